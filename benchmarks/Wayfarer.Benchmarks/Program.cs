@@ -1,0 +1,6 @@
+namespace Wayfarer.Benchmarks;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}

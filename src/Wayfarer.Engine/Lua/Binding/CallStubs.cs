@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+using static System.Linq.Expressions.Expression;
+
+namespace Wayfarer.Engine.Lua;
+
+/// <summary>Reads a method's arguments from the stack, calls it, pushes its results and returns their count.</summary>
+internal delegate int CallStub(LuaStack stack, object target);
+
+/// <summary>Compiles the code that carries calls between Lua and the host, once a method for the process.</summary>
+internal static class CallStubs
+{
+    /// <summary>The object of a colon call lies at 1.</summary>
+    public const int FirstArgument = 2;
+
+    // Lua guarantees a host function 20 free slots; longer parameter lists ask for more.
+    private const int GuaranteedSlots = 16;
+
+    private static readonly ConcurrentDictionary<MethodInfo, CallStub> s_stubs = new();
+    private static readonly ConcurrentDictionary<Type, Func<LuaFunction, Delegate>> s_bridges = new();
+
+    public static CallStub For(MethodInfo method) => s_stubs.GetOrAdd(method, CompileStub);
+
+    public static Delegate ToDelegate(LuaFunction function, Type type) => s_bridges.GetOrAdd(type, CompileBridge)(function);
+
+    public static Type ValueType(ParameterInfo parameter) =>
+        parameter.ParameterType is { IsByRef: true } reference ? reference.GetElementType() ?? reference : parameter.ParameterType;
+
+    /// <summary>The element type of a <c>params</c> array, or null.</summary>
+    public static Type? RestElement(ParameterInfo parameter) =>
+        parameter.IsDefined(typeof(ParamArrayAttribute)) ? parameter.ParameterType.GetElementType() : null;
+
+    private static CallStub CompileStub(MethodInfo method)
+    {
+        ParameterExpression stack = Parameter(typeof(LuaStack));
+        ParameterExpression target = Parameter(typeof(object));
+        ParameterExpression count = Variable(typeof(int));
+        ParameterInfo[] parameters = method.GetParameters();
+        ParameterExpression[] values = [.. parameters.Select(parameter => Variable(ValueType(parameter)))];
+        var steps = new List<Expression>();
+        if (parameters.Length > GuaranteedSlots)
+            steps.Add(Call(stack, nameof(LuaStack.Reserve), null, Constant(parameters.Length + GuaranteedSlots)));
+
+        int index = FirstArgument;
+        foreach (ParameterInfo input in parameters.Where(parameter => !parameter.IsOut))
+            steps.Add(Assign(values[input.Position], ReadArgument(stack, input, Constant(index++))));
+
+        Expression? instance = method is { IsStatic: false, DeclaringType: { } owner } ? Convert(target, owner) : null;
+        steps.Add(Assign(count, PushReturned(stack, Call(instance, method, values))));
+        foreach (ParameterInfo output in parameters.Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn))
+        {
+            steps.Add(Push(stack, values[output.Position]));
+            steps.Add(PreIncrementAssign(count));
+        }
+        steps.Add(count);
+        return Lambda<CallStub>(Block([count, .. values], steps), stack, target).Compile();
+    }
+
+    private static Expression ReadArgument(Expression stack, ParameterInfo parameter, Expression index)
+    {
+        if (RestElement(parameter) is { } element)
+            return Call(stack, nameof(LuaStack.ReadRest), [element], index);
+        Type type = ValueType(parameter);
+        Expression read = Read(stack, type, index);
+        if (parameter is not { HasDefaultValue: true, DefaultValue: { } fallback })
+            return read;
+        return Condition(Call(stack, nameof(LuaStack.IsAbsent), null, index), Convert(Constant(fallback), type), read);
+    }
+
+    private static Expression Read(Expression stack, Type type, Expression index)
+    {
+        if (ArgumentFit.IsIntegral(type))
+            return Convert(Call(stack, nameof(LuaStack.ReadInteger), null, index), type);
+        if (ArgumentFit.IsFractional(type))
+            return Convert(Call(stack, nameof(LuaStack.ReadNumber), null, index), type);
+        if (type == typeof(bool))
+            return Call(stack, nameof(LuaStack.ReadBoolean), null, index);
+        return type == typeof(string)
+            ? Call(stack, nameof(LuaStack.ReadString), null, index)
+            : Call(stack, nameof(LuaStack.Read), [type], index);
+    }
+
+    private static Expression PushReturned(Expression stack, Expression call)
+    {
+        if (call.Type == typeof(void))
+            return Block(call, Constant(0));
+        return call.Type.IsPrimitive || call.Type.IsEnum
+            ? Block(Push(stack, call), Constant(1))
+            : Call(stack, nameof(LuaStack.PushResults), null, Convert(call, typeof(object)));
+    }
+
+    private static MethodCallExpression Push(Expression stack, Expression value)
+    {
+        if (ArgumentFit.IsIntegral(value.Type))
+            return Call(stack, nameof(LuaStack.PushInteger), null, Convert(value, typeof(long)));
+        if (ArgumentFit.IsFractional(value.Type))
+            return Call(stack, nameof(LuaStack.PushNumber), null, Convert(value, typeof(double)));
+        return value.Type == typeof(bool)
+            ? Call(stack, nameof(LuaStack.PushBoolean), null, value)
+            : Call(stack, nameof(LuaStack.PushObject), null, Convert(value, typeof(object)));
+    }
+
+    private static Func<LuaFunction, Delegate> CompileBridge(Type delegateType)
+    {
+        MethodInfo signature = delegateType.GetMethods().Single(method => method.Name == nameof(Action.Invoke));
+        if (signature.GetParameters().Any(parameter => parameter.ParameterType.IsByRef))
+            throw new LuaException($"a script function cannot stand for {delegateType.Name}");
+        ParameterExpression function = Parameter(typeof(LuaFunction));
+        ParameterExpression[] parameters = [.. signature.GetParameters().Select(parameter => Parameter(parameter.ParameterType))];
+        Expression arguments = NewArrayInit(typeof(object), parameters.Select(parameter => Convert(parameter, typeof(object))));
+        Type result = signature.ReturnType == typeof(void) ? typeof(object) : signature.ReturnType;
+        Expression call = Call(typeof(CallStubs), nameof(CallScript), [result], function, arguments);
+        return Lambda<Func<LuaFunction, Delegate>>(Lambda(delegateType, call, parameters), function).Compile();
+    }
+
+    private static T? CallScript<T>(LuaFunction function, object?[] arguments) => function.Call<T>(arguments.AsSpan());
+}

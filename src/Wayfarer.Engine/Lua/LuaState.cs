@@ -1,0 +1,155 @@
+using System.Collections.Concurrent;
+using System.Text;
+using KeraLua;
+using Vm = KeraLua.Lua;
+
+namespace Wayfarer.Engine.Lua;
+
+/// <summary>
+/// A sandboxed Lua 5.4 interpreter. Scripts reach the objects stored in its tables, their public members and what
+/// those return. Main thread only; calls may nest in both directions.
+/// </summary>
+[LuaHidden]
+public sealed class LuaState : IDisposable
+{
+    private const int WorkingSlots = 16;
+
+    private readonly Vm _main = new(openLibs: true) { Encoding = Encoding.UTF8 };
+    private readonly ConcurrentQueue<int> _released = new();
+
+    // Native code holds only function pointers, so the delegates behind them are rooted here.
+    private readonly List<KeraLua.LuaFunction> _callbacks = [];
+    private Vm _running;
+    private int _hostCallDepth;
+    private bool _disposed;
+
+    public LuaState()
+    {
+        // Closing runs callbacks into this object, which the finalizer thread must never do.
+#pragma warning disable CA1816
+        GC.SuppressFinalize(_main);
+#pragma warning restore CA1816
+        _running = _main;
+        var stack = new LuaStack(this, _main);
+        _main.PushGlobalTable();
+        Globals = new LuaTable(stack, -1);
+        Helpers = LuaHelpers.Install(stack);
+        Objects = new HostObjects(stack);
+        _main.SetTop(0);
+    }
+
+    public LuaTable Globals { get; }
+
+    internal LuaHelpers Helpers { get; }
+
+    internal HostObjects Objects { get; }
+
+    public LuaTable NewTable()
+    {
+        using var frame = Enter();
+        frame.Stack.Vm.NewTable();
+        return new LuaTable(frame.Stack, -1);
+    }
+
+    /// <summary>Makes a Lua array, indexed from 1, of the values.</summary>
+    public LuaTable NewArray<T>(IEnumerable<T> values)
+    {
+        using var frame = Enter();
+        frame.Stack.Vm.NewTable();
+        int position = 0;
+        foreach (T value in values)
+        {
+            frame.Stack.PushObject(value);
+            frame.Stack.Vm.RawSetInteger(-2, ++position);
+        }
+        return new LuaTable(frame.Stack, -1);
+    }
+
+    /// <summary>Compiles source text, never bytecode, with <paramref name="environment"/> as its globals.</summary>
+    public LuaFunction Load(string source, string chunkName = "chunk", LuaTable? environment = null)
+    {
+        using var frame = Enter();
+        frame.Stack.Compile(source, chunkName);
+        if (environment != null)
+        {
+            environment.PushOnto(frame.Stack);
+            frame.Stack.Vm.SetUpValue(-2, 1);
+        }
+        return new LuaFunction(frame.Stack, -1);
+    }
+
+    /// <summary>Compiles and runs source text and returns its results. Errors arrive as <see cref="LuaException"/>.</summary>
+    public object?[] DoString(string source, string chunkName = "chunk", LuaTable? environment = null)
+    {
+        using var chunk = Load(source, chunkName, environment);
+        return chunk.Call();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        if (_hostCallDepth > 0)
+            throw new InvalidOperationException("A Lua state cannot be closed while a script is running.");
+        _disposed = true;
+        _main.Close();
+    }
+
+    internal void QueueRelease(int key) => _released.Enqueue(key);
+
+    /// <summary>Opens a piece of work on the running coroutine's stack; disposing the frame restores the stack.</summary>
+    internal LuaFrame Enter(int slots = 0)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var stack = new LuaStack(this, _running);
+        stack.Reserve(slots + WorkingSlots);
+        while (_released.TryDequeue(out int key))
+            _running.Unref(LuaRegistry.Index, key);
+        return new LuaFrame(stack, _running.GetTop());
+    }
+
+    /// <summary>Pushes a host function that lives as long as the state.</summary>
+    internal void PushCallback(LuaStack stack, Func<LuaStack, int> body)
+    {
+        KeraLua.LuaFunction callback = thread => RunCallback(thread, body);
+        _callbacks.Add(callback);
+        stack.Vm.PushCFunction(callback);
+    }
+
+    private int RunCallback(nint thread, Func<LuaStack, int> body)
+    {
+        Vm caller = _running;
+        if (thread != caller.Handle)
+            _running = Vm.FromIntPtr(thread);
+        var stack = new LuaStack(this, _running);
+        _hostCallDepth++;
+        try
+        {
+            return body(stack);
+        }
+        catch (Exception failure)
+        {
+            return ReturnFailure(stack, failure);
+        }
+        finally
+        {
+            _hostCallDepth--;
+            _running = caller;
+        }
+    }
+
+    // Raising here would jump over managed frames. The failure is left as a to-be-closed value instead: its close
+    // handler, written in Lua, raises it once this function has returned, and a call that succeeds pays nothing.
+    private int ReturnFailure(LuaStack stack, Exception failure)
+    {
+        Vm vm = stack.Vm;
+        vm.SetTop(0);
+        vm.CreateTable(1, 0);
+        vm.PushString(failure.Message);
+        vm.RawSetInteger(1, 1);
+        Helpers.Failure.PushOnto(stack);
+        vm.SetMetaTable(1);
+        vm.ToClose(1);
+        return 0;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Wayfarer.StandIn;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}
