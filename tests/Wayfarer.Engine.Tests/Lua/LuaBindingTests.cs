@@ -15,7 +15,10 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("return host:Add(2, 3)", "5")]
     [InlineData("return host:Add('2', 3.9), host:Add(2), host:Add('', nil), host:Add(1, 2, 3)", "5|2|0|3")]
     [InlineData("return host:Add(4294967295, 0)", "-1")]
-    [InlineData("return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)", "int|bool|text|float|pair")]
+    [InlineData(
+        "return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)",
+        "int|bool|text|float|pair"
+    )]
     [InlineData("return host:Truth(0), host:Truth(nil), host:Truth(false)", "True|False|False")]
     [InlineData("return host:Echo('剑'), host:Echo(12), host:Echo(nil)", "剑|12|")]
     [InlineData("return host:Greet(), host:Greet('you', 1)", "world 3|you 1")]
@@ -120,12 +123,8 @@ public sealed class LuaBindingTests : IDisposable
     public void CallWithIntegersAllocatesNothing()
     {
         LuaFunction loop = _lua.Load("for i = 1, 1000 do host:Add(i, 1) end");
-        loop.Call();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        loop.Call();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.OfSecondRun(() => loop.Call()));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -154,23 +153,41 @@ public sealed class LuaBindingTests : IDisposable
         public List<int> Items { get; } = [1, 2];
 
         public int Add(int a, int b) => a + b;
+
         public string Pick(bool value) => "bool";
+
         public string Pick(float value) => "float";
+
         public string Pick(int value) => "int";
+
         public string Pick(string value) => "text";
+
         public string Pick(int a, int b) => "pair";
+
         public bool Truth(bool value) => value;
+
         public string? Echo(string? text) => text;
+
         public string Greet(string who = "world", int times = 3) => $"{who} {times}";
+
         public (int, string) Tuple() => (1, "two");
+
         public object?[] Many() => [1, null, "x"];
+
         public string Join(string separator, params object[] values) => string.Join(separator, values);
+
         public int Sum(List<int> values) => values.Sum();
+
         public Base Child() => _child;
+
         public void Fail() => throw new InvalidOperationException("broken");
+
         public object LeakType() => GetType();
+
         public object LeakFile() => new FileInfo("file");
+
         public object? LeakState() => State;
+
         public Action Closure() => Fail;
 
         [LuaHidden]

@@ -52,7 +52,6 @@ internal readonly partial struct LuaStack(LuaState state, Vm vm)
         switch (value)
         {
             case null:
-            case EngineObject engineObject when engineObject == null:
                 Vm.PushNil();
                 break;
             case string text:

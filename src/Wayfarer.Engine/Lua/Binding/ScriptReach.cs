@@ -25,7 +25,11 @@ internal static class ScriptReach
         if (owner == typeof(object))
             return member.Name == nameof(ToString);
         // A component offers scripts what it adds; its node would lead on to the whole scene.
-        if (owner.Namespace == typeof(EngineObject).Namespace || owner == typeof(Delegate) || owner == typeof(MulticastDelegate))
+        if (
+            owner.Namespace == "Wayfarer.Engine.Scene"
+            || owner == typeof(Delegate)
+            || owner == typeof(MulticastDelegate)
+        )
             return false;
         return member switch
         {
