@@ -56,7 +56,10 @@ public sealed class DestroyedObjectAnalyzer : DiagnosticAnalyzer
         value switch
         {
             IPropertyReferenceOperation property => property.Property.ContainingAssembly.Name != "Wayfarer.Engine",
-            IFieldReferenceOperation or ILocalReferenceOperation or IParameterReferenceOperation or IArrayElementReferenceOperation => true,
+            IFieldReferenceOperation
+            or ILocalReferenceOperation
+            or IParameterReferenceOperation
+            or IArrayElementReferenceOperation => true,
             _ => false,
         };
 

@@ -1,6 +1,12 @@
 namespace Wayfarer.Engine.Diagnostics;
 
-public enum LogLevel { Debug, Info, Warning, Error }
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
 
 /// <summary>The log. Safe on any thread; the host decides where lines go.</summary>
 public static class Log
@@ -13,7 +19,8 @@ public static class Log
 
     public static void Warning(string message) => Written?.Invoke(LogLevel.Warning, message, null);
 
-    public static void Error(string message, Exception? cause = null) => Written?.Invoke(LogLevel.Error, message, cause);
+    public static void Error(string message, Exception? cause = null) =>
+        Written?.Invoke(LogLevel.Error, message, cause);
 
     public static void Error(Exception cause) => Error(cause.Message, cause);
 }

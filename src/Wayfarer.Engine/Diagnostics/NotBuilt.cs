@@ -8,13 +8,21 @@ public static class NotBuilt
 {
     private static readonly ConcurrentDictionary<(string, int), bool> Reported = new();
 
-    public static void Yet([CallerMemberName] string member = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    public static void Yet(
+        [CallerMemberName] string member = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
     {
         if (Reported.TryAdd((file, line), true))
             Log.Warning($"[NotBuilt] {member} ({Path.GetFileName(file)}:{line})");
     }
 
-    public static T Yet<T>([CallerMemberName] string member = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    public static T Yet<T>(
+        [CallerMemberName] string member = "",
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = 0
+    )
     {
         Yet(member, file, line);
         return default!;

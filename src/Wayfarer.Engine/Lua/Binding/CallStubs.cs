@@ -22,10 +22,13 @@ internal static class CallStubs
 
     public static CallStub For(MethodInfo method) => s_stubs.GetOrAdd(method, CompileStub);
 
-    public static Delegate ToDelegate(LuaFunction function, Type type) => s_bridges.GetOrAdd(type, CompileBridge)(function);
+    public static Delegate ToDelegate(LuaFunction function, Type type) =>
+        s_bridges.GetOrAdd(type, CompileBridge)(function);
 
     public static Type ValueType(ParameterInfo parameter) =>
-        parameter.ParameterType is { IsByRef: true } reference ? reference.GetElementType() ?? reference : parameter.ParameterType;
+        parameter.ParameterType is { IsByRef: true } reference
+            ? reference.GetElementType() ?? reference
+            : parameter.ParameterType;
 
     /// <summary>The element type of a <c>params</c> array, or null.</summary>
     public static Type? RestElement(ParameterInfo parameter) =>
@@ -48,7 +51,9 @@ internal static class CallStubs
 
         Expression? instance = method is { IsStatic: false, DeclaringType: { } owner } ? Convert(target, owner) : null;
         steps.Add(Assign(count, PushReturned(stack, Call(instance, method, values))));
-        foreach (ParameterInfo output in parameters.Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn))
+        foreach (
+            ParameterInfo output in parameters.Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn)
+        )
         {
             steps.Add(Push(stack, values[output.Position]));
             steps.Add(PreIncrementAssign(count));
@@ -107,8 +112,14 @@ internal static class CallStubs
         if (signature.GetParameters().Any(parameter => parameter.ParameterType.IsByRef))
             throw new LuaException($"a script function cannot stand for {delegateType.Name}");
         ParameterExpression function = Parameter(typeof(LuaFunction));
-        ParameterExpression[] parameters = [.. signature.GetParameters().Select(parameter => Parameter(parameter.ParameterType))];
-        Expression arguments = NewArrayInit(typeof(object), parameters.Select(parameter => Convert(parameter, typeof(object))));
+        ParameterExpression[] parameters =
+        [
+            .. signature.GetParameters().Select(parameter => Parameter(parameter.ParameterType)),
+        ];
+        Expression arguments = NewArrayInit(
+            typeof(object),
+            parameters.Select(parameter => Convert(parameter, typeof(object)))
+        );
         Type result = signature.ReturnType == typeof(void) ? typeof(object) : signature.ReturnType;
         Expression call = Call(typeof(CallStubs), nameof(CallScript), [result], function, arguments);
         return Lambda<Func<LuaFunction, Delegate>>(Lambda(delegateType, call, parameters), function).Compile();

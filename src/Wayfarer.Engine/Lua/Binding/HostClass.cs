@@ -19,7 +19,11 @@ internal sealed class HostClass
     public HostClass(LuaStack stack, Type type)
     {
         _type = type;
-        _indexers = [.. type.GetProperties().Where(property => property.GetIndexParameters().Length == 1 && ScriptReach.Allows(property))];
+        _indexers =
+        [
+            .. type.GetProperties()
+                .Where(property => property.GetIndexParameters().Length == 1 && ScriptReach.Allows(property)),
+        ];
         LuaState state = stack.State;
         state.Helpers.ClassMetatable.PushOnto(stack);
         stack.PushObject(type.Name);
@@ -40,7 +44,9 @@ internal sealed class HostClass
     private static int Length(LuaStack stack)
     {
         object target = Target(stack);
-        object? count = target is ICollection collection ? collection.Count : target.GetType().GetProperty("Count")?.GetValue(target);
+        object? count = target is ICollection collection
+            ? collection.Count
+            : target.GetType().GetProperty("Count")?.GetValue(target);
         stack.PushObject(count ?? throw new LuaException($"a {target.GetType().Name} has no length"));
         return 1;
     }
@@ -62,7 +68,10 @@ internal sealed class HostClass
         switch (members.FirstOrDefault())
         {
             case MethodInfo method:
-                stack.State.PushCallback(stack, new HostMethodGroup(_type, method.Name, members.OfType<MethodInfo>()).Call);
+                stack.State.PushCallback(
+                    stack,
+                    new HostMethodGroup(_type, method.Name, members.OfType<MethodInfo>()).Call
+                );
                 stack.PushBoolean(true);
                 return 2;
             case FieldInfo field:
@@ -123,11 +132,17 @@ internal sealed class HostClass
         if (!_members.TryGetValue(name, out MemberInfo[]? members))
         {
             // The name is compared again because the search takes a trailing star as a wildcard.
-            members = [.. _type.GetMember(name, Visible).Where(member => member.Name == name && IsPlain(member) && ScriptReach.Allows(member))];
+            members =
+            [
+                .. _type
+                    .GetMember(name, Visible)
+                    .Where(member => member.Name == name && IsPlain(member) && ScriptReach.Allows(member)),
+            ];
             _members[name] = members;
         }
         return members;
     }
 
-    private static bool IsPlain(MemberInfo member) => member is not PropertyInfo property || property.GetIndexParameters().Length == 0;
+    private static bool IsPlain(MemberInfo member) =>
+        member is not PropertyInfo property || property.GetIndexParameters().Length == 0;
 }

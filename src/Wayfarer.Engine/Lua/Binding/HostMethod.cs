@@ -31,7 +31,8 @@ internal sealed class HostMethod
         int total = _restType == null ? ArgumentFit.Exact : ArgumentFit.Close;
         for (int i = 0; i < Math.Max(count, _inputs.Length); i++)
         {
-            int fit = i < count ? FitOfArgument(stack, i) : (_inputs[i].IsOptional ? ArgumentFit.Close : MissingPenalty);
+            int fit =
+                i < count ? FitOfArgument(stack, i) : (_inputs[i].IsOptional ? ArgumentFit.Close : MissingPenalty);
             if (fit == ArgumentFit.None)
                 return fit;
             total += fit;

@@ -60,6 +60,15 @@ internal sealed record LuaHelpers(
         stack.Compile(Source, "binding");
         if (stack.Vm.PCall(0, LuaStack.AllResults, 0) != KeraLua.LuaStatus.OK)
             throw new LuaException(stack.Vm.ToString(-1, false));
-        return new(new(stack, 1), new(stack, 2), new(stack, 3), new(stack, 4), new(stack, 5), new(stack, 6), new(stack, 7), new(stack, 8));
+        return new(
+            new(stack, 1),
+            new(stack, 2),
+            new(stack, 3),
+            new(stack, 4),
+            new(stack, 5),
+            new(stack, 6),
+            new(stack, 7),
+            new(stack, 8)
+        );
     }
 }

@@ -91,7 +91,9 @@ internal readonly partial struct LuaStack
     {
         if (type.IsSZArray)
             return type.GetElementType();
-        return type.GenericTypeArguments is [{ IsByRefLike: false } element] && type.IsAssignableFrom(typeof(List<>).MakeGenericType(element))
+        return
+            type.GenericTypeArguments is [{ IsByRefLike: false } element]
+            && type.IsAssignableFrom(typeof(List<>).MakeGenericType(element))
             ? element
             : null;
     }
@@ -116,8 +118,11 @@ internal readonly partial struct LuaStack
             items.SetValue(ReadAs(Vm.GetTop(), element), i);
             Vm.Pop(1);
         }
-        return type.IsArray ? items : Activator.CreateInstance(typeof(List<>).MakeGenericType(element), (IEnumerable)items);
+        return type.IsArray
+            ? items
+            : Activator.CreateInstance(typeof(List<>).MakeGenericType(element), (IEnumerable)items);
     }
 
-    private LuaException Mismatch(int index, string expected) => new($"bad argument ({expected} expected, got {Vm.TypeName(index)})");
+    private LuaException Mismatch(int index, string expected) =>
+        new($"bad argument ({expected} expected, got {Vm.TypeName(index)})");
 }

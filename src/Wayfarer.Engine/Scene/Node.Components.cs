@@ -1,0 +1,89 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Wayfarer.Engine.Scene;
+
+public sealed partial class Node
+{
+    private readonly List<Component> _components = [];
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a component; on an active node its created and enabled callbacks run before this returns.</summary>
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public Component AddComponent(Type type) =>
+        AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
+
+    /// <summary>Adds a component that was just constructed, for settings that its callbacks must already see.</summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        component.Node = this;
+        _components.Add(component);
+        component.RefreshState();
+        return component;
+    }
+
+    public T GetOrAddComponent<T>()
+        where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match)
+                return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component)
+        where T : class => (component = GetComponent<T>()) is not null;
+
+    /// <summary>Appends the matches to <paramref name="into"/>, or to a new list.</summary>
+    public List<T> GetComponents<T>(List<T>? into = null)
+        where T : class
+    {
+        into ??= [];
+        foreach (var component in _components)
+            if (component is T match)
+                into.Add(match);
+        return into;
+    }
+
+    /// <summary>Depth first, starting with this node whether it is active or not.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (GetComponent<T>() is { } own)
+            return own;
+        foreach (var child in _children)
+            if ((includeInactive || child.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>Appends the matches on this node and under it to <paramref name="into"/>, or to a new list.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? into = null)
+        where T : class
+    {
+        into = GetComponents(into);
+        foreach (var child in _children)
+            if (includeInactive || child.ActiveSelf)
+                child.GetComponentsInChildren(includeInactive, into);
+        return into;
+    }
+
+    /// <summary>The nearest match on this node or above it.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false)
+        where T : class
+    {
+        for (var node = this; node is not null; node = node.Parent)
+            if ((includeInactive || node.ActiveInHierarchy) && node.GetComponent<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    internal void Forget(Component component) => _components.Remove(component);
+}

@@ -1,0 +1,69 @@
+namespace Wayfarer.Engine.Timing;
+
+/// <summary>Waits for main-thread tasks. They end after the frame's updates; a cancelled wait throws there.</summary>
+public static class Frames
+{
+    private static readonly List<(Func<bool> IsOver, TaskCompletionSource Source, CancellationToken Cancel)> Waits = [];
+
+    public static Task Next(CancellationToken cancel = default) => Skip(1, cancel);
+
+    public static Task Skip(int frames, CancellationToken cancel = default)
+    {
+        var due = Clock.FrameCount + frames;
+        return Until(() => Clock.FrameCount >= due, cancel);
+    }
+
+    public static Task Delay(float seconds, bool unscaled = false, CancellationToken cancel = default) =>
+        Until(unscaled ? Wait.UnscaledSeconds(seconds) : Wait.Seconds(seconds), cancel);
+
+    /// <summary>Completes inline when the condition already holds.</summary>
+    public static Task Until(Func<bool> condition, CancellationToken cancel = default)
+    {
+        if (cancel.IsCancellationRequested)
+            return Task.FromCanceled(cancel);
+        if (condition())
+            return Task.CompletedTask;
+        var source = new TaskCompletionSource();
+        Waits.Add((condition, source, cancel));
+        return source.Task;
+    }
+
+    /// <summary>Lets a task run unawaited, logging its failure. Cancellation is no failure.</summary>
+    public static async void Forget(this Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception failure)
+        {
+            Log.Error(failure);
+        }
+    }
+
+    internal static void Resume()
+    {
+        var (count, kept) = (Waits.Count, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var wait = Waits[i];
+            if (!TryEnd(wait.IsOver, wait.Source, wait.Cancel))
+                Waits[kept++] = wait;
+        }
+        Waits.RemoveRange(kept, count - kept);
+    }
+
+    private static bool TryEnd(Func<bool> isOver, TaskCompletionSource source, CancellationToken cancel)
+    {
+        try
+        {
+            return cancel.IsCancellationRequested ? source.TrySetCanceled(cancel) : isOver() && source.TrySetResult();
+        }
+        catch (Exception failure)
+        {
+            source.TrySetException(failure);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+namespace Wayfarer.Engine.Tests.Scene;
+
+public sealed class NodeTests : EngineTest
+{
+    private sealed class Probe : Component
+    {
+        public readonly List<string> Calls = [];
+        public Node? Friend;
+        public List<Node> Bones = [];
+        public bool Throws;
+
+        protected override void OnCreated() => Calls.Add("created");
+
+        protected override void OnEnabled() => Calls.Add("enabled");
+
+        protected override void OnStart() => Calls.Add("start");
+
+        protected override void OnUpdate() =>
+            Calls.Add(Throws ? throw new InvalidOperationException("boom") : "update");
+
+        protected override void OnLateUpdate() => Calls.Add("late");
+
+        protected override void OnDisabled() => Calls.Add("disabled");
+
+        protected override void OnDestroyed() => Calls.Add("destroyed");
+    }
+
+    [Fact]
+    public void DestroyedTreeReadsAsAbsentAfterTheFrame()
+    {
+        var root = new Node();
+        var probe = new Node("child", root).AddComponent<Probe>();
+        root.Destroy();
+        Assert.True(probe != null);
+        Step();
+        Assert.True(root == null && probe == null);
+        Assert.Equal(["created", "enabled", "start", "update", "late", "disabled", "destroyed"], probe!.Calls);
+        Assert.Equal(0, Scenes.NodeCount);
+    }
+
+    [Fact]
+    public void ThrowingComponentDoesNotStopTheOthers()
+    {
+        new Node().AddComponent<Probe>().Throws = true;
+        var other = new Node().AddComponent<Probe>();
+        Step();
+        Assert.Contains("update", other.Calls);
+        ExpectError("boom");
+    }
+
+    [Fact]
+    public void CloneRemapsInnerReferencesAndKeepsOuterOnes()
+    {
+        var (root, outside) = (new Node(), new Node());
+        var probe = root.AddComponent<Probe>();
+        probe.Friend = new Node("bone", root);
+        probe.Bones = [probe.Friend, outside];
+        var copy = root.Clone();
+        var twin = copy.GetComponent<Probe>()!;
+        Assert.Same(copy.Find("bone"), twin.Friend);
+        Assert.Equal([twin.Friend!, outside], twin.Bones);
+        Assert.Equal(["created", "enabled"], twin.Calls);
+    }
+
+    [Fact]
+    public void ReparentingKeepsLocalValuesUnlessAskedAndRefusesCycles()
+    {
+        var parent = new Node { LocalPosition = new(10, 0, 0), LocalEulerAngles = new(0, 90, 0) };
+        var child = new Node { LocalPosition = new(0, 0, 1) };
+        child.SetParent(parent);
+        Assert.True(Vector3.Distance(new(11, 0, 0), child.Position) < 1e-5f);
+        Assert.False(parent.SetParent(child));
+        child.SetParent(null, keepWorld: true);
+        Assert.True(Vector3.Distance(new(11, 0, 0), child.LocalPosition) < 1e-5f);
+    }
+
+    [Fact]
+    public void EulerAnglesApplyZThenXThenYAndReadBack()
+    {
+        var rotation = Quaternion.Euler(30, 200, 70);
+        var composed =
+            Quaternion.AngleAxis(200, Vector3.Up)
+            * Quaternion.AngleAxis(30, Vector3.Right)
+            * Quaternion.AngleAxis(70, Vector3.Forward);
+        Assert.True(Quaternion.AngleBetween(rotation, composed) < 0.1f);
+        Assert.True(Vector3.Distance(new(30, 200, 70), rotation.EulerAngles) < 0.01f);
+        Assert.True(Vector3.Distance(new(45, 90, 0), Quaternion.LookRotation(new(1, -1, 0)).EulerAngles) < 0.01f);
+    }
+}
