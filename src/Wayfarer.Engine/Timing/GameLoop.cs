@@ -43,6 +43,7 @@ public static class GameLoop
         // Layout
 
         // Drawing and sound
+        Guard(RenderPipeline.RenderFrame);
 
         // End of frame
         Guard(DestroyQueue.Flush);

@@ -1,0 +1,13 @@
+name Unlit/Transparent
+queue 3000
+texture _BaseMap white
+color _BaseColor 1 1 1 1
+float _AlphaClip 0
+float _Cutoff 0.5
+float _Cull 2
+cull [_Cull]
+float _Surface 1
+blend SrcAlpha OneMinusSrcAlpha One OneMinusSrcAlpha
+zwrite off
+---
+#include "textured.glsl"

@@ -1,0 +1,114 @@
+namespace Wayfarer.Engine.Rendering;
+
+public enum ShadowCasting
+{
+    Off,
+    On,
+    TwoSided,
+    ShadowsOnly,
+}
+
+/// <summary>A component that cameras draw while it is enabled on an active node.</summary>
+public abstract class Renderer : Component
+{
+    internal static readonly List<Renderer> Active = [];
+
+    private Material?[] _materials = [];
+    private PropertyBlock? _properties;
+    private int _slot;
+    private int? _lastSeenFrame;
+
+    /// <summary>One material for each submesh, shared and never cloned. The array is copied in and out.</summary>
+    public Material?[] Materials
+    {
+        get => [.. _materials];
+        set => _materials = [.. value];
+    }
+
+    /// <summary>The materials without a copy.</summary>
+    public ReadOnlySpan<Material?> MaterialSpan => _materials;
+
+    /// <summary>The first material.</summary>
+    public Material? Material
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set
+        {
+            if (_materials.Length == 0 || !ReferenceEquals(_materials[0], value))
+                _materials = [value, .. _materials.Skip(1)];
+        }
+    }
+
+    public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Among transparent draws a higher order is drawn later, whatever its queue and distance.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Hides the renderer without touching its enabled flag.</summary>
+    public bool ForceHidden { get; set; }
+
+    /// <summary>Whether a camera saw it in this frame or the last.</summary>
+    public bool IsVisible => Clock.FrameCount - _lastSeenFrame <= 1;
+
+    /// <summary>The box around what is drawn, in world space.</summary>
+    public abstract Bounds Bounds { get; }
+
+    public bool HasPropertyBlock => _properties is { IsEmpty: false };
+
+    internal virtual Bounds CullingBounds => Bounds;
+
+    /// <summary>This renderer's own values, changed in place.</summary>
+    public PropertyBlock Properties => _properties ??= new();
+
+    public void GetPropertyBlock(PropertyBlock destination) => destination.CopyFrom(_properties);
+
+    public void SetPropertyBlock(PropertyBlock? source) => Properties.CopyFrom(source);
+
+    internal void MarkSeen() => _lastSeenFrame = Clock.FrameCount;
+
+    /// <summary>Hands this renderer's draws to a camera's frame, usually through <see cref="SubmitMesh"/>.</summary>
+    protected internal abstract void Submit(CameraFrame frame);
+
+    /// <summary>One draw for each material; materials beyond the last submesh draw that submesh again.</summary>
+    protected void SubmitMesh(
+        CameraFrame frame,
+        Mesh? mesh,
+        in Matrix4x4 toWorld,
+        ReadOnlyMemory<Matrix4x4> skin = default
+    )
+    {
+        if (mesh == null || mesh.SubMeshCount == 0)
+            return;
+        for (var i = 0; i < _materials.Length; i++)
+        {
+            var material = _materials[i];
+            if (material != null)
+                frame.Add(
+                    new DrawItem(mesh, material, toWorld)
+                    {
+                        SubMesh = Math.Min(i, mesh.SubMeshCount - 1),
+                        Properties = _properties,
+                        Skin = skin,
+                    }
+                );
+        }
+    }
+
+    protected override void OnCloned(Component original) => _properties = ((Renderer)original)._properties?.Clone();
+
+    protected override void OnEnabled()
+    {
+        _slot = Active.Count;
+        Active.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_slot >= Active.Count || !ReferenceEquals(Active[_slot], this))
+            return;
+        var last = Active[^1];
+        (Active[_slot], last._slot) = (last, _slot);
+        Active.RemoveAt(Active.Count - 1);
+    }
+}
