@@ -10,9 +10,27 @@ public abstract class EngineTest : IDisposable
     private readonly List<(LogLevel Level, string Text)> _log = [];
     private readonly List<string> _errors = [];
 
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), $"wayfarer-test-{Guid.NewGuid():N}");
+
     protected EngineTest()
     {
+        Directory.CreateDirectory(_dataFolder);
+        StartFresh();
+    }
+
+    /// <summary>Quits and starts again, as a new process would, keeping only the data folder.</summary>
+    public void Restart()
+    {
+        GameLoop.Stop();
+        StartFresh();
+    }
+
+    protected virtual void RunFrame() => GameLoop.RunFrame();
+
+    private void StartFresh()
+    {
         StaticState.Reset();
+        DataFolder.Root = _dataFolder;
         Log.Written += Record;
         Chance.Source = new Random(1);
         GameLoop.Start(Time);
@@ -34,7 +52,7 @@ public abstract class EngineTest : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Time.Advance(seconds);
-            GameLoop.RunFrame();
+            RunFrame();
         }
     }
 
@@ -87,11 +105,24 @@ public abstract class EngineTest : IDisposable
         Log.Written -= Record;
         SynchronizationContext.SetSynchronizationContext(null);
         GC.SuppressFinalize(this);
+        DeleteDataFolder();
         lock (_log)
             if (_errors.Count > 0)
                 throw new InvalidOperationException(
                     $"Errors were logged:\n{string.Join('\n', _errors.Distinct().Take(5))}"
                 );
+    }
+
+    private void DeleteDataFolder()
+    {
+        try
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A download that the test left running may still be writing there.
+        }
     }
 
     private void Record(LogLevel level, string message, Exception? cause)

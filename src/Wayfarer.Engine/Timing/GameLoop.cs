@@ -28,6 +28,7 @@ public static class GameLoop
         Dispatcher.AdoptThread();
 
         // Input
+        Guard(InputState.BeginFrame);
 
         // Game logic
         Guard(Dispatcher.RunPass);
@@ -43,6 +44,7 @@ public static class GameLoop
         // Layout
 
         // Drawing and sound
+        Guard(AudioMixer.Advance);
         Guard(RenderPipeline.RenderFrame);
 
         // End of frame

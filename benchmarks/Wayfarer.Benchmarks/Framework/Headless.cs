@@ -1,0 +1,29 @@
+using Wayfarer.Testing;
+
+namespace Wayfarer.Benchmarks;
+
+/// <summary>The windowless engine that the running benchmark was given.</summary>
+public static class Headless
+{
+    private static ManualTime _time = new();
+
+    /// <summary>Runs one frame of a sixtieth of a second.</summary>
+    public static void Step()
+    {
+        _time.Advance(1f / 60);
+        GameLoop.RunFrame();
+    }
+
+    /// <summary>Starts over with a fresh engine and client and an empty data folder.</summary>
+    public static void Reset()
+    {
+        GameLoop.Stop();
+        StaticState.Reset();
+        DataFolder.Root = Repository.PathOf("artifacts", "bench-data");
+        if (Directory.Exists(DataFolder.Root))
+            Directory.Delete(DataFolder.Root, recursive: true);
+        Directory.CreateDirectory(DataFolder.Root);
+        Chance.Source = new Random(1);
+        GameLoop.Start(_time = new());
+    }
+}

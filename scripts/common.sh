@@ -1,0 +1,71 @@
+# Shared by play, test and bench: finds the repository and installs what the machine lacks.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
+
+fail() {
+    echo "$1" >&2
+    exit 1
+}
+
+has_command() { command -v "$1" >/dev/null; }
+has_library() { PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null | grep -F "$1" >/dev/null; }
+has_chinese_font() { [ -n "$(fc-list :lang=zh 2>/dev/null)" ]; }
+
+missing=()
+missing_packages=()
+
+# need DESCRIPTION "DEBIAN PACKAGES" CHECK...
+need() {
+    "${@:3}" && return
+    missing+=("$1")
+    missing_packages+=($2)
+}
+
+need_game() {
+    has_command dotnet || fail "The .NET 10 SDK is needed: no dotnet command was found."
+    [ "$(uname)" = Linux ] || return 0
+    need "OpenGL" "libgl1 libglx-mesa0 libgl1-mesa-dri" has_library libGL.so.1
+    for library in X11 Xext Xcursor Xi Xfixes Xrandr Xss Xtst; do
+        need "lib$library" "$(debian_package_of $library)" has_library "lib$library.so"
+    done
+    need "fontconfig" "fontconfig" has_command fc-list
+    need "a Chinese font" "fonts-wqy-microhei" has_chinese_font
+}
+
+debian_package_of() {
+    case $1 in
+    X11) echo libx11-6 ;;
+    Xext | Xi | Xtst) echo "lib${1,,}6" ;;
+    Xcursor | Xss) echo "lib${1,,}1" ;;
+    Xfixes) echo libxfixes3 ;;
+    Xrandr) echo libxrandr2 ;;
+    esac
+}
+
+need_virtual_screen() {
+    need "Xvfb" "xvfb" has_command xvfb-run
+    need "xauth" "xauth" has_command xauth
+    need "xdotool" "xdotool" has_command xdotool
+}
+
+install_missing() {
+    [ ${#missing[@]} -gt 0 ] || return 0
+    local list sudo=
+    list=$(printf '%s, ' "${missing[@]}")
+    has_command apt-get || fail "Please install: ${list%, }."
+    if [ "$(id -u)" != 0 ]; then
+        has_command sudo || fail "Please install, as root: ${missing_packages[*]}."
+        sudo=sudo
+    fi
+    echo "Installing ${list%, }..."
+    $sudo apt-get update -qq
+    $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing_packages[@]}"
+}
+
+# build PROJECT CONFIGURATION
+build() { dotnet build "$root/$1" -c "$2" -v quiet -tl:off -clp:NoSummary; }
+
+on_virtual_screen() {
+    env -u WAYLAND_DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 2560x1440x24" "$@"
+}

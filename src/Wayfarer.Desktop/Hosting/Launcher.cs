@@ -1,0 +1,71 @@
+namespace Wayfarer.Desktop.Hosting;
+
+/// <summary>One run of the executable, from opening the log to the exit code.</summary>
+public static class Launcher
+{
+    /// <summary>Opens the window, calls <paramref name="startGame"/> and runs until it quits.</summary>
+    public static int Run(string dataFolder, int width, int height, Action startGame)
+    {
+        DataFolder.Root = dataFolder;
+        using var log = OpenLog();
+        if (log is null)
+            return Fail($"Wayfarer cannot start because its data folder {dataFolder} cannot be written.");
+
+        void OnOtherThreadCrash(object sender, UnhandledExceptionEventArgs crash) =>
+            Environment.Exit(ReportCrash(crash.ExceptionObject as Exception, log));
+
+        AppDomain.CurrentDomain.UnhandledException += OnOtherThreadCrash;
+        try
+        {
+            Play(width, height, startGame);
+            return 0;
+        }
+        catch (StartupException refusal)
+        {
+            Log.Warning($"[Host] {refusal.Message}");
+            return Fail(refusal.Message);
+        }
+        catch (Exception crash)
+        {
+            return ReportCrash(crash, log);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= OnOtherThreadCrash;
+        }
+    }
+
+    private static void Play(int width, int height, Action startGame)
+    {
+        GameLoop.Start(TimeProvider.System);
+        using var host = new DesktopHost(width, height);
+        startGame();
+        host.Run();
+        GameLoop.Stop();
+        Log.Info("[Host] quit");
+    }
+
+    private static LogFile? OpenLog()
+    {
+        try
+        {
+            return DataFolder.IsWritable() ? new LogFile() : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static int ReportCrash(Exception? crash, LogFile log)
+    {
+        Log.Error("[Host] unhandled exception", crash);
+        return Fail($"Wayfarer stopped on an unexpected error; the log is {log.FilePath}");
+    }
+
+    private static int Fail(string sentence)
+    {
+        Console.Error.WriteLine(sentence);
+        return 1;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Wayfarer.Engine.Input;
+
+/// <summary>Where a host, or a test, puts input. It shows in <see cref="InputState"/> from the next frame on.</summary>
+public static class InputFeed
+{
+    internal enum Kind
+    {
+        Move,
+        Press,
+        Release,
+        Wheel,
+        Text,
+        Composition,
+        Touch,
+        Focus,
+    }
+
+    internal readonly record struct Entry(
+        Kind Kind,
+        int Code = 0,
+        Vector2 Vector = default,
+        string Text = "",
+        TouchPhase Phase = default
+    );
+
+    internal static Queue<Entry> Waiting { get; } = new();
+
+    public static bool IsDrained => Waiting.Count == 0;
+
+    public static void MoveMouse(Vector2 position) => Waiting.Enqueue(new(Kind.Move, Vector: position));
+
+    /// <summary>Buttons: 0 left, 1 right, 2 middle.</summary>
+    public static void PressButton(int button = 0) => Press(InputState.KeyOf(button));
+
+    public static void ReleaseButton(int button = 0) => Release(InputState.KeyOf(button));
+
+    /// <summary>Moves, presses and releases; this takes two frames.</summary>
+    public static void Click(Vector2 position, int button = 0)
+    {
+        MoveMouse(position);
+        Tap(InputState.KeyOf(button));
+    }
+
+    /// <summary>Pressing a key that is already held is an auto-repeat.</summary>
+    public static void Press(Key key) => Waiting.Enqueue(new(Kind.Press, (int)key));
+
+    public static void Release(Key key) => Waiting.Enqueue(new(Kind.Release, (int)key));
+
+    /// <summary>Presses and releases; this takes two frames.</summary>
+    public static void Tap(Key key)
+    {
+        Press(key);
+        Release(key);
+    }
+
+    public static void Scroll(Vector2 steps) => Waiting.Enqueue(new(Kind.Wheel, Vector: steps));
+
+    public static void Type(string text) => Waiting.Enqueue(new(Kind.Text, Text: text));
+
+    public static void Compose(string text) => Waiting.Enqueue(new(Kind.Composition, Text: text));
+
+    public static void Touch(int fingerId, Vector2 position, TouchPhase phase) =>
+        Waiting.Enqueue(new(Kind.Touch, fingerId, position, Phase: phase));
+
+    public static void SetFocus(bool focused) => Waiting.Enqueue(new(Kind.Focus, focused ? 1 : 0));
+}

@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+
+namespace Wayfarer.Engine.Input;
+
+/// <summary>This frame's mouse, keys, touches and typed text. Positions are pixels from the bottom-left.</summary>
+public static partial class InputState
+{
+    private const int KeyCount = (int)Key.MouseMiddle + 1;
+
+    private static readonly bool[] Held = new bool[KeyCount];
+    private static readonly bool[] HeldBefore = new bool[KeyCount];
+    private static readonly List<Touch> Fingers = [];
+    private static readonly List<Keystroke> Strokes = [];
+
+    /// <summary>The first finger also moves the pointer and holds the left button.</summary>
+    public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>Wheel steps of this frame; positive y is away from the user.</summary>
+    public static Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>True while the pointer and the left button only mirror a finger.</summary>
+    public static bool MouseIsTouch { get; private set; }
+
+    /// <summary>A lifted finger is listed for one last frame.</summary>
+    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(Fingers);
+
+    public static int TouchCount => Fingers.Count;
+
+    /// <summary>This frame's typed text and key presses, in order.</summary>
+    public static ReadOnlySpan<Keystroke> Keystrokes => CollectionsMarshal.AsSpan(Strokes);
+
+    /// <summary>What the input method shows but has not yet committed.</summary>
+    public static string Composition { get; private set; } = "";
+
+    public static bool HasFocus { get; private set; } = true;
+
+    public static KeyModifiers Modifiers =>
+        ModifierOf(Key.LeftShift, Key.RightShift, KeyModifiers.Shift)
+        | ModifierOf(Key.LeftControl, Key.RightControl, KeyModifiers.Control)
+        | ModifierOf(Key.LeftAlt, Key.RightAlt, KeyModifiers.Alt);
+
+    public static bool IsHeld(Key key) => IsKnown(key) && Held[(int)key];
+
+    public static bool WasPressed(Key key) => IsHeld(key) && !HeldBefore[(int)key];
+
+    public static bool WasReleased(Key key) => IsKnown(key) && !Held[(int)key] && HeldBefore[(int)key];
+
+    /// <summary>Buttons: 0 left, 1 right, 2 middle.</summary>
+    public static bool IsButtonHeld(int button) => IsHeld(KeyOf(button));
+
+    public static bool WasButtonPressed(int button) => WasPressed(KeyOf(button));
+
+    public static bool WasButtonReleased(int button) => WasReleased(KeyOf(button));
+
+    internal static Key KeyOf(int button) => button is >= 0 and <= 2 ? Key.MouseLeft + button : Key.None;
+
+    private static bool IsKnown(Key key) => key is > Key.None and <= Key.MouseMiddle;
+
+    private static KeyModifiers ModifierOf(Key left, Key right, KeyModifiers flag) =>
+        IsHeld(left) || IsHeld(right) ? flag : KeyModifiers.None;
+}

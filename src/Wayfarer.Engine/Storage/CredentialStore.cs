@@ -1,0 +1,78 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Wayfarer.Engine.Storage;
+
+/// <summary>Passwords by account, encrypted at rest under a key ring that only the user can read.</summary>
+public static class CredentialStore
+{
+    private const string Folder = "credentials";
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    private static readonly TextMapFile Store = new(Path.Combine(Folder, "passwords.json"));
+    private static IDataProtectionProvider? _keyRing;
+
+    /// <summary>Empty when none is stored or it can no longer be decrypted.</summary>
+    public static string Get(string account)
+    {
+        if (!Store.Entries.TryGetValue(account, out string? sealedPassword))
+            return "";
+        try
+        {
+            return ProtectorOf(account).Unprotect(sealedPassword);
+        }
+        catch (Exception failure) when (IsStoreFailure(failure))
+        {
+            Log.Warning("[Storage] a saved password cannot be decrypted");
+            return "";
+        }
+    }
+
+    public static bool Set(string account, string password)
+    {
+        try
+        {
+            Store.Entries[account] = ProtectorOf(account).Protect(password);
+        }
+        catch (Exception failure) when (IsStoreFailure(failure))
+        {
+            Log.Error($"[Storage] cannot save a password: {failure.Message}");
+            return false;
+        }
+        return Store.Save();
+    }
+
+    public static void Remove(string account)
+    {
+        if (Store.Entries.Remove(account))
+            Store.Save();
+    }
+
+    public static void Clear()
+    {
+        Store.Entries.Clear();
+        Store.Save();
+    }
+
+    private static bool IsStoreFailure(Exception failure) =>
+        failure is CryptographicException or IOException or UnauthorizedAccessException;
+
+    private static IDataProtector ProtectorOf(string account) =>
+        (_keyRing ??= OpenKeyRing()).CreateProtector("password", account);
+
+    private static IDataProtectionProvider OpenKeyRing()
+    {
+        var folder = Directory.CreateDirectory(DataFolder.PathOf(Folder));
+        if (!OperatingSystem.IsWindows())
+            folder.UnixFileMode = UserOnly;
+        return DataProtectionProvider.Create(
+            folder,
+            keys =>
+            {
+                keys.SetApplicationName("Wayfarer");
+                if (OperatingSystem.IsWindows())
+                    keys.ProtectKeysWithDpapi();
+            }
+        );
+    }
+}

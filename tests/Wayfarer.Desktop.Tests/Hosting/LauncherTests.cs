@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Wayfarer.Desktop.Tests.Hosting;
+
+public class LauncherTests : EngineTest
+{
+    [Theory]
+    [InlineData("DISPLAY", ":4711", "no display")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3")]
+    public void AnUnfitMachineGetsOneSentence(string variable, string value, string cause)
+    {
+        var start = Executable(DataFolder.Root);
+        start.Environment[variable] = value;
+
+        AssertRefused(start, cause);
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenGetsOneSentence()
+    {
+        AtomicFile.WriteAllText(DataFolder.PathOf("file"), "");
+
+        AssertRefused(Executable(DataFolder.PathOf("file", "below")), "data folder");
+    }
+
+    [Fact]
+    public void WithNoSoundDeviceTheGameRunsAndQuitsWithItsNotification()
+    {
+        bool notified = false;
+        GameLoop.Quitting += () => notified = true;
+        SDL.SDL3.SDL_SetHintWithPriority(
+            SDL.SDL3.SDL_HINT_AUDIO_DRIVER,
+            "absent",
+            SDL.SDL_HintPriority.SDL_HINT_OVERRIDE
+        );
+
+        int exitCode = Launcher.Run(DataFolder.Root, 320, 240, () => Dispatcher.Post(CloseWindow));
+
+        Assert.Equal(0, exitCode);
+        Assert.True(notified);
+        Assert.Contains(Logged, line => line.Text.Contains("no sound device"));
+    }
+
+    [Fact]
+    public void AnUnhandledExceptionLeavesALogAndPrintsItsPath()
+    {
+        var (console, printed) = (Console.Error, new StringWriter());
+        Console.SetError(printed);
+        int exitCode = Launcher.Run(
+            DataFolder.Root,
+            320,
+            240,
+            () => throw new InvalidOperationException("out of {order}")
+        );
+        Console.SetError(console);
+
+        string log = Assert.Single(Directory.GetFiles(DataFolder.PathOf("logs")));
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(log, printed.ToString());
+        Assert.Contains("out of {order}", File.ReadAllText(log));
+        ExpectError("unhandled");
+    }
+
+    private static unsafe void CloseWindow()
+    {
+        var close = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_QUIT };
+        SDL.SDL3.SDL_PushEvent(&close);
+    }
+
+    private static ProcessStartInfo Executable(string dataFolder) =>
+        new("dotnet", [typeof(Launcher).Assembly.Location, "--data", dataFolder]) { RedirectStandardError = true };
+
+    private static void AssertRefused(ProcessStartInfo start, string cause)
+    {
+        using var game = Process.Start(start)!;
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+            game.Kill();
+
+        Assert.Contains(cause, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+        Assert.Equal(1, game.ExitCode);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+
+namespace Wayfarer.Desktop.Tests;
+
+/// <summary>Runs a test in the real window, on the manual clock, with input that comes through the X server.</summary>
+public abstract class WindowTest : EngineTest
+{
+    protected WindowTest(int width = 1280, int height = 720)
+    {
+        Host = new DesktopHost(width, height);
+        // No window manager runs on the virtual screen to hand out the focus.
+        Xdotool("windowfocus", WindowId);
+    }
+
+    public DesktopHost Host { get; }
+
+    private string WindowId => $"{Host.Window.X11Id}";
+
+    /// <summary>Draws a frame and returns it; with a name, also saves it under artifacts/screenshots.</summary>
+    public Screenshot TakeScreenshot(string? name = null)
+    {
+        Step();
+        var picture = new Screenshot(Host.Gl, Screen.Width, Screen.Height);
+        if (name is not null)
+            picture.Save(name);
+        return picture;
+    }
+
+    /// <summary>Positions are screen pixels from the bottom-left, as the engine has them.</summary>
+    public void MoveMouse(Vector2 position) =>
+        Send("mousemove", "--window", WindowId, $"{(int)position.X}", $"{Screen.Height - (int)position.Y}");
+
+    /// <summary>Buttons: 0 left, 1 right, 2 middle.</summary>
+    public void PressButton(int button = 0) => Send("mousedown", XButton(button));
+
+    public void ReleaseButton(int button = 0) => Send("mouseup", XButton(button));
+
+    public void Click(Vector2 position, int button = 0)
+    {
+        MoveMouse(position);
+        Send("click", XButton(button));
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int button = 0)
+    {
+        MoveMouse(from);
+        PressButton(button);
+        for (int i = 1; i <= 4; i++)
+            MoveMouse(Vector2.Lerp(from, to, i / 4f));
+        ReleaseButton(button);
+    }
+
+    /// <summary>Positive steps turn the wheel away from the user.</summary>
+    public void Scroll(int steps) =>
+        Send("click", "--repeat", $"{Math.Abs(steps)}", "--delay", "1", steps > 0 ? "4" : "5");
+
+    /// <summary>Takes X's key names, such as "Return", "F1" or "ctrl+a".</summary>
+    public void PressKey(string keys) => Send("key", keys);
+
+    /// <summary>Types ASCII on the keyboard. Other text arrives as an input method would commit it.</summary>
+    public void Type(string text)
+    {
+        if (text.All(char.IsAscii))
+        {
+            Send("type", "--", text);
+            return;
+        }
+        InputFeed.Type(text);
+        Settle();
+    }
+
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowsize", WindowId, $"{width}", $"{height}");
+        StepUntil(() => Screen.Width == width && Screen.Height == height);
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        GameLoop.Stop();
+        Host.Dispose();
+        base.Dispose();
+    }
+
+    protected override void RunFrame()
+    {
+        // Presenting late keeps the newest picture in the back buffer, where a screenshot can read it.
+        Host.Window.Present();
+        Host.RunFrame();
+    }
+
+    private static string XButton(int button) =>
+        button switch
+        {
+            0 => "1",
+            1 => "3",
+            _ => "2",
+        };
+
+    private static void Xdotool(params string[] arguments)
+    {
+        using var tool = Process.Start("xdotool", arguments);
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+    }
+
+    private void Send(params string[] arguments)
+    {
+        Xdotool(arguments);
+        Settle();
+    }
+
+    // The first frame's round trip to the X server brings in whatever was sent before it.
+    private void Settle()
+    {
+        Step(2);
+        StepUntil(() => InputFeed.IsDrained);
+    }
+}
