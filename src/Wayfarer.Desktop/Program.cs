@@ -15,7 +15,7 @@ command.SetAction(options =>
     Launcher.Run(options.GetRequiredValue(data), options.GetValue(width), options.GetValue(height), () => { })
 );
 
-// SDL turns an interrupt into an orderly quit, so the command line must not end the process itself.
+// The launcher turns an interrupt into an orderly quit, so the command line must not end the process itself.
 return command.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
 
 static Option<int> SizeOption(string name, int standard)

@@ -9,7 +9,7 @@ public abstract class WindowTest : EngineTest
     {
         Host = new DesktopHost(width, height);
         // No window manager runs on the virtual screen to hand out the focus.
-        Xdotool("windowfocus", WindowId);
+        Send("windowfocus", WindowId);
     }
 
     public DesktopHost Host { get; }

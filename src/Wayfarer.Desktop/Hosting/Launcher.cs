@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Desktop.Hosting;
 
 /// <summary>One run of the executable, from opening the log to the exit code.</summary>
@@ -39,10 +41,19 @@ public static class Launcher
     {
         GameLoop.Start(TimeProvider.System);
         using var host = new DesktopHost(width, height);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         startGame();
         host.Run();
         GameLoop.Stop();
         Log.Info("[Host] quit");
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        // A second signal still ends a game that hangs.
+        signal.Cancel = !GameLoop.QuitRequested;
+        GameLoop.RequestQuit();
     }
 
     private static LogFile? OpenLog()

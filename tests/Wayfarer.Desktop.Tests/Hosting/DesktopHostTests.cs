@@ -1,8 +1,11 @@
 namespace Wayfarer.Desktop.Tests.Hosting;
 
-public class DesktopHostTests() : WindowTest(640, 480)
+public class DesktopHostTests : WindowTest
 {
-    private readonly Listener _listener = new Node("listener").AddComponent<Listener>();
+    private readonly Listener _listener;
+
+    public DesktopHostTests()
+        : base(640, 480) => _listener = new Node("listener").AddComponent<Listener>();
 
     [Fact]
     public void ARealClickAndTypedCharactersReachAComponent()
