@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Wayfarer.Client.Database;
+
+public sealed partial class DbcFile
+{
+    /// <summary>Parses every row now. Null when the text is empty or malformed.</summary>
+    /// <param name="nExtralIndexColum">The row position to index, or -1.</param>
+    public static DbcFile? OpenFromTXTContent(
+        string szFileName,
+        string? szFileContent,
+        int nExtralIndexColum = -1,
+        bool disableStringPool = false
+    ) =>
+        Open(
+            szFileContent,
+            disableStringPool,
+            (table, text) =>
+            {
+                table.LoadTextRows(text);
+                table.GenExtralIndex(nExtralIndexColum);
+            }
+        );
+
+    private static DbcFile? Open(string? text, bool disableStringPool, Action<DbcFile, string> loadRows)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+        try
+        {
+            var table = new DbcFile(0)
+            {
+                FieldTypes = TableText.ReadFieldTypes(text),
+                m_disableStringPool = disableStringPool,
+            };
+            loadRows(table, text);
+            return table;
+        }
+        catch (Exception error)
+            when (error is InvalidDataException or FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            Console.WriteLine("An error occurred: " + error.Message);
+            return null;
+        }
+    }
+
+    private void LoadTextRows(string text)
+    {
+        int position = 0;
+        while (TableText.NextDataLine(text, ref position, out var range))
+        {
+            var line = text.AsSpan(range);
+            int rowId = HasIdColumn
+                ? int.Parse(TableText.CellAt(line, 0), CultureInfo.InvariantCulture)
+                : DataMap.Count;
+            DataMap[rowId] = ParseRow(line, rowId);
+        }
+    }
+
+    private void GenExtralIndex(int position)
+    {
+        if (position == -1)
+            return;
+        var index = m_indexMaps[position] = [];
+        foreach (var (rowId, row) in DataMap)
+            AddToIndex(index, row[position], rowId);
+    }
+
+    private DbcField[] ParseRow(ReadOnlySpan<char> line, int rowId)
+    {
+        var types = FieldTypes;
+        int shift = HasIdColumn ? 0 : 1;
+        var row = new DbcField[types.Length + shift];
+        for (int column = 0; column < types.Length; column++)
+            row[column + shift] = ParseFieldFromText(types[column], TableText.TakeCell(ref line));
+        row[0] = new DbcField(rowId);
+        return row;
+    }
+
+    private DbcField ParseFieldFromText(int type, ReadOnlySpan<char> cell) =>
+        type switch
+        {
+            DbcFieldType.T_INT => new DbcField(TableText.ParseInt(cell)),
+            DbcFieldType.T_FLOAT => new DbcField(TableText.ParseFloat(cell)),
+            _ => new DbcField(m_disableStringPool ? cell.ToString() : PoolText(cell, null)),
+        };
+}

@@ -1,0 +1,126 @@
+using ColumnIndex = System.Collections.Generic.Dictionary<
+    Wayfarer.Client.Database.DbcField,
+    System.Collections.Generic.List<int>
+>;
+
+namespace Wayfarer.Client.Database;
+
+/// <summary>
+/// A client table. Position 0 of a row is its id: column 0 when that is an integer column, else a sequence number
+/// put before the columns. Searches return copies, and may decode rows, so they belong on the main thread.
+/// </summary>
+public sealed partial class DbcFile(int id)
+{
+    private const float FloatTolerance = 1e-6f;
+
+    /// <summary>The rows by id. An index-first table lists only the rows read so far, until <see cref="EnsureAllRowsLoaded"/>.</summary>
+    public readonly Dictionary<int, DbcField[]> DataMap = [];
+
+    private readonly Dictionary<int, ColumnIndex> m_indexMaps = [];
+    private readonly int m_ID = id;
+    private bool m_disableStringPool;
+
+    public int[] FieldTypes { get; private init; } = [];
+
+    private bool HasIdColumn => FieldTypes is [DbcFieldType.T_INT, ..];
+
+    public int GetID() => m_ID;
+
+    public int GetFieldsNum() => FieldTypes.Length;
+
+    /// <summary>For an index-first table this counts lines, so a repeated id counts again.</summary>
+    public int GetRecordsNum() => m_lazyRawRowsById is null ? DataMap.Count : m_lazyTotalRows;
+
+    public DbcField[]? Search_Index_EQU(int iIndex) => FindRow(iIndex) is { } row ? [.. row] : null;
+
+    /// <summary>An indexed column wants a probe of exactly its type and value; any other column is scanned.</summary>
+    public List<DbcField[]> Search_Rows_EQU(int columnIndex, DbcField value)
+    {
+        if (columnIndex == 0 && HasIdColumn)
+            return Search_Index_EQU(value.IntValue) is { } row ? [row] : [];
+        if (m_indexMaps.TryGetValue(columnIndex, out var index))
+            return index.TryGetValue(value, out var ids) ? [.. ids.Select(Search_Index_EQU).OfType<DbcField[]>()] : [];
+
+        EnsureAllRowsLoaded();
+        List<DbcField[]> rows = [];
+        foreach (var row in DataMap.Values)
+        {
+            if (FieldEquals(FieldTypes[columnIndex], row[columnIndex], value))
+                rows.Add([.. row]);
+        }
+        return rows;
+    }
+
+    public DbcField[] Search_Posistion(int nRecordLine, int nColumNum)
+    {
+        var row =
+            Search_Index_EQU(nRecordLine)
+            ?? throw new IndexOutOfRangeException($"Search_Posistion: 行号 {nRecordLine} 不在 DataMap 中。");
+        if ((uint)nColumNum >= row.Length)
+            throw new IndexOutOfRangeException($"Search_Posistion: 列号 {nColumNum} 超出范围 [0..{row.Length - 1}]。");
+        return row;
+    }
+
+    public DbcField Search_First_Column_Equ(int nColumnNum, DbcField value)
+    {
+        if ((uint)nColumnNum >= FieldTypes.Length)
+            throw new ArgumentOutOfRangeException(nameof(nColumnNum), "Column number is out of range.");
+        EnsureAllRowsLoaded();
+        foreach (var row in DataMap.Values)
+        {
+            if (FieldEquals(FieldTypes[nColumnNum], row[nColumnNum], value))
+                return row[nColumnNum];
+        }
+        throw new InvalidOperationException("No matching field found.");
+    }
+
+    /// <summary>Drops every row and index; the column types stay.</summary>
+    public void ReleaseLoadedData()
+    {
+        DataMap.Clear();
+        DataMap.TrimExcess();
+        m_indexMaps.Clear();
+        m_lazyRawRowsById = null;
+    }
+
+    /// <summary>Appends the pieces of a text to a list and returns the list's count, or 0 for an empty text.</summary>
+    /// <param name="bOneOfKey">Skips only the first character of each separator found.</param>
+    public static int ConvertStringToVector(
+        string? strStrINTgSource,
+        List<string> vRet,
+        string szKey,
+        bool bOneOfKey = true,
+        bool bIgnoreEmpty = true
+    )
+    {
+        ArgumentException.ThrowIfNullOrEmpty(szKey);
+        ReadOnlySpan<char> rest = strStrINTgSource;
+        if (rest.IsEmpty)
+            return 0;
+        while (true)
+        {
+            int separator = rest.IndexOf(szKey);
+            var piece = separator < 0 ? rest : rest[..separator];
+            if (!bIgnoreEmpty || !piece.IsEmpty)
+                vRet.Add(piece.ToString());
+            if (separator < 0)
+                return vRet.Count;
+            rest = rest[(separator + (bOneOfKey ? 1 : szKey.Length))..];
+        }
+    }
+
+    private static bool FieldEquals(int type, DbcField a, DbcField b) =>
+        type switch
+        {
+            DbcFieldType.T_INT => a.IntValue == b.IntValue,
+            DbcFieldType.T_FLOAT => MathF.Abs(a.FloatValue - b.FloatValue) < FloatTolerance,
+            _ => a.StringValue == b.StringValue,
+        };
+
+    private static void AddToIndex(ColumnIndex index, DbcField key, int rowId)
+    {
+        if (!index.TryGetValue(key, out var ids))
+            index[key] = ids = [];
+        ids.Add(rowId);
+    }
+}

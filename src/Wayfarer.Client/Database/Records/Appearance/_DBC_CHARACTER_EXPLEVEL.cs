@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The experience a level needs.</summary>
+public struct _DBC_CHARACTER_EXPLEVEL
+{
+    public int nID;
+    public int nExpNeed;
+
+    public static explicit operator _DBC_CHARACTER_EXPLEVEL(DbcField[] row) =>
+        new() { nID = row[0].IntValue, nExpNeed = row[1].IntValue };
+}

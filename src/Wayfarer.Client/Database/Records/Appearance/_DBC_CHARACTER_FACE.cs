@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A portrait of a race.</summary>
+public struct _DBC_CHARACTER_FACE
+{
+    public int nID;
+    public int nRaceID;
+    public string pIcon;
+    public int iSelectType;
+
+    public static explicit operator _DBC_CHARACTER_FACE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nRaceID = row[1].IntValue,
+            pIcon = row[2].StringValue,
+            iSelectType = row[3].IntValue,
+        };
+}

@@ -1,0 +1,25 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A character model.</summary>
+public struct _DBC_CHARACTER_MODEL
+{
+    public int m_nID;
+    public string m_pszModelName;
+    public int m_nFootstepSoundBrick;
+    public int m_nFootstepSoundNormal;
+    public int m_nFootstepSoundWater;
+    public int nModelID;
+    public float fScale;
+
+    public static explicit operator _DBC_CHARACTER_MODEL(DbcField[] row) =>
+        new()
+        {
+            m_nID = row[0].IntValue,
+            m_pszModelName = row[1].StringValue,
+            m_nFootstepSoundBrick = row[6].IntValue,
+            m_nFootstepSoundNormal = row[7].IntValue,
+            m_nFootstepSoundWater = row[8].IntValue,
+            nModelID = row[9].IntValue,
+            fScale = row[4].FloatValue,
+        };
+}

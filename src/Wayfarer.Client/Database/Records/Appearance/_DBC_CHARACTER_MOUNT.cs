@@ -1,0 +1,32 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A mount.</summary>
+public struct _DBC_CHARACTER_MOUNT
+{
+    public int m_nID;
+    public string m_pszModelName;
+    public int m_numOfPassagers;
+    public int m_nModelID;
+    public float m_fAddHeight;
+    public int m_nRideRecipeID;
+    public int m_nMainRiderActionSetID;
+    public string m_pszMainRiderLocator;
+    public int m_nSubRiderActionSetID;
+    public string m_pszSubRiderLocator;
+    public int m_nPassLevel;
+
+    public static explicit operator _DBC_CHARACTER_MOUNT(DbcField[] row) =>
+        new()
+        {
+            m_nID = row[0].IntValue,
+            m_pszModelName = row[1].StringValue,
+            m_numOfPassagers = row[2].IntValue,
+            m_nModelID = row[3].IntValue,
+            m_fAddHeight = row[4].FloatValue,
+            m_nRideRecipeID = row[5].IntValue,
+            m_nMainRiderActionSetID = row[6].IntValue,
+            m_pszMainRiderLocator = row[8].StringValue,
+            m_nSubRiderActionSetID = row[9].IntValue,
+            m_pszSubRiderLocator = row[11].StringValue,
+        };
+}

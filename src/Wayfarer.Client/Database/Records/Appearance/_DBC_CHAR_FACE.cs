@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A portrait of a race, with only the low byte of its id.</summary>
+public struct _DBC_CHAR_FACE
+{
+    public byte nID;
+    public int nRace;
+    public string pImageSetName;
+    public int iSelectType;
+
+    public static explicit operator _DBC_CHAR_FACE(DbcField[] row) =>
+        new()
+        {
+            nID = (byte)row[0].IntValue,
+            nRace = row[1].IntValue,
+            pImageSetName = row[2].StringValue,
+            iSelectType = row[3].IntValue,
+        };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One action of a model, pointing to an action set line.</summary>
+public struct _DBC_ACTION_SET
+{
+    public int nID;
+    public int nModel;
+    public int nActionID;
+    public int nActionSetLineKey;
+
+    public static explicit operator _DBC_ACTION_SET(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nModel = row[1].IntValue,
+            nActionID = row[2].IntValue,
+            nActionSetLineKey = row[3].IntValue,
+        };
+}

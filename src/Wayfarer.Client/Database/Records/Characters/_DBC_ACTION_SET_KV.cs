@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The name of one action.</summary>
+public struct _DBC_ACTION_SET_KV
+{
+    public int nID;
+    public string pActionName;
+
+    public static explicit operator _DBC_ACTION_SET_KV(DbcField[] row) =>
+        new() { nID = row[0].IntValue, pActionName = row[1].StringValue };
+}

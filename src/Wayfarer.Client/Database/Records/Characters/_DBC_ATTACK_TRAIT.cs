@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A pet attack trait's description and icon.</summary>
+public sealed class _DBC_ATTACK_TRAIT
+{
+    public int nID;
+    public string strDesc = "";
+    public string strIcon = "";
+
+    public static explicit operator _DBC_ATTACK_TRAIT(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            strDesc = row[1].StringValue,
+            strIcon = row[2].StringValue,
+        };
+}

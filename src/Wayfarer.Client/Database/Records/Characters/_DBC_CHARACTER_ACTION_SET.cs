@@ -1,0 +1,14 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The names of an action for each kind of weapon.</summary>
+public struct _DBC_CHARACTER_ACTION_SET
+{
+    public int nID;
+    public string[] WeaponSet;
+    public bool bHideWeapon;
+    public int nAppointedWeaponID;
+    public string? pszDesc;
+
+    public static explicit operator _DBC_CHARACTER_ACTION_SET(DbcField[] row) =>
+        new() { nID = row[0].IntValue, WeaponSet = row.Strings(1, 11) };
+}

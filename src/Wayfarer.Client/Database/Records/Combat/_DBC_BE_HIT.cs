@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The name of a hit reaction.</summary>
+public sealed class _DBC_BE_HIT
+{
+    public uint nID;
+    public string szName = "";
+
+    public static explicit operator _DBC_BE_HIT(DbcField[] row) =>
+        new() { nID = (uint)row[0].IntValue, szName = row[1].StringValue };
+}

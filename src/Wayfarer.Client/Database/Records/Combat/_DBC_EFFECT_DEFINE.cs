@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A weather or scene effect.</summary>
+public sealed class _DBC_EFFECT_DEFINE
+{
+    public int nID;
+    public string pEffectType = "";
+    public string pParam1 = "";
+    public string pParam2 = "";
+
+    public static explicit operator _DBC_EFFECT_DEFINE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            pEffectType = row[1].StringValue,
+            pParam1 = row[2].StringValue,
+            pParam2 = row[3].StringValue,
+        };
+}

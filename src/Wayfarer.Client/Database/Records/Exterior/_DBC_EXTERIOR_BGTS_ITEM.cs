@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>An item that grants an ornament.</summary>
+public sealed class _DBC_EXTERIOR_BGTS_ITEM
+{
+    public int nID;
+    public int nType;
+    public int nExteriorID;
+    public int nLifeTime;
+
+    public static explicit operator _DBC_EXTERIOR_BGTS_ITEM(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nType = row[1].IntValue,
+            nExteriorID = row[2].IntValue,
+            nLifeTime = row[3].IntValue,
+        };
+}

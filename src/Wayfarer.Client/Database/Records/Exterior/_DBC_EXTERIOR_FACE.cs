@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A face look, by gender.</summary>
+public sealed class _DBC_EXTERIOR_FACE
+{
+    public int nID;
+    public int nFemaleHeadID;
+    public int nMaleHeadID;
+
+    public static explicit operator _DBC_EXTERIOR_FACE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nFemaleHeadID = row[1].IntValue,
+            nMaleHeadID = row[2].IntValue,
+        };
+}

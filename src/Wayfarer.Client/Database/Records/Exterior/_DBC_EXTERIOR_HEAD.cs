@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A head look, by gender.</summary>
+public struct _DBC_EXTERIOR_HEAD
+{
+    public int nID;
+    public int nFemaleHeadID;
+    public int nMaleHeadID;
+
+    public static explicit operator _DBC_EXTERIOR_HEAD(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nFemaleHeadID = row[1].IntValue,
+            nMaleHeadID = row[2].IntValue,
+        };
+}

@@ -1,0 +1,31 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A weapon look.</summary>
+public sealed class _DBC_EXTERIOR_WEAPON
+{
+    public int nID;
+    public string szName = "";
+    public string szIcon = "";
+    public string szDesc = "";
+    public int nSeriesGroup;
+    public int nQuality;
+    public int nMaxLevel;
+    public int nWeaponTypeLimit;
+    public int nBaseWeaponItemID;
+    public int[] nActionID = new int[4];
+
+    public static explicit operator _DBC_EXTERIOR_WEAPON(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szName = row[1].StringValue,
+            szIcon = row[2].StringValue,
+            szDesc = row[3].StringValue,
+            nSeriesGroup = row[4].IntValue,
+            nQuality = row[5].IntValue,
+            nMaxLevel = row[6].IntValue,
+            nWeaponTypeLimit = row[7].IntValue,
+            nBaseWeaponItemID = row[8].IntValue,
+            nActionID = row.Ints(9, 4),
+        };
+}

@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>Experience of a kung-fu soul level.</summary>
+public sealed class _DBC_KFS_LEVEL_UP_EXP
+{
+    public int nID;
+    public int nExp;
+
+    public static explicit operator _DBC_KFS_LEVEL_UP_EXP(DbcField[] row) =>
+        new() { nID = row[0].IntValue, nExp = row[1].IntValue };
+}

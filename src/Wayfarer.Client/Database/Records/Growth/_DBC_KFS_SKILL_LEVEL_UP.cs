@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One upgrade step of a kung-fu soul skill.</summary>
+public sealed class _DBC_KFS_SKILL_LEVEL_UP
+{
+    public int nID;
+    public int nNextLevelID;
+    public int nCostMaterialID;
+    public int nCostMoney;
+    public int nLevel;
+
+    public static explicit operator _DBC_KFS_SKILL_LEVEL_UP(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nNextLevelID = row[1].IntValue,
+            nCostMaterialID = row[2].IntValue,
+            nCostMoney = row[3].IntValue,
+            nLevel = row[4].IntValue,
+        };
+}

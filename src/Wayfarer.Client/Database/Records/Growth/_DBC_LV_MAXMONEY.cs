@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The most money a character of a level may carry.</summary>
+public sealed class _DBC_LV_MAXMONEY
+{
+    public int nID;
+    public int nLv;
+    public int nMaxMoney;
+
+    public static explicit operator _DBC_LV_MAXMONEY(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nLv = row[1].IntValue,
+            nMaxMoney = row[2].IntValue,
+        };
+}

@@ -1,0 +1,27 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The description of a sect.</summary>
+public sealed class _DBC_SECT_DESC
+{
+    public int nID;
+    public string szName = "";
+    public string szIcon = "";
+    public string szJingjie = "";
+    public string szDesc1 = "";
+    public string szDesc2 = "";
+    public string[] szLevelDesc = new string[5];
+    public int nColumn;
+
+    public static explicit operator _DBC_SECT_DESC(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szName = row[1].StringValue,
+            szIcon = row[2].StringValue,
+            szJingjie = row[3].StringValue,
+            szDesc1 = row[4].StringValue,
+            szDesc2 = row[5].StringValue,
+            szLevelDesc = row.Strings(6, 5),
+            nColumn = row[11].IntValue,
+        };
+}

@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A divine weapon upgrade: its material, possible products and cost.</summary>
+public sealed class _DBC_SUPER_WEAPON_UP
+{
+    public int nID;
+    public int nMaterialID;
+    public int nMaterialCount;
+    public int[] nProducts = new int[13];
+    public uint nCostMoney;
+
+    public static explicit operator _DBC_SUPER_WEAPON_UP(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nMaterialID = row[2].IntValue,
+            nMaterialCount = row[3].IntValue,
+            nProducts = row.Ints(8, 13),
+            nCostMoney = (uint)row[21].IntValue,
+        };
+}

@@ -1,0 +1,49 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One martial soul.</summary>
+public sealed class _DBC_WUHUNWG
+{
+    public int nID;
+    public string szName = "";
+    public string szIcon = "";
+    public int nActiveCost;
+    public int nActiveItemBindID;
+    public int nActiveItemID;
+    public int nActiveItemCount;
+    public int nYangEquipVisualActionSetGrade1To4;
+    public int nYangEquipVisualActionSetGrade5To7;
+    public int nYangEquipVisualActionSetGrade8Plus;
+    public int nYangSecondaryVisualActionSetGrade1To4;
+    public int nYangSecondaryVisualActionSetGrade5To7;
+    public int nYangSecondaryVisualActionSetGrade8Plus;
+    public int nYinEquipVisualActionSetGrade1To4;
+    public int nYinEquipVisualActionSetGrade5To7;
+    public int nYinEquipVisualActionSetGrade8Plus;
+    public int nYinSecondaryVisualActionSetGrade1To4;
+    public int nYinSecondaryVisualActionSetGrade5To7;
+    public int nYinSecondaryVisualActionSetGrade8Plus;
+
+    public static explicit operator _DBC_WUHUNWG(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szName = row[1].StringValue,
+            szIcon = row[2].StringValue,
+            nActiveCost = row[3].IntValue,
+            nActiveItemBindID = row[4].IntValue,
+            nActiveItemID = row[5].IntValue,
+            nActiveItemCount = row[6].IntValue,
+            nYangEquipVisualActionSetGrade1To4 = row[7].IntValue,
+            nYangEquipVisualActionSetGrade5To7 = row[8].IntValue,
+            nYangEquipVisualActionSetGrade8Plus = row[9].IntValue,
+            nYangSecondaryVisualActionSetGrade1To4 = row[10].IntValue,
+            nYangSecondaryVisualActionSetGrade5To7 = row[11].IntValue,
+            nYangSecondaryVisualActionSetGrade8Plus = row[12].IntValue,
+            nYinEquipVisualActionSetGrade1To4 = row[13].IntValue,
+            nYinEquipVisualActionSetGrade5To7 = row[14].IntValue,
+            nYinEquipVisualActionSetGrade8Plus = row[15].IntValue,
+            nYinSecondaryVisualActionSetGrade1To4 = row[16].IntValue,
+            nYinSecondaryVisualActionSetGrade5To7 = row[17].IntValue,
+            nYinSecondaryVisualActionSetGrade8Plus = row[18].IntValue,
+        };
+}

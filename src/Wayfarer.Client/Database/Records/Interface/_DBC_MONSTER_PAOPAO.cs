@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A speech-bubble text that a monster says.</summary>
+public sealed class _DBC_MONSTER_PAOPAO
+{
+    public int nID;
+    public string szPaoPaoTxt = "";
+
+    public static explicit operator _DBC_MONSTER_PAOPAO(DbcField[] row) =>
+        new() { nID = row[0].IntValue, szPaoPaoTxt = row[1].StringValue };
+}

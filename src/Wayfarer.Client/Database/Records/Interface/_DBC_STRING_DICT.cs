@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One dictionary entry.</summary>
+public struct _DBC_STRING_DICT
+{
+    public int nID;
+    public string szKey;
+    public string szString;
+
+    public static explicit operator _DBC_STRING_DICT(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szKey = row[1].StringValue,
+            szString = row[2].StringValue,
+        };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A title text by id.</summary>
+public struct _DBC_TITLE_NAME
+{
+    public int nTitleIndex;
+    public int nReserve;
+    public string szTitle;
+    public string szTitleDesc;
+
+    public static explicit operator _DBC_TITLE_NAME(DbcField[] row) =>
+        new()
+        {
+            nTitleIndex = row[0].IntValue,
+            nReserve = row[1].IntValue,
+            szTitle = row[2].StringValue,
+            szTitleDesc = row[3].StringValue,
+        };
+}

@@ -1,0 +1,23 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A boss reference with its display name.</summary>
+public sealed class _DBC_WR_BOSS_REF
+{
+    public int nID;
+    public int nType;
+    public string szBossName = "";
+    public int nBossID;
+    public string szBossNameStr = "";
+    public string dzBoosDesc = "";
+
+    public static explicit operator _DBC_WR_BOSS_REF(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nType = row[1].IntValue,
+            szBossName = row[3].StringValue,
+            nBossID = row[4].IntValue,
+            szBossNameStr = row[5].StringValue,
+            dzBoosDesc = row[6].StringValue,
+        };
+}

@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A fashion dress's visual id and shift.</summary>
+public sealed class _DBC_EQUIP_DRESS
+{
+    public int nID;
+    public int nVisualID;
+    public int nShift;
+
+    public static explicit operator _DBC_EQUIP_DRESS(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nVisualID = row[2].IntValue,
+            nShift = row[6].IntValue,
+        };
+}

@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The validity, name colour, description and trade flag of an equipment kind.</summary>
+public sealed class _DBC_EQUIP_EXTRA_ATTR
+{
+    public int nID;
+    public int nValidity;
+    public int nColor;
+    public string desc = "";
+    public int nYuanBaoTradeFlag;
+
+    public static explicit operator _DBC_EQUIP_EXTRA_ATTR(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nValidity = row[1].IntValue,
+            nColor = row[2].IntValue,
+            desc = row[3].StringValue,
+            nYuanBaoTradeFlag = row.IntOr(5, 1),
+        };
+}

@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The name of a protected goods kind.</summary>
+public sealed class _DBC_GOODS_PROTECT_GOODS
+{
+    public int nID;
+    public string szName = "";
+
+    public static explicit operator _DBC_GOODS_PROTECT_GOODS(DbcField[] row) =>
+        new() { nID = row[0].IntValue, szName = row[1].StringValue };
+}

@@ -1,0 +1,25 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One enhancement step.</summary>
+public sealed class _DBC_ITEM_ENHANCE
+{
+    public int nID;
+    public int nEquipPoint;
+    public int nEnhancementLevel;
+    public int nCostMoney;
+    public int nSuccRate;
+    public int nFailToLevel;
+    public int[] nUpRates = new int[6];
+
+    public static explicit operator _DBC_ITEM_ENHANCE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nEquipPoint = row[1].IntValue,
+            nEnhancementLevel = row[2].IntValue,
+            nCostMoney = row[3].IntValue,
+            nSuccRate = row[4].IntValue,
+            nFailToLevel = row[5].IntValue,
+            nUpRates = row.Ints(6, 6),
+        };
+}

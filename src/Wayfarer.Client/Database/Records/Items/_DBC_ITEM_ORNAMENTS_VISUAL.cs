@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The female and male object files of an ornament.</summary>
+public struct _DBC_ITEM_ORNAMENTS_VISUAL
+{
+    public int nID;
+    public string pObjFile_Female;
+    public string pObjFile_Male;
+
+    public static explicit operator _DBC_ITEM_ORNAMENTS_VISUAL(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            pObjFile_Female = row[1].StringValue,
+            pObjFile_Male = row[3].StringValue,
+        };
+}

@@ -1,0 +1,10 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A set bonus.</summary>
+public struct _DBC_ITEM_SETATT
+{
+    public int nID;
+    public int[]? nAtt;
+
+    public static explicit operator _DBC_ITEM_SETATT(DbcField[] row) => new() { nID = row[0].IntValue };
+}

@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The display name of a recipe kind.</summary>
+public sealed class _DBC_RECIPE_KIND
+{
+    public int nID;
+    public string szName = "";
+
+    public static explicit operator _DBC_RECIPE_KIND(DbcField[] row) =>
+        new() { nID = row[0].IntValue, szName = row[1].StringValue };
+}

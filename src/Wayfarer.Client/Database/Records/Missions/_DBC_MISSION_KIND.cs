@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The display name of a mission kind, keyed by the kind number.</summary>
+public struct _DBC_MISSION_KIND
+{
+    public int nIndex;
+    public string szKindName;
+
+    public static explicit operator _DBC_MISSION_KIND(DbcField[] row) =>
+        new() { nIndex = row[0].IntValue, szKindName = row[1].StringValue };
+}

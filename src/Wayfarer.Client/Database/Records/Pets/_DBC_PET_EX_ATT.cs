@@ -1,0 +1,80 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>One pet kind.</summary>
+public struct _DBC_PET_EX_ATT
+{
+    public int m_Type;
+    public string m_Name;
+    public int m_TakeLevel;
+    public int m_Camp;
+    public int m_PetType;
+    public int m_Reserve2;
+    public int m_FoodType;
+    public int m_SkillLearnNum;
+    public int m_PositiveSkill;
+    public int m_PassiveSkill1;
+    public int m_PassiveSkill2;
+    public int m_PassiveSkill3;
+    public int m_PassiveSkill4;
+    public int m_PassiveSkill5;
+    public int m_PassiveSkill6;
+    public int m_PassiveSkill7;
+    public int m_PassiveSkill8;
+    public int m_PassiveSkill9;
+    public int m_PassiveSkill10;
+    public int m_Life;
+    public int m_StrPerception;
+    public int m_ConPerception;
+    public int m_DexPerception;
+    public int m_SprPerception;
+    public int m_IntPerception;
+    public int m_GrowRate0;
+    public int m_GrowRate1;
+    public int m_GrowRate2;
+    public int m_GrowRate3;
+    public int m_GrowRate4;
+    public int m_CowardiceRate;
+    public int m_WarinessRate;
+    public int m_LoyalismRate;
+    public int m_CanninessRate;
+    public int m_ValourRate;
+
+    public static explicit operator _DBC_PET_EX_ATT(DbcField[] row) =>
+        new()
+        {
+            m_Type = row[0].IntValue,
+            m_Name = row[1].StringValue,
+            m_TakeLevel = row[3].IntValue,
+            m_Camp = row[4].IntValue,
+            m_PetType = row[5].IntValue,
+            m_Reserve2 = row[6].IntValue,
+            m_FoodType = row[7].IntValue,
+            m_SkillLearnNum = row[8].IntValue,
+            m_PassiveSkill1 = row[13].IntValue,
+            m_PassiveSkill2 = row[15].IntValue,
+            m_PassiveSkill3 = row[17].IntValue,
+            m_PassiveSkill4 = row[19].IntValue,
+            m_PassiveSkill5 = row[21].IntValue,
+            m_PassiveSkill6 = row[23].IntValue,
+            m_PassiveSkill7 = row[25].IntValue,
+            m_PassiveSkill8 = row[27].IntValue,
+            m_PassiveSkill9 = row[29].IntValue,
+            m_PassiveSkill10 = row[31].IntValue,
+            m_Life = row[33].IntValue,
+            m_StrPerception = row[34].IntValue,
+            m_ConPerception = row[35].IntValue,
+            m_DexPerception = row[36].IntValue,
+            m_SprPerception = row[37].IntValue,
+            m_IntPerception = row[38].IntValue,
+            m_GrowRate0 = row[39].IntValue,
+            m_GrowRate1 = row[40].IntValue,
+            m_GrowRate2 = row[41].IntValue,
+            m_GrowRate3 = row[42].IntValue,
+            m_GrowRate4 = row[43].IntValue,
+            m_CowardiceRate = row[44].IntValue,
+            m_WarinessRate = row[45].IntValue,
+            m_LoyalismRate = row[46].IntValue,
+            m_CanninessRate = row[47].IntValue,
+            m_ValourRate = row[48].IntValue,
+        };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A pair of transformation targets and the cost.</summary>
+public sealed class _DBC_PET_HUANHUA_TABLE
+{
+    public int nID;
+    public int nHuanHuaID1;
+    public int nHuanHuaID2;
+    public int nCostMoney;
+
+    public static explicit operator _DBC_PET_HUANHUA_TABLE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nHuanHuaID1 = row[1].IntValue,
+            nHuanHuaID2 = row[2].IntValue,
+            nCostMoney = row[3].IntValue,
+        };
+}

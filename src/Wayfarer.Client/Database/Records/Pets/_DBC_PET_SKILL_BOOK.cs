@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The skill a pet skill book teaches.</summary>
+public sealed class _DBC_PET_SKILL_BOOK
+{
+    public int nID;
+    public int nSkillID;
+
+    public static explicit operator _DBC_PET_SKILL_BOOK(DbcField[] row) =>
+        new() { nID = row[0].IntValue, nSkillID = row[1].IntValue };
+}

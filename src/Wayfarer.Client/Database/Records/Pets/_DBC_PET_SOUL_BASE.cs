@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The base data of a pet soul item, keyed by the item id.</summary>
+public sealed class _DBC_PET_SOUL_BASE
+{
+    public int nItemId;
+    public int nSkillId;
+    public int[] nMaxExp = new int[6];
+    public int nMaterialID;
+    public int nQual;
+
+    public static explicit operator _DBC_PET_SOUL_BASE(DbcField[] row) =>
+        new()
+        {
+            nItemId = row[0].IntValue,
+            nSkillId = row[10].IntValue,
+            nMaxExp = row.Ints(4, 6),
+            nMaterialID = row[23].IntValue,
+            nQual = row[24].IntValue,
+        };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The perception gains of a soul item at a level.</summary>
+public sealed class _DBC_PET_SOUL_LEVEL_UP_INFO
+{
+    public int Index;
+    public int nItemId;
+    public int nLevel;
+    public int[] nAddPerceptionRate = new int[5];
+
+    public static explicit operator _DBC_PET_SOUL_LEVEL_UP_INFO(DbcField[] row) =>
+        new()
+        {
+            Index = row[0].IntValue,
+            nItemId = row[1].IntValue,
+            nLevel = row[2].IntValue,
+            nAddPerceptionRate = row.Ints(3, 5),
+        };
+}

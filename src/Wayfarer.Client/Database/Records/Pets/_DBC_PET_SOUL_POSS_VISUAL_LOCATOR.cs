@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The locator slot that shows a possessing soul.</summary>
+public struct _DBC_PET_SOUL_POSS_VISUAL_LOCATOR
+{
+    public int nID;
+    public string pSlotName;
+
+    public static explicit operator _DBC_PET_SOUL_POSS_VISUAL_LOCATOR(DbcField[] row) =>
+        new() { nID = row[0].IntValue, pSlotName = row.StringOrEmpty(1) };
+}

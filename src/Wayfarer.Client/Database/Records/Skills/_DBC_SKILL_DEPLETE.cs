@@ -1,0 +1,23 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>What using a skill consumes.</summary>
+public sealed class _DBC_SKILL_DEPLETE
+{
+    public int m_nID;
+    public int m_nHP;
+    public int m_nMP;
+    public int m_nSP;
+    public int m_nStrikePoint;
+    public int m_nItemID;
+
+    public static explicit operator _DBC_SKILL_DEPLETE(DbcField[] row) =>
+        new()
+        {
+            m_nID = row[0].IntValue,
+            m_nHP = row[1].IntValue,
+            m_nMP = row[2].IntValue,
+            m_nSP = row[3].IntValue,
+            m_nStrikePoint = row[4].IntValue,
+            m_nItemID = row[5].IntValue,
+        };
+}

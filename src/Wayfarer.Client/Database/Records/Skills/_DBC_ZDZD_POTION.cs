@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A potion the battle assistant may use.</summary>
+public sealed class _DBC_ZDZD_POTION
+{
+    public int nItemID;
+    public int nItemType;
+    public string strDesc = "";
+
+    public static explicit operator _DBC_ZDZD_POTION(DbcField[] row) =>
+        new()
+        {
+            nItemID = row[0].IntValue,
+            nItemType = row[1].IntValue,
+            strDesc = row[3].StringValue,
+        };
+}

@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A hidden weapon's base quality.</summary>
+public sealed class _DBC_DARK_BASE_QUALITY
+{
+    public int nID;
+    public int nQuality;
+
+    public static explicit operator _DBC_DARK_BASE_QUALITY(DbcField[] row) =>
+        new() { nID = row[0].IntValue, nQuality = row[1].IntValue };
+}

@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The description text of a hidden-weapon skill effect.</summary>
+public sealed class _DBC_DARK_IMPACT_STR
+{
+    public int nID;
+    public string szDesc = "";
+
+    public static explicit operator _DBC_DARK_IMPACT_STR(DbcField[] row) =>
+        new() { nID = row[0].IntValue, szDesc = row[1].StringValue };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The effect a gem puts on clothing.</summary>
+public struct _DBC_GEM_EFFECT_CLOTH
+{
+    public int nID;
+    public string szEffectList;
+    public int nEffectType;
+    public string szDesc;
+
+    public static explicit operator _DBC_GEM_EFFECT_CLOTH(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szEffectList = row.StringOrEmpty(1),
+            nEffectType = row.IntOr(2, 0),
+            szDesc = row.StringOrEmpty(3),
+        };
+}

@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A gem melting recipe.</summary>
+public sealed class _DBC_GEM_MELTING
+{
+    public int nID;
+    public int nProductID;
+    public int nMatIndex;
+    public int nNeedMoney;
+    public int nMatIndex2;
+
+    public static explicit operator _DBC_GEM_MELTING(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nProductID = row[1].IntValue,
+            nMatIndex = row[2].IntValue,
+            nNeedMoney = row[3].IntValue,
+            nMatIndex2 = row[4].IntValue,
+        };
+}

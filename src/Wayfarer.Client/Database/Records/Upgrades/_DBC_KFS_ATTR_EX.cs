@@ -1,0 +1,33 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>An extra martial-soul attribute.</summary>
+public sealed class _DBC_KFS_ATTR_EX
+{
+    public int nID;
+    public string szName = "";
+    public int nAfterUpID;
+    public int nCostMaterialID;
+    public int nCostMoney;
+    public int nAttrValue;
+
+    public static explicit operator _DBC_KFS_ATTR_EX(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szName = row[1].StringValue,
+            nAfterUpID = row[2].IntValue,
+            nCostMaterialID = row[3].IntValue,
+            nCostMoney = row[4].IntValue,
+            nAttrValue = FirstPositive(row, 6, 70),
+        };
+
+    private static int FirstPositive(DbcField[] row, int first, int last)
+    {
+        for (int column = first; column <= last; column++)
+        {
+            if (row[column].IntValue >= 1)
+                return row[column].IntValue;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A martial soul's type, maximum life and six growth rates.</summary>
+public sealed class _DBC_KFS_BASE
+{
+    public int nID;
+    public int nKfsType;
+    public int nKfsMaxLife;
+    public int[] nKfsGrowRate = new int[6];
+
+    public static explicit operator _DBC_KFS_BASE(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nKfsType = row[1].IntValue,
+            nKfsMaxLife = row[9].IntValue,
+            nKfsGrowRate = row.Ints(2, 6),
+        };
+}

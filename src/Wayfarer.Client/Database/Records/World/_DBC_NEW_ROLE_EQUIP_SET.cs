@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A named set of equipment looks offered to a new character.</summary>
+public struct _DBC_NEW_ROLE_EQUIP_SET
+{
+    public int nID;
+    public string pName;
+    public int visual_armor;
+    public int visual_boot;
+    public int visual_cuff;
+
+    public static explicit operator _DBC_NEW_ROLE_EQUIP_SET(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            pName = row[1].StringValue,
+            visual_armor = row[2].IntValue,
+            visual_boot = row[3].IntValue,
+            visual_cuff = row[4].IntValue,
+        };
+}

@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>A scene's attribute row.</summary>
+public sealed class _DBC_SCENE_ATTR
+{
+    public int nID;
+    public string szSceneName = "";
+    public int nClientResID;
+
+    public static explicit operator _DBC_SCENE_ATTR(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            szSceneName = row[1].StringValue,
+            nClientResID = row[23].IntValue,
+        };
+}

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>Which skeleton an object and a mesh use.</summary>
+public sealed class _DBC_SKELETON
+{
+    public int nID;
+    public string strObjName = "";
+    public string strMeshName = "";
+    public string strSkeletonName = "";
+
+    public static explicit operator _DBC_SKELETON(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            strObjName = row[1].StringValue,
+            strMeshName = row[2].StringValue,
+            strSkeletonName = row[3].StringValue,
+        };
+}

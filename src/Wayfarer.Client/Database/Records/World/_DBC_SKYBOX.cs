@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Database;
+
+/// <summary>The sky override of a scene.</summary>
+public sealed class _DBC_SKYBOX
+{
+    public int nSceneID;
+    public string szSceneName = "";
+    public string szTag = "";
+
+    public static explicit operator _DBC_SKYBOX(DbcField[] row) =>
+        new()
+        {
+            nSceneID = row[0].IntValue,
+            szSceneName = row[1].StringValue,
+            szTag = row[2].StringValue,
+        };
+}

@@ -1,0 +1,57 @@
+namespace Wayfarer.Client.Events;
+
+/// <summary>Converts between texts and the GBK bytes that the servers speak. Safe on any thread.</summary>
+public static class GbkEncoding
+{
+    private const int StackLimit = 512;
+
+    public static ushort FromUnicode(uint unicode) => GbkMappingTable.from_uni[(ushort)unicode];
+
+    public static char ToUnicode(ushort code) => GbkMappingTable.to_uni[code];
+
+    public static int GetByteCount(ReadOnlySpan<char> text)
+    {
+        int count = 0;
+        foreach (char unit in text)
+            count += FromUnicode(unit) > 0xFF ? 2 : 1;
+        return count;
+    }
+
+    public static byte[] Utf8ToGbkBytes(string? utf8String)
+    {
+        var bytes = new byte[GetByteCount(utf8String)];
+        int length = 0;
+        foreach (char unit in utf8String.AsSpan())
+        {
+            ushort code = FromUnicode(unit);
+            if (code > 0xFF)
+                bytes[length++] = (byte)(code >> 8);
+            bytes[length++] = (byte)code;
+        }
+        return bytes;
+    }
+
+    public static string GbkBytesToUtf8(byte[]? gbkBytes, int offset, int length)
+    {
+        int start = Math.Max(offset, 0);
+        if (gbkBytes is null || length <= 0 || start > gbkBytes.Length)
+            return "";
+        return GbkBytesToUtf8(gbkBytes.AsSpan(start, Math.Min(length, gbkBytes.Length - start)));
+    }
+
+    /// <summary>Every byte from 0x80 up opens a two-byte code; NUL bytes are kept.</summary>
+    public static string GbkBytesToUtf8(ReadOnlySpan<byte> gbkBytes)
+    {
+        Span<char> text = gbkBytes.Length <= StackLimit ? stackalloc char[gbkBytes.Length] : new char[gbkBytes.Length];
+        int length = 0;
+        for (int i = 0; i < gbkBytes.Length; i++)
+        {
+            byte first = gbkBytes[i];
+            if (first < 0x80)
+                text[length++] = (char)first;
+            else
+                text[length++] = ++i < gbkBytes.Length ? ToUnicode((ushort)(first << 8 | gbkBytes[i])) : '\uFFFD';
+        }
+        return new string(text[..length]);
+    }
+}
