@@ -1,0 +1,48 @@
+namespace Wayfarer.Client.GameBoot;
+
+/// <summary>The verdict on a failed download.</summary>
+public enum DownloadRetryDecision
+{
+    RetryScheduled,
+    PermanentFailure,
+    NonRetryableFailure,
+    RetryExhausted,
+}
+
+/// <summary>Decides whether and when one download job may try again. Times are unscaled seconds.</summary>
+public sealed class DownloadRetryState
+{
+    public int RetryCount { get; private set; }
+    public float NextRetryTime { get; private set; }
+    public bool IsTerminal => LastDecision != DownloadRetryDecision.RetryScheduled;
+    public long LastResponseCode { get; private set; }
+    public string LastError { get; private set; } = "";
+    public DownloadRetryDecision LastDecision { get; private set; }
+
+    public bool CanAttempt(float now) => !IsTerminal && now >= NextRetryTime;
+
+    public DownloadRetryDecision RegisterFailure(long responseCode, bool isRetryable, string? error, float now)
+    {
+        LastResponseCode = responseCode;
+        LastError = error ?? "";
+        LastDecision =
+            responseCode is >= 400 and <= 499 and not (408 or 409 or 416 or 425 or 429)
+                ? DownloadRetryDecision.PermanentFailure
+            : !isRetryable ? DownloadRetryDecision.NonRetryableFailure
+            : RetryCount < DownloadRuntimePolicy.MaxRetryCount ? DownloadRetryDecision.RetryScheduled
+            : DownloadRetryDecision.RetryExhausted;
+        NextRetryTime = IsTerminal
+            ? float.PositiveInfinity
+            : now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
+        return LastDecision;
+    }
+
+    public void Reset()
+    {
+        RetryCount = 0;
+        NextRetryTime = 0;
+        LastResponseCode = 0;
+        LastError = "";
+        LastDecision = DownloadRetryDecision.RetryScheduled;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Wayfarer.Engine.Assets;
+
+/// <summary>How an asset's bytes are encoded. The kind is stored with the asset; its address says nothing of it.</summary>
+public static class AssetKind
+{
+    public const string Text = "text";
+    public const string Data = "data";
+    public const string Texture = "texture";
+    public const string Material = "material";
+    public const string Model = "model";
+    public const string Audio = "audio";
+}
