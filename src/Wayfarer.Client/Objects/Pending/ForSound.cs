@@ -1,0 +1,13 @@
+namespace Wayfarer.Client.Objects;
+
+public partial class CObjectManager : Component
+{
+    public CObject_PlayerMySelf? GetMySelf() => NotBuilt.Yet<CObject_PlayerMySelf>();
+}
+
+public partial class CObject
+{
+    public virtual Vector3 GetPosition() => NotBuilt.Yet<Vector3>();
+}
+
+public partial class CObject_PlayerMySelf : CObject;

@@ -1,0 +1,6 @@
+namespace Wayfarer.Client.Procedure;
+
+public partial class CGameProcedure
+{
+    public static CObjectManager? s_pObjectManager;
+}
