@@ -8,6 +8,9 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The rectangle of a node on a canvas.</summary>
+    public RectLayout? Rect { get; private set; }
+
     /// <summary>Adds a component; on an active node its created and enabled callbacks run before this returns.</summary>
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
@@ -22,6 +25,8 @@ public sealed partial class Node
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Node = this;
         _components.Add(component);
+        if (component is RectLayout rect)
+            (Rect = rect).OnAttached();
         component.RefreshState();
         return component;
     }
@@ -85,5 +90,10 @@ public sealed partial class Node
         return null;
     }
 
-    internal void Forget(Component component) => _components.Remove(component);
+    internal void Forget(Component component)
+    {
+        _components.Remove(component);
+        if (ReferenceEquals(component, Rect))
+            Rect = null;
+    }
 }

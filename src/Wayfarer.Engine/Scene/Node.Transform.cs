@@ -97,6 +97,7 @@ public sealed partial class Node
             return;
         (_localPosition, _localRotation, _localScale) = (position, rotation, scale);
         Invalidate();
+        Rect?.OnNodeMoved();
     }
 
     public void ResetLocal() => SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);

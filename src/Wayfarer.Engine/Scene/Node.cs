@@ -63,6 +63,7 @@ public sealed partial class Node : EngineObject
             return;
         ActiveSelf = active;
         RefreshActive();
+        Rect?.OnBranchChanged();
     }
 
     /// <summary>Moves this under a parent, or to the top. False when that would make a cycle.</summary>
@@ -79,6 +80,7 @@ public sealed partial class Node : EngineObject
         Detach();
         Attach(parent, scene ?? Scenes.Active);
         Invalidate();
+        Rect?.Refresh();
         if (keepWorld)
             SetWorld(position, rotation, scale);
         NotifyParentChanged();
@@ -195,6 +197,7 @@ public sealed partial class Node : EngineObject
 
     private void NotifyChildrenChanged()
     {
+        Rect?.OnBranchChanged();
         for (var i = 0; i < _components.Count; i++)
             GameLoop.Guard(static c => c.RunChildrenChanged(), _components[i]);
     }

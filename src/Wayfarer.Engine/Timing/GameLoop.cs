@@ -29,6 +29,7 @@ public static class GameLoop
 
         // Input
         Guard(InputState.BeginFrame);
+        Guard(PointerSystem.Update);
 
         // Game logic
         Guard(Dispatcher.RunPass);
@@ -42,6 +43,7 @@ public static class GameLoop
         Guard(ComponentUpdates.LateUpdate);
 
         // Layout
+        Guard(CanvasSystem.Update);
 
         // Drawing and sound
         Guard(AudioMixer.Advance);

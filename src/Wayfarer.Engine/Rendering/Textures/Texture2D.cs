@@ -9,6 +9,7 @@ public sealed class Texture2D(int width, int height, bool mipmaps = false) : Tex
     private static Texture2D? s_missing;
 
     private readonly Color32[] _pixels = new Color32[checked(width * height)];
+    private (int Start, int End)? _changedRows;
 
     public static Texture2D White => s_white != null ? s_white : s_white = Solid("White", new(255, 255, 255, 255));
     public static Texture2D Black => s_black != null ? s_black : s_black = Solid("Black", new(0, 0, 0, 255));
@@ -60,5 +61,23 @@ public sealed class Texture2D(int width, int height, bool mipmaps = false) : Tex
         Apply();
     }
 
-    public void Apply() => MarkChanged();
+    public void Apply() => ApplyRows(0, Height);
+
+    /// <summary>Like <see cref="Apply"/> when only these rows changed, which spares sending the rest again.</summary>
+    public void ApplyRows(int first, int count)
+    {
+        CheckRegion(0, first, Width, count);
+        _changedRows = _changedRows is var (start, end)
+            ? (Math.Min(start, first), Math.Max(end, first + count))
+            : (first, first + count);
+        MarkChanged();
+    }
+
+    /// <summary>For the backend: the rows applied since it last asked.</summary>
+    public (int First, int Count) TakeChangedRows()
+    {
+        var (start, end) = _changedRows ?? (0, Height);
+        _changedRows = null;
+        return (start, end - start);
+    }
 }
