@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Wayfarer.Desktop.Rendering;
 using static SDL.SDL3;
 
 namespace Wayfarer.Desktop.Hosting;
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IDisposable
         Gl = GL.GetApi(GameWindow.FindGlFunction);
         _events = new EventPump(Window);
         _events.MeasureScreen();
+        Gpu.Backend = Renderer = new GlRenderer(Gl);
         App.Shell = _shell = new DesktopShell(Window);
         _sound = new SoundDevice();
         DescribeDevice();
@@ -25,6 +27,8 @@ public sealed class DesktopHost : IDisposable
     public GameWindow Window { get; }
 
     public GL Gl { get; }
+
+    public GlRenderer Renderer { get; }
 
     /// <summary>Runs frames at the capped rate until the game or the player asks to quit.</summary>
     public void Run()
@@ -50,6 +54,7 @@ public sealed class DesktopHost : IDisposable
     {
         _sound.Dispose();
         App.Shell = new Shell();
+        Renderer.Dispose();
         Gl.Dispose();
         Window.Dispose();
     }

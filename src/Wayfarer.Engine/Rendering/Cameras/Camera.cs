@@ -60,8 +60,8 @@ public sealed class Camera : Component
     /// <summary>Gives transparent shaders the opaque scene's colour as "_CameraOpaqueTexture".</summary>
     public bool RequiresOpaqueTexture { get; set; }
 
-    public int PixelWidth => TargetTexture != null ? TargetTexture.Width : 1920;
-    public int PixelHeight => TargetTexture != null ? TargetTexture.Height : 1080;
+    public int PixelWidth => TargetTexture != null ? TargetTexture.Width : Math.Max(Screen.Width, 1);
+    public int PixelHeight => TargetTexture != null ? TargetTexture.Height : Math.Max(Screen.Height, 1);
 
     /// <summary>Follows the target until it is assigned.</summary>
     public float Aspect

@@ -6,8 +6,6 @@ public static class Gpu
     /// <summary>The host assigns this before anything is drawn.</summary>
     public static IRenderBackend Backend { get; set; } = new HeadlessBackend();
 
-    public static int MaxTextureSize => Backend.MaxTextureSize;
-
     /// <summary>Stretches the whole source over the whole target, with the source's filter.</summary>
     public static void Blit(Texture source, RenderTexture target) =>
         Blit(source, new(0, 0, source.Width, source.Height), target, new(0, 0, target.Width, target.Height));

@@ -4,8 +4,6 @@ namespace Wayfarer.Engine.Rendering;
 public sealed class HeadlessBackend : IRenderBackend
 {
     public bool Draws => false;
-    public string DeviceName => "None";
-    public int MaxTextureSize { get; init; } = 8192;
 
     public void BeginScreen(int samples, bool needsSceneTextures) { }
 

@@ -5,8 +5,6 @@ public interface IRenderBackend
 {
     /// <summary>False when there is no picture, so that frames need not be prepared.</summary>
     bool Draws { get; }
-    string DeviceName { get; }
-    int MaxTextureSize { get; }
 
     /// <summary>Starts the screen's picture, given what its cameras will need.</summary>
     void BeginScreen(int samples, bool needsSceneTextures);

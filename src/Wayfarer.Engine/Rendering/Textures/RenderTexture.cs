@@ -17,7 +17,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Takes the device memory now instead of at the first use; false when the device cannot hold it.</summary>
     public bool Create()
     {
-        if (Math.Max(Width, Height) > Gpu.MaxTextureSize)
+        if (Math.Max(Width, Height) > Device.MaxTextureSize)
             return false;
         if (!IsCreated)
             Clear(default);

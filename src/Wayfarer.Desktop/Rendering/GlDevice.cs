@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using Silk.NET.OpenGL;
+
+namespace Wayfarer.Desktop.Rendering;
+
+/// <summary>A GL context with the count of what lives in it.</summary>
+internal sealed class GlDevice(GL gl)
+{
+    private readonly ConcurrentQueue<GlObject> _abandoned = new();
+
+    public GL Gl => gl;
+    public int ObjectCount { get; set; }
+
+    /// <summary>Once set, the context may be gone, and takes its objects with it.</summary>
+    public bool IsClosed { get; set; }
+
+    /// <summary>The resource's copy in this context, made when there is none.</summary>
+    public T CopyOf<TResource, T>(TResource resource, Func<GlDevice, TResource, T> create)
+        where TResource : GpuResource
+        where T : GlObject
+    {
+        if (resource.DeviceCopy is T copy && copy.Device == this)
+            return copy;
+        resource.DeviceCopy = copy = create(this, resource);
+        return copy;
+    }
+
+    /// <summary>Called on the finalizer thread, which may not touch the context.</summary>
+    public void Abandon(GlObject unreferenced) => _abandoned.Enqueue(unreferenced);
+
+    public void DeleteAbandoned()
+    {
+        while (_abandoned.TryDequeue(out var unreferenced))
+            unreferenced.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+namespace Wayfarer.Engine.Tests.Rendering;
+
+public sealed class RenderingTests : EngineTest
+{
+    private readonly Camera _camera;
+
+    public RenderingTests()
+    {
+        Screen.Resize(200, 100);
+        _camera = new Node().AddComponent<Camera>();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Screen_points_and_rays_agree_with_the_projection(bool orthographic)
+    {
+        (_camera.FieldOfView, _camera.OrthographicSize, _camera.Orthographic) = (90, 10, orthographic);
+        _camera.Node.EulerAngles = new(0, 90, 0);
+        var world = new Vector3(10, 5, -10);
+
+        Assert.True(Vector3.Distance(new(150, 75, 10), _camera.WorldToScreenPoint(world)) < 0.01f);
+        var ray = _camera.ScreenPointToRay(new(150, 75));
+        Assert.True(Vector3.Cross(world - ray.Origin, ray.Direction).Length() < 0.01f);
+    }
+
+    [Fact]
+    public void A_frame_culls_by_view_layer_and_camera_and_keeps_unseen_shadow_casters()
+    {
+        _camera.CullingMask = 1;
+        var sun = SceneLighting.Sun = new Node().AddComponent<Light>();
+        (sun.Type, sun.Shadows) = (LightType.Directional, LightShadows.Soft);
+        var (far, near) = (Box(20), Box(5));
+        Box(-5);
+        Box(8).Node.Layer = 3;
+        Box(9).Enabled = false;
+        DrawQueue.DrawInstanced(Primitives.Cube, new Material(Shader.Lit), 3, new(new Node().AddComponent<Camera>()));
+
+        var frame = new CameraFrame();
+        frame.Prepare(_camera);
+        Assert.Equal((2, 3), (frame.Opaque.Count, frame.ShadowCasters.Count));
+        Assert.Equal([near.Material, far.Material], [frame.Opaque[0].Material, frame.Opaque[1].Material]);
+    }
+
+    [Fact]
+    public void The_depth_pass_takes_only_transparent_draws_that_offer_it()
+    {
+        Box(5, Shader.Sprite);
+        Box(6, "Shaders/Model/AlphaTemplate");
+        var fading = Box(7, Shader.ZWriteAlpha);
+        CameraFrame.AddingPasses += prepared => prepared.AddDepthPass("FakeObjectDepthOnly");
+
+        var frame = new CameraFrame();
+        frame.Prepare(_camera);
+        Assert.Equal(1, frame.DepthOnly.Count);
+        Assert.Same(fading.Material, frame.DepthOnly[0].Material);
+    }
+
+    [Fact]
+    public void Copies_of_materials_and_renderers_are_independent()
+    {
+        var original = Box(0);
+        var material = new Material(original.Material!);
+        material.SetFloat("_Cull", 0);
+        original.Properties.SetFloat("_Cutoff", 0.1f);
+        var clone = original.Node.Clone().GetComponent<MeshRenderer>()!;
+        original.Properties.SetFloat("_Cutoff", 0.9f);
+
+        Assert.Equal((CullMode.Off, CullMode.Back), (material.State.Cull, original.Material!.State.Cull));
+        Assert.Equal(0.1f, clone.Properties.GetFloat("_Cutoff"));
+        Assert.Same(original.Material, clone.Material);
+        Assert.False(material.HasProperty("_TintColor"));
+    }
+
+    [Fact]
+    public void A_picture_decodes_bottom_row_first_and_a_damaged_one_is_refused()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(1, 2) { Pixels = [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Blue] };
+        var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+
+        Assert.Equal([Color.Blue, Color.Red], ImageCodec.Decode(png).Pixels.ToArray());
+        Assert.Throws<InvalidDataException>(() => ImageCodec.Decode(png.AsSpan(0, png.Length - 30)));
+        Assert.Throws<InvalidDataException>(() => ImageCodec.Decode([]));
+    }
+
+    private static MeshRenderer Box(float z, string shader = Shader.Lit) =>
+        new Node { Position = new(0, 0, z) }.AddComponent(
+            new MeshRenderer { Mesh = Primitives.Cube, Material = new(shader) }
+        );
+}
