@@ -26,9 +26,7 @@ public sealed class LuaState : IDisposable
     public LuaState()
     {
         // Closing runs callbacks into this object, which the finalizer thread must never do.
-#pragma warning disable CA1816
         GC.SuppressFinalize(_main);
-#pragma warning restore CA1816
         _running = _main;
         var stack = new LuaStack(this, _main);
         _main.PushGlobalTable();

@@ -38,6 +38,7 @@ public static class GameLoop
         Guard(Routines.Step);
 
         // Animation and particles
+        Guard(AnimatedComponent.AnimateAll);
 
         // Followers, which need the final poses
         Guard(ComponentUpdates.LateUpdate);

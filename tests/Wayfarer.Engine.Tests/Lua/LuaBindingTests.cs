@@ -48,7 +48,7 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("host.Add(host:Child(), 1, 2)")]
     [InlineData("host.Add(1, 2)")]
     [InlineData("host:Add('x', {})")]
-    [InlineData("host:Pick({})")]
+    [InlineData("host:Sum(1)")]
     [InlineData("host.Items = nil")]
     [InlineData("return host.Items[5]")]
     [InlineData("io.open('/etc/hostname')")]

@@ -52,6 +52,7 @@ internal readonly partial struct LuaStack(LuaState state, Vm vm)
         switch (value)
         {
             case null:
+            case EngineObject { IsDestroyed: true }:
                 Vm.PushNil();
                 break;
             case string text:

@@ -26,7 +26,7 @@ internal static class ScriptReach
             return member.Name == nameof(ToString);
         // A component offers scripts what it adds; its node would lead on to the whole scene.
         if (
-            owner.Namespace == "Wayfarer.Engine.Scene"
+            owner.Namespace == typeof(EngineObject).Namespace
             || owner == typeof(Delegate)
             || owner == typeof(MulticastDelegate)
         )

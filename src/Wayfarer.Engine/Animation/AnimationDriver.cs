@@ -1,0 +1,19 @@
+namespace Wayfarer.Engine.Animation;
+
+/// <summary>Applies a mixer to the nodes below its own, also off screen. Clips never move the model as a whole.</summary>
+public sealed class AnimationDriver : AnimatedComponent
+{
+    /// <summary>The mixer that was last made for this driver.</summary>
+    public AnimationMixer? Mixer { get; internal set; }
+
+    internal SkeletonPoser Poser => field ??= new SkeletonPoser(Node);
+
+    /// <summary>Binds bones that were added since at the next pose; without this they are found within a few frames.</summary>
+    public void Rebind() => Poser.Rebind();
+
+    private protected override void OnAnimate()
+    {
+        if (Mixer is { IsPlaying: true })
+            Mixer.Evaluate(Clock.DeltaTime);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Wayfarer.Engine.Animation;
+
+/// <summary>Blends two clips onto a driver's skeleton. While it plays, the engine advances it each frame in scaled time.</summary>
+public sealed class AnimationMixer
+{
+    public const int InputCount = 2;
+
+    private readonly AnimationDriver _driver;
+    private readonly ClipNode?[] _inputs = new ClipNode?[InputCount];
+    private readonly float[] _weights = new float[InputCount];
+
+    /// <summary>Makes a playing mixer that takes the driver over from any earlier one.</summary>
+    public AnimationMixer(AnimationDriver driver)
+    {
+        _driver = driver;
+        driver.Mixer = this;
+    }
+
+    /// <summary>False once destroyed, replaced, or its driver is gone.</summary>
+    public bool IsValid => _driver != null && _driver.Mixer == this;
+
+    public bool IsPlaying { get; private set; } = true;
+
+    public void Play() => IsPlaying = true;
+
+    /// <summary>Holds the clips' times and the pose.</summary>
+    public void Stop() => IsPlaying = false;
+
+    public ClipNode? GetInput(int input) => _inputs[input];
+
+    public float GetWeight(int input) => _weights[input];
+
+    public void SetWeight(int input, float weight) => _weights[input] = weight;
+
+    public void Connect(int input, ClipNode node, float weight)
+    {
+        (_inputs[input], _weights[input]) = (node, weight);
+        if (IsValid)
+            _driver.Rebind();
+    }
+
+    public void Disconnect(int input) => (_inputs[input], _weights[input]) = (null, 0);
+
+    /// <summary>Advances the clips and, when the driver is enabled, poses the skeleton now.</summary>
+    public void Evaluate(float deltaTime = 0)
+    {
+        foreach (ClipNode? node in _inputs)
+            node?.Time += (double)deltaTime * node.Speed;
+        if (!IsValid || !_driver.Enabled || (_inputs[0] == null && _inputs[1] == null))
+            return;
+        for (int input = 0; input < InputCount; input++)
+        {
+            if (_inputs[input] is { } node)
+                _driver.Poser.Add(node, _weights[input]);
+        }
+        _driver.Poser.Apply();
+    }
+
+    /// <summary>Lets go of the driver; the skeleton keeps its last pose.</summary>
+    public void Destroy()
+    {
+        if (IsValid)
+            _driver.Mixer = null;
+        Array.Clear(_inputs);
+        IsPlaying = false;
+    }
+}

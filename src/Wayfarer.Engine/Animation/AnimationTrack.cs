@@ -1,0 +1,20 @@
+namespace Wayfarer.Engine.Animation;
+
+/// <summary>The motion of one node, named by its path below the animated node ("" is that node itself).</summary>
+public sealed record AnimationTrack(
+    string Path,
+    Keyframes? Position = null,
+    Keyframes? Rotation = null,
+    Keyframes? Scale = null
+)
+{
+    public float EndTime => MathF.Max(Position?.EndTime ?? 0, MathF.Max(Rotation?.EndTime ?? 0, Scale?.EndTime ?? 0));
+
+    /// <summary>The pose at a time; what the track leaves alone comes from <paramref name="rest"/>.</summary>
+    internal BonePose Sample(float time, in BonePose rest) =>
+        new(
+            Position is { Count: > 0 } ? Position.Sample(time).AsVector3() : rest.Position,
+            Rotation is { Count: > 0 } ? Rotation.SampleRotation(time) : rest.Rotation,
+            Scale is { Count: > 0 } ? Scale.Sample(time).AsVector3() : rest.Scale
+        );
+}

@@ -1,0 +1,98 @@
+namespace Wayfarer.Engine.Tests.Animation;
+
+public sealed class ClipPlaybackTests : EngineTest
+{
+    private readonly Node _rig;
+    private readonly Node _hip;
+
+    public ClipPlaybackTests()
+    {
+        _rig = new Node("Rig");
+        _hip = new Node("Hip", _rig) { LocalPosition = new Vector3(-1, 0, 0) };
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 0.25, 2.5f)]
+    [InlineData(false, 2f, 0.25, 5f)]
+    [InlineData(false, 1f, 1.5, 10f)]
+    [InlineData(true, 1f, 1.5, 5f)]
+    public void ClipFollowsItsOwnTimeAndSpeed(bool loop, float speed, float seconds, float expected)
+    {
+        Mixer().Connect(0, new ClipNode(Slide("Hip", 0, 10, loop), speed), 1);
+
+        Step((int)(seconds / 0.05f + 0.5f), 0.05f);
+
+        Assert.Equal(expected, _hip.LocalPosition.X, 0.001f);
+    }
+
+    [Fact]
+    public void InputsBlendByWeightAndAnUnmovedBoneReturnsToRest()
+    {
+        var tail = new Node("Tail", _hip);
+        AnimationMixer mixer = Mixer();
+        mixer.Connect(0, new ClipNode(Slide("Hip", 4, 4)), 0.25f);
+        mixer.Connect(
+            1,
+            new ClipNode(new AnimationClip("both", [.. Slide("Hip", 8, 8).Tracks, .. Slide("Hip/Tail", 4, 4).Tracks])),
+            0.75f
+        );
+        mixer.Evaluate();
+        Assert.Equal((7, 3), (_hip.LocalPosition.X, tail.LocalPosition.X));
+
+        mixer.Disconnect(1);
+        mixer.SetWeight(0, 1);
+        mixer.Evaluate();
+
+        Assert.Equal((4, 0), (_hip.LocalPosition.X, tail.LocalPosition.X));
+    }
+
+    [Fact]
+    public void BoneAddedLaterMovesAndPosingAllocatesNothing()
+    {
+        AnimationMixer mixer = Mixer();
+        mixer.Connect(0, new ClipNode(Slide("Armature/Hip/Cloak", 3, 3)), 1);
+        Step(3);
+        var cloak = new Node("Cloak", _hip);
+
+        Step(8);
+
+        Assert.Equal(3, cloak.LocalPosition.X);
+        Assert.Equal(0, Allocation.OfSecondRun(() => mixer.Evaluate(0.1f)));
+    }
+
+    [Fact]
+    public void StoppedMixerHoldsTimeAndPose()
+    {
+        AnimationMixer mixer = Mixer();
+        var node = new ClipNode(Slide("Hip", 0, 10));
+        mixer.Connect(0, node, 1);
+        mixer.Stop();
+
+        Step(5);
+
+        Assert.Equal((0, -1), (node.Time, _hip.LocalPosition.X));
+    }
+
+    [Fact]
+    public void ClonedPlayerStartsItsDefaultClipAndEndsOnTheLastPose()
+    {
+        var player = _rig.AddComponent(new ClipPlayer { DefaultClip = "slide" });
+        player.AddClip(Slide("Hip", 0, 10), "slide", speed: 2);
+        Node copy = _rig.Clone();
+
+        Step(12, 0.05f);
+
+        Assert.Equal(10, copy.GetChild(0).LocalPosition.X);
+        Assert.False(player.IsPlaying);
+        Assert.False(player.Play("unknown"));
+    }
+
+    private static AnimationClip Slide(string path, float from, float to, bool loop = false) =>
+        new(
+            "slide",
+            [new AnimationTrack(path, new Keyframes([0, 1], [Vector4.UnitX * from, Vector4.UnitX * to]))],
+            loop
+        );
+
+    private AnimationMixer Mixer() => new(_rig.AddComponent<AnimationDriver>());
+}
