@@ -83,6 +83,19 @@ public sealed class RenderingTests : EngineTest
         Assert.Throws<InvalidDataException>(() => ImageCodec.Decode([]));
     }
 
+    [Fact]
+    public void A_stored_material_with_a_missing_texture_loads_with_the_loud_one()
+    {
+        var stored = new StoredAsset(
+            "wall.mat",
+            """{ "Textures": { "_BaseMap": "gone.dds" } }"""u8.ToArray(),
+            typeof(Material)
+        );
+        var material = (Material)AssetDecoders.For(AssetKind.Material).Decode(stored);
+        Assert.Same(Texture2D.Missing, material.MainTexture);
+        ExpectError("gone.dds");
+    }
+
     private static MeshRenderer Box(float z, string shader = Shader.Lit) =>
         new Node { Position = new(0, 0, z) }.AddComponent(
             new MeshRenderer { Mesh = Primitives.Cube, Material = new(shader) }

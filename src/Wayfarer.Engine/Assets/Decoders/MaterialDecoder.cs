@@ -29,7 +29,20 @@ internal sealed class MaterialDecoder : IAssetDecoder
         foreach (var (name, value) in definition.Vectors)
             material.SetVector(name, value);
         foreach (var (name, address) in definition.Textures)
-            material.SetTexture(name, asset.Load<Texture2D>(address));
+            material.SetTexture(name, LoadTexture(asset, address));
         return material;
+    }
+
+    private static Texture2D LoadTexture(StoredAsset material, string address)
+    {
+        try
+        {
+            return material.Load<Texture2D>(address);
+        }
+        catch (InvalidDataException failure)
+        {
+            RenderLog.ErrorOnce($"The material '{material.Address}' lacks a texture: {failure.Message}");
+            return Texture2D.Missing;
+        }
     }
 }
