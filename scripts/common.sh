@@ -63,8 +63,12 @@ install_missing() {
     $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing_packages[@]}"
 }
 
-# build PROJECT CONFIGURATION
-build() { dotnet build "$root/$1" -c "$2" -v quiet -tl:off -clp:NoSummary; }
+# build PROJECT CONFIGURATION; speaks only when it fails.
+build() {
+    local output
+    echo "Building..."
+    output=$(dotnet build "$root/$1" -c "$2" -v quiet -tl:off 2>&1) || fail "$output"
+}
 
 on_virtual_screen() {
     env -u WAYLAND_DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 2560x1440x24" "$@"

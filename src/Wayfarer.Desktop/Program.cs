@@ -7,12 +7,22 @@ var data = new Option<string>("--data")
     HelpName = "folder",
     DefaultValueFactory = _ => DataFolder.Standard,
 };
+var settings = new Option<string?>("--settings")
+{
+    Description = "The deployment settings: addresses and keys, as JSON.",
+    HelpName = "file",
+};
 var width = SizeOption("--width", 1280);
 var height = SizeOption("--height", 720);
 
-var command = new RootCommand("Wayfarer, an online role-playing game.") { data, width, height };
+var command = new RootCommand("Wayfarer, an online role-playing game.") { data, settings, width, height };
 command.SetAction(options =>
-    Launcher.Run(options.GetRequiredValue(data), options.GetValue(width), options.GetValue(height), () => { })
+    Launcher.Run(
+        options.GetRequiredValue(data),
+        options.GetValue(width),
+        options.GetValue(height),
+        () => GameStart.Run(options.GetValue(settings))
+    )
 );
 
 // The launcher turns an interrupt into an orderly quit, so the command line must not end the process itself.

@@ -48,7 +48,7 @@ public class DesktopHostTests : WindowTest
     public void TheClipboardAndThePointerReachTheDesktop()
     {
         Clipboard.Text = "已复制";
-        Cursor.Image = new CursorImage(2, 2, new byte[16], new(1, 1));
+        Cursor.SetImage(new Texture2D(2, 2), new(1, 1));
         Cursor.Visible = false;
         Step();
 

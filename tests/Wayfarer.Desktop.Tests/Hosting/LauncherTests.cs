@@ -24,6 +24,33 @@ public class LauncherTests : EngineTest
     }
 
     [Fact]
+    public void AMissingSettingsFileGetsOneSentence()
+    {
+        var start = Executable(DataFolder.Root);
+        start.ArgumentList.Add($"--settings={DataFolder.PathOf("absent.json")}");
+
+        AssertRefused(start, "settings file");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void FramesComeNoFasterThanTheCap(int rate)
+    {
+        GameLoop.TargetFrameRate = rate;
+
+        async Task QuitAfterHalfASecond()
+        {
+            for (float end = Clock.RealTime + 0.5f; Clock.RealTime < end; )
+                await Frames.Next();
+            GameLoop.RequestQuit();
+        }
+        Launcher.Run(DataFolder.Root, 320, 240, () => QuitAfterHalfASecond().Forget());
+
+        Assert.InRange(Clock.FrameCount, 1, rate / 2 + 3);
+    }
+
+    [Fact]
     public void WithNoSoundDeviceTheGameRunsAndQuitsWithItsNotification()
     {
         bool notified = false;
