@@ -1,0 +1,21 @@
+namespace Wayfarer.Client.Sound;
+
+/// <summary>A row of a scene's environment-sound table: what plays where, and from how far it starts.</summary>
+public sealed class _DBC_ENV_SOUND
+{
+    public int nID;
+    public int nSoundID;
+    public int nXPos;
+    public int nZPos;
+    public int nDistance;
+
+    public static explicit operator _DBC_ENV_SOUND(DbcField[] row) =>
+        new()
+        {
+            nID = row[0].IntValue,
+            nSoundID = row[1].IntValue,
+            nXPos = row[2].IntValue,
+            nZPos = row[3].IntValue,
+            nDistance = row[4].IntValue,
+        };
+}
