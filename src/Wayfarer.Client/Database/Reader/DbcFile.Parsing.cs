@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Wayfarer.Client.Database;
 
@@ -46,6 +47,7 @@ public sealed partial class DbcFile
 
     private void LoadTextRows(string text)
     {
+        DataMap.EnsureCapacity(text.AsSpan().Count('\n'));
         int position = 0;
         while (TableText.NextDataLine(text, ref position, out var range))
         {
@@ -72,16 +74,21 @@ public sealed partial class DbcFile
         int shift = HasIdColumn ? 0 : 1;
         var row = new DbcField[types.Length + shift];
         for (int column = 0; column < types.Length; column++)
-            row[column + shift] = ParseFieldFromText(types[column], TableText.TakeCell(ref line));
+            row[column + shift] = TakeField(types[column], ref line);
         row[0] = new DbcField(rowId);
         return row;
     }
 
-    private DbcField ParseFieldFromText(int type, ReadOnlySpan<char> cell) =>
+    private DbcField ParseFieldFromText(int type, ReadOnlySpan<char> cell) => TakeField(type, ref cell);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private DbcField TakeField(int type, ref ReadOnlySpan<char> line) =>
         type switch
         {
-            DbcFieldType.T_INT => new DbcField(TableText.ParseInt(cell)),
-            DbcFieldType.T_FLOAT => new DbcField(TableText.ParseFloat(cell)),
-            _ => new DbcField(m_disableStringPool ? cell.ToString() : PoolText(cell, null)),
+            DbcFieldType.T_INT => new DbcField(TableText.TakeInt(ref line)),
+            DbcFieldType.T_FLOAT => new DbcField(TableText.TakeFloat(ref line)),
+            _ => new DbcField(KeepText(TableText.TakeCell(ref line))),
         };
+
+    private string KeepText(ReadOnlySpan<char> cell) => m_disableStringPool ? cell.ToString() : PoolText(cell, null);
 }

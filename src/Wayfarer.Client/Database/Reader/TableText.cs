@@ -7,7 +7,7 @@ internal static class TableText
 {
     // Seven digits and these powers are exact in a float, so one division rounds as the full parser would.
     private const int MaxPlainFloatLength = 7;
-    private const int MaxPlainIntLength = 9;
+    private const int MaxPlainIntDigits = 9;
     private static ReadOnlySpan<float> PowersOfTen => [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000];
 
     public static int[] ReadFieldTypes(string text)
@@ -49,40 +49,46 @@ internal static class TableText
         return TakeCell(ref line);
     }
 
-    /// <summary>A cell that does not parse reads 0.</summary>
-    public static int ParseInt(ReadOnlySpan<char> cell)
+    /// <summary>Cuts an integer cell off a line; one that does not parse reads 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int TakeInt(ref ReadOnlySpan<char> line)
     {
-        bool negative = cell is ['-', ..];
-        var digits = negative ? cell[1..] : cell;
+        int start = line is ['-', ..] ? 1 : 0;
         int value = 0;
-        if (digits.Length <= MaxPlainIntLength && AppendDigits(digits, ref value))
-            return negative ? -value : value;
-        return Invariant.TryParse(cell, out int parsed) ? parsed : 0;
+        int end = ScanDigits(line, start, ref value);
+        if (end - start <= MaxPlainIntDigits && TryEndCell(ref line, end))
+            return start == 0 ? value : -value;
+        return Invariant.TryParse(TakeCell(ref line), out int parsed) ? parsed : 0;
     }
 
-    /// <summary>A cell that does not parse reads 0.</summary>
-    public static float ParseFloat(ReadOnlySpan<char> cell)
+    /// <summary>Cuts a float cell off a line; one that does not parse reads 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float TakeFloat(ref ReadOnlySpan<char> line)
     {
-        if (cell.Length <= MaxPlainFloatLength)
-        {
-            int point = cell.IndexOf('.');
-            var fraction = point < 0 ? default : cell[(point + 1)..];
-            int value = 0;
-            if (AppendDigits(point < 0 ? cell : cell[..point], ref value) && AppendDigits(fraction, ref value))
-                return value / PowersOfTen[fraction.Length];
-        }
-        return Invariant.TryParse(cell, out float parsed) ? parsed : 0;
+        int value = 0;
+        int point = ScanDigits(line, 0, ref value);
+        int fraction = point < line.Length && line[point] == '.' ? point + 1 : point;
+        int end = ScanDigits(line, fraction, ref value);
+        if (end <= MaxPlainFloatLength && TryEndCell(ref line, end))
+            return value / PowersOfTen[end - fraction];
+        return Invariant.TryParse(TakeCell(ref line), out float parsed) ? parsed : 0;
+    }
+
+    /// <summary>Appends the digits from <paramref name="index"/> on to the value, and returns where they end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int ScanDigits(ReadOnlySpan<char> line, int index, ref int value)
+    {
+        for (; (uint)index < (uint)line.Length && char.IsAsciiDigit(line[index]); index++)
+            value = value * 10 + (line[index] - '0');
+        return index;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool AppendDigits(ReadOnlySpan<char> digits, ref int value)
+    private static bool TryEndCell(ref ReadOnlySpan<char> line, int end)
     {
-        foreach (char digit in digits)
-        {
-            if (!char.IsAsciiDigit(digit))
-                return false;
-            value = value * 10 + (digit - '0');
-        }
+        if (end < line.Length && line[end] != '\t')
+            return false;
+        line = end < line.Length ? line[(end + 1)..] : default;
         return true;
     }
 
