@@ -1,0 +1,17 @@
+namespace Wayfarer.Client.Script;
+
+// The names under which scripts reach the client.
+public sealed partial class CScriptSystem
+{
+    /// <summary>Binds the script facades. The host itself is bound after them.</summary>
+    private void RegisterGlobalObjects(LuaTable global)
+    {
+        SetLuaGlobalWithDiag(global, "Variable", Consts.STR_VARIABLE, CVariableSystem.GetMe());
+    }
+
+    private void RegisterGlobalFunctions()
+    {
+        RegisterGlobalFunction(Consts.STR_PUSHEVENT, nameof(Lua_PushEvent));
+        RegisterGlobalFunction(Consts.STR_CLOSEWINDOW, nameof(Lua_CloseWindow));
+    }
+}
