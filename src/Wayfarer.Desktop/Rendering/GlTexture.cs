@@ -75,11 +75,33 @@ internal unsafe class GlTexture(GlDevice device) : GlObject(device)
 
     private void Upload(Texture texture)
     {
-        _version = texture.Version;
         if (texture is Texture2D picture)
-            Upload<Color32>(texture, InternalFormat.Rgba8, PixelType.UnsignedByte, picture.Pixels);
+            UploadPicture(picture);
         else if (texture is DataTexture data)
             Upload(texture, InternalFormat.Rgba32f, PixelType.Float, data.Texels);
+        _version = texture.Version;
+    }
+
+    private void UploadPicture(Texture2D picture)
+    {
+        var (first, count) = picture.TakeChangedRows();
+        if (_version == 0 || count == picture.Height || picture.HasMipmaps)
+        {
+            Upload<Color32>(picture, InternalFormat.Rgba8, PixelType.UnsignedByte, picture.Pixels);
+            return;
+        }
+        ReadOnlySpan<Color32> rows = picture.Pixels.Slice(first * picture.Width, count * picture.Width);
+        Gl.TexSubImage2D(
+            TextureTarget.Texture2D,
+            0,
+            0,
+            first,
+            (uint)picture.Width,
+            (uint)count,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            rows
+        );
     }
 
     private void Upload<T>(Texture texture, InternalFormat storage, PixelType type, ReadOnlySpan<T> texels)

@@ -9,4 +9,6 @@ public static class AssetKind
     public const string Material = "material";
     public const string Model = "model";
     public const string Audio = "audio";
+    public const string Font = "font";
+    public const string InlineSprites = "inline-sprites";
 }

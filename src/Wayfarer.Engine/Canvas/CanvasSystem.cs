@@ -7,6 +7,9 @@ public static class CanvasSystem
     private static readonly List<UICanvas> s_ordered = [];
     private static int s_atlasGeneration;
 
+    /// <summary>Every active and enabled canvas.</summary>
+    public static IReadOnlyList<UICanvas> Canvases => s_enabled;
+
     /// <summary>The draw calls that the canvases took in the last frame.</summary>
     public static int BatchCount { get; private set; }
 

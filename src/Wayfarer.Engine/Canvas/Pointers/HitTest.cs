@@ -12,6 +12,10 @@ public static class HitTest
 
     public static Node? Front(Vector2 screenPoint) => Search(screenPoint, null);
 
+    /// <summary>Looks at one canvas alone, without the branches that sort themselves.</summary>
+    public static Node? Front(Vector2 screenPoint, UICanvas canvas) =>
+        canvas.IsActiveAndEnabled ? SearchBranch(canvas.Node, canvas, screenPoint, null) : null;
+
     /// <summary>With no list to fill, the search stops at its first hit and returns it.</summary>
     private static Node? Search(Vector2 point, List<Node>? hits)
     {

@@ -15,7 +15,9 @@ public static partial class PointerSystem
 
     /// <summary>Whether a finger, or by default the mouse, was over a canvas in this frame.</summary>
     public static bool IsOverUI(int pointerId = PointerEvent.MouseId) =>
-        s_pointers.TryGetValue(Math.Max(pointerId, PointerEvent.MouseId), out var pointer) && pointer.Hit != null;
+        s_pointers.TryGetValue(Math.Max(pointerId, PointerEvent.MouseId), out var pointer)
+        && pointer.Hit != null
+        && UICanvas.Above(pointer.Hit) is not null;
 
     public static void SetFocus(UIControl? control)
     {
@@ -96,7 +98,7 @@ public static partial class PointerSystem
             PointerDelivery.SendUpwards(hit, PointerMessage.Scroll, mouse);
     }
 
-    private static Node? FrontNode(Vector2 position) => HitTest.Front(position);
+    private static Node? FrontNode(Vector2 position) => HitTest.Front(position) ?? PointerTrigger.Nearest(position);
 
     private static void Move(PointerEvent pointer, Vector2 position, Node? hit)
     {

@@ -1,8 +1,10 @@
 namespace Wayfarer.Engine.Text;
 
 /// <summary>A picture that stands in a line of text. Its height and its drop below the baseline are in ems.</summary>
-public sealed record InlineSprite(string Name, Sprite Sprite, float Height = 1.1f, float Drop = 0.2f)
+public sealed record InlineSprite(string Name, Sprite Sprite, float Height = InlineSprite.LineHeight, float Drop = 0.2f)
 {
+    public const float LineHeight = 1.1f;
+
     public float Width => Sprite.Rect.Height > 0 ? Height * Sprite.Rect.Width / Sprite.Rect.Height : 0;
 }
 

@@ -1,0 +1,125 @@
+using Wayfarer.Engine.Tests.Canvas;
+
+namespace Wayfarer.Engine.Tests.Text;
+
+public class TextFieldTests : CanvasTest
+{
+    private readonly TextField _field;
+    private readonly TextLabel _label;
+
+    public TextFieldTests()
+    {
+        _field = Box<UIImage>(100, 100, 200, 40).Node.AddComponent<TextField>();
+        _field.Label = _label = RectLayout.Create("text", _field.Node).Stretch().Node.AddComponent<TextLabel>();
+        (_label.FontSize, _label.WordWrap) = (20, false);
+        _field.Placeholder = Box<TextLabel>(0, 0, 200, 40, _field);
+        Click(150, 120);
+        StepFor(0.5f);
+    }
+
+    [Theory]
+    [InlineData(TextContent.IntegerNumber, 0, "-1a2-.3", "-123")]
+    [InlineData(TextContent.DecimalNumber, 0, "1.2.3", "1.23")]
+    [InlineData(TextContent.Alphanumeric, 0, "a 中_1", "a1")]
+    [InlineData(TextContent.Standard, 3, "a\nb😀c", "ab")]
+    public void TypingObeysTheContentAndTheLimit(TextContent content, int limit, string typed, string text)
+    {
+        (_field.Content, _field.CharacterLimit) = (content, limit);
+        Type(typed);
+        Assert.Equal(text, _field.Text);
+    }
+
+    [Fact]
+    public void ADraggedSelectionIsCutAndPasted()
+    {
+        Type("一二三四");
+        Press(121, 125);
+        MoveMouse(158, 125);
+        Release();
+
+        Keys(Key.LeftControl, Key.X);
+        Keys(Key.End);
+        Keys(Key.LeftControl, Key.V);
+
+        Assert.Equal("一四二三", _field.Text);
+    }
+
+    [Fact]
+    public void APasswordIsNeitherShownNorCopied()
+    {
+        _field.Content = TextContent.Password;
+        Type("<b>c");
+        Keys(Key.Backspace);
+        Keys(Key.LeftControl, Key.A);
+        Keys(Key.LeftControl, Key.C);
+
+        Assert.Equal(("<b>", "***", ""), (_field.Text, _label.Text, Clipboard.Text));
+    }
+
+    [Fact]
+    public void ALinkIsSteppedOverAndErasedWhole()
+    {
+        _field.Text = "a<link=\"ItemID:1\">[sword]</link>";
+        Keys(Key.Left);
+        Assert.Equal(1, _field.Caret);
+        Keys(Key.Right);
+        Keys(Key.Backspace);
+        Assert.Equal("a", _field.Text);
+    }
+
+    [Fact]
+    public void ACompositionShowsAtTheCaretAndOwnsTheKeysUntilItIsCommitted()
+    {
+        Type("一");
+        InputFeed.Compose("二三");
+        Step();
+        Keys(Key.Backspace);
+        Assert.Equal(("一", "一二三"), (_field.Text, _label.Text));
+        Assert.Equal(160, TextEntry.CaretArea.X, 0.01f);
+
+        InputFeed.Compose("");
+        Type("四");
+        Assert.Equal(("一四", "一四"), (_field.Text, _label.Text));
+    }
+
+    [Fact]
+    public void ALongLineScrollsToKeepTheCaretInViewUntilTheFocusGoes()
+    {
+        Type(new string('一', 30));
+        Assert.InRange(TextEntry.CaretArea.X, 290, 300);
+        Assert.False(_field.Placeholder!.Enabled);
+
+        Click(900, 900);
+        Type("x");
+
+        Assert.Equal((30, false), (_field.Text.Length, TextEntry.IsActive));
+        Assert.Equal(100, _label.RectLayout.ScreenRect.X, 0.01f);
+    }
+
+    [Fact]
+    public void EnterBreaksTheLineOfAMultiLineFieldAndUpKeepsTheColumn()
+    {
+        _field.MultiLine = true;
+        Type("一二三");
+        Keys(Key.Return);
+        Type("四");
+        Keys(Key.Up);
+        Type("x");
+
+        Assert.Equal("一x二三\n四", _field.Text);
+    }
+
+    private void Type(string text)
+    {
+        InputFeed.Type(text);
+        Step();
+    }
+
+    private void Keys(params Key[] together)
+    {
+        Array.ForEach(together, InputFeed.Press);
+        Step();
+        Array.ForEach(together, InputFeed.Release);
+        Step();
+    }
+}
