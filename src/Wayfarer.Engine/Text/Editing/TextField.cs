@@ -10,6 +10,8 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
 {
     private string _text = "";
     private int _caret;
+
+    [Cloned]
     private int _anchor;
 
     /// <summary>Raised for every change, typed or set.</summary>
