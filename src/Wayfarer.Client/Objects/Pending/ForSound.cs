@@ -1,6 +1,6 @@
 namespace Wayfarer.Client.Objects;
 
-public partial class CObjectManager : Component
+public partial class CObjectManager
 {
     public CObject_PlayerMySelf? GetMySelf() => NotBuilt.Yet<CObject_PlayerMySelf>();
 }
@@ -9,5 +9,3 @@ public partial class CObject
 {
     public virtual Vector3 GetPosition() => NotBuilt.Yet<Vector3>();
 }
-
-public partial class CObject_PlayerMySelf : CObject;

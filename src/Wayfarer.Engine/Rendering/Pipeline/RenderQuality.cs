@@ -20,4 +20,9 @@ public static class RenderQuality
         get;
         set => field = Math.Clamp(value, 128, 4096);
     } = 1024;
+
+    // Stored only: every texture is uploaded with all its mip-maps.
+    public static bool StreamingMipmapsActive { get; set; }
+    public static float StreamingMipmapsMemoryBudget { get; set; }
+    public static int StreamingMipmapsRenderersPerFrame { get; set; }
 }

@@ -1,0 +1,13 @@
+namespace Wayfarer.Client.Effects;
+
+public partial class GPUIDamageTextSystem
+{
+    public static void StartPrewarmAllByFrame() => NotBuilt.Yet();
+}
+
+public partial class SkillEffectSystem
+{
+    public static SkillEffectSystem GetMe() => NotBuilt.Yet<SkillEffectSystem>();
+
+    public bool Quro_ReloadSkills(string? overlay) => NotBuilt.Yet<bool>();
+}

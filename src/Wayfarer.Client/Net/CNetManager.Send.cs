@@ -1,0 +1,61 @@
+using System.Buffers;
+
+namespace Wayfarer.Client.Net;
+
+public sealed partial class CNetManager
+{
+    private readonly Lock _sendLock = new();
+    private readonly SocketOutputStream _body = new();
+
+    /// <summary>Writes a packet at once, or drops it silently when the connection is not ready.</summary>
+    public void SendPacket(Packet packet)
+    {
+        var failure = TrySend(packet);
+        if (packet.GetPacketID() == PacketID_t.PACKET_CG_CHAR_MOVE && GroundClickDiagnostics.IsCollecting)
+            GroundClickDiagnostics.RecordMoveNetworkResult(failure is null, failure);
+    }
+
+    private string? TrySend(Packet packet)
+    {
+        if (_link is not { } link)
+            return "connection_not_ready";
+        if (link.Stream is System.Net.Sockets.NetworkStream { Socket.Connected: false })
+            return "socket_not_connected";
+
+        lock (_sendLock)
+        {
+            if (!link.Stream.CanWrite)
+                return "stream_not_writable";
+            try
+            {
+                WriteFrame(link, packet);
+                return null;
+            }
+            catch (Exception error)
+            {
+                Log.Error(error);
+                HandleDisconnectIfCurrent("send error: " + error.GetType().Name, link.Epoch);
+                return "send_exception_" + error.GetType().Name;
+            }
+        }
+    }
+
+    private void WriteFrame(Link link, Packet packet)
+    {
+        _body.Reset();
+        packet.Write(_body);
+        _body.TryGetBuffer(out var body);
+
+        var frame = ArrayPool<byte>.Shared.Rent(body.Length + FrameCodec.Overhead);
+        try
+        {
+            var length = link.Sealer.Seal(packet.GetPacketID(), link.GetNextIdxU16(), link.txSeq, body, frame);
+            link.Stream.Write(frame, 0, length);
+            link.txSeq++;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(frame);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Buffers.Binary;
+
+namespace Wayfarer.Client.Net;
+
+/// <summary>Reads little-endian values and fixed-width GBK text from a packet body or a stored record.</summary>
+public sealed class SocketInputStream(byte[]? data)
+{
+    private readonly byte[] _data = data ?? [];
+    private int _position;
+
+    public int Position => _position;
+    public int Remaining => _data.Length - _position;
+
+    /// <summary>True once a byte or text read has found fewer bytes than it asked for.</summary>
+    public bool WasCutShort { get; private set; }
+
+    public byte ReadUChar() => Take(1)[0];
+
+    public sbyte ReadChar() => (sbyte)ReadUChar();
+
+    public bool ReadBool() => ReadUChar() == 1;
+
+    public ushort ReadUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+
+    public short ReadShort() => (short)ReadUShort();
+
+    public uint ReadUInt() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
+
+    public int ReadInt() => (int)ReadUInt();
+
+    public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+
+    public ulong ReadULong() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
+
+    /// <summary>Up to <paramref name="len"/> bytes; a short body gives a short array.</summary>
+    public byte[] ReadBytes(int len) => TakeUpTo(len).ToArray();
+
+    public int ReadBytesTo(byte[]? destination, int destinationOffset, int len)
+    {
+        if (destination is null || len < 1)
+            return 0;
+        ArgumentOutOfRangeException.ThrowIfNegative(destinationOffset);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(destinationOffset, destination.Length);
+
+        var bytes = TakeUpTo(Math.Min(len, destination.Length - destinationOffset));
+        bytes.CopyTo(destination.AsSpan(destinationOffset));
+        return bytes.Length;
+    }
+
+    /// <summary>A fixed-width text field with its zero padding still in place.</summary>
+    public string ReadString(int length) => Decode(_position, TakeUpTo(length).Length);
+
+    /// <summary>A fixed-width text field, cut at its first zero byte.</summary>
+    public string ReadCString(int length)
+    {
+        var start = _position;
+        var field = TakeUpTo(length);
+        var end = field.IndexOf((byte)0);
+        return Decode(start, end < 0 ? field.Length : end);
+    }
+
+    /// <summary>Passes over bytes that must be there.</summary>
+    public void Skip(int size) => Take(size);
+
+    /// <summary>Reads <paramref name="count"/> records, refusing a count that the body cannot hold.</summary>
+    public T[] ReadArray<T>(int count, Func<SocketInputStream, T> read)
+    {
+        EnsureAvailable(count);
+        var items = new T[count];
+        for (var i = 0; i < count; i++)
+            items[i] = read(this);
+        return items;
+    }
+
+    public T PeekAtOffset<T>(long offset)
+        where T : struct
+    {
+        var index = unchecked(_position + (int)offset);
+        if (typeof(T) == typeof(byte))
+            return (T)(object)At(index, 1)[0];
+        if (typeof(T) == typeof(short))
+            return (T)(object)BinaryPrimitives.ReadInt16LittleEndian(At(index, 2));
+        if (typeof(T) == typeof(int))
+            return (T)(object)BinaryPrimitives.ReadInt32LittleEndian(At(index, 4));
+        if (typeof(T) == typeof(long))
+            return (T)(object)BinaryPrimitives.ReadInt64LittleEndian(At(index, 8));
+        if (typeof(T) == typeof(float))
+            return (T)(object)BinaryPrimitives.ReadSingleLittleEndian(At(index, 4));
+        if (typeof(T) == typeof(double))
+            return (T)(object)BinaryPrimitives.ReadDoubleLittleEndian(At(index, 8));
+        throw new NotSupportedException($"PeekAtOffset does not support type {typeof(T).Name}");
+    }
+
+    /// <summary>Throws unless <paramref name="size"/> more bytes can be read.</summary>
+    public void EnsureAvailable(int size) => At(_position, size);
+
+    private ReadOnlySpan<byte> At(int index, int size)
+    {
+        if (index < 0 || size < 0 || _data.Length - index < size)
+            throw new EndOfStreamException($"Cannot read {size} bytes at {index} of {_data.Length}.");
+        return _data.AsSpan(index, size);
+    }
+
+    private ReadOnlySpan<byte> Take(int size)
+    {
+        var bytes = At(_position, size);
+        _position += size;
+        return bytes;
+    }
+
+    private ReadOnlySpan<byte> TakeUpTo(int size)
+    {
+        WasCutShort |= size > Remaining;
+        return Take(Math.Clamp(size, 0, Remaining));
+    }
+
+    private string Decode(int start, int count) => count == 0 ? "" : TDUtils.TDU_GBKToUTF8(_data, start, count);
+}

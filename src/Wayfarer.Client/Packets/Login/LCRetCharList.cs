@@ -1,0 +1,65 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>The account's characters.</summary>
+public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR_LIST)
+{
+    public int result;
+    public string uuid = "";
+    public byte charnum;
+    public CharInfo[] charlist = [];
+
+    public override bool Read(SocketInputStream stream)
+    {
+        result = stream.ReadInt();
+        uuid = stream.ReadCString(50);
+        charnum = stream.ReadUChar();
+        charlist = stream.ReadArray(charnum, s => new CharInfo(s));
+        stream.ReadBytes(8);
+        return true;
+    }
+
+    public override int Execute(object? player)
+    {
+        if (result == ASKCHARLIST_RESULT.ASKCHARLIST_SUCCESS)
+            FillSelection();
+        else
+            LoginUi.Show(RefusalText());
+        LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_REFRESH_ROLE_SELECT_CHARACTOR);
+        return 0;
+    }
+
+    private void FillSelection()
+    {
+        CGameProcedure.s_pProcCharSel.DelAllCharacter();
+        foreach (var character in charlist)
+            CGameProcedure.s_pProcCharSel.AddCharacter(character);
+        CGameProcedure.s_pProcLogin.SelectLastLoginRoleForCurrentAccount();
+        LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_CLOSE_SYSTEM_INFO);
+
+        if (
+            CGameProcedure.GetActiveProcedure() is CGamePro_CharCreate
+            {
+                m_Status: PLAYER_CHAR_CREATE_STATUS.CHAR_CREATE_CREATE_OK
+            } create
+        )
+            create.ChangeToRoleSel();
+    }
+
+    private string RefusalText() =>
+        result switch
+        {
+            ASKCHARLIST_RESULT.ASKCHARLIST_OP_FAILS => "#{LCRetCharListHandler_Info_Get_Char_Info_Err}",
+            ASKCHARLIST_RESULT.ASKCHARLIST_SERVER_BUSY => "#{LCRetCharListHandler_Info_Get_Char_Info_Err_Server_Busy}",
+            ASKCHARLIST_RESULT.ASKCHARLIST_OP_TIMES => "#{LCRetCharListHandler_Info_Get_Char_Info_Err_Operate_Busy}",
+            _ => ErrText.Server("获取角色列表", result),
+        };
+}
+
+/// <summary>The outcomes of asking for the character list.</summary>
+public static class ASKCHARLIST_RESULT
+{
+    public const int ASKCHARLIST_SUCCESS = 0;
+    public const int ASKCHARLIST_OP_FAILS = 1;
+    public const int ASKCHARLIST_SERVER_BUSY = 2;
+    public const int ASKCHARLIST_OP_TIMES = 3;
+}

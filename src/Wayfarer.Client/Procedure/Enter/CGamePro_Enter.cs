@@ -1,0 +1,169 @@
+using static Wayfarer.Client.Procedure.ENTER_STATUS;
+
+namespace Wayfarer.Client.Procedure;
+
+/// <summary>
+/// Brings the player into a scene. Until it stands, the game's clock is stopped and the server's packets are held back.
+/// </summary>
+public sealed partial class CGamePro_Enter : CGameProcedure
+{
+    public const uint ENTER_TYPE_FIRST = 0;
+    public const uint ENTER_TYPE_FROM_OTHER = 1;
+
+    private static CGamePro_Enter? instance;
+
+    private readonly Queue<Packet> m_pDelayPacketList = [];
+    private int m_Status = ENTERSCENE_READY;
+    private uint m_dwEnterType;
+    private int m_nSceneID = -1;
+    private int m_nClientResID = -1;
+    private int m_nCityLevel;
+
+    public static new CGamePro_Enter GetMe() => instance != null ? instance : StartSystem(out instance);
+
+    public int GetStatus() => m_Status;
+
+    public void SetStatus(int status) => m_Status = status;
+
+    public uint GetEnterType() => m_dwEnterType;
+
+    public void SetEnterType(uint enterType) => m_dwEnterType = enterType;
+
+    public void SetSceneID(int sceneId, int clientResId, int cityLevel) =>
+        (m_nSceneID, m_nClientResID, m_nCityLevel) = (sceneId, clientResId, cityLevel);
+
+    public override void Init()
+    {
+        ResetGate();
+        if (GetPreProcedure() is not CGamePro_Reconnect)
+            ResetDelayPackets();
+    }
+
+    public override void Release()
+    {
+        ResetGate();
+        PauseBackgroundDownloads(false);
+    }
+
+    public override void Tick()
+    {
+        switch (m_Status)
+        {
+            case ENTERSCENE_CONNECTING:
+                m_Status = ENTERSCENE_READY;
+                break;
+            case ENTERSCENE_READY:
+                s_pObjectManager.Live()?.GetLoadQueue()?.ClearAllTask();
+                new CGEnterScene
+                {
+                    m_nSceneID = SessionVars.SceneId,
+                    m_byEnterType = (byte)m_dwEnterType,
+                    m_posWorld = SessionVars.SceneEnterPos,
+                }.Send();
+                m_Status = ENTERSCENE_REQUESTING;
+                break;
+            case ENTERSCENE_OK when TryBeginSceneResourceGate():
+                LoginUi.Raise(
+                    GAME_EVENT_ID.GAMELOGIN_CLOSE_SYSTEM_INFO,
+                    GAME_EVENT_ID.GAMELOGIN_CLOSE_COUNT_INPUT,
+                    GAME_EVENT_ID.GAMELOGIN_CLOSE_SELECT_CHARACTOR
+                );
+                s_pRenderSystem.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.SCENE);
+                EnterScene();
+                break;
+            case ENTERSCENE_DOWNRES:
+                TickSceneResourceGate();
+                break;
+        }
+    }
+
+    public override bool ProcessPacket(Packet packet, CNetManager netManager) =>
+        m_Status is ENTERSCENE_REQUESTING or ENTERSCENE_OK or ENTERSCENE_DOWNRES && packet is not GCEnterScene
+            ? DelayPacketUntilEnterScene(packet)
+            : base.ProcessPacket(packet, netManager);
+
+    /// <summary>Keeps the packet, and so always answers false.</summary>
+    public bool DelayPacketUntilEnterScene(Packet packet)
+    {
+        m_pDelayPacketList.Enqueue(packet);
+        return false;
+    }
+
+    /// <summary>Executes the held packets in order. One that throws costs only itself.</summary>
+    public void ProcessDelayPacket(CNetManager netManager)
+    {
+        while (m_pDelayPacketList.TryDequeue(out var packet))
+        {
+            try
+            {
+                packet.Execute(netManager);
+            }
+            catch (Exception error)
+            {
+                Log.Error(error);
+            }
+            PacketFactoryManager.GetMe().ReturnPacket(packet);
+        }
+    }
+
+    public void ResetDelayPackets()
+    {
+        while (m_pDelayPacketList.TryDequeue(out var packet))
+            PacketFactoryManager.GetMe().ReturnPacket(packet);
+    }
+
+    public void EnterScene()
+    {
+        var position = SessionVars.MySelfPos;
+        s_pRenderSystem.GetTerrainGrid()?.SetPendingEntryReference(position.X, position.Y);
+        if (!s_pWorldManager.EnterScene(m_nSceneID, m_nClientResID, m_nCityLevel))
+        {
+            FailSceneResourceGate(
+                DownloadRetryDecision.NonRetryableFailure,
+                0,
+                $"Scene {m_nSceneID} could not be entered."
+            );
+            return;
+        }
+
+        SetActiveProc(s_pProcMain);
+        PlaceMySelf(SessionVars.MySelfId, position);
+        LoginUi.Raise(
+            GAME_EVENT_ID.PLAYER_ENTERING_WORLD,
+            GAME_EVENT_ID.GAMELOGIN_CLOSE_SELECT_CHARACTOR,
+            GAME_EVENT_ID.GAMELOGIN_CLOSE_BACK_GROUND
+        );
+    }
+
+    private static void PlaceMySelf(int serverId, Vector2 mapPosition)
+    {
+        var existing = s_pObjectManager.GetMySelf();
+        var self =
+            existing
+            ?? s_pObjectManager.NewObject(tObjectSystem.ObjectClassType.PlayerMySelf, serverId, null)
+                as CObject_PlayerMySelf;
+        if (self == null)
+            return;
+        s_pObjectManager.SetObjectServerID(self.GetID(), serverId);
+        self.SetServerGUID(SessionVars.UserGuid);
+
+        s_pRenderSystem.Axis_Trans(
+            CRenderSystem.AXIS_TYPE.AX_PLAN,
+            new(mapPosition.X, 0, mapPosition.Y),
+            CRenderSystem.AXIS_TYPE.AX_GAME,
+            out var position
+        );
+        self.SetPosition(position);
+        self.SetFootPosition(position);
+        var init = new SObjectInit { fvPos = position };
+        if (existing != null)
+            self.ReinitializeForSceneChange(init);
+        else
+            self.Initial(init);
+
+        self.SetMapPosition(mapPosition.X, mapPosition.Y);
+        new CGCharAskEquipment { m_nObjID = serverId }.Send();
+        var lookAt = self.GetPosition();
+        s_pRenderSystem.Camera_SetLookAtPos(lookAt.X, lookAt.Y, lookAt.Z);
+    }
+}

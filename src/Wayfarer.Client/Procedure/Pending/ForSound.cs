@@ -1,6 +1,0 @@
-namespace Wayfarer.Client.Procedure;
-
-public partial class CGameProcedure
-{
-    public static CObjectManager? s_pObjectManager;
-}
