@@ -6,11 +6,19 @@ public static class GameStart
     /// <summary>Used when the command line names no settings file, if it exists.</summary>
     public static string StandardSettings => Path.Combine(AppContext.BaseDirectory, "deployment.json");
 
-    /// <exception cref="StartupException">The deployment settings cannot be read.</exception>
+    /// <exception cref="StartupException">The deployment settings cannot be read, or lack a key.</exception>
     public static void Run(string? settingsFile)
     {
         if (settingsFile is not null || File.Exists(StandardSettings))
             LoadSettings(settingsFile ?? StandardSettings);
+        try
+        {
+            UpdateSceneBootstrap.Start();
+        }
+        catch (BootException refusal)
+        {
+            throw new StartupException(refusal.Message);
+        }
     }
 
     private static void LoadSettings(string path)

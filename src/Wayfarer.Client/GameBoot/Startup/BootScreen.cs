@@ -1,0 +1,63 @@
+namespace Wayfarer.Client.GameBoot;
+
+/// <summary>Shows the start-up's progress and failures. It uses no assets, since none are there yet.</summary>
+public static class BootScreen
+{
+    private static Color Night => new(0.05f, 0.07f, 0.11f);
+    private static Color Slate => new(0.16f, 0.2f, 0.28f);
+    private static Color Gold => new(0.89f, 0.72f, 0.38f);
+    private static Color Paper => new(0.85f, 0.87f, 0.9f);
+
+    public static void Show(UpdateSceneBootstrap boot)
+    {
+        var root = UICanvas.Create(nameof(BootScreen)).Node;
+        Panel(RectLayout.Create("Background", root).Stretch(), Night);
+        Label(Centred("Title", root, 140, new(1200, 160)), 110, Gold).Text = "Wayfarer";
+
+        var bar = Panel(Centred("Bar", root, -260, new(1100, 14)), Slate);
+        var fill = Panel(RectLayout.Create("Fill", bar.Node).Stretch(), Gold);
+        var status = Label(Centred("Status", root, -180, new(1500, 120)), 30, Paper);
+
+        var retry = Panel(Centred("Retry", root, -360, new(280, 76)), Slate).Node;
+        Label(RectLayout.Create("Text", retry).Stretch(), 32, Gold).Text = "Try again";
+        retry.AddComponent<UIButton>().Clicked += boot.Retry;
+
+        root.AddComponent(new Refresher(boot, fill, status, retry));
+    }
+
+    private static RectLayout Centred(string name, Node parent, float y, Vector2 size)
+    {
+        var rect = RectLayout.Create(name, parent);
+        rect.AnchoredPosition = new(0, y);
+        rect.SetSize(size);
+        return rect;
+    }
+
+    private static RectLayout Panel(RectLayout rect, Color color)
+    {
+        rect.Node.AddComponent<UIImage>().Color = color;
+        return rect;
+    }
+
+    private static TextLabel Label(RectLayout rect, float fontSize, Color color) =>
+        rect.Node.AddComponent(
+            new TextLabel
+            {
+                FontSize = fontSize,
+                Color = color,
+                Alignment = Alignment.Center,
+                WordWrap = true,
+                RichText = false,
+            }
+        );
+
+    private sealed class Refresher(UpdateSceneBootstrap boot, RectLayout fill, TextLabel status, Node retry) : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            fill.AnchorMax = new(boot.Progress, 1);
+            status.Text = boot.StatusText;
+            retry.SetActive(boot.HasFailed);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using Wayfarer.Pack;
+
+namespace Wayfarer.Client.Tests.GameBoot;
+
+public sealed class BundleCryptoTests : ClientTest
+{
+    private readonly byte[] _key = [.. Enumerable.Range(0, 32).Select(i => (byte)i)];
+
+    [Fact]
+    public void BundlesAndManifestsCountTheirBlocksDifferently()
+    {
+        var nonce = Convert.FromHexString("0102030405060708090A0B0CFFFFFFFF");
+        using var stream = new OptimizedAesCtrStream(new MemoryStream(new byte[8192]), _key, nonce, 0, 8192)
+        {
+            Position = 0x102 * 16,
+        };
+        var block = new byte[16];
+        stream.ReadExactly(block);
+
+        Assert.Equal(Ecb("01020304050607080000000000000102"), block);
+        Assert.Equal(
+            Ecb("0102030405060708090A0B0CFFFFFFFF0102030405060708090A0B0C00000000")[..17],
+            ManifestAesCtrHmac.AesCtrXor(new byte[17], _key, nonce)
+        );
+    }
+
+    [Theory]
+    [InlineData(2 << 20, 0, "any.bundle", false)]
+    [InlineData((2 << 20) + 1, 37, "any.bundle", true)]
+    [InlineData((2 << 20) + 1, 37, "x/Assets_Bundles_Effect.bundle", false)]
+    [InlineData(100, 100, "any.bundle", false)]
+    public void ABundleLoadsFromMemoryOrAStreamByItsSize(int plainLength, int clearLength, string name, bool streamed)
+    {
+        var asset = RandomNumberGenerator.GetBytes(plainLength - 17);
+        var plain = Bundle.Write([("a", asset)]);
+        var file = new BundleFileInfo(name, DataFolder.PathOf("b"), Bundle.Checksum(plain));
+        File.WriteAllBytes(file.FilePath, BundleEncryptor.Encrypt(plain, _key, clearLength));
+
+        var result = new QZV1DecryptionService(_key).LoadAssetBundleAsync(file);
+
+        using var stream = result.Stream;
+        Assert.Equal((plainLength, streamed), (plain.Length, stream is not null));
+        Assert.NotNull(result.Request);
+        Assert.Equal(asset, Finish(result.Request).Read("a"));
+    }
+
+    [Fact]
+    public void AFileThatEndsEarlyGivesWhatItHasAndFailsAWholeRead()
+    {
+        var plain = RandomNumberGenerator.GetBytes(1000);
+        var encrypted = BundleEncryptor.Encrypt(plain, _key);
+        var header = QZV1DecryptionService.ReadQZV1Header(new MemoryStream(encrypted));
+        using var stream = new OptimizedAesCtrStream(new MemoryStream(encrypted[..^100]), _key, header.Nonce, 284, 1000)
+        {
+            Position = 5,
+        };
+        var buffer = new byte[1000];
+
+        Assert.Equal(plain[5..900], buffer[..stream.Read(buffer)]);
+        Assert.Equal(0, stream.Read(buffer));
+        Assert.Throws<EndOfStreamException>(() =>
+            new QZV1DecryptionService(_key).DecryptWhole(new ShrunkFile(encrypted), header)
+        );
+    }
+
+    [Fact]
+    public void ACutHeaderIsLoggedOnceAndLoadsNothing()
+    {
+        var file = new BundleFileInfo("cut", DataFolder.PathOf("b"), 0);
+        File.WriteAllBytes(file.FilePath, BundleEncryptor.Encrypt([1], _key)[..100]);
+        var service = new QZV1DecryptionService(_key);
+
+        Assert.Equal((default, default), (service.LoadAssetBundle(file), service.LoadAssetBundle(file)));
+        Assert.Single(Logged, line => line.Level == LogLevel.Error);
+        Assert.Equal("", service.ReadFileText(file));
+        ExpectError("bundle=cut file=b");
+    }
+
+    [Fact]
+    public void AnEnvelopeWithAnyByteChangedIsRefused()
+    {
+        SecretStrings.Set(nameof(Consts.STR_MAINFESTKEY), "00ff");
+        var restore = new AesManifestRestore();
+        var envelope = ManifestAesCtrHmac.Encrypt([1, 2, 3], AesManifestRestore.KeySource, 7);
+        Assert.Equal(77, envelope.Length);
+        Assert.Equal([1, 2, 3], restore.RestoreManifest(envelope));
+
+        for (var i = 0; i < envelope.Length; i++)
+        {
+            envelope[i] ^= 1;
+            Assert.Throws<CryptographicException>(() => restore.RestoreManifest(envelope));
+            envelope[i] ^= 1;
+        }
+    }
+
+    private byte[] Ecb(string counters)
+    {
+        using var aes = Aes.Create();
+        aes.Key = _key;
+        return aes.EncryptEcb(Convert.FromHexString(counters), PaddingMode.None);
+    }
+
+    /// <summary>Reports the length it had before it lost its last 100 bytes.</summary>
+    private sealed class ShrunkFile(byte[] bytes) : MemoryStream(bytes[..^100])
+    {
+        public override long Length => base.Length + 100;
+    }
+}

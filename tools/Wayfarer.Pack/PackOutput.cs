@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Wayfarer.Pack;
+
+/// <summary>An asset on its way into a bundle. Assets of one tag and folder share a bundle.</summary>
+public sealed record PackedAsset(
+    string Address,
+    string Kind,
+    byte[] Bytes,
+    string Tag,
+    string[] Dependencies,
+    string Origin
+)
+{
+    public string BundleName
+    {
+        get
+        {
+            var group = $"{Tag}_{Path.GetDirectoryName(Address)}".ToLowerInvariant().TrimEnd('_');
+            return $"assets_bundles_{string.Concat(group.Take(100).Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'))}.bundle";
+        }
+    }
+}
+
+/// <summary>Collects the assets that importers and generators make.</summary>
+public sealed class PackOutput(string contentFolder)
+{
+    public const string Startup = UpdateSceneBootstrap.StartupTag;
+
+    private readonly Dictionary<string, PackedAsset> _assets = new(ResourcePackage.AddressComparer);
+
+    public string ContentFolder => contentFolder;
+    public IReadOnlyCollection<PackedAsset> Assets => _assets.Values;
+
+    /// <summary>The file or generator at work, for error messages.</summary>
+    internal string Origin { get; set; } = "";
+
+    /// <summary>The start-up download and the background downloads fetch these tags and no others.</summary>
+    public static bool IsTag(string name) => name == Startup || BackgroundDownloadManager.CategoryTags.Contains(name);
+
+    public void Add(
+        string address,
+        string kind,
+        byte[] bytes,
+        string tag = Startup,
+        params IEnumerable<string> dependencies
+    )
+    {
+        if (!IsTag(tag))
+            throw new ContentException(Origin, 1, $"'{tag}' is not a download tag.");
+        if (!_assets.TryAdd(address, new(address, kind, bytes, tag, [.. dependencies.Distinct()], Origin)))
+            throw new ContentException(
+                Origin,
+                1,
+                $"The address '{address}' is already taken by {_assets[address].Origin}."
+            );
+    }
+
+    public void AddText(string address, string text, string tag = Startup) =>
+        Add(address, AssetKind.Text, Encoding.UTF8.GetBytes(text), tag);
+
+    public void AddTexture(string address, Texture2D texture, string tag = Startup) =>
+        Add(address, AssetKind.Texture, ImageCodec.EncodePng(texture), tag);
+
+    public void AddMaterial(string address, MaterialDefinition material, string tag = Startup) =>
+        Add(address, AssetKind.Material, DataAssets.Write(material), tag, material.Textures.Values);
+
+    /// <summary>Stores any plain object. <paramref name="dependencies"/> are addresses that it holds as text and that must be downloaded with it.</summary>
+    public void AddData(string address, object data, string tag = Startup, params IEnumerable<string> dependencies)
+    {
+        List<string> references = [.. dependencies];
+        Add(address, AssetKind.Data, DataAssets.Write(data, references), tag, references);
+    }
+
+    internal void CheckDependencies()
+    {
+        foreach (var asset in Assets)
+        {
+            if (asset.Dependencies.FirstOrDefault(address => !_assets.ContainsKey(address)) is { } missing)
+                throw new ContentException(
+                    asset.Origin,
+                    1,
+                    $"'{asset.Address}' refers to '{missing}', which does not exist."
+                );
+        }
+    }
+}
