@@ -11,7 +11,7 @@ public partial class tActionItem
 
 public partial class CActionSystem
 {
-    public static CActionSystem GetMe() => NotBuilt.Yet<CActionSystem>();
+    public static CActionSystem GetMe() => new();
 
     public static tActionItem? s_InvalidAction;
 

@@ -14,8 +14,8 @@ public sealed partial class _ITEM
         stream.ReadEach(m_Param);
         ReadPayload(stream);
         if (HasCreatorField())
-            m_Equip.m_Creator = stream.ReadString(CreatorSize).TrimEnd('\0');
-        stream.Discard(TrailerSize);
+            m_Equip.m_Creator = stream.ReadCString(CreatorSize);
+        stream.Skip(TrailerSize);
     }
 
     /// <summary>Reads the fixed 188-byte image of shops, stalls and exchanges.</summary>

@@ -24,7 +24,7 @@ public partial class tObjectSystem
 
 public partial class CObjectManager : Component
 {
-    public static CObjectManager GetMe() => NotBuilt.Yet<CObjectManager>();
+    public static CObjectManager GetMe() => GameRoot.FindOrAdd<CObjectManager>();
 
     public void Tick() => NotBuilt.Yet();
 

@@ -33,6 +33,16 @@ public sealed class X_PARAM
         m_aStrValues.Clear();
     }
 
+    public X_PARAM Clone()
+    {
+        var copy = new X_PARAM { m_IntCount = m_IntCount, m_StrCount = m_StrCount };
+        m_aIntValue.CopyTo(copy.m_aIntValue, 0);
+        m_aStrOffset.CopyTo(copy.m_aStrOffset, 0);
+        copy.m_aStrValue.AddRange(m_aStrValue);
+        copy.m_aStrValues.AddRange(m_aStrValues);
+        return copy;
+    }
+
     public int GetIntCount() => m_IntCount;
 
     public int GetIntValue(int nIndex) => HoldsInt(nIndex) ? m_aIntValue[nIndex] : 0;

@@ -80,7 +80,7 @@ public partial class CRenderSystem : Component
 
 public partial class CWorldManager : Component
 {
-    public static CWorldManager GetMe() => NotBuilt.Yet<CWorldManager>();
+    public static CWorldManager GetMe() => GameRoot.FindOrAdd<CWorldManager>();
 
     public void Tick() => NotBuilt.Yet();
 
@@ -89,8 +89,6 @@ public partial class CWorldManager : Component
     public bool EnterScene(int nSceneID, int nClientResID, int nCityLevel) => NotBuilt.Yet<bool>();
 
     public void ChangeScene(int idTargetScene, Vector2 fvPos, int nDirection, int nClientResID) => NotBuilt.Yet();
-
-    public int GetActiveSceneID() => NotBuilt.Yet<int>();
 
     public tScene? GetActiveScene() => NotBuilt.Yet<tScene?>();
 
@@ -172,7 +170,7 @@ public partial class tEntityNode
 
 public partial class CFakeObjSystem
 {
-    public static CFakeObjSystem GetMe() => NotBuilt.Yet<CFakeObjSystem>();
+    public static CFakeObjSystem GetMe() => new();
 
     public tObject? NewFakeObject(int classType, string name, string cameraName, string layerName) =>
         NotBuilt.Yet<tObject?>();

@@ -7,7 +7,7 @@ public sealed partial class EQUIP_INFO
     /// <summary>Reads the 174-byte payload of the item image.</summary>
     public void Read(SocketInputStream stream)
     {
-        stream.Discard(2);
+        stream.Skip(2);
         m_EquipType = stream.PeekAtOffset<byte>(120);
         switch (m_EquipType)
         {
@@ -17,12 +17,12 @@ public sealed partial class EQUIP_INFO
             case EQUIP_TYPE.ET_ANQI:
                 ReadHiddenWeapon(stream);
                 m_AqXiulian = stream.ReadUChar();
-                stream.Discard(47);
+                stream.Skip(47);
                 ReadCommonBlock(stream);
                 break;
             case EQUIP_TYPE.ET_WUHUN:
                 ReadMartialSoul(stream);
-                stream.Discard(44);
+                stream.Skip(44);
                 ReadCommonBlock(stream);
                 break;
             case LingYuKind:
@@ -36,18 +36,18 @@ public sealed partial class EQUIP_INFO
 
     private void ReadOrdinaryImage(SocketInputStream stream)
     {
-        m_Creator = stream.ReadString(46).TrimEnd('\0');
-        stream.Discard(26);
+        m_Creator = stream.ReadCString(46);
+        stream.Skip(26);
         // Current and maximum durability stand the other way round from the stream layout.
         m_CurDurPoint = stream.ReadUChar();
         m_SlotCount = stream.ReadUChar();
         m_FaileTimes = stream.ReadUChar();
         m_MaxDurPoint = stream.ReadUChar();
-        stream.Discard(2);
+        stream.Skip(2);
         m_AttrCount = stream.ReadUChar();
         m_GemCount = stream.ReadUChar();
         ReadLookAndGems(stream);
-        stream.Discard(2);
+        stream.Skip(2);
         ReadAttrValues(stream, ImageAttrCount);
         AssignAttrKinds(ImageAttrCount, zeroMissing: true);
         stream.DiscardPadding(36);
@@ -67,13 +67,13 @@ public sealed partial class EQUIP_INFO
     private void ReadFwqImage(SocketInputStream stream)
     {
         ReadFwqAttributes(stream);
-        stream.Discard(4);
+        stream.Skip(4);
         stream.ReadEach(m_FwqSkillList1);
         stream.ReadEach(m_FwqSkillList2);
-        stream.Discard(50);
+        stream.Skip(50);
         m_CurDurPoint = stream.ReadUChar();
         m_SlotCount = stream.ReadUChar();
-        stream.Discard(1);
+        stream.Skip(1);
         ReadCommonBlock(stream);
     }
 
@@ -81,9 +81,9 @@ public sealed partial class EQUIP_INFO
     {
         m_MaxDurPoint = stream.ReadUChar();
         m_SlotCount = stream.ReadUChar();
-        stream.Discard(4);
+        stream.Skip(4);
         m_AttrCount = stream.ReadUChar();
-        stream.Discard(1);
+        stream.Skip(1);
         ReadLookAndGems(stream);
         stream.DiscardPadding(52);
     }
@@ -91,9 +91,9 @@ public sealed partial class EQUIP_INFO
     private void ReadLookAndGems(SocketInputStream stream)
     {
         ReadWorkmanship(stream);
-        stream.Discard(1);
+        stream.Skip(1);
         m_Visual = stream.ReadShort();
-        stream.Discard(2);
+        stream.Skip(2);
         m_AttrType = stream.ReadULong();
         ReadGems(stream);
     }

@@ -25,7 +25,7 @@ public sealed partial class EQUIP_INFO
         switch (kind)
         {
             case EQUIP_TYPE.ET_EQUIP when link.Rest is { Length: > 0 } name:
-                m_Creator = new SocketInputStream(name).ReadString(name.Length).TrimEnd('\0');
+                m_Creator = new SocketInputStream(name).ReadCString(name.Length);
                 break;
             case EQUIP_TYPE.ET_ANQI:
                 ReadHiddenWeaponLink(link);

@@ -8,7 +8,7 @@ public sealed partial class EQUIP_INFO
         m_SlotCount = stream.ReadUChar();
         m_FaileTimes = stream.ReadUChar();
         m_CurDurPoint = stream.ReadUChar();
-        stream.Discard(2);
+        stream.Skip(2);
         m_AttrCount = stream.ReadUChar();
         int valueCount = m_AttrCount <= m_pAttr.Length ? m_AttrCount : 0;
         ReadAttrValues(stream, valueCount);
@@ -19,7 +19,7 @@ public sealed partial class EQUIP_INFO
         m_AttrType = stream.ReadULong();
         AssignAttrKinds(valueCount, zeroMissing: false);
         m_EquipType = stream.ReadUChar();
-        stream.Discard(2);
+        stream.Skip(2);
         m_DiaowenRank = stream.ReadUChar();
         m_DiaowenRankExp = stream.ReadUShort();
         m_DiaowenJinjieTexing = stream.ReadChar();
@@ -88,7 +88,7 @@ public sealed partial class EQUIP_INFO
         m_WhLife = stream.ReadUShort();
         stream.ReadEach(m_pWhSkill);
         stream.ReadEach(m_pWhExAttr);
-        stream.Discard(1);
+        stream.Skip(1);
         m_WhLevel = stream.ReadUChar();
         m_WhHeChengLevel = stream.ReadUChar();
         m_WhExAttrNumber = stream.ReadUChar();

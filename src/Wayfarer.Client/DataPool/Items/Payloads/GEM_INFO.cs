@@ -23,7 +23,7 @@ public sealed class GEM_INFO
 
     public void FromStream(SocketInputStream stream)
     {
-        stream.Discard(122);
+        stream.Skip(122);
         m_aParams[CountOffset] = stream.ReadUChar();
         stream.DiscardPadding(51);
     }

@@ -38,7 +38,7 @@ public sealed class MEDIC_INFO
 
     public void FromStream(SocketInputStream stream)
     {
-        stream.Discard(74);
+        stream.Skip(74);
         m_aParams[0] = stream.ReadUChar();
         stream.DiscardPadding(99);
     }

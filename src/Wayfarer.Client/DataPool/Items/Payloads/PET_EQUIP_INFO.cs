@@ -40,11 +40,11 @@ public sealed class PET_EQUIP_INFO : EquipmentPayload
             ReadSoulImage(stream);
             return;
         }
-        stream.Discard(75);
+        stream.Skip(75);
         m_AttrCount = (byte)stream.ReadUShort();
-        stream.Discard(5);
+        stream.Skip(5);
         stream.ReadEach(m_Qualifications);
-        stream.Discard(22);
+        stream.Skip(22);
         ReadImageAttributes(stream, 6);
         stream.DiscardPadding(42);
     }
@@ -53,12 +53,12 @@ public sealed class PET_EQUIP_INFO : EquipmentPayload
     {
         m_MaxDurPoint = stream.ReadUChar();
         m_AttrCount = stream.ReadUChar();
-        stream.Discard(1);
+        stream.Skip(1);
         m_CurDurPoint = stream.ReadUChar();
-        stream.Discard(3);
+        stream.Skip(3);
         stream.ReadEach(m_Qualifications);
         m_Quality = stream.ReadUChar();
-        stream.Discard(17);
+        stream.Skip(17);
         m_AttrType = stream.ReadULong();
         if (m_AttrCount < m_pAttr.Length)
             AssignAttrKinds(m_AttrCount, zeroMissing: false);
@@ -69,28 +69,28 @@ public sealed class PET_EQUIP_INFO : EquipmentPayload
             return;
 
         m_Level = stream.ReadUShort();
-        stream.Discard(2);
+        stream.Skip(2);
         m_PetSoulLevel = stream.ReadUChar();
         m_PetSoulExp = stream.ReadUShort();
-        stream.Discard(2);
+        stream.Skip(2);
         ReadSoulAttributes(stream);
     }
 
     internal void ReadWornImage(SocketInputStream stream)
     {
-        stream.Discard(2);
+        stream.Skip(2);
         m_Level = stream.ReadUChar();
-        stream.Discard(5);
+        stream.Skip(5);
         m_PetSoulExp = stream.ReadUShort();
         m_PetSoulLevel = stream.ReadUChar();
-        stream.Discard(3);
+        stream.Skip(3);
         for (int i = 0; i < m_PetSoulAttr.Length; i++)
             m_PetSoulAttr[i] = new() { m_ID = (byte)stream.ReadInt(), m_Value = stream.ReadUInt() };
-        stream.Discard(13);
+        stream.Skip(13);
         m_AttrCount = stream.ReadUChar();
-        stream.Discard(12);
+        stream.Skip(12);
         m_Quality = stream.ReadUChar();
-        stream.Discard(21);
+        stream.Skip(21);
         ReadImageAttributes(stream, m_pAttr.Length);
         stream.DiscardPadding(22);
     }
@@ -124,9 +124,9 @@ public sealed class PET_EQUIP_INFO : EquipmentPayload
 
     private void ReadSoulImage(SocketInputStream stream)
     {
-        stream.Discard(2);
+        stream.Skip(2);
         m_Level = stream.ReadUShort();
-        stream.Discard(4);
+        stream.Skip(4);
         m_PetSoulExp = stream.ReadUShort();
         m_PetSoulLevel = stream.ReadUChar();
         ReadSoulAttributes(stream);
@@ -143,7 +143,7 @@ public sealed class PET_EQUIP_INFO : EquipmentPayload
     {
         m_AttrType = stream.ReadULong();
         AssignAttrKinds(m_AttrCount, zeroMissing: true);
-        stream.Discard(2);
+        stream.Skip(2);
         ReadAttrValues(stream, valueCount);
     }
 }

@@ -24,7 +24,7 @@ public sealed class STORE_MAP_INFO
     /// <summary>Reads the payload of the item image and returns the item's parameter block, which lies inside it.</summary>
     public byte[] FromStream(SocketInputStream stream)
     {
-        stream.Discard(62);
+        stream.Skip(62);
         m_ItemParams = new byte[_ITEM.MAX_ITEM_PARAM];
         stream.ReadEach(m_ItemParams);
         m_aParams[0] = stream.ReadUChar();

@@ -1,0 +1,4 @@
+namespace Wayfarer.Client.DataPool;
+
+/// <summary>The base of the two data pools.</summary>
+public abstract class tDataPool_ : Component;

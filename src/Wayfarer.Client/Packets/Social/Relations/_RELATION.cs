@@ -1,0 +1,88 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>The full description of one related player; the whereabouts come only while he is online.</summary>
+public sealed class _RELATION
+{
+    public int m_GUID = -1;
+    public string m_szName = "";
+    public int m_nLevel;
+    public int m_nMenPai = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI;
+    public int m_nPortrait = -1;
+    public int m_GuildID = -1;
+    public string m_szGuildName = "";
+    public short m_ConfederateId = -1;
+    public string m_szConferateName = "";
+    public byte m_uOnlineFlag;
+    public string m_szMood = "";
+    public string m_szTitle = "";
+    public int m_SceneID = -1;
+    public byte m_uTeamSize;
+
+    public void CleanUp()
+    {
+        m_GUID = -1;
+        m_szName = "";
+        m_nLevel = 0;
+        m_nMenPai = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI;
+        m_nPortrait = -1;
+        m_GuildID = -1;
+        m_szGuildName = "";
+        m_ConfederateId = -1;
+        m_szConferateName = "";
+        m_uOnlineFlag = 0;
+        m_szMood = "";
+        m_szTitle = "";
+        m_SceneID = -1;
+        m_uTeamSize = 0;
+    }
+
+    public void Read(SocketInputStream stream)
+    {
+        m_GUID = stream.ReadInt();
+        m_szName = stream.ReadSizedText(GameDefine.MAX_CHARACTER_NAME);
+        m_nLevel = stream.ReadInt();
+        m_nMenPai = stream.ReadInt();
+        m_nPortrait = stream.ReadInt();
+        m_GuildID = stream.ReadShort();
+        m_szGuildName = stream.ReadSizedText(GameDefine.MAX_GUILD_NAME);
+        m_ConfederateId = stream.ReadShort();
+        m_szConferateName = stream.ReadSizedText(GameDefine.MAX_CONFEDERATE_NAME);
+        m_uOnlineFlag = stream.ReadUChar();
+        stream.Skip(4);
+        if (m_uOnlineFlag != 1)
+            return;
+        m_szMood = stream.ReadSizedText(GameDefine.MAX_MOOD_SIZE);
+        m_szTitle = stream.ReadSizedText(GameDefine.MAX_CHARACTER_TITLE);
+        m_SceneID = stream.ReadShort();
+        m_uTeamSize = stream.ReadUChar();
+        stream.Skip(4);
+    }
+
+    public int GetGUID() => m_GUID;
+
+    public string GetName() => m_szName;
+
+    public int GetLevel() => m_nLevel;
+
+    public int GetMenPai() => m_nMenPai;
+
+    public int GetPortrait() => m_nPortrait;
+
+    public int GetGuildID() => m_GuildID;
+
+    public string GetGuildName() => m_szGuildName;
+
+    public short GetConfederateId() => m_ConfederateId;
+
+    public string GetConfederateName() => m_szConferateName;
+
+    public byte GetOnlineFlag() => m_uOnlineFlag;
+
+    public string GetMood() => m_szMood;
+
+    public string GetTitle() => m_szTitle;
+
+    public int GetSceneID() => m_SceneID;
+
+    public byte GetTeamSize() => m_uTeamSize;
+}
