@@ -50,26 +50,9 @@ public partial class CUIWindowItem
     public Node? GetWindowObjectByName(string name) => NotBuilt.Yet<Node?>();
 }
 
-public partial class WidgetBase : Component
-{
-    public Node? Find(string name) => NotBuilt.Yet<Node?>();
+public partial class WidgetButton : WidgetBase { }
 
-    public virtual void SetText(string text) => NotBuilt.Yet();
-
-    public void Show() => NotBuilt.Yet();
-
-    public void Hide() => NotBuilt.Yet();
-}
-
-public partial class WidgetButton : WidgetBase
-{
-    public void SetClickEvent(string script) => NotBuilt.Yet();
-}
-
-public partial class WidgetIMEEditBox : WidgetBase
-{
-    public string GetText() => NotBuilt.Yet<string>();
-}
+public partial class WidgetIMEEditBox : WidgetBase { }
 
 public partial class tInputSystem
 {

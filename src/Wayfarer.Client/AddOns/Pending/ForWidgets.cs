@@ -1,0 +1,11 @@
+namespace Wayfarer.Client.AddOns;
+
+public partial class TeamVoicePttRelay : Component
+{
+    public static void Attach(WidgetBase? widget) => NotBuilt.Yet();
+}
+
+public partial class VoiceMsgPttRelay : Component
+{
+    public static void Attach(WidgetBase? widget) => NotBuilt.Yet();
+}
