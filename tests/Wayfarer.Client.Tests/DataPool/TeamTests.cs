@@ -1,0 +1,95 @@
+using static Wayfarer.Client.DataPool.TEAM_RESULT;
+
+namespace Wayfarer.Client.Tests.DataPool;
+
+public sealed class TeamTests : ClientTest
+{
+    private static CTeamOrGroup Team => CUIDataPool.GetMe().GetTeamOrGroup();
+
+    [Fact]
+    public void JoinAppointAndKickRaiseTheirEventsInOrder()
+    {
+        RecordSent();
+        CSoundSystem.GetMe();
+        var events = RecordEvents();
+        Result(TEAM_RESULT_TEAMREFRESH, 11);
+        events.Take();
+
+        Result(TEAM_RESULT_MEMBERENTERTEAM, 12);
+        Assert.Equal(
+            [
+                "TEAM_ENTER_MEMBER",
+                "TEAM_MEMBER_ENTER(2)",
+                "TEAM_NOTIFY_APPLY(0)",
+                "TEAM_UPDATE_MEMBER",
+                "TEAM_NOTIFY_APPLY(0)",
+                "TEAM_OPEN_TEAMINFO_DLG(4)",
+                "TEAM_MESSAGE()",
+                "TEAM_UPDATE_MEMBER",
+            ],
+            events.Take()
+        );
+
+        Result(TEAM_RESULT_TEAMAPPOINT, 11, extraId: 12);
+        Assert.Equal(
+            ["TEAM_NOTIFY_APPLY(0)", "TEAM_OPEN_TEAMINFO_DLG(4)", "TEAM_UPDATE_MEMBER", "TEAM_MESSAGE()"],
+            events.Take()
+        );
+        Assert.Equal((12, 12), (Team.GetLeaderGUID(), Team.GetMemberGUIDByUIIndex(1)));
+
+        Result(TEAM_RESULT_TEAMKICK, 99);
+        Result(TEAM_RESULT_TEAMKICK, 12);
+        Assert.Equal(["TEAM_UPDATE_MEMBER", "TEAM_OPEN_TEAMINFO_DLG(4)", "TEAM_MESSAGE()"], events.Take());
+        Assert.Equal((11, 1), (Team.GetLeaderGUID(), Team.GetTeamMemberCount()));
+    }
+
+    [Fact]
+    public void ASeventhMemberIsNeitherAddedNorAskedAbout()
+    {
+        var wire = RecordSent();
+        for (int guid = 1; guid <= 6; guid++)
+            Result(TEAM_RESULT_TEAMREFRESH, guid);
+        wire.Take();
+        Result(TEAM_RESULT_TEAMREFRESH, 7);
+        Assert.Equal(6, Team.GetTeamMemberCount());
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
+    public void InvitationsOutgrowTheirLimitOnlyWhileTheirWindowIsOpen()
+    {
+        Team.SetUIFlag(CTeamOrGroup.UI_ON_OPEN.UI_INVITE_ON_OPEN);
+        for (int guid = 1; guid <= 8; guid++)
+            Team.AddInviteTeam(new() { m_InviterGUID = guid });
+        Assert.False(Team.AddInviteTeam(new() { m_InviterGUID = 1 }));
+        Team.SetUIFlag(CTeamOrGroup.UI_ON_OPEN.UI_ALL_CLOSE);
+        Team.AddInviteTeam(new() { m_InviterGUID = 9 });
+        Assert.Equal((7, 3), (Team.GetInviteTeamCount(), CUIDataPool.GetMe().GetTeamInvitorGUID(0)));
+    }
+
+    [Fact]
+    public void TheNextRoleInheritsNoTeamDialogOrMissionData()
+    {
+        RecordSent();
+        var pool = CUIDataPool.GetMe();
+        Result(TEAM_RESULT_TEAMREFRESH, 11);
+        Team.AddProposer(new());
+        pool.GetMySelfDetailAttrib().SetMissionData(5, 9);
+        pool.m_pEventList.AddItem(new());
+
+        CDataPool.GetMe().ClearRoleSessionData();
+
+        Assert.False(pool.IsInTeam());
+        Assert.Equal(
+            (0, 0u, 0),
+            (Team.GetProposerCount(), pool.GetMySelfDetailAttrib().GetMissionData(5), pool.m_pEventList.m_yItemCount)
+        );
+    }
+
+    private static void Result(int result, int guid, int extraId = 0)
+    {
+        var command = new SCommand_DPC { m_wID = DataPoolCommandDef.DPC_UPDATE_TEAM_OR_GROUP };
+        (command.m_adwParam[0], command.m_adwParam[1], command.m_adwParam[3]) = (result, guid, extraId);
+        CUIDataPool.GetMe().OnCommand_(command);
+    }
+}
