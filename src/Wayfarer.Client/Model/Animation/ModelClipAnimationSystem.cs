@@ -1,0 +1,195 @@
+namespace Wayfarer.Client.Model;
+
+/// <summary>Plays a model's clips one at a time with a cross-fade, and tells its character when one ends.</summary>
+public sealed class ModelClipAnimationSystem : Component
+{
+    private const int CurrentInput = 0;
+    private const int FadeOutInput = 1;
+    private const double LoopingClipEndTimeEpsilon = 0.0001;
+
+    private readonly Dictionary<string, AnimationClip> mClips = [];
+    private AnimationDriver? mAnimationDriver;
+    private AnimationMixer? mMixer;
+    private ModelClipAnimationState? mFadeOutState;
+    private float mBlendDuration;
+    private float mBlendTimeRemaining;
+    private float mFinishBlendOutSeconds;
+    private uint mAnimationFinishListenerParam;
+    private bool mQuroPaused;
+
+    public ModelClipAnimationState? CurrentState { get; private set; }
+
+    /// <summary>Whether the end of the current clip was reported.</summary>
+    public bool HasNotifiedCompletion { get; private set; }
+
+    public static double Repeat(double value, double length) =>
+        length <= 0 ? 0 : value - Math.Floor(value / length) * length;
+
+    public void Initialize(AnimationDriver? driver)
+    {
+        mAnimationDriver = driver;
+        EnsureGraph();
+    }
+
+    public bool HasClip(string animationName) => mClips.ContainsKey(animationName);
+
+    public AnimationClip? GetClip(string animationName) => mClips.GetValueOrDefault(animationName);
+
+    public void CacheClip(string animationName, AnimationClip? clip)
+    {
+        if (animationName.Length > 0 && clip != null)
+            mClips[animationName] = clip;
+    }
+
+    public void SetAnimationFinishListener(uint objectId) => mAnimationFinishListenerParam = objectId;
+
+    /// <summary>A loop that already plays goes on. The end is reported <paramref name="finishBlendOutSeconds"/> early.</summary>
+    public ModelClipAnimationState? PlayClip(
+        AnimationClip? clip,
+        string animationName,
+        bool loop,
+        float blendDuration,
+        float totalTime,
+        bool speedUpOnly,
+        float finishBlendOutSeconds
+    )
+    {
+        if (clip == null || animationName.Length == 0 || EnsureGraph() is not { } mixer)
+            return null;
+        var speed = totalTime > 0 && (!speedUpOnly || clip.Length > totalTime) ? clip.Length / totalTime : 1;
+        mFinishBlendOutSeconds = MathF.Max(finishBlendOutSeconds, 0);
+        var previous = CurrentState;
+        if (loop && previous?.name == animationName)
+            return ContinueAsLoop(previous, speed);
+
+        var fades =
+            blendDuration > 0
+            && previous != null
+            && previous.name != animationName
+            && (previous.loop || previous.normalizedTime < 1);
+        SetFadeOut(mixer, fades ? previous : null);
+        CurrentState = new ModelClipAnimationState(animationName, clip, loop, speed);
+        mixer.Connect(CurrentInput, CurrentState.ClipNode, fades ? 0 : 1);
+        mBlendDuration = mBlendTimeRemaining = fades ? blendDuration : 0;
+        HasNotifiedCompletion = false;
+        Tick(0);
+        mixer.Evaluate();
+        return CurrentState;
+    }
+
+    /// <summary>Keeps the account of clip times, which goes on while the pose is paused.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (mMixer is not { IsValid: true })
+            return;
+        if (mQuroPaused)
+            mMixer.Stop();
+        AdvanceState(CurrentState, deltaTime);
+        AdvanceState(mFadeOutState, deltaTime);
+        UpdateBlend(mMixer, deltaTime);
+        HandleCompletion();
+    }
+
+    public void QuroSetPaused(bool paused)
+    {
+        mQuroPaused = paused;
+        mAnimationDriver.Live()?.Enabled = !paused;
+        if (paused)
+            mMixer?.Stop();
+        else
+            mMixer?.Play();
+    }
+
+    protected override void OnDisabled() => DestroyGraph();
+
+    protected override void OnDestroyed() => DestroyGraph();
+
+    private static ModelClipAnimationState ContinueAsLoop(ModelClipAnimationState state, float speed)
+    {
+        state.loop = state.ClipNode.Loop = true;
+        if (!Scalar.Approximately(speed, state.speed))
+            state.speed = speed;
+        state.ClipNode.Speed = state.speed;
+        if (state.frozenAtEnd)
+            state.ClipNode.Time = Repeat(state.time, state.length);
+        state.frozenAtEnd = false;
+        return state;
+    }
+
+    private static void AdvanceState(ModelClipAnimationState? state, float deltaTime)
+    {
+        if (state == null)
+            return;
+        var before = state.time;
+        state.time += MathF.Max(deltaTime, 0) * state.speed;
+        if (state.length <= 0)
+            return;
+        if (state.loop)
+        {
+            var wrapped = Repeat(state.time, state.length);
+            if (!state.clip.IsLooping && wrapped < Repeat(before, state.length))
+                state.ClipNode.Time = wrapped;
+        }
+        else if (state.time >= state.length && !state.frozenAtEnd)
+        {
+            state.frozenAtEnd = true;
+            state.ClipNode.Speed = 0;
+            state.ClipNode.Time = state.clip.IsLooping
+                ? Math.Max(0, state.length - LoopingClipEndTimeEpsilon)
+                : state.length;
+        }
+    }
+
+    private AnimationMixer? EnsureGraph()
+    {
+        if (mAnimationDriver == null)
+            mAnimationDriver = GetComponent<AnimationDriver>();
+        if (mAnimationDriver == null)
+            return null;
+        return mMixer is { IsValid: true } ? mMixer : mMixer = new AnimationMixer(mAnimationDriver);
+    }
+
+    private void DestroyGraph()
+    {
+        mMixer?.Destroy();
+        mMixer = null;
+        CurrentState = mFadeOutState = null;
+    }
+
+    private void SetFadeOut(AnimationMixer mixer, ModelClipAnimationState? state)
+    {
+        mFadeOutState = state;
+        if (state == null)
+            mixer.Disconnect(FadeOutInput);
+        else
+            mixer.Connect(FadeOutInput, state.ClipNode, 1);
+    }
+
+    private void UpdateBlend(AnimationMixer mixer, float deltaTime)
+    {
+        if (mBlendTimeRemaining <= 0)
+            return;
+        mBlendTimeRemaining -= deltaTime;
+        var weight = Scalar.Clamp01(1 - mBlendTimeRemaining / mBlendDuration);
+        mixer.SetWeight(CurrentInput, weight);
+        mixer.SetWeight(FadeOutInput, 1 - weight);
+        if (mBlendTimeRemaining <= 0)
+            SetFadeOut(mixer, null);
+    }
+
+    private void HandleCompletion()
+    {
+        if (CurrentState is not { loop: false, length: > 0 } state || HasNotifiedCompletion)
+            return;
+        var finish = Scalar.Clamp01(
+            1 - mFinishBlendOutSeconds * MathF.Max(MathF.Abs(state.speed), 0.01f) / state.length
+        );
+        if (state.normalizedTime < finish)
+            return;
+        HasNotifiedCompletion = true;
+        if (
+            CObjectManager.GetMe().Live()?.FindObject((int)mAnimationFinishListenerParam) is CObject_Character character
+        )
+            character.OnAnimationEnd(state.name);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Wayfarer.Client.Model;
+
+/// <summary>One run of a skill: hands out its hit, its break and each entry once, when the clip passes them.</summary>
+internal sealed class SkillTimeline(SkillEffectData skill, string animationName)
+{
+    private readonly bool[] _effectPlayed = new bool[skill.AnimEffects.Count];
+    private readonly bool[] _ribbonPlayed = new bool[skill.RibbonEffects.Count];
+    private readonly bool[] _soundPlayed = new bool[skill.Sounds.Count];
+    private bool _hitNotified;
+    private bool _breakNotified;
+    private float _previous;
+    private float _position;
+
+    public SkillEffectData Skill => skill;
+    public string AnimationName => animationName;
+
+    public static bool DidNormalizedTimeCross(float old, float current, float target)
+    {
+        if (current < old)
+            return old <= target || target < current;
+        return target >= 1 ? old < 1 && current >= 1 : old <= target && target < current;
+    }
+
+    /// <summary>Steps to a position in the clip from 0 to 1; a lower one means that the loop wrapped.</summary>
+    public void MoveTo(float position) => (_previous, _position) = (_position, position);
+
+    public bool TakeHit(float duration) => TakeNotice(ref _hitNotified, skill.HitTimes, duration);
+
+    public bool TakeBreak(float duration) => TakeNotice(ref _breakNotified, skill.BreakTimes, duration);
+
+    public SkillEffectData.AnimEffectData? TakeEffect() =>
+        TakeEntry(skill.AnimEffects, _effectPlayed, entry => entry.AttachTime);
+
+    public SkillEffectData.RibbonEffectData? TakeRibbon() =>
+        TakeEntry(skill.RibbonEffects, _ribbonPlayed, entry => entry.AttachTime);
+
+    public SkillEffectData.SoundData? TakeSound() => TakeEntry(skill.Sounds, _soundPlayed, entry => entry.AttachTime);
+
+    private bool Crossed(float target) =>
+        target is >= 0 and <= 1 && DidNormalizedTimeCross(_previous, _position, target);
+
+    // These times are seconds of clip time, where an entry's is a share of the clip.
+    private bool TakeNotice(ref bool notified, List<float> times, float duration)
+    {
+        if (notified || duration <= 0)
+            return false;
+        foreach (var time in times)
+            notified |= Crossed(MathF.Min(time / duration, 1));
+        return notified;
+    }
+
+    private T? TakeEntry<T>(List<T> entries, bool[] played, Func<T, float> attachTime)
+        where T : class
+    {
+        for (var i = 0; i < played.Length; i++)
+        {
+            if (played[i] || !Crossed(attachTime(entries[i])))
+                continue;
+            played[i] = true;
+            return entries[i];
+        }
+        return null;
+    }
+}

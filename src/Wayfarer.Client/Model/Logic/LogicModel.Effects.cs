@@ -1,0 +1,203 @@
+namespace Wayfarer.Client.Model;
+
+public partial class LogicModel
+{
+    public const int PASSIVE_EFFECT_DELAY_AFTER_ANIMATION_MS = 300;
+    public const int PASSIVE_EFFECT_DELAY_WITHOUT_ANIMATION_MS = 3000;
+
+    public readonly List<CreatedEffectInfo> CreatedEffects = [];
+    private readonly HashSet<int> mPendingEffectHandles = [];
+    private readonly HashSet<int> mCancelledEffectHandles = [];
+    private int _effectHandleCounter;
+    private bool mPassiveEffectsStarted;
+
+    public int addEffect_GenHandle() => Interlocked.Increment(ref _effectHandleCounter);
+
+    /// <summary>Places an effect at a locator, unless the handle is deleted while it loads. Never fails.</summary>
+    public async Task addEffect(
+        string effectName,
+        string locatorName,
+        int handle,
+        int transformType,
+        Color? colour = null
+    )
+    {
+        if (!BeginPendingEffectHandle(handle))
+            return;
+        var poolKey = $"EffectV2/{effectName}.asset";
+        Node? effect = null;
+        try
+        {
+            if (mModelMainNode == null || GetLocatorNode(locatorName) is not { } locator)
+                return;
+            var (parent, position, rotation) = PlaceEffect(mModelMainNode, locator, transformType);
+            var spawn = parent.TransformPoint(position);
+            (var success, effect) = await (
+                mIsFakeObjectPreview
+                    ? EffectManager.TryAcquireParticleFxV2EffectForUiAsync(poolKey, spawn)
+                    : EffectManager.TryAcquireParticleFxV2EffectAsync(poolKey, spawn)
+            );
+            if (
+                !success
+                || effect == null
+                || !mPendingEffectHandles.Contains(handle)
+                || mModelMainNode == null
+                || parent == null
+            )
+                return;
+            HangEffect(effect, parent, position, rotation);
+            AdjustWeaponEffectRenderQueue(effect, locatorName);
+            if (colour is { } startColour && effect.TryGetComponent<ParticleSystem>(out var system))
+                system.StartColor = startColour;
+            RestartParticleSystems(effect, _isEntityVisible());
+            CreatedEffects.Add(new CreatedEffectInfo(effect, locatorName, transformType, handle, poolKey));
+            effect = null;
+        }
+        catch (Exception)
+        {
+            // A model does without an effect that cannot be made; the loader has logged why.
+        }
+        finally
+        {
+            mPendingEffectHandles.Remove(handle);
+            mCancelledEffectHandles.Remove(handle);
+            ReturnEffectToPool(effect, poolKey);
+        }
+    }
+
+    public void delEffect(int handle)
+    {
+        if (mPendingEffectHandles.Remove(handle))
+            mCancelledEffectHandles.Add(handle);
+        if (FindEffect(handle) is not { } info)
+            return;
+        ReturnEffectToPool(info.mEffect, info.mPoolKey);
+        CreatedEffects.Remove(info);
+    }
+
+    public Node? getEffect(int handle) => FindEffect(handle)?.mEffect;
+
+    /// <summary>Gives the effect's beams a further end point.</summary>
+    public void setEffectExtraTransformInfos(int handle, Vector3 worldPosition)
+    {
+        var effect = getEffect(handle);
+        foreach (var beam in effect.Walk<BeamEffectRuntimeController>())
+            beam.SetExtraEndpointWorld(worldPosition);
+        if (effect != null && effect.TryGetComponent<ParticleFxV2RuntimeHost>(out var host))
+            host.SetExtraEndpointWorld(worldPosition);
+    }
+
+    public void delAllEffect()
+    {
+        mCancelledEffectHandles.UnionWith(mPendingEffectHandles);
+        mPendingEffectHandles.Clear();
+        foreach (var info in CreatedEffects)
+            ReturnEffectToPool(info.mEffect, info.mPoolKey);
+        CreatedEffects.Clear();
+    }
+
+    /// <summary>Also hides the model, and its own effects never start afterwards.</summary>
+    public void StopAllEffectsImmediate()
+    {
+        mPassiveEffectsStarted = true;
+        ClearSkillTimeline();
+        setVisible(false);
+        delAllEffect();
+    }
+
+    /// <summary>Finds the first layer above that is not the default. False in a preview that is not on its own layer yet.</summary>
+    public static bool TryResolveParticleFxV2HostLayer(Node? parentTransform, out int resolvedLayer)
+    {
+        resolvedLayer = Layers.Default;
+        var inPreview = false;
+        for (var node = parentTransform; node != null; node = node.Parent)
+        {
+            inPreview |= node.Name == PreviewRootName;
+            if (resolvedLayer == Layers.Default)
+                resolvedLayer = node.Layer;
+        }
+        return !inPreview || (resolvedLayer != Layers.Default && resolvedLayer != Layers.NameToLayer(SelectableLayer));
+    }
+
+    private static (Node Parent, Vector3 Position, Quaternion Rotation) PlaceEffect(
+        Node main,
+        Node locator,
+        int transformType
+    ) =>
+        transformType switch
+        {
+            GetTransformInfoType.GTIT_ALL => (locator, Vector3.Zero, Quaternion.Identity),
+            GetTransformInfoType.GTIT_ORIENTATION => (
+                main,
+                main.InverseTransformPoint(locator.Position),
+                Quaternion.Inverse(main.Rotation) * locator.Rotation
+            ),
+            _ => (main, main.InverseTransformPoint(locator.Position), Quaternion.Identity),
+        };
+
+    private static void ReturnEffectToPool(Node? effect, string? poolKey)
+    {
+        if (effect == null)
+            return;
+        EffectManager.UnregisterEffect(effect);
+        if (string.IsNullOrEmpty(poolKey))
+            effect.Destroy();
+        else
+            GameObjectPool.Instance.Return(poolKey, effect);
+    }
+
+    private static void DestroyEffect(Node? effect) => ReturnEffectToPool(effect, null);
+
+    private CreatedEffectInfo? FindEffect(int handle)
+    {
+        foreach (var info in CreatedEffects)
+        {
+            if (info.mEffectHandle == handle)
+                return info;
+        }
+        return null;
+    }
+
+    private bool BeginPendingEffectHandle(int handle)
+    {
+        if (handle < 1 || mModelMainNode == null || mCancelledEffectHandles.Remove(handle))
+            return false;
+        mPendingEffectHandles.Add(handle);
+        return true;
+    }
+
+    private void HangEffect(Node effect, Node parent, Vector3 position, Quaternion rotation)
+    {
+        effect.SetParent(parent);
+        var shown = TryResolveParticleFxV2HostLayer(parent, out var layer);
+        effect.SetLayerRecursively(layer);
+        effect.SetLocal(position, rotation, Vector3.One);
+        ApplyParticleFxV2InheritedVisibility(effect, shown && _isEntityVisible());
+    }
+
+    /// <summary>Starts the definition's own effects, once in the model's life.</summary>
+    private async Task _createEffectsDeferredAsync(int delayMs)
+    {
+        if (Effects.Count == 0 || mPassiveEffectsStarted)
+            return;
+        await Frames.Delay(delayMs / 1000f);
+        if (mModelMainNode == null || mPassiveEffectsStarted)
+            return;
+        mPassiveEffectsStarted = true;
+        foreach (var effect in Effects.Values)
+        {
+            var follows = effect.mTranslateAll || Locators.GetValueOrDefault(effect.mLocator)?.mBoneName.Length > 0;
+            var transformType = follows ? GetTransformInfoType.GTIT_ALL : GetTransformInfoType.GTIT_POSITION;
+            addEffect(effect.mEffectName, effect.mLocator, addEffect_GenHandle(), transformType, effect.mEffectColour)
+                .Forget();
+        }
+    }
+
+    /// <summary>What an effect takes from its locator: its first position, its first pose, or all of its motion.</summary>
+    public static class GetTransformInfoType
+    {
+        public const int GTIT_POSITION = 0;
+        public const int GTIT_ORIENTATION = 1;
+        public const int GTIT_ALL = 2;
+    }
+}

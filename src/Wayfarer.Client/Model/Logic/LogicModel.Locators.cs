@@ -1,0 +1,125 @@
+namespace Wayfarer.Client.Model;
+
+public partial class LogicModel
+{
+    private const string WeaponEffectLocator = "武器特效点";
+    private const string SecondWeaponEffectLocator = "武器特效点1";
+    private const int LastTransparentQueue = 3999;
+
+    /// <summary>The models attached here, which stay their creators' own, each with the node it hung on before.</summary>
+    public readonly Dictionary<LogicModel, Node?> AttachedModelOriginSceneNodes = [];
+    public LogicModel? mAttachParent;
+
+    public void notifyAttach(LogicModel? parentModel) => mAttachParent = parentModel;
+
+    public bool isAttached() => mAttachParent != null;
+
+    public LogicModel? getAttachModel() => mAttachParent;
+
+    public bool attachModel(string locatorName, LogicModel? model)
+    {
+        if (model == null || model.mModelMainNode == null || GetLocatorNode(locatorName) is not { } node)
+            return false;
+        model.mAttachParent?.detachModel(model);
+        AttachedModelOriginSceneNodes[model] = model.mParentNode;
+        model.setParentSceneNode(node);
+        model.resetPosition();
+        _updateBoundingBox();
+        QueueDeferredBoundingBoxRefresh();
+        model.notifyAttach(this);
+        return true;
+    }
+
+    public bool detachModel(LogicModel? model)
+    {
+        if (model == null || !AttachedModelOriginSceneNodes.Remove(model, out var origin))
+            return false;
+        if (!model.disposed)
+            model.setParentSceneNode(origin);
+        model.notifyAttach(null);
+        return true;
+    }
+
+    public bool getLocatorWorldTransform(string name, out Matrix4x4 mtx)
+    {
+        var node = GetLocatorNode(name);
+        mtx = node != null ? node.LocalToWorld : Matrix4x4.Identity;
+        return node != null;
+    }
+
+    public bool TryGetLocatorWorldPosition(string name, out Vector3 position)
+    {
+        var found = getLocatorWorldTransform(name, out var transform);
+        position = transform.Translation;
+        return found;
+    }
+
+    public string GetWeaponEffectLocatorName() =>
+        Locators.ContainsKey(WeaponEffectLocator) ? WeaponEffectLocator
+        : Locators.ContainsKey(SecondWeaponEffectLocator) ? SecondWeaponEffectLocator
+        : "";
+
+    /// <summary>Makes an effect on a weapon draw after the weapon.</summary>
+    public void AdjustWeaponEffectRenderQueue(Node? effect, string locatorName)
+    {
+        if (effect == null || mModelMainNode == null)
+            return;
+        var onWeapon = locatorName.Contains(WeaponEffectLocator, StringComparison.Ordinal);
+        int? highest = null;
+        foreach (var renderer in mModelMainNode.Walk<Renderer>())
+        {
+            if (renderer is ParticleRenderer)
+                continue;
+            onWeapon |= renderer.Name.Contains("weapon", StringComparison.OrdinalIgnoreCase);
+            foreach (var material in renderer.MaterialSpan)
+            {
+                if (material != null && !renderer.Node.IsChildOf(effect))
+                    highest = Math.Max(highest ?? int.MinValue, material.RenderQueue);
+            }
+        }
+        if (!onWeapon || highest is not { } queue)
+            return;
+        foreach (var renderer in effect.Walk<ParticleRenderer>())
+            renderer.Materials = [.. renderer.Materials.Select(DrawnAfterWeapon)];
+
+        Material? DrawnAfterWeapon(Material? material) =>
+            material == null || material.RenderQueue > queue
+                ? material
+                : new Material(material) { RenderQueue = Math.Min(queue + 1, LastTransparentQueue) };
+    }
+
+    public Node _getLocatorSceneNode(LocatorValue locator)
+    {
+        if (locator.mLocatorNode == null)
+        {
+            locator.mBoneNode = _getLocatorSceneParentNode(locator.mBoneName);
+            locator.mLocatorNode = new Node(
+                $"Locator_{locator.mBoneName}",
+                locator.mBoneNode != null ? locator.mBoneNode : mModelMainNode
+            );
+        }
+        locator.mLocatorNode.LocalPosition = locator.mTranslateFirst
+            ? LocatorValue.AdjustTranslateFirstOffset(mModelMainNode, locator.mBoneNode, locator.mOffsetPos)
+            : Vector3.Transform(locator.mOffsetPos, locator.mOffsetTranslateOrientation);
+        locator.mLocatorNode.LocalRotation = locator.mOffsetOrientation;
+        return locator.mLocatorNode;
+    }
+
+    private Node? GetLocatorNode(string name) =>
+        mModelMainNode != null && Locators.TryGetValue(name, out var locator) ? _getLocatorSceneNode(locator) : null;
+
+    private Node? _getLocatorSceneParentNode(string boneName) =>
+        boneName.Length == 0 ? null : FindChildByName(mSkeletonEntity, boneName);
+
+    /// <summary>Moves the locator nodes made before the skeleton onto their bones.</summary>
+    private void AttachLocators()
+    {
+        foreach (var locator in Locators.Values)
+        {
+            if (locator.mLocatorNode == null || _getLocatorSceneParentNode(locator.mBoneName) is not { } bone)
+                continue;
+            locator.mLocatorNode.SetParent(bone);
+            locator.mBoneNode = bone;
+        }
+    }
+}

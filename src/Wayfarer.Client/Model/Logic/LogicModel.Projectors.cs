@@ -1,0 +1,84 @@
+namespace Wayfarer.Client.Model;
+
+public partial class LogicModel
+{
+    public readonly List<ModelProjector> mModelProjectors = [];
+
+    /// <summary>A type that is already shown is only resized. The size is in centimetres.</summary>
+    public async Task addProjector(int type, string projectorEffectName, bool show, float projectorSize)
+    {
+        if (type == ModelProjectorType.MPT_SHADOW)
+            SetBlobShadow(show, projectorSize);
+        else if (mModelProjectors.FindLast(projector => projector.mType == type) is { } existing)
+            ApplyProjectorSettings(existing, projectorSize);
+        else if (mModelMainNode != null)
+            await CreateProjectorAsync(new ModelProjector(projectorEffectName, type), projectorSize);
+    }
+
+    public bool removeProjector(int type, string projectorEffectName)
+    {
+        if (type == ModelProjectorType.MPT_SHADOW)
+        {
+            SetBlobShadow(false, 0);
+            return true;
+        }
+        if (mModelProjectors.Find(p => p.mType == type && p.mProjectorName == projectorEffectName) is not { } projector)
+            return false;
+        DestroyEffect(projector.mProjectorEffect);
+        return mModelProjectors.Remove(projector);
+    }
+
+    public void SetBlobShadow(bool show, float shadowSize)
+    {
+        if (mModelMainNode != null && (show || mModelMainNode.GetComponent<CharacterBlobShadow>() != null))
+            mModelMainNode.GetOrAddComponent<CharacterBlobShadow>().SetShadow(show, shadowSize);
+    }
+
+    private static float SafeInverseScale(float value) => MathF.Abs(value) > 0.0001f ? 1 / value : 1;
+
+    private async Task CreateProjectorAsync(ModelProjector projector, float size)
+    {
+        var template = await LoadByAddressAsync<Node>(
+            Consts.STR_PROJECTOR_PATH + projector.mProjectorName + Consts.STR_OBJECT_ASSET_FMT
+        );
+        if (
+            template == null
+            || mModelMainNode == null
+            || !EffectManager.TryCreateObjectAssetEffect(template, mModelMainNode.Position, out var effect)
+        )
+            return;
+        projector.mProjectorEffect = effect;
+        effect.Live()?.SetParent(mModelMainNode);
+        ApplyProjectorSettings(projector, size);
+        mModelProjectors.Add(projector);
+    }
+
+    /// <summary>Takes the model's scale out, so that offset and size hold in world units.</summary>
+    private void ApplyProjectorSettings(ModelProjector projector, float projectorSize)
+    {
+        var effect = projector.mProjectorEffect;
+        if (effect == null || mModelMainNode == null)
+            return;
+        var scale = mModelMainNode.WorldScale;
+        var inverse = new Vector3(SafeInverseScale(scale.X), SafeInverseScale(scale.Y), SafeInverseScale(scale.Z));
+        effect.LocalPosition = (projector.mProjectorLocalPosition ??= effect.LocalPosition) * inverse;
+        effect.LocalScale = inverse;
+        var side = MathF.Max(projectorSize / CentimetresPerUnit, 0.01f);
+        foreach (var decal in effect.Walk<DecalProjector>())
+            decal.Size = new Vector3(side, side, decal.Size.Z);
+    }
+
+    private void DestroyProjectors()
+    {
+        foreach (var projector in mModelProjectors)
+            DestroyEffect(projector.mProjectorEffect);
+        mModelProjectors.Clear();
+    }
+
+    /// <summary>The kinds of ground decoration.</summary>
+    public static class ModelProjectorType
+    {
+        public const int MPT_SELECTED = 0;
+        public const int MPT_SHADOW = 1;
+    }
+}

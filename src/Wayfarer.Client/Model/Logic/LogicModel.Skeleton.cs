@@ -1,0 +1,129 @@
+namespace Wayfarer.Client.Model;
+
+public partial class LogicModel
+{
+    public string mRootBoneName = "";
+
+    /// <summary>The root bone of the one skeleton that all skins follow.</summary>
+    public Node? mSkeletonEntity;
+
+    /// <summary>Joins an entity to the skeleton by the root bone's name alone, copying the entity's bones if there is none.</summary>
+    public void CombineObject(Node entityObj)
+    {
+        if (mRootBoneName.Length == 0 || mModelMainNode == null)
+            return;
+        var root = FindChildByName(mModelMainNode, mRootBoneName);
+        if (root == null && FindDirectChildByName(entityObj, mRootBoneName) is { } source)
+            root = CloneBoneHierarchy(source, mModelMainNode);
+        if (root == null)
+            return;
+        if (mAnimationSystem == null)
+            SetupAnimationSystem(root);
+        SetBonesSharing(entityObj, root);
+    }
+
+    private static Node CloneBone(Node source, Node parent)
+    {
+        var bone = new Node(source.Name, parent) { Layer = parent.Layer };
+        bone.SetLocal(source.LocalPosition, source.LocalRotation, source.LocalScale);
+        return bone;
+    }
+
+    private static Node CloneBoneHierarchy(Node source, Node parent)
+    {
+        var bone = CloneBone(source, parent);
+        foreach (var child in source.Children)
+            CloneBoneHierarchy(child, bone);
+        return bone;
+    }
+
+    /// <summary>Matches a bone by name under its parent's match, and adds it to the skeleton when that lacks it.</summary>
+    private static Node? ResolveSharedBone(Node? sourceBone, Node skeleton, Dictionary<Node, Node> boneMap)
+    {
+        if (sourceBone == null || sourceBone.IsChildOf(skeleton))
+            return sourceBone;
+        if (boneMap.TryGetValue(sourceBone, out var mapped))
+            return mapped;
+        var parent = ResolveSharedBone(sourceBone.Parent, skeleton, boneMap);
+        if (parent == null || !parent.IsChildOf(skeleton))
+            return sourceBone;
+        return boneMap[sourceBone] = FindDirectChildByName(parent, sourceBone.Name) is { } twin
+            ? twin
+            : CloneBone(sourceBone, parent);
+    }
+
+    private static IEnumerable<Node> BonesOf(SkinnedMeshRenderer skin) =>
+        skin.Bones.Prepend(skin.RootBone).OfType<Node>();
+
+    private static bool IsHierarchyReferencedBySkins(Node hierarchyRoot, List<SkinnedMeshRenderer> skins) =>
+        skins.Any(skin => BonesOf(skin).Append(skin.Node).Any(node => node.IsChildOf(hierarchyRoot)));
+
+    private void SetupSkinnedEntities(Node?[] entities)
+    {
+        if (mModelMainNode == null)
+            return;
+        if (
+            mSkeletonEntity == null
+            && entities.Select(FindTrueRootBone).FirstOrDefault(bone => bone != null) is { } source
+        )
+        {
+            var holder = new Node($"AnimationRoot_{source.Name}", mModelMainNode) { Layer = mModelMainNode.Layer };
+            SetupAnimationSystem(CloneBoneHierarchy(source, holder));
+        }
+        if (mSkeletonEntity == null)
+            return;
+        foreach (var entity in entities)
+        {
+            if (entity != null)
+                SetBonesSharing(entity, mSkeletonEntity);
+        }
+        mAnimationDriver.Live()?.Rebind();
+        GenerateBoxColliderForSkinnedMesh(mModelMainNode);
+    }
+
+    private void SetupAnimationSystem(Node rootBone)
+    {
+        mSkeletonEntity = rootBone;
+        mRootBoneName = rootBone.Name;
+        var host = rootBone.Parent != null ? rootBone.Parent : rootBone;
+        mAnimationDriver = host.GetOrAddComponent<AnimationDriver>();
+        mAnimationSystem = host.GetOrAddComponent<ModelClipAnimationSystem>();
+        mAnimationSystem.Initialize(mAnimationDriver);
+        mAnimationSystem.SetAnimationFinishListener(mAnimationFinishListenerParam);
+        mAnimationSystem.QuroSetPaused(mQuroAnimPaused == true);
+        AttachLocators();
+    }
+
+    private void SetBonesSharing(Node entity, Node skeleton)
+    {
+        var skins = entity.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        var sourceRoots = skins
+            .SelectMany(BonesOf)
+            .Select(bone => FindSourceSkeletonRoot(bone, entity, skeleton))
+            .OfType<Node>()
+            .ToHashSet();
+        var boneMap = sourceRoots.ToDictionary(root => root, _ => skeleton);
+        foreach (var skin in skins)
+        {
+            skin.ReceiveShadows = true;
+            skin.RootBone = ResolveSharedBone(skin.RootBone, skeleton, boneMap);
+            skin.Bones = [.. skin.Bones.Select(bone => ResolveSharedBone(bone, skeleton, boneMap))];
+        }
+
+        // At once, so that no search by name finds a bone that is about to go.
+        foreach (var root in sourceRoots.Where(root => !IsHierarchyReferencedBySkins(root, skins)))
+            root.DestroyNow();
+    }
+
+    private Node? FindSourceSkeletonRoot(Node bone, Node entityRoot, Node skeleton)
+    {
+        if (bone.IsChildOf(skeleton))
+            return null;
+        for (var node = bone; node != null && node.IsChildOf(entityRoot); node = node.Parent)
+        {
+            if (node.Name == mRootBoneName || node.Name == skeleton.Name)
+                return node;
+        }
+        return null;
+    }
+}

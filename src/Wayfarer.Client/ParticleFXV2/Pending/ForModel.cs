@@ -1,0 +1,30 @@
+namespace Wayfarer.Client.ParticleFXV2;
+
+public partial class ParticleFxV2RuntimeHost : Component
+{
+    public ParticleFxAsset? Asset => NotBuilt.Yet<ParticleFxAsset>();
+
+    public void SetExtraEndpointWorld(Vector3 worldPos) => NotBuilt.Yet();
+
+    public void SetInheritedVisible(bool visible) => NotBuilt.Yet();
+
+    public void StopRuntime(bool allowFadeOut) => NotBuilt.Yet();
+}
+
+public partial class ParticleFxAsset
+{
+    public ParticleFxEmitterDef[] emitters = [];
+
+    public ParticleFxEffectDef? Effect => NotBuilt.Yet<ParticleFxEffectDef>();
+}
+
+public partial class ParticleFxEmitterDef
+{
+    public float startTime;
+    public float maxTtl;
+}
+
+public partial class ParticleFxEffectDef
+{
+    public float lifeTime;
+}
