@@ -136,8 +136,10 @@ public static partial class NetResume
     }
 
     /// <summary>A server may refuse the character with a mission tip instead of a result; true when that is taken so.</summary>
-    public static bool OnMissionTips(string tips) =>
-        s_stage == Stage.WaitCharLogin && RetryCharLogin($"NetResume char login tips: {tips}");
+    public static bool OnScriptCommand(GCScriptCommand packet) =>
+        s_stage == Stage.WaitCharLogin
+        && packet.GetBuffer() is ScriptParam_MissionTips tips
+        && RetryCharLogin($"NetResume char login tips: {tips.m_strText}");
 
     internal static void Tick()
     {

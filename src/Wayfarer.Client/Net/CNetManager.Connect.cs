@@ -77,8 +77,6 @@ public sealed partial class CNetManager
 
     private void PostOutcome(long epoch, Action raise)
     {
-        if (this == null)
-            return;
         Dispatcher.Post(() =>
         {
             if (epoch == _lastAttemptEpoch)

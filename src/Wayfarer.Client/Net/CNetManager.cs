@@ -98,12 +98,20 @@ public sealed partial class CNetManager : Component
 
     protected override void OnUpdate() => Tick();
 
-    protected override void OnDestroyed() => EndEpoch();
+    protected override void OnDestroyed() => ShutDown();
 
     private void Initial()
     {
+        GameLoop.Quitting += ShutDown;
         OnConnectionSuccess += () => SetNetStatus(NETMANAGER_STATUS.CONNECT_SUCESS);
         OnConnectionFailed += _ => SetNetStatus(NETMANAGER_STATUS.CONNECT_FAILED_CONNECT_ERROR);
+    }
+
+    // Nobody is left to hear how a running attempt ends.
+    private void ShutDown()
+    {
+        _lastAttemptEpoch = 0;
+        EndEpoch();
     }
 
     private void EndEpoch()

@@ -158,3 +158,8 @@ public static partial class MAIL_ASK_TYPE
 {
     public const byte ASK_TYPE_LOGIN = 0;
 }
+
+public partial class GCScriptCommand
+{
+    public object? GetBuffer() => NotBuilt.Yet<object?>();
+}

@@ -1,0 +1,131 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class ConnectionTests : StandInTest
+{
+    private readonly CNetManager _net;
+    private readonly Probe _procedure;
+
+    public ConnectionTests()
+    {
+        _net = CNetManager.GetMe();
+        _procedure = new Node().AddComponent<Probe>();
+        CGameProcedure.SetActiveProc(_procedure);
+    }
+
+    [Theory]
+    [InlineData("invalid frame ver", 0, 1)]
+    [InlineData("invalid payload len", 3, 18)]
+    [InlineData("bad mac", 6, 1)]
+    [InlineData("bad mac", 20, 1)]
+    [InlineData("truncated payload", 0, 0)]
+    public void A_bad_frame_closes_with_its_reason(string reason, int offset, byte flip)
+    {
+        var session = Connect();
+        var frame = session.Seal(472, WorldTime(1), claimedLength: flip == 0 ? 13 : null);
+        frame[offset] ^= flip;
+        session.SendRaw(frame);
+
+        StepUntil(() => _net.connectionState == ConnectionState.Disconnected);
+        Assert.StartsWith(reason, NetResume.LastClose);
+        Assert.Empty(_procedure.Times);
+    }
+
+    [Fact]
+    public void A_faulty_packet_costs_only_itself()
+    {
+        var session = Connect();
+        session.Send(9999, [1]);
+        session.Send(9999, [1]);
+        session.Send(472, [1, 2, 3]);
+        session.Send(472, []);
+        session.Send(472, WorldTime(Probe.Throws));
+        session.SendRaw(session.Seal(472, [.. WorldTime(5), 9, 9, 9, 9], claimedLength: 12));
+
+        StepUntil(() => _procedure.Times.Count > 0);
+        Assert.Equal([5u], _procedure.Times);
+        Assert.Single(Logged, line => line.Text.Contains("unknown packet id=9999"));
+        ExpectError(nameof(EndOfStreamException));
+        ExpectError("no such time");
+    }
+
+    [Fact]
+    public void Frames_split_at_any_byte_arrive_whole()
+    {
+        var session = Connect();
+        for (var cut = 1; cut < 47; cut++)
+        {
+            var frame = session.Seal(472, WorldTime(cut));
+            session.SendRaw(frame.AsSpan(..cut));
+            Thread.Yield();
+            session.SendRaw(frame.AsSpan(cut..));
+            StepUntil(() => _procedure.Times.Count == cut);
+        }
+        Assert.Equal(Enumerable.Range(1, 46).Select(time => (uint)time), _procedure.Times);
+    }
+
+    [Fact]
+    public void The_server_follows_the_sequence_and_the_index_past_its_wrap()
+    {
+        var received = 0;
+        Server.Game.On(Ids.CG_HEART_BEAT, (_, _) => received++);
+        Connect();
+        for (var i = 0; i < 300; i++)
+            new CGHeartBeat().Send();
+        StepUntil(() => received == 300);
+    }
+
+    [Fact]
+    public void Nothing_of_an_old_epoch_reaches_the_game()
+    {
+        _net.ReceivePacket(472, WorldTime(1), _net.CurrentEpoch);
+        _net.ConnectToServer(StandInServer.Host, Server.SecondGame.Port);
+        _net.CloseConnection();
+        Connect().Send(472, WorldTime(2));
+
+        StepUntil(() => _procedure.Times.Count > 0);
+        Assert.Equal([2u], _procedure.Times);
+        Assert.Equal([true], _procedure.Outcomes);
+    }
+
+    [Fact]
+    public void A_silent_server_fails_the_handshake_and_the_player_is_told_once()
+    {
+        var events = RecordEvents();
+        Server.Game.EditHello = _ => [];
+        _net.ConnectTimeout = TimeSpan.FromMilliseconds(100);
+        _net.ConnectToServer(StandInServer.Host, Server.Game.Port);
+
+        StepUntil(() => _procedure.Outcomes.Count > 0);
+        Step(3);
+        Assert.Equal([false], _procedure.Outcomes);
+        Assert.Single(events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK));
+    }
+
+    private static byte[] WorldTime(long time) => new Bytes().U32(time, 0).F32(1);
+
+    private Session Connect()
+    {
+        _net.ConnectToServer(StandInServer.Host, Server.Game.Port);
+        StepUntil(() => _procedure.Outcomes.Contains(true));
+        return Server.Game.Sessions[0];
+    }
+
+    private sealed class Probe : CGameProcedure
+    {
+        public const uint Throws = 666;
+
+        public List<uint> Times { get; } = [];
+        public List<bool> Outcomes { get; } = [];
+
+        public override bool ProcessPacket(Packet packet, CNetManager netManager)
+        {
+            var time = ((GCWorldTime)packet).m_Time;
+            Times.Add(time != Throws ? time : throw new InvalidOperationException("no such time"));
+            return true;
+        }
+
+        internal override void OnConnectOutcome(bool connected) => Outcomes.Add(connected);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Security.Cryptography;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class WireTests : ClientTest
+{
+    [Fact]
+    public void The_keystream_is_that_of_RFC_8439()
+    {
+        var zeroKey = new ChaCha20(new byte[32], new byte[4], new byte[4]);
+        var stream = Convert.ToHexStringLower(zeroKey.ProcessWithNonce(new byte[130], new byte[12]));
+        Assert.StartsWith("76b8e0ada0f13d90405d6ae55386bd28bdd219b8a08ded1aa836efcc8b770dc7", stream);
+        Assert.StartsWith("9f07e7be5551387a98ba977c732d080dcb0f29a048e3656912c6533e32ee7aed", stream[128..]);
+
+        // The platform's cipher starts at block 1.
+        byte[] key = RandomNumberGenerator.GetBytes(32),
+            nonce = RandomNumberGenerator.GetBytes(12),
+            expected = new byte[1001];
+        using var platform = new ChaCha20Poly1305(key);
+        platform.Encrypt(nonce, new byte[1001], expected, new byte[16]);
+        Assert.Equal(
+            expected,
+            new ChaCha20(key, new byte[4], new byte[4]).ProcessWithNonce(new byte[1065], nonce)[64..]
+        );
+    }
+
+    [Fact]
+    public void Keys_follow_the_worked_examples()
+    {
+        Assert.Equal("8B5C880BA1179B1A", Convert.ToHexString(Crypto.HashKey([.. "abc"u8], null)));
+        Assert.Equal(new Bytes().U64(5).ToArray(), new DiffieHellman(0).GetPublicKey());
+        Assert.Equal(1ul, DiffieHellman.MulModP(DiffieHellman.P - 1, DiffieHellman.P - 1));
+    }
+
+    [Theory]
+    [InlineData(20, 1, "server hello size")]
+    [InlineData(28, 1, "Peer public key must be 8 bytes")]
+    [InlineData(32, 0, "Key can't be 0")]
+    [InlineData(40, 1, "server hello mac mismatch")]
+    public void A_bad_server_hello_is_refused(int length, byte fill, string reason) =>
+        Assert.Equal(
+            reason,
+            Assert
+                .ThrowsAny<Exception>(() =>
+                    SessionKeys.FromServerHello(new(), Enumerable.Repeat(fill, length).ToArray())
+                )
+                .Message
+        );
+
+    [Fact]
+    public void A_short_body_fails_numbers_and_shortens_bytes()
+    {
+        var stream = new SocketInputStream([2, 0xFE, 0xFF]);
+        Assert.Throws<EndOfStreamException>(() => stream.ReadUInt());
+        Assert.Throws<EndOfStreamException>(() => stream.ReadArray(int.MaxValue, s => s.ReadInt()));
+        Assert.Equal(-2, stream.PeekAtOffset<short>(1));
+        Assert.False(stream.ReadBool());
+        Assert.Equal([0xFE, 0xFF], stream.ReadBytes(4));
+        Assert.Equal("", stream.ReadString(8));
+    }
+
+    [Fact]
+    public void Text_fields_are_padded_or_cut_to_their_width()
+    {
+        var stream = new SocketOutputStream();
+        stream.WriteString("abc", 5);
+        stream.WriteString("abcdef", 4);
+        stream.WriteString("abc", 0);
+        stream.WriteString("中", 1);
+        Assert.Equal("616263000061626364D6", Convert.ToHexString(stream.GetBuffer()));
+    }
+
+    [Fact]
+    public void A_pooled_packet_comes_back_as_new()
+    {
+        var registry = PacketFactoryManager.GetMe();
+        var packet = Assert.IsType<GCWorldTime>(registry.CreatePacket(472));
+        packet.Read(new(new Bytes().U32(1, 2).F32(3)));
+        registry.ReturnPacket(packet);
+
+        Assert.Same(packet, registry.CreatePacket(472));
+        Assert.Equal((0u, 0u, 8f, 472), (packet.m_Time, packet.counter, packet.world_time_scale, packet.GetPacketID()));
+        Assert.Null(registry.CreatePacket(1112));
+        Assert.Distinct(PacketClass.All.Select(known => known.Id));
+    }
+
+    [Fact]
+    public void Requests_have_their_lengths()
+    {
+        Packet[] requests =
+        [
+            new CLConnect(),
+            new CLAskLogin(),
+            new CLAskCreateChar(),
+            new CGConnect(),
+            new CGEnterScene(),
+            new CGAskChangeScene(),
+        ];
+        Assert.Equal([174, 408, 53, 108, 13, 12], requests.Select(request => BodyOf(request).Length));
+    }
+}

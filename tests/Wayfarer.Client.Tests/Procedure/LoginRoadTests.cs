@@ -1,0 +1,140 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Procedure.CGameProcedure;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>The procedures against the stand-in, up to the point where a scene would be loaded.</summary>
+public sealed class LoginRoadTests : StandInTest
+{
+    private readonly CGamePro_Login _login;
+    private readonly EventRecorder _events;
+
+    public LoginRoadTests()
+    {
+        _login = Activate<CGamePro_Login>();
+        _events = RecordEvents();
+        NetResume.Install(MainObject);
+        SecretStrings.Set(nameof(Consts.STR_GAMEHTTP_BASE_URL), Server.Web.Address);
+        ServerListRequester.GetMe().RequestServerList();
+        StepUntil(() => _login.GetServerAreaCount() > 0);
+    }
+
+    private static bool Admitted => IsActive<CGamePro_Enter>() && s_pProEnter.GetStatus() == ENTER_STATUS.ENTERSCENE_OK;
+
+    [Fact]
+    public void A_player_creates_deletes_and_plays_a_character()
+    {
+        LogIn();
+        new CLCheckAllowCreateChar().Send();
+        StepUntil(IsActive<CGamePro_CharCreate>);
+        _login.CreateRole("小明", 0);
+        StepUntil(IsActive<CGamePro_CharSel>);
+        _login.GetRoleInfo(1, out var name, out _, out var level, out _, out _);
+        Assert.Equal(("小明", 1), (name, level));
+
+        _login.DelSelRole();
+        StepUntil(() => _login.GetRoleCount() == 1);
+
+        // What the character played before left behind.
+        SessionVars.SceneId = 77;
+        s_pProEnter.SetEnterType(CGamePro_Enter.ENTER_TYPE_FROM_OTHER);
+        Server.Accounts[0].Characters[0].Scene = 3;
+        Play();
+        Assert.Equal(
+            (3, 1002, new Vector2(64, 64)),
+            (SessionVars.SceneId, SessionVars.MySelfId, SessionVars.MySelfPos)
+        );
+        Assert.Equal(CGamePro_Enter.ENTER_TYPE_FIRST, s_pProEnter.GetEnterType());
+    }
+
+    [Fact]
+    public void The_last_account_survives_a_restart_and_its_password_is_nowhere_in_the_clear()
+    {
+        Server.Accounts[0] = Server.Accounts[0] with { Password = "s3cret-word" };
+        LogIn("s3cret-word");
+        Play();
+        CVariableSystem.GetMe().SaveAll();
+        Restart();
+
+        var login = Activate<CGamePro_Login>();
+        Assert.Equal([new("demo", "s3cret-word", 1001)], login.LoadSavedLoginHistory());
+        var files = Directory
+            .EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
+            .Select(File.ReadAllText);
+        Assert.DoesNotContain(files.Concat(Logged.Select(line => line.Text)), text => text.Contains("s3cret"));
+    }
+
+    [Fact]
+    public void A_wrong_password_or_a_full_server_is_told_and_can_be_tried_again()
+    {
+        StartLogin("wrong");
+        StepUntil(() => Shown("#{LCRetLoginHandler_4}"));
+
+        Server.Login.Expect(Ids.CL_CONNECT, null, (Ids.LC_RET_CONNECT, new Bytes().U32(1).Zeros(84)));
+        StartLogin("demo");
+        StepUntil(() => Shown("连接登录服务器失败，服务端返回结果码 1"));
+        LogIn();
+    }
+
+    [Fact]
+    public void A_failed_game_server_leads_back_to_login_with_one_message()
+    {
+        Server.Game.EditHello = _ => [3, 0, 0];
+        LogIn();
+        _login.SendEnterGameMsg(0);
+        StepUntil(IsActive<CGamePro_Login>);
+        Step(3);
+        Assert.Equal(
+            ["网络连接已断开，请检查网络设置。", "0"],
+            Assert.Single(_events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK))
+        );
+        LogIn();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dropped_connection_comes_back_by_its_key_or_by_a_new_login(bool keyExpired)
+    {
+        LogIn();
+        Play();
+        var character = Server.Accounts[0].Characters[0];
+        var key = character.Key;
+        character.Key = keyExpired ? 0 : key;
+        character.Position = new(5, 6);
+
+        SetActiveProc(s_pProcMain);
+        Server.Game.Sessions[0].Close();
+        StepUntil(() => Admitted);
+        Assert.Equal(new Vector2(5, 6), SessionVars.MySelfPos);
+        Assert.Equal(keyExpired, character.Key != key);
+        Assert.False(NetResume.IsRunning);
+    }
+
+    // The main loop without the world: it stops short of loading a scene, and never starts the main procedure.
+    protected override void RunFrame()
+    {
+        base.RunFrame();
+        if (!Admitted && !IsActive<CGamePro_Main>())
+            TickActive();
+        ProcessGameEvent();
+    }
+
+    private bool Shown(string text) =>
+        _events.Of(GAME_EVENT_ID.GAMELOGIN_SHOW_SYSTEM_INFO).Any(args => args[0] == text);
+
+    private void StartLogin(string password) => Assert.True(_login.LogIn("demo", password));
+
+    private void LogIn(string password = "demo")
+    {
+        s_pProcCharSel.DelAllCharacter();
+        StartLogin(password);
+        StepUntil(() => IsActive<CGamePro_CharSel>() && _login.GetRoleCount() > 0);
+    }
+
+    private void Play()
+    {
+        _login.SendEnterGameMsg(0);
+        StepUntil(() => Admitted);
+    }
+}

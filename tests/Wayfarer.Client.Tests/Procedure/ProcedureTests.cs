@@ -1,0 +1,107 @@
+using static Wayfarer.Client.Procedure.CGameProcedure;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class ProcedureTests : ClientTest
+{
+    [Fact]
+    public void Two_switches_in_a_frame_release_the_procedure_that_ran()
+    {
+        List<string> calls = [];
+        Recorder Make(string name) => new Node(name).AddComponent(new Recorder(calls));
+
+        SetActiveProc(Make("a"));
+        TickActive();
+        SetActiveProc(Make("b"));
+        SetActiveProc(Make("c"));
+        TickActive();
+        Assert.Equal(["init a", "release a", "init c"], calls);
+    }
+
+    [Fact]
+    public void Held_packets_run_in_order_and_one_that_throws_costs_only_itself()
+    {
+        var enter = Activate<CGamePro_Enter>();
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_REQUESTING);
+        Deliver(472, new Bytes().U32(1, 0).F32(0));
+        enter.DelayPacketUntilEnterScene(new Faulty());
+        Deliver(472, new Bytes().U32(2, 0).F32(0));
+        Assert.Equal(0u, s_pTimeSystem.GetWorldTime());
+
+        enter.ProcessDelayPacket(s_pNetManager);
+        Assert.Equal(2u, s_pTimeSystem.GetWorldTime());
+        ExpectError("faulty");
+    }
+
+    [Fact]
+    public void The_world_clock_wraps_at_midnight_and_the_heartbeat_goes_once_a_minute()
+    {
+        var sent = RecordSent();
+        Deliver(472, new Bytes().U32(10, 86_399_500).F32(8));
+        Step(1, 0.125f);
+        s_pTimeSystem.Tick();
+        Assert.Equal((11u, 500u), (s_pTimeSystem.GetWorldTime(), s_pTimeSystem.GetWorldTimeCounter()));
+
+        Step();
+        sent.Take();
+        Step(1, 60);
+        s_pTimeSystem.Tick();
+        Step(5);
+        sent.Expect(PacketID_t.PACKET_CG_HEART_BEAT);
+    }
+
+    [Theory]
+    [InlineData("", "#{Login_Create_Role_Info_Name_Is_Empty}")]
+    [InlineData("thirteenchars", "#{Login_Create_Role_Info_Name_Too_Len}")]
+    [InlineData("a_b", Consts.STR_ERROR_SPECIAL_STRING)]
+    [InlineData("a\u3000b", Consts.STR_ERROR_SPECIAL_STRING)]
+    public void A_bad_name_is_refused_before_it_is_sent(string name, string message)
+    {
+        var (sent, events) = (RecordSent(), RecordEvents());
+        Activate<CGamePro_Login>().CreateRole(name, 0);
+        Assert.Equal(
+            [
+                [message],
+            ],
+            events.Of(GAME_EVENT_ID.GAMELOGIN_SHOW_SYSTEM_INFO)
+        );
+        Assert.Empty(sent.Take());
+    }
+
+    [Fact]
+    public void The_history_keeps_five_accounts_and_an_empty_password_keeps_the_stored_one()
+    {
+        var login = Activate<CGamePro_Login>();
+        foreach (var (account, password) in "abcdef".Select(letter => ($"{letter}", $"pw{letter}")).Append(("c", "")))
+        {
+            login.LogIn(account, password);
+            login.SaveLoginCredentials();
+        }
+        Assert.Equal("cfedb", string.Concat(login.LoadSavedLoginHistory().Select(entry => entry.Account)));
+        Assert.Equal("pwc", login.GetSavedLoginPassword());
+    }
+
+    [Theory]
+    [InlineData(8192, "100", "max preset=max")]
+    [InlineData(4096, "70", "default preset=speed")]
+    public void The_view_defaults_follow_the_memory(int megabytes, string renderScale, string logged)
+    {
+        Activate<CGamePro_Login>();
+        Device.SystemMemoryMB = megabytes;
+        QuroPerf.EnsureDefaults();
+        Assert.Equal(renderScale, s_pVariableSystem.GetAs_String("View_RenderScale", out _));
+        Assert.Contains(Logged, line => line.Text.Contains(logged));
+    }
+
+    private sealed class Faulty() : Packet(0)
+    {
+        public override int Execute(object? player) => throw new InvalidOperationException("faulty");
+    }
+
+    private sealed class Recorder(List<string> calls) : CGameProcedure
+    {
+        public override void Init() => calls.Add($"init {Name}");
+
+        public override void Release() => calls.Add($"release {Name}");
+    }
+}

@@ -1,0 +1,128 @@
+using System.Security.Cryptography;
+
+namespace Wayfarer.StandIn;
+
+/// <summary>Checks accounts, keeps their characters and sends the chosen one to the game server.</summary>
+public sealed class LoginServer : PacketServer
+{
+    private const int MaxCharacters = 3;
+
+    // Result codes of the requests.
+    private const int Success = 0;
+    private const int WrongPassword = 1;
+    private const int NoFreeSlot = 3;
+    private const int NameTaken = 4;
+    private const int NotOwner = 5;
+
+    private readonly List<Account> _accounts;
+    private readonly GameServer _game;
+    private int _lastGuid;
+
+    public LoginServer(int port, List<Account> accounts, GameServer game)
+        : base(port)
+    {
+        _accounts = accounts;
+        _game = game;
+        _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
+
+        On(Ids.CL_CONNECT, (session, _) => session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84)));
+        On(Ids.CL_ASK_LOGIN, CheckAccount);
+        OnAccount(Ids.CL_ASK_CHAR_LIST, (session, account, _) => SendCharacters(session, account));
+        OnAccount(
+            Ids.CL_CHECK_ALLOW_CREATE_CHAR,
+            (session, _, _) => session.Send(Ids.LC_RET_CHECK_ALLOW_CREATE_CHAR, new byte[4])
+        );
+        OnAccount(Ids.CL_ASK_CREATE_CHAR, CreateCharacter);
+        OnAccount(Ids.CL_ASK_DELETE_CHAR, DeleteCharacter);
+        OnAccount(Ids.CL_ASK_CHAR_LOGIN, AdmitCharacter);
+    }
+
+    private IEnumerable<Character> AllCharacters => _accounts.SelectMany(account => account.Characters);
+
+    private void OnAccount(int id, Action<Session, Account, PacketReader> handler) =>
+        On(
+            id,
+            (session, request) =>
+            {
+                if (session.Account is { } account)
+                    handler(session, account, request);
+            }
+        );
+
+    private void CheckAccount(Session session, PacketReader request)
+    {
+        var joined = request.Text(50);
+        session.Account = _accounts.Find(account => $"{account.Name}%{account.Password}" == joined);
+        session.Send(
+            Ids.LC_RET_LOGIN,
+            new PacketWriter().Zeros(50).U32(session.Account is null ? WrongPassword : Success).Zeros(24)
+        );
+        if (session.Account is not null)
+            session.Send(Ids.LC_STATUS, new byte[6]);
+    }
+
+    private void CreateCharacter(Session session, Account account, PacketReader request)
+    {
+        var (name, sex, _) = (request.Text(30), request.I32(), request.U16());
+        var character = new Character
+        {
+            Guid = ++_lastGuid,
+            Name = name,
+            Sex = sex,
+            HairStyle = request.I32(),
+            FaceStyle = request.I32(),
+            Portrait = request.U8(),
+            StartingOutfit = request.I32(),
+        };
+
+        var result =
+            account.Characters.Count >= MaxCharacters ? NoFreeSlot
+            : AllCharacters.Any(other => other.Name == name) ? NameTaken
+            : Success;
+        session.Send(Ids.LC_RET_CREATE_CHAR, new PacketWriter().U32(result));
+        if (result != Success)
+            return;
+        account.Characters.Add(character);
+        SendCharacters(session, account);
+    }
+
+    private static void DeleteCharacter(Session session, Account account, PacketReader request)
+    {
+        var guid = request.I32();
+        var deleted = account.Characters.RemoveAll(character => character.Guid == guid) > 0;
+        session.Send(Ids.LC_RET_DELETE_CHAR, new PacketWriter().U32(deleted ? Success : NotOwner));
+        if (deleted)
+            SendCharacters(session, account);
+    }
+
+    private void AdmitCharacter(Session session, Account account, PacketReader request)
+    {
+        var guid = request.I32();
+        if (account.Characters.Find(character => character.Guid == guid) is not { } chosen)
+        {
+            session.Send(Ids.LC_RET_CHAR_LOGIN, new PacketWriter().U32(NotOwner).Zeros(32));
+            return;
+        }
+        chosen.Key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        session.Send(
+            Ids.LC_RET_CHAR_LOGIN,
+            new PacketWriter().U32(Success, _game.Port).Text(StandInServer.Host, 24).U32(chosen.Key)
+        );
+    }
+
+    private static void SendCharacters(Session session, Account account)
+    {
+        var list = new PacketWriter().U32(Success).Text(account.Name, 50).U8(account.Characters.Count);
+        foreach (var character in account.Characters)
+            WriteCharacter(list, character);
+        session.Send(Ids.LC_RET_CHAR_LIST, list.Zeros(8));
+    }
+
+    private static void WriteCharacter(PacketWriter list, Character character)
+    {
+        var emptySlots = Enumerable.Repeat((byte)0xFF, 19 * 4 + 20 * 2 + 19 * 4); // items, visuals and gems of -1
+        list.U32(character.Guid, character.Sex).Text(character.Name, 30).U16(0).U32(character.Level, 0).U8(0, 0);
+        list.U16(character.FaceStyle).U32(character.HairStyle, character.FaceStyle, character.Scene, character.Sect);
+        list.U32(character.Portrait, 0, character.StartingOutfit).Raw(emptySlots).Zeros(60);
+    }
+}

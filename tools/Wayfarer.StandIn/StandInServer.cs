@@ -1,0 +1,40 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>A login server, two game servers and the web services, on four loopback ports in a row.</summary>
+public sealed class StandInServer : IDisposable
+{
+    public const string Host = "127.0.0.1";
+
+    /// <summary>With port 0 each service takes any free port.</summary>
+    public StandInServer(int port = 0, string? accountsFile = null, string? packagesFolder = null)
+    {
+        int PortAfter(int offset) => port == 0 ? 0 : port + offset;
+
+        Accounts = Account.Load(accountsFile ?? Path.Combine(AppContext.BaseDirectory, "accounts.json"));
+        Game = new(PortAfter(2), Accounts);
+        SecondGame = new(PortAfter(3), Accounts);
+        Login = new(port, Accounts, Game);
+        Web = new(PortAfter(1), Login.Port, packagesFolder);
+    }
+
+    public List<Account> Accounts { get; }
+    public LoginServer Login { get; }
+    public GameServer Game { get; }
+    public GameServer SecondGame { get; }
+    public WebServer Web { get; }
+
+    public void Tick(float seconds)
+    {
+        Login.Tick(seconds);
+        Game.Tick(seconds);
+        SecondGame.Tick(seconds);
+    }
+
+    public void Dispose()
+    {
+        Login.Dispose();
+        Game.Dispose();
+        SecondGame.Dispose();
+        Web.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text;
+
+namespace Wayfarer.StandIn;
+
+/// <summary>Builds a body field by field. Signed and unsigned values share a method.</summary>
+public sealed class PacketWriter
+{
+    public static readonly Encoding Gbk =
+        CodePagesEncodingProvider.Instance.GetEncoding(936) ?? throw new NotSupportedException("No GBK tables.");
+
+    private readonly List<byte> _bytes = [];
+
+    public static implicit operator byte[](PacketWriter writer) => [.. writer._bytes];
+
+    public PacketWriter U8(params ReadOnlySpan<long> values) => Integers(values, 1);
+
+    public PacketWriter U16(params ReadOnlySpan<long> values) => Integers(values, 2);
+
+    public PacketWriter U32(params ReadOnlySpan<long> values) => Integers(values, 4);
+
+    public PacketWriter F32(float value) => Raw(BitConverter.GetBytes(value));
+
+    public PacketWriter Position(Vector2 position) => F32(position.X).F32(position.Y);
+
+    public PacketWriter Zeros(int count) => Raw(new byte[count]);
+
+    public PacketWriter Text(string text, int width) => Raw(Gbk.GetBytes(text).Concat(new byte[width]).Take(width));
+
+    public PacketWriter Raw(IEnumerable<byte> bytes)
+    {
+        _bytes.AddRange(bytes);
+        return this;
+    }
+
+    private PacketWriter Integers(ReadOnlySpan<long> values, int size)
+    {
+        foreach (var value in values)
+            Raw(BitConverter.GetBytes(value).Take(size));
+        return this;
+    }
+}
