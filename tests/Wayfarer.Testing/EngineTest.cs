@@ -16,6 +16,7 @@ public abstract class EngineTest : IDisposable
     {
         Directory.CreateDirectory(_dataFolder);
         StartFresh();
+        TestBodyContext.Install();
     }
 
     /// <summary>Quits and starts again, as a new process would, keeping only the data folder.</summary>
@@ -53,6 +54,7 @@ public abstract class EngineTest : IDisposable
         {
             Time.Advance(seconds);
             RunFrame();
+            TestBodyContext.Install(); // a constructor may be the one that steps
         }
     }
 

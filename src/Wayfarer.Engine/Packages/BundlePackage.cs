@@ -13,6 +13,7 @@ public sealed class BundlePackage : ResourcePackage
 
     // Least recently used first.
     private readonly List<(BundleRecord Record, Bundle Bundle, Stream? Stream)> _open = [];
+    private readonly Dictionary<BundleRecord, Task> _opening = [];
 
     public BundlePackage(string name, CacheParameters parameters)
         : base(name)
@@ -70,6 +71,8 @@ public sealed class BundlePackage : ResourcePackage
             && await _onDemand.FetchAsync(missing, priority) is { } error
         )
             return new AssetHandle(error);
+        if (!IsLoaded(address) && _locations.TryGetValue(address, out var location))
+            await OpenInBackground(location.Bundle);
         return Load(address, type);
     }
 
@@ -151,6 +154,28 @@ public sealed class BundlePackage : ResourcePackage
                 left.Enqueue(dependency);
         }
     }
+
+    /// <summary>Checks the file off the main thread. A failure is left for <see cref="Open"/> to find and mend.</summary>
+    private async Task OpenInBackground(BundleRecord record)
+    {
+        if (IsOpen(record))
+            return;
+        if (!_opening.TryGetValue(record, out var opening))
+            _opening[record] = opening = OpenAndKeep();
+        await opening;
+        _opening.Remove(record);
+
+        async Task OpenAndKeep()
+        {
+            var result = await _cache.OpenAsync(record);
+            if (result.Bundle is { } bundle && !IsOpen(record) && !_queue.IsClosed)
+                _open.Add((record, bundle, result.Stream));
+            else
+                result.Stream?.Dispose();
+        }
+    }
+
+    private bool IsOpen(BundleRecord record) => _open.Exists(open => ReferenceEquals(open.Record, record));
 
     private Bundle Open(BundleRecord record)
     {

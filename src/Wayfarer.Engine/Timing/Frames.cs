@@ -29,7 +29,10 @@ public static class Frames
     }
 
     /// <summary>Lets a task run unawaited, logging its failure. Cancellation is no failure.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = Observe(task);
+
+    // Not async void: a context that counts such operations would wait for ever on one that outlives the loop.
+    private static async Task Observe(Task task)
     {
         try
         {

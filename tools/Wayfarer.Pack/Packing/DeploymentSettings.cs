@@ -6,7 +6,7 @@ namespace Wayfarer.Pack;
 /// <summary>Writes the settings file that the client and the stand-in server share. Values already in it are kept.</summary>
 internal static class DeploymentSettings
 {
-    private const string DefaultServer = "http://127.0.0.1:8080";
+    private const string DefaultServer = "http://127.0.0.1:7401";
 
     /// <summary>Completes the file, makes it the process's settings, and returns its bytes.</summary>
     public static byte[] Update(string path, string? server)

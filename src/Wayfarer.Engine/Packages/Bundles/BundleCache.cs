@@ -37,6 +37,23 @@ internal sealed class BundleCache(CacheParameters parameters)
         return result;
     }
 
+    /// <summary>Opens a cached bundle off the main thread; the result holds no bundle when that fails.</summary>
+    public Task<BundleLoadResult> OpenAsync(BundleRecord bundle) =>
+        Task.Run(async () =>
+        {
+            var file = new BundleFileInfo(bundle.Name, PathOf(bundle), bundle.Crc);
+            BundleLoadResult result = default;
+            try
+            {
+                result = parameters.Decryptor?.LoadAssetBundleAsync(file) ?? OpenPlain(file);
+                return result.Request is { } request ? result with { Bundle = await request } : result;
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                return result;
+            }
+        });
+
     private static BundleLoadResult OpenEncrypted(IBundleDecryptor decryptor, BundleFileInfo file) =>
         decryptor.LoadAssetBundle(file) is { Bundle: not null } result
             ? result
