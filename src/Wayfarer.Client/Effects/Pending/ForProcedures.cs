@@ -7,7 +7,7 @@ public partial class GPUIDamageTextSystem
 
 public partial class SkillEffectSystem
 {
-    public static SkillEffectSystem GetMe() => NotBuilt.Yet<SkillEffectSystem>();
+    public static SkillEffectSystem GetMe() => new();
 
     public bool Quro_ReloadSkills(string? overlay) => NotBuilt.Yet<bool>();
 }

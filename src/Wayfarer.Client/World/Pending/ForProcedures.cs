@@ -2,7 +2,7 @@ namespace Wayfarer.Client.World;
 
 public partial class CRenderSystem : Component
 {
-    public static CRenderSystem GetMe() => NotBuilt.Yet<CRenderSystem>();
+    public static CRenderSystem GetMe() => GameRoot.FindOrAdd<CRenderSystem>();
 
     public void TickActorUpdates(float deltaTime) => NotBuilt.Yet();
 

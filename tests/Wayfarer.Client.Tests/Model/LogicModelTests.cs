@@ -1,0 +1,185 @@
+namespace Wayfarer.Client.Tests.Model;
+
+public sealed class LogicModelTests : ClientTest
+{
+    private readonly ModelPackage _package;
+
+    public LogicModelTests() => _package = PackageManager.Mount(new ModelPackage());
+
+    private static LogicModelManager Manager => LogicModelManager.GetMe();
+
+    [Fact]
+    public void PartsAndWeaponFollowOneSkeletonAlsoAfterASwap()
+    {
+        var hero = Build();
+        Assert.True(Finish(hero.changeAttributes(new Dictionary<string, string> { ["Body"] = "Robe.mesh" })));
+        Finish(hero.createSkill("Raise", false, true, 0));
+        Run(hero, 60);
+
+        var hand = Skin(hero, "HairMesh").Bones[1]!;
+        Assert.Same(hand, Skin(hero, "Body").Bones[1]);
+        Assert.Same(hand, Skin(hero, "Body").Bones[2]!.Parent);
+        Assert.Null(hero.mEntityMap["Body"].mEntity!.FindDeep("Bip01"));
+        Assert.Equal(new Vector3(1, 2, 0), hero.getAttribute("Weapon")!.getSceneNode()!.Position);
+    }
+
+    [Fact]
+    public void ASkillAtAForcedLengthReportsItsHitAndEndOnce()
+    {
+        var hero = Build();
+        List<double> hits = [];
+        hero.SetSkillHitTimeListener(
+            (_, _) =>
+            {
+                hits.Add(hero.mCurrentState!.time);
+                return true;
+            },
+            7
+        );
+        Finish(hero.createSkill("Raise", false, true, 0.1f, totalTime: 0.5f));
+        var skill = new SkillEffectData();
+        skill.HitTimes.AddRange([0.3f, 0.6f]);
+        hero.BeginSkillTimeline(skill, "Raise");
+
+        Run(hero, 24);
+        Assert.False(hero.mAnimationSystem!.HasNotifiedCompletion);
+        Run(hero, 2);
+        Assert.True(hero.mAnimationSystem.HasNotifiedCompletion);
+        Assert.Equal(0.32, Assert.Single(hits), 3);
+        Assert.Equal(0, Allocation.OfSecondRun(() => hero.execute(FrameTime)));
+    }
+
+    [Fact]
+    public void DisposalReleasesEachLoadOnceAndLeavesATwinItsAssets()
+    {
+        var (first, twin) = (Build(), Build());
+        var held = ResourceLoader.GetStats().Active;
+        Manager.destroyLogicModel(first);
+        Assert.Equal(held, ResourceLoader.GetStats().Active);
+        Manager.destroyLogicModel(twin);
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+        Assert.Empty(Manager.mLogicModelMap);
+    }
+
+    [Fact]
+    public void LoadsThatEndAfterDisposalAreReleased()
+    {
+        var gate = _package.Hold();
+        var hero = Manager.createLogicModel("Hero")!;
+        var work = Task.WhenAll(hero.initModel(), hero.PreloadSkillAnimationAsync("Raise"));
+        Manager.destroyLogicModel(hero);
+        gate.SetResult();
+        Finish(work);
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+    }
+
+    [Fact]
+    public void TheNewestOfTwoSlotBuildsWinsAndTheOthersAreDestroyed()
+    {
+        var hero = Build();
+        var gate = _package.Hold();
+        var slow = hero.changeAttribute("Weapon", "Axe");
+        Assert.True(Finish(hero.changeAttribute("Weapon", "ShortSword")));
+        gate.SetResult();
+
+        Assert.False(Finish(slow));
+        Assert.Equal("ShortSword", hero.getAttribute("Weapon")!.mLogicModelTemplateName);
+        Assert.Equal(2, Manager.mLogicModelMap.Count);
+    }
+
+    [Fact]
+    public void ASlotThatNamesItsOwnObjectIsSkipped()
+    {
+        _package.Define(
+            new()
+            {
+                objectName = "Doll.obj",
+                locators = [new() { name = "In", slots = [new() { name = "Inner", objectName = "Doll" }] }],
+            }
+        );
+        Build("Doll.obj");
+        ExpectError("stage=slot-model");
+        Assert.Single(Manager.mLogicModelMap);
+    }
+
+    [Fact]
+    public void AFadeEndsOnTheMaterialsSetWhileItRan()
+    {
+        var hero = Build();
+        hero.setTransparent(0.2f, 0.5f);
+        Run(hero, 15);
+        Assert.True(Finish(hero.changeAttribute("Dye", "Silk")));
+        hero.setHairColour(Color.Red);
+        Assert.Equal("Silk_ZWriteAlpha", Skin(hero, "Body").Material!.Name);
+        Assert.Equal(0.5f, Skin(hero.getAttribute("Weapon")!, "Blade").Material!.Color.A);
+
+        hero.setTransparent(0.2f, 0);
+        Run(hero, 15);
+        Assert.Equal("Silk", Skin(hero, "Body").Material!.Name);
+        Assert.Equal("Hair_HairTint", Skin(hero, "HairMesh").Material!.Name);
+    }
+
+    [Theory]
+    [InlineData("200 180 60", 0.9f, 2)]
+    [InlineData("-50 0 -50 50 200 50", 1, 1)]
+    [InlineData("200 x 60", 0, 0)]
+    [InlineData("200  180 60", 0, 0)]
+    public void TheFixedBoxIsReadInCentimetresAndABadOneIsIgnored(string text, float centreHeight, float width)
+    {
+        _package.Define(new() { objectName = "Crate", attributes = [new() { name = "BoundingBox", value = text }] });
+        var box = Build("Crate").getBoundingBox();
+        Assert.Equal((centreHeight, width), (box.Center.Y, box.Size.X));
+    }
+
+    [Fact]
+    public void AnimationsPreferALinkThenTheOwnSkeletonThenAnySource()
+    {
+        var links = new Dictionary<string, List<string>> { ["Cat"] = ["Stand"], ["Ape.skeleton"] = ["Stand"] };
+        Assert.Equal("Animations/ApeStand.anim", ModelAnimationIndex.ResolveAnimationAddress("Hero", links, "Stand"));
+        Assert.Equal("Animations/Stand.anim", ModelAnimationIndex.ResolveAnimationAddress("Hero", null, "Stand"));
+        Assert.Equal("Animations/Raise.anim", ModelAnimationIndex.ResolveAnimationAddress("Hero", links, "Raise"));
+        Assert.Null(ModelAnimationIndex.ResolveAnimationAddress("hero", links, "Stand"));
+    }
+
+    [Fact]
+    public void ThePackToolIndexesDefinitionsAndClips()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var output = Pack.ContentReader.Read(folder.FullName, []);
+        folder.Delete();
+        output.AddData(
+            "ObjectDefs/Wolf.asset",
+            new LegacyObjectDefAsset { objectName = "Wolf.obj", defaultSkeleton = "Wolf" }
+        );
+        output.Add("Animations/Wolf/Dog/Run.anim", AssetKind.Model, []);
+        foreach (
+            var generator in Pack
+                .ContentReader.FindAll<Pack.IGenerator>()
+                .Where(g => g.GetType().Name is "ObjectIndexGenerator" or "ClipIndexGenerator")
+        )
+            generator.Generate(output);
+        foreach (var asset in output.Assets)
+            _package.Put(asset.Address, asset.Bytes, asset.Kind);
+
+        Assert.Equal("Animations/Wolf/Dog/Run.anim", Build("Wolf").BuildAnimationAddress("Run"));
+    }
+
+    private static SkinnedMeshRenderer Skin(LogicModel model, string entity) =>
+        model.mEntityMap[entity].mEntity!.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
+
+    private LogicModel Build(string name = "Hero")
+    {
+        var model = Manager.createLogicModel(name)!;
+        Finish(model.initModel());
+        return model;
+    }
+
+    private void Run(LogicModel model, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            model.execute(FrameTime);
+            Step();
+        }
+    }
+}
