@@ -7,8 +7,8 @@ internal static class PoolServices
     public static CActionSystem ActionSystem => CActionSystem.GetMe();
     public static CObject_PlayerMySelf? MySelf =>
         CObjectManager.GetMe().GetMySelf() is var me && me != null ? me : null;
-    public static CCharacterData? MyData => MySelf is { } me ? me.GetCharacterData() : null;
-    public static int MyGuid => MySelf is { } me ? me.GetServerGUID() : -1;
+    public static CCharacterData? MyData => MySelf.Live() is { } me ? me.GetCharacterData() : null;
+    public static int MyGuid => MySelf.Live() is { } me ? me.GetServerGUID() : -1;
 
     public static void Send(Packet packet) => CNetManager.GetMe().SendPacket(packet);
 

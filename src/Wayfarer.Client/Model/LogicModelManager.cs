@@ -5,7 +5,8 @@ public sealed partial class LogicModelManager : Component
 {
     public const string ObjectDefIndexAddress = "ObjectDefs/LegacyObjectDefIndex.asset";
 
-    private static LogicModelManager? instance;
+    /// <summary>Null until <see cref="GetMe"/> first makes it.</summary>
+    public static LogicModelManager? instance { get; private set; }
 
     public readonly Dictionary<string, LogicModel> mLogicModelMap = [];
     private readonly Dictionary<string, string> mObjectDefAddressMap = [];

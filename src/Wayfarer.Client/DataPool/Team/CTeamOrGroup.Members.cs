@@ -35,7 +35,7 @@ public sealed partial class CTeamOrGroup
 
     public void FillMyInfo(TeamMemberInfo member)
     {
-        if (member.m_GUID == MyGuid && MySelf is { } player && MyData is { } data)
+        if (member.m_GUID == MyGuid && MySelf.Live() is { } player && MyData is { } data)
             member.FillFrom(player, data);
     }
 

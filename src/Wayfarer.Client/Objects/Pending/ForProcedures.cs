@@ -134,26 +134,6 @@ public partial class CActionDataMgr
     public static CActionDataMgr GetMe() => NotBuilt.Yet<CActionDataMgr>();
 }
 
-public partial class CCharacterData
-{
-    public void Set_RaceID(int value) => NotBuilt.Yet();
-
-    public void Set_FaceMesh(int value) => NotBuilt.Yet();
-
-    public void Set_HairMesh(int value) => NotBuilt.Yet();
-
-    public void Set_HairColor(int value) => NotBuilt.Yet();
-
-    public void Set_NewRoleEquipSetID(int value) => NotBuilt.Yet();
-
-    public bool Get_IsInStall() => NotBuilt.Yet<bool>();
-}
-
-public partial class SCLIENT_SKILL
-{
-    public _DBC_SKILL_TEMPLATE? m_pDefine;
-}
-
 public partial class SCommand_Mouse
 {
     public int m_typeMouse;

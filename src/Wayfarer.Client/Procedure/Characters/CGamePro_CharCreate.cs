@@ -73,7 +73,7 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
                 ? CFaceModelMng.GetMe().GetManFaceModelId(index)
                 : CFaceModelMng.GetMe().GetWomanFaceModelId(index)
         );
-        m_pAvatar[race]?.GetCharacterData()?.Set_FaceMesh(m_iFaceModle1);
+        m_pAvatar[race].Live()?.GetCharacterData()?.Set_FaceMesh(m_iFaceModle1);
     }
 
     public void SetHairModelByRaceAndIndex(int race, int index)
@@ -85,7 +85,7 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
                 ? CHairModelMng.GetMe().GetManHairModelId(index)
                 : CHairModelMng.GetMe().GetWomanHairModelId(index)
         );
-        m_pAvatar[race]?.GetCharacterData()?.Set_HairMesh(m_iHairModle1);
+        m_pAvatar[race].Live()?.GetCharacterData()?.Set_HairMesh(m_iHairModle1);
     }
 
     public void SetNewRoleEquipSetByRaceAndIndex(int race, int lookId)

@@ -53,7 +53,7 @@ public sealed partial class CGamePro_CharSel
         var info = m_CharacterInfo[slot];
         var holder = m_Character[slot] = new CModelShowInLoginUI();
         holder.CreateNewUIModel();
-        if (holder.m_pAvatar?.GetCharacterData() is not { } data)
+        if (holder.m_pAvatar.Live()?.GetCharacterData() is not { } data)
             return;
 
         data.Set_RaceID(info.race_id);

@@ -11,7 +11,7 @@ internal static class PreviewAvatar
 
     public static void SetDisplayScale(CObject_PlayerOther? avatar, float scale)
     {
-        var node = avatar?.GetRenderInterface();
+        var node = avatar.Live()?.GetRenderInterface();
         if (node == null)
             return;
 

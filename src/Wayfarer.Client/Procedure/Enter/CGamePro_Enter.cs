@@ -139,7 +139,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     {
         var existing = s_pObjectManager.GetMySelf();
         var self =
-            existing
+            existing.Live()
             ?? s_pObjectManager.NewObject(tObjectSystem.ObjectClassType.PlayerMySelf, serverId, null)
                 as CObject_PlayerMySelf;
         if (self == null)

@@ -28,14 +28,17 @@ public sealed partial class CGamePro_Main
     /// <summary>Shows where the player clicked to walk.</summary>
     public void SetMouseTargetProjTex(float x, float y)
     {
-        m_pMouseTarget ??= NewMarker<CObject_ProjTex_MouseTarget>(tObjectSystem.ObjectClassType.ProjTex_MouseTarget);
-        m_pMouseTarget?.SetReachAble(!CPath.IsPointInUnreachRegion(new Vector2(x, y)));
-        m_pMouseTarget?.SetMapPosition(x, y);
+        m_pMouseTarget =
+            m_pMouseTarget.Live()
+            ?? NewMarker<CObject_ProjTex_MouseTarget>(tObjectSystem.ObjectClassType.ProjTex_MouseTarget);
+        m_pMouseTarget.Live()?.SetReachAble(!CPath.IsPointInUnreachRegion(new Vector2(x, y)));
+        m_pMouseTarget.Live()?.SetMapPosition(x, y);
     }
 
     public void ShowSkillAreaProjTex(float x, float y, float z, float ringRadius)
     {
-        m_pSkillArea ??= NewMarker<CObject_ProjTex_AuraDure>(tObjectSystem.ObjectClassType.ProjTex_AuraDure);
+        m_pSkillArea =
+            m_pSkillArea.Live() ?? NewMarker<CObject_ProjTex_AuraDure>(tObjectSystem.ObjectClassType.ProjTex_AuraDure);
         if (m_pSkillArea == null)
             return;
         m_pSkillArea.SetRingRange(ringRadius);

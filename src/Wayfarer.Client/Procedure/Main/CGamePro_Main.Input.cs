@@ -33,7 +33,7 @@ public sealed partial class CGamePro_Main
     private static void ProcessKeyboard(List<InputEvent> queue)
     {
         var self = s_pObjectManager.GetMySelf();
-        if (self?.GetRenderInterface() == null)
+        if (self == null || self.GetRenderInterface() == null)
             return;
 
         foreach (var input in queue)

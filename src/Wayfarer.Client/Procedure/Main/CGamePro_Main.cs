@@ -63,8 +63,8 @@ public sealed partial class CGamePro_Main : CGameProcedure
     public override void Release()
     {
         EndCameraDrag();
-        m_pMouseTarget?.Destroy();
-        m_pSkillArea?.Destroy();
+        m_pMouseTarget.Live()?.Destroy();
+        m_pSkillArea.Live()?.Destroy();
         ForgetPointerState();
         fTransDistance = s_pRenderSystem.Live()?.Camera_GetZoom() ?? fTransDistance;
     }

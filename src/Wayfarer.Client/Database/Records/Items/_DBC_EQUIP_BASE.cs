@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Wayfarer.Client.Database;
 
 /// <summary>An equipment kind.</summary>
-public sealed class _DBC_EQUIP_BASE
+public sealed class _DBC_EQUIP_BASE : IEquipmentRow
 {
     public int nID;
     public int nClass;
@@ -36,6 +36,22 @@ public sealed class _DBC_EQUIP_BASE
     public string szTypeDesc = "";
     public int nSkillID;
     public int nScriptID;
+
+    int IEquipmentRow.ID => nID;
+    int IEquipmentRow.Quality => nQuality;
+    int IEquipmentRow.Type => nType;
+    int IEquipmentRow.EquipPoint => nEquipPoint;
+    int IEquipmentRow.VisualID => nVisualID;
+    int IEquipmentRow.SetID => nSetID;
+    int IEquipmentRow.LevelRequire => nLevelRequire;
+    int IEquipmentRow.MaxRepair => nBMaxRepair;
+    bool IEquipmentRow.HaveAptitude => bHaveAptitude;
+    string IEquipmentRow.Name => szName;
+    string IEquipmentRow.Desc => szDesc;
+    string IEquipmentRow.Icon => szIcon;
+    string IEquipmentRow.TypeDesc => szTypeDesc;
+    int[] IEquipmentRow.BaseValues =>
+        [nBasePhysicAttack, nBaseMagicAttack, nBasePhysicDefence, nBaseMagicDefence, nBaseHit, nBaseMiss];
 
     public static explicit operator _DBC_EQUIP_BASE(DbcField[] row) =>
         new()

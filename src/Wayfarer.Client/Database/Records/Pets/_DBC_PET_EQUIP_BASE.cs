@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Database;
 
 /// <summary>One piece of pet equipment.</summary>
-public sealed class _DBC_PET_EQUIP_BASE
+public sealed class _DBC_PET_EQUIP_BASE : IEquipmentRow
 {
     public int nID;
     public int nClass;
@@ -33,6 +33,22 @@ public sealed class _DBC_PET_EQUIP_BASE
     public int nMaterialID;
     public int nMaterialNum;
     public int nPercent;
+
+    int IEquipmentRow.ID => nID;
+    int IEquipmentRow.Quality => nQuality;
+    int IEquipmentRow.Type => nType;
+    int IEquipmentRow.EquipPoint => nEquipPoint;
+    int IEquipmentRow.VisualID => nVisualID;
+    int IEquipmentRow.SetID => nSetID;
+    int IEquipmentRow.LevelRequire => nLevelRequire;
+    int IEquipmentRow.MaxRepair => nBMaxRepair;
+    bool IEquipmentRow.HaveAptitude => bHaveAptitude;
+    string IEquipmentRow.Name => szName;
+    string IEquipmentRow.Desc => szDesc;
+    string IEquipmentRow.Icon => szIcon;
+    string IEquipmentRow.TypeDesc => szTypeDesc;
+    int[] IEquipmentRow.BaseValues =>
+        [nBasePhysicAttack, nBaseMagicAttack, nBasePhysicDefence, nBaseMagicDefence, nBaseHit, nBaseMiss];
 
     public static explicit operator _DBC_PET_EQUIP_BASE(DbcField[] row) =>
         new()

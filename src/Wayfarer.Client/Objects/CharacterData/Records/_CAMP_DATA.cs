@@ -1,0 +1,9 @@
+namespace Wayfarer.Client.Objects;
+
+/// <summary>The camp that a character belongs to.</summary>
+public sealed class _CAMP_DATA
+{
+    public int m_nCampID;
+    public uint m_uActiveFlags;
+    public uint m_uRelationFlags;
+}
