@@ -43,7 +43,7 @@ public sealed partial class CDataPool
 
     private void CreatePetPreviews()
     {
-        m_pPetAvatar = NewPetPreview("My_Pet", Consts.STR_PET_PREVIEW_LAYER);
+        m_pPetAvatar = NewPetPreview("My_Pet", Consts.STR_PETUI3DMODEL);
         m_pTargetPetAvatar = NewPetPreview("My_TargetPet");
         m_pPetStudyNewSkillAvatar = NewPetPreview("My_PetStudyNewSkill");
         m_pPetSkillLevelUpAvatar = NewPetPreview("My_PetLevelup");
@@ -57,9 +57,7 @@ public sealed partial class CDataPool
         string name,
         string layer = CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
     ) =>
-        CFakeObjSystem
-            .GetMe()
-            .NewFakeObject(tObjectSystem.ObjectClassType.Npc, name, Consts.STR_PET_PREVIEW_CAMERA, layer)
+        CFakeObjSystem.GetMe().NewFakeObject(tObjectSystem.ObjectClassType.Npc, name, Consts.STR_CAMERA_MAIN, layer)
         as CObject_PlayerNPC;
 
     private void ForgetPetPreviews()

@@ -4,8 +4,7 @@ public static partial class Consts
 {
     public const string STR_SOMEONE_LEAVE_TEAM_FMT = "{0} has left the team.";
     public const string STR_LOWER_ALL_NAME = "name";
-    public const string STR_PET_PREVIEW_CAMERA = "PetPreviewCamera";
-    public const string STR_PET_PREVIEW_LAYER = "PetPreview";
+    public const string STR_PETUI3DMODEL = "PetPreview";
 
     public const string STR_RESULTTEXT_2 = "You are dead.";
     public const string STR_RESULTTEXT_3 = "That skill is not valid.";

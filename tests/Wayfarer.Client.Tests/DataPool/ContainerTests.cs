@@ -1,0 +1,110 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.DataPool.GameDefine_Item.HUMAN_EQUIP;
+
+namespace Wayfarer.Client.Tests.DataPool;
+
+public sealed class ContainerTests : ClientTest
+{
+    private const int Ring = 10_422_001;
+    private const int Meat = 30_602_001;
+    private const int FineMeat = 30_602_002;
+    private const int Worm = 30_604_001;
+    private const int PetMedicine = 30_607_001;
+
+    public ContainerTests()
+    {
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Ring,
+                nClass = 1,
+                nEquipPoint = HEQUIP_RING,
+                nJob = "0",
+            }
+        );
+        Tables.Add(
+            DBC_ITEM_MEDIC,
+            new { nID = Meat, nLevelRequire = 5 },
+            new { nID = FineMeat, nLevelRequire = 20 },
+            new { nID = Worm, nLevelRequire = 1 },
+            new { nID = PetMedicine, nLevelRequire = 99 }
+        );
+    }
+
+    private static CDataPool Pool => CDataPool.GetMe();
+
+    [Fact]
+    public void ClearingTheRoleEmptiesEveryContainerAndDestroysItsItems()
+    {
+        (Action<int, tObject_Item?> Set, Func<int, tObject_Item?> Get, int Size)[] containers =
+        [
+            ((slot, item) => Pool.UserBag_SetItem(slot, item), Pool.UserBag_GetItem, 240),
+            ((slot, item) => Pool.UserBank_SetItem(slot, item), Pool.UserBank_GetItem, 140),
+            ((slot, item) => Pool.FashionDepot_SetItem(slot, item), Pool.FashionDepot_GetItem, 100),
+            ((slot, item) => Pool.ItemBox_SetItem(slot, item), Pool.ItemBox_GetItem, 10),
+            ((slot, item) => Pool.MissionBox_SetItem(slot, item), Pool.MissionBox_GetItem, 3),
+            ((slot, item) => Pool.MyExBox_SetItem(slot, item), Pool.MyExBox_GetItem, 5),
+            ((slot, item) => Pool.OtExBox_SetItem(slot, item), Pool.OtExBox_GetItem, 5),
+            ((slot, item) => Pool.MyStallBox_SetItem(slot, item), Pool.MyStallBox_GetItem, 20),
+            ((slot, item) => Pool.OtStallBox_SetItem(slot, item), Pool.OtStallBox_GetItem, 20),
+            (Pool.Booth_SetItem, Pool.Booth_GetItem, 256),
+            (Pool.Booth_SetSoldItem, Pool.Booth_GetSoldItem, 5),
+        ];
+        foreach (var (set, _, size) in containers)
+        {
+            for (int slot = 0; slot < size; slot++)
+                set(slot, Item(Meat));
+        }
+        Pool.UserEquip_SetItem(HEQUIP_RING, Item(Ring));
+        Pool.OtherPlayerEquip_SetItem(HEQUIP_RING_2, Item(Ring));
+        Pool.Auction_UpdateSearch(
+            new() { m_Type = 2, m_MerchandiseList = { new() { Item = new() { m_ItemIndex = Meat } } } }
+        );
+        CUIDataPool.GetMe().QuestReward_AddItem(new() { pItemImpl = Item(Meat) });
+        Assert.Equal(containers.Sum(container => container.Size) + 4, CObject_Item.RegisteredCount);
+
+        Pool.ClearRoleSessionData();
+
+        Assert.Equal(0, CObject_Item.RegisteredCount);
+        foreach (var (set, get, size) in containers)
+        {
+            Assert.All(Enumerable.Range(0, size), slot => Assert.Null(get(slot)));
+            foreach (int slot in new[] { -1, size - 1, size })
+            {
+                set(slot, Item(Meat));
+                Assert.Equal(slot == size - 1, get(slot) != null);
+            }
+        }
+    }
+
+    [Fact]
+    public void ARefusedPieceOfEquipmentChangesNothing()
+    {
+        var ring = Item(Ring);
+        Pool.UserEquip_SetItem(HEQUIP_RING_2, ring);
+        Pool.UserEquip_SetItem(HEQUIP_RING_2, Item(Meat));
+        Pool.UserEquip_SetItem(HEQUIP_AMULET_1, Item(Ring));
+        Assert.Same(ring, Pool.UserEquip_GetItem(HEQUIP_RING_2));
+        Assert.Same(ring, CObject_Item.FindItem(ring.GetID()));
+        Assert.Null(Pool.UserEquip_GetItem(HEQUIP_AMULET_1));
+    }
+
+    [Theory]
+    [InlineData(1010, 30, 7)]
+    [InlineData(1111, 30, 9)]
+    [InlineData(1000, 4, 11)]
+    [InlineData(0, 30, 11)]
+    public void APetIsFedTheLowestFoodItEatsOrElseMedicine(int foodFlags, int level, int expectedSlot)
+    {
+        Tables.Add(DBC_PET_EX_ATT, new { m_Type = 1, m_FoodType = foodFlags });
+        var pet = Pool.m_listPet[0];
+        (pet.m_GUID, pet.m_nDataID, pet.m_nLevel) = (new(1, 2), 1, level);
+        foreach (var (slot, id) in new[] { (1, FineMeat), (3, Meat), (7, Meat), (9, Worm), (11, PetMedicine) })
+            Pool.UserBag_SetItem(slot, Item(id));
+        Pool.Pet_GetLowestLevel_Food_From_Package(new(1, 2), out int chosen);
+        Assert.Equal(expectedSlot, chosen);
+    }
+
+    private static CObject_Item Item(int id) => Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(id));
+}
