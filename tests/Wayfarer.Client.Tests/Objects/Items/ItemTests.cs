@@ -1,0 +1,243 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.DataPool.ITEM_EXT_INFO;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class ItemTests : ClientTest
+{
+    private const int Sword = 10156001;
+    private const int Ruby = 50101001;
+
+    [Fact]
+    public void TheFactoryPicksTheKindAndSpendsNoIdOnAMissingRow()
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = 39919999 }, new { nID = 40000000 });
+        Tables.Add(DBC_CAMPAIGN_ITEM, new { nID = 39920000 });
+
+        Assert.Null(CObject_Item.NewItem(Sword));
+        Assert.Equal(1, Make<CObject_Item>(10099999).GetID());
+        Make<CObject_Item_Medicine>(39919999);
+        Make<CObject_Item_Medicine>(40000000);
+        var ticket = Make<Obj_item_Campaign>(39920000);
+
+        ticket.ChangeClientID();
+        Assert.Null(CObject_Item.FindItem(4));
+        Assert.Same(ticket, CObject_Item.FindItem(5));
+        CObject_Item.DestroyItem(ticket);
+        Assert.Null(CObject_Item.FindItem(5));
+    }
+
+    [Fact]
+    public void AnItemWithoutARuleRecordAllowsNothing()
+    {
+        var item = Make<CObject_Item>(1, new _ITEM());
+
+        Assert.False(item.Rule(tObject_Item.ITEM_RULE.RULE_DROP));
+        Assert.True(item.Rule(tObject_Item.ITEM_RULE.RULE_BANK));
+        Assert.Equal("", item.GetPropertys());
+    }
+
+    [Fact]
+    public void ARefilledGemDescribesItsNewRowAndRefusesAnotherKind()
+    {
+        Tables.Add(
+            DBC_ITEM_GEM,
+            new
+            {
+                nID = Ruby,
+                szDesc = "Red",
+                nAttr = new[] { 30 },
+            },
+            new { nID = Ruby + 1, szDesc = "Blue" }
+        );
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = 30000001 });
+        var gem = Make<CObject_Item_Gem>(Ruby);
+        Assert.Equal("Red#r#cFFFF99镶嵌：#{equip_attr_maxhp} +30", gem.GetExtraDesc());
+
+        gem.UpdateIDTable(Ruby + 1);
+        gem.UpdateIDTable(30000001);
+
+        Assert.Equal((Ruby + 1, "Blue"), (gem.GetIdTable(), gem.GetExtraDesc()));
+    }
+
+    [Theory]
+    [InlineData(30607002, "Tea#r剩余食用次数（8/20）")]
+    [InlineData(30607003, "Tea")]
+    [InlineData(30505700, "#cF7F701连戎神节： 2/5#rTea")]
+    [InlineData(30501036, "此元宝票的面额为#c00ff00257")]
+    [InlineData(30501017, "Tea")]
+    public void AConsumableDescribesItsParameters(int id, string expected)
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = id, szDesc = "Tea" });
+        var record = new _ITEM { m_Param = [1, 1, 0, 0, 20, 0, 0, 0, 12, 0, 0, 0] };
+
+        Assert.Equal(expected, Make<CObject_Item_Medicine>(id, record).GetExtraDesc());
+    }
+
+    [Fact]
+    public void EquipmentShowsItsPropertiesOnceIdentified()
+    {
+        Tables.Add(
+            DBC_ITEM_ENHANCE,
+            new
+            {
+                nID = 1,
+                nEquipPoint = 0,
+                nEnhancementLevel = 2,
+                nUpRates = new[] { 15 },
+            }
+        );
+        Tables.Add(
+            DBC_ITEM_GEM,
+            new
+            {
+                nID = Ruby,
+                szName = "Ruby",
+                nAttr = new[] { 30 },
+            }
+        );
+        Tables.Add(DBC_ITEM_APT_RATE, new { nID = 189, nPhysicAttackPoint = 40 });
+        Tables.Add(
+            DBC_DIAOWEN_INFO,
+            new
+            {
+                nID = 7,
+                szName = "Wave",
+                nAttr = new[] { 3, 0, 0, 0, 0, 0, 5 },
+            }
+        );
+        var record = new _ITEM
+        {
+            m_Equip = new()
+            {
+                m_EnhancementLevel = 2,
+                m_AttrCount = 1,
+                m_StoneCount = 1,
+                m_diaowen_id = 7,
+                m_DiaowenRank = 50,
+                m_DiaowenJinjieTexing = 2,
+            },
+        };
+        record.m_Equip.m_pAttr[0] = Attribute(1, 5);
+        record.m_Equip.m_pGemInfo[0].m_GemType = Ruby;
+        record.m_Equip.m_Qualifications[0] = 189;
+        var sword = MakeSword(record);
+        Assert.Equal("#{GMItem_Equip_1}", sword.GetPropertys());
+
+        record.m_Status = IEI_IDEN_INFO | IEI_BIND_INFO | IEI_EBIND_INFO | IEI_QIDEN_INFO;
+
+        Assert.Equal(
+            "#{GMItem_Equip_2}#{GMItem_Equip_6}#RWave（精绘：10级·崩溅）\n#R#{equip_attr_maxhp} +3\n#R#{equip_attr_attack_cold} +306（+301）\n"
+                + "#cE5B88A#{equip_base_attack_p} +125 #H+15% +10%\n#{equip_attr_maxhp} +5%\n#cEBEB8E#{equip_attr_maxhp} +30   #cE7E702Ruby\n"
+                + "#cD98406#{GMItem_Equip_9} #{GMItem_Equip_19} +40%\n",
+            sword.GetPropertys()
+        );
+        Assert.Equal("", sword.GetSuitAttrInfo());
+    }
+
+    [Fact]
+    public void CountsBeyondTheArraysStillGiveATooltip()
+    {
+        var soul = new EQUIP_INFO
+        {
+            m_EquipType = EQUIP_INFO.EQUIP_TYPE.ET_WUHUN,
+            m_AttrCount = 255,
+            m_StoneCount = 255,
+            m_WhExAttrNumber = 255,
+            m_WhHeChengLevel = 255,
+            m_WhLevel = 255,
+        };
+        Tables.Add(DBC_KFS_ATTR_EX, new { nID = 0 });
+        Tables.Add(DBC_SKILL_TEMPLATE, new { m_nID = 0 });
+        var item = MakeSword(new _ITEM { m_Status = IEI_IDEN_INFO, m_Equip = soul });
+
+        Assert.Equal(16, item.GetPropertys().Split("#{equip_attr_maxhp}").Length - 1);
+        Assert.Equal("", item.GetExtAttrInfo(16));
+    }
+
+    [Theory]
+    [InlineData(2, -4, "#{equip_attr_restorehp}-4\n")]
+    [InlineData(1, 5, "#{equip_attr_maxhp}+5%\n")]
+    [InlineData(8, 5, "#{equip_attr_time_chihuan}-5%\n")]
+    [InlineData(8, -5, "#{equip_attr_time_chihuan}+5%\n")]
+    [InlineData(38, 7, "7%#{equip_attr_nodefence}\n")]
+    public void AnAttributeLineHasOneSign(byte type, short value, string expected)
+    {
+        new CObject_Item_Equip(1).SetAttri(Attribute(type, value), out string text);
+
+        Assert.Equal(expected, text);
+    }
+
+    [Fact]
+    public void AMartialSoulIsGradedAndGrowsByItsRate()
+    {
+        Tables.Add(DBC_KFS_BASE, new { nID = Sword, nKfsGrowRate = new[] { 0, 100, 200, 300, 400, 500 } });
+        Tables.Add(
+            BDC_KFS_ATTR_LEVEL_UP,
+            new { nID = 1, nAttr = new[] { 1, 2 } },
+            new { nID = 2, nAttr = new[] { 9, 8 } }
+        );
+        var soul = MakeSword(
+            new _ITEM
+            {
+                m_Equip = new() { m_WhLevel = 2, m_WhGrowRate = 1000 },
+            }
+        );
+
+        Assert.Equal([0, 1, 2, 3, 4, 0], new[] { 100, 101, 300, 301, 500, 501 }.Select(soul.GetWuHunGrowRateGrade));
+        Assert.StartsWith("#cFFFFFF#{equip_attr_str} +19\n#cFFFFFF#{equip_attr_spr} +10\n", soul.GetWuHunPropertys());
+    }
+
+    [Fact]
+    public void APetSoulColoursItsUnlockedExtensionsByTier()
+    {
+        Tables.Add(DBC_PET_EQUIP_BASE, new { nID = 70000001, nEquipPoint = 5 });
+        Tables.Add(
+            DBC_PET_SOUL_EXTENSION,
+            new
+            {
+                nID = 3,
+                nValues = new[] { 1, 10, 11, 2000 },
+                szDesc = "Hit +%d%%",
+            }
+        );
+        var record = new _ITEM();
+        record.m_PetEquip.m_PetSoulAttr[0] = record.m_PetEquip.m_PetSoulAttr[1] = new() { m_ID = 3, m_Value = 1250 };
+
+        var soul = Make<CObject_Item_Pet_Equip>(70000001, record);
+
+        Assert.Equal("#c00fc00Hit +12.50%\n#W\n#c5d594dHit +12.50%\n#W\n", soul.GetSoulDetailPropertys(1));
+    }
+
+    private static _ITEM_ATTR Attribute(byte type, short value) =>
+        new()
+        {
+            m_AttrType = type,
+            m_Value = new() { m_Value = value },
+        };
+
+    private static T Make<T>(int id, _ITEM? record = null)
+        where T : CObject_Item
+    {
+        var item = Assert.IsType<T>(CObject_Item.NewItem(id));
+        item.SetExtraInfo(record);
+        return item;
+    }
+
+    private CObject_Item_Equip MakeSword(_ITEM record)
+    {
+        Tables.Add(DBC_ITEM_RULE, new { nID = 1, bNeedIdentify = true });
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = -1,
+                nRule = 1,
+                nBasePhysicAttack = 100,
+                bHaveAptitude = true,
+            }
+        );
+        return Make<CObject_Item_Equip>(Sword, record);
+    }
+}
