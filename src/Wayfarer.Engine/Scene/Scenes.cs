@@ -20,6 +20,9 @@ public static class Scenes
     /// <summary>The scene that new top-level nodes join.</summary>
     public static LoadedScene Active => LoadedList.Count > 0 ? LoadedList[^1] : Persistent;
 
+    /// <summary>Raised when a new scene has been filled.</summary>
+    public static event Action<LoadedScene>? SceneLoaded;
+
     public static IReadOnlyList<LoadedScene> Loaded => LoadedList;
 
     public static IEnumerable<Node> Roots => LoadedList.Append(Persistent).SelectMany(scene => scene.RootList);
@@ -34,6 +37,7 @@ public static class Scenes
         var scene = new LoadedScene(name);
         LoadedList.Add(scene);
         build();
+        SceneLoaded?.Invoke(scene);
         return scene;
     }
 

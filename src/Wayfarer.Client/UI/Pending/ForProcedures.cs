@@ -1,55 +1,5 @@
 namespace Wayfarer.Client.UI;
 
-public partial class UISystem : Component
-{
-    public static UISystem GetMe() => NotBuilt.Yet<UISystem>();
-
-    public bool IsDragFlag() => NotBuilt.Yet<bool>();
-
-    public void ChangeDragFlag(bool dragging) => NotBuilt.Yet();
-
-    public bool IsIMEEditboxActive(string name) => NotBuilt.Yet<bool>();
-
-    public bool IsIMEEditboxEmpty() => NotBuilt.Yet<bool>();
-
-    public bool IsPointerOverUI() => NotBuilt.Yet<bool>();
-
-    public void OnPushEcsape() => NotBuilt.Yet();
-}
-
-public partial class UIWindowMng
-{
-    public static UIWindowMng? GetMe() => NotBuilt.Yet<UIWindowMng?>();
-
-    public void HideAllWindow() => NotBuilt.Yet();
-
-    public bool CloseAllWindow() => NotBuilt.Yet<bool>();
-
-    public void CloseWindow(string name) => NotBuilt.Yet();
-
-    public CUIWindowItem? GetWindow(string name) => NotBuilt.Yet<CUIWindowItem?>();
-}
-
-public partial class UIStringSystem
-{
-    public static UIStringSystem? GetMe() => NotBuilt.Yet<UIStringSystem?>();
-
-    public bool CheckStringFilter(string text) => NotBuilt.Yet<bool>();
-
-    public bool CheckStringFullCompare(string text) => NotBuilt.Yet<bool>();
-
-    public int Quro_ApplyStringRows(string? text) => NotBuilt.Yet<int>();
-}
-
-public partial class CUIWindowItem
-{
-    public bool IsWindowShow() => NotBuilt.Yet<bool>();
-
-    public void DoString(string script) => NotBuilt.Yet();
-
-    public Node? GetWindowObjectByName(string name) => NotBuilt.Yet<Node?>();
-}
-
 public partial class WidgetButton : WidgetBase { }
 
 public partial class WidgetIMEEditBox : WidgetBase { }

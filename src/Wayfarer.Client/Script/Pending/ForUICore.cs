@@ -1,0 +1,10 @@
+namespace Wayfarer.Client.Script;
+
+public partial class GMInterface_Script_Tooltip
+{
+    public int m_nActionId;
+
+    public static GMInterface_Script_Tooltip GetMe() => NotBuilt.Yet<GMInterface_Script_Tooltip>();
+
+    public void SetActionItem(tActionItem? action) => NotBuilt.Yet();
+}

@@ -1,0 +1,79 @@
+namespace Wayfarer.Client.UI;
+
+/// <summary>Scales a canvas by its height on screens wider than the reference, and has its windows laid out again when it resizes.</summary>
+public sealed class CanvasAspectOverride : Component
+{
+    private const float AspectTolerance = 0.01f;
+    private const float RectSizeTolerance = 0.5f;
+
+    private UIScaler? m_scaler;
+    private Vector2 m_overrideReferenceResolution;
+    private float m_overrideMatchWidthOrHeight;
+    private Vector2 m_lastScreenSize;
+    private Vector2 m_lastCanvasRectSize;
+
+    /// <summary>The size for which layouts are made.</summary>
+    public static Vector2 ReferenceResolution => new(1920, 1080);
+
+    public static void InstallDefaultOverrides()
+    {
+        string[] names =
+        [
+            UILoader.MainCanvasName,
+            "DynamicCanvas_ChatHistory",
+            "DynamicCanvas_SceneMap",
+            "DynamicCanvas_ActionButton",
+            UILoader.GeneratedFguiCanvasName,
+            UILoader.GeneratedFguiHudCanvasName,
+            UILoader.GeneratedFguiChatCanvasName,
+        ];
+        foreach (string name in names)
+            ConfigureCanvas(Scenes.FindNode(name), ReferenceResolution, 0);
+    }
+
+    public static void ConfigureCanvas(Node? canvas, Vector2 referenceResolution, float match)
+    {
+        if (canvas != null && canvas.TryGetComponent(out UIScaler? scaler))
+            canvas.GetOrAddComponent<CanvasAspectOverride>().Configure(scaler, referenceResolution, match);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (m_scaler == null)
+            return;
+        if (Screen.Size != m_lastScreenSize)
+            Apply(m_scaler);
+        NotifyChildrenIfCanvasRectChanged(m_scaler.RectLayout.Size);
+    }
+
+    private void Configure(UIScaler scaler, Vector2 referenceResolution, float match)
+    {
+        m_scaler = scaler;
+        m_overrideReferenceResolution = referenceResolution;
+        m_overrideMatchWidthOrHeight = match;
+        m_lastCanvasRectSize = scaler.RectLayout.Size;
+        Apply(scaler);
+    }
+
+    private void Apply(UIScaler scaler)
+    {
+        m_lastScreenSize = Screen.Size;
+        scaler.ReferenceSize = m_overrideReferenceResolution;
+        scaler.MatchHeight =
+            Aspect(Screen.Size) > Aspect(m_overrideReferenceResolution) + AspectTolerance
+                ? 1
+                : m_overrideMatchWidthOrHeight;
+
+        static float Aspect(Vector2 size) => size.X / Math.Max(size.Y, 1);
+    }
+
+    private void NotifyChildrenIfCanvasRectChanged(Vector2 size)
+    {
+        Vector2 change = Vector2.Abs(size - m_lastCanvasRectSize);
+        if (Math.Max(change.X, change.Y) <= RectSizeTolerance)
+            return;
+        m_lastCanvasRectSize = size;
+        foreach (Node child in Node.Children.ToArray())
+            child.GetComponent<WidgetBase>().Live()?.RefreshLayoutForParentResize();
+    }
+}
