@@ -14,6 +14,8 @@ public class SCommand
     public readonly long[] m_aqParam = new long[8];
     public readonly object?[] m_apParam = new object?[16];
 
+    public new int GetType() => m_eType;
+
     public void Cleanup()
     {
         m_wID = ushort.MaxValue;

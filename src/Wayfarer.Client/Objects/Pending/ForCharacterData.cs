@@ -1,21 +1,5 @@
 namespace Wayfarer.Client.Objects;
 
-public partial class CObjectManager
-{
-    public List<CObject_PlayerOther> GetAllPlayerOther() => NotBuilt.Yet<List<CObject_PlayerOther>?>() ?? [];
-
-    public List<CObject_PlayerPet> GetAllPlayerPet() => NotBuilt.Yet<List<CObject_PlayerPet>?>() ?? [];
-}
-
-public partial class tObject : Component { }
-
-public partial class CObject
-{
-    public bool IsSpecialObject(out string? strReturn) => (strReturn = NotBuilt.Yet<string?>()) is not null;
-
-    public (bool, string) GetFakeObjectFlag() => NotBuilt.Yet<(bool, string)>();
-}
-
 public partial class CObject_Character
 {
     public static class CHARACTER_TYPE
@@ -85,6 +69,8 @@ public partial class CObject_PlayerOther
 
 public static partial class ENUM_NPC_TYPE
 {
+    public const int NPC_TYPE_MONSTER = 0;
+    public const int NPC_TYPE_NPC = 1;
     public const int NPC_TYPE_PET = 2;
 }
 

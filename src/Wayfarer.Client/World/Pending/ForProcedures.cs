@@ -124,7 +124,7 @@ public partial class GlobalParticleCuller : Component { }
 
 public partial class VisibilityStreamManager : Component
 {
-    public static VisibilityStreamManager GetMe() => NotBuilt.Yet<VisibilityStreamManager>();
+    public static VisibilityStreamManager GetMe() => GameRoot.FindOrAdd<VisibilityStreamManager>();
 
     public void SetReferencePosition(Vector3 position) => NotBuilt.Yet();
 
