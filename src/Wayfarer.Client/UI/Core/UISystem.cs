@@ -60,13 +60,8 @@ public sealed partial class UISystem : TDUISystem
     public object? GetWindowValue(string windowName, string valueName) =>
         m_windowMng.Live()?.GetWindowValue(windowName, valueName);
 
-    public string ParserString_NoColor_VarParam(string id, params object?[]? args)
-    {
-        if (m_uiStringSystem == null)
-            return $"[字符串未解析:{id}]";
-        m_uiStringSystem.ParserString_NoColor(m_uiStringSystem.ParserString_VarParam(id, args), out string plain);
-        return plain;
-    }
+    public string ParserString_NoColor_VarParam(string id, params object?[]? args) =>
+        m_uiStringSystem.Live()?.ParserString_NoColor_VarParam(id, args) ?? $"[字符串未解析:{id}]";
 
     /// <summary>Speech bubbles are always on, whatever was set.</summary>
     public bool IsPaoPaoActive() => true;

@@ -96,6 +96,9 @@ public sealed partial class UIStringSystem : Component
     public void ParserString_NoColor(string source, out string result, bool control = false) =>
         result = (control ? ColorOrFormatCode() : ColorCode()).Replace(source, "");
 
+    public string ParserString_NoColor_VarParam(string id, params object?[]? args) =>
+        ColorCode().Replace(ParserString_VarParam(id, args), "");
+
     public void ParserString_Runtime(string source, out string result) => result = source;
 
     public void mbcs_to_utf8(string source, out string result) => result = source;

@@ -20,7 +20,8 @@ public sealed partial class EQUIP_INFO
         m_EquipType = kind;
         link.SkipOptional(2);
         (m_CurDurPoint, m_CurDamagePoint, m_MaxDurPoint) = (durability, damage, maxDurability);
-        (m_StoneCount, m_GemCount, m_SlotCount) = (stones, stones, slots);
+        m_GemCount = m_StoneCount = (byte)Math.Min(stones, m_pGemInfo.Length);
+        m_SlotCount = (byte)Math.Min(slots, m_pGemInfo.Length);
         (m_EnhancementLevel, m_Quality, m_Visual) = (enhancement, quality, visual);
         switch (kind)
         {

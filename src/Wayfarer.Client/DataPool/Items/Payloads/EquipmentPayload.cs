@@ -84,7 +84,7 @@ public abstract class EquipmentPayload
 
     private protected void ReadLinkAttributes(ItemLinkReader link, int count)
     {
-        m_AttrCount = (byte)Math.Min(count, byte.MaxValue);
+        m_AttrCount = (byte)Math.Min(count, m_pAttr.Length);
         for (int i = 0; i < count && link.Take(out ushort value); i++)
         {
             if (i < m_pAttr.Length)

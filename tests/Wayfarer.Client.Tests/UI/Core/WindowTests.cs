@@ -1,0 +1,209 @@
+namespace Wayfarer.Client.Tests.UI;
+
+public sealed class WindowTests : ClientTest
+{
+    private static string Box(string name, string inside = "") =>
+        $"<Window Type='DefaultWindow' Name='{name}'>{inside}</Window>";
+
+    private static string Embeds(string name, string component) =>
+        Box(name, $"<Component Name='c' Value='{component}'/>");
+
+    private static string Listens(string window, string onEvent, string how = "'UNIT_MONEY'") =>
+        $"function {window}_PreLoad() this:RegisterEvent({how}) end function {window}_OnEvent(event) {onEvent} end ";
+
+    private static object? Global(string name) => CScriptSystem.GetMe().GetLuaState().Globals[name];
+
+    private static void Raise(params string[] args) =>
+        CEventSystem.GetMe().ExecuteEvent(GAME_EVENT_ID.UNIT_MONEY, null, args);
+
+    [Fact]
+    public void AnEventBuildsTheHiddenWindowWhoseWidgetsAreItsOwn()
+    {
+        AddWindow(
+            "Bag",
+            Box("Root", Box("Ok") + Box("Ok") + Box("Ok") + Box("Bag_OnLoad")),
+            Listens("Bag", "trace = trace .. ' ' .. event .. __eventArgCount .. arg1")
+                + "function Bag_OnLoad() trace = 'load' .. #{ Ok, UI_Ok, UI_Ok_2, UI_Bag_OnLoad } this.mine = 1 end"
+        );
+        AddWindow("Shop", script: Listens("Shop", "reached = true", "'UNIT_MONEY', false"));
+        StartUI();
+
+        Raise("a", "b");
+        WindowNamed("Shop")
+            .DoString(
+                "seen = table.concat({ trace, tostring(Ok), tostring(this.mine), tostring(arg0), tostring(reached) }, ' ')"
+            );
+
+        Assert.Equal("load4 UNIT_MONEY2b nil nil nil nil", Global("seen"));
+        Assert.False(WindowNamed("Bag").IsWindowShow());
+        Assert.False(WindowNamed("Shop").IsLayoutLoaded());
+    }
+
+    [Fact]
+    public void ANestedDeliveryLeavesTheOuterArguments()
+    {
+        AddWindow(
+            "Bag",
+            script: Listens(
+                "Bag",
+                "if arg0 == 'outer' then Nest() after = arg0 .. arg1 .. __eventArgCount else inner = tostring(arg1) end"
+            )
+        );
+        StartUI();
+        CScriptSystem.GetMe().SetGlobal("Nest", () => Raise("inner"));
+
+        Raise("outer", "x");
+
+        Assert.Equal(["outerx2", "nil", null], [Global("after"), Global("inner"), Global("__eventArgCount")]);
+    }
+
+    [Fact]
+    public void WindowsThatShowThemselvesOrEmbedEachOtherAreBuiltOnce()
+    {
+        AddWindow(
+            "A",
+            Box("ARoot", Embeds("InA", "B")),
+            "function A_OnLoad() loads = (loads or '') .. 'A' this:Show() end"
+        );
+        AddWindow("B", Box("BRoot", Embeds("InB", "A")), "function B_OnLoad() loads = (loads or '') .. 'B' end");
+
+        WindowNamed("A").Show(true);
+
+        Assert.Equal("BA", Global("loads"));
+        Assert.True(WidgetNamed<WidgetBase>("BRoot").Node.ActiveInHierarchy);
+        Assert.Equal("A", WidgetNamed<WidgetBase>("BRoot").windowName);
+        WindowNamed("A").Show(false);
+        Assert.False(WindowNamed("B").IsWindowShow());
+    }
+
+    [Fact]
+    public void AComponentsErrorLeavesItsOwnerClosable()
+    {
+        AddWindow("Part", script: "function Part_Refresh() error('broken') end");
+        CUIWindowItem owner = ShowWindow(Embeds("Root", "Part"));
+
+        ExpectError("broken");
+        owner.Show(false);
+        Assert.False(owner.IsWindowShow());
+    }
+
+    [Fact]
+    public void TheBagPanelMovesToWhicheverOwnerIsShown()
+    {
+        AddWindow(
+            "FGUI_BagPanel",
+            Box("Panel"),
+            "function FGUI_BagPanel_SetComponentOwner(name) owners = (owners or '') .. name end"
+        );
+        AddWindow("A", Embeds("InA", "FGUI_BagPanel"));
+        AddWindow("B", Box("Root", Box("bag_panel", Box("bag_panel_item_tabbed_list"))), Listens("B", ""));
+
+        WindowNamed("A").Show(true);
+        Raise();
+        Assert.False(WindowNamed("B").IsLayoutLoaded());
+        WindowNamed("B").LoadWindow();
+        Assert.Equal("InA", WidgetNamed<WidgetBase>("Panel").Node.Parent?.Name);
+        WindowNamed("B").Show(true);
+        WindowNamed("A").Show(false);
+
+        Assert.Equal("AB", Global("owners"));
+        Assert.Equal("Panel", Assert.Single(WidgetNamed<WidgetBase>("bag_panel").Node.Children).Name);
+        Assert.True(WindowNamed("FGUI_BagPanel").IsWindowShow());
+    }
+
+    [Theory]
+    [InlineData(1, "0 1 2 3 6")]
+    [InlineData(2, "0 1 3 6")]
+    [InlineData(4, "0 6")]
+    [InlineData(6, "0 6")]
+    public void OpeningAWindowClosesOthersByItsDemiseType(int demise, string left)
+    {
+        int[] types = [0, 1, 2, 3, 6];
+        AddWindow("New", demise: demise);
+        Array.ForEach(types, type => AddWindow($"W{type}", demise: type));
+        Array.ForEach(types, type => WindowNamed($"W{type}").Show(true));
+
+        WindowNamed("New").DoString("this:TogleShow()");
+
+        Assert.Equal(left, string.Join(' ', types.Where(type => StartUI().IsWindowShow($"W{type}"))));
+        Assert.True(StartUI().IsWindowShow("New"));
+    }
+
+    [Fact]
+    public void ATimerRepeatsUntilKilled()
+    {
+        ShowWindow(Box("Root"), "n = 0 function Count() n = n + 1 if n == 2 then this:KillTimer('Count()') end end")
+            .DoString("this:SetTimer('Count()', 90)");
+
+        Step(4);
+        Assert.Equal(0L, Global("n"));
+        Step();
+        Assert.Equal(1L, Global("n"));
+        Step(20);
+        Assert.Equal(2L, Global("n"));
+    }
+
+    [Fact]
+    public void ABudgetYieldsAtItsFirstCheckAfterItsTime()
+    {
+        var budget = new IncrementalLayoutBudget(1);
+        var unlimited = new IncrementalLayoutBudget(0);
+
+        Time.Advance(0.0009);
+        Assert.Empty(budget.Checkpoint());
+        Time.Advance(0.00011);
+        Assert.Single(budget.Checkpoint());
+        Assert.False(budget.ShouldYield() || unlimited.ShouldYield());
+    }
+
+    [Theory]
+    [InlineData("finish")]
+    [InlineData("show")]
+    [InlineData("cancel")]
+    public void TheHiddenPreloadBuildsOnceHoweverItEnds(string ending)
+    {
+        const string Name = Consts.STR_LOGINSELECTROLE;
+        AddWindow(Name, Box("Root", Box("A") + Box("B")), $"function {Name}_OnLoad() loads = (loads or 0) + 1 end");
+        CUIWindowItem window = WindowNamed(Name);
+        Time.StepPerReading = TimeSpan.FromMilliseconds(1);
+
+        StepUntil(() => window.GetValue("A") != null);
+        Assert.Null(window.GetValue("B"));
+        if (ending == "finish")
+            StepUntil(window.IsLayoutLoaded);
+        if (ending == "cancel")
+        {
+            UIWindowMng.GetMe()?.CancelHiddenLayoutPreloads();
+            Assert.Null(window.GetValue("A"));
+        }
+        window.Show(true);
+        Step(10);
+
+        Assert.Equal(1L, Global("loads"));
+        Assert.Equal(3, Scenes.FindComponents<WidgetBase>(includeInactive: true).Count);
+        Assert.True(window.IsWindowShow());
+    }
+
+    [Fact]
+    public void ARadioClickSwitchesThePageAndCountsAsOverTheUI()
+    {
+        static string Set(string name, string value) => $"<Property Name='{name}' Value='{value}'/>";
+        ShowWindow(
+            Box(
+                "Root",
+                Box("Gear", Box("Rule", Set("FGUIVisibleConditions", "junk;tab=gear,pet|bag")))
+                    + $"<Window Type='Widget/Button' Name='Tab'>{Set("AbsoluteSize", "w:200 h:200")}{Set("FGUIRadioController", "tab")}{Set("FGUIRadioPage", "gear")}</Window>"
+            )
+        );
+        WidgetNamed<WidgetBase>("Tab").Node.GetOrAddComponent<UIImage>().TakesHits = true;
+        Step();
+        Assert.False(WidgetNamed<WidgetBase>("Gear").IsVisible());
+
+        InputFeed.Click(WidgetNamed<WidgetBase>("Tab").rectTransform.ScreenRect.Center);
+        Step(3);
+
+        Assert.True(WidgetNamed<WidgetBase>("Gear").IsVisible());
+        Assert.True(StartUI().IsPointerOverUI());
+        Assert.False(StartUI().IsPointerOverUI(new Vector2(-50, -50)));
+    }
+}
