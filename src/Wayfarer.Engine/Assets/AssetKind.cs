@@ -11,4 +11,7 @@ public static class AssetKind
     public const string Audio = "audio";
     public const string Font = "font";
     public const string InlineSprites = "inline-sprites";
+
+    /// <summary>The name of one of the renderer's own shaders.</summary>
+    public const string Shader = "shader";
 }

@@ -1,7 +1,5 @@
 namespace Wayfarer.Client.UI;
 
-public partial class WidgetButton : WidgetBase { }
-
 public partial class WidgetIMEEditBox : WidgetBase { }
 
 public partial class tInputSystem

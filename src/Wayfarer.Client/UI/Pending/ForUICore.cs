@@ -2,11 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Wayfarer.Client.UI;
 
-public partial class WidgetWindow : WidgetBase { }
-
 public partial class WidgetSkillPageSwipe : WidgetBase { }
-
-public partial class WidgetBoundWindow : WidgetBase { }
 
 public partial class WidgetFGUIActionButton : WidgetBase { }
 
@@ -14,13 +10,9 @@ public partial class WidgetFGUISkillIconItem : WidgetBase { }
 
 public partial class WidgetCircleActionButton : WidgetActionButton { }
 
-public partial class WidgetCheckBox : WidgetBase { }
-
 public partial class WidgetCombobox : WidgetBase { }
 
 public partial class WidgetSuperProgress : WidgetBase { }
-
-public partial class WidgetCircleImage : WidgetBase { }
 
 public partial class WidgetText : WidgetBase { }
 
@@ -29,8 +21,6 @@ public partial class WidgetSelfFitWindow : WidgetBase { }
 public partial class WidgetDragTitle : WidgetBase { }
 
 public partial class WidgetSceneMap : WidgetBase { }
-
-public partial class WidgetMapImage : WidgetBase { }
 
 public partial class WidgetVirtualJoyController : WidgetBase { }
 
@@ -49,8 +39,6 @@ public partial class WidgetListbox : WidgetBase { }
 public partial class WidgetStopWatch : WidgetBase { }
 
 public partial class WidgetScrollInfoFixed : WidgetBase { }
-
-public partial class WidgetStar : WidgetBase { }
 
 public partial class WidgetChatHistory : WidgetBase { }
 
@@ -139,17 +127,4 @@ public partial class CUICreatureBoardSystem
     public tCreatureBoard CreateCreatureBoard(Node? parent) => NotBuilt.Yet<tCreatureBoard>();
 
     public void DestoryCreatureBoard(tCreatureBoard board) => NotBuilt.Yet();
-}
-
-public partial class Animate
-{
-    public void AddFrame(string imageName) => NotBuilt.Yet();
-}
-
-public partial class AnimateManager
-{
-    public static AnimateManager GetMe() => NotBuilt.Yet<AnimateManager>();
-
-    public Animate createAnimate(string name, int id, bool loop, int totalTime, bool alphaMode, int loopType) =>
-        NotBuilt.Yet<Animate>();
 }

@@ -66,8 +66,11 @@ public static class LookPiece
     }
 
     /// <summary>The summed sizes of the two corners that an edge runs between.</summary>
-    public static Vector2 CornersOf(string edge, Func<string, Vector2> sizeOf) =>
-        EndsOf(edge) is var (first, second) ? sizeOf(first) + sizeOf(second) : default;
+    private static Vector2 CornersOf(string edge, Func<string, Vector2> sizeOf)
+    {
+        var (first, second) = EndsOf(edge);
+        return sizeOf(first) + sizeOf(second);
+    }
 
     /// <summary>The corners of an edge, the top or left one first.</summary>
     public static (string First, string Second) EndsOf(string edge) =>

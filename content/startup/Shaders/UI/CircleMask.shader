@@ -1,0 +1,1 @@
+Wayfarer/CircleMask
