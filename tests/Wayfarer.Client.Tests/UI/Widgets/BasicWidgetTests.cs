@@ -1,0 +1,178 @@
+namespace Wayfarer.Client.Tests.UI;
+
+public class BasicWidgetTests : ClientTest
+{
+    private readonly CUIWindowItem _window;
+
+    public BasicWidgetTests()
+    {
+        WidgetGallery.PutSkin(Assets);
+        _window = ShowWindow(
+            WidgetGallery.Layout,
+            "hits = '' function hit(what) hits = hits .. what .. ' ' Picture:SetText(hits) end"
+        );
+        Step(2);
+    }
+
+    private static string Hits => WidgetNamed<WidgetImage>("Picture").GetText().Trim();
+
+    [Fact]
+    public void AClickRunsItsCommandOnceAndALongPressReplacesIt()
+    {
+        Click("Push");
+        Click("Picture");
+        InputFeed.MoveMouse(WidgetNamed<WidgetBase>("Held").rectTransform.ScreenRect.Center);
+        InputFeed.PressButton();
+        StepFor(1.2f);
+        InputFeed.ReleaseButton();
+        Step(2);
+        Assert.Equal("click picture long", Hits);
+    }
+
+    [Fact]
+    public void ADisabledButtonStaysDisabledThroughAResizeAndAnImageChange()
+    {
+        var button = WidgetNamed<WidgetButton>("Push");
+        button.Disable();
+        button.SetProperty("AbsoluteSize", "w:220 h:90");
+        button.SetProperty("NormalImage", "set:Skin image:Red");
+        Click("Push");
+        Assert.Equal("", Hits);
+        Assert.Equal(
+            ["disabled_Default", "Label"],
+            button.Node.Children.Where(child => child.ActiveSelf).Select(child => child.Name)
+        );
+    }
+
+    [Fact]
+    public void RadioBoxesExcludeEachOtherAndADisabledOneIgnoresPresses()
+    {
+        var (first, second) = (WidgetNamed<WidgetCheckBox>("First"), WidgetNamed<WidgetCheckBox>("Second"));
+        Click("Second");
+        Click("First");
+        Assert.Equal((true, false), (first.GetCheck(), second.GetCheck()));
+        _window.DoString("Second:Disable()");
+        Click("Second");
+        Assert.Equal(("second up first", true, "Disabled"), (Hits, first.GetCheck(), second.GetState()));
+    }
+
+    [Fact]
+    public void UnifiedSizesAndFramesFollowAResize()
+    {
+        var framed = WidgetNamed<WidgetImage>("FramedPicture");
+        framed.SetProperty("UnifiedSize", "{{0.5,-10},{0,100}}");
+        WidgetNamed<WidgetBase>("Root").SetSize(new(600, 800));
+        Assert.Equal(new Vector2(400, 400), framed.GetAbsolutePosition());
+        Assert.Equal(new Vector2(270, 10), framed.imageObjects["EnabledFrame|Frame|frame|TopEdge"].Rect?.Size);
+        Assert.Equal(new Vector2(270, 80), framed.imageObjects["EnabledBackground|Frame|back|Background"].Rect?.Size);
+        Assert.Equal(1, framed.GetDefaultImageObject().SiblingIndex);
+
+        framed.SetSize(Vector2.Zero);
+        Assert.Equal(new Vector2(0, 0.5f), framed.imageObjects["EnabledFrame|Frame|frame|LeftEdge"].Rect?.AnchorMin);
+    }
+
+    [Fact]
+    public void ASharedSpriteLivesUntilItsLastHolderLetsGo()
+    {
+        var picture = WidgetNamed<WidgetImage>("Picture");
+        var sprite = picture.GetDefaultImageObject().GetComponent<UIImage>()?.Sprite;
+        var copy = picture.Node.Clone(picture.Node.Parent);
+        picture.SetImage("");
+        WidgetNamed<WidgetImage>("FramedPicture").Node.Destroy();
+        Step(2);
+        Assert.True(WidgetImage.IsSharedRuntimeSprite(sprite));
+        copy.Destroy();
+        Step(2);
+        Assert.True(sprite == null);
+    }
+
+    [Fact]
+    public void AnimationsWrapAndSurviveATotalTimeOfZero()
+    {
+        var cycle = AnimateManager.GetMe().getAnimate("Cycle");
+        Assert.Equal(
+            [0, 1, 3, 0, 2],
+            new[] { 99, 100, 399, 400, 1050 }.Select(time => cycle.getFrameList().IndexOf(cycle.getFrame(time, -1)))
+        );
+        StepFor(0.2f);
+        Assert.Same(
+            cycle.getFrame(2),
+            WidgetNamed<WidgetAnimate>("Spin").animateLayer?.GetComponent<UIImage>()?.Sprite
+        );
+
+        cycle.bAlpha = true;
+        Assert.Equal((0.5f, 1f), (cycle.getFrameAlpha(750, 1000), cycle.getFrameAlpha(50, 0)));
+        Assert.Same(cycle.getFrame(0), cycle.getFrame(50, 0));
+        cycle.SetLoop(false);
+        Assert.Null(cycle.getFrame(50, 0));
+    }
+
+    [Fact]
+    public void TiledAndRoundImagesBuildTheirMeshes()
+    {
+        var tiled = RectLayout.Create("Tiled").Node.AddComponent<WidgetScale9Image>();
+        tiled.Sprite = new Sprite(new Texture2D(50, 50), new(0, 0, 50, 50), default, border: new(10));
+        (tiled.Kind, tiled.TileGridIndice) = (ImageKind.Sliced, 0b10001);
+        Assert.Equal(4 * (7 + 3 + 9), tiled.CurrentMesh.VertexCount);
+
+        var ring = RectLayout.Create("Ring").Node.AddComponent<CircleImage>();
+        ring.fillMode = FillMode.FillOutside;
+        Assert.Equal((56, 48 * 3), (ring.CurrentMesh.VertexCount, ring.CurrentMesh.Indices.Length));
+    }
+
+    [Fact]
+    public void LayoutValuesAreReadLeniently()
+    {
+        Assert.Equal(new Vector2(10, 0), WidgetBase.ParsePosition("x 10 y:abc"));
+        Assert.Equal(new Vector2(0, 40), WidgetBase.ParseSize("w :100 h:40"));
+        Assert.Equal(Vector3.One, WidgetBase.ParseScale("2,2"));
+        Assert.Equal(new Color32(255, 0, 0, 128), WidgetBase.ParseARGB("80FF0000"));
+        Assert.False(WidgetBase.TryParseUnifiedFloats("{{0.5,-10},{0}}", new float[4], 4, out _));
+        Assert.True(WidgetBase.IsTruthy("TURE "));
+    }
+
+    [Fact]
+    public void ARadioButtonKeepsItsPushedChildrenUntilAnotherIsChosen()
+    {
+        var pushedLooks = new[] { "Push", "Held" }
+            .Select(name =>
+            {
+                var button = WidgetNamed<WidgetButton>(name);
+                var look = RectLayout.Create("On", button.Node).Node;
+                button.SetProperty("FGUIPushedChildren", " On ,,");
+                button.SetProperty("FGUIRadioController", "tab");
+                button.SetProperty("FGUIRadioPage", name);
+                return look;
+            })
+            .ToList();
+        Click("Push");
+        Assert.Equal([true, false], pushedLooks.Select(look => look.ActiveSelf));
+        Click("Held");
+        Assert.Equal([false, true], pushedLooks.Select(look => look.ActiveSelf));
+    }
+
+    [Fact]
+    public void ABoxInTheSceneIsPressedThroughItsCollider()
+    {
+        _window.Show(false);
+        new Node("Camera") { LocalPosition = new(0, 0, -5) }
+            .AddComponent<Camera>()
+            .IsMain = true;
+        var box = new Node("Sign").AddComponent<WidgetCheckBox3D>();
+        box.Initialize("States");
+        box.SetText("For sale");
+        box.SetSortingLayer(0, 7);
+        var presses = 0;
+        box.SubscribeEvent(WidgetBase.EVENT_MOUSE_LBCLICK, _ => presses++);
+        InputFeed.Click(Screen.Size / 2);
+        Step(4);
+        Assert.Equal((1, true), (presses, box.GetCheck()));
+        Assert.Equal(7, box.GetImageObject("Pushed")?.GetComponent<SpriteRenderer>()?.SortingOrder);
+    }
+
+    private void Click(string name)
+    {
+        InputFeed.Click(WidgetNamed<WidgetBase>(name).rectTransform.ScreenRect.Center);
+        Step(4);
+    }
+}
