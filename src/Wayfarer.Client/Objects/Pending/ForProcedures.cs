@@ -1,6 +1,6 @@
 namespace Wayfarer.Client.Objects;
 
-public partial class CObject_Character : CObject
+public partial class CObject_Character : CObject_Dynamic
 {
     public bool IsDie() => NotBuilt.Yet<bool>();
 
@@ -22,13 +22,6 @@ public partial class CObject_PlayerOther : CObject_PlayerNPC
 }
 
 public partial class CObject_PlayerMySelf : CObject_PlayerOther { }
-
-public partial class CAI_Base
-{
-    public void PushCommand_Jump() => NotBuilt.Yet();
-}
-
-public partial struct SAIParam_MoveCrossMap { }
 
 public partial class CActionDataMgr
 {

@@ -1,12 +1,5 @@
 namespace Wayfarer.Client.Script;
 
-public partial class CGameInterface
-{
-    public void Player_AskLevelUp() => NotBuilt.Yet();
-
-    public int GetRelationType(CObject? pObjA, CObject? pObjB) => NotBuilt.Yet<int>();
-}
-
 public partial class GMInterface_Script_SystemSetup
 {
     public static GMInterface_Script_SystemSetup GetMe() => NotBuilt.Yet<GMInterface_Script_SystemSetup>();

@@ -25,6 +25,8 @@ public sealed class CTripperObject_Resource : CTripperObject
                 ?.Get_LifeAbility(m_pResourceDef.nLifeAbility)
                 ?.m_pDefine;
 
+    public bool ShowsStaticModel { get; private set; }
+
     public bool SetResourceID(int nID)
     {
         m_pResourceDef = CDataBaseSystem.FindRow(ZARN_DBC_Constants.DBC_LIFEABILITY_GROWPOINT, nID) is { } row
@@ -47,6 +49,7 @@ public sealed class CTripperObject_Resource : CTripperObject
             ".obj" => ETYPE_ACTOR,
             _ => ETYPE_MESH,
         };
+        ShowsStaticModel = entityType != ETYPE_ACTOR;
         ShowModel(entityType, file, tEntityNode.RAYQUERY_LEVEL.RL_TRIPPEROBJ);
     }
 

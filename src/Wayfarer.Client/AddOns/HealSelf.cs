@@ -1,0 +1,31 @@
+namespace Wayfarer.Client.AddOns;
+
+/// <summary>Turns a helpful skill on the player himself when it has no friend to go to.</summary>
+public static partial class HealSelf
+{
+    public static int FixTarget(int skillId, int level, int targetId)
+    {
+        var objects = CObjectManager.GetMe();
+        if (
+            objects.GetMySelf() is not { } myself
+            || myself.GetCharacterData()?.Get_Skill(skillId * 100 + level) is not { } skill
+        )
+            return targetId;
+        return IsFriendlySingleTarget(skill.m_pDefine) && !IsLivingFriend(myself, objects.FindServerObject(targetId))
+            ? myself.GetServerID()
+            : targetId;
+    }
+
+    private static bool IsFriendlySingleTarget(_DBC_SKILL_TEMPLATE skill) =>
+        skill
+            is {
+                m_nSelectType: ENUM_SELECT_TYPE.SELECT_TYPE_CHARACTER,
+                m_nFriendness: > 0,
+                m_nRelationshipLogic: not 1
+            };
+
+    private static bool IsLivingFriend(CObject myself, tObject? target) =>
+        target is CObject_Character character
+        && !character.IsDie()
+        && CGameInterface.GetMe().GetRelationType(myself, character) == ENUM_RELATION.RELATION_FRIEND;
+}

@@ -1,0 +1,87 @@
+using static Wayfarer.Client.DataPool.RC_RESULT;
+
+namespace Wayfarer.Client.Objects;
+
+public sealed partial class CAI_MySelf
+{
+    /// <summary>The NPC that the character walks to, and the point from which that was planned.</summary>
+    private record struct SAIParam_DefaultEvent(int m_idTargetObj, Vector3 m_posPrevTarget);
+
+    private const float TalkDistance = 5;
+    private const float TalkReplanDistanceSq = 26;
+    private const float AutoTalkDistance = 2;
+
+    private SAIParam_DefaultEvent m_paramAI_DefaultEvent;
+    private string? m_AutoRunTargetNPCName;
+
+    /// <summary>Names the NPC to talk to as soon as the character stands beside it.</summary>
+    public override void SetAutoRunTargetNPCName(string? name) => m_AutoRunTargetNPCName = name;
+
+    public int Enter_DefaultEvent(int targetId)
+    {
+        if (IsTooSoon)
+            return RC_WAIT;
+        if (IsDead || CObjectManager.GetMe().FindServerObject(targetId) is not { } target)
+            return RC_ERROR;
+        if (IsWithin(target, TalkDistance))
+            TalkTo(target, mayTurn: target is not CObject_PlayerPet);
+        else
+        {
+            m_paramAI_DefaultEvent = new(targetId, target.GetPosition());
+            m_eMySelfAI = ENUM_MYSELF_AI.MYSELF_AI_DEFAULT_EVENT;
+        }
+        uSaveTime = Now;
+        return RC_OK;
+    }
+
+    public static void SendDefaultEventMessage(int targetId) => new CGCharDefaultEvent { m_objID = targetId }.Send();
+
+    private bool Tick_DefaultEvent()
+    {
+        var target = CObjectManager.GetMe().FindServerObject(m_paramAI_DefaultEvent.m_idTargetObj);
+        if (target != null && IsWithin(target, TalkDistance))
+        {
+            TalkTo(target, mayTurn: true);
+            OnAIStopped();
+            return true;
+        }
+        if (target != null && KeepApproaching(target))
+            return true;
+        OnAIStopped();
+        return false;
+    }
+
+    private bool KeepApproaching(tObject target)
+    {
+        var staysPut =
+            Vector3.DistanceSquared(target.GetPosition(), m_paramAI_DefaultEvent.m_posPrevTarget)
+            <= TalkReplanDistanceSq;
+        if (staysPut && Logic != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_IDLE)
+            return true;
+        var approach = GetTargetPos(m_pCharacterObj.GetPosition(), target.GetPosition(), TalkDistance);
+        m_paramAI_DefaultEvent.m_posPrevTarget = approach;
+        return AI_MoveTo(approach.X, approach.Z) == RC_OK;
+    }
+
+    private void Tick_AutoChatWithTargetNpcName()
+    {
+        if (
+            string.IsNullOrEmpty(m_AutoRunTargetNPCName)
+            || CObjectManager.GetMe().FindNpcByName(m_AutoRunTargetNPCName) is not { } npc
+            || !IsWithin(npc, AutoTalkDistance)
+        )
+            return;
+        m_AutoRunTargetNPCName = "";
+        SendDefaultEventMessage(npc.GetServerID());
+    }
+
+    private bool IsWithin(tObject target, float distance) =>
+        m_pCharacterObj.DistanceSqTo(target) <= distance * distance;
+
+    private static void TalkTo(tObject target, bool mayTurn)
+    {
+        SendDefaultEventMessage(target.GetServerID());
+        if (mayTurn && target is CObject_PlayerNPC npc and not CObject_PlayerOther && npc.IsCanFaceToPlayer())
+            npc.SetNeedFaceToPlayer(true);
+    }
+}

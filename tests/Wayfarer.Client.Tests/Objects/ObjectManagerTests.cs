@@ -1,0 +1,74 @@
+using static Wayfarer.Client.Objects.tObjectSystem;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class ObjectManagerTests : ClientTest
+{
+    private static CObjectManager Manager => CObjectManager.GetMe();
+
+    private static CObject Place(int classType, int serverId, float x = 0)
+    {
+        var made = Assert.IsAssignableFrom<CObject>(Manager.NewObject(classType, serverId));
+        made.SetPosition(new Vector3(x, 0, 0));
+        return made;
+    }
+
+    [Fact]
+    public void RemovingAnObjectKeepsTheServerIdThatAnotherHasTaken()
+    {
+        var first = Place(ObjectClassType.Surface, 7);
+        var second = Place(ObjectClassType.Surface, -1);
+        Assert.Same(first, Manager.NewObject(ObjectClassType.Surface, 7));
+
+        Manager.SetObjectServerID(second.GetID(), 7);
+        first.Destroy();
+
+        Assert.Same(second, Manager.FindServerObject(7));
+        Assert.Null(Manager.FindObject(first.GetID()));
+    }
+
+    [Fact]
+    public void LeavingASceneKeepsPreviewsAndTellsWatchers()
+    {
+        var myself = Place(ObjectClassType.PlayerMySelf, 1);
+        var watched = Place(ObjectClassType.Surface, 2);
+        var preview = Place(ObjectClassType.Surface, -1);
+        preview.SetFakeObjectFlag(true, "Preview");
+        Manager.CareObject(watched.GetID(), true, "Shop");
+        var raised = RecordEvents();
+
+        Manager.LeaveScene(bPreserveMySelf: true);
+
+        Assert.Equal(
+            [$"{watched.GetID()}", "destroy", "0"],
+            Assert.Single(raised.Of(GAME_EVENT_ID.OBJECT_CARED_EVENT))
+        );
+        Assert.Null(Manager.FindServerObject(2));
+        Assert.Same(myself, Manager.FindServerObject(1));
+        Assert.Same(preview, Manager.FindObject(preview.GetID()));
+    }
+
+    [Fact]
+    public void DetailsAreAskedForNearestFirstAndOneAFrame()
+    {
+        Place(ObjectClassType.PlayerMySelf, 1);
+        var queue = Manager.GetLoadQueue();
+        var announced = new[] { 30, 10, 20 }
+            .Select(distance => Place(ObjectClassType.Surface, distance, distance))
+            .ToList();
+        announced.ForEach(entry => queue.TryAddLoadTask(entry.GetID()));
+        queue.TryAddLoadTask(announced[1].GetID());
+        var sent = RecordSent();
+
+        // Each is removed after its turn: served out of order, a later turn would find nobody to ask about.
+        foreach (var served in announced.OrderBy(entry => entry.GetServerID()))
+        {
+            queue.Tick();
+            Assert.Equal(
+                [PacketID_t.PACKET_CG_CHAR_ASK_BASE_ATTRIB, PacketID_t.PACKET_CG_CHAR_ASK_IMPACT_LIST],
+                sent.TakeIds()
+            );
+            Manager.DestroyObject(served);
+        }
+    }
+}
