@@ -63,6 +63,9 @@ public partial class CGameProcedure : Component
 
     public static void ProcessActiveSceneLoadFinish() => s_pProcActive.Live()?.OnSceneLoadFinish();
 
+    public static void ProcessActiveSceneLoadFailed(string sceneDefine) =>
+        s_pProcActive.Live()?.OnSceneLoadFailed(sceneDefine);
+
     public virtual void Init() { }
 
     public virtual void Release() { }
@@ -91,6 +94,14 @@ public partial class CGameProcedure : Component
     internal virtual void OnConnectOutcome(bool connected) { }
 
     protected virtual void OnSceneLoadFinish() { }
+
+    /// <summary>There is nothing to show: takes the loading screen down, returns to the login and says why.</summary>
+    protected virtual void OnSceneLoadFailed(string sceneDefine)
+    {
+        LoginUi.Raise(GAME_EVENT_ID.BGINFO_CLOSE);
+        CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
+        LoginUi.ShowOk($"场景 {sceneDefine} 的数据缺失或已过期。\n已返回登录，请更新客户端资源后重试。", "0");
+    }
 
     protected override void OnCreated()
     {

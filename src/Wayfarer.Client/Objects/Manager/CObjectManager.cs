@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Objects;
 /// <summary>Makes, owns, finds and removes every world object.</summary>
 public sealed partial class CObjectManager : tObjectSystem
 {
-    private static CObjectManager? instance;
+    public static CObjectManager? instance;
     private static int nLastUID = 100;
 
     private readonly Dictionary<int, tObject> m_hmObject = [];

@@ -2,8 +2,8 @@ namespace Wayfarer.Client.Procedure;
 
 public sealed partial class CGamePro_Main
 {
-    private const float KeyZoomStep = 2;
-    private const float PinchZoomStep = 6;
+    private const int KeyZoomStep = 2;
+    private const int PinchZoomStep = 6;
     private const float KeyTurnRadians = 0.04f;
 
     public override void ProcessInput()

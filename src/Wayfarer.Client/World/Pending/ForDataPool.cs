@@ -1,10 +1,5 @@
 namespace Wayfarer.Client.World;
 
-public partial class CWorldManager
-{
-    public int GetActiveSceneID() => NotBuilt.Yet<int>();
-}
-
 public partial class CFakeObjSystem
 {
     public const string DYNAMIC_LAYER_CONSTANT = "DynamicLayer";

@@ -1,12 +1,5 @@
 namespace Wayfarer.Client.World;
 
-public partial class CRenderSystem
-{
-    public static CRenderSystem? instance;
-
-    public Node GetLogicModelRoot() => NotBuilt.Yet<Node>();
-}
-
 public partial class TerrainGrid
 {
     public bool TrySampleHeight(float worldX, float worldZ, out float height)
@@ -14,11 +7,6 @@ public partial class TerrainGrid
         height = 0;
         return NotBuilt.Yet<bool>();
     }
-}
-
-public static partial class ShaderLookup
-{
-    public static Shader? Find(string name) => NotBuilt.Yet<Shader?>() ?? Shader.Find(name);
 }
 
 public partial class GameObjectPool

@@ -74,39 +74,9 @@ public partial class CRFObj : tEntityNode
 
 public partial class CRFObj_Model : CRFObj { }
 
-public partial class CRenderSystem
-{
-    public tEntityNode? New_EntityObject(int type, CObject owner) => NotBuilt.Yet<tEntityNode?>();
-
-    public void Scene_SetPostFilter(string szFilterName) => NotBuilt.Yet();
-
-    public void Scene_SetLightmapQuality(int nQuality) => NotBuilt.Yet();
-}
-
 public static partial class CharacterBlobShadowSystem
 {
     public static void Tick() => NotBuilt.Yet();
-}
-
-public partial class tScene
-{
-    public virtual int GetClientResID() => NotBuilt.Yet<int>();
-}
-
-public partial class CWorldManager
-{
-    public int GetSceneIDByClientResID(int nClientResID) => NotBuilt.Yet<int>();
-}
-
-public partial struct _DBC_CITY_BUILDING
-{
-    public int nID,
-        nCityID,
-        nBuildingID,
-        nInitLevel;
-
-    public string szGfxPosition,
-        szGfxOrientation;
 }
 
 public static partial class GroundClickDiagnostics

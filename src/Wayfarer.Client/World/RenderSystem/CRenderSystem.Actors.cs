@@ -1,0 +1,116 @@
+namespace Wayfarer.Client.World;
+
+public sealed partial class CRenderSystem
+{
+    private const int ActorUpdateInitialCapacity = 64;
+
+    // An actor that leaves during a tick leaves a gap, closed when the tick ends.
+    private readonly List<CRFObj_Actor?> m_actorUpdates = new(ActorUpdateInitialCapacity);
+    private bool m_actorUpdatesRunning;
+    private bool m_actorUpdatesDirty;
+
+    /// <summary>Adds a render node of that kind to the object's own node; null for an unknown kind.</summary>
+    public tEntityNode? New_EntityObject(int type, tObject logicObject)
+    {
+        tEntityNode? node = type switch
+        {
+            tEntityNode.EntityType.ETYPE_DUMMY => logicObject.Node.AddComponent<CRFObj_Dummy>(),
+            tEntityNode.EntityType.ETYPE_MESH => logicObject.Node.AddComponent<CRFObj_Static>(),
+            tEntityNode.EntityType.ETYPE_MODEL => logicObject.Node.AddComponent<CRFObj_Model>(),
+            tEntityNode.EntityType.ETYPE_ACTOR => logicObject.Node.AddComponent<CRFObj_Actor>(),
+            _ => null,
+        };
+        node.Live()?.Initial("");
+        RegisterActorUpdate(node as CRFObj_Actor);
+        return node;
+    }
+
+    /// <summary>Has nothing to do: a render node goes away with its object's node.</summary>
+    public void Destroy_EntityObject(tEntityNode? node) { }
+
+    public void FakeObj_Create(string name, tEntityNode node, string cameraName, string layerName) =>
+        RFFakeObjectManager.GetMe().CreateObject(name, node.Node, cameraName, layerName);
+
+    public void FakeObj_Show(string name, bool visible, float aspectRatio) =>
+        RFFakeObjectManager.GetMe().SetVisible(name, visible, aspectRatio);
+
+    public void FakeObj_Destroy(string name) => RFFakeObjectManager.GetMe().DestroyObject(name);
+
+    public void RegisterActorUpdate(CRFObj_Actor? actor)
+    {
+        if (actor == null || !actor.IsActiveAndEnabled || IsListed(actor))
+            return;
+        actor.m_renderUpdateSlot = m_actorUpdates.Count;
+        m_actorUpdates.Add(actor);
+    }
+
+    public void UnregisterActorUpdate(CRFObj_Actor? actor)
+    {
+        if (actor == null)
+            return;
+        var slot = IsListed(actor) ? actor.m_renderUpdateSlot : -1;
+        actor.m_renderUpdateSlot = -1;
+        if (slot < 0)
+            return;
+
+        if (m_actorUpdatesRunning)
+        {
+            m_actorUpdates[slot] = null;
+            m_actorUpdatesDirty = true;
+        }
+        else
+            RemoveActorUpdateAtSwapBack(slot);
+    }
+
+    /// <summary>Actors that register during the tick are first ticked in the next one.</summary>
+    public void TickActorUpdates(float deltaTime)
+    {
+        m_actorUpdatesRunning = true;
+        for (int i = 0, count = m_actorUpdates.Count; i < count && i < m_actorUpdates.Count; i++)
+        {
+            var actor = m_actorUpdates[i];
+            try
+            {
+                if (actor == null)
+                    m_actorUpdatesDirty = true;
+                else
+                    actor.TickRender(deltaTime);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"[RenderSystem] The render update of {actor} failed.", error);
+            }
+        }
+        m_actorUpdatesRunning = false;
+        if (m_actorUpdatesDirty)
+            CompactActorUpdates();
+    }
+
+    private bool IsListed(CRFObj_Actor actor) =>
+        (uint)actor.m_renderUpdateSlot < m_actorUpdates.Count && m_actorUpdates[actor.m_renderUpdateSlot] == actor;
+
+    private void RemoveActorUpdateAtSwapBack(int slot)
+    {
+        var last = m_actorUpdates.Count - 1;
+        var moved = m_actorUpdates[slot] = m_actorUpdates[last];
+        if (slot != last && moved != null)
+            moved.m_renderUpdateSlot = slot;
+        m_actorUpdates.RemoveAt(last);
+    }
+
+    private void CompactActorUpdates()
+    {
+        m_actorUpdates.RemoveAll(static actor => actor == null);
+        for (var i = 0; i < m_actorUpdates.Count; i++)
+            m_actorUpdates[i].Live()?.m_renderUpdateSlot = i;
+        m_actorUpdatesDirty = false;
+    }
+
+    private void ClearActorUpdates()
+    {
+        foreach (var actor in m_actorUpdates)
+            actor.Live()?.m_renderUpdateSlot = -1;
+        m_actorUpdates.Clear();
+        m_actorUpdatesRunning = m_actorUpdatesDirty = false;
+    }
+}
