@@ -18,7 +18,6 @@ public static class FollowEx
 
     private const float RouteInterval = 2;
     private const float CloseEnough = 3;
-    private const int ClientResIdColumn = 23;
 
     private static Tracking? _tracking;
 
@@ -90,11 +89,8 @@ public static class FollowEx
             if (Vector2.Distance(ai.GetCharacter().GetMapPosition(), place) > CloseEnough)
                 ai.PushCommand_MoveTo(place.X, place.Y);
         }
-        else if (
-            CDataBaseSystem.FindRow(ZARN_DBC_Constants.DBC_SCENE_ATTR, member.m_SceneID) is
-            { Length: > ClientResIdColumn } row
-        )
-            ai.PushCommand_MoveCrossMap(row[ClientResIdColumn].IntValue, (int)place.X, (int)place.Y);
+        else if (CDataBaseSystem.FindRow(ZARN_DBC_Constants.DBC_SCENE_ATTR, member.m_SceneID) is { } row)
+            ai.PushCommand_MoveCrossMap(((_DBC_SCENE_ATTR)row).nClientResID, (int)place.X, (int)place.Y);
     }
 
     private static TeamMemberInfo? FindTeamMember(Tracking tracking) =>

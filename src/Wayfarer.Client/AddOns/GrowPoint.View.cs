@@ -51,7 +51,7 @@ public static partial class GrowPoint
         render.Axis_Trans(AX_GAME, resource.GetPosition() + Vector3.UnitY * PickVolumeSize, AX_GFX, out var top);
         var volume = new Node(PickVolumeName, resource.Node)
         {
-            Layer = Math.Max(Layers.NameToLayer(CObjectManager.SelectableLayerName), Layers.Default),
+            Layer = Layers.NameToLayer(CObjectManager.SelectableLayerName),
             Position = (foot + top) / 2,
         };
         volume.AddComponent<BoxCollider>().Size = new Vector3(Vector3.Distance(foot, top));

@@ -71,4 +71,23 @@ public sealed class ObjectManagerTests : ClientTest
             Manager.DestroyObject(served);
         }
     }
+
+    [Fact]
+    public void ThePickGoesToTheModelHitNearestToItsCentre()
+    {
+        var camera = new Node().AddComponent<Camera>();
+        Pickable(new Vector3(0, 0, 10), size: 4);
+        var small = Pickable(new Vector3(0, 0, 20), size: 1);
+
+        Assert.Same(small, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
+
+        static CObject Pickable(Vector3 position, float size)
+        {
+            var owner = Place(ObjectClassType.Surface, -1);
+            var volume = new Node { Position = position, Layer = Layers.NameToLayer("Selectable") };
+            volume.AddComponent<BoxCollider>().Size = new Vector3(size);
+            volume.AddComponent<ModelProxy>().SetObject(owner);
+            return owner;
+        }
+    }
 }

@@ -5,15 +5,13 @@ namespace Wayfarer.Client.Objects;
 public sealed partial class CObjectManager
 {
     public const string SelectableLayerName = "Selectable";
-
-    private static int s_selectableLayerMask = -1;
+    private const int SelectableLayer = 9;
 
     private readonly RayHit[] m_pickHitBuffer = new RayHit[32];
     private Camera? m_cachedMainCamera;
     private int m_cachedMainCameraFrame = -1;
 
-    public static int SelectableLayerMask =>
-        s_selectableLayerMask < 0 ? s_selectableLayerMask = Layers.Mask(SelectableLayerName) : s_selectableLayerMask;
+    public static int SelectableLayerMask => Layers.Mask(SelectableLayerName);
 
     /// <summary>The object at a screen point, and the ground point under the pointer.</summary>
     public override tObject? GetMouseOverObject(int nX, int nY, out Vector3 fvMouseHitPlan)
@@ -69,6 +67,12 @@ public sealed partial class CObjectManager
                 (best, bestScore) = (proxy, score);
         }
         return best.Live()?.GetCObject().Live();
+    }
+
+    private static void DefineSelectableLayer()
+    {
+        if (Layers.NameToLayer(SelectableLayerName) < 0)
+            Layers.Define(SelectableLayer, SelectableLayerName);
     }
 
     private static tObject? FailProjection(string reason, out Vector3 groundPoint)

@@ -32,6 +32,7 @@ public sealed partial class CObjectManager : tObjectSystem
         m_pPlayerOtherObjects = new Node("PlayerOtherObjects", Node);
         m_pNpcObjects = new Node("NpcObjects", Node);
         m_pSurfaceObjects = new Node("SurfaceObjects", Node);
+        DefineSelectableLayer();
         CreateTargetAvatar();
         while (m_listPlayerList.Count < PlayerListSize)
             m_listPlayerList.Add(new PLAYER_LIST_ITEM());
