@@ -43,7 +43,7 @@ public sealed partial class CDataPool : tDataPool_
     public void CharacterData_Destroy(CObject_Character obj)
     {
         if (m_mapAllCharacterData.Remove(obj.GetID()))
-            obj.Destroy();
+            ((EngineObject)obj).Destroy(); // the component alone: this runs inside its release
     }
 
     public CCharacterData? CharacterData_Get(int nID) => m_mapAllCharacterData.GetValueOrDefault(nID);

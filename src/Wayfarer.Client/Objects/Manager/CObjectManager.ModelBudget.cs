@@ -88,7 +88,7 @@ public sealed partial class CObjectManager
         {
             var player = (CObject_PlayerOther)_modelBudgetCandidates[rank].Character;
             changed |= rank < budget ? AdmitToBudget(player) : SuppressAfterDelay(player);
-            _anyBudgetSuppressed |= player.IsBudgetVisualSuppressed();
+            _anyBudgetSuppressed |= player.IsBudgetVisualSuppressed;
         }
         QuroCrowd.ReportCandidates(_modelBudgetCandidates.Count);
         _modelBudgetCandidates.Clear();
@@ -98,7 +98,7 @@ public sealed partial class CObjectManager
     private bool AdmitToBudget(CObject_PlayerOther player)
     {
         _modelBudgetOverSince.Remove(player.GetID());
-        if (!player.IsBudgetVisualSuppressed())
+        if (!player.IsBudgetVisualSuppressed)
             return false;
         player.SetBudgetVisualSuppressed(false);
         return true;
@@ -108,7 +108,7 @@ public sealed partial class CObjectManager
     {
         var (id, now) = (player.GetID(), Clock.UnscaledTime);
         if (
-            player.IsBudgetVisualSuppressed()
+            player.IsBudgetVisualSuppressed
             || _modelBudgetOverSince.TryAdd(id, now)
             || now - _modelBudgetOverSince[id] < MODEL_BUDGET_SUPPRESS_DELAY
         )

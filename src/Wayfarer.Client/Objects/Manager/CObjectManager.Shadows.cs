@@ -149,7 +149,7 @@ public sealed partial class CObjectManager
         (var qualifies, priority) = character switch
         {
             CObject_PlayerMySelf => (true, -1),
-            CObject_PlayerOther player => (!player.IsBudgetVisualSuppressed(), 0),
+            CObject_PlayerOther player => (!player.IsBudgetVisualSuppressed, 0),
             CObject_PlayerPet => (false, 1),
             CObject_PlayerNPC npc when npc.GetNpcType() == NPC_TYPE_NPC => (true, 1),
             CObject_PlayerNPC npc => (allowMonster && npc.GetNpcType() != NPC_TYPE_PET, 2),

@@ -31,7 +31,7 @@ public static class QuroCrowd
                 entry is CObject_PlayerOther player
                 && !player.IsFakeObject
                 && player != self
-                && !player.IsBudgetVisualSuppressed()
+                && !player.IsBudgetVisualSuppressed
             )
                 shown++;
         if (shown < Math.Max(budget, 1))

@@ -1,0 +1,215 @@
+using static Wayfarer.Client.Objects.CObject_Character.ENUM_CHARACTER_LOGIC;
+using static Wayfarer.Client.Objects.ObjectStatusFlags;
+
+namespace Wayfarer.Client.Objects;
+
+public partial class CObject_Character
+{
+    private const float DefaultBoardDistance = 35;
+    private const float AnchorHeight = 2.2f;
+
+    protected tCreatureBoard? m_pInfoBoard;
+    protected Vector2 m_fvInfoBoardPos;
+    private int m_nNextInfoBoardUpdateFrame;
+    private bool m_bInfoBoardShown;
+    private Node? m_infoBoardAnchor;
+
+    /// <summary>The real time at which the speech bubble goes; 0 without one.</summary>
+    internal double BubbleEndTime { get; set; }
+
+    protected bool HasName => !string.IsNullOrEmpty(m_pCharacterData?.Get_Name());
+
+    private CObject_PlayerNPC? AsCreature() => IsCreature ? this as CObject_PlayerNPC : null;
+
+    public tCreatureBoard? GetInfoBoard() => m_pInfoBoard;
+
+    public tCreatureBoard? GetCreatureBoard() => m_pInfoBoard;
+
+    public void HideInfoBoard()
+    {
+        m_pInfoBoard?.Show(false);
+        m_bInfoBoardShown = false;
+    }
+
+    public void OnDataChanged_Name()
+    {
+        if (m_pInfoBoard == null)
+            return;
+        ShowName();
+        ApplyCharacterVisualLoadingVisibility();
+        Tick_UpdateInfoBoard();
+    }
+
+    public void OnDataChanged_CurTitles()
+    {
+        if (m_pInfoBoard != null && ShowTitle())
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.UPDATE_FRIEND);
+    }
+
+    public void OnDataChanged_IsInStall()
+    {
+        if (m_pCharacterData is not { } data)
+            return;
+        m_pInfoBoard?.SetElement_SaleSign(data.Get_IsInStall());
+        if (data.Get_IsInStall())
+            Start_Stall(true);
+    }
+
+    public void OnDataChanged_StallName()
+    {
+        string name = m_pCharacterData?.Get_StallName() ?? "";
+        var pool = CDataPool.GetMe();
+        if (IsLocalPlayer)
+            pool.MyStallBox_SetStallName(name);
+        if (
+            CGameProcedure.s_pUISystem.Live()?.IsWindowShow(Consts.STR_STALLBUY) == true
+            && (int)pool.OtStallBox_GetObjID() == GetServerID()
+        )
+        {
+            pool.OtStallBox_SetStallName(name);
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.UPDATE_STALL_BUY);
+        }
+        m_pInfoBoard?.SetElement_SaleText(name);
+    }
+
+    public virtual void OnDataChanged_TeamLeaderFlag()
+    {
+        if (m_pCharacterData is { } data)
+            m_pInfoBoard?.SetElement_TeamFlag(data.Get_HaveTeamFlag(), data.Get_TeamLeaderFlag());
+    }
+
+    public virtual void OnDataChanged_PKValueFlag()
+    {
+        if (m_pCharacterData is { } data)
+            m_pInfoBoard?.SetElement_PKValue(data.Get_Pk_Value());
+    }
+
+    protected virtual bool ShouldUseInfoBoardAnchorWithoutRender() => ShouldDeferCharacterVisualLoading();
+
+    protected virtual void Tick_UpdateInfoBoard()
+    {
+        if (ShouldHideInfoBoardWhenVisualSuppressed() && ShouldSuppressCharacterVisual())
+        {
+            ReleaseInfoBoard();
+            return;
+        }
+        bool anchored = Body() is null && ShouldUseInfoBoardAnchorWithoutRender();
+        if (
+            !IsEnable(OSF_VISIABLE)
+            || (Body() is null && !anchored)
+            || !HasName
+            || (IsCreature && m_eCharacterLogic == CHARACTER_LOGIC_DEAD)
+        )
+        {
+            HideInfoBoard();
+            return;
+        }
+
+        var me = CObjectManager.GetMe().GetMySelf();
+        float distanceSqr = me == null ? 0 : Vector3.DistanceSquared(me.GetPosition(), GetPosition());
+        if (m_pInfoBoard == null && ShouldCreateUICreatureBoard(me, distanceSqr))
+            CreateUICreatureBoard();
+        if (m_pInfoBoard is not { } board)
+            return;
+
+        bool wanted = AsCreature()?.IsDisplayBoard() ?? true;
+        if (wanted != m_bInfoBoardShown)
+            board.Show(m_bInfoBoardShown = wanted);
+        if (Clock.FrameCount >= m_nNextInfoBoardUpdateFrame)
+            PlaceInfoBoard(board, anchored, distanceSqr);
+    }
+
+    protected virtual void SyncUICreatureBoardFromData()
+    {
+        if (m_pInfoBoard is not { } board)
+            return;
+        ShowName();
+        ShowTitle();
+        board.SetElement_SaleSign(false);
+        board.SetElement_SaleText("");
+        board.SetElement_TeamFlag(false, false);
+        board.SetElement_PKValue(0);
+    }
+
+    /// <summary>Takes a board from the pool, hidden, and fills it.</summary>
+    protected void CreateUICreatureBoard()
+    {
+        if (
+            m_pInfoBoard != null
+            || m_bFakeObject
+            || CGameProcedure.s_pUISystem == null
+            || GetInfoBoardFollowNode() is not { } parent
+        )
+            return;
+        m_pInfoBoard = CGameProcedure.s_pUISystem.CreateCreatureBoard(parent);
+        m_pInfoBoard?.SetElement_ObjId(GetServerID());
+        HideInfoBoard();
+        SyncUICreatureBoardFromData();
+    }
+
+    private void PlaceInfoBoard(tCreatureBoard board, bool anchored, float distanceSqr)
+    {
+        m_nNextInfoBoardUpdateFrame =
+            Clock.FrameCount
+            + distanceSqr switch
+            {
+                > 90 * 90 => 4,
+                > 50 * 50 => 2,
+                _ => 1,
+            };
+        m_fvInfoBoardPos = anchored ? Vector2.Zero : board.GetPosition();
+        if (anchored)
+            UpdateInfoBoardAnchorPosition();
+        else
+            Body()
+                ?.Actor_GetInfoBoardPos(
+                    ref m_fvInfoBoardPos,
+                    AsCreature()?.GetBoardHeight() is > 0 and float height ? height : -1
+                );
+        board.SetInfoDistance(distanceSqr);
+        (board as UICreatureBoard)?.SetPositionHeight(anchored ? 0 : m_fvInfoBoardPos.Y - m_fMountAddHeight);
+    }
+
+    private bool ShouldCreateUICreatureBoard(CObject_PlayerMySelf? pMySelf, float distanceSqr)
+    {
+        var boards = CUICreatureBoardSystem.instance;
+        float limit = boards.Live()?.GetMaxDispearDistance() is > 0 and float distance
+            ? distance
+            : DefaultBoardDistance;
+        if (pMySelf == null && boards.Live()?.GetCachedMainCamera() is { } camera)
+            distanceSqr = Vector3.DistanceSquared(camera.Node.Position, GetPosition());
+        return distanceSqr <= limit * limit;
+    }
+
+    private void ReleaseInfoBoard()
+    {
+        if (m_pInfoBoard != null)
+            CGameProcedure.s_pUISystem.Live()?.DestoryCreatureBoard(m_pInfoBoard);
+        m_pInfoBoard = null;
+        m_bInfoBoardShown = false;
+    }
+
+    private Node? GetInfoBoardFollowNode()
+    {
+        if (Body() is not null)
+            return GetMainSceneNode();
+        if (!ShouldUseInfoBoardAnchorWithoutRender())
+            return null;
+        if (m_infoBoardAnchor == null)
+        {
+            m_infoBoardAnchor = new Node("HiddenPlayerInfoBoardAnchor");
+            m_infoBoardAnchor.SetParent(Node);
+        }
+        UpdateInfoBoardAnchorPosition();
+        return m_infoBoardAnchor;
+    }
+
+    private void UpdateInfoBoardAnchorPosition()
+    {
+        if (m_infoBoardAnchor == null)
+            return;
+        m_infoBoardAnchor.Position = GetGfxPosition() + Vector3.UnitY * AnchorHeight;
+        m_infoBoardAnchor.Rotation = Quaternion.Identity;
+        m_infoBoardAnchor.LocalScale = Vector3.One;
+    }
+}

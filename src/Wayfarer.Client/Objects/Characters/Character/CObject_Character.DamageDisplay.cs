@@ -1,0 +1,69 @@
+namespace Wayfarer.Client.Objects;
+
+public partial class CObject_Character
+{
+    private const int MonsterDamageDisplayFactor = 5;
+
+    private bool CanShowCombatText =>
+        Body() is not null && CGameProcedure.s_pUISystem != null && CObjectManager.GetMe().GetMySelf() != null;
+
+    /// <summary>Shows only what the local player or its pet deals or takes.</summary>
+    public void DisplayDamageBoard(_DAMAGE_INFO? pDamageInfo)
+    {
+        if (pDamageInfo is not { } damage || !CanShowCombatText)
+            return;
+        int health = damage.m_nHealthIncrement;
+        bool byPet = IsMyPet(damage.m_nSenderID);
+        if (health < 0 && (byPet || IsMySelf(damage.m_nSenderID)))
+            Show(
+                IsCreature ? int.CreateSaturating((long)health * MonsterDamageDisplayFactor) : health,
+                byPet ? BeHintType.OBJECT_DAMAGE_BY_PLAYER_PET : BeHintType.OBJECT_DAMAGE_BY_PLAYER
+            );
+
+        bool onPlayer = IsMySelf(damage.m_nTargetID);
+        if (health != 0 && (onPlayer || IsMyPet(damage.m_nTargetID)))
+            Show(health, health < 0 ? BeHintType.PLAYER_BE_DAMAGE : BeHintType.PLAYER_BE_HEAL);
+        else if (onPlayer && damage.m_nManaIncrement > 0)
+            Show(damage.m_nManaIncrement, BeHintType.PLAYER_MANA_INCREMENT);
+
+        void Show(int value, uint hint) =>
+            GPUIDamageTextSystem
+                .GetMe()
+                .ShowDamage(damage.m_nTargetID, GetGfxPosition(), value, hint, damage.m_bIsCriticalHit, false);
+    }
+
+    public void DisplayMissImmuAndSoOn(_DAMAGE_INFO? pDamageInfo)
+    {
+        if (pDamageInfo is null || !CanShowCombatText || MissText(pDamageInfo.m_nImpactID) is not { } text)
+            return;
+        int target = pDamageInfo.m_nTargetID;
+        uint hint =
+            IsMyPet(target) || IsMySelf(target) ? BeHintType.PLAYER_IMMU_BY_OBJECT : BeHintType.OBJECT_IMMU_BY_PLAYER;
+        GPUIDamageTextSystem.GetMe().ShowText(target, GetGfxPosition(), text, hint, false);
+    }
+
+    public void DisplaySkillSend(CObjectCommand_MagicSend pMagicSendCommand)
+    {
+        if (CSkillDataMgr.GetMe().GetSkillData(pMagicSendCommand.GetMagicID()) is { m_bShowDamageName: true } skill)
+            GPUIDamageTextSystem
+                .GetMe()
+                .ShowText(
+                    pMagicSendCommand.GetCasterID(),
+                    GetGfxPosition(),
+                    skill.m_lpszName,
+                    BeHintType.SKILL_NAME,
+                    false
+                );
+    }
+
+    private static string? MissText(int flag) =>
+        flag switch
+        {
+            MissFlag_T.FLAG_MISS => "#{Combat_Miss}",
+            MissFlag_T.FLAG_IMMU => "#{Combat_Immu}",
+            MissFlag_T.FLAG_ABSORB => "#{Combat_Absorb}",
+            MissFlag_T.FLAG_COUNTERACT => "#{Combat_Counteract}",
+            MissFlag_T.FLAG_TRANSFERED => "#{HYZ_XML_12}",
+            _ => null,
+        };
+}

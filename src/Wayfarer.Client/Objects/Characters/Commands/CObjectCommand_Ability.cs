@@ -1,0 +1,35 @@
+namespace Wayfarer.Client.Objects;
+
+/// <summary>Uses a life ability.</summary>
+public sealed class CObjectCommand_Ability : CObjectCommand_Logic
+{
+    public int m_nAbilityID = -1;
+    public int m_nPrescriptionID = -1;
+    public int m_nTargetObjID = -1;
+    public uint m_uEndTime = uint.MaxValue;
+
+    public int GetAbilityID() => m_nAbilityID;
+
+    public int GetPrescriptionID() => m_nPrescriptionID;
+
+    public int GetTargetObjID() => m_nTargetObjID;
+
+    public uint GetEndTime() => m_uEndTime;
+
+    public override bool Modify(CObjectCommand? pCmd)
+    {
+        if (pCmd is not CObjectCommand_StopAction stop)
+            return false;
+        m_uEndTime = Math.Min(m_uEndTime, stop.m_uEndTime);
+        return true;
+    }
+
+    public override void CleanUp()
+    {
+        m_nAbilityID = -1;
+        m_nPrescriptionID = -1;
+        m_nTargetObjID = -1;
+        m_uEndTime = uint.MaxValue;
+        base.CleanUp();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Wayfarer.Client.Objects;
+
+/// <summary>Dashes in a straight line.</summary>
+public sealed class CObjectCommand_Charge : CObjectCommand_Logic
+{
+    public Vector2 m_posFrom = -Vector2.One;
+    public Vector2 m_posTo = -Vector2.One;
+    public float m_fUsedTime;
+
+    public Vector2 GetFrom() => m_posFrom;
+
+    public Vector2 GetTo() => m_posTo;
+
+    public float GetUsedTime() => m_fUsedTime;
+
+    public void Tick(float seconds) => m_fUsedTime += seconds;
+
+    public override void CleanUp()
+    {
+        m_posFrom = -Vector2.One;
+        m_posTo = -Vector2.One;
+        m_fUsedTime = 0;
+        base.CleanUp();
+    }
+}

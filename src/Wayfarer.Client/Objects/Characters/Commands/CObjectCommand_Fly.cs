@@ -1,0 +1,29 @@
+namespace Wayfarer.Client.Objects;
+
+/// <summary>Flies along a skill's arc.</summary>
+public sealed class CObjectCommand_Fly : CObjectCommand_Logic
+{
+    public int m_nSkillID = -1;
+    public Vector2 m_posFrom = -Vector2.One;
+    public Vector2 m_posTo = -Vector2.One;
+    public float m_fUsedTime;
+
+    public int GetSkillID() => m_nSkillID;
+
+    public Vector2 GetFrom() => m_posFrom;
+
+    public Vector2 GetTo() => m_posTo;
+
+    public float GetUsedTime() => m_fUsedTime;
+
+    public void Tick(float seconds) => m_fUsedTime += seconds;
+
+    public override void CleanUp()
+    {
+        m_nSkillID = -1;
+        m_posFrom = -Vector2.One;
+        m_posTo = -Vector2.One;
+        m_fUsedTime = 0;
+        base.CleanUp();
+    }
+}

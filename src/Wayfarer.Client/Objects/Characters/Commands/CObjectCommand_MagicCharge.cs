@@ -1,0 +1,28 @@
+namespace Wayfarer.Client.Objects;
+
+/// <summary>Gathers a skill; its time counts up to the end time.</summary>
+public sealed class CObjectCommand_MagicCharge : CObjectCommand_Magic
+{
+    public uint m_uTotalTime;
+    public uint m_uEndTime;
+
+    public uint GetTotalTime() => m_uTotalTime;
+
+    public uint GetEndTime() => m_uEndTime;
+
+    public override bool Modify(CObjectCommand? pCmd)
+    {
+        if (pCmd is not CObjectCommand_StopAction stop)
+            return false;
+        uint reached = m_uTotalTime > stop.m_uEndTime ? m_uTotalTime - stop.m_uEndTime : 0;
+        m_uEndTime = Math.Min(m_uEndTime, reached);
+        return true;
+    }
+
+    public override void CleanUp()
+    {
+        m_uTotalTime = uint.MaxValue;
+        m_uEndTime = uint.MaxValue;
+        base.CleanUp();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Wayfarer.Client.Objects;
-
-public partial class CObject_Character
-{
-    public bool OnAnimationEnd(string szAnimationName) => NotBuilt.Yet<bool>();
-}
