@@ -35,7 +35,7 @@ public partial class CObject
         {
             DestroyRenderNode();
             var made = NewRenderNode(tEntityNode.EntityType.ETYPE_MODEL);
-            made.Live()?.SetData(GetID());
+            made.Live()?.SetData((uint)GetID());
             made.Live()?.Actor_SetCObject(this);
         }
         if (m_pRenderInterface.Live() is not { } node)

@@ -91,7 +91,7 @@ public sealed class CObject_Building : CObject_Static
             return Fail($"Create render interface failed. {ids}, level={m_nLevel}, res={file}");
 
         node.SetRayQuery(false);
-        node.SetData(GetID());
+        node.SetData((uint)GetID());
         node.SetPosition(GetPosition());
         ApplyOrientation(node, m_pBuildingDefine.szGfxOrientation);
         Log.Info(

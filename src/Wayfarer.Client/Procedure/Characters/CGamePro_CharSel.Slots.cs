@@ -24,6 +24,8 @@ public sealed partial class CGamePro_CharSel
         ClearUIModel();
         m_iCurSelRoleDel = m_EnterGameGUID = -1;
         m_iCharacterCount = 0;
+        foreach (var holder in m_Character)
+            holder.Live()?.Destroy();
         Array.Clear(m_Character);
         Array.Clear(m_CharacterInfo);
     }
@@ -31,7 +33,7 @@ public sealed partial class CGamePro_CharSel
     public void ClearUIModel()
     {
         foreach (var holder in m_Character)
-            holder?.DestroyUIModel();
+            holder.Live()?.DestroyUIModel();
     }
 
     /// <summary>Fills the next slot and answers 0, or -1 when all are taken.</summary>
@@ -51,7 +53,8 @@ public sealed partial class CGamePro_CharSel
     private void CreateAvatar(int slot)
     {
         var info = m_CharacterInfo[slot];
-        var holder = m_Character[slot] = new CModelShowInLoginUI();
+        m_Character[slot].Live()?.Destroy();
+        var holder = m_Character[slot] = Node.AddComponent<CModelShowInLoginUI>();
         holder.CreateNewUIModel();
         if (holder.m_pAvatar.Live()?.GetCharacterData() is not { } data)
             return;
@@ -73,7 +76,7 @@ public sealed partial class CGamePro_CharSel
 
     private void PlaceAvatar(int slot)
     {
-        var avatar = m_Character[slot]?.m_pAvatar;
+        var avatar = m_Character[slot].Live()?.m_pAvatar;
         if (avatar == null)
             return;
         avatar.SetPosition(ToGamePosition(m_CharacterPos[slot]));
@@ -84,7 +87,7 @@ public sealed partial class CGamePro_CharSel
     private void RefreshCharacterDisplayScale()
     {
         foreach (var holder in m_Character)
-            PreviewAvatar.SetDisplayScale(holder?.m_pAvatar, CHARSEL_CHARACTER_DISPLAY_SCALE);
+            PreviewAvatar.SetDisplayScale(holder.Live()?.m_pAvatar, CHARSEL_CHARACTER_DISPLAY_SCALE);
     }
 
     // Without a terrain there is nothing to convert against.

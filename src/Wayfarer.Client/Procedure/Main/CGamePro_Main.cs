@@ -51,6 +51,7 @@ public sealed partial class CGamePro_Main : CGameProcedure
         }
 
         s_pRenderSystem.Live()?.Camera_SetZoom(fTransDistance);
+        CFakeObjSystem.DefineLayers();
         s_pRenderSystem.Live()?.Camera_SetCullingMaskExclude(CFakeObjSystem.FakeObjectLayerList);
         s_pProEnter.ProcessDelayPacket(CNetManager.GetMe());
         if (s_pProEnter.GetEnterType() == CGamePro_Enter.ENTER_TYPE_FIRST)

@@ -118,8 +118,6 @@ public partial class CursorMng
     public void LeaveUICursor() => NotBuilt.Yet();
 }
 
-public partial class tCreatureBoard { }
-
 public partial class CUICreatureBoardSystem
 {
     public static CUICreatureBoardSystem GetMe() => NotBuilt.Yet<CUICreatureBoardSystem>();

@@ -170,7 +170,7 @@ public partial class CObject_Character
         var node = CRenderSystem.GetMe().New_EntityObject(tEntityNode.EntityType.ETYPE_ACTOR, this);
         if (node == null)
             return null;
-        node.SetData(GetID());
+        node.SetData((uint)GetID());
         node.Actor_SetFile(modelFile);
         node.Actor_SetCObject(this);
         return node;

@@ -20,7 +20,7 @@ public class CObject_ProjTex : CObject_Static
     public override void Initial(object? param)
     {
         if (m_pRenderInterface == null)
-            NewRenderNode(tEntityNode.EntityType.ETYPE_DUMMY).Live()?.SetData(GetID());
+            NewRenderNode(tEntityNode.EntityType.ETYPE_DUMMY).Live()?.SetData((uint)GetID());
     }
 
     public override void Release()

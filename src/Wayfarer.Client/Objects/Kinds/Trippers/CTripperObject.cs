@@ -31,7 +31,7 @@ public class CTripperObject : CObject_Static
         if (m_pRenderInterface != null || NewRenderNode(entityType, file) is not { } node)
             return;
         node.RayQuery_SetLevel(rayQueryLevel);
-        node.SetData(GetID());
+        node.SetData((uint)GetID());
     }
 
     private bool Offer(SCommand_Mouse command, int mouseType)
