@@ -11,8 +11,15 @@ public static class GameEntry
         CDataBaseSystem.StartPreloadFromBootstrap();
         Log.Info($"[Boot] {Shader.All.Count()} shaders read.");
         await WarmLoginUi();
-        Scenes.Load("Main", () => new Node(Consts.STR_CGAMEPROCEDURE).AddComponent<CGameProcedure>());
+        Scenes.Load("Main", BuildMainScene);
         Log.Info("[Boot] main scene loaded.");
+    }
+
+    // The camera comes first: the render system takes it over as the game starts.
+    private static void BuildMainScene()
+    {
+        new Node("Main Camera").AddComponent(new Camera { IsMain = true, CullingMask = ~(1 << Layers.UI) });
+        new Node(Consts.STR_CGAMEPROCEDURE).AddComponent<CGameProcedure>();
     }
 
     private static async Task WarmLoginUi()

@@ -8,6 +8,9 @@ public sealed partial class CRenderSystem : Component
     /// <summary>From the older map format's units to engine units.</summary>
     public const float scaleFactor = 0.01f;
 
+    /// <summary>The layer of the terrain's colliders.</summary>
+    public const int TerrainLayer = 8;
+
     private const string TerrainRootName = "TerrainRoot";
 
     public static CRenderSystem? instance;
@@ -24,6 +27,7 @@ public sealed partial class CRenderSystem : Component
 
     public void Initial()
     {
+        Layers.Define(TerrainLayer, Consts.STR_TERRAIN);
         m_pRoot = new Node("RenderRoot");
         m_pTerrainGrid = m_pRoot.AddComponent<TerrainGrid>();
         m_pTerrainGrid.Initial(m_pRoot);

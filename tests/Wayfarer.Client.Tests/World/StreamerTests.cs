@@ -1,0 +1,92 @@
+namespace Wayfarer.Client.Tests.World;
+
+public sealed class StreamerTests : SceneTest
+{
+    [Fact]
+    public void ANodeLoadsWithin42AndStaysUntilBeyond74()
+    {
+        var node = Register(0, 0);
+        foreach (var (x, resident) in new[] { (43, false), (42, true), (74, true), (75, false), (43, false) })
+        {
+            MoveTo(x, 0);
+            Assert.Equal((x, resident, resident), (x, node.Instance != null, IsHeld(Rock)));
+        }
+    }
+
+    [Fact]
+    public void LoadsGoNearestFirstAndByIdAmongEquals()
+    {
+        var order = new List<float>();
+        foreach (var x in new[] { 30, -5, 20, 5, 1, 25, 12, 9, 40, 2 })
+            Register(x, 0).OnLoaded = (_, node) => order.Add(node.Position.X);
+        MoveTo(0, 0, frames: 30);
+        Assert.Equal([1, 2, -5, 5, 9, 12, 20, 25, 30, 40], order);
+    }
+
+    [Fact]
+    public void AfterAnyWalkTheNearNodesAreResidentAndTheFarOnesAreNot()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 300; i++)
+            Register(random.Next(-300, 300), random.Next(-300, 300));
+
+        var at = Vector2.Zero;
+        for (var step = 0; step < 200; step++)
+        {
+            at = Vector2.Clamp(at + new Vector2(random.Next(-40, 40), random.Next(-40, 40)), new(-250), new(250));
+            var settle = step % 4 == 0; // the other moves interrupt loads
+            MoveTo(at.X, at.Y, settle ? 40 : 1);
+            foreach (var node in Streamer.Nodes)
+                if (settle && Vector2.Distance(node.Position.XZ, at) is var distance and (< 41 or > 75))
+                    Assert.Equal(distance < 41, node.Instance != null);
+        }
+        MoveTo(2000, 0, frames: 40);
+        Assert.False(IsHeld(Rock));
+    }
+
+    [Fact]
+    public void AMissingModelIsRemovedAndTheRestStillLoad()
+    {
+        for (var i = 0; i < 8; i++)
+            Register(0, 0).AssetPath = "nowhere";
+        var rock = Register(9, 0);
+        MoveTo(0, 0);
+        ExpectError("nowhere");
+        Assert.NotNull(rock.Instance);
+        Assert.Same(rock, Assert.Single(Streamer.Nodes));
+    }
+
+    [Fact]
+    public void WalkingAmongResidentNodesAllocatesNothing()
+    {
+        for (var i = 0; i < 10; i++)
+            Register(i, i);
+        MoveTo(0, 0, frames: 30);
+        Assert.Equal(
+            0,
+            Allocation.OfSecondRun(() =>
+            {
+                MoveTo(5, 0, frames: 1);
+                MoveTo(-5, 0, frames: 1);
+            })
+        );
+    }
+
+    private static StreamNode Register(float x, float z)
+    {
+        var node = new StreamNode
+        {
+            AssetPath = Rock,
+            Position = new(x, 0, z),
+            Radius = 10,
+        };
+        Streamer.Register(node);
+        return node;
+    }
+
+    private void MoveTo(float x, float z, int frames = 8)
+    {
+        Streamer.SetReferencePosition(new(x, 0, z));
+        Step(frames);
+    }
+}
