@@ -9,7 +9,6 @@ public abstract class SceneTest : ClientTest
     {
         Eye = new Node("Camera").AddComponent(new Camera { IsMain = true });
         Assets.Put(Rock, new Node("rock", active: false));
-        Streamer.enableInstancePooling = false;
     }
 
     protected Camera Eye { get; }

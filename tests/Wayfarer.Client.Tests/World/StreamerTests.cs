@@ -72,6 +72,39 @@ public sealed class StreamerTests : SceneTest
         );
     }
 
+    [Fact]
+    public void APooledInstanceComesBackVisibleAndTurnedAsItsAssetWas()
+    {
+        var turn = Quaternion.Euler(0, 90, 0);
+        var asset = new Node("rock", active: false) { LocalRotation = turn };
+        asset.AddComponent<MeshRenderer>();
+        Assets.Put(Rock, asset);
+        (Streamer.enableRendererDistanceCulling, Streamer.rendererDisableDistance) = (true, 50);
+        var (first, second) = (Register(0, 0), Register(500, 0));
+        MoveTo(0, 0);
+        var instance = Assert.IsType<Node>(first.Instance);
+        var renderer = Assert.Single(instance.GetComponents<MeshRenderer>());
+        MoveTo(70, 0);
+        Assert.False(renderer.Enabled);
+
+        MoveTo(250, 0);
+        MoveTo(500, 0);
+        Assert.Same(instance, second.Instance);
+        Assert.Equal((new Vector3(500, 0, 0), turn), (instance.Position, instance.LocalRotation));
+        Assert.True(renderer.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void TheLocalPlayerTakesOverFromAStaleReference()
+    {
+        NewMySelf(x: 200).SetFootPosition(new(200, 0, 0));
+        var beside = Register(200, 0);
+        MoveTo(0, 0, frames: 20);
+        Assert.Null(beside.Instance);
+        Step(15);
+        Assert.NotNull(beside.Instance);
+    }
+
     private static StreamNode Register(float x, float z)
     {
         var node = new StreamNode
