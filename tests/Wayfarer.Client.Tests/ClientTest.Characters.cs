@@ -20,7 +20,7 @@ public abstract partial class ClientTest
     public static CCharacterData DataOf(CObject_Character character) =>
         Assert.IsType<CCharacterData>(character.GetCharacterData());
 
-    /// <summary>Steps frames in which game time passes and just these objects are ticked.</summary>
+    /// <summary>Steps frames in which game time passes and just these objects are ticked, then the models.</summary>
     public void TickObjects(int frames, params tObject[] objects)
     {
         var time = tTimeSystem.GetMe();
@@ -30,6 +30,7 @@ public abstract partial class ClientTest
             time.Tick();
             foreach (var ticked in objects)
                 ticked.Tick();
+            CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
         }
     }
 

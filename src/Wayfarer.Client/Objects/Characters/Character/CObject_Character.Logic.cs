@@ -115,6 +115,9 @@ public partial class CObject_Character
             _dropBox = null;
         }
         ReleaseMountRenderInterface();
+        // While it rode, only the mount was told where the character is.
+        SetPosition(GetPosition());
+        SetRotation(GetRotation());
         CharacterLogic_Set(CHARACTER_LOGIC_DEAD);
         if (bPlayDieAni)
             Play(BASE_ACTION_F_DIE);

@@ -77,16 +77,18 @@ public partial class CObject_PlayerOther
         ClearParts(szIDSTRING_PET_OBJ, szIDSTRING_PET_OBJ2, szIDSTRING_PET_OBJ4);
         if (IsTransformed || m_pCharacterData?.Get_PetSoulMeltingModel() is not (> 0 and int visual))
             return;
-        if (
-            FindVisualLocator(visual)?.pObjFile_PetSoul is not { Length: > 0 } file
-            || FindRow(DBC_PET_SOUL_POSS_VISUAL_LOCATOR, visual) is not { } row
-        )
+        if (FindVisualLocator(visual)?.pObjFile_PetSoul is not { Length: > 0 } file)
             return;
-        if (((_DBC_PET_SOUL_POSS_VISUAL_LOCATOR)row).pSlotName is not { Length: > 0 } slot)
+        if (GetPetSoulPossSlotName(visual) is not { Length: > 0 } slot)
             return;
         SetPart(slot, file);
         MarkPreview();
     }
+
+    public static string GetPetSoulPossSlotName(int visualId) =>
+        FindRow(DBC_PET_SOUL_POSS_VISUAL_LOCATOR, visualId) is { } row
+            ? ((_DBC_PET_SOUL_POSS_VISUAL_LOCATOR)row).pSlotName
+            : "";
 
     private static string OrnamentPart(int type) =>
         type == BackOrnament ? szIDSTRING_BACK_ORNAMENTS_OBJ : szIDSTRING_HEAD_ORNAMENTS_OBJ;

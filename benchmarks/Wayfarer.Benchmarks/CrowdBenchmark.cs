@@ -1,0 +1,126 @@
+using Wayfarer.Testing;
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+
+namespace Wayfarer.Benchmarks;
+
+/// <summary>Frames of a crowd of characters with thirty animated bones each, half of them walking.</summary>
+public sealed class CrowdBenchmark : IBenchmark
+{
+    private const int Bones = 30;
+
+    public string Name => "crowd";
+
+    public IEnumerable<Figure> Run()
+    {
+        var package = PackageManager.Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE));
+        PutTables(package);
+        PutModel(package);
+
+        Gather(0, 200);
+        double few = Measure.Milliseconds(Frame);
+        yield return Figure.AtMost("a frame of 200 characters", few, 1000.0 / 60 / 4, "ms");
+        yield return Figure.AtMost("allocated by that frame", Measure.AllocatedBytes(Frame), 0, "B");
+        Gather(200, 400);
+        yield return Figure.AtMost("400 characters against 200", Measure.Milliseconds(Frame) / few, 2.2, "x");
+    }
+
+    private static void Frame()
+    {
+        tTimeSystem.GetMe().Tick();
+        CObjectManager.GetMe().Tick();
+        CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
+        Headless.Step();
+    }
+
+    private static void Gather(int firstId, int endId)
+    {
+        var crowd = Enumerable.Range(firstId, endId - firstId).Select(Spawn).ToList();
+        for (int frame = 0; frame < 600; frame++)
+            Frame();
+        if (crowd.Any(player => player.GetRenderInterface()?.Actor_GetLogicModel()?.GetCurrentAnimationState() is null))
+            Log.Error("Some of the crowd are not animated.");
+    }
+
+    private static CObject_Character Spawn(int id)
+    {
+        var player =
+            CObjectManager.GetMe().NewPlayerOther(id) ?? throw new InvalidOperationException("No player was made.");
+        player.Initial(new SObjectInit { fvPos = new(id % 20, 0, id / 20), fvRot = Vector3.Zero });
+        var data = player.GetCharacterData();
+        data?.Set_HPPercent(1);
+        data?.Set_MoveSpeed(5);
+        data?.Set_RaceID(0);
+        if (id % 2 == 0)
+        {
+            var walk = new SCommand_Object { m_wID = ObjectCommandDef.OC_MOVE };
+            walk.m_anParam[1] = walk.m_anParam[2] = 1;
+            walk.m_apParam[3] = new WORLD_POS[] { new(100_000, 0) };
+            player.PushCommand(walk);
+        }
+        return player;
+    }
+
+    private static void PutTables(MemoryPackage package)
+    {
+        Dictionary<int, string> rows = new()
+        {
+            [DBC_CHARACTER_RACE] = "0\t0\t1\t1\t-1\t-1\t-1\t-1\t-1\t-1",
+            [DBC_ACTION_SET] = "1\t1\t0\t1\n2\t1\t4\t1",
+            [DBC_ACTION_SET_LINE] = "1\t1",
+            [DBC_ACTION_SET_KV] = "1\tSway",
+        };
+        foreach (var table in CDataBaseSystem.s_dbToLoad)
+        {
+            string[] header = [.. File.ReadLines(Repository.PathOf("content", "tables", table.FileName)).Take(2)];
+            string body =
+                table.idDatabase == DBC_CHARACTER_MODEL
+                    ? ModelRow(header[1])
+                    : rows.GetValueOrDefault(table.idDatabase, "");
+            package.Put(Path.GetFileNameWithoutExtension(table.FileName), $"{header[0]}\n{body}");
+        }
+
+        static string ModelRow(string names) =>
+            string.Join('\t', names.Split('\t').Select(name => name == "m_pszModelName" ? "Hero" : "1"));
+    }
+
+    private static void PutModel(MemoryPackage package)
+    {
+        var model = new Node("Body", new Node("Template", active: false));
+        List<Node> bones = [new Node("Bip01", model)];
+        List<string> paths = ["Bip01"];
+        for (int i = 1; i < Bones; i++)
+        {
+            int parent = (i - 1) / 2;
+            bones.Add(new Node($"Bone{i}", bones[parent]));
+            paths.Add($"{paths[parent]}/Bone{i}");
+        }
+        var skin = new Node("Skin", model).AddComponent<SkinnedMeshRenderer>();
+        (skin.Mesh, skin.RootBone, skin.Material) = (Primitives.Cube, bones[0], new Material(Shader.Lit));
+        skin.Bones = [.. bones];
+        package.Put("Meshes/Body.fbx", model);
+
+        var shift = new Keyframes([0, 1], [Vector4.Zero, Vector4.UnitY]);
+        var turn = new Keyframes([0, 1], [Vector4.UnitW, new(0, 0.6f, 0, 0.8f)]);
+        package.Put(
+            "Animations/Sway.anim",
+            new AnimationClip("Sway", [.. paths.Select(path => new AnimationTrack(path, shift, turn))])
+        );
+        package.Put(
+            ModelAnimationIndex.AnimationIndexAddress,
+            """{"clips": [{"sourceSkeleton": "Hero", "targetSkeleton": "Hero", "fbx": "Sway.fbx", "anim": "Animations/Sway.anim"}]}"""
+        );
+
+        var hero = new LegacyObjectDefAsset
+        {
+            objectName = "Hero",
+            defaultSkeleton = "Hero.skeleton",
+            entities = [new() { name = "Body", file = "Body.mesh" }],
+        };
+        var index = new LegacyObjectDefIndexAsset
+        {
+            objects = [new() { objectName = "Hero", objectDefAddress = "ObjectDefs/Hero.asset" }],
+        };
+        package.Put("ObjectDefs/Hero.asset", DataAssets.Write(hero), AssetKind.Data);
+        package.Put(LogicModelManager.ObjectDefIndexAddress, DataAssets.Write(index), AssetKind.Data);
+    }
+}

@@ -1,0 +1,212 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.Objects.CObject_Character.ENUM_CHARACTER_LOGIC;
+using static Wayfarer.Client.Objects.ObjectCommandDef;
+using static Wayfarer.Client.Tests.Objects.Commands;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class CharacterLogicTests : ClientTest
+{
+    private const int Strike = 30;
+
+    public CharacterLogicTests() =>
+        Tables.Add(
+            DBC_SKILL_TEMPLATE,
+            new
+            {
+                m_nID = Strike,
+                m_lpszName = "Strike",
+                m_lpszSendActionSetID = "200",
+            }
+        );
+
+    [Fact]
+    public void MovesPlayByLogicCountAndStaleOnesAreDropped()
+    {
+        var walker = NewPlayer(2);
+        walker.SetLogicCount(5);
+        foreach (var move in new[] { Move(7, (1, 1)), Move(5, (9, 9)), Move(6, (1, 0)), Move(7, (9, 9)) })
+            walker.PushCommand(move);
+
+        TickObjects(1, walker);
+        Assert.Equal((6, 2f), (walker.GetLogicCount(), walker.GetLogicSpeed()));
+        Assert.Equal(0.2f, walker.GetPosition().X, 0.011f);
+
+        TickObjects(40, walker);
+        Assert.Equal(new Vector3(1, 0, 1), walker.GetPosition());
+        Assert.Equal((7, CHARACTER_LOGIC_IDLE), (walker.GetLogicCount(), walker.CharacterLogic_Get()));
+    }
+
+    [Fact]
+    public void AVeryShortFrameDoesNotEndAWalkButNoSpeedDoes()
+    {
+        var walker = NewPlayer(2);
+        walker.PushCommand(Move(1, (10, 0)));
+        Step(seconds: 0.001f);
+        tTimeSystem.GetMe().Tick();
+        walker.Tick();
+        Assert.True(walker.IsMoving());
+
+        DataOf(walker).Set_MoveSpeed(0);
+        TickObjects(1, walker);
+        Assert.Equal(CHARACTER_LOGIC_IDLE, walker.CharacterLogic_Get());
+    }
+
+    [Theory]
+    [InlineData(0, 3f, false, 5f)]
+    [InlineData(0, 1f, false, 1f)]
+    [InlineData(0, 8f, true, 5f)]
+    [InlineData(-1, 1f, true, 5f)]
+    [InlineData(1, 1f, true, 5f)]
+    public void AStopCorrectsOnlyAWalkerWhoIsWellPastIt(int node, float stopX, bool walksOn, float x)
+    {
+        var walker = NewPlayer(2, x: 5);
+        walker.PushCommand(Move(1, (20, 0)));
+        walker.ProcessLogicCommand();
+
+        walker.PushCommand(StopMove(1, node, stopX));
+
+        Assert.Equal((walksOn, x), (walker.IsMoving(), walker.GetPosition().X));
+    }
+
+    [Theory]
+    [InlineData(OC_MAGIC_CHARGE)]
+    [InlineData(OC_MAGIC_CHANNEL)]
+    public void AStopShortensACastAndClosesItsBar(int kind)
+    {
+        var me = NewMySelf();
+        var raised = RecordEvents();
+        me.PushCommand(Skill(kind, 1, Strike, totalTime: 2000));
+        me.PushCommand(StopAction(1, 1000));
+
+        TickObjects(45, me);
+        Assert.Equal(
+            [
+                ["Strike"],
+            ],
+            raised.Of(GAME_EVENT_ID.PROGRESSBAR_SHOW)
+        );
+        Assert.False(raised.Has(GAME_EVENT_ID.PROGRESSBAR_HIDE));
+
+        TickObjects(10, me);
+        Assert.Equal("0.5", raised.Of(GAME_EVENT_ID.PROGRESSBAR_WIDTH)[^1][0][..3]);
+        Assert.True(raised.Has(GAME_EVENT_ID.PROGRESSBAR_HIDE));
+    }
+
+    [Fact]
+    public void EarlyDamageShowsAtTheHitMomentAndTheVictimFallsAfterIt()
+    {
+        var (attacker, victim) = (NewPlayer(2), NewNpc(3));
+        attacker.SetLogicCount(4);
+        victim.PushCommand(Damage(2, 5));
+        DataOf(victim).Set_HPPercent(0);
+        StartSend(attacker, 5);
+
+        TickObjects(10, attacker, victim);
+        Assert.False(victim.IsFightState());
+        Assert.Equal(CHARACTER_LOGIC_IDLE, victim.CharacterLogic_Get());
+        Assert.Equal(RC_RESULT.RC_WAIT, attacker.DoSimulantCommand(Move(105, (1, 1))));
+
+        attacker.OnAnimationHit("strike");
+        TickObjects(1, attacker, victim);
+        Assert.Equal(CHARACTER_LOGIC_DEAD, victim.CharacterLogic_Get());
+    }
+
+    [Fact]
+    public void DamageWaitsSevenTenthsOfASecondForASendWithoutAHitMoment()
+    {
+        var (attacker, victim) = (NewPlayer(2), NewNpc(3));
+        StartSend(attacker, 5);
+        victim.PushCommand(Damage(2, 5));
+
+        TickObjects(20, attacker, victim);
+        Assert.False(victim.IsFightState());
+        TickObjects(18, attacker, victim);
+        Assert.True(victim.IsFightState());
+    }
+
+    [Fact]
+    public void DamageWhoseCauseNeverPlaysExpiresUnseen()
+    {
+        var (attacker, victim) = (NewPlayer(2), NewNpc(3));
+        attacker.SetLogicCount(4);
+        TickObjects(1, victim);
+        victim.PushCommand(Damage(2, 5));
+
+        TickObjects(160, victim);
+        attacker.SetLogicCount(6);
+        TickObjects(1, victim);
+
+        Assert.False(victim.IsFightState());
+    }
+
+    [Fact]
+    public void StrikePointsGoToTheLocalPlayerAlone()
+    {
+        var (me, other) = (NewMySelf(), NewPlayer(2));
+        int before = DataOf(me).Get_StrikePoint();
+
+        me.PushCommand(Damage(-1, 0, strikePoints: 3));
+        other.PushCommand(Damage(-1, 0, strikePoints: 3));
+
+        Assert.Equal(before + 3, DataOf(me).Get_StrikePoint());
+        Assert.True(other.IsFightState());
+    }
+
+    [Fact]
+    public void PetsHideWithTheirOwnersUnlessTheyAreMineOrWild()
+    {
+        NewMySelf(1);
+        NewPlayer(2).SetBudgetVisualSuppressed(true);
+        int[] owners = [1, 2, -1, 99];
+
+        var hidden = owners.Select(
+            (owner, i) =>
+            {
+                var pet = NewPet(10 + i);
+                DataOf(pet).Set_OwnerId(owner);
+                return pet.ShouldSuppressCharacterVisual();
+            }
+        );
+
+        Assert.Equal([false, true, false, false], hidden);
+    }
+
+    [Fact]
+    public void AFollowListLongerThanATeamIsCutShort()
+    {
+        var command = Of(OC_TEAM_FOLLOW_MEMBER);
+        command.m_adwParam[0] = 200;
+
+        Assert.Equal(RC_RESULT.RC_OK, NewMySelf().DoCommand(command));
+    }
+
+    [Fact]
+    public void AnOrderIsPairsOfActionAndLoopFlag() =>
+        Assert.Equal(
+            [(5, true), (7, false), (9, false)],
+            ActionText.ParseOrder("5;1,x;1;;7|0;1|9").Select(action => (action.m_ActionId, action.m_bLoop))
+        );
+
+    [Fact]
+    public void WalkingAndStandingAllocateNothing()
+    {
+        var (walker, stander) = (NewPlayer(2), NewNpc(3));
+        walker.PushCommand(Move(1, (100, 0)));
+        TickObjects(5, walker, stander);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        walker.Tick();
+        stander.Tick();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Without a model the action would end at once, so it is marked as still playing.</summary>
+    private static void StartSend(CObject_Character sender, int count)
+    {
+        sender.PushCommand(Skill(OC_MAGIC_SEND, count, Strike));
+        sender.ProcessLogicCommand();
+        sender.SetAnimationEnd(false);
+    }
+}

@@ -1,0 +1,202 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.DataPool.GameDefine_Item.HUMAN_EQUIP;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class CharacterLookTests : ClientTest
+{
+    private const int Horse = 4;
+
+    public CharacterLookTests()
+    {
+        PackageManager.Mount(new Model.ModelPackage());
+        Tables.Add(
+            DBC_CHARACTER_RACE,
+            new
+            {
+                nID = 0,
+                nModelID = 1,
+                nIdleInterval = -1,
+            }
+        );
+        Tables.Add(
+            DBC_CHARACTER_MODEL,
+            new
+            {
+                m_nID = 1,
+                m_pszModelName = "Hero",
+                nModelID = 1,
+            },
+            new
+            {
+                m_nID = 2,
+                m_pszModelName = "Hero",
+                nModelID = 1,
+            },
+            new { m_nID = 3, m_pszModelName = "Hero" }
+        );
+        Tables.Add(DBC_CHARACTER_MOUNT, new { m_nID = Horse, m_nModelID = 3 });
+    }
+
+    [Fact]
+    public void ABuffKeepsOneEffectAcrossSwitchesAndARebuild()
+    {
+        Tables.Add(DBC_BUFF_IMPACT, new { m_uID = 9, m_lpszEffect_Continuous = "glow" });
+        var player = NewSpiedPlayer();
+        player.ChangeImpact(9, -1, true, false, true);
+        player.ChangeImpact(9, -1, true, false, true);
+        player.ChangeImpact(9, -1, false, false, true);
+        Assert.Equal(["glow"], player.Spy.Effects.Values);
+
+        DataOf(player).Set_ModelID(2);
+        Assert.Equal(2, player.Bodies.Count);
+        Assert.Equal(["glow"], player.Spy.Effects.Values);
+
+        player.ChangeImpact(9, -1, false, false, true);
+        Assert.Empty(player.Spy.Effects);
+    }
+
+    [Fact]
+    public void ARiderWhoseBodyIsRebuiltGetsTheMountBack()
+    {
+        var rider = NewPlayer(2);
+        DataOf(rider).Set_RaceID(0);
+        DataOf(rider).Set_MountID(Horse);
+        var first = rider.GetMountRenderInterface();
+
+        DataOf(rider).Set_ModelID(2);
+
+        Assert.NotNull(first);
+        Assert.NotNull(rider.GetMountRenderInterface());
+        Assert.NotSame(first, rider.GetMountRenderInterface());
+    }
+
+    [Fact]
+    public void AHiddenPlayerIsBuiltOnlyOnceShown()
+    {
+        var player = NewPlayer(2);
+        player.SetBudgetVisualSuppressed(true);
+        DataOf(player).Set_RaceID(0);
+        Assert.Null(player.GetRenderInterface());
+
+        player.SetBudgetVisualSuppressed(false);
+        Assert.NotNull(player.GetRenderInterface());
+    }
+
+    [Fact]
+    public void ADressCoversTheLimbsAndOutranksArmour()
+    {
+        Tables.Add(
+            DBC_ITEM_VISUAL_CHAR,
+            new { nID = 1, pVisualEntity = new[] { "boots", "leather" } },
+            new { nID = 2, pVisualEntity = new[] { "gown", "red", "blue" } }
+        );
+        Tables.Add(
+            DBC_EQUIP_DRESS,
+            new
+            {
+                nID = 7,
+                nVisualID = 2,
+                nShift = 2,
+            }
+        );
+        var player = NewSpiedPlayer();
+        player.EquipItem_BodyPart(HEQUIP_BOOT, 1);
+        Assert.Equal("boots", player.Spy.Parts["FootMesh"]);
+
+        DataOf(player).Set_EquipVisual(HEQUIP_FASHION, 7);
+        DataOf(player).Set_Equip(HEQUIP_FASHION, 100);
+        player.EquipItem_BodyPart(HEQUIP_ARMOR, 1);
+
+        var parts = player.Spy.Parts;
+        Assert.Equal(("gown", "blue", ""), (parts["MainBodyMesh"], parts["MainBodyMat"], parts["FootMesh"]));
+    }
+
+    [Fact]
+    public void AnEmoteSkipsActionsThatTheModelLacks()
+    {
+        Tables.Add(
+            DBC_ACTION_SET,
+            new
+            {
+                nID = 1,
+                nModel = 1,
+                nActionID = 61,
+                nActionSetLineKey = 5,
+            }
+        );
+        Tables.Add(
+            DBC_ACTION_SET_LINE,
+            new
+            {
+                nID = 5,
+                nActionKVID = new[] { 8 },
+                bHideWeapon = 1,
+            }
+        );
+        Tables.Add(DBC_ACTION_SET_KV, new { nID = 8, pActionName = "bow" });
+        var player = NewSpiedPlayer();
+
+        player.SetChatMoodAction("60;0;61;0");
+
+        Assert.Equal((61, false, true), (player.CurrentActionSetID, player.IsAnimationEnd(), player.IsHideWeapon()));
+    }
+
+    [Fact]
+    public void APassengerRidesOnThePartnersMountUntilTheRiderLeaves()
+    {
+        var (rider, passenger) = (NewPlayer(2, x: 8), NewPlayer(3));
+        DataOf(rider).Set_RaceID(0);
+        DataOf(rider).Set_MountID(Horse);
+        DataOf(passenger).Set_RaceID(0);
+        DRide.OnBaseAttrib(3, 2, 2);
+        TickObjects(10, rider, passenger);
+        Assert.Equal(8, passenger.GetPosition().X);
+
+        rider.Destroy();
+        TickObjects(2, passenger);
+        passenger.SetMapPosition(new Vector2(3, 0));
+        TickObjects(2, passenger);
+
+        Assert.Equal(passenger.GetGfxPosition(), passenger.GetMainSceneNode()?.Position);
+    }
+
+    private static SpiedPlayer NewSpiedPlayer()
+    {
+        var player = new Node("player").AddComponent<SpiedPlayer>();
+        player.Initial(new SObjectInit());
+        DataOf(player).Set_RaceID(0);
+        return player;
+    }
+
+    private sealed class SpiedPlayer : CObject_PlayerOther
+    {
+        public List<SpyBody> Bodies { get; } = [];
+        public SpyBody Spy => Bodies[^1];
+
+        protected override void CreateBodyNode()
+        {
+            Bodies.Add(Node.AddComponent<SpyBody>());
+            m_pRenderInterface = Spy;
+        }
+    }
+
+    /// <summary>A body that notes its parts and effects in place of drawing them.</summary>
+    private sealed class SpyBody : CRFObject
+    {
+        private int _lastHandle;
+
+        public Dictionary<int, string?> Effects { get; } = [];
+        public Dictionary<string, string?> Parts { get; } = [];
+
+        public override int AddEffect(string? effectName, string? locatorName)
+        {
+            Effects[++_lastHandle] = effectName;
+            return _lastHandle;
+        }
+
+        public override void DelEffect(int handle) => Effects.Remove(handle);
+
+        public override void Actor_SetObjectProperty(string name, string? value) => Parts[name] = value;
+    }
+}
