@@ -1,0 +1,160 @@
+using Wayfarer.Client.Tests.Model;
+
+namespace Wayfarer.Client.Tests.World;
+
+public sealed class RenderNodeTests : ClientTest
+{
+    private readonly ModelPackage _package;
+
+    public RenderNodeTests() => _package = PackageManager.Mount(new ModelPackage());
+
+    [Fact]
+    public void WhatIsAskedDuringALoadIsInForceOnTheFirstVisibleFrame()
+    {
+        var gate = _package.Hold();
+        var actor = NewActor("Hero");
+        actor.Actor_SetScale(3);
+        actor.Actor_SetScale(2);
+        actor.Actor_SetObjectProperty("Body", "Axe.mesh");
+        actor.Actor_SetObjectProperty("Body", "Robe.mesh");
+        actor.Actor_EnterSkill(true, "Stand", true, 0);
+        actor.Actor_EnterSkill(true, "Raise", false, 0);
+        Step(5);
+        gate.SetResult();
+
+        var model = actor.GetActorImpl()!;
+        StepUntil(() => model._isEntityVisible());
+        Assert.False(actor.Actor_IsLoading());
+        Assert.Equal(new Vector3(2), model.getSceneNode()!.LocalScale);
+        Assert.NotNull(model.getSceneNode()!.FindDeep("Sleeve"));
+        Assert.Equal("Raise", model.mCurrentState!.name);
+    }
+
+    [Fact]
+    public void ASlowClipFreesTheQueueAndNeverStartsLate()
+    {
+        var actor = Shown("Hero");
+        var gate = _package.Hold();
+        actor.Actor_EnterSkill(true, "Raise", false, 0);
+        actor.Actor_SetScale(2);
+        StepFor(2.4f);
+        Assert.Equal(1, actor.GetActorImpl()!.fScale);
+        StepFor(0.2f);
+        Assert.Equal(2, actor.GetActorImpl()!.fScale);
+        gate.SetResult();
+        Step(5);
+        Assert.Equal("Stand", actor.GetActorImpl()!.mCurrentState!.name);
+    }
+
+    [Fact]
+    public void TheSameFileIsBuiltOnceAndDestructionInMidLoadReleasesEverything()
+    {
+        var actor = Shown("Hero");
+        var main = actor.GetActorImpl()!.getSceneNode();
+        actor.Actor_SetFile("Hero");
+        StepUntil(() => !actor.Actor_IsLoading());
+        Assert.Same(main, actor.GetActorImpl()!.getSceneNode());
+
+        var gate = _package.Hold();
+        var loading = NewActor("Axe");
+        loading.Destroy();
+        actor.Destroy();
+        gate.SetResult();
+        Step(10);
+        Assert.Empty(LogicModelManager.GetMe().mLogicModelMap);
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+        Assert.Equal(0, actor.AddEffect("Fire", "Grip"));
+    }
+
+    [Fact]
+    public void ADetachWithdrawsAnAttachThatStillWaits()
+    {
+        var (mount, rider) = (Shown("Hero"), NewActor(null));
+        mount.Attach_Object(rider, "Grip");
+        mount.Detach_Object(rider);
+        rider.Actor_SetFile("Axe");
+        Step(10);
+        Assert.False(rider.GetActorImpl()!.isAttached());
+
+        mount.Attach_Object(rider, "Grip");
+        Assert.True(rider.GetActorImpl()!.isAttached());
+        mount.Detach_Object(rider);
+        Assert.False(rider.GetActorImpl()!.isAttached());
+    }
+
+    [Fact]
+    public void ABuildingIsTurnedFromTextAndAStaticMeshDrawsAndHides()
+    {
+        var (model, mesh) = (new Node().AddComponent<CRFObj_Model>(), new Node().AddComponent<CRFObj_Static>());
+        foreach (var (node, file) in new (CRFObj, string)[] { (model, "Axe"), (mesh, "Sword.mesh") })
+        {
+            node.Initial("");
+            node.StaObj_SetMeshFile(file);
+            node.SetPlacementObjectProperty("orientation", "0 1 0 0");
+        }
+        Step(3);
+        var drawn = mesh.Node.GetComponentInChildren<Renderer>()!;
+        Assert.Equal(-1, model.GetActorImpl()!.getSceneNode()!.Forward.Z, 4);
+        Assert.Equal(-1, drawn.Node.Forward.Z, 4);
+
+        mesh.SetVisible(false);
+        Assert.False(drawn.IsActiveAndEnabled);
+        mesh.Destroy();
+        model.Destroy();
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+    }
+
+    [Fact]
+    public void ThePoolIgnoresASecondReturnAndEvictsByTheLatestOne()
+    {
+        var pool = GameObjectPool.Instance;
+        var (reused, oldest) = (new Node(), new Node());
+        pool.Return("reused", reused);
+        pool.Return("reused", reused);
+        pool.Return("oldest", oldest);
+        Assert.True(pool.TryGet("reused", out _));
+        Assert.False(pool.TryGet("reused", out _));
+
+        pool.Return("reused", reused);
+        pool.Return("EffectV2/Fire.asset", new Node());
+        for (var i = 0; i < 47; i++)
+            pool.Return("filler", new Node());
+        Step();
+        Assert.True(oldest.IsDestroyed);
+        Assert.False(reused.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(" -1 ", 0xFFFFFFFF)]
+    [InlineData("0X80ff0000", 0x80FF0000)]
+    [InlineData("123456789A", 0x12345678u)]
+    [InlineData("16", 0x16u)]
+    [InlineData("red", 0u)]
+    [InlineData(null, 0u)]
+    public void GemColoursAreHexadecimal(string? text, uint expected) =>
+        Assert.Equal(expected, GemEffectClothRuntime.ParseGemColor(text));
+
+    [Fact]
+    public void GemEffectListsSkipMalformedEntries() =>
+        Assert.Equal(
+            [new("a", "x"), new("b", "y:z")],
+            GemEffectClothRuntime.ParseEffectList(" \"a : x, c,d:,:w,, b:y:z\" ")
+        );
+
+    private static CRFObj_Actor NewActor(string? file)
+    {
+        var actor = new Node().AddComponent<CRFObj_Actor>();
+        actor.Initial("");
+        if (file != null)
+            actor.Actor_SetFile(file);
+        return actor;
+    }
+
+    private CRFObj_Actor Shown(string file)
+    {
+        var actor = NewActor(file);
+        StepUntil(() => !actor.Actor_IsLoading());
+        Step(2);
+        return actor;
+    }
+}
