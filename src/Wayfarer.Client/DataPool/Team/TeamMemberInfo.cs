@@ -45,7 +45,7 @@ public sealed class TeamMemberInfo() : EquipmentLook(0)
         (m_nHP, m_dwMaxHP) = (data.Get_HP(), (uint)data.Get_MaxHP());
         (m_nMP, m_dwMaxMP) = (data.Get_MP(), (uint)data.Get_MaxMP());
         m_nAnger = 100;
-        m_bDead = player.CharacterLogic_Get() == ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD;
+        m_bDead = player.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD;
         FillLook(data);
     }
 

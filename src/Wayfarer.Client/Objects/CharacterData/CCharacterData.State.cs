@@ -78,7 +78,10 @@ public sealed partial class CCharacterData
         if (
             IsDie()
             && Character.Live() is { } character
-            && (!wasDead || character.CharacterLogic_Get() != ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD)
+            && (
+                !wasDead
+                || character.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD
+            )
         )
             character.OnDataChanged_Die();
     }
