@@ -11,7 +11,7 @@ public static partial class GrowPoint
     public static int OnNewItemBox(GCNewItemBox packet)
     {
         if (CGameProcedure.IsActive<CGamePro_Main>())
-            Create(packet.m_ObjID, packet.m_OBJType, new Vector2(packet.m_posWorld.m_fX, packet.m_posWorld.m_fZ));
+            Create(packet.m_ObjID, packet.m_OBJType, new Vector2(packet.m_posWorld.X, packet.m_posWorld.Y));
         return 0;
     }
 

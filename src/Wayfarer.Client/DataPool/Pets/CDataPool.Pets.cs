@@ -63,8 +63,7 @@ public sealed partial class CDataPool
                     m_objID = (uint)pet.m_idServer,
                     m_skillID = idSkill,
                     m_targetObjID = idTargetObj,
-                    m_posTarget_x = fTargetX,
-                    m_posTarget_y = fTargetZ,
+                    m_posTarget = new(fTargetX, fTargetZ),
                     m_dir = -1,
                 }
             );

@@ -1,15 +1,5 @@
 namespace Wayfarer.Client.Packets;
 
-public partial class CGDispelBuffReq : ClientPacket
-{
-    public CGDispelBuffReq()
-        : base(PacketID_t.PACKET_CG_DISPEL_BUFF_REQ) { }
-
-    public int m_nSN;
-    public int m_nSkillID;
-    public short m_nImpactID;
-}
-
 public partial class CGAskItemInfo : ClientPacket
 {
     public CGAskItemInfo()
@@ -24,20 +14,6 @@ public partial class CGAskItemInfo : ClientPacket
     public ushort m_nBagIndex;
     public uint m_nAskID;
     public int m_nBagType;
-}
-
-public partial class CGCharUseSkill : ClientPacket
-{
-    public CGCharUseSkill()
-        : base(PacketID_t.PACKET_CG_CHAR_USE_SKILL) { }
-
-    public uint m_objID;
-    public int m_skillID;
-    public int m_target;
-    public int m_targetObjID;
-    public float m_dir;
-    public float m_posTarget_x;
-    public float m_posTarget_y;
 }
 
 public partial class CGAskStudyXinfa : ClientPacket

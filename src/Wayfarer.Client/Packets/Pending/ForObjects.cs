@@ -1,10 +1,5 @@
 namespace Wayfarer.Client.Packets;
 
-public partial class CGLockTarget() : ClientPacket(PacketID_t.PACKET_CG_LOCK_TARGET)
-{
-    public int m_nTargetID;
-}
-
 public partial class CGOpenItemBox() : ClientPacket(PacketID_t.PACKET_CG_OPEN_ITEM_BOX)
 {
     public int m_ObjID;

@@ -1,49 +1,5 @@
 namespace Wayfarer.Client.Packets;
 
-public partial class GCNewItemBox
-{
-    public int m_ObjID;
-
-    public int m_OBJType;
-
-    public WORLD_POS m_posWorld;
-}
-
-public partial class CGCharMove() : ClientPacket(PacketID_t.PACKET_CG_CHAR_MOVE)
-{
-    public const int MAX_CHAR_PATH_NODE_NUMBER = 16;
-
-    public int m_objID;
-
-    public int handleID;
-
-    public WORLD_POS posWorld;
-
-    public byte numTargetPos;
-
-    public List<WORLD_POS> targetPos = new(16);
-}
-
-public partial class CGCharStopMove() : ClientPacket(PacketID_t.PACKET_CG_CHAR_STOP_MOVE)
-{
-    public WORLD_POS m_fvPos;
-}
-
-public partial class CGCharJump() : ClientPacket(PacketID_t.PACKET_CG_CHAR_JUMP)
-{
-    public int m_objID;
-}
-
-public partial class CGCharUseSkill
-{
-    public WORLD_POS m_posTarget;
-}
-
-public partial class CGCharDefaultEvent() : ClientPacket(PacketID_t.PACKET_CG_CHAR_DEFAULT_EVENT)
-{
-    public int m_objID;
-}
-
 public partial class CGUseAbility() : ClientPacket(PacketID_t.PACKET_CG_USE_ABILITY)
 {
     public short m_Ability;
@@ -53,15 +9,6 @@ public partial class CGUseAbility() : ClientPacket(PacketID_t.PACKET_CG_USE_ABIL
     public int m_Platform;
 
     public byte m_MatIndex;
-}
-
-public partial class CGReqLevelUp() : ClientPacket(PacketID_t.PACKET_CG_REQ_LEVEL_UP) { }
-
-public partial class CGCharUpdateCurTitle() : ClientPacket(PacketID_t.PACKET_CG_CHAR_UPDATE_CUR_TITLE)
-{
-    public int m_titleType;
-
-    public ushort m_titleData;
 }
 
 public partial class CGUseItem() : ClientPacket(PacketID_t.PACKET_CG_USE_ITEM)

@@ -1,29 +1,5 @@
 namespace Wayfarer.Client.Packets;
 
-public partial class CGCharAskEquipment : ClientPacket
-{
-    public CGCharAskEquipment()
-        : base(PacketID_t.PACKET_CG_CHAR_ASK_EQUIPMENT) { }
-
-    public int m_nObjID;
-}
-
-public partial class CGCharAskBaseAttrib : ClientPacket
-{
-    public CGCharAskBaseAttrib()
-        : base(PacketID_t.PACKET_CG_CHAR_ASK_BASE_ATTRIB) { }
-
-    public int m_nTargetID;
-}
-
-public partial class CGCharAskDetailAttrib : ClientPacket
-{
-    public CGCharAskDetailAttrib()
-        : base(PacketID_t.PACKET_CG_CHAR_ASK_DETAIL_ATTRIB) { }
-
-    public int m_nTargetID;
-}
-
 public partial class CGAskDetailAbilityInfo : ClientPacket
 {
     public CGAskDetailAbilityInfo()
@@ -74,24 +50,10 @@ public partial class CGAskMissionList : ClientPacket
         : base(PacketID_t.PACKET_CG_ASK_MISSION_LIST) { }
 }
 
-public partial class CGCharAskImpactList : ClientPacket
-{
-    public CGCharAskImpactList()
-        : base(PacketID_t.PACKET_CG_CHAR_ASK_IMPACT_LIST) { }
-
-    public int m_nID;
-}
-
 public partial class CGAskCheDiFuLuData : ClientPacket
 {
     public CGAskCheDiFuLuData()
         : base(PacketID_t.PACKET_CG_ASK_CHEDIFULUDATA) { }
-}
-
-public partial class CGAskSetting : ClientPacket
-{
-    public CGAskSetting()
-        : base(PacketID_t.PACKET_CG_ASK_SETTING) { }
 }
 
 public partial class CGAskDoubleExp : ClientPacket
@@ -106,26 +68,6 @@ public partial class CGAskMail : ClientPacket
         : base(PacketID_t.PACKET_CG_ASK_MAIL) { }
 
     public byte m_askType;
-}
-
-public partial class CGCharAllTitles : ClientPacket
-{
-    public CGCharAllTitles()
-        : base(PacketID_t.PACKET_CG_CHAR_ALL_TITLES) { }
-
-    public int m_nTargetID;
-}
-
-public partial class CGExteriorRequest : ClientPacket
-{
-    public CGExteriorRequest()
-        : base(PacketID_t.PACKET_CG_EXTERIOR_REQUEST) { }
-}
-
-public partial class CGAskFashionDepotData : ClientPacket
-{
-    public CGAskFashionDepotData()
-        : base(PacketID_t.PACKET_CG_ASK_FASHION_DEPOT_DATA) { }
 }
 
 public partial class CGWuhunWG : ClientPacket

@@ -1,0 +1,65 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>Brings the changed ones among a character's detailed attributes. Most count only for the local player.</summary>
+public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PACKET_GC_DETAILATTRIB)
+{
+    public const int FlagCount = 22;
+    public const int AttackerCount = 30;
+    public const int PkDeclarationCount = 6;
+
+    public int m_objID;
+    public byte[] m_flags = [];
+
+    private bool _isMine;
+    private bool _soulSlotChanged;
+    private bool _soulSwitchChanged;
+
+    protected override int ObjectID => m_objID;
+
+    /// <summary>The flag bytes count from 1.</summary>
+    public bool HasFlag(int index, int mask) => (m_flags.ElementAtOrDefault(index - 1) & mask) == mask;
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_objID = stream.ReadInt();
+        m_flags = stream.ReadBlock(FlagCount);
+        foreach (var row in s_rows)
+        {
+            if (HasFlag(row.FlagByte, row.Mask))
+                row.Read?.Invoke(this, stream);
+        }
+        return true;
+    }
+
+    protected override void Apply()
+    {
+        base.Apply();
+        if (_isMine && _soulSlotChanged)
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.WHWG_SLOT_UPDATE);
+        if (_isMine && _soulSwitchChanged)
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.WHWG_YY_SWITCH);
+    }
+
+    protected override void Store(CCharacterData data, bool isMySelf)
+    {
+        _isMine = isMySelf;
+        foreach (var row in s_rows)
+        {
+            if (HasFlag(row.FlagByte, row.Mask) && (isMySelf || !row.OnlyMine))
+                row.Store?.Invoke(this, data);
+        }
+    }
+
+    private void StoreSect(CCharacterData data)
+    {
+        Log.Info($"[VovivTrace][MenPai][GCDetailAttrib] obj={m_objID} old={data.Get_MenPai()} new={m_menpai}");
+        data.Set_Menpai(m_menpai);
+    }
+
+    private void ApplyOrnamentsDetailInfo(CCharacterData data, int type, int id, int packedPos)
+    {
+        WornOrnaments.Wear(data, type, id, packedPos);
+        if (_isMine)
+            WornOrnaments.RecordAsOwned(type, id, packedPos);
+    }
+}

@@ -1,0 +1,133 @@
+using static Wayfarer.Client.DataPool.ENUM_CHAT_TYPE;
+
+namespace Wayfarer.Client.Packets;
+
+/// <summary>A line of chat, with its channel's routing value and up to three linked items or pets.</summary>
+public sealed class CGChat() : ClientPacket(PacketID_t.PACKET_CG_CHAT)
+{
+    public const int MAX_CHAT_MSG_LEN = 383;
+    public const int MAX_CHAT_NAME_LEN = 30;
+    public const int MAX_CHAT_MOOD_LEN = 32;
+    public const int MAX_EXTRA_DATA_COUNT = 3;
+    public const byte ItemLink = 1;
+    public const byte PetLink = 2;
+
+    public int m_ChatType;
+    public uint m_ContexSize;
+    public string m_Contex = "";
+    public byte m_SourceSize;
+    public string m_SourceName = "";
+    public uint m_nPlayerID;
+    public byte m_bIsOriginalText = 1;
+    public uint m_nSelfDefineEmoInfo;
+    public byte m_TargetSize;
+    public string m_TargetName = "";
+    public ushort m_NormalExtra;
+    public short m_TeamID;
+    public short m_ChannelID;
+    public short m_GuildID;
+    public byte m_MenpaiID;
+    public int m_MailDestGuid;
+    public short m_ConfederateID;
+    public int m_City;
+    public byte[] m_uts = new byte[MAX_EXTRA_DATA_COUNT];
+    public _ITEM_GUID?[] m_ItemGuids = new _ITEM_GUID?[MAX_EXTRA_DATA_COUNT];
+    public PET_GUID_t?[] m_PetGuids = new PET_GUID_t?[MAX_EXTRA_DATA_COUNT];
+
+    public int m_Destid
+    {
+        get => m_MailDestGuid;
+        set => m_MailDestGuid = value;
+    }
+
+    public override bool Write(SocketOutputStream stream)
+    {
+        var text = Encode(m_Contex, MAX_CHAT_MSG_LEN);
+        m_ContexSize = (uint)text.Length;
+        stream.WriteUChar((byte)m_ChatType);
+        stream.WriteUInt(m_ContexSize);
+        stream.Write(text);
+        m_SourceSize = WriteName(stream, m_SourceName);
+        stream.WriteUInt(m_nPlayerID);
+        stream.WriteUChar(m_bIsOriginalText);
+        stream.WriteUInt(m_nSelfDefineEmoInfo);
+        WriteRouting(stream);
+        WriteLinks(stream);
+        return true;
+    }
+
+    /// <summary>The text's GBK bytes, cut to the limit between two characters.</summary>
+    private static ReadOnlySpan<byte> Encode(string text, int limit)
+    {
+        var bytes = TDUtils.TDU_UTF8ToGBKBytes(text);
+        var length = 0;
+        while (length < bytes.Length)
+        {
+            var next = length + (bytes[length] < 0x80 ? 1 : 2);
+            if (next > Math.Min(limit, bytes.Length))
+                break;
+            length = next;
+        }
+        return bytes.AsSpan(0, length);
+    }
+
+    private static byte WriteName(SocketOutputStream stream, string name)
+    {
+        var bytes = Encode(name, MAX_CHAT_NAME_LEN);
+        stream.WriteUChar((byte)bytes.Length);
+        stream.Write(bytes);
+        return (byte)bytes.Length;
+    }
+
+    private void WriteRouting(SocketOutputStream stream)
+    {
+        switch (m_ChatType)
+        {
+            case CHAT_TYPE_NORMAL or CHAT_TYPE_SPEAKER:
+                stream.WriteUShort(m_NormalExtra);
+                break;
+            case CHAT_TYPE_TELL:
+                m_TargetSize = WriteName(stream, m_TargetName);
+                stream.WriteUShort(m_NormalExtra);
+                break;
+            case CHAT_TYPE_TEAM:
+                stream.WriteShort(m_TeamID);
+                break;
+            case CHAT_TYPE_CHANNEL:
+                stream.WriteShort(m_ChannelID);
+                break;
+            case CHAT_TYPE_GUILD:
+                stream.WriteShort(m_GuildID);
+                break;
+            case CHAT_TYPE_MENPAI:
+                stream.WriteUChar(m_MenpaiID);
+                break;
+            case CHAT_TYPE_CITY:
+                stream.WriteInt(m_City);
+                break;
+            case CHAT_TYPE_LEAGUE:
+                stream.WriteShort(m_ConfederateID);
+                break;
+            case CHAT_TYPE_MAIL:
+                stream.WriteInt(m_MailDestGuid);
+                break;
+        }
+    }
+
+    private void WriteLinks(SocketOutputStream stream)
+    {
+        stream.WriteString(m_uts, MAX_EXTRA_DATA_COUNT);
+        foreach (var (slot, kind) in m_uts.Take(MAX_EXTRA_DATA_COUNT).Index())
+        {
+            if (kind == PetLink)
+                (m_PetGuids.ElementAtOrDefault(slot) ?? new()).Write(stream);
+            else if (kind == ItemLink)
+            {
+                var item = m_ItemGuids.ElementAtOrDefault(slot) ?? new();
+                stream.WriteUChar(item.m_World);
+                stream.WriteUChar(item.m_Server);
+                stream.WriteInt(item.m_Serial);
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Wayfarer.Client.UI;
+
+public partial class tCreatureBoard
+{
+    public virtual bool isShow() => NotBuilt.Yet<bool>();
+}
