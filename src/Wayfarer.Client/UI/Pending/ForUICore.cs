@@ -22,8 +22,6 @@ public partial class WidgetDragTitle : WidgetBase { }
 
 public partial class WidgetSceneMap : WidgetBase { }
 
-public partial class WidgetVirtualJoyController : WidgetBase { }
-
 public partial class WidgetComplexWindow : WidgetBase { }
 
 public partial class WidgetMegaphone : WidgetBase { }
@@ -104,25 +102,4 @@ public partial class WidgetActionButton
     public void notifyDragingEnd() => NotBuilt.Yet();
 
     public void notifyDragDrop_Droped(WidgetActionButton dragged) => NotBuilt.Yet();
-}
-
-public partial class CInputSystem
-{
-    public int GetCapture() => NotBuilt.Yet<int>();
-}
-
-public partial class CursorMng
-{
-    public void EnterUICursor(Texture2D? cursor) => NotBuilt.Yet();
-
-    public void LeaveUICursor() => NotBuilt.Yet();
-}
-
-public partial class CUICreatureBoardSystem
-{
-    public static CUICreatureBoardSystem GetMe() => NotBuilt.Yet<CUICreatureBoardSystem>();
-
-    public tCreatureBoard CreateCreatureBoard(Node? parent) => NotBuilt.Yet<tCreatureBoard>();
-
-    public void DestoryCreatureBoard(tCreatureBoard board) => NotBuilt.Yet();
 }

@@ -27,7 +27,7 @@ public partial class CObject_Character
 
     public void HideInfoBoard()
     {
-        m_pInfoBoard?.Show(false);
+        m_pInfoBoard.Live()?.Show(false);
         m_bInfoBoardShown = false;
     }
 
@@ -50,7 +50,7 @@ public partial class CObject_Character
     {
         if (m_pCharacterData is not { } data)
             return;
-        m_pInfoBoard?.SetElement_SaleSign(data.Get_IsInStall());
+        m_pInfoBoard.Live()?.SetElement_SaleSign(data.Get_IsInStall());
         if (data.Get_IsInStall())
             Start_Stall(true);
     }
@@ -69,19 +69,19 @@ public partial class CObject_Character
             pool.OtStallBox_SetStallName(name);
             CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.UPDATE_STALL_BUY);
         }
-        m_pInfoBoard?.SetElement_SaleText(name);
+        m_pInfoBoard.Live()?.SetElement_SaleText(name);
     }
 
     public virtual void OnDataChanged_TeamLeaderFlag()
     {
         if (m_pCharacterData is { } data)
-            m_pInfoBoard?.SetElement_TeamFlag(data.Get_HaveTeamFlag(), data.Get_TeamLeaderFlag());
+            m_pInfoBoard.Live()?.SetElement_TeamFlag(data.Get_HaveTeamFlag(), data.Get_TeamLeaderFlag());
     }
 
     public virtual void OnDataChanged_PKValueFlag()
     {
         if (m_pCharacterData is { } data)
-            m_pInfoBoard?.SetElement_PKValue(data.Get_Pk_Value());
+            m_pInfoBoard.Live()?.SetElement_PKValue(data.Get_Pk_Value());
     }
 
     protected virtual bool ShouldUseInfoBoardAnchorWithoutRender() => ShouldDeferCharacterVisualLoading();
@@ -109,7 +109,7 @@ public partial class CObject_Character
         float distanceSqr = me == null ? 0 : Vector3.DistanceSquared(me.GetPosition(), GetPosition());
         if (m_pInfoBoard == null && ShouldCreateUICreatureBoard(me, distanceSqr))
             CreateUICreatureBoard();
-        if (m_pInfoBoard is not { } board)
+        if (m_pInfoBoard.Live() is not { } board)
             return;
 
         bool wanted = AsCreature()?.IsDisplayBoard() ?? true;
@@ -121,7 +121,7 @@ public partial class CObject_Character
 
     protected virtual void SyncUICreatureBoardFromData()
     {
-        if (m_pInfoBoard is not { } board)
+        if (m_pInfoBoard.Live() is not { } board)
             return;
         ShowName();
         ShowTitle();
@@ -142,7 +142,7 @@ public partial class CObject_Character
         )
             return;
         m_pInfoBoard = CGameProcedure.s_pUISystem.CreateCreatureBoard(parent);
-        m_pInfoBoard?.SetElement_ObjId(GetServerID());
+        m_pInfoBoard.Live()?.SetElement_ObjId(GetServerID());
         HideInfoBoard();
         SyncUICreatureBoardFromData();
     }
@@ -176,7 +176,7 @@ public partial class CObject_Character
         float limit = boards.Live()?.GetMaxDispearDistance() is > 0 and float distance
             ? distance
             : DefaultBoardDistance;
-        if (pMySelf == null && boards.Live()?.GetCachedMainCamera() is { } camera)
+        if (pMySelf == null && CUICreatureBoardSystem.GetCachedMainCamera() is { } camera)
             distanceSqr = Vector3.DistanceSquared(camera.Node.Position, GetPosition());
         return distanceSqr <= limit * limit;
     }

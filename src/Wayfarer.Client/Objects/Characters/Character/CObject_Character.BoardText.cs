@@ -43,7 +43,7 @@ public partial class CObject_Character
             _ => TITLE_NORMAL,
         };
         var (text, outline) = szTitle.Length > 0 ? Colored(szTitle, color) : ("", "");
-        m_pInfoBoard?.SetElement_Title(text, nType, outline);
+        m_pInfoBoard.Live()?.SetElement_Title(text, nType, outline);
     }
 
     /// <summary>How the local player stands towards this character.</summary>
@@ -53,7 +53,7 @@ public partial class CObject_Character
     private void ShowName()
     {
         var (text, outline) = GetNameWithColor();
-        m_pInfoBoard?.SetElement_Name(text, outline);
+        m_pInfoBoard.Live()?.SetElement_Name(text, outline);
     }
 
     private bool ShowTitle()

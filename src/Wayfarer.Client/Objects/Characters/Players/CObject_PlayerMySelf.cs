@@ -67,7 +67,7 @@ public partial class CObject_PlayerMySelf : CObject_PlayerOther
             return;
         }
         CreateUICreatureBoard();
-        if (m_pInfoBoard is not { } board)
+        if (m_pInfoBoard.Live() is not { } board)
             return;
 
         var current = m_fvInfoBoardPos = board.GetPosition();

@@ -145,7 +145,7 @@ public partial class CObject_PlayerOther : CObject_PlayerNPC
     protected override void SyncUICreatureBoardFromData()
     {
         base.SyncUICreatureBoardFromData();
-        if (m_pInfoBoard is not { } board || m_pCharacterData is not { } data)
+        if (m_pInfoBoard.Live() is not { } board || m_pCharacterData is not { } data)
             return;
         board.SetElement_SaleSign(data.Get_IsInStall());
         if (data.Get_IsInStall())

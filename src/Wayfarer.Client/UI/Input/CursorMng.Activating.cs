@@ -1,0 +1,171 @@
+using static Wayfarer.Client.Objects.MOUSE_CMD_TYPE;
+using static Wayfarer.Client.Objects.tObjectSystem.DESTROY_MAIN_TARGET_TYPE;
+
+namespace Wayfarer.Client.UI;
+
+public sealed partial class CursorMng
+{
+    private const uint MoveIntervalMs = 101;
+    private const float ExchangeRange = 6;
+
+    private static uint uPrevMoveTime;
+
+    private static CGameInterface Game => CGameInterface.GetMe();
+    private static CObject_PlayerMySelf? Myself => CObjectManager.GetMe().GetMySelf();
+
+    /// <summary>Carries a command out. The cursor modes that windows serve do nothing here.</summary>
+    public void MouseCommand_Active(SCommand_Mouse command)
+    {
+        if (GroundClickDiagnostics.IsCollecting)
+            GroundClickDiagnostics.RecordMouseCommandActivated(command.m_typeMouse);
+        var ids = command.m_adwParam;
+        var action = command.m_apParam[0] as tActionItem;
+        switch (command.m_typeMouse)
+        {
+            case MCT_PLAYER_MOVETO:
+                MoveTo(PointOf(command, 0));
+                break;
+            case MCT_PLAYER_SELECT:
+                Game.Object_SelectAsMainTarget(ids[0], DEL_RIGHT_CLICK);
+                DropAimedSkill();
+                break;
+            case MCT_SKILL_OBJ:
+                Game.Object_SelectAsMainTarget(ids[1], DEL_OBJECT);
+                if (action != null && !TryUsePetSkill(action, PointOf(command, 1)))
+                    Game.Player_UseSkill(action.GetID(), ids[1]);
+                break;
+            case MCT_SKILL_AREA when action != null:
+                if (!TryUsePetSkill(action, PointOf(command, 1)))
+                    Game.Player_UseSkill(action.GetID(), PointOf(command, 1));
+                CGameProcedure.s_pProcMain.Live()?.FinishGroundTargetSkill(action);
+                break;
+            case MCT_SKILL_TARGET_POS when action != null:
+                FaceAndUseSkill(action, PointOf(command, 1));
+                break;
+            case MCT_SKILL_AREA or MCT_SKILL_TARGET_POS or MCT_CANCEL_SKILL:
+                CGameProcedure.s_pProcMain.Live()?.CancelGroundTargetSkill();
+                break;
+            case MCT_HIT_TRIPPEROBJ:
+                Game.TripperObj_Active(ids[0]);
+                break;
+            case MCT_SPEAK:
+                Game.Object_SelectAsMainTarget(ids[0], DEL_OBJECT);
+                Game.Player_Speak(ids[0]);
+                break;
+            case MCT_CONTEXMENU:
+                Game.Object_SelectAsMainTarget(ids[0], DEL_RIGHT_CLICK);
+                Game.Object_ShowContexMenu(ids[0], false);
+                break;
+            case MCT_USE_ITEM:
+                Game.PacketItem_UserItem(action, ids[1], PointOf(command, 2), true);
+                RestoreDefaultAction();
+                break;
+            case MCT_CANCLE_REPAIR
+            or MCT_CANCEL_USE_ITEM
+            or MCT_UI_USE_CANCEL_ADDFRIEND
+            or MCT_UI_USE_CANCEL_EXCHANGE
+            or MCT_CANCEL_SALE
+            or MCT_CANCEL_BUYMULT:
+                RestoreDefaultAction();
+                break;
+            case MCT_UI_USE_CANCEL_IDENTIFY:
+                CDataPool.GetMe().Identify_UnLock();
+                break;
+            case MCT_UI_USE_EXCHANGE:
+                RequestExchange(ids[0]);
+                break;
+            case MCT_CATCH_PET when ids[1] != -1:
+                Game.Player_UseSkill(ids[0], ids[1]);
+                break;
+        }
+    }
+
+    private static Vector2 PointOf(SCommand_Mouse command, int slot) => new(command.m_afParam.AsSpan(slot));
+
+    private static void RestoreDefaultAction() => CActionSystem.GetMe().SetDefaultAction(Game.Skill_GetActive());
+
+    private static void Tell(string message) => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, message);
+
+    private static bool IsClickToMoveOff() =>
+        CGameProcedure.s_pVariableSystem.Live() is { } variables
+        && int.TryParse(variables.GetAs_String("SETTING_CLICK_GROUND_MOVE", out _), out var setting)
+        && setting == 0;
+
+    private static void MoveTo(Vector2 target)
+    {
+        if (IsClickToMoveOff())
+            return;
+        var (previous, now) = (uPrevMoveTime, tTimeSystem.GetMe().GetTimeNow());
+        var elapsed = unchecked(now - previous);
+        var throttled = elapsed < MoveIntervalMs;
+        if (GroundClickDiagnostics.IsCollecting)
+            GroundClickDiagnostics.RecordMoveThrottleState(previous, now, elapsed, throttled);
+        if (!throttled)
+        {
+            uPrevMoveTime = now;
+            Game.Player_MoveTo(target);
+        }
+        if (GroundClickDiagnostics.IsCollecting)
+            GroundClickDiagnostics.LogMoveGateResult(
+                previous,
+                now,
+                elapsed,
+                throttled ? "throttled" : "player_move_to",
+                target
+            );
+    }
+
+    private static bool TryUsePetSkill(tActionItem action, Vector2 point)
+    {
+        if (action.GetType() != ACTION_OPTYPE.AOT_PET_SKILL)
+            return false;
+        if (SkillTemplateOf(action) is { } template)
+            CDataPool.GetMe().Pet_SendUseSkillMessage(template.m_nID, -1, point.X, point.Y);
+        return true;
+    }
+
+    private static void FaceAndUseSkill(tActionItem action, Vector2 point)
+    {
+        if (Myself.Live() is { } myself)
+            myself.SetFaceDir(TDUtils.TDU_GetYAngle(myself.GetPosition().XZ, point));
+        Game.Player_UseSkill(action.GetID(), point);
+        CGameProcedure.s_pProcMain.Live()?.FinishGroundTargetSkill(action);
+    }
+
+    private static void RequestExchange(int targetId)
+    {
+        if (Myself.Live() is not { } myself)
+            return;
+        if (myself.GetCharacterData()?.Get_IsInStall() == true)
+        {
+            Tell("#{GMActionSystem_Item_Info_Stalling}");
+            return;
+        }
+
+        Game.Object_SelectAsMainTarget(targetId, DEL_OBJECT);
+        if (CObjectManager.GetMe().GetMainTarget() is not CObject_PlayerOther target)
+            return;
+        if (Vector2.Distance(myself.GetPosition().XZ, target.GetPosition().XZ) > ExchangeRange)
+        {
+            Tell("#{GMGameInterface_Script_Exchange_Info_Too_Far_To_Exchange}");
+        }
+        else if (target.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD)
+        {
+            Tell("#{GMGameInterface_Script_Exchange_Info_Can_Exchange_Width_dead_Man}");
+        }
+        else
+        {
+            Tell("#{GMGameInterface_Script_Exchange_Info_Send_Exchange_Msg}");
+            Game.Skill_CancelAction();
+        }
+    }
+
+    private void DropAimedSkill()
+    {
+        var left = m_cmdCurrent_Left;
+        if (left.m_typeMouse is not (MCT_SKILL_DIR or MCT_SKILL_AREA or MCT_SKILL_TARGET_POS))
+            return;
+        (left.m_typeMouse, left.m_apParam[0], left.m_afParam[1]) = (MCT_NULL, null, 0);
+        CGameProcedure.s_pProcMain.Live()?.CancelGroundTargetSkill();
+    }
+}

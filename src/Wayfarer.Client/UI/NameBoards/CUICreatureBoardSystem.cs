@@ -1,0 +1,141 @@
+namespace Wayfarer.Client.UI;
+
+/// <summary>Pools the name boards, hides the distant ones and rations their text layout.</summary>
+public sealed class CUICreatureBoardSystem : Component
+{
+    public const int MaxBoardPoolSize = 768;
+    public const int DefaultPrewarmBoardCount = 160;
+    public const int MaxVisibleNameBoardsForTextUpdate = 20;
+    public const int TICK_LIMIT_INTERVAL = 3;
+    private const float DefaultMaxDistance = 30;
+    private const float DefaultMaxDispearDistance = 35;
+
+    /// <summary>Null until the first board is asked for.</summary>
+    public static CUICreatureBoardSystem? instance;
+
+    /// <summary>A hidden board reappears within this distance from the camera.</summary>
+    public float m_nMaxDistance = DefaultMaxDistance;
+    public float m_nMaxDispearDistance = DefaultMaxDispearDistance;
+
+    private readonly Stack<UICreatureBoard> m_listBoardDataPool = new(64);
+    private readonly List<UICreatureBoard> m_listAllBoard = [];
+    private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(64);
+    private int _tickLimitCounter;
+
+    public static CUICreatureBoardSystem GetMe() =>
+        instance != null ? instance : CGameProcedure.StartSystem(out instance, static system => system.Initial());
+
+    public static Camera? GetCachedMainCamera() => Camera.Main;
+
+    public void Initial()
+    {
+        if (m_nMaxDistance <= 0)
+            (m_nMaxDistance, m_nMaxDispearDistance) = (DefaultMaxDistance, DefaultMaxDispearDistance);
+        PrewarmBoardPool(DefaultPrewarmBoardCount);
+    }
+
+    public float GetMaxDistance() => m_nMaxDistance;
+
+    public float GetMaxDispearDistance() => m_nMaxDispearDistance;
+
+    public void PrewarmBoardPool(int count)
+    {
+        while (m_listBoardDataPool.Count < Math.Min(count, MaxBoardPoolSize))
+            Pool(NewBoard());
+    }
+
+    public UICreatureBoard CreateCreatureBoard(Node? parent)
+    {
+        if (!m_listBoardDataPool.TryPop(out var board) || board == null)
+            board = NewBoard();
+        board.Node.SetActive(true);
+        board.PrepareForReuse(parent);
+        m_listAllBoard.Add(board);
+        return board;
+    }
+
+    /// <summary>A board that is not in use is ignored: pooled twice, it would go to two characters.</summary>
+    public void DestoryCreatureBoard(tCreatureBoard? board)
+    {
+        if (board.Live() is not UICreatureBoard returned || !m_listAllBoard.Remove(returned))
+            return;
+        if (m_listBoardDataPool.Count >= MaxBoardPoolSize)
+            returned.Node.Destroy();
+        else
+            Pool(returned);
+    }
+
+    public void DestroyCreatureBoard(tCreatureBoard? board) => DestoryCreatureBoard(board);
+
+    public void Tick()
+    {
+        _tickLimitCounter = (_tickLimitCounter + 1) % TICK_LIMIT_INTERVAL;
+        if (_tickLimitCounter == 0)
+            TickNameBoardUpdateLimit();
+    }
+
+    public void TickAllBoardsLateUpdate()
+    {
+        if (GetCachedMainCamera() is not { } camera)
+            return;
+        var (position, rotation) = (camera.Node.Position, camera.Node.Rotation);
+        var limitSquared = m_nMaxDispearDistance > 0 ? m_nMaxDispearDistance * m_nMaxDispearDistance : 0;
+        for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
+        {
+            var board = m_listAllBoard[i];
+            if (board == null)
+                m_listAllBoard.RemoveAt(i);
+            else if (!board.IsDistanceCulled())
+                board.TickLateUpdate(position, rotation, limitSquared);
+        }
+    }
+
+    protected override void OnUpdate() => Tick();
+
+    protected override void OnLateUpdate() => TickAllBoardsLateUpdate();
+
+    private static UICreatureBoard NewBoard()
+    {
+        var board = new Node("CreatureBoard", UICreatureBoard.UI3DRoot).AddComponent<UICreatureBoard>();
+        board.Initialize();
+        return board;
+    }
+
+    private void Pool(UICreatureBoard board)
+    {
+        board.PrepareForPool();
+        m_listBoardDataPool.Push(board);
+    }
+
+    private void TickNameBoardUpdateLimit()
+    {
+        if (GetCachedMainCamera() is not { } camera)
+            return;
+        _reusableDistList.Clear();
+        foreach (var board in m_listAllBoard)
+        {
+            if (board == null)
+                continue;
+            board.AllowTextUpdateThisFrame = false;
+            var distanceSquared = Vector3.DistanceSquared(camera.Node.Position, board.GetFollowTargetWorldPosition());
+            Cull(board, distanceSquared);
+            if (!board.IsDistanceCulled())
+                _reusableDistList.Add((board, distanceSquared));
+        }
+
+        _reusableDistList.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
+        for (var i = 0; i < Math.Min(_reusableDistList.Count, MaxVisibleNameBoardsForTextUpdate); i++)
+            _reusableDistList[i].Board.AllowTextUpdateThisFrame = true;
+    }
+
+    /// <summary>Between the two distances a board stays as it is.</summary>
+    private void Cull(UICreatureBoard board, float distanceSquared)
+    {
+        if (m_nMaxDistance <= 0 || m_nMaxDispearDistance <= 0)
+            return;
+        if (distanceSquared > m_nMaxDispearDistance * m_nMaxDispearDistance)
+            board.SetDistanceCulled(true);
+        else if (distanceSquared <= m_nMaxDistance * m_nMaxDistance)
+            board.SetDistanceCulled(false);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Wayfarer.Client.UI;
+
+public sealed partial class UICreatureBoard
+{
+    public int m_nObjId;
+    public int m_nTitleType;
+    public int m_InfoState;
+    public float m_nDistance;
+    public string? _lastPaoPaoText;
+
+    private bool m_bShow;
+    private bool m_bHaveTeamFlag;
+    private bool m_bLeaderFlag;
+    private bool m_bStallIsOpen;
+    private int m_nPkValue;
+
+    /// <summary>Only recorded: it hides nothing.</summary>
+    public override void Show(bool bShow) => m_bShow = bShow;
+
+    public override bool isShow() => m_bShow;
+
+    public override void SetElement_ObjId(int nObjId) => m_nObjId = nObjId;
+
+    public override void SetInfoState(int nState) => m_InfoState = nState;
+
+    public override void SetInfoDistance(float nDistance) => m_nDistance = nDistance;
+
+    public override void SetElement_Name(string? strName, string? outlineColor)
+    {
+        SetLabel(m_pName, strName, outlineColor);
+        if (AllowTextUpdateThisFrame)
+            UpdateIconPositions();
+    }
+
+    public override void SetElement_Title(string? szTitle, int nType, string? outlineColor)
+    {
+        m_nTitleType = nType;
+        SetLabel(m_pTitle, szTitle, outlineColor);
+    }
+
+    public override void SetElement_TeamFlag(bool bHaveTeam, bool isLeader)
+    {
+        (m_bHaveTeamFlag, m_bLeaderFlag) = (bHaveTeam, isLeader);
+        RefreshParts();
+        UpdateIconPositions();
+    }
+
+    public override void SetElement_PKValue(int nPkValue)
+    {
+        m_nPkValue = nPkValue;
+        RefreshParts();
+        UpdateIconPositions();
+    }
+
+    public override void SetElement_SaleSign(bool bShow)
+    {
+        m_bStallIsOpen = bShow;
+        RefreshParts();
+    }
+
+    public override void SetElement_SaleText(string? szSaleText)
+    {
+        if (!m_bStallIsOpen)
+            return;
+        GetUIStringSystem().mbcs_to_utf8(szSaleText ?? "", out var text);
+        EnsureSaleWindow().SetText(text);
+    }
+
+    /// <summary>The speech-bubble module takes the text down again.</summary>
+    public override void SetElement_PaoPaoText(string? szPaoPao)
+    {
+        if (!UISystem.GetMe().IsPaoPaoActive())
+            return;
+        GetUIStringSystem().ParserString_Runtime(szPaoPao ?? "", out var text);
+        if (text == _lastPaoPaoText)
+            return;
+        m_pPaoPao.Enabled = true;
+        m_pPaoPao.Text = _lastPaoPaoText = text;
+    }
+
+    /// <summary>The values 1 and -3 share an icon.</summary>
+    private static int _GetPKValueFlagIndex(int pkValue) =>
+        pkValue > 0 ? 2 + Math.Min(pkValue, 4) : -Math.Max(pkValue, -3);
+
+    private static void ShowIcon(SpriteRenderer icon, Sprite? sprite) =>
+        (icon.Sprite, icon.Enabled) = (sprite, sprite != null);
+
+    private void SetLabel(WorldLabel label, string? source, string? outlineColor)
+    {
+        GetUIStringSystem().ParserString_Runtime(source ?? "", out var text);
+        label.Text = text;
+        if (Color.TryParseHex(outlineColor, out var outline))
+            (label.OutlineColor, label.OutlineWidth, label.FaceDilate) = (outline, 0.25f, 0.2f);
+        RefreshParts();
+    }
+
+    /// <summary>Shows each part that has content, unless the board is too far away or the stall sign replaces it.</summary>
+    private void RefreshParts()
+    {
+        var shown = !_distanceCulled && !m_bStallIsOpen;
+        m_pName.Enabled = shown && m_pName.Text.Length > 0;
+        m_pTitle.Enabled = shown && m_pTitle.Text.Length > 0;
+        var teamIcon = m_bLeaderFlag ? s_leaderIcon : s_memberIcon;
+        ShowIcon(m_pLeaderFlag, shown && m_bHaveTeamFlag ? teamIcon : null);
+        ShowIcon(m_pPKValueFlag, shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null);
+        if (m_bStallIsOpen && !_distanceCulled)
+            EnsureSaleWindow().Node.SetActive(true);
+        else
+            m_pSaleWindow.Live()?.Node.SetActive(false);
+        _iconLayoutDirty = true;
+    }
+
+    private WidgetCheckBox3D EnsureSaleWindow()
+    {
+        if (m_pSaleWindow != null)
+            return m_pSaleWindow;
+        var sign = new Node("SaleWindow", Node).AddComponent<WidgetCheckBox3D>();
+        sign.Initialize("ZARN_Look_ButtonStall");
+        sign.rectTransform.AnchoredPosition = new(0, TitleHeight);
+        sign.SubscribeEvent(WidgetBase.EVENT_MOUSE_LBCLICK, _ => CGameInterface.GetMe().Stall_OpenStallSale(m_nObjId));
+        sign.Node.SetActive(false);
+        _lastSortOrder = int.MinValue;
+        return m_pSaleWindow = sign;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Wayfarer.Client.UI;
+
+public sealed partial class UICreatureBoard
+{
+    public const int SortOrderScale = 100;
+    public const int SortOrderMax = 30000;
+    private const float ScaleStep = 0.01f;
+
+    public float textPadding = 0.03f;
+    public float iconGap = 0.015f;
+    public float yNudge;
+    public float iconHeightMul = 1;
+
+    /// <summary>The board's scale for each unit of distance, which keeps its apparent size.</summary>
+    public float sizeAt1Meter = 0.075f;
+
+    private Node? _followTarget;
+    private float m_fLastX;
+    private float m_fLastY;
+    private float _cachedDistSqr;
+    private float _lastLayoutScale = -1;
+    private int _lastSortOrder = int.MinValue;
+    private bool _iconLayoutDirty = true;
+
+    public override void SetPosition(float nX, float nY) => (m_fLastX, m_fLastY) = (nX, nY);
+
+    public override Vector2 GetPosition() => new(m_fLastX, m_fLastY);
+
+    public void SetPositionHeight(float y) => m_fLastY = y;
+
+    public Vector3 GetFollowTargetWorldPosition() => (_followTarget != null ? _followTarget : Node).Position;
+
+    public float GetDistanceSqrToCamera() => _cachedDistSqr;
+
+    public void TickLateUpdate(Vector3 cameraPosition, Quaternion cameraRotation, float limitSquared)
+    {
+        if (_followTarget == null)
+        {
+            Destroy();
+            return;
+        }
+
+        var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
+        if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
+            Node.Position = position;
+        _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
+        if (limitSquared > 0 && _cachedDistSqr > limitSquared)
+            return;
+
+        if (MathF.Abs(Quaternion.Dot(Node.Rotation, cameraRotation)) <= 0.999999f)
+            Node.Rotation = cameraRotation;
+        var distance = MathF.Sqrt(_cachedDistSqr);
+        UpdateScales(distance);
+        UpdateSortingByDistance(distance);
+        if (AllowTextUpdateThisFrame && m_pName.Renderer.IsVisible)
+            UpdateIconPositions();
+    }
+
+    private void UpdateScales(float distance)
+    {
+        var scale = sizeAt1Meter * distance;
+        if (MathF.Abs(scale - _lastLayoutScale) <= ScaleStep)
+            return;
+        Node.LocalScale = new(_lastLayoutScale = scale);
+        _iconLayoutDirty = true;
+    }
+
+    private void UpdateSortingByDistance(float distance)
+    {
+        var order = Math.Max(SortOrderMax - Scalar.RoundToInt(distance * SortOrderScale), -SortOrderMax);
+        if (order == _lastSortOrder)
+            return;
+        m_pName.Renderer.SortingOrder = m_pTitle.Renderer.SortingOrder = _lastSortOrder = order;
+        m_pLeaderFlag.SortingOrder = m_pPKValueFlag.SortingOrder = order + 1;
+        m_pPaoPao.Renderer.SortingOrder = order + 2;
+        m_pSaleWindow.Live()?.SetSortingLayer("Default", order);
+    }
+
+    /// <summary>Lines the icons up to the left of the name. The gaps are world units; the rest is in the board's space.</summary>
+    private void UpdateIconPositions()
+    {
+        var scale = Node.LocalScale.X;
+        if (!_iconLayoutDirty || !m_pName.Enabled || scale <= 0)
+            return;
+        _iconLayoutDirty = false;
+        if (!m_pLeaderFlag.Enabled && !m_pPKValueFlag.Enabled)
+            return;
+        foreach (var character in m_pName.Layout.Characters)
+        {
+            if (!character.IsVisible)
+                continue;
+            var pen = new Vector2(
+                character.Bounds.XMin - textPadding / scale,
+                character.Bounds.Center.Y + yNudge / scale
+            );
+            var height = m_pName.Layout.Lines[0].Height * iconHeightMul;
+            PlaceIcon(m_pLeaderFlag, height, iconGap / scale, ref pen);
+            PlaceIcon(m_pPKValueFlag, height, iconGap / scale, ref pen);
+            return;
+        }
+    }
+
+    private static void PlaceIcon(SpriteRenderer icon, float height, float gap, ref Vector2 pen)
+    {
+        if (!icon.Enabled || icon.Sprite.Live()?.Bounds.Size is not { Y: > 1e-6f } size)
+            return;
+        var scale = height / size.Y;
+        var width = size.X * scale;
+        icon.Node.SetLocal(new(pen.X - width / 2, pen.Y, 0), Quaternion.Identity, new(scale, scale, 1));
+        pen.X -= width + gap;
+    }
+}

@@ -1,0 +1,138 @@
+namespace Wayfarer.Client.UI;
+
+/// <summary>The name, title, icons, speech bubble and stall sign that float above a character and face the camera.</summary>
+public sealed partial class UICreatureBoard : tCreatureBoard
+{
+    public const string UIIconImageSet = "UIIcons";
+    public const string UIIconImageName_TeamLeader = Consts.STR_TEAM_LEADER_ICON;
+    public const string UIIconImageName_TeamMember = Consts.STR_TEAM_MEMBER_ICON;
+    public const string CreatureBoardFontAddressNew = WidgetBase.DefaultSdfFontAddress;
+    private const float TextSize = 3;
+    private const float TitleHeight = 0.3f;
+    private const int PKIconCount = 7;
+
+    private static Node? s_root;
+    private static Sprite? s_leaderIcon;
+    private static Sprite? s_memberIcon;
+    private static readonly Sprite?[] s_pkIcons = new Sprite?[PKIconCount];
+
+    public bool AllowTextUpdateThisFrame = true;
+
+    private Parts? _parts;
+    private bool _distanceCulled;
+
+    public static Node UI3DRoot
+    {
+        get
+        {
+            if (s_root == null)
+            {
+                s_root = Scenes.FindNode("UI3DRoot") ?? new Node("UI3DRoot");
+                s_root.KeepAcrossScenes();
+            }
+            return s_root;
+        }
+    }
+
+    public WorldLabel m_pName => Made.Name;
+    public WorldLabel m_pTitle => Made.Title;
+    public WorldLabel m_pPaoPao => Made.Bubble;
+    public SpriteRenderer m_pLeaderFlag => Made.TeamIcon;
+    public SpriteRenderer m_pPKValueFlag => Made.PKIcon;
+    public WidgetCheckBox3D? m_pSaleWindow { get; private set; }
+
+    private Parts Made => _parts ?? throw new InvalidOperationException("The name board is not initialised.");
+
+    public static UIStringSystem GetUIStringSystem() => UIStringSystem.GetMe();
+
+    public void Initialize()
+    {
+        LoadIcons();
+        _parts = new(
+            CreateText(Consts.STR_NAME_TEXT, 0),
+            CreateText("Title", TitleHeight),
+            CreateText("PaoPao", 0),
+            CreateIcon("LeaderFlag"),
+            CreateIcon("PKValueFlag")
+        );
+    }
+
+    public void PrepareForReuse(Node? target)
+    {
+        m_bShow = m_bHaveTeamFlag = m_bLeaderFlag = m_bStallIsOpen = _distanceCulled = false;
+        m_nObjId = m_nPkValue = m_nTitleType = m_InfoState = 0;
+        m_nDistance = m_fLastX = m_fLastY = _cachedDistSqr = 0;
+        (_lastSortOrder, _lastLayoutScale, _lastPaoPaoText) = (int.MinValue, -1, null);
+        AllowTextUpdateThisFrame = true;
+        foreach (var label in (ReadOnlySpan<WorldLabel>)[m_pName, m_pTitle, m_pPaoPao])
+            (label.Text, label.Enabled, label.OutlineWidth, label.FaceDilate) = ("", false, 0, 0);
+        m_pSaleWindow.Live()?.SetText("");
+        RefreshParts();
+        Node.LocalScale = Vector3.One;
+        _followTarget = target;
+    }
+
+    public void PrepareForPool()
+    {
+        _followTarget = null;
+        AllowTextUpdateThisFrame = _distanceCulled = false;
+        m_pName.Enabled = m_pTitle.Enabled = m_pPaoPao.Enabled = m_pLeaderFlag.Enabled = m_pPKValueFlag.Enabled = false;
+        m_pSaleWindow.Live()?.Node.SetActive(false);
+        Node.SetActive(false);
+    }
+
+    public override void Destroy()
+    {
+        if (CUICreatureBoardSystem.instance != null)
+            CUICreatureBoardSystem.instance.DestoryCreatureBoard(this);
+        else
+            Node.Destroy();
+    }
+
+    public bool IsDistanceCulled() => _distanceCulled;
+
+    public void SetDistanceCulled(bool culled)
+    {
+        if (_distanceCulled == culled)
+            return;
+        _distanceCulled = culled;
+        RefreshParts();
+    }
+
+    private static void LoadIcons()
+    {
+        LoadUIIconSprite(ref s_leaderIcon, UIIconImageName_TeamLeader);
+        LoadUIIconSprite(ref s_memberIcon, UIIconImageName_TeamMember);
+        for (var i = 0; i < PKIconCount; i++)
+            LoadUIIconSprite(ref s_pkIcons[i], $"newPK_Flag_{i + 1}");
+    }
+
+    private static void LoadUIIconSprite(ref Sprite? icon, string image)
+    {
+        if (icon == null)
+            icon = AtlasImage.Find($"set:{UIIconImageSet} image:{image}")?.CreateSprite();
+    }
+
+    private WorldLabel CreateText(string name, float height)
+    {
+        var label = new Node(name, Node).AddComponent<WorldLabel>();
+        (label.Font, label.FontSize, label.Alignment) = (WidgetBase.GetDefaultSdfFont(), TextSize, Alignment.Center);
+        label.RectLayout.AnchoredPosition = new(0, height);
+        return label;
+    }
+
+    private SpriteRenderer CreateIcon(string name)
+    {
+        var icon = new Node(name, Node).AddComponent<SpriteRenderer>();
+        icon.SortingOrder = 1;
+        return icon;
+    }
+
+    private sealed record Parts(
+        WorldLabel Name,
+        WorldLabel Title,
+        WorldLabel Bubble,
+        SpriteRenderer TeamIcon,
+        SpriteRenderer PKIcon
+    );
+}
