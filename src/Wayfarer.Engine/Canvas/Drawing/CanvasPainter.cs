@@ -75,8 +75,10 @@ internal static class CanvasPainter
             PaintBranch(node.Children[i], canvas, state);
     }
 
-    private static void PaintGraphic(UIGraphic graphic, UICanvas canvas, in PaintState state)
+    private static void PaintGraphic(UIGraphic graphic, UICanvas canvas, PaintState state)
     {
+        if (!graphic.Maskable)
+            state = state with { Clip = null };
         var mesh = graphic.CurrentMesh;
         if (state.Clip is { } clip && !clip.Overlaps(RectLayout.Enclose(graphic.MeshBounds, graphic.Node.LocalToWorld)))
             return;

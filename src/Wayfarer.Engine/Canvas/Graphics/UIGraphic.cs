@@ -35,6 +35,13 @@ public class UIGraphic : UIComponent, IRectListener
         set => Set(ref field, value);
     }
 
+    /// <summary>When off, the graphic is drawn outside the clip masks above it too.</summary>
+    public bool Maskable
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
+
     /// <summary>Whether pointers hit the rectangle, however transparent it is.</summary>
     public bool TakesHits { get; set; } = true;
 

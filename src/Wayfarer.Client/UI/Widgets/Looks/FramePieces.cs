@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.UI;
 
 /// <summary>Measures, places and switches the frame and background pieces of a widget, given by their names.</summary>
-public readonly struct FramePieces(Dictionary<string, Node> objects)
+public readonly struct FramePieces(Dictionary<string, Node> objects, bool backgroundsFollowFrame = true)
 {
     public IEnumerable<(PieceKey Key, Node Node)> All
     {
@@ -35,8 +35,8 @@ public readonly struct FramePieces(Dictionary<string, Node> objects)
         Find(
             state switch
             {
-                "EnabledBackground" => "EnabledFrame",
-                "DisabledBackground" => "DisabledFrame",
+                "EnabledBackground" when backgroundsFollowFrame => "EnabledFrame",
+                "DisabledBackground" when backgroundsFollowFrame => "DisabledFrame",
                 _ => state,
             },
             piece

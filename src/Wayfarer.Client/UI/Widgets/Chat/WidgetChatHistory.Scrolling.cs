@@ -1,0 +1,103 @@
+namespace Wayfarer.Client.UI;
+
+public partial class WidgetChatHistory
+{
+    /// <summary>How long the view rests after a new line, or after the user's scrolling, before it goes to the end.</summary>
+    public float autoScrollDelaySeconds = 2;
+
+    private bool _scrollPending;
+    private bool _latestMessageTopAligned;
+    private bool _autoScrollRequested;
+    private float _autoScrollDeadline;
+    private bool _isUserDragging;
+
+    private bool UserIsScrolling =>
+        _isUserDragging || (scrollRect != null && scrollRect.Velocity.LengthSquared() > 0.001f);
+
+    /// <summary>Takes effect late in the frame; in top-aligned mode it shows the newest line from its start.</summary>
+    public void ScrollToEnd()
+    {
+        _scrollPending = true;
+        _autoScrollRequested &= !_latestMessageTopAligned;
+    }
+
+    public void OnDragBegin(PointerEvent pointer)
+    {
+        _isUserDragging = true;
+        PostponeAutoScroll();
+    }
+
+    public void OnDragEnd(PointerEvent pointer) => _isUserDragging = false;
+
+    /// <summary>A widget hidden in mid-drag never hears the drag end.</summary>
+    protected override void OnDisabled() => _isUserDragging = false;
+
+    protected override void OnLateUpdate()
+    {
+        ApplySiblingOrder();
+        if (!_scrollPending || scrollRect == null || contentTransform == null)
+            return;
+        _scrollPending = false;
+        LayoutPass.RebuildNow(contentTransform);
+        if (!_latestMessageTopAligned || _latestItem?.root.Rect is not { } newest || scrollRect.Viewport == null)
+        {
+            scrollRect.VerticalPosition = 0;
+            return;
+        }
+
+        var range = contentTransform.Height - scrollRect.Viewport.Height;
+        scrollRect.StopMovement();
+        scrollRect.VerticalPosition = range <= 0.01f ? 1 : 1 - Scalar.Clamp01(-newest.AnchoredPosition.Y / range);
+    }
+
+    private void CreateScrollView()
+    {
+        var viewport = CreateChild<UIImage>("Viewport");
+        viewport.RectLayout.Stretch();
+        viewport.Alpha = 0;
+        SetClipsChildren(viewport.Node, true);
+
+        var column = CreateChild<ColumnArrangement>("Content", viewport.Node);
+        (column.ControlWidth, column.ControlHeight, column.ExpandWidth, column.ExpandHeight) = (
+            true,
+            true,
+            true,
+            false
+        );
+        column.Node.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
+        contentTransform = column.RectLayout.SpanTop();
+
+        scrollRect = Node.GetOrAddComponent<ScrollView>();
+        (scrollRect.Viewport, scrollRect.Content) = (viewport.RectLayout, contentTransform);
+        (scrollRect.Horizontal, scrollRect.Vertical, scrollRect.Movement) = (false, true, ScrollMovement.Clamped);
+        scrollRect.Scrolled += OnScrolled;
+    }
+
+    private void FollowNewestLine()
+    {
+        if (_latestMessageTopAligned)
+        {
+            ScrollToEnd();
+            return;
+        }
+        _autoScrollRequested = true;
+        PostponeAutoScroll();
+    }
+
+    private void PostponeAutoScroll() =>
+        _autoScrollDeadline = Clock.UnscaledTime + MathF.Max(0, autoScrollDelaySeconds);
+
+    private void OnScrolled(Vector2 position)
+    {
+        if (_autoScrollRequested && UserIsScrolling)
+            PostponeAutoScroll();
+    }
+
+    private void ScrollWhenUserIsDone()
+    {
+        if (!_autoScrollRequested || UserIsScrolling || Clock.UnscaledTime < _autoScrollDeadline)
+            return;
+        _autoScrollRequested = false;
+        ScrollToEnd();
+    }
+}
