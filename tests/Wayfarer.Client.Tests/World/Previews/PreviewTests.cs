@@ -1,3 +1,5 @@
+using Wayfarer.Client.Tests.Model;
+
 namespace Wayfarer.Client.Tests.World;
 
 public sealed class PreviewTests : ClientTest
@@ -97,6 +99,36 @@ public sealed class PreviewTests : ClientTest
             (hair.GetManHairModelCount(), hair.GetWomanHairModelCount(), hair.GetHairModelCount(2))
         );
         Assert.Equal((3, 0), (hair.GetWomanHairModelId(0), hair.GetManHairModelId(1)));
+    }
+
+    [Theory]
+    [InlineData("My_Pet", "0;1", 12)]
+    [InlineData("Player", "0;1", 22)]
+    [InlineData("Player", "0;3;0;ortho", 30)]
+    public void ACharacterThatLoadsAfterItsWindowShowsIsFramedOnItsOwnLayer(string name, string spec, float fieldOfView)
+    {
+        PackageManager.Mount(new ModelPackage());
+        var character = (CObject)
+            Previews.NewFakeObject(
+                tObjectSystem.ObjectClassType.Npc,
+                name,
+                spec,
+                CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
+            )!;
+        Previews.OnUIHook("A", name);
+        Previews.OnUIShown("A", 1);
+        var actor = character.m_pRenderInterface = CRenderSystem
+            .GetMe()
+            .New_EntityObject(tEntityNode.EntityType.ETYPE_ACTOR, character)!;
+        actor.Actor_SetFakeObjectFlag(true, character.GetFakeObjectFlag().Item2);
+        actor.Actor_SetFile("Hero");
+        StepUntil(() => !actor.Actor_IsLoading());
+
+        var (camera, main) = (Manager.GetFakeObject(name)!.pCamera!, actor.GetActorImpl()!.getSceneNode()!);
+        Assert.Equal(fieldOfView, camera.FieldOfView);
+        Assert.All(main.GetComponentsInChildren<Renderer>(), renderer => Assert.True(camera.Sees(renderer.Node.Layer)));
+        var box = main.GetComponent<BoxCollider>()!.Bounds;
+        Assert.InRange(camera.WorldToViewportPoint(box.Center with { Y = box.Max.Y }).Y, 0.6f, 1);
     }
 
     private static int MaskOf(string name) => Manager.GetFakeObject(name)!.pCamera!.CullingMask;
