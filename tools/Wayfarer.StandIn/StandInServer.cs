@@ -11,8 +11,11 @@ public sealed class StandInServer : IDisposable
         int PortAfter(int offset) => port == 0 ? 0 : port + offset;
 
         Accounts = Account.Load(accountsFile ?? Path.Combine(AppContext.BaseDirectory, "accounts.json"));
+        var world = WorldData.Load(Path.Combine(AppContext.BaseDirectory, "world.json"));
         Game = new(PortAfter(2), Accounts);
         SecondGame = new(PortAfter(3), Accounts);
+        World = new(Game, world);
+        SecondWorld = new(SecondGame, world);
         Login = new(port, Accounts, Game);
         Web = new(PortAfter(1), Login.Port, packagesFolder);
     }
@@ -21,6 +24,8 @@ public sealed class StandInServer : IDisposable
     public LoginServer Login { get; }
     public GameServer Game { get; }
     public GameServer SecondGame { get; }
+    public GameWorld World { get; }
+    public GameWorld SecondWorld { get; }
     public WebServer Web { get; }
 
     public void Tick(float seconds)

@@ -26,6 +26,8 @@ public sealed class PacketWriter
 
     public PacketWriter Text(string text, int width) => Raw(Gbk.GetBytes(text).Concat(new byte[width]).Take(width));
 
+    public PacketWriter SizedText(string text) => U8(Gbk.GetByteCount(text)).Raw(Gbk.GetBytes(text));
+
     public PacketWriter Raw(IEnumerable<byte> bytes)
     {
         _bytes.AddRange(bytes);

@@ -1,0 +1,24 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>Builds an attribute packet. Values must be added in wire order, which is not the order of their bits.</summary>
+public sealed class FlaggedBody(PacketWriter header, int flagCount, int firstFlagByte)
+{
+    private readonly byte[] _flags = new byte[flagCount];
+    private readonly PacketWriter _values = new();
+
+    public static FlaggedBody Base(int objectId) => new(new PacketWriter().U32(objectId).U8(0), 14, 0);
+
+    /// <summary>Its flag bytes count from 1.</summary>
+    public static FlaggedBody Detail(int objectId) => new(new PacketWriter().U32(objectId), 22, 1);
+
+    public static implicit operator byte[](FlaggedBody body) => body.ToArray();
+
+    public FlaggedBody With(int flagByte, byte mask, Action<PacketWriter> write)
+    {
+        _flags[flagByte - firstFlagByte] |= mask;
+        write(_values);
+        return this;
+    }
+
+    public byte[] ToArray() => [.. (byte[])header, .. _flags, .. (byte[])_values];
+}

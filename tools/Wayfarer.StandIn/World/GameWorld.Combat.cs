@@ -1,0 +1,193 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    // The client's positions and timers run a little apart from the server's.
+    private const float RangeSlack = 3;
+    private const float CooldownSlack = 0.25f;
+
+    public void Hurt(Actor attacker, Actor victim, int damage)
+    {
+        victim.Health = Math.Max(victim.Health - damage, 0);
+        Broadcast(
+            victim,
+            Ids.GC_DETAIL_HEALS_AND_DAMAGES,
+            new PacketWriter().U8(1).U32(victim.Id, attacker.Id, attacker.LogicCount, -damage).U8(0)
+        );
+        if (!victim.IsAlive)
+            Halt(victim);
+        Broadcast(victim, Ids.GC_CHAR_BASE_ATTRIB, victim.HealthAttribute());
+
+        if (victim is Player player)
+        {
+            player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+            if (!player.IsAlive)
+                OfferRelive(player);
+        }
+        else if (victim is Creature monster && attacker is Player hunter)
+        {
+            monster.Enemy ??= hunter;
+            if (monster.IsAlive)
+                return;
+            monster.NextThought = Now + CorpseSeconds;
+            GiveExp(hunter, monster.Kind.Exp);
+            Killed?.Invoke(hunter, monster);
+        }
+    }
+
+    private void AddSkills()
+    {
+        On(Ids.CG_CHAR_USE_SKILL, UseSkill);
+        On(Ids.CG_ASK_DETAIL_XINFA_LIST, ListSkillClasses);
+        On(
+            Ids.CG_ASK_DETAIL_SKILL_LIST,
+            (player, _) =>
+                player.Send(
+                    Ids.GC_DETAIL_SKILL_LIST,
+                    new PacketWriter()
+                        .U32(player.Id)
+                        .U16(Data.Skills.Length)
+                        .U32([.. Data.Skills.Select(skill => skill.Id)])
+                )
+        );
+        On(Ids.CG_CHAR_ASK_IMPACT_LIST, ListBuffs);
+        On(
+            Ids.CG_DISPEL_BUFF_REQ,
+            (player, request) =>
+            {
+                var (_, id) = (request.I32(), request.I16());
+                EndBuffs(player, buff => buff.Kind.Id == id);
+            }
+        );
+    }
+
+    private void ListSkillClasses(Player player, PacketReader request)
+    {
+        var classes = Data.Skills.Select(skill => skill.Class).Distinct().ToList();
+        var body = new PacketWriter().U32(player.Id).U16(classes.Count);
+        classes.ForEach(id => body.U32(id, 1));
+        player.Send(Ids.GC_DETAIL_XINFA_LIST, body.U32(0));
+    }
+
+    private void UseSkill(Player player, PacketReader request)
+    {
+        var (_, skillId, _, userId, targetId) = (
+            request.F32(),
+            request.I32(),
+            request.I32(),
+            request.I32(),
+            request.I32()
+        );
+        var skill = Array.Find(Data.Skills, known => known.Id == skillId);
+        if (
+            skill is null
+            || userId != player.Id
+            || !player.IsAlive
+            || player.Mana < skill.Mana
+            || Now + CooldownSlack < player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup)
+        )
+            return;
+
+        if (skill.Buff is { } buff)
+        {
+            Cast(player, skill, player);
+            StartBuff(player, new(buff, skill.Id, Now + buff.Seconds));
+        }
+        else if (
+            Find(player, targetId) is Creature { IsMonster: true, IsAlive: true } target
+            && player.DistanceTo(target) <= skill.Range + RangeSlack
+        )
+        {
+            Cast(player, skill, target);
+            Hurt(player, target, (int)(player.Attack * skill.Power));
+        }
+    }
+
+    private void Cast(Player player, Skill skill, Actor target)
+    {
+        player.Mana -= skill.Mana;
+        player.Character.ReadyAt[skill.CooldownGroup] = Now + skill.Cooldown;
+        player.Send(
+            Ids.GC_COOLDOWN_UPDATE,
+            new PacketWriter().Zeros(8).U16(1).U32(skill.CooldownGroup, Milliseconds(skill.Cooldown), 0)
+        );
+        Release(player, skill.Id, target);
+        if (skill.Mana > 0)
+            Refresh(player);
+    }
+
+    private void Release(Actor user, int skill, Actor target)
+    {
+        Halt(user);
+        user.LogicCount++;
+        Broadcast(
+            user,
+            Ids.GC_CHAR_SKILL_SEND,
+            new PacketWriter().U32(user.Id, user.LogicCount, skill, target.Id).Position(target.Position).U16(0)
+        );
+        Broadcast(
+            user,
+            Ids.GC_TARGET_LIST_AND_HIT_FLAGS,
+            new PacketWriter()
+                .U8(0)
+                .U32(user.Id, user.LogicCount, skill)
+                .Position(target.Position)
+                .U8(0, 1)
+                .U32(target.Id)
+                .U16(0)
+        );
+    }
+
+    private static int Milliseconds(double seconds) => (int)(seconds * 1000);
+
+    private void StartBuff(Player player, Buff buff)
+    {
+        EndBuffs(player, running => running.Kind.Id == buff.Kind.Id);
+        player.Character.Buffs.Add(buff);
+        player.Send(
+            Ids.GC_DETAIL_BUFF,
+            new PacketWriter()
+                .U32(buff.Kind.Id, 1, player.Id, player.Id)
+                .U16(buff.Kind.Id)
+                .U32(buff.Skill, player.LogicCount, Milliseconds(buff.Kind.Seconds))
+                .U16(0)
+        );
+        ShowBuff(player, buff, enabled: true);
+    }
+
+    private void EndBuffs(Player player, Predicate<Buff> ends)
+    {
+        foreach (var buff in player.Character.Buffs.FindAll(ends))
+        {
+            player.Character.Buffs.Remove(buff);
+            player.Send(Ids.GC_DETAIL_BUFF, new PacketWriter().U32(buff.Kind.Id, 0).U16(0));
+            ShowBuff(player, buff, enabled: false);
+        }
+    }
+
+    private void ShowBuff(Player player, Buff buff, bool enabled)
+    {
+        var body = new PacketWriter()
+            .U32(player.Id, 0)
+            .U16(buff.Kind.Id)
+            .U32(enabled ? 1 : 0, player.Id, 0, buff.Kind.Id);
+        Broadcast(player, Ids.GC_CHAR_BUFF, enabled ? body.U32(player.LogicCount) : body);
+        Refresh(player);
+    }
+
+    private void ListBuffs(Player player, PacketReader request)
+    {
+        if (Find(player, request.I32()) is not Player { Character.Buffs: var buffs } asked)
+            return;
+        var visible = new PacketWriter().U32(asked.Id, 0).U16(buffs.Count);
+        var detailed = new PacketWriter().U32(asked.Id).U16(buffs.Count);
+        foreach (var buff in buffs)
+        {
+            visible.U16(buff.Kind.Id).U32(asked.Id, 0);
+            detailed.U32(asked.Id, buff.Kind.Id, buff.Skill, buff.Kind.Id, Milliseconds(buff.EndsAt - Now));
+        }
+        player.Send(Ids.GC_CHAR_IMPACT_LIST_UPDATE, visible.U16(0));
+        if (asked == player)
+            player.Send(Ids.GC_DETAIL_IMPACT_LIST_UPDATE, detailed);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const int MaxPathPoints = 16;
+
+    /// <summary>A player's own client has started the move already, and is not told.</summary>
+    public void Walk(Actor actor, params Vector2[] path)
+    {
+        actor.Path.Clear();
+        Array.ForEach(path, actor.Path.Enqueue);
+        actor.LogicCount++;
+        Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(), toItself: false);
+    }
+
+    public void Teleport(Actor actor, Vector2 to)
+    {
+        actor.Path.Clear();
+        actor.Position = to;
+        Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
+    }
+
+    private void AddMovement()
+    {
+        On(Ids.CG_CHAR_MOVE, StartMove);
+        On(
+            Ids.CG_CHAR_STOP_MOVE,
+            (player, request) =>
+            {
+                player.Position = request.Position();
+                Halt(player);
+            }
+        );
+        On(
+            Ids.CG_CHAR_JUMP,
+            (player, _) => Broadcast(player, Ids.GC_CHAR_JUMP, new PacketWriter().U32(player.Id), toItself: false)
+        );
+    }
+
+    private void StartMove(Player player, PacketReader request)
+    {
+        var (predicted, _, from, count, _) = (
+            request.I32(),
+            request.I32(),
+            request.Position(),
+            request.U8(),
+            request.U8()
+        );
+        if (!player.IsAlive || count > MaxPathPoints)
+            return;
+        player.Position = from;
+        player.LogicCount = Math.Max(player.LogicCount, predicted - 1);
+        Walk(player, [.. Enumerable.Range(0, count).Select(_ => request.Position())]);
+    }
+
+    private void Halt(Actor actor)
+    {
+        if (actor.Path.Count == 0)
+            return;
+        actor.Path.Clear();
+        Broadcast(
+            actor,
+            Ids.GC_ARRIVE,
+            new PacketWriter().U32(actor.Id, actor.LogicCount).U8(0).Position(actor.Position),
+            toItself: false
+        );
+    }
+
+    private SceneData? SceneOf(Actor actor) => Array.Find(Data.Scenes, scene => scene.Id == actor.Scene);
+
+    private void UsePortal(Player player)
+    {
+        var portal = SceneOf(player)
+            ?.Portals.FirstOrDefault(gate => Vector2.Distance(gate.At, player.Position) <= gate.Radius);
+        if (portal is null || player.IsLeaving)
+            return;
+        player.IsLeaving = true;
+        Halt(player);
+        _server.SendToScene(player.Session, portal.Scene, portal.To);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const int SettingCount = 109;
+    private const int FirstShortcutSetting = 2;
+    private const byte SkillShortcut = 1;
+    private const int ReliveMilliseconds = 300_000;
+    private const float RegenerationSeconds = 5;
+
+    private double _nextRegeneration;
+
+    public void GiveExp(Player player, int exp)
+    {
+        player.Character.Exp += exp;
+        player.Send(Ids.GC_DETAIL_EXP, new PacketWriter().U32(0, exp).Zeros(36));
+        Refresh(player);
+    }
+
+    private void AddProgress()
+    {
+        On(Ids.CG_REQ_LEVEL_UP, (player, _) => LevelUp(player));
+        On(Ids.CG_PLAYER_DIE_RESULT, (player, _) => Relive(player));
+        On(Ids.CG_ASK_SETTING, (player, _) => SendSettings(player));
+        On(
+            Ids.CG_MODIFY_SETTING,
+            (player, request) => player.Character.Settings[request.U8()] = (request.U8(), request.I32())
+        );
+    }
+
+    private void LevelUp(Player player)
+    {
+        var character = player.Character;
+        var needed = Data.Player.ExpToLevel.ElementAtOrDefault(character.Level - 1);
+        if (needed == 0 || character.Exp < needed || !player.IsAlive)
+            return;
+        character.Exp -= needed;
+        character.Level++;
+        Restore(player);
+    }
+
+    private static void OfferRelive(Player player) =>
+        player.Send(Ids.GC_PLAYER_DIE, new PacketWriter().U32(0, 1, 0, ReliveMilliseconds));
+
+    // Either answer of the death dialog leads back to the scene's relive point.
+    private void Relive(Player player)
+    {
+        if (player.IsAlive)
+            return;
+        Restore(player);
+        player.Send(Ids.GC_PLAYER_RELIVE);
+        Teleport(player, SceneOf(player)?.Relive ?? player.Position);
+    }
+
+    private void Restore(Player player)
+    {
+        (player.Character.Health, player.Character.Mana) = (null, null);
+        Refresh(player);
+    }
+
+    private void Regenerate()
+    {
+        if (Now < _nextRegeneration)
+            return;
+        _nextRegeneration = Now + RegenerationSeconds;
+        foreach (
+            var player in _players.Where(player =>
+                player is { HasArrived: true, IsAlive: true }
+                && (player.Health < player.MaxHealth || player.Mana < player.MaxMana)
+            )
+        )
+        {
+            player.Health += player.MaxHealth / 50 + 1;
+            player.Mana += player.MaxMana / 10 + 1;
+            Refresh(player);
+        }
+    }
+
+    // The shortcuts that a player has never set hold the skills.
+    private void SendSettings(Player player)
+    {
+        var settings = player.Character.Settings;
+        foreach (var (slot, skill) in Data.Skills.Index())
+            settings.TryAdd(FirstShortcutSetting + slot, (SkillShortcut, skill.Id));
+        var body = new PacketWriter().U8(1);
+        for (var index = 0; index < SettingCount; index++)
+        {
+            var (type, data) = settings.GetValueOrDefault(index);
+            body.U8(type).U32(data);
+        }
+        player.Send(Ids.GC_RET_SETTING, body);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>The scenes of one game server, in which everyone sees everything. Each family of rules has a partial file.</summary>
+public sealed partial class GameWorld
+{
+    private const int FirstCreatureId = 1_000_000;
+
+    private readonly GameServer _server;
+    private readonly List<Player> _players = [];
+    private readonly Random _random = new(1);
+
+    public GameWorld(GameServer server, WorldData data)
+    {
+        (_server, Data) = (server, data);
+        foreach (var scene in data.Scenes)
+        {
+            foreach (var spawn in scene.Spawns)
+            {
+                var kind =
+                    Array.Find(data.Creatures, known => known.Race == spawn.Race)
+                    ?? throw new IOException($"Scene {scene.Id} spawns the unknown race {spawn.Race}.");
+                Creatures.Add(new(FirstCreatureId + Creatures.Count, scene.Id, kind, spawn.At));
+            }
+        }
+
+        server.EnteredScene += (session, character) => Join(session, character);
+        server.Ticked += Tick;
+        server.Closed += session => Leave(player => player.Session == session);
+        On(Ids.CG_CHAR_ASK_BASE_ATTRIB, AnswerBaseAttributes);
+        On(
+            Ids.CG_CHAR_ASK_DETAIL_ATTRIB,
+            (player, request) => Answer(player, request, Ids.GC_DETAILATTRIB, asked => asked.DetailAttributes())
+        );
+        On(
+            Ids.CG_CHAR_ASK_EQUIPMENT,
+            (player, request) => Answer(player, request, Ids.GC_CHAR_EQUIPMENT, asked => asked.Look())
+        );
+        AddMovement();
+        AddSkills();
+        AddProgress();
+        AddChat();
+    }
+
+    /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
+    public event Action<Player>? Arrived;
+    public event Action<Player, Creature>? Killed;
+
+    public WorldData Data { get; }
+    public List<Creature> Creatures { get; } = [];
+    public IReadOnlyList<Player> Players => _players;
+
+    /// <summary>Seconds since the server started.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>Sets the handler of a request that only a player in a scene may make.</summary>
+    public void On(int id, Action<Player, PacketReader> handler) =>
+        _server.On(
+            id,
+            (session, request) =>
+            {
+                if (_players.Find(known => known.Session == session) is { } player)
+                    handler(player, request);
+            }
+        );
+
+    public IEnumerable<Player> PlayersIn(int scene) =>
+        _players.Where(player => player.Scene == scene && player.HasArrived);
+
+    public IEnumerable<Actor> ActorsIn(int scene) =>
+        PlayersIn(scene).Concat<Actor>(Creatures.Where(creature => creature.Scene == scene && creature.IsPresent));
+
+    public Actor? Find(Player viewer, int id) =>
+        id == viewer.Id ? viewer : ActorsIn(viewer.Scene).FirstOrDefault(actor => actor.Id == id);
+
+    public void Broadcast(Actor about, int id, byte[] body, bool toItself = true)
+    {
+        foreach (var player in PlayersIn(about.Scene).Where(player => toItself || player != about))
+            player.Send(id, body);
+    }
+
+    /// <summary>Tells a player its own state, and the scene what shows of it.</summary>
+    public void Refresh(Player player)
+    {
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.BaseAttributes());
+    }
+
+    public Player Join(Session session, Character character)
+    {
+        Leave(known => known.Character == character);
+        var player = new Player(session, character, Data.Player);
+        _players.Add(player);
+        return player;
+    }
+
+    public void Arrive(Player player)
+    {
+        foreach (var actor in ActorsIn(player.Scene))
+        {
+            var (id, body) = actor.Announcement();
+            player.Send(id, body);
+            if (actor.Path.Count > 0)
+                player.Send(Ids.GC_CHAR_MOVE, actor.MoveBody());
+        }
+        Announce(player);
+        player.HasArrived = true;
+        if (!player.IsAlive)
+            OfferRelive(player);
+        Arrived?.Invoke(player);
+    }
+
+    private void Announce(Actor actor)
+    {
+        var (id, body) = actor.Announcement();
+        Broadcast(actor, id, body);
+    }
+
+    private void Remove(Actor actor) =>
+        Broadcast(actor, Ids.GC_DEL_OBJECT, new PacketWriter().U32(actor.Id).U16(actor.Scene));
+
+    private void Leave(Predicate<Player> leaves)
+    {
+        foreach (var player in _players.FindAll(leaves))
+        {
+            _players.Remove(player);
+            player.HasArrived = false;
+            Remove(player);
+        }
+    }
+
+    // A client asks about itself as soon as its scene has loaded.
+    private void AnswerBaseAttributes(Player player, PacketReader request)
+    {
+        if (Find(player, request.I32()) is not { } asked)
+            return;
+        player.Send(Ids.GC_CHAR_BASE_ATTRIB, asked.BaseAttributes());
+        if (asked == player && !player.HasArrived)
+            Arrive(player);
+    }
+
+    private void Answer(Player player, PacketReader request, int id, Func<Player, byte[]> describe)
+    {
+        if (Find(player, request.I32()) is Player asked)
+            player.Send(id, describe(asked));
+    }
+
+    private void Tick(float seconds)
+    {
+        Now += seconds;
+        Leave(player => !player.Session.InScene);
+        foreach (var player in _players.Where(player => player.HasArrived))
+        {
+            player.Advance(seconds);
+            EndBuffs(player, buff => buff.EndsAt <= Now);
+            UsePortal(player);
+        }
+        foreach (var creature in Creatures)
+        {
+            creature.Advance(seconds);
+            if (creature.IsMonster && Now >= creature.NextThought)
+                Think(creature);
+        }
+        Regenerate();
+    }
+}

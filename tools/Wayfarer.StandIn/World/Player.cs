@@ -1,0 +1,75 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>A character during one stay in a scene; what outlasts the stay is on the character.</summary>
+public sealed class Player(Session session, Character character, PlayerRules rules)
+    : Actor(character.ObjectId, character.Scene)
+{
+    public Session Session => session;
+    public Character Character => character;
+
+    /// <summary>Whether its client has loaded the scene. Until then it neither sees nor is seen.</summary>
+    public bool HasArrived { get; set; }
+    public bool IsLeaving { get; set; }
+    public override Vector2 Position
+    {
+        get => character.Position;
+        set => character.Position = value;
+    }
+    public override float Speed => rules.Speed;
+    public override int MaxHealth => rules.HealthPerLevel * character.Level;
+    public override int Health
+    {
+        get => character.Health ?? MaxHealth;
+        set => character.Health = Math.Clamp(value, 0, MaxHealth);
+    }
+    public int MaxMana => rules.ManaPerLevel * character.Level;
+    public int Mana
+    {
+        get => character.Mana ?? MaxMana;
+        set => character.Mana = Math.Clamp(value, 0, MaxMana);
+    }
+    public int Attack => rules.AttackPerLevel * character.Level + character.Buffs.Sum(buff => buff.Kind.Attack);
+    public List<WornItem> Equipment => character.Equipment ??= [.. rules.Equipment];
+
+    public void Send(int id, byte[]? body = null) => session.Send(id, body);
+
+    // The equipment version is not 0, so that other clients ask for the look.
+    public override (int Id, byte[] Body) Announcement() =>
+        (Ids.GC_NEW_PLAYER, new PacketWriter().U32(Id, 0).Position(Position).F32(0).F32(Speed).U32(1, 0));
+
+    public override byte[] BaseAttributes() =>
+        FlaggedBody
+            .Base(Id)
+            .With(
+                0,
+                0x3B,
+                body =>
+                    body.U32(rules.Races.ElementAtOrDefault(character.Sex))
+                        .SizedText(character.Name)
+                        .U8(character.Level, Percent(Health, MaxHealth), Percent(Mana, MaxMana))
+            )
+            .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
+            .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
+            .With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp));
+
+    public byte[] DetailAttributes() =>
+        FlaggedBody
+            .Detail(Id)
+            .With(1, 0x07, body => body.U32(character.Level, Health, Mana))
+            .With(2, 0x80, body => body.U32(MaxHealth))
+            .With(3, 0x01, body => body.U32(MaxMana))
+            .With(1, 0x08, body => body.U32(character.Exp))
+            .With(2, 0x08, body => body.U32(Attack));
+
+    /// <summary>The five slots that show, each empty or not.</summary>
+    public byte[] Look()
+    {
+        var body = new PacketWriter().U32(Id, 1, 0x1F);
+        foreach (var slot in (int[])[0, 1, 2, 14, 4])
+        {
+            var worn = Equipment.Find(item => item.Slot == slot);
+            body.U32(worn?.Item ?? -1, -1).U16(worn?.Visual ?? -1);
+        }
+        return body;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Wayfarer.StandIn;
+
+/// <summary>The contents of content/server/world.json. Ids name rows of the client's tables, times are seconds, and a position's y is the map's z.</summary>
+public sealed record WorldData(PlayerRules Player, Skill[] Skills, CreatureKind[] Creatures, SceneData[] Scenes)
+{
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)
+    {
+        IncludeFields = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    public static WorldData Load(string path) =>
+        JsonSerializer.Deserialize<WorldData>(File.ReadAllText(path), Options)
+        ?? throw new JsonException($"{path} holds no world.");
+}
+
+/// <summary>What every player has. The races are listed by sex, and the experience needed by level from 1.</summary>
+public sealed record PlayerRules(
+    int[] Races,
+    int Camp,
+    float Speed,
+    int HealthPerLevel,
+    int ManaPerLevel,
+    int AttackPerLevel,
+    int[] ExpToLevel,
+    WornItem[] Equipment
+);
+
+public sealed record WornItem(int Slot, int Item, int Visual);
+
+/// <summary>A skill hits for its power times the attack, or else puts its buff on its user.</summary>
+public sealed record Skill(
+    int Id,
+    int Class,
+    int CooldownGroup,
+    float Cooldown,
+    float Power = 0,
+    float Range = 0,
+    int Mana = 0,
+    BuffKind? Buff = null
+);
+
+public sealed record BuffKind(int Id, float Seconds, int Attack);
+
+/// <summary>A monster or, without an attack, an NPC. It attacks by itself the players within its sight.</summary>
+public sealed record CreatureKind(
+    int Race,
+    string Name,
+    int Level,
+    int Health,
+    int Camp = 0,
+    int Attack = 0,
+    int Skill = 0,
+    int Exp = 0,
+    float Speed = 3,
+    float Wander = 0,
+    float Sight = 0,
+    float Respawn = 10
+);
+
+public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals);
+
+public sealed record Spawn(int Race, Vector2 At);
+
+public sealed record Portal(Vector2 At, int Scene, Vector2 To, float Radius = 2);
