@@ -11,6 +11,9 @@ public sealed partial class CFakeObjSystem : TDFakeObjSystem
     private FakeObject? m_pRotateObj;
     private float m_fRotateSpeed;
 
+    /// <summary>Null until <see cref="GetMe"/> has made the system.</summary>
+    public static CFakeObjSystem? Existing => instance;
+
     public static CFakeObjSystem GetMe() => instance = instance.Live() ?? GameRoot.FindOrAdd<CFakeObjSystem>();
 
     /// <summary>Null when the name is taken.</summary>
