@@ -124,7 +124,7 @@ public sealed class SceneLoadingTests : SceneTest
                         .Range(0, 4)
                         .Select(i => new MapTerrainTierData
                         {
-                            QualityTier = i,
+                            QualityTier = (MapTerrainQualityTier)i,
                             MaterialAddress = "ground",
                             TileMeshAddressCount = 30,
                         }),

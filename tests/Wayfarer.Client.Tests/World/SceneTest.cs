@@ -27,6 +27,17 @@ public abstract class SceneTest : ClientTest
             staticMeshNames = ["rock"],
         };
         Assets.Put($"Terrain/{define}/{define}.MapSceneData.asset", scene);
+        var tier = new MapTerrainTierData { MaterialAddress = $"Terrain/{define}/ground.mat" };
+        Assets.Put(tier.MaterialAddress, new Material(Shader.Terrain));
+        Assets.Put(
+            scene.terrainDataAddress,
+            new MapTerrainDataAsset
+            {
+                TileSize = 32,
+                SourceScale = Vector3.One,
+                Tiers = [tier, tier, tier, tier],
+            }
+        );
         return scene;
     }
 

@@ -62,15 +62,17 @@ public sealed partial class CAI_MySelf
         if (CWorldManager.GetMe().GetActiveScene() is not { } scene)
             return RC_ERROR;
         var start = m_pCharacterObj.GetMapPosition();
-        var (legs, needsMount) = PathFinder.CrossMapFindBestPath(
-            scene.GetClientResID(),
-            ((int)start.X, (int)start.Y),
-            clientResId,
-            (x, y),
-            int.MaxValue,
-            TeleportPenalty,
-            MountThreshold
-        );
+        var (legs, needsMount) = PathFinder
+            .GetMe()
+            .CrossMapFindBestPath(
+                scene.GetClientResID(),
+                ((int)start.X, (int)start.Y),
+                clientResId,
+                (x, y),
+                int.MaxValue,
+                TeleportPenalty,
+                MountThreshold
+            );
         m_paramAI_MoveCrossMap = new SAIParam_MoveCrossMap { m_pCrossMapPath = legs, m_nNeedOnRide = needsMount };
         if (legs != null)
             return RC_OK;
@@ -135,7 +137,7 @@ public sealed partial class CAI_MySelf
         )
             return;
         if (current.nTransportType == ScriptedTransport)
-            AskForTransport(PathFinder.GetTransportID(current));
+            AskForTransport(PathFinder.GetMe().GetTransportID(current));
         journey.m_bIsTransport = true;
         ShareJourney();
     }

@@ -115,7 +115,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     public void EnterScene()
     {
         var position = SessionVars.MySelfPos;
-        s_pRenderSystem.GetTerrainGrid()?.SetPendingEntryReference(position.X, position.Y);
+        s_pRenderSystem.GetTerrainGrid()?.SetPendingEntryReference(position);
         if (!s_pWorldManager.EnterScene(m_nSceneID, m_nClientResID, m_nCityLevel))
         {
             FailSceneResourceGate(

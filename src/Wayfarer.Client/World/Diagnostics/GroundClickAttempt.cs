@@ -1,0 +1,75 @@
+namespace Wayfarer.Client.World;
+
+/// <summary>What became of one touch on its way to a move. Null means that the step was not reached.</summary>
+internal sealed class GroundClickAttempt
+{
+    public int Sequence;
+    public int FingerId;
+    public int BeginFrame;
+    public int EndFrame;
+    public float BeginTime;
+    public float EndTime;
+    public Vector2 StartPosition;
+    public Vector2 EndPosition;
+    public float MaxMovePixels;
+    public float MaxFrameDeltaPixels;
+    public bool Ended;
+    public bool Canceled;
+    public bool MultiTouch;
+    public bool EventSystemFingerOver;
+    public bool EventSystemMouseOver;
+    public bool UiRaycastHit;
+    public bool UiControlHit;
+    public bool DiagnosticsPanelHit;
+    public int UiRaycastCount;
+    public string? UiHitDetails;
+    public bool DynamicJoystickClaimed;
+    public bool RoutedToUi;
+    public bool UiHasInput;
+    public bool CaptureUiObserved;
+    public int? CaptureAtBegin;
+    public int? InputCapture;
+    public bool ProcessActiveInput;
+    public bool MouseSuppressedByJoystick;
+    public bool MouseSuppressedByDrag;
+    public bool MouseSuppressedByUi;
+    public bool MouseDown;
+    public bool MouseUp;
+    public bool MouseClickQualified;
+    public bool MouseClickRejected;
+    public uint MouseDurationMs;
+    public float MouseDeltaX;
+    public float MouseDeltaY;
+    public bool WorldProcess;
+    public bool ProcessUiHover;
+    public bool UiDragFlagConsumed;
+    public bool ProjectionAttempted;
+    public bool ProjectionSucceeded;
+    public Vector3 GroundPosition;
+    public string? PickedObjectType;
+    public int MouseCommandType;
+    public bool MouseCommandActivated;
+    public bool MoveThrottleSampled;
+    public uint MoveThrottlePreviousTime;
+    public uint MoveThrottleCurrentTime;
+    public uint MoveThrottleElapsedMs;
+    public bool MoveThrottled;
+    public bool PlayerMoveTo;
+    public Vector2 MoveTarget;
+    public Vector3? PlayerStartPosition;
+    public Vector3? PlayerFreezePosition;
+    public string? MoveBlockedReason;
+    public bool WaitingForMount;
+    public bool AiCommandPushed;
+    public bool AiCommandLimited;
+    public uint AiForbidTime;
+    public int? AiCommandResult;
+    public string? AiMoveFailure;
+    public string? AiPendingReason;
+    public int PathNodeCount;
+    public bool MovePacketSent;
+    public bool? NetworkAccepted;
+    public string? NetworkFailure;
+
+    public float? PlayerTravel => (PlayerFreezePosition - PlayerStartPosition)?.Length();
+}

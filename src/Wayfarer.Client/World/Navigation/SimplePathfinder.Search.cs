@@ -1,0 +1,178 @@
+namespace Wayfarer.Client.World;
+
+public sealed partial class SimplePathfinder
+{
+    private readonly List<int> touchedTriangles = [];
+    private SearchState[] searchState = [];
+    private float[] searchGCost = [];
+    private float[] searchHCost = [];
+    private int[] searchParent = [];
+    private IntMinHeap intOpenHeap = new([], []);
+    private float lastPathfindingLogTime = -999;
+
+    private enum SearchState : byte
+    {
+        Untouched,
+        Open,
+        Closed,
+    }
+
+    /// <summary>A path of at most 16 points, or null. End points off the mesh move to walkable ground nearby.</summary>
+    public List<Vector2>? FindPath(Vector2 start, Vector2 end) => FindPathWithStats(start, end).Path;
+
+    public (List<Vector2>? Path, PathfindingStats Stats) FindPathWithStats(
+        Vector2 start,
+        Vector2 end,
+        bool autoSnapToWalkable = true
+    )
+    {
+        var began = Clock.RealMilliseconds;
+        var stats = new PathfindingStats();
+        var path = FindPathWithStatsImpl(start, end, autoSnapToWalkable, ref stats);
+        if (path is not null)
+            (stats.success, stats.points, stats.length) = (true, path.Count, CalculatePathLengthFast(path));
+        stats.time = (float)((Clock.RealMilliseconds - began) / 1000);
+        return (path, stats);
+    }
+
+    private List<Vector2>? FindPathWithStatsImpl(Vector2 start, Vector2 end, bool snap, ref PathfindingStats stats)
+    {
+        var (from, to) = (Locate(ref start, snap), Locate(ref end, snap));
+        stats.error =
+            !EnsureInitialized() ? "not_initialized"
+            : from < 0 ? "start_invalid"
+            : to < 0 ? "end_invalid"
+            : IslandOf(from) != IslandOf(to) ? "different_island"
+            : null;
+        if (stats.error is not null)
+            return null;
+        if (from == to || CanWalk(start, end, enableStrictPathValidation))
+        {
+            stats.triangles = stats.nodesExplored = 1;
+            return [start, end];
+        }
+        stats.error = AStarSearchOptimized(from, to, out stats.nodesExplored);
+        if (stats.error is not null)
+            return null;
+        var chain = ReconstructArrayTrianglePath(to);
+        var path = ShapePath(GeneratePath(start, end, chain));
+        if (path is null)
+            stats.error = "path_too_long";
+        else
+            stats.triangles = chain.Count;
+        return path;
+    }
+
+    private int Locate(ref Vector2 point, bool snap)
+    {
+        if (snap)
+            point = FindWalkableNearby(point) ?? point;
+        return FindTriangleContainingPointAccurate(point);
+    }
+
+    private void BuildArraySearchMetadata()
+    {
+        var count = navigationData.triangles.Length;
+        if (searchState.Length >= count)
+            return;
+        touchedTriangles.Clear();
+        touchedTriangles.Capacity = count;
+        (searchState, searchParent) = (new SearchState[count], new int[count]);
+        (searchGCost, searchHCost) = (new float[count], new float[count]);
+        intOpenHeap = new(searchGCost, searchHCost);
+    }
+
+    private void ResetArraySearch()
+    {
+        foreach (var triangle in touchedTriangles)
+            searchState[triangle] = SearchState.Untouched;
+        touchedTriangles.Clear();
+        intOpenHeap.Clear();
+    }
+
+    /// <summary>Gives the reason of a failure; on success the parents lead back from the goal.</summary>
+    private string? AStarSearchOptimized(int start, int goal, out int nodes)
+    {
+        ResetArraySearch();
+        var began = Clock.RealMilliseconds;
+        OpenTriangle(start, -1, 0, goal);
+        var (maxOpen, reached) = (1, false);
+        string? abort = null;
+        for (nodes = 0; intOpenHeap.Count > 0 && abort is null && !reached; )
+        {
+            if (maxSearchTimeMsLimit > 0 && Clock.RealMilliseconds - began > maxSearchTimeMsLimit)
+            {
+                abort = "limit_time";
+                break;
+            }
+            var current = intOpenHeap.Pop();
+            searchState[current] = SearchState.Closed;
+            if (++nodes > maxNodesExploredLimit && maxNodesExploredLimit > 0)
+                abort = "limit_nodes";
+            else if (current == goal)
+                reached = true;
+            else if (!TryExpand(current, goal))
+                abort = "limit_open";
+            maxOpen = Math.Max(maxOpen, intOpenHeap.Count);
+        }
+        LogSearch(abort, start, goal, nodes, maxOpen, Clock.RealMilliseconds - began);
+        return reached ? null : abort ?? "no_path";
+    }
+
+    /// <summary>False when the open set outgrows its limit.</summary>
+    private bool TryExpand(int current, int goal)
+    {
+        var data = navigationData;
+        for (var i = data.adjacencyOffsets[current]; i < data.adjacencyOffsets[current + 1]; i++)
+        {
+            var (next, cost) = (data.adjacencyTriangleIndices[i], searchGCost[current] + data.adjacencyCosts[i]);
+            if (searchState[next] == SearchState.Untouched)
+            {
+                OpenTriangle(next, current, cost, goal);
+                if (maxOpenSetLimit > 0 && intOpenHeap.Count > maxOpenSetLimit)
+                    return false;
+            }
+            else if (searchState[next] == SearchState.Open && cost < searchGCost[next])
+            {
+                (searchGCost[next], searchParent[next]) = (cost, current);
+                intOpenHeap.Update(next);
+            }
+        }
+        return true;
+    }
+
+    private void OpenTriangle(int triangle, int parent, float cost, int goal)
+    {
+        touchedTriangles.Add(triangle);
+        (searchState[triangle], searchParent[triangle], searchGCost[triangle]) = (SearchState.Open, parent, cost);
+        searchHCost[triangle] = Vector2.Distance(
+            navigationData.triangles[triangle].center,
+            navigationData.triangles[goal].center
+        );
+        intOpenHeap.Push(triangle);
+    }
+
+    private List<int> ReconstructArrayTrianglePath(int goal)
+    {
+        List<int> chain = [];
+        for (var triangle = goal; triangle >= 0; triangle = searchParent[triangle])
+            chain.Add(triangle);
+        chain.Reverse();
+        return chain;
+    }
+
+    private void LogSearch(string? abort, int start, int goal, int nodes, int maxOpen, double milliseconds)
+    {
+        var isSpike = nodes >= monitorNodesThreshold || milliseconds >= monitorTimeMsThreshold;
+        if (enablePathfindingMonitor && isSpike && Clock.RealTime - lastPathfindingLogTime >= monitorLogCooldownSec)
+        {
+            lastPathfindingLogTime = Clock.RealTime;
+            Log.Warning($"[PathfindingMonitor] {Figures()}");
+        }
+        if (abort is not null)
+            Log.Warning($"[PathfindingMonitor] abort={abort} {Figures()}");
+
+        string Figures() =>
+            $"nodes={nodes} maxOpen={maxOpen} maxClosed={nodes} cacheHits=0 timeMs={milliseconds:F1} startTri={start} endTri={goal}";
+    }
+}
