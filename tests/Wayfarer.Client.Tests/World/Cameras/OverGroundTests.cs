@@ -1,0 +1,69 @@
+namespace Wayfarer.Client.Tests.World;
+
+/// <summary>The scene camera and blob shadows over a flat terrain at height 0.</summary>
+public sealed class OverGroundTests : SceneTest
+{
+    private const int Side = 65;
+
+    private readonly CCamera_Scene _camera;
+
+    public OverGroundTests()
+    {
+        Assets.Put("Materials/Ground.mat", new Material(Shader.Lit));
+        Assets.Put(
+            "Terrain/flat/flat.MapTerrainData.asset",
+            new MapTerrainDataAsset
+            {
+                XSize = Side,
+                ZSize = Side,
+                TileSize = 32,
+                SourceScale = Vector3.One,
+                TerrainRootPosition = new(-32, 0, -32),
+                HeightSampleWidth = Side,
+                HeightSampleDepth = Side,
+                HeightSampleStride = Side,
+                HeightSamplesLocalY = new float[Side * Side],
+                Tiers = [.. Enumerable.Repeat(new MapTerrainTierData { MaterialAddress = "Materials/Ground.mat" }, 4)],
+            }
+        );
+        Render.GetTerrainGrid()!.LoadTerrain("flat", null);
+        _camera = (CCamera_Scene)Render.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.SCENE)!;
+    }
+
+    [Fact]
+    public void TheCameraFollowsAndZoomsInTheLateUpdate()
+    {
+        Render.Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GFX, new(3, 0, 4), CRenderSystem.AXIS_TYPE.AX_GAME, out var game);
+        _camera.SetLookAt(game.X, game.Y, game.Z);
+        _camera.SetDistance(10);
+        Step();
+        Assert.True(Vector3.Distance(new(3, 7.128f, 11.66f), Eye.Node.Position) < 0.01f, $"{Eye.Node.Position}");
+        Assert.Equal(45, Eye.FieldOfView);
+    }
+
+    [Fact]
+    public void AtAPositivePitchTheCameraIsPulledInAboveTheGround()
+    {
+        _camera.SetPitch(1);
+        Step();
+        // The clearance is 0.3 / cos(22.5 degrees) + 0.02; six halvings of 15 m leave at most 0.041 more.
+        Assert.InRange(Eye.Node.Position.Y, 0.344f, 0.386f);
+        Assert.InRange(Eye.Node.Position.Z, 1.7f, 2.1f);
+    }
+
+    [Fact]
+    public void ABlobShadowStaysOnTheGroundAndHidesInTheAir()
+    {
+        var shadow = new Node { Position = new(1, 2.9f, 0) }.AddComponent<CharacterBlobShadow>();
+        shadow.SetShadow(true, 1000);
+        CharacterBlobShadowSystem.Tick();
+        var quad = shadow.Node.GetComponentInChildren<MeshRenderer>()!;
+        Assert.True(quad.Enabled);
+        Assert.Equal(0.02f, quad.Node.Position.Y, 4);
+        Assert.Equal(new Vector3(6, 1, 6), quad.Node.LocalScale);
+
+        shadow.Node.Position = new(1, 3.2f, 0);
+        CharacterBlobShadowSystem.Tick();
+        Assert.False(quad.Enabled);
+    }
+}
