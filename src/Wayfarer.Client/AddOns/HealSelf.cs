@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.AddOns;
 
 /// <summary>Turns a helpful skill on the player himself when it has no friend to go to.</summary>
-public static partial class HealSelf
+public static class HealSelf
 {
     public static int FixTarget(int skillId, int level, int targetId)
     {
@@ -14,6 +14,27 @@ public static partial class HealSelf
         return IsFriendlySingleTarget(skill.m_pDefine) && !IsLivingFriend(myself, objects.FindServerObject(targetId))
             ? myself.GetServerID()
             : targetId;
+    }
+
+    /// <summary>Takes over a click on a helpful skill while no living friend is selected; false leaves the click alone.</summary>
+    public static bool TryDoActionSelf(CActionItem_Skill action)
+    {
+        var objects = CObjectManager.GetMe();
+        if (
+            objects.GetMySelf() is not { } myself
+            || action.GetSkillImpl() is not { } skill
+            || !IsFriendlySingleTarget(skill.m_pDefine)
+            || IsLivingFriend(myself, objects.GetMainTarget())
+        )
+            return false;
+        if (CActionItem_Skill.CheckOrExplain(skill))
+        {
+            var game = CGameInterface.GetMe();
+            action.AutoKeepOn();
+            game.Player_UseSkill(action.GetID(), myself.GetServerID());
+            CActionSystem.GetMe().SetDefaultAction(game.Skill_GetActive());
+        }
+        return true;
     }
 
     private static bool IsFriendlySingleTarget(_DBC_SKILL_TEMPLATE skill) =>

@@ -50,7 +50,7 @@ public sealed partial class CDataPool
         if (pPetSkillData != null || !bClearOld || TargetPet_GetSkill(nSkillIndex) == null)
             return;
         m_TargetPet.m_aSkill[nSkillIndex] = null;
-        ActionSystem.CleanInvalidAction(false);
+        ActionSystem.CleanInvalidAction();
     }
 
     public tObject_Item? TargetPet_GetEquip(int nEquip_index) => m_TargetPet.m_aEquip.Slot(nEquip_index);
@@ -68,7 +68,7 @@ public sealed partial class CDataPool
         if (pSourcePet == m_TargetPet)
             return;
         m_TargetPet.CleanUp();
-        ActionSystem.CleanInvalidAction(false);
+        ActionSystem.CleanInvalidAction();
         CopyPetAttributes(pSourcePet, m_TargetPet);
         for (int i = 0; i < PET_MAX_SKILL_COUNT; i++)
         {

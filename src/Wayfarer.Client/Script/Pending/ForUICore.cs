@@ -4,7 +4,7 @@ public partial class GMInterface_Script_Tooltip
 {
     public int m_nActionId;
 
-    public static GMInterface_Script_Tooltip GetMe() => NotBuilt.Yet<GMInterface_Script_Tooltip>();
+    public static GMInterface_Script_Tooltip GetMe() => new();
 
     public void SetActionItem(tActionItem? action) => NotBuilt.Yet();
 }

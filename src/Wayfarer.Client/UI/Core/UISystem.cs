@@ -10,6 +10,9 @@ public sealed partial class UISystem : TDUISystem
     private UIWindowMng? m_windowMng;
     private UIStringSystem? m_uiStringSystem;
 
+    /// <summary>The UI system if it has been started; asking does not start it.</summary>
+    public static UISystem? Existing => instance;
+
     public static UISystem GetMe()
     {
         if (instance == null)

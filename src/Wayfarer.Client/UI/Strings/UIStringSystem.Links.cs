@@ -158,7 +158,7 @@ public sealed partial class UIStringSystem
     {
         if (cached is not CObject_Item item)
             return;
-        CActionSystem actions = CActionSystem.GetMe();
+        CActionSystem? actions = CActionSystem.Existing;
         if (actions != null && actions.GetAction_ItemID(item.GetID()) is CActionItem action)
         {
             if (notify)

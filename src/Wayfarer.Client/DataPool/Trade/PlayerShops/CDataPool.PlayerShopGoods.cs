@@ -99,7 +99,7 @@ public sealed partial class CDataPool
             foreach (var place in stall.m_PetList)
                 (place.pPet, place.nPrice, place.nSerial, place.nbIsEnable) = (null, 0, 0, false);
         }
-        ActionSystem.CleanInvalidAction(false);
+        ActionSystem.CleanInvalidAction();
     }
 
     private PLAYERSHOP_STALL_BOX? ShopStall(bool bIsMine, int stallIdx) =>

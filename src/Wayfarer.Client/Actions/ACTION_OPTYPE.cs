@@ -1,32 +1,7 @@
 namespace Wayfarer.Client.Actions;
 
-public partial class tActionItem
-{
-    public new virtual int GetType() => NotBuilt.Yet<int>();
-
-    public virtual int GetID() => NotBuilt.Yet<int>();
-
-    public virtual object? GetImpl() => NotBuilt.Yet<object?>();
-}
-
-public partial class CActionSystem
-{
-    public static CActionSystem GetMe() => new();
-
-    public static tActionItem? s_InvalidAction;
-
-    public tActionItem? GetAction_SkillID(int skillId) => NotBuilt.Yet<tActionItem?>();
-
-    public tActionItem? GetDefaultAction() => NotBuilt.Yet<tActionItem?>();
-
-    public void SetDefaultAction(tActionItem? action) => NotBuilt.Yet();
-
-    public void MainMenuBar_DoAction(int index, bool prepare) => NotBuilt.Yet();
-
-    public void Skill_CancelAction() => NotBuilt.Yet();
-}
-
-public static partial class ACTION_OPTYPE
+/// <summary>The kinds of action item. The server stores these numbers with the bar slots.</summary>
+public static class ACTION_OPTYPE
 {
     public const int AOT_EMPTY = 0;
     public const int AOT_SKILL = 1;
