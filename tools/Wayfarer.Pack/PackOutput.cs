@@ -62,6 +62,9 @@ public sealed class PackOutput(string contentFolder)
     public void AddTexture(string address, Texture2D texture, string tag = Startup) =>
         Add(address, AssetKind.Texture, ImageCodec.EncodePng(texture), tag);
 
+    public void AddMesh(string address, Mesh mesh, string tag = Startup) =>
+        Add(address, AssetKind.Mesh, MeshCodec.Encode(mesh), tag);
+
     public void AddMaterial(string address, MaterialDefinition material, string tag = Startup) =>
         Add(address, AssetKind.Material, DataAssets.Write(material), tag, material.Textures.Values);
 

@@ -57,7 +57,7 @@ public static class ContentReader
             .GetFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false })
             .Order(StringComparer.Ordinal);
 
-    private static void Run(PackOutput output, string origin, Action step)
+    internal static void Run(PackOutput output, string origin, Action step)
     {
         output.Origin = origin;
         try

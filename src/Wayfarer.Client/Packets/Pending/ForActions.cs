@@ -73,11 +73,6 @@ public partial class CGExchangeSynchItemII() : ClientPacket(PacketID_t.PACKET_CG
     public byte m_nToIndex;
 }
 
-public partial class CGShopBuy
-{
-    public _ITEM_GUID m_ItemGuid = new();
-}
-
 public static partial class EXCHANGE_MSG
 {
     public static class OPT_TYPE

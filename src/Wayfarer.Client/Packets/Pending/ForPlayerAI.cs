@@ -60,6 +60,8 @@ public partial class CGPickBoxItem() : ClientPacket(PacketID_t.PACKET_CG_PICK_BO
 
 public partial class CGShopBuy() : ClientPacket(PacketID_t.PACKET_CG_SHOP_BUY)
 {
+    public _ITEM_GUID m_ItemGuid = new();
+
     public byte m_uSerialNum;
 
     public byte m_nIndex;

@@ -3,6 +3,7 @@ namespace Wayfarer.Client.World;
 public sealed partial class SimplePathfinder
 {
     private readonly VisitStamps edgeVisits = new();
+    private int lastBlockingEdge = -1;
 
     /// <summary>What a straight move may cross besides walkable ground.</summary>
     private readonly record struct Transit(bool Flyable, bool Gaps);
@@ -56,13 +57,33 @@ public sealed partial class SimplePathfinder
     private bool HasLineOfSight(Vector2 a, Vector2 b, bool strict, float maxStep, bool ignoreSampleLimit = true)
     {
         if (HasGridEdgeLineOfSightData)
-            return !FindFirstBlock(a, b, requireWalkableEndpoints: true, requireSameIsland: true).IsBlocked;
+            return HasLineOfSightByGridEdges(a, b);
         var sampleLimit =
             ignoreSampleLimit ? 0
             : strict ? maxLineOfSightSamplesStrict
             : maxLineOfSightSamplesSafe;
         return HasLineOfSightBySampling(a, b, maxStep, sampleLimit, accurateLookup: strict);
     }
+
+    // Path shaping asks about fans of lines, most of which end at the same wall as the one before.
+    private bool HasLineOfSightByGridEdges(Vector2 a, Vector2 b)
+    {
+        if (lastBlockingEdge >= 0 && Crosses(a, b, navigationData.edges[lastBlockingEdge], out _))
+            return false;
+        var hit = FindFirstBlock(a, b, requireWalkableEndpoints: true, requireSameIsland: true);
+        lastBlockingEdge = hit.edgeIndex;
+        return !hit.IsBlocked;
+    }
+
+    /// <summary>A touch at either end of the move does not count.</summary>
+    private bool Crosses(Vector2 start, Vector2 end, in MapNavigationEdgeData edge, out float t) =>
+        PlaneGeometry.SegmentsIntersect(
+            start,
+            end,
+            navigationData.vertices[edge.vertexIndex0],
+            navigationData.vertices[edge.vertexIndex1],
+            out t
+        ) && t is > EPSILON and < 0.99999f;
 
     private bool HasLineOfSightBySampling(Vector2 a, Vector2 b, float maxStep, int sampleLimit, bool accurateLookup)
     {
@@ -164,11 +185,7 @@ public sealed partial class SimplePathfinder
                 )
                     continue;
                 var (a, b) = (data.vertices[edge.vertexIndex0], data.vertices[edge.vertexIndex1]);
-                if (
-                    PlaneGeometry.SegmentsIntersect(start, end, a, b, out var t)
-                    && t is > EPSILON and < 0.99999f
-                    && t < hit.t
-                )
+                if (Crosses(start, end, edge, out var t) && t < hit.t)
                     hit = new(
                         SegmentBlockReason.BlockingEdge,
                         start + (end - start) * t,

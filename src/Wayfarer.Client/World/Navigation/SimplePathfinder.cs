@@ -88,6 +88,7 @@ public sealed partial class SimplePathfinder : Component
         if (EnsureInitialized())
             ResourceLoader.ReleaseAsset(navigationData);
         navigationData = data ?? new();
+        lastBlockingEdge = -1;
         ClearCaches();
         if (data is null)
             return;

@@ -1,0 +1,186 @@
+using Wayfarer.Pack;
+
+namespace Wayfarer.Client.Tests.World;
+
+public sealed class NavigationTests : ClientTest
+{
+    private const int Side = 40;
+
+    private static SimplePathfinder Finder => SimplePathfinder.GetMe();
+
+    private static MapNavigationDataAsset Load(Func<int, int, bool> isSolid)
+    {
+        var cells = new Footing[Side, Side];
+        for (var i = 0; i < cells.Length; i++)
+            cells[i % Side, i / Side] = isSolid(i % Side, i / Side) ? Footing.Solid : Footing.Walkable;
+        var (data, name) = (NavigationBaker.Bake(cells), Guid.NewGuid());
+        Assets.Put($"Terrain/{name}/{name}.MapNavigationData.asset", data);
+        Finder.LoadNavMeshFromFile($"Maps/{name}.PATH.BYTES");
+        return data;
+    }
+
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(0.25, false)]
+    [InlineData(0.4, true)]
+    public void WhatAFloodFillConnectsHasAShortUnblockedPath(double density, bool strict)
+    {
+        var random = new Random(7);
+        HashSet<(int X, int Z)> open =
+        [
+            .. Enumerable
+                .Range(0, Side * Side)
+                .Where(_ => random.NextDouble() > density)
+                .Select(i => (i % Side, i / Side)),
+        ];
+        Load((x, z) => !open.Contains((x, z)));
+        Finder.enableStrictPathValidation = strict;
+        var found = 0;
+        for (var trip = 0; trip < 150; trip++)
+        {
+            var (from, to) = (open.ElementAt(random.Next(open.Count)), open.ElementAt(random.Next(open.Count)));
+            var (start, end) = (Within(from), Within(to));
+            var (path, stats) = Finder.FindPathWithStats(start, end);
+            if (path is null)
+            {
+                Assert.Equal(Flood(open, from).Contains(to) ? "path_too_long" : "different_island", stats.error);
+                continue;
+            }
+            found++;
+            Assert.InRange(path.Count, 2, 16);
+            Assert.Equal((start, end), (path[0], path[^1]));
+            var samples = path.Zip(path.Skip(1))
+                .SelectMany(leg =>
+                    Enumerable.Range(0, 97).Select(i => Vector2.Lerp(leg.First, leg.Second, (i + 0.5f) / 97))
+                );
+            Assert.DoesNotContain(samples, point => !open.Contains(((int)point.X, (int)point.Y)));
+        }
+        Assert.True(found > 5);
+
+        Vector2 Within((int X, int Z) cell) =>
+            new Vector2(cell.X + 0.05f, cell.Z + 0.05f) + 0.9f * new Vector2(random.NextSingle(), random.NextSingle());
+    }
+
+    private static HashSet<(int, int)> Flood(HashSet<(int, int)> open, (int, int) from)
+    {
+        HashSet<(int, int)> reached = [];
+        for (Stack<(int X, int Z)> next = new([from]); next.TryPop(out var at); )
+            if (open.Contains(at) && reached.Add(at))
+                Array.ForEach([(at.X - 1, at.Z), (at.X + 1, at.Z), (at.X, at.Z - 1), (at.X, at.Z + 1)], next.Push);
+        return reached;
+    }
+
+    [Fact]
+    public void AWallStopsMovesAndTheTwoKindsOfAngleDiffer()
+    {
+        Load((x, z) => x == 20 && z < 30);
+
+        Assert.True(Finder.IsBlockedBetween(new(10, 5.5f), new(110, 5.5f), out var hit, false, false));
+        Assert.Equal((SegmentBlockReason.BlockingEdge, 0.1f, -Vector2.UnitX), (hit.reason, hit.t, hit.normal));
+        Assert.Equal(9.5f, Finder.MaxReachableDistanceAlongAngle(new(10, 5.5f), 0, false, 0.5f, 0), 0.01f);
+        var (_, point, _) = Finder.FindFurthestStandablePointInCone(new(10, 5), 0, 13, 0, 5, 2, 3);
+        Assert.True(Vector2.Distance(new(10, 17.97f), point) < 0.01f);
+
+        Finder.maxNodesExploredLimit = 1;
+        Assert.Equal("limit_nodes", Finder.FindPathWithStats(new(10, 5), new(30, 5)).Stats.error);
+    }
+
+    [Fact]
+    public void SweepsThatCouldNeverEndFindNothing()
+    {
+        Load((x, _) => x > 20);
+        const float Endless = float.PositiveInfinity;
+
+        Assert.Null(Finder.FindWalkableNearbyAccurate(new(30, 5), Endless));
+        (float Distance, float Range, float AngleStep, float Step)[] cones =
+        [
+            (13, 30, 0, 2),
+            (13, 30, 5, -1),
+            (Endless, 30, 5, 2),
+            (13, Endless, 5, 2),
+        ];
+        Assert.DoesNotContain(
+            cones,
+            cone =>
+                Finder
+                    .FindFurthestStandablePointInCone(
+                        new(5, 5),
+                        0,
+                        cone.Distance,
+                        cone.Range,
+                        cone.AngleStep,
+                        cone.Step,
+                        3
+                    )
+                    .Found
+        );
+        Assert.True(Finder.FurthestStandablePointAlongAngle(new(5, 5), 0, Endless, false, 0, 0.1f).Ok);
+        Finder.spiralSearchAngleStep = 0;
+        Assert.Null(Finder.FindWalkableNearby(new(22, 5)));
+    }
+
+    [Fact]
+    public void VertexIndicesOutOfRangeMeanNoSharedEdge()
+    {
+        var data = Load((x, z) => x == 20 && z < 30);
+        foreach (ref var triangle in data.triangles.AsSpan())
+            if (triangle.center.Y > 28)
+                triangle.vertexIndex0 = triangle.vertexIndex1 = triangle.vertexIndex2 = 99999;
+
+        Assert.True(Finder.FindPathWithStats(new(10, 5), new(30, 5)).Stats.nodesExplored > 1);
+    }
+
+    [Fact]
+    public void TheRouteWithLeastWalkingThatTheLevelAllowsIsTaken()
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SCENE_POS_DEFINE_EX,
+            new
+            {
+                nID = 1,
+                nFromClientResID = 2,
+                nFromX = 100,
+                nToClientResID = 7,
+            }
+        );
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SCENE_POS_DEFINE_EX,
+            new
+            {
+                nID = 2,
+                nFromClientResID = 2,
+                nFromX = 3,
+                nToClientResID = 6,
+            }
+        );
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SCENE_POS_DEFINE_EX,
+            new
+            {
+                nID = 3,
+                nFromClientResID = 6,
+                nFromX = 4,
+                nToClientResID = 7,
+            }
+        );
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_TRANSPORT_DEFINE,
+            new
+            {
+                nID = 55,
+                nFromSceneID = 6,
+                nFromX = 4,
+                nToSceneID = 7,
+                nLevelLimit = 30,
+            }
+        );
+
+        var (route, ride) = PathFinder.GetMe().CrossMapFindBestPath(2, (0, 0), 7, playerLevel: 30);
+        Assert.Equal([-1, 55], route?.Select(step => step.nTransportID));
+        Assert.False(ride);
+        Assert.True(
+            PathFinder.GetMe().CrossMapFindBestPath(2, (0, 0), 7, playerLevel: 29) is ([{ nFromX: 100 }], true)
+        );
+        Assert.Null(PathFinder.GetMe().CrossMapFindBestPath(7, (0, 0), 2).Route);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Wayfarer.Pack;
+
+/// <summary>Bakes the heights, the tile meshes and a material for each quality tier. Terrain x runs against game x.</summary>
+internal static class TerrainBaker
+{
+    private const int CellsPerTexture = 8;
+
+    private static readonly int[] AtlasCellSizes =
+    [
+        RuntimeMemoryProfile.LowTerrainAtlasTextureSize,
+        RuntimeMemoryProfile.MediumTerrainAtlasTextureSize,
+        RuntimeMemoryProfile.HighTerrainAtlasTextureSize,
+        RuntimeMemoryProfile.UltraTerrainAtlasTextureSize,
+    ];
+
+    public static MapTerrainDataAsset Bake(MapBake map)
+    {
+        var (tileSize, columns, rows) = (map.Source.TileSize, map.Width + 1, map.Depth + 1);
+        var (tilesX, tilesZ) = ((map.Width - 1) / tileSize + 1, (map.Depth - 1) / tileSize + 1);
+        var atlas = new GroundAtlas(map);
+        string[] tiles =
+        [
+            .. Table(
+                tilesX,
+                tilesZ,
+                (x, z) => map.Add($"Tiles/{x}_{z}.mesh", BuildTile(map, atlas, x * tileSize, z * tileSize))
+            ),
+        ];
+        var colorMap = map.Add(
+            "Color.dds",
+            MapBake.Paint(map.Width, map.Depth, (x, z) => map.GroundAt(map.Width - 1 - x, z).Color)
+        );
+        return new()
+        {
+            TerrainDefine = map.Source.Name,
+            AppliedCoordinateConversions =
+                MapTerrainCoordinateFlags.SourceHeightmapXMirrored
+                | MapTerrainCoordinateFlags.SourceGridInfoXMirrored
+                | MapTerrainCoordinateFlags.ColorMapUMirrored,
+            XSize = columns,
+            ZSize = rows,
+            TileSize = tileSize,
+            TilesAlongX = tilesX,
+            TilesAlongZ = tilesZ,
+            SourceScale = Vector3.One,
+            SourceCentre = map.Source.Centre,
+            TerrainRootPosition = new(-map.Width, 0, 0),
+            HeightSampleWidth = columns,
+            HeightSampleDepth = rows,
+            HeightSampleStride = columns,
+            HeightSamplesLocalY = [.. Table(columns, rows, (x, z) => map.HeightAt(map.Width - x, z))],
+            CellStride = columns,
+            PackedCellData = [.. Table(columns, rows, (x, z) => PackCell(map.GroundAt(map.Width - 1 - x, z).Footstep))],
+            Tiers =
+            [
+                .. Enum.GetValues<MapTerrainQualityTier>()
+                    .Select(tier => BakeTier(map, atlas, tier, colorMap, tiles.Length)),
+            ],
+            TileMeshAddresses = [.. AtlasCellSizes.SelectMany(_ => tiles)],
+        };
+    }
+
+    private static IEnumerable<T> Table<T>(int columns, int rows, Func<int, int, T> valueAt) =>
+        Enumerable.Range(0, columns * rows).Select(i => valueAt(i % columns, i / columns));
+
+    private static byte PackCell(MapFootstepSurface surface) =>
+        (byte)(
+            (int)MapTerrainCellFlags.HasGeometry
+            | Math.Min((int)surface, MapTerrainDataAsset.PackedInvalidFootstepSurface)
+                << MapTerrainDataAsset.FootstepSurfaceShift
+        );
+
+    private static MapTerrainTierData BakeTier(
+        MapBake map,
+        GroundAtlas atlas,
+        MapTerrainQualityTier tier,
+        string colorMap,
+        int tileCount
+    )
+    {
+        var cellSize = AtlasCellSizes[(int)tier];
+        var texture = map.Add($"{tier}/Atlas.dds", atlas.Paint(cellSize));
+        var material = new MaterialDefinition
+        {
+            Shader = Shader.Terrain,
+            Textures = { ["_BaseMap"] = texture, ["_ColorMap"] = colorMap },
+        };
+        return new()
+        {
+            QualityTier = tier,
+            AtlasCellSizePixels = cellSize,
+            AtlasColumns = atlas.Side,
+            AtlasRows = atlas.Side,
+            AtlasTextureAddress = texture,
+            MaterialAddress = map.Add($"{tier}/Terrain.mat", material),
+            TileMeshAddressOffset = (int)tier * tileCount,
+            TileMeshAddressCount = tileCount,
+        };
+    }
+
+    private static Mesh BuildTile(MapBake map, GroundAtlas atlas, int baseX, int baseZ)
+    {
+        List<Vector3> positions = [],
+            normals = [];
+        List<Vector2> ground = [],
+            whole = [];
+        List<int> indices = [];
+        foreach (
+            var (cellX, cellZ) in map.CellsTouching(
+                new(baseX, baseZ),
+                new(baseX + map.Source.TileSize, baseZ + map.Source.TileSize)
+            )
+        )
+        {
+            var first = positions.Count;
+            indices.AddRange(first, first + 2, first + 1, first + 1, first + 2, first + 3);
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var (x, z) = (cellX + corner % 2, cellZ + corner / 2);
+                positions.Add(new(x - baseX, map.HeightAt(map.Width - x, z), z - baseZ));
+                normals.Add(map.NormalAt(map.Width - x, z));
+                var inTexture =
+                    new Vector2(cellX % CellsPerTexture + corner % 2, cellZ % CellsPerTexture + corner / 2)
+                    / CellsPerTexture;
+                ground.Add(atlas.UvOf(map.GroundIndexAt(map.Width - 1 - cellX, cellZ), inTexture));
+                whole.Add(
+                    new Vector2(
+                        Math.Clamp(x, 0.5f, map.Width - 0.5f) / map.Width,
+                        Math.Clamp(z, 0.5f, map.Depth - 0.5f) / map.Depth
+                    )
+                );
+            }
+        }
+        var mesh = new Mesh();
+        mesh.SetVertices([.. positions]);
+        mesh.SetNormals([.. normals]);
+        mesh.SetUVs(0, [.. ground]);
+        mesh.SetUVs(2, [.. whole]);
+        mesh.SetTriangles([.. indices]);
+        return mesh;
+    }
+}
