@@ -16,6 +16,7 @@ public sealed class VariableSystemTests : ClientTest
         Assert.Equal("", Variables.GetAs_String("late"));
 
         Restart();
+        Tables.Open();
         Variables.SetVariableDefault("place", "0,0");
         Assert.Equal("1.0000,-2.0000", Variables.GetAs_String("place"));
         Assert.Equal(new Vector2(1, -2), Variables.GetAs_Vector2("place"));
@@ -83,6 +84,7 @@ public sealed class VariableSystemTests : ClientTest
         ExpectError("[VariableSystem] Load failed");
 
         Restart();
+        Tables.Open();
         Assert.Equal(1, Variables.GetAs_Int("a"));
         Assert.Equal("{ plain }", File.ReadAllText(SettingsPath + ".unreadable"));
     }

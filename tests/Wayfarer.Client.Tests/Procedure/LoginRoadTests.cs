@@ -55,6 +55,7 @@ public sealed class LoginRoadTests : StandInTest
         Play();
         CVariableSystem.GetMe().SaveAll();
         Restart();
+        Tables.Open();
 
         var login = Activate<CGamePro_Login>();
         Assert.Equal([new("demo", "s3cret-word", 1001)], login.LoadSavedLoginHistory());

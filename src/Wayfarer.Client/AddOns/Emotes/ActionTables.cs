@@ -40,9 +40,13 @@ public static class ActionTables
 
     public static void Reset() => (s_single, s_double) = (null, null);
 
+    private static string? ReadOptional(string fileName) =>
+        PackageManager.TryGetPackage(Consts.STR_DEFAULTPACKAGE)?.HasLocation(TableFiles.AddressOf(fileName)) == true
+            ? TableFiles.TryRead(fileName)
+            : null;
+
     private static IReadOnlyList<T>? Load<T>(string fileName, int columns, Func<string[], T> makeRow) =>
-        TableFiles
-            .TryRead(fileName)
+        ReadOptional(fileName)
             ?.Split('\n')
             .Select(line => line.TrimEnd('\r').Split('\t'))
             .Where(cells => int.TryParse(cells[0], out _))

@@ -30,6 +30,7 @@ public static partial class Consts
     public const string STR_NPCPAOPAO = "npcpaopao";
     public const string STR_SRVMSG = "SrvMsg";
     public const string STR_CHATFRAME = "ChatFrame";
+    public const string STR_TALK = "Talk";
     public const string STR_CHANNELSELECT = "channelSelect";
     public const string STR_DBG = "DBG:";
     public const string STR_SCA = "SCA:";

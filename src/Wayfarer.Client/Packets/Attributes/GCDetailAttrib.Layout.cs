@@ -471,7 +471,7 @@ public sealed partial class GCDetailAttrib
         Unused(18, 0x20, 4), // today_huoyue
         Unused(18, 0x40, 4), // hair_style_override_id
         Unused(18, 0x80, 8), // action
-        Unused(19, 0x01, 5), // texing_count
+        Unused(19, 0x01, 1 + 39 * 4), // texing_count, and 39 traits whatever the count
         new(
             19,
             0x02,

@@ -58,8 +58,11 @@ public partial class CGPickBoxItem() : ClientPacket(PacketID_t.PACKET_CG_PICK_BO
     public _ITEM_GUID m_itemGUID = new();
 }
 
-public partial class CGShopBuy() : ClientPacket(PacketID_t.PACKET_CG_SHOP_BUY)
+public partial class CGShopBuy : ClientPacket
 {
+    public CGShopBuy()
+        : base(PacketID_t.PACKET_CG_SHOP_BUY) { }
+
     public _ITEM_GUID m_ItemGuid = new();
 
     public byte m_uSerialNum;

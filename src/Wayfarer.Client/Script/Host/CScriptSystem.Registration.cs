@@ -7,6 +7,7 @@ public sealed partial class CScriptSystem
     private void RegisterGlobalObjects(LuaTable global)
     {
         SetLuaGlobalWithDiag(global, "Variable", Consts.STR_VARIABLE, CVariableSystem.GetMe());
+        SetLuaGlobalWithDiag(global, "Talk", Consts.STR_TALK, GMInterface_Script_Talk.GetMe());
     }
 
     private void RegisterGlobalFunctions()

@@ -2,7 +2,7 @@ namespace Wayfarer.Client.Script;
 
 public partial class GMGameInterface_Script_PlayerMySelf
 {
-    public static GMGameInterface_Script_PlayerMySelf GetMe() => NotBuilt.Yet<GMGameInterface_Script_PlayerMySelf>();
+    public static GMGameInterface_Script_PlayerMySelf GetMe() => new();
 
     public void UseSkill(int skillId) => NotBuilt.Yet();
 }

@@ -1,0 +1,89 @@
+using System.Net.Sockets;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class StandInWorldTests : StandInWorldTest
+{
+    public StandInWorldTests() => EnterWorld();
+
+    private Creature Wolf => Server.World.Creatures.First(creature => creature.IsMonster);
+
+    [Fact]
+    public void A_monster_walks_is_hit_dies_and_returns_and_experience_rises()
+    {
+        StepUntil(() => Seen(Wolf).Live()?.GetCharacterData()?.Get_Name() == "Grey Wolf");
+        var wolf = Assert.IsType<CObject_PlayerNPC>(Seen(Wolf));
+        Server.World.Teleport(MeOnServer, Wolf.Home + new Vector2(4.5f, 0));
+        var start = wolf.GetPosition();
+        StepUntil(() => Vector3.Distance(start, wolf.GetPosition()) > 1 && DataOf(Me).Get_HP() < 500);
+
+        Use(1);
+        StepUntil(() => DataOf(wolf).Get_HPPercent() < 0.5f);
+        Use(1); // still cooling down
+        Use(2);
+        StepUntil(() => CDataPool.GetMe().BuffImpact_GetCount() == 1);
+        Assert.Equal(45, Wolf.Health);
+        Use(0);
+        StepUntil(() => Wolf.Health == 5);
+        StepFor(1);
+        Use(0);
+        StepUntil(() => wolf.IsDie() && DataOf(Me).Get_Exp() == 150);
+        StepUntil(() => Seen(Wolf) == null);
+        StepFor(10);
+        StepUntil(() => Seen(Wolf).Live()?.IsDie() == false);
+
+        Server.World.GiveExp(MeOnServer, 850);
+        new CGReqLevelUp().Send();
+        StepUntil(() => DataOf(Me).Get_Level() == 11);
+
+        void Use(int skill) =>
+            new CGCharUseSkill
+            {
+                m_objID = 1001,
+                m_skillID = skill,
+                m_targetObjID = Wolf.Id,
+            }.Send();
+    }
+
+    [Fact]
+    public void The_player_dies_relives_and_takes_the_portal()
+    {
+        var events = RecordEvents();
+        Server.World.Hurt(Wolf, MeOnServer, 9999);
+        StepUntil(() => Me.IsDie() && events.Has(GAME_EVENT_ID.RELIVE_SHOW));
+        Assert.Equal(["0", "1", "300", "-1"], events.Of(GAME_EVENT_ID.RELIVE_SHOW)[0]);
+        new CGPlayerDieResult { m_nResultCode = ENUM_DIE_RESULT_CODE.DIE_RESULT_CODE_RELIVE }.Send();
+        StepUntil(() => !Me.IsDie() && events.Has(GAME_EVENT_ID.RELIVE_HIDE));
+
+        new CGCharMove
+        {
+            m_objID = 1001,
+            handleID = 10,
+            posWorld = new(64, 86),
+            numTargetPos = 1,
+            targetPos = [new(64, 90)],
+        }.Send();
+        StepUntil(() => Seen(Server.World.Creatures[^1]) != null);
+        Assert.Equal(1, CWorldManager.GetMe().GetActiveSceneID());
+        Assert.True(Seen(Wolf) == null);
+    }
+
+    [Fact]
+    public void Another_connection_appears_as_a_player_walks_and_leaves()
+    {
+        using var socket = new TcpClient(StandInServer.Host, Server.Game.Port);
+        socket.GetStream().Write(new Bytes().U8(5, 8, 0).U64(7).ToArray());
+        StepUntil(() => socket.Available > 0);
+        var session = Server.Game.Sessions[^1];
+        session.InScene = true;
+        var other = Server.World.Join(session, new() { Guid = 2002, Name = "Kim" });
+        Server.World.Arrive(other);
+        StepUntil(() => Seen(other).Live()?.GetCharacterData()?.Get_Name() == "Kim");
+
+        Server.World.Walk(other, new Vector2(58, 64));
+        StepUntil(() => Assert.IsType<CObject_PlayerOther>(Seen(other)).GetPosition().X < 58.1f);
+        socket.Close();
+        StepUntil(() => Seen(other) == null);
+    }
+}

@@ -1,0 +1,137 @@
+namespace Wayfarer.Client.Tests;
+
+public sealed class WorldPacketTests : ClientTest
+{
+    [Fact]
+    public void Requests_write_their_fields_in_wire_order()
+    {
+        Assert.Equal(
+            new Bytes().U32(7, 1).F32(2, 3).U8(1, 0).F32(4, 5).ToArray(),
+            BodyOf(
+                new CGCharMove
+                {
+                    handleID = 7,
+                    m_objID = 1,
+                    posWorld = new(2, 3),
+                    numTargetPos = 1,
+                    targetPos = [new(4, 5)],
+                }
+            )
+        );
+        Assert.Equal(
+            new Bytes().F32(1).U32(2, 3, 4, 5).F32(6, 7).ToArray(),
+            BodyOf(
+                new CGCharUseSkill
+                {
+                    m_dir = 1,
+                    m_skillID = 2,
+                    m_target = 3,
+                    m_objID = 4,
+                    m_targetObjID = 5,
+                    m_posTarget = new(6, 7),
+                }
+            )
+        );
+        Assert.Equal(
+            new Bytes().U32(7, 0, 0).U8(0).U32(1).U16(5).U8(2).Zeros(12).ToArray(),
+            BodyOf(
+                new CGExteriorRequest
+                {
+                    m_Type = 7,
+                    m_WeaponChanged = 1,
+                    m_WeaponVisualID = 5,
+                    m_WeaponLevel = 2,
+                }
+            )
+        );
+        Assert.Equal(
+            new Bytes().U32(7, 3, 4).ToArray(),
+            BodyOf(
+                new CGZdZdRequest
+                {
+                    m_type = 7,
+                    m_killnum = 3,
+                    m_level = 4,
+                }
+            )
+        );
+        Assert.Equal(
+            new Bytes().U8(2).Text("pw", 31).ToArray(),
+            BodyOf(new CGChangePkModeReq { m_nMode = 2, m_szPassword = "pw" })
+        );
+    }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(float.NaN, false)]
+    [InlineData(float.PositiveInfinity, false)]
+    public void A_monster_appears_only_with_a_finite_speed(float speed, bool appears)
+    {
+        Deliver(
+            PacketID_t.PACKET_GC_NEW_MONSTER,
+            new Bytes().U32(5).Zeros(36).F32(10, 20).Zeros(16).F32(-MathF.PI / 2).Zeros(16).F32(speed).Zeros(28)
+        );
+        Assert.Equal(appears, CObjectManager.GetMe().FindServerObject(5) != null);
+        if (CObjectManager.GetMe().FindServerObject(5) is CObject monster)
+            Assert.Equal(
+                (10, 20, 90),
+                (monster.GetPosition().X, monster.GetPosition().Z, MathF.Round(monster.GetFaceDir()))
+            );
+    }
+
+    [Theory]
+    [InlineData(11, 11)]
+    [InlineData(0, 22)]
+    public void Base_attributes_follow_the_wire_order_and_the_first_real_guid_wins(int firstGuid, int guid)
+    {
+        var data = DataOf(NewPlayer(5));
+        var flags = new Bytes().U8(0x12, 0, 0, 0x40, 0x0C, 0x01, 0x08, 0x01).Zeros(6);
+        Deliver(
+            PacketID_t.PACKET_GC_CHAR_BASE_ATTRIB,
+            new Bytes().U32(5).U8(0).Raw(flags.ToArray()).U8(30, 50).U32(firstGuid, 99, 22).Text("Oaks", 24)
+        );
+        Assert.Equal(
+            ("", 0.5f, guid, "Oaks"),
+            (data.Get_Name(), data.Get_HPPercent(), data.Get_Guid(), data.Get_Guild_Name())
+        );
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void Only_the_local_players_ornaments_are_recorded_as_owned(int objectId, bool recorded)
+    {
+        NewMySelf();
+        NewPlayer(5);
+        Deliver(
+            PacketID_t.PACKET_GC_DETAILATTRIB,
+            new Bytes().U32(objectId).Zeros(18).U8(0x03, 0, 0, 0).U8(3).Zeros(156).U16(8).U32(0)
+        );
+        Assert.Equal(recorded, CDataPool.GetMe().GetExterior().GetOrnamentsInfo(0, 8) is not null);
+    }
+
+    [Fact]
+    public void Exterior_updates_merge_by_id_and_a_false_count_only_meets_the_end_of_the_body()
+    {
+        Deliver(PacketID_t.PACKET_GC_EXTERIOR_INFO, new Bytes().U32(1, 0, 2).U16(4).U32(1).U8(0).U16(5).U32(1).U8(0));
+        Deliver(PacketID_t.PACKET_GC_EXTERIOR_INFO, new Bytes().U32(1, 1, 1).U16(5).U32(9).U8(1));
+        Deliver(PacketID_t.PACKET_GC_EXTERIOR_INFO, new Bytes().U32(1, 3, 1).U16(4).U32(0).U8(0));
+        var face = Assert.Single(CDataPool.GetMe().GetExterior().GetExteriorInfosByIndex(0).m_vExteriorInfo);
+        Assert.Equal((5, 9), (face.nID, face.nValidUntil));
+        Assert.Throws<EndOfStreamException>(() => new GCExteriorInfo().Read(new(new Bytes().U32(1, 0, int.MaxValue))));
+    }
+
+    [Fact]
+    public void A_text_title_has_no_remaining_time()
+    {
+        var data = DataOf(NewPlayer(5));
+        Deliver(
+            PacketID_t.PACKET_GC_CHAR_ALL_TITLES,
+            new Bytes().U32(5).U8(1, 1).U32(1, 40, 600).U32(2).U8(4).U32(0, 41).Text("Hero")
+        );
+        Assert.Equal(
+            (600, 0, "Hero"),
+            (data.Get_Title(0)?.nRemainTime, data.Get_Title(1)?.nRemainTime, data.Get_Title(1)?.szTitleData)
+        );
+    }
+}

@@ -1,0 +1,56 @@
+using static Wayfarer.Client.DataPool.ENUM_CHAT_TYPE;
+using static Wayfarer.Client.Talk.TalkAnalyze.TALKANALYZE_STR_ENUM;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class ChatTests : ClientTest
+{
+    private readonly GMInterface_Script_Talk _chat;
+
+    public ChatTests()
+    {
+        Assets.Put("ChatMood", "INT\nID\n1\tWave\twave\t$N waves.\t$N waves alone.\t$N waves at $n.\t7;0");
+        Activate<CGamePro_Main>();
+        DataOf(NewMySelf()).Set_Name("Kim");
+        _chat = GMInterface_Script_Talk.GetMe();
+    }
+
+    [Theory]
+    [InlineData("/T hi", CHAT_TYPE_TEAM, "hi")]
+    [InlineData("/Anna hi", CHAT_TYPE_TELL, "hi")]
+    [InlineData("*wave i", CHAT_TYPE_NORMAL, "*wave Kim")]
+    [InlineData("a<link=\"PetGUID:00000001-00000002\">x</link>", CHAT_TYPE_NORMAL, "a#{_INFOSER}")]
+    [InlineData("!!x", CHAT_TYPE_NORMAL, "")]
+    [InlineData("/Anna", CHAT_TYPE_TELL, null)]
+    [InlineData("/Kim hi", CHAT_TYPE_TELL, null)]
+    [InlineData("/T *wave", CHAT_TYPE_TEAM, null)]
+    [InlineData("*unknown", CHAT_TYPE_NORMAL, null)]
+    [InlineData(" \u3000", CHAT_TYPE_NORMAL, null)]
+    public void Typed_text_finds_its_channel_or_is_refused(string typed, int type, string? sent)
+    {
+        var talk = new SendTalkAnalyze(CHAT_TYPE_NORMAL, typed);
+        talk.doAnalyze("Kim");
+        Assert.Equal((type, sent), (talk.GetChannelType(), talk.IsOk() ? talk.GetStr(SEND_STR) : null));
+    }
+
+    [Theory]
+    [InlineData("*wave", "Kim", "你 waves.")]
+    [InlineData("*wave Lee", "Lee", "#RLee#W waves alone.")]
+    [InlineData("*wave Kim", "Lee", "#RLee#W waves at 你.")]
+    [InlineData("@@ap:voice_msg_play", "clip", "unsupported")]
+    public void An_emote_becomes_a_sentence(string text, string speaker, string sentence) =>
+        Assert.Equal(sentence, _chat.GetTalkActString(text, speaker));
+
+    [Fact]
+    public void Guild_chat_carries_the_newest_guild_and_is_cut_between_characters()
+    {
+        var wire = RecordSent();
+        _chat.GuildJoin(4);
+        _chat.GuildJoin(9);
+        _chat.SendChatMessage("guild", new string('好', 200));
+        wire.Expect(
+            PacketID_t.PACKET_CG_CHAT,
+            new Bytes().U8(6).U32(382).Text(new string('好', 191)).U8(0).U32(0).U8(1).U32(0).U16(9).Zeros(3)
+        );
+    }
+}
