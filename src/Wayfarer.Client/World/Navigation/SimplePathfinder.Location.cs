@@ -7,6 +7,9 @@ public sealed partial class SimplePathfinder
     private Vector2 lastQueryPoint = Vector2.PositiveInfinity;
     private int lastQueryResult = -1;
 
+    /// <summary>The walkable triangles that the spatial grid could miss; no others need a scan after it has.</summary>
+    private int[] unindexedTriangles = [];
+
     public void ClearCaches() => (lastQueryPoint, lastQueryResult) = (Vector2.PositiveInfinity, -1);
 
     public bool IsWalkableTriangle(int triangle) =>
@@ -31,7 +34,7 @@ public sealed partial class SimplePathfinder
             return lastQueryResult;
         var triangle = FindTriangleContainingPointFast(point);
         lastQueryPoint = point;
-        return lastQueryResult = triangle >= 0 ? triangle : FindTriangleContainingPointFallback(point);
+        return lastQueryResult = triangle >= 0 ? triangle : FirstContaining(unindexedTriangles, point);
     }
 
     public int FindTriangleContainingPointFast(Vector2 point) =>
@@ -73,8 +76,34 @@ public sealed partial class SimplePathfinder
     public int FindTriangleContainingPointFallback(Vector2 point) =>
         FirstContaining(navigationData.walkableTriangleIndices, point);
 
+    private bool IsFullyIndexed(int triangle)
+    {
+        var data = navigationData;
+        var grid = new CellLists(
+            data.spatialGridWidth,
+            data.spatialGridHeight,
+            data.spatialGridOffsets,
+            data.spatialGridTriangleIndices
+        );
+        var first = GridMath.CellOf(
+            data.triangles[triangle].boundsMin,
+            data.spatialGridOrigin,
+            data.spatialGridCellSize
+        );
+        var last = GridMath.CellOf(
+            data.triangles[triangle].boundsMax,
+            data.spatialGridOrigin,
+            data.spatialGridCellSize
+        );
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            if (!grid[x, y].Contains(triangle))
+                return false;
+        return first.X <= last.X && first.Y <= last.Y;
+    }
+
     private bool IsOnGround(Vector2 point) =>
-        FindTriangleContainingPointWithSpatialIndex(point) >= 0 || FindTriangleContainingPointFallback(point) >= 0;
+        FindTriangleContainingPointWithSpatialIndex(point) >= 0 || FirstContaining(unindexedTriangles, point) >= 0;
 
     private int FirstContainingAround(in CellLists grid, (int X, int Y) cell, Vector2 point)
     {

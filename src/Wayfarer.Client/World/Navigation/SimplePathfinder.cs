@@ -89,6 +89,7 @@ public sealed partial class SimplePathfinder : Component
             ResourceLoader.ReleaseAsset(navigationData);
         navigationData = data ?? new();
         lastBlockingEdge = -1;
+        unindexedTriangles = [.. navigationData.walkableTriangleIndices.Where(id => !IsFullyIndexed(id))];
         ClearCaches();
         if (data is null)
             return;
