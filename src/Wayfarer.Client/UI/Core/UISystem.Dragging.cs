@@ -72,6 +72,10 @@ public sealed partial class UISystem
             static args => GetMe().handleActionDragDropEnded(args)
         );
         button.SubscribeEvent(
+            WidgetActionButton.EVENT_DRAG_DROP_CANCELLED,
+            static _ => instance.Live()?.OnDragEnd(null, null)
+        );
+        button.SubscribeEvent(
             WidgetActionButton.EVENT_MOUSE_ENTER,
             static args => GetMe().handleActionButtonMouseEnter(args)
         );

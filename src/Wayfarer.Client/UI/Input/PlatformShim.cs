@@ -3,8 +3,7 @@ namespace Wayfarer.Client.UI;
 /// <summary>The game's view of the platform's pointer and touches.</summary>
 public static class PlatformShim
 {
-    /// <summary>Off on a desktop. A host without keyboard and mouse sets it.</summary>
-    public static bool isMobilePlatform { get; set; }
+    public static bool isMobilePlatform => Device.IsMobile;
     public static bool touchSupported => true;
     public static bool Emulating => false;
     public static int touchCount => InputState.TouchCount;

@@ -1,5 +1,3 @@
 namespace Wayfarer.Client.UI;
 
-public partial class WidgetActionButton : WidgetBase { }
-
 public partial class PointerDownThroughHandler : Component { }

@@ -1,0 +1,87 @@
+using static Wayfarer.Client.UI.InputEventID;
+
+namespace Wayfarer.Client.Tests.UI;
+
+public class InputTests : HudTest
+{
+    [Fact]
+    public void AClickReachesTheGameOnlyFromTheGroundAndOnlyWhenShortAndStill()
+    {
+        Click(AreaOf("Square").Center);
+        Assert.Equal("click", Hits);
+        Assert.Empty(Recorder.TakeIds());
+        Click(Ground);
+        Assert.Equal([EVENT_MOUSE_LBDOWN, EVENT_MOUSE_LBCLICK, EVENT_MOUSE_LBUP], Recorder.TakeIds());
+
+        PressAndMove(Ground, Ground + new Vector2(5, 0));
+        StepFor(2.5f);
+        Release();
+        Assert.Equal(
+            [EVENT_MOUSE_LBDOWN, EVENT_MOUSE_LDRAG_MOVE, EVENT_MOUSE_LBDOWNREPEAT, EVENT_MOUSE_LBUP],
+            Recorder.TakeIds()
+        );
+    }
+
+    [Fact]
+    public void ARightDragIsReleasedAlsoWhenATouchDragSuppressesTheMouse()
+    {
+        PressAndMove(Ground, Ground + new Vector2(0, 40), button: 1);
+        Assert.Equal([EVENT_MOUSE_RBDOWN, EVENT_MOUSE_RDRAG_MOVE], Recorder.TakeIds());
+        Touch(0, Ground, TouchPhase.Began);
+        Touch(0, Ground - new Vector2(100, 0), TouchPhase.Moved);
+        Assert.Equal(-0.5f, Recorder.Events.Single(input => input.nEvent == EVENT_CAMERA_ROTATE).cameraRotateDeltaY, 3);
+        Release(1);
+        Assert.Single(Recorder.TakeIds(), EVENT_MOUSE_RBUP);
+    }
+
+    [Fact]
+    public void SmallPinchesAddUpToOneZoomStep()
+    {
+        Touch(0, Ground, TouchPhase.Began);
+        Touch(1, Ground + new Vector2(0, 50), TouchPhase.Began);
+        Touch(1, Ground + new Vector2(0, 54), TouchPhase.Moved);
+        Assert.DoesNotContain(EVENT_CAMERA_ZOOM_IN, Recorder.TakeIds());
+        Touch(1, Ground + new Vector2(0, 58), TouchPhase.Moved);
+        Assert.Equal([EVENT_CAMERA_ZOOM_IN], Recorder.TakeIds());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheJoystickGivesADirectionAndThenOneReset(bool byLosingFocus)
+    {
+        var stick = AreaOf("Stick").Center;
+        PressAndMove(stick, stick + new Vector2(0, 100));
+        Assert.Equal(90, Recorder.Events.Last(input => input.nEvent == EVENT_JOYSTICK_MOVE).joystickDirection, 1);
+        Recorder.TakeIds();
+        if (byLosingFocus)
+            InputFeed.SetFocus(false);
+        else
+            Release();
+        StepFor(1);
+        Assert.Equal([EVENT_JOYSTICK_RESET], Recorder.TakeIds());
+    }
+
+    [Fact]
+    public void ADynamicJoystickComesToTheFingerAndGoesBack()
+    {
+        var stick = WidgetNamed<WidgetVirtualJoyController>("Stick");
+        var rest = AreaOf("Stick").Center;
+        stick.ApplyPropertie("FGUIJoystickDynamicPosition", "True");
+        stick.ApplyPropertie("FGUIJoystickActivationRect", "{{0.5,0},{0,0},{1,0},{1,0}}");
+        stick.ApplyLookNFeelStyles();
+        var finger = Ground - new Vector2(300, 0);
+        Touch(0, finger, TouchPhase.Began);
+        Assert.InRange(Vector2.Distance(finger, AreaOf("Stick").Center), 0, 0.1f);
+        Touch(0, finger + new Vector2(60, 0), TouchPhase.Moved);
+        Touch(0, finger + new Vector2(60, 0), TouchPhase.Ended);
+        Assert.Equal([EVENT_JOYSTICK_MOVE, EVENT_JOYSTICK_RESET], Recorder.TakeIds().Distinct());
+        Assert.Equal(rest, AreaOf("Stick").Center);
+    }
+
+    private void Touch(int finger, Vector2 point, TouchPhase phase)
+    {
+        InputFeed.Touch(finger, point, phase);
+        Step(2);
+    }
+}

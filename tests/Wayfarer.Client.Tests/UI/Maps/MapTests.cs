@@ -1,0 +1,71 @@
+namespace Wayfarer.Client.Tests.UI;
+
+public class MapTests : HudTest
+{
+    private static WidgetSceneMap Mini => WidgetNamed<WidgetSceneMap>("Mini");
+
+    private static Texture? Picture => Mini.Find("Test_map_0_0")?.GetComponentInChildren<UIImage>()?.Sprite?.Texture;
+
+    [Fact]
+    public void TheMinimapFollowsThePlayerMarksOthersAndTurnsATapIntoAPosition()
+    {
+        CGameProcedure.s_pWorldManager = CWorldManager.GetMe();
+        CGameProcedure.s_pObjectManager = CObjectManager.GetMe();
+        Mini.SetSceneFileName(192, 192, "maps\\jpg_town.dds", 1);
+        NewMySelf(1, 80, 100);
+        var npc = NewNpc(2, 100.5f, 90.5f);
+        CEventSystem.GetMe().PushEventRaw(GAME_EVENT_ID.ON_NEW_OBJECT, EventArg.FromInt(npc.GetID()));
+        CEventSystem.GetMe().ProcessAllEvent();
+        Step(3);
+
+        var marker = Assert.Single(Mini.m_pCharacterWindow, window => window.IsVisible()).rectTransform;
+        Assert.InRange(Vector2.Distance(new(82, 38), marker.AnchoredPosition), 0, 0.1f);
+        Click(marker.ScreenRect.Center);
+        Mini.GetMouseScenePos(out var x, out var z);
+        Assert.Equal(("map", 100, 90), (Hits, x, z));
+
+        PressAndMove(AreaOf("Mini").Center, AreaOf("Mini").Center + new Vector2(40, 0));
+        Release();
+        Assert.Equal("map", Hits);
+    }
+
+    [Fact]
+    public void AnAtlasLivesWhileAMinimapShowsItAndNeedsEveryTile()
+    {
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        var town = Assert.IsType<Texture2D>(Picture);
+        Assert.Equal((Color.Red, Color.Blue), (town.GetPixel(0, 767), town.GetPixel(0, 0)));
+
+        var other = RectLayout.Create("Other").Node.AddComponent<WidgetSceneMap>();
+        other.SetSceneFileName(64, 64, "cave_2", 1);
+        Step(2);
+        Assert.False(town.IsDestroyed);
+        Mini.SetSceneFileName(64, 64, "cave_2", 1);
+        Step(2);
+        Assert.True(town.IsDestroyed);
+        Assert.Equal(256, Picture?.Width);
+
+        Mini.SetSceneFileName(256, 192, "town", 1);
+        ExpectError("jpg_town_3_2.dds");
+        Assert.Null(Picture);
+    }
+
+    [Fact]
+    public void TheWorldMapListsItsCitiesTakesTapsAndHasAPictureForAnyNumberOfTeammates()
+    {
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.InitWorldMap();
+        Assert.Equal([3, 7, -1], Enumerable.Range(0, 3).Select(world.GetWorldMapSceneID));
+        Assert.Equal("set:Skin image:Red", world.GetWorldMapSceneIcon(0));
+        Step();
+        Click(AreaOf("city_7_Flag_Window").Center);
+        Assert.Equal("7", Hits);
+
+        for (var i = 0; i < 6; i++)
+            world.addPlayerToCity(7, "friend");
+        world.SetWorldZoomProgress(1);
+        Assert.True(WidgetNamed<WidgetImage>("Worldmap_city_7_Friend_Window").IsVisible());
+        var flag = WidgetNamed<WidgetImage>("city_7_Flag_Window").rectTransform;
+        Assert.Equal(new Rect(160 - 512, 512 - 240 - 40, 40, 40), flag.RectIn(Assert.IsType<RectLayout>(flag.Parent)));
+    }
+}

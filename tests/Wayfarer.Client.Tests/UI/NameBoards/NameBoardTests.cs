@@ -1,0 +1,56 @@
+namespace Wayfarer.Client.Tests.UI;
+
+public class NameBoardTests : ClientTest
+{
+    private readonly CUICreatureBoardSystem _boards;
+    private readonly Node _owner;
+    private readonly UICreatureBoard _board;
+
+    public NameBoardTests()
+    {
+        new Node("Camera").AddComponent<Camera>().IsMain = true;
+        _boards = CUICreatureBoardSystem.GetMe();
+        _owner = new Node { Position = new(0, 0, 10) };
+        _board = _boards.CreateCreatureBoard(_owner);
+        _board.SetElement_Name("Ann", "");
+    }
+
+    [Fact]
+    public void ABoardScalesWithDistanceAndHidesBeyond35UntilWithin30()
+    {
+        Step(3);
+        Assert.Equal(0.75f, _board.Node.LocalScale.X, 3);
+        Assert.Equal(29000, _board.m_pName.Renderer.SortingOrder);
+        foreach (var (distance, shown) in new[] { (34, true), (36, false), (31, false), (30, true) })
+        {
+            _owner.Position = new(0, 0, distance);
+            Step(3);
+            Assert.Equal(shown, _board.m_pName.Enabled);
+        }
+    }
+
+    [Fact]
+    public void AStallSignReplacesTheNameUntilTheStallCloses()
+    {
+        _board.SetElement_SaleSign(true);
+        _board.SetElement_SaleText("Tea");
+        _board.SetElement_Title("Hero", 0, "");
+        Assert.Equal((false, false, true), Shown());
+        _board.SetElement_SaleSign(false);
+        Assert.Equal((true, true, false), Shown());
+
+        (bool, bool, bool?) Shown() =>
+            (_board.m_pName.Enabled, _board.m_pTitle.Enabled, _board.m_pSaleWindow.Live()?.IsVisible());
+    }
+
+    [Fact]
+    public void ABoardThatIsReturnedTwiceGoesToOneCharacterOnly()
+    {
+        _owner.DestroyNow();
+        Step();
+        _boards.DestoryCreatureBoard(_board);
+        Assert.Same(_board, _boards.CreateCreatureBoard(new Node()));
+        Assert.NotSame(_board, _boards.CreateCreatureBoard(new Node()));
+        Assert.Equal("", _board.m_pName.Text);
+    }
+}
