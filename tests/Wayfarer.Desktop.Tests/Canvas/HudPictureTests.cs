@@ -43,7 +43,7 @@ public class HudPictureTests : WindowTest
     {
         var board = CUICreatureBoardSystem.GetMe().CreateCreatureBoard(new Node { Position = position });
         board.SetElement_Name(name, "000000");
-        board.SetElement_Title("#GTraveller", 0, "000000");
+        board.SetElement_Title("<color=#00FF00>Traveller</color>", 0, "000000");
         return board;
     }
 }
