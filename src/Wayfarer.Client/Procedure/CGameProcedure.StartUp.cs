@@ -11,7 +11,7 @@ public partial class CGameProcedure
         CreateProcedures();
         NetResume.Install(Node);
         TeamVoiceManager.Install(Node);
-        GPUIDamageTextSystem.StartPrewarmAllByFrame();
+        GPUIDamageTextSystem.Instance.StartPrewarmAllByFrame();
         if (Node.GetComponent<GlobalParticleCuller>() == null)
             Node.AddComponent<GlobalParticleCuller>();
         SetActiveProc(s_pProcLogin);

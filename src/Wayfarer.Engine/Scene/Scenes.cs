@@ -23,6 +23,12 @@ public static class Scenes
     /// <summary>Raised when a new scene has been filled.</summary>
     public static event Action<LoadedScene>? SceneLoaded;
 
+    /// <summary>Raised when a scene's nodes have been destroyed.</summary>
+    public static event Action<LoadedScene>? SceneUnloaded;
+
+    /// <summary>Raised with the old and the new active scene, before a new one is filled.</summary>
+    public static event Action<LoadedScene, LoadedScene>? ActiveSceneChanged;
+
     public static IReadOnlyList<LoadedScene> Loaded => LoadedList;
 
     public static IEnumerable<Node> Roots => LoadedList.Append(Persistent).SelectMany(scene => scene.RootList);
@@ -35,7 +41,9 @@ public static class Scenes
         while (!additive && LoadedList.Count > 0)
             Unload(LoadedList[^1]);
         var scene = new LoadedScene(name);
+        var previous = Active;
         LoadedList.Add(scene);
+        ActiveSceneChanged?.Invoke(previous, scene);
         build();
         SceneLoaded?.Invoke(scene);
         return scene;
@@ -47,6 +55,7 @@ public static class Scenes
         foreach (var root in scene.RootList.ToArray())
             if (root.Scene == scene)
                 root.DestroyNow();
+        SceneUnloaded?.Invoke(scene);
     }
 
     /// <summary>The first active node of that name in any scene.</summary>

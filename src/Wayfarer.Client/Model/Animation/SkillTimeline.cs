@@ -28,13 +28,11 @@ internal sealed class SkillTimeline(SkillEffectData skill, string animationName)
 
     public bool TakeBreak(float duration) => TakeNotice(ref _breakNotified, skill.BreakTimes, duration);
 
-    public SkillEffectData.AnimEffectData? TakeEffect() =>
-        TakeEntry(skill.AnimEffects, _effectPlayed, entry => entry.AttachTime);
+    public AnimEffectData? TakeEffect() => TakeEntry(skill.AnimEffects, _effectPlayed, entry => entry.AttachTime);
 
-    public SkillEffectData.RibbonEffectData? TakeRibbon() =>
-        TakeEntry(skill.RibbonEffects, _ribbonPlayed, entry => entry.AttachTime);
+    public RibbonEffectData? TakeRibbon() => TakeEntry(skill.RibbonEffects, _ribbonPlayed, entry => entry.AttachTime);
 
-    public SkillEffectData.SoundData? TakeSound() => TakeEntry(skill.Sounds, _soundPlayed, entry => entry.AttachTime);
+    public SoundData? TakeSound() => TakeEntry(skill.Sounds, _soundPlayed, entry => entry.AttachTime);
 
     private bool Crossed(float target) =>
         target is >= 0 and <= 1 && DidNormalizedTimeCross(_previous, _position, target);

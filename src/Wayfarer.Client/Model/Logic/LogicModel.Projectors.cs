@@ -44,7 +44,7 @@ public partial class LogicModel
         if (
             template == null
             || mModelMainNode == null
-            || !EffectManager.TryCreateObjectAssetEffect(template, mModelMainNode.Position, out var effect)
+            || !EffectManager.TryCreateTemplateEffect(template, mModelMainNode.Position, out var effect)
         )
             return;
         projector.mProjectorEffect = effect;

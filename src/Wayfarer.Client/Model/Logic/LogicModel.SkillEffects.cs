@@ -113,7 +113,7 @@ public partial class LogicModel
         DestroyEffect(effect);
     }
 
-    private async Task _playEffect(SkillEffectData.AnimEffectData entry, bool repeatEffect, float duration)
+    private async Task _playEffect(AnimEffectData entry, bool repeatEffect, float duration)
     {
         if (
             entry.EffectTemplateName is null or "" or PlaceholderEffectName
@@ -153,7 +153,7 @@ public partial class LogicModel
             mSkillEffects.Add(effect);
     }
 
-    private async Task _playRibbonEffectAsync(SkillEffectData.RibbonEffectData ribbon, float duration)
+    private async Task _playRibbonEffectAsync(RibbonEffectData ribbon, float duration)
     {
         if (!CanShowEffects || GetSkillEffectAttachTransform(ribbon.AttachPoint) is not { } anchor)
             return;

@@ -10,21 +10,3 @@ public partial class ParticleFxV2RuntimeHost : Component
 
     public void StopRuntime(bool allowFadeOut) => NotBuilt.Yet();
 }
-
-public partial class ParticleFxAsset
-{
-    public ParticleFxEmitterDef[] emitters = [];
-
-    public ParticleFxEffectDef? Effect => NotBuilt.Yet<ParticleFxEffectDef>();
-}
-
-public partial class ParticleFxEmitterDef
-{
-    public float startTime;
-    public float maxTtl;
-}
-
-public partial class ParticleFxEffectDef
-{
-    public float lifeTime;
-}

@@ -76,7 +76,7 @@ public sealed partial class CRFObj_Dummy
         if (
             IsDestroyed
             || slot.version != requestVersion
-            || !EffectManager.TryCreateObjectAssetEffect(template, Node.Position, out var effect)
+            || !EffectManager.TryCreateTemplateEffect(template, Node.Position, out var effect)
         )
         {
             ResourceLoader.Release(address);

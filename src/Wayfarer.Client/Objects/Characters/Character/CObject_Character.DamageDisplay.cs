@@ -27,9 +27,14 @@ public partial class CObject_Character
             Show(damage.m_nManaIncrement, BeHintType.PLAYER_MANA_INCREMENT);
 
         void Show(int value, uint hint) =>
-            GPUIDamageTextSystem
-                .GetMe()
-                .ShowDamage(damage.m_nTargetID, GetGfxPosition(), value, hint, damage.m_bIsCriticalHit, false);
+            GPUIDamageTextSystem.Instance.ShowDamage(
+                damage.m_nTargetID,
+                GetGfxPosition(),
+                value,
+                hint,
+                damage.m_bIsCriticalHit,
+                false
+            );
     }
 
     public void DisplayMissImmuAndSoOn(_DAMAGE_INFO? pDamageInfo)
@@ -39,21 +44,19 @@ public partial class CObject_Character
         int target = pDamageInfo.m_nTargetID;
         uint hint =
             IsMyPet(target) || IsMySelf(target) ? BeHintType.PLAYER_IMMU_BY_OBJECT : BeHintType.OBJECT_IMMU_BY_PLAYER;
-        GPUIDamageTextSystem.GetMe().ShowText(target, GetGfxPosition(), text, hint, false);
+        GPUIDamageTextSystem.Instance.ShowText(target, GetGfxPosition(), text, hint, false);
     }
 
     public void DisplaySkillSend(CObjectCommand_MagicSend pMagicSendCommand)
     {
         if (CSkillDataMgr.GetMe().GetSkillData(pMagicSendCommand.GetMagicID()) is { m_bShowDamageName: true } skill)
-            GPUIDamageTextSystem
-                .GetMe()
-                .ShowText(
-                    pMagicSendCommand.GetCasterID(),
-                    GetGfxPosition(),
-                    skill.m_lpszName,
-                    BeHintType.SKILL_NAME,
-                    false
-                );
+            GPUIDamageTextSystem.Instance.ShowText(
+                pMagicSendCommand.GetCasterID(),
+                GetGfxPosition(),
+                skill.m_lpszName,
+                BeHintType.SKILL_NAME,
+                false
+            );
     }
 
     private static string? MissText(int flag) =>

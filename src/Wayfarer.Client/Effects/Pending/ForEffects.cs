@@ -1,0 +1,3 @@
+namespace Wayfarer.Client.Effects;
+
+public partial class ParticleAffectorRuntimeController : Component { }
