@@ -28,9 +28,9 @@ public partial class CActionItem_Item
                 Send(
                     new CGExchangeSynchItemII
                     {
-                        m_nOpt = EXCHANGE_MSG.OPT_TYPE.OPT_REMOVEITEM,
+                        m_nOpt = CGExchangeSynchItemII.OPT.OPT_REMOVEITEM,
                         m_nFromIndex = (byte)pos,
-                        m_nToType = EXCHANGE_MSG.POS_TYPE.POS_BAG,
+                        m_nToType = CGExchangeSynchItemII.POS.POS_BAG,
                     }
                 );
                 break;

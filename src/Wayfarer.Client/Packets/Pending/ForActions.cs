@@ -73,14 +73,14 @@ public partial class CGExchangeSynchItemII() : ClientPacket(PacketID_t.PACKET_CG
     public byte m_nToIndex;
 }
 
-public static partial class EXCHANGE_MSG
+public partial class CGExchangeSynchItemII
 {
-    public static class OPT_TYPE
+    public static class OPT
     {
         public const byte OPT_REMOVEITEM = 2;
     }
 
-    public static class POS_TYPE
+    public static class POS
     {
         public const byte POS_BAG = 1;
     }

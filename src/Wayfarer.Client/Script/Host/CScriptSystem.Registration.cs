@@ -8,6 +8,12 @@ public sealed partial class CScriptSystem
     {
         SetLuaGlobalWithDiag(global, "Variable", Consts.STR_VARIABLE, CVariableSystem.GetMe());
         SetLuaGlobalWithDiag(global, "Talk", Consts.STR_TALK, GMInterface_Script_Talk.GetMe());
+        SetLuaGlobalWithDiag(
+            global,
+            "BattleAssist",
+            Consts.STR_BATTLEASSIST,
+            GMGameInterface_Script_BattleAssist.GetMe()
+        );
     }
 
     private void RegisterGlobalFunctions()

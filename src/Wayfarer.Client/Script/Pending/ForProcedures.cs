@@ -1,12 +1,5 @@
 namespace Wayfarer.Client.Script;
 
-public partial class GMGameInterface_Script_BattleAssist
-{
-    public static GMGameInterface_Script_BattleAssist GetMe() => new();
-
-    public void Tick() => NotBuilt.Yet();
-}
-
 public partial class GMInterface_Script_Guild
 {
     public static GMInterface_Script_Guild GetMe() => new();

@@ -1,0 +1,33 @@
+namespace Wayfarer.Client.AddOns;
+
+/// <summary>The battle assistant's hunting ground and its table of skills.</summary>
+public static class AutoBattle
+{
+    public const float HuntRadius = 30;
+    private const int SectColumn = 3;
+
+    public static bool WithinHuntRange(GMGameInterface_Script_BattleAssist assistant, Vector3 position) =>
+        assistant.IsInAutoStartScene() && AutoChase.FlatDist(assistant.m_vAutoStartPos, position) <= HuntRadius;
+
+    public static bool Owned(int skillId) => skillId >= 0 && CActionSystem.GetMe().GetAction_SkillID(skillId) != null;
+
+    /// <summary>The sect's best plain attack: a single-target skill that the player owns, any such, any skill, or -1.</summary>
+    public static int MenpaiAttackSkillFromTable()
+    {
+        var skills = SectSkills().FindAll(row => row.nSkillID > 0);
+        var single = skills.FindAll(row =>
+            row.nSkillType == GMGameInterface_Script_BattleAssist.ZDZD_SKILL_TYPE_NORMAL
+        );
+        return (single.Find(row => Owned(row.nSkillID)) ?? single.FirstOrDefault() ?? skills.FirstOrDefault())?.nSkillID
+            ?? -1;
+    }
+
+    internal static List<_DBC_ZDZD_SKILL> SectSkills() => [.. SectRows().Select(row => (_DBC_ZDZD_SKILL)row)];
+
+    internal static IEnumerable<DbcField[]> SectRows() =>
+        ActionServices.MyData?.Get_MenPai() is { } sect
+            ? Rows(ZARN_DBC_Constants.DBC_ZDZD_SKILL).Where(row => row[SectColumn].IntValue == sect)
+            : [];
+
+    internal static IEnumerable<DbcField[]> Rows(int tableId) => CWorldManager.FindTable(tableId)?.AllRows() ?? [];
+}

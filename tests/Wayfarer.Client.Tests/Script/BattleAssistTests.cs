@@ -1,0 +1,135 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+
+namespace Wayfarer.Client.Tests.Script;
+
+public sealed class BattleAssistTests : ClientTest
+{
+    private readonly GMGameInterface_Script_BattleAssist _assistant;
+    private readonly CObject_PlayerMySelf _player;
+    private readonly TestWire _sent;
+
+    public BattleAssistTests()
+    {
+        _assistant = GMGameInterface_Script_BattleAssist.GetMe();
+        _player = NewMySelf();
+        DataOf(_player).Set_Menpai(MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI);
+        _sent = RecordSent();
+    }
+
+    private static void Trigger(string command)
+    {
+        CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.TRIGGER_ZIDONGZHANDOU, command);
+        CEventSystem.GetMe().ProcessAllEvent();
+    }
+
+    private short[] RunOneStep()
+    {
+        TickObjects((int)(1.1f / FrameTime));
+        _sent.Take();
+        _assistant.Tick();
+        return _sent.TakeIds();
+    }
+
+    [Fact]
+    public void ItAttacksMonstersButNoPlayersUntilStopped()
+    {
+        Learn(_player, 0);
+        NewPlayer(2, x: 1);
+        Trigger("start");
+        Assert.True(_assistant.IsWorking());
+        Assert.Empty(RunOneStep());
+
+        var monster = NewNpc(3, x: 2);
+        DataOf(monster).Set_OccupantGUID(-1);
+        DataOf(monster).Set_Reputation(20);
+        DataOf(monster).Set_Camp_Id(21);
+        DataOf(_player).Set_Camp_Id(20);
+        Assert.Contains(PacketID_t.PACKET_CG_CHAR_USE_SKILL, RunOneStep());
+        Assert.Same(monster, CObjectManager.GetMe().GetMainTarget());
+
+        Trigger("stop");
+        Assert.Empty(RunOneStep());
+    }
+
+    [Fact]
+    public void DeathStopsIt()
+    {
+        Trigger("start");
+        DataOf(_player).Set_HPPercent(0);
+        _assistant.Tick();
+        Assert.False(_assistant.IsWorking());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(10, true)]
+    public void OnlyALivingTeammateIsHealed(int health, bool heals)
+    {
+        DataOf(_player).Set_Menpai(MENPAI_ATTRIBUTE.MATTRIBUTE_EMEI);
+        Learn(_player, 406, ENUM_SELECT_TYPE.SELECT_TYPE_SELF);
+        NewPlayer(2, x: 1);
+        var team = CUIDataPool.GetMe().GetTeamOrGroup();
+        team.AddMember(
+            new()
+            {
+                m_GUID = 77,
+                m_OjbID = 2,
+                m_SceneID = CWorldManager.GetMe().GetActiveSceneID(),
+            },
+            1,
+            0
+        );
+        var mate = Assert.IsType<TeamMemberInfo>(team.GetMember(77));
+        (mate.m_nHP, mate.m_dwMaxHP) = (health, 100);
+        Trigger("start");
+
+        Assert.Equal(heals, RunOneStep().Contains(PacketID_t.PACKET_CG_CHAR_USE_SKILL));
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.49f, true)]
+    public void ItDrinksUnderTheStoredThreshold(float health, bool drinks)
+    {
+        const int potion = 30000001;
+        Tables.Add(
+            DBC_ITEM_MEDIC,
+            new
+            {
+                nID = potion,
+                nClass = ITEM_CLASS.ICLASS_STOREMAP,
+                nTargetType = ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF,
+            }
+        );
+        Tables.Add(DBC_ZDZD_POTION, new { nItemID = potion, nItemType = 1 });
+        CActionSystem.GetMe().UpdateAction_FromItem(PutInBag(0, potion));
+        var stored = new uint[66];
+        stored[52] = (50 << 24) | (1 << 21) | (1 << 6);
+        _assistant.ApplyAutoBattleConfigFromMissionData(stored);
+        DataOf(_player).Set_HPPercent(health);
+        Trigger("start");
+        Assert.True(_assistant.IsWorking());
+
+        Assert.Equal(drinks, RunOneStep().Contains(PacketID_t.PACKET_CG_USE_ITEM));
+    }
+
+    [Fact]
+    public void TheWindowsSettingsArePackedForTheServer()
+    {
+        ShowWindow(
+            "<Window Type='DefaultWindow' Name='Frame'/>",
+            "function Test_OnLoad() BattleAssist:Farm_SetConfigData({ usepotiont = { 1 }, usepotionc = { 0.6, 150 } }) end"
+        );
+
+        uint[] words = [1, 0x3265FFFF, 50, 0, 0x01E00044, 0x05081963, 0x64CB, 3, 0, 0];
+        _sent.Expect(PacketID_t.PACKET_CG_ZDZD_REQUEST, [.. words.SelectMany(BitConverter.GetBytes)]);
+    }
+
+    [Fact]
+    public void OnlyFractionsAreScaledToPercent()
+    {
+        _assistant.Farm_UpdateConfig("usepotionc=1,0.3,1.0,x;");
+        _assistant.Farm_GetConfigData(out _, out _, out _, out var percents, out _, out _, out _);
+        Assert.Equal(["0", "1", "30", "100", "80"], percents);
+    }
+}
