@@ -7,7 +7,7 @@ public partial class CGameProcedure
         ConfigureMemoryBudgets();
         StartCoreSystems();
         ApplyTextureStreamingDefaults();
-        GMInterface_Script_SystemSetup.ApplyAllViewSettings();
+        GMInterface_Script_SystemSetup.GetMe().ApplyAllViewSettings();
         CreateProcedures();
         NetResume.Install(Node);
         TeamVoiceManager.Install(Node);

@@ -14,6 +14,12 @@ internal sealed class GlDevice(GL gl)
     /// <summary>Once set, the context may be gone, and takes its objects with it.</summary>
     public bool IsClosed { get; set; }
 
+    /// <summary>The samples that anisotropic filtering takes; 1 where the driver lacks it.</summary>
+    public float MaxAnisotropy { get; } =
+        gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic")
+            ? Math.Min(gl.GetFloat(GLEnum.MaxTextureMaxAnisotropy), 8)
+            : 1;
+
     /// <summary>The resource's copy in this context, made when there is none.</summary>
     public T CopyOf<TResource, T>(TResource resource, Func<GlDevice, TResource, T> create)
         where TResource : GpuResource

@@ -6,7 +6,7 @@ namespace Wayfarer.Desktop.Rendering;
 /// <summary>A picture on the device. It is made and bound on the active texture unit.</summary>
 internal unsafe class GlTexture(GlDevice device) : GlObject(device)
 {
-    private (TextureFilter, TextureWrap, bool)? _sampling;
+    private (TextureFilter, TextureWrap, bool, bool)? _sampling;
     private int _version;
 
     protected uint Handle { get; } = device.Gl.GenTexture();
@@ -24,9 +24,10 @@ internal unsafe class GlTexture(GlDevice device) : GlObject(device)
     public void Bind(TextureFilter filter, TextureWrap wrap, bool mipmaps = false)
     {
         Gl.BindTexture(TextureTarget.Texture2D, Handle);
-        if (_sampling == (filter, wrap, mipmaps))
+        var anisotropic = mipmaps && filter != TextureFilter.Point && RenderQuality.AnisotropicFiltering;
+        if (_sampling == (filter, wrap, mipmaps, anisotropic))
             return;
-        _sampling = (filter, wrap, mipmaps);
+        _sampling = (filter, wrap, mipmaps, anisotropic);
         var magnify = filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
         var minify = !mipmaps
             ? magnify
@@ -46,6 +47,12 @@ internal unsafe class GlTexture(GlDevice device) : GlObject(device)
         SetParameter(TextureParameterName.TextureMinFilter, minify);
         SetParameter(TextureParameterName.TextureWrapS, edge);
         SetParameter(TextureParameterName.TextureWrapT, edge);
+        if (Device.MaxAnisotropy > 1)
+            Gl.TexParameter(
+                TextureTarget.Texture2D,
+                GLEnum.TextureMaxAnisotropy,
+                anisotropic ? Device.MaxAnisotropy : 1
+            );
     }
 
     public void SetParameter(TextureParameterName name, GLEnum value) =>

@@ -22,6 +22,7 @@ public sealed class RecordTests : ClientTest
     private static readonly int[] NotNamedByRecord =
     [
         DBC_SOUND_INFO,
+        DBC_TITLE_NAME,
         DBC_CITY_BUILDING,
         DBC_CITYINFO,
         DBC_DRESS_COLOR_RATE,

@@ -93,7 +93,7 @@ public sealed partial class CActionSystem
             MainMenuBar_Set(slot, idAction);
     }
 
-    public int QuickItemBar_Get(int nIndex) => m_barQuickItem[nIndex].idActionItem;
+    public int QuickItemBar_Get(int nIndex) => m_barQuickItem.Slot(nIndex)?.idActionItem ?? -1;
 
     public void QuickItemBar_Set(int nIndex, int idAction)
     {

@@ -6,8 +6,3 @@ public partial class GMInterface_Script_Guild
 
     public void AskSelfGuildInfo() => NotBuilt.Yet();
 }
-
-public partial class GMInterface_Script_SystemSetup
-{
-    public static void ApplyAllViewSettings() => NotBuilt.Yet();
-}

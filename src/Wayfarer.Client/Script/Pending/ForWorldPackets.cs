@@ -1,10 +1,5 @@
 namespace Wayfarer.Client.Script;
 
-public partial class GMInterface_Script_SystemSetup
-{
-    public void Set_GameData(int flags) => NotBuilt.Yet();
-}
-
 public partial class GMGameInterface_Script_Exterior
 {
     public static GMGameInterface_Script_Exterior GetMe() => new();

@@ -13,6 +13,9 @@ public static class RenderQuality
     /// <summary>Samples a pixel: 1 (off), 2, 4 or 8.</summary>
     public static int MultisampleCount { get; set; } = 1;
 
+    /// <summary>Keeps mip-mapped textures sharp when seen at a slant, on devices that can.</summary>
+    public static bool AnisotropicFiltering { get; set; }
+
     /// <summary>How far from the camera shadows reach.</summary>
     public static float ShadowDistance { get; set; } = 40;
     public static int ShadowMapSize
