@@ -12,10 +12,11 @@ public sealed class StandInServer : IDisposable
 
         Accounts = Account.Load(accountsFile ?? Path.Combine(AppContext.BaseDirectory, "accounts.json"));
         var world = WorldData.Load(Path.Combine(AppContext.BaseDirectory, "world.json"));
+        var items = ItemData.Load(Path.Combine(AppContext.BaseDirectory, "items.json"));
         Game = new(PortAfter(2), Accounts);
         SecondGame = new(PortAfter(3), Accounts);
-        World = new(Game, world);
-        SecondWorld = new(SecondGame, world);
+        World = new(Game, world, items);
+        SecondWorld = new(SecondGame, world, items);
         Login = new(port, Accounts, Game);
         Web = new(PortAfter(1), Login.Port, packagesFolder);
     }

@@ -36,7 +36,7 @@ public static class LuaQuery
         script.SetParam(0, index);
         script.SetParam(1, data.Get_Guid());
         script.SetParamCount(2);
-        new CGExecuteScript { m_Script = script }.Send();
+        new CGExecuteScript { m_X_SCRIPT = script }.Send();
         return "ok";
     }
 

@@ -6,7 +6,7 @@ public sealed partial class GMInterface_Script_Talk
 
     private readonly List<string> m_PingBiQue = [];
     private readonly List<HistoryMsg> m_SendHisQue = [];
-    private readonly List<HistoryMsg> m_RecvHisQue = [];
+    public readonly List<HistoryMsg> m_RecvHisQue = [];
     private readonly List<HistoryMsg> m_GMCmdHisQue = [];
 
     // Until a script sets it, only system lines are kept.

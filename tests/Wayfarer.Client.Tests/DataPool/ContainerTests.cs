@@ -59,7 +59,7 @@ public sealed class ContainerTests : ClientTest
         Pool.UserEquip_SetItem(HEQUIP_RING, Item(Ring));
         Pool.OtherPlayerEquip_SetItem(HEQUIP_RING_2, Item(Ring));
         Pool.Auction_UpdateSearch(
-            new() { m_Type = 2, m_MerchandiseList = { new() { Item = new() { m_ItemIndex = Meat } } } }
+            new() { m_Type = 2, m_MerchandiseList = [new() { Item = new() { m_ItemIndex = Meat } }] }
         );
         CUIDataPool.GetMe().QuestReward_AddItem(new() { pItemImpl = Item(Meat) });
         Assert.Equal(containers.Sum(container => container.Size) + 4, CObject_Item.RegisteredCount);

@@ -9,9 +9,9 @@ public sealed partial class GameWorld
     private readonly List<Player> _players = [];
     private readonly Random _random = new(1);
 
-    public GameWorld(GameServer server, WorldData data)
+    public GameWorld(GameServer server, WorldData data, ItemData items)
     {
-        (_server, Data) = (server, data);
+        (_server, Data, Items) = (server, data, items);
         foreach (var scene in data.Scenes)
         {
             foreach (var spawn in scene.Spawns)
@@ -39,6 +39,11 @@ public sealed partial class GameWorld
         AddSkills();
         AddProgress();
         AddChat();
+        AddBag();
+        AddEquipment();
+        AddLoot();
+        AddQuest();
+        AddShop();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -46,6 +51,7 @@ public sealed partial class GameWorld
     public event Action<Player, Creature>? Killed;
 
     public WorldData Data { get; }
+    public ItemData Items { get; }
     public List<Creature> Creatures { get; } = [];
     public IReadOnlyList<Player> Players => _players;
 

@@ -5,7 +5,7 @@ namespace Wayfarer.StandIn;
 /// <summary>The contents of content/server/world.json. Ids name rows of the client's tables, times are seconds, and a position's y is the map's z.</summary>
 public sealed record WorldData(PlayerRules Player, Skill[] Skills, CreatureKind[] Creatures, SceneData[] Scenes)
 {
-    private static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)
+    internal static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)
     {
         IncludeFields = true,
         RespectRequiredConstructorParameters = true,

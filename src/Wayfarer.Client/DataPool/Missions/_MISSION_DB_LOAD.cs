@@ -26,7 +26,7 @@ public sealed class _MISSION_DB_LOAD
         return true;
     }
 
-    private static _OWN_MISSION ReadMission(SocketInputStream stream)
+    internal static _OWN_MISSION ReadMission(SocketInputStream stream)
     {
         var mission = new _OWN_MISSION
         {

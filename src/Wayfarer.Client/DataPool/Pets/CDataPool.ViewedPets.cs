@@ -87,7 +87,7 @@ public sealed partial class CDataPool
         ActionSystem.UserTargetPetSkill_Update();
     }
 
-    private static void CopyPetAttributes(SDATA_PET from, SDATA_PET to)
+    internal static void CopyPetAttributes(SDATA_PET from, SDATA_PET to)
     {
         to.m_GUID = from.m_GUID.Clone();
         to.m_SpouseGUID = from.m_SpouseGUID.Clone();

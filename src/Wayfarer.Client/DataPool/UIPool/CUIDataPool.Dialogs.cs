@@ -93,7 +93,7 @@ public sealed partial class CUIDataPool
             case (SCRIPT_COMMAND_MISSION_RESPONSE, ScriptParam_MissionInfo offer):
                 OnMissionInfoResponse(offer);
                 break;
-            case (SCRIPT_COMMAND_MISSION_REGIE, ScriptParam_MissionInfo notice):
+            case (SCRIPT_COMMAND_MISSION_REGIE, ScriptParam_EventList notice):
                 OnMissionRegie(notice);
                 break;
             case (SCRIPT_COMMAND_MISSION_DEMAND_RESPONSE, ScriptParam_MissionDemandInfo demand):
@@ -124,9 +124,9 @@ public sealed partial class CUIDataPool
         EventSystem.PushEvent(GAME_EVENT_ID.QUEST_INFO, RememberNpc(offer.m_idNPC), offer.m_IsPush);
     }
 
-    private void OnMissionRegie(ScriptParam_MissionInfo notice)
+    private void OnMissionRegie(ScriptParam_EventList notice)
     {
-        m_pMissionInfo = notice;
+        m_pEventList = notice;
         EventSystem.PushEvent(GAME_EVENT_ID.QUEST_REGIE, FindNpc(notice.m_idNPC)?.GetID() ?? -1);
     }
 

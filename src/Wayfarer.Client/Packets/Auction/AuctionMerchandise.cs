@@ -12,4 +12,18 @@ public sealed class AuctionMerchandise
     public int SellerGuid;
     public _ITEM? Item;
     public GCDetailAttrib_Pet? Pet;
+
+    public static AuctionMerchandise Read(SocketInputStream stream, bool isPet) =>
+        new()
+        {
+            Id = stream.ReadInt(),
+            Unknown1 = stream.ReadChar(),
+            Unknown2 = stream.ReadChar(),
+            OnSaleDate = stream.ReadUInt(),
+            TotalPrice = stream.ReadInt(),
+            SellerName = stream.ReadCString(30),
+            SellerGuid = stream.ReadInt(),
+            Item = isPet ? null : stream.ReadItem(),
+            Pet = isPet ? GCDetailAttrib_Pet.ReadRecord(stream) : null,
+        };
 }

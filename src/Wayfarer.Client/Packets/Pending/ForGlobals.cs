@@ -32,17 +32,6 @@ public partial class CGByname() : ClientPacket(PacketID_t.PACKET_CG_BYNAME)
     public string m_Str = "";
 }
 
-public partial class CGYuanBao() : ClientPacket(PacketID_t.PACKET_CG_YUANBAO)
-{
-    public uint nYuanBao;
-}
-
-public partial class CGSectOper() : ClientPacket(PacketID_t.PACKET_CG_SECT_OPER)
-{
-    public uint m_nOperType;
-    public uint m_nOperVal;
-}
-
 public partial class CGStopTeamFollow() : ClientPacket(PacketID_t.PACKET_CG_STOP_TEAM_FOLLOW) { }
 
 public partial class CGAskTeamFollow() : ClientPacket(PacketID_t.PACKET_CG_ASK_TEAM_FOLLOW) { }

@@ -28,7 +28,7 @@ public sealed partial class CScriptSystem
             Log.Info(
                 $"[XSCRIPT_SEND_TRACE] fun={call.GetFunName()} scriptId={call.GetScriptID()} paramCount={call.GetParamCount()} params=[{string.Join(',', call.m_aParam.Take(call.GetParamCount()))}]"
             );
-        Send(new CGExecuteScript { m_Script = call });
+        Send(new CGExecuteScript { m_X_SCRIPT = call });
     }
 
     public int Lua_Get_XParam_INT(int nIndex) => Pool.X_PARAM_Get().GetIntValue(nIndex);

@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Script;
 
 /// <summary>What every dialog about a mission carries.</summary>
-public abstract class MissionDialog
+public abstract class MissionDialog : ScriptPayload
 {
     public const int MAX_MISSION_TEXT_COUNT = 8;
 

@@ -16,4 +16,16 @@ public sealed class ScriptParam_MissionDemandInfo : MissionDialog
         public const int MISSION_DONE = 1;
         public const int MISSION_CHECK = 2;
     }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_idNPC = stream.ReadInt();
+        stream.Skip(4);
+        m_idScript = stream.ReadInt();
+        m_idMission = stream.ReadInt();
+        m_bDone = stream.ReadInt();
+        m_yTextCount = ReadSlots(stream, m_aText, (entry, s) => entry.Read(s));
+        m_yDemandCount = ReadSlots(stream, m_aDemandItem, (entry, s) => entry.Read(s));
+        return true;
+    }
 }

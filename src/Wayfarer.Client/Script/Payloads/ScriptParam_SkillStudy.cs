@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Script;
 
 /// <summary>The skills that an NPC teaches.</summary>
-public sealed class ScriptParam_SkillStudy
+public sealed class ScriptParam_SkillStudy : ScriptPayload
 {
     public const int MAX_SKILL_ITEM_COUNT = 128;
 
@@ -13,5 +13,12 @@ public sealed class ScriptParam_SkillStudy
     {
         (m_yStudyCount, m_nReserve) = (0, -1);
         Array.ForEach(m_aSkillItem, skill => skill?.Reset());
+    }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_yStudyCount = ReadSlots(stream, m_aSkillItem, (entry, s) => entry.Read(s));
+        m_nReserve = stream.ReadInt();
+        return true;
     }
 }

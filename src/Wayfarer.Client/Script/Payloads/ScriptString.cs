@@ -21,4 +21,11 @@ public sealed class ScriptString
     }
 
     public override string ToString() => m_szString;
+
+    public bool Read(SocketInputStream stream)
+    {
+        m_Size = Math.Max(stream.ReadShort(), (short)0);
+        m_szString = stream.ReadCString(m_Size);
+        return true;
+    }
 }

@@ -73,7 +73,7 @@ public sealed partial class CDataPool
                 m_nAttrInt = detail.m_Int,
                 m_nAttrIntApt = detail.m_IntPerception,
                 m_nAttrIntApt_ps = detail.m_IntPerception,
-                m_nAttrMainApt = detail.m_nMainPerception,
+                m_nAttrMainApt = (int)detail.m_nMainPerception,
                 m_nBasic = detail.m_Gengu,
                 m_nPot = detail.m_nRemainPoint,
                 m_nSavvy = (int)detail.m_wuxing,

@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>Changes the price of an own listing.</summary>
+public sealed class CGAuctionModify() : ClientPacket(PacketID_t.PACKET_CG_AUCTION_MODIFY)
+{
+    public byte m_Type;
+    public byte m_Index;
+    public uint m_NewPrice;
+    public byte m_ListType;
+
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteUChar(m_Type);
+        stream.WriteUChar(m_Index);
+        stream.WriteUInt(m_NewPrice);
+        stream.WriteUChar(m_ListType);
+        return true;
+    }
+}

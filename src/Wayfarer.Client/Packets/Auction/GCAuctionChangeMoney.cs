@@ -1,0 +1,25 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>An own listing has a new price.</summary>
+public sealed class GCAuctionChangeMoney() : ServerPacket(PacketID_t.PACKET_GC_AUCTION_CHANGE_MONEY)
+{
+    public byte m_Type;
+    public byte m_Index;
+    public uint m_NewPrice;
+    public byte m_ListType;
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadUChar();
+        m_Index = stream.ReadUChar();
+        m_NewPrice = stream.ReadUInt();
+        m_ListType = stream.ReadUChar();
+        return true;
+    }
+
+    public override int Execute(object? player)
+    {
+        AuctionRuntimeState.UpdateChangeMoney(this);
+        return 0;
+    }
+}

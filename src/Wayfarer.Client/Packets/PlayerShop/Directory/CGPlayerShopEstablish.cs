@@ -1,0 +1,19 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>Founds a shop.</summary>
+public sealed class CGPlayerShopEstablish() : ClientPacket(PacketID_t.PACKET_CG_PLAYER_SHOP_ESTABLISH)
+{
+    public byte m_Type;
+    public string? m_Name;
+    public byte m_Unknow;
+
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteUChar(m_Type);
+        var name = ItemStreams.GbkUpTo(m_Name, 12);
+        stream.WriteUChar((byte)name.Length);
+        stream.WriteUChar(m_Unknow);
+        stream.Write(name);
+        return true;
+    }
+}

@@ -1,0 +1,364 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
+using static Wayfarer.Client.Net.PacketID_t;
+
+namespace Wayfarer.Client.Tests;
+
+public sealed class ItemPacketTests : ClientTest
+{
+    private const int Herb = 20000001;
+
+    private readonly CDataPool _pool;
+    private readonly CCharacterData _me;
+    private readonly EventRecorder _events;
+
+    public ItemPacketTests()
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = Herb, szName = "Herb" });
+        _pool = CDataPool.GetMe();
+        _me = DataOf(NewMySelf());
+        _events = RecordEvents();
+        Deliver(PACKET_GC_MY_BAG_LIST, new Bytes().U32(0).U8(2).U32(0, 0, 10, Herb, 5).U32(1, 0, 11, Herb, 2));
+        _events.Take();
+    }
+
+    [Fact]
+    public void Requests_write_their_fields_in_wire_order()
+    {
+        var pet = new CGSetPetAttrib { m_GUID = new(1, 2) };
+        pet.SetDexIncrement(4);
+        pet.SetConIncrement(3);
+        pet.SetName("Bo");
+        (Packet, byte[])[] cases =
+        [
+            (pet, new Bytes().U32(1, 2).U16(13).U8(2).Text("Bo").U32(3, 4)),
+            (new CGYuanBao { nYuanBao = 1000 }, new Bytes().U32(3, 4, 4, 4, 0, 0, 0, 12, 0, 0).U8(0, 0, 3, 232)),
+            (
+                new CGEventRequest
+                {
+                    m_objID = 77,
+                    index = 2,
+                    arg = 5000,
+                },
+                new Bytes().U32(5000, 2, 77, 0)
+            ),
+            (new CGAskMyBagList(), new Bytes().U8(0, 240).Zeros(240)),
+            (
+                new CGMissionCheck
+                {
+                    m_nNPCID = 1,
+                    m_nScriptID = 2,
+                    m_ItemIndexList = [3, 255, 255],
+                    m_nPetIndex = -1,
+                },
+                new Bytes().U32(1, 0, 2).U8(3, 255, 255, 255).Zeros(8)
+            ),
+            (
+                new CGExchangeSynchItemII
+                {
+                    m_nOpt = 2,
+                    m_nFromIndex = 3,
+                    m_nToType = 1,
+                },
+                new Bytes().U8(2, 3, 1, 0).U32(0)
+            ),
+            (
+                new CGBBSSychMessages
+                {
+                    m_Opt = 2,
+                    m_nID = 9,
+                    m_MessageData = new('a', 80),
+                },
+                new Bytes().U32(0).U8(2).U32(9).U8(70).Text(new('a', 70))
+            ),
+            (new CGPlayerShopEstablish { m_Type = 1, m_Name = "Inn" }, new Bytes().U8(1, 3, 0).Text("Inn")),
+            (
+                new CGItemSynch
+                {
+                    m_FromType = 5,
+                    m_ToType = 2,
+                    m_PetGuid = new(1, 2),
+                    m_ExtraInfoLength = 1,
+                    m_ExtraInfoData = [7, 8],
+                },
+                new Bytes().U8(0, 5, 2).U32(1, 2).U8(1, 7)
+            ),
+            (
+                new CGAuctionSearch
+                {
+                    m_Type = 2,
+                    m_Name = "abc",
+                    m_Page = 4,
+                },
+                new Bytes().U8(2).U32(0).U8(0).U32(3).Text("abc").U16(4)
+            ),
+        ];
+        Assert.All(cases, pair => Assert.Equal(pair.Item2, BodyOf(pair.Item1)));
+    }
+
+    [Fact]
+    public void A_skill_list_above_the_limit_is_not_applied_and_an_empty_one_is()
+    {
+        Tables.Add(DBC_SKILL_XINFA, new { nID = 1 });
+        Tables.Add(DBC_SKILL_TEMPLATE, new { m_nID = 7, m_nSkillClass = 1 });
+        Deliver(PACKET_GC_DETAIL_XINFA_LIST, new Bytes().U32(1).U16(1).U32(1, 35, 0));
+        Deliver(PACKET_GC_DETAIL_SKILL_LIST, new Bytes().U32(1).U16(1).U32(7));
+        Deliver(PACKET_GC_DETAIL_SKILL_LIST, new Bytes().U32(1).U16(128));
+        Deliver(PACKET_GC_DETAIL_XINFA_LIST, new Bytes().U32(1).U16(16).U32(0));
+        Assert.Equal(35, _me.Get_SkillClass(1)?.m_nLevel);
+        Assert.NotNull(_me.Get_Skill_By_Define_ID(7));
+        Deliver(PACKET_GC_DETAIL_SKILL_LIST, new Bytes().U32(1).U16(0));
+        Assert.Null(_me.Get_Skill_By_Define_ID(7));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    [InlineData(99, 0)]
+    public void Rolled_attributes_are_kept_only_when_the_mask_names_them_all(int count, int kept)
+    {
+        Deliver(PACKET_GC_REFRESH_SUPER_ATTR, new Bytes().U32(0, count).U64(0x105).U16(7, 8, 9).Zeros(26).U32(1));
+        var rolled = _pool.RecoinSuperWeaponAttr_Get();
+        Assert.Equal(
+            new (sbyte, short)[] { (0, 7), (2, 8), (8, 9) }.Take(kept),
+            rolled.m_nAttrTypes.Zip(rolled.m_pAttrValues).Take(rolled.m_nAttrCount)
+        );
+    }
+
+    [Fact]
+    public void A_pet_with_every_flag_is_consumed_exactly()
+    {
+        var body = new Bytes()
+            .U32(1, 2, 0)
+            .Raw(Enumerable.Repeat((byte)255, 12))
+            .U32(50, 3, 0)
+            .U8(2)
+            .Text("Bo")
+            .U32(0, 0, 0, 12, 0, -5, 80, 90, 0, 0, 0)
+            .U8(0, 99)
+            .Zeros(8 * 4 + 2 + 18 * 4)
+            .U32(6)
+            .U8(0) // bits 16 to 44
+            .Zeros(13 * 5 + 6 * 188)
+            .U8(0)
+            .U32(4)
+            .F32(1.5f)
+            .Zeros(48)
+            .U16(0) // skills, equipment, side block, bits 58 to 62, time
+            .Zeros(12 * 4)
+            .U32(77)
+            .Zeros(1 + 16 + 23 + 8 + 4 + 75);
+        var stream = new SocketInputStream([.. body.ToArray(), 0xAB]);
+        GCDetailAttrib_Pet.ReadRecord(stream);
+        Assert.Equal(0xAB, stream.ReadUChar());
+
+        Deliver(PACKET_GC_DETAIL_ATTRIB_PET, body);
+        var pet = _pool.m_listPet[0];
+        Assert.Equal(
+            ("Bo", 12, 0, 80, 99, 6, 1.5f, 77),
+            (
+                pet.m_szName,
+                pet.m_nLevel,
+                pet.m_nExp,
+                pet.m_nHP,
+                pet.m_nHappiness,
+                pet.m_nPot,
+                pet.m_nGrowRate,
+                pet.m_nAttrMainApt
+            )
+        );
+        Assert.Equal(["MY_PET_SERVER_ID_CHANGE(50)", "UPDATE_PET_PAGE"], _events.Take());
+    }
+
+    [Fact]
+    public void Failures_are_not_reported_as_successes()
+    {
+        Deliver(PACKET_GC_MANIPULATE_PET_RET, new Bytes().U32(0, 0, 0, 6));
+        Deliver(PACKET_GC_BANK_ADD_ITEM, [1, 0, 0, 0]);
+        Assert.Equal(
+            [
+                Consts.STR_GCMANIPULATEPETRETHANDLER_INFO_CALL_FAIL,
+                "#{GCBankAddItemHandler_Info_Item_Save_To_Bank_False}",
+            ],
+            Messages()
+        );
+    }
+
+    [Fact]
+    public void Picking_the_last_loot_fills_the_slot_and_closes_the_box()
+    {
+        Deliver(PACKET_GC_BOX_ITEM_LIST, new Bytes().U32(7).U8(1).U16(-1).Raw(Record(20, 3)));
+        _events.Take();
+        Deliver(PACKET_GC_PICK_RESULT, new Bytes().U32(7, 0, 20).U8(0, 4).Zeros(10));
+        Assert.Equal(["LOOT_SLOT_CLEARED", "PACKAGE_ITEM_CHANGED(4)", "LOOT_CLOSED"], _events.Take());
+        Assert.Equal((3, -1), (Count(4), _pool.ItemBox_GetID()));
+    }
+
+    [Fact]
+    public void A_pack_up_reports_once_and_a_swap_out_of_range_loses_nothing()
+    {
+        GCPackage_SwapItem.BeginPackUpBatch(3);
+        Deliver(PACKET_GC_PACKAGE_SWAP_ITEM, [1, 0, 1, 0]);
+        Deliver(PACKET_GC_PACKAGE_SWAP_ITEM, [1, 1, 250, 0]);
+        Deliver(PACKET_GC_PACKAGE_SWAP_ITEM, [1, 0, 2, 0]);
+        Assert.Equal(["BEGIN_PACKUP_PACKET", "PACKAGE_ITEM_CHANGED(-1, -1)", "END_PACKUP_PACKET"], _events.Take());
+        Assert.Equal((0, 5, 2), (Count(0), Count(1), Count(2)));
+    }
+
+    [Fact]
+    public void A_split_with_an_unknown_item_still_unlocks_its_source()
+    {
+        _pool.UserBag_GetItem(0)?.SetLock(true);
+        _pool.Split_SetItemConta(tObject_Item.ITEM_OWNER.IO_MYSELF_PACKET);
+        Deliver(PACKET_GC_SPLIT_ITEM_RESULT, new Bytes().U16(5).U32(0, 1).U8(2).Raw(Record(20, 1, Herb + 1)));
+        Assert.Equal((false, -1), (_pool.UserBag_GetItem(0)?.IsLocked(), _pool.Split_GetItemPos()));
+    }
+
+    [Fact]
+    public void The_bank_reads_at_most_its_slots_and_moves_only_between_real_ones()
+    {
+        Deliver(
+            PACKET_GC_BANK_ACQUIRE_LIST,
+            new Bytes().U8(200, 20).U32(70).U8(0).U8(3, 1, 9).Raw(Record(20, 9)).Zeros(139 * 3)
+        );
+        Deliver(PACKET_GC_BANK_ADD_ITEM, [1, 1, 140, 1]);
+        Deliver(PACKET_GC_BANK_REMOVE_ITEM, [1, 3, 240, 1]);
+        Deliver(PACKET_GC_BANK_ADD_ITEM, [1, 0, 3, 2]);
+        Assert.Equal(
+            (70, 9, 2, 5),
+            (_pool.UserBank_GetBankMoney(), Count(0), Count(1), _pool.UserBank_GetItem(3)?.GetNumber())
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_exchange_moves_goods_and_money_or_unlocks_everything(bool completed)
+    {
+        _me.Set_Money(100);
+        _pool.MyExBox_SetMoney(30);
+        Deliver(PACKET_GC_EXCHANGE_SYNCH_II, [1, 1, 0, 0, 1, 0, 2]);
+        Deliver(PACKET_GC_EXCHANGE_SYNCH_II, new Bytes().U8(0, 1, 0, 0, 1, 0, 8).U32(Herb));
+        Deliver(PACKET_GC_EXCHANGE_SYNCH_II, new Bytes().U8(0, 3, 0, 0).U32(5));
+        Assert.True(_pool.UserBag_GetItem(0)?.IsLocked());
+
+        if (completed)
+            Deliver(PACKET_GC_EXCHANGE_SUCCESS_III, new Bytes().U32(0).U8(11).U8(1, 1, 1, 6).Zeros(36));
+        else
+            Deliver(PACKET_GC_EXCHANGE_CANEL);
+        Assert.Equal(completed ? (0, 8, 75) : (5, 0, 100), (Count(0), Count(6), _me.Get_Money()));
+        Assert.DoesNotContain(_pool.m_vUserBag, item => item?.IsLocked() == true);
+        Assert.True(_events.Has(SUCCEED_EXCHANGE_CLOSE));
+    }
+
+    [Fact]
+    public void Goods_bought_at_a_stall_reach_the_bag()
+    {
+        Deliver(
+            PACKET_GC_STALL_OPEN,
+            new Bytes().U8(0).U32(9, 90).U8(0).Text("Herbs", 35).U8(1, 0, 2).U32(1, 40).Raw(Image(20, 4)).Zeros(8)
+        );
+        Assert.Equal(("Herbs", 40u), (_pool.OtStallBox_GetStallName(), _pool.OtStallBox_GetItemPrice(2)));
+        Deliver(PACKET_GC_STALL_BUY, new Bytes().U32(9, 0, 20, 0, 0, 2).U8(5, 1, 0).U32(0, 0));
+        Assert.Equal((4, 0, 2u), (Count(5), _pool.OtStallBox_GetItemCount(), _pool.OtStallBox_GetItemSerial(2)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_player_shop_opens_from_either_layout_and_sells(int pad)
+    {
+        var block = new Bytes()
+            .U8(1)
+            .Zeros(3 * pad + 12 + 4 * pad)
+            .Text("Inn", 12)
+            .Zeros(82 + 2 * pad + 4 + 30 + 10)
+            .U8(1, 1, 0)
+            .Zeros(pad)
+            .U32(500, 0, 0)
+            .Zeros(4 * pad)
+            .U8(6, 2)
+            .Zeros(2 * pad);
+        Deliver(
+            PACKET_GC_ITEM_LIST,
+            new Bytes().U8(2, 1, 0, 4).Raw(Image(20, 3)).U8(6, 1).U32(12345).U8(0, block.Length).Raw(block.ToArray())
+        );
+        Assert.Equal(["GE_PS_OPEN_OTHER_SHOP(0, 1)"], _events.Take());
+        Assert.Equal(
+            ("Inn", 500u, 6),
+            (
+                _pool.PlayerShop_GetShopName(false),
+                _pool.PlayerShop_GetBaseMoney(false),
+                _pool.PlayerShop_GetShopSerial(false)
+            )
+        );
+
+        Deliver(PACKET_GC_ITEM_SYNCH, new Bytes().U8(0, 4, 0, 9).U32(0, 20).U8(19).Zeros(12).U8(1, 0).U32(0).U8(7));
+        Assert.Equal(["购买成功，你花费了1金23银45铜购买了Herb x3"], Messages());
+        Assert.Equal(3, Count(9));
+    }
+
+    [Fact]
+    public void A_count_of_texts_beyond_the_packet_fails_the_read() =>
+        Assert.Throws<EndOfStreamException>(() =>
+            new GCPlayerShopSaleShopInfo().Read(new(new Bytes().Zeros(71).U32(int.MaxValue).Zeros(100)))
+        );
+
+    [Fact]
+    public void The_auction_box_holds_items_and_pets_by_place()
+    {
+        byte[] header = new Bytes().Zeros(10).U32(250).Text("Ann", 30).U32(0);
+        Deliver(
+            PACKET_GC_AUCTION_BOX_LIST,
+            new Bytes()
+                .U16(0x8401)
+                .Raw(header)
+                .Raw(Record(20, 2))
+                .Raw(header)
+                .U32(1, 2, 0)
+                .U8(0x40)
+                .Zeros(11)
+                .U32(33)
+                .Zeros(3)
+        );
+        Assert.Equal(
+            (250, 33),
+            (_pool.Auction_Box_GetItemEntry(0)?.nPrice, _pool.Auction_Box_GetPetEntry(0)?.pPet?.m_nLevel)
+        );
+    }
+
+    [Fact]
+    public void Ornament_notices_mark_only_their_own_ornaments()
+    {
+        Deliver(
+            PACKET_GC_ORNAMENTS_DATA_UPDATE,
+            new Bytes()
+                .U8(2, 0)
+                .U32(3, 0)
+                .U16(5)
+                .U8(0, 0, 0, 0, 1)
+                .Zeros(7)
+                .U16(7)
+                .Zeros(5)
+                .U16(-1)
+                .U32(0)
+                .U16(-1)
+                .U32(0)
+        );
+        Deliver(PACKET_GC_ORNAMENTS_DATA_UPDATE, new Bytes().U8(4, 0).U32(1).U16(7).Zeros(8));
+        Assert.Equal(
+            [(5, 0), (7, 1)],
+            _pool.GetExterior().GetOrnamentsInfos(0)?.Select(owned => (owned.nID, (int)owned.nTip))
+        );
+    }
+
+    private static byte[] Record(int serial, int count, int id = Herb) =>
+        new Bytes().U32(0, serial, id).Zeros(14).U8(count).Zeros(37);
+
+    private static byte[] Image(int serial, int count) =>
+        new Bytes().U32(0, serial, Herb).Zeros(76).U8(count).Zeros(99);
+
+    private int Count(int slot) => _pool.UserBag_GetItem(slot)?.GetNumber() ?? 0;
+
+    private string[] Messages() => [.. _events.Of(NEW_DEBUGMESSAGE).Select(args => args[0])];
+}

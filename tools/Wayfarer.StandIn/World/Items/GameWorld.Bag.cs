@@ -1,0 +1,155 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const int BagSize = 30;
+
+    // Lower serials stand for worn items.
+    private static int s_lastSerial = 100;
+
+    /// <summary>Adds to a stack that has room, or fills the first free slot. False when the bag is full.</summary>
+    public bool Give(Player player, int item, int count = 1)
+    {
+        var stack = NewStack(item, count);
+        if (SlotFor(player, stack) is not { } slot)
+            return false;
+        if (BagOf(player)[slot] is null)
+            player.Send(Ids.GC_NOTIFY_EQUIP, new PacketWriter().U16(slot).U32(0, stack.Serial, item).U8(0, 0));
+        AddTo(player, slot, stack);
+        return true;
+    }
+
+    private void AddBag()
+    {
+        On(Ids.CG_ASK_MY_BAG_SIZE, (player, _) => player.Send(Ids.GC_BAG_SIZE_CHANGE, [BagSize, BagSize]));
+        On(Ids.CG_ASK_MY_BAG_LIST, (player, _) => SendBag(player));
+        On(Ids.CG_ASK_ITEM_INFO, (player, request) => SendSlot(player, request.U16(), request.I32()));
+        On(Ids.CG_DISCARD_ITEM, (player, request) => Take(player, request.I32(), int.MaxValue));
+        On(Ids.CG_USE_ITEM, (player, request) => UseItem(player, request.U8()));
+        On(Ids.CG_PACKAGE_SWAP_ITEM, (player, request) => SwapOrMerge(player, request.U8(), request.U8()));
+        On(Ids.CG_SPLIT_ITEM, (player, request) => Split(player, request.I32(), request.I32(), request.I32()));
+    }
+
+    private ItemStack NewStack(int item, int count) =>
+        new(Items.Kind(item), Interlocked.Increment(ref s_lastSerial), count);
+
+    private ItemStack?[] BagOf(Player player)
+    {
+        if (player.Character.Bag is { } bag)
+            return bag;
+        bag = new ItemStack?[BagSize];
+        foreach (var (slot, amount) in Items.StartingBag.Index())
+            bag[slot] = NewStack(amount.Item, amount.Count);
+        player.Character.Money += Items.StartingMoney;
+        return player.Character.Bag = bag;
+    }
+
+    private ItemStack? At(Player player, int slot) => BagOf(player).ElementAtOrDefault(slot);
+
+    private int? FreeSlot(Player player) => Array.IndexOf(BagOf(player), null) is >= 0 and var slot ? slot : null;
+
+    private int? SlotFor(Player player, ItemStack added) =>
+        Array.FindIndex(BagOf(player), held => held?.Kind == added.Kind && held.Count + added.Count <= held.Kind.Stack)
+            is >= 0
+                and var slot
+            ? slot
+            : FreeSlot(player);
+
+    // The client must already hold an item in that slot: an item's info never fills an empty one.
+    private void AddTo(Player player, int slot, ItemStack added)
+    {
+        BagOf(player)[slot] = At(player, slot) is { } held ? held with { Count = held.Count + added.Count } : added;
+        SendSlot(player, slot);
+    }
+
+    private void Take(Player player, int slot, int count)
+    {
+        if (At(player, slot) is not { } stack)
+            return;
+        BagOf(player)[slot] = stack.Count > count ? stack with { Count = stack.Count - count } : null;
+        SendSlot(player, slot);
+    }
+
+    private void SendSlot(Player player, int slot, int askId = 0)
+    {
+        var stack = At(player, slot);
+        player.Send(
+            Ids.GC_ITEM_INFO,
+            new PacketWriter()
+                .U16(slot)
+                .U32(stack is null ? 1 : 0)
+                .Raw((stack ?? ItemStack.None).Record())
+                .U32(askId, 0)
+        );
+    }
+
+    private void SendBag(Player player)
+    {
+        var bag = BagOf(player);
+        var body = new PacketWriter().U32(0).U8(bag.Count(stack => stack is not null));
+        foreach (var (slot, stack) in bag.Index())
+        {
+            if (stack is not null)
+                body.U32(slot, 0, stack.Serial, stack.Kind.Id, stack.Count);
+        }
+        player.Send(Ids.GC_MY_BAG_LIST, body);
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+    }
+
+    private void UseItem(Player player, int slot)
+    {
+        var heal = player.IsAlive ? At(player, slot)?.Kind.Heal ?? 0 : 0;
+        player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(heal > 0 ? 0 : 1));
+        if (heal <= 0)
+            return;
+        player.Health += heal;
+        Take(player, slot, 1);
+        Refresh(player);
+    }
+
+    private void SwapOrMerge(Player player, byte from, byte to)
+    {
+        var bag = BagOf(player);
+        var valid = from < BagSize && to < BagSize;
+        if (
+            valid
+            && from != to
+            && bag[from] is { } source
+            && bag[to] is { } target
+            && source.Kind == target.Kind
+            && target.Count < target.Kind.Stack
+        )
+        {
+            var moved = Math.Min(source.Count, target.Kind.Stack - target.Count);
+            AddTo(player, to, source with { Count = moved });
+            Take(player, from, moved);
+            from = to; // a pack-up counts one answer for each request; this one moves nothing
+        }
+        else if (valid)
+            (bag[from], bag[to]) = (bag[to], bag[from]);
+        player.Send(Ids.GC_PACKAGE_SWAP_ITEM, new PacketWriter().U8(valid ? 1 : 0, from, to, 0));
+    }
+
+    private void Split(Player player, int container, int slot, int count)
+    {
+        const int InBag = 1,
+            Failed = 0,
+            Full = 1,
+            Done = 2;
+        if (container != InBag || At(player, slot) is not { } source || count < 1 || count >= source.Count)
+            Answer(Failed, 0, ItemStack.None);
+        else if (FreeSlot(player) is not { } free)
+            Answer(Full, 0, ItemStack.None);
+        else
+        {
+            Take(player, slot, count);
+            Answer(Done, free, BagOf(player)[free] = NewStack(source.Kind.Id, count));
+        }
+
+        void Answer(int result, int newSlot, ItemStack stack) =>
+            player.Send(
+                Ids.GC_SPLIT_ITEM_RESULT,
+                new PacketWriter().U16(newSlot).U32(0, InBag).U8(result).Raw(stack.Record())
+            );
+    }
+}

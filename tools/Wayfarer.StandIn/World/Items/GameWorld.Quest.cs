@@ -1,0 +1,177 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const int ShopScript = 1;
+    private const int MissionLogSize = 20;
+
+    private enum DialogPage
+    {
+        Menu = 0,
+        Offer = 1,
+        Demand = 3,
+        HandIn = 4,
+        Tip = 5,
+    }
+
+    private KillQuest Quest => Items.Quest;
+
+    private void AddQuest()
+    {
+        Killed += CountKill;
+        On(Ids.CG_ASK_MISSION_LIST, (player, _) => SendMissionLog(player));
+        On(Ids.CG_CHAR_DEFAULT_EVENT, (player, request) => Greet(player, request.I32()));
+        On(Ids.CG_EVENT_REQUEST, Choose);
+        On(Ids.CG_MISSION_ABANDON, (player, _) => DropQuest(player));
+        AtQuestGiver(Ids.CG_MISSION_ACCEPT, (player, _) => Accept(player));
+        AtQuestGiver(Ids.CG_MISSION_CONTINUE, ShowRewards);
+        AtQuestGiver(Ids.CG_MISSION_SUBMIT, (player, _) => HandIn(player));
+    }
+
+    private void AtQuestGiver(int id, Action<Player, Creature> handler) =>
+        On(
+            id,
+            (player, request) =>
+            {
+                if (NearbyNpc(player, request.I32()) is { } npc && GivesQuest(npc, player))
+                    handler(player, npc);
+            }
+        );
+
+    private Creature? NearbyNpc(Player player, int id) =>
+        Find(player, id) is Creature { IsMonster: false } npc && player.DistanceTo(npc) <= Reach ? npc : null;
+
+    private bool GivesQuest(Creature npc, Player player) =>
+        npc.Kind.Race == Quest.Npc && !player.Character.HasDoneQuest;
+
+    private bool HasKilledEnough(Player player) => player.Character.QuestKills >= Quest.Kills;
+
+    private void Greet(Player player, int npcId)
+    {
+        const int Choice = 1,
+            Text = 2,
+            MissionOnOffer = 1,
+            MissionInLog = 2;
+        if (NearbyNpc(player, npcId) is not { } npc)
+            return;
+        List<byte[]> lines = [new PacketWriter().U32(Text).Raw(Line(Quest.Greeting))];
+        if (GivesQuest(npc, player))
+            lines.Add(
+                new PacketWriter()
+                    .U32(
+                        Choice,
+                        0,
+                        player.Character.QuestKills is null ? MissionOnOffer : MissionInLog,
+                        Quest.Script,
+                        0
+                    )
+                    .Raw(Line(Quest.Title))
+            );
+        if (npc.Kind.Race == Items.Shop.Npc)
+            lines.Add(new PacketWriter().U32(Choice, 1, 0, ShopScript, 0).Raw(Line(Items.Shop.Title)));
+        Show(
+            player,
+            DialogPage.Menu,
+            new PacketWriter().U32(npc.Id).U8(lines.Count).Raw(lines.SelectMany(line => line))
+        );
+    }
+
+    private void Choose(Player player, PacketReader request)
+    {
+        var (script, _, npc) = (request.I32(), request.I32(), NearbyNpc(player, request.I32()));
+        if (script == ShopScript && npc?.Kind.Race == Items.Shop.Npc)
+            OpenShop(player, npc);
+        if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
+            return;
+        if (player.Character.QuestKills is null)
+            Show(player, DialogPage.Offer, PageHeader(npc).Raw(Texts(Quest.Offer)).Raw(Rewards()));
+        else
+            Show(
+                player,
+                DialogPage.Demand,
+                PageHeader(npc).U32(HasKilledEnough(player) ? 1 : 0).Raw(Texts(Progress(player))).U8(0)
+            );
+    }
+
+    private void Accept(Player player)
+    {
+        if (player.Character.QuestKills is not null)
+            return;
+        player.Character.QuestKills = 0;
+        player.Send(Ids.GC_MISSION_ADD, Mission(player));
+    }
+
+    private void CountKill(Player player, Creature monster)
+    {
+        if (monster.Kind.Race != Quest.Race || !(player.Character.QuestKills < Quest.Kills))
+            return;
+        player.Character.QuestKills++;
+        player.Send(Ids.GC_MISSION_MODIFY, [0, .. Mission(player)]);
+        Show(player, DialogPage.Tip, Line(Progress(player)));
+    }
+
+    private void ShowRewards(Player player, Creature npc)
+    {
+        if (HasKilledEnough(player))
+            Show(player, DialogPage.HandIn, PageHeader(npc).Raw(Texts(Quest.Thanks)).Raw(Rewards()));
+    }
+
+    private void HandIn(Player player)
+    {
+        if (!HasKilledEnough(player))
+            return;
+        if (!Give(player, Quest.Reward))
+        {
+            Show(player, DialogPage.Tip, Line("Your bag is full."));
+            return;
+        }
+        player.Character.HasDoneQuest = true;
+        DropQuest(player);
+        Pay(player, Quest.Money);
+        GiveExp(player, Quest.Exp);
+    }
+
+    private void DropQuest(Player player)
+    {
+        player.Character.QuestKills = null;
+        player.Send(Ids.GC_MISSION_REMOVE, new PacketWriter().U32(Quest.Mission));
+    }
+
+    private void SendMissionLog(Player player)
+    {
+        var count = player.Character.QuestKills is null ? 0 : 1;
+        var body = new PacketWriter().U32(player.Id, 0).U8(count);
+        for (var slot = 0; slot < MissionLogSize; slot++)
+            body.Raw(slot < count ? Mission(player) : (byte[])new PacketWriter().U32(-1, -1).Zeros(33));
+        // Padding, then the have-done flags and the mission data words.
+        player.Send(Ids.GC_MISSION_LIST, body.Zeros(3 + (128 + 256) * 4));
+    }
+
+    // Parameter 0 says whether it is done, and parameter 1 counts the kills.
+    private byte[] Mission(Player player) =>
+        new PacketWriter()
+            .U32(Quest.Mission, Quest.Script)
+            .U8(1)
+            .U32(HasKilledEnough(player) ? 1 : 0, player.Character.QuestKills ?? 0)
+            .Zeros(24);
+
+    private string Progress(Player player) => $"Slain: {player.Character.QuestKills}/{Quest.Kills}";
+
+    private PacketWriter PageHeader(Creature npc) => new PacketWriter().U32(npc.Id, 0, Quest.Script, Quest.Mission);
+
+    private byte[] Texts(string text) => [2, .. Line(Quest.Title), .. Line(text)];
+
+    private byte[] Rewards()
+    {
+        const int Money = 0,
+            Item = 3,
+            Exp = 6;
+        return new PacketWriter().U8(3).U32(Money, Quest.Money, Exp, Quest.Exp, Item).U8(1).U32(Quest.Reward);
+    }
+
+    private static byte[] Line(string text) =>
+        new PacketWriter().U16(PacketWriter.Gbk.GetByteCount(text)).Raw(PacketWriter.Gbk.GetBytes(text));
+
+    private static void Show(Player player, DialogPage page, byte[] payload) =>
+        player.Send(Ids.GC_SCRIPT_COMMAND, new PacketWriter().U32((int)page).Raw(payload));
+}

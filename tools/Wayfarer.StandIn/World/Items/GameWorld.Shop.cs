@@ -1,0 +1,74 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const int CopperCurrency = 1;
+    private const int PriceToSaleRatio = 3;
+
+    private void AddShop()
+    {
+        On(Ids.CG_SHOP_BUY, Buy);
+        On(Ids.CG_SHOP_SELL, Sell);
+        On(Ids.CG_SHOP_CLOSE, (_, _) => { });
+    }
+
+    // The merchant's id serves as the opening's unique id, which every request repeats.
+    private void OpenShop(Player player, Creature merchant)
+    {
+        var body = new PacketWriter()
+            .U32(merchant.Id)
+            .U8(Items.Shop.Goods.Length)
+            .Zeros(24)
+            .U32(merchant.Id)
+            .Zeros(13)
+            .U8(CopperCurrency, 0, 1, 0)
+            .Zeros(6);
+        foreach (var id in Items.Shop.Goods)
+            body.U32(id, 1, 0, 0, -1, 100, Items.Kind(id).Price);
+        player.Send(Ids.GC_SHOP_MERCHANDISE_LIST, body);
+    }
+
+    private void Buy(Player player, PacketReader request)
+    {
+        const int Done = 0,
+            TooPoor = 2,
+            BagFull = 4;
+        var (index, _, merchant, _, _, count) = (
+            request.U8(),
+            request.U8(),
+            request.I32(),
+            request.I32(),
+            request.I32(),
+            request.I32()
+        );
+        if (NearbyNpc(player, merchant)?.Kind.Race != Items.Shop.Npc || index >= Items.Shop.Goods.Length)
+            return;
+        var kind = Items.Kind(Items.Shop.Goods[index]);
+        count = Math.Clamp(count, 1, kind.Stack);
+        var result =
+            player.Character.Money < kind.Price * count ? TooPoor
+            : Give(player, kind.Id, count) ? Done
+            : BagFull;
+        if (result == Done)
+            Pay(player, -kind.Price * count);
+        player.Send(Ids.GC_SHOP_BUY, new PacketWriter().U8(result).U32(kind.Id, count).U8(0));
+    }
+
+    private void Sell(Player player, PacketReader request)
+    {
+        var (slot, merchant) = (request.U8(), request.I32());
+        var stack = NearbyNpc(player, merchant)?.Kind.Race == Items.Shop.Npc ? At(player, slot) : null;
+        if (stack is not null)
+        {
+            Take(player, slot, stack.Count);
+            Pay(player, stack.Kind.Price * stack.Count / PriceToSaleRatio);
+        }
+        player.Send(Ids.GC_SHOP_SELL, new PacketWriter().U8(stack is null ? 1 : 0));
+    }
+
+    private static void Pay(Player player, int amount)
+    {
+        player.Character.Money += amount;
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+    }
+}

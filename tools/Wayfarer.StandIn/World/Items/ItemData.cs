@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Wayfarer.StandIn;
+
+/// <summary>The contents of content/server/items.json. NPCs and monsters are named by their race.</summary>
+public sealed record ItemData(
+    ItemKind[] Items,
+    int StartingMoney,
+    ItemAmount[] StartingBag,
+    Drop[] Drops,
+    Shop Shop,
+    KillQuest Quest
+)
+{
+    public static ItemData Load(string path) =>
+        JsonSerializer.Deserialize<ItemData>(File.ReadAllText(path), WorldData.Options)
+        ?? throw new JsonException($"{path} holds no items.");
+
+    /// <summary>An item that the file does not list can be carried and nothing else.</summary>
+    public ItemKind Kind(int id) => Array.Find(Items, kind => kind.Id == id) ?? new(id);
+}
+
+/// <summary>Equipment has a slot, and medicine heals.</summary>
+public sealed record ItemKind(int Id, int Price = 0, int Stack = 1, int? Slot = null, int Visual = 0, int Heal = 0);
+
+public sealed record ItemAmount(int Item, int Count = 1);
+
+public sealed record Drop(int Race, int Item, double Chance = 1);
+
+public sealed record Shop(int Npc, string Title, int[] Goods);
+
+public sealed record KillQuest(
+    int Npc,
+    int Mission,
+    int Script,
+    string Greeting,
+    string Title,
+    string Offer,
+    string Thanks,
+    int Race,
+    int Kills,
+    int Money,
+    int Exp,
+    int Reward
+);
