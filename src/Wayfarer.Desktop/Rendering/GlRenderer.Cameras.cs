@@ -143,7 +143,8 @@ public sealed unsafe partial class GlRenderer
         var reach = vignette.Intensity * 3;
         _vignette.SetColor("_Color", vignette.Color);
         _vignette.SetVector("_Shape", new(vignette.Center, vignette.Rounded ? reach * aspect : reach, reach));
-        _vignette.SetFloat("_Softness", vignette.Smoothness * 5);
+        const float gamma = 2.2f; // the falloff is one of light, and the picture is in gamma space
+        _vignette.SetFloat("_Softness", vignette.Smoothness * 5 / gamma);
         DrawFullScreen(_vignette);
     }
 

@@ -60,9 +60,9 @@ public sealed class StandInWorldTests : StandInWorldTest
         {
             m_objID = 1001,
             handleID = 10,
-            posWorld = new(64, 86),
+            posWorld = new(64, 38),
             numTargetPos = 1,
-            targetPos = [new(64, 90)],
+            targetPos = [new(64, 34)],
         }.Send();
         StepUntil(() => Seen(Server.World.Creatures[^1]) != null);
         Assert.Equal(1, CWorldManager.GetMe().GetActiveSceneID());

@@ -153,7 +153,7 @@ public sealed class WorldDrawingTests : RenderTest
 
         var picture = TakeScreenshot("render-vignette");
         AssertColor(Color.Blue, picture[240, 135]);
-        AssertColor(new(0.2f, 0.2f, 0.2f), picture[0, 0]);
+        AssertColor(new(0.485f, 0.485f, 0.485f), picture[0, 0]);
     }
 
     private static void Ground(string shader) =>

@@ -54,6 +54,7 @@ internal sealed class GroundAtlas
     private static Texture2D Grain()
     {
         var random = new Random(1);
-        return MapBake.Paint(112, 112, (_, _) => Color.White * (0.88f + 0.12f * random.NextSingle()));
+        float[] grains = [.. Enumerable.Range(0, 112 * 112).Select(_ => random.NextSingle())];
+        return MapBake.Paint(112, 112, (x, y) => Color.White * (0.88f + 0.12f * grains[x + y * 112]));
     }
 }

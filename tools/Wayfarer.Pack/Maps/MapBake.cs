@@ -54,6 +54,8 @@ internal sealed class MapBake
     /// <summary>Game space to engine space, and back.</summary>
     public static Vector3 Mirror(Vector3 point) => point with { X = -point.X };
 
+    public Vector3 ToEngine(Vector3 game) => Mirror(game + new Vector3(Source.Origin.X, 0, Source.Origin.Y));
+
     public void Require(bool holds, string need)
     {
         if (!holds)
@@ -93,10 +95,10 @@ internal sealed class MapBake
     public MapGround GroundAt(int x, int z) => Source.Grounds[GroundIndexAt(x, z)];
 
     public Vector3 EnginePositionOf(MapObject placed) =>
-        Mirror(placed.Position) + Vector3.UnitY * (placed.OnGround ? HeightAt(placed.Position.XZ) : 0);
+        ToEngine(placed.Position) + Vector3.UnitY * (placed.OnGround ? HeightAt(placed.Position.XZ) : 0);
 
     public Matrix4x4 ModelToGame(MapObject placed) =>
-        Matrix4x4.Compose(EnginePositionOf(placed), Quaternion.Euler(placed.Rotation), placed.Scale)
+        Matrix4x4.Compose(EnginePositionOf(placed) - ToEngine(default), Quaternion.Euler(placed.Rotation), placed.Scale)
         * Matrix4x4.CreateScale(-1, 1, 1);
 
     /// <summary>The cells whose centres lie over or under one of an object's boxes, or within the margin of it.</summary>
@@ -144,12 +146,21 @@ internal sealed class MapBake
         return address;
     }
 
+    /// <summary>Rows are painted in parallel.</summary>
     public static Texture2D Paint(int width, int height, Func<int, int, Color> colorAt)
     {
         var texture = new Texture2D(width, height);
-        var pixels = texture.Pixels;
-        for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = (Color32)(colorAt(i % width, i / width) with { A = 1 });
+        var pixels = new Color32[width * height];
+        Parallel.For(
+            0,
+            height,
+            y =>
+            {
+                for (var x = 0; x < width; x++)
+                    pixels[x + y * width] = (Color32)(colorAt(x, y) with { A = 1 });
+            }
+        );
+        texture.SetPixels(pixels);
         return texture;
     }
 

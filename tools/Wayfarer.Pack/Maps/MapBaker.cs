@@ -27,7 +27,7 @@ public static class MapBaker
                 fogEnd = source.Environment.fogEnd * FogScale,
             },
             directionalLights = [.. source.Suns.Select(BakeSun)],
-            pointLights = [.. source.Lamps.Select(BakeLamp)],
+            pointLights = [.. source.Lamps.Select(lamp => BakeLamp(map, lamp))],
             skyKeys =
             [
                 .. source
@@ -43,7 +43,7 @@ public static class MapBaker
             waters = [.. waters.Select((water, index) => water.Bake(index))],
         };
         PlaceObjects(map, scene);
-        PlaceEffects(source, scene);
+        PlaceEffects(map, scene);
         map.AddRecord("MapSceneData", scene, [.. map.Added, .. source.Objects.Select(placed => placed.Mesh)]);
     }
 
@@ -97,8 +97,9 @@ public static class MapBaker
         ];
     }
 
-    private static void PlaceEffects(MapSource source, MapSceneDataAsset scene)
+    private static void PlaceEffects(MapBake map, MapSceneDataAsset scene)
     {
+        var source = map.Source;
         List<string> names = [.. source.Effects.Select(effect => effect.Name).Distinct()];
         scene.effectResourceNames = [.. names];
         scene.effects =
@@ -106,7 +107,7 @@ public static class MapBaker
             .. source.Effects.Select(effect => new MapSceneEffectRecord
             {
                 resourceIndex = names.IndexOf(effect.Name),
-                position = MapBake.Mirror(effect.Position),
+                position = map.ToEngine(effect.Position),
             }),
         ];
     }
@@ -122,10 +123,10 @@ public static class MapBaker
             intensity = sun.Intensity,
         };
 
-    private static MapScenePointLightRecord BakeLamp(MapLamp lamp) =>
+    private static MapScenePointLightRecord BakeLamp(MapBake map, MapLamp lamp) =>
         new()
         {
-            position = MapBake.Mirror(lamp.Position),
+            position = map.ToEngine(lamp.Position),
             legacyPosition = lamp.Position,
             diffuseColor = lamp.Color,
             specularColor = lamp.Color,

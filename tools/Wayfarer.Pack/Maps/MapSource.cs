@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Wayfarer.Pack;
 
 /// <summary>All that a map is baked from. Positions are game coordinates, and one cell is one unit.</summary>
@@ -8,6 +10,17 @@ public sealed class MapSource
     public int Depth = 128;
     public int TileSize = 32;
     public Vector3 Centre;
+
+    /// <summary>Shifts the whole map in the engine's space, along game x and z.</summary>
+    public Vector2 Origin;
+
+    /// <summary>Paints the ground point by point, in place of the grounds' colours. Called from several threads.</summary>
+    [JsonIgnore]
+    public Func<Vector2, Color>? Tint;
+
+    /// <summary>What the minimap shows of the objects at a point, in place of their boxes; clear where there are none.</summary>
+    [JsonIgnore]
+    public Func<Vector2, Color>? Overhead;
 
     /// <summary>The navigation file that the scene table names, when it is not the map's name.</summary>
     public string? NavigationFile;

@@ -11,7 +11,7 @@ internal static class MinimapBaker
     {
         var atlas = new GroundAtlas(map);
         Color[] grounds = [.. map.Source.Grounds.Select((ground, index) => atlas.MeanColorOf(index, ground.Color))];
-        var built = BuiltCells(map);
+        var built = map.Source.Overhead is null ? BuiltCells(map) : [];
         for (var row = 0; row * UnitsPerTile < map.Depth; row++)
         for (var column = 0; column * UnitsPerTile < map.Width; column++)
         {
@@ -31,8 +31,12 @@ internal static class MinimapBaker
                 return Color.Black;
             if (built.TryGetValue((x, z), out var color))
                 return color;
+            if (map.Source.Overhead?.Invoke(point) is { A: > 0 } overhead)
+                return overhead;
             var normal = map.NormalAt(x, z);
-            color = grounds[map.GroundIndexAt(x, z)] * (1 + 0.4f * (normal.X - normal.Z));
+            color =
+                (map.Source.Tint?.Invoke(point) ?? grounds[map.GroundIndexAt(x, z)])
+                * (1 + 0.4f * (normal.X - normal.Z));
             foreach (var water in waters)
                 color = Color.Lerp(color, water.Source.Color, water.DepthAt(point) * 2);
             return color;

@@ -4,6 +4,7 @@ namespace Wayfarer.Pack;
 internal static class TerrainBaker
 {
     private const int CellsPerTexture = 8;
+    private const int TintsPerCell = 4;
 
     private static readonly int[] AtlasCellSizes =
     [
@@ -26,10 +27,7 @@ internal static class TerrainBaker
                 (x, z) => map.Add($"Tiles/{x}_{z}.mesh", BuildTile(map, atlas, x * tileSize, z * tileSize))
             ),
         ];
-        var colorMap = map.Add(
-            "Color.dds",
-            MapBake.Paint(map.Width, map.Depth, (x, z) => map.GroundAt(map.Width - 1 - x, z).Color)
-        );
+        var colorMap = map.Add("Color.dds", PaintColors(map));
         return new()
         {
             TerrainDefine = map.Source.Name,
@@ -44,7 +42,8 @@ internal static class TerrainBaker
             TilesAlongZ = tilesZ,
             SourceScale = Vector3.One,
             SourceCentre = map.Source.Centre,
-            TerrainRootPosition = new(-map.Width, 0, 0),
+            SourcePosition = new(map.Source.Origin.X, 0, map.Source.Origin.Y),
+            TerrainRootPosition = map.ToEngine(new(map.Width, 0, 0)),
             HeightSampleWidth = columns,
             HeightSampleDepth = rows,
             HeightSampleStride = columns,
@@ -59,6 +58,15 @@ internal static class TerrainBaker
             TileMeshAddresses = [.. AtlasCellSizes.SelectMany(_ => tiles)],
         };
     }
+
+    private static Texture2D PaintColors(MapBake map) =>
+        map.Source.Tint is { } tint
+            ? MapBake.Paint(
+                map.Width * TintsPerCell,
+                map.Depth * TintsPerCell,
+                (x, z) => tint(new(map.Width - (x + 0.5f) / TintsPerCell, (z + 0.5f) / TintsPerCell))
+            )
+            : MapBake.Paint(map.Width, map.Depth, (x, z) => map.GroundAt(map.Width - 1 - x, z).Color);
 
     private static IEnumerable<T> Table<T>(int columns, int rows, Func<int, int, T> valueAt) =>
         Enumerable.Range(0, columns * rows).Select(i => valueAt(i % columns, i / columns));

@@ -38,7 +38,7 @@ internal sealed class WaterBaker
             Keywords = ["DEPTH_UV"],
             Colors = { ["_BaseColor"] = Source.Color },
         };
-        var position = Vector3.UnitY * Source.Position.Y;
+        var position = _map.ToEngine(Vector3.UnitY * Source.Position.Y);
         return new()
         {
             SourceObjectIndex = index,

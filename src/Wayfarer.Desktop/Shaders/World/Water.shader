@@ -41,7 +41,8 @@ void main()
     vec2 uv = tile(vUv0, _BaseMap_ST);
     vec2 screen = gl_FragCoord.xy * _ScreenSize.zw;
     vec3 texel = (texture(_BaseMap, uv + _Scroll.xy * _Time.x).rgb + texture(_BaseMap, uv * 1.3 + _Scroll.zw * _Time.x).rgb) * 0.5;
-    vec2 ripple = sin(vec2(vWorld.x * 2.1 + vWorld.z * 1.3, vWorld.z * 2.7 - vWorld.x * 0.9) + _Time.x * vec2(1.5, 1.1)) * 0.06;
+    vec2 bent = vWorld.xz + sin(vWorld.zx * vec2(0.83, 0.61) + sin(vWorld.xz * 0.37) * 2.0) * 0.9; // or the waves would form a grid
+    vec2 ripple = sin(vec2(bent.x * 2.1 + bent.y * 1.3, bent.y * 2.7 - bent.x * 0.9) + _Time.x * vec2(1.5, 1.1)) * 0.035;
     vec3 halfway = normalize(normalize(_CameraPosition.xyz - vWorld) + towardsLight(0));
     float glint = pow(max(dot(normalize(vec3(ripple.x, 1.0, ripple.y)), halfway), 0.0), 200.0);
     vec3 color = texel * _BaseColor.rgb * surfaceLight() * (1.0 + ripple.x + ripple.y) + light_specular_colour0.rgb * glint * 0.5;
