@@ -11,6 +11,7 @@ public sealed class ActorPictureTests : RenderTest
     public ActorPictureTests()
     {
         _package = PackageManager.Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE));
+        _ = new Wayfarer.Client.Tests.TestTables(); // Reading a setting starts the scripts, and with them the chat.
         PutFigure();
         CRenderSystem.GetMe();
         Camera.Node.Position = new(0, 3, -7);

@@ -52,7 +52,8 @@ public sealed class SampleMapPictureTests : WindowTest
         SceneLighting.Sky = ResourceLoader.LoadSync<Material>("Skybox/Panoramics/FS003/FS003_Sunset.mat")!;
         var arrival = Look("map-highlands", 63, 90);
         Assert.True(arrival.Count(pixel => pixel.R > pixel.B + 30) > 1280 * 720 / 2);
-        Look("map-ruins", 66, 54, pitch: -0.25f);
+        var dusk = Look("map-ruins", 68, 50, pitch: -0.14f, yaw: 0)[640, 715];
+        Assert.True(dusk.R > dusk.G, "the evening sky");
     }
 
     [Theory]
@@ -87,6 +88,10 @@ public sealed class SampleMapPictureTests : WindowTest
         _render.Camera_CharSelEnterCreateRoleMode(1);
         ShowsPlatform("map-create-man", new(-68.25f, 3.2f, 79));
     }
+
+    [Fact]
+    public void TheScenesMusicAndAmbienceLoadByTheirIds() =>
+        Assert.All([900, 901, 902, 903], id => Assert.NotNull(CSoundSystem.GetMe().Buffer_Create(id)));
 
     private static bool Reaches(Vector2 from, Vector2 to) =>
         SimplePathfinder.GetMe().FindPathWithStats(from, to, autoSnapToWalkable: false).Path is not null;

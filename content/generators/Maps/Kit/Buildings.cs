@@ -153,8 +153,9 @@ internal static class Buildings
     /// <summary>Rings of flagstones whose tops lie just above the origin.</summary>
     public static Prop Paving(int rings, float step = 0.8f)
     {
+        const float Top = 0.012f; // or it would hide the shadows under characters
         var paving = new Prop(rings);
-        paving.Lathe(default, 10, 0xC9A45C, 0, (step - 0.05f, 0.03f), (0, 0.03f));
+        paving.Lathe(default, 10, 0xC9A45C, 0, (step - 0.05f, Top), (0, Top));
         for (var ring = 1; ring < rings; ring++)
         for (var stone = 0; stone < ring * 6 + 2; stone++)
         {
@@ -167,7 +168,7 @@ internal static class Buildings
         return paving;
 
         static Vector3 At(float degrees, float radius) =>
-            new(Field.Heading(degrees).X * radius, 0.03f, Field.Heading(degrees).Y * radius);
+            new(Field.Heading(degrees).X * radius, Top, Field.Heading(degrees).Y * radius);
     }
 
     /// <summary>A stepped platform whose top is the origin.</summary>

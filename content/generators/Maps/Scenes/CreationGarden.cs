@@ -16,7 +16,7 @@ internal sealed class CreationGarden() : Landscape("chuangjian", 128, PackOutput
         var land = float.Lerp(Hers.Feet, His.Feet, Autumn(point)) - 0.6f;
         var fromStands = FromStands(point);
         return land
-            + 0.55f * Ramp(fromStands, 2.4f, 1.5f)
+            + 0.596f * Ramp(fromStands, 2.4f, 1.5f)
             + Ramp(Math.Min(Hers.FromView(point), His.FromView(point)), 12, 34)
                 * Ramp(FromLake(point), 12, 26)
                 * 9

@@ -14,7 +14,7 @@ internal sealed class SelectionGlade() : Landscape(Consts.STR_LOWER_ALL_XUANREN,
 
     protected override float HeightAt(Vector2 point) =>
         Feet
-        - 0.05f
+        - 0.004f
         - 0.55f * Ramp(FromStage(point), 3.3f, 4.2f)
         + Ramp(FromStage(point), Orbit, 55) * (1 + 9 * Noise(point, 14));
 
