@@ -102,6 +102,9 @@ public partial class CObject_Item
         item.m_pExtraInfoItem = null;
     }
 
+    public static void DestroyItemsOf(int owner) =>
+        s_mapAllItem.Values.Where(item => item.GetTypeOwner() == owner).ToList().ForEach(DestroyItem);
+
     public static int GetItemType(int idTable) => TDUtils.FirstDigit(idTable);
 
     public static int GetItemLevel(int idTable)

@@ -10,8 +10,8 @@ public sealed class GCScriptCommand() : ServerPacket(PacketID_t.PACKET_GC_SCRIPT
     public override bool Read(SocketInputStream stream)
     {
         m_nCmdID = (int)stream.ReadUInt();
-        _payload = ReadPayload(stream);
-        return true;
+        _payload = NewPayload();
+        return _payload?.Read(stream) ?? true;
     }
 
     private ScriptPayload? _payload;
@@ -35,9 +35,8 @@ public sealed class GCScriptCommand() : ServerPacket(PacketID_t.PACKET_GC_SCRIPT
         return 0;
     }
 
-    private ScriptPayload? ReadPayload(SocketInputStream stream)
-    {
-        ScriptPayload? payload = m_nCmdID switch
+    private ScriptPayload? NewPayload() =>
+        m_nCmdID switch
         {
             SCRIPT_COMMAND_EVENT_LIST_RESPONSE or SCRIPT_COMMAND_MISSION_REGIE => new ScriptParam_EventList(),
             SCRIPT_COMMAND_MISSION_RESPONSE => new ScriptParam_MissionInfo(),
@@ -48,7 +47,4 @@ public sealed class GCScriptCommand() : ServerPacket(PacketID_t.PACKET_GC_SCRIPT
             SCRIPT_COMMAND_SKILL_STUDY => new ScriptParam_SkillStudy(),
             _ => null,
         };
-        payload?.Read(stream);
-        return payload;
-    }
 }

@@ -16,6 +16,31 @@ public abstract class MissionDialog : ScriptPayload
         if (m_yTextCount < m_aText.Length)
             m_aText[m_yTextCount++] = text;
     }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_idNPC = stream.ReadInt();
+        ReadIds(stream);
+        return ReadList(stream, m_aText, out m_yTextCount, (text, s) => text.Read(s));
+    }
+
+    public override void Reset()
+    {
+        m_idNPC = m_idScript = m_idMission = -1;
+        m_yTextCount = 0;
+        Array.ForEach(m_aText, text => text?.Reset());
+    }
+
+    /// <summary>Reads what lies between the NPC and the texts.</summary>
+    protected virtual void ReadIds(SocketInputStream stream)
+    {
+        ReadPushFlag(stream);
+        m_idScript = stream.ReadInt();
+        m_idMission = stream.ReadInt();
+    }
+
+    /// <summary>Every dialog has the word; only an offer gives it a meaning.</summary>
+    protected virtual void ReadPushFlag(SocketInputStream stream) => stream.Skip(sizeof(int));
 }
 
 /// <summary>A dialog that also lists the mission's rewards.</summary>
@@ -32,5 +57,15 @@ public abstract class MissionRewardDialog : MissionDialog
     {
         if (m_yBonusCount < m_aBonus.Length)
             m_aBonus[m_yBonusCount++] = bonus;
+    }
+
+    public override bool Read(SocketInputStream stream) =>
+        base.Read(stream) && ReadList(stream, m_aBonus, out m_yBonusCount, (bonus, s) => bonus.Read(s));
+
+    public override void Reset()
+    {
+        base.Reset();
+        m_yBonusCount = 0;
+        Array.ForEach(m_aBonus, bonus => bonus?.Reset());
     }
 }

@@ -20,30 +20,12 @@ public sealed class ScriptParam_EventList : ScriptPayload
     public override bool Read(SocketInputStream stream)
     {
         m_idNPC = stream.ReadInt();
-        m_yItemCount = ReadSlots(stream, m_seiItem, (entry, s) => entry.Read(s));
-        return true;
+        return ReadList(stream, m_seiItem, out m_yItemCount, (item, s) => item.Read(s));
     }
-}
 
-/// <summary>One line of an NPC's dialog menu.</summary>
-public sealed class ScriptEventItem
-{
-    public int m_nType;
-    public int m_state;
-    public int m_index;
-    public int m_idScript;
-    public ScriptString m_strString = new();
-
-    public bool Read(SocketInputStream stream)
+    public override void Reset()
     {
-        m_nType = stream.ReadInt();
-        if (m_nType == ENUM_EVENT_ITEM_TYPE.EVENT_ITEM_TYPE_SCRIPT_ID)
-        {
-            (m_index, m_state, m_idScript) = (stream.ReadInt(), stream.ReadInt(), stream.ReadInt());
-            stream.Skip(4);
-        }
-        if (m_nType is >= ENUM_EVENT_ITEM_TYPE.EVENT_ITEM_TYPE_SECTION and <= ENUM_EVENT_ITEM_TYPE.EVENT_ITEM_TYPE_TEXT)
-            m_strString.Read(stream);
-        return true;
+        (m_idNPC, m_yItemCount) = (-1, 0);
+        Array.ForEach(m_seiItem, item => item?.Reset());
     }
 }

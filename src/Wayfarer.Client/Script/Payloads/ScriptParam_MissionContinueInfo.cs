@@ -10,15 +10,4 @@ public sealed class ScriptParam_MissionContinueInfo : MissionRewardDialog
             .ElementAtOrDefault(nIndex)
             ?.m_ItemBonus.m_uItemID
         ?? uint.MaxValue;
-
-    public override bool Read(SocketInputStream stream)
-    {
-        m_idNPC = stream.ReadInt();
-        stream.Skip(4);
-        m_idScript = stream.ReadInt();
-        m_idMission = stream.ReadInt();
-        m_yTextCount = ReadSlots(stream, m_aText, (entry, s) => entry.Read(s));
-        m_yBonusCount = ReadSlots(stream, m_aBonus, (entry, s) => entry.Read(s));
-        return true;
-    }
 }

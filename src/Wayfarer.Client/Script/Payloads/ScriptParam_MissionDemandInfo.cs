@@ -17,15 +17,19 @@ public sealed class ScriptParam_MissionDemandInfo : MissionDialog
         public const int MISSION_CHECK = 2;
     }
 
-    public override bool Read(SocketInputStream stream)
+    public override bool Read(SocketInputStream stream) =>
+        base.Read(stream) && ReadList(stream, m_aDemandItem, out m_yDemandCount, (item, s) => item.Read(s));
+
+    public override void Reset()
     {
-        m_idNPC = stream.ReadInt();
-        stream.Skip(4);
-        m_idScript = stream.ReadInt();
-        m_idMission = stream.ReadInt();
+        base.Reset();
+        (m_bDone, m_yDemandCount) = (0, 0);
+        Array.ForEach(m_aDemandItem, item => item?.Reset());
+    }
+
+    protected override void ReadIds(SocketInputStream stream)
+    {
+        base.ReadIds(stream);
         m_bDone = stream.ReadInt();
-        m_yTextCount = ReadSlots(stream, m_aText, (entry, s) => entry.Read(s));
-        m_yDemandCount = ReadSlots(stream, m_aDemandItem, (entry, s) => entry.Read(s));
-        return true;
     }
 }

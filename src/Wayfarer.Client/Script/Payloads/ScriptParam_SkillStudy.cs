@@ -9,7 +9,7 @@ public sealed class ScriptParam_SkillStudy : ScriptPayload
     public int m_nReserve;
     public readonly SSkillItem?[] m_aSkillItem = new SSkillItem?[MAX_SKILL_ITEM_COUNT];
 
-    public void Reset()
+    public override void Reset()
     {
         (m_yStudyCount, m_nReserve) = (0, -1);
         Array.ForEach(m_aSkillItem, skill => skill?.Reset());
@@ -17,7 +17,8 @@ public sealed class ScriptParam_SkillStudy : ScriptPayload
 
     public override bool Read(SocketInputStream stream)
     {
-        m_yStudyCount = ReadSlots(stream, m_aSkillItem, (entry, s) => entry.Read(s));
+        if (!ReadList(stream, m_aSkillItem, out m_yStudyCount, (skill, s) => skill.Read(s)))
+            return false;
         m_nReserve = stream.ReadInt();
         return true;
     }

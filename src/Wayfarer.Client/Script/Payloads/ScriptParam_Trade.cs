@@ -1,6 +1,6 @@
 namespace Wayfarer.Client.Script;
 
-/// <summary>The goods that an NPC's script offers.</summary>
+/// <summary>The goods that a script offers.</summary>
 public sealed class ScriptParam_Trade : ScriptPayload
 {
     public const int MAX_TRADE_ITEM_COUNT = 16;
@@ -11,8 +11,15 @@ public sealed class ScriptParam_Trade : ScriptPayload
 
     public override bool Read(SocketInputStream stream)
     {
-        m_yItemCount = ReadSlots(stream, m_aTradeItem, (item, s) => item.Read(s));
+        if (!ReadList(stream, m_aTradeItem, out m_yItemCount, (item, s) => item.Read(s)))
+            return false;
         m_bRepair = stream.ReadBool();
         return true;
+    }
+
+    public override void Reset()
+    {
+        m_yItemCount = 0;
+        Array.ForEach(m_aTradeItem, item => item?.Reset());
     }
 }

@@ -1,19 +1,35 @@
 namespace Wayfarer.Client.Script;
 
-/// <summary>The record that follows the id of a script command.</summary>
+/// <summary>A record of a server script's command. The client only receives these.</summary>
 public abstract class ScriptPayload
 {
+    /// <summary>False when a list is longer than its slots; the record must then be dropped.</summary>
     public abstract bool Read(SocketInputStream stream);
 
-    /// <summary>Reads a count byte and that many records. A count above the slots fails the read.</summary>
-    protected static byte ReadSlots<T>(SocketInputStream stream, T?[] slots, Func<T, SocketInputStream, bool> read)
+    public abstract void Reset();
+
+    public uint GetBufSize() => 0;
+
+    public bool Write(SocketOutputStream stream) => false;
+
+    /// <summary>Reads a count byte and that many new elements.</summary>
+    protected static bool ReadList<T>(
+        SocketInputStream stream,
+        T?[] slots,
+        out byte count,
+        Func<T, SocketInputStream, bool> read
+    )
         where T : class, new()
     {
-        byte count = stream.ReadUChar();
-        if (count > slots.Length)
-            throw new InvalidDataException($"{count} records of {typeof(T).Name} exceed the limit of {slots.Length}.");
-        for (int i = 0; i < count; i++)
-            read(slots[i] = new T(), stream);
-        return count;
+        count = 0;
+        byte sent = stream.ReadUChar();
+        if (sent > slots.Length)
+            return false;
+        while (count < sent)
+        {
+            if (!read(slots[count++] = new T(), stream))
+                return false;
+        }
+        return true;
     }
 }

@@ -1,14 +1,14 @@
 namespace Wayfarer.Client.Script;
 
 /// <summary>A text inside a server script's payload.</summary>
-public sealed class ScriptString
+public sealed class ScriptString : ScriptPayload
 {
     public const int DEF_SCRIPT_STRING_LEN = 256;
 
     public short m_Size;
     public string m_szString = "";
 
-    public void Reset()
+    public override void Reset()
     {
         m_Size = 0;
         m_szString = "";
@@ -22,10 +22,19 @@ public sealed class ScriptString
 
     public override string ToString() => m_szString;
 
-    public bool Read(SocketInputStream stream)
+    public override bool Read(SocketInputStream stream)
     {
         m_Size = Math.Max(stream.ReadShort(), (short)0);
-        m_szString = stream.ReadCString(m_Size);
+        m_szString = m_Size == 0 ? "" : stream.ReadString(Math.Min(m_Size, stream.Remaining));
         return true;
     }
+
+    public static implicit operator ScriptString(string? text)
+    {
+        var record = new ScriptString();
+        record.Set(text);
+        return record;
+    }
+
+    public static implicit operator string?(ScriptString? record) => record?.m_szString;
 }

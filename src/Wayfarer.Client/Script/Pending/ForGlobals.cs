@@ -25,11 +25,6 @@ public partial class GMGameInterface_Script_DressEnchasing
     public static GMGameInterface_Script_DressEnchasing GetMe() => new();
 }
 
-public partial class GMGameInterface_Script_Package
-{
-    public static GMGameInterface_Script_Package GetMe() => new();
-}
-
 public partial class GMInterface_Script_Auction
 {
     public static GMInterface_Script_Auction GetMe() => new();
@@ -40,19 +35,9 @@ public partial class GMGameInterface_Script_Pet
     public static GMGameInterface_Script_Pet GetMe() => new();
 }
 
-public partial class GMGameInterface_Script_NpcShop
-{
-    public static GMGameInterface_Script_NpcShop GetMe() => new();
-}
-
 public partial class GMGameInterface_Script_Raid
 {
     public static GMGameInterface_Script_Raid GetMe() => new();
-}
-
-public partial class GMGameInterface_Script_Bank
-{
-    public static GMGameInterface_Script_Bank GetMe() => new();
 }
 
 public partial class GMGameInterface_Script_StallSale
@@ -85,11 +70,6 @@ public partial class GMGameInterface_Script_TargetPet
     public static GMGameInterface_Script_TargetPet GetMe() => new();
 }
 
-public partial class GMGameInterface_Script_Exchange
-{
-    public static GMGameInterface_Script_Exchange GetMe() => new();
-}
-
 public partial class GMGameInterface_Script_City
 {
     public static GMGameInterface_Script_City GetMe() => new();
@@ -98,11 +78,6 @@ public partial class GMGameInterface_Script_City
 public partial class GMGameInterface_Script_ShenqiUpgrade
 {
     public static GMGameInterface_Script_ShenqiUpgrade GetMe() => new();
-}
-
-public partial class GMGameInterface_Script_MissionReply
-{
-    public static GMGameInterface_Script_MissionReply GetMe() => new();
 }
 
 public partial class GMGameInterface_Script_Friend

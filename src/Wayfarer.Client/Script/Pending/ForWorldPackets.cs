@@ -18,8 +18,6 @@ public partial class GMGameInterface_Script_Exterior
 
 public partial class GMGameInterface_Script_DataPool
 {
-    public static GMGameInterface_Script_DataPool GetMe() => new();
-
     public void AddFriendMailChatHistory(int friendId, string sender, string content, bool sentByMe, int fromApp) =>
         NotBuilt.Yet();
 }

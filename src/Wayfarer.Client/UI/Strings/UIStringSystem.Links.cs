@@ -173,7 +173,7 @@ public sealed partial class UIStringSystem
     {
         actions.m_mapAllAction.Remove(action.GetID());
         action.ClearRefrence();
-        var tooltip = GMInterface_Script_Tooltip.GetMe();
+        var tooltip = GMInterface_Script_Tooltip.Existing;
         if (tooltip != null && tooltip.m_nActionId == action.GetID())
             tooltip.SetActionItem(null);
     }

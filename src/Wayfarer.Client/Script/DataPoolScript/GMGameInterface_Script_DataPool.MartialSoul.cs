@@ -1,0 +1,97 @@
+using static Wayfarer.Client.Actions.ActionServices;
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.DataPool.GameDefine_Item.HUMAN_EQUIP;
+using static Wayfarer.Client.GameBoot.Consts;
+
+namespace Wayfarer.Client.Script;
+
+// The worn martial soul, and the skills of one in the bag.
+public sealed partial class GMGameInterface_Script_DataPool
+{
+    private const int FirstKfsItem = 10156001;
+    private const int KfsKinds = 5;
+    private const int KfsAttributes = 5;
+
+    public object? GetKfsData(string? szKey) => MartialSoulView.Worn?.Field(szKey);
+
+    public int GetKfsBase(int iIndex) =>
+        MartialSoulView.Worn is { } soul
+            ? Enumerable.Range(0, soul.Data.m_WhLevel + 1).Sum(level => KfsGain(soul, level, iIndex))
+            : 0;
+
+    /// <summary>A base attribute after the grow rate. One that rises by single points grows twice.</summary>
+    public int GetFixKfsBase(int iIndex)
+    {
+        if (MartialSoulView.Worn is not { } soul)
+            return 0;
+        double value = GetKfsBase(iIndex);
+        int rate = soul.Data.m_WhGrowRate;
+        if (KfsGain(soul, 1, iIndex) == 1)
+            value = Math.Ceiling((rate + 850) * value / 1000);
+        return (int)Math.Ceiling(rate * value / 1000);
+    }
+
+    public (string? strText, int iValue) GetKfsFixAttrEx(int iIndex) =>
+        MartialSoulView.Worn?.Attribute(iIndex) ?? default;
+
+    public int GetKfsSkill(int iIndex) => MartialSoulView.Worn?.Skill(iIndex) ?? -1;
+
+    public string GetKFSSkillDesc(int nBagPos, int iIndex) =>
+        MartialSoulView.InBag(nBagPos) is { } soul ? DescribeKfsSkill(soul, soul.Data.m_pWhSkill.Slot(iIndex)) : "";
+
+    public string GetKFSNewSkillDesc(int nBagPos, int iIndex) =>
+        MartialSoulView.InBag(nBagPos) is { } soul
+        && Pool.KFSRecoinSkill_Get() is var rolled
+        && rolled.m_nBagPos == nBagPos
+            ? DescribeKfsSkill(soul, rolled.m_pSkills.Slot(iIndex))
+            : "";
+
+    public void KFS_UpdateKFSModel()
+    {
+        const string Name = "My_Wuhun";
+        if (KfsModelFile(Pool.UserEquip_GetItem(HEQUIP_WUHUN) as CObject_Item_Equip) is not { } file)
+            return;
+        var previews = CFakeObjSystem.GetMe();
+        var preview =
+            previews.GetFakeObject(Name).Live()
+            ?? previews.NewFakeObject(
+                tObjectSystem.ObjectClassType.Surface,
+                Name,
+                STR_CAMERA_MAIN,
+                CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
+            ) as CObject;
+        if (preview == null)
+            return;
+        preview.SetFaceDir(0);
+        preview.SetFakeModelFile(file);
+    }
+
+    private static int KfsGain(MartialSoulView soul, int level, int attribute)
+    {
+        int kind = soul.Item.GetIdTable() - FirstKfsItem;
+        if (kind is < 0 or >= KfsKinds || attribute is < 0 or >= KfsAttributes)
+            return 0;
+        return ScriptTables.KfsLevel(level)?.nAttr[kind * KfsAttributes + attribute] ?? 0;
+    }
+
+    private static string DescribeKfsSkill(MartialSoulView soul, int skillId)
+    {
+        int band = soul.Data.m_WhLevel / 10;
+        if (skillId <= 0 || PoolTables.Skill(skillId) is not { } skill || !skill.skillDataID.HasSlot(band))
+            return "";
+        return CDataBaseSystem.FindRow(DBC_SKILL_DATA, skill.skillDataID[band]) is { } row
+            ? $"#G{skill.m_lpszName}#r#cD8C79B{((_DBC_SKILL_DATA)row).m_pszDescForInterface}"
+            : "";
+    }
+
+    private static string? KfsModelFile(CObject_Item_Equip? item)
+    {
+        int visual = item?.GetCurrentVisualID() ?? 0;
+        if (visual <= 0 || CDataBaseSystem.FindRow(DBC_ITEM_VISUAL_LOCATOR, visual) is not { } row)
+            return null;
+        var look = (_DBC_ITEM_VISUAL_LOCATOR)row;
+        return new[] { look.pObjFile_PetSoul, look.pObjFile_Right, look.pObjFile_Left }.FirstOrDefault(file =>
+            !string.IsNullOrEmpty(file)
+        );
+    }
+}

@@ -1,0 +1,64 @@
+using static Wayfarer.Client.Actions.ActionServices;
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.DataPool.GameDefine_Item.HUMAN_EQUIP;
+using static Wayfarer.Client.GameBoot.Consts;
+
+namespace Wayfarer.Client.Script;
+
+/// <summary>A martial soul, worn or in the bag, whose detail record has arrived.</summary>
+internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
+{
+    public static MartialSoulView? Worn => Of(Pool.UserEquip_GetItem(HEQUIP_WUHUN));
+
+    public static MartialSoulView? InBag(int slot) => Of(BagItems.EquipmentAt(slot, HEQUIP_WUHUN));
+
+    public object? Field(string? key) =>
+        key switch
+        {
+            STR_UPPER_NAME => Item.GetName(),
+            STR_NEEDLEVEL => Item.GetNeedLevel(),
+            STR_UPPER_LEVEL => Data.m_WhLevel,
+            STR_EXTRALEVEL => Data.m_WhHeChengLevel,
+            STR_ATTACT => ScriptTables.KfsBase(Item.GetIdTable())?.nKfsType,
+            STR_UPPER_LIFE => Data.m_WhLife,
+            STR_MAXLIFE => ScriptTables.KfsBase(Item.GetIdTable())?.nKfsMaxLife,
+            STR_UPPER_EXP => Data.m_WhExp,
+            STR_UPPER_NEEDEXP => NeededExperience(),
+            STR_GRADE => Item.GetWuHunGrowRateGrade(Data.m_WhGrowRate),
+            STR_GROW => Data.m_WhGrowRate,
+            STR_SLOT => Data.m_WhExAttrNumber,
+            _ => null,
+        };
+
+    public int? Skill(int index) => Data.m_pWhSkill.HasSlot(index) ? Data.m_pWhSkill[index] : null;
+
+    public _DBC_KFS_ATTR_EX? AttributeRow(int index) =>
+        Data.m_pWhExAttr.HasSlot(index) ? ScriptTables.KfsAttribute(Data.m_pWhExAttr[index]) : null;
+
+    /// <summary>An extra attribute. A fusion level beyond the rate table gives the value 0.</summary>
+    public (string Name, int Value)? Attribute(int index)
+    {
+        if (AttributeRow(index) is not { } row)
+            return null;
+        int fusion = Data.m_WhHeChengLevel;
+        var rates = CObject_Item_Equip.g_nKfsExtAttrValueRate;
+        double value = fusion < rates.Length ? Data.m_WhGrowRate / 1000.0 * row.nAttrValue * fusion / rates[fusion] : 0;
+        return (row.szName, (int)Math.Ceiling(value));
+    }
+
+    private static MartialSoulView? Of(tObject_Item? item) =>
+        item is CObject_Item_Equip equip && equip.GetItemExtraInfoItem() is { } detail
+            ? new(equip, detail.GetEquipData())
+            : null;
+
+    private int NeededExperience()
+    {
+        var table = ScriptTables.Table(DBC_KFS_LEVEL_UP_EXP);
+        // Rows are enumerated in the order in which they were first read, so the last level is found by its id.
+        var row =
+            table.Search_Index_EQU(Data.m_WhLevel)
+            ?? table.AllRows().MaxBy(level => level[0].IntValue)
+            ?? throw new InvalidOperationException("The martial soul's experience table is empty.");
+        return ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
+    }
+}
