@@ -9,6 +9,7 @@ public static class AssetKind
     public const string Material = "material";
     public const string Model = "model";
     public const string Mesh = "mesh";
+    public const string Decal = "decal";
     public const string Audio = "audio";
     public const string Font = "font";
     public const string InlineSprites = "inline-sprites";

@@ -1,0 +1,55 @@
+namespace Wayfarer.Pack.Figures;
+
+/// <summary>The icon set of portraits, painted from the figures themselves.</summary>
+public sealed class PortraitsGenerator : IGenerator
+{
+    private const int Columns = 4;
+    private const int Size = PortraitPainter.Size;
+
+    public void Generate(PackOutput output)
+    {
+        var heads = Cast.Heads();
+        var bust = new Vector3(0, 1.57f, 0);
+        (string Name, Color32[] Pixels)[] portraits =
+        [
+            Person("Woman1", Physique.Woman, "Bright", "Ponytail"),
+            Person("Woman2", Physique.Woman, "Keen", "Bob"),
+            Person("Woman3", Physique.Woman, "Bright", "Braids"),
+            Person("Man1", Physique.Man, "Bold", "Tousled"),
+            Person("Man2", Physique.Man, "Bold", "Swept"),
+            Person("Man3", Physique.Man, "Rugged", "Topknot"),
+            ("Elder", PortraitPainter.Paint(bust with { Y = 1.53f }, 0.33f, 0x8C9A5A, Elder.Make())),
+            ("Wolf", PortraitPainter.Paint(new(0, 0.93f, 0.7f), 0.33f, 0xA8563E, Beasts.Wolf())),
+            ("Boar", PortraitPainter.Paint(new(0, 0.66f, 0.68f), 0.42f, 0xC99A4E, Beasts.Boar())),
+        ];
+
+        var sheet = new Texture2D(Columns * Size, Columns * Size);
+        List<string> images = [];
+        foreach (var (i, (name, pixels)) in portraits.Index())
+        {
+            var (left, top) = (i % Columns * Size, i / Columns * Size);
+            sheet.SetPixels(left, sheet.Height - top - Size, Size, Size, pixels);
+            images.Add(
+                $"""<Image Name="Portrait_{name}" XPos="{left}" YPos="{top}" Width="{Size}" Height="{Size}"/>"""
+            );
+        }
+        output.AddTexture("Interface/Icons/Portraits.png", sheet);
+        output.AddText(
+            "Interface/Icons/Portraits.imageset.xml",
+            $"""<Imageset Name="Portraits" Imagefile="Icons/Portraits.png">{string.Concat(images)}</Imageset>"""
+        );
+
+        (string, Color32[]) Person(string name, Physique body, string face, string hair) =>
+            (
+                name,
+                PortraitPainter.Paint(
+                    bust,
+                    0.33f,
+                    0x6FA3A0,
+                    new Clothes(body).Tunic(),
+                    heads[$"{body.Name}Face{face}"],
+                    heads[$"{body.Name}Hair{hair}"]
+                )
+            );
+    }
+}
