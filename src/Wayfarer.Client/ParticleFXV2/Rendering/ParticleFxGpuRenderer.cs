@@ -1,0 +1,185 @@
+using System.Runtime.InteropServices;
+
+namespace Wayfarer.Client.ParticleFXV2;
+
+/// <summary>Packs the particles that a camera sees into records, uploads them together, and queues one instanced draw for each batch.</summary>
+public sealed partial class ParticleFxGpuRenderer : IDisposable
+{
+    private const int MaxUpload = ParticleFxRenderBufferPool.MaxParticleBufferCapacity;
+
+    private readonly ParticleFxRenderBufferPool m_BufferPool = new();
+    private readonly Mesh m_QuadMesh = CreateQuadMesh();
+    private readonly List<ParticleFxBatchBuilder.Batch> m_Drawable = new(32);
+    private readonly List<GpuBuffer> m_RentedParticleBuffers = new(32);
+    private readonly List<GpuBuffer> m_RentedArgsBuffers = new(32);
+    private readonly List<DrawCommand> m_ScratchArgs = new(64);
+    private ParticleFxGpuParticle[] m_OutputParticlesScratch = [];
+    private ParticleFxSortJob.Scratch m_SortScratch = new(0);
+    private int m_LastFrameResourceReleaseFrame = -1;
+    private bool m_Disposed;
+
+    public ParticleFxBatchBuilder BatchBuilder { get; } = new();
+
+    /// <summary>Without a camera nothing is culled, and the draws are for the main camera, or else for all.</summary>
+    public void RenderFrame(ParticleFxWorld world, Camera? camera)
+    {
+        ReleaseFrameResourcesForCurrentFrame();
+        BatchBuilder.Build(world, camera);
+        if (BatchBuilder.Batches.Count == 0 || !EnsureShaders())
+            return;
+        var commands = PlaceDrawableBatches();
+        if (commands == 0 || m_BufferPool.AcquireIndirectArgsBuffer(commands) is not { } arguments)
+            return;
+        m_RentedArgsBuffers.Add(arguments);
+
+        var pass = new Pass(world, camera.Live() ?? Camera.Main, arguments);
+        BuildRecords(world.Data, pass.Position);
+        pass.WriteCamera(Shader.Globals, positionW: 0);
+        m_ScratchArgs.Clear();
+        SubmitBatchesWithSharedUploads(pass);
+        // The queued draws read their commands only when their camera renders.
+        arguments.SetData<DrawCommand>(CollectionsMarshal.AsSpan(m_ScratchArgs));
+    }
+
+    public void Dispose()
+    {
+        m_Disposed = true;
+        m_RentedParticleBuffers.Clear();
+        m_RentedArgsBuffers.Clear();
+        BatchBuilder.Clear();
+        m_BufferPool.Dispose();
+        DestroyMaterials();
+        ReleaseTextures();
+        m_QuadMesh.Destroy();
+    }
+
+    private static Mesh CreateQuadMesh()
+    {
+        var quad = new Mesh("ParticleFxV2_Quad");
+        quad.SetVertices([new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0)]);
+        quad.SetTriangles([0, 1, 2, 2, 1, 3]);
+        quad.Bounds = new(Vector3.Zero, new(1000));
+        return quad;
+    }
+
+    // Buffers that other cameras rented earlier in this frame have not been drawn yet.
+    private void ReleaseFrameResourcesForCurrentFrame()
+    {
+        if (m_LastFrameResourceReleaseFrame == Clock.FrameCount)
+            return;
+        m_LastFrameResourceReleaseFrame = Clock.FrameCount;
+        foreach (var buffer in m_RentedParticleBuffers)
+            m_BufferPool.ReleaseParticleBuffer(buffer);
+        foreach (var buffer in m_RentedArgsBuffers)
+            m_BufferPool.ReleaseIndirectArgsBuffer(buffer);
+        m_RentedParticleBuffers.Clear();
+        m_RentedArgsBuffers.Clear();
+    }
+
+    private Mesh? MeshOf(ParticleFxBatchBuilder.Batch batch) =>
+        batch.IsMesh ? batch.Renderer.bakedMesh.Live() : m_QuadMesh;
+
+    /// <summary>Gives each batch that has a mesh its run of records, and returns the number of draws.</summary>
+    private int PlaceDrawableBatches()
+    {
+        m_Drawable.Clear();
+        var (records, commands, largestSorted) = (0, 0, 0);
+        for (var i = 0; i < BatchBuilder.Batches.Count; i++)
+        {
+            var batch = BatchBuilder.Batches[i];
+            if (MeshOf(batch) is not { } mesh)
+                continue;
+            m_Drawable.Add(batch);
+            (batch.writeOffset, batch.meshBounds) = (records, mesh.Bounds);
+            records += batch.totalAliveCount;
+            commands += (batch.totalAliveCount + MaxUpload - 1) / MaxUpload;
+            if (batch.IsSorted)
+                largestSorted = Math.Max(largestSorted, batch.totalAliveCount);
+        }
+        if (m_OutputParticlesScratch.Length < records)
+            m_OutputParticlesScratch = new ParticleFxGpuParticle[BitOperations.RoundUpToPowerOf2((uint)records)];
+        if (m_SortScratch.Keys.Length < largestSorted)
+            m_SortScratch = new((int)BitOperations.RoundUpToPowerOf2((uint)largestSorted));
+        return commands;
+    }
+
+    private void BuildRecords(ParticleFxSimulationData data, Vector3 cameraPosition)
+    {
+        const int BatchesPerWorker = 16;
+        var output = m_OutputParticlesScratch;
+        var chain = JobScheduler.ScheduleParallel(
+            new ParticleFxBuildRenderDataJob(data, m_Drawable, output),
+            m_Drawable.Count,
+            BatchesPerWorker
+        );
+        if (m_Drawable.Exists(static batch => batch.IsMesh))
+            chain = JobScheduler.ScheduleParallel(
+                new ParticleFxBuildMeshRenderDataJob(data, m_Drawable, output, cameraPosition),
+                m_Drawable.Count,
+                BatchesPerWorker,
+                chain
+            );
+        if (m_Drawable.Exists(static batch => batch.IsSorted))
+            chain = JobScheduler.Schedule(
+                new ParticleFxSortJob(m_Drawable, output, cameraPosition, m_SortScratch),
+                chain
+            );
+        chain.Complete();
+    }
+
+    private void SubmitBatchesWithSharedUploads(in Pass pass)
+    {
+        for (var batches = CollectionsMarshal.AsSpan(m_Drawable); !batches.IsEmpty; )
+        {
+            var (grouped, records) = (1, batches[0].totalAliveCount);
+            while (grouped < batches.Length && records + batches[grouped].totalAliveCount <= MaxUpload)
+                records += batches[grouped++].totalAliveCount;
+            // Only a batch on its own can be too large for one upload.
+            for (var done = 0; done < records; done += MaxUpload)
+                FlushRenderUploadChunk(
+                    pass,
+                    batches[..grouped],
+                    batches[0].writeOffset + done,
+                    Math.Min(records - done, MaxUpload)
+                );
+            batches = batches[grouped..];
+        }
+    }
+
+    private void FlushRenderUploadChunk(
+        in Pass pass,
+        ReadOnlySpan<ParticleFxBatchBuilder.Batch> batches,
+        int start,
+        int count
+    )
+    {
+        if (m_BufferPool.AcquireParticleBuffer(count) is not { } buffer)
+            return;
+        m_RentedParticleBuffers.Add(buffer);
+        buffer.SetData<ParticleFxGpuParticle>(m_OutputParticlesScratch.AsSpan(start, count));
+        foreach (var batch in batches)
+            SubmitBatchDraw(
+                pass,
+                batch,
+                buffer,
+                Math.Max(batch.writeOffset - start, 0),
+                Math.Min(batch.totalAliveCount, count)
+            );
+    }
+
+    /// <summary>What all the draws of one call share.</summary>
+    private readonly record struct Pass(ParticleFxWorld World, Camera? Camera, GpuBuffer Arguments)
+    {
+        private readonly Quaternion m_Rotation = Camera != null ? Camera.Node.Rotation : Quaternion.Identity;
+
+        public Vector3 Position { get; } = Camera != null ? Camera.Node.Position : Vector3.Zero;
+
+        public void WriteCamera(PropertyBlock block, float positionW)
+        {
+            block.SetVector(ParticleFxShaderIds.CameraRight, new(m_Rotation * Vector3.UnitX, 0));
+            block.SetVector(ParticleFxShaderIds.CameraUp, new(m_Rotation * Vector3.UnitY, 0));
+            block.SetVector(ParticleFxShaderIds.CameraForward, new(m_Rotation * Vector3.UnitZ, 0));
+            block.SetVector(ParticleFxShaderIds.CameraPosition, new(Position, positionW));
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Wayfarer.Client.ParticleFXV2;
+
+/// <summary>Keeps every record and argument buffer that it ever made, in a few fixed sizes, and hands them out again.</summary>
+public sealed class ParticleFxRenderBufferPool : IDisposable
+{
+    public const int MaxParticleBufferCapacity = 131072;
+    private const int MaxCommands = 4096;
+    private const string Tag = "[ParticleFxRenderBufferPool]";
+
+    private readonly Buckets m_Particles = new(
+        [256, 1024, 4096, 16384, 65536, MaxParticleBufferCapacity],
+        count => new(count, ParticleFxGpuParticle.SizeBytes) { Name = $"ParticleFxV2_Particles_{count}" }
+    );
+    private readonly Buckets m_Args = new(
+        [1, 4, 16, 64, 256, 1024, MaxCommands],
+        count => new(count, DrawCommand.Size) { Name = "ParticleFxV2_IndirectArgs" }
+    );
+
+    public int TotalParticleBufferCount => m_Particles.All.Count;
+    public int TotalArgsBufferCount => m_Args.All.Count;
+
+    public GpuBuffer? AcquireParticleBuffer(int requestedCapacity)
+    {
+        if (requestedCapacity > MaxParticleBufferCapacity)
+            Log.Error(
+                $"{Tag} requested {requestedCapacity} > 最大桶 {MaxParticleBufferCapacity}。考虑拆分超大 batch 或扩展桶。"
+            );
+        return m_Particles.Acquire(requestedCapacity);
+    }
+
+    public GpuBuffer? AcquireIndirectArgsBuffer(int commandCount)
+    {
+        if (commandCount > MaxCommands)
+            Log.Error($"{Tag} indirect args commandCount={commandCount} 超过最大桶 {MaxCommands}。");
+        return m_Args.Acquire(commandCount);
+    }
+
+    public void ReleaseParticleBuffer(GpuBuffer? buffer)
+    {
+        if (buffer != null && !m_Particles.Release(buffer))
+            Log.Error($"{Tag} ReleaseParticleBuffer 未匹配的容量 {buffer.Count}");
+    }
+
+    public void ReleaseIndirectArgsBuffer(GpuBuffer? buffer)
+    {
+        if (buffer != null && !m_Args.Release(buffer))
+            Log.Error($"{Tag} ReleaseIndirectArgsBuffer 未匹配的命令数 {buffer.Count}");
+    }
+
+    public void Dispose()
+    {
+        m_Particles.Dispose();
+        m_Args.Dispose();
+    }
+
+    private sealed class Buckets(int[] sizes, Func<int, GpuBuffer> create)
+    {
+        private readonly Stack<GpuBuffer>[] m_Free = Array.ConvertAll(sizes, _ => new Stack<GpuBuffer>(8));
+
+        public List<GpuBuffer> All { get; } = [];
+
+        public GpuBuffer? Acquire(int count)
+        {
+            var bucket = sizes.AsSpan().IndexOfAnyInRange(count, int.MaxValue);
+            if (bucket < 0)
+                return null;
+            if (!m_Free[bucket].TryPop(out var buffer))
+                All.Add(buffer = create(sizes[bucket]));
+            return buffer;
+        }
+
+        public bool Release(GpuBuffer buffer)
+        {
+            var bucket = Array.IndexOf(sizes, buffer.Count);
+            if (bucket >= 0)
+                m_Free[bucket].Push(buffer);
+            return bucket >= 0;
+        }
+
+        public void Dispose()
+        {
+            All.ForEach(buffer => buffer.Dispose());
+            All.Clear();
+            Array.ForEach(m_Free, free => free.Clear());
+        }
+    }
+}

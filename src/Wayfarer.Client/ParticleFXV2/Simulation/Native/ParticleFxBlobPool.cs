@@ -1,0 +1,18 @@
+namespace Wayfarer.Client.ParticleFXV2;
+
+/// <summary>One array of records that the live emitters share, in ranges of 4 to 512.</summary>
+public sealed class ParticleFxBlobPool<T>(int totalCapacity) : ParticleFxRangeAllocator(totalCapacity, 4)
+{
+    public T[] Buffer { get; } = new T[totalCapacity];
+
+    private static string Tag => $"[ParticleFxBlobPool<{typeof(T).Name}>]";
+
+    protected override string TooLargeMessage(int requested) =>
+        $"{Tag} requestedCount={requested} 超过最大 size class {LargestClass}";
+
+    protected override string ExhaustedMessage(int needed) =>
+        $"{Tag} 容量耗尽：bump={BumpHead} need={needed} cap={Capacity}";
+
+    protected override string MismatchMessage(int capacity, int classCapacity) =>
+        $"{Tag} ReleaseRange capacity={capacity} 与 size class 不匹配";
+}

@@ -1,0 +1,60 @@
+namespace Wayfarer.Client.ParticleFXV2;
+
+/// <summary>The particle arena: one array for each attribute, in ranges of 32 to 4096 slots.</summary>
+public sealed class ParticleFxNativePool(int totalCapacity) : ParticleFxRangeAllocator(totalCapacity, 32)
+{
+    public readonly Vector3[] Positions = new Vector3[totalCapacity];
+    public readonly Vector3[] Velocities = new Vector3[totalCapacity];
+    public readonly float[] Ages = new float[totalCapacity];
+    public readonly float[] Lifetimes = new float[totalCapacity];
+    public readonly Vector3[] Sizes = new Vector3[totalCapacity];
+    public readonly uint[] Colors = new uint[totalCapacity];
+    public readonly float[] Rotations = new float[totalCapacity];
+    public readonly uint[] RandomSeeds = new uint[totalCapacity];
+    public readonly int[] EmitterIds = new int[totalCapacity];
+    public readonly bool[] Alive = new bool[totalCapacity];
+    public readonly float[] TextureFrames = new float[totalCapacity];
+    public readonly Vector4[] CustomParams = new Vector4[totalCapacity];
+    public readonly Vector4[] CustomParams2 = new Vector4[totalCapacity];
+    public readonly Vector3[] Rotations3D = new Vector3[totalCapacity];
+
+    /// <summary>Copies a run of slots in every channel; the runs may overlap.</summary>
+    public void MoveSlots(int from, int to, int count)
+    {
+        Move(Positions);
+        Move(Velocities);
+        Move(Ages);
+        Move(Lifetimes);
+        Move(Sizes);
+        Move(Colors);
+        Move(Rotations);
+        Move(RandomSeeds);
+        Move(EmitterIds);
+        Move(Alive);
+        Move(TextureFrames);
+        Move(CustomParams);
+        Move(CustomParams2);
+        Move(Rotations3D);
+
+        void Move<T>(T[] channel) => channel.AsSpan(from, count).CopyTo(channel.AsSpan(to));
+    }
+
+    protected override void OnReleased(ParticleFxRange range)
+    {
+        Array.Clear(Alive, range.Start, range.Count);
+        Array.Clear(Ages, range.Start, range.Count);
+        Array.Clear(Lifetimes, range.Start, range.Count);
+        Array.Fill(EmitterIds, -1, range.Start, range.Count);
+    }
+
+    protected override string TooLargeMessage(int requested) =>
+        $"[ParticleFxNativePool] requestedCapacity={requested} 超过最大 size class {LargestClass}。请把 emitter maxParticles 拆分或扩展 size class 表。";
+
+    protected override string ExhaustedMessage(int needed) =>
+        $"[ParticleFxNativePool] 主 arena 容量耗尽：bumpHead={BumpHead} need={needed} cap={Capacity}。请扩大 ParticleFxRuntimeSettings.maxTotalParticles 或检查泄露。";
+
+    protected override string MismatchMessage(int capacity, int classCapacity) =>
+        classCapacity == 0
+            ? $"[ParticleFxNativePool] ReleaseRange 收到无效 capacity={capacity}"
+            : $"[ParticleFxNativePool] ReleaseRange capacity={capacity} 与 size class {classCapacity} 不匹配。AllocateRange/ReleaseRange 必须用同一个值。";
+}

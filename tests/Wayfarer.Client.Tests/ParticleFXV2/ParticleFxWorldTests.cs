@@ -1,0 +1,134 @@
+namespace Wayfarer.Client.Tests.ParticleFXV2;
+
+public sealed class ParticleFxWorldTests : ClientTest
+{
+    private static ParticleFxWorld World => ParticleFxWorld.GetOrCreate();
+
+    private static ParticleFxEmitterDef Burst(int count, params ParticleFxAffectorDef[] affectors) =>
+        new()
+        {
+            emissionRate = 1e6f,
+            maxParticles = count,
+            affectors = affectors,
+        };
+
+    private static ParticleFxAsset Effect(params ParticleFxEmitterDef[] emitters) =>
+        new()
+        {
+            emitters = emitters,
+            materials = [new()],
+            curves = [new() { keys = [new() { value = new(0.25f) }] }],
+        };
+
+    private static ParticleFxPlaybackHandle Play(params ParticleFxEmitterDef[] emitters) =>
+        World.Play(Effect(emitters), Vector3.Zero, Quaternion.Identity);
+
+    private static QueuedDraw[] Draw()
+    {
+        World.GpuRenderer.RenderFrame(World, null);
+        return [.. DrawQueue.Pending];
+    }
+
+    [Fact]
+    public void Three_batches_make_one_upload_and_three_draws()
+    {
+        Play(Burst(1000), Burst(2000), Burst(3000));
+        Step();
+
+        var draws = Draw();
+
+        Assert.Equal(
+            [(0, 1000), (1000, 2000), (3000, 3000)],
+            draws.Select(d => (d.Item.Properties!.GetInt(ParticleFxShaderIds.BufferOffset), d.InstanceCount))
+        );
+        var buffer = Assert.Single(
+            draws.Select(d => d.Item.Properties!.GetBuffer(ParticleFxShaderIds.Particles)).Distinct()
+        )!;
+        Assert.Equal((16384, 6000 * 64), (buffer.Count, buffer.WrittenBytes.Length));
+    }
+
+    [Fact]
+    public void A_dead_effects_dissolve_does_not_reach_the_next_one()
+    {
+        var first = Play(Burst(1, new(), new() { type = ParticleFxAffectorType.Dissolve, curve0 = 0 }));
+        Step();
+        Assert.Equal(0.25f, Draw()[0].Item.Properties!.GetFloat(ParticleFxShaderIds.DissolveClip));
+        World.Stop(first, allowFadeOut: false);
+        Step();
+
+        var second = Play(Burst(1, new ParticleFxAffectorDef()));
+        Step();
+
+        Assert.Equal(1, Draw()[0].Item.Properties!.GetFloat(ParticleFxShaderIds.DissolveClip));
+        Assert.Equal((65536u, 131072u, false), (first.packed, second.packed, World.IsValid(first)));
+    }
+
+    [Fact]
+    public void An_emitter_that_cannot_start_is_skipped_and_keeps_nothing()
+    {
+        Play(new() { renderer = null }, Burst(1, new ParticleFxAffectorDef[513]), Burst(1));
+
+        ExpectError("超过最大 size class");
+        Assert.Equal((1, 1), (World.LiveEmitterCount, World.Data.Pool.LiveRangeCount));
+    }
+
+    [Fact]
+    public void Compaction_keeps_the_order_and_forces_move_the_survivors()
+    {
+        var emitter = Burst(
+            5,
+            new ParticleFxAffectorDef { type = ParticleFxAffectorType.LinearForce, v0 = new(10, 0, 0) }
+        );
+        emitter.durationMax = 0.01f;
+        Play(emitter);
+        Step(1, 0.1f);
+        var pool = World.Data.Pool;
+        pool.Lifetimes[1] = pool.Lifetimes[3] = 0.05f;
+
+        Step(1, 0.1f);
+
+        Assert.Equal([1u, 3u, 5u], World.Data.States[0].Used(pool.RandomSeeds).ToArray());
+        Assert.Equal(0.3f, pool.Positions[2].X, 1e-4f);
+        Assert.Equal(0.28f, pool.Positions[2].Y, 1e-4f);
+        Assert.Equal(0xFF0080FFu, ParticleFxMath.PackColorRGBA8(new(2, 0.5f, -1, 1)));
+    }
+
+    [Fact]
+    public void A_mesh_particles_x_angle_turns_it_about_y()
+    {
+        var emitter = Burst(
+            1,
+            new ParticleFxAffectorDef
+            {
+                type = ParticleFxAffectorType.MeshRotation,
+                v0 = new(90, 0, 0),
+                v1 = new(90, 0, 0),
+            }
+        );
+        emitter.renderer = new() { type = ParticleFxRendererType.MeshParticle, bakedMesh = Primitives.Cube };
+        Play(emitter);
+        Step();
+
+        var record = Draw()[0]
+            .Item.Properties!.GetBuffer(ParticleFxShaderIds.Particles)!
+            .GetData<ParticleFxGpuParticle>()[0];
+
+        Assert.True(Vector4.Distance(new(0, 0.7071f, 0, 0.7071f), record.velocityRot) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_host_that_outlives_its_scene_plays_again_with_its_wishes()
+    {
+        var host = new Node().AddComponent<ParticleFxV2RuntimeHost>();
+        host.Node.KeepAcrossScenes();
+        host.Configure(Effect(new() { debugName = "Smoke" }, new() { debugName = "Smoke2" }), null);
+        Step();
+        Assert.Equal(1, host.SetParticleVisible("smoke", false, false, false));
+
+        Scenes.Load("Next", () => { });
+        Assert.Equal(0, World.LiveEffectCount);
+        Step();
+
+        Assert.Equal((1, false, true), (World.LiveEffectCount, host.GetParticleVisible(0), host.GetParticleVisible(1)));
+    }
+}
