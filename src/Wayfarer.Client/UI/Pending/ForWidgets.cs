@@ -1,3 +1,0 @@
-namespace Wayfarer.Client.UI;
-
-public partial class PointerDownThroughHandler : Component { }
