@@ -90,7 +90,7 @@ public partial class WidgetComplexWindow
             money.ApplyPropertie(key, value);
         money.SetMoney(amount);
         money.SetSize(actionButtonSize);
-        money.Node.GetOrAddComponent<LayoutHints>().MinHeight = money.fontSize;
+        money.Node.GetOrAddComponent<LayoutHints>().PreferredHeight = actionButtonSize.Y;
     }
 
     private void AddChildElement_Action(string? strIconImage, int ActionID, bool bRadio)

@@ -142,6 +142,10 @@ public partial class WidgetComplexWindow : WidgetBase
         var width = scrollRect.ViewSize().X;
         room.PreferredHeight = FlowIcons(contentRoot.Height, width > 0 ? width : contentRoot.Width);
         LayoutPass.RebuildNow(contentRoot);
+
+        // A money widget places its coins only when it is told its size.
+        foreach (var money in contentRoot.Node.GetComponentsInChildren<WidgetMoney>())
+            money.SetSize(money.rectTransform.Size);
         ConfigureScrollbars();
         _layoutDirty = false;
     }

@@ -1,0 +1,131 @@
+using static Wayfarer.Client.Tests.UI.TextGallery;
+
+namespace Wayfarer.Client.Tests.UI;
+
+public class ListWidgetTests : TextWidgetTest
+{
+    private static readonly string Cell = Widget("Widget/Button", "Cell", new(0, 0, 50, 25), HitOn("Clicked"));
+
+    private static Vector2 CentreOf(WidgetBase widget, string name) => Part(widget, name).ScreenRect.Center;
+
+    [Fact]
+    public void AVirtualGridBindsTheRowsInViewEightAPassAndScrollsWithoutAClick()
+    {
+        var grid = Show<WidgetGridWindow>("Widget/GridWindow", "Virtualized=true", "Columns=4", "CellSize=50,25", Cell);
+        int[] Bound() => [.. Enumerable.Range(0, 10_000).Where(index => grid.GetItemAt(index) != null)];
+
+        grid.SetItemCount(10_000, "Cell");
+        Assert.Equal(8, Bound().Length);
+        Step(4);
+        Assert.Equal(Enumerable.Range(0, 24), Bound());
+
+        var start = Assert.IsType<WidgetButton>(grid.GetItemAt(8)).rectTransform.ScreenRect.Center;
+        Drag(start, new(0, 3));
+        Assert.Equal((1, 0), (Hits, Part(grid, "Content").AnchoredPosition.Y));
+
+        // The pressed item is pooled on the way, and the drag must outlive it.
+        InputFeed.PressButton();
+        for (var y = 0; y <= 300; y += 20)
+        {
+            InputFeed.MoveMouse(start + new Vector2(0, y));
+            Step();
+        }
+        InputFeed.ReleaseButton();
+        Step();
+        Assert.Equal((1, false), (Hits, grid.scrollRect?.IsDragging));
+        Assert.True(Part(grid, "Content").AnchoredPosition.Y > 250);
+
+        grid.scrollRect?.VerticalPosition = 0;
+        Step(4);
+        Assert.Equal(Enumerable.Range(9980, 20), Bound());
+
+        // In mid-scroll five rows show at least in part, with a buffer row on each side.
+        Assert.Equal(7 * 4, Part(grid, "Inner").Node.ChildCount);
+    }
+
+    [Fact]
+    public void ALazyGridAnnouncesEachItemOnceAndPlacesItInItsCell()
+    {
+        string[] settings =
+        [
+            "LazyItemCreatedEvent=hit",
+            "CellSize=w:80 h:60",
+            "Spacing=4,6",
+            "LeftPad=10",
+            "TopPad=12",
+        ];
+        var grid = Show<WidgetGridWindow>("Widget/GridWindow", [.. settings, Cell]);
+        grid.SetItemCount(30, "Cell");
+        Assert.Equal(16, Hits);
+        Step(4);
+        Assert.Equal((30, new Vector2(94, -78)), (Hits, grid.GetItemAt(6)?.GetPosition()));
+    }
+
+    [Fact]
+    public void AComboBoxRunsItsCommandForAPickAndTakesItsCatcherAway()
+    {
+        var combo = Show<WidgetCombobox>(
+            "Widget/Combobox",
+            "ComboItems=3&#9;Sword&#10;7&#9;Shield",
+            HitOn("ListSelectionAccepted")
+        );
+        var row = Part(combo, "Item_1_7");
+        Click(CentreOf(combo, "Header"));
+        Click(row.ScreenRect.Center);
+        combo.GetCurrentSelect(out var text, out var index);
+        Assert.Equal(("Shield", 7, 1), (text, index, Hits));
+        Assert.Null(combo.Node.Root.FindDeep("Combobox_OutsideClick"));
+
+        Click(CentreOf(combo, "Header"));
+        Assert.True(row.Node.ActiveInHierarchy);
+        Click(CentreOf(combo, "Header"));
+        Assert.False(row.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AListBoxScrollsTheLeastThatShowsTheSelectedRow()
+    {
+        var list = Show<WidgetListbox>("Widget/Listbox");
+        for (var i = 0; i < 10; i++)
+            list.AddItem("Row");
+        foreach (var (id, offset) in new[] { (8, 191), (7, 191), (1, 37) })
+        {
+            list.SetItemSelectByItemID(id);
+            Assert.Equal(offset, Part(list, "Content").AnchoredPosition.Y, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void AColumnAddedAfterARowCanBeFilledAndPressed()
+    {
+        var table = Show<WidgetMultiColumnList>(
+            "Widget/MultiColumnList",
+            "ColumnHeader=text:A width:0.5 id:1",
+            HitOn("SelectionChanged")
+        );
+        table.AddNewItem("Sword", 1, 7);
+        table.AddColumn("B", 2, 0.5f);
+        table.AddNewItem("12", 2, 7);
+        Step();
+        Click(CentreOf(table, "Col_2"));
+        Assert.Equal(
+            ["A", "B", "Sword", "12"],
+            ShownLabels(table).Select(label => label.Text).OrderBy(text => text.Length > 1)
+        );
+        Assert.Equal((7, 1), (table.GetSelectItem(), Hits));
+    }
+
+    [Theory]
+    [InlineData("Pay $5, A&B&012,-3$2", "Pay $5, A&B", "__option__00#12,-3")]
+    [InlineData("Salt & pepper, $5", "Salt & pepper, $5", "__option__00#-1,-1")]
+    public void AnOptionKeepsItsLabelAndItsTrailingNumbers(string text, string label, string name)
+    {
+        var page = Show<WidgetComplexWindow>("Widget/ComplexWindow", HitOn("OptionClicked"));
+        page.SetText("");
+        page.AddOptionElement(text);
+        Step();
+        Click(CentreOf(page, name));
+        Assert.Equal((label, 1), (ShownLabels(page).Single().Text, Hits));
+        Assert.Equal(name, UISystem.GetMe().GetWindowValue("Test", "arg0"));
+    }
+}
