@@ -12,7 +12,7 @@ public sealed class FiguresGenerator : IGenerator
     {
         output.AddMaterial(
             FigureMaterial,
-            new() { Shader = "Shaders/Model/AlphaTemplate", Floats = { ["_Cull"] = 0, ["_AlphaClip"] = 0 } }
+            new() { Shader = "Shaders/Model/AlphaTemplate", Floats = { ["_AlphaClip"] = 0 } }
         );
         // The character shader multiplies by the hair colour, which is black until dyed; this one adds it.
         output.AddMaterial(HairMaterial, new() { Shader = Shader.Lit });

@@ -93,9 +93,70 @@ public sealed class FigurePictureTests : WindowTest
         var picture = TakeScreenshot("figures-creatures");
 
         AssertAllSeen(picture, 0.65f);
+        Assert.All(_cast.Cast<CObject_PlayerNPC>(), creature => Assert.True(creature.IsDisplayBoard()));
         Assert.True(At(picture, new(0.57f, 0, 0.57f)) is { R: > 0.9f, B: < 0.6f }, "the ring");
         Assert.True(At(picture, new(2.15f, 0, 0.1f)).G < Lawn.G - 0.05f, "the shadow");
         Assert.True(At(picture, new(3, 0.2f, 0.5f)) is var wood && wood.R > wood.G, "the loot box");
+    }
+
+    [Fact]
+    public void AFadeLetsTheGroundShowThroughAndEndsInTheOwnColours()
+    {
+        var man = NewPlayer(Man, 0);
+        Run(10);
+        Look(new(0, 1, 0), new(0, 2, 7));
+        var tunic = new Vector3(0, 1.1f, 0.12f);
+        var solid = At(TakeScreenshot(), tunic);
+
+        man.SetTransparent(0.6f, 0.2f);
+        Run(15);
+        Assert.InRange(At(TakeScreenshot("figures-fade"), tunic).G, solid.G + 0.05f, Lawn.G - 0.01f);
+        man.SetTransparent(0, 0.2f);
+        Run(15);
+        Assert.Equal(solid.G, At(TakeScreenshot(), tunic).G, 0.04f);
+    }
+
+    [Fact]
+    public void PreviewsShowInTheirWindowsAndNotInTheScene()
+    {
+        var previews = CFakeObjSystem.GetMe();
+        _camera.CullingMask = ~Layers.Mask(CFakeObjSystem.FakeObjectLayerList);
+        Look(new(0, 1, 0), new(0, 2, 7));
+        var canvas = UICanvas.Create("Canvas").Node;
+        var body = Preview("Body", Consts.STR_CAMERA_MAIN, Consts.STR_PLAYERUI3DMODEL, 40);
+        var head = Preview("Head", Consts.STR_UPPER_PREFIX_CAMERA_HEAD, Consts.STR_PLAYERHEADUI3DMODEL, 1280);
+
+        var picture = TakeScreenshot("figures-previews");
+
+        Assert.All([body, head], window => Assert.True(picture.Count(IsRedHair, window.ScreenRect) > 500));
+        Assert.Equal(
+            picture.Count(IsRedHair),
+            picture.Count(IsRedHair, body.ScreenRect) + picture.Count(IsRedHair, head.ScreenRect)
+        );
+
+        static bool IsRedHair(Color32 pixel) => pixel.R > 1.8f * pixel.G;
+
+        RectLayout Preview(string name, string camera, string layer, float left)
+        {
+            var avatar = Assert.IsType<CObject_PlayerOther>(
+                previews.NewFakeObject(ObjectClassType.PlayerOther, name, camera, layer)
+            );
+            DataOf(avatar).Set_RaceID(Woman);
+            avatar.SetFaceDir(0);
+            _cast.Add(avatar);
+            Run(10);
+            previews.OnUIHook(name, name);
+            previews.OnUIShown(name, 1);
+            Run(10);
+            var window = RectLayout
+                .Create(name, canvas)
+                .Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(left, 200), new(600, 600));
+            window.Node.AddComponent<UIRawImage>().Texture = RFFakeObjectManager
+                .GetMe()
+                .GetFakeObject(name)!
+                .pRenderTexture;
+            return window;
+        }
     }
 
     [Theory]

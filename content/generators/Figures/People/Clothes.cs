@@ -27,13 +27,13 @@ internal sealed class Clothes(Physique body)
             sculpt.Ball(Brass, new(0, 1.04f + stud * 0.06f, Front(stud)), new(0.014f), stud == 0 ? "Spine" : "Chest");
         return sculpt;
 
-        float Front(int stud) => float.Lerp(body.Waist * 0.86f, body.Chest * 0.8f + body.Bust * 0.3f, stud / 2f);
+        float Front(int stud) => float.Lerp(body.Waist * 0.86f, body.Chest * 0.8f + body.Bust * 0.5f, stud / 2f);
     }
 
     public Sculpt Plate()
     {
         var sculpt = Trunk(Coat.Rising(0x7A1E22, 0.65f, 0xB5322F, 1), 0x59636F, Brass, 0x34363F);
-        var depth = body.Chest * 0.8f + body.Bust * 0.45f;
+        var depth = body.Chest * 0.8f + body.Bust * 0.35f;
         sculpt.Tube(
             Steel,
             new(0, 1, 0, body.Waist + 0.012f, body.Waist * 0.82f + 0.014f, "Spine"),
@@ -48,8 +48,8 @@ internal sealed class Clothes(Physique body)
             Coat.Rising(0x6E1A20, 0.55f, 0xB5322F, 1.3f),
             new(0, 1.35f, -0.07f, 0.11f, 0.02f, "Chest"),
             new(0, 1.2f, -depth - 0.03f, body.Chest + 0.01f, 0.02f, "Chest"),
-            new(0, 0.9f, -0.21f, 0.21f, 0.018f, "Spine"),
-            new(0, 0.56f, -0.29f, 0.25f, 0.012f, "Spine")
+            new(0, 0.9f, -0.21f, 0.21f, 0.04f, "Spine"),
+            new(0, 0.56f, -0.29f, 0.25f, 0.055f, "Spine")
         );
         return sculpt;
     }
@@ -83,7 +83,7 @@ internal sealed class Clothes(Physique body)
             cloth,
             new(0, 0.94f, 0, waist, waistDepth, Rig.Hips),
             new(0, 1.04f, 0, waist, waistDepth, "Spine"),
-            new(0, 1.18f, body.Bust * 0.2f, body.Chest, body.Chest * 0.76f + body.Bust * 0.2f, "Chest"),
+            new(0, 1.18f, body.Bust * 0.3f, body.Chest, body.Chest * 0.76f + body.Bust * 0.25f, "Chest"),
             new(0, 1.29f, 0, body.Chest, body.Chest * 0.66f, "Chest"),
             new(0, 1.355f, 0, 0.07f, 0.06f, "Chest")
         );
@@ -98,12 +98,15 @@ internal sealed class Clothes(Physique body)
         sculpt.Ball(0x8A5A34, new(-waist - 0.02f, 0.9f, 0.07f), new(0.042f, 0.055f, 0.048f), Rig.Hips);
         foreach (var side in Sculpt.Sides)
         {
-            if (body.Bust > 0)
-                sculpt.Ball(cloth, new(side * 0.052f, 1.195f, 0.078f), new(body.Bust), "Chest");
-            sculpt.Ball(sleeves, body.OnArm(side, 1.275f), new(0.068f * body.Limb), Rig.Sided("Arm", side));
+            sculpt.Ball(
+                sleeves,
+                body.OnArm(side, 1.27f) - new Vector3(side * 0.018f, 0, 0),
+                new Vector3(0.084f, 0.06f, 0.068f) * body.Limb,
+                Rig.Sided("Arm", side)
+            );
             sculpt.Tube(
                 sleeves,
-                body.Arm(side, 1.28f, 0.064f, "Arm"),
+                body.Arm(side, 1.265f, 0.06f, "Arm"),
                 body.Arm(side, 1.18f, 0.061f, "Arm"),
                 body.Arm(side, 1.11f, 0.06f, "Arm")
             );
@@ -138,7 +141,7 @@ internal sealed class Clothes(Physique body)
                     place,
                     Rig.Hips,
                     Rig.Sided("Thigh", right),
-                    drop * 0.8f * MathF.Min(MathF.Abs(right) * 3, 1)
+                    drop * 0.8f * MathF.Min(MathF.Abs(right) * 3 + 0.3f, 1)
                 );
             },
             coat

@@ -65,6 +65,7 @@ internal static class Faces
         );
         if (style.Beard is { } beard)
             AddShortBeard(head, beard);
+        SoftenShading(head);
         return head;
     }
 
@@ -86,6 +87,16 @@ internal static class Faces
                 ),
             ]
         );
+
+    /// <summary>Leans the normals upwards, so that a high sun does not leave the face in shade.</summary>
+    private static void SoftenShading(Sculpt head)
+    {
+        for (var i = 0; i < head.Vertices.Count; i++)
+            head.Vertices[i] = head.Vertices[i] with
+            {
+                Normal = Vector3.Normalize(head.Vertices[i].Normal + Vector3.Up * 0.7f),
+            };
+    }
 
     private static Coat Complexion(FaceStyle style) =>
         new(

@@ -73,14 +73,15 @@ internal static class Hairstyles
                 (yaw, 30, 0.03f),
                 (yaw + 4, 2 - (100 - Math.Abs(yaw - 180)) * 0.35f, 0.05f)
             );
-        for (var yaw = 20; yaw < 360; yaw += 55)
-            hair.Spike(
+        for (var yaw = 10; yaw < 360; yaw += 45)
+            Lock(
+                hair,
                 coat,
-                OnSkull(yaw, 72),
-                OnSkull(yaw + 20, 50, 0.1f) + new Vector3(0, 0.02f, -0.03f),
-                0.055f,
-                0.04f,
-                Bone
+                0.06f,
+                (yaw - 30, 88, 0.012f),
+                (yaw - 10, 66, 0.036f),
+                (yaw, 48, 0.046f),
+                (yaw + 12, 34, 0.075f)
             );
         return hair;
     }
@@ -149,7 +150,7 @@ internal static class Hairstyles
     private static (Sculpt Hair, Coat Coat) Cap(int dark, int light)
     {
         const int rings = 9;
-        var (hair, coat) = (new Sculpt(), Coat.Rising(dark, 1.45f, light, 1.82f));
+        var (hair, coat) = (new Sculpt(), Streaked(Coat.Rising(dark, 1.45f, light, 1.82f)));
         hair.Surface(
             rings,
             24,
@@ -164,6 +165,13 @@ internal static class Hairstyles
         );
         return (hair, coat);
     }
+
+    /// <summary>Lighter and darker strands that run down from the crown.</summary>
+    private static Coat Streaked(Coat coat) =>
+        new(
+            (point, normal) =>
+                coat.At(point, normal) * (1 + 0.09f * MathF.Cos(12 * MathF.Atan2(point.X, point.Z - Centre.Z)))
+        );
 
     private static float Hairline(float yaw) =>
         MathF.Abs(Scalar.DeltaAngle(0, yaw)) switch

@@ -33,7 +33,7 @@ internal static class HeroMotions
             .Turn(Rig.Hips, -88)
             .Turn("Head", 14, 35)
             .Both("Arm", 4, 0, 55)
-            .Turn("HandR", 0, 85)
+            .Turn("HandR", 70, 80)
             .Turn("ForearmL", -20)
             .Both("Thigh", 2, 15, 9)
             .Turn("ThighL", -28)
@@ -222,14 +222,14 @@ internal static class HeroMotions
             .Both("Thigh", 0, 0, 7)
             .Turn("Chest", -14)
             .Turn("Head", -16)
-            .Turn("ArmR", -160, 0, -22)
+            .Turn("ArmR", -150, 25, 8)
             .Turn("HandR", 40)
             .Turn("ArmL", 10, 0, -35)
             .Turn("ForearmL", -85);
         var lifted = Stand
             .Move(0, 0.12f, 0)
             .Both("Foot", 30)
-            .Both("Arm", -155, 0, -20)
+            .Both("Arm", -150, 0, 16)
             .Turn("Chest", -12)
             .Turn("Head", -12);
         var slammed = Crouch(Stand, 48)

@@ -21,7 +21,7 @@ internal static class Props
     {
         var (box, wood) = (new Sculpt(), Coat.Rising(0x6A3C1C, 0, 0xB06E32, 0.45f));
         box.Box(wood, new(0, 0.15f, 0), new(0.3f, 0.15f, 0.2f));
-        AddLid(wood, -0.298f, 0.298f, 0.195f);
+        AddLid(wood, -0.27f, 0.27f, 0.195f);
         box.Box(Brass, new(0, 0.3f, 0), new(0.312f, 0.016f, 0.212f));
         box.Box(0x4A2A16, new(0, 0.02f, 0), new(0.312f, 0.02f, 0.212f));
         foreach (var side in Sculpt.Sides)

@@ -43,7 +43,7 @@ public partial class CObject_PlayerNPC : CObject_Character
 
     public float GetBoardHeight() => m_pCreatureInfo?.fBoardHeight ?? 0;
 
-    public bool IsDisplayBoard() => m_pCreatureInfo is { nIsDisplayerName: not 0 };
+    public bool IsDisplayBoard() => m_pCreatureInfo is { bIsDisplayerName: true };
 
     public string GetPortrait() => m_pCreatureInfo?.szIconName ?? "";
 
