@@ -131,4 +131,67 @@ public sealed class ParticleFxWorldTests : ClientTest
 
         Assert.Equal((1, false, true), (World.LiveEffectCount, host.GetParticleVisible(0), host.GetParticleVisible(1)));
     }
+
+    [Theory]
+    [InlineData(ParticleFxAffectorType.Revolution, 0, 0, -1)]
+    [InlineData(ParticleFxAffectorType.RevoluMove, 0, 1, -1)]
+    [InlineData(ParticleFxAffectorType.PolarMove, 0.99891f, 0.00109f, 0.25f)]
+    public void Path_affectors_put_a_particle_on_their_path(ParticleFxAffectorType type, float x, float y, float z)
+    {
+        // A quarter turn about y in one step; for the polar path, a radius of 0.25 at angles of 0.25 degrees.
+        var emitter = Burst(
+            1,
+            new ParticleFxAffectorDef
+            {
+                type = type,
+                p0 = MathF.PI * 5,
+                v3 = new(0, 10, 0),
+                curve0 = 0,
+                curve1 = 0,
+                curve2 = 0,
+            }
+        );
+        emitter.shapePos = Vector3.UnitX;
+        Play(emitter);
+
+        Step(1, 0.1f);
+
+        Assert.True(
+            Vector3.Distance(new(x, y, z), World.Data.Pool.Positions[0]) < 1e-4f,
+            $"{World.Data.Pool.Positions[0]}"
+        );
+    }
+
+    [Fact]
+    public void A_deflector_turns_a_particle_back_at_its_speed()
+    {
+        Play(
+            Burst(
+                1,
+                new ParticleFxAffectorDef
+                {
+                    type = ParticleFxAffectorType.DeflectorPlane,
+                    v0 = new(0, 0.05f, 0),
+                    v1 = -Vector3.UnitY,
+                    p0 = 1,
+                }
+            )
+        );
+
+        Step(1, 0.1f);
+
+        Assert.Equal(-Vector3.UnitY, World.Data.Pool.Velocities[0]);
+    }
+
+    [Fact]
+    public void A_large_upload_carries_every_record()
+    {
+        Play([.. Enumerable.Repeat(Burst(4000), 5)]);
+        Step();
+
+        var buffer = Draw()[0].Item.Properties!.GetBuffer(ParticleFxShaderIds.Particles)!;
+
+        Assert.Equal(20000 * 64, buffer.WrittenBytes.Length);
+        Assert.Equal(20000, buffer.GetData<ParticleFxGpuParticle>().ToArray().Count(r => r.color == uint.MaxValue));
+    }
 }

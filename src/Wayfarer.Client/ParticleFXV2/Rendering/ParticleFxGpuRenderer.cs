@@ -105,7 +105,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
 
     private void BuildRecords(ParticleFxSimulationData data, Vector3 cameraPosition)
     {
-        const int BatchesPerWorker = 16;
+        const int BatchesPerWorker = 4;
         var output = m_OutputParticlesScratch;
         var chain = JobScheduler.ScheduleParallel(
             new ParticleFxBuildRenderDataJob(data, m_Drawable, output),
@@ -156,7 +156,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
         if (m_BufferPool.AcquireParticleBuffer(count) is not { } buffer)
             return;
         m_RentedParticleBuffers.Add(buffer);
-        buffer.SetData<ParticleFxGpuParticle>(m_OutputParticlesScratch.AsSpan(start, count));
+        ParticleFxUploadJob.Run(m_OutputParticlesScratch.AsMemory(start, count), buffer);
         foreach (var batch in batches)
             SubmitBatchDraw(
                 pass,

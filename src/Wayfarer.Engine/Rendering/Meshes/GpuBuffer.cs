@@ -35,6 +35,15 @@ public sealed class GpuBuffer(int count, int stride) : GpuResource, IDisposable
         MarkChanged();
     }
 
+    /// <summary>Gives the first elements to be filled in place, from any thread, before the buffer is drawn.</summary>
+    public Memory<byte> Rewrite(int elements)
+    {
+        var bytes = _bytes.AsMemory(0, elements * stride);
+        _written = bytes.Length;
+        MarkChanged();
+        return bytes;
+    }
+
     public ReadOnlySpan<T> GetData<T>()
         where T : unmanaged => MemoryMarshal.Cast<byte, T>(_bytes);
 

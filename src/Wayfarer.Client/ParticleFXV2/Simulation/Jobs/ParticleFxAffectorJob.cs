@@ -104,8 +104,13 @@ public readonly partial struct ParticleFxAffectorJob(ParticleFxSimulationData da
     private void ApplyColourInterpolator(in ParticleFxAffectorDef a, in ParticleFxNativeEmitterState s)
     {
         var curve = data.Curve(a.curve0);
-        for (int i = s.firstParticle, end = s.EndParticle; i < end && !curve.IsEmpty; i++)
-            Pool.Colors[i] = PackColorRGBA8(ParticleFxCurveSampling.Sample(curve, LifeOf(i)));
+        if (curve.IsEmpty)
+            return;
+        var colors = s.Used(Pool.Colors);
+        var ages = s.Used(Pool.Ages);
+        var lifetimes = s.Used(Pool.Lifetimes);
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = PackColorRGBA8(ParticleFxCurveSampling.Sample(curve, ages[i] / lifetimes[i]));
     }
 
     private void ApplyScale(in ParticleFxAffectorDef a, in ParticleFxNativeEmitterState s)

@@ -25,14 +25,18 @@ public readonly struct ParticleFxBuildRenderDataJob(
     {
         var (pool, local, toWorld) = (data.Pool, state.localSpace, state.ParticlesToWorld);
         var turn = Matrix4x4.CreateFromQuaternion(state.worldRotation);
+        var (positions, velocities, sizes) = (pool.Positions, pool.Velocities, pool.Sizes);
+        var (rotations, frames, colors) = (pool.Rotations, pool.TextureFrames, pool.Colors);
         var slot = state.firstParticle;
         foreach (ref var record in records)
         {
-            var (position, velocity, size) = (pool.Positions[slot], pool.Velocities[slot], pool.Sizes[slot]);
-            record.centerTexRot = new(local ? Vector3.Transform(position, toWorld) : position, 0);
-            record.velocityRot = new(local ? Vector3.TransformNormal(velocity, turn) : velocity, pool.Rotations[slot]);
-            record.sizeFrame = new(size.X, size.Y, pool.TextureFrames[slot], 0);
-            record.color = pool.Colors[slot++];
+            var (position, velocity) = (positions[slot], velocities[slot]);
+            if (local)
+                (position, velocity) = (Vector3.Transform(position, toWorld), Vector3.TransformNormal(velocity, turn));
+            record.centerTexRot = new(position, 0);
+            record.velocityRot = new(velocity, rotations[slot]);
+            record.sizeFrame = new(sizes[slot].AsVector2(), frames[slot], 0);
+            record.color = colors[slot++];
         }
     }
 }

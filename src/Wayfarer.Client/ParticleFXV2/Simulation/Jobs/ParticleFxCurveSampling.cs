@@ -5,6 +5,7 @@ namespace Wayfarer.Client.ParticleFXV2;
 /// <summary>Evaluates piecewise-linear curves. A missing curve is an empty run of keys and gives 0.</summary>
 public static class ParticleFxCurveSampling
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector4 Sample(ReadOnlySpan<ParticleFxCurveKey> keys, float t)
     {
         if (keys.IsEmpty)

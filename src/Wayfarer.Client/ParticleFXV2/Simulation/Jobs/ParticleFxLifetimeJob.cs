@@ -9,7 +9,17 @@ public readonly struct ParticleFxLifetimeJob(ParticleFxSimulationData data, floa
         var ages = state.Used(data.Pool.Ages);
         var lifetimes = state.Used(data.Pool.Lifetimes);
         var alive = state.Used(data.Pool.Alive);
-        for (var i = 0; i < ages.Length; i++)
+        var i = 0;
+        for (; i + Vector<float>.Count <= ages.Length; i += Vector<float>.Count)
+        {
+            var older = new Vector<float>(ages[i..]) + new Vector<float>(deltaTime);
+            older.CopyTo(ages[i..]);
+            if (!Vector.LessThanOrEqualAny(new Vector<float>(lifetimes[i..]), older))
+                continue;
+            for (var j = i; j < i + Vector<float>.Count; j++)
+                alive[j] &= !(lifetimes[j] <= ages[j]);
+        }
+        for (; i < ages.Length; i++)
         {
             ages[i] += deltaTime;
             if (lifetimes[i] <= ages[i])
