@@ -59,6 +59,15 @@ public sealed class PackOutput(string contentFolder)
     public void AddText(string address, string text, string tag = Startup) =>
         Add(address, AssetKind.Text, Encoding.UTF8.GetBytes(text), tag);
 
+    /// <summary>Adds tab-separated rows to a table of content/tables, named without its suffix.</summary>
+    public void AppendRows(string table, IEnumerable<string> rows)
+    {
+        if (!_assets.TryGetValue(table, out var asset))
+            throw new ContentException(Origin, 1, $"There is no table '{table}'.");
+        string[] lines = [Encoding.UTF8.GetString(asset.Bytes).TrimEnd('\n'), .. rows, ""];
+        _assets[table] = asset with { Bytes = Encoding.UTF8.GetBytes(string.Join('\n', lines)) };
+    }
+
     public void AddTexture(string address, Texture2D texture, string tag = Startup) =>
         Add(address, AssetKind.Texture, ImageCodec.EncodePng(texture), tag);
 

@@ -16,7 +16,7 @@ internal static class Program
         {
             Description =
                 "The login server's port. The web services take the next, and the game servers the two after it.",
-            DefaultValueFactory = _ => 8079,
+            DefaultValueFactory = _ => 7400,
         };
         var accounts = new Option<string>("--accounts")
         {

@@ -1,0 +1,96 @@
+using Wayfarer.Pack;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>The packed sample game and a stand-in server, played through the game's own windows.</summary>
+public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<string> type) : IDisposable
+{
+    // The build folder is kept, so content that has not changed is not packed again.
+    private static readonly Lazy<Packer> Packed = new(() =>
+    {
+        var build = Repository.PathOf("artifacts", "sample", typeof(SampleGame).Assembly.GetName().Name ?? "");
+        var packer = new Packer(Repository.PathOf("content"), build);
+        packer.Run();
+        return packer;
+    });
+
+    public StandInServer Server { get; } = new(packagesFolder: Packed.Value.PackagesFolder);
+
+    public static bool IsInWorld =>
+        CGameProcedure.IsActive<CGamePro_Main>() && !IsShown("Loading") && CObjectManager.GetMe().GetMySelf() != null;
+
+    /// <summary>What the message box says, or null while it is closed or has no button.</summary>
+    public static string? Message => IsVisible("Message_Text") ? TextOf("Message_Text") : null;
+
+    public static bool IsShown(string window) => UIWindowMng.GetMe()?.IsWindowShow(window) == true;
+
+    public static bool IsVisible(string widget) => Find(widget).Live()?.ActiveInHierarchy == true;
+
+    public static WidgetBase Widget(string name) =>
+        Find(name).Live()?.GetComponent<WidgetBase>()
+        ?? throw new InvalidOperationException($"No widget is called {name}.");
+
+    public static string TextOf(string widget) => Widget(widget).GetText();
+
+    /// <summary>Boots as the executable does, up to the login window.</summary>
+    public void Start()
+    {
+        SecretStrings.Load(Packed.Value.SettingsPath);
+        SecretStrings.Set(nameof(Consts.STR_GAMEHTTP_BASE_URL), Server.Web.Address);
+        SecretStrings.Set(nameof(Consts.STR_RESOURCE_HOST), $"{Server.Web.Address}/packages");
+        SecretStrings.Set(nameof(Consts.STR_CDN_BUILTIN_HOSTS), $"{Server.Web.Address}/packages");
+        UpdateSceneBootstrap.Start();
+        test.StepUntil(() => IsShown("LoginLogOn") && CGamePro_Login.GetMe().GetServerAreaCount() > 0);
+    }
+
+    /// <summary>Goes all the way from the boot to the demo character standing in the village.</summary>
+    public void Play()
+    {
+        Start();
+        LogIn();
+        EnterWorld();
+    }
+
+    public void SubmitLogin(string account = "demo", string password = "demo")
+    {
+        Type("LogOn_ID", account);
+        Type("LogOn_PassWord", password);
+        Click("LogOn_Enter");
+    }
+
+    public void LogIn(string account = "demo", string password = "demo")
+    {
+        SubmitLogin(account, password);
+        WaitForCharacters();
+    }
+
+    public void WaitForCharacters() =>
+        test.StepUntil(() => IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0);
+
+    public void EnterWorld()
+    {
+        Click("Roles_Enter");
+        test.StepUntil(() => IsInWorld);
+    }
+
+    /// <summary>Waits for a widget to show, and clicks its middle.</summary>
+    public void Click(string widget)
+    {
+        test.StepUntil(() => IsVisible(widget), what: $"{widget} shows");
+        test.Step();
+        click(Widget(widget).rectTransform.ScreenRect.Center);
+    }
+
+    /// <summary>Replaces the text of an edit box.</summary>
+    public void Type(string widget, string text)
+    {
+        Click(widget);
+        Widget(widget).SetText("");
+        type(text);
+    }
+
+    public void Dispose() => Server.Dispose();
+
+    private static Node? Find(string widget) => UIWindowMng.GetMe()?.GetWindowObjectByName(widget);
+}

@@ -1,0 +1,58 @@
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+public class LoginPictureTests : SampleWindowTest
+{
+    [Fact]
+    public void ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage()
+    {
+        var characters = Game.Server.Accounts[0].Characters;
+        Game.Start();
+        Picture("start");
+        Game.Click("LogOn_Server");
+        Picture("servers");
+        Game.Click("Servers_Item1");
+        Game.LogIn();
+        Picture("select");
+
+        Game.Click("Roles_Slot2");
+        Game.Click("Create_Man");
+        Picture("create-man", seconds: 4);
+        foreach (var choice in new[] { "Create_Woman", "Create_Previous1", "Create_Next3", "Create_Previous4" })
+            Game.Click(choice);
+        Game.Type("Create_Name", "Linnet");
+        Picture("create-woman", seconds: 4);
+        Game.Click("Create_Confirm");
+        Game.WaitForCharacters();
+        Picture("created", seconds: 4);
+        Assert.Equal(
+            ("Linnet", 0, 2, 1, 2),
+            characters.Select(c => (c.Name, c.Sex, c.HairStyle, c.StartingOutfit, c.Portrait)).Last()
+        );
+
+        Game.Click("Roles_Slot1");
+        Game.Click("Roles_Delete");
+        Picture("delete", seconds: 3);
+        Assert.Equal("Delete Wanderer for ever?", Message);
+        Game.Click("Message_Yes");
+        StepUntil(() => TextOf("Roles_Name1") == "Linnet");
+        Picture("deleted");
+
+        Game.Click("Roles_Enter");
+        Assert.True(IsShown("Loading"));
+        TakeScreenshot("login-loading");
+        StepUntil(() => IsInWorld);
+        Picture("world", seconds: 3);
+        Assert.Equal(Assert.Single(characters), Assert.Single(Game.Server.Game.Sessions).Character);
+    }
+
+    /// <summary>Lets loads and the camera settle, and checks that no visible text is a bare dictionary key.</summary>
+    private void Picture(string name, float seconds = 1)
+    {
+        Step((int)(seconds * 10), 0.1f);
+        TakeScreenshot($"login-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Text.Contains('_'));
+    }
+}

@@ -1,0 +1,24 @@
+using Wayfarer.Client.Tests;
+
+namespace Wayfarer.Desktop.Tests;
+
+/// <summary>Plays the sample game in the real window, with real clicks and keys.</summary>
+public abstract class SampleWindowTest : WindowTest
+{
+    protected SampleWindowTest(int width = 1280, int height = 720)
+        : base(width, height) => Game = new(this, position => Click(position), Type);
+
+    public SampleGame Game { get; }
+
+    public override void Dispose()
+    {
+        using (Game)
+            base.Dispose();
+    }
+
+    protected override void RunFrame()
+    {
+        Game?.Server.Tick(FrameTime); // the window's first frames run before the game exists
+        base.RunFrame();
+    }
+}
