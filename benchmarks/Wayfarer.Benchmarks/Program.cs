@@ -1,5 +1,8 @@
 using Wayfarer.Benchmarks;
 
+if (args is [StartupBenchmark.ChildOption, .. var childArgs])
+    return StartupBenchmark.RunChild(childArgs);
+
 var known = typeof(IBenchmark)
     .Assembly.GetTypes()
     .Where(type => type.IsAssignableTo(typeof(IBenchmark)) && !type.IsAbstract)

@@ -5,6 +5,9 @@ namespace Wayfarer.Pack.Landscapes;
 /// <summary>Synthesises the scenes' looping music and the sounds of their places.</summary>
 internal sealed class SoundscapeGenerator : IGenerator
 {
+    /// <summary>The vale's tune also plays at the login, before any background download.</summary>
+    private const string LoginTune = "Music/Vale";
+
     private const int Rate = 16000;
 
     // Ids of the sound table.
@@ -14,7 +17,7 @@ internal sealed class SoundscapeGenerator : IGenerator
     public void Generate(PackOutput output)
     {
         Add(
-            "Music/Vale",
+            LoginTune,
             Tune(
                 0.42f,
                 [0, -3, -7, -5],
@@ -68,7 +71,12 @@ internal sealed class SoundscapeGenerator : IGenerator
         PlaceSounds("highlands", (Water, 83, 76, 16), (Birds, 68, 44, 30));
 
         void Add(string name, float[] samples) =>
-            output.Add($"Sound/{name}.wav", AssetKind.Audio, ToWave(samples), "cat_music");
+            output.Add(
+                $"Sound/{name}.wav",
+                AssetKind.Audio,
+                ToWave(samples),
+                name == LoginTune ? PackOutput.Startup : "cat_music"
+            );
 
         void PlaceSounds(string scene, params (int Sound, int X, int Z, int Range)[] sounds) =>
             output.AddText(

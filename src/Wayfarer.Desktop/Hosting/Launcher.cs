@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Wayfarer.Desktop.Hosting;
@@ -12,6 +13,10 @@ public static class Launcher
         using var log = OpenLog();
         if (log is null)
             return Fail($"Wayfarer cannot start because its data folder {dataFolder} cannot be written.");
+
+        // The runtime notes which methods a start needs, and next time compiles them ahead on another core.
+        ProfileOptimization.SetProfileRoot(DataFolder.Root);
+        ProfileOptimization.StartProfile("startup.profile");
 
         void OnOtherThreadCrash(object sender, UnhandledExceptionEventArgs crash) =>
             Environment.Exit(ReportCrash(crash.ExceptionObject as Exception, log));

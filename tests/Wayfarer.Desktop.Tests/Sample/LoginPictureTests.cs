@@ -50,7 +50,7 @@ public class LoginPictureTests : SampleWindowTest
     /// <summary>Lets loads and the camera settle, and checks that no visible text is a bare dictionary key.</summary>
     private void Picture(string name, float seconds = 1)
     {
-        Step((int)(seconds * 10), 0.1f);
+        Step((int)(seconds * 4), 0.25f);
         TakeScreenshot($"login-{name}");
         var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
         Assert.DoesNotContain(labels, label => label.Text.Contains('_'));

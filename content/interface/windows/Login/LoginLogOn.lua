@@ -2,34 +2,23 @@
 
 function LoginLogOn_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT")
-    this:RegisterEvent("GAMELOGIN_CLOSE_COUNT_INPUT")
-    this:RegisterEvent("GAMELOGIN_CLEAR_ACCOUNT")
+    this:RegisterEvent("GAMELOGIN_CLOSE_COUNT_INPUT", false)
 end
 
-local function FillInSavedAccount()
-    local account = GameProduceLogin:GetSavedLoginAccount()
-    local password = GameProduceLogin:GetSavedLoginPassword()
-    -- An account that was only tried has no password; what the player typed then stays.
-    if LogOn_ID:GetText() == "" or password ~= "" then
-        LogOn_ID:SetText(account)
-        LogOn_PassWord:SetText(password)
-    end
+function LoginLogOn_OnLoad()
+    LogOn_ID:SetText(GameProduceLogin:GetSavedLoginAccount())
+    LogOn_PassWord:SetText(GameProduceLogin:GetSavedLoginPassword())
 end
 
 function LoginLogOn_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        this:Show()
-        if arg0 == "start" then
-            FillInSavedAccount()
-        end
-        if LogOn_ID:GetText() == "" then
-            LogOn_ID:ActivateInput()
-        end
-        FGUI_LogOn_RefreshServerList()
-    elseif event == "GAMELOGIN_CLOSE_COUNT_INPUT" then
+    if event == "GAMELOGIN_CLOSE_COUNT_INPUT" then
         this:Hide()
-    else
-        LogOn_PassWord:SetText("")
+        return
+    end
+    this:Show()
+    FGUI_LogOn_RefreshServerList()
+    if LogOn_ID:GetText() == "" then
+        LogOn_ID:ActivateInput()
     end
 end
 

@@ -24,6 +24,8 @@ local PHRASES = {
     { "^场景资源下载暂缓，(%d+)", "Loading_Waiting" },
     { "已返回登录，请检查网络", "Loading_DownloadFailed" },
     { "已返回登录，请更新", "Loading_SceneMissing" },
+    { "^连接已失效", "Net_LoggingInAgain" },
+    { "服务端返回%D*(%d+)", "Net_Refused" },
 }
 
 -- What OK or Yes does, by the message's type. Other windows add their own.
@@ -49,14 +51,6 @@ function LoginMessage_PreLoad()
         this:RegisterEvent(event)
     end
     this:RegisterEvent("GAMELOGIN_CLOSE_SYSTEM_INFO", false)
-end
-
-local function ShowIf(widget, condition)
-    if condition then
-        widget:Show()
-    else
-        widget:Hide()
-    end
 end
 
 function LoginMessage_OnEvent(event)

@@ -29,11 +29,7 @@ local function RefreshSlot(slot, filled)
     end
     _ENV["Roles_Name" .. slot]:SetText(name)
     _ENV["Roles_Detail" .. slot]:SetText(detail)
-    if filled and slot - 1 == GameProduceLogin:GetCurSelectRole() then
-        mark:Show()
-    else
-        mark:Hide()
-    end
+    ShowIf(mark, filled and slot - 1 == GameProduceLogin:GetCurSelectRole())
 end
 
 function LoginSelectRole_OnEvent(event)

@@ -11,14 +11,6 @@ function LoginSelectServer_PreLoad()
     this:RegisterEvent("GAMELOGIN_SELECT_LOGINSERVER", false)
 end
 
-local function ShowIf(widget, condition)
-    if condition then
-        widget:Show()
-    else
-        widget:Hide()
-    end
-end
-
 local function ReadServers()
     servers = {}
     for area = 0, GameProduceLogin:GetServerAreaCount() - 1 do

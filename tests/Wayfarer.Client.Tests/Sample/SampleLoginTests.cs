@@ -1,0 +1,174 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+public sealed class SampleLoginTests : SampleGameTest
+{
+    private const string NoConnection = "There is no connection to the server. Please check your network.";
+
+    public SampleLoginTests() => Game.Start();
+
+    private StandInServer Server => Game.Server;
+
+    private static CObject_PlayerMySelf Player => CObjectManager.GetMe().GetMySelf()!;
+
+    [Fact]
+    public void EachFailedLoginIsToldAndLeavesAWorkingWindow()
+    {
+        Game.SubmitLogin(password: "wrong");
+        Dismiss("The account or the password is wrong.");
+
+        var entry = ServerListRequester.GetMe().GetAreaInfoList()![0].LoginInfo![0];
+        using (var closed = new PacketServer())
+            entry.iPort = closed.Port;
+        Game.SubmitLogin();
+        Dismiss(NoConnection);
+
+        // It listens but is never ticked, so the hello goes unanswered.
+        using var silent = new PacketServer();
+        entry.iPort = silent.Port;
+        CNetManager.GetMe().ConnectTimeout = TimeSpan.FromMilliseconds(200);
+        Game.SubmitLogin();
+        Dismiss(NoConnection);
+
+        entry.iPort = Server.Login.Port;
+        CNetManager.GetMe().ConnectTimeout = TimeSpan.FromSeconds(20);
+        Server.Game.EditHello = _ => [3, 0, 0];
+        Game.LogIn();
+        Game.Click("Roles_Enter");
+        Dismiss(NoConnection);
+
+        Server.Game.EditHello = hello => hello;
+        Game.LogIn();
+        Game.EnterWorld();
+    }
+
+    [Fact]
+    public void ADroppedConnectionReentersTheSceneAndATransferArrivesOnTheSecondServer()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+
+        var dropped = Server.Game.Sessions[0];
+        dropped.Close();
+        StepUntil(() => Server.Game.Sessions is [{ InScene: true } session] && session != dropped && IsInWorld);
+        StepUntil(() => Player.GetCharacterData()!.Get_Name() == "Wanderer");
+        Assert.False(IsShown("LoginMessage"));
+
+        Server.Game.SendToScene(Server.Game.Sessions[0], 1, new(63, 90), Server.SecondGame);
+        StepUntil(() => IsShown("Loading"));
+        StepUntil(() => Server.SecondGame.Sessions is [{ InScene: true }] && IsInWorld);
+        Assert.Equal((1, 63, 90), (SessionVars.SceneId, Player.GetPosition().X, Player.GetPosition().Z));
+        Assert.Empty(Server.Game.Sessions);
+        Assert.False(IsShown("LoginMessage"));
+    }
+
+    [Fact]
+    public void AServerThatStaysAwayLeadsBackToTheLoginWindow()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+
+        Server.Game.EditHello = Server.Login.EditHello = _ => [3, 0, 0];
+        Server.Game.Sessions[0].Close();
+        StepUntil(() => Message is not null, seconds: 0.5f);
+        Game.Click("Message_Ok");
+
+        Server.Game.EditHello = Server.Login.EditHello = hello => hello;
+        Game.LogIn();
+        Game.EnterWorld();
+    }
+
+    [Fact]
+    public void ASceneThatTheClientLacksFailsOnceAndTheNextCharacterStillEnters()
+    {
+        Server.Accounts[0].Characters[0].Scene = 77;
+        Server.Accounts[0].Characters.Add(new() { Guid = 2000, Name = "Linnet" });
+        Game.LogIn();
+        Game.Click("Roles_Enter");
+        Dismiss("The scene is missing or out of date. Please update the game and try again.");
+        Assert.Single(Logged, line => line.Text.Contains("terminal failure"));
+        ExpectError("resID=77");
+
+        Game.LogIn();
+        Game.Click("Roles_Slot2");
+        Game.EnterWorld();
+        Assert.Equal((0, 2000), (SessionVars.SceneId, SessionVars.MySelfId));
+    }
+
+    [Fact]
+    public void AfterARestartTheLastAccountServerAndCharacterAreChosenAndThePasswordIsNowhereInTheClear()
+    {
+        Server.Accounts.Add(
+            new("ann", "s3cret-word", [new() { Guid = 2000, Name = "A" }, new() { Guid = 2001, Name = "B" }])
+        );
+        Game.LogIn("ann", "s3cret-word");
+        Game.Click("Roles_Slot2");
+        Game.EnterWorld();
+
+        Restart();
+        Game.Start();
+        Assert.Equal(("ann", "Stand-in"), (TextOf("LogOn_ID"), TextOf("LogOn_ServerName")));
+        Assert.True(CGamePro_Login.GetMe().HasRecentLoginServer());
+        Game.Click("LogOn_Enter");
+        Game.WaitForCharacters();
+        StepUntil(() => IsVisible("Roles_Chosen2"));
+
+        GameLoop.Stop();
+        var files = Directory
+            .EnumerateFiles(DataFolder.Root, "*", SearchOption.AllDirectories)
+            .Select(File.ReadAllText);
+        Assert.DoesNotContain(
+            files.Concat(Logged.Select(line => line.Text)),
+            text => text.Contains("s3cret", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void ScriptCallsWithSlotsOrSexesThatDoNotExistDoNothing()
+    {
+        var login = CGamePro_Login.GetMe();
+        Game.LogIn();
+        login.GetRoleInfo(3, out var name, out _, out var level, out _, out _);
+        Assert.Equal(("", 0), (name, level));
+
+        Game.Click("Roles_Slot2");
+        Game.Click("Create_Next1");
+        login.SetHairModelId(2, 0);
+        login.SetFaceModelId(-1, 1);
+        Game.Type("Create_Name", "Linnet");
+        Game.Click("Create_Confirm");
+        Game.WaitForCharacters();
+        Assert.Equal((1, 0), Server.Accounts[0].Characters.Select(made => (made.HairStyle, made.FaceStyle)).Last());
+    }
+
+    [Fact]
+    public void AClickWalksAndACameraDragEndsEvenOverAWindow()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        StepFor(1);
+        var start = Player.GetPosition();
+        InputFeed.MoveMouse(Screen.Size * new Vector2(0.5f, 0.35f));
+        Step(5);
+        Click(Screen.Size * new Vector2(0.5f, 0.35f));
+        StepUntil(() => Vector3.Distance(Player.GetPosition(), start) > 1);
+
+        InputFeed.PressButton(1);
+        StepUntil(() => !Cursor.Visible);
+        CGamePro_Login.GetMe().GameLoginShowSystemInfo("In the way");
+        Step(3);
+        InputFeed.ReleaseButton(1);
+        Step(3);
+        Assert.True(Cursor.Visible);
+    }
+
+    private void Dismiss(string expected)
+    {
+        StepUntil(() => Message is not null);
+        Assert.Equal(expected, Message);
+        Game.Click("Message_Ok");
+        Assert.True(IsShown("LoginLogOn") && !IsShown("LoginMessage") && !IsShown("Loading"));
+    }
+}
