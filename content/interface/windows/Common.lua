@@ -7,3 +7,26 @@ function ShowIf(widget, condition)
         widget:Hide()
     end
 end
+
+function RegisterWorldEvents(window)
+    window:RegisterEvent("UPDATE_MAP")
+    window:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+-- Shows a window in the world and hides it at the login. True when a scene has just been entered.
+function FollowWorld(window, event)
+    if event == "UPDATE_MAP" then
+        window:Show()
+    elseif event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        window:Hide()
+    end
+    return event == "UPDATE_MAP"
+end
+
+-- Puts the action at a position of a list, such as "packageitem", on a button. Gives the action, or nil.
+function FillSlot(button, position, list)
+    local action = EnumAction(position, list)
+    local filled = action:GetID() ~= 0
+    button:SetActionItem(filled and action:GetID() or -1)
+    return filled and action or nil
+end

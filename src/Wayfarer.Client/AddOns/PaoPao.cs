@@ -9,7 +9,11 @@ public static class PaoPao
     public static void Say(CObject_Character character, string? text)
     {
         character.BubbleEndTime = string.IsNullOrEmpty(text) ? 0 : Clock.RealTime + ShownSeconds;
-        character.GetInfoBoard()?.SetElement_PaoPaoText(text ?? "");
+        var board = character.GetInfoBoard();
+        board.Live()?.SetElement_PaoPaoText(text ?? "");
+        // The board leaves its bubble on top of the name: lift it a line above the title.
+        if (board is UICreatureBoard drawn)
+            drawn.m_pPaoPao.Node.LocalPosition = drawn.m_pTitle.Node.LocalPosition * 2;
     }
 
     public static void Tick(CObject_Character character)

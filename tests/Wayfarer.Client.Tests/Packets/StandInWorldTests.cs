@@ -21,7 +21,7 @@ public sealed class StandInWorldTests : StandInWorldTest
         Use(1);
         StepUntil(() => DataOf(wolf).Get_HPPercent() < 0.5f);
         Use(1); // still cooling down
-        Use(2);
+        Use(3);
         StepUntil(() => CDataPool.GetMe().BuffImpact_GetCount() == 1);
         Assert.Equal(45, Wolf.Health);
         Use(0);

@@ -27,7 +27,7 @@ public abstract class SampleGameTest : EngineTest
 
     protected override void RunFrame()
     {
-        Game.Server.Tick(FrameTime);
+        Game.Server.Tick(Clock.UnscaledDeltaTime);
         base.RunFrame();
     }
 }

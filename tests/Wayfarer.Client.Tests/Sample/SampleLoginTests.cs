@@ -56,6 +56,7 @@ public sealed class SampleLoginTests : SampleGameTest
         StepUntil(() => Player.GetCharacterData()!.Get_Name() == "Wanderer");
         Assert.False(IsShown("LoginMessage"));
 
+        StepUntil(() => SceneResourceService.IsSceneReady(1)); // a scene still downloading cannot be entered
         Server.Game.SendToScene(Server.Game.Sessions[0], 1, new(63, 90), Server.SecondGame);
         StepUntil(() => IsShown("Loading"));
         StepUntil(() => Server.SecondGame.Sessions is [{ InScene: true }] && IsInWorld);

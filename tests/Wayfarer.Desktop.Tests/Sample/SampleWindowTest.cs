@@ -18,7 +18,7 @@ public abstract class SampleWindowTest : WindowTest
 
     protected override void RunFrame()
     {
-        Game?.Server.Tick(FrameTime); // the window's first frames run before the game exists
+        Game?.Server.Tick(Clock.UnscaledDeltaTime); // the window's first frames run before the game exists
         base.RunFrame();
     }
 }

@@ -54,17 +54,15 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_BOX_ITEM_LIST, body);
     }
 
+    // The client opens and empties its own boxes unasked, wherever it stands, so distance is not checked.
     private void Pick(Player player, PacketReader request)
     {
         const int Done = 0,
             Invalid = 1,
-            BagFull = 2,
-            TooFar = 3;
+            BagFull = 2;
         var (boxId, _, serial) = (request.I32(), request.I32(), request.I32());
         if (FindBox(player, boxId) is not { } box || box.Items.Find(item => item.Serial == serial) is not { } stack)
             Answer(Invalid, 0);
-        else if (Vector2.Distance(player.Position, box.Position) > Reach)
-            Answer(TooFar, 0);
         else if (SlotFor(player, stack) is not { } slot)
             Answer(BagFull, 0);
         else

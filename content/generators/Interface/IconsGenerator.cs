@@ -1,0 +1,127 @@
+using SkiaSharp;
+using static Wayfarer.Pack.Interface.Palette;
+
+namespace Wayfarer.Pack.Interface;
+
+/// <summary>The icons of skills and items, the minimap's marks, and the animations that widgets ask for by name.</summary>
+public sealed class IconsGenerator : IGenerator
+{
+    private const int Size = 96;
+    private const int Frames = 24;
+
+    private const string Blade = "M78 14L82 18L78 32L42 66L30 54L64 18Z";
+    private const string Hilt = "M24 48L48 72L43 77L35 69L22 82L14 74L27 61L19 53Z";
+
+    private static readonly Icon[] Skills =
+    [
+        new("Attack", 0xFF5B6B7A, Blade, 0xFFFFFFFF, 0xFF9FB2C0, Hilt, Brass),
+        new(
+            "Firebolt",
+            0xFF8A3420,
+            "M84 12Q70 44 62 66A22 22 0 1 1 28 38Q48 30 84 12Z",
+            0xFFFF6A2A,
+            0xFFFFB03A,
+            "M62 36Q54 52 50 64A11 11 0 1 1 34 49Z",
+            0xFFFFF2B0
+        ),
+        new(
+            "BattleCry",
+            0xFF7A5A1C,
+            "M48 10L80 44L66 44L48 26L30 44L16 44Z",
+            0xFFFFF2B0,
+            0xFFF0B840,
+            "M48 42L80 80L64 80L48 61L32 80L16 80Z",
+            0xFFF0B840
+        ),
+    ];
+
+    private static readonly Icon[] Items =
+    [
+        new("Potion", Teal, "M40 22H56V36A25 25 0 1 1 40 36Z", 0xFFFF8A80, 0xFFB01828, "M36 12H60V24H36Z", Brass),
+        new(
+            "Pelt",
+            Teal,
+            "M48 10L58 24L78 20L68 42L70 58L82 74L58 70L48 88L38 70L14 74L26 58L28 42L18 20L38 24Z",
+            0xFFC8CCD2,
+            0xFF767C88,
+            "M48 24L55 48L48 72L41 48Z",
+            0xFF555A66
+        ),
+        new("IronSword", Teal, Blade, 0xFFFFFFFF, 0xFF9FB2C0, Hilt, DullBrass),
+        new("EmberBlade", 0xFF5A2A3A, Blade, 0xFFFFE08A, 0xFFF05A20, Hilt, Gold),
+        new(
+            "Jerkin",
+            Teal,
+            "M36 16Q48 28 60 16L84 30L76 46L68 42V82H28V42L20 46L12 30Z",
+            0xFFC08850,
+            0xFF7A4A26,
+            "M28 62H68V70H28Z",
+            0xFF402814
+        ),
+    ];
+
+    public void Generate(PackOutput output)
+    {
+        StoreIcons(output, "Skills", Skills);
+        StoreIcons(output, "Items", Items);
+        StoreMarks(output);
+    }
+
+    private static void StoreIcons(PackOutput output, string set, Icon[] icons)
+    {
+        using var sheet = new Sheet(set, 512, 128);
+        foreach (var icon in icons)
+            sheet.Paint($"{set}_{icon.Name}", Size, Size, icon.Paint);
+        sheet.Store(output, "Icons");
+    }
+
+    private static void StoreMarks(PackOutput output)
+    {
+        using var sheet = new Sheet("Marks", 1024, 256);
+        sheet.Paint("Enemy", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFFF04838));
+        sheet.Paint("Npc", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFFFFE040));
+        sheet.Paint("Player", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFF60C8FF));
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var turn = 360f * frame / Frames;
+            sheet.Paint($"Arrow{frame}", 28, 28, canvas => PaintArrow(canvas, turn));
+            sheet.Paint($"Sweep{frame}", 64, 64, canvas => PaintSweep(canvas, turn));
+        }
+        sheet.Store(output);
+        output.AddText(
+            "Interface/Schema/Animations.xml",
+            $"<AnimateManager>{Animation("Minimap_arrow", "Arrow")}{Animation("CoolDown", "Sweep")}</AnimateManager>"
+        );
+    }
+
+    private static string Animation(string name, string image) =>
+        $"""<Animate Name="{name}" FaceMotionID="-1" Loop="False" PlayTime="1000">"""
+        + string.Concat(Enumerable.Range(0, Frames).Select(i => $"""<Image ImageName="set:Marks image:{image}{i}"/>"""))
+        + "</Animate>";
+
+    private static void PaintArrow(SKCanvas canvas, float turn)
+    {
+        canvas.RotateDegrees(turn, 14, 14);
+        var arrow = Shape("M14 3L22 23L14 18L6 23Z");
+        canvas.Stroke(arrow, DeepSlate, 3);
+        canvas.Fill(arrow, 0xFFFFFFFF);
+    }
+
+    private static void PaintSweep(SKCanvas canvas, float elapsed)
+    {
+        using var shade = new SKPaint { Color = 0xB0000000, IsAntialias = true };
+        canvas.ClipRect(new SKRect(0, 0, 64, 64));
+        canvas.DrawArc(new SKRect(-20, -20, 84, 84), elapsed - 90, 359.9f - elapsed, useCenter: true, shade);
+    }
+
+    private sealed record Icon(string Name, uint Ground, string Body, uint Top, uint Bottom, string Detail, uint Tint)
+    {
+        public void Paint(SKCanvas canvas)
+        {
+            canvas.Fill(Box(Size, Size, 1, 10), Ground, DeepSlate);
+            canvas.Stroke(Shape(Body), Well, 4);
+            canvas.Fill(Shape(Body), Top, Bottom);
+            canvas.Fill(Shape(Detail), Tint);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+-- What is always on screen in the world: the player, the target, the minimap and the skills.
+
+local SLOT_OF_SKILL = { [0] = 1, [1] = 2, [3] = 3 }
+local BUFF_SLOTS = 6
+local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
+local CHANGES = {
+    "UNIT_HP", "UNIT_MAX_HP", "UNIT_MP", "UNIT_MAX_MP", "UNIT_EXP", "UNIT_LEVEL", "UNIT_NAME", "UNIT_FACE_IMAGE",
+    "MAINTARGET_CHANGED", "IMPACT_SELF_UPDATE",
+}
+
+function Hud_PreLoad()
+    RegisterWorldEvents(this)
+    -- Built early, because the minimap only learns of objects that appear while it exists.
+    this:RegisterEvent("PLAYER_ENTERING_WORLD")
+    for _, event in ipairs(CHANGES) do
+        this:RegisterEvent(event, false)
+    end
+end
+
+function Hud_OnLoad()
+    for kind, image in pairs(MAP_MARKS) do
+        Hud_Map:SetProperty("IconImage", "type:" .. kind .. " set:Marks image:" .. image)
+    end
+end
+
+local function ShowAmount(bar, label, key)
+    local value, most = Player:GetData(key), Player:GetData("MAX" .. key)
+    bar:SetProgress(value, math.max(most, 1))
+    label:SetText(value .. " / " .. most)
+end
+
+local function ShowIcon(picture, icon)
+    ShowIf(picture, icon and icon ~= "")
+    if icon and icon ~= "" then
+        picture:SetProperty("Image", GetIconFullName(icon))
+    end
+end
+
+local function ShowPlayer()
+    Hud_Name:SetText(Player:GetName())
+    Hud_Level:SetText("#{Hud_Level*" .. Player:GetLevel() .. "}")
+    ShowIcon(Hud_Portrait, Player:GetData("PORTRAIT"))
+    ShowAmount(Hud_Health, Hud_HealthText, "HP")
+    ShowAmount(Hud_Mana, Hud_ManaText, "MP")
+    local gained, needed = Player:GetData("EXP"), math.max(Player:GetData("NEEDEXP"), 1)
+    Hud_Experience:SetProgress(math.min(gained, needed), needed)
+    ShowIf(Hud_LevelUp, gained >= needed)
+    for i = 1, BUFF_SLOTS do
+        ShowIcon(_ENV["Hud_Buff" .. i], i <= Player:GetBuffNumber() and Player:GetBuffIconNameByIndex(i - 1))
+    end
+end
+
+local function ShowTarget()
+    ShowIf(Hud_Target, Target:IsPresent())
+    if Target:IsPresent() then
+        Hud_TargetName:SetText(Target:GetName())
+        Hud_TargetLevel:SetText("#{Hud_Level*" .. Target:GetLevel() .. "}")
+        Hud_TargetHealth:SetProgress(Target:GetHPPercent(), 1)
+    end
+end
+
+-- No event tells a window that the skill list has arrived, so the bar looks until it has.
+function Hud_FillSkills()
+    for i = 0, GetActionNum("skill") - 1 do
+        local action = EnumAction(i, "skill")
+        local slot = SLOT_OF_SKILL[action:GetDefineID()]
+        if slot then
+            _ENV["Hud_Skill" .. slot]:SetActionItem(action:GetID())
+            this:KillTimer("Hud_FillSkills()")
+        end
+    end
+end
+
+function Hud_OnEvent(event)
+    if FollowWorld(this, event) then
+        local width, height = GetSceneSize()
+        Hud_Place:SetText(GetCurrentSceneName())
+        Hud_Map:SetSceneFileName(width, height, GetSceneMapByID(GetSceneID()), 1)
+        this:SetTimer("Hud_FillSkills()", 200)
+    end
+    if this:IsVisible() then
+        ShowPlayer()
+        ShowTarget()
+    end
+end

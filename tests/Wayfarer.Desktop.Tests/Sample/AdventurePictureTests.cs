@@ -1,0 +1,118 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+public sealed class AdventurePictureTests : SampleWindowTest
+{
+    private const int EmberBlade = 10100002;
+    private const int Pelt = 20100001;
+
+    private static CDataPool Pool => CDataPool.GetMe();
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+
+    [Fact]
+    public void A_newcomer_takes_the_quest_fights_loots_and_wields_the_reward()
+    {
+        Game.Play();
+        Picture("village");
+        Assert.Equal("Willow Vale", TextOf("Hud_Place"));
+
+        Game.Type("Chat_Input", "Hello");
+        Game.Click("Chat_Send");
+        Until(() => GMInterface_Script_Talk.GetMe().m_RecvHisQue.Any(line => line.GetMsgData() == "Hello"));
+
+        var elder = World.Creatures.First(creature => !creature.IsMonster);
+        AskForTheQuest(elder);
+        Picture("offer");
+        Game.Click("Dialog_Confirm");
+        var log = CUIDataPool.GetMe().GetMySelfDetailAttrib();
+        Until(() => log.GetMission_Num() == 1);
+
+        var wolves = World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
+        World.Teleport(Me, new(92, 69));
+        Step(4, 0.25f);
+        CObjectManager.GetMe().SwitchEnemyTarget();
+        Game.Click("Hud_Skill3");
+        Until(() => IsVisible("Hud_Buff1"));
+        Step(6, 0.25f);
+        int health = wolves.Sum(wolf => wolf.Health);
+        Game.Click("Hud_Skill2");
+        Until(() => wolves.Sum(wolf => wolf.Health) < health);
+        Picture("fight", seconds: 0.5f);
+        for (var blow = 0; blow < 10 && wolves.TrueForAll(wolf => wolf.IsAlive); blow++)
+        {
+            Game.Click("Hud_Skill1");
+            Step(12, 0.1f);
+        }
+        Until(() => log.GetMissionParam(0, 1) > 0);
+
+        // A character picks up its own loot unasked.
+        Until(() => Pool.UserBag_CountItemByIDTable(Pelt) > 0);
+        wolves.FindAll(wolf => wolf.IsAlive).ForEach(wolf => World.Hurt(Me, wolf, wolf.Health));
+
+        World.Teleport(Me, elder.Position - new Vector2(2, 2));
+        Step(4, 0.25f);
+        AskForTheQuest(elder);
+        Game.Click("Dialog_Confirm");
+        Until(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Complete");
+        Game.Click("Dialog_Confirm");
+        Until(() => Pool.UserBag_CountItemByIDTable(EmberBlade) == 1);
+
+        Game.Click("Hud_Bag");
+        int slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == EmberBlade);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => Pool.UserEquip_GetItem(0)?.GetIdTable() == EmberBlade);
+        int potions = Pool.UserBag_GetItem(0)!.GetNumber();
+        Game.Click("Bag_Item1");
+        Until(() => Pool.UserBag_GetItem(0)?.GetNumber() == potions - 1);
+        Picture("bag");
+
+        TalkTo(elder);
+        Game.Click("Dialog_Option1");
+        Game.Click("Shop_Buy1");
+        Until(() => Pool.UserBag_GetItem(0)?.GetNumber() == potions);
+        Picture("shop");
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => Pool.UserBag_GetItem(slot) == null);
+        Game.Click("Shop_Close");
+        Game.Click("Bag_Close");
+
+        World.Hurt(wolves[0], Me, Me.Health);
+        Until(() => IsShown("Relive"));
+        Picture("fallen");
+        Game.Click("Relive_Return");
+        Until(() => !IsShown("Relive") && Me.Health > 0);
+
+        Until(() => SceneResourceService.IsSceneReady(1));
+        World.Teleport(Me, new(64, 34));
+        Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands");
+        Picture("highlands", seconds: 2);
+    }
+
+    private void TalkTo(Creature elder)
+    {
+        var feet = CObjectManager.GetMe().FindServerObject(elder.Id)!.GetPosition();
+        Click(Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY);
+        Until(() => IsShown("NpcDialog"));
+    }
+
+    private void AskForTheQuest(Creature elder)
+    {
+        TalkTo(elder);
+        Game.Click("Dialog_Option1");
+        Until(() => IsShown("NpcDialog") && IsVisible("Dialog_Confirm"));
+    }
+
+    private void Until(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => StepUntil(condition, 0.1f, what);
+
+    private void Picture(string name, float seconds = 1)
+    {
+        Step((int)(seconds * 4), 0.25f);
+        TakeScreenshot($"adventure-{name}");
+    }
+}
