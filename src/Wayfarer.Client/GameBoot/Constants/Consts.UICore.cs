@@ -16,6 +16,7 @@ public static partial class Consts
     public const string STR_LOGINSELECTSERVER = "LoginSelectServer";
     public const string STR_LOGINSELECTROLE = "LoginSelectRole";
     public const string STR_STALLSALE = "StallSale";
+    public const string STR_STALLMESSAGE = "StallMessage";
     public const string STR_STALLBUY = "StallBuy";
     public const string STR_EXCHANGE = "Exchange";
     public const string STR_DEFAULTWINDOW = "DefaultWindow";

@@ -40,9 +40,7 @@ public sealed partial class GCExteriorInfo
     private int GetExteriorInfosStorageIndex(ExteriorInfos_t group) =>
         m_Type == EXTERIOR_INFO_TYPE_RIDE
         && m_Flag is not (ExteriorUpdateFullSync or ExteriorUpdateRideBatch)
-        && group.m_vExteriorInfo.Exists(entry =>
-            GMGameInterface_Script_Exterior.GetMe().LuaFnIsExteriorPossConfigID(entry.nID)
-        )
+        && group.m_vExteriorInfo.Exists(entry => GMGameInterface_Script_Exterior.LuaFnIsExteriorPossConfigID(entry.nID))
             ? EXTERIOR_INFO_TYPE_POSS - 1
             : (int)m_Type - 1;
 

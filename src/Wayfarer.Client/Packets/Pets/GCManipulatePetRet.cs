@@ -35,6 +35,8 @@ public sealed class GCManipulatePetRet() : WorldPacket(PacketID_t.PACKET_GC_MANI
 
     protected override void Apply()
     {
+        if (m_Ret == MANIPULATEPET_RET_FREEFALID && Pool.Pet_GetPet(m_GUID) is { } kept)
+            kept.m_isFreeing = false;
         if (Message() is { } text)
             Tell(text);
         Raise(UPDATE_PET_PAGE);

@@ -2,8 +2,8 @@ using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 
 namespace Wayfarer.Client.Script;
 
-/// <summary>The table rows that the quest and item script objects look up; a missing row is null.</summary>
-internal static class ScriptTables
+/// <summary>The table rows that the script objects look up; a missing row is null.</summary>
+internal static partial class ScriptTables
 {
     public static string? CreatureName(int id) =>
         CDataBaseSystem.FindRow(DBC_CREATURE_ATT, id) is { } row ? ((_DBC_CREATURE_ATT)row).pName ?? "" : null;

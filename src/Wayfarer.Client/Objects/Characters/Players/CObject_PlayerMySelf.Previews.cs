@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Objects;
 public partial class CObject_PlayerMySelf
 {
     private CObject_PlayerOther? m_pAvatar;
-    private CObject_PlayerOther? m_pHeadAvatar;
+    public CObject_PlayerOther? m_pHeadAvatar;
     private CObject_PlayerOther? m_pExteriorAvatar;
     private CObject_PlayerNPC? m_pExteriorMountAvator;
 

@@ -1,0 +1,66 @@
+using static Wayfarer.Client.Actions.ActionServices;
+
+namespace Wayfarer.Client.Script;
+
+/// <summary>Serves the detail window of a pet that need not be the player's own.</summary>
+public sealed partial class GMGameInterface_Script_TargetPet
+{
+    private const string UnknownKind = "????";
+    private static GMGameInterface_Script_TargetPet? instance;
+
+    public static GMGameInterface_Script_TargetPet GetMe() => instance ??= new();
+
+    private static SDATA_PET Record => Pool.TargetPet_GetPet();
+    private static SDATA_PET? Shown => Record.IfPresent();
+
+    public bool IsPresent() => Record.m_nIsPresent >= 1;
+
+    public new int GetType() => Shown?.m_nEraCount ?? -1;
+
+    public int GetMP() => 0;
+
+    public int GetGoodsProtect_Pet() => 0;
+
+    public int? GetMaxHP() => Shown?.m_nHPMax;
+
+    public int? GetMaxMP() => Shown != null ? 1 : null;
+
+    public int? GetGrowRate() => Shown != null ? PetFacts.GrowRate(Shown) : null;
+
+    public int? GetTakeLevel() => PetFacts.Kind(Shown)?.m_TakeLevel;
+
+    public int GetPetType() => PetFacts.Kind(Shown)?.m_PetType ?? -1;
+
+    public int GetFoodType() => Shown != null ? PetFacts.Kind(Shown)?.m_FoodType ?? 0 : -1;
+
+    public (string Name, string Kind) GetName() => (Record.m_szName, PetFacts.Kind(Record)?.m_Name ?? UnknownKind);
+
+    public (int Era, string Kind) GetPetTypeName() => (0, PetFacts.Kind(Shown)?.m_Name ?? UnknownKind);
+
+    public string GetConsort() => $"{Record.m_SpouseGUID.m_uLowSection:X8}";
+
+    public (string High, string Low, uint Sex) GetID() =>
+        Shown?.m_GUID is { } guid
+            ? ($"{guid.m_uHighSection:X}", $"{guid.m_uLowSection:X}", guid.m_uLowSection & 1)
+            : ("", "", 0);
+
+    public (string Description, string Icon) GetAttackTrait() => PetFacts.AttackTrait(PetFacts.Creature(Shown));
+
+    public string GetPetPortrait() => PetFacts.Portrait(Shown);
+
+    public int GetPetGrowLevel(int nGrowRate) => PetFacts.GrowLevel(Shown, nGrowRate);
+
+    public bool GetIsFighting() => PetFacts.IsFighting(Shown);
+
+    public void SetModel()
+    {
+        if (Shown is { } pet)
+            Pool.TargetPet_SetPetModel(pet.m_nDataID);
+    }
+
+    public void CopyMyPet(int iIndex)
+    {
+        if (Pool.Pet_GetPet(iIndex).IfPresent() is { } pet)
+            Pool.Pet_CopyToTarget(pet);
+    }
+}

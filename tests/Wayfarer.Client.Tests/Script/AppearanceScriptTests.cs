@@ -1,0 +1,58 @@
+using static Wayfarer.Client.Net.PacketID_t;
+
+namespace Wayfarer.Client.Tests.Script;
+
+public sealed class AppearanceScriptTests : FacadeTest
+{
+    private static CCharacterData Avatar =>
+        DataOf(Assert.IsType<CObject_PlayerOther>(CObjectManager.GetMe().GetMySelf().Live()?.GetExteriorAvatar()));
+
+    [Fact]
+    public void OrnamentIsTriedOnTheAvatarAloneAndThenSaved()
+    {
+        Pool.GetExterior().AddOrUpdateOrnamentsInfo(1, 12, packedPos: 0, state: 2, tip: 0);
+        Lua("OrnamentsScript:PreviewOrnaments(1, 12, 1, 2, 3)");
+        Assert.Equal((12, 0), (Avatar.Get_OrnamentsID(1), Me.Get_OrnamentsID(1)));
+        Assert.Equal(
+            "0|1",
+            Lua("OrnamentsScript:ApplyOrnaments(1, 13, 0, 0, 0), OrnamentsScript:ApplyOrnaments(1, 12, 300, -5, 40)")
+        );
+        Sent.Expect(
+            PACKET_CG_EXTERIOR_REQUEST,
+            BodyOf(
+                new CGExteriorRequest
+                {
+                    m_Type = 7,
+                    m_OrnamentsHeadID = 12,
+                    m_OrnamentsHeadPos = 0x2800FF,
+                    m_OrnamentsBackPos = (uint)Me.Get_OrnamentsUsePosPacked(0),
+                }
+            )
+        );
+    }
+
+    [Fact]
+    public void DyeIsTriedOnTheAvatarAloneAndThenUsed()
+    {
+        Assets.Put("Exterior_RanSe", "int\tint\tint\tint\tint\tint\tint\n#id\n7\t1\t2\t0\t70\t71\t72\n");
+        Assets.Put("Exterior_Poss", "int\n#id\n2\n");
+        Pool.m_PetSoulRanSeColors[1, 2] = 7;
+        Pool.GetExterior().GetExteriorInfosByIndex(4).AddExteriorInfo(new() { nID = 2 });
+        Lua("Exterior:LuaFnPreviewExteriorPoss(2, 1, 3)");
+        Assert.Equal(71, Avatar.Get_PetSoulMeltingModel());
+        Assert.NotEqual(71, Me.Get_PetSoulMeltingModel());
+        Lua("Exterior:LuaFnSetExteriorPossInUse(2, 1, 3)");
+        Sent.Expect(
+            PACKET_CG_EXTERIOR_REQUEST,
+            BodyOf(
+                new CGExteriorRequest
+                {
+                    m_Type = 2,
+                    m_Param1 = 4,
+                    m_Param2 = 2,
+                    m_Param3 = 71,
+                }
+            )
+        );
+    }
+}

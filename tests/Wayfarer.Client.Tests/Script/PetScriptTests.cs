@@ -1,0 +1,78 @@
+using static Wayfarer.Client.Net.PacketID_t;
+
+namespace Wayfarer.Client.Tests.Script;
+
+public sealed class PetScriptTests : FacadeTest
+{
+    private const uint TopBit = 0x8000_0001;
+
+    public PetScriptTests()
+    {
+        var pet = Pool.m_listPet[1];
+        (pet.m_nIsPresent, pet.m_nDataID, pet.m_GUID, pet.m_nPot, pet.m_nLingXing) = (2, 3402, new(TopBit, 5), 3, 1207);
+    }
+
+    [Fact]
+    public void PetIsFoundByItsOwnGuidAndKeepsItsScriptType() =>
+        Assert.Equal("1207|-1|1", Lua("Pet:GetType(1), TargetPet:GetType(), Pet:GetPetIndexByGUID(Pet:GetGUID(1))"));
+
+    [Fact]
+    public void OnlyPointsThatThePetHasAreSpent()
+    {
+        Lua("Pet:Add_Attribute(1, 9, -8, 0, 0, 0), Pet:Add_Attribute(1, 2, 2, 0, 0, 0)");
+        Assert.Empty(Sent.Take());
+        Lua("Pet:Add_Attribute(1, 2, 0, 1, 0, 0)");
+        Sent.Expect(
+            PACKET_CG_SET_PET_ATTRIB,
+            BodyOf(
+                new CGSetPetAttrib
+                {
+                    m_GUID = new(TopBit, 5),
+                    m_Flags = 0b110,
+                    m_StrIncrement = 2,
+                    m_ConIncrement = 1,
+                }
+            )
+        );
+    }
+
+    [Fact]
+    public void RefusedReleaseClearsTheMark()
+    {
+        Assert.Equal("1", Lua("Pet:Go_Free(1) or Pet:IsFreeing(1)"));
+        Sent.Expect(PACKET_CG_MANIPULATE_PET, new Bytes().U32(-1, TopBit, 5, 2));
+        Deliver(new GCManipulatePetRet().GetPacketID(), new Bytes().U32(TopBit, 5, 0, 4));
+        Assert.Equal("0", Lua("Pet:IsFreeing(1)"));
+    }
+
+    [Fact]
+    public void ClearedSlotStudiesNothing()
+    {
+        Carry(0, Potion);
+        Lua("Pet:SkillStudy_Do(0, 0, 0), Pet:SkillStudy_Do(0, 1, 0)");
+        Assert.Equal([PACKET_CG_USE_ITEM], Sent.TakeIds());
+    }
+
+    [Fact]
+    public void SoulValuesAreSavedOnlyOnceRolled()
+    {
+        Tables.Add(ZARN_DBC_Constants.DBC_PET_SOUL_EXTENSION, new { nID = 4, szDesc = "+%s%%" });
+        Lua("Pet:LuaFnSavePetSoulExValue(2)");
+        Assert.Empty(Sent.Take());
+        Deliver(new GCPetSoulXiShuXing().GetPacketID(), new Bytes().U32(1, 4, 250).Zeros(40));
+        Assert.Equal("+2.50%", Lua("Pet:LuaFnGetPetSoulExDesc(0, 2)"));
+        Lua("Pet:LuaFnSavePetSoulExValue(2)");
+        Sent.Expect(
+            PACKET_CG_PET_XI_SHU_XING,
+            BodyOf(
+                new CGPetSoulXiShuXing
+                {
+                    m_nType = 1,
+                    m_nBagIndex = 2,
+                    m_ShuxingTypes = { [0] = 4 },
+                    m_ShuxingValues = { [0] = 250 },
+                }
+            )
+        );
+    }
+}

@@ -1,0 +1,125 @@
+using static Wayfarer.Client.Net.PacketID_t;
+
+namespace Wayfarer.Client.Tests.Script;
+
+public sealed class TradeScriptTests : FacadeTest
+{
+    [Theory]
+    [InlineData("Auction:PacketSend_Sell(2, 0, {0})")]
+    [InlineData("Auction:ChangePrice(2, 1, {0})")]
+    [InlineData("PlayerShop:UpStall('pet', {0})")]
+    [InlineData("PlayerShop:ApplyMoney('immit_ok', {0})")]
+    [InlineData("PlayerShop:Transfer('apply', 'sale', {0}, 0)")]
+    public void NegativeAmountIsNotSent(string call)
+    {
+        Pool.PlayerShop_SetPet(true, 0, 0, new SDATA_PET { m_nIsPresent = 2 });
+        Lua("PlayerShop:SetCurSelectPetIndex('self', 0, 0)");
+        Lua(string.Format(call, -1));
+        Assert.Empty(Sent.Take());
+        Lua(string.Format(call, 1));
+        Assert.Single(Sent.Take());
+    }
+
+    [Fact]
+    public void EquipmentIsListedAsAnItemWithItsGuid()
+    {
+        Carry(4, Potion);
+        Lua("Auction:PacketSend_Sell(3, 4, 900)");
+        Sent.Expect(
+            PACKET_CG_AUCTION_SELL,
+            BodyOf(
+                new CGAuctionSell
+                {
+                    m_Type = 2,
+                    m_Pos = 4,
+                    m_Price = 900,
+                    m_ItemGuid = new()
+                    {
+                        m_World = 1,
+                        m_Server = 1,
+                        m_Serial = 5,
+                    },
+                }
+            )
+        );
+        Assert.Equal("30020|110015", Lua("Auction:GetNeedMoneyForSell(1001), Auction:GetNeedMoneyForSell(5001)"));
+        Assert.Equal("0|0|0|0||0|0||0|0", Lua("Auction:EnumBoxPet(0)"));
+    }
+
+    [Fact]
+    public void StallIsOpenedFromNearbyAndBoughtFrom()
+    {
+        DataOf(NewPlayer(9, x: 6)).Set_StallIsOpen(1);
+        CObjectManager.GetMe().SetMainTarget(9);
+        Sent.Take();
+        Lua("StallBuy:OpenStall()");
+        Assert.Equal([PACKET_CG_STALL_OPEN, PACKET_CG_BBS_APPLY], Sent.TakeIds());
+
+        Pool.OtStallBox_SetObjID(9);
+        Pool.OtStallBox_SetPet(2, new SDATA_PET { m_nIsPresent = 2, m_GUID = new(7, 8) });
+        Pool.OtStallBox_SetPetSerial(2, 33);
+        Lua("StallBuy:BuyPet(2)");
+        Sent.Expect(
+            PACKET_CG_STALL_BUY,
+            BodyOf(
+                new CGStallBuy
+                {
+                    m_objID = 9,
+                    m_PetGuid = new(7, 8),
+                    m_nSerial = 33,
+                }
+            )
+        );
+    }
+
+    [Fact]
+    public void BoardMessageIsCutBeforeAHalfCharacter()
+    {
+        Lua($"StallBbs:AddMessage('a{new string('好', 35)}', 'sale')");
+        Sent.Expect(
+            PACKET_CG_BBS_SYNC_MESSAGES,
+            BodyOf(
+                new CGBBSSychMessages
+                {
+                    m_objID = 1,
+                    m_Opt = 1,
+                    m_MessageData = "a" + new string('好', 34),
+                }
+            )
+        );
+    }
+
+    [Fact]
+    public void ShownShopPetSurvivesTheNextOneShown()
+    {
+        Pool.PlayerShop_SetPet(false, 1, 3, new SDATA_PET { m_nIsPresent = 2, m_GUID = new(7, 8) });
+        Lua("PlayerShop:SetCurSelectPetIndex('other', 1, 3), PlayerShop:ViewPetDesc('other', 3)");
+        Assert.Equal("7|8|0", Lua("TargetPet:GetID()"));
+        Pool.Pet_CopyToTarget(new SDATA_PET { m_GUID = new(1, 1) });
+        Lua("PlayerShop:BuyItem('pet')");
+        Sent.Expect(
+            PACKET_CG_PLAYER_SHOP_BUY_ITEM,
+            BodyOf(new CGPlayerShopBuyItem { m_StallIndex = 1, m_PetGuid = new(7, 8) })
+        );
+    }
+
+    [Fact]
+    public void HolesStopAtFourWhateverTheServerCounts()
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_EQUIP_BASE,
+            new
+            {
+                nID = 10100001,
+                nRule = 1,
+                nJob = -1,
+            }
+        );
+        var detail = new _ITEM { m_ItemIndex = 10100001 };
+        detail.GetEquipData().m_SlotCount = 9;
+        foreach (int hole in new[] { 0, 1, 3 })
+            detail.GetEquipData().m_pGemInfo[hole].m_GemType = 50101001;
+        Carry(0, 10100001).SetExtraInfo(detail);
+        Assert.Equal("3|2", Lua("LifeAbility:GetEquip_GemCount(0), LifeAbility:GetEquip_GemCanEnchanse_SlotPos(0)"));
+    }
+}
