@@ -55,4 +55,11 @@ public sealed class AppearanceScriptTests : FacadeTest
             )
         );
     }
+
+    [Fact]
+    public void FashionDepotIndexNeedsNoPlayer()
+    {
+        CObjectManager.GetMe().GetMySelf().Live()?.Destroy();
+        Assert.Equal("-1", Lua("Exterior:GetFashionDepotIndex()"));
+    }
 }

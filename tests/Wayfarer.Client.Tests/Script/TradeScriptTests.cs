@@ -122,4 +122,62 @@ public sealed class TradeScriptTests : FacadeTest
         Carry(0, 10100001).SetExtraInfo(detail);
         Assert.Equal("3|2", Lua("LifeAbility:GetEquip_GemCount(0), LifeAbility:GetEquip_GemCanEnchanse_SlotPos(0)"));
     }
+
+    [Fact]
+    public void StallIsSetUpOnlyOnFoot()
+    {
+        Lua("StallSale:AgreeBeginStall()");
+        Sent.Expect(PACKET_CG_STALL_ESTABLISH);
+        Me.Set_MountID(3);
+        Lua("StallSale:AgreeBeginStall()");
+        Assert.Empty(Sent.Take());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(25)]
+    public void EveryMethodCopesWithEmptySlotsAndTables(int number)
+    {
+        string[] objects =
+        [
+            "LifeAbility",
+            "GemCarve",
+            "GemMelting",
+            "Auction",
+            "StallSale",
+            "StallBuy",
+            "StallBbs",
+            "PlayerShop",
+            "Pet",
+            "TargetPet",
+            "PetEquipSuitUp",
+            "PetEquipSuitDepart",
+            "OrnamentsScript",
+            "Exterior",
+            "DressReplaceColor",
+            "DressEnchasing",
+        ];
+        string[] raiseIndexErrors = ["GetQuestUI_Reward", "EnumPetSkillBarItem"];
+        foreach (string name in objects)
+        {
+            var type = CScriptSystem.GetMe().GetLuaState().DoString($"return {name}")[0]?.GetType();
+            Assert.True(type != null, name);
+            foreach (
+                var method in type.GetMethods()
+                    .Where(m =>
+                        m.DeclaringType == type && !m.IsStatic && !m.IsSpecialName && !raiseIndexErrors.Contains(m.Name)
+                    )
+            )
+                Lua(
+                    $"{name}:{method.Name}({string.Join(',', method.GetParameters().Select(p => Filler(p.ParameterType)))})"
+                );
+        }
+
+        string Filler(Type type) =>
+            type == typeof(string) ? "'item'"
+            : type == typeof(bool) ? "true"
+            : type.IsValueType ? $"{(type == typeof(int) ? number : 1)}"
+            : "nil";
+    }
 }

@@ -67,8 +67,8 @@ public static partial class Consts
     public const string STR_PETSOUL_FUSION = "PetSoul_Fusion";
     public const string STR_PETSOUL_LEVELUP = "PetSoul_LevelUp";
     public const string STR_PET_IDENTIFY = "Pet_Identify";
-    public const string STR_PET_EQUIP_SUIT_UP = "Pet_Equip_Suit_Up";
-    public const string STR_PET_EQUIP_SUIT_DEPART = "Pet_Equip_Suit_Depart";
+    public const string STR_PET_EQUIP_SUIT_UP = "PetEquipSuitUp";
+    public const string STR_PET_EQUIP_SUIT_DEPART = "PetEquipSuitDepart";
     public const string STR_DWQIANGHUA = "DWQianghua";
     public const string STR_DWSHENGJI = "DWShengji";
     public const string STR_EQUIPNEWSTRENGTHEN = "EquipNewStrengthen";
