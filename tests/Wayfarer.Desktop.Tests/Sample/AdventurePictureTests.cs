@@ -51,6 +51,7 @@ public sealed class AdventurePictureTests : SampleWindowTest
         // A character picks up its own loot unasked.
         Until(() => Pool.UserBag_CountItemByIDTable(Pelt) > 0);
         wolves.FindAll(wolf => wolf.IsAlive).ForEach(wolf => World.Hurt(Me, wolf, wolf.Health));
+        Until(() => World.Boxes.Count == 0);
 
         World.Teleport(Me, elder.Position - new Vector2(2, 2));
         Step(4, 0.25f);

@@ -19,7 +19,7 @@ end
 
 function Hud_OnLoad()
     for kind, image in pairs(MAP_MARKS) do
-        Hud_Map:SetProperty("IconImage", "type:" .. kind .. " set:Marks image:" .. image)
+        Hud_Map:ApplyPropertie("IconImage", "type:" .. kind .. " set:Marks image:" .. image)
     end
 end
 
