@@ -45,6 +45,16 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void ACharacterListThatArrivesWhileEnteringKeepsTheChosenCharacter()
+    {
+        Game.LogIn();
+        new CLAskCharList { account = "demo" }.Send();
+        CGamePro_Login.GetMe().SendEnterGameMsg(0);
+
+        StepUntil(() => IsInWorld);
+    }
+
+    [Fact]
     public void ADroppedConnectionReentersTheSceneAndATransferArrivesOnTheSecondServer()
     {
         Game.LogIn();

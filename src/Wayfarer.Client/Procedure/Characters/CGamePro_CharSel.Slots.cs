@@ -22,7 +22,7 @@ public sealed partial class CGamePro_CharSel
     public void DelAllCharacter()
     {
         ClearUIModel();
-        m_iCurSelRoleDel = m_EnterGameGUID = -1;
+        m_iCurSelRoleDel = -1;
         m_iCharacterCount = 0;
         foreach (var holder in m_Character)
             holder.Live()?.Destroy();

@@ -15,7 +15,7 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
     private int m_iPendingRoleIndex = -1;
     private int m_iPreviousRoleIndex = -1;
 
-    /// <summary>The character whose request to play is under way, or -1.</summary>
+    /// <summary>The character last asked to play. A list that arrives before the answer must leave it alone.</summary>
     public int m_EnterGameGUID;
     public bool m_bClearUIModel;
     public string m_strUserName = "";
