@@ -31,6 +31,11 @@ public sealed partial class CNetManager
                 WriteFrame(link, packet);
                 return null;
             }
+            catch (Exception) when (!IsCurrentEpoch(link.Epoch))
+            {
+                // A close on the receive task disposed the stream under this write: the socket was lost.
+                return "socket_not_connected";
+            }
             catch (Exception error)
             {
                 Log.Error(error);

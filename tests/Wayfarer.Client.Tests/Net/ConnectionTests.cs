@@ -103,6 +103,19 @@ public sealed class ConnectionTests : StandInTest
         Assert.Single(events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK));
     }
 
+    [Fact]
+    public void A_send_that_meets_a_close_from_the_receive_task_is_dropped_quietly()
+    {
+        var stream = new ClosingStream(_net);
+        Assert.True(_net.Commit(stream, new SessionKeys(new byte[8], new byte[4], new byte[4]), _net.CurrentEpoch));
+
+        new CGHeartBeat().Send();
+
+        Assert.Equal(1, stream.Writes);
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("remote closed", NetResume.LastClose);
+    }
+
     private static byte[] WorldTime(long time) => new Bytes().U32(time, 0).F32(1);
 
     private Session Connect()
@@ -110,6 +123,19 @@ public sealed class ConnectionTests : StandInTest
         _net.ConnectToServer(StandInServer.Host, Server.Game.Port);
         StepUntil(() => _procedure.Outcomes.Contains(true));
         return Server.Game.Sessions[0];
+    }
+
+    // The receive task finds the socket closed and disposes the stream while the main thread writes to it.
+    private sealed class ClosingStream(CNetManager net) : MemoryStream
+    {
+        public int Writes { get; private set; }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Writes++;
+            net.HandleDisconnect("remote closed");
+            throw new ObjectDisposedException(nameof(ClosingStream));
+        }
     }
 
     private sealed class Probe : CGameProcedure
