@@ -28,8 +28,7 @@ public sealed partial class CNetManager
                 return "stream_not_writable";
             try
             {
-                WriteFrame(link, packet);
-                return null;
+                return WriteFrame(link, packet) ? null : "write_refused";
             }
             catch (Exception) when (!IsCurrentEpoch(link.Epoch))
             {
@@ -45,10 +44,12 @@ public sealed partial class CNetManager
         }
     }
 
-    private void WriteFrame(Link link, Packet packet)
+    /// <summary>A packet whose body cannot be written (its <c>Write</c> answers false) is not sent.</summary>
+    private bool WriteFrame(Link link, Packet packet)
     {
         _body.Reset();
-        packet.Write(_body);
+        if (!packet.Write(_body))
+            return false;
         _body.TryGetBuffer(out var body);
 
         var frame = ArrayPool<byte>.Shared.Rent(body.Length + FrameCodec.Overhead);
@@ -57,6 +58,7 @@ public sealed partial class CNetManager
             var length = link.Sealer.Seal(packet.GetPacketID(), link.GetNextIdxU16(), link.txSeq, body, frame);
             link.Stream.Write(frame, 0, length);
             link.txSeq++;
+            return true;
         }
         finally
         {
