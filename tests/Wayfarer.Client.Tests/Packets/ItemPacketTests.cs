@@ -112,6 +112,21 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(64)]
+    public void An_ability_list_without_entries_leaves_the_earlier_abilities(int count)
+    {
+        Tables.Add(DBC_LIFEABILITY_DEFINE, new { nID = 2 });
+        var packet = new GCDetailAbilityInfo();
+        packet.Read(new(new Bytes().U32(1).U8(1, 2).U32(5, 700).Zeros(256)));
+        packet.Execute(null);
+        Deliver(PACKET_GC_ABILITY_LEVEL, new Bytes().U16(2).U32(9));
+        packet.Read(new(new Bytes().U32(1).U8(count)));
+        packet.Execute(null);
+        Assert.Equal((9, 7), (_me.Get_LifeAbility(2)?.m_nLevel, _me.Get_LifeAbility(2)?.m_nExp));
+    }
+
+    [Theory]
     [InlineData(3, 3)]
     [InlineData(4, 0)]
     [InlineData(99, 0)]

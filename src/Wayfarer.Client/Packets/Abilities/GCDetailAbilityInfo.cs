@@ -18,6 +18,9 @@ public sealed class GCDetailAbilityInfo() : WorldPacket(PacketID_t.PACKET_GC_DET
     {
         m_ObjID = stream.ReadInt();
         m_wNumAbility = stream.ReadUChar();
+        m_uAbilityIDList = [];
+        m_aAbility = [];
+        m_aPrescr = [];
         if (m_wNumAbility is 0 or > MaxAbilities)
             return true;
         m_uAbilityIDList = stream.ReadBlock(m_wNumAbility);
