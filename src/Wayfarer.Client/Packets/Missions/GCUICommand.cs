@@ -10,6 +10,7 @@ public sealed class GCUICommand() : ServerPacket(PacketID_t.PACKET_GC_UI_COMMAND
 
     public override bool Read(SocketInputStream stream)
     {
+        m_Param = new();
         if (!m_Param.Read(stream))
             return false;
         m_nUIIndex = stream.ReadInt();
