@@ -11,6 +11,10 @@ public sealed class WireTests : ClientTest
         var stream = Convert.ToHexStringLower(zeroKey.ProcessWithNonce(new byte[130], new byte[12]));
         Assert.StartsWith("76b8e0ada0f13d90405d6ae55386bd28bdd219b8a08ded1aa836efcc8b770dc7", stream);
         Assert.StartsWith("9f07e7be5551387a98ba977c732d080dcb0f29a048e3656912c6533e32ee7aed", stream[128..]);
+        Assert.StartsWith(
+            "c2c64d378cd536374ae204b9ef933fcd1a8b2288b3dfa49672ab765b54ee27c7",
+            Convert.ToHexStringLower(zeroKey.ProcessWithNonce(new byte[64], [.. new byte[11], 2]))
+        );
 
         // The platform's cipher starts at block 1.
         byte[] key = RandomNumberGenerator.GetBytes(32),
