@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Wayfarer.Client.Tests.Events;
@@ -37,6 +38,39 @@ public sealed class VariableSystemTests : ClientTest
         Assert.False(File.Exists(SettingsPath));
         StepFor(0.2f);
         Assert.True(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void NumbersAreWrittenAndReadWithAPointInAnyLocale()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            var raised = RecordEvents();
+            Variables.SetAs_Vector2("place", 0.5f, -1234.5f);
+            Variables.SetAs_Int("count", -7);
+            Variables.SetVariable("speed", " 2.25 ");
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.UNIT_HP, 1.5f);
+            CEventSystem.GetMe().PushEventRaw(GAME_EVENT_ID.UNIT_MP, EventArg.FromFloat(-0.25f), EventArg.FromInt(-3));
+
+            Assert.Equal(new Vector2(0.5f, -1234.5f), Variables.GetAs_Vector2("place"));
+            Assert.Equal(2.25f, Variables.GetAs_Float("speed"));
+            Assert.Equal(
+                [
+                    "VARIABLE_CHANGED(place, 0.5000,-1234.5000)",
+                    "VARIABLE_CHANGED(count, -7)",
+                    "VARIABLE_CHANGED(speed,  2.25 )",
+                    "UNIT_HP(1.5)",
+                    "UNIT_MP(-0.25, -3)",
+                ],
+                raised.Take()
+            );
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]
