@@ -126,6 +126,19 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Equal((9, 7), (_me.Get_LifeAbility(2)?.m_nLevel, _me.Get_LifeAbility(2)?.m_nExp));
     }
 
+    [Fact]
+    public void A_second_event_list_leaves_the_first_intact()
+    {
+        var packet = new GCScriptCommand();
+        packet.Read(new(new Bytes().U32(0, 40).U8(1).U32(-1)));
+        var first = Assert.IsType<ScriptParam_EventList>(packet.GetBuffer());
+        packet.Read(new(new Bytes().U32(0, 41).U8(0)));
+        Assert.Equal((40, 1, 41), (first.m_idNPC, (int)first.m_yItemCount, packet.m_paramEnentList.m_idNPC));
+        packet.Read(new(new Bytes().U32(99)));
+        Assert.Null(packet.GetBuffer());
+        Assert.Equal(41, packet.m_paramEnentList.m_idNPC);
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(4, 0)]
