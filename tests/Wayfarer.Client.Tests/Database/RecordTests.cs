@@ -82,6 +82,49 @@ public sealed class RecordTests : ClientTest
         Assert.Equal((1, 2, 30), (title.nAttrCount, title.nAttrTypes[0], title.nAttrValues[0]));
     }
 
+    [Theory]
+    [InlineData(typeof(_DBC_ITEM_EQUIP_WHITE), "nID nClass nQuality nType nIndex nEquipPoint nVisualID nRule")]
+    [InlineData(typeof(_DBC_ITEM_EQUIP_GREEN), "nID nClass nQuality nType nIndex nEquipPoint nVisualID nRule")]
+    [InlineData(typeof(_DBC_ITEM_EQUIP_BLUE), "nID nClass nQuality nType nIndex nEquipPoint nVisualID nRule")]
+    [InlineData(typeof(_DBC_ITEM_SETATT), "nID")]
+    [InlineData(typeof(_DBC_SKILLDATA_V1_DEPLETE), "nId")]
+    [InlineData(typeof(_DBC_TITLE_NAME), "nTitleIndex nReserve szTitle szTitleDesc")]
+    [InlineData(
+        typeof(_DBC_LIFEABILITY_LEVEL_CONFIG),
+        "m_nLevel m_szName m_nNeedMoney m_nNeedExp m_nSkillProficiencyLimit m_nSkillProficiencyLimitClient "
+            + "m_nMaxSkillProficiency m_nLevelLimit m_szNPCName m_nNPCNeedMoney m_nNPCNeedExp"
+    )]
+    public void RecordsOfTablesWithoutAContentFileTakeTheirColumnsAndNothingElse(Type record, string columns)
+    {
+        // Each named field from its own column; the row runs on past them, and every other field keeps its default.
+        string[] names = columns.Split(' ');
+        DbcField[] row =
+        [
+            .. Enumerable
+                .Range(0, names.Length + 5)
+                .Select(column =>
+                    column < names.Length && IsText(names[column]) ? new DbcField($"text{column}") : new(column)
+                ),
+        ];
+        object converted =
+            record.GetMethod("op_Explicit")?.Invoke(null, [row]) ?? throw new MissingMethodException(record.Name);
+
+        foreach (var field in record.GetFields())
+        {
+            int column = Array.IndexOf(names, field.Name);
+            object? expected =
+                column < 0 ? null
+                : IsText(field.Name) ? $"text{column}"
+                : column;
+            object? value = field.GetValue(converted);
+            if (column < 0 && value is 0 or "")
+                value = null;
+            Assert.Equal($"{record.Name}.{field.Name} = {expected}", $"{record.Name}.{field.Name} = {value}");
+        }
+
+        static bool IsText(string name) => name.StartsWith("sz") || name.StartsWith("m_sz");
+    }
+
     private static DbcField[] Row(params int[] cells) => [.. cells.Select(cell => new DbcField(cell))];
 
     private static DbcField[] Numbered(int count) => Row([.. Enumerable.Range(0, count)]);
