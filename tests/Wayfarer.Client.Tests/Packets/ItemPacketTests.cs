@@ -7,6 +7,7 @@ namespace Wayfarer.Client.Tests;
 public sealed class ItemPacketTests : ClientTest
 {
     private const int Herb = 20000001;
+    private const short PetBankList = 757;
 
     private readonly CDataPool _pool;
     private readonly CCharacterData _me;
@@ -156,26 +157,7 @@ public sealed class ItemPacketTests : ClientTest
     [Fact]
     public void A_pet_with_every_flag_is_consumed_exactly()
     {
-        var body = new Bytes()
-            .U32(1, 2, 0)
-            .Raw(Enumerable.Repeat((byte)255, 12))
-            .U32(50, 3, 0)
-            .U8(2)
-            .Text("Bo")
-            .U32(0, 0, 0, 12, 0, -5, 80, 90, 0, 0, 0)
-            .U8(0, 99)
-            .Zeros(8 * 4 + 2 + 18 * 4)
-            .U32(6)
-            .U8(0) // bits 16 to 44
-            .Zeros(13 * 5 + 6 * 188)
-            .U8(0)
-            .U32(4)
-            .F32(1.5f)
-            .Zeros(48)
-            .U16(0) // skills, equipment, side block, bits 58 to 62, time
-            .Zeros(12 * 4)
-            .U32(77)
-            .Zeros(1 + 16 + 23 + 8 + 4 + 75);
+        var body = PetWithEveryFlag();
         var stream = new SocketInputStream([.. body.ToArray(), 0xAB]);
         GCDetailAttrib_Pet.ReadRecord(stream);
         Assert.Equal(0xAB, stream.ReadUChar());
@@ -196,6 +178,17 @@ public sealed class ItemPacketTests : ClientTest
             )
         );
         Assert.Equal(["MY_PET_SERVER_ID_CHANGE(50)", "UPDATE_PET_PAGE"], _events.Take());
+    }
+
+    [Fact]
+    public void The_pet_bank_lists_the_pets_of_its_set_slots_only()
+    {
+        Deliver(PetBankList, new Bytes().U8(2, 0).Raw(PetWithEveryFlag()));
+        Assert.Equal((null, "Bo", 12), (PetBank.Pets[0], PetBank.Pets[1]?.Name, PetBank.Pets[1]?.Level));
+        Assert.Equal(["UPDATE_PET_LIST"], _events.Take());
+
+        Deliver(PetBankList, [0, 0]);
+        Assert.All(PetBank.Pets, Assert.Null);
     }
 
     [Fact]
@@ -379,6 +372,28 @@ public sealed class ItemPacketTests : ClientTest
             _pool.GetExterior().GetOrnamentsInfos(0)?.Select(owned => (owned.nID, (int)owned.nTip))
         );
     }
+
+    private static byte[] PetWithEveryFlag() =>
+        new Bytes()
+            .U32(1, 2, 0)
+            .Raw(Enumerable.Repeat((byte)255, 12))
+            .U32(50, 3, 0)
+            .U8(2)
+            .Text("Bo")
+            .U32(0, 0, 0, 12, 0, -5, 80, 90, 0, 0, 0)
+            .U8(0, 99)
+            .Zeros(8 * 4 + 2 + 18 * 4)
+            .U32(6)
+            .U8(0) // bits 16 to 44
+            .Zeros(13 * 5 + 6 * 188)
+            .U8(0)
+            .U32(4)
+            .F32(1.5f)
+            .Zeros(48)
+            .U16(0) // skills, equipment, side block, bits 58 to 62, time
+            .Zeros(12 * 4)
+            .U32(77)
+            .Zeros(1 + 16 + 23 + 8 + 4 + 75);
 
     private static byte[] Record(int serial, int count, int id = Herb) =>
         new Bytes().U32(0, serial, id).Zeros(14).U8(count).Zeros(37);

@@ -9,6 +9,7 @@ public sealed class GCPetBankListUPData() : WorldPacket(PacketId)
 
     public override bool Read(SocketInputStream stream)
     {
+        Array.Clear(m_Pets);
         var occupied = stream.ReadBlock(2);
         foreach (int slot in Enumerable.Range(0, m_Pets.Length).Where(occupied.HasBit))
         {

@@ -28,7 +28,7 @@ public static class PetBank
 
     internal static void SetPets(Entry?[] pets)
     {
-        Pets = pets;
+        Pets = [.. pets];
         Raise(UPDATE_PET_LIST);
     }
 }
