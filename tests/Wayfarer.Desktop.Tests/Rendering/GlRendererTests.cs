@@ -144,24 +144,53 @@ public sealed class GlRendererTests : RenderTest
     [Fact]
     public void Device_objects_return_to_their_count_after_100_scenes()
     {
+        (RenderQuality.RenderScale, RenderQuality.MultisampleCount) = (0.75f, 4);
+        (Camera.Clear, Camera.PostProcessing, Camera.RequiresDepthTexture) = (CameraClear.Sky, true, true);
         BuildDrawAndDestroy();
         var start = Host.Renderer.ObjectCount;
         for (var i = 0; i < 100; i++)
             Assert.True(BuildDrawAndDestroy() > start);
         Assert.Equal(start, Host.Renderer.ObjectCount);
 
+        // Each kind of thing that holds device memory: buffers, textures, targets, bone and particle records, glyphs.
         int BuildDrawAndDestroy()
         {
             var (mesh, texture, target) = (new Mesh(), new Texture2D(8, 8, mipmaps: true), new RenderTexture(8, 8, 16));
             mesh.SetVertices(Primitives.Cube.Vertices);
             mesh.SetTriangles(Primitives.Cube.GetTriangles());
+            mesh.BindPoses = [Matrix4x4.Identity];
+            mesh.SetBoneWeights([.. Enumerable.Repeat(BoneWeight.Single(0), mesh.VertexCount)]);
             var box = Place(mesh, Color.White, default, Shader.Lit);
             box.Material!.MainTexture = texture;
             box.Node.AddComponent<Camera>().TargetTexture = target;
+            var arm = new Node().AddComponent<SkinnedMeshRenderer>();
+            (arm.Mesh, arm.Bones, arm.Material) = (mesh, [arm.Node], box.Material);
+            var sun = SceneLighting.Sun = new Node { EulerAngles = new(50, 30, 0) }.AddComponent<Light>();
+            (sun.Type, sun.Shadows) = (LightType.Directional, LightShadows.Soft);
+            var sparks = new Node().AddComponent<ParticleSystem>();
+            sparks.Renderer.Material = new Material(Shader.Particle);
+            sparks.EmissionRate = 100;
+            var canvas = UICanvas.Create("Canvas");
+            RectLayout.Create("label", canvas.Node).Stretch().Node.AddComponent<TextLabel>().Text =
+                "旅人 <b>Wayfarer</b>";
             Step();
             var peak = Host.Renderer.ObjectCount;
-            foreach (var owned in (EngineObject[])[box.Node, box.Material, mesh, texture, target])
-                owned.DestroyNow();
+            EngineObject[] owned =
+            [
+                box.Node,
+                arm.Node,
+                sun.Node,
+                sparks.Node,
+                canvas.Node,
+                box.Material,
+                sparks.Renderer.Material,
+                mesh,
+                texture,
+                target,
+            ];
+            foreach (var thing in owned)
+                thing.DestroyNow();
+            Step();
             return peak;
         }
     }
