@@ -44,6 +44,25 @@ public sealed class ItemPacketTests : ClientTest
                 new Bytes().U32(5000, 2, 77, 0)
             ),
             (new CGAskMyBagList(), new Bytes().U8(0, 240).Zeros(240)),
+            (new CGBankMoney { m_Save = 1, m_AmountMoney = 300 }, new Bytes().U8(1).U32(300)),
+            (
+                new CGWuhunWG
+                {
+                    operation = 2,
+                    whwg_id = 7,
+                    slot_index = 1,
+                },
+                new Bytes().U32(2).U16(7).U32(1)
+            ),
+            (
+                new CGAskStudyXinfa
+                {
+                    nMenpai = 3,
+                    nXinfaID = 12,
+                    nNowLevel = 4,
+                },
+                new Bytes().U16(3, 12, 4)
+            ),
             (
                 new CGMissionCheck
                 {

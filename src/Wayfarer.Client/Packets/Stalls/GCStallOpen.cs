@@ -15,6 +15,7 @@ public sealed class GCStallOpen() : WorldPacket(PacketID_t.PACKET_GC_STALL_OPEN)
     public int m_OwnerGuid;
     public byte m_stallType;
     public string m_ShopName = "";
+    public byte m_nStallItemNum;
     public _STALL_ITEM[] m_ItemList = [];
 
     public override bool Read(SocketInputStream stream)
@@ -24,7 +25,8 @@ public sealed class GCStallOpen() : WorldPacket(PacketID_t.PACKET_GC_STALL_OPEN)
         m_OwnerGuid = stream.ReadInt();
         m_stallType = stream.ReadUChar();
         m_ShopName = stream.ReadCString(35);
-        m_ItemList = stream.ReadArray(Math.Min((int)stream.ReadUChar(), MaxOffers), s => new _STALL_ITEM().Read(s));
+        m_nStallItemNum = Math.Min(stream.ReadUChar(), (byte)MaxOffers);
+        m_ItemList = stream.ReadArray(m_nStallItemNum, s => new _STALL_ITEM().Read(s));
         return true;
     }
 
