@@ -20,7 +20,7 @@ public sealed partial class CScriptSystem
         packet.m_MinorPasswd.m_uRequestType = MREQT_MODIFYPASSWD;
         packet.m_MinorPasswd.m_RequestModify.m_OldPasswd = oldPassword ?? "";
         packet.m_MinorPasswd.m_RequestModify.m_NewPasswd = newPassword ?? "";
-        Send(packet);
+        packet.TrySend();
     }
 
     public void Lua_OpenSetMinorPasswordDlg() => Push(GAME_EVENT_ID.MINORPASSWORD_OPEN_SET_PASSWORD_DLG);
@@ -40,6 +40,6 @@ public sealed partial class CScriptSystem
         var packet = new CGMinorPasswd();
         packet.m_MinorPasswd.m_uRequestType = type;
         packet.m_MinorPasswd.m_MinorPasswd.m_Passwd = password ?? "";
-        Send(packet);
+        packet.TrySend();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class CScriptSystem
         Bind(Consts.STR_KFRCBOSS, GMGameInterface_Script_KFRCBOSS.GetMe());
         Bind(Consts.STR_CEARG, GMGameInterface_Script_CEArg.GetMe());
         Bind(Consts.STR_UPPER_PREFIX_GUILD, GMInterface_Script_Guild.GetMe());
-        Bind("GuildLeague", GMInterface_Script_GuildLeague.GetMe());
+        Bind(Consts.STR_GUILDLEAGUE, GMInterface_Script_GuildLeague.GetMe());
         Bind(Consts.STR_TARGETPET, GMGameInterface_Script_TargetPet.GetMe());
         Bind(Consts.STR_EXCHANGE, GMGameInterface_Script_Exchange.GetMe());
         Bind(Consts.STR_CITY, GMGameInterface_Script_City.GetMe());

@@ -136,11 +136,9 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
                 .GroupBy(attribute => attribute.Type, (type, same) => (type, same.Sum(attribute => attribute.Value)))
         );
 
-    public void DrawSwearTitle(string? text) =>
-        Send(new CGByname { m_Type = CGByname.TYPE_DRAW_SWEAR_TITLE, m_Str = text ?? "" });
+    public void DrawSwearTitle(string? text) => CGByname.Send(CGByname.TYPE_DRAW_SWEAR_TITLE, text);
 
-    public void ChangeSwearTitle(string? text) =>
-        Send(new CGByname { m_Type = CGByname.TYPE_CHANGE_SWEAR_TITLE, m_Str = text ?? "" });
+    public void ChangeSwearTitle(string? text) => CGByname.Send(CGByname.TYPE_CHANGE_SWEAR_TITLE, text);
 
     // Titles have no colours, animations or boards of their own, and only the server checks a sworn title.
     public int CheckSwearTitle(string? text) => 1;

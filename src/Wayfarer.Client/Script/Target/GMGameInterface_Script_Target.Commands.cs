@@ -76,11 +76,9 @@ public sealed partial class GMGameInterface_Script_Target
     public void ChangeNameConfirm(string? name, int clientNpcId) =>
         CEventSystem.GetMe().PushEvent(CHANGE_NAME_CONFIRM, name, "", clientNpcId);
 
-    public void SendCharRnameMsg(string? name) =>
-        Send(new CGByname { m_Type = CGByname.TYPE_CHAR_RENAME, m_Str = name ?? "" });
+    public void SendCharRnameMsg(string? name) => CGByname.Send(CGByname.TYPE_CHAR_RENAME, name);
 
-    public void SendChangeNameMsg(string? name) =>
-        Send(new CGByname { m_Type = CGByname.TYPE_CHANGE_NAME, m_Str = name ?? "" });
+    public void SendChangeNameMsg(string? name) => CGByname.Send(CGByname.TYPE_CHANGE_NAME, name);
 
     // Scripts call these two, but they have no effect.
     public void UpdateActionButton() { }

@@ -1,0 +1,14 @@
+namespace Wayfarer.Client.Packets;
+
+/// <summary>Asks for the detail of the player's league.</summary>
+public sealed class CGWGuildLeagueInfo() : ClientPacket(PacketID_t.PACKET_CGW_GUILD_LEAGUE_INFO)
+{
+    /// <summary>Never set; it goes out as 0.</summary>
+    public int m_ContextReserved;
+
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteInt(m_ContextReserved);
+        return true;
+    }
+}
