@@ -147,6 +147,56 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void Missions_are_added_their_data_words_changed_and_removed()
+    {
+        var log = CUIDataPool.GetMe().GetMySelfDetailAttrib();
+        Deliver(PACKET_GC_MISSION_ADD, new Bytes().U32(5, 200001).U8(0).U32(1, 2, 3, 4, 5, 6, 7, 8));
+        Assert.Equal((1, 3), (log.GetMission_Num(), log.GetMissionParam(0, 2)));
+
+        _events.Take();
+        Deliver(PACKET_GC_MISSION_MODIFY, new Bytes().U8(1).U16(3).U32(7));
+        Deliver(PACKET_GC_MISSION_MODIFY, new Bytes().U8(1).U16(300).U32(9));
+        Assert.Equal((7u, 0u, 0u), (log.GetMissionData(3), log.GetMissionData(2), log.GetMissionData(4)));
+        Assert.True(_events.Has(UPDATE_MISSION));
+
+        Deliver(PACKET_GC_MISSION_REMOVE, new Bytes().U32(5));
+        Assert.Equal(0, log.GetMission_Num());
+    }
+
+    [Fact]
+    public void A_merchant_list_opens_the_booth_and_a_purchase_names_what_was_bought()
+    {
+        Deliver(
+            PACKET_GC_SHOP_MERCHANDISE_LIST,
+            new Bytes()
+                .U32(0)
+                .U8(1)
+                .U32(0, 0, 1, 2, 3, 4, 77)
+                .U8(1)
+                .U32(0, 0, 0)
+                .U8(2, 0, 1, 0)
+                .U32(9)
+                .U8(0, 0)
+                .U32(Herb, 20, 0, 0, 99, 0, 150)
+        );
+        var goods = _pool.Booth_GetItem(0);
+        Assert.Equal(
+            (20, 150u, 77u, 4, true),
+            (
+                goods?.GetNumber(),
+                _pool.Booth_GetItemPrice(0),
+                _pool.Booth_GetShopUniqueId(),
+                _pool.Booth_GetBuyType(),
+                _pool.Booth_GetbCanBuyMult()
+            )
+        );
+        Assert.True(_events.Has(OPEN_BOOTH));
+
+        Deliver(PACKET_GC_SHOP_BUY, new Bytes().U8(0).U32(Herb, 5).U8(0));
+        Assert.Equal(["您购买了5个Herb"], Messages());
+    }
+
+    [Fact]
     public void A_second_event_list_leaves_the_first_intact()
     {
         var packet = new GCScriptCommand();
