@@ -34,4 +34,14 @@ public sealed class RETURN_RELATION_INFO
     public int GetFriendPoint() => m_nFriendpoint;
 
     public _RELATION GetRelationData() => m_Relation;
+
+    public void SetRelationType(byte value) => m_uRelationType = value;
+
+    public void SetGroup(byte value) => m_uGroup = value;
+
+    public void SetFriendPoint(int value) => m_nFriendpoint = value;
+
+    public void SetRelationData(_RELATION value) => m_Relation = value;
+
+    public RETURN_RELATION_INFO() => CleanUp();
 }

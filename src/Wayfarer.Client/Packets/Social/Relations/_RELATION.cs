@@ -85,4 +85,34 @@ public sealed class _RELATION
     public int GetSceneID() => m_SceneID;
 
     public byte GetTeamSize() => m_uTeamSize;
+
+    public void SetGUID(int value) => m_GUID = value;
+
+    public void SetName(string? value) => m_szName = value ?? "";
+
+    public void SetLevel(int value) => m_nLevel = value;
+
+    public void SetMenPai(int value) => m_nMenPai = value;
+
+    public void SetPortrait(int value) => m_nPortrait = value;
+
+    public void SetGuildID(int value) => m_GuildID = value;
+
+    public void SetGuildName(string? value) => m_szGuildName = value ?? "";
+
+    public void SetConfederateId(short value) => m_ConfederateId = value;
+
+    public void SetConfederateName(string? value) => m_szConferateName = value ?? "";
+
+    public void SetOnlineFlag(byte value) => m_uOnlineFlag = value;
+
+    public void SetMood(string? value) => m_szMood = value ?? "";
+
+    public void SetTitle(string? value) => m_szTitle = value ?? "";
+
+    public void SetSceneID(int value) => m_SceneID = value;
+
+    public void SetTeamSize(byte value) => m_uTeamSize = value;
+
+    public void Write(SocketOutputStream stream) { }
 }

@@ -28,4 +28,22 @@ public sealed class FINGER_PLAYER_INFO
         m_nLeagueID = -1;
         m_szLeagueName = "";
     }
+
+    // Both names come after both of their sizes.
+    public void Read(SocketInputStream stream)
+    {
+        m_GUID = stream.ReadInt();
+        m_szName = stream.ReadSizedText(GameDefine.MAX_CHARACTER_NAME);
+        m_uOnlineFlag = stream.ReadUChar();
+        m_nLevel = stream.ReadUInt();
+        m_Sex = stream.ReadUChar();
+        m_nMenPai = stream.ReadInt();
+        m_GuildID = stream.ReadShort();
+        byte guildSize = stream.ReadUChar();
+        m_nLeagueID = stream.ReadShort();
+        byte leagueSize = stream.ReadUChar();
+        m_szGuildName = stream.ReadBoundedText(guildSize, GameDefine.MAX_GUILD_NAME - 1, "");
+        m_szLeagueName = stream.ReadBoundedText(leagueSize, GameDefine.MAX_GUILD_NAME - 1, "");
+        m_nPortrait = stream.ReadInt();
+    }
 }

@@ -17,4 +17,16 @@ public sealed class RETURN_FINGER_PLAYERLIST
         m_FingerFlag = 0;
         m_uPosition = 0;
     }
+
+    /// <summary>More than a page of players fails the packet.</summary>
+    public void Read(SocketInputStream stream)
+    {
+        m_uPlayerCount = stream.ReadUChar();
+        if (m_uPlayerCount > FINGER_PLAYER_COUNT)
+            throw new InvalidDataException($"{m_uPlayerCount} players do not fit in a page of {FINGER_PLAYER_COUNT}.");
+        for (int i = 0; i < m_uPlayerCount; i++)
+            m_FingerPlayerInfo[i].Read(stream);
+        m_FingerFlag = stream.ReadUChar();
+        m_uPosition = stream.ReadUInt();
+    }
 }
