@@ -285,6 +285,18 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void Item_details_update_or_empty_an_occupied_slot_and_never_fill_an_empty_one()
+    {
+        Deliver(PACKET_GC_ITEM_INFO, new Bytes().U16(7).U32(0).Raw(Record(30, 4)).U32(0, 0));
+        Deliver(PACKET_GC_ITEM_INFO, new Bytes().U16(1).U32(0).Raw(Record(11, 9)).U32(0, 0));
+        Assert.Equal((0, 9), (Count(7), Count(1)));
+
+        Deliver(PACKET_GC_ITEM_INFO, new Bytes().U16(0).U32(1).Raw(Record(10, 5)).U32(0, 0));
+        Assert.Null(_pool.UserBag_GetItem(0));
+        Assert.Equal(["PACKAGE_ITEM_CHANGED(7)", "UPDATE_SUPERTOOLTIP"], _events.Take().Take(2));
+    }
+
+    [Fact]
     public void A_pack_up_reports_once_and_a_swap_out_of_range_loses_nothing()
     {
         GCPackage_SwapItem.BeginPackUpBatch(3);
