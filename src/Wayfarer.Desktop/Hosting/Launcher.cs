@@ -10,9 +10,11 @@ public static class Launcher
     public static int Run(string dataFolder, int width, int height, Action startGame)
     {
         DataFolder.Root = dataFolder;
+        if (!DataFolder.IsWritable())
+            return Fail($"Wayfarer cannot start because its data folder {dataFolder} cannot be written.");
         using var log = OpenLog();
         if (log is null)
-            return Fail($"Wayfarer cannot start because its data folder {dataFolder} cannot be written.");
+            return Fail($"Wayfarer cannot start because its log folder {DataFolder.PathOf("logs")} cannot be written.");
 
         // The runtime notes which methods a start needs, and next time compiles them ahead on another core.
         ProfileOptimization.SetProfileRoot(DataFolder.Root);
@@ -65,7 +67,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.IsWritable() ? new LogFile() : null;
+            return new LogFile();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

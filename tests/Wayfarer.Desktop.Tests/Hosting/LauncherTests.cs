@@ -15,12 +15,15 @@ public class LauncherTests : EngineTest
         AssertRefused(start, cause);
     }
 
-    [Fact]
-    public void ADataFolderThatCannotBeWrittenGetsOneSentence()
+    [Theory]
+    [InlineData("file/below", "data folder")]
+    [InlineData("", "log folder")]
+    public void AFolderThatCannotBeWrittenGetsOneSentence(string dataFolder, string cause)
     {
         AtomicFile.WriteAllText(DataFolder.PathOf("file"), "");
+        AtomicFile.WriteAllText(DataFolder.PathOf("logs"), "");
 
-        AssertRefused(Executable(DataFolder.PathOf("file", "below")), "data folder");
+        AssertRefused(Executable(DataFolder.PathOf(dataFolder)), cause);
     }
 
     [Fact]
