@@ -39,4 +39,29 @@ public static class GuildWire
             Member(body, name, guid, position, online);
         return body;
     }
+
+    /// <summary>The player's own guild summary, with no war and no applicants.</summary>
+    public static byte[] Summary(int guildId, string name, int position) =>
+        new Bytes()
+            .U8(61)
+            .U32(0)
+            .U16(guildId)
+            .U8(name.Length)
+            .Text(name)
+            .U8(0, 0, position)
+            .U32(0, 0, 0)
+            .U16(0)
+            .U32(0)
+            .U8(0)
+            .U32(0, 0)
+            .U16(-1)
+            .U32(0)
+            .U16(-1)
+            .U32(0)
+            .U16(-1)
+            .U32(0)
+            .U32(0, 0, 0, 0)
+            .U16(0, 0, 0, 0, 0, 0)
+            .U32(0)
+            .U16(0);
 }
