@@ -84,7 +84,7 @@ public sealed partial class GMInterface_Script_Talk
                 isMine ? "我" : packet.m_SourName,
                 text,
                 isMine,
-                0
+                false
             );
         packet.TraceMail(
             $"[PushEvent] {Origin(packet)} destId={packet.m_Destid} channel={line.GetChannelType()} talk={text}"

@@ -1,0 +1,147 @@
+using static Wayfarer.Client.GameBoot.Consts;
+
+namespace Wayfarer.Client.Script;
+
+// The mail windows, and the short chat history kept with each friend for this run only.
+public sealed partial class GMGameInterface_Script_DataPool
+{
+    public const int FriendMailChatHistoryMaxCount = 60;
+
+    private readonly Dictionary<int, List<FriendMailChatHistoryEntry>> m_friendMailChatHistory = [];
+
+    private static CMailPool Mails => CDataPool.GetMe().GetMailPool();
+
+    /// <summary>One line of a friend's chat history.</summary>
+    public sealed class FriendMailChatHistoryEntry
+    {
+        /// <summary>Local time, "yyyy-MM-dd HH:mm:ss".</summary>
+        public string Time = "";
+        public string Sender = "";
+        public string Content = "";
+        public bool IsSelf;
+        public bool FromApp;
+    }
+
+    /// <summary>The mails still waiting on the server, not those already here.</summary>
+    public int GetMailNumber() => Mails.GetMailLeftCount();
+
+    public void OpenMail(string? szName) => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.OPEN_EMAIL_WRITE, "0", szName);
+
+    public void OpenMailRead() => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.OPEN_EMAIL);
+
+    public void GetNextMail() =>
+        CNetManager.GetMe().SendPacket(new CGAskMail { m_askType = MAIL_ASK_TYPE.ASK_TYPE_MAIL });
+
+    /// <summary>0 when sent, -1 when refused. A sent mail is kept here as well, without an event.</summary>
+    public int SendMail(string? szName, string? szContext)
+    {
+        var me = CObjectManager.GetMe().GetMySelf();
+        var mail = new MAIL
+        {
+            m_GUID = me != null ? me.GetServerGUID() : -1,
+            m_szDestName = szName ?? "",
+            m_szContex = szContext ?? "",
+            m_szSourName = MyName ?? "",
+        };
+        if (szName == MyName)
+            return -1;
+        if (string.IsNullOrEmpty(szContext))
+        {
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "#{NULL_MAIL}");
+            return -1;
+        }
+        if (!SocialText.FitsSizeByte(mail.m_szDestName) || !SocialText.FitsSizeByte(mail.m_szSourName))
+            return -1;
+        mail.m_szContex = UIStringSystem.GetMe().ReplaceExact(szContext);
+        mail.m_nPortrait = me != null ? me.GetCharacterData()?.Get_PortraitID() ?? -1 : -1;
+        mail.m_uFlag = MAIL_TYPE.MAIL_TYPE_NORMAL;
+        CNetManager.GetMe().SendPacket(new CGMail { m_Mail = mail });
+        if (Mails.AddMail(mail) is >= 0 and var index)
+            Relations.AddMail(szName, (uint)index);
+        return 0;
+    }
+
+    public string? GetMail(int iIndex, string? str)
+    {
+        if (Mails.GetMail(iIndex) is not { } mail)
+            return null;
+        return str switch
+        {
+            STR_CONTEX => mail.m_szContex,
+            STR_TIME => mail.m_szCreateTime,
+            STR_SENDER => mail.m_szSourName,
+            STR_RECIVER => mail.m_szDestName,
+            STR_UPPER_PORTRAIT => PortraitIcon(mail.m_nPortrait),
+            _ => null,
+        };
+    }
+
+    public int HaveNewIMMsg() => 0;
+
+    public void AddFriendMailChatHistory(int friendGuid, string? sender, string? content, bool isSelf, bool fromApp)
+    {
+        if (friendGuid < 0)
+            return;
+        if (!m_friendMailChatHistory.TryGetValue(friendGuid, out var history))
+            m_friendMailChatHistory[friendGuid] = history = [];
+        history.Add(
+            new()
+            {
+                Time = Clock.LocalNow.ToString("yyyy-MM-dd HH:mm:ss"),
+                Sender = sender ?? "",
+                Content = content ?? "",
+                IsSelf = isSelf,
+                FromApp = fromApp,
+            }
+        );
+        if (history.Count > FriendMailChatHistoryMaxCount)
+            history.RemoveRange(0, history.Count - FriendMailChatHistoryMaxCount);
+    }
+
+    public int GetIMChatNumber(int relationGroup, int index) => HistoryOf(relationGroup, index)?.Count ?? 0;
+
+    public object GetIMChatData(int relationGroup, int index, int chatIndex, string? key)
+    {
+        var line = HistoryOf(relationGroup, index)?.Slot(chatIndex);
+        return key switch
+        {
+            "SELF" => line?.IsSelf == true ? 1 : 0,
+            "FROMAPP" => line?.FromApp == true ? 1 : 0,
+            "TIME" => line?.Time ?? "",
+            "SENDER" => line?.Sender ?? "",
+            "CONTEX" => line?.Content ?? "",
+            _ => "",
+        };
+    }
+
+    /// <summary>The own line enters the history when the server returns it.</summary>
+    public bool SendFriendMailChat(int relationGroup, int index, string? content)
+    {
+        if (string.IsNullOrWhiteSpace(content))
+            return false;
+        if (Relations.GetRelationInfo((byte)relationGroup, index) is not { m_GUID: not -1 } member)
+            return false;
+        CNetManager
+            .GetMe()
+            .SendPacket(
+                new CGChat
+                {
+                    m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_MAIL,
+                    m_Contex = content,
+                    m_MailDestGuid = member.m_GUID,
+                }
+            );
+        return true;
+    }
+
+    public void OpenHistroy(int relationGroup, int index) =>
+        CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.OPEN_IM_CHAT_HISTORY, relationGroup, index);
+
+    public void OpenSystemHistroy() => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.OPEN_IM_CHAT_HISTORY, 0, 0);
+
+    private int GetFriendMailChatHistoryGuid(int relationGroup, int index) =>
+        Relations.GetRelationInfo((byte)relationGroup, index)?.m_GUID ?? -1;
+
+    private List<FriendMailChatHistoryEntry>? HistoryOf(int relationGroup, int index) =>
+        m_friendMailChatHistory.GetValueOrDefault(GetFriendMailChatHistoryGuid(relationGroup, index));
+}
