@@ -80,6 +80,26 @@ public sealed class QuestScriptTests : FacadeTest
         );
     }
 
+    [Theory]
+    [InlineData("x212001_g_MissionName = 'Letter'", "Letter")]
+    [InlineData("g_MissionName = 'A'\t-- shown", "A")]
+    [InlineData("g_MissionName = 'A' -- shown", "'A' -- shown")]
+    [InlineData("g_MissionName =  \"B\" ", "B")]
+    [InlineData("g_MissionName = '", "'")]
+    [InlineData("g_MissionName", "")]
+    public void DescriptionValuesLoseTheirQuotesAndWhatFollowsATab(string line, string value) =>
+        Assert.Equal(value, GMDP_Struct_Quest.ExtractValue(line, "g_MissionName"));
+
+    [Fact]
+    public void ALineFeedsEveryKeyItContains()
+    {
+        Accept("MisDescBegin\ng_BillName = Abc\n-- g_MissionName = Hidden\ng_MissionName = Shown");
+        Lua("DataPool:GetPlayerMission_Description(0)");
+
+        var info = GMDP_Struct_Quest.GetMissionInfo(Quest);
+        Assert.Equal((1, "Abc", "Shown"), (info.m_nBill, info.m_misBillName, info.m_misName));
+    }
+
     [Fact]
     public void BadNumberUndoesThePartialLoad()
     {

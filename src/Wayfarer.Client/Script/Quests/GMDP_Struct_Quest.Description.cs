@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using static Wayfarer.Client.DataPool.ENUM_MISSION_BONUS_TYPE;
 
@@ -8,40 +9,113 @@ public static partial class GMDP_Struct_Quest
 {
     public const int RESERVER = 21;
 
-    /// <summary>Puts the value of one key into the record.</summary>
-    public delegate void ParseLineDelegate(_MISSION_INFO info, string value);
+    /// <summary>Puts what a line holds for the key at <paramref name="index"/> into the record.</summary>
+    public delegate void ParseLineDelegate(_MISSION_INFO info, string line, int index);
 
-    /// <summary>A line feeds every key that it contains, in this order.</summary>
-    private static readonly (string Token, ParseLineDelegate Parse)[] s_keys =
+    /// <summary>The description keys; a line feeds every key that it contains, in this order.</summary>
+    public static readonly string[] tokens =
     [
-        ("g_MissionName", (info, value) => info.m_misName = value),
-        ("g_DemandItem", ParseDemandItem),
-        ("g_ItemBonus", (info, value) => ParseItemBonus(info, value, IdAndCount(), MISSION_BONUS_TYPE_ITEM)),
-        (
-            "g_RandomItemBonus",
-            (info, value) => ParseItemBonus(info, value, TextAndCount(), MISSION_BONUS_TYPE_ITEM_RAND)
-        ),
-        (
-            "g_RadioItemBonus",
-            (info, value) => ParseItemBonus(info, value, TextAndCount(), MISSION_BONUS_TYPE_ITEM_RADIO)
-        ),
-        ("g_MoneyBonus", (info, value) => AddAmountReward(info, MISSION_BONUS_TYPE_MONEY, uint.Parse(value))),
-        ("g_MoneyJZBonus", (info, value) => AddAmountReward(info, MISSION_BONUS_TYPE_MONEY_JZ, uint.Parse(value))),
-        ("g_ExpBonus", (info, value) => AddAmountReward(info, MISSION_BONUS_TYPE_EXP, uint.Parse(value))),
-        ("g_MissionTarget", (info, value) => info.m_misDesc = value),
-        ("g_MissionState", (info, value) => info.m_misState = value),
-        ("g_MissionLevel", (info, value) => info.m_nLevel = int.Parse(value)),
-        ("g_IfMissionElite", (info, value) => info.m_nElite = int.Parse(value)),
-        ("g_MissionKind", (info, value) => info.m_nKind = int.Parse(value)),
-        ("g_DemandKill", ParseDemandKill),
-        ("g_IsMissionOkFail", (info, _) => info.m_nOKFail = 1),
-        ("g_MissionLimitTime", (info, _) => info.m_nLimitTime = 1),
-        ("g_MissionRound", (info, value) => info.m_nRound = int.Parse(value)),
-        ("g_Custom", ParseMissionCustom),
-        ("g_Bill", (info, _) => info.m_nBill = 1),
-        ("g_BillName", (info, value) => info.m_misBillName = value),
-        ("g_RandomCustom", ParseRandomCustom),
+        "g_MissionName",
+        "g_DemandItem",
+        "g_ItemBonus",
+        "g_RandomItemBonus",
+        "g_RadioItemBonus",
+        "g_MoneyBonus",
+        "g_MoneyJZBonus",
+        "g_ExpBonus",
+        "g_MissionTarget",
+        "g_MissionState",
+        "g_MissionLevel",
+        "g_IfMissionElite",
+        "g_MissionKind",
+        "g_DemandKill",
+        "g_IsMissionOkFail",
+        "g_MissionLimitTime",
+        "g_MissionRound",
+        "g_Custom",
+        "g_Bill",
+        "g_BillName",
+        "g_RandomCustom",
     ];
+
+    /// <summary>The parser of each key of <see cref="tokens"/>, at the same index.</summary>
+    public static readonly ParseLineDelegate[] pFns =
+    [
+        ParseMissionName,
+        ParseDemandItem,
+        ParseItemBonus,
+        ParseRandItemBonus,
+        ParseRadioItemBonus,
+        ParseMoneyBonus,
+        ParseMoneyJZBonus,
+        ParseExpBonus,
+        ParseMissionBriefTarget,
+        ParseMissionState,
+        ParseMissionLevel,
+        ParseMissionElite,
+        ParseMissionKind,
+        ParseDemandKill,
+        ParseMissionOKFail,
+        ParseMissionLimitTime,
+        ParseMissionRound,
+        ParseMissionCustom,
+        ParseMissionBill,
+        ParseMissionBillName,
+        ParseRandomCustom,
+    ];
+
+    private static string Value(string line, int index) => ExtractValue(line, tokens[index]);
+
+    public static void ParseMissionName(_MISSION_INFO info, string line, int index) =>
+        info.m_misName = Value(line, index);
+
+    public static void ParseMissionBriefTarget(_MISSION_INFO info, string line, int index) =>
+        info.m_misDesc = Value(line, index);
+
+    public static void ParseMissionState(_MISSION_INFO info, string line, int index) =>
+        info.m_misState = Value(line, index);
+
+    public static void ParseMissionBillName(_MISSION_INFO info, string line, int index) =>
+        info.m_misBillName = Value(line, index);
+
+    public static void ParseMissionLevel(_MISSION_INFO info, string line, int index) =>
+        info.m_nLevel = int.Parse(Value(line, index), CultureInfo.InvariantCulture);
+
+    public static void ParseMissionElite(_MISSION_INFO info, string line, int index) =>
+        info.m_nElite = int.Parse(Value(line, index), CultureInfo.InvariantCulture);
+
+    public static void ParseMissionKind(_MISSION_INFO info, string line, int index) =>
+        info.m_nKind = int.Parse(Value(line, index), CultureInfo.InvariantCulture);
+
+    public static void ParseMissionRound(_MISSION_INFO info, string line, int index) =>
+        info.m_nRound = int.Parse(Value(line, index), CultureInfo.InvariantCulture);
+
+    // These three flags need only the key; their value is not looked at.
+    public static void ParseMissionOKFail(_MISSION_INFO info, string line, int index) => info.m_nOKFail = 1;
+
+    public static void ParseMissionLimitTime(_MISSION_INFO info, string line, int index) => info.m_nLimitTime = 1;
+
+    public static void ParseMissionBill(_MISSION_INFO info, string line, int index) => info.m_nBill = 1;
+
+    public static void ParseMoneyBonus(_MISSION_INFO info, string line, int index) =>
+        AddAmountReward(info, MISSION_BONUS_TYPE_MONEY, Amount(line, index));
+
+    public static void ParseMoneyJZBonus(_MISSION_INFO info, string line, int index) =>
+        AddAmountReward(info, MISSION_BONUS_TYPE_MONEY_JZ, Amount(line, index));
+
+    public static void ParseExpBonus(_MISSION_INFO info, string line, int index) =>
+        AddAmountReward(info, MISSION_BONUS_TYPE_EXP, Amount(line, index));
+
+    public static void ParseItemBonus(_MISSION_INFO info, string line, int index) =>
+        AddItemRewards(info, Value(line, index), IdAndCount(), MISSION_BONUS_TYPE_ITEM);
+
+    public static void ParseRandItemBonus(_MISSION_INFO info, string line, int index) =>
+        AddItemRewards(info, Value(line, index), TextAndCount(), MISSION_BONUS_TYPE_ITEM_RAND);
+
+    public static void ParseRadioItemBonus(_MISSION_INFO info, string line, int index) =>
+        AddItemRewards(info, Value(line, index), TextAndCount(), MISSION_BONUS_TYPE_ITEM_RADIO);
+
+    private static uint Amount(string line, int index) => uint.Parse(Value(line, index), CultureInfo.InvariantCulture);
 
     /// <summary>The text after "key =", up to the first tab and without enclosing quotes.</summary>
     public static string ExtractValue(string line, string key)
@@ -65,42 +139,45 @@ public static partial class GMDP_Struct_Quest
         {
             if (line.StartsWith("--", StringComparison.Ordinal))
                 continue;
-            foreach (var (token, parse) in s_keys.Where(key => line.Contains(key.Token)))
-                parse(info, ExtractValue(line, token));
+            for (int index = 0; index < tokens.Length; index++)
+            {
+                if (line.Contains(tokens[index], StringComparison.Ordinal))
+                    pFns[index](info, line, index);
+            }
         }
         return true;
     }
 
-    private static void ParseDemandItem(_MISSION_INFO info, string value)
+    public static void ParseDemandItem(_MISSION_INFO info, string line, int index)
     {
-        foreach (var (id, count) in NumberPairs(value, BarePair()))
+        foreach (var (id, count) in NumberPairs(Value(line, index), BarePair()))
             AddDemand(info, id, count);
     }
 
-    private static void ParseItemBonus(_MISSION_INFO info, string value, Regex pattern, int kind)
+    private static void AddItemRewards(_MISSION_INFO info, string value, Regex pattern, int kind)
     {
         foreach (var (id, count) in NumberPairs(value, pattern))
             AddItemReward(info, kind, id, count);
     }
 
-    private static void ParseDemandKill(_MISSION_INFO info, string value)
+    public static void ParseDemandKill(_MISSION_INFO info, string line, int index)
     {
-        foreach (var (id, count) in NumberPairs(value, IdAndCount()))
+        foreach (var (id, count) in NumberPairs(Value(line, index), IdAndCount()))
             AddKill(info, id, count, ScriptTables.CreatureName(id) ?? "???");
     }
 
-    private static void ParseMissionCustom(_MISSION_INFO info, string value)
+    public static void ParseMissionCustom(_MISSION_INFO info, string line, int index)
     {
-        foreach (Match goal in TextAndCount().Matches(value))
+        foreach (Match goal in TextAndCount().Matches(Value(line, index)))
         {
             if (int.TryParse(goal.Groups[2].ValueSpan, out int count))
                 info.m_vecQuestCustom.Add(new() { szCustomString = goal.Groups[1].Value, nCount = count });
         }
     }
 
-    private static void ParseRandomCustom(_MISSION_INFO info, string value)
+    public static void ParseRandomCustom(_MISSION_INFO info, string line, int index)
     {
-        foreach (Match goal in RandomGoal().Matches(value))
+        foreach (Match goal in RandomGoal().Matches(Value(line, index)))
         {
             if (
                 int.TryParse(goal.Groups[2].ValueSpan, out int needed)
