@@ -101,6 +101,25 @@ public sealed class QuestScriptTests : FacadeTest
     }
 
     [Fact]
+    public void TheSlotThatARemovedMissionLeavesIsEmpty()
+    {
+        Accept("MisDescBegin\ng_MissionKind = 3");
+        Lua("DataPool:GetPlayerMission_Description(0)");
+        Assert.Equal("3", Lua("DataPool:GetPlayerMission_Kind(0)"));
+
+        CUIDataPool.GetMe().GetMySelfDetailAttrib().RemoveMission(5);
+        Lua("DataPool:GetPlayerMission_Description(0)");
+
+        Assert.Equal(
+            "0|0|0|0",
+            Lua(
+                "DataPool:GetPlayerMission_Kind(0), DataPool:GetPlayerMission_Level(0), DataPool:GetPlayerMissionTrackType(0)"
+            )
+        );
+        Assert.DoesNotContain(-1, GMDP_Struct_Quest.m_misInfo.Keys);
+    }
+
+    [Fact]
     public void BadNumberUndoesThePartialLoad()
     {
         Accept($"MisDescBegin\ng_ItemBonus = {{id={Potion}, num=1}}\ng_MissionLevel = high");
