@@ -14,6 +14,9 @@ public static class AssetKind
     public const string Font = "font";
     public const string InlineSprites = "inline-sprites";
 
+    /// <summary>A tree of nodes and components to clone; see <see cref="NodeTemplate"/>.</summary>
+    public const string Template = "template";
+
     /// <summary>The name of one of the renderer's own shaders.</summary>
     public const string Shader = "shader";
 }

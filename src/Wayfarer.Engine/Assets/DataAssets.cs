@@ -19,6 +19,18 @@ public static class DataAssets
 
     public static T Read<T>(StoredAsset asset) => (T)Read(asset, typeof(T));
 
+    /// <summary>Reads one value of a larger document, loading the assets it names through <paramref name="asset"/>.</summary>
+    public static object? Read(StoredAsset asset, JsonElement value, Type type)
+    {
+        using var scope = new AssetReferenceScope(asset, null);
+        return value.Deserialize(type, Json.Options);
+    }
+
+    /// <summary>Reads a document without the asset references and converters of data assets.</summary>
+    public static T ReadPlain<T>(StoredAsset asset) =>
+        JsonSerializer.Deserialize<T>(TextAsset.WithoutByteOrderMark(asset.Bytes), Json.Options)
+        ?? throw new InvalidDataException("The data asset is empty.");
+
     /// <summary>An asset held in a member is written as its name, which must be its address; those go into <paramref name="references"/>.</summary>
     public static byte[] Write(object value, ICollection<string>? references = null)
     {

@@ -30,6 +30,9 @@ public sealed partial class ParticleSystem : AnimatedComponent
     public FloatRange StartSizeZ { get; set; } = 1;
     public bool UseStartSize3D { get; set; }
 
+    /// <summary>Stored for the classic effects; every particle carries its 3D rotation, which the renderer always reads.</summary>
+    public bool UseStartRotation3D { get; set; }
+
     /// <summary>Multiplies each particle's start colour by its age.</summary>
     public Gradient? ColorOverLifetime { get; set; }
 

@@ -1,3 +1,0 @@
-namespace Wayfarer.Client.Effects;
-
-public partial class ParticleAffectorRuntimeController : Component { }
