@@ -101,22 +101,20 @@ public sealed class QuestScriptTests : FacadeTest
     }
 
     [Fact]
-    public void TheSlotThatARemovedMissionLeavesIsEmpty()
+    public void TheSlotThatARemovedMissionLeavesReadsAsAnUnfilledMission()
     {
         Accept("MisDescBegin\ng_MissionKind = 3");
         Lua("DataPool:GetPlayerMission_Description(0)");
         Assert.Equal("3", Lua("DataPool:GetPlayerMission_Kind(0)"));
 
         CUIDataPool.GetMe().GetMySelfDetailAttrib().RemoveMission(5);
-        Lua("DataPool:GetPlayerMission_Description(0)");
 
         Assert.Equal(
-            "0|0|0|0",
+            "-1|-1|-1|0|0",
             Lua(
-                "DataPool:GetPlayerMission_Kind(0), DataPool:GetPlayerMission_Level(0), DataPool:GetPlayerMissionTrackType(0)"
+                "DataPool:GetPlayerMission_ScriptID(0), DataPool:GetPlayerMission_Kind(0), DataPool:GetPlayerMission_IsElite(0), DataPool:GetPlayerMission_ScriptID(20), DataPool:GetPlayerMission_Kind(-1)"
             )
         );
-        Assert.DoesNotContain(-1, GMDP_Struct_Quest.m_misInfo.Keys);
     }
 
     [Fact]

@@ -96,9 +96,8 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     private static bool IsMissionSlotValid(int nIndex) => MissionScript(nIndex) != null;
 
-    /// <summary>The script of the mission in a slot; null for a slot that a removed mission left with -1.</summary>
-    private static int? MissionScript(int slot) =>
-        Missions.GetMission(slot) is { m_idScript: not -1 } mission ? mission.m_idScript : null;
+    /// <summary>The script of the mission in a slot; a slot that a removed mission left gives -1, whose record is unfilled.</summary>
+    private static int? MissionScript(int slot) => Missions.GetMission(slot)?.m_idScript;
 
     private static _MISSION_INFO? PeekMission(int slot) =>
         MissionScript(slot) is { } script ? GMDP_Struct_Quest.GetMissionInfo(script) : null;
