@@ -1,0 +1,83 @@
+using Wayfarer.Desktop.Tests.Sample;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.UI;
+
+public sealed class MapAndBoardPictureTests : SampleWindowTest
+{
+    private const string Traveller = "云游客";
+
+    private static WidgetSceneMap Map => (WidgetSceneMap)Widget("Hud_Map");
+
+    [Fact]
+    public void TheMinimapFollowsThePlayerAndNameBoardsHideWithDistance()
+    {
+        var demo = Game.Server.Accounts.Single(account => account.Name == "demo");
+        demo.Characters.Insert(0, new Character { Guid = 7777, Name = Traveller });
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var elder = world.Creatures.First(creature => !creature.IsMonster);
+        MoveMouse(new(640, 200));
+        Step(8, 0.25f);
+        TakeScreenshot("maps-village");
+
+        Assert.Equal(Traveller, Board(me.Id).m_pName.Text);
+        Assert.Equal("Elder", Board(elder.Id).m_pName.Text);
+        Assert.True(Board(me.Id).m_pName.Renderer.IsVisible);
+        Assert.True(Board(elder.Id).m_pName.Renderer.IsVisible);
+        var self = Self();
+        Assert.True(self.IsVisible());
+        var elderMarker = MarkerAt(elder.Position);
+        Assert.True(elderMarker.IsVisible());
+
+        // A click on the elder's mark names the elder's place.
+        Click(elderMarker.rectTransform.ScreenRect.Center);
+        Step(2, 0.1f);
+        Map.GetMouseScenePos(out var x, out var z);
+        Assert.InRange(Vector2.Distance(new(x, z), elder.Position), 0, 1.5f);
+
+        var before = MapPicture().rectTransform.AnchoredPosition;
+        world.Teleport(me, me.Position + new Vector2(-24, 16));
+        StepUntil(() => Vector2.Distance(Mine(me.Id), me.Position) < 0.5f, 0.1f);
+        MoveMouse(new(640, 200));
+        Step(8, 0.25f);
+        TakeScreenshot("maps-away");
+
+        // 72 scene units span the 280 pixels of the map, and the picture's z runs downwards: walking 24 west
+        // and 16 south moves the picture 24 * 280 / 72 = 93.3 right and 16 * 280 / 72 = 62.2 up.
+        var moved = MapPicture().rectTransform.AnchoredPosition - before;
+        Assert.InRange(Vector2.Distance(moved, new(93.3f, 62.2f)), 0, 1);
+        Assert.InRange(Vector2.Distance(Self().rectTransform.AnchoredPosition, Vector2.Zero), 0, 1);
+        Assert.True(Board(me.Id).m_pName.Renderer.IsVisible);
+        Assert.False(Board(elder.Id).m_pName.Renderer.IsVisible);
+    }
+
+    private static UICreatureBoard Board(int serverId) =>
+        Assert.IsType<UICreatureBoard>(Character(serverId).GetInfoBoard());
+
+    private static CObject_Character Character(int serverId) =>
+        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(serverId));
+
+    private static Vector2 Mine(int serverId) => Character(serverId).GetPosition().XZ;
+
+    private static WidgetImage Self() =>
+        Map.Node.FindDeep("Hud_Auto_MyselfWindow")?.GetComponent<WidgetImage>()
+        ?? throw new InvalidOperationException("The minimap has no mark of the player.");
+
+    private static WidgetImage MapPicture() =>
+        Map.Node.FindDeep("Hud_map_0_0")?.GetComponent<WidgetImage>()
+        ?? throw new InvalidOperationException("The minimap has no picture.");
+
+    // The mark whose place on the map lies nearest the creature.
+    private static WidgetImage MarkerAt(Vector2 scene)
+    {
+        var flags = Map.m_aCharacterFlagData;
+        var nearest = Enumerable
+            .Range(0, Map.m_pCharacterWindow.Count)
+            .Where(i => flags[i].isShow)
+            .MinBy(i => Vector2.Distance(flags[i].pos, scene));
+        return Map.m_pCharacterWindow[nearest];
+    }
+}
