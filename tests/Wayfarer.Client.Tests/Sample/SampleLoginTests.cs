@@ -45,6 +45,51 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void TabGoesBetweenTheBoxesAndEnterGoesOnToThePasswordAndThenLogsIn()
+    {
+        Game.Type("LogOn_ID", "demo");
+        foreach (var next in (string[])["LogOn_PassWord", "LogOn_ID"])
+        {
+            InputFeed.Tap(Key.Tab);
+            StepUntil(() => Focused(next));
+        }
+
+        // The box that Enter moves to must not take the same Enter.
+        InputFeed.Tap(Key.Return);
+        StepUntil(() => Focused("LogOn_PassWord"));
+        Step(3);
+        Assert.Null(Message);
+
+        InputFeed.Type("demo");
+        InputFeed.Tap(Key.Return);
+        Game.WaitForCharacters();
+    }
+
+    [Fact]
+    public void TheSelectScreenDressesEachCharacterInWhatItWears()
+    {
+        Server
+            .Accounts[0]
+            .Characters.Add(
+                new()
+                {
+                    Guid = 2000,
+                    Name = "Linnet",
+                    Equipment = [new(2, 10413001, 2)],
+                }
+            );
+        Game.LogIn();
+        StepUntil(() => CGamePro_CharSel.GetMe().Node.GetComponents<CModelShowInLoginUI>().Count == 2);
+
+        var worn = CGamePro_CharSel
+            .GetMe()
+            .Node.GetComponents<CModelShowInLoginUI>()
+            .Select(holder => holder.m_pAvatar!.GetCharacterData()!)
+            .Select(data => (data.Get_Equip(0), data.Get_Equip(2), data.Get_EquipVisual(2)));
+        Assert.Equal([(10100001, 10413001, 2), (-1, 10413001, 2)], worn);
+    }
+
+    [Fact]
     public void ACharacterListThatArrivesWhileEnteringKeepsTheChosenCharacter()
     {
         Game.LogIn();
@@ -174,6 +219,8 @@ public sealed class SampleLoginTests : SampleGameTest
         Step(3);
         Assert.True(Cursor.Visible);
     }
+
+    private static bool Focused(string edit) => ((WidgetIMEEditBox)Widget(edit)).inputField.Live()?.IsFocused == true;
 
     private void Dismiss(string expected)
     {

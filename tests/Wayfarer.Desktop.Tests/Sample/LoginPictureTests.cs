@@ -2,7 +2,12 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-public class LoginPictureTests : SampleWindowTest
+public sealed class LoginPictureTests() : LoginPictures(1280, 720);
+
+public sealed class LoginPictureTestsInFullHd() : LoginPictures(1920, 1080);
+
+/// <summary>The road from the start to the village, by real clicks and keys, with a picture of each screen.</summary>
+public abstract class LoginPictures(int width, int height) : SampleWindowTest(width, height)
 {
     [Fact]
     public void ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage()
@@ -13,7 +18,13 @@ public class LoginPictureTests : SampleWindowTest
         Game.Click("LogOn_Server");
         Picture("servers");
         Game.Click("Servers_Item1");
-        Game.LogIn();
+        Game.Type("LogOn_ID", "demo");
+        PressKey("Tab");
+        StepUntil(() => Focused("LogOn_PassWord"));
+        Type("demo");
+        Picture("login");
+        PressKey("Return");
+        Game.WaitForCharacters();
         Picture("select");
 
         Game.Click("Roles_Slot2");
@@ -41,17 +52,19 @@ public class LoginPictureTests : SampleWindowTest
 
         Game.Click("Roles_Enter");
         Assert.True(IsShown("Loading"));
-        TakeScreenshot("login-loading");
+        TakeScreenshot($"login-{Screen.Width}-loading");
         StepUntil(() => IsInWorld);
         Picture("world", seconds: 3);
         Assert.Equal(Assert.Single(characters), Assert.Single(Game.Server.Game.Sessions).Character);
     }
 
+    private static bool Focused(string edit) => ((WidgetIMEEditBox)Widget(edit)).inputField.Live()?.IsFocused == true;
+
     /// <summary>Lets loads and the camera settle, and checks that no visible text is a bare dictionary key.</summary>
     private void Picture(string name, float seconds = 1)
     {
         Step((int)(seconds * 4), 0.25f);
-        TakeScreenshot($"login-{name}");
+        TakeScreenshot($"login-{Screen.Width}-{name}");
         var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
         Assert.DoesNotContain(labels, label => label.Text.Contains('_'));
     }

@@ -16,13 +16,16 @@ public sealed class LoginServer : PacketServer
 
     private readonly List<Account> _accounts;
     private readonly GameServer _game;
+    private readonly WornItem[] _startingEquipment;
     private int _lastGuid;
 
-    public LoginServer(int port, List<Account> accounts, GameServer game)
+    /// <summary>The starting equipment is what a character wears until it first changes what it wears.</summary>
+    public LoginServer(int port, List<Account> accounts, GameServer game, WornItem[]? startingEquipment = null)
         : base(port)
     {
         _accounts = accounts;
         _game = game;
+        _startingEquipment = startingEquipment ?? [];
         _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
 
         On(Ids.CL_CONNECT, (session, _) => session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84)));
@@ -86,7 +89,7 @@ public sealed class LoginServer : PacketServer
         SendCharacters(session, account);
     }
 
-    private static void DeleteCharacter(Session session, Account account, PacketReader request)
+    private void DeleteCharacter(Session session, Account account, PacketReader request)
     {
         var guid = request.I32();
         var deleted = account.Characters.RemoveAll(character => character.Guid == guid) > 0;
@@ -110,7 +113,7 @@ public sealed class LoginServer : PacketServer
         );
     }
 
-    private static void SendCharacters(Session session, Account account)
+    private void SendCharacters(Session session, Account account)
     {
         var list = new PacketWriter().U32(Success).Text(account.Name, 50).U8(account.Characters.Count);
         foreach (var character in account.Characters)
@@ -118,11 +121,23 @@ public sealed class LoginServer : PacketServer
         session.Send(Ids.LC_RET_CHAR_LIST, list.Zeros(8));
     }
 
-    private static void WriteCharacter(PacketWriter list, Character character)
+    private void WriteCharacter(PacketWriter list, Character character)
     {
-        var emptySlots = Enumerable.Repeat((byte)0xFF, 19 * 4 + 20 * 2 + 19 * 4); // items, visuals and gems of -1
+        const int EquipSlots = 19,
+            VisualSlots = 20,
+            GemSlots = 19;
+
         list.U32(character.Guid, character.Sex).Text(character.Name, 30).U16(0).U32(character.Level, 0).U8(0, 0);
         list.U16(character.FaceStyle).U32(character.HairStyle, character.FaceStyle, character.Scene, character.Sect);
-        list.U32(character.Portrait, 0, character.StartingOutfit).Raw(emptySlots).Zeros(60);
+        list.U32(character.Portrait, 0, character.StartingOutfit);
+
+        // Item and visual by slot, -1 where nothing is worn; no gems.
+        var worn = character.Equipment ?? [.. _startingEquipment];
+        WornItem? At(int slot) => worn.Find(item => item.Slot == slot);
+        for (int slot = 0; slot < EquipSlots; slot++)
+            list.U32(At(slot)?.Item ?? -1);
+        for (int slot = 0; slot < VisualSlots; slot++)
+            list.U16(At(slot)?.Visual ?? -1);
+        list.Raw(Enumerable.Repeat((byte)0xFF, GemSlots * 4)).Zeros(60);
     }
 }

@@ -28,6 +28,15 @@ function FGUI_LogOn_RefreshServerList()
     LogOn_ServerName:SetText(name ~= "" and name or "#{LogOn_NoServer}")
 end
 
+-- Enter in the account box goes on to the password while that is still empty.
+function LogOn_AccountDone()
+    if LogOn_PassWord:GetText() == "" then
+        LogOn_PassWord:ActivateInput()
+    else
+        LogOn_Submit()
+    end
+end
+
 function LogOn_Submit()
     if LogOn_ID:GetText() == "" or LogOn_PassWord:GetText() == "" then
         GameProduceLogin:GameLoginShowSystemInfo("#{LogOn_Incomplete}")

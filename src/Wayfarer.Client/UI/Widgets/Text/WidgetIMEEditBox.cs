@@ -15,6 +15,10 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
     public string? TextChangedFunctiuon = "";
     public VertFormatting vertFormatting;
 
+    // Script commands for Enter in a single-line box and for Tab.
+    private string? acceptedCommand;
+    private string? tabCommand;
+
     [GeneratedRegex("<link=\"(ItemID|PetGUID):[^\"]+\">.*?</link>", RegexOptions.Singleline)]
     private static partial Regex ProtectedLink { get; }
 
@@ -39,6 +43,7 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
             placeholderComponent
         );
         inputField.TextChanged += OnTextChanged;
+        inputField.Submitted += OnSubmitted;
     }
 
     public override void SetText(string? value)
@@ -80,10 +85,21 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
 
     public override void SetEvent(string? name, string? function)
     {
-        if (name == "TextChanged")
-            TextChangedFunctiuon = function;
-        else
-            base.SetEvent(name, function);
+        switch (name)
+        {
+            case "TextChanged":
+                TextChangedFunctiuon = function;
+                break;
+            case "TextAccepted":
+                acceptedCommand = function;
+                break;
+            case "TabPressed":
+                tabCommand = function;
+                break;
+            default:
+                base.SetEvent(name, function);
+                break;
+        }
     }
 
     public override void ApplyPropertie(string key, string value)
@@ -148,9 +164,38 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
 
     protected virtual void OnTextChanged(string text) => RunCommand(TextChangedFunctiuon);
 
+    private void OnSubmitted(string text) => RunNextFrame(acceptedCommand);
+
+    private void RunTabCommand(TextField field)
+    {
+        if (string.IsNullOrEmpty(tabCommand) || !field.IsFocused)
+            return;
+        foreach (var stroke in InputState.Keystrokes)
+        {
+            if (stroke.Key == Key.Tab && stroke.Text == null)
+            {
+                RunNextFrame(tabCommand);
+                return;
+            }
+        }
+    }
+
+    // A box that the command focuses would otherwise take this frame's keys too, the Enter or Tab among them.
+    private void RunNextFrame(string? command)
+    {
+        if (string.IsNullOrEmpty(command))
+            return;
+        Dispatcher.Post(() =>
+        {
+            if (this.Live() != null)
+                RunCommand(command);
+        });
+    }
+
     protected override void OnCloned(Component original)
     {
         inputField.Live()?.TextChanged += OnTextChanged;
+        inputField.Live()?.Submitted += OnSubmitted;
         isAdjusting = true;
     }
 
@@ -164,8 +209,10 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
     {
         if (isAdjusting)
             PlaceFramePieces();
-        if (inputField != null)
-            KeepCaretOutOfLinks(inputField);
+        if (inputField == null)
+            return;
+        KeepCaretOutOfLinks(inputField);
+        RunTabCommand(inputField);
     }
 
     private static void KeepCaretOutOfLinks(TextField field)
