@@ -21,15 +21,16 @@ public sealed class GCReturnTeamFollow() : WorldPacket(PacketID_t.PACKET_GC_RETU
         if (team.GetMember(m_GUID) is not { } member)
             return;
         bool hasUI = CGameProcedure.s_pUISystem != null;
-        var me = CObjectManager.GetMe().GetMySelf();
-        bool isMe = me != null && me.GetServerGUID() == m_GUID;
+        var player = CObjectManager.GetMe().GetMySelf();
+        var me = player != null && player.GetServerGUID() == m_GUID ? player : null;
+        bool isMe = me != null;
         switch (m_Return)
         {
             case TF_RESULT_REFUSE_FOLLOW:
                 Tell($"#Y{member.m_szNick}#W拒绝跟随。");
                 break;
             case TF_RESULT_ENTER_FOLLOW when isMe:
-                SetFollowing(me!, true);
+                SetFollowing(me, true);
                 if (hasUI)
                     Tell(
                         team.GetMember(team.GetLeaderGUID())?.m_szNick is { Length: > 0 } leader
@@ -41,7 +42,7 @@ public sealed class GCReturnTeamFollow() : WorldPacket(PacketID_t.PACKET_GC_RETU
                 Tell($"#Y{member.m_szNick}#W加入跟随队列。");
                 break;
             case TF_RESULT_STOP_FOLLOW when isMe:
-                SetFollowing(me!, false);
+                SetFollowing(me, false);
                 Tell(Consts.STR_GCRETURNTEAMFOLLOWHANDLER_INFO_EXIT_FOLLOW);
                 break;
             case TF_RESULT_STOP_FOLLOW:
@@ -54,7 +55,7 @@ public sealed class GCReturnTeamFollow() : WorldPacket(PacketID_t.PACKET_GC_RETU
                     );
                 break;
             case TF_RESULT_FOLLOW_FLAG when isMe:
-                bool wasFollowing = me!.GetCharacterData()?.Get_TeamFollowFlag() == true;
+                bool wasFollowing = me.Live()?.GetCharacterData()?.Get_TeamFollowFlag() == true;
                 SetFollowing(me, true);
                 if (hasUI && !wasFollowing && team.IsLeader())
                     Tell($"#Y{member.m_szNick}#W开始队伍跟随了。");
@@ -62,8 +63,11 @@ public sealed class GCReturnTeamFollow() : WorldPacket(PacketID_t.PACKET_GC_RETU
         }
     }
 
-    private static void SetFollowing(CObject_PlayerMySelf me, bool following) =>
-        me.PushCommand(new() { m_wID = ObjectCommandDef.OC_UPDATE_TEAM_FOLLOW_FLAG, m_abParam = { [0] = following } });
+    private static void SetFollowing(CObject_PlayerMySelf? me, bool following) =>
+        me.Live()
+            ?.PushCommand(
+                new() { m_wID = ObjectCommandDef.OC_UPDATE_TEAM_FOLLOW_FLAG, m_abParam = { [0] = following } }
+            );
 
     private static void Tell(string text) => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, text);
 }

@@ -17,6 +17,11 @@ public sealed class _RELATION
     public string m_szTitle = "";
     public int m_SceneID = -1;
     public byte m_uTeamSize;
+    public byte m_uNameSize;
+    public byte m_uGuildNameSize;
+    public byte m_uConferateNameSize;
+    public byte m_uMoodSize;
+    public byte m_uTitleSize;
 
     public void CleanUp()
     {
@@ -34,28 +39,35 @@ public sealed class _RELATION
         m_szTitle = "";
         m_SceneID = -1;
         m_uTeamSize = 0;
+        (m_uNameSize, m_uGuildNameSize, m_uConferateNameSize, m_uMoodSize, m_uTitleSize) = (0, 0, 0, 0, 0);
     }
 
     public void Read(SocketInputStream stream)
     {
         m_GUID = stream.ReadInt();
-        m_szName = stream.ReadSizedText(GameDefine.MAX_CHARACTER_NAME);
+        m_szName = ReadText(stream, GameDefine.MAX_CHARACTER_NAME, out m_uNameSize);
         m_nLevel = stream.ReadInt();
         m_nMenPai = stream.ReadInt();
         m_nPortrait = stream.ReadInt();
         m_GuildID = stream.ReadShort();
-        m_szGuildName = stream.ReadSizedText(GameDefine.MAX_GUILD_NAME);
+        m_szGuildName = ReadText(stream, GameDefine.MAX_GUILD_NAME, out m_uGuildNameSize);
         m_ConfederateId = stream.ReadShort();
-        m_szConferateName = stream.ReadSizedText(GameDefine.MAX_CONFEDERATE_NAME);
+        m_szConferateName = ReadText(stream, GameDefine.MAX_CONFEDERATE_NAME, out m_uConferateNameSize);
         m_uOnlineFlag = stream.ReadUChar();
         stream.Skip(4);
         if (m_uOnlineFlag != 1)
             return;
-        m_szMood = stream.ReadSizedText(GameDefine.MAX_MOOD_SIZE);
-        m_szTitle = stream.ReadSizedText(GameDefine.MAX_CHARACTER_TITLE);
+        m_szMood = ReadText(stream, GameDefine.MAX_MOOD_SIZE, out m_uMoodSize);
+        m_szTitle = ReadText(stream, GameDefine.MAX_CHARACTER_TITLE, out m_uTitleSize);
         m_SceneID = stream.ReadShort();
         m_uTeamSize = stream.ReadUChar();
         stream.Skip(4);
+    }
+
+    private static string ReadText(SocketInputStream stream, int fieldSize, out byte size)
+    {
+        size = stream.ReadUChar();
+        return stream.ReadBoundedText(size, fieldSize - 1, "");
     }
 
     public int GetGUID() => m_GUID;
