@@ -81,7 +81,7 @@ public sealed class TeamPacketTests : ClientTest
 
         Deliver(PACKET_GC_TEAM_MEMBER_INFO, new Bytes().U32(MeGuid, 0, 0x8, 5).U8(0));
         Deliver(PACKET_GC_TEAM_MEMBER_INFO, new Bytes().U32(999, 0, 0x8, 5).U8(0));
-        Assert.Equal(["TEAM_UPDATE_MEMBER(1)", "TEAM_UPDATE_MEMBER(-1)"], _events.Take());
+        Assert.Equal(["TEAM_UPDATE_MEMBER(-1)"], _events.Take());
     }
 
     [Theory]
