@@ -36,20 +36,15 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public int GetKfsSkill(int iIndex) => MartialSoulView.Worn?.Skill(iIndex) ?? -1;
 
-    public string GetKFSSkillDesc(int nBagPos, int iIndex) =>
-        MartialSoulView.InBag(nBagPos) is { } soul ? DescribeKfsSkill(soul, soul.Data.m_pWhSkill.Slot(iIndex)) : "";
+    public string GetKFSSkillDesc(int nBagPos, int iIndex) => DescribeKfsSkill(nBagPos, iIndex, useRecoinSkill: false);
 
     public string GetKFSNewSkillDesc(int nBagPos, int iIndex) =>
-        MartialSoulView.InBag(nBagPos) is { } soul
-        && Pool.KFSRecoinSkill_Get() is var rolled
-        && rolled.m_nBagPos == nBagPos
-            ? DescribeKfsSkill(soul, rolled.m_pSkills.Slot(iIndex))
-            : "";
+        DescribeKfsSkill(nBagPos, iIndex, useRecoinSkill: true);
 
     public void KFS_UpdateKFSModel()
     {
         const string Name = "My_Wuhun";
-        if (KfsModelFile(Pool.UserEquip_GetItem(HEQUIP_WUHUN) as CObject_Item_Equip) is not { } file)
+        if (!TryGetKfsModelFile(Pool.UserEquip_GetItem(HEQUIP_WUHUN) as CObject_Item_Equip, out string file))
             return;
         var previews = CFakeObjSystem.GetMe();
         var preview =
@@ -74,24 +69,46 @@ public sealed partial class GMGameInterface_Script_DataPool
         return ScriptTables.KfsLevel(level)?.nAttr[kind * KfsAttributes + attribute] ?? 0;
     }
 
-    private static string DescribeKfsSkill(MartialSoulView soul, int skillId)
-    {
-        int band = soul.Data.m_WhLevel / 10;
-        if (skillId <= 0 || PoolTables.Skill(skillId) is not { } skill || !skill.skillDataID.HasSlot(band))
-            return "";
-        return CDataBaseSystem.FindRow(DBC_SKILL_DATA, skill.skillDataID[band]) is { } row
-            ? $"#G{skill.m_lpszName}#r#cD8C79B{((_DBC_SKILL_DATA)row).m_pszDescForInterface}"
+    private static string DescribeKfsSkill(int nBagPos, int iIndex, bool useRecoinSkill) =>
+        GetKFSSkillData(nBagPos, iIndex, useRecoinSkill, out string skillName) is { } data
+            ? $"#G{skillName}#r#cD8C79B{data.m_pszDescForInterface}"
             : "";
+
+    /// <summary>The skill data of a skill slot of the martial soul in a bag slot, at the soul's level band.</summary>
+    /// <param name="useRecoinSkill">Reads the skills that a re-roll offers for that bag slot instead of the soul's own.</param>
+    private static _DBC_SKILL_DATA? GetKFSSkillData(int nBagPos, int iIndex, bool useRecoinSkill, out string skillName)
+    {
+        skillName = "";
+        if (MartialSoulView.InBag(nBagPos) is not { } soul)
+            return null;
+        var rolled = Pool.KFSRecoinSkill_Get();
+        short[]? skills = useRecoinSkill
+            ? (rolled.m_nBagPos == nBagPos ? rolled.m_pSkills : null)
+            : soul.Data.m_pWhSkill;
+        if (skills is null || !skills.HasSlot(iIndex) || skills[iIndex] <= 0)
+            return null;
+        if (PoolTables.Skill(skills[iIndex]) is not { } skill)
+            return null;
+        skillName = skill.m_lpszName;
+        int band = soul.Data.m_WhLevel / 10;
+        if (!skill.skillDataID.HasSlot(band))
+            return null;
+        return CDataBaseSystem.FindRow(DBC_SKILL_DATA, skill.skillDataID[band]) is { } row
+            ? (_DBC_SKILL_DATA)row
+            : null;
     }
 
-    private static string? KfsModelFile(CObject_Item_Equip? item)
+    private static bool TryGetKfsModelFile(CObject_Item_Equip? item, out string szModelFile)
     {
+        szModelFile = "";
         int visual = item?.GetCurrentVisualID() ?? 0;
         if (visual <= 0 || CDataBaseSystem.FindRow(DBC_ITEM_VISUAL_LOCATOR, visual) is not { } row)
-            return null;
+            return false;
         var look = (_DBC_ITEM_VISUAL_LOCATOR)row;
-        return new[] { look.pObjFile_PetSoul, look.pObjFile_Right, look.pObjFile_Left }.FirstOrDefault(file =>
-            !string.IsNullOrEmpty(file)
-        );
+        szModelFile =
+            new[] { look.pObjFile_PetSoul, look.pObjFile_Right, look.pObjFile_Left }.FirstOrDefault(file =>
+                !string.IsNullOrEmpty(file)
+            ) ?? "";
+        return szModelFile.Length > 0;
     }
 }

@@ -14,9 +14,9 @@ public sealed partial class GMGameInterface_Script_DataPool
             switch (dbcName)
             {
                 case "DBC_SECT_INFO":
-                    return ScriptTables.SectInfo(id) is { } info ? GetSectInfoField(info, fieldName) : null;
+                    return TBSearch_SectInfo(id, fieldName);
                 case "DBC_SECT_DESC":
-                    return ScriptTables.SectDesc(id) is { } desc ? GetSectDescField(desc, fieldName) : null;
+                    return TBSearch_SectDesc(id, fieldName);
             }
             Log.Warning($"TBSearch_Index_EQU: unsupported DBC table '{dbcName}'");
         }
@@ -67,6 +67,12 @@ public sealed partial class GMGameInterface_Script_DataPool
         };
         return secttype == 1 ? second : first;
     }
+
+    private static object? TBSearch_SectInfo(int id, string? fieldName) =>
+        ScriptTables.SectInfo(id) is { } info ? GetSectInfoField(info, fieldName) : null;
+
+    private static object? TBSearch_SectDesc(int id, string? fieldName) =>
+        ScriptTables.SectDesc(id) is { } desc ? GetSectDescField(desc, fieldName) : null;
 
     private static object? GetSectInfoField(_DBC_SECT_INFO row, string? fieldName) =>
         fieldName switch
