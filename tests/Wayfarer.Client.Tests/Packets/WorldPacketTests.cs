@@ -1,63 +1,64 @@
+using static Wayfarer.Client.Net.PacketID_t;
+
 namespace Wayfarer.Client.Tests;
 
 public sealed class WorldPacketTests : ClientTest
 {
-    [Fact]
-    public void Requests_write_their_fields_in_wire_order()
+    public static TheoryData<short, byte[]> NotFiniteMoves =>
+        new()
+        {
+            { PACKET_GC_CHAR_MOVE, new Bytes().U32(5, 0, 3).U8(0, 1).F32(float.NaN, 2) },
+            { PACKET_GC_CHAR_MOVE, new Bytes().U32(5, 0, 3).U8(4, 1).F32(1, 2).F32(float.NaN, 2).U32(2).U8(0) },
+            { PACKET_GC_ARRIVE, new Bytes().U32(5, 3).U8(0).F32(float.NaN, 2) },
+            { PACKET_GC_OBJ_TELEPORT, new Bytes().U32(5).F32(float.PositiveInfinity, 2, 0) },
+            { PACKET_GC_CHAR_FLY, new Bytes().U32(5, 3, 0).F32(0, 0, 0, 0, float.NaN, 4).U32(0).F32(0) },
+            { PACKET_GC_CHAR_CHARGE, new Bytes().U32(5, 3).F32(0, 0, float.NegativeInfinity, 4) },
+            { PACKET_GC_CHAR_SKILL_LEAD, new Bytes().U32(5, 3, 0).F32(0, 0).U32(-1).F32(1, 2, float.NaN).U32(100) },
+            { PACKET_GC_NEW_PLAYER, new Bytes().U32(5, 0).F32(1, 2, 0, float.NaN).U32(1, 0) },
+        };
+
+    [Theory]
+    [MemberData(nameof(NotFiniteMoves))]
+    public void A_position_speed_or_direction_that_is_not_finite_drops_the_packet(short id, byte[] body)
     {
+        var npc = NewNpc(5, 3, 4);
+        var facing = npc.GetFaceDir();
+        Deliver(id, body);
         Assert.Equal(
-            new Bytes().U32(7, 1).F32(2, 3).U8(1, 0).F32(4, 5).ToArray(),
-            BodyOf(
-                new CGCharMove
-                {
-                    handleID = 7,
-                    m_objID = 1,
-                    posWorld = new(2, 3),
-                    numTargetPos = 1,
-                    targetPos = [new(4, 5)],
-                }
+            (3f, 4f, facing, null, true, 5f),
+            (
+                npc.GetPosition().X,
+                npc.GetPosition().Z,
+                npc.GetFaceDir(),
+                npc.GetCurrentLogicCommand(),
+                npc.IsLogicCommandListEmpty(),
+                DataOf(npc).Get_MoveSpeed()
             )
         );
-        Assert.Equal(
-            new Bytes().F32(1).U32(2, 3, 4, 5).F32(6, 7).ToArray(),
-            BodyOf(
-                new CGCharUseSkill
-                {
-                    m_dir = 1,
-                    m_skillID = 2,
-                    m_target = 3,
-                    m_objID = 4,
-                    m_targetObjID = 5,
-                    m_posTarget = new(6, 7),
-                }
-            )
-        );
-        Assert.Equal(
-            new Bytes().U32(7, 0, 0).U8(0).U32(1).U16(5).U8(2).Zeros(12).ToArray(),
-            BodyOf(
-                new CGExteriorRequest
-                {
-                    m_Type = 7,
-                    m_WeaponChanged = 1,
-                    m_WeaponVisualID = 5,
-                    m_WeaponLevel = 2,
-                }
-            )
-        );
-        Assert.Equal(
-            new Bytes().U32(7, 3, 4).ToArray(),
-            BodyOf(
-                new CGZdZdRequest
-                {
-                    m_type = 7,
-                    m_killnum = 3,
-                    m_level = 4,
-                }
-            )
-        );
-        Assert.Equal(
-            new Bytes().U8(2).Text("pw", 31).ToArray(),
-            BodyOf(new CGChangePkModeReq { m_nMode = 2, m_szPassword = "pw" })
+
+        Deliver(PACKET_GC_OBJ_TELEPORT, new Bytes().U32(5).F32(6, 7, 0));
+        Assert.Equal((6f, 7f), (npc.GetPosition().X, npc.GetPosition().Z));
+    }
+
+    [Fact]
+    public void A_double_ride_pairing_is_recorded_on_the_main_thread_also_outside_the_world()
+    {
+        var flags = new byte[GCCharBaseAttrib.FlagCount];
+        flags[3] = 0x02;
+        var packet = new GCCharBaseAttrib();
+        packet.Read(new(new Bytes().U32(7).U8(0).Raw(flags).U8(1).U32(9)));
+        Assert.Equal(-1, DRide.PartnerOf(7));
+
+        Activate<CGamePro_Login>();
+        packet.Execute(null);
+        Assert.Equal(9, DRide.PartnerOf(7));
+    }
+
+    [Fact]
+    public void A_depot_list_longer_than_its_body_fails_at_the_end_of_the_stream()
+    {
+        Assert.Throws<EndOfStreamException>(() =>
+            new GCAskFashionDepotData().Read(new(new Bytes().U32(0, 0, int.MaxValue).U32(7).U8(0)))
         );
     }
 

@@ -72,7 +72,7 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
     private void ReadSecondGuid(SocketInputStream stream)
     {
         var second = stream.ReadInt();
-        if (m_guid <= 0)
+        if (!HasFlag(4, 0x08) || m_guid <= 0)
             m_guid = second;
     }
 

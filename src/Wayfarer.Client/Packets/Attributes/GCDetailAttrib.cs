@@ -42,7 +42,7 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
 
     protected override void Store(CCharacterData data, bool isMySelf)
     {
-        _isMine = isMySelf;
+        (_isMine, _soulSlotChanged, _soulSwitchChanged) = (isMySelf, false, false);
         foreach (var row in s_rows)
         {
             if (HasFlag(row.FlagByte, row.Mask) && (isMySelf || !row.OnlyMine))

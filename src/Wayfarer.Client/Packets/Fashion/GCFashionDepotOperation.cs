@@ -12,6 +12,7 @@ public sealed class GCFashionDepotOperation() : WorldPacket(PacketID_t.PACKET_GC
 
     public override bool Read(SocketInputStream stream)
     {
+        m_Fashion = null;
         m_Flag = stream.ReadUChar();
         m_DepotIndex = stream.ReadUInt();
         stream.Skip(1);

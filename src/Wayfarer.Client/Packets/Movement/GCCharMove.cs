@@ -13,7 +13,7 @@ public sealed class GCCharMove() : ObjectPacket(PacketID_t.PACKET_GC_CHAR_MOVE)
     public uint stop_logic_count;
 
     protected override int ObjectID => (int)m_objID;
-    protected override bool IsUsable => AreFinite(path) && AreFinite(stop_pos);
+    protected override bool IsUsable => AreFinite(path) && (!IsHaveStopInfo() || AreFinite(stop_pos));
 
     public bool IsHaveStopInfo() => (flag & 4) != 0;
 
