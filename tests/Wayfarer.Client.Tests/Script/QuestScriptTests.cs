@@ -202,6 +202,7 @@ public sealed class QuestScriptTests : FacadeTest
     [InlineData("Change_GetColorLumination(120, 120, 123, 9, 60)", "60|60|62|9")]
     [InlineData("Change_GetColorLumination(0, 0, 0, 300, 300)", "240|240|240|255")]
     [InlineData("Change_RectifyColor(255, 0, 0, 255)", "-1|-1|-1|-1|-16776961")]
+    [InlineData("Change_RectifyColor(300, 255, 255, 255)", "134|134|134|255|-2038003969")]
     [InlineData("Change_MyHairColor(300, -20, 128, 255), DataPool:Get_MyHairColor()", "91|255|0|128|255")]
     public void HairColoursAreScaledAndPacked(string call, string results) =>
         Assert.Equal(results, Lua($"DataPool:{call}"));

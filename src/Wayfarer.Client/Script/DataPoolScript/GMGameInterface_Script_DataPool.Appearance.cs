@@ -34,25 +34,35 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public int Change_MyHairColor(int red, int green, int blue, int alpha)
     {
-        MyData?.Set_HairColor(PackHairColor(red, green, blue, alpha));
-        return GetHairColorLumination(red, green, blue);
+        ApplyMyHairColorPreview(PackHairColor(red, green, blue, alpha));
+        return GetHairColorLumination(
+            ClampHairColorChannel(red),
+            ClampHairColorChannel(green),
+            ClampHairColorChannel(blue)
+        );
     }
 
     /// <summary>Darkens a colour that is too bright; the channels are -1 when it may stay.</summary>
-    public (int red, int green, int blue, int alpha, int legacyColor) Change_RectifyColor(
+    public (int colorRed, int colorGreen, int colorBlue, int colorAlpha, int legacyColor) Change_RectifyColor(
         int red,
         int green,
         int blue,
         int alpha
     )
     {
-        if (GetHairColorLumination(red, green, blue) <= BrightestHair)
-            return (-1, -1, -1, -1, PackHairColor(red, green, blue, alpha));
-        var (r, g, b, a) = Change_GetColorLumination(red, green, blue, alpha, BrightestHair);
+        var (r, g, b, a) = (
+            ClampHairColorChannel(red),
+            ClampHairColorChannel(green),
+            ClampHairColorChannel(blue),
+            ClampHairColorChannel(alpha)
+        );
+        if (GetHairColorLumination(r, g, b) <= BrightestHair)
+            return (-1, -1, -1, -1, PackHairColor(r, g, b, a));
+        ScaleHairColorToLumination(r, g, b, a, BrightestHair, out r, out g, out b, out a);
         return (r, g, b, a, PackHairColor(r, g, b, a));
     }
 
-    public (int red, int green, int blue, int alpha) Change_GetColorLumination(
+    public (int colorRed, int colorGreen, int colorBlue, int colorAlpha) Change_GetColorLumination(
         int red,
         int green,
         int blue,
@@ -60,22 +70,57 @@ public sealed partial class GMGameInterface_Script_DataPool
         int lumination
     )
     {
-        int target = Math.Clamp(lumination, 0, MaxLumination);
-        int current = GetHairColorLumination(red, green, blue);
-        return (Scale(red), Scale(green), Scale(blue), Channel(alpha));
-
-        int Scale(int value) =>
-            current == 0 ? target : Channel((int)MathF.Round((float)target / current * Channel(value)));
+        ScaleHairColorToLumination(
+            red,
+            green,
+            blue,
+            alpha,
+            lumination,
+            out int outRed,
+            out int outGreen,
+            out int outBlue,
+            out int outAlpha
+        );
+        return (outRed, outGreen, outBlue, outAlpha);
     }
 
-    private static int Channel(int value) => Math.Clamp(value, 0, byte.MaxValue);
+    /// <summary>Previews a colour on the player alone; the exterior avatar keeps its own.</summary>
+    private static void ApplyMyHairColorPreview(int packedColor) => MyData?.Set_HairColor(packedColor);
+
+    /// <summary>Scales the colour so that its luminance becomes the target; black takes the target itself.</summary>
+    private static void ScaleHairColorToLumination(
+        int red,
+        int green,
+        int blue,
+        int alpha,
+        int targetLumination,
+        out int outRed,
+        out int outGreen,
+        out int outBlue,
+        out int outAlpha
+    )
+    {
+        int target = Math.Clamp(targetLumination, 0, MaxLumination);
+        var (r, g, b) = (ClampHairColorChannel(red), ClampHairColorChannel(green), ClampHairColorChannel(blue));
+        int current = GetHairColorLumination(r, g, b);
+        float ratio = current == 0 ? 0 : (float)target / current;
+        outRed = Scale(r);
+        outGreen = Scale(g);
+        outBlue = Scale(b);
+        outAlpha = ClampHairColorChannel(alpha);
+
+        int Scale(int channel) => current == 0 ? target : ClampHairColorChannel((int)MathF.Round(ratio * channel));
+    }
+
+    private static int ClampHairColorChannel(int value) => Math.Clamp(value, 0, byte.MaxValue);
 
     private static int PackHairColor(int red, int green, int blue, int alpha) =>
-        Channel(red) << 24 | Channel(green) << 16 | Channel(blue) << 8 | Channel(alpha);
+        ClampHairColorChannel(red) << 24
+        | ClampHairColorChannel(green) << 16
+        | ClampHairColorChannel(blue) << 8
+        | ClampHairColorChannel(alpha);
 
+    /// <summary>On a 0 to 240 scale, of the values as given.</summary>
     private static int GetHairColorLumination(int red, int green, int blue) =>
-        Math.Min(
-            (int)MathF.Round(Channel(red) * 0.299f + Channel(green) * 0.587f + Channel(blue) * 0.114f),
-            MaxLumination
-        );
+        Math.Clamp((int)MathF.Round(red * 0.299f + green * 0.587f + blue * 0.114f), 0, MaxLumination);
 }

@@ -33,12 +33,13 @@ public sealed partial class GMGameInterface_Script_DataPool
             m_nMore = (byte)iMore,
         }.Send();
 
-    public (string, string, string) GetDarkSkillDesc(int nBagPos) =>
+    public (string strDescSkill1, string strDescSkill2, string strDescSkill3) GetDarkSkillDesc(int nBagPos) =>
         DescribeDarkSkills(
             BagItems.EquipmentAt(nBagPos, HEQUIP_ANQI)?.GetItemExtraInfoItem()?.GetEquipData().m_AqSkill ?? []
         );
 
-    public (string, string, string) GetDarkSkillNewDesc() => DescribeDarkSkills(Pool.DarkRecoinSkill_Get().m_pSkills);
+    public (string strDescSkill1, string strDescSkill2, string strDescSkill3) GetDarkSkillNewDesc() =>
+        DescribeDarkSkills(Pool.DarkRecoinSkill_Get().m_pSkills);
 
     public int Lua_GetSuperRecoinNum() => Pool.RecoinSuperWeaponAttr_Get().m_nAttrCount;
 
@@ -73,7 +74,7 @@ public sealed partial class GMGameInterface_Script_DataPool
         if (index >= rolled.m_nAttrCount || !rolled.m_nAttrTypes.HasSlot(index))
             return "";
         return EquipmentItem.g_EncryptAttName.Slot(rolled.m_nAttrTypes[index]) is { } name
-            ? string.Format(STR_ATTR_FORMAT, name, rolled.m_pAttrValues[index])
+            ? string.Format(STR_ATTR_FORMAT, name, rolled.m_pAttrValues.Slot(index))
             : "";
     }
 }
