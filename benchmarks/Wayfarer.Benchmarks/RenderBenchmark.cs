@@ -16,16 +16,24 @@ public sealed class RenderBenchmark : IBenchmark
             0,
             "B"
         );
-        var single = Measure.Milliseconds(prepare);
-        yield return Figure.Note("time of that frame", single, "ms");
+        yield return Figure.Note("time of that frame", Measure.Milliseconds(prepare), "ms");
+        yield return Figure.AtMost("time of twice the meshes", MedianCostOfTwice(), 2.2, "x");
+    }
 
-        Headless.Reset();
-        yield return Figure.AtMost(
-            "time of twice the meshes",
-            Measure.Milliseconds(BuildScene(4000, 400)) / single,
-            2.2,
-            "x"
-        );
+    // The two sizes are timed in turn, several times over, so that a change in the machine's load between them
+    // does not pass for a cost of size.
+    private static double MedianCostOfTwice()
+    {
+        var ratios = new double[3];
+        for (var pair = 0; pair < ratios.Length; pair++)
+        {
+            Headless.Reset();
+            var single = Measure.Milliseconds(BuildScene(2000, 200));
+            Headless.Reset();
+            ratios[pair] = Measure.Milliseconds(BuildScene(4000, 400)) / single;
+        }
+        Array.Sort(ratios);
+        return ratios[ratios.Length / 2];
     }
 
     private static Action BuildScene(int statics, int characters)

@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Wayfarer.Engine.Tests.Rendering;
 
 public sealed class RenderingTests : EngineTest
@@ -94,6 +96,30 @@ public sealed class RenderingTests : EngineTest
         var material = (Material)AssetDecoders.For(AssetKind.Material).Decode(stored);
         Assert.Same(Texture2D.Missing, material.MainTexture);
         ExpectError("gone.dds");
+    }
+
+    [Theory]
+    [InlineData(3, 40)]
+    [InlineData(3, 3000)]
+    [InlineData(long.MaxValue, 3000)]
+    public void Draws_sort_by_key_and_equal_keys_keep_their_order(long keyRange, int count)
+    {
+        var material = new Material(Shader.Lit);
+        Gen.Long[-keyRange, keyRange]
+            .Array[count]
+            .Sample(
+                keys =>
+                {
+                    var list = new DrawList();
+                    for (var i = 0; i < keys.Length; i++)
+                        list.Add(new DrawItem(Primitives.Cube, material, Matrix4x4.Identity) { SubMesh = i }, keys[i]);
+                    list.Sort();
+
+                    var expected = Enumerable.Range(0, keys.Length).OrderBy(i => keys[i]);
+                    Assert.Equal(expected, Enumerable.Range(0, list.Count).Select(i => list[i].SubMesh));
+                },
+                iter: 50
+            );
     }
 
     private static MeshRenderer Box(float z, string shader = Shader.Lit) =>
