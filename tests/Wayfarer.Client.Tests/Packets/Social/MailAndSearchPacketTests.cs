@@ -178,6 +178,30 @@ public sealed class MailAndSearchPacketTests : ClientTest
         ExpectError("do not fit");
     }
 
+    [Fact]
+    public void Every_social_server_packet_has_a_factory()
+    {
+        (short Id, Type Type)[] packets =
+        [
+            (PACKET_GC_TEAM_RESULT, typeof(GCTeamResult)),
+            (PACKET_GC_TEAM_LIST, typeof(GCTeamList)),
+            (PACKET_GC_TEAM_MEMBER_INFO, typeof(GCTeamMemberInfo)),
+            (PACKET_GC_TEAM_ASK_INVITE, typeof(GCTeamAskInvite)),
+            (PACKET_GC_TEAM_ASK_APPLY, typeof(GCTeamAskApply)),
+            (PACKET_GC_TEAM_ERROR, typeof(GCTeamError)),
+            (PACKET_GC_ASK_TEAM_FOLLOW, typeof(GCAskTeamFollow)),
+            (PACKET_GC_RETURN_TEAM_FOLLOW, typeof(GCReturnTeamFollow)),
+            (PACKET_GC_TEAM_FOLLOW_ERROR, typeof(GCTeamFollowErr)),
+            (PACKET_GC_TEAM_FOLLOW_LIST, typeof(GCTeamFollowList)),
+            (PACKET_GC_RELATION, typeof(GCRelation)),
+            (PACKET_GC_MAIL, typeof(GCMail)),
+            (PACKET_GC_NOTIFY_MAIL, typeof(GCNotifyMail)),
+            (PACKET_GC_FINGER, typeof(GCFinger)),
+        ];
+        foreach (var (id, type) in packets)
+            Assert.IsType(type, PacketFactoryManager.GetMe().CreatePacket(id));
+    }
+
     private static ADVANCED_FINGER Advanced(Action<ADVANCED_FINGER> set)
     {
         var search = new ADVANCED_FINGER();
