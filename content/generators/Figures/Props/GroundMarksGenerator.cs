@@ -4,6 +4,7 @@ namespace Wayfarer.Pack.Figures;
 public sealed class GroundMarksGenerator : IGenerator
 {
     private const int Size = 128;
+    private const string SparkTexture = "Textures/classic_spark.tga";
 
     public void Generate(PackOutput output)
     {
@@ -17,11 +18,23 @@ public sealed class GroundMarksGenerator : IGenerator
             0xFFD66B,
             (radius, angle) => Ring(radius, 0.8f, 0.045f) + Glow(radius, 0.8f) + Points(radius, angle, 4)
         );
+        // Its object is the classic effect Projectors/reachable_projector.object.classic, which adds sparks.
         AddProjector(
             output,
             "reachable_projector",
             0x9CF58A,
-            (radius, _) => Ring(radius, 0.7f, 0.06f) + Ring(radius, 0, 0.2f)
+            (radius, _) => Ring(radius, 0.7f, 0.06f) + Ring(radius, 0, 0.2f),
+            withObject: false
+        );
+        output.AddTexture(SparkTexture, Disc(0xFFFFFF, (radius, _) => Scalar.SmoothStep(1, 0, radius)));
+        output.AddMaterial(
+            "Materials/classic_spark.mat",
+            new()
+            {
+                Shader = Shader.Particle,
+                Floats = { ["_DstBlend"] = 1 },
+                Textures = { ["_MainTex"] = SparkTexture },
+            }
         );
         AddProjector(
             output,
@@ -55,11 +68,19 @@ public sealed class GroundMarksGenerator : IGenerator
         return radius > 0.8f ? Scalar.Clamp01((0.97f - radius - aside) * 50) : 0;
     }
 
-    private static void AddProjector(PackOutput output, string name, int color, Func<float, float, float> opacity)
+    private static void AddProjector(
+        PackOutput output,
+        string name,
+        int color,
+        Func<float, float, float> opacity,
+        bool withObject = true
+    )
     {
         var (texture, material) = ($"Textures/{name}.tga", $"Materials/{name}.mat");
         output.AddTexture(texture, Disc(color, opacity));
         output.AddMaterial(material, new() { Shader = Shader.Decal, Textures = { ["_BaseMap"] = texture } });
+        if (!withObject)
+            return;
         output.Add(
             $"Projectors/{name}.object",
             AssetKind.Decal,

@@ -107,8 +107,15 @@ public sealed partial class CGamePro_Main
             _ => null,
         };
 
+    /// <summary>A marker has no server id, and its render node comes from <c>Initial</c>.</summary>
     private static T? NewMarker<T>(int classType)
-        where T : CObject => s_pObjectManager.NewObject(classType, -1, null) as T;
+        where T : CObject
+    {
+        var marker = s_pObjectManager.NewObject(classType, -1, null) as T;
+        if (marker != null)
+            marker.Initial(null);
+        return marker;
+    }
 
     private void FacePoint(Vector2 point)
     {
