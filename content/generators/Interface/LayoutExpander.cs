@@ -29,7 +29,7 @@ public sealed partial class LayoutExpander(IEnumerable<XElement> styles)
             .Range(0, count)
             .Select(i =>
                 (
-                    XElement.Parse(element.ToString().Replace("$", $"{i + 1}")),
+                    XElement.Parse(element.ToString().Replace("$$", $"{i:D2}").Replace("$", $"{i + 1}")),
                     step * (columns is { } across ? new Vector2(i % across, i / across) : new Vector2(i))
                 )
             );

@@ -30,3 +30,11 @@ function FillSlot(button, position, list)
     button:SetActionItem(filled and action:GetID() or -1)
     return filled and action or nil
 end
+
+-- Asks the tooltip to show what a button holds, if it holds anything.
+function ShowTooltipOf(button)
+    local action = GetAction(button:GetActionItem())
+    if action then
+        action:NotifyTooltipsShow()
+    end
+end

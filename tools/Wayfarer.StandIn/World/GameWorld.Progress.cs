@@ -5,6 +5,7 @@ public sealed partial class GameWorld
     private const int SettingCount = 109;
     private const int FirstShortcutSetting = 2;
     private const byte SkillShortcut = 1;
+    private const byte ItemShortcut = 4;
     private const int ReliveMilliseconds = 300_000;
     private const float RegenerationSeconds = 5;
 
@@ -76,12 +77,18 @@ public sealed partial class GameWorld
         }
     }
 
-    // The shortcuts that a player has never set hold the skills.
+    // The shortcuts that a player has never set hold those of the rules, or else the skills.
     private void SendSettings(Player player)
     {
         var settings = player.Character.Settings;
-        foreach (var (slot, skill) in Data.Skills.Index())
-            settings.TryAdd(FirstShortcutSetting + slot, (SkillShortcut, skill.Id));
+        var bar = Data.Player.Bar ?? [.. Data.Skills.Select(skill => new Shortcut(Skill: skill.Id))];
+        foreach (var (slot, shortcut) in bar.Index())
+        {
+            if (shortcut.Skill is { } skill)
+                settings.TryAdd(FirstShortcutSetting + slot, (SkillShortcut, skill));
+            else if (shortcut.Item is { } item)
+                settings.TryAdd(FirstShortcutSetting + slot, (ItemShortcut, item));
+        }
         var body = new PacketWriter().U8(1);
         for (var index = 0; index < SettingCount; index++)
         {

@@ -25,8 +25,12 @@ public sealed record PlayerRules(
     int ManaPerLevel,
     int AttackPerLevel,
     int[] ExpToLevel,
-    WornItem[] Equipment
+    WornItem[] Equipment,
+    Shortcut[]? Bar = null
 );
+
+/// <summary>What a slot of a new character's shortcut bar holds: a skill id, or an item's table id.</summary>
+public sealed record Shortcut(int? Skill = null, int? Item = null);
 
 public sealed record WornItem(int Slot, int Item, int Visual);
 

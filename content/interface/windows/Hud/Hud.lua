@@ -1,6 +1,6 @@
 -- What is always on screen in the world: the player, the target, the minimap and the skills.
 
-local SLOT_OF_SKILL = { [0] = 1, [1] = 2, [3] = 3 }
+local BAR_SLOTS = 10
 local BUFF_SLOTS = 6
 local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
 local CHANGES = {
@@ -12,6 +12,8 @@ function Hud_PreLoad()
     RegisterWorldEvents(this)
     -- Built early, because the minimap only learns of objects that appear while it exists.
     this:RegisterEvent("PLAYER_ENTERING_WORLD")
+    this:RegisterEvent("CHANGE_BAR")
+    this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     for _, event in ipairs(CHANGES) do
         this:RegisterEvent(event, false)
     end
@@ -59,15 +61,10 @@ local function ShowTarget()
     end
 end
 
--- No event tells a window that the skill list has arrived, so the bar looks until it has.
-function Hud_FillSkills()
-    for i = 0, GetActionNum("skill") - 1 do
-        local action = EnumAction(i, "skill")
-        local slot = SLOT_OF_SKILL[action:GetDefineID()]
-        if slot then
-            _ENV["Hud_Skill" .. slot]:SetActionItem(action:GetID())
-            this:KillTimer("Hud_FillSkills()")
-        end
+-- The bar shows the main bar's first slots, which the server's stored settings fill.
+local function ShowBar()
+    for i = 1, BAR_SLOTS do
+        _ENV["Hud_Skill" .. i]:SetActionItem(GetQuickSkillBar(i - 1))
     end
 end
 
@@ -76,7 +73,9 @@ function Hud_OnEvent(event)
         local width, height = GetSceneSize()
         Hud_Place:SetText(GetCurrentSceneName())
         Hud_Map:SetSceneFileName(width, height, GetSceneMapByID(GetSceneID()), 1)
-        this:SetTimer("Hud_FillSkills()", 200)
+    end
+    if event == "UPDATE_MAP" or event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
+        ShowBar()
     end
     if this:IsVisible() then
         ShowPlayer()

@@ -1,0 +1,56 @@
+-- What an item or a skill is, beside the pointer that asked for it and inside the screen.
+
+function Tooltip_PreLoad()
+    this:RegisterEvent("SHOW_SUPERTOOLTIP")
+    this:RegisterEvent("UPDATE_SUPERTOOLTIP", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+local shownKind = nil
+
+local function Lines(...)
+    local lines = {}
+    for _, line in ipairs({ ... }) do
+        if line and line ~= "" then
+            lines[#lines + 1] = line
+        end
+    end
+    return table.concat(lines, "#r")
+end
+
+local function Describe(kind)
+    Tooltip_Title:SetText(SuperTooltips:GetTitle())
+    Tooltip_Icon:SetProperty("Image", GetIconFullName(SuperTooltips:GetIcon()))
+    if kind == "skill" then
+        Tooltip_Kind:SetText("#{Tooltip_Skill}")
+        Tooltip_Text:SetText(SuperTooltips:GetSkillDesc())
+        return
+    end
+    local level = SuperTooltips:GetItemLevel()
+    Tooltip_Kind:SetText(level > 1 and "#{Tooltip_Level*" .. level .. "}" or "#{Tooltip_Item}")
+    Tooltip_Text:SetText(Lines(SuperTooltips:GetItemDesc(), SuperTooltips:GetItemBaseWhiteAttrInfo()))
+end
+
+-- The pointer is in screen pixels and the frame is placed in the room's units.
+local function PlaceBeside(x, y)
+    local screenWidth, screenHeight = GetCurClientSize()
+    local roomWidth, roomHeight = Tooltip_Room:GetWindowSize()
+    Tooltip_Frame:PositionPopupAtScreenPoint(x * roomWidth / screenWidth, y * roomHeight / screenHeight, 0, 0)
+end
+
+function Tooltip_OnEvent(event)
+    local hiding = event == "SHOW_SUPERTOOLTIP" and arg0 == "0"
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" or hiding or SuperTooltips:IsPresent() == 0 then
+        return this:Hide()
+    end
+    if event == "SHOW_SUPERTOOLTIP" then
+        shownKind = arg1
+        -- Shown again, so that it comes in front of the window that asked.
+        this:Hide()
+        this:Show()
+        Describe(shownKind)
+        PlaceBeside(tonumber(arg2), tonumber(arg3))
+    else
+        Describe(shownKind)
+    end
+end

@@ -1,0 +1,109 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>Opens the sample's windows in the real window, at two sizes, and uses what they offer.</summary>
+public sealed class InterfacePictureTests : SampleWindowTest
+{
+    private const int Potion = 30001001;
+    private const int Firebolt = 1;
+
+    private static CActionSystem Actions => CActionSystem.GetMe();
+    private static CDataPool Pool => CDataPool.GetMe();
+    private Player Me => Game.Server.World.Players.Single();
+
+    [Fact]
+    public void The_bar_holds_the_stored_shortcuts_takes_a_skill_from_the_book_and_casts_by_key()
+    {
+        Game.Play();
+        Until(() => DefineOnSlot(0) == 0 && DefineOnSlot(1) == Firebolt && DefineOnSlot(2) == 3);
+        Until(() => DefineOnSlot(3) == Potion);
+        Assert.Equal("5", CornerOf("Hud_Skill4"));
+
+        Game.Click("Hud_Skills");
+        Until(() => IsShown("CommonSkill") && TextOf("Skills_Name2") == "Firebolt");
+        Assert.False(IsVisible("Skills_Row4"));
+        Picture("skills");
+
+        DragOnto("Skills_Icon2", "Hud_Skill6");
+        Until(() => DefineOnSlot(5) == Firebolt);
+        Until(() => Me.Character.Settings.GetValueOrDefault(2 + 5) == (1, Firebolt));
+        DragOnto("Hud_Skill6", "Hud_Skill1");
+        Until(() => DefineOnSlot(0) == Firebolt && DefineOnSlot(5) == 0);
+
+        RightClick("Skills_Icon3");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Battle Cry");
+        Assert.Equal("Strike harder for 15 seconds.", TextOf("Tooltip_Text"));
+        Picture("skill-tooltip");
+        Game.Click("Tooltip_Close");
+        Game.Click("Skills_Close");
+
+        PressKey("F4");
+        Until(() => Pool.UserBag_CountItemByIDTable(Potion) == 4 && CornerOf("Hud_Skill4") == "4");
+        PressKey("F3");
+        Until(() => IsVisible("Hud_Buff1"));
+        Picture("cooldown", seconds: 2);
+
+        Game.Click("Hud_Bag");
+        RightClick("Bag_Item1");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Healing Potion");
+        Assert.Equal("Restores 200 health.", TextOf("Tooltip_Text"));
+        Picture("item-tooltip");
+
+        Resize(1920, 1080);
+        Picture("item-tooltip-1080p");
+        Game.Click("Tooltip_Close");
+        Game.Click("Bag_Close");
+        Game.Click("Hud_Skills");
+        Picture("skills-1080p");
+    }
+
+    private static int DefineOnSlot(int slot) => Actions.GetAction(Actions.MainMenuBar_Get(slot))?.GetDefineID() ?? -1;
+
+    private static string? CornerOf(string slot) =>
+        ((WidgetActionButton)Widget(slot)).cornerCharText is { Node.ActiveInHierarchy: true } corner
+            ? corner.Text
+            : null;
+
+    private static Vector2 CentreOf(string widget) => Widget(widget).rectTransform.ScreenRect.Center;
+
+    private void RightClick(string widget)
+    {
+        StepUntil(() => IsVisible(widget), what: $"{widget} shows");
+        Step();
+        Click(CentreOf(widget), button: 1);
+    }
+
+    // The drag moves a frame at a time, as a hand would.
+    private void DragOnto(string from, string to)
+    {
+        StepUntil(() => IsVisible(from) && IsVisible(to), what: $"{from} and {to} show");
+        Step();
+        var (start, end) = (CentreOf(from), CentreOf(to));
+        MoveMouse(start);
+        Step();
+        PressButton();
+        for (var i = 1; i <= 6; i++)
+        {
+            Step();
+            MoveMouse(Vector2.Lerp(start, end, i / 6f));
+        }
+        Step();
+        ReleaseButton();
+        Step(2);
+    }
+
+    private void Until(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => StepUntil(condition, 0.1f, what);
+
+    private void Picture(string name, float seconds = 1)
+    {
+        Step((int)(seconds * 4), 0.25f);
+        TakeScreenshot($"interface-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+}
