@@ -63,6 +63,8 @@ public sealed class RelationPacketTests : ClientTest
     public void Friends_come_online_even_without_a_mood_and_go_offline()
     {
         Deliver(PACKET_GC_RELATION, new Bytes().U8(5, 1, 1).Raw(Player(50, "Bo")));
+        Deliver(PACKET_GC_RELATION, new Bytes().U8(14).U32(50).U8(0).U8(0));
+        Assert.False(Relations.GetRelationInfo(1, 0)!.m_bOnlineFlag);
         Deliver(PACKET_GC_RELATION, new Bytes().U8(14).U32(50).U8(2).Text("Bo").U8(0));
         Assert.True(Relations.GetRelationInfo(1, 0)!.m_bOnlineFlag);
         Deliver(PACKET_GC_RELATION, new Bytes().U8(15).U32(50));

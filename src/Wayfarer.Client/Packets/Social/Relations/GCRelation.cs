@@ -56,7 +56,8 @@ public sealed class GCRelation() : WorldPacket(PacketID_t.PACKET_GC_RELATION)
                         relation.UpdateOnlineFriend(entry);
                 }
                 break;
-            case RET_RELATIONONLINE when reply.m_NotifyOnline is { } arrived:
+            // A notice without a name says nothing; one without a mood is taken as the empty mood.
+            case RET_RELATIONONLINE when reply.m_NotifyOnline is { m_szTargetName.Length: > 0 } arrived:
                 relation.RelationOnline(arrived.GetTargetName(), arrived.GetMood());
                 break;
             case RET_RELATIONOFFLINE when reply.m_RelationGUID is { } left:
