@@ -81,6 +81,16 @@ public sealed class IconsGenerator : IGenerator
         sheet.Paint("Enemy", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFFF04838));
         sheet.Paint("Npc", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFFFFE040));
         sheet.Paint("Player", 12, 12, canvas => canvas.Fill(Disc(12, 1), 0xFF60C8FF));
+        sheet.Paint(
+            "Place",
+            40,
+            40,
+            canvas =>
+            {
+                canvas.Fill(Disc(40, 4), Brass);
+                canvas.Stroke(Disc(40, 4), DeepSlate, 4);
+            }
+        );
         for (var frame = 0; frame < Frames; frame++)
         {
             var turn = 360f * frame / Frames;

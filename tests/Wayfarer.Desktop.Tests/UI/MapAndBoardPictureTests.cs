@@ -38,6 +38,21 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         Map.GetMouseScenePos(out var x, out var z);
         Assert.InRange(Vector2.Distance(new(x, z), elder.Position), 0, 1.5f);
 
+        // The tap also opens the map of the world, with the player in the vale; a tap on a place names it.
+        StepUntil(() => IsShown("WorldMap"), 0.1f);
+        MoveMouse(new(640, 40));
+        Step(4, 0.25f);
+        TakeScreenshot("maps-world");
+        var places = (WidgetWorldMap)Widget("WorldMap_Map");
+        Assert.Equal(["Willow Vale", "Amber Highlands"], Enumerable.Range(0, 2).Select(places.GetWorldMapSceneName));
+        Assert.True(IsVisible("Worldmap_city_0_MySelf_Window"));
+        Assert.False(IsVisible("Worldmap_city_1_MySelf_Window"));
+        Assert.Equal("Willow Vale", TextOf("WorldMap_Place"));
+        Click(Widget("city_1_Flag_Window").rectTransform.ScreenRect.Center);
+        StepUntil(() => TextOf("WorldMap_Place") == "Amber Highlands", 0.1f);
+        Game.Click("WorldMap_Close");
+        StepUntil(() => !IsShown("WorldMap"), 0.1f);
+
         var before = MapPicture().rectTransform.AnchoredPosition;
         world.Teleport(me, me.Position + new Vector2(-24, 16));
         StepUntil(() => Vector2.Distance(Mine(me.Id), me.Position) < 0.5f, 0.1f);
