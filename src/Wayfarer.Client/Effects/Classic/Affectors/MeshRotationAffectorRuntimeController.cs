@@ -21,6 +21,9 @@ public sealed class MeshRotationAffectorRuntimeController : ParticleAffectorRunt
 
     private readonly SeedStateStore<MeshRotationState> _store = new();
 
+    /// <summary>The state of each particle by its seed.</summary>
+    public IReadOnlyDictionary<uint, MeshRotationState> rotationStates => _store.states;
+
     public void Configure(MeshRotationAffector affector, ParticleSystem ps)
     {
         (yawAngleStart, yawAngleEnd, pitchAngleStart, pitchAngleEnd) = (

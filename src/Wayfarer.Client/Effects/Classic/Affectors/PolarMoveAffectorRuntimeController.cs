@@ -25,6 +25,9 @@ public sealed class PolarMoveAffectorRuntimeController : ParticleAffectorRuntime
 
     private readonly SeedStateStore<PolarMoveState> _store = new();
 
+    /// <summary>The state of each particle by its seed.</summary>
+    public IReadOnlyDictionary<uint, PolarMoveState> states => _store.states;
+
     public void Configure(PolarMoveAffector affector)
     {
         (times, radiuses, thetas, phis) = (affector.times, affector.radiuses, affector.thetas, affector.phis);

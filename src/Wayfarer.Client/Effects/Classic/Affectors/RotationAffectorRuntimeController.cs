@@ -18,6 +18,9 @@ public sealed class RotationAffectorRuntimeController : ParticleAffectorRuntimeC
     public bool rotateTexcoord;
 
     private readonly SeedStateStore<RotationState> _store = new();
+
+    /// <summary>The state of each particle by its seed.</summary>
+    public IReadOnlyDictionary<uint, RotationState> rotationStates => _store.states;
     private readonly List<Vector4> texcoordRotations = [];
 
     public void Configure(RotationAffector affector, ParticleSystem ps)

@@ -15,6 +15,9 @@ public sealed class RotationCurveAffectorRuntimeController : ParticleAffectorRun
 
     private readonly SeedStateStore<RotationCurveState> _store = new();
 
+    /// <summary>The state of each particle by its seed.</summary>
+    public IReadOnlyDictionary<uint, RotationCurveState> states => _store.states;
+
     public void Configure(RotationCurveAffector affector)
     {
         (initRotationStart, initRotationEnd, meshRenderer) = (
