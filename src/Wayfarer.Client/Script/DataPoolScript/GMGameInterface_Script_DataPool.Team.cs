@@ -1,3 +1,18 @@
+using TeamCandidate = (
+    string strName,
+    uint nFamily,
+    uint nLevel,
+    int nCapID,
+    int nHeadID,
+    int nArmourID,
+    int nCuffID,
+    int nFootID,
+    int nWeaponID,
+    int nGender,
+    int nServerID,
+    string strSceneName
+);
+
 namespace Wayfarer.Client.Script;
 
 // The team panel, the invitation and application windows. A list position counts from 0 over every member,
@@ -102,20 +117,7 @@ public sealed partial class GMGameInterface_Script_DataPool
         Team.GetInviteTeamByIndex(iTeamIndex)?.m_InvitersInfo.Slot(iMemberIndex)?.m_UIModel.GetUIModelName() ?? "";
 
     /// <summary>Also remembers the invitation, so that a refusal drops it.</summary>
-    public (
-        string strName,
-        uint nFamily,
-        uint nLevel,
-        int nCapID,
-        int nHeadID,
-        int nArmourID,
-        int nCuffID,
-        int nFootID,
-        int nWeaponID,
-        int nGender,
-        int nServerID,
-        string strSceneName
-    ) GetInviteTeamMemberInfo(int iTeamIndex, int iMemberIndex)
+    public TeamCandidate GetInviteTeamMemberInfo(int iTeamIndex, int iMemberIndex)
     {
         if (Team.GetInviteTeamByIndex(iTeamIndex) is not { } invitation)
             return Describe(null);
@@ -128,20 +130,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     public string GetApplyMemberUIModelName(int iApplyIndex) =>
         Team.GetProposerByIndex(iApplyIndex)?.m_UIModel.GetUIModelName() ?? "";
 
-    public (
-        string strName,
-        uint nFamily,
-        uint nLevel,
-        int nCapID,
-        int nHeadID,
-        int nArmourID,
-        int nCuffID,
-        int nFootID,
-        int nWeaponID,
-        int nGender,
-        int nServerID,
-        string strSceneName
-    ) GetApplyMemberInfo(int iApplyIndex) => Describe(Team.GetProposerByIndex(iApplyIndex));
+    public TeamCandidate GetApplyMemberInfo(int iApplyIndex) => Describe(Team.GetProposerByIndex(iApplyIndex));
 
     public int SetSelfInfo()
     {
@@ -207,9 +196,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     private static string SceneName(int sceneId) => CWorldManager.GetMe().GetSceneName(sceneId);
 
-    private static (string, uint, uint, int, int, int, int, int, int, int, int, string) Describe(
-        TeamCacheInfo? player
-    ) =>
+    private static TeamCandidate Describe(TeamCacheInfo? player) =>
         player is null
             ? ("???", 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, "")
             : (
