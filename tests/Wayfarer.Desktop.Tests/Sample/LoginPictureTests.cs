@@ -43,6 +43,7 @@ public abstract class LoginPictures(int width, int height) : SampleWindowTest(wi
         );
 
         Game.Click("Roles_Slot1");
+        Picture("chosen", seconds: 3);
         Game.Click("Roles_Delete");
         Picture("delete", seconds: 3);
         Assert.Equal("Delete Wanderer for ever?", Message);
