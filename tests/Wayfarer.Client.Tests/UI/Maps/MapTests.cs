@@ -29,6 +29,43 @@ public class MapTests : HudTest
         Assert.Equal("map", Hits);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(90, 6)]
+    [InlineData(180, 4)]
+    [InlineData(270, 2)]
+    [InlineData(450, 6)]
+    [InlineData(-90, 2)]
+    public void TheArrowTurnsWithThePlayerWhateverHisFacing(float facing, int frame)
+    {
+        Sprite[] frames = [.. Enumerable.Range(0, 8).Select(i => new Sprite(Texture2D.Solid($"arrow{i}", Color.Red)))];
+        AnimateManager.GetMe().createAnimate("Minimap_arrow", 1, false, 1000, false, 0).SetFrames(frames);
+        CGameProcedure.s_pWorldManager = CWorldManager.GetMe();
+        CGameProcedure.s_pObjectManager = CObjectManager.GetMe();
+        NewMySelf(1, 96, 96).SetFaceDir(facing);
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        Step(2);
+
+        var arrow = Mini
+            .Node.GetComponentsInChildren<WidgetImage>()
+            .Single(marker => marker.Node.Name.EndsWith("_Auto_MyselfWindow", StringComparison.Ordinal));
+        Assert.Same(frames[frame], arrow.Node.Find(LookPiece.Default)?.GetComponent<UIImage>()?.Sprite);
+    }
+
+    [Fact]
+    public void AMinimapThatIsGoneNoLongerHearsOfNewObjects()
+    {
+        var gone = Mini;
+        gone.Node.DestroyNow();
+        CGameProcedure.s_pObjectManager = CObjectManager.GetMe();
+        NewMySelf(1, 80, 100);
+        var npc = NewNpc(2, 100, 90);
+        CEventSystem.GetMe().PushEventRaw(GAME_EVENT_ID.ON_NEW_OBJECT, EventArg.FromInt(npc.GetID()));
+        CEventSystem.GetMe().ProcessAllEvent();
+
+        Assert.DoesNotContain(gone.m_aCharacterFlagData, flag => flag.isShow);
+    }
+
     [Fact]
     public void AnAtlasLivesWhileAMinimapShowsItAndNeedsEveryTile()
     {
