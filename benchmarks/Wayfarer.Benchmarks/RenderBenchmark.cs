@@ -27,13 +27,20 @@ public sealed class RenderBenchmark : IBenchmark
         var ratios = new double[3];
         for (var pair = 0; pair < ratios.Length; pair++)
         {
-            Headless.Reset();
-            var single = Measure.Milliseconds(BuildScene(2000, 200));
-            Headless.Reset();
-            ratios[pair] = Measure.Milliseconds(BuildScene(4000, 400)) / single;
+            var single = Measure.Milliseconds(FreshScene(2000, 200));
+            ratios[pair] = Measure.Milliseconds(FreshScene(4000, 400)) / single;
         }
         Array.Sort(ratios);
         return ratios[ratios.Length / 2];
+    }
+
+    // Alone in a compacted heap, as the first scene of a run would be, whatever ran before it.
+    private static Action FreshScene(int statics, int characters)
+    {
+        Headless.Reset();
+        var prepare = BuildScene(statics, characters);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return prepare;
     }
 
     private static Action BuildScene(int statics, int characters)
