@@ -1,0 +1,230 @@
+namespace Wayfarer.Client.Tests.Effects.Classic;
+
+public sealed class ClassicConfigurationTests : ClientTest
+{
+    [Fact]
+    public void Emitter_keys_are_read_in_the_older_units()
+    {
+        var emitter = new RingEmitter();
+        emitter.ApplyParameters(
+            new()
+            {
+                ["position"] = "100 200 -50",
+                ["velocity_min"] = "250",
+                ["angle"] = "30",
+                ["width"] = "200",
+            }
+        );
+
+        Assert.Equal(new(1, 2, -0.5f), emitter.mPosition);
+        Assert.Equal(2.5f, emitter.mMinSpeed);
+        Assert.Equal(0.5235988f, emitter.mAngle, 6);
+        Assert.Equal((2f, new Vector3(1, 0, 0)), (emitter.mSize.X, emitter.mXRange));
+    }
+
+    [Theory]
+    [InlineData("0 0 0", 0, 1, 0, 0, 0, -1)]
+    [InlineData("1 0 0", 1, 0, 0, 0, 0, 1)]
+    public void An_area_emitter_finds_its_up_axis_from_its_direction(
+        string text,
+        float dx,
+        float dy,
+        float dz,
+        float ux,
+        float uy,
+        float uz
+    )
+    {
+        var emitter = new BoxEmitter();
+        emitter.ApplyParameters(new() { ["direction"] = text });
+
+        Assert.Equal((new Vector3(dx, dy, dz), new Vector3(ux, uy, uz)), (emitter.mDirection, emitter.mUp));
+    }
+
+    [Theory]
+    [InlineData("0.01", null, null, 0.05f)]
+    [InlineData(null, null, "8", 8f)]
+    [InlineData(null, null, "2", 5f)]
+    public void The_engine_duration_follows_the_duration_keys_or_the_lifetime(
+        string? min,
+        string? max,
+        string? ttl,
+        float duration
+    )
+    {
+        var emitter = new PointEmitter();
+        Dictionary<string, string> keys = [];
+        foreach (var (key, value) in new[] { ("duration_min", min), ("duration_max", max), ("time_to_live_max", ttl) })
+            if (value != null)
+                keys[key] = value;
+        emitter.ApplyParameters(keys);
+
+        Assert.Equal(duration, emitter.GetEngineEmitterDuration());
+    }
+
+    [Fact]
+    public void A_positive_polar_step_turns_stepping_on_and_apply_configures_the_runtime()
+    {
+        var emitter = new PolarEmitter();
+        emitter.ApplyParameters(
+            new()
+            {
+                ["theta_step"] = "15",
+                ["use_polar_step"] = "false",
+                ["radius_start"] = "300",
+            }
+        );
+        var system = new Node().AddComponent<ParticleSystem>();
+
+        emitter.ApplyTo(system);
+
+        var runtime = system.Node.GetComponent<PolarEmitterRuntimeController>()!;
+        Assert.True(runtime.usePolarStep);
+        Assert.Equal((15f, 3f), (runtime.thetaStep, runtime.radiusStart));
+        Assert.Equal(0, system.StartSpeed.Constant);
+    }
+
+    [Theory]
+    [InlineData(" Bottom_Centre ", LegacyBillboardOrigin.BottomCenter)]
+    [InlineData("topleft", LegacyBillboardOrigin.TopLeft)]
+    [InlineData("middle", LegacyBillboardOrigin.Center)]
+    [InlineData("top-left", LegacyBillboardOrigin.Center)]
+    [InlineData("", LegacyBillboardOrigin.Center)]
+    public void Billboard_origins_are_read_by_name(string text, LegacyBillboardOrigin origin) =>
+        Assert.Equal(origin, LegacyBillboardOriginUtility.Parse(text));
+
+    [Fact]
+    public void The_billboard_and_mesh_parsers_read_vectors_their_own_ways()
+    {
+        Assert.Equal(new(0, 0, 1), ParticleBillboardRenderer.ParseVectorOrDefault("1,0,0", Vector3.UnitZ));
+        Assert.Equal(new(-1, 0, 0), ParticleMeshRenderer.ParseLegacyVectorOrDefault("1,0,0", Vector3.UnitZ));
+        Assert.Equal(new(-1, 0.5f, -2), ParticleMeshRenderer.ParseLegacyLocalPosition("100 50 -200"));
+        Assert.Equal(Quaternion.Identity, ParticleMeshRenderer.ParseLegacyQuaternionWxyz("1 0 0 0"));
+        Assert.Equal(Quaternion.Identity, ParticleMeshRenderer.ParseLegacyQuaternionWxyz("1 0 0"));
+        var turned = ParticleMeshRenderer.ParseLegacyQuaternionWxyz("0.7071 0 0.7071 0");
+        Assert.Equal(new(0, -0.7071068f, 0, 0.7071068f), turned);
+    }
+
+    [Fact]
+    public void A_billboard_of_another_type_keeps_the_engine_renderer_facing_the_view()
+    {
+        var system = new Node().AddComponent<ParticleSystem>();
+        var billboard = new ParticleBillboardRenderer();
+        billboard.ApplyParameters(new() { ["billboard_type"] = "point", ["accurate_facing"] = "TRUE" });
+
+        billboard.ApplyTo(system);
+
+        Assert.True(system.Renderer.Enabled);
+        Assert.Equal(ParticleAlignment.Facing, system.Renderer.Alignment);
+        Assert.Null(system.Node.GetComponent<ParticleRenderRuntimeController>());
+    }
+
+    [Fact]
+    public void A_one_texel_colour_image_gives_its_colour_for_the_whole_life()
+    {
+        var texture = Texture2D.Solid("Amber", new Color32(255, 128, 0, 255));
+        var image = new ColourImageAffector { gradientTexture = texture };
+        var system = new Node().AddComponent<ParticleSystem>();
+
+        image.ApplyTo(system);
+
+        Assert.All(
+            new[] { 0f, 0.5f, 1f },
+            t => Assert.Equal(new Color(1, 128 / 255f, 0), system.ColorOverLifetime!.Evaluate(t))
+        );
+    }
+
+    [Fact]
+    public void Affector_lists_and_counts_follow_their_own_rules()
+    {
+        var polar = new PolarMoveAffector();
+        polar.ApplyParameters(new() { ["radiuses"] = "100,200; word  300", ["reset_radius_count"] = "-3" }, null);
+        Assert.Equal([1, 2, 3], polar.radiuses);
+        Assert.Equal(1, polar.resetRadiusCount);
+        Assert.Throws<FormatException>(() => polar.ApplyParameters(new() { ["reset_radius_count"] = "2.5" }, null));
+
+        var force = new LinearForceAffector();
+        force.ApplyParameters(new() { ["force_application"] = "Add", ["force_vector"] = "0 -980 0" }, null);
+        Assert.Equal((LinearForceAffector.ForceApplication.Add, new Vector3(0, -9.8f, 0)), (force.mode, force.force));
+
+        var dissolve = new DissolveAffector();
+        dissolve.ApplyParameters(new() { ["params"] = "1 2" }, null);
+        Assert.Equal(new(1, 2, 0.02f, 0.01f), dissolve.dissolveParams);
+    }
+
+    [Fact]
+    public void Applying_an_affector_twice_leaves_two_runtimes()
+    {
+        var system = new Node().AddComponent<ParticleSystem>();
+        var scaler = new ScaleAffector();
+
+        scaler.ApplyTo(system);
+        scaler.ApplyTo(system);
+
+        Assert.Equal(2, system.Node.GetComponents<ScaleAffectorRuntimeController>().Count);
+    }
+
+    [Theory]
+    [InlineData(true, "50", 50f)]
+    [InlineData(false, "50", 0.5f)]
+    public void Scale_interpolator_sizes_are_divided_unless_the_particles_are_meshes(
+        bool mesh,
+        string width,
+        float expected
+    )
+    {
+        var scaler = new ScaleInterpolatorAffector();
+        Dictionary<string, string> system = mesh ? new() { [Consts.STR_LOWER_MESH_NAME] = "Rock" } : [];
+
+        scaler.ApplyParameters(new() { ["width_range_start"] = width }, system);
+
+        Assert.Equal(expected, scaler.mWidthRangeStart);
+        Assert.Equal(mesh ? 1 : 0.01f, scaler.mHeightRangeEnd);
+    }
+
+    [Theory]
+    [InlineData("TEXCOORD", "billboard", true)]
+    [InlineData("texcoord", "TexCoord_Billboard", false)]
+    [InlineData("vertex", "billboard", false)]
+    public void A_rotator_turns_the_texture_of_billboards_that_ask_for_it(
+        string rotationType,
+        string renderer,
+        bool texcoord
+    )
+    {
+        var rotator = new RotationAffector();
+
+        rotator.ApplyParameters([], new() { ["billboard_rotation_type"] = rotationType, ["renderer"] = renderer });
+
+        Assert.Equal(texcoord, rotator.rotateTexcoord);
+    }
+
+    [Fact]
+    public void Sequence_keys_of_none_keep_their_defaults()
+    {
+        var sequence = new SequenceFrameAffector();
+        sequence.ApplyParameters(
+            new()
+            {
+                ["head_and_tail"] = "none",
+                ["play_times"] = "None",
+                ["start_range"] = "none",
+                ["baned_frames"] = "1, 2 x",
+            },
+            null
+        );
+        Assert.Equal(
+            (new IntPair(-1, -1), new Vector2(-1, -1), new IntPair(0, 0)),
+            (sequence.headAndTail, sequence.playTimes, sequence.startRange)
+        );
+        Assert.Equal([1, 2], sequence.bannedFrames.Order());
+
+        var system = new Node().AddComponent<ParticleSystem>();
+        foreach (var (repeat, cycles) in new[] { ("2.5", 2), ("3.5", 4), ("0.4", 1) })
+        {
+            sequence.ApplyParameters(new() { ["repeat_times"] = repeat }, null);
+            sequence.ApplyTo(system);
+            Assert.Equal(cycles, system.Sheet.CycleCount);
+        }
+    }
+}
