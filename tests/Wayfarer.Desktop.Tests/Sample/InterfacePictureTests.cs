@@ -8,6 +8,8 @@ public sealed class InterfacePictureTests : SampleWindowTest
 {
     private const int Potion = 30001001;
     private const int Firebolt = 1;
+    private const int StartingSword = 10100001;
+    private const int Jerkin = 10413001;
 
     private static CActionSystem Actions => CActionSystem.GetMe();
     private static CDataPool Pool => CDataPool.GetMe();
@@ -45,6 +47,14 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Until(() => IsVisible("Hud_Buff1"));
         Picture("cooldown", seconds: 2);
 
+        Game.Click("Hud_Hero");
+        Until(() =>
+            IsShown("SelfEquip") && TableIdOn("Hero_Slot1") == StartingSword && TableIdOn("Hero_Slot2") == Jerkin
+        );
+        Assert.Null(TableIdOn("Hero_Slot3"));
+        Picture("hero", seconds: 3);
+        Game.Click("Hero_Close");
+
         Game.Click("Hud_Bag");
         RightClick("Bag_Item1");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Healing Potion");
@@ -57,9 +67,17 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Bag_Close");
         Game.Click("Hud_Skills");
         Picture("skills-1080p");
+        Game.Click("Skills_Close");
+        Game.Click("Hud_Hero");
+        Picture("hero-1080p", seconds: 3);
     }
 
     private static int DefineOnSlot(int slot) => Actions.GetAction(Actions.MainMenuBar_Get(slot))?.GetDefineID() ?? -1;
+
+    private static int? TableIdOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl() is tObject_Item item
+            ? item.GetIdTable()
+            : null;
 
     private static string? CornerOf(string slot) =>
         ((WidgetActionButton)Widget(slot)).cornerCharText is { Node.ActiveInHierarchy: true } corner

@@ -1,0 +1,34 @@
+-- The character sheet: the player as others see them, what they wear and how they stand.
+
+-- The equip points of the four slots, in the order of their names.
+local SLOTS = { 0, 2, 1, 4 }
+
+function SelfEquip_PreLoad()
+    this:RegisterEvent("OPEN_EQUIP")
+    this:RegisterEvent("CLOSE_EQUIP")
+    this:RegisterEvent("REFRESH_EQUIP", false)
+    this:RegisterEvent("UNIT_EQUIP", false)
+    this:RegisterEvent("UNIT_LEVEL", false)
+    this:RegisterEvent("UNIT_HP", false)
+    this:RegisterEvent("UNIT_MP", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function SelfEquip_OnEvent(event)
+    if event == "CLOSE_EQUIP" or event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "OPEN_EQUIP" then
+        this:TogleShow()
+        -- The preview binds its model when it is shown, which a window does not tell its widgets.
+        if this:IsVisible() then
+            Hero_Model:SetFakeObject("Player")
+        end
+    end
+    Hero_Title:SetText(Player:GetName())
+    for i, point in ipairs(SLOTS) do
+        FillSlot(_ENV["Hero_Slot" .. i], point, "equip")
+    end
+    Hero_Level:SetText(Player:GetLevel())
+    Hero_Health:SetText(Player:GetData("HP") .. " / " .. Player:GetData("MAXHP"))
+    Hero_Mana:SetText(Player:GetData("MP") .. " / " .. Player:GetData("MAXMP"))
+end
