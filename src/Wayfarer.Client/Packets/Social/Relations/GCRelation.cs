@@ -69,17 +69,18 @@ public sealed class GCRelation() : WorldPacket(PacketID_t.PACKET_GC_RELATION)
         }
     }
 
+    // Members already held are updated by GUID; those the list leaves out stay.
     private static void Merge(Relation relation, GC_RELATIONLIST list)
     {
         relation.SetMood(list.GetMood());
-        for (int i = 0; i < list.GetFriendCount(); i++)
-            relation.AddRelation(list.GetFriend(i)!);
-        for (int i = 0; i < list.GetBlackCount(); i++)
-            relation.AddRelation(list.GetBlackName(i)!);
-        for (int i = 0; i < list.GetEnemyCount(); i++)
-            relation.AddRelation(list.GetEnemy(i)!);
-        for (int i = 0; i < list.GetTempFriendCount(); i++)
-            relation.AddRelation(list.GetTempFriend(i)!);
+        foreach (var friend in list.m_FriendInfo.Take(list.GetFriendCount()).OfType<_FRIEND_INFO>())
+            relation.AddRelation(friend);
+        foreach (var shunned in list.m_BlackInfo.Take(list.GetBlackCount()).OfType<_BLACKNAME_INFO>())
+            relation.AddRelation(shunned);
+        foreach (var enemy in list.m_EnemyInfo.Take(list.GetEnemyCount()).OfType<_ENEMY_INFO>())
+            relation.AddRelation(enemy);
+        foreach (var temporary in list.m_TempFriendInfo.Take(list.GetTempFriendCount()).OfType<_TEMPFRIEND_INFO>())
+            relation.AddRelation(temporary);
         relation.UpdateUIList(RELATION_GROUP_FRIEND_ALL);
     }
 
