@@ -1,0 +1,85 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>The packed sample game against the stand-in's own rules, played through the client's AI and windows.</summary>
+public sealed class StandInRulesTests : SampleGameTest
+{
+    private const float Slow = 0.1f;
+
+    public StandInRulesTests() => Game.Play();
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
+
+    private static CObject_Character? Seen(StandIn.Actor actor) =>
+        CObjectManager.GetMe().FindServerObject(actor.Id) as CObject_Character;
+
+    [Fact]
+    public void Wolves_wander_fight_back_die_and_return_and_the_fallen_player_relives_and_takes_the_portal()
+    {
+        var wolves = World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
+        StepUntil(() => wolves.TrueForAll(wolf => Seen(wolf).Live()?.GetCharacterData()?.Get_Name() == "Grey Wolf"));
+        var homes = wolves.ConvertAll(wolf => Seen(wolf)!.GetPosition());
+        StepUntil(() =>
+            wolves.Exists(wolf => Vector3.Distance(Seen(wolf)!.GetPosition(), homes[wolves.IndexOf(wolf)]) > 1)
+        );
+
+        WalkTo(new(80, 66));
+        WalkTo(new(92, 69));
+        var exp = ClientTest.DataOf(Me).Get_Exp();
+        var health = ClientTest.DataOf(Me).Get_HP();
+        CObjectManager.GetMe().SwitchEnemyTarget();
+        Game.Click("Hud_Skill3");
+        StepUntil(() => CDataPool.GetMe().BuffImpact_GetCount() == 1, Slow);
+        Game.Click("Hud_Skill2");
+        StepUntil(() => wolves.Exists(wolf => Seen(wolf).Live()?.GetCharacterData()?.Get_HPPercent() < 1), Slow);
+        for (var blow = 0; blow < 30 && wolves.TrueForAll(wolf => wolf.IsAlive); blow++)
+        {
+            if (CObjectManager.GetMe().GetMainTarget() == null)
+                CObjectManager.GetMe().SwitchEnemyTarget();
+            Game.Click(blow % 5 == 4 ? "Hud_Skill2" : "Hud_Skill1");
+            Step(12, Slow);
+        }
+        var fallen = wolves.Find(wolf => !wolf.IsAlive);
+        Assert.NotNull(fallen);
+        StepUntil(
+            () => Seen(fallen).Live()?.IsDie() == true && ClientTest.DataOf(Me).Get_Exp() == exp + fallen.Kind.Exp,
+            Slow
+        );
+        StepUntil(() => Seen(fallen) == null, Slow);
+        StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
+
+        // The others go on biting until the player falls.
+        StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
+        StepUntil(() => Seen(fallen).Live()?.IsDie() == false, Slow);
+        Game.Click("Relive_Return");
+        StepUntil(
+            () => !IsShown("Relive") && !Me.IsDie() && ClientTest.DataOf(Me).Get_HP() == MeOnServer.MaxHealth,
+            Slow
+        );
+
+        StepFor(1); // the fall ends on the character's next tick
+        WalkTo(new(64, 44));
+        Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(64, 34);
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1, Slow);
+        Assert.All(wolves, wolf => Assert.True(Seen(wolf) == null));
+        StepUntil(() => World.Creatures.Where(boar => boar.Scene == 1).All(boar => Seen(boar) != null), Slow);
+    }
+
+    /// <summary>As a click on the ground does: the AI finds the path, walks and tells the server, which follows.</summary>
+    private void WalkTo(Vector2 point)
+    {
+        Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(point.X, point.Y));
+        StepUntil(
+            () =>
+                Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE
+                && MeOnServer.Path.Count == 0
+                && Vector2.Distance(MeOnServer.Position, Me.GetMapPosition()) < 0.5f,
+            Slow
+        );
+        Assert.InRange(Vector2.Distance(Me.GetMapPosition(), point), 0, 4);
+    }
+}
