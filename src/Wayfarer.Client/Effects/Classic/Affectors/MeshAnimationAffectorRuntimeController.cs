@@ -66,14 +66,10 @@ public sealed class MeshAnimationAffectorRuntimeController : ParticleAffectorRun
         if (hasAppliedColor && colour == lastAppliedColor)
             return;
         block ??= new();
-        foreach (var renderer in skinnedMeshRenderers.Cast<Renderer>().Concat(meshRenderers))
-        {
-            if (renderer == null)
-                continue;
-            renderer.GetPropertyBlock(block);
-            block.SetColor(ColorId, p.color);
-            renderer.SetPropertyBlock(block);
-        }
+        foreach (var renderer in skinnedMeshRenderers)
+            Tint(renderer, p.color);
+        foreach (var renderer in meshRenderers)
+            Tint(renderer, p.color);
         (lastAppliedColor, hasAppliedColor) = (colour, true);
     }
 
@@ -107,6 +103,15 @@ public sealed class MeshAnimationAffectorRuntimeController : ParticleAffectorRun
     public static bool ColorEquals(Color32 a, Color32 b) => a == b;
 
     protected override void OnChildrenChanged() => renderersCached = false;
+
+    private void Tint(Renderer? renderer, Color colour)
+    {
+        if (renderer == null)
+            return;
+        renderer.GetPropertyBlock(block!);
+        block!.SetColor(ColorId, colour);
+        renderer.SetPropertyBlock(block);
+    }
 
     private void Place(CustomParticle p)
     {

@@ -29,6 +29,8 @@ public sealed class BeamEffectRuntimeController : Component
     public bool isVisible = true;
     public MeshRenderer? meshRenderer;
 
+    private static readonly int[] SegmentCorners = [0, 2, 1, 1, 2, 3];
+
     private readonly List<Vector3> localPoints = new(128);
     private readonly List<Vector3> vertices = new(256);
     private readonly List<Vector2> uvs = new(256);
@@ -139,7 +141,8 @@ public sealed class BeamEffectRuntimeController : Component
             colours.Add(colour);
         }
         for (var k = 0; k < n - 1; k++)
-            indices.AddRange([2 * k, 2 * k + 2, 2 * k + 1, 2 * k + 1, 2 * k + 2, 2 * k + 3]);
+            foreach (var corner in SegmentCorners)
+                indices.Add(2 * k + corner);
         mesh.Clear();
         mesh.SetVertices(CollectionsMarshal.AsSpan(vertices));
         mesh.SetUVs(0, CollectionsMarshal.AsSpan(uvs));

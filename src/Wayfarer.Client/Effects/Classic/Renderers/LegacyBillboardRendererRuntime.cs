@@ -12,6 +12,8 @@ public abstract class LegacyBillboardRendererRuntime : ParticleRenderRuntimeCont
     public MeshRenderer? meshRenderer;
     public LegacyBillboardOrigin billboardOrigin = LegacyBillboardOrigin.Center;
 
+    private static readonly int[] QuadCorners = [0, 1, 2, 2, 1, 3];
+
     private readonly List<Vector3> vertices = new(256);
     private readonly List<Vector2> uvs = new(256);
     private readonly List<Vector2> texcoordRotationUvs = new(256);
@@ -89,7 +91,8 @@ public abstract class LegacyBillboardRendererRuntime : ParticleRenderRuntimeCont
             var colour = ColourBytes.Of(p.color);
             for (var k = 0; k < 4; k++)
                 colours.Add(colour);
-            indices.AddRange([first, first + 1, first + 2, first + 2, first + 1, first + 3]);
+            foreach (var corner in QuadCorners)
+                indices.Add(first + corner);
         }
         mesh.Clear();
         mesh.SetVertices(CollectionsMarshal.AsSpan(vertices));

@@ -183,7 +183,17 @@ public sealed class LegacyMeshParticleRendererRuntimeController : ParticleRender
         : sourceMesh != null ? [sourceMesh]
         : null;
 
-    public bool HasSourceMeshes() => GetEffectiveSourceMeshes()?.Any(mesh => mesh != null) == true;
+    public bool HasSourceMeshes()
+    {
+        if (sourceMeshes is { Length: > 0 })
+        {
+            foreach (var mesh in sourceMeshes)
+                if (mesh != null)
+                    return true;
+            return false;
+        }
+        return sourceMesh != null;
+    }
 
     public bool SourceMeshesChanged(Mesh?[] meshes)
     {
