@@ -109,7 +109,7 @@ public sealed class GCTeamAskApply() : WorldPacket(PacketID_t.PACKET_GC_TEAM_ASK
         return record;
     }
 
-    // Only the first pieces are on the wire; the others, the face, the hair and the fashion are 0.
+    // Only the weapon, cap and armour travel; the rest of the look, face, hair and fashion included, is 0.
     private void Dress(TeamCacheInfo record)
     {
         (record.m_WeaponID, record.m_CapID, record.m_ArmourID) = ((int)m_WeaponID, (int)m_CapID, (int)m_ArmourID);
