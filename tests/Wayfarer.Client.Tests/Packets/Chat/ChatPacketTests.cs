@@ -1,0 +1,115 @@
+using static Wayfarer.Client.DataPool.ENUM_CHAT_TYPE;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>Chat against bodies written by hand.</summary>
+public sealed class ChatPacketTests : ClientTest
+{
+    // Player id, original-text flag, emoticon, source server, mood action: what every message carries after its sender.
+    private static Bytes Head(int type, string text, string source) =>
+        new Bytes()
+            .U8(type)
+            .U32(text.Length)
+            .Text(text)
+            .U8(source.Length)
+            .Text(source)
+            .U32(5)
+            .U8(1)
+            .U32(0)
+            .U16(0xFFFF)
+            .U32(0);
+
+    // The sender's own emoticons, the GM flag and the country.
+    private static Bytes Tail(Bytes body) => body.Zeros(12).U8(0).U32(0xFFFFFFFF);
+
+    public static TheoryData<Bytes, (int, string, string, string, string, int, int, short)> Messages =>
+        new()
+        {
+            {
+                Tail(Head(CHAT_TYPE_NORMAL, "hi", "Kim").U8(0).U32(42).U16(3)),
+                // Nearby chat names the sender and his server.
+                (CHAT_TYPE_NORMAL, "hi", "Kim", "", "", 42, -1, 3)
+            },
+            {
+                Tail(Head(CHAT_TYPE_MAIL, "yo", "Kim").U8(3).Text("Lee").U32(7).U8(4).Text("glad").U32(9)),
+                // Mail chat names both friends, with a mood.
+                (CHAT_TYPE_MAIL, "yo", "Kim", "Lee", "glad", 7, 9, -1)
+            },
+            { Tail(Head(CHAT_TYPE_SCENE, "all", "Kim").U8(0)), (CHAT_TYPE_SCENE, "all", "Kim", "", "", -1, -1, -1) },
+            {
+                Tail(new Bytes().U8(CHAT_TYPE_SCENE).U32(0).U8(31).U32(5).U8(1).U32(0).U16(0xFFFF).U32(0).U8(0)),
+                // A length out of range leaves its text empty and takes none of its bytes.
+                (CHAT_TYPE_SCENE, "", "", "", "", -1, -1, -1)
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void AMessageIsReadWithTheIdsOfItsType(
+        Bytes body,
+        (int, string, string, string, string, int, int, short) expected
+    )
+    {
+        var chat = new GCChat();
+        var stream = new SocketInputStream(body);
+        Assert.True(chat.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        Assert.Equal(
+            expected,
+            (
+                (int)chat.m_ChatType,
+                chat.m_Contex,
+                chat.m_SourName,
+                chat.m_DestName,
+                chat.m_Mood,
+                chat.m_SourID,
+                chat.m_Destid,
+                chat.m_nSrcServerID_Normal
+            )
+        );
+    }
+
+    [Fact]
+    public void APrivateLineWithLinksWritesTheTargetThenItemsAndPets()
+    {
+        var chat = new CGChat
+        {
+            m_ChatType = CHAT_TYPE_TELL,
+            m_Contex = "see",
+            m_TargetName = "Anna",
+            m_uts = [1, 0, 2],
+            m_ItemGuids =
+            [
+                new()
+                {
+                    m_World = 2,
+                    m_Server = 3,
+                    m_Serial = 4,
+                },
+                null,
+                null,
+            ],
+            m_PetGuids = [null, null, new() { m_uHighSection = 5, m_uLowSection = 6 }],
+        };
+
+        Assert.Equal(
+            new Bytes()
+                .U8(CHAT_TYPE_TELL)
+                .U32(3)
+                .Text("see")
+                .U8(0)
+                .U32(0)
+                .U8(1)
+                .U32(0)
+                .U8(4)
+                .Text("Anna")
+                .U16(0)
+                .U8(1, 0, 2)
+                .U8(2, 3)
+                .U32(4)
+                .U32(5, 6)
+                .ToArray(),
+            BodyOf(chat)
+        );
+    }
+}
