@@ -135,4 +135,107 @@ public sealed class WorldPacketTests : ClientTest
             (data.Get_Title(0)?.nRemainTime, data.Get_Title(1)?.nRemainTime, data.Get_Title(1)?.szTitleData)
         );
     }
+
+    [Theory]
+    [InlineData(2, 0, 0, true)]
+    [InlineData(2, 0, 60, false)]
+    [InlineData(0, 1, 60, true)]
+    [InlineData(3, 0, 0, false)]
+    public void An_unlock_under_way_ends_with_the_minute_that_it_names(int state, int flag, int later, bool locked)
+    {
+        Time.Origin += new DateTime(2026, 12, 28, 3, 59, 0, DateTimeKind.Utc) - Clock.UtcNow; // 11:59 in the servers' zone
+        Activate<CGamePro_Login>();
+        Deliver(PACKET_GC_LEVEL_UP_LOCK, new Bytes().U32(state, flag, 2612281200));
+        Time.Advance(later);
+        Assert.Equal(locked, LevelUpLockState.IsLocked);
+    }
+
+    [Fact]
+    public void Text_titles_follow_the_id_titles_and_the_rest_of_the_list_is_cleared()
+    {
+        var data = DataOf(NewPlayer(5));
+        var events = RecordEvents();
+        var idTitles = new Bytes().U32(1, 40, 600).U32(1, 41, 700).U32(1, 42, 800);
+        var textTitles = new Bytes().U32(2).U8(4).U32(0, 51).Text("Hero").U32(2).U8(4).U32(0, 52).Text("Sage");
+        Deliver(
+            PACKET_GC_CHAR_ALL_TITLES,
+            new Bytes().U32(5).U8(3, 2).Raw(idTitles.ToArray()).Raw(textTitles.ToArray())
+        );
+        Deliver(
+            PACKET_GC_CHAR_ALL_TITLES,
+            new Bytes().U32(5).U8(3, 2).Raw(idTitles.ToArray()).Raw(textTitles.ToArray())
+        );
+        Assert.Equal(
+            (42, 800, "Sage", 52, 0, _TITLE_.eTITLE.INVALID_TITLE, 2, 3),
+            (
+                data.Get_Title(2)?.ID,
+                data.Get_Title(2)?.nRemainTime,
+                data.Get_Title(4)?.szTitleData,
+                data.Get_Title(4)?.ID,
+                data.Get_Title(4)?.nRemainTime,
+                data.Get_Title(19)?.bFlag,
+                data.Get_TitleNum(),
+                data.Get_AgnameNum()
+            )
+        );
+        Assert.False(events.Has(GAME_EVENT_ID.CUR_TITLE_CHANGED));
+    }
+
+    [Fact]
+    public void The_depot_keeps_each_cloth_at_its_place_and_empties_a_slot_only_in_answer_to_a_take_out()
+    {
+        const int Herb = 20000001;
+        Tables.Add(ZARN_DBC_Constants.DBC_ITEM_MEDIC, new { nID = Herb, szName = "Herb" });
+        var pool = CDataPool.GetMe();
+        var events = RecordEvents();
+        Bytes Cloth(int id) => new Bytes().U32(id).U8(1).U16(2).U32(0).U8(0).U32(0, 0, 0).U8(0);
+        Deliver(
+            PACKET_GC_ASK_FASHION_DEPOT_DATA,
+            new Bytes()
+                .U32(0, 0, 3)
+                .Raw(Cloth(Herb).ToArray())
+                .Raw(Cloth(Herb + 1).ToArray())
+                .Raw(Cloth(Herb).ToArray())
+                .U8(0)
+        );
+        Assert.Equal(
+            (Herb, null, Herb),
+            (
+                pool.FashionDepot_GetItem(0)?.GetIdTable(),
+                pool.FashionDepot_GetItem(1)?.GetIdTable(),
+                pool.FashionDepot_GetItem(2)?.GetIdTable()
+            )
+        );
+
+        Bytes Answer(int slot, int cloth) => new Bytes().U8(0).U32(slot).U8(0).U32(cloth).U8(0).U16(0).Zeros(17);
+        Deliver(PACKET_GC_FASHION_DEPOT_OPERATION, Answer(0, 0));
+        Assert.NotNull(pool.FashionDepot_GetItem(0));
+        CGFashionDepotOperation.MarkPendingTakeOut(0);
+        Deliver(PACKET_GC_FASHION_DEPOT_OPERATION, Answer(0, 0));
+        Assert.Null(pool.FashionDepot_GetItem(0));
+        Deliver(PACKET_GC_FASHION_DEPOT_OPERATION, Answer(150, Herb));
+        Assert.Null(pool.FashionDepot_GetItem(1));
+        Assert.Equal(4, events.Of(GAME_EVENT_ID.UPDATE_FASHION_DEPOT).Length);
+
+        events.Take();
+        Deliver(PACKET_GC_FASHION_DEPOT_OPERATION, new Bytes().U8(5).U32(2).U8(0).U32(0, 0));
+        Assert.False(events.Has(GAME_EVENT_ID.UPDATE_FASHION_DEPOT));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void Only_the_local_player_hears_that_its_soul_slots_changed(int objectId, bool heard)
+    {
+        NewMySelf();
+        NewPlayer(5);
+        var events = RecordEvents();
+        var flags = new byte[GCDetailAttrib.FlagCount];
+        flags[14] = 0x06;
+        Deliver(PACKET_GC_DETAILATTRIB, new Bytes().U32(objectId).Raw(flags).U16(0, 7));
+        Assert.Equal(
+            (heard ? 1 : 0, false),
+            (events.Of(GAME_EVENT_ID.WHWG_SLOT_UPDATE).Length, events.Has(GAME_EVENT_ID.WHWG_YY_SWITCH))
+        );
+    }
 }
