@@ -130,6 +130,30 @@ public sealed class ClassicEmitterTests : ClientTest
         Assert.Equal(3, kept.ParticleCount);
     }
 
+    [Fact]
+    public void A_steady_frame_of_quads_and_colours_allocates_nothing_also_on_the_workers_path()
+    {
+        var camera = new Node("Camera") { Position = new(0, 0, -5) }.AddComponent<Camera>();
+        camera.IsMain = true;
+        Emitter(
+            50,
+            node =>
+            {
+                node.AddComponent<ColourInterpolatorAffectorRuntimeController>();
+                node.AddComponent<RotationAffectorRuntimeController>().rotationSpeedEnd = 1;
+                node.AddComponent<OrientedCommonBillboardRendererRuntimeController>();
+            }
+        );
+        Emitter(100, FadingRing);
+        Step(40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            ParticleEmitterRuntimeController.UpdateAll(camera, 1000 + frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class BillboardSpy : ParticleRenderRuntimeController
     {
         public int Initialised;
