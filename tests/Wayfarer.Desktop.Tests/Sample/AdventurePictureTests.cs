@@ -29,6 +29,15 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Game.Click("Dialog_Confirm");
         var log = CUIDataPool.GetMe().GetMySelfDetailAttrib();
         Until(() => log.GetMission_Num() == 1);
+        Game.Click("Hud_Quests");
+        Until(() => IsShown("QuestLog") && TextOf("Quests_Name") == "Wolves at the Gate");
+        Assert.Equal(
+            ["Slay Grey Wolf: 0/3", "500 copper", "400 experience"],
+            new[] { "Quests_Demand1", "Quests_Reward1", "Quests_Reward2" }.Select(TextOf)
+        );
+        Assert.Equal(EmberBlade, ((WidgetActionButton)Widget("Quests_Item1")).GetActionItemImpl()?.GetDefineID());
+        Picture("quests");
+        Game.Click("Quests_Close");
 
         var wolves = World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
         World.Teleport(Me, new(92, 69));
@@ -52,6 +61,9 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Until(() => Pool.UserBag_CountItemByIDTable(Pelt) > 0);
         wolves.FindAll(wolf => wolf.IsAlive).ForEach(wolf => World.Hurt(Me, wolf, wolf.Health));
         Until(() => World.Boxes.Count == 0);
+        Game.Click("Hud_Quests");
+        Until(() => TextOf("Quests_Demand1") == "Slay Grey Wolf: 3/3" && TextOf("Quests_State") != "");
+        Game.Click("Quests_Close");
 
         World.Teleport(Me, elder.Position - new Vector2(2, 2));
         Step(4, 0.25f);
