@@ -52,6 +52,8 @@ public sealed class GlobalFunctionTests : SceneTest
                         }
                 )
         );
+        // The ground-aim functions make the click marker, whose model this bare scene does not hold.
+        ExpectError("Projectors/reachable_projector.object");
         Assert.Equal("500|Field|64|32", EvalLua("GetSceneID(), GetCurrentSceneName(), GetSceneSize()"));
         Assert.Equal("3", EvalLua("GetXinfaLevel(500)"));
     }
