@@ -13,6 +13,8 @@ public sealed class InterfacePictureTests : SampleWindowTest
 
     private static CActionSystem Actions => CActionSystem.GetMe();
     private static CDataPool Pool => CDataPool.GetMe();
+    private static CVariableSystem Variables => CVariableSystem.GetMe();
+    private static GMInterface_Script_SystemSetup Setup => GMInterface_Script_SystemSetup.GetMe();
     private Player Me => Game.Server.World.Players.Single();
 
     [Fact]
@@ -55,6 +57,19 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Picture("hero", seconds: 3);
         Game.Click("Hero_Close");
 
+        Game.Click("Hud_Setup");
+        Until(() => IsShown("SystemFrame") && TextOf("Setup_SoundName1") == "Music");
+        var fog = Setup.View_GetData("miwu");
+        Game.Click("Setup_Softer1");
+        Until(() => Variables.GetAs_Int("MusicVolume") == 90);
+        Game.Click("Setup_Softer1");
+        Game.Click("Setup_SoundOn3");
+        Game.Click("Setup_View2");
+        Until(() => Variables.GetAs_Int("MusicVolume") == 80 && Variables.GetAs_Int("EnableEnvironmentSound") == 0);
+        Until(() => Setup.View_GetData("miwu") == 1 - fog);
+        Picture("options");
+        Game.Click("Setup_Close");
+
         Game.Click("Hud_Bag");
         RightClick("Bag_Item1");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Healing Potion");
@@ -70,6 +85,9 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Skills_Close");
         Game.Click("Hud_Hero");
         Picture("hero-1080p", seconds: 3);
+        Game.Click("Hero_Close");
+        Game.Click("Hud_Setup");
+        Picture("options-1080p");
     }
 
     private static int DefineOnSlot(int slot) => Actions.GetAction(Actions.MainMenuBar_Get(slot))?.GetDefineID() ?? -1;
