@@ -15,6 +15,9 @@ public sealed partial class Character
     /// <summary>The world's time at which each cooldown group is ready again.</summary>
     public Dictionary<int, double> ReadyAt { get; } = [];
     public Dictionary<int, (byte Type, int Data)> Settings { get; } = [];
+
+    /// <summary>The values that scripts and the battle assistant keep, by their mission data index.</summary>
+    public Dictionary<int, uint> MissionData { get; } = [];
 }
 
 /// <summary>A running buff. A character has each kind once, so the kind's id serves as its serial number.</summary>

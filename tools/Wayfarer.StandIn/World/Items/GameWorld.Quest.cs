@@ -4,6 +4,12 @@ public sealed partial class GameWorld
 {
     private const int ShopScript = 1;
     private const int MissionLogSize = 20;
+    private const int HaveDoneFlagWords = 128;
+    private const int MissionDataWords = 256;
+    private const int AssistantConfig = 1;
+
+    // Where the battle assistant's nine configuration words are kept, in their order.
+    private static readonly int[] AssistantConfigData = [49, 50, 51, 52, 53, 54, 65, 177, 178];
 
     private enum DialogPage
     {
@@ -20,6 +26,7 @@ public sealed partial class GameWorld
     {
         Killed += CountKill;
         On(Ids.CG_ASK_MISSION_LIST, (player, _) => SendMissionLog(player));
+        On(Ids.CG_ZDZD_REQUEST, KeepAssistantConfig);
         On(Ids.CG_CHAR_DEFAULT_EVENT, (player, request) => Greet(player, request.I32()));
         On(Ids.CG_EVENT_REQUEST, Choose);
         On(Ids.CG_MISSION_ABANDON, (player, _) => DropQuest(player));
@@ -144,7 +151,19 @@ public sealed partial class GameWorld
         for (var slot = 0; slot < MissionLogSize; slot++)
             body.Raw(slot < count ? Mission(player) : (byte[])new PacketWriter().U32(-1, -1).Zeros(33));
         // Padding, then the have-done flags and the mission data words.
-        player.Send(Ids.GC_MISSION_LIST, body.Zeros(3 + (128 + 256) * 4));
+        body.Zeros(3 + HaveDoneFlagWords * 4);
+        for (var index = 0; index < MissionDataWords; index++)
+            body.U32(player.Character.MissionData.GetValueOrDefault(index));
+        player.Send(Ids.GC_MISSION_LIST, body);
+    }
+
+    // The client reads the words back from the next mission list.
+    private void KeepAssistantConfig(Player player, PacketReader request)
+    {
+        if (request.I32() != AssistantConfig || request.Remaining < AssistantConfigData.Length * 4)
+            return;
+        foreach (var index in AssistantConfigData)
+            player.Character.MissionData[index] = (uint)request.I32();
     }
 
     // Parameter 0 says whether it is done, and parameter 1 counts the kills.
