@@ -53,4 +53,24 @@ public sealed class ChatTests : ClientTest
             new Bytes().U8(6).U32(382).Text(new string('好', 191)).U8(0).U32(0).U8(1).U32(0).U16(9).Zeros(3)
         );
     }
+
+    [Fact]
+    public void ABurstOfLinesReachesTheWindowTwoAFrameInOrder()
+    {
+        ShowWindow(
+            $"<Window Type='DefaultWindow' Name='Frame'><Window Type='{Consts.STR_WIDGET_CHATHISTORY}' Name='Lines'/></Window>",
+            "seen = '' function ChatFrame_InsertChatContent(type, who, text) seen = seen .. text end",
+            "ChatFrame"
+        );
+        for (var i = 1; i <= 5; i++)
+            Global_Msg_Func.addTalkMsg($"{i}", CHAT_TYPE_SYSTEM);
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Step();
+            seen.Add($"{WindowNamed("ChatFrame").GetValue("seen")}");
+        }
+        Assert.Equal(["12", "1234", "12345", "12345"], seen);
+    }
 }
