@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -72,18 +71,46 @@ public sealed class StandInWorldTests : StandInWorldTest
     [Fact]
     public void Another_connection_appears_as_a_player_walks_and_leaves()
     {
-        using var socket = new TcpClient(StandInServer.Host, Server.Game.Port);
-        socket.GetStream().Write(new Bytes().U8(5, 8, 0).U64(7).ToArray());
-        StepUntil(() => socket.Available > 0);
-        var session = Server.Game.Sessions[^1];
-        session.InScene = true;
-        var other = Server.World.Join(session, new() { Guid = 2002, Name = "Kim" });
-        Server.World.Arrive(other);
-        StepUntil(() => Seen(other).Live()?.GetCharacterData()?.Get_Name() == "Kim");
+        const int Kim = 2002;
+        Server.Accounts.Add(
+            new(
+                "kim",
+                "pw",
+                [
+                    new()
+                    {
+                        Guid = Kim,
+                        Name = "Kim",
+                        Key = 5,
+                    },
+                ]
+            )
+        );
+        using (var other = new SecondClient(Server.Game.Port))
+        {
+            StepUntil(() => other.HasAnswered);
+            other.Agree();
+            other.Send(new CGConnect { m_nKey = 5, m_nGUID = Kim });
+            other.Send(new CGEnterScene());
+            other.Send(new CGCharAskBaseAttrib { m_nTargetID = Kim });
+            StepUntil(() =>
+                CObjectManager.GetMe().FindServerObject(Kim) is CObject_PlayerOther kim
+                && DataOf(kim).Get_Name() == "Kim"
+            );
 
-        Server.World.Walk(other, new Vector2(58, 64));
-        StepUntil(() => Assert.IsType<CObject_PlayerOther>(Seen(other)).GetPosition().X < 58.1f);
-        socket.Close();
-        StepUntil(() => Seen(other) == null);
+            var kim = (CObject_PlayerOther)CObjectManager.GetMe().FindServerObject(Kim)!;
+            other.Send(
+                new CGCharMove
+                {
+                    handleID = 1,
+                    m_objID = Kim,
+                    posWorld = new(64, 64),
+                    numTargetPos = 1,
+                    targetPos = [new(58, 64)],
+                }
+            );
+            StepUntil(() => kim.GetPosition().X < 58.1f);
+        }
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Kim) == null);
     }
 }

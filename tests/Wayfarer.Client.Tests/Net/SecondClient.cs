@@ -1,0 +1,51 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>Another player's connection: it does the client's handshake and sends sealed requests, and reads nothing.</summary>
+public sealed class SecondClient : IDisposable
+{
+    private const int FirstIndex = 122;
+
+    private readonly TcpClient _socket;
+    private readonly DiffieHellman _exchange = new();
+    private FrameCodec? _sealer;
+    private ulong _sequence;
+    private int _index = FirstIndex;
+
+    /// <summary>Sends the hello; the server answers it on its next tick.</summary>
+    public SecondClient(int port)
+    {
+        _socket = new TcpClient(StandIn.StandInServer.Host, port);
+        _socket.GetStream().Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. _exchange.GetPublicKey()]);
+    }
+
+    public bool HasAnswered => _socket.Available > 0;
+
+    /// <summary>Takes the server's hello, once <see cref="HasAnswered"/>.</summary>
+    public void Agree()
+    {
+        var stream = _socket.GetStream();
+        var header = new byte[3];
+        stream.ReadExactly(header);
+        var payload = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(1))];
+        stream.ReadExactly(payload);
+        _sealer = SessionKeys.FromServerHello(_exchange, payload).ClientToServer();
+    }
+
+    public void Send(Packet packet)
+    {
+        var body = ClientTest.BodyOf(packet);
+        var frame = new byte[FrameCodec.Overhead + body.Length];
+        var sealer = _sealer ?? throw new InvalidOperationException("The handshake is not done.");
+        var length = sealer.Seal(packet.GetPacketID(), (ushort)(++_index << 8), _sequence++, body, frame);
+        _socket.GetStream().Write(frame.AsSpan(0, length));
+    }
+
+    public void Dispose()
+    {
+        _sealer?.Dispose();
+        _socket.Dispose();
+    }
+}
