@@ -27,6 +27,19 @@ public sealed class QuestScriptTests : FacadeTest
     }
 
     [Fact]
+    public void HandInOffersThePlacedBagItemAndNoAbsentPet()
+    {
+        var potion = Carry(3, Potion);
+        Command(new Bytes().U32(3, Npc, 0, Quest, 5, 2).U8(0, 0));
+        Assert.True(Raised.Has(GAME_EVENT_ID.REPLY_MISSION));
+
+        Lua($"MissionReply:SetItem(1, {ActionOf(potion)}), MissionReply:OnContinue(4)");
+
+        Assert.True(Raised.Has(GAME_EVENT_ID.CLOSE_MISSION_REPLY));
+        Sent.Expect(PacketID_t.PACKET_CG_MISSION_CHECK, new Bytes().U32(Npc, 0, Quest).U8(255, 3, 255, 255).Zeros(8));
+    }
+
+    [Fact]
     public void DialogOverCapacityIsDroppedAndTheOldOneStays()
     {
         Command(new Bytes().U32(0, Npc).U8(1).U32(-1));

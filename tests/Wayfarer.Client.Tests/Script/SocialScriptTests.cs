@@ -232,7 +232,11 @@ public sealed class SocialScriptTests : FacadeTest
             ],
             Raised.Of(NEW_DEBUGMESSAGE)
         );
-        Assert.Equal("-1", Lua($"DataPool:SendMail('{new string('b', 256)}', 'hi')"));
+        Assert.Equal(
+            "-1|-1",
+            Lua($"DataPool:SendMail('{new string('b', 256)}', 'hi'), DataPool:SendMail('Bo', string.rep('x', 65536))")
+        );
+        Assert.Empty(Sent.Take());
         Assert.Equal(0, Pool.GetMailPool().GetMailCount());
     }
 

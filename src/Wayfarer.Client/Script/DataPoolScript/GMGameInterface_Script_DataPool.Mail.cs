@@ -50,9 +50,14 @@ public sealed partial class GMGameInterface_Script_DataPool
             CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "#{NULL_MAIL}");
             return -1;
         }
-        if (!SocialText.FitsSizeByte(mail.m_szDestName) || !SocialText.FitsSizeByte(mail.m_szSourName))
-            return -1;
         mail.m_szContex = UIStringSystem.GetMe().ReplaceExact(szContext);
+        // A name longer than its size byte, or a text longer than its size word, cannot be sent truthfully.
+        if (
+            !SocialText.FitsSizeByte(mail.m_szDestName)
+            || !SocialText.FitsSizeByte(mail.m_szSourName)
+            || SocialText.GbkSize(mail.m_szContex) > ushort.MaxValue
+        )
+            return -1;
         mail.m_nPortrait = me != null ? me.GetCharacterData()?.Get_PortraitID() ?? -1 : -1;
         mail.m_uFlag = MAIL_TYPE.MAIL_TYPE_NORMAL;
         CNetManager.GetMe().SendPacket(new CGMail { m_Mail = mail });
