@@ -238,4 +238,16 @@ public sealed class WorldPacketTests : ClientTest
             (events.Of(GAME_EVENT_ID.WHWG_SLOT_UPDATE).Length, events.Has(GAME_EVENT_ID.WHWG_YY_SWITCH))
         );
     }
+
+    [Fact]
+    public void Death_relive_and_challenge_packets_tell_the_windows()
+    {
+        var events = RecordEvents();
+        Deliver(PACKET_GC_PLAYER_DIE, new Bytes().U32(2, 1, 0, 2500));
+        Deliver(PACKET_GC_PLAYER_RELIVE);
+        Deliver(PACKET_GC_CHALLENGE, new Bytes().U8(0));
+        Assert.Equal(["RELIVE_SHOW(0, 1, 2, -1)", "RELIVE_HIDE", "OPEN_CHALLENGE_DLG"], events.Take());
+        var team = CUIDataPool.GetMe().GetTeamOrGroup().GetChallengeTeam();
+        Assert.Equal((0, 0), (team?.m_objID, team?.m_Challengers.Count));
+    }
 }
