@@ -24,7 +24,8 @@ public sealed class StandInQuestScriptTests : StandInWorldTest
 
         RunLua($"QuestFrameOptionClicked(1, {Quest}, 0)");
         StepUntil(() => events.Has(QUEST_INFO));
-        Assert.NotEqual("0|0", EvalLua("DataPool:GetMissionInfo_Num()"));
+        // The title and the offer; money, experience and an item.
+        Assert.Equal("2|3", EvalLua("DataPool:GetMissionInfo_Num()"));
 
         RunLua("QuestFrameAcceptClicked()");
         StepUntil(() => EvalLua("DataPool:GetPlayerMission_Num()") == "1");
