@@ -41,10 +41,13 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
             Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(BodyOf(packet)));
 
         var sent = RecordSent();
+        var logged = new List<string>();
+        Log.Written += (_, message, _) => logged.Add(message);
         Assert.False(Request(5, new string('p', 300)).TrySend());
         Assert.False(Request(4, "new", old: new string('p', 256)).TrySend());
         Assert.True(Request(5, new string('p', 255)).TrySend());
         Assert.Equal([PACKET_CG_MINOR_PASSWD], sent.TakeIds());
+        Assert.DoesNotContain(logged, line => line.Contains("ppp"));
     }
 
     [Fact]
