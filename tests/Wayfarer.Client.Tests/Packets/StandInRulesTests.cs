@@ -61,7 +61,6 @@ public sealed class StandInRulesTests : SampleGameTest
             Slow
         );
 
-        StepFor(1); // the fall ends on the character's next tick
         WalkTo(new(64, 44));
         Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(64, 34);
         StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1, Slow);

@@ -107,6 +107,9 @@ public partial class CObject_Character
     {
         if (IsSkillSendLockedBeforeBreakOrAnimationEnd())
             return RC_RESULT.RC_WAIT;
+        // Alive again, but the fall ends only on the next tick: a move started now would be refused while the server walks.
+        if (m_eCharacterLogic == CHARACTER_LOGIC_DEAD && !IsDie())
+            Start_Idle();
         CleanupLogicCommandList();
         CharacterLogic_Stop(false);
         PushCommand(pCmd);
