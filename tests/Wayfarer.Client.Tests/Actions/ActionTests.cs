@@ -80,6 +80,27 @@ public sealed class ActionTests : ClientTest
     }
 
     [Fact]
+    public void AFunctionKeyIsRefusedWhileTheExchangeIsOpen()
+    {
+        AddWindow(Consts.STR_EXCHANGE);
+        WindowNamed(Consts.STR_EXCHANGE).Show(true);
+        _actions.MainMenuBar_Set(2, Learn(_player, 300, ENUM_SELECT_TYPE.SELECT_TYPE_SELF).GetID());
+        _sent.Take();
+        var raised = RecordEvents();
+
+        _actions.MainMenuBar_DoAction(2, bPrepare: true);
+        _actions.MainMenuBar_DoAction(2, bPrepare: false);
+
+        Assert.Equal(
+            [
+                ["#{CActionSystem_Cannt_DoIt}"],
+            ],
+            raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)
+        );
+        Assert.Empty(_sent.Take());
+    }
+
+    [Fact]
     public void APotionSlotSurvivesAResentBagAndEndsWithTheLastPotion()
     {
         _actions.MainMenuBar_Set(0, ActionOf(PutInBag(5, Potion)).GetID());
