@@ -122,6 +122,22 @@ public sealed class SkinGenerator : IGenerator
         sheet.Paint("EmptySlot", 90, 90, canvas => canvas.Stroke(Shape("M45 27V63M27 45H63"), Brass, 5));
         sheet.Paint("Dot", 32, 32, canvas => canvas.Fill(Disc(32, 2), 0xFFFFFFFF, 0xFFB0B0B0));
         sheet.Paint(
+            "Stick",
+            160,
+            160,
+            canvas =>
+            {
+                canvas.Fill(Disc(160, 4), 0x80203A41, 0x80122329);
+                canvas.Stroke(Disc(160, 4), DullBrass, 3);
+                canvas.Stroke(
+                    Shape("M70 26L80 16L90 26M70 134L80 144L90 134M26 70L16 80L26 90M134 70L144 80L134 90"),
+                    Brass,
+                    4
+                );
+            }
+        );
+        sheet.Paint("StickKnob", 80, 80, canvas => Plain[1].Paint(canvas, Disc(80, 4), 3));
+        sheet.Paint(
             "Rule",
             400,
             16,

@@ -15,6 +15,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
     private static CDataPool Pool => CDataPool.GetMe();
     private static CVariableSystem Variables => CVariableSystem.GetMe();
     private static GMInterface_Script_SystemSetup Setup => GMInterface_Script_SystemSetup.GetMe();
+    private static GMGameInterface_Script_BattleAssist Assistant => GMGameInterface_Script_BattleAssist.GetMe();
     private Player Me => Game.Server.World.Players.Single();
 
     [Fact]
@@ -48,6 +49,15 @@ public sealed class InterfacePictureTests : SampleWindowTest
         PressKey("F3");
         Until(() => IsVisible("Hud_Buff1"));
         Picture("cooldown", seconds: 2);
+
+        var before = Me.Position;
+        HoldStick(toward: new Vector2(1, 0));
+        Until(() => Vector2.Distance(Me.Position, before) > 1);
+        Game.Click("Hud_Assist");
+        Until(() => Assistant.IsWorking() && ((WidgetCheckBox)Widget("Hud_Assist")).GetCheck());
+        Picture("assistant");
+        Game.Click("Hud_Assist");
+        Until(() => !Assistant.IsWorking() && !((WidgetCheckBox)Widget("Hud_Assist")).GetCheck());
 
         Game.Click("Hud_Hero");
         Until(() =>
@@ -109,6 +119,23 @@ public sealed class InterfacePictureTests : SampleWindowTest
         StepUntil(() => IsVisible(widget), what: $"{widget} shows");
         Step();
         Click(CentreOf(widget), button: 1);
+    }
+
+    // Pushes the stick to its edge for a second, and lets go.
+    private void HoldStick(Vector2 toward)
+    {
+        var centre = CentreOf("Hud_Stick");
+        MoveMouse(centre);
+        Step();
+        PressButton();
+        for (var i = 1; i <= 10; i++)
+        {
+            MoveMouse(centre + toward * (8 * i));
+            Step(2);
+        }
+        Step(20);
+        ReleaseButton();
+        Step(2);
     }
 
     // The drag moves a frame at a time, as a hand would.

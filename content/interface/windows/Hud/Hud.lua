@@ -13,6 +13,7 @@ function Hud_PreLoad()
     -- Built early, because the minimap only learns of objects that appear while it exists.
     this:RegisterEvent("PLAYER_ENTERING_WORLD")
     this:RegisterEvent("CHANGE_BAR")
+    this:RegisterEvent("BATTLE_ASSIST_EVENT")
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     for _, event in ipairs(CHANGES) do
         this:RegisterEvent(event, false)
@@ -68,6 +69,12 @@ local function ShowBar()
     end
 end
 
+-- The switch shows what the assistant does, which it may refuse to change.
+function Hud_ToggleAssist()
+    PushEvent("TRIGGER_ZIDONGZHANDOU", BattleAssist:IsWorking() and "stop" or "start")
+    Hud_Assist:SetCheck(BattleAssist:IsWorking())
+end
+
 function Hud_OnEvent(event)
     if FollowWorld(this, event) then
         local width, height = GetSceneSize()
@@ -76,6 +83,9 @@ function Hud_OnEvent(event)
     end
     if event == "UPDATE_MAP" or event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
         ShowBar()
+    end
+    if event == "UPDATE_MAP" or event == "BATTLE_ASSIST_EVENT" then
+        Hud_Assist:SetCheck(BattleAssist:IsWorking())
     end
     if this:IsVisible() then
         ShowPlayer()

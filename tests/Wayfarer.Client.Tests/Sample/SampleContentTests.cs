@@ -1,0 +1,199 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using Wayfarer.Pack;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>Checks the sample game as code is checked: every script compiles, and whatever one file names, another holds.</summary>
+public sealed partial class SampleContentTests : EngineTest
+{
+    // Reading checks on its way that every asset which another names exists, and that every script compiles.
+    private static readonly Lazy<PackOutput> Content = new(() =>
+        ContentReader.Read(Repository.PathOf("content"), ContentReader.FindAll<IGenerator>())
+    );
+
+    private static IEnumerable<PackedAsset> Assets => Content.Value.Assets;
+
+    [Fact]
+    public void Every_script_compiles()
+    {
+        using var lua = new LuaState();
+        var scripts = Assets.Where(asset => asset.Address.EndsWith(".lua.bytes", StringComparison.Ordinal)).ToList();
+        Assert.Contains(scripts, script => script.Address == "Interface/Windows/Hud.lua.bytes");
+        Assert.Contains(scripts, script => script.Address == "MissionScript/Wolves.lua.bytes");
+        foreach (var script in scripts)
+            lua.Load(Text(script), script.Address);
+    }
+
+    [Fact]
+    public void Every_image_that_a_layout_look_or_animation_names_is_in_its_set()
+    {
+        var images = ImageSets().SelectMany(set => set.Value.Select(image => $"{set.Key}/{image}")).ToHashSet();
+        var named = Assets
+            .Where(asset => asset.Address.EndsWith(".xml", StringComparison.Ordinal))
+            .SelectMany(asset =>
+                ImageProperty()
+                    .Matches(Text(asset))
+                    .Concat(LookImage().Matches(Text(asset)))
+                    .Select(match => (asset.Address, Image: $"{match.Groups[1].Value}/{match.Groups[2].Value}"))
+            )
+            .ToList();
+        Assert.Contains(named, name => name.Image == "Skin/Stick");
+        var missing = named.Where(name => !images.Contains(name.Image)).Distinct().ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_icon_that_a_table_names_is_in_an_icon_set()
+    {
+        var icons = ImageSets()
+            .Where(set => set.Key is "Skills" or "Items" or "Portraits")
+            .SelectMany(set => set.Value)
+            .ToHashSet();
+        (string Table, string Column)[] iconColumns =
+        [
+            ("ItemMedic", "szIcon"),
+            ("EquipBase", "szIcon"),
+            ("SkillTemplate", "m_lpszIconName"),
+            ("BuffImpact", "m_szIconName"),
+            ("CreatureAtt", "szIconName"),
+            ("CharacterHead", "pIcon"),
+            ("CharacterFace", "pIcon"),
+        ];
+        var named = iconColumns
+            .SelectMany(column => Cells(column.Table, column.Column).Select(icon => (column.Table, Icon: icon)))
+            .Where(cell => cell.Icon != "")
+            .ToList();
+        Assert.Contains(named, cell => cell.Icon == "Items_Potion");
+        var missing = named.Where(cell => !icons.Contains(cell.Icon)).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_dictionary_key_that_a_layout_or_script_uses_has_a_text()
+    {
+        var keys = Cells("StringDict", 1).ToHashSet();
+        var used = Assets
+            .Where(asset => asset.Address.StartsWith("Interface/Windows/", StringComparison.Ordinal))
+            .SelectMany(asset =>
+                DictionaryKey().Matches(Text(asset)).Select(match => (asset.Address, Key: match.Groups[1].Value))
+            )
+            .ToList();
+        Assert.Contains(used, use => use.Key == "Quests_Kill");
+        var missing = used.Where(use => !keys.Contains(use.Key)).Distinct().ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_event_that_a_window_registers_is_a_game_event()
+    {
+        var events = typeof(GAME_EVENT_ID).GetFields().Select(field => field.Name).ToHashSet();
+        var registered = Assets
+            .Where(asset => asset.Address.EndsWith(".lua.bytes", StringComparison.Ordinal))
+            .SelectMany(asset =>
+                RegisteredEvent().Matches(Text(asset)).Select(match => (asset.Address, Event: match.Groups[1].Value))
+            )
+            .ToList();
+        Assert.Contains(registered, use => use.Event == "CHANGE_BAR");
+        var unknown = registered.Where(use => !events.Contains(use.Event)).ToList();
+        Assert.Empty(unknown);
+    }
+
+    [Fact]
+    public void Every_row_of_the_window_table_has_its_layout_and_its_script()
+    {
+        var addresses = Assets.Select(asset => asset.Address).ToHashSet();
+        var windows = Rows("UiLayoutdefine").Select(row => (Name: row[1], Layout: row[2], Script: row[3])).ToList();
+        Assert.Contains(windows, window => window.Name == "SelfEquip");
+        Assert.All(windows, window => Assert.Contains($"Interface/{window.Layout}", addresses));
+        Assert.All(windows, window => Assert.Contains($"Interface/{window.Script}.bytes", addresses));
+    }
+
+    [Fact]
+    public void Every_item_skill_creature_and_quest_of_the_stand_in_has_its_client_rows()
+    {
+        using var world = JsonDocument.Parse(File.ReadAllText(Repository.PathOf("content", "server", "world.json")));
+        using var items = JsonDocument.Parse(File.ReadAllText(Repository.PathOf("content", "server", "items.json")));
+        var root = (World: world.RootElement, Items: items.RootElement);
+
+        var barItems = root
+            .World.GetProperty("player")
+            .GetProperty("bar")
+            .EnumerateArray()
+            .Where(slot => slot.TryGetProperty("item", out _))
+            .Select(slot => Id(slot, "item"));
+        string[] itemIds =
+        [
+            .. root.Items.GetProperty("items").EnumerateArray().Select(item => Id(item, "id")),
+            .. barItems,
+            Id(root.Items.GetProperty("quest"), "reward"),
+        ];
+        var skills = root.World.GetProperty("skills").EnumerateArray().Select(skill => Id(skill, "id"));
+        var races = root.World.GetProperty("creatures").EnumerateArray().Select(creature => Id(creature, "race"));
+        var missing = itemIds
+            .Except(Cells("ItemMedic", 0).Concat(Cells("EquipBase", 0)))
+            .Concat(skills.Except(Cells("SkillTemplate", 0)))
+            .Concat(races.Except(Cells("CreatureAtt", 0)))
+            .ToList();
+        Assert.Empty(missing);
+
+        var questScripts = Text(Asset(Consts.STR_SCRIPT))
+            .Split('\n')
+            .Select(line => line.Split('=', 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0].Trim(), parts => $"MissionScript{parts[1].Trim()}.bytes");
+        string script = Id(root.Items.GetProperty("quest"), "script");
+        Assert.True(questScripts.TryGetValue(script, out var file), $"The mission script index has no {script}.");
+        Assert.Contains(file, Assets.Select(asset => asset.Address));
+    }
+
+    private static string Id(JsonElement element, string name) => $"{element.GetProperty(name).GetInt32()}";
+
+    private static PackedAsset Asset(string address) => Assets.Single(asset => asset.Address == address);
+
+    private static string Text(PackedAsset asset) => Encoding.UTF8.GetString(asset.Bytes);
+
+    /// <summary>The rows of a table below its two lines of header.</summary>
+    private static IEnumerable<string[]> Rows(string table) =>
+        Text(Asset(table))
+            .Split('\n')
+            .Skip(2)
+            .Where(line => line.Trim() != "")
+            .Select(line => line.TrimEnd('\r').Split('\t'));
+
+    private static IEnumerable<string> Cells(string table, int column) =>
+        Rows(table).Select(row => row.ElementAtOrDefault(column) ?? "");
+
+    private static IEnumerable<string> Cells(string table, string column)
+    {
+        var header = Text(Asset(table)).Split('\n')[1].TrimEnd('\r').TrimStart('#').Split('\t');
+        int index = Array.IndexOf(header, column);
+        Assert.True(index >= 0, $"{table} has no column {column}.");
+        return Cells(table, index);
+    }
+
+    /// <summary>Image names by set, from every image set of the interface.</summary>
+    private static Dictionary<string, HashSet<string>> ImageSets() =>
+        Assets
+            .Where(asset => asset.Address.EndsWith(".imageset.xml", StringComparison.Ordinal))
+            .Select(asset => XElement.Parse(Text(asset)))
+            .ToDictionary(
+                set => (string)set.Attribute("Name")!,
+                set => set.Elements("Image").Select(image => (string)image.Attribute("Name")!).ToHashSet()
+            );
+
+    [GeneratedRegex(@"set:([^\s""]+) image:([^\s""]+)")]
+    private static partial Regex ImageProperty();
+
+    [GeneratedRegex(@"imageset=""([^""]+)"" image=""([^""]+)""")]
+    private static partial Regex LookImage();
+
+    // A key that a script completes, as in "#{Hud_Level*" .. level .. "}", is matched up to its first argument.
+    [GeneratedRegex(@"#\{([A-Za-z][A-Za-z0-9_]*)[*}""]")]
+    private static partial Regex DictionaryKey();
+
+    [GeneratedRegex(@"RegisterEvent\(""([A-Z0-9_]+)""")]
+    private static partial Regex RegisteredEvent();
+}
