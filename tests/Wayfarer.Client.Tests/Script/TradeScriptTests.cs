@@ -46,6 +46,16 @@ public sealed class TradeScriptTests : FacadeTest
         Assert.Equal("0|0|0|0||0|0||0|0", Lua("Auction:EnumBoxPet(0)"));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1000, 30_000)]
+    [InlineData(1001, 30_020)]
+    [InlineData(5000, 110_000)]
+    [InlineData(5001, 110_015)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void SaleFeeRisesByTiersAndNeverWrapsBelowZero(int price, int fee) =>
+        Assert.Equal($"{fee}", Lua($"Auction:GetNeedMoneyForSell({price})"));
+
     [Fact]
     public void StallIsOpenedFromNearbyAndBoughtFrom()
     {
