@@ -40,6 +40,24 @@ public sealed class CGChat() : ClientPacket(PacketID_t.PACKET_CG_CHAT)
         set => m_MailDestGuid = value;
     }
 
+    public string m_DestName
+    {
+        get => m_TargetName;
+        set => m_TargetName = value;
+    }
+
+    public byte m_DestSize
+    {
+        get => m_TargetSize;
+        set => m_TargetSize = value;
+    }
+
+    public int m_nCountryID
+    {
+        get => m_City;
+        set => m_City = value;
+    }
+
     public override bool Write(SocketOutputStream stream)
     {
         var text = Encode(m_Contex, MAX_CHAT_MSG_LEN);
@@ -53,6 +71,22 @@ public sealed class CGChat() : ClientPacket(PacketID_t.PACKET_CG_CHAT)
         stream.WriteUInt(m_nSelfDefineEmoInfo);
         WriteRouting(stream);
         WriteLinks(stream);
+        return true;
+    }
+
+    /// <summary>Reads a request back as <see cref="Write"/> lays it out; no server sends one.</summary>
+    public override bool Read(SocketInputStream stream)
+    {
+        m_ChatType = stream.ReadUChar();
+        m_ContexSize = stream.ReadUInt();
+        m_Contex = stream.ReadTextUpTo(m_ContexSize, MAX_CHAT_MSG_LEN);
+        m_SourceSize = stream.ReadUChar();
+        m_SourceName = stream.ReadTextUpTo(m_SourceSize, MAX_CHAT_NAME_LEN);
+        m_nPlayerID = stream.ReadUInt();
+        m_bIsOriginalText = stream.ReadUChar();
+        m_nSelfDefineEmoInfo = stream.ReadUInt();
+        ReadRouting(stream);
+        ReadLinks(stream);
         return true;
     }
 
@@ -111,6 +145,63 @@ public sealed class CGChat() : ClientPacket(PacketID_t.PACKET_CG_CHAT)
             case CHAT_TYPE_MAIL:
                 stream.WriteInt(m_MailDestGuid);
                 break;
+        }
+    }
+
+    private void ReadRouting(SocketInputStream stream)
+    {
+        switch (m_ChatType)
+        {
+            case CHAT_TYPE_NORMAL or CHAT_TYPE_SPEAKER:
+                m_NormalExtra = stream.ReadUShort();
+                break;
+            case CHAT_TYPE_TELL:
+                m_TargetSize = stream.ReadUChar();
+                m_TargetName = stream.ReadTextUpTo(m_TargetSize, MAX_CHAT_NAME_LEN);
+                m_NormalExtra = stream.ReadUShort();
+                break;
+            case CHAT_TYPE_TEAM:
+                m_TeamID = stream.ReadShort();
+                break;
+            case CHAT_TYPE_CHANNEL:
+                m_ChannelID = stream.ReadShort();
+                break;
+            case CHAT_TYPE_GUILD:
+                m_GuildID = stream.ReadShort();
+                break;
+            case CHAT_TYPE_MENPAI:
+                m_MenpaiID = stream.ReadUChar();
+                break;
+            case CHAT_TYPE_CITY:
+                m_City = stream.ReadInt();
+                break;
+            case CHAT_TYPE_LEAGUE:
+                m_ConfederateID = stream.ReadShort();
+                break;
+            case CHAT_TYPE_MAIL:
+                m_MailDestGuid = stream.ReadInt();
+                break;
+        }
+    }
+
+    private void ReadLinks(SocketInputStream stream)
+    {
+        (m_uts, m_ItemGuids, m_PetGuids) = (
+            stream.ReadBytes(MAX_EXTRA_DATA_COUNT),
+            new _ITEM_GUID?[MAX_EXTRA_DATA_COUNT],
+            new PET_GUID_t?[MAX_EXTRA_DATA_COUNT]
+        );
+        foreach (var (slot, kind) in m_uts.Index())
+        {
+            if (kind == PetLink)
+                (m_PetGuids[slot] = new()).Read(stream);
+            else if (kind == ItemLink)
+                m_ItemGuids[slot] = new()
+                {
+                    m_World = stream.ReadUChar(),
+                    m_Server = stream.ReadUChar(),
+                    m_Serial = stream.ReadInt(),
+                };
         }
     }
 

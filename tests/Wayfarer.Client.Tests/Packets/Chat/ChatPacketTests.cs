@@ -112,4 +112,64 @@ public sealed class ChatPacketTests : ClientTest
             BodyOf(chat)
         );
     }
+
+    [Fact]
+    public void ARequestReadsBackAsItWasWritten()
+    {
+        var league = RoundTrip(
+            new CGChat
+            {
+                m_ChatType = CHAT_TYPE_LEAGUE,
+                m_Contex = "all",
+                m_ConfederateID = 12,
+            }
+        );
+        Assert.Equal(
+            (CHAT_TYPE_LEAGUE, "all", (short)12),
+            (league.m_ChatType, league.m_Contex, league.m_ConfederateID)
+        );
+
+        var tell = RoundTrip(
+            new CGChat
+            {
+                m_ChatType = CHAT_TYPE_TELL,
+                m_Contex = "see",
+                m_TargetName = "Anna",
+                m_uts = [1, 0, 2],
+                m_ItemGuids =
+                [
+                    new()
+                    {
+                        m_World = 2,
+                        m_Server = 3,
+                        m_Serial = 4,
+                    },
+                    null,
+                    null,
+                ],
+                m_PetGuids = [null, null, new() { m_uHighSection = 5, m_uLowSection = 6 }],
+            }
+        );
+        Assert.Equal(
+            ("Anna", (byte)4, "1,0,2", (byte)2, (byte)3, 4, 5u, 6u),
+            (
+                tell.m_DestName,
+                tell.m_DestSize,
+                string.Join(",", tell.m_uts),
+                tell.m_ItemGuids[0]!.m_World,
+                tell.m_ItemGuids[0]!.m_Server,
+                tell.m_ItemGuids[0]!.m_Serial,
+                tell.m_PetGuids[2]!.m_uHighSection,
+                tell.m_PetGuids[2]!.m_uLowSection
+            )
+        );
+
+        static CGChat RoundTrip(CGChat sent)
+        {
+            var (read, stream) = (new CGChat(), new SocketInputStream(BodyOf(sent)));
+            Assert.True(read.Read(stream));
+            Assert.Equal(0, stream.Remaining);
+            return read;
+        }
+    }
 }
