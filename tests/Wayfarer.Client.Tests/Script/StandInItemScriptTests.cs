@@ -65,9 +65,11 @@ public sealed class StandInItemScriptTests : StandInWorldTest
         Assert.Equal("5|Potion", EvalLua("PlayerPackage:GetSplitSum(), PlayerPackage:GetSplitName()"));
 
         RunLua("PlayerPackage:SplitItem(2)");
+        Assert.True(Pool.UserBag_GetItem(0)?.IsLocked());
         StepUntil(() => (Count(0), Count(1)) == (3, 2));
         Assert.Equal("3|2", EvalLua("PlayerPackage:GetBagItemNum(0), PlayerPackage:GetBagItemNum(1)"));
         Assert.True(_events.Has(PACKAGE_ITEM_CHANGED));
+        Assert.False(Pool.UserBag_GetItem(0)?.IsLocked());
 
         RunLua("PlayerPackage:PackUpPacket(0)");
         StepUntil(() => _events.Has(END_PACKUP_PACKET));
