@@ -205,5 +205,7 @@ public sealed class WindowTests : ClientTest
         Assert.True(WidgetNamed<WidgetBase>("Gear").IsVisible());
         Assert.True(StartUI().IsPointerOverUI());
         Assert.False(StartUI().IsPointerOverUI(new Vector2(-50, -50)));
+        CInputSystem.GetMe().SetCapture(tInputSystem.InputCapture.ICS_GAME);
+        Assert.False(StartUI().IsPointerOverUI());
     }
 }
