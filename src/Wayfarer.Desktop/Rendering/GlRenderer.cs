@@ -33,6 +33,9 @@ public sealed unsafe partial class GlRenderer : IRenderBackend, IDisposable
 
     public bool Draws => true;
 
+    /// <summary>Whether <see cref="RenderQuality.AnisotropicFiltering"/> has an effect on this device.</summary>
+    public bool FiltersAnisotropically => _device.MaxAnisotropy > 1;
+
     /// <summary>Meshes, textures, buffers, targets and programs now on the device.</summary>
     public int ObjectCount => _device.ObjectCount;
 

@@ -3,7 +3,7 @@ namespace Wayfarer.Desktop.Tests.Rendering;
 public sealed class TextureFilteringTests : RenderTest
 {
     [Fact]
-    public void Anisotropic_filtering_keeps_stripes_that_mip_maps_blur()
+    public void Anisotropic_filtering_keeps_stripes_that_mip_maps_blur_where_the_device_filters_so()
     {
         const int Size = 256;
         var stripes = new Texture2D(Size, Size, mipmaps: true);
@@ -17,7 +17,11 @@ public sealed class TextureFilteringTests : RenderTest
         quad.Node.LocalScale = new(6, 0.2f, 1);
 
         Assert.InRange(Contrast(anisotropic: false), 0, 0.2f);
-        Assert.InRange(Contrast(anisotropic: true), 0.5f, 1);
+        // A software rasterizer leaves the setting without effect: it would cost seconds a frame.
+        if (Host.Renderer.FiltersAnisotropically)
+            Assert.InRange(Contrast(anisotropic: true), 0.5f, 1);
+        else
+            Assert.InRange(Contrast(anisotropic: true), 0, 0.2f);
 
         float Contrast(bool anisotropic)
         {

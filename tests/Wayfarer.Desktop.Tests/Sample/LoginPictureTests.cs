@@ -4,20 +4,13 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 public sealed class LoginPictureTests() : LoginPictures(1280, 720);
 
-public sealed class LoginPictureTestsInFullHd() : LoginPictures(1920, 1080)
-{
-    [Fact(
-        Skip = "At this size one frame of the character-create scene can keep the software renderer busy for minutes."
-    )]
-    public override void ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage() =>
-        base.ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage();
-}
+public sealed class LoginPictureTestsInFullHd() : LoginPictures(1920, 1080);
 
 /// <summary>The road from the start to the village, by real clicks and keys, with a picture of each screen.</summary>
 public abstract class LoginPictures(int width, int height) : SampleWindowTest(width, height)
 {
     [Fact]
-    public virtual void ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage()
+    public void ANewcomerLogsInMakesACharacterDeletesAnotherAndReachesTheVillage()
     {
         var characters = Game.Server.Accounts[0].Characters;
         Game.Start();
