@@ -79,13 +79,22 @@ public static class QuroPerf
         Log.Warning($"[QuroPerf] post={on} camera={camera.Node.Name}");
     }
 
+    /// <summary>Whether every element of <paramref name="a"/> equals the one of <paramref name="b"/> at its place.</summary>
+    public static bool Same(int[] a, int[] b) =>
+        b.Length >= a.Length && a.AsSpan().SequenceEqual(b.AsSpan(0, a.Length));
+
     private static bool MigrateOldPreset(bool lowMemory)
     {
         if (Read(VerVar) > 0)
             return false;
+        int?[] saved = [.. Vars.Select(setting => Read(setting.Name))];
+        int[] values = [.. saved.Select(value => value ?? int.MinValue)];
         var untouched =
-            Vars.All(setting => Read(setting.Name) == setting.OldSpeedFirst)
-            || Vars.All(setting => Read(setting.Name) == setting.OldSpeedFirstIos);
+            saved.Any(value => value is not null)
+            && (
+                Same(values, [.. Vars.Select(setting => setting.OldSpeedFirst)])
+                || Same(values, [.. Vars.Select(setting => setting.OldSpeedFirstIos)])
+            );
         if (untouched)
             SavePreset(lowMemory);
         Save(VerVar, Ver);

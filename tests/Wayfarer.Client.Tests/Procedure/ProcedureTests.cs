@@ -93,6 +93,38 @@ public sealed class ProcedureTests : ClientTest
         Assert.Contains(Logged, line => line.Text.Contains(logged));
     }
 
+    [Theory]
+    [InlineData(80, "migrate", "70")]
+    [InlineData(75, "default", "75")]
+    public void Only_an_untouched_old_speed_preset_takes_the_new_one(int oldScale, string mode, string scale)
+    {
+        Activate<CGamePro_Login>();
+        Device.SystemMemoryMB = 4096;
+        string[] zeros =
+        [
+            "View_Fanhunjiao",
+            "View_ObjectMove",
+            "View_HumanLightmap",
+            "View_UpdateQuality",
+            "View_TextureFiltering",
+            "View_EffectLevel",
+            "View_FullScreenLight",
+            "View_ModelShowLogic",
+            "SETTING_HIGH_FRAME_RATE_60",
+        ];
+        foreach (var name in zeros)
+            s_pVariableSystem.SetAs_Int(name, 0, bTemp: 0);
+        s_pVariableSystem.SetAs_Int("View_EnableFog", 1, bTemp: 0);
+        s_pVariableSystem.SetAs_Int("View_Aplomb", 1, bTemp: 0);
+        s_pVariableSystem.SetAs_Int("View_RenderScale", oldScale, bTemp: 0);
+
+        QuroPerf.EnsureDefaults();
+
+        Assert.Equal(scale, s_pVariableSystem.GetAs_String("View_RenderScale", out _));
+        Assert.Equal("1", s_pVariableSystem.GetAs_String("View_QuroPerfVer", out _));
+        Assert.Contains(Logged, line => line.Text.Contains($"view defaults {mode} preset=speed"));
+    }
+
     private sealed class Faulty() : Packet(0)
     {
         public override int Execute(object? player) => throw new InvalidOperationException("faulty");
