@@ -43,6 +43,48 @@ internal static class WidgetGallery
             </Window>
             """;
 
+    /// <summary>The gallery with a third row of touch controls: the joystick, two action buttons and a skill slot.</summary>
+    public static string WithControls =>
+        Layout[..^"</Window>".Length]
+        + Widget(
+            12,
+            Consts.STR_WIDGET_VIRTUALJOYCONTROLLER,
+            "Stick",
+            Square(200)
+                + Property("FGUIJoystickBackground", "set:Skin image:Grey")
+                + Property("FGUIJoystickKnob", "set:Skin image:Blue")
+        )
+        + Widget(
+            13,
+            Consts.STR_WIDGET_ACTIONBUTTON,
+            "Square",
+            Square(120)
+                + Property("DraggingEnabled", "True")
+                + Property("DragAcceptName", "M01")
+                + Property("NormalImage", "set:Skin image:Blue")
+                + Property("Empty", "False")
+        )
+        + Widget(
+            14,
+            Consts.STR_WIDGET_CIRCLEACTIONBUTTON,
+            "Round",
+            Square(120)
+                + Property("DragAcceptName", "M02")
+                + Property("NormalImage", "set:Skin image:Green")
+                + Property("Empty", "False")
+        )
+        + Widget(
+            15,
+            "Widget/FGUISkillIconItem",
+            "Slot",
+            Square(120)
+                + $"<Window Type='Widget/FGUIActionButton' Name='Slot_item_icon'>{Property(
+                    "NormalImage",
+                    "set:Skin image:Red"
+                )}{Property("Empty", "False")}</Window>"
+        )
+        + "</Window>";
+
     public static void PutSkin(MemoryPackage assets)
     {
         var texture = new Texture2D(64, 16);
@@ -108,6 +150,8 @@ internal static class WidgetGallery
 
     private static string Widget(int place, string type, string name, string body = "") =>
         $"<Window Type='{type}' Name='{name}'>{Property("AbsolutePosition", $"x:{100 + place % 6 * 300} y:{100 + place / 6 * 300}")}{Property("AbsoluteSize", "w:200 h:100")}{body}</Window>";
+
+    private static string Square(int side) => Property("AbsoluteSize", $"w:{side} h:{side}");
 
     private static string Property(string name, string value) => $"<Property Name='{name}' Value='{value}'/>";
 
