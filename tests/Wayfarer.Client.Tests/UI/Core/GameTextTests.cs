@@ -122,6 +122,14 @@ public sealed class GameTextTests : ClientTest
         string id = Assert.Single(label.Layout.Links.ToArray()).Id;
         Assert.StartsWith("<color=#00FF00>得到</color><link=\"ItemID:", label.Text);
         Assert.Equal("药", Strings.GetItemByID(int.Parse(id["ItemID:".Length..]))?.GetName());
+
+        label.Node.AddComponent<ChatLinkHandler>();
+        var events = RecordEvents();
+        TextCharacter linked = label.Layout.Characters.ToArray().First(character => character.Link >= 0);
+        InputFeed.Click(label.RectLayout.LocalToScreen(linked.Bounds.Center));
+        Step(3);
+        Assert.True(events.Has(GAME_EVENT_ID.SHOW_SUPERTOOLTIP));
+        Assert.Equal("药", GMInterface_Script_Tooltip.GetMe().GetActionItem()?.GetName());
     }
 
     [Fact]
