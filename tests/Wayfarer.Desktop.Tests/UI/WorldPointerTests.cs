@@ -1,0 +1,31 @@
+namespace Wayfarer.Desktop.Tests.UI;
+
+/// <summary>The mouse on the world in the sample game: the left button walks, the right one turns the camera.</summary>
+public sealed class WorldPointerTests : SampleWindowTest
+{
+    private Vector2 Standing => Game.Server.World.Players.Single().Position;
+
+    [Fact]
+    public void AClickOnTheGroundWalksAClickOnAWindowDoesNotAndARightDragTurnsTheCamera()
+    {
+        Game.Play();
+        StepFor(1);
+        var start = Standing;
+
+        Click(new(230, 140)); // the chat history, bottom left
+        StepFor(1);
+        Assert.Equal(start, Standing);
+
+        var camera = Camera.Main?.Node.Forward ?? default;
+        Drag(new(900, 420), new(1100, 420), button: 1);
+        StepFor(0.5f);
+        TakeScreenshot("world-camera-turned");
+        var turned = Camera.Main?.Node.Forward ?? default;
+        Assert.True(Vector3.Distance(camera, turned) > 0.05f, $"the camera looks along {turned} as before");
+        Assert.Equal(start, Standing);
+        Assert.True(Cursor.Visible);
+
+        Click(new(380, 330)); // the far side of the square, left of the player
+        StepUntil(() => Standing != start, what: "the player walks");
+    }
+}
