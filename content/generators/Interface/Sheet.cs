@@ -49,7 +49,7 @@ public sealed class Sheet(string name, int width, int height) : IDisposable
     public void Store(PackOutput output, string folder = "Schema")
     {
         using var png = _bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        output.Add($"Interface/{folder}/{name}.png", AssetKind.Texture, png.ToArray());
+        output.Add($"Interface/{folder}/{name}.png", AssetKind.Sprite, png.ToArray());
         foreach (var set in _images.GroupBy(image => image.Set))
         {
             var images = set.Select(image =>

@@ -6,6 +6,9 @@ public static class AssetKind
     public const string Text = "text";
     public const string Data = "data";
     public const string Texture = "texture";
+
+    /// <summary>A picture of the interface: a texture without mip-maps, which would cost time at every start.</summary>
+    public const string Sprite = "sprite";
     public const string Material = "material";
     public const string Model = "model";
     public const string Mesh = "mesh";

@@ -85,6 +85,17 @@ public sealed class RenderingTests : EngineTest
         Assert.Throws<InvalidDataException>(() => ImageCodec.Decode([]));
     }
 
+    [Theory]
+    [InlineData(AssetKind.Texture, true)]
+    [InlineData(AssetKind.Sprite, false)]
+    public void Only_a_picture_of_the_world_gets_mip_maps(string kind, bool mipmaps)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(4, 4);
+        var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        var texture = (Texture2D)AssetDecoders.For(kind).Decode(new("Interface/Skin.png", png, typeof(Texture2D)));
+        Assert.Equal((4, mipmaps), (texture.Width, texture.HasMipmaps));
+    }
+
     [Fact]
     public void A_stored_material_with_a_missing_texture_loads_with_the_loud_one()
     {
