@@ -55,10 +55,23 @@ public static class SessionVars
     public static bool ConnectDirect => Int(Consts.STR_GAMESERVER_CONNECTDIRECT) == 1;
     public static bool HasScene => int.TryParse(Text(Consts.STR_SCENE_ID), out _);
 
+    public static bool HasEnterPos
+    {
+        get
+        {
+            Store.GetAs_Vector2(Consts.STR_SCENE_ENTERPOS, out var have);
+            return have;
+        }
+    }
+
     private static CVariableSystem Store => CVariableSystem.GetMe();
 
-    /// <summary>Leaves the choice of scene to the game server's welcome.</summary>
-    public static void ForgetScene() => Store.SetVariable(Consts.STR_SCENE_ID, "");
+    /// <summary>Leaves the choice of scene and of the place in it to the game server's welcome.</summary>
+    public static void ForgetScene()
+    {
+        Store.SetVariable(Consts.STR_SCENE_ID, "");
+        Store.SetVariable(Consts.STR_SCENE_ENTERPOS, "");
+    }
 
     private static int Int(string name) => Store.GetAs_Int(name, out _);
 

@@ -37,12 +37,13 @@ public sealed class LoginRoadTests : StandInTest
 
         // What the character played before left behind.
         SessionVars.SceneId = 77;
+        SessionVars.SceneEnterPos = new(5, 5);
         s_pProEnter.SetEnterType(CGamePro_Enter.ENTER_TYPE_FROM_OTHER);
         Server.Accounts[0].Characters[0].Scene = 3;
         Play();
         Assert.Equal(
-            (3, 1002, new Vector2(64, 64)),
-            (SessionVars.SceneId, SessionVars.MySelfId, SessionVars.MySelfPos)
+            (3, 1002, new Vector2(64, 64), new Vector2(64, 64)),
+            (SessionVars.SceneId, SessionVars.MySelfId, SessionVars.MySelfPos, SessionVars.SceneEnterPos)
         );
         Assert.Equal(CGamePro_Enter.ENTER_TYPE_FIRST, s_pProEnter.GetEnterType());
     }

@@ -24,7 +24,8 @@ public sealed class GCConnect() : ServerPacket(PacketID_t.PACKET_GC_CONNECT)
 
         if (!SessionVars.HasScene)
             SessionVars.SceneId = sceneid;
-        SessionVars.SceneEnterPos = position;
+        if (!SessionVars.HasEnterPos)
+            SessionVars.SceneEnterPos = position;
         changeScene.SetStatus(PLAYER_CHANGE_SERVER_STATUS.CHANGESCENE_RECEIVE_CGCONNECT_SUCCESS);
         return 0;
     }
