@@ -57,6 +57,27 @@ public class ActionButtonTests : HudTest
     }
 
     [Fact]
+    public void AnItemWithoutAnIconClearsAnEarlierItemsIconButNotTheLayoutsPicture()
+    {
+        var (sword, bare) = (new CActionItem(9001) { m_strIconName = "Sword" }, new CActionItem(9002));
+        CActionSystem.GetMe().m_mapAllAction[sword.GetID()] = sword;
+        CActionSystem.GetMe().m_mapAllAction[bare.GetID()] = bare;
+        var round = WidgetNamed<WidgetActionButton>("Round");
+        var layoutPicture = IconOf(round);
+
+        Square.SetActionItem(sword.GetID());
+        Assert.Equal(new Rect(19, 3, 10, 10), IconOf(Square)?.Rect);
+        Square.SetActionItem(bare.GetID());
+        round.SetActionItem(bare.GetID());
+
+        Assert.Null(IconOf(Square));
+        Assert.NotNull(layoutPicture);
+        Assert.Same(layoutPicture, IconOf(round));
+
+        static Sprite? IconOf(WidgetActionButton button) => button.normalLayer.Live()?.GetComponent<UIImage>()?.Sprite;
+    }
+
+    [Fact]
     public void AFailedAimRunsTheActionOnce()
     {
         WidgetNamed<WidgetActionButton>("Round").SetActionItem(_action.GetID());

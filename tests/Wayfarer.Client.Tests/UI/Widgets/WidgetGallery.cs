@@ -101,6 +101,12 @@ internal static class WidgetGallery
             "Interface/Skin.imageset.xml",
             $"<Imageset Name='Skin' Imagefile='Skin.png'>{string.Concat(images)}</Imageset>"
         );
+        // Item icons: "Sword" is the green square.
+        assets.Put("Textures/IconsSkin.png", texture);
+        assets.Put(
+            "Interface/Icons.imageset.xml",
+            "<Imageset Name='Icons' Imagefile='IconsSkin.png'><Image Name='Sword' XPos='19' YPos='3' Width='10' Height='10'/></Imageset>"
+        );
         var frames = Names.Select(name => $"<Image ImageName='set:Skin image:{name}'/>");
         assets.Put(
             "Interface/Schema/Animations.xml",
@@ -138,7 +144,7 @@ internal static class WidgetGallery
             Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH,
             """
             <Scheme>
-              <Imageset Name='Skin' Filename='Skin.imageset.xml'/><LookNFeel Filename='Skin.looknfeel.xml'/>
+              <Imageset Name='Skin' Filename='Skin.imageset.xml'/><Imageset Name='Icons' Filename='Icons.imageset.xml'/><LookNFeel Filename='Skin.looknfeel.xml'/>
               <WidgetMapping WindowType='Button' LookNFeel='States' TargetType='Widget/Button'/>
               <WidgetMapping WindowType='Box' LookNFeel='States' TargetType='Widget/CheckBox'/>
               <WidgetMapping WindowType='Frame' LookNFeel='Frame' TargetType='Widget/BoundWindow'/>
