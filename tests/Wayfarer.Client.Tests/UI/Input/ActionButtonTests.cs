@@ -107,6 +107,19 @@ public class ActionButtonTests : HudTest
         );
         cursor.MouseCommand_Set(true, null, new(4, 0, 9), _action);
         Assert.Equal((MOUSE_CMD_TYPE.MCT_NULL, MOUSE_CMD_TYPE.MCT_NULL), (left.m_typeMouse, right.m_typeMouse));
+
+        // Bare ground holds no pet, whatever an earlier command left in the ids.
+        left.m_adwParam[0] = left.m_adwParam[1] = 7;
+        cursor.MouseCommand_Set(false, null, new(4, 0, 9), new CatchPet());
+        Assert.Equal(
+            (MOUSE_CMD_TYPE.MCT_CATCH_PET, -1, -1),
+            (left.m_typeMouse, (int)left.m_adwParam[0], (int)left.m_adwParam[1])
+        );
+    }
+
+    private sealed class CatchPet() : CActionItem(9001)
+    {
+        public override int GetType() => ACTION_OPTYPE.AOT_MOUSECMD_CATCHPET;
     }
 
     /// <summary>An area skill that never becomes the selected action.</summary>
