@@ -25,6 +25,10 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Until(() => DefineOnSlot(0) == 0 && DefineOnSlot(1) == Firebolt && DefineOnSlot(2) == 3);
         Until(() => DefineOnSlot(3) == Potion);
         Assert.Equal("5", CornerOf("Hud_Skill4"));
+        // The village's whole interface, standing still: few draws, and next to nothing for the collector.
+        Step(8);
+        Assert.InRange(CanvasSystem.BatchCount, 1, 40);
+        Assert.InRange(BytesOfAStandingFrame(), 0, 1024);
 
         Game.Click("Hud_Skills");
         Until(() => IsShown("CommonSkill") && TextOf("Skills_Name2") == "Firebolt");
@@ -99,6 +103,14 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Hud_Setup");
         Picture("options-1080p");
     }
+
+    // The stand-in's tick is left out, for it is not the client's; forty frames smooth out the packets that arrive.
+    private static long BytesOfAStandingFrame() =>
+        Allocation.OfSecondRun(() =>
+        {
+            for (var i = 0; i < 40; i++)
+                GameLoop.RunFrame();
+        }) / 40;
 
     private static int DefineOnSlot(int slot) => Actions.GetAction(Actions.MainMenuBar_Get(slot))?.GetDefineID() ?? -1;
 
