@@ -10,9 +10,22 @@ public sealed class ClassicEffectDrawingTests : RenderTest
     [Fact]
     public void Every_classic_renderer_a_beam_and_a_ribbon_are_drawn()
     {
-        var engine = Emitter(new(-3.6f, 1.2f, 0), node => Billboard(node, Color.Green));
+        var expected = PlaceEveryRenderer(Vector3.Zero, out var engine);
+        Step(10);
+
+        var picture = TakeScreenshot("classic-effects-renderers");
+
+        Assert.All(expected, e => AssertColor(e.Colour, At(picture, e.At)));
+        AssertColor(Color.Black, At(picture, new(0, 0, 0)));
+        Assert.Equal(1, engine.ParticleCount);
+    }
+
+    /// <summary>A particle of every classic renderer, a beam and a ribbon, in two rows; what should be seen where.</summary>
+    internal static (Vector3 At, Color Colour)[] PlaceEveryRenderer(Vector3 o, out ParticleSystem engine)
+    {
+        engine = Emitter(o + new Vector3(-3.6f, 1.2f, 0), node => Billboard(node, Color.Green));
         Emitter(
-            new(-1.2f, 1.2f, 0),
+            o + new Vector3(-1.2f, 1.2f, 0),
             node => node.AddComponent<OrientedCommonBillboardRendererRuntimeController>(),
             (node, material) =>
                 node.GetComponent<OrientedCommonBillboardRendererRuntimeController>()!
@@ -26,7 +39,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
             Color.Red
         );
         Emitter(
-            new(1.2f, 1.2f, 0),
+            o + new Vector3(1.2f, 1.2f, 0),
             node => node.AddComponent<OrientedSelfBillboardRendererRuntimeController>(),
             (node, material) =>
                 node.GetComponent<OrientedSelfBillboardRendererRuntimeController>()!
@@ -34,7 +47,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
             Color.Yellow
         );
         Emitter(
-            new(3.6f, 1.2f, 0),
+            o + new Vector3(3.6f, 1.2f, 0),
             node => node.AddComponent<PerpendicularCommonBillboardRendererRuntimeController>(),
             (node, material) =>
                 node.GetComponent<PerpendicularCommonBillboardRendererRuntimeController>()!
@@ -48,7 +61,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
             Color.Cyan
         );
         Emitter(
-            new(-3.6f, -1.2f, 0),
+            o + new Vector3(-3.6f, -1.2f, 0),
             node =>
             {
                 node.AddComponent<PerpendicularCommonBillboardRendererRuntimeController>();
@@ -71,16 +84,19 @@ public sealed class ClassicEffectDrawingTests : RenderTest
             Color.White
         );
         Emitter(
-            new(-1.2f, -1.2f, 0),
+            o + new Vector3(-1.2f, -1.2f, 0),
             node => node.AddComponent<LegacyMeshParticleRendererRuntimeController>(),
             (node, material) =>
                 node.GetComponent<LegacyMeshParticleRendererRuntimeController>()!
                     .Configure(node.GetComponent<ParticleSystem>()!, Primitives.Cube, material),
             new(1, 0.5f, 0)
         );
-        var beam = new Node("Beam") { Position = new(0.4f, -1.2f, 0) }.AddComponent<BeamEffectRuntimeController>();
+        var beam = new Node("Beam")
+        {
+            Position = o + new Vector3(0.4f, -1.2f, 0),
+        }.AddComponent<BeamEffectRuntimeController>();
         beam.Configure(20, 0.1f, default, default, Color.White, Color.White, 1, 0, 0, 0, true, Particle(Blue));
-        beam.SetExtraEndpointWorld(new(2, -1.2f, 0));
+        beam.SetExtraEndpointWorld(o + new Vector3(2, -1.2f, 0));
         PackageManager
             .Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE))
             .Put(
@@ -89,7 +105,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
                 AssetKind.Material
             );
         Emitter(
-            new(3.6f, -1.2f, 0),
+            o + new Vector3(3.6f, -1.2f, 0),
             node =>
             {
                 var ribbon = new ParticleRibbonRenderer();
@@ -97,20 +113,17 @@ public sealed class ClassicEffectDrawingTests : RenderTest
                 ribbon.ApplyTo(node.GetComponent<ParticleSystem>()!);
             }
         );
-        Step(10);
-
-        var picture = TakeScreenshot("classic-effects-renderers");
-
-        AssertColor(Color.Green, At(picture, new(-3.6f, 1.2f, 0)));
-        AssertColor(Color.Red, At(picture, new(-1.2f, 1.2f, 0)));
-        AssertColor(Color.Yellow, At(picture, new(1.2f, 1.2f, 0)));
-        AssertColor(Color.Cyan, At(picture, new(3.6f, 1.2f, 0)));
-        AssertColor(Magenta, At(picture, new(-3.6f, -1.2f, 0)));
-        AssertColor(new(1, 0.5f, 0), At(picture, new(-1.2f, -1.2f, 0.31f)));
-        AssertColor(Blue, At(picture, new(1.2f, -1.2f, 0)));
-        AssertColor(new(0.6f, 0.2f, 1), At(picture, new(3.6f, -1.2f, 0)));
-        AssertColor(Color.Black, At(picture, new(0, 0, 0)));
-        Assert.Equal(1, engine.ParticleCount);
+        return
+        [
+            (o + new Vector3(-3.6f, 1.2f, 0), Color.Green),
+            (o + new Vector3(-1.2f, 1.2f, 0), Color.Red),
+            (o + new Vector3(1.2f, 1.2f, 0), Color.Yellow),
+            (o + new Vector3(3.6f, 1.2f, 0), Color.Cyan),
+            (o + new Vector3(-3.6f, -1.2f, 0), Magenta),
+            (o + new Vector3(-1.2f, -1.2f, 0.31f), new(1, 0.5f, 0)),
+            (o + new Vector3(1.2f, -1.2f, 0), Blue),
+            (o + new Vector3(3.6f, -1.2f, 0), new(0.6f, 0.2f, 1)),
+        ];
     }
 
     /// <summary>One still particle of size 0.8, placed by a classic point emitter.</summary>

@@ -9,6 +9,18 @@ public sealed class EffectDrawingTests : RenderTest
     [Fact]
     public void Every_kind_of_renderer_a_beam_and_a_number_are_drawn()
     {
+        var expected = PlaceEveryRenderer(Vector3.Zero);
+        Step(50);
+
+        var picture = TakeScreenshot("effects-renderers");
+
+        Assert.All(expected, e => AssertColor(e.Colour, At(picture, e.At)));
+        AssertColor(Color.Black, At(picture, new(0, 2, 0)));
+    }
+
+    /// <summary>One effect with a particle of every renderer kind and a beam, and a number below them; what should be seen where.</summary>
+    internal static (Vector3 At, Color Colour)[] PlaceEveryRenderer(Vector3 origin)
+    {
         var kinds = Enum.GetValues<ParticleFxRendererType>();
         var effect = new ParticleFxAsset
         {
@@ -44,9 +56,9 @@ public sealed class EffectDrawingTests : RenderTest
                 }),
             ],
         };
-        var host = new Node().AddComponent<ParticleFxV2RuntimeHost>();
+        var host = new Node { Position = origin }.AddComponent<ParticleFxV2RuntimeHost>();
         host.Configure(effect, null);
-        host.SetExtraEndpointWorld(new(3, -2, 0));
+        host.SetExtraEndpointWorld(origin + new Vector3(3, -2, 0));
         var style = new DamageNumberStyle
         {
             permanent = true,
@@ -54,15 +66,13 @@ public sealed class EffectDrawingTests : RenderTest
             fontSize = 10,
             color = Color.Blue,
         };
-        DamageNumber.CreateTemplate("Hurt", style).Spawn(new(0, -1, 0), "█");
-        Step(50);
-
-        var picture = TakeScreenshot("effects-renderers");
-
-        Assert.All(kinds, kind => AssertColor(Color.Green, At(picture, new((int)kind - 3.5f, 0.9f, 0))));
-        AssertColor(Color.Red, At(picture, new(1, -2, 0)));
-        AssertColor(Color.Blue, At(picture, new(0, -1, 0)));
-        AssertColor(Color.Black, At(picture, new(0, 2, 0)));
+        DamageNumber.CreateTemplate("Hurt", style).Spawn(origin + new Vector3(0, -1, 0), "█");
+        return
+        [
+            .. kinds.Select(kind => (origin + new Vector3((int)kind - 3.5f, 0.9f, 0), Color.Green)),
+            (origin + new Vector3(1, -2, 0), Color.Red),
+            (origin + new Vector3(0, -1, 0), Color.Blue),
+        ];
     }
 
     [Fact]

@@ -4,7 +4,10 @@ namespace Wayfarer.Desktop.Tests.Rendering;
 public abstract class RenderTest : WindowTest
 {
     protected RenderTest()
-        : base(480, 270)
+        : this(480, 270) { }
+
+    protected RenderTest(int width, int height)
+        : base(width, height)
     {
         Camera = new Node("camera") { Position = new(0, 0, -5) }.AddComponent<Camera>();
         Camera.Clear = CameraClear.SolidColor;

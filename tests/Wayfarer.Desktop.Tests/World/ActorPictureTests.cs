@@ -79,6 +79,39 @@ public sealed class ActorPictureTests : RenderTest
         AssertColor(Color.White, At(picture, new(0, 1.5f, -0.4f)));
     }
 
+    [Fact]
+    public void ASkillLightsItsLocatorAndLeavesNoParticlesBehind()
+    {
+        const string Spark = """
+            { "m_Effect": { "lifeTime": 0.5 }, "materials": [{}],
+              "emitters": [{ "emissionRate": 100, "maxParticles": 1, "minTtl": 0.5, "maxTtl": 0.5, "minSpeed": 0, "maxSpeed": 0,
+                             "startSize": [0.5, 0.5, 0.5], "colourRangeStart": [1, 0, 1, 1], "colourRangeEnd": [1, 0, 1, 1] }] }
+            """;
+        _package.Put("EffectV2/Spark.asset", System.Text.Encoding.UTF8.GetBytes(Spark), AssetKind.Data);
+        _package.Put(
+            SkillEffectSystem.CONFIG_SKILL_FILE_ADDRESS,
+            "skill Step\nAnimation Step\nAnimEffect\n{\nEffectTemplateName Spark\nAttachPoint Grip\nAttachTime 0\nOffsetPos 0 100 -100\nAttach TRUE\n}",
+            AssetKind.Text
+        );
+        var model = _actor.GetActorImpl()!;
+        Camera.IsMain = true;
+        Camera.BackgroundColor = Color.Black;
+
+        _actor.Actor_EnterSkill(true, "Step", false, 0);
+        Run(10);
+
+        // The offset puts the spark a unit above the grip and a unit towards the camera; the effect follows the
+        // locator, and its still particle stays where it was born. It adds its light to black.
+        var world = ParticleFxWorld.GetOrCreate();
+        var host = Scenes.FindComponents<ParticleFxV2RuntimeHost>().Single().Node;
+        var grip = model.GetSkillEffectAttachTransform("Grip")!;
+        Assert.True(Vector3.Distance(grip.TransformPoint(new(0, 1, -1)), host.Position) < 1e-3f);
+        AssertColor(Color.Magenta, At(TakeScreenshot("actor-skill-spark"), world.Data.Pool.Positions[0]));
+        Assert.Equal(1, world.LiveEffectCount);
+        Run(120);
+        Assert.Equal((0, 0, 0), (world.LiveEffectCount, world.LiveEmitterCount, world.Data.Pool.LiveRangeCount));
+    }
+
     private void AssertFigure(string name, float x, Color body)
     {
         var picture = TakeScreenshot(name);
