@@ -90,6 +90,7 @@ public class ControlPictureTests : WindowTest
         );
         Assert.Equal(WidgetGallery.Blue, picture[Area("Stick").Center]);
         Assert.Equal(WidgetGallery.Green, picture[Area("Round").Center]);
+        Assert.Equal(WidgetGallery.Red, picture[Area("Slot").Center]);
     }
 
     [Fact]

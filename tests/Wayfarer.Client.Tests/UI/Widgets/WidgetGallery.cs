@@ -78,10 +78,11 @@ internal static class WidgetGallery
             "Widget/FGUISkillIconItem",
             "Slot",
             Square(120)
-                + $"<Window Type='Widget/FGUIActionButton' Name='Slot_item_icon'>{Property(
-                    "NormalImage",
-                    "set:Skin image:Red"
-                )}{Property("Empty", "False")}</Window>"
+                + $"<Window Type='Widget/FGUIActionButton' Name='Slot_item_icon'>{Square(120)}"
+                + Property("FGUIActionIconTarget", "Slot_icon")
+                + Property("NormalImage", "set:Skin image:Red")
+                + Property("Empty", "False")
+                + $"<Window Type='Widget/StaticImage' Name='Slot_icon'>{Square(120)}</Window></Window>"
         )
         + "</Window>";
 
