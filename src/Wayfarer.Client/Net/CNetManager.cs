@@ -18,7 +18,7 @@ public sealed partial class CNetManager : Component
     private static CNetManager? instance;
     private static uint s_dwLastSendTime;
 
-    private readonly PacketFactoryManager m_pPacketFactoryManager = PacketFactoryManager.GetMe();
+    private static PacketFactoryManager m_pPacketFactoryManager => PacketFactoryManager.GetMe();
 
     // Guards the state, the epoch and the link. A sender may take it while holding _sendLock, never the other way round.
     private readonly Lock _closeLock = new();

@@ -7,15 +7,17 @@ public sealed class PacketFactoryManager
 
     private readonly Dictionary<short, PacketFactory> m_Factories = [];
 
-    public static PacketFactoryManager GetMe()
-    {
-        if (instance is null)
-        {
-            instance = new();
-            instance.Init();
-        }
-        return instance;
-    }
+    /// <summary>Made at the first packet, on whichever thread that comes: building it costs a start-up dear.</summary>
+    public static PacketFactoryManager GetMe() =>
+        LazyInitializer.EnsureInitialized(
+            ref instance,
+            static () =>
+            {
+                var made = new PacketFactoryManager();
+                made.Init();
+                return made;
+            }
+        );
 
     public void Init()
     {

@@ -190,7 +190,13 @@ public sealed partial class CScriptSystem
 
     private void RegisterGlobalFunctions()
     {
-        foreach (var (name, method) in GlobalFunctions())
-            RegisterGlobalFunction(name, method);
+        // One chunk: compiling each forwarder by itself took a good part of the start.
+        GetLuaState()
+            .DoString(
+                string.Concat(
+                    GlobalFunctions()
+                        .Select(entry => $"function {entry.Name}(...) return ScriptSystem:{entry.Method}(...) end\n")
+                )
+            );
     }
 }
