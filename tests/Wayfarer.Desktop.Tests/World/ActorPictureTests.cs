@@ -96,6 +96,7 @@ public sealed class ActorPictureTests : RenderTest
         var model = _actor.GetActorImpl()!;
         Camera.IsMain = true;
         Camera.BackgroundColor = Color.Black;
+        Assert.True(EffectManager.IsParticleFxV2Supported(out var unsupported), unsupported);
 
         _actor.Actor_EnterSkill(true, "Step", false, 0);
         Run(10);
