@@ -45,6 +45,15 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Battle Cry");
         Assert.Equal("Strike harder for 15 seconds.", TextOf("Tooltip_Text"));
         Picture("skill-tooltip");
+
+        // Asked for at the foot of the screen, it opens above the pointer.
+        RightClick("Hud_Skill6");
+        Until(() => TextOf("Tooltip_Title") == "Attack");
+        Step(2);
+        var shown = Widget("Tooltip_Frame").rectTransform.ScreenRect;
+        Assert.True(shown.Min.Y >= 0 && shown.Max.Y <= Screen.Height && shown.Max.X <= Screen.Width, $"{shown}");
+        Assert.True(shown.Min.Y > CentreOf("Hud_Skill6").Y, $"{shown}");
+        Picture("bar-tooltip");
         Game.Click("Tooltip_Close");
         Game.Click("Skills_Close");
 
@@ -102,6 +111,10 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Hero_Close");
         Game.Click("Hud_Setup");
         Picture("options-1080p");
+        Game.Click("Setup_Close");
+        Game.Click("Hud_Quests");
+        Until(() => IsVisible("Quests_None"));
+        Picture("quests-1080p");
     }
 
     // The stand-in's tick is left out, for it is not the client's; forty frames smooth out the packets that arrive.
