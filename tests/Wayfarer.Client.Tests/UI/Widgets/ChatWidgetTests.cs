@@ -27,6 +27,17 @@ public class ChatWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void TheLineItemsAreMadeTenAtOnceThenFiveAFrameUpToFifty()
+    {
+        var history = Show<WidgetChatHistory>("Widget/ChatHistory");
+        var stash = Assert.IsType<Node>(history.Node.Find("ChatItemPoolStash"));
+        var counts = new List<int>();
+        for (var frame = 0; frame < 9; frame++, Step())
+            counts.Add(stash.ChildCount);
+        Assert.Equal([15, 20, 25, 30, 35, 40, 45, 50, 50], counts); // one frame has passed
+    }
+
+    [Fact]
     public void AClickGoesToTheLinkUnderItOrElseToTheHistory()
     {
         var history = Show<WidgetChatHistory>("Widget/ChatHistory", HitOn("MouseClick"));
