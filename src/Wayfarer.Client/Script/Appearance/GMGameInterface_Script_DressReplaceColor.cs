@@ -11,7 +11,8 @@ public sealed class GMGameInterface_Script_DressReplaceColor
     private const string DressPaintObjectName = "Player";
     private const string DressJianObjectName = "PlayerDressJian";
     private const string ShopFittingObjectName = "EquipChange_Player";
-    private const int DefaultStyleIndex = 8;
+    private const int DressStyleCount = 9;
+    private const int DefaultStyleIndex = DressStyleCount - 1;
 
     private readonly Dictionary<int, DressColorRow> m_rowsByItemId = [];
     private readonly Dictionary<int, DressColorRow> m_rowsByVisualId = [];
