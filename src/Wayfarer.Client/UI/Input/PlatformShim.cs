@@ -4,7 +4,7 @@ namespace Wayfarer.Client.UI;
 public static class PlatformShim
 {
     public static bool isMobilePlatform => Device.IsMobile;
-    public static bool touchSupported => true;
+    public static bool touchSupported => Device.TouchSupported;
     public static bool Emulating => false;
     public static int touchCount => InputState.TouchCount;
     public static ReadOnlySpan<Touch> touches => InputState.Touches;

@@ -23,6 +23,22 @@ public class InputTests : HudTest
     }
 
     [Fact]
+    public void AFingerTapsAButtonAndTheGroundAsTheMouseDoes()
+    {
+        Tap(AreaOf("Square").Center);
+        Assert.Equal("click", Hits);
+        Assert.Empty(Recorder.TakeIds());
+        Tap(Ground);
+        Assert.Equal([EVENT_MOUSE_LBDOWN, EVENT_MOUSE_LBCLICK, EVENT_MOUSE_LBUP], Recorder.TakeIds());
+
+        void Tap(Vector2 point)
+        {
+            Touch(0, point, TouchPhase.Began);
+            Touch(0, point, TouchPhase.Ended);
+        }
+    }
+
+    [Fact]
     public void ARightDragIsReleasedAlsoWhenATouchDragSuppressesTheMouse()
     {
         PressAndMove(Ground, Ground + new Vector2(0, 40), button: 1);
