@@ -43,6 +43,7 @@ public class WidgetKindsPictureTests : WindowTest
             "FGUISliderBar=Slider_Fill",
             "FGUISliderGrip=Slider_Grip",
             "ScrollPosition=0.5",
+            "TransparentVisual=True",
             Widget("Widget/StaticImage", "Slider_Fill", new(0, 10, 280, 20), "Image=set:Skin image:Green"),
             Widget("Widget/StaticImage", "Slider_Grip", new(260, 0, 20, 40), "Image=set:Skin image:Red")
         ),
@@ -175,6 +176,9 @@ public class WidgetKindsPictureTests : WindowTest
         Assert.Equal(WidgetGallery.Green, picture[Area("Preview").Center]);
         var (slider, grip) = (Area("Slider"), Area("Slider_Grip"));
         Assert.Equal(120f / 280, (grip.XMin - slider.XMin) / slider.Width, 0.01f);
+        Assert.Equal(WidgetGallery.Red, picture[grip.Center]);
+        Assert.Equal(WidgetGallery.Green, picture[new Vector2(slider.XMin + slider.Width * 0.4f, slider.Center.Y)]);
+        Assert.NotEqual(WidgetGallery.Green, picture[new Vector2(slider.XMin + slider.Width * 0.6f, slider.Center.Y)]);
         Assert.All(
             "Edit Money Watch Marquee Fit History Board Tip Channels Notices Strip Horn".Split(),
             name =>
