@@ -161,6 +161,7 @@ public class WidgetKindsPictureTests : WindowTest
         foreach (var keys in "shift+Left shift+Left ctrl+c End ctrl+v shift+Left".Split())
             PressKey(keys);
         Assert.Equal("Hi 你好你好", edit.GetText());
+        Assert.Equal((7, 6), (edit.inputField?.Anchor, edit.inputField?.Caret)); // the last character is selected
 
         FillTheTextKinds(root);
         FillTheListKinds();
