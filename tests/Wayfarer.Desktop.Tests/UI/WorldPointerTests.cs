@@ -12,7 +12,9 @@ public sealed class WorldPointerTests : SampleWindowTest
         StepFor(1);
         var start = Standing;
 
-        Click(new(230, 140)); // the chat history, bottom left
+        var chat = new Vector2(230, 140); // the chat history, bottom left, over grass
+        Assert.True(UISystem.GetMe().IsPointerOverUI(chat));
+        Click(chat);
         StepFor(1);
         Assert.Equal(start, Standing);
 
