@@ -59,4 +59,29 @@ public sealed class MartialSoulScriptTests : FacadeTest
             Lua("DataPool:GetKFSNewSkillDesc(2, 0), DataPool:GetKFSNewSkillDesc(2, 1)")
         );
     }
+
+    [Fact]
+    public void Experience_to_the_next_level_falls_back_to_the_top_level_and_is_nil_without_levels()
+    {
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Soul,
+                nJob = "0",
+                nEquipPoint = 18,
+            }
+        );
+        Carry(2, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 25 } });
+        Carry(3, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 2 } });
+        Assert.Equal("nil", Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP')"));
+
+        Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 1, nExp = 10 });
+        Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 3, nExp = 30 });
+        Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 2, nExp = 20 });
+        Assert.Equal(
+            "30|20",
+            Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), PlayerPackage:GetBagKfsData(3, 'NEEDEXP')")
+        );
+    }
 }

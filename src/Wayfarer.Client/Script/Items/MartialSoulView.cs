@@ -51,14 +51,12 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
             ? new(equip, detail.GetEquipData())
             : null;
 
-    private int NeededExperience()
+    /// <summary>Null when the experience table has no level at all.</summary>
+    private int? NeededExperience()
     {
         var table = ScriptTables.Table(DBC_KFS_LEVEL_UP_EXP);
         // Rows are enumerated in the order in which they were first read, so the last level is found by its id.
-        var row =
-            table.Search_Index_EQU(Data.m_WhLevel)
-            ?? table.AllRows().MaxBy(level => level[0].IntValue)
-            ?? throw new InvalidOperationException("The martial soul's experience table is empty.");
-        return ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
+        var row = table.Search_Index_EQU(Data.m_WhLevel) ?? table.AllRows().MaxBy(level => level[0].IntValue);
+        return row == null ? null : ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
     }
 }
