@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text;
 using KeraLua;
 using Vm = KeraLua.Lua;
@@ -23,8 +24,11 @@ public sealed class LuaState : IDisposable
     private int _hostCallDepth;
     private bool _disposed;
 
-    public LuaState()
+    /// <param name="preparedTypes">Host types whose access is made ready now, before any script reaches them.</param>
+    /// <param name="leaveOut">Members that scripts must not see, beyond those the sandbox already keeps from them.</param>
+    public LuaState(IEnumerable<Type>? preparedTypes = null, Func<MemberInfo, bool>? leaveOut = null)
     {
+        LeaveOut = leaveOut;
         // Closing runs callbacks into this object, which the finalizer thread must never do.
         GC.SuppressFinalize(_main);
         _running = _main;
@@ -33,6 +37,7 @@ public sealed class LuaState : IDisposable
         Globals = new LuaTable(stack, -1);
         Helpers = LuaHelpers.Install(stack);
         Objects = new HostObjects(stack);
+        Objects.Prepare(stack, preparedTypes ?? []);
         _main.SetTop(0);
     }
 
@@ -41,6 +46,8 @@ public sealed class LuaState : IDisposable
     internal LuaHelpers Helpers { get; }
 
     internal HostObjects Objects { get; }
+
+    internal Func<MemberInfo, bool>? LeaveOut { get; }
 
     public LuaTable NewTable()
     {

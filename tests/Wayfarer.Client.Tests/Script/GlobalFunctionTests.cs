@@ -68,6 +68,22 @@ public sealed class GlobalFunctionTests : SceneTest
         Assert.Equal("48", EvalLua("objects"));
     }
 
+    [Fact]
+    public void EveryGlobalObjectButTheHostHasItsAccessPrepared()
+    {
+        string names = EvalLua(
+            "(function() local t = {} for k, v in pairs(_G) do if type(v) == 'userdata' then t[#t + 1] = k end end return table.concat(t, ' ') end)()"
+        );
+        LuaTable globals = CScriptSystem.GetMe().GetLuaState().Globals;
+        var unprepared = names
+            .Split(' ')
+            .Select(name => globals[name]!.GetType())
+            .Where(type => !LuaBindingConfig.ScriptCallableTypes.Contains(type));
+
+        Assert.Equal([typeof(CScriptSystem)], unprepared);
+        Assert.Equal(51, LuaBindingConfig.ScriptCallableTypes.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("ScriptGlobal_Format('a%s0b%s1', 'x', 2), ScriptGlobal_Format('')", "axb2|")]
     [InlineData("(pcall(ScriptGlobal_Format, '%s0', nil, 1)), (pcall(GetSceneNameByResID, 9))", "False|False")]

@@ -120,6 +120,19 @@ public sealed class LuaBindingTests : IDisposable
     }
 
     [Fact]
+    public void StateLeavesOutTheMembersItsOwnerNamesOnPreparedAndLaterClasses()
+    {
+        using var lua = new LuaState([typeof(Host)], member => member.Name is nameof(Host.Add) or nameof(Derived.Only));
+        lua.Globals["host"] = _host;
+
+        Assert.Equal("world 3|True", string.Join('|', lua.DoString("return host:Greet(), host.Add == nil")));
+        Assert.Equal(
+            "False",
+            string.Join('|', lua.DoString("return (pcall(function() return host:Child():Only() end))"))
+        );
+    }
+
+    [Fact]
     public void CallWithIntegersAllocatesNothing()
     {
         LuaFunction loop = _lua.Load("for i = 1, 1000 do host:Add(i, 1) end");

@@ -70,7 +70,7 @@ public sealed partial class CScriptSystem : tScriptSystem
     private void Initial()
     {
         _loadQuestFile();
-        m_theLuaState = new LuaState();
+        m_theLuaState = new LuaState(LuaBindingConfig.ScriptCallableTypes, LuaBindingConfig.MethodFilter);
         RegisterGlobalObjects(m_theLuaState.Globals);
         SetLuaGlobalWithDiag(m_theLuaState.Globals, "ScriptSystem", Consts.STR_SCRIPTSYSTEM, this);
         RegisterGlobalFunctions();

@@ -22,7 +22,7 @@ internal sealed class HostClass
         _indexers =
         [
             .. type.GetProperties()
-                .Where(property => property.GetIndexParameters().Length == 1 && ScriptReach.Allows(property)),
+                .Where(property => property.GetIndexParameters().Length == 1 && Reaches(stack.State, property)),
         ];
         LuaState state = stack.State;
         state.Helpers.ClassMetatable.PushOnto(stack);
@@ -124,11 +124,21 @@ internal sealed class HostClass
     private PropertyInfo? IndexerAtKey(LuaStack stack) =>
         _indexers.FirstOrDefault(indexer => ArgumentFit.Of(stack, Key, KeyType(indexer)) != ArgumentFit.None);
 
-    /// <summary>The members that the key names, those of the most derived class first.</summary>
-    private MemberInfo[] MembersAtKey(LuaStack stack)
+    /// <summary>Looks up every member name of the class now, so that no script call pays for it later.</summary>
+    public void PrepareMembers(LuaState state)
     {
-        if (stack.Vm.Type(Key) != LuaType.String || stack.ReadString(Key) is not { } name)
-            return [];
+        foreach (string name in _type.GetMembers(Visible).Select(member => member.Name).Distinct())
+            MembersNamed(state, name);
+    }
+
+    /// <summary>The members that the key names, those of the most derived class first.</summary>
+    private MemberInfo[] MembersAtKey(LuaStack stack) =>
+        stack.Vm.Type(Key) == LuaType.String && stack.ReadString(Key) is { } name
+            ? MembersNamed(stack.State, name)
+            : [];
+
+    private MemberInfo[] MembersNamed(LuaState state, string name)
+    {
         if (!_members.TryGetValue(name, out MemberInfo[]? members))
         {
             // The name is compared again because the search takes a trailing star as a wildcard.
@@ -136,12 +146,15 @@ internal sealed class HostClass
             [
                 .. _type
                     .GetMember(name, Visible)
-                    .Where(member => member.Name == name && IsPlain(member) && ScriptReach.Allows(member)),
+                    .Where(member => member.Name == name && IsPlain(member) && Reaches(state, member)),
             ];
             _members[name] = members;
         }
         return members;
     }
+
+    private static bool Reaches(LuaState state, MemberInfo member) =>
+        ScriptReach.Allows(member) && state.LeaveOut?.Invoke(member) != true;
 
     private static bool IsPlain(MemberInfo member) =>
         member is not PropertyInfo property || property.GetIndexParameters().Length == 0;

@@ -83,6 +83,14 @@ internal sealed class HostObjects
         stack.Vm.RawSetInteger(-3, slot);
     }
 
+    /// <summary>Builds the classes of the types now; those that scripts may not reach are passed over.</summary>
+    public void Prepare(LuaStack stack, IEnumerable<Type> types)
+    {
+        foreach (Type type in types)
+            if (!_classes.ContainsKey(type) && ScriptReach.Allows(type))
+                ClassOf(stack, type).PrepareMembers(stack.State);
+    }
+
     private HostClass ClassOf(LuaStack stack, Type type)
     {
         if (_classes.TryGetValue(type, out HostClass? known))
