@@ -67,8 +67,13 @@ public class BasicWidgetTests : ClientTest
         Assert.Equal(new Vector2(270, 80), framed.imageObjects["EnabledBackground|Frame|back|Background"].Rect?.Size);
         Assert.Equal(1, framed.GetDefaultImageObject().SiblingIndex);
 
+        var window = WidgetNamed<WidgetBoundWindow>("Framed");
         framed.SetSize(Vector2.Zero);
-        Assert.Equal(new Vector2(0, 0.5f), framed.imageObjects["EnabledFrame|Frame|frame|LeftEdge"].Rect?.AnchorMin);
+        window.SetSize(Vector2.Zero);
+        Assert.All(
+            new[] { framed.imageObjects, window.imageObjects },
+            pieces => Assert.Equal(new Vector2(0, 0.5f), pieces["EnabledFrame|Frame|frame|LeftEdge"].Rect?.AnchorMin)
+        );
     }
 
     [Fact]
