@@ -24,6 +24,28 @@ public sealed class GlRendererTests : RenderTest
     }
 
     [Fact]
+    public void The_screen_is_multisampled_only_once_a_camera_has_something_to_draw()
+    {
+        ObjectsMadeForAQuad(); // the quad's mesh and program stay on the device
+        var single = ObjectsMadeForAQuad();
+        RenderQuality.MultisampleCount = 4;
+        Step(2);
+        // The multisampled picture and the one it resolves to come with the first draw.
+        Assert.Equal(single + 2, ObjectsMadeForAQuad());
+
+        int ObjectsMadeForAQuad()
+        {
+            var before = Host.Renderer.ObjectCount;
+            var quad = Place(Primitives.Quad, Color.White);
+            Step(2);
+            var made = Host.Renderer.ObjectCount - before;
+            quad.Node.DestroyNow();
+            Step(2);
+            return made;
+        }
+    }
+
+    [Fact]
     public void Missing_and_broken_shaders_and_lost_textures_are_loud_and_logged_once()
     {
         Place(Primitives.Quad, Color.White, new(-2, 0, 0), "No/Such");

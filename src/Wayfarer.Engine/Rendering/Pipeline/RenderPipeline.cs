@@ -51,10 +51,32 @@ public static class RenderPipeline
         {
             if (!DrawsToScreen(camera))
                 continue;
-            multisample |= camera.AllowMultisampling;
+            multisample |= camera.AllowMultisampling && SeesAnything(camera);
             sceneTextures |= camera.RequiresDepthTexture || camera.RequiresOpaqueTexture;
         }
         Gpu.Backend.BeginScreen(multisample ? RenderQuality.MultisampleCount : 1, sceneTextures);
+    }
+
+    // A picture of clears alone looks the same without the multisampled target, which is dear to make and to resolve.
+    private static bool SeesAnything(Camera camera)
+    {
+        for (var i = 0; i < Renderer.Active.Count; i++)
+        {
+            if (!Renderer.Active[i].ForceHidden && camera.Sees(Renderer.Active[i].Node.Layer))
+                return true;
+        }
+        for (var i = 0; i < DrawQueue.Pending.Count; i++)
+        {
+            var options = DrawQueue.Pending[i].Options;
+            if ((options.Camera is null || ReferenceEquals(options.Camera, camera)) && camera.Sees(options.Layer))
+                return true;
+        }
+        for (var i = 0; i < DecalProjector.Active.Count; i++)
+        {
+            if (camera.Sees(DecalProjector.Active[i].Node.Layer))
+                return true;
+        }
+        return false;
     }
 
     private static void SortCameras()
