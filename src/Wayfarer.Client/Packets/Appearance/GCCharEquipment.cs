@@ -39,6 +39,8 @@ public sealed class GCCharEquipment() : CharacterDataPacket(PacketID_t.PACKET_GC
 
     protected override void Store(CCharacterData data, bool isMySelf)
     {
+        if (data.Character is not CObject_PlayerOther)
+            return;
         m_Cap?.PutOn(data, HEQUIP_CAP);
         m_Armour?.PutOn(data, HEQUIP_ARMOR);
         m_Cuff?.PutOn(data, HEQUIP_CUFF);

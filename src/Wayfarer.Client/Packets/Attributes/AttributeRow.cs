@@ -7,4 +7,15 @@ internal sealed record AttributeRow<TPacket>(
     Action<TPacket, SocketInputStream>? Read,
     Action<TPacket, CCharacterData>? Store = null,
     bool OnlyMine = false
-);
+)
+{
+    /// <summary>Stores the values; a field that this kind of character lacks (a monster's hair) is refused by the store and skipped.</summary>
+    public void StoreInto(TPacket packet, CCharacterData data)
+    {
+        try
+        {
+            Store?.Invoke(packet, data);
+        }
+        catch (InvalidCastException) { }
+    }
+}

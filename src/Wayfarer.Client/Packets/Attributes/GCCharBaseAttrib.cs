@@ -50,7 +50,7 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
         foreach (var row in s_rows)
         {
             if (Carries(row))
-                row.Store?.Invoke(this, data);
+                row.StoreInto(this, data);
         }
     }
 

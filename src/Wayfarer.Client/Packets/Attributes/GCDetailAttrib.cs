@@ -46,7 +46,7 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
         foreach (var row in s_rows)
         {
             if (HasFlag(row.FlagByte, row.Mask) && (isMySelf || !row.OnlyMine))
-                row.Store?.Invoke(this, data);
+                row.StoreInto(this, data);
         }
     }
 

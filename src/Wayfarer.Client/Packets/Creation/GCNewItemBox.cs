@@ -30,8 +30,9 @@ public sealed class GCNewItemBox() : WorldPacket(PacketID_t.PACKET_GC_NEW_ITEM_B
             return;
         }
 
-        var box = (CTripperObject_ItemBox?)
-            CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.ItemBox, m_ObjID);
+        // An id that another kind of object holds gives that object, which is left as it is.
+        var box =
+            CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.ItemBox, m_ObjID) as CTripperObject_ItemBox;
         if (box == null)
             return;
         box.Initial(null);

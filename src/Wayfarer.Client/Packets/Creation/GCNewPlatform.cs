@@ -21,8 +21,10 @@ public sealed class GCNewPlatform() : WorldPacket(PacketID_t.PACKET_GC_NEW_PLATF
     {
         if (!AreFinite(m_posWorld, m_Dir))
             return;
-        var platform = (CTripperObject_Platform?)
-            CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.Platform, m_ObjID);
+        // An id that another kind of object holds gives that object, which is left as it is.
+        var platform =
+            CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.Platform, m_ObjID)
+            as CTripperObject_Platform;
         if (platform == null)
             return;
         platform.SetPlatformID(m_Type);

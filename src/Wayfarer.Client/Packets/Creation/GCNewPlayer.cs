@@ -29,8 +29,12 @@ public sealed class GCNewPlayer() : NewCharacterPacket(PacketID_t.PACKET_GC_NEW_
 
     protected override void Created(CObject_Character character) => character.SetMapPosition(m_posWorld);
 
-    protected override void Prepare(CObject_Character character) =>
-        character.GetCharacterData()?.Set_EquipVer((int)m_wEquipVer);
+    // An id that another kind of character already holds moves that one, which has no equipment to version.
+    protected override void Prepare(CObject_Character character)
+    {
+        if (character is CObject_PlayerOther)
+            character.GetCharacterData()?.Set_EquipVer((int)m_wEquipVer);
+    }
 
     protected override void Announced(CObject_Character character)
     {

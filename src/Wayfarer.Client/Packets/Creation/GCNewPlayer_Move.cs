@@ -33,6 +33,10 @@ public sealed class GCNewPlayer_Move() : NewCharacterPacket(PacketID_t.PACKET_GC
 
     protected override CObject_Character? Create(int serverId) => CObjectManager.GetMe().NewPlayerOther(serverId);
 
-    protected override void Prepare(CObject_Character character) =>
-        character.GetCharacterData()?.Set_EquipVer((int)m_wEquipVer);
+    // An id that another kind of character already holds moves that one, which has no equipment to version.
+    protected override void Prepare(CObject_Character character)
+    {
+        if (character is CObject_PlayerOther)
+            character.GetCharacterData()?.Set_EquipVer((int)m_wEquipVer);
+    }
 }

@@ -22,12 +22,15 @@ public sealed class GCNewSpecial() : WorldPacket(PacketID_t.PACKET_GC_NEW_SPECIA
         if (!AreFinite(m_posWorld, m_Dir) || !IsInScene(m_posWorld))
             return;
 
-        var special = (CObject_Special?)FindObject(m_ObjID);
+        var holder = FindObject(m_ObjID);
+        if (holder != null && holder is not CObject_Special)
+            return;
+        var special = holder as CObject_Special;
         if (special != null)
             special.Release();
         else
-            special = (CObject_Special?)
-                CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.Special, m_ObjID);
+            special =
+                CObjectManager.GetMe().NewObject(tObjectSystem.ObjectClassType.Special, m_ObjID) as CObject_Special;
         if (special == null)
             return;
 

@@ -44,9 +44,11 @@ public abstract class NewCharacterPacket(short id) : WorldPacket(id)
 
     private CObject_Character? Place(Arrival arrival)
     {
-        var character = (CObject_Character?)FindObject((int)m_objID);
-        if (character == null)
+        var holder = FindObject((int)m_objID);
+        if (holder == null)
             return PlaceNew(arrival);
+        if (holder is not CObject_Character character)
+            return null;
 
         character.SetMapPosition(arrival.Position);
         if (arrival.Facing is { } facing)

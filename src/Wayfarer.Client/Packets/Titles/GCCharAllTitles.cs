@@ -23,8 +23,7 @@ public sealed class GCCharAllTitles() : WorldPacket(PacketID_t.PACKET_GC_CHAR_AL
 
     protected override void Apply()
     {
-        var character = FindCharacter(m_ObjID);
-        if (character == null || character.GetCharacterData() is not { } data)
+        if (FindCharacter(m_ObjID) is not CObject_PlayerOther character || character.GetCharacterData() is not { } data)
             return;
         data.EnsureTitleCapacity(Math.Max(m_nTitleId + m_nTitleStr, MinCapacity));
         data.Clear_AllTitles();

@@ -32,7 +32,7 @@ public sealed class GCDetailEquipList() : WorldPacket(PacketID_t.PACKET_GC_DETAI
 
     protected override void Apply()
     {
-        if (FindCharacter(m_objID) is not { } character || character.GetCharacterData() is not { } data)
+        if (FindCharacter(m_objID) is not CObject_PlayerOther character || character.GetCharacterData() is not { } data)
             return;
         if (IsMySelf(character))
             ApplyOwn();

@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+using static Wayfarer.Client.Tests.PacketBodies;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Every server packet id, read from bad bodies and executed in the world: nothing may throw but the body's end,
+/// nothing may log an error, hang or allocate far beyond the body, and the client must still take a good packet.
+/// WAYFARER_LONG_FUZZ=N adds N random cases to the pass over every id; WAYFARER_FUZZ_SEED changes the run.
+/// </summary>
+public sealed class ServerPacketFuzzTests : StandInWorldTest
+{
+    private const int DefaultSeed = 20261228;
+    private const int CheckEvery = 64;
+    private const int ProbeLength = 1024;
+    private const int Npc = 7002;
+    private const int Pet = 7003;
+    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
+
+    /// <summary>Errors that the client writes, by design, about a count it clamps or data it drops.</summary>
+    private static readonly string[] ToldErrors =
+    [
+        "GCRefreshEquipAttr attr_count exceeds MAX_ITEM_ATTR",
+        "GCRefreshEquipAttr attr data count mismatch",
+        "SObject_Special Initial failed, dataID: ",
+    ];
+
+    /// <summary>
+    /// Read but not executed: a login server's answers take the client back to the login, and a scene change that
+    /// the server orders leaves this world (for a scene the tables lack, by design, with an error and the login).
+    /// </summary>
+    private static bool LeavesTheWorld(Packet packet) =>
+        packet is GCNotifyChangeScene or GCRetChangeScene
+        || packet.GetType().Name.StartsWith("LC", StringComparison.Ordinal);
+
+    private readonly ITestOutputHelper _output;
+    private static readonly Dictionary<short, string> Names = PacketClass
+        .All.DistinctBy(type => type.Id)
+        .ToDictionary(type => type.Id, type => type.Type.Name);
+
+    private readonly short[] _ids = [.. Names.Keys.Order()];
+    private readonly Dictionary<short, List<byte[]>> _valid = [];
+    private readonly List<(string What, short Id, string Case)> _failures = [];
+    private string? _errorLogged;
+    private long _caseStarted;
+    private volatile string _current = "";
+    private int _level = 1;
+
+    public ServerPacketFuzzTests(ITestOutputHelper output)
+    {
+        _output = output;
+        EnterWorld();
+        Log.Written += NoteError;
+        NewPlayer(7001, 60, 40);
+        NewNpc(Npc, 62, 41);
+        NewPet(Pet, 61, 39);
+    }
+
+    public override void Dispose()
+    {
+        Log.Written -= NoteError;
+        foreach (
+            var told in ToldErrors.Where(told =>
+                Logged.Any(line => line.Text.StartsWith(told, StringComparison.Ordinal))
+            )
+        )
+            ExpectError(told);
+        base.Dispose();
+    }
+
+    /// <summary>Bodies that once broke a packet, by id and hex: mostly a packet for one kind of object naming another.</summary>
+    public static TheoryData<short, string> Regressions =>
+        new()
+        {
+            // a player appears under a monster's id
+            { PacketID_t.PACKET_GC_NEW_PLAYER_MOVE, "5A1B0000" + Zeros(34) },
+            { PacketID_t.PACKET_GC_NEW_PLAYER, "5A1B0000" + Zeros(28) },
+            // a platform, an effect or a loot box appears under a character's id
+            { PacketID_t.PACKET_GC_NEW_PLATFORM, "5A1B0000" + Zeros(13) },
+            { PacketID_t.PACKET_GC_NEW_SPECIAL, "5A1B0000" + Zeros(16) },
+            { PacketID_t.PACKET_GC_NEW_ITEM_BOX, "5B1B0000" + Zeros(16) + "FFFFFFFF" + Zeros(4) },
+            // a monster gets a face, a cap, titles, a dressed avatar or a killer's value
+            { PacketID_t.PACKET_GC_CHAR_BASE_ATTRIB, "5A1B0000" + "00" + "000001" + Zeros(11) + "05000000" },
+            {
+                PacketID_t.PACKET_GC_CHAR_EQUIPMENT,
+                "5A1B0000" + "01000000" + "02000000" + "0A000000" + "00000000" + "0100"
+            },
+            { PacketID_t.PACKET_GC_CHAR_ALL_TITLES, "5A1B0000" + "0000" },
+            { PacketID_t.PACKET_GC_DETAIL_EQUIP_LIST, "5A1B0000" + Zeros(20) },
+            { PacketID_t.PACKET_GC_DETAILATTRIB, "5A1B0000" + Zeros(10) + "02" + Zeros(11) + "05000000" },
+        };
+
+    private static string Zeros(int bytes) => new('0', bytes * 2);
+
+    [Theory]
+    [MemberData(nameof(Regressions))]
+    public void A_body_that_once_broke_a_packet_is_read_or_dropped_cleanly(short id, string hex) =>
+        Assert.Null(Run(id, Convert.FromHexString(hex)));
+
+    [Fact]
+    public void Every_server_packet_survives_bad_bodies_and_the_client_plays_on()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given)
+            ? given
+            : DefaultSeed;
+        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra);
+        var clock = Stopwatch.StartNew();
+        using var watchdog = StartWatchdog();
+
+        long index = 0;
+        foreach (var id in _ids)
+        foreach (var body in ValidBodies(id))
+            Case(index++, seed, id, "valid", () => body);
+        foreach (var kind in Kinds)
+        foreach (var id in _ids)
+            Case(index++, seed, id, kind.ToString(), random => Make(kind, Pick(id, random), random));
+        for (var end = index + extra; index < end; index++)
+        {
+            var random = new Random(CaseSeed(seed, index));
+            var id = _ids[random.Next(_ids.Length)];
+            var kind = Kinds[random.Next(Kinds.Length)];
+            Case(index, seed, id, kind.ToString(), random => Make(kind, Pick(id, random), random));
+        }
+
+        _output.WriteLine(
+            $"{index} cases over {_ids.Length} packet ids, seed {seed}, {clock.Elapsed.TotalSeconds:F1} s, {_failures.Count} failures"
+        );
+        Assert.True(_failures.Count == 0, Summary());
+    }
+
+    private void Case(long index, int seed, short id, string kind, Func<byte[]> body) =>
+        Case(index, seed, id, kind, _ => body());
+
+    private void Case(long index, int seed, short id, string kind, Func<Random, byte[]> make)
+    {
+        var caseSeed = CaseSeed(seed, index);
+        var body = make(new Random(caseSeed));
+        _current = $"packet {id} {Names[id]} case {index} seed {caseSeed} {kind} body {Convert.ToHexString(body)}";
+        Interlocked.Exchange(ref _caseStarted, Stopwatch.GetTimestamp());
+        var failure = Run(id, body);
+        Interlocked.Exchange(ref _caseStarted, 0);
+        if (failure is not null)
+            _failures.Add((failure, id, _current));
+        if (index % CheckEvery == CheckEvery - 1 && PlaysOn() is { } stopped)
+            _failures.Add((stopped, id, "after " + _current));
+    }
+
+    /// <summary>The first case of each kind of failure of each packet, with the stack for the first few.</summary>
+    private string Summary() =>
+        string.Join(
+            "\n",
+            _failures
+                .GroupBy(failure => (failure.Id, failure.What.Split('\n')[0]))
+                .Select(
+                    (group, n) =>
+                    {
+                        var first = group.First();
+                        var what = n < 10 ? first.What : group.Key.Item2;
+                        return $"{group.Count()} x {what}\n    {first.Case}";
+                    }
+                )
+        );
+
+    /// <summary>Reads and executes one body as the connection would; null when all went well.</summary>
+    private string? Run(short id, byte[] body)
+    {
+        _errorLogged = null;
+        var factories = PacketFactoryManager.GetMe();
+        var packet = factories.CreatePacket(id) ?? throw new InvalidOperationException($"No factory for {id}");
+        var stream = new SocketInputStream(body);
+        bool read;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            read = packet.Read(stream) && !(body.Length == 0 && stream.WasCutShort);
+        }
+        catch (Exception refused) when (refused is EndOfStreamException or InvalidDataException)
+        {
+            read = false; // the body's end, or a count that the packet refuses: logged and dropped
+        }
+        catch (Exception error)
+        {
+            factories.ReturnPacket(packet);
+            return $"Read threw {error.GetType().Name}: {error.Message}";
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocated > 64 * 1024 + 64L * body.Length)
+            return $"Read allocated {allocated} bytes";
+        if (!read || LeavesTheWorld(packet))
+        {
+            factories.ReturnPacket(packet);
+            return null; // a refused body is logged as such by the connection
+        }
+
+        try
+        {
+            if (CGameProcedure.GetActiveProcedure().Live()?.ProcessPacket(packet, CNetManager.GetMe()) ?? true)
+                factories.ReturnPacket(packet);
+            Step();
+        }
+        catch (Exception error)
+        {
+            return $"Execute threw {error.GetType().Name}: {error.Message}\n{error.StackTrace}";
+        }
+        if (_errorLogged is not null)
+            return "logged " + _errorLogged;
+        return CGameProcedure.IsActive<CGamePro_Main>() ? null : "left the game";
+    }
+
+    /// <summary>A good attribute packet still reaches the local player.</summary>
+    private string? PlaysOn()
+    {
+        if (CObjectManager.GetMe().GetMySelf().Live() is not { } me)
+            return "the local player is gone";
+        _level = _level % 90 + 1;
+        var flags = new byte[14];
+        flags[0] = 0x08;
+        Deliver(PacketID_t.PACKET_GC_CHAR_BASE_ATTRIB, new Bytes().U32(me.GetServerID()).U8(0).Raw(flags).U8(_level));
+        Step();
+        return DataOf(me).Get_Level() == _level ? null : "a good attribute packet no longer took effect";
+    }
+
+    /// <summary>What the packet's own Read takes from long bodies of one repeated byte.</summary>
+    private List<byte[]> ValidBodies(short id)
+    {
+        if (_valid.TryGetValue(id, out var known))
+            return known;
+        List<byte[]> found = [];
+        foreach (var fill in new byte[] { 0x00, 0x01, 0x02 })
+        {
+            var body = Enumerable.Repeat(fill, ProbeLength).ToArray();
+            var packet = PacketFactoryManager.GetMe().CreatePacket(id)!;
+            var stream = new SocketInputStream(body);
+            try
+            {
+                if (
+                    packet.Read(stream)
+                    && !found.Any(seen => seen.AsSpan().SequenceEqual(body.AsSpan(0, stream.Position)))
+                )
+                    found.Add(body[..stream.Position]);
+            }
+            catch (Exception)
+            {
+                // A body that this fill cannot make; the others may.
+            }
+            PacketFactoryManager.GetMe().ReturnPacket(packet);
+        }
+        if (found.Count == 0)
+            found.Add([]);
+        return _valid[id] = found;
+    }
+
+    private byte[] Pick(short id, Random random)
+    {
+        var bodies = ValidBodies(id);
+        return bodies[random.Next(bodies.Count)];
+    }
+
+    private void NoteError(LogLevel level, string message, Exception? cause)
+    {
+        if (level == LogLevel.Error && !ToldErrors.Any(told => message.StartsWith(told, StringComparison.Ordinal)))
+            _errorLogged ??= cause is null ? message : $"{message}\n{cause}";
+    }
+
+    /// <summary>Ends the run, naming the case, when one case has taken too long on the real clock.</summary>
+    private Timer StartWatchdog() =>
+        new(
+            _ =>
+            {
+                var started = Interlocked.Read(ref _caseStarted);
+                if (started != 0 && Stopwatch.GetElapsedTime(started) > Hang)
+                    Environment.FailFast($"A packet hung for {Hang.TotalSeconds} s: {_current}");
+            },
+            null,
+            TimeSpan.FromSeconds(1),
+            TimeSpan.FromSeconds(1)
+        );
+}
