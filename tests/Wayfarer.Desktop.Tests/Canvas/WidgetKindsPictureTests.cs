@@ -129,22 +129,6 @@ public class WidgetKindsPictureTests : WindowTest
     {
         var assets = PackageManager.Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE));
         PutSkin(assets);
-        assets.Put(
-            Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH,
-            """
-            <Scheme>
-              <Imageset Name='Skin' Filename='Skin.imageset.xml'/>
-              <LookNFeel Filename='Skin.looknfeel.xml'/><LookNFeel Filename='Text.looknfeel.xml'/>
-              <WidgetMapping WindowType='FramedText' LookNFeel='Frame' TargetType='Widget/StaticText'/>
-              <WidgetMapping WindowType='Channels' LookNFeel='Frame' TargetType='Widget/ChatChannel'/>
-              <WidgetMapping WindowType='Edit' LookNFeel='Strip' TargetType='Widget/IMEEditBox'/>
-              <WidgetMapping WindowType='Bar' LookNFeel='Strip' TargetType='Widget/SuperProgress'/>
-              <WidgetMapping WindowType='Button' LookNFeel='States' TargetType='Widget/Button'/>
-              <WidgetMapping WindowType='Row' LookNFeel='Frame' TargetType='Widget/NotSuperListItem'/>
-              <WidgetMapping WindowType='Menu' LookNFeel='Frame' TargetType='Widget/PopupMenu'/>
-            </Scheme>
-            """
-        );
         _ = new TestTables(); // The chat history starts the chat system, which reads its channels.
         assets.Put("Interface/Gallery.layout.xml", $"<GUILayout>{Layout}</GUILayout>");
         var root = Assert.IsType<Node>(UILoader.GetMe().LoadUILayout("Interface/Gallery.layout.xml", "Gallery"));

@@ -1,6 +1,6 @@
 namespace Wayfarer.Client.Tests.UI;
 
-/// <summary>Layouts of the text, chat and display widgets, on the skin of <see cref="WidgetGallery"/>.</summary>
+/// <summary>Layouts of the text, chat, display and list widgets, on the skin of <see cref="WidgetGallery"/>.</summary>
 internal static class TextGallery
 {
     public static void PutSkin(MemoryPackage assets)
@@ -17,6 +17,9 @@ internal static class TextGallery
               <WidgetMapping WindowType='Channels' LookNFeel='Frame' TargetType='Widget/ChatChannel'/>
               <WidgetMapping WindowType='Edit' LookNFeel='Strip' TargetType='Widget/IMEEditBox'/>
               <WidgetMapping WindowType='Bar' LookNFeel='Strip' TargetType='Widget/SuperProgress'/>
+              <WidgetMapping WindowType='Button' LookNFeel='States' TargetType='Widget/Button'/>
+              <WidgetMapping WindowType='Row' LookNFeel='Frame' TargetType='Widget/NotSuperListItem'/>
+              <WidgetMapping WindowType='Menu' LookNFeel='Frame' TargetType='Widget/PopupMenu'/>
             </Scheme>
             """
         );
