@@ -19,14 +19,31 @@ public sealed partial class CScriptSystem
         DBC_MISSION_HUSONG,
     ];
 
-    /// <summary>Null until the first collection; only another collection renews it.</summary>
-    private ILookup<int, MissionOutlineEntry>? m_missionOutlinesByKind;
+    /// <summary>Kept from one collection to the next: level-ups and new missions show only after another.</summary>
+    private readonly Dictionary<int, List<MissionOutlineEntry>> m_missionOutlinesByKind = [];
+    private bool m_missionOutlinesCollected;
 
-    private ILookup<int, MissionOutlineEntry> MissionOutlines => m_missionOutlinesByKind ??= CollectMissionOutline();
+    public void Lua_CollectMissionOutline()
+    {
+        m_missionOutlinesByKind.Clear();
+        int level = GetMyCharacterData()?.Get_Level() ?? 0;
+        var kept = MissionTables
+            .SelectMany(table => CDataBaseSystem.GetMe().GetDataBase(table).AllRows())
+            .Where(row => row.Length > 0)
+            .Select(row => (_DBC_MISSION_DATA)row)
+            .Where(mission => ShouldShowMissionOutline(mission, level) && !IsMissionAccepted(mission));
+        foreach (_DBC_MISSION_DATA mission in kept)
+        {
+            if (!m_missionOutlinesByKind.TryGetValue(mission.nMissionKind, out var rows))
+                m_missionOutlinesByKind[mission.nMissionKind] = rows = [];
+            rows.Add(MissionOutlineEntry.Of(mission));
+        }
+        foreach (List<MissionOutlineEntry> rows in m_missionOutlinesByKind.Values)
+            rows.Sort(static (a, b) => (a.MissionLevel, a.MissionIndex).CompareTo((b.MissionLevel, b.MissionIndex)));
+        m_missionOutlinesCollected = true;
+    }
 
-    public void Lua_CollectMissionOutline() => m_missionOutlinesByKind = CollectMissionOutline();
-
-    public int Lua_GetMissionOutlineNum(int nMissionType) => MissionOutlines[nMissionType].Count();
+    public int Lua_GetMissionOutlineNum(int nMissionType) => OutlineOfKind(nMissionType).Count;
 
     /// <summary>The index counts from 1.</summary>
     public void Lua_GetMissionOutlineInfo(
@@ -44,22 +61,22 @@ public sealed partial class CScriptSystem
         out int sceneID
     )
     {
-        var entry = MissionOutlines[nMissionType].ElementAtOrDefault(nIndex - 1) ?? new();
-        (missionLevel, minLevel, maxLevel) = (entry.MissionLevel, 0, 0);
+        var entry = OutlineOfKind(nMissionType).ElementAtOrDefault(nIndex - 1) ?? new();
+        (missionLevel, minLevel, maxLevel) = (entry.MissionLevel, entry.MinLevel, entry.MaxLevel);
         (npcName, npcPos, sceneName, missionName) = (entry.NpcName, entry.NpcPos, entry.SceneName, entry.MissionName);
         (posX, posY, sceneID) = (entry.PosX, entry.PosY, entry.SceneID);
     }
 
-    private static ILookup<int, MissionOutlineEntry> CollectMissionOutline()
+    private void EnsureMissionOutlineCollected()
     {
-        int level = GetMyCharacterData()?.Get_Level() ?? 0;
-        return MissionTables
-            .SelectMany(table => CDataBaseSystem.GetMe().GetDataBase(table).AllRows())
-            .Where(row => row.Length > 0)
-            .Select(row => (_DBC_MISSION_DATA)row)
-            .Where(mission => ShouldShowMissionOutline(mission, level) && !IsMissionAccepted(mission))
-            .OrderBy(mission => (mission.nMissionLevel, mission.nMissionIndex))
-            .ToLookup(mission => mission.nMissionKind, MissionOutlineEntry.Of);
+        if (!m_missionOutlinesCollected)
+            Lua_CollectMissionOutline();
+    }
+
+    private List<MissionOutlineEntry> OutlineOfKind(int kind)
+    {
+        EnsureMissionOutlineCollected();
+        return m_missionOutlinesByKind.GetValueOrDefault(kind) ?? [];
     }
 
     private static bool ShouldShowMissionOutline(_DBC_MISSION_DATA mission, int playerLevel) =>
@@ -80,7 +97,9 @@ public sealed partial class CScriptSystem
 
     /// <summary>One mission of the outline, with where to find its NPC.</summary>
     private sealed record MissionOutlineEntry(
+        int MissionIndex = 0,
         int MissionLevel = 0,
+        int MissionKind = 0,
         string MissionName = "",
         string NpcName = "",
         int PosX = 0,
@@ -88,6 +107,10 @@ public sealed partial class CScriptSystem
         int SceneID = 0
     )
     {
+        public int MinLevel => 0;
+
+        public int MaxLevel => 0;
+
         public string NpcPos => PosX > 0 || PosY > 0 ? $"{PosX},{PosY}" : "";
 
         public string SceneName => SceneID >= 1 ? CWorldManager.GetMe().GetSceneName(SceneID) : "";
@@ -103,8 +126,10 @@ public sealed partial class CScriptSystem
             ];
             int[] scenes = [mission.nAcceptSceneID, mission.nCompleteSceneID, mission.nMissionTargetSceneID];
             return new(
+                mission.nMissionIndex,
                 mission.nMissionLevel,
-                mission.szMissionName,
+                mission.nMissionKind,
+                mission.szMissionName ?? "",
                 npcs.FirstOrDefault(name => !string.IsNullOrEmpty(name)) ?? "",
                 mission.nCompleteNpcPosX,
                 mission.nCompleteNpcPosY,
