@@ -23,7 +23,17 @@ internal sealed unsafe class GlMesh(GlDevice device) : GlObject(device)
     private int _indexSize;
     private bool _drawable;
 
-    public static void Draw(GlDevice device, Mesh mesh, int subMesh, int firstIndex, int indexCount, int instances = 1)
+    /// <summary>With <paramref name="records"/>, instance i reads particle record <paramref name="firstRecord"/> + i.</summary>
+    public static void Draw(
+        GlDevice device,
+        Mesh mesh,
+        int subMesh,
+        int firstIndex,
+        int indexCount,
+        int instances = 1,
+        GpuBuffer? records = null,
+        int firstRecord = 0
+    )
     {
         var copy = device.CopyOf(mesh, static (device, _) => new GlMesh(device));
         var gl = device.Gl;
@@ -45,6 +55,8 @@ internal sealed unsafe class GlMesh(GlDevice device) : GlObject(device)
         for (var i = 0; i < subMesh; i++)
             firstIndex += mesh.GetIndexCount(i);
         var type = copy._indexSize == sizeof(int) ? DrawElementsType.UnsignedInt : DrawElementsType.UnsignedShort;
+        if (records != null)
+            GlRecordBuffer.Point(device, records, firstRecord);
         gl.DrawElementsInstanced(
             PrimitiveType.Triangles,
             (uint)indexCount,
@@ -52,6 +64,8 @@ internal sealed unsafe class GlMesh(GlDevice device) : GlObject(device)
             (void*)(firstIndex * copy._indexSize),
             (uint)instances
         );
+        if (records != null)
+            GlRecordBuffer.Unpoint(device);
     }
 
     protected override void Delete()

@@ -169,7 +169,17 @@ public sealed unsafe partial class GlRenderer
                 UploadSkin(item.Skin.Span);
             ProgramFor(item.Material, VariantOf(item, pass))
                 ?.Use(item.ToWorld, item.Properties, item.Material.Properties, Shader.Globals, _pass);
-            GlMesh.Draw(_device, item.Mesh, item.SubMesh, 0, item.Mesh.GetIndexCount(item.SubMesh), item.InstanceCount);
+            var (records, firstRecord) = GlRecordBuffer.Of(item.Properties);
+            GlMesh.Draw(
+                _device,
+                item.Mesh,
+                item.SubMesh,
+                0,
+                item.Mesh.GetIndexCount(item.SubMesh),
+                item.InstanceCount,
+                records,
+                firstRecord
+            );
         }
     }
 

@@ -4,21 +4,22 @@ varying vec4 vColor;
 varying vec2 vUv;
 
 #ifdef VERTEX
-uniform usamplerBuffer _ParticleFxParticles;
-uniform int _ParticleFxBufferOffset;
+// The record's four words arrive as instanced attributes, pointed at the draw's first record.
+layout(location = 8) in uvec4 inRecord0;
+layout(location = 9) in uvec4 inRecord1;
+layout(location = 10) in uvec4 inRecord2;
+layout(location = 11) in uvec4 inRecord3;
 uniform vec4 _ParticleFxSheetParams;
 
 struct Particle { vec3 center; vec4 motion; vec4 sizeFrame; vec4 color; };
 
 Particle readParticle()
 {
-    int first = (_ParticleFxBufferOffset + gl_InstanceID) * 4;
-    uint rgba = texelFetch(_ParticleFxParticles, first + 3).x;
     return Particle(
-        uintBitsToFloat(texelFetch(_ParticleFxParticles, first).xyz),
-        uintBitsToFloat(texelFetch(_ParticleFxParticles, first + 1)),
-        uintBitsToFloat(texelFetch(_ParticleFxParticles, first + 2)),
-        vec4((uvec4(rgba) >> uvec4(0, 8, 16, 24)) & 255u) / 255.0);
+        uintBitsToFloat(inRecord0.xyz),
+        uintBitsToFloat(inRecord1),
+        uintBitsToFloat(inRecord2),
+        vec4((uvec4(inRecord3.x) >> uvec4(0, 8, 16, 24)) & 255u) / 255.0);
 }
 
 // Frames run in rows from the top left.
