@@ -34,10 +34,11 @@ public sealed class ImageSetData
 
     public bool EnsureXmlParsed()
     {
-        if (m_resolveFailed)
-            return false;
+        // A set whose texture is missing still names its images.
         if (m_rawImages != null || m_images != null)
             return true;
+        if (m_resolveFailed)
+            return false;
         if (UILoader.LoadImageSetXml(m_sourceXmlFile) is not { } root)
             return Fail($"[UILoader] Imageset xml missing: {Name} file={m_sourceXmlFile}");
         ParseElement(root);
