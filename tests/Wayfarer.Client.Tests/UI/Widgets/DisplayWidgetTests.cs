@@ -35,6 +35,18 @@ public class DisplayWidgetTests : TextWidgetTest
         Assert.Equal(30, WidgetNamed<WidgetText>("C").GetAbsolutePosition().Y);
     }
 
+    [Theory]
+    [InlineData("A;;B;", 3, "A|B")]
+    [InlineData("", 3, "")]
+    [InlineData(";;;", 0, "")]
+    [InlineData("X;Y;A;B", 2, "X|Y|A;B")]
+    [InlineData(";A;B", 1, "A;B")]
+    [InlineData("A;B;C", 0, "A|B|C")]
+    public void APageListStopsSplittingAfterOneNamePerChild(string names, int splits, string pieces)
+    {
+        Assert.Equal(pieces, string.Join("|", WidgetSuperTooltip.split_string(names, ";", splits)));
+    }
+
     [Fact]
     public void AnExplanationMovesBesideAStackThatIsTooHigh()
     {

@@ -38,14 +38,42 @@ public partial class WidgetSuperTooltip : WidgetBase
     /// <summary>Shows the children named, separated by ";", and hides the others.</summary>
     public void SetPageElements(string names)
     {
-        foreach (var child in GetChildren())
+        var children = GetChildren();
+        foreach (var child in children)
             child.SetActive(false);
-        SetPageElements([.. names.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(getChild).OfType<Node>()]);
+        SetPageElements([.. split_string(names, ";", children.Count).Select(getChild).OfType<Node>()]);
         foreach (var element in elements)
             element.SetActive(true);
     }
 
     public void SetPageElements(List<Node> page) => elements = [.. page];
+
+    /// <summary>
+    /// Splits at runs of delimiters, never yielding an empty piece; after <paramref name="maxSplits"/> splits
+    /// (0 for no limit) the rest of the text is the last piece, delimiters and all.
+    /// </summary>
+    public static List<string> split_string(string text, string delimiters, int maxSplits)
+    {
+        var (pieces, start, splits) = (new List<string>(), 0, 0);
+        while (start < text.Length)
+        {
+            var at = text.IndexOfAny(delimiters.ToCharArray(), start);
+            if (at != start)
+            {
+                if (at < 0 || (maxSplits != 0 && splits == maxSplits))
+                {
+                    pieces.Add(text[start..]);
+                    break;
+                }
+                pieces.Add(text[start..at]);
+            }
+            start = at + 1;
+            while (start < text.Length && delimiters.Contains(text[start]))
+                start++;
+            splits++;
+        }
+        return pieces;
+    }
 
     /// <summary>Accepted from scripts; showing and placing the panel restack it.</summary>
     public void Relayout() { }
