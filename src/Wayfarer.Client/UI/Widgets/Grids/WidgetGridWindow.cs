@@ -158,8 +158,10 @@ public partial class WidgetGridWindow : WidgetScrollingItems, IRectListener
             return;
         scrollRect.Enabled = scrollRect.Inertia = scrollEnabled;
         (scrollRect.Horizontal, scrollRect.Vertical) = (scrollEnabled && horizontal, scrollEnabled && !horizontal);
-        if (!scrollEnabled)
-            scrollRect.NormalizedPosition = Vector2.UnitY;
+        if (scrollEnabled)
+            return;
+        scrollRect.StopMovement();
+        scrollRect.NormalizedPosition = Vector2.UnitY;
     }
 
     /// <summary>Also reads "w:80 h:60", in which both numbers must be positive.</summary>

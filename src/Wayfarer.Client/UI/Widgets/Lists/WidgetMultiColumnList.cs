@@ -1,3 +1,5 @@
+using System.Xml.Linq;
+
 namespace Wayfarer.Client.UI;
 
 /// <summary>A table: a header strip over scrolling rows of text cells, of which one row can be selected.</summary>
@@ -63,6 +65,21 @@ public partial class WidgetMultiColumnList : WidgetBase
             SetSelectionChangedEvent(function);
         else if (name == "ItemDoubleClicked")
             SetItemDoubleClickedEvent(function);
+    }
+
+    /// <summary>Also takes the list's three commands straight from the layout's events.</summary>
+    public override void ApplyProperties(XElement element)
+    {
+        base.ApplyProperties(element);
+        foreach (var (name, command) in LayoutEvents(element))
+        {
+            if (name == "MouseClick")
+                SetMouseClickEvent(command);
+            else if (name == "SelectionChanged")
+                SetSelectionChangedEvent(command);
+            else if (name == "ItemDoubleClicked")
+                SetItemDoubleClickedEvent(command);
+        }
     }
 
     public void SetMouseClickEvent(string? command) => MouseClickEvent = command;
