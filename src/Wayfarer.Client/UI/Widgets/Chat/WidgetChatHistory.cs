@@ -142,6 +142,10 @@ public partial class WidgetChatHistory : WidgetBase, IDragBeginListener, IDragEn
         if (contentTransform == null)
             return;
 
+        // A list that has not been laid out yet has no width to wrap the line at.
+        if (contentTransform.Width <= 0.01f)
+            LayoutPass.RebuildNow(contentTransform);
+
         // The label takes its margins off the width, and adds them to the height, by itself.
         var height = item.text.Measure(item.text.Text, contentTransform.Width).Y;
         item.layoutElement.PreferredHeight = MathF.Max(item.layoutElement.MinHeight, MathF.Ceiling(height));
