@@ -12,7 +12,7 @@ public sealed class WidgetSkillPageGestureRelay
 
     public bool WillCommitGesture(PointerEvent pointer) => Owner != null && Owner.WillCommitGesture(pointer);
 
-    public void OnDragPrepare(PointerEvent pointer) => pointer.UseDragThreshold = true;
+    public void OnDragPrepare(PointerEvent pointer) => Owner.Live()?.OnDragPrepare(pointer);
 
     public void OnDragBegin(PointerEvent pointer) => Owner.Live()?.OnDragBegin(pointer);
 
