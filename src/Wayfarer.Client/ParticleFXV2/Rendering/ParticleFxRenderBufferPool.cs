@@ -7,24 +7,41 @@ public sealed class ParticleFxRenderBufferPool : IDisposable
     private const int MaxCommands = 4096;
     private const string Tag = "[ParticleFxRenderBufferPool]";
 
+    private static readonly int[] s_CapacityBuckets = [256, 1024, 4096, 16384, 65536, MaxParticleBufferCapacity];
+    private static readonly int[] s_ArgsCountBuckets = [1, 4, 16, 64, 256, 1024, MaxCommands];
+
     private readonly Buckets m_Particles = new(
-        [256, 1024, 4096, 16384, 65536, MaxParticleBufferCapacity],
+        s_CapacityBuckets,
         count => new(count, ParticleFxGpuParticle.SizeBytes) { Name = $"ParticleFxV2_Particles_{count}" }
     );
     private readonly Buckets m_Args = new(
-        [1, 4, 16, 64, 256, 1024, MaxCommands],
+        s_ArgsCountBuckets,
         count => new(count, DrawCommand.Size) { Name = "ParticleFxV2_IndirectArgs" }
     );
 
     public int TotalParticleBufferCount => m_Particles.All.Count;
     public int TotalArgsBufferCount => m_Args.All.Count;
 
-    public GpuBuffer? AcquireParticleBuffer(int requestedCapacity)
+    /// <summary>The first bucket that holds the request (the smallest for 0 or less), or -1 above the largest.</summary>
+    public static int FindBucketIndex(int requestedCapacity) => Buckets.IndexFor(s_CapacityBuckets, requestedCapacity);
+
+    public static int FindArgsBucketIndex(int requestedCount) => Buckets.IndexFor(s_ArgsCountBuckets, requestedCount);
+
+    public GpuBuffer? AcquireParticleBuffer(int requestedCapacity) => AcquireParticleBuffer(requestedCapacity, out _);
+
+    /// <summary><paramref name="allocatedCapacity"/> is the bucket's size, or 0 when the request is too large.</summary>
+    public GpuBuffer? AcquireParticleBuffer(int requestedCapacity, out int allocatedCapacity)
     {
-        if (requestedCapacity > MaxParticleBufferCapacity)
+        var bucket = FindBucketIndex(requestedCapacity);
+        if (bucket < 0)
+        {
             Log.Error(
                 $"{Tag} requested {requestedCapacity} > 最大桶 {MaxParticleBufferCapacity}。考虑拆分超大 batch 或扩展桶。"
             );
+            allocatedCapacity = 0;
+            return null;
+        }
+        allocatedCapacity = s_CapacityBuckets[bucket];
         return m_Particles.Acquire(requestedCapacity);
     }
 
@@ -59,9 +76,11 @@ public sealed class ParticleFxRenderBufferPool : IDisposable
 
         public List<GpuBuffer> All { get; } = [];
 
+        public static int IndexFor(int[] sizes, int count) => sizes.AsSpan().IndexOfAnyInRange(count, int.MaxValue);
+
         public GpuBuffer? Acquire(int count)
         {
-            var bucket = sizes.AsSpan().IndexOfAnyInRange(count, int.MaxValue);
+            var bucket = IndexFor(sizes, count);
             if (bucket < 0)
                 return null;
             if (!m_Free[bucket].TryPop(out var buffer))
