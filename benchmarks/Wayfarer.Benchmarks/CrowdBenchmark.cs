@@ -1,12 +1,17 @@
+using Wayfarer.Pack;
 using Wayfarer.Testing;
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 
 namespace Wayfarer.Benchmarks;
 
-/// <summary>Frames of a crowd of characters with thirty animated bones each, half of them walking.</summary>
+/// <summary>
+/// Frames of a crowd of named characters with thirty animated bones each, half of them walking, on a hilly
+/// field, each with its name board as in the game.
+/// </summary>
 public sealed class CrowdBenchmark : IBenchmark
 {
     private const int Bones = 30;
+    private const int FieldSide = 512;
 
     public string Name => "crowd";
 
@@ -15,6 +20,10 @@ public sealed class CrowdBenchmark : IBenchmark
         var package = PackageManager.Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE));
         PutTables(package);
         PutModel(package);
+        PutField(package);
+        CRenderSystem.GetMe().GetTerrainGrid()?.LoadTerrain("field", "field");
+        package.Put(Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH, "<Scheme/>");
+        CGameProcedure.s_pUISystem = UISystem.GetMe();
 
         Gather(0, 200);
         double few = Measure.Milliseconds(Frame);
@@ -39,14 +48,17 @@ public sealed class CrowdBenchmark : IBenchmark
             Frame();
         if (crowd.Any(player => player.GetRenderInterface()?.Actor_GetLogicModel()?.GetCurrentAnimationState() is null))
             Log.Error("Some of the crowd are not animated.");
+        if (crowd.Any(player => player.GetInfoBoard() is null))
+            Log.Error("Some of the crowd have no name board.");
     }
 
     private static CObject_Character Spawn(int id)
     {
         var player =
             CObjectManager.GetMe().NewPlayerOther(id) ?? throw new InvalidOperationException("No player was made.");
-        player.Initial(new SObjectInit { fvPos = new(id % 20, 0, id / 20), fvRot = Vector3.Zero });
+        player.Initial(new SObjectInit { fvPos = new(8 + id % 20, 0, 8 + id / 20), fvRot = Vector3.Zero });
         var data = player.GetCharacterData();
+        data?.Set_Name($"Walker {id}");
         data?.Set_HPPercent(1);
         data?.Set_MoveSpeed(5);
         data?.Set_RaceID(0);
@@ -54,7 +66,8 @@ public sealed class CrowdBenchmark : IBenchmark
         {
             var walk = new SCommand_Object { m_wID = ObjectCommandDef.OC_MOVE };
             walk.m_anParam[1] = walk.m_anParam[2] = 1;
-            walk.m_apParam[3] = new WORLD_POS[] { new(100_000, 0) };
+            // Far enough across the field to be still walking when the measures end.
+            walk.m_apParam[3] = new WORLD_POS[] { new(FieldSide - 8, 8 + id / 20) };
             player.PushCommand(walk);
         }
         return player;
@@ -122,5 +135,20 @@ public sealed class CrowdBenchmark : IBenchmark
         };
         package.Put("ObjectDefs/Hero.asset", DataAssets.Write(hero), AssetKind.Data);
         package.Put(LogicModelManager.ObjectDefIndexAddress, DataAssets.Write(index), AssetKind.Data);
+    }
+
+    private static void PutField(MemoryPackage package)
+    {
+        var map = new MapSource
+        {
+            Name = "field",
+            Width = FieldSide,
+            Depth = FieldSide,
+        };
+        map.SetHeights((x, z) => 3 + MathF.Sin(x / 9f) + MathF.Cos(z / 7f));
+        var output = new PackOutput("");
+        output.AddMap(map);
+        foreach (var asset in output.Assets)
+            package.Put(asset.Address, asset.Bytes, asset.Kind);
     }
 }
