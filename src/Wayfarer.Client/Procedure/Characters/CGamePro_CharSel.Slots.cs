@@ -90,9 +90,10 @@ public sealed partial class CGamePro_CharSel
             PreviewAvatar.SetDisplayScale(holder.Live()?.m_pAvatar, CHARSEL_CHARACTER_DISPLAY_SCALE);
     }
 
-    // Without a terrain there is nothing to convert against.
+    // Without a terrain there is nothing to convert against, and the slot's own position stands.
     private static Vector3 ToGamePosition(Vector3 world) =>
         s_pRenderSystem != null
+        && s_pRenderSystem.GetTerrainConfig() != null
         && s_pRenderSystem.Axis_Trans(
             CRenderSystem.AXIS_TYPE.AX_GFX,
             world,
