@@ -21,13 +21,18 @@ public partial class WidgetChatHistory
         _autoScrollRequested &= !_latestMessageTopAligned;
     }
 
-    public void OnDragBegin(PointerEvent pointer)
+    /// <summary>Also offered to scripts, which may report a drag that the list itself does not see.</summary>
+    public void OnBeginDrag(PointerEvent pointer)
     {
         _isUserDragging = true;
         PostponeAutoScroll();
     }
 
-    public void OnDragEnd(PointerEvent pointer) => _isUserDragging = false;
+    public void OnEndDrag(PointerEvent pointer) => _isUserDragging = false;
+
+    void IDragBeginListener.OnDragBegin(PointerEvent pointer) => OnBeginDrag(pointer);
+
+    void IDragEndListener.OnDragEnd(PointerEvent pointer) => OnEndDrag(pointer);
 
     /// <summary>A widget hidden in mid-drag never hears the drag end.</summary>
     protected override void OnDisabled() => _isUserDragging = false;
