@@ -98,18 +98,7 @@ public sealed class PlayerAITests : ClientTest
     public void ASkillOnAFarMonsterWalksIntoRangeAndThenSendsOneRequest()
     {
         OpenGround();
-        Tables.Add(
-            DBC_SKILL_TEMPLATE,
-            new
-            {
-                m_nID = 7,
-                m_nSkillClass = -1,
-                m_nCooldownID = -1,
-                m_nSelectType = ENUM_SELECT_TYPE.SELECT_TYPE_CHARACTER,
-                m_fMaxAttackRange = 3f,
-            }
-        );
-        DataOf(_player).Set_Skill(7, refreshAction: false);
+        LearnTargetedSkill();
         _player.SetMapPosition(1.5f, 1.5f);
         NewNpc(2, x: 11.5f, z: 1.5f);
 
@@ -136,6 +125,32 @@ public sealed class PlayerAITests : ClientTest
         }
         Assert.Equal([PacketID_t.PACKET_CG_CHAR_USE_SKILL], sent);
         Assert.InRange(_player.GetMapPosition().X, 7.5f, 9f);
+    }
+
+    [Fact]
+    public void ASkillAimedAtSomethingThatIsNoCharacterIsAnError()
+    {
+        LearnTargetedSkill();
+        TalkTo(3, distance: 2);
+        var skill = Assert.IsType<SCLIENT_SKILL>(Assert.Single(DataOf(_player).Get_Skill()).Value);
+
+        Assert.Equal(OPERATE_RESULT.OR_ERROR, skill.IsCanUse(_player.GetID(), 1, 3, -1, -1, -1));
+    }
+
+    private void LearnTargetedSkill()
+    {
+        Tables.Add(
+            DBC_SKILL_TEMPLATE,
+            new
+            {
+                m_nID = 7,
+                m_nSkillClass = -1,
+                m_nCooldownID = -1,
+                m_nSelectType = ENUM_SELECT_TYPE.SELECT_TYPE_CHARACTER,
+                m_fMaxAttackRange = 3f,
+            }
+        );
+        DataOf(_player).Set_Skill(7, refreshAction: false);
     }
 
     private static void OpenGround()
