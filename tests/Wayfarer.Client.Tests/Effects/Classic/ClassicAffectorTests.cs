@@ -254,6 +254,30 @@ public sealed class ClassicAffectorTests : ClientTest
     }
 
     [Fact]
+    public void A_model_below_the_effect_follows_its_particle_but_a_renderer_on_the_effect_moves_nothing()
+    {
+        var holder = new Node("Holder");
+        var effect = new Node("Effect", holder);
+        var model = new Node("Model", effect);
+        model.AddComponent<MeshRenderer>();
+        var follower = effect.AddComponent<MeshAnimationAffectorRuntimeController>();
+        var lone = new Node("Lone", holder);
+        lone.AddComponent<MeshRenderer>();
+        var stayer = lone.AddComponent<MeshAnimationAffectorRuntimeController>();
+        var particle = AtLife(0.5f);
+        particle.position = new(1, 2, 3);
+
+        foreach (var animation in new[] { follower, stayer })
+        {
+            animation._initParticle(particle);
+            animation._affectParticle(particle, 0.1f);
+        }
+
+        Assert.Equal(new Vector3(1, 2, 3), model.Position);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (holder.Position, lone.Position));
+    }
+
+    [Fact]
     public void The_youngest_particle_sets_the_dissolve()
     {
         var renderer = new Node().AddComponent<MeshRenderer>();
