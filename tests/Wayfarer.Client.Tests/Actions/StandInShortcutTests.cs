@@ -38,24 +38,24 @@ public sealed class StandInShortcutTests : StandInActionTest
     }
 
     [Fact]
-    public void A_potion_slot_shows_its_own_stack_drops_by_one_on_use_and_survives_a_resent_bag_list()
+    public void A_potion_slot_shows_the_bags_total_drops_by_one_on_use_and_survives_a_resent_bag_list()
     {
         WindowNamed("Shortcut").Show(true);
         new CGSplitItem { m_container = CGSplitItem.BAG_CON.BAG, m_num = 2 }.Send();
         StepUntil(() => CDataPool.GetMe().UserBag_GetItem(1)?.GetNumber() == 2);
-        Assert.Equal("3", Shown()); // the stack on the slot, not the bag's five
+        Assert.Equal("5", Shown());
 
         Server.World.Hurt(Wolf, MeOnServer, 20);
         StepUntil(() => DataOf(Me).Get_HPPercent() < 1);
         InputFeed.Tap(Key.F4);
         StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) == 4);
-        Assert.Equal("2", Shown());
+        Assert.Equal("4", Shown());
 
         new CGAskMyBagList().Send();
         StepUntil(() => Requests(Ids.CG_ASK_MY_BAG_LIST) == 1);
         StepFor(0.5f);
         Assert.Equal(Potion, Bar(3)?.GetDefineID());
-        Assert.Equal("2", Shown());
+        Assert.Equal("4", Shown());
 
         static string? Shown()
         {

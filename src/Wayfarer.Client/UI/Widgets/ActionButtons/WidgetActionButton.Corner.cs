@@ -56,7 +56,12 @@ public partial class WidgetActionButton
     {
         if (m_pActionItem is not CActionItem_Item action)
             return;
-        int count = action.GetItemImpl()?.GetNumber() ?? 0;
+        // A shortcut stands for every stack of its item in the bag.
+        bool isShortcut =
+            m_pDragAcceptName is ['M' or 'F', ..] && action.GetType_String() == CActionItem.NAMETYPE_PACKAGEITEM;
+        int count = isShortcut
+            ? CDataPool.GetMe().UserBag_CountItemByIDTable(action.GetDefineID())
+            : action.GetItemImpl()?.GetNumber() ?? 0;
         if (showItemCountCorner && count > 1)
             ApplyCornorChar($"BottomRight {count}");
         else
