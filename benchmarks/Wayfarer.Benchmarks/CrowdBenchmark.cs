@@ -66,8 +66,12 @@ public sealed class CrowdBenchmark : IBenchmark
         {
             var walk = new SCommand_Object { m_wID = ObjectCommandDef.OC_MOVE };
             walk.m_anParam[1] = walk.m_anParam[2] = 1;
-            // Far enough across the field to be still walking when the measures end.
-            walk.m_apParam[3] = new WORLD_POS[] { new(FieldSide - 8, 8 + id / 20) };
+            // Back and forth across the field: still walking however many frames the measures take.
+            walk.m_anParam[2] = CGCharMove.MAX_CHAR_PATH_NODE_NUMBER;
+            walk.m_apParam[3] = Enumerable
+                .Range(0, CGCharMove.MAX_CHAR_PATH_NODE_NUMBER)
+                .Select(node => new WORLD_POS(node % 2 == 0 ? FieldSide - 8 : 8, 8 + id / 20))
+                .ToArray();
             player.PushCommand(walk);
         }
         return player;
