@@ -1,11 +1,15 @@
 namespace Wayfarer.Client.ParticleFXV2;
 
-/// <summary>One array of records that the live emitters share, in ranges of 4 to 512.</summary>
-public sealed class ParticleFxBlobPool<T>(int totalCapacity) : ParticleFxRangeAllocator(totalCapacity, 4)
+/// <summary>
+/// One array of records that the live emitters share, in ranges of 4 to 512. Its messages name the element by
+/// <paramref name="elementName"/>, or else by the short name of its type.
+/// </summary>
+public sealed class ParticleFxBlobPool<T>(int totalCapacity, string? elementName = null)
+    : ParticleFxRangeAllocator(totalCapacity, 4)
 {
     public T[] Buffer { get; } = new T[totalCapacity];
 
-    private static string Tag => $"[ParticleFxBlobPool<{typeof(T).Name}>]";
+    private string Tag => $"[ParticleFxBlobPool<{elementName ?? typeof(T).Name}>]";
 
     protected override string TooLargeMessage(int requested) =>
         $"{Tag} requestedCount={requested} 超过最大 size class {LargestClass}";

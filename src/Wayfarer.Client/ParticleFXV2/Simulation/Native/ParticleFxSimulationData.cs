@@ -8,7 +8,9 @@ public sealed class ParticleFxSimulationData(int particles, int emitters)
     public readonly ParticleFxNativeEmitterDef[] Defs = new ParticleFxNativeEmitterDef[emitters];
     public readonly ParticleFxNativeEmitterState[] States = new ParticleFxNativeEmitterState[emitters];
     public readonly ParticleFxBlobPool<ParticleFxAffectorDef> AffectorPool = new(Math.Max(4 * emitters, 64));
-    public readonly ParticleFxBlobPool<ParticleFxRange> CurveRangePool = new(Math.Max(8 * emitters, 128));
+
+    // A curve range is a pair of ints (first key, key count), and the pool's messages call it so.
+    public readonly ParticleFxBlobPool<ParticleFxRange> CurveRangePool = new(Math.Max(8 * emitters, 128), "int2");
     public readonly ParticleFxBlobPool<ParticleFxCurveKey> CurveKeyPool = new(Math.Max(16 * emitters, 512));
 
     public ref ParticleFxNativeEmitterState ActiveState(int index) => ref States[ActiveEmitters[index]];
