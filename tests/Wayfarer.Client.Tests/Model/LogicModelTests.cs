@@ -85,6 +85,13 @@ public sealed class LogicModelTests : ClientTest
         Assert.False(Finish(slow));
         Assert.Equal("ShortSword", hero.getAttribute("Weapon")!.mLogicModelTemplateName);
         Assert.Equal(2, Manager.mLogicModelMap.Count);
+
+        // A plain replacement takes the old weapon out of the manager's map as well.
+        var sword = hero.getAttribute("Weapon")!;
+        Assert.True(Finish(hero.changeAttribute("Weapon", "Axe")));
+        Assert.Equal("Axe", hero.getAttribute("Weapon")!.mLogicModelTemplateName);
+        Assert.DoesNotContain(sword, Manager.mLogicModelMap.Values);
+        Assert.Equal(2, Manager.mLogicModelMap.Count);
     }
 
     [Fact]
