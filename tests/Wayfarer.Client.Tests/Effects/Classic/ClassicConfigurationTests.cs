@@ -84,6 +84,20 @@ public sealed class ClassicConfigurationTests : ClientTest
         Assert.Equal(0, system.StartSpeed.Constant);
     }
 
+    [Fact]
+    public void A_two_rate_colour_fader_on_particles_without_life_gives_finite_keys()
+    {
+        var fader = new ColourFader2Affector();
+        fader.ApplyParameters(new() { ["state_change"] = "0", ["red1"] = "-1" }, null);
+        var system = new Node().AddComponent<ParticleSystem>();
+        system.StartLifetime = 0;
+
+        fader.ApplyTo(system);
+
+        Assert.All(system.ColorOverLifetime!.ColorKeys, key => Assert.True(float.IsFinite(key.Time)));
+        Assert.All(system.ColorOverLifetime.AlphaKeys, key => Assert.True(float.IsFinite(key.Time + key.Alpha)));
+    }
+
     [Theory]
     [InlineData(" Bottom_Centre ", LegacyBillboardOrigin.BottomCenter)]
     [InlineData("topleft", LegacyBillboardOrigin.TopLeft)]

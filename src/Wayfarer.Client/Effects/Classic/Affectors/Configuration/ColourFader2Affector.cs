@@ -30,7 +30,8 @@ public sealed class ColourFader2Affector : ParticleAffector
     public override void ApplyTo(ParticleSystem ps)
     {
         var life = ps.StartLifetime.Constant;
-        var t = Scalar.Clamp01((life - stateChangeTime) / life);
+        // A particle with no life never reaches the second rate; without this guard the keys would be NaN.
+        var t = life > 0 ? Scalar.Clamp01((life - stateChangeTime) / life) : 0;
         var first = Clamp01(Vector4.One + adjust1 * (life * t));
         var second = Clamp01(first + adjust2 * (life * (1 - t)));
         ps.ColorOverLifetime = new Gradient(
