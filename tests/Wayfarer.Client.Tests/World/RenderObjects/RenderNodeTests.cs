@@ -105,6 +105,30 @@ public sealed class RenderNodeTests : ClientTest
     }
 
     [Fact]
+    public void AStaleModelLoadLeavesTheNewerModelAsItIs()
+    {
+        var node = new Node().AddComponent<CRFObj_Model>();
+        node.Initial("");
+        var stale = _package.Hold();
+        node.StaObj_SetMeshFile("Axe");
+        _package.Hold().SetResult();
+        node.StaObj_SetMeshFile("Hero");
+        Step(3);
+        var newer = node.GetActorImpl()!;
+        Assert.Equal("Hero", newer.mLogicModelTemplateName);
+        Assert.True(newer._isEntityVisible());
+
+        stale.SetResult();
+        Step(3);
+        Assert.Same(newer, node.GetActorImpl());
+        Assert.True(newer._isEntityVisible());
+        Assert.Single(LogicModelManager.GetMe().mLogicModelMap.Values, m => m.mLogicModelTemplateName == "Hero");
+        node.Destroy();
+        Step(3);
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+    }
+
+    [Fact]
     public void ThePoolIgnoresASecondReturnAndEvictsByTheLatestOne()
     {
         var pool = GameObjectPool.Instance;
