@@ -122,6 +122,25 @@ public sealed class DataPoolTests : ClientTest
         Assert.Single(wire.Take());
     }
 
+    [Fact]
+    public void StudyingASkillClassSendsItsLevelAndAMissingClassSendsNothing()
+    {
+        var wire = RecordSent();
+        Tables.Add(DBC_SKILL_XINFA, new { nID = 3 });
+        var me = DataOf(NewMySelf());
+        me.Set_Menpai(2);
+        me.Set_SkillClass(3, 7);
+        wire.Take();
+
+        Pool.SendStudySkillEvent(4);
+        Assert.Empty(wire.Take());
+
+        Pool.SendStudySkillEvent(3);
+        var sent = Assert.Single(wire.Take());
+        Assert.Equal((short)PacketID_t.PACKET_CG_ASK_STUDY_XINFA, sent.Id);
+        Assert.Equal([2, 0, 3, 0, 7, 0], sent.Body);
+    }
+
     private static _BUFF_IMPACT_INFO AddBuff(int serial)
     {
         var buff = new _BUFF_IMPACT_INFO { m_nSN = serial };

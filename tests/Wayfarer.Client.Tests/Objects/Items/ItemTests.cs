@@ -132,7 +132,8 @@ public sealed class ItemTests : ClientTest
                 + "#cD98406#{GMItem_Equip_9} #{GMItem_Equip_19} +40%\n",
             sword.GetPropertys()
         );
-        Assert.Equal("", sword.GetSuitAttrInfo());
+        sword.GetAllSuitAttribute(out var suit);
+        Assert.Equal("", suit);
     }
 
     [Fact]
