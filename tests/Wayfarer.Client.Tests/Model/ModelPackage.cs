@@ -85,10 +85,18 @@ public sealed class ModelPackage : MemoryPackage
     /// <summary>Loads that start from now on wait until the result is set.</summary>
     public TaskCompletionSource Hold() => _gate = new();
 
+    /// <summary>The next load of this address throws.</summary>
+    public string? Broken { get; set; }
+
     public override async Task<AssetHandle> LoadAsync(string address, Type type, uint priority = 0)
     {
         if (_gate != null)
             await _gate.Task;
+        if (Broken != null && address.Contains(Broken))
+        {
+            Broken = null;
+            throw new InvalidDataException("broken " + address);
+        }
         return Load(address, type);
     }
 

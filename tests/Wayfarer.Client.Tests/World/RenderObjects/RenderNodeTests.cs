@@ -67,6 +67,19 @@ public sealed class RenderNodeTests : ClientTest
     }
 
     [Fact]
+    public void APropertyBatchThatThrowsLeavesLaterOnesToRun()
+    {
+        var actor = Shown("Hero");
+        _package.Broken = "Robe";
+        actor.Actor_SetObjectProperty("Body", "Robe.mesh");
+        Step(5);
+        ExpectError("broken");
+        actor.Actor_SetObjectProperty("Body", "Robe.mesh");
+        Step(5);
+        Assert.NotNull(actor.GetActorImpl()!.getSceneNode()!.FindDeep("Sleeve"));
+    }
+
+    [Fact]
     public void ADetachWithdrawsAnAttachThatStillWaits()
     {
         var (mount, rider) = (Shown("Hero"), NewActor(null));
