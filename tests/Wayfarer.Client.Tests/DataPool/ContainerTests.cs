@@ -62,11 +62,28 @@ public sealed class ContainerTests : ClientTest
             new() { m_Type = 2, m_MerchandiseList = [new() { Item = new() { m_ItemIndex = Meat } }] }
         );
         CUIDataPool.GetMe().QuestReward_AddItem(new() { pItemImpl = Item(Meat) });
-        Assert.Equal(containers.Sum(container => container.Size) + 4, CObject_Item.RegisteredCount);
+        Pool.PlayerShop_SetItem(bIsMine: true, 0, 0, Item(Meat));
+        Pool.PlayerShop_SetItem(bIsMine: false, 1, 2, Item(Meat));
+        Pool.Pet_SetEquip(0, 0, Item(Meat));
+        Assert.All(
+            new[]
+            {
+                Pool.PlayerShop_GetItem(true, 0, 0),
+                Pool.PlayerShop_GetItem(false, 1, 2),
+                Pool.Pet_GetEquip(0, 0),
+            },
+            Assert.NotNull
+        );
+        Assert.Equal(containers.Sum(container => container.Size) + 7, CObject_Item.RegisteredCount);
 
         Pool.ClearRoleSessionData();
 
-        Assert.Equal(0, CObject_Item.RegisteredCount);
+        // Shop goods and pet equipment are only let go of, never destroyed.
+        Assert.Equal(3, CObject_Item.RegisteredCount);
+        Assert.Equal(
+            (null, null, null),
+            (Pool.PlayerShop_GetItem(true, 0, 0), Pool.PlayerShop_GetItem(false, 1, 2), Pool.Pet_GetEquip(0, 0))
+        );
         foreach (var (set, get, size) in containers)
         {
             Assert.All(Enumerable.Range(0, size), slot => Assert.Null(get(slot)));
