@@ -107,6 +107,30 @@ public sealed class ContainerTests : ClientTest
         Assert.Null(Pool.UserEquip_GetItem(HEQUIP_AMULET_1));
     }
 
+    [Fact]
+    public void ViewedPetsIgnoreSlotsBeyondTheirArraysAndOnlyTheTargetPetDestroysWhatItReplaces()
+    {
+        Tables.Add(DBC_SKILL_TEMPLATE, new { m_nID = 40 });
+        var (targetOld, otherOld) = (Item(Meat), Item(Meat));
+        Pool.TargetPet_SetEquip(5, targetOld);
+        Pool.OtherPet_SetEquip(9, 5, otherOld);
+        var (target, other) = (Item(Worm), Item(Worm));
+
+        Pool.TargetPet_SetEquip(6, Item(Worm));
+        Pool.OtherPet_SetEquip(9, 6, Item(Worm));
+        Pool.TargetPet_SetSkill(13, new _OWN_SKILL { m_nSkillID = 40 });
+        Pool.TargetPet_SetSkill(-1, null, bClearOld: true);
+        Pool.TargetPet_SetEquip(5, target);
+        Pool.OtherPet_SetEquip(9, 5, other);
+        Pool.TargetPet_SetSkill(12, new _OWN_SKILL { m_nSkillID = 40 });
+
+        Assert.Equal((null, null), (Pool.TargetPet_GetEquip(6), Pool.OtherPet_GetEquip(9, 6)));
+        Assert.Equal((target, other), (Pool.TargetPet_GetEquip(5), Pool.OtherPet_GetEquip(9, 5)));
+        Assert.Null(CObject_Item.FindItem(targetOld.GetID()));
+        Assert.Same(otherOld, CObject_Item.FindItem(otherOld.GetID()));
+        Assert.Equal(12, Pool.TargetPet_GetSkill(12)?.m_nPosIndex);
+    }
+
     [Theory]
     [InlineData(1010, 30, 7)]
     [InlineData(1111, 30, 9)]
