@@ -12,6 +12,8 @@ public sealed class DataPoolTests : ClientTest
         var buff = AddBuff(1);
         buff.m_nTimer = 1500;
         Pool.m_vPetSkillCoolDownGroup[775].nTime = 10_000;
+        Pool.m_vCoolDownGroup[254].nTime = 400;
+        Pool.CommonCoolDown_Update();
         long allocated = 0;
         for (int frame = 0; frame < 110; frame++)
         {
@@ -22,7 +24,10 @@ public sealed class DataPoolTests : ClientTest
             if (frame > 0)
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal((0, 0), (allocated, buff.m_nTimer));
+        Assert.Equal(
+            (0, 0, 0, 0),
+            (allocated, buff.m_nTimer, Pool.m_vCoolDownGroup[254].nTime, Pool.CommonCoolDown_Get())
+        );
         Assert.InRange(Pool.PetSkillCoolDownGroup_Get(10, 3)?.nTime ?? 0, 7500, 8500);
     }
 
