@@ -8,7 +8,7 @@ internal sealed class SoundscapeGenerator : IGenerator
     /// <summary>The vale's tune also plays at the login, before any background download.</summary>
     private const string LoginTune = "Music/Vale";
 
-    private const int Rate = 16000;
+    internal const int Rate = 16000;
 
     // Ids of the sound table.
     private const int Water = 902;
@@ -144,7 +144,7 @@ internal sealed class SoundscapeGenerator : IGenerator
         }
     }
 
-    private static byte[] ToWave(float[] samples)
+    internal static byte[] ToWave(float[] samples)
     {
         short[] pcm = [.. samples.Select(sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue))];
         int[] format = [16, 1 | 1 << 16, Rate, Rate * 2, 2 | 16 << 16]; // 16-bit mono PCM

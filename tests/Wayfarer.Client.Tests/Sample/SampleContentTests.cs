@@ -72,6 +72,24 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void Every_sound_that_a_skill_or_a_combat_table_names_is_packed()
+    {
+        var addresses = Assets.Select(asset => asset.Address).ToHashSet();
+        var named = Assets
+            .Where(asset => asset.Address.EndsWith(".skill", StringComparison.Ordinal))
+            .SelectMany(asset => SkillSound().Matches(Text(asset)).Select(match => match.Groups[1].Value))
+            .Concat(Cells("BulletData", "m_szHitSound"))
+            .Concat(Cells("BuffImpact", "m_lpszSound_Active"))
+            .Concat(Cells("DirectImpact", "m_pszSound"))
+            .Where(sound => sound != "")
+            .ToList();
+        Assert.Contains("Skills/Swing.wav", named);
+        Assert.Contains("Skills/FireBurst.wav", named);
+        var missing = named.Where(sound => !addresses.Contains($"Sound/{sound}")).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_dictionary_key_that_a_layout_or_script_uses_has_a_text()
     {
         var keys = Cells("StringDict", 1).ToHashSet();
@@ -183,6 +201,9 @@ public sealed partial class SampleContentTests : EngineTest
                 set => (string)set.Attribute("Name")!,
                 set => set.Elements("Image").Select(image => (string)image.Attribute("Name")!).ToHashSet()
             );
+
+    [GeneratedRegex(@"^\s*SoundName\s+(\S+)", RegexOptions.Multiline)]
+    private static partial Regex SkillSound();
 
     [GeneratedRegex(@"set:([^\s""]+) image:([^\s""]+)")]
     private static partial Regex ImageProperty();
