@@ -24,6 +24,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
         "GCRefreshEquipAttr attr_count exceeds MAX_ITEM_ATTR",
         "GCRefreshEquipAttr attr data count mismatch",
         "SObject_Special Initial failed, dataID: ",
+        "意外的关系类型：",
     ];
 
     /// <summary>
