@@ -8,10 +8,13 @@ public static class Headless
     private static ManualTime _time = new();
 
     /// <summary>Runs one frame of a sixtieth of a second.</summary>
-    public static void Step()
+    public static void Step() => Step(GameLoop.RunFrame);
+
+    /// <summary>Runs one frame of a sixtieth of a second through a host of the caller's, such as a window.</summary>
+    public static void Step(Action runFrame)
     {
         _time.Advance(1f / 60);
-        GameLoop.RunFrame();
+        runFrame();
     }
 
     /// <summary>Starts over with a fresh engine and client and an empty data folder.</summary>
