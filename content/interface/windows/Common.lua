@@ -13,7 +13,8 @@ function RegisterWorldEvents(window)
     window:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
--- Shows a window in the world and hides it at the login. True when a scene has just been entered.
+-- Shows a window in the world and hides it at the login. True on UPDATE_MAP, which comes on entering a scene and
+-- again whenever the minimap has something new to show.
 function FollowWorld(window, event)
     if event == "UPDATE_MAP" then
         window:Show()

@@ -44,6 +44,19 @@ public sealed class TeamTests : ClientTest
     }
 
     [Fact]
+    public void PanelPositionsCountFromOneAndAskingForThemAllocatesNothing()
+    {
+        Assert.Equal(0, Allocation.OfSecondRun(() => Team.GetMemberByUIIndex(1)));
+        RecordSent();
+        foreach (var guid in new[] { 11, 12, 13 })
+            Result(TEAM_RESULT_TEAMREFRESH, guid);
+
+        Assert.Equal([11, 12, 13, -1], [.. Enumerable.Range(1, 4).Select(at => Team.GetMemberGUIDByUIIndex(at))]);
+        Assert.Equal((2, -1), (Team.GetMemberUIIndex(12), Team.GetMemberUIIndex(99)));
+        Assert.Equal(0, Allocation.OfSecondRun(() => Team.GetMemberByUIIndex(3)));
+    }
+
+    [Fact]
     public void ASeventhMemberIsNeitherAddedNorAskedAbout()
     {
         var wire = RecordSent();

@@ -75,16 +75,32 @@ function Hud_ToggleAssist()
     Hud_Assist:SetCheck(BattleAssist:IsWorking())
 end
 
+-- The minimap asks for UPDATE_MAP several times a second while anything moves; only a new scene fills these again.
+local shownScene = nil
+
+local function EnterScene()
+    local width, height = GetSceneSize()
+    Hud_Place:SetText(GetCurrentSceneName())
+    Hud_Map:SetSceneFileName(width, height, GetSceneMapByID(GetSceneID()), 1)
+    ShowBar()
+    Hud_Assist:SetCheck(BattleAssist:IsWorking())
+end
+
 function Hud_OnEvent(event)
-    if FollowWorld(this, event) then
-        local width, height = GetSceneSize()
-        Hud_Place:SetText(GetCurrentSceneName())
-        Hud_Map:SetSceneFileName(width, height, GetSceneMapByID(GetSceneID()), 1)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        shownScene = nil
     end
-    if event == "UPDATE_MAP" or event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
+    if FollowWorld(this, event) then
+        if GetSceneID() == shownScene then
+            return
+        end
+        shownScene = GetSceneID()
+        EnterScene()
+    end
+    if event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
         ShowBar()
     end
-    if event == "UPDATE_MAP" or event == "BATTLE_ASSIST_EVENT" then
+    if event == "BATTLE_ASSIST_EVENT" then
         Hud_Assist:SetCheck(BattleAssist:IsWorking())
     end
     if this:IsVisible() then

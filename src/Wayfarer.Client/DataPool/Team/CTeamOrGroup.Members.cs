@@ -13,11 +13,31 @@ public sealed partial class CTeamOrGroup
 
     public int GetTeamMemberCount(int TeamIndex = NoSubTeam) => MembersOf(TeamIndex).Count;
 
-    public int GetMemberUIIndex(int guid, int TeamIndex = NoSubTeam) =>
-        Panel(TeamIndex).FindIndex(member => member.m_GUID == guid) is >= 0 and var index ? index + 1 : -1;
+    public int GetMemberUIIndex(int guid, int TeamIndex = NoSubTeam)
+    {
+        var (members, me) = (Panel(TeamIndex), MyGuid);
+        for (int i = 0, position = 0; i < members.Count; i++)
+        {
+            if (members[i].m_GUID == me)
+                continue;
+            position++;
+            if (members[i].m_GUID == guid)
+                return position;
+        }
+        return -1;
+    }
 
-    public TeamMemberInfo? GetMemberByUIIndex(int UIIndex, int TeamIndex = NoSubTeam) =>
-        Panel(TeamIndex).Slot(UIIndex - 1);
+    // The minimap asks for every panel position each frame, so this walks the list where it lies.
+    public TeamMemberInfo? GetMemberByUIIndex(int UIIndex, int TeamIndex = NoSubTeam)
+    {
+        var (members, me) = (Panel(TeamIndex), MyGuid);
+        for (int i = 0, position = 0; i < members.Count; i++)
+        {
+            if (members[i].m_GUID != me && ++position == UIIndex)
+                return members[i];
+        }
+        return null;
+    }
 
     public int GetMemberGUIDByUIIndex(int UIIndex, int TeamIndex = NoSubTeam) =>
         GetMemberByUIIndex(UIIndex, TeamIndex)?.m_GUID ?? -1;
@@ -66,8 +86,9 @@ public sealed partial class CTeamOrGroup
     private IReadOnlyList<TeamMemberInfo> MembersOf(int subTeam) =>
         IsTeam ? m_TeamMembers : (IReadOnlyList<TeamMemberInfo>?)SubTeam(subTeam)?.m_TeamMembers ?? [];
 
-    private List<TeamMemberInfo> Panel(int subTeam) =>
-        IsTeam || subTeam == m_MyTeamID ? [.. MembersOf(subTeam).Where(member => member.m_GUID != MyGuid)] : [];
+    /// <summary>The list that the panel shows, the local player included.</summary>
+    private IReadOnlyList<TeamMemberInfo> Panel(int subTeam) =>
+        IsTeam || subTeam == m_MyTeamID ? MembersOf(subTeam) : [];
 
     private TeamMemberInfo? FindMember(int id, Func<TeamMemberInfo, int> idOf)
     {
