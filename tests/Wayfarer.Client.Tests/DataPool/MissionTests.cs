@@ -28,4 +28,30 @@ public sealed class MissionTests : ClientTest
             )
         );
     }
+
+    [Fact]
+    public void ServerTextsReachTheDialogsAsTheyCame()
+    {
+        var events = RecordEvents();
+        var pool = CUIDataPool.GetMe();
+        var text = "#{QUEST_1}$N";
+        Assert.Equal((false, "#{QUEST_1}$N"), (pool.ConvertServerString(ref text), text));
+
+        var offer = new ScriptParam_MissionInfo();
+        offer.AddText("#{QUEST_1}");
+        offer.AddText("Bring $N three pelts");
+        var tips = new ScriptParam_MissionTips { m_strText = "#{TIP_2}" };
+        Dispatch(ENUM_SCRIPT_COMMAND.SCRIPT_COMMAND_MISSION_RESPONSE, offer);
+        Dispatch(ENUM_SCRIPT_COMMAND.SCRIPT_COMMAND_MISSION_TIPS, tips);
+
+        Assert.Equal(["#{QUEST_1}", "Bring $N three pelts"], offer.m_aText.Take(2).Select(line => line?.m_szString));
+        Assert.Equal("#{TIP_2}", events.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE).Last()[0]);
+    }
+
+    private static void Dispatch(int scriptCommand, ScriptPayload record)
+    {
+        var command = new SCommand_DPC { m_wID = DataPoolCommandDef.DPC_SCRIPT_COMMAND };
+        (command.m_anParam[0], command.m_apParam[1]) = (scriptCommand, record);
+        CUIDataPool.GetMe().OnCommand_(command);
+    }
 }

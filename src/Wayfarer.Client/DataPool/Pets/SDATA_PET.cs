@@ -5,7 +5,6 @@ public sealed class SDATA_PET
 {
     public int m_nIsPresent = -1;
     public PET_GUID_t m_GUID = new();
-    public PET_GUID_t m_SpouseGUID = new();
     public int m_idServer = -1;
     public int m_nDataID = -1;
     public int m_nAIType;
@@ -17,6 +16,7 @@ public sealed class SDATA_PET
     public int m_nAge;
     public int m_nEraCount;
     public int m_nHappiness;
+    public PET_GUID_t m_SpouseGUID = new();
     public int m_nModelID = -1;
     public int m_nMountID = -1;
     public int m_nAttPhysics;
@@ -58,7 +58,6 @@ public sealed class SDATA_PET
     {
         m_nIsPresent = -1;
         m_GUID = new();
-        m_SpouseGUID = new();
         m_idServer = -1;
         m_nDataID = -1;
         m_nAIType = 0;
@@ -70,6 +69,7 @@ public sealed class SDATA_PET
         m_nAge = 0;
         m_nEraCount = 0;
         m_nHappiness = 0;
+        m_SpouseGUID = new();
         m_nModelID = -1;
         m_nMountID = -1;
         m_nAttPhysics = 0;

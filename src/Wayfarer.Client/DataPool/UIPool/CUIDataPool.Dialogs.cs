@@ -121,6 +121,7 @@ public sealed partial class CUIDataPool
     {
         m_pMissionInfo = offer;
         ShowRewards(offer, withRandomItems: false);
+        ConvertTexts(offer);
         EventSystem.PushEvent(GAME_EVENT_ID.QUEST_INFO, RememberNpc(offer.m_idNPC), offer.m_IsPush);
     }
 
@@ -136,6 +137,7 @@ public sealed partial class CUIDataPool
         QuestDemand_Clear();
         foreach (var item in demand.m_aDemandItem.Take(demand.m_yDemandCount).OfType<SMissionBonusItem>())
             QuestDemand_AddItem(new() { pDemandItem = item, pItemImpl = CObject_Item.NewItem(item.m_uItemID) });
+        ConvertTexts(demand);
         int? dialog = demand.m_bDone switch
         {
             MISSION_DONE => GAME_EVENT_ID.QUEST_CONTINUE_DONE,
@@ -151,6 +153,7 @@ public sealed partial class CUIDataPool
     {
         m_pMissionContinueInfo = handIn;
         ShowRewards(handIn, withRandomItems: true);
+        ConvertTexts(handIn);
         ActionSystem.QuestRewardItem_Update();
         EventSystem.PushEvent(GAME_EVENT_ID.QUEST_AFTER_CONTINUE);
     }
@@ -158,7 +161,9 @@ public sealed partial class CUIDataPool
     private void OnMissionTips(ScriptParam_MissionTips tips)
     {
         m_pMissionTips = tips;
-        Tell(tips.m_strText.m_szString);
+        var text = tips.m_strText.m_szString;
+        ConvertServerString(ref text);
+        Tell(text);
     }
 
     private void OnSkillStudy(ScriptParam_SkillStudy skills)
@@ -182,6 +187,25 @@ public sealed partial class CUIDataPool
                 _ => null,
             };
             QuestReward_AddItem(new() { pItemData = bonus, pItemImpl = item });
+        }
+    }
+
+    /// <summary>
+    /// The conversion step for a text from the server. Our server sends its texts ready to show, so the text stays
+    /// as it is and the answer is false; a true answer would mean the text was rewritten.
+    /// </summary>
+    public bool ConvertServerString(ref string text) => false;
+
+    /// <summary>Passes a dialog's texts through the conversion step and keeps what it rewrote.</summary>
+    private void ConvertTexts(MissionDialog dialog)
+    {
+        for (var i = 0; i < Math.Min(dialog.m_yTextCount, dialog.m_aText.Length); i++)
+        {
+            if (dialog.m_aText[i] is not { } line)
+                continue;
+            var text = line.m_szString;
+            if (ConvertServerString(ref text))
+                line.Set(text);
         }
     }
 
