@@ -18,7 +18,7 @@ public sealed partial class LogicModelManager
         if (string.IsNullOrEmpty(modelName))
             return;
         var actions = BuildUniqueActionNameList(actionNames);
-        var key = $"{modelName}#{(prewarmPassiveEffects ? 'P' : 'N')}#{string.Join('|', actions)}";
+        var key = BuildPrewarmAssetKey(modelName, actions, prewarmPassiveEffects);
         var isFresh =
             mPrewarmedAssetTimes.TryGetValue(key, out var finished) && Clock.RealTime - finished < reuseSeconds;
         if (isFresh || !mPrewarmingAssetKeys.Add(key))
@@ -57,6 +57,13 @@ public sealed partial class LogicModelManager
         model == null
             ? Task.CompletedTask
             : Task.WhenAll(BuildUniqueActionNameList(actionNames).Select(model.PrewarmSkillAssetsAsync));
+
+    /// <summary>The model name as given, the passive flag and the sorted action names.</summary>
+    private static string BuildPrewarmAssetKey(
+        string modelName,
+        IReadOnlyList<string> actionNames,
+        bool prewarmPassiveEffects
+    ) => $"{modelName}#{(prewarmPassiveEffects ? 'P' : 'N')}#{string.Join('|', actionNames)}";
 
     private static List<string> BuildUniqueActionNameList(IEnumerable<string?>? actionNames) =>
         [

@@ -60,7 +60,9 @@ public sealed partial class LogicModelManager
             return null;
         }
         ResourceLoader.ReleaseAsset(definition);
-        return CacheTemplate(modelName, normalized, definition);
+        var built = ParseObjectDefAsset(definition, normalized);
+        CacheTemplate(modelName, normalized, built, definition.objectName);
+        return built;
     }
 
     public bool HasTemplate(string? modelName) =>
@@ -109,7 +111,7 @@ public sealed partial class LogicModelManager
 
     private async Task EnsureTemplateCoreAsync(string modelName, string normalizedModelName)
     {
-        if (AddressOf(normalizedModelName) is not { } address)
+        if (HasTemplate(modelName) || AddressOf(normalizedModelName) is not { } address)
             return;
         LegacyObjectDefAsset? definition;
         try
@@ -130,20 +132,28 @@ public sealed partial class LogicModelManager
         }
         ResourceLoader.ReleaseAsset(definition);
         if (!HasTemplate(normalizedModelName))
-            CacheTemplate(modelName, normalizedModelName, definition);
+        {
+            var built = ParseObjectDefAsset(definition, normalizedModelName);
+            CacheTemplate(modelName, normalizedModelName, built, definition.objectName);
+        }
     }
 
-    private LogicModel CacheTemplate(string modelName, string normalizedModelName, LegacyObjectDefAsset definition)
+    /// <summary>Files a template under the name asked for, its normal form and the definition's own name.</summary>
+    private void CacheTemplate(
+        string modelName,
+        string normalizedModelName,
+        LogicModel? model,
+        string? objectDefObjectName
+    )
     {
-        var template = ParseObjectDefAsset(definition, normalizedModelName);
+        if (model == null)
+            return;
         foreach (
-            var name in (ReadOnlySpan<string>)
-                [modelName, normalizedModelName, NormalizeObjectName(definition.objectName)]
+            var name in (ReadOnlySpan<string>)[modelName, normalizedModelName, NormalizeObjectName(objectDefObjectName)]
         )
         {
             if (name.Length > 0)
-                mLogicModelTemplateMap[name] = template;
+                mLogicModelTemplateMap[name] = model;
         }
-        return template;
     }
 }

@@ -12,6 +12,10 @@ public sealed partial class LogicModelManager : Component
     private readonly Dictionary<string, string> mObjectDefAddressMap = [];
     private ulong mAutoNamedModel;
 
+    /// <summary>Handed to every new live model.</summary>
+    private readonly bool mShadowCastable = true;
+    private readonly bool mEnableWalkingEffect = false;
+
     public static LogicModelManager GetMe()
     {
         if (instance == null)
@@ -69,8 +73,8 @@ public sealed partial class LogicModelManager : Component
             return null;
         var model = mLogicModelMap[name] = template.Clone();
         model.Name = name;
-        model.setShadowCastable(true);
-        model.setEnableWalkingEffect(false);
+        model.setShadowCastable(mShadowCastable);
+        model.setEnableWalkingEffect(mEnableWalkingEffect);
         return model;
     }
 

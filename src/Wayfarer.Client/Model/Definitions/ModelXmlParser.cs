@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 
 namespace Wayfarer.Client.Model;
@@ -40,5 +41,6 @@ public static class ModelXmlParser
 
     private static string? Attribute(XmlNode? element, string name) => element?.Attributes?[name]?.Value;
 
-    private static float Number(XmlNode element, string name) => float.Parse(Attribute(element, name) ?? "");
+    private static float Number(XmlNode element, string name) =>
+        float.Parse(Attribute(element, name) ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
 }

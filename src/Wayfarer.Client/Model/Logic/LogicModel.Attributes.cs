@@ -125,6 +125,11 @@ public partial class LogicModel
         return true;
     }
 
+    /// <summary>Kept for callers that hand the model their own object; the model needs none.</summary>
+    public void setUserObject(object? obj) { }
+
+    public static void DestroyEntityMaterial(Material? material) => material.Live()?.Destroy();
+
     private static string MaterialAddress(string materialName) =>
         Consts.STR_MATERIALS_PATH + materialName + Consts.STR_MATERIAL_FMT;
 
@@ -161,7 +166,7 @@ public partial class LogicModel
                 renderer.SetPropertyBlock(null);
         }
         foreach (var copy in entity.mClonedMaterials.Keys)
-            copy.Destroy();
+            DestroyEntityMaterial(copy);
         entity.mClonedMaterials.Clear();
     }
 

@@ -21,12 +21,14 @@ public partial class LogicModel
         foreach (var name in (ReadOnlySpan<string>)[HAIR_MESH_NAME, HAIR_MESH_NAME2])
         {
             if (mEntityMap.TryGetValue(name, out var entity))
-                Tint(entity, colour, asHair: true);
+                _setHairEntityColour(entity, colour);
         }
         mHairColour = colour;
     }
 
     public void _setEntityColour(EntityValue entity, Color colour) => Tint(entity, colour, asHair: false);
+
+    public void _setHairEntityColour(EntityValue entity, Color colour) => Tint(entity, colour, asHair: true);
 
     public static bool TrySetEntityMainColor(Material material, Color colour)
     {
@@ -89,7 +91,7 @@ public partial class LogicModel
             foreach (var renderer in entity.mEntity.Walk<Renderer>())
                 TintRenderer(renderer, entity, previous, asHair);
             foreach (var unused in previous.Keys.Except(entity.mClonedMaterials.Keys))
-                unused.Destroy();
+                DestroyEntityMaterial(unused);
         });
     }
 

@@ -35,7 +35,7 @@ public partial class LogicModel
         if (model == null || !AttachedModelOriginSceneNodes.Remove(model, out var origin))
             return false;
         if (!model.disposed)
-            model.setParentSceneNode(origin);
+            model.setParentSceneNode(origin.Live());
         model.notifyAttach(null);
         return true;
     }
