@@ -56,6 +56,33 @@ public class BasicWidgetTests : ClientTest
         Assert.Equal(("second up first", true, "Disabled"), (Hits, first.GetCheck(), second.GetState()));
     }
 
+    [Theory]
+    [InlineData(640, 360, 0, 0, 968, 548)] // the middle of the screen is the middle of the parent
+    [InlineData(1200, 700, 0, 0, 1492, 38)] // near the top-right corner it opens to the left, below the point
+    [InlineData(1270, 5, 0, 0, 1597, 864.5f)] // near the bottom-right corner, to the left and above
+    [InlineData(0, 0, 500, 400, 500, 400)] // no point: the saved place, in the parent's units
+    public void APopupOpensBesideAScreenPointOnAScaledCanvas(
+        float x,
+        float y,
+        float savedX,
+        float savedY,
+        float expectedX,
+        float expectedY
+    )
+    {
+        // The canvas keeps its 1920 by 1080 units on 1280 by 720 pixels.
+        Screen.Resize(1280, 720);
+        Step();
+        var popup = WidgetNamed<WidgetBase>("Push");
+        popup.SetSize(new(300, 200));
+
+        popup.PositionPopupAtScreenPoint(x, y, savedX, savedY, out var placedX, out var placedY);
+
+        Assert.Equal(expectedX, placedX, 0.01f);
+        Assert.Equal(expectedY, placedY, 0.01f);
+        Assert.True(Vector2.Distance(new(expectedX, expectedY), popup.GetAbsolutePosition()) < 0.01f);
+    }
+
     [Fact]
     public void UnifiedSizesAndFramesFollowAResize()
     {

@@ -81,7 +81,10 @@ public partial class WidgetBase
             rectTransform.Pivot = ParseCommaPair(value, rectTransform.Pivot);
     }
 
-    /// <summary>Opens beside a point and inside the parent. The point (0, 0) stands for the saved position.</summary>
+    /// <summary>
+    /// Opens beside a point of the screen, in pixels from the bottom-left as the pointer has it, and inside the
+    /// parent. The point (0, 0) stands for the saved position, which is a legacy position in the parent's units.
+    /// </summary>
     public void PositionPopupAtScreenPoint(
         float x,
         float y,
@@ -107,6 +110,9 @@ public partial class WidgetBase
         }
         else
         {
+            // The room is measured in the parent's units, which are screen pixels only on an unscaled canvas.
+            if (ParentRect.TryScreenToLocal(new(x, y), out var local))
+                (x, y) = (local.X - ParentRect.Rect.XMin, local.Y - ParentRect.Rect.YMin);
             var inside = x >= 0 && x <= room.X && y >= 0 && y <= room.Y;
             position = new(Beside(x, size.X, room.X), Beside(inside ? room.Y - y : y, size.Y, room.Y));
         }
