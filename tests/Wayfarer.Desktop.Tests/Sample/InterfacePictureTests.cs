@@ -44,6 +44,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
         RightClick("Skills_Icon3");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Battle Cry");
         Assert.Equal("Strike harder for 15 seconds.", TextOf("Tooltip_Text"));
+        OpensBesideThePointer("Skills_Icon3");
         Picture("skill-tooltip");
 
         // Asked for at the foot of the screen, it opens above the pointer.
@@ -100,6 +101,11 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Picture("item-tooltip");
 
         Resize(1920, 1080);
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
+        RightClick("Bag_Item1");
+        Until(() => IsShown("Tooltip"));
+        OpensBesideThePointer("Bag_Item1");
         Picture("item-tooltip-1080p");
         Game.Click("Tooltip_Close");
         Game.Click("Bag_Close");
@@ -136,6 +142,16 @@ public sealed class InterfacePictureTests : SampleWindowTest
         ((WidgetActionButton)Widget(slot)).cornerCharText is { Node.ActiveInHierarchy: true } corner
             ? corner.Text
             : null;
+
+    // A corner of the tooltip lies at the pointer that asked for it, whatever the canvas's scale.
+    private void OpensBesideThePointer(string widget)
+    {
+        Step(2);
+        var (pointer, shown) = (CentreOf(widget), Widget("Tooltip_Frame").rectTransform.ScreenRect);
+        var across = Math.Min(Math.Abs(shown.Min.X - pointer.X), Math.Abs(shown.Max.X - pointer.X));
+        var up = Math.Min(Math.Abs(shown.Min.Y - pointer.Y), Math.Abs(shown.Max.Y - pointer.Y));
+        Assert.True(across < 24 && up < 24, $"{shown} beside {pointer} at {Screen.Width}x{Screen.Height}");
+    }
 
     private static Vector2 CentreOf(string widget) => Widget(widget).rectTransform.ScreenRect.Center;
 

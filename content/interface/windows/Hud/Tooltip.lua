@@ -31,11 +31,9 @@ local function Describe(kind)
     Tooltip_Text:SetText(Lines(SuperTooltips:GetItemDesc(), SuperTooltips:GetItemBaseWhiteAttrInfo()))
 end
 
--- The pointer is in screen pixels and the frame is placed in the room's units.
+-- The pointer's screen point; the frame turns it into the room's units itself.
 local function PlaceBeside(x, y)
-    local screenWidth, screenHeight = GetCurClientSize()
-    local roomWidth, roomHeight = Tooltip_Room:GetWindowSize()
-    Tooltip_Frame:PositionPopupAtScreenPoint(x * roomWidth / screenWidth, y * roomHeight / screenHeight, 0, 0)
+    Tooltip_Frame:PositionPopupAtScreenPoint(x, y, 0, 0)
 end
 
 function Tooltip_OnEvent(event)
