@@ -63,6 +63,15 @@ public sealed class CampaignCalendarTests : ClientTest
             ["09:05", "20:00", ""],
             Enumerable.Range(0, 3).Select(i => GetMe().EnumCampaign(CampaignType.today, i, "starttime"))
         );
+
+        // Building the daily list works out no window, and an unknown kind lists nothing and keeps no list.
+        GetMe().m_listCampaignData.ForEach(row => row.beginTime = 0);
+        Assert.Equal(
+            (1, -1),
+            (GetMe().GetCampaignCount(CampaignType.daily), GetMe().EnumCampaign(CampaignType.daily, 0, "starttime"))
+        );
+        Assert.Equal(0, GetMe().GetCampaignCount((CampaignType)5));
+        Assert.False(GetMe().m_mapCampaignData.ContainsKey((CampaignType)5));
     }
 
     private static DateTimeOffset ChinaTime(string text) => DateTimeOffset.Parse(text + " +08:00");

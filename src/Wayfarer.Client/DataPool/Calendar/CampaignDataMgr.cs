@@ -5,8 +5,8 @@ public sealed partial class CampaignDataMgr : Component
 {
     private static CampaignDataMgr? instance;
 
-    private readonly List<_DBC_CAMPAIGN_TABLE> m_listCampaignData = [];
-    private readonly Dictionary<CampaignType, List<_DBC_CAMPAIGN_TABLE>> m_mapCampaignData = [];
+    internal readonly List<_DBC_CAMPAIGN_TABLE> m_listCampaignData = [];
+    internal readonly Dictionary<CampaignType, List<_DBC_CAMPAIGN_TABLE>> m_mapCampaignData = [];
 
     /// <summary>The lists of the calendar.</summary>
     public enum CampaignType
@@ -36,13 +36,18 @@ public sealed partial class CampaignDataMgr : Component
         tables.ReleaseDataBaseData(ZARN_DBC_Constants.DBC_CAMPAIGN_TABLE);
     }
 
-    /// <summary>Rebuilds a list, sorted by start, and returns its length.</summary>
+    /// <summary>Rebuilds a list, sorted by start, and returns its length. A kind that lists nothing gets no list.</summary>
     public int GetCampaignCount(CampaignType nCampType)
     {
-        var list = m_mapCampaignData[nCampType] = [
-            .. m_listCampaignData.Where(row => IsListed(row, nCampType)).OrderBy(row => row.beginTime),
-        ];
-        return list.Count;
+        var list = m_mapCampaignData.GetValueOrDefault(nCampType);
+        list?.Clear();
+        foreach (var row in m_listCampaignData)
+        {
+            if (IsListed(row, nCampType))
+                (list ??= m_mapCampaignData[nCampType] = []).Add(row);
+        }
+        list?.Sort((a, b) => a.beginTime.CompareTo(b.beginTime));
+        return list?.Count ?? 0;
     }
 
     /// <summary>One field of a campaign in the list last built: a text or an integer.</summary>
