@@ -18,7 +18,11 @@ public sealed class FakeObjectParticleRenderCamera : Component
         ParticleFxWorld.Instance.Live()?.RenderForCamera(camera, recordStats: false);
     }
 
-    protected override void OnEnabled() => Camera.BeforeRender += OnBeforeRender;
+    protected override void OnEnabled()
+    {
+        Camera.BeforeRender -= OnBeforeRender;
+        Camera.BeforeRender += OnBeforeRender;
+    }
 
     protected override void OnDisabled()
     {

@@ -41,9 +41,14 @@ public abstract class SequentialWorkComponent : Component
 
     protected void StopAccepting() => _accepting = false;
 
-    /// <summary>The job runs once: after the waiting work, or on the next frame when there is none.</summary>
+    /// <summary>
+    /// The job runs once: after the waiting work, or on the next frame when there is none. A second job is ignored,
+    /// so that destroying a node twice releases it once.
+    /// </summary>
     protected void SetDestroyTask(Func<Task> job)
     {
+        if (_destroyTask != null)
+            return;
         _destroyTask = job;
         _accepting = false;
         if (!_running)

@@ -26,6 +26,7 @@ public sealed partial class CRFObj_Actor
         var handles = m_clothGemEffectHandles[effectType] = [];
         foreach (var attach in GemEffectClothRuntime.ParseEffectList(effectList))
         {
+            token.ThrowIfCancellationRequested();
             var handle = model.addEffect_GenHandle();
             await model.addEffect(
                 attach.effectName,

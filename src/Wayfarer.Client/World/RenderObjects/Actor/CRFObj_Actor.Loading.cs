@@ -120,6 +120,7 @@ public sealed partial class CRFObj_Actor
     {
         if (m_destroyRequested || m_pLogicModel == null || !IsMySelfOwner())
             return;
+        s_pinAddressBuffer.Clear();
         m_pLogicModel.CollectLoadedAddresses(s_pinAddressBuffer);
         ResourceLoader.ReplacePinnedAddresses(s_pinAddressBuffer);
         s_pinAddressBuffer.Clear();

@@ -71,6 +71,8 @@ public sealed partial class CharacterBlobShadow : Component
 
     protected override void OnDisabled() => Withdraw();
 
+    protected override void OnDestroyed() => CharacterBlobShadowSystem.Unregister(this);
+
     private void Withdraw()
     {
         SetRendererVisible(false);
