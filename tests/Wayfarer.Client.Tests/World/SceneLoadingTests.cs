@@ -161,6 +161,38 @@ public sealed class SceneLoadingTests : SceneTest
     }
 
     [Fact]
+    public void EngineXIsTheMirrorOfGameXOnceATerrainIsLoaded()
+    {
+        var scene = PutScene("a");
+        ResourceLoader.LoadSync<MapTerrainDataAsset>(scene.terrainDataAddress!)!.SourcePosition = new(10, 0, 20);
+        ResourceLoader.Release(scene.terrainDataAddress);
+        Render.Scene_LoadAsync(1, "a", null);
+
+        Assert.True(Render.Axis_Trans(AX_GAME, new(1, 2, 3), AX_GFX, out var gfx));
+        Assert.Equal(new Vector3(-11, 2, 23), gfx);
+        Assert.True(Render.Axis_Trans(AX_GFX, gfx, AX_PLAN, out var game));
+        Assert.Equal(new Vector3(1, 2, 3), game);
+    }
+
+    [Theory]
+    [InlineData("1 2 3", -1, 2, 3)]
+    [InlineData("1,2,3", -1, 2, 3)]
+    [InlineData(" 1 , 2 ,3e0 ", -1, 2, 3)]
+    [InlineData("1 2", 0, 0, 0)]
+    [InlineData("1 x 3", 0, 0, 0)]
+    [InlineData("1,000 2 3", 0, 0, 0)]
+    public void AnOlderMapPositionIsMirroredInX(string text, float x, float y, float z) =>
+        Assert.Equal(new Vector3(x, y, z), CRenderSystem.ParseVector3(text));
+
+    [Fact]
+    public void AnOlderMapRotationIsMirroredInXAndReadWFirst()
+    {
+        Assert.Equal(Quaternion.Identity, CRenderSystem.ParseQuaternion("1 0 0 0"));
+        Assert.Equal(new Quaternion(0.5f, -0.25f, -0.125f, 1), CRenderSystem.ParseQuaternion("1, 0.5, 0.25, 0.125"));
+        Assert.Equal(Quaternion.Identity, CRenderSystem.ParseQuaternion("1 0 0"));
+    }
+
+    [Fact]
     public void ASceneIsReadyOnlyWithAWholeManifestEntry()
     {
         Assets.Put(

@@ -65,25 +65,33 @@ public sealed partial class CRenderSystem
     /// <summary>Actors that register during the tick are first ticked in the next one.</summary>
     public void TickActorUpdates(float deltaTime)
     {
-        m_actorUpdatesRunning = true;
-        for (int i = 0, count = m_actorUpdates.Count; i < count && i < m_actorUpdates.Count; i++)
-        {
-            var actor = m_actorUpdates[i];
-            try
-            {
-                if (actor == null)
-                    m_actorUpdatesDirty = true;
-                else
-                    actor.TickRender(deltaTime);
-            }
-            catch (Exception error)
-            {
-                Log.Error($"[RenderSystem] The render update of {actor} failed.", error);
-            }
-        }
-        m_actorUpdatesRunning = false;
         if (m_actorUpdatesDirty)
             CompactActorUpdates();
+        m_actorUpdatesRunning = true;
+        try
+        {
+            for (int i = 0, count = m_actorUpdates.Count; i < count && i < m_actorUpdates.Count; i++)
+            {
+                var actor = m_actorUpdates[i];
+                try
+                {
+                    if (actor == null)
+                        m_actorUpdatesDirty = true;
+                    else
+                        actor.TickRender(deltaTime);
+                }
+                catch (Exception error)
+                {
+                    Log.Error($"[RenderSystem] The render update of {actor} failed.", error);
+                }
+            }
+        }
+        finally
+        {
+            m_actorUpdatesRunning = false;
+            if (m_actorUpdatesDirty)
+                CompactActorUpdates();
+        }
     }
 
     private bool IsListed(CRFObj_Actor actor) =>

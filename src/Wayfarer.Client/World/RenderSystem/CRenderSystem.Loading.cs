@@ -97,21 +97,24 @@ public sealed partial class CRenderSystem
     {
         sceneDataAddress = BuildMapSceneDataAddress(sceneDefine);
         var request = $"sceneID={sceneID}, sceneDefine={sceneDefine}, address={sceneDataAddress}";
+        MapSceneDataAsset? loaded = null;
         try
         {
-            sceneData = ResourceLoader.LoadSync<MapSceneDataAsset>(sceneDataAddress);
-            if (ValidateMapSceneData(sceneData, sceneDefine))
+            loaded = ResourceLoader.LoadSync<MapSceneDataAsset>(sceneDataAddress);
+            if (ValidateMapSceneData(loaded, sceneDefine))
             {
-                TrackResource(sceneData);
-                m_currentMapSceneData = sceneData;
+                TrackResource(loaded);
+                m_currentMapSceneData = sceneData = loaded;
                 return true;
             }
-            if (sceneData is not null)
+            if (loaded is not null)
                 ResourceLoader.Release(sceneDataAddress);
             Log.Error($"[RenderSystem] Baked scene data missing or stale. {request}");
         }
         catch (Exception error)
         {
+            if (loaded is not null)
+                ResourceLoader.Release(sceneDataAddress);
             Log.Error($"[RenderSystem] Baked scene data load failed. {request}, error={error.Message}");
         }
         sceneData = null;
