@@ -8,12 +8,14 @@ public sealed class ModelClipAnimationSystem : Component
     private const double LoopingClipEndTimeEpsilon = 0.0001;
 
     private readonly Dictionary<string, AnimationClip> mClips = [];
+    private LogicModel? mLogicModel;
     private AnimationDriver? mAnimationDriver;
     private AnimationMixer? mMixer;
     private ModelClipAnimationState? mFadeOutState;
     private float mBlendDuration;
     private float mBlendTimeRemaining;
     private float mFinishBlendOutSeconds;
+    private FUNC_ONANIMATIONEND? mAnimationFinishListener;
     private uint mAnimationFinishListenerParam;
     private bool mQuroPaused;
 
@@ -25,11 +27,14 @@ public sealed class ModelClipAnimationSystem : Component
     public static double Repeat(double value, double length) =>
         length <= 0 ? 0 : value - Math.Floor(value / length) * length;
 
-    public void Initialize(AnimationDriver? driver)
+    public void Initialize(LogicModel? logicModel, AnimationDriver? driver)
     {
+        mLogicModel = logicModel;
         mAnimationDriver = driver;
         EnsureGraph();
     }
+
+    public LogicModel? LogicModel => mLogicModel;
 
     public bool HasClip(string animationName) => mClips.ContainsKey(animationName);
 
@@ -41,7 +46,11 @@ public sealed class ModelClipAnimationSystem : Component
             mClips[animationName] = clip;
     }
 
-    public void SetAnimationFinishListener(uint objectId) => mAnimationFinishListenerParam = objectId;
+    /// <summary>The end goes straight to the character whose id is <paramref name="dwParam"/>; the callback is kept, not called.</summary>
+    public void SetAnimationFinishListener(FUNC_ONANIMATIONEND? pFunc, uint dwParam) =>
+        (mAnimationFinishListener, mAnimationFinishListenerParam) = (pFunc, dwParam);
+
+    public FUNC_ONANIMATIONEND? AnimationFinishListener => mAnimationFinishListener;
 
     /// <summary>A loop that already plays goes on. The end is reported <paramref name="finishBlendOutSeconds"/> early.</summary>
     public ModelClipAnimationState? PlayClip(

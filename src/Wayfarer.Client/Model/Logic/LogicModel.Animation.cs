@@ -6,6 +6,7 @@ public partial class LogicModel
     public ModelClipAnimationSystem? mAnimationSystem;
     public ModelClipAnimationState? mCurrentState;
     public bool mAnimationLoop;
+    private FUNC_ONANIMATIONEND? mAnimationFinishListener;
     private uint mAnimationFinishListenerParam;
     private bool? mQuroAnimPaused;
 
@@ -16,8 +17,12 @@ public partial class LogicModel
     /// <summary>A clip's end goes straight to the character whose id is <paramref name="dwParam"/>; the callback is not called.</summary>
     public void SetAnimationFinishListener(FUNC_ONANIMATIONEND? pFunc, uint dwParam)
     {
-        mAnimationFinishListenerParam = dwParam;
-        mAnimationSystem.Live()?.SetAnimationFinishListener(dwParam);
+        if (mAnimationSystem.Live() is { } system)
+        {
+            system.SetAnimationFinishListener(pFunc, dwParam);
+            return;
+        }
+        (mAnimationFinishListener, mAnimationFinishListenerParam) = (pFunc, dwParam);
     }
 
     /// <summary>Holds the pose of the model and its slot models; clip times and reports go on.</summary>

@@ -37,13 +37,9 @@ public partial class LogicModel
                     ? EffectManager.TryAcquireParticleFxV2EffectForUiAsync(poolKey, spawn)
                     : EffectManager.TryAcquireParticleFxV2EffectAsync(poolKey, spawn)
             );
-            if (
-                !success
-                || effect == null
-                || !mPendingEffectHandles.Contains(handle)
-                || mModelMainNode == null
-                || parent == null
-            )
+            if (!IsPendingEffectHandleCurrent(handle) || mModelMainNode == null || parent.Live() == null)
+                return;
+            if (!success || effect == null)
                 return;
             HangEffect(effect, parent, position, rotation);
             AdjustWeaponEffectRenderQueue(effect, locatorName);
@@ -59,19 +55,19 @@ public partial class LogicModel
         }
         finally
         {
-            mPendingEffectHandles.Remove(handle);
-            mCancelledEffectHandles.Remove(handle);
-            ReturnEffectToPool(effect, poolKey);
+            EndPendingEffectHandle(handle);
+            ReturnUnattachedEffectToPool(effect, poolKey);
         }
     }
 
     public void delEffect(int handle)
     {
-        if (mPendingEffectHandles.Remove(handle))
-            mCancelledEffectHandles.Add(handle);
+        if (handle < 1)
+            return;
+        CancelPendingEffectHandle(handle);
         if (FindEffect(handle) is not { } info)
             return;
-        ReturnEffectToPool(info.mEffect, info.mPoolKey);
+        ReturnEffectToPool(info);
         CreatedEffects.Remove(info);
     }
 
@@ -89,10 +85,9 @@ public partial class LogicModel
 
     public void delAllEffect()
     {
-        mCancelledEffectHandles.UnionWith(mPendingEffectHandles);
-        mPendingEffectHandles.Clear();
+        CancelAllPendingEffectHandles();
         foreach (var info in CreatedEffects)
-            ReturnEffectToPool(info.mEffect, info.mPoolKey);
+            ReturnEffectToPool(info);
         CreatedEffects.Clear();
     }
 
@@ -108,15 +103,33 @@ public partial class LogicModel
     /// <summary>Finds the first layer above that is not the default. False in a preview that is not on its own layer yet.</summary>
     public static bool TryResolveParticleFxV2HostLayer(Node? parentTransform, out int resolvedLayer)
     {
-        resolvedLayer = Layers.Default;
-        var inPreview = false;
-        for (var node = parentTransform; node != null; node = node.Parent)
+        if (parentTransform == null)
         {
-            inPreview |= node.Name == PreviewRootName;
-            if (resolvedLayer == Layers.Default)
-                resolvedLayer = node.Layer;
+            resolvedLayer = Layers.Default;
+            return true;
         }
-        return !inPreview || (resolvedLayer != Layers.Default && resolvedLayer != Layers.NameToLayer(SelectableLayer));
+        var under = IsUnderUi3DRoot(parentTransform);
+        var layer = Layers.Default;
+        for (var node = parentTransform; node != null && layer == Layers.Default; node = node.Parent)
+            layer = node.Layer;
+        return TryRemapUi3DParticleFxV2LayerIfNeeded(layer, under, out resolvedLayer);
+    }
+
+    public static bool IsUnderUi3DRoot(Node? transform)
+    {
+        for (var node = transform; node != null; node = node.Parent)
+        {
+            if (node.Name == PreviewRootName)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Keeps the layer; under the preview root only a layer of the preview's own counts as shown.</summary>
+    public static bool TryRemapUi3DParticleFxV2LayerIfNeeded(int layer, bool underUi3DRoot, out int resolvedLayer)
+    {
+        resolvedLayer = layer;
+        return !underUi3DRoot || (layer != Layers.Default && layer != Layers.NameToLayer(SelectableLayer));
     }
 
     private static (Node Parent, Vector3 Position, Quaternion Rotation) PlaceEffect(
@@ -135,7 +148,7 @@ public partial class LogicModel
             _ => (main, main.InverseTransformPoint(locator.Position), Quaternion.Identity),
         };
 
-    private static void ReturnEffectToPool(Node? effect, string? poolKey)
+    private static void ReturnUnattachedEffectToPool(Node? effect, string? poolKey)
     {
         if (effect == null)
             return;
@@ -146,7 +159,11 @@ public partial class LogicModel
             GameObjectPool.Instance.Return(poolKey, effect);
     }
 
-    private static void DestroyEffect(Node? effect) => ReturnEffectToPool(effect, null);
+    /// <summary>Leaves the record in the list.</summary>
+    private static void ReturnEffectToPool(CreatedEffectInfo info) =>
+        ReturnUnattachedEffectToPool(info.mEffect, info.mPoolKey);
+
+    private static void DestroyEffect(Node? effect) => ReturnUnattachedEffectToPool(effect, null);
 
     private CreatedEffectInfo? FindEffect(int handle)
     {
@@ -158,12 +175,36 @@ public partial class LogicModel
         return null;
     }
 
+    /// <summary>A cancellation still on record is used up and refuses the request.</summary>
     private bool BeginPendingEffectHandle(int handle)
     {
-        if (handle < 1 || mModelMainNode == null || mCancelledEffectHandles.Remove(handle))
+        if (handle < 1 || disposed || mModelMainNode == null || mCancelledEffectHandles.Remove(handle))
             return false;
         mPendingEffectHandles.Add(handle);
         return true;
+    }
+
+    private bool IsPendingEffectHandleCurrent(int handle) =>
+        handle >= 1 && !disposed && mPendingEffectHandles.Contains(handle) && !mCancelledEffectHandles.Contains(handle);
+
+    private void EndPendingEffectHandle(int handle)
+    {
+        if (handle < 1)
+            return;
+        mPendingEffectHandles.Remove(handle);
+        mCancelledEffectHandles.Remove(handle);
+    }
+
+    private void CancelPendingEffectHandle(int handle)
+    {
+        if (handle >= 1 && mPendingEffectHandles.Remove(handle))
+            mCancelledEffectHandles.Add(handle);
+    }
+
+    private void CancelAllPendingEffectHandles()
+    {
+        mCancelledEffectHandles.UnionWith(mPendingEffectHandles);
+        mPendingEffectHandles.Clear();
     }
 
     private void HangEffect(Node effect, Node parent, Vector3 position, Quaternion rotation)
@@ -175,15 +216,24 @@ public partial class LogicModel
         ApplyParticleFxV2InheritedVisibility(effect, shown && _isEntityVisible());
     }
 
-    /// <summary>Starts the definition's own effects, once in the model's life.</summary>
+    private bool _hasPassiveModelEffects() => Effects.Count > 0;
+
+    /// <summary>Starts the definition's own effects after a delay, once in the model's life.</summary>
     private async Task _createEffectsDeferredAsync(int delayMs)
     {
-        if (Effects.Count == 0 || mPassiveEffectsStarted)
+        if (!_hasPassiveModelEffects() || mPassiveEffectsStarted)
             return;
-        await Frames.Delay(delayMs / 1000f);
-        if (mModelMainNode == null || mPassiveEffectsStarted)
+        if (delayMs >= 1)
+            await Frames.Delay(delayMs / 1000f);
+        if (disposed || mModelMainNode == null || mPassiveEffectsStarted)
             return;
         mPassiveEffectsStarted = true;
+        _createEffects();
+    }
+
+    /// <summary>The handles are not kept: these effects go when the model drops all of its effects.</summary>
+    private void _createEffects()
+    {
         foreach (var effect in Effects.Values)
         {
             var follows = effect.mTranslateAll || Locators.GetValueOrDefault(effect.mLocator)?.mBoneName.Length > 0;

@@ -88,8 +88,8 @@ public partial class LogicModel
         var host = rootBone.Parent != null ? rootBone.Parent : rootBone;
         mAnimationDriver = host.GetOrAddComponent<AnimationDriver>();
         mAnimationSystem = host.GetOrAddComponent<ModelClipAnimationSystem>();
-        mAnimationSystem.Initialize(mAnimationDriver);
-        mAnimationSystem.SetAnimationFinishListener(mAnimationFinishListenerParam);
+        mAnimationSystem.Initialize(this, mAnimationDriver);
+        mAnimationSystem.SetAnimationFinishListener(mAnimationFinishListener, mAnimationFinishListenerParam);
         mAnimationSystem.QuroSetPaused(mQuroAnimPaused == true);
         AttachLocators();
     }

@@ -113,16 +113,24 @@ public partial class LogicModel
         DestroyEffect(effect);
     }
 
-    private async Task _playEffect(AnimEffectData entry, bool repeatEffect, float duration)
+    private async Task _playEffect(
+        string? effectName,
+        string? locatorName,
+        bool repeatEffect,
+        bool attach,
+        float duration,
+        Vector3 offsetPos,
+        Vector4 offsetRotation
+    )
     {
         if (
-            entry.EffectTemplateName is null or "" or PlaceholderEffectName
+            effectName is null or "" or PlaceholderEffectName
             || !CanShowEffects
-            || GetSkillEffectAttachTransform(entry.AttachPoint) is not { } point
+            || GetSkillEffectAttachTransform(locatorName) is not { } point
         )
             return;
-        var (anchor, position, rotation) = (point, entry.OffsetPos, SkillOffsetRotationToEngine(entry.OffsetRotation));
-        if (!entry.Attach)
+        var (anchor, position, rotation) = (point, offsetPos, SkillOffsetRotationToEngine(offsetRotation));
+        if (!attach)
         {
             anchor = CRenderSystem.GetMe().GetLogicModelRoot();
             if (anchor == null)
@@ -132,10 +140,10 @@ public partial class LogicModel
         }
 
         var (success, effect) = await EffectManager.TryCreateParticleFxV2EffectAsync(
-            entry.EffectTemplateName,
+            effectName,
             anchor.TransformPoint(position)
         );
-        if (!success || effect == null || !CanShowEffects || anchor == null)
+        if (!CanShowEffects || anchor.Live() == null || !success || effect == null)
         {
             DestroyEffect(effect);
             return;
@@ -163,9 +171,10 @@ public partial class LogicModel
         var material = address == null ? null : await ResourceLoader.LoadAsync<Material>(address);
         if (material == null)
             address = null;
-        if (!CanShowEffects || anchor == null)
+        if (!CanShowEffects || anchor.Live() == null)
         {
-            ResourceLoader.Release(address);
+            if (address != null)
+                ResourceLoader.Release(address);
             return;
         }
 

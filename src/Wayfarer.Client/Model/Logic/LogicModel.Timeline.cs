@@ -40,7 +40,16 @@ public partial class LogicModel
     private void PlayDueEntries(SkillTimeline timeline, float duration)
     {
         while (timeline.TakeEffect() is { } effect)
-            _playEffect(effect, timeline.Skill.RepeatEffect, duration).Forget();
+            _playEffect(
+                    effect.EffectTemplateName,
+                    effect.AttachPoint,
+                    timeline.Skill.RepeatEffect,
+                    effect.Attach,
+                    duration,
+                    effect.OffsetPos,
+                    effect.OffsetRotation
+                )
+                .Forget();
         while (timeline.TakeRibbon() is { } ribbon)
             _playRibbonEffectAsync(ribbon, duration).Forget();
         while (timeline.TakeSound() is { } sound)
