@@ -90,7 +90,7 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
-    public void Every_dictionary_key_that_a_layout_or_script_uses_has_a_text()
+    public void Every_dictionary_key_that_a_layout_a_script_or_the_client_uses_has_a_text()
     {
         var keys = Cells("StringDict", 1).ToHashSet();
         var used = Assets
@@ -98,6 +98,7 @@ public sealed partial class SampleContentTests : EngineTest
             .SelectMany(asset =>
                 DictionaryKey().Matches(Text(asset)).Select(match => (asset.Address, Key: match.Groups[1].Value))
             )
+            .Append((Address: "every character's pet-rest skill", Key: "Action_Pet_Relex"))
             .ToList();
         Assert.Contains(used, use => use.Key == "Quests_Kill");
         var missing = used.Where(use => !keys.Contains(use.Key)).Distinct().ToList();
