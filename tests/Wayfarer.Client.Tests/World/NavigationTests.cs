@@ -71,6 +71,31 @@ public sealed class NavigationTests : ClientTest
     }
 
     [Fact]
+    public void OpenGroundIsCutIntoFewWellShapedTrianglesThatCoverItWhole()
+    {
+        // A 40 x 40 field holds nine whole squares of 12 and the strips along two sides; one post stands in a square.
+        var data = Load((x, z) => (x, z) == (17, 18));
+
+        var area = 0f;
+        foreach (var triangle in data.triangles)
+        {
+            var (a, b, c) = (
+                data.vertices[triangle.vertexIndex0],
+                data.vertices[triangle.vertexIndex1],
+                data.vertices[triangle.vertexIndex2]
+            );
+            var twice = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+            var (ab, bc, ca) = (Vector2.Distance(a, b), Vector2.Distance(b, c), Vector2.Distance(c, a));
+            var sides = new[] { ab, bc, ca }.Order().ToArray();
+            Assert.True(twice / (sides[2] * sides[1]) > 0.05f, $"a sliver at {triangle.center}");
+            area += twice / 2;
+        }
+        Assert.Equal(Side * Side, area, 0.01f);
+        Assert.InRange(data.walkableTriangleIndices.Length, 30, 60);
+        Assert.True(Finder.FindPathWithStats(new(1, 1), new(39, 39)).Stats.success);
+    }
+
+    [Fact]
     public void AWallStopsMovesAndTheTwoKindsOfAngleDiffer()
     {
         Load((x, z) => x == 20 && z < 30);

@@ -11,7 +11,7 @@ public enum Footing : byte
 /// <summary>Covers a grid of cells with rectangles, and those with triangles that meet corner to corner.</summary>
 public sealed class NavigationBaker
 {
-    /// <summary>Longer triangles would make the distances between centres a poor guide for the search.</summary>
+    /// <summary>The side of the squares that patches keep within; longer triangles would make the distances between centres a poor guide for the search.</summary>
     private const int MaxPatchSide = 12;
 
     private readonly Dictionary<Vector2, int> _vertexIds = [];
@@ -27,10 +27,14 @@ public sealed class NavigationBaker
         var patches = Patches(cells);
         HashSet<Vector2> corners = [.. patches.SelectMany(patch => CornersOf(patch.Area))];
         foreach (var (area, footing) in patches.Where(patch => patch.Footing != Footing.Gap))
-            baker.Triangulate([.. Outline(area).Where(corners.Contains)], area.Center, footing);
+            baker.Triangulate([.. Outline(area).Where(corners.Contains)], footing);
         return baker.ToAsset(new(cells.GetLength(0), cells.GetLength(1)));
     }
 
+    /// <summary>
+    /// Rectangles of like cells. None crosses the lines of a grid of squares, so that open ground is whole squares which
+    /// meet corner to corner, and only the squares beside a change of footing have corners of others along their sides.
+    /// </summary>
     private static List<(Rect Area, Footing Footing)> Patches(Footing[,] cells)
     {
         List<(Rect, Footing)> patches = [];
@@ -41,21 +45,17 @@ public sealed class NavigationBaker
         {
             if (taken[x, z])
                 continue;
+            var (right, far) = (
+                Math.Min(width, (x / MaxPatchSide + 1) * MaxPatchSide),
+                Math.Min(depth, (z / MaxPatchSide + 1) * MaxPatchSide)
+            );
             var (across, along) = (1, 1);
             for (var grew = true; grew; )
             {
                 var before = across + along;
-                if (
-                    across < MaxPatchSide
-                    && x + across < width
-                    && Enumerable.Range(z, along).All(row => Fits(x + across, row))
-                )
+                if (x + across < right && Enumerable.Range(z, along).All(row => Fits(x + across, row)))
                     across++;
-                if (
-                    along < MaxPatchSide
-                    && z + along < depth
-                    && Enumerable.Range(x, across).All(column => Fits(column, z + along))
-                )
+                if (z + along < far && Enumerable.Range(x, across).All(column => Fits(column, z + along)))
                     along++;
                 grew = across + along > before;
             }
@@ -87,16 +87,59 @@ public sealed class NavigationBaker
         }
     }
 
-    private void Triangulate(List<Vector2> outline, Vector2 centre, Footing footing)
+    /// <summary>
+    /// Of all the ways to cut the outline into triangles, the one whose sharpest angle is widest, so that no triangle is
+    /// a sliver and the steps between centres stay close to the straight way across.
+    /// </summary>
+    private void Triangulate(List<Vector2> outline, Footing footing)
     {
-        if (outline is [var a, var b, var c, var d])
+        var count = outline.Count;
+        var best = new float[count, count];
+        var apex = new int[count, count];
+        for (var span = 2; span < count; span++)
+        for (var first = 0; first + span < count; first++)
         {
-            AddTriangle(a, b, c, footing);
-            AddTriangle(a, c, d, footing);
-            return;
+            var last = first + span;
+            (best[first, last], apex[first, last]) = (-1, -1);
+            for (var middle = first + 1; middle < last; middle++)
+            {
+                var sharpest = SharpestAngle(outline[first], outline[middle], outline[last]);
+                if (sharpest <= 0)
+                    continue;
+                if (middle - first > 1)
+                    sharpest = Math.Min(sharpest, best[first, middle]);
+                if (last - middle > 1)
+                    sharpest = Math.Min(sharpest, best[middle, last]);
+                if (sharpest > best[first, last])
+                    (best[first, last], apex[first, last]) = (sharpest, middle);
+            }
         }
-        for (var i = 0; i < outline.Count; i++)
-            AddTriangle(centre, outline[i], outline[(i + 1) % outline.Count], footing);
+        Emit(0, count - 1);
+
+        void Emit(int first, int last)
+        {
+            if (last - first < 2)
+                return;
+            var middle = apex[first, last];
+            if (middle < 0)
+                throw new InvalidOperationException($"An outline of {count} points cannot be cut into triangles.");
+            AddTriangle(outline[first], outline[middle], outline[last], footing);
+            Emit(first, middle);
+            Emit(middle, last);
+        }
+    }
+
+    /// <summary>The sine of the smallest angle, or 0 for three points on a line.</summary>
+    private static float SharpestAngle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var twiceArea = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+        if (twiceArea < 1e-4f)
+            return 0;
+        var (ab, bc, ca) = (Vector2.Distance(a, b), Vector2.Distance(b, c), Vector2.Distance(c, a));
+        // The smallest angle faces the shortest side, and its sine is twice the area over the two others.
+        var longest = Math.Max(ab, Math.Max(bc, ca));
+        var shortest = Math.Min(ab, Math.Min(bc, ca));
+        return twiceArea / (longest * (ab + bc + ca - longest - shortest));
     }
 
     private void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Footing footing)
