@@ -14,7 +14,14 @@ public sealed partial class CUIDataPool : tDataPool_
     public bool m_bOutGhostTimerWorking;
     public int m_nOutGhostTimer;
 
-    public static CUIDataPool GetMe() => instance != null ? instance : instance = GameRoot.FindOrAdd<CUIDataPool>();
+    public static CUIDataPool GetMe()
+    {
+        if (instance != null)
+            return instance;
+        instance = GameRoot.FindOrAdd<CUIDataPool>();
+        instance.Initial();
+        return instance;
+    }
 
     /// <summary>Starts over with no missions and no dialog.</summary>
     public void Initial()
