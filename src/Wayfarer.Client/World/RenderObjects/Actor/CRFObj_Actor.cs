@@ -72,8 +72,8 @@ public sealed partial class CRFObj_Actor : CRFObj
         m_showReadyRequestVersion++;
         m_enterSkillRequestVersion++;
         StopAccepting();
-        _rightWeapon.CancelRequest();
-        _leftWeapon.CancelRequest();
+        CancelWeaponEffectRequest(true);
+        CancelWeaponEffectRequest(false);
         m_pLogicModel?.StopAllEffectsImmediate();
         SetDestroyTask(Immediate(ReleaseModel));
     }
