@@ -49,6 +49,25 @@ public sealed class LogicModelTests : ClientTest
         Assert.Equal(0, Allocation.OfSecondRun(() => hero.execute(FrameTime)));
     }
 
+    [Theory]
+    [InlineData(0.9f, 0.1f, 0.95f, true)] // the loop wrapped past the end
+    [InlineData(0.9f, 0.1f, 0.05f, true)] // and on past the start
+    [InlineData(0.9f, 0.1f, 0.5f, false)]
+    [InlineData(0.3f, 0.3f, 0.3f, false)] // standing still crosses nothing
+    [InlineData(0, 0.1f, 0, true)] // the start is crossed once the clip moves
+    [InlineData(0.8f, 1, 1, true)] // the end is crossed on reaching it
+    [InlineData(1, 1, 1, false)]
+    public void ATimelineItemComesDueWhenTheClipPassesIt(float old, float current, float target, bool crossed) =>
+        Assert.Equal(crossed, SkillTimeline.DidNormalizedTimeCross(old, current, target));
+
+    [Theory]
+    [InlineData(0.5f, 0.25f, 0.75f, 2, true)] // seconds of clip time, on a 2 second clip
+    [InlineData(3, 0.9f, 1, 2, true)] // a time past the end counts as the end
+    [InlineData(-0.5f, 0, 0.5f, 1, false)] // a skill without the time has none
+    [InlineData(0.5f, 0, 1, 0, false)] // nor does a clip without length
+    public void HitAndBreakTimesAreSecondsOfTheClip(float seconds, float old, float current, float length, bool due) =>
+        Assert.Equal(due, SkillTimeline.DidAnySkillTimeCross([seconds], -1, old, current, length));
+
     [Fact]
     public void DisposalReleasesEachLoadOnceAndLeavesATwinItsAssets()
     {

@@ -58,6 +58,8 @@ public static class ModelAnimationIndex
     {
         if (s_loaded)
             return;
+        s_bySourceTarget.Clear();
+        s_byTarget.Clear();
         var asset = ResourceLoader.LoadSync<TextAsset>(AnimationIndexAddress);
         ResourceLoader.ReleaseAsset(asset);
         if (asset is not { Text: { Length: > 0 } text })

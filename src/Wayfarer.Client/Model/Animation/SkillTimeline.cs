@@ -14,12 +14,40 @@ internal sealed class SkillTimeline(SkillEffectData skill, string animationName)
     public SkillEffectData Skill => skill;
     public string AnimationName => animationName;
 
+    /// <summary>Whether a step from <paramref name="old"/> to <paramref name="current"/> passes a position; a lower current one means that the loop wrapped.</summary>
     public static bool DidNormalizedTimeCross(float old, float current, float target)
     {
         if (current < old)
             return old <= target || target < current;
         return target >= 1 ? old < 1 && current >= 1 : old <= target && target < current;
     }
+
+    /// <summary>A time in seconds of clip time; one at or after the clip's end counts as its end.</summary>
+    public static bool DidSkillTimeCross(float skillTime, float old, float current, float duration) =>
+        skillTime >= 0 && DidNormalizedTimeCross(old, current, Scalar.Clamp01(skillTime / duration));
+
+    /// <summary>Without a list of times, the single time stands for them.</summary>
+    public static bool DidAnySkillTimeCross(
+        List<float>? times,
+        float fallbackTime,
+        float old,
+        float current,
+        float duration
+    )
+    {
+        if (duration <= 0)
+            return false;
+        if (times is not { Count: > 0 })
+            return DidSkillTimeCross(fallbackTime, old, current, duration);
+        foreach (var time in times)
+        {
+            if (DidSkillTimeCross(time, old, current, duration))
+                return true;
+        }
+        return false;
+    }
+
+    public static bool IsValidNormalizedAttachTime(float time) => time is >= 0 and <= 1;
 
     /// <summary>Steps to a position in the clip from 0 to 1; a lower one means that the loop wrapped.</summary>
     public void MoveTo(float position) => (_previous, _position) = (_position, position);
@@ -35,16 +63,14 @@ internal sealed class SkillTimeline(SkillEffectData skill, string animationName)
     public SoundData? TakeSound() => TakeEntry(skill.Sounds, _soundPlayed, entry => entry.AttachTime);
 
     private bool Crossed(float target) =>
-        target is >= 0 and <= 1 && DidNormalizedTimeCross(_previous, _position, target);
+        IsValidNormalizedAttachTime(target) && DidNormalizedTimeCross(_previous, _position, target);
 
-    // These times are seconds of clip time, where an entry's is a share of the clip.
+    // The single time of a skill is the first of its list, so the list alone decides; a skill without one has none.
     private bool TakeNotice(ref bool notified, List<float> times, float duration)
     {
-        if (notified || duration <= 0)
+        if (notified || !DidAnySkillTimeCross(times, -1, _previous, _position, duration))
             return false;
-        foreach (var time in times)
-            notified |= Crossed(MathF.Min(time / duration, 1));
-        return notified;
+        return notified = true;
     }
 
     private T? TakeEntry<T>(List<T> entries, bool[] played, Func<T, float> attachTime)

@@ -105,7 +105,7 @@ public partial class LogicModel
         if (mAnimationSystem == null || ResolveAnimationName(name) is not { Length: > 0 } animationName)
             return;
         var skill = SkillEffectSystem.GetMe().GetSkill(name);
-        PrewarmSkillTimelineAssetsAsync(skill).Forget();
+        PrewarmSkillTimelineAssets(skill);
         if (BuildAnimationAddress(animationName) is not { } address)
             return;
         var clip = mAnimationSystem.GetClip(animationName);

@@ -63,6 +63,9 @@ public partial class LogicModel
             ? ForEachName(STARTUP_ANIMATION_SKILLS, PreloadSkillAnimationAsync)
             : Task.CompletedTask;
 
+    /// <summary>Starts the prewarm of a skill's effects, sounds and ribbon materials, and does not wait for it.</summary>
+    public void PrewarmSkillTimelineAssets(SkillEffectData? skill) => PrewarmSkillTimelineAssetsAsync(skill).Forget();
+
     public async Task PrewarmSkillTimelineAssetsAsync(SkillEffectData? skill)
     {
         if (skill == null || disposed)
@@ -78,7 +81,7 @@ public partial class LogicModel
             ),
             ForEachName(
                 skill.RibbonEffects.Select(ribbon => ribbon.Material),
-                name => PrewarmResourceAsync<Material>(MaterialAddress(name))
+                name => PrewarmResourceAsync<Material>(BuildRibbonMaterialAddress(name))
             )
         );
     }

@@ -22,6 +22,8 @@ public partial class LogicModel
         float Channel(int index) => values != null && index < values.Length ? values[index] : 1;
     }
 
+    public static string BuildRibbonMaterialAddress(string? materialName) => MaterialAddress(materialName ?? "");
+
     public static int SecondsToMilliseconds(float seconds) => Math.Max((int)MathF.Ceiling(seconds * 1000), 1);
 
     public static float EstimateParticleFxV2TailSeconds(ParticleFxV2RuntimeHost? host)
@@ -106,11 +108,11 @@ public partial class LogicModel
     )
     {
         await Frames.Delay(WholeMilliseconds(ResolveParticleFxV2SkillStopDelay(host, duration)));
-        if (effect == null || host == null)
+        if (effect.Live() == null || host.Live() == null)
             return;
         host.StopRuntime(true);
         await Frames.Delay(WholeMilliseconds(EstimateParticleFxV2TailSeconds(host)));
-        DestroyEffect(effect);
+        DestroyEffect(effect.Live());
     }
 
     private async Task _playEffect(
@@ -167,7 +169,7 @@ public partial class LogicModel
             return;
 
         // The ribbon takes this load over, since it may outlive the model.
-        var address = string.IsNullOrEmpty(ribbon.Material) ? null : MaterialAddress(ribbon.Material);
+        var address = string.IsNullOrEmpty(ribbon.Material) ? null : BuildRibbonMaterialAddress(ribbon.Material);
         var material = address == null ? null : await ResourceLoader.LoadAsync<Material>(address);
         if (material == null)
             address = null;

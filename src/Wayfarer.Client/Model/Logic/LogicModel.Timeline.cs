@@ -54,9 +54,15 @@ public partial class LogicModel
             _playRibbonEffectAsync(ribbon, duration).Forget();
         while (timeline.TakeSound() is { } sound)
         {
-            if (_isEntityVisible() && !string.IsNullOrEmpty(sound.SoundName))
-                CSoundSystem.GetMe().PlaySoundFuncAsync(sound.SoundName, GetSoundGfxPos(), bLoop: false).Forget();
+            if (_isEntityVisible())
+                PlayTimelineSoundAsync(sound.SoundName, GetSoundGfxPos()).Forget();
         }
+    }
+
+    private static async Task PlayTimelineSoundAsync(string? soundName, Vector3 gfxPos)
+    {
+        if (!string.IsNullOrEmpty(soundName))
+            await CSoundSystem.GetMe().PlaySoundFuncAsync(soundName, gfxPos, bLoop: false);
     }
 
     private Vector3 GetSoundGfxPos() => mModelMainNode != null ? mModelMainNode.Position : Vector3.Zero;
