@@ -33,7 +33,7 @@ public sealed partial class LogicModelManager
                 locator.rawTranslateFirst
             );
             foreach (var slot in locator.slots.Present())
-                model.AddSlot(name, slot.name ?? "", slot.objectName ?? "");
+                model.AddSlot(name, slot.name ?? "", slot.objectName ?? "", slot.attribs ?? "");
         }
         foreach (var effect in objectDef.effects.Present())
             model.AddEffectInfo(effect.name ?? "", effect.effect ?? "", effect.locator ?? "", effect.translateAll);

@@ -49,6 +49,43 @@ public sealed class LogicModelTests : ClientTest
         Assert.Equal(0, Allocation.OfSecondRun(() => hero.execute(FrameTime)));
     }
 
+    [Fact]
+    public void CopiesStartTheirPartsUnappliedAndShareTheDefinitionLists()
+    {
+        var template = new LogicModel("Statue");
+        Assert.True(template.AddAttribute(LogicModel.DEFAULT_ANIM_NAME, "Stand", ""));
+        Assert.False(template.AddAttribute(LogicModel.DEFAULT_ANIM_NAME, "Raise", ""));
+        template.AddAttribute("Body", "Robe", LogicModel.MESH_HINT);
+        template.AddAttribute(LogicModel.SCALE_FACTOR, "1  2 3", ""); // a doubled space makes four pieces
+        template.AddAttribute("Size", "", "");
+        template.AddSlot("Nowhere", "Hand", "Sword");
+        template.AddEffectInfo("Glow", "Spark", "Grip", false);
+
+        var copy = template.Clone();
+        Assert.Equal("Stand", copy.mDefaultAnimationName);
+        Assert.Equal(
+            ("Stand", ""),
+            (copy.Attributes[LogicModel.DEFAULT_ANIM_NAME].mAttribValue, copy.Attributes["Body"].mAttribValue)
+        );
+        Assert.Equal(Vector3.Zero, copy.mExternalScaleFactor);
+        Assert.Same(template.Effects, copy.Effects);
+        Assert.Empty(copy.Locators);
+        Assert.Throws<ArgumentException>(() => template.AddEffectInfo("Glow", "Other", "Grip", true));
+    }
+
+    [Fact]
+    public void ALocatorTurnsByItsAngleWhateverTheLengthOfItsAxis()
+    {
+        var half = MathF.PI / 2;
+        Assert.Equal(
+            LogicModel.EngineAxisAngleToQuaternion(new(0, 1, 0, half)),
+            LogicModel.EngineAxisAngleToQuaternion(new(0, 2, 0, half))
+        );
+        Assert.Equal(Quaternion.Identity, LogicModel.EngineAxisAngleToQuaternion(new(0, 0, 0, half)));
+        var turned = Vector3.Transform(Vector3.UnitX, LogicModel.EngineAxisAngleToQuaternion(new(0, 2, 0, half)));
+        Assert.Equal(-1, turned.Z, 5);
+    }
+
     [Theory]
     [InlineData(0.9f, 0.1f, 0.95f, true)] // the loop wrapped past the end
     [InlineData(0.9f, 0.1f, 0.05f, true)] // and on past the start

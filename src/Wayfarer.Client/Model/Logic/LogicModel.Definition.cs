@@ -68,7 +68,8 @@ public partial class LogicModel
             )
         );
 
-    public void AddSlot(string locatorName, string slotName, string modelName) =>
+    /// <summary>Nothing for a locator that does not exist. The slot's attribute text is not kept.</summary>
+    public void AddSlot(string locatorName, string slotName, string modelName, string attrib = "") =>
         Locators.GetValueOrDefault(locatorName)?.mSlotMap.Add(slotName, new SlotValue(modelName, null));
 
     public void AddEffectInfo(string name, string effect, string locator, bool translateAll) =>
@@ -130,15 +131,24 @@ public partial class LogicModel
                 _setMovementType(value);
                 break;
             case DEFAULT_ANIM_NAME:
-                mDefaultAnimationName = value;
+                _setDefaultAnimationName(value);
                 break;
             case BOUNDING_BOX:
                 mExternalBoundingBoxValue = value;
                 break;
-            case SCALE_FACTOR when ParseNumbers(value) is [var x, var y, var z]:
-                mExternalScaleFactor = new Vector3(x, y, z);
+            case SCALE_FACTOR:
+                _setScaleFactor(value);
                 break;
         }
+    }
+
+    private void _setDefaultAnimationName(string name) => mDefaultAnimationName = name;
+
+    /// <summary>Three numbers split at single spaces; anything else leaves the scale as it was.</summary>
+    private void _setScaleFactor(string value)
+    {
+        if (ParseNumbers(value) is [var x, var y, var z])
+            mExternalScaleFactor = new Vector3(x, y, z);
     }
 
     private void _setMovementType(string value)

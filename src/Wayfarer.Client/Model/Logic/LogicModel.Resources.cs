@@ -31,7 +31,7 @@ public partial class LogicModel
     /// <summary>Adds the addresses that this model and its slot models hold.</summary>
     public void CollectLoadedAddresses(ICollection<string>? results)
     {
-        if (results == null)
+        if (results == null || disposed)
             return;
         foreach (var address in loadedAddresses.Keys)
             results.Add(address);
@@ -50,8 +50,24 @@ public partial class LogicModel
             ResourceLoader.Release(address);
             return null;
         }
-        loadedAddresses[address] = loadedAddresses.GetValueOrDefault(address) + 1;
+        TrackAddress(address);
         return asset;
+    }
+
+    /// <summary>Counts one more load of an address for disposal to give back.</summary>
+    public void TrackAddress(string? address)
+    {
+        if (!string.IsNullOrEmpty(address))
+            loadedAddresses[address] = loadedAddresses.GetValueOrDefault(address) + 1;
+    }
+
+    /// <summary>For a load that its step gives back itself.</summary>
+    public void UntrackAddress(string? address)
+    {
+        if (string.IsNullOrEmpty(address) || !loadedAddresses.Remove(address, out var count))
+            return;
+        if (count > 1)
+            loadedAddresses[address] = count - 1;
     }
 
     /// <summary>Brings an asset into the loader's cache without holding it.</summary>
@@ -74,10 +90,9 @@ public partial class LogicModel
     /// <summary>Gives one load back early; nothing when disposal already has.</summary>
     private void ReleaseAddress(string address)
     {
-        if (!loadedAddresses.Remove(address, out var count))
+        if (!loadedAddresses.ContainsKey(address))
             return;
-        if (count > 1)
-            loadedAddresses[address] = count - 1;
+        UntrackAddress(address);
         ResourceLoader.Release(address);
     }
 

@@ -129,10 +129,22 @@ public partial class LogicModel : IDisposable
 
     public void Destroy() => Dispose();
 
-    public virtual void Dispose()
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Gives back every load the model made, once each, and its nodes and effects.</summary>
+    protected virtual void Dispose(bool disposing)
     {
         if (disposed)
             return;
+        if (!disposing)
+        {
+            disposed = true;
+            return;
+        }
         disposed = mPassiveEffectsStarted = true;
         ClearSkillTimeline();
         delAllEffect();
@@ -141,8 +153,15 @@ public partial class LogicModel : IDisposable
         foreach (var attached in AttachedModelOriginSceneNodes.Keys.ToList())
             detachModel(attached);
         mAttachParent?.detachModel(this);
+        // With the main node present, the locator nodes go with it.
+        var mainNodePresent = mModelMainNode.Live() != null;
         foreach (var locator in Locators.Values)
-            locator.Dispose();
+        {
+            if (mainNodePresent)
+                locator.DisposeKeepNode();
+            else
+                locator.Dispose();
+        }
         Locators.Clear();
         foreach (var entity in mEntityMap.Values)
         {

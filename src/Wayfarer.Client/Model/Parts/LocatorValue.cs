@@ -51,16 +51,38 @@ public sealed class LocatorValue(
 
     public void Dispose()
     {
-        mLocatorNode.Live()?.Destroy();
-        DisposeKeepNode();
+        Dispose(true);
+        GC.SuppressFinalize(this);
     }
 
+    /// <summary>Gives back the slot models and destroys the node; only the first call acts.</summary>
+    private void Dispose(bool disposing)
+    {
+        if (disposed)
+            return;
+        if (disposing)
+        {
+            DisposeSlots();
+            mLocatorNode.Live()?.Destroy();
+            mLocatorNode = mBoneNode = null;
+        }
+        disposed = true;
+    }
+
+    /// <summary>For a model whose main node is about to go, taking the locator node with it.</summary>
     public void DisposeKeepNode()
+    {
+        if (disposed)
+            return;
+        DisposeSlots();
+        mLocatorNode = mBoneNode = null;
+        disposed = true;
+    }
+
+    private void DisposeSlots()
     {
         foreach (var slot in mSlotMap.Values)
             slot.Dispose();
         mSlotMap.Clear();
-        mLocatorNode = mBoneNode = null;
-        disposed = true;
     }
 }

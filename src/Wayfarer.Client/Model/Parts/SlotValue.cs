@@ -14,7 +14,16 @@ public sealed class SlotValue(string modelName, LogicModel? model) : IDisposable
 
     public void Dispose()
     {
-        DestroyModels();
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    private void Dispose(bool disposing)
+    {
+        if (disposed)
+            return;
+        if (disposing)
+            DestroyModels();
         disposed = true;
     }
 
