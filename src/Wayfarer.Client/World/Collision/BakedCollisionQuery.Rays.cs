@@ -3,7 +3,7 @@ namespace Wayfarer.Client.World;
 public sealed partial class BakedCollisionQuery
 {
     public bool TryRaycast(Vector3 origin, Vector3 direction, out Vector3 hitPoint, out float distance) =>
-        TryRaycast(origin, direction, float.MaxValue, out hitPoint, out distance);
+        TryRaycastInternal(origin, direction, float.PositiveInfinity, hasLimit: false, out hitPoint, out distance);
 
     /// <summary>The nearest hit on either face. A limit that is not positive and finite answers false.</summary>
     public bool TryRaycast(
@@ -14,11 +14,25 @@ public sealed partial class BakedCollisionQuery
         out float distance
     )
     {
+        if (IsFiniteAbove(maxDistance, 0))
+            return TryRaycastInternal(origin, direction, maxDistance, hasLimit: true, out hitPoint, out distance);
+        (hitPoint, distance) = (default, 0);
+        return false;
+    }
+
+    private bool TryRaycastInternal(
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        bool hasLimit,
+        out Vector3 hitPoint,
+        out float distance
+    )
+    {
         (hitPoint, distance) = (default, 0);
         var lengthSquared = direction.LengthSquared();
         if (
             _data is not { triangles.Length: > 0 } data
-            || !IsFiniteAbove(maxDistance, 0)
             || !IsFiniteAbove(lengthSquared, Epsilon * Epsilon)
             || !origin.IsFinite()
         )
@@ -26,7 +40,14 @@ public sealed partial class BakedCollisionQuery
         direction *= 1 / MathF.Sqrt(lengthSquared);
         if (!TryGetRayBoundsInterval(data, origin, direction, out var tMin, out var tMax) || tMin > maxDistance)
             return false;
-        var nearest = WalkCells(data, origin, direction, tMin, MathF.Min(tMax + Epsilon, maxDistance));
+        // An unlimited ray looks a little past the far side of the box.
+        var nearest = WalkCells(
+            data,
+            origin,
+            direction,
+            tMin,
+            hasLimit ? MathF.Min(tMax, maxDistance) : tMax + Epsilon
+        );
         if (nearest > maxDistance)
             return false;
         (hitPoint, distance) = (origin + direction * nearest, nearest);

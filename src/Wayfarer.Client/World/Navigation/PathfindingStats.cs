@@ -12,4 +12,10 @@ public struct PathfindingStats
     public float time;
     public bool success;
     public string? error;
+
+    /// <summary>Always 0: the search keeps no cache.</summary>
+    public int cacheHits;
+
+    /// <summary>Always 0.</summary>
+    public int spatialQueries;
 }

@@ -12,7 +12,11 @@ public sealed partial class SimplePathfinder
     )
     {
         var direction = PlaneGeometry.FromX(angleDeg);
-        if (Locate(ref start, autoSnap) < 0 || DistanceToBounds(start, direction) is not (> 0 and var cap))
+        if (
+            Locate(ref start, autoSnap) < 0
+            || DistanceToBounds(start, direction) is not (> 0 and var cap)
+            || !float.IsFinite(cap)
+        )
             return 0;
         cap = MathF.Min(MathF.Min(cap, 1_000_000), maxDistance > 0 ? maxDistance : cap);
         var probe = MathF.Max(1, 0.5f * gridCellSize);
@@ -59,7 +63,8 @@ public sealed partial class SimplePathfinder
             return (false, start, 0, -1);
         Locate(ref start, autoSnapStart);
         var direction = PlaneGeometry.FromY(angleDeg);
-        var limit = MathF.Min(DistanceToBounds(start, direction), maxDistance);
+        var exit = DistanceToBounds(start, direction);
+        var limit = float.IsFinite(exit) ? MathF.Min(exit, maxDistance) : 0;
         var coarse = coarseStep > 0 ? coarseStep : Math.Clamp(0.5f * gridCellSize, 0.3f, 4);
         Func<float, bool> isOnGround = distance => IsOnGround(start + direction * distance);
         if (

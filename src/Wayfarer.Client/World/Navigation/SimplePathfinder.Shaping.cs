@@ -125,8 +125,10 @@ public sealed partial class SimplePathfinder
         for (var anchor = 0; anchor < last; )
         {
             var next = last;
-            while (need[next] > maxPoints - result.Count || !Sees(anchor, next))
+            while (next > anchor && (need[next] > maxPoints - result.Count || !Sees(anchor, next)))
                 next--;
+            if (next == anchor)
+                return null;
             result.Add(path[anchor = next]);
         }
         return result;

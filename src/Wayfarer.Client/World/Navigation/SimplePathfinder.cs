@@ -10,9 +10,14 @@ public sealed partial class SimplePathfinder : Component
 
     private static SimplePathfinder? instance;
 
+    /// <summary>A navigation model read from an old source file; nothing fills it, and a change of data clears it.</summary>
+    public NavMeshData? navmeshData;
+    public bool enableDebugOutput;
     public float nearbySearchRadius = 20;
     public float spiralSearchAngleStep = 15;
     public float gridCellSize = 10;
+    public bool enableDistanceCache = true;
+    public int maxCacheSize = 5000;
     public bool enableStrictPathValidation = true;
     public int maxLineOfSightSamplesStrict = 24;
     public int maxLineOfSightSamplesSafe = 12;
@@ -85,12 +90,15 @@ public sealed partial class SimplePathfinder : Component
     /// <summary>Takes over the loader reference of a record that passed validation; null clears.</summary>
     public void SetNavigationData(MapNavigationDataAsset? data)
     {
-        if (EnsureInitialized())
-            ResourceLoader.ReleaseAsset(navigationData);
+        var previous = EnsureInitialized() ? navigationData : null;
         navigationData = data ?? new();
+        navmeshData = null;
         lastBlockingEdge = -1;
         unindexedTriangles = [.. navigationData.walkableTriangleIndices.Where(id => !IsFullyIndexed(id))];
         ClearCaches();
+        // Loading the same map again holds two references for a moment and ends with one.
+        if (previous is not null)
+            ResourceLoader.ReleaseAsset(previous);
         if (data is null)
             return;
         BuildArraySearchMetadata();
