@@ -52,6 +52,34 @@ public sealed class OverGroundTests : SceneTest
     }
 
     [Fact]
+    public void ThePitchKeepsToTheRangeOfTheSkyCameraSetting()
+    {
+        const float Degree = MathF.PI / 180;
+        _camera.SetSkyCameraEnabled(false);
+        _camera.SetPitch(0);
+        Assert.Equal(-30 * Degree, _camera.m_fPitch, 5);
+        _camera.SetPitch(-1);
+        Assert.Equal(-43.5f * Degree, _camera.m_fPitch, 5);
+
+        _camera.SetSkyCameraEnabled(true);
+        _camera.SetPitch(1);
+        Assert.Equal(10 * Degree, _camera.m_fPitch, 5);
+        _camera.SetPitch(-48 * Degree);
+        Assert.Equal(-48 * Degree, _camera.m_fPitch, 5);
+        _camera.SetSkyCameraEnabled(false);
+        Assert.Equal(-40 * Degree, _camera.m_fPitch, 5);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0)]
+    [InlineData(0.02f, 0.25f)]
+    [InlineData(10, 0.25f)]
+    [InlineData(100, 1)]
+    [InlineData(1000, 6)]
+    public void AShadowSizeInCentimetresBecomesAWidthOfAQuarterToSixMetres(float legacy, float metres) =>
+        Assert.Equal(metres, CharacterBlobShadow.ConvertLegacyShadowSize(legacy), 5);
+
+    [Fact]
     public void ABlobShadowStaysOnTheGroundAndHidesInTheAir()
     {
         var shadow = new Node { Position = new(1, 2.9f, 0) }.AddComponent<CharacterBlobShadow>();

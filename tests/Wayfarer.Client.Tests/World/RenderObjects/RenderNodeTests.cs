@@ -161,6 +161,27 @@ public sealed class RenderNodeTests : ClientTest
         Assert.False(reused.IsDestroyed);
     }
 
+    [Fact]
+    public void AWeaponEffectWaitsForItsWeaponAndOnlyTheLatestRequestIsKept()
+    {
+        DefineKnight();
+        var actor = Shown("Knight");
+        actor.SetRightWeaponEffect("Glow", 0xFF00FFFF);
+        Step(2);
+        actor.SetRightWeaponEffect("Glow", 0xFF00FFFF);
+        Step(2);
+        actor.Actor_SetObjectProperty(Consts.STR_RIGHTWEAPONOBJ, "Blade");
+        var body = actor.GetActorImpl()!;
+        StepUntil(() => body.getAttribute(Consts.STR_RIGHTWEAPONOBJ)?.CreatedEffects.Count > 0);
+        Step(10);
+        var blade = body.getAttribute(Consts.STR_RIGHTWEAPONOBJ)!;
+        Assert.Single(blade.CreatedEffects);
+
+        actor.SetRightWeaponEffect("Glow", 0);
+        Step(3);
+        Assert.Empty(blade.CreatedEffects);
+    }
+
     [Theory]
     [InlineData(" -1 ", 0xFFFFFFFF)]
     [InlineData("0X80ff0000", 0x80FF0000)]
@@ -177,6 +198,42 @@ public sealed class RenderNodeTests : ClientTest
             [new("a", "x"), new("b", "y:z")],
             GemEffectClothRuntime.ParseEffectList(" \"a : x, c,d:,:w,, b:y:z\" ")
         );
+
+    /// <summary>A hero whose right hand holds a blade with an effect point.</summary>
+    private void DefineKnight()
+    {
+        _package.Put("EffectV2/Glow.asset", new ParticleFxAsset { materials = [new()] });
+        _package.Define(
+            new()
+            {
+                objectName = "Blade",
+                entities = [new() { name = "Blade", file = "Sword.mesh" }],
+                locators = [new() { name = "武器特效点", boneName = "Hand" }],
+            }
+        );
+        _package.Define(
+            new()
+            {
+                objectName = "Knight",
+                defaultSkeleton = "Hero.skeleton",
+                attributes =
+                [
+                    new() { name = "DefaultAnimation", value = "Stand" },
+                    new() { name = Consts.STR_RIGHTWEAPONOBJ, hints = "SlotCreate" },
+                ],
+                entities = [new() { name = "Body", file = "Body.mesh" }],
+                locators =
+                [
+                    new()
+                    {
+                        name = "Grip",
+                        boneName = "Hand",
+                        slots = [new() { name = Consts.STR_RIGHTWEAPONOBJ }],
+                    },
+                ],
+            }
+        );
+    }
 
     private static CRFObj_Actor NewActor(string? file)
     {
