@@ -105,6 +105,26 @@ public sealed class StreamerTests : SceneTest
         Assert.NotNull(beside.Instance);
     }
 
+    [Fact]
+    public void ALoadThatOutlivesItsWishGivesItsAssetBackAndFreesItsSlot()
+    {
+        var package = PackageManager.Mount(new GatedPackage(Consts.STR_DEFAULTPACKAGE));
+        package.Put(Rock, new Node("rock", active: false));
+        (Streamer.maxConcurrentLoads, Streamer.maxConcurrentLoadsBurst) = (1, 1);
+        var node = Register(0, 0);
+        MoveTo(0, 0, frames: 2);
+        Assert.Equal(StreamState.Loading, node.State);
+        MoveTo(200, 0, frames: 2);
+        Assert.Equal(StreamState.Unloaded, node.State);
+
+        package.Gate.SetResult();
+        Step(4);
+        Assert.Null(node.Instance);
+        Assert.False(IsHeld(Rock));
+        MoveTo(0, 0); // with one load allowed at a time, a slot still counted would keep it out
+        Assert.NotNull(node.Instance);
+    }
+
     private static StreamNode Register(float x, float z)
     {
         var node = new StreamNode
@@ -121,5 +141,16 @@ public sealed class StreamerTests : SceneTest
     {
         Streamer.SetReferencePosition(new(x, 0, z));
         Step(frames);
+    }
+
+    private sealed class GatedPackage(string name) : MemoryPackage(name)
+    {
+        public TaskCompletionSource Gate { get; } = new();
+
+        public override async Task<AssetHandle> LoadAsync(string address, Type type, uint priority = 0)
+        {
+            await Gate.Task;
+            return Load(address, type);
+        }
     }
 }
