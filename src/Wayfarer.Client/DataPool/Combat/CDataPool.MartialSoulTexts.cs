@@ -93,9 +93,14 @@ public sealed partial class CDataPool
         return totals;
     }
 
+    /// <summary>Sums the values of one type; a type beyond the thirtieth is dropped.</summary>
     private static void WHWG_AddAttr(OrderedDictionary<int, int> totals, int type, int value)
     {
-        if (type >= 0 && value != 0)
-            totals[type] = totals.GetValueOrDefault(type) + value;
+        if (type < 0 || value == 0)
+            return;
+        if (totals.TryGetValue(type, out int total))
+            totals[type] = total + value;
+        else if (totals.Count < MAX_WHWG_RECORD_COUNT)
+            totals.Add(type, value);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class CDataPool
     public int m_CurBankEndIndex;
     public int m_CurBankMoney;
     public int m_CurBankRMB;
-    public int m_nBankNpcID;
+    public int m_nBankNpcID = -1;
 
     public int UserBank_GetBankEndIndex() => m_CurBankEndIndex;
 

@@ -3,8 +3,8 @@ namespace Wayfarer.Client.DataPool;
 /// <summary>One stored mail.</summary>
 public sealed class SMail
 {
-    public int m_SourGUID;
     public uint m_uFlag;
+    public int m_SourGUID;
     public string m_szCreateTime = "";
     public string m_szSourName = "";
     public int m_nPortrait = -1;

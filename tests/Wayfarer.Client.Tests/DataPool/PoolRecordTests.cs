@@ -1,0 +1,133 @@
+namespace Wayfarer.Client.Tests.DataPool;
+
+public sealed class PoolRecordTests : ClientTest
+{
+    private static CDataPool Pool => CDataPool.GetMe();
+
+    [Fact]
+    public void StallBoardsKeepTheirTwentyEntriesAndReadTheReplyFlagBySide()
+    {
+        Assert.Equal((-1, 19), (Pool.MyStallMsg_SetIDByIndex(20, 5), Pool.MyStallMsg_SetIDByIndex(19, 5)));
+        Assert.Equal(
+            (5, -1, ""),
+            (
+                Pool.MyStallMsg_GetIDByIndex(19),
+                Pool.MyStallMsg_GetHourByIndex(20),
+                Pool.MyStallMsg_GetAuthorNameByIndex(-1)
+            )
+        );
+
+        Pool.MyStallMsg_SetHasReplyByIndex(0, 2);
+        Pool.OtStallMsg_SetHasReplyByIndex(0, 2);
+        Assert.Equal((true, false), (Pool.MyStallMsg_GetHasReplyByIndex(0), Pool.OtStallMsg_GetHasReplyByIndex(0)));
+
+        // Hours and minutes keep their low eight bits.
+        Pool.MyStallMsg_SetTimeByIndex(1, 0x117, 0x20A);
+        Assert.Equal((0x17, 0x0A), (Pool.MyStallMsg_GetHourByIndex(1), Pool.MyStallMsg_GetMinByIndex(1)));
+
+        // Emptying the board forgets the count, title and serial, but not what the entries say.
+        Pool.MyStallMsg_SetProposedMessageByIndex(0, "Still selling?");
+        Pool.MyStallMsg_SetMessageNum(25);
+        Assert.Equal(25, Pool.MyStallMsg_GetMessageNum());
+        Pool.MyStallMsg_SetTitle("Pelts");
+        Pool.MyStallMsg_SetSerial(9);
+        Pool.MyStallMsg_ClearUp();
+        Assert.Equal(
+            (0, "", 0u, "Still selling?"),
+            (
+                Pool.MyStallMsg_GetMessageNum(),
+                Pool.MyStallMsg_GetTitle(),
+                Pool.MyStallMsg_GetSerial(),
+                Pool.MyStallMsg_GetProposedMessageByIndex(0)
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 0)]
+    [InlineData(0, 1, 6, 0)]
+    [InlineData(0, 50, 5, 250)]
+    [InlineData(23, 2, -1, 8)]
+    [InlineData(23, 4, -1, 0)]
+    [InlineData(3, 4, -1, 18)]
+    [InlineData(3, 0, -1, 0)]
+    [InlineData(0, 4, -1, 0)]
+    public void DyeColoursAreFoundByGroupAndIndexFromOne(int selection, int group, int index, int expected)
+    {
+        // Group g and colour c (both from 1) hold the value 5 (g - 1) + c.
+        var colours = new byte[50, 5];
+        for (int g = 0; g < 50; g++)
+        {
+            for (int c = 0; c < 5; c++)
+                colours[g, c] = (byte)(g * 5 + c + 1);
+        }
+        Pool.SetPetSoulRanSeColors(colours);
+        Pool.SetPetSoulRanSeSelect(selection);
+        // An index of -1 asks for the selected dye of an exterior; group 0 then means the form without one.
+        int colour = index switch
+        {
+            >= 0 => Pool.GetPetSoulRanSeColor(group, index),
+            _ when group == 0 => Pool.GetSelectedPetSoulRanSeColor(),
+            _ => Pool.GetSelectedPetSoulRanSeColor(group),
+        };
+        Assert.Equal(expected, colour);
+    }
+
+    [Fact]
+    public void ServerCooldownsSkipUnknownIdsAndStopAtTheListSize()
+    {
+        Cooldown_T Entry(int id, int total, int elapsed = 0) =>
+            new()
+            {
+                m_nID = id,
+                m_nCooldown = total,
+                m_nCooldownElapsed = elapsed,
+            };
+
+        Pool.CoolDownGroup_UpdateList([Entry(255, 900), Entry(-1, 900), Entry(254, 5000, 1200)], 3);
+        var group = Pool.CoolDownGroup_Get(254);
+        Assert.Equal((3800, 5000, 1200), (group?.nTime, group?.nTotalTime, group?.nTimeElapsed));
+        Assert.Null(Pool.CoolDownGroup_Get(255));
+
+        // Entries past the 255th would come back to id 0 with a total of 256.
+        var many = Enumerable.Range(0, 300).Select(i => Entry(i % 255, i + 1)).ToList();
+        Pool.CoolDownGroup_UpdateList(many, many.Count);
+        Assert.Equal(1, Pool.CoolDownGroup_Get(0)?.nTotalTime);
+        Pool.CoolDownGroup_UpdateList([Entry(0, 700)], 0);
+        Assert.Equal(1, Pool.CoolDownGroup_Get(0)?.nTotalTime);
+    }
+
+    [Fact]
+    public void PetGuidsReadAsTwoHexSectionsAndCompareByValue()
+    {
+        var guid = new PET_GUID_t(0x12AB, 0xFF);
+        Assert.Equal("000012AB-000000FF", guid.ToString());
+        var parsed = PET_GUID_t.Parse(guid.ToString());
+        Assert.True(parsed == guid && !ReferenceEquals(parsed, guid));
+        Assert.False(guid == null);
+        Assert.Throws<FormatException>(() => PET_GUID_t.Parse("12AB"));
+        Assert.Throws<FormatException>(() => PET_GUID_t.Parse("1-100000000"));
+    }
+
+    [Fact]
+    public void BagsSortByClassThenHighestIdThenUnboundFirst()
+    {
+        ItemEntry Entry(int itemClass, int id, bool bind) =>
+            new()
+            {
+                rank = ItemEntryComparer.Rank(itemClass),
+                id = id,
+                bind = bind,
+            };
+
+        var petEquip = Entry(7, 70_100_001, false);
+        var lower = Entry(1, 10_100_002, false);
+        var bound = Entry(1, 10_100_005, true);
+        var unbound = Entry(1, 10_100_005, false);
+        var other = Entry(6, 60_000_001, false);
+        List<ItemEntry> entries = [petEquip, lower, bound, unbound, other];
+        entries.Sort(ItemEntryComparer.Instance);
+        Assert.Equal([unbound, bound, lower, petEquip, other], entries);
+        Assert.Equal(999, ItemEntryComparer.Rank(9));
+    }
+}
