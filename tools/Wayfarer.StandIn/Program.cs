@@ -23,23 +23,42 @@ internal static class Program
             Description = "An accounts file in place of the built-in one.",
         };
         var packages = new Option<string>("--packages") { Description = "The folder that is served under /packages/." };
+        var record = new Option<bool>("--record")
+        {
+            Description = "Writes a line to the output whenever a player or a monster changes, or a player speaks.",
+        };
         var command = new RootCommand("A small login and game server for trying the client.")
         {
             port,
             accounts,
             packages,
+            record,
         };
         command.SetAction(
-            (line, stop) => Serve(line.GetValue(port), line.GetValue(accounts), line.GetValue(packages), stop)
+            (line, stop) =>
+                Serve(
+                    line.GetValue(port),
+                    line.GetValue(accounts),
+                    line.GetValue(packages),
+                    line.GetValue(record),
+                    stop
+                )
         );
         return command.Parse(args).Invoke();
     }
 
-    private static async Task<int> Serve(int port, string? accounts, string? packages, CancellationToken stop)
+    private static async Task<int> Serve(
+        int port,
+        string? accounts,
+        string? packages,
+        bool record,
+        CancellationToken stop
+    )
     {
         try
         {
             using var server = new StandInServer(port, accounts, packages);
+            var watcher = record ? new StateRecord(server, Console.Out) : null;
             Console.WriteLine("ready");
             var sinceTick = Stopwatch.StartNew();
             while (!stop.IsCancellationRequested)
@@ -48,6 +67,7 @@ internal static class Program
                 var seconds = (float)sinceTick.Elapsed.TotalSeconds;
                 sinceTick.Restart();
                 server.Tick(seconds);
+                watcher?.Tick();
             }
             return 0;
         }
