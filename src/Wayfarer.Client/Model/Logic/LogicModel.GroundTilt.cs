@@ -35,34 +35,49 @@ public partial class LogicModel
         mModelMainNode.LocalRotation = roll * pitch * mModelOrientation;
     }
 
-    private static bool TrySampleGroundHeight(Vector3 point, out float height)
+    public static bool IsFinite(float value) => float.IsFinite(value);
+
+    /// <summary>The walkable ground under a world position, when the terrain has a finite height there.</summary>
+    public static bool TrySampleGroundHeight(float worldX, float worldZ, out float height)
     {
         height = 0;
         return CRenderSystem.instance.Live()?.GetTerrainGrid() is { } grid
-            && grid.TrySampleHeight(point.X, point.Z, out height)
-            && float.IsFinite(height);
+            && grid.TrySampleHeight(worldX, worldZ, out height)
+            && IsFinite(height);
     }
 
-    private Quaternion TiltBetween(string positiveLocator, string negativeLocator, Vector3 localAxis)
+    /// <summary>Turns about a local axis by the slope of the ground between two points; false for a step too high or points too close.</summary>
+    public static bool TryBuildGroundTiltRotation(
+        Vector3 positivePoint,
+        Vector3 negativePoint,
+        Quaternion baseOrientation,
+        Vector3 localAxis,
+        out Quaternion tilt
+    )
     {
+        tilt = Quaternion.Identity;
         if (
-            !TryGetLocatorWorldPosition(positiveLocator, out var positive)
-            || !TryGetLocatorWorldPosition(negativeLocator, out var negative)
-            || !TrySampleGroundHeight(positive, out var positiveHeight)
-            || !TrySampleGroundHeight(negative, out var negativeHeight)
+            !TrySampleGroundHeight(positivePoint.X, positivePoint.Z, out var positiveHeight)
+            || !TrySampleGroundHeight(negativePoint.X, negativePoint.Z, out var negativeHeight)
         )
-            return Quaternion.Identity;
+            return false;
         var rise = positiveHeight - negativeHeight;
-        var run = (positive - negative).XZ.Length();
-        var axis = Vector3.Transform(localAxis, mModelOrientation);
-        if (
-            MathF.Abs(rise) > MAX_GROUND_TILT_DELTA_HEIGHT
-            || run <= GROUND_TILT_EPSILON
-            || axis.Length() <= GROUND_TILT_EPSILON
-        )
-            return Quaternion.Identity;
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Atan(rise / run));
+        var run = (positivePoint - negativePoint).XZ.Length();
+        if (MathF.Abs(rise) > MAX_GROUND_TILT_DELTA_HEIGHT || run <= GROUND_TILT_EPSILON)
+            return false;
+        var axis = Vector3.Transform(localAxis, baseOrientation);
+        if (axis.LengthSquared() <= GROUND_TILT_EPSILON * GROUND_TILT_EPSILON)
+            return false;
+        tilt = Quaternion.CreateFromAxisAngle(axis.Normalized, MathF.Atan(rise / run));
+        return true;
     }
+
+    private Quaternion TiltBetween(string positiveLocator, string negativeLocator, Vector3 localAxis) =>
+        TryGetLocatorWorldPosition(positiveLocator, out var positive)
+        && TryGetLocatorWorldPosition(negativeLocator, out var negative)
+        && TryBuildGroundTiltRotation(positive, negative, mModelOrientation, localAxis, out var tilt)
+            ? tilt
+            : Quaternion.Identity;
 
     /// <summary>How a model follows the slope of the ground.</summary>
     public static class MovementType

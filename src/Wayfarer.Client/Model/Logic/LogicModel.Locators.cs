@@ -88,22 +88,57 @@ public partial class LogicModel
                 : new Material(material) { RenderQueue = Math.Min(queue + 1, LastTransparentQueue) };
     }
 
+    /// <summary>Made on first use; afterwards its offsets are applied again, on the bone it found then.</summary>
     public Node _getLocatorSceneNode(LocatorValue locator)
     {
         if (locator.mLocatorNode == null)
-        {
-            locator.mBoneNode = _getLocatorSceneParentNode(locator.mBoneName);
-            locator.mLocatorNode = new Node(
-                $"Locator_{locator.mBoneName}",
-                locator.mBoneNode != null ? locator.mBoneNode : mModelMainNode
+            locator.mLocatorNode = _createLocatorSceneNode(locator);
+        else
+            _applyLocatorSceneNodeTransform(
+                locator.mLocatorNode,
+                locator.mBoneNode,
+                locator.mOffsetPos,
+                locator.mOffsetOrientation,
+                locator.mOffsetTranslateOrientation,
+                locator.mTranslateFirst
             );
-        }
-        locator.mLocatorNode.LocalPosition = locator.mTranslateFirst
-            ? LocatorValue.AdjustTranslateFirstOffset(mModelMainNode, locator.mBoneNode, locator.mOffsetPos)
-            : Vector3.Transform(locator.mOffsetPos, locator.mOffsetTranslateOrientation);
-        locator.mLocatorNode.LocalRotation = locator.mOffsetOrientation;
         return locator.mLocatorNode;
     }
+
+    /// <summary>On its bone when the skeleton has it, else on the main node.</summary>
+    private Node _createLocatorSceneNode(LocatorValue locator)
+    {
+        var bone = _getLocatorSceneParentNode(locator.mBoneName);
+        locator.mBoneNode = bone;
+        var node = new Node($"Locator_{locator.mBoneName}", bone != null ? bone : mModelMainNode);
+        _applyLocatorSceneNodeTransform(
+            node,
+            bone,
+            locator.mOffsetPos,
+            locator.mOffsetOrientation,
+            locator.mOffsetTranslateOrientation,
+            locator.mTranslateFirst
+        );
+        return node;
+    }
+
+    private void _applyLocatorSceneNodeTransform(
+        Node locatorNode,
+        Node? bone,
+        Vector3 offsetPos,
+        Quaternion offsetOri,
+        Quaternion offsetTranslateOri,
+        bool translateFirst
+    )
+    {
+        locatorNode.LocalPosition = translateFirst
+            ? AdjustTranslateFirstOffsetForParentBasis(bone, offsetPos)
+            : Vector3.Transform(offsetPos, offsetTranslateOri);
+        locatorNode.LocalRotation = offsetOri;
+    }
+
+    private Vector3 AdjustTranslateFirstOffsetForParentBasis(Node? bone, Vector3 offsetPos) =>
+        LocatorValue.AdjustTranslateFirstOffset(mModelMainNode, bone, offsetPos);
 
     private Node? GetLocatorNode(string name) =>
         mModelMainNode != null && Locators.TryGetValue(name, out var locator) ? _getLocatorSceneNode(locator) : null;

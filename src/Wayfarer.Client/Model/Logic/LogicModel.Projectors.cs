@@ -34,7 +34,10 @@ public partial class LogicModel
             mModelMainNode.GetOrAddComponent<CharacterBlobShadow>().SetShadow(show, shadowSize);
     }
 
-    private static float SafeInverseScale(float value) => MathF.Abs(value) > 0.0001f ? 1 / value : 1;
+    public static float SafeInverseScale(float value) => MathF.Abs(value) > 0.0001f ? 1 / value : 1;
+
+    public static float CompensateScaledValue(float value, float scale) =>
+        MathF.Abs(scale) > 0.0001f ? value / scale : value;
 
     private async Task CreateProjectorAsync(ModelProjector projector, float size)
     {
@@ -60,9 +63,17 @@ public partial class LogicModel
         if (effect == null || mModelMainNode == null)
             return;
         var scale = mModelMainNode.WorldScale;
-        var inverse = new Vector3(SafeInverseScale(scale.X), SafeInverseScale(scale.Y), SafeInverseScale(scale.Z));
-        effect.LocalPosition = (projector.mProjectorLocalPosition ??= effect.LocalPosition) * inverse;
-        effect.LocalScale = inverse;
+        var offset = projector.mProjectorLocalPosition ??= effect.LocalPosition;
+        effect.LocalPosition = new Vector3(
+            CompensateScaledValue(offset.X, scale.X),
+            CompensateScaledValue(offset.Y, scale.Y),
+            CompensateScaledValue(offset.Z, scale.Z)
+        );
+        effect.LocalScale = new Vector3(
+            SafeInverseScale(scale.X),
+            SafeInverseScale(scale.Y),
+            SafeInverseScale(scale.Z)
+        );
         var side = MathF.Max(projectorSize / CentimetresPerUnit, 0.01f);
         foreach (var decal in effect.Walk<DecalProjector>())
             decal.Size = new Vector3(side, side, decal.Size.Z);
