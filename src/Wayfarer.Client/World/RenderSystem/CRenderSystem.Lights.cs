@@ -132,6 +132,8 @@ public sealed partial class CRenderSystem
         Vector4 attenuation
     )
     {
+        if ((uint)slot >= LegacyMaxLightCount)
+            return;
         m_legacyLightPositionArray[slot] = direction;
         m_legacyLightDiffuseColourArray[slot] = ColorToVector(diffuse, intensity);
         m_legacyDerivedLightDiffuseColourArray[slot] = ScaleColorToVector(diffuse, intensity);
