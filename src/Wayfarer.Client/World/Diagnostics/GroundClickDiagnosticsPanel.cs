@@ -52,9 +52,9 @@ public sealed class GroundClickDiagnosticsPanel : Component
     public static void Open()
     {
         var panel =
-            s_instance != null
-                ? s_instance
-                : new Node(nameof(GroundClickDiagnosticsPanel)).AddComponent<GroundClickDiagnosticsPanel>();
+            s_instance != null ? s_instance
+            : Scenes.FindComponent<GroundClickDiagnosticsPanel>() is { } found ? found
+            : new Node(nameof(GroundClickDiagnosticsPanel)).AddComponent<GroundClickDiagnosticsPanel>();
         panel.Node.SetActive(true);
         panel.ShowReport(false);
         panel.OnClear();

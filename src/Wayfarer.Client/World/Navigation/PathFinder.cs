@@ -98,12 +98,18 @@ public sealed class PathFinder : Component
         PriorityQueue<State, (float Cost, int Tie)> open = new([(start, (0, 0))]);
         var (bestTotal, pushes) = (float.PositiveInfinity, 0);
         State? best = null;
-        while (open.TryDequeue(out var current, out var entry) && entry.Cost < bestTotal)
+        while (open.TryDequeue(out var current, out var entry))
         {
             if (entry.Cost > costs[current])
                 continue;
-            if (current.MapId == targetClientResID && entry.Cost + ToTarget(current.Pos) < bestTotal)
-                (best, bestTotal) = (current, entry.Cost + ToTarget(current.Pos));
+            if (current.MapId == targetClientResID)
+            {
+                if (entry.Cost + ToTarget(current.Pos) < bestTotal)
+                    (best, bestTotal) = (current, entry.Cost + ToTarget(current.Pos));
+                // No state left in the queue can end nearer.
+                if (open.TryPeek(out _, out var cheapest) && cheapest.Cost >= bestTotal)
+                    break;
+            }
             foreach (
                 var edge in EdgesOf(current.MapId)
                     .Where(edge => edge.nLevelLimit < 1 || edge.nLevelLimit <= playerLevel)
