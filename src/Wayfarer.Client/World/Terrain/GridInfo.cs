@@ -11,7 +11,19 @@ public record struct GridInfo(LayerInfo Layer0, LayerInfo Layer1, GridInfo.Flag 
         DisableDecal = 2,
     }
 
+    /// <summary>A corner of a cell's split; it carries no data.</summary>
+    public readonly struct Corner;
+
+    private static readonly Corner[][] msCornerMap =
+    [
+        [default, default],
+        [default, default],
+    ];
+
     public readonly bool IsFlipped => (Flags & Flag.FlipDiagonal) != 0;
+
+    /// <summary>The two corners of the diagonal that splits the cell.</summary>
+    public readonly Corner[] GetCorners() => msCornerMap[IsFlipped ? 1 : 0];
 
     public override readonly int GetHashCode() =>
         ((17 * 23 + Layer0.GetHashCode()) * 23 + Layer1.GetHashCode()) * 23 + (int)Flags;
@@ -38,6 +50,25 @@ public sealed class TextureInfo
 {
     public string Filename = "";
     public string Type = "";
+}
+
+/// <summary>A mesh of the older terrain format, as lists.</summary>
+public sealed class TerrainMeshData
+{
+    public List<Vector3> vertices = [];
+    public List<Vector2> uv = [];
+    public List<int> triangles = [];
+    public List<Color> colors = [];
+}
+
+/// <summary>A tile of the older terrain format and the node that shows it.</summary>
+public sealed class TerrainTile
+{
+    public TerrainMeshData? mesh;
+    public Node? node;
+    public int tileX,
+        tileZ,
+        tileSize;
 }
 
 /// <summary>Looks up the terrain's height at a point.</summary>
