@@ -162,6 +162,28 @@ public sealed class RenderNodeTests : ClientTest
     }
 
     [Fact]
+    public void EffectsAskedForDuringALoadComeAfterItAndANewerOneOfTheSameNameWins()
+    {
+        foreach (var name in new[] { "Glow", "Spark" })
+            _package.Put($"EffectV2/{name}.asset", new ParticleFxAsset { materials = [new()] });
+        var gate = _package.Hold();
+        var actor = NewActor("Hero");
+        var (older, newer, removed) = (
+            actor.AddEffect("Glow", "Grip"),
+            actor.AddEffect("Glow", "Grip"),
+            actor.AddEffect("Spark", "Grip")
+        );
+        actor.DelEffect(removed);
+        actor.DelEffect(0);
+        gate.SetResult();
+        StepUntil(() => !actor.Actor_IsLoading());
+        Step(5);
+
+        Assert.True(older > 0 && newer > older);
+        Assert.Equal([newer], actor.GetActorImpl()!.CreatedEffects.Select(effect => effect.mEffectHandle));
+    }
+
+    [Fact]
     public void AWeaponEffectWaitsForItsWeaponAndOnlyTheLatestRequestIsKept()
     {
         DefineKnight();
