@@ -3,6 +3,11 @@ namespace Wayfarer.Client.Model;
 /// <summary>Tells which skeleton an object or a mesh uses.</summary>
 public sealed class CSkeletonDataMgr : Component
 {
+    public const string MALE_MESH_OBJ_NAME = Consts.STR_MALE_MESH_OBJ_NAME;
+    public const string FEMALE_MESH_OBJ_NAME = Consts.STR_FEMALE_MESH_OBJ_NAME;
+    public const string MALE_SKELETON_NAME = Consts.STR_CHN_MALE;
+    public const string FEMALE_SKELETON_NAME = Consts.STR_CHN_FEMALE;
+
     private static CSkeletonDataMgr? instance;
 
     private readonly Dictionary<string, string> ObjSkeletonMap = [];
@@ -35,8 +40,8 @@ public sealed class CSkeletonDataMgr : Component
             ObjSkeletonMap[row.strObjName] = skeleton;
             MeshSkeletonMap[row.strMeshName.Replace(Consts.STR_REPLACE, "")] = skeleton;
         }
-        ObjSkeletonMap[Consts.STR_MALE_MESH_OBJ_NAME] = Consts.STR_CHN_MALE;
-        ObjSkeletonMap[Consts.STR_FEMALE_MESH_OBJ_NAME] = Consts.STR_CHN_FEMALE;
+        ObjSkeletonMap[MALE_MESH_OBJ_NAME] = MALE_SKELETON_NAME;
+        ObjSkeletonMap[FEMALE_MESH_OBJ_NAME] = FEMALE_SKELETON_NAME;
         database.ReleaseDataBaseData(ZARN_DBC_Constants.DBC_SKELETON);
     }
 

@@ -72,6 +72,10 @@ public static class ModelAnimationIndex
         s_loaded = true;
     }
 
+    /// <summary>Slashes forward, no blanks around, no leading slash and no bundle root; null for nothing.</summary>
+    public static string? NormalizeAssetAddress(string? address) =>
+        ModelPaths.Normalize(address) is { Length: > 0 } normalized ? normalized : null;
+
     public static string? NormalizeSkeletonKey(string? skeleton) =>
         FileStem(skeleton, SkeletonExtension) is { Length: > 0 } name ? name + SkeletonExtension : null;
 
@@ -85,10 +89,9 @@ public static class ModelAnimationIndex
 
     private static void AddAnimation(ExtractClip clip)
     {
-        var (name, address) = (GetAnimationName(clip), ModelPaths.Normalize(clip.anim));
         if (
-            name.Length == 0
-            || address.Length == 0
+            GetAnimationName(clip) is not { Length: > 0 } name
+            || NormalizeAssetAddress(clip.anim) is not { } address
             || NormalizeSkeletonKey(clip.sourceSkeleton) is not { } source
             || NormalizeSkeletonKey(clip.targetSkeleton) is not { } target
         )

@@ -143,11 +143,24 @@ public sealed class ModelClipAnimationSystem : Component
         {
             state.frozenAtEnd = true;
             state.ClipNode.Speed = 0;
-            state.ClipNode.Time = state.clip.IsLooping
-                ? Math.Max(0, state.length - LoopingClipEndTimeEpsilon)
-                : state.length;
+            state.ClipNode.Time = ClampNonLoopTime(state, state.time);
         }
     }
+
+    /// <summary>A clip whose asset loops by itself is held just before its end, where it would wrap.</summary>
+    public static double ClampNonLoopTime(ModelClipAnimationState state, double time)
+    {
+        var clamped = Math.Min(time, state.length);
+        return clamped < state.length || !state.clip.IsLooping
+            ? clamped
+            : Math.Max(0, state.length - LoopingClipEndTimeEpsilon);
+    }
+
+    /// <summary>The share of the clip at which its end is reported, the blend-out time of playing before its last frame.</summary>
+    public float GetFinishNormalizedTime(ModelClipAnimationState? state) =>
+        state == null || state.length <= 0 || mFinishBlendOutSeconds <= 0
+            ? 1
+            : Scalar.Clamp01(1 - mFinishBlendOutSeconds * MathF.Max(MathF.Abs(state.speed), 0.01f) / state.length);
 
     private AnimationMixer? EnsureGraph()
     {
@@ -190,15 +203,18 @@ public sealed class ModelClipAnimationSystem : Component
     {
         if (CurrentState is not { loop: false, length: > 0 } state || HasNotifiedCompletion)
             return;
-        var finish = Scalar.Clamp01(
-            1 - mFinishBlendOutSeconds * MathF.Max(MathF.Abs(state.speed), 0.01f) / state.length
-        );
-        if (state.normalizedTime < finish)
+        if (state.normalizedTime < GetFinishNormalizedTime(state) && state.time < state.length)
             return;
         HasNotifiedCompletion = true;
+        OnAnimFinished(state.name);
+    }
+
+    /// <summary>Goes straight to the character whose id was given, inside the tick; the callback is not called.</summary>
+    private void OnAnimFinished(string animationName)
+    {
         if (
             CObjectManager.GetMe().Live()?.FindObject((int)mAnimationFinishListenerParam) is CObject_Character character
         )
-            character.OnAnimationEnd(state.name);
+            character.OnAnimationEnd(animationName);
     }
 }

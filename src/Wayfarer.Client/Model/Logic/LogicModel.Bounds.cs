@@ -21,10 +21,7 @@ public partial class LogicModel
         var found = false;
         foreach (var renderer in root.Walk<Renderer>(includeInactive))
         {
-            if (
-                renderer is not (MeshRenderer or SkinnedMeshRenderer)
-                || renderer.Bounds is var bounds && IsEmpty(bounds)
-            )
+            if (!ShouldUseRendererForModelBounds(renderer) || renderer.Bounds is var bounds && IsEmpty(bounds))
                 continue;
             if (found)
                 box.Encapsulate(bounds);
@@ -33,6 +30,13 @@ public partial class LogicModel
         }
         return found;
     }
+
+    /// <summary>Meshes count; particles, lines and trails do not.</summary>
+    public static bool ShouldUseRendererForModelBounds(Renderer? renderer) =>
+        renderer is MeshRenderer or SkinnedMeshRenderer;
+
+    /// <summary>The smallest box in the node's space that holds the eight corners of a world box.</summary>
+    public static Bounds WorldBoundsToLocalBounds(Node root, Bounds world) => world.Transform(root.WorldToLocal);
 
     /// <summary>The local box; while that is empty, the collider's box in world space.</summary>
     public Bounds getBoundingBox() => IsEmpty(mExternalBoundingBox) ? _getFullBoundingBox() : mExternalBoundingBox;
@@ -65,7 +69,7 @@ public partial class LogicModel
 
     private static Bounds? MeasureLocalBounds(Node root, bool includeInactive) =>
         TryGetModelRendererWorldBounds(root, includeInactive, out var world)
-            ? world.Transform(root.WorldToLocal)
+            ? WorldBoundsToLocalBounds(root, world)
             : null;
 
     private Bounds _getFullBoundingBox() =>

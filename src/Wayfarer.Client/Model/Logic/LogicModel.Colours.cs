@@ -41,8 +41,7 @@ public partial class LogicModel
 
     public static void ApplyHairColorToMaterial(Material material, Color colour)
     {
-        var isAlphaTemplate = material.Shader.Name == LegacyAlphaTemplateShaderName;
-        if (isAlphaTemplate && material.HasProperty(LegacyColorAdd) && material.GetFloat(LegacyColorAdd) > 0.5f)
+        if (IsLegacyAlphaTemplateColorAddMaterial(material))
         {
             SetKeepingAlpha(material, Color.White, BaseColor);
             SetKeepingAlpha(material, colour, SurfaceDiffuseColor);
@@ -55,11 +54,21 @@ public partial class LogicModel
             SetKeepingAlpha(material, colour, SurfaceDiffuseColor);
         }
         if (
-            isAlphaTemplate
+            ShouldPreserveLegacyImportedEmissive(material)
             || !(TrySetColour(material, EmissiveColor, colour) || TrySetColour(material, EmissionColor, colour))
         )
             SetKeepingAlpha(material, colour, BaseColor, MainColor, TintColor);
     }
+
+    /// <summary>A material of the alpha-template shader whose colour is added rather than multiplied.</summary>
+    public static bool IsLegacyAlphaTemplateColorAddMaterial(Material? material) =>
+        ShouldPreserveLegacyImportedEmissive(material)
+        && material!.HasProperty(LegacyColorAdd)
+        && material.GetFloat(LegacyColorAdd) > 0.5f;
+
+    /// <summary>The alpha-template shader keeps the emissive colour it was imported with.</summary>
+    public static bool ShouldPreserveLegacyImportedEmissive(Material? material) =>
+        material != null && material.Shader.Name == LegacyAlphaTemplateShaderName;
 
     private static bool QuroIsCardMaterial(Material? material) =>
         material != null && material.Shader.Name == CardShaderName;

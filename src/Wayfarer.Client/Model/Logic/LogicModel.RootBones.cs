@@ -34,7 +34,11 @@ public partial class LogicModel
     private static bool IsArmature(Node node) => node.Name.Contains("Armature", StringComparison.OrdinalIgnoreCase);
 
     private static bool ShouldPreserveSkinRootBone(Node rootBone) =>
-        !IsArmature(rootBone) && rootBone.SelfAndDescendants().Skip(1).Any(IsLikelyRootBone);
+        !IsArmature(rootBone) && HasLikelyRootBoneDescendant(rootBone);
+
+    /// <summary>The node itself is not tested.</summary>
+    private static bool HasLikelyRootBoneDescendant(Node? root) =>
+        root != null && root.SelfAndDescendants().Skip(1).Any(IsLikelyRootBone);
 
     private static Node? FindDirectChildByName(Node parent, string childName) =>
         childName.Length == 0 ? null : parent.Children.FirstOrDefault(child => child.Name == childName);

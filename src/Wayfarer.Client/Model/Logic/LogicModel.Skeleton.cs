@@ -62,23 +62,44 @@ public partial class LogicModel
     {
         if (mModelMainNode == null)
             return;
-        if (
-            mSkeletonEntity == null
-            && entities.Select(FindTrueRootBone).FirstOrDefault(bone => bone != null) is { } source
-        )
+        var root = FindSharedSkeletonRoot();
+        if (root == null && entities.Select(FindTrueRootBone).FirstOrDefault(bone => bone != null) is { } source)
         {
-            var holder = new Node($"AnimationRoot_{source.Name}", mModelMainNode) { Layer = mModelMainNode.Layer };
-            SetupAnimationSystem(CloneBoneHierarchy(source, holder));
+            mRootBoneName = source.Name;
+            root = CreateSharedSkeleton(source);
         }
-        if (mSkeletonEntity == null)
+        if (root == null)
             return;
+        if (mAnimationSystem == null)
+            SetupAnimationSystem(root);
         foreach (var entity in entities)
         {
             if (entity != null)
-                SetBonesSharing(entity, mSkeletonEntity);
+                SetBonesSharing(entity, root);
         }
         mAnimationDriver.Live()?.Rebind();
         GenerateBoxColliderForSkinnedMesh(mModelMainNode);
+    }
+
+    /// <summary>The skeleton the model has already: the set-up root bone, or a node of the root bone's name under the main node.</summary>
+    private Node? FindSharedSkeletonRoot()
+    {
+        if (mModelMainNode == null || mRootBoneName.Length == 0)
+            return null;
+        if (mSkeletonEntity != null && mSkeletonEntity.IsChildOf(mModelMainNode))
+            return mSkeletonEntity;
+        return FindDirectChildByName(mModelMainNode, mRootBoneName);
+    }
+
+    /// <summary>Copies an entity's bones under "AnimationRoot_" and the root's name, unless the model has a skeleton already.</summary>
+    private Node? CreateSharedSkeleton(Node? sourceRootBone)
+    {
+        if (sourceRootBone == null || mModelMainNode == null)
+            return null;
+        if (FindSharedSkeletonRoot() is { } existing)
+            return existing;
+        var holder = new Node($"AnimationRoot_{sourceRootBone.Name}", mModelMainNode) { Layer = mModelMainNode.Layer };
+        return CloneBoneHierarchy(sourceRootBone, holder);
     }
 
     private void SetupAnimationSystem(Node rootBone)
