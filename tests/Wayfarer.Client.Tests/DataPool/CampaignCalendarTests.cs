@@ -74,6 +74,23 @@ public sealed class CampaignCalendarTests : ClientTest
         Assert.False(GetMe().m_mapCampaignData.ContainsKey((CampaignType)5));
     }
 
+    [Fact]
+    public void TextsOutsideTheirFormsGiveNoTime()
+    {
+        SetNow("2026-01-10 01:00");
+        Assert.Equal(
+            (0L, 0L, 0L, 0L),
+            (
+                ParseWeeklyDayCampoignTime("8-1200"),
+                ForYear("0131-2400", 2026),
+                ForYear("1301-1000", 2026),
+                ParseDailyCampoignTime("0-2400")
+            )
+        );
+        Assert.Equal(ChinaTime("2026-01-31 23:59").ToUnixTimeSeconds(), ForYear(" 0131-2359 ", 2026));
+        Assert.Equal(ChinaTime("2026-01-31 00:30").ToUnixTimeSeconds(), ForYear("0130-2430", 2026));
+    }
+
     private static DateTimeOffset ChinaTime(string text) => DateTimeOffset.Parse(text + " +08:00");
 
     private static void SetNow(string text) => Clock.Source = new StoppedClock(ChinaTime(text));

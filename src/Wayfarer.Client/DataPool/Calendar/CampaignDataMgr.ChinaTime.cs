@@ -107,12 +107,24 @@ public sealed partial class CampaignDataMgr
 
     private static TimeZoneInfo InitializeTimeZone()
     {
+        try
+        {
+            return FindChinaZone();
+        }
+        catch (TimeZoneNotFoundException)
+        {
+            return TimeZoneInfo.CreateCustomTimeZone("China_UTC+8", ChinaOffset, "China Standard Time (UTC+8)", "CST");
+        }
+    }
+
+    private static TimeZoneInfo FindChinaZone()
+    {
         foreach (var id in ChinaZoneIds)
         {
             if (TimeZoneInfo.TryFindSystemTimeZoneById(id, out var zone))
                 return zone;
         }
-        return TimeZoneInfo.CreateCustomTimeZone("China_UTC+8", ChinaOffset, "China Standard Time (UTC+8)", "CST");
+        throw new TimeZoneNotFoundException("无法在Android上找到中国时区");
     }
 
     private static TimeZoneInfo FindZone(string first, string second) =>

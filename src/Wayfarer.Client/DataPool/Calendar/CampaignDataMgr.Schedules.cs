@@ -59,7 +59,7 @@ public sealed partial class CampaignDataMgr
     /// <summary>The next occurrence of D-HHMM; days 0 and 7 are Sunday, and hour 24 is on the next day.</summary>
     public static long ParseWeeklyDayCampoignTime(string spec)
     {
-        if (Numbers(WeeklyPattern, spec) is not [var weekday, <= 24 and var hour, < 60 and var minute])
+        if (!ParseWeeklyCampoignTime(spec, out int weekday, out int hour, out int minute))
             return 0;
         var today = LocalNow.Date;
         int daysAhead = (weekday + hour / 24 - (int)today.DayOfWeek + 7) % 7;
@@ -73,7 +73,8 @@ public sealed partial class CampaignDataMgr
         long time = ForYear(spec, year);
         if (ConvertLocalToUnix(LocalNow) < time)
             return time;
-        bool leapDay = Numbers(SpecificDayPattern, spec) is [2, 29, ..];
+        bool leapDay =
+            ParseSpecificDayCampoignTime(spec, out int month, out int day, out _, out _) && (month, day) is (2, 29);
         do year++;
         while (leapDay && !DateTime.IsLeapYear(year));
         return ForYear(spec, year);
@@ -82,15 +83,41 @@ public sealed partial class CampaignDataMgr
     /// <summary>Hour 24 is on the next day, which must lie in the same month.</summary>
     public static long ForYear(string spec, int year)
     {
-        if (
-            Numbers(SpecificDayPattern, spec)
-            is not [>= 1 and <= 12 and var month, var day, <= 24 and var hour, < 60 and var minute]
-        )
+        if (!ParseSpecificDayCampoignTime(spec, out int month, out int day, out int hour, out int minute))
             return 0;
         day += hour / 24;
         return day >= 1 && day <= DateTime.DaysInMonth(year, month)
             ? ConvertLocalToUnix(new DateTime(year, month, day, hour % 24, minute, 0))
             : 0;
+    }
+
+    /// <summary>Splits MMDD-HHMM; hour 24 is allowed and means the next day.</summary>
+    public static bool ParseSpecificDayCampoignTime(
+        string spec,
+        out int month,
+        out int day,
+        out int hour,
+        out int minute
+    )
+    {
+        (month, day, hour, minute) = (0, 0, 0, 0);
+        if (
+            Numbers(SpecificDayPattern, spec)
+            is not [>= 1 and <= 12 and var m, var d, <= 24 and var h, < 60 and var min]
+        )
+            return false;
+        (month, day, hour, minute) = (m, d, h, min);
+        return true;
+    }
+
+    /// <summary>Splits D-HHMM; days 0 and 7 are Sunday, and hour 24 is allowed and means the next day.</summary>
+    public static bool ParseWeeklyCampoignTime(string spec, out int weekday, out int hour, out int minute)
+    {
+        (weekday, hour, minute) = (0, 0, 0);
+        if (Numbers(WeeklyPattern, spec) is not [var d, <= 24 and var h, < 60 and var min])
+            return false;
+        (weekday, hour, minute) = (d, h, min);
+        return true;
     }
 
     private static long NextAfterNow(DateTime time, int periodDays) =>

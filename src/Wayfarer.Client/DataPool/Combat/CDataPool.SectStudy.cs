@@ -14,11 +14,11 @@ public sealed partial class CDataPool
 
     public int GetSectType() => m_nSectType;
 
-    public void SetSectType(int value) => m_nSectType = value;
+    public void SetSectType(int nType) => m_nSectType = nType;
 
     public uint GetUnderstandPoint() => m_nUnderstandPoint;
 
-    public void SetUnderstandPoint(uint value) => m_nUnderstandPoint = value;
+    public void SetUnderstandPoint(uint nPoint) => m_nUnderstandPoint = nPoint;
 
     public void SetSectStudy(int index, int id, uint level, int type) =>
         GetSectStudyList(type).SetSlot(index, new((short)id, (byte)level));

@@ -20,7 +20,7 @@ public sealed partial class CDataPool
 
     public int GetPetSoulRanSeSelect() => m_nPetSoulRanSeSelect;
 
-    public void SetPetSoulRanSeSelect(int value) => m_nPetSoulRanSeSelect = value;
+    public void SetPetSoulRanSeSelect(int nSelect) => m_nPetSoulRanSeSelect = nSelect;
 
     public void SetPetSoulRanSeColors(byte[,]? colors)
     {
