@@ -131,29 +131,37 @@ public sealed partial class TerrainGrid
     private float MirrorX(float x) => _coordinateConfig.xSize - x;
 
     public bool TryRaycastWCollision(Ray worldRay, out Vector3 hitPosition, out float distance) =>
-        TryRaycastWCollision(worldRay, float.MaxValue, out hitPosition, out distance);
+        TryRaycastWCollisionInternal(worldRay, float.PositiveInfinity, false, out hitPosition, out distance);
 
     /// <summary>A limit that is not positive and finite answers false.</summary>
     public bool TryRaycastWCollision(Ray worldRay, float maxDistance, out Vector3 hitPosition, out float distance)
     {
+        if (maxDistance > 0 && float.IsFinite(maxDistance))
+            return TryRaycastWCollisionInternal(worldRay, maxDistance, true, out hitPosition, out distance);
         (hitPosition, distance) = (default, 0);
-        var origin = worldRay.Origin - RootPosition;
-        var direction = worldRay.Direction with { X = -worldRay.Direction.X };
-        if (
-            !IsPlaced
-            || !_wCollisionQuery.TryRaycast(
-                origin with
-                {
-                    X = MirrorX(origin.X),
-                },
-                direction,
-                maxDistance,
-                out var hit,
-                out distance
-            )
-        )
+        return false;
+    }
+
+    private bool TryRaycastWCollisionInternal(
+        Ray worldRay,
+        float maxDistance,
+        bool hasDistanceLimit,
+        out Vector3 hitPosition,
+        out float distance
+    )
+    {
+        (hitPosition, distance) = (default, 0);
+        if (!IsPlaced)
             return false;
-        hitPosition = RootPosition + hit with { X = MirrorX(hit.X) };
-        return true;
+        var origin = worldRay.Origin - RootPosition;
+        origin.X = MirrorX(origin.X);
+        var direction = worldRay.Direction with { X = -worldRay.Direction.X };
+        Vector3 hit;
+        var found = hasDistanceLimit
+            ? _wCollisionQuery.TryRaycast(origin, direction, maxDistance, out hit, out distance)
+            : _wCollisionQuery.TryRaycast(origin, direction, out hit, out distance);
+        if (found)
+            hitPosition = RootPosition + hit with { X = MirrorX(hit.X) };
+        return found;
     }
 }

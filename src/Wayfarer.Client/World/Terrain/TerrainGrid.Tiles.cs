@@ -115,6 +115,8 @@ public sealed partial class TerrainGrid
         _activeTiles.Remove(tile.Key);
         EnsureTileCollider(tile, false);
         tile.TileObject.Live()?.SetActive(false);
+        if (_cachedTiles.TryGetValue(tile.Key, out var stale) && stale != tile)
+            DestroyTileResources(stale, immediate: false);
         _cachedTiles[tile.Key] = tile;
     }
 
