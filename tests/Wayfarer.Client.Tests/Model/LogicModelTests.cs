@@ -227,6 +227,76 @@ public sealed class LogicModelTests : ClientTest
         Assert.Equal("Animations/Wolf/Dog/Run.anim", Build("Wolf").BuildAnimationAddress("Run"));
     }
 
+    [Fact]
+    public void AnIndexEntryIsFoundByItsNameItsStemAndItsBareFileName()
+    {
+        _package.Define(new() { objectName = "Beasts/Grey Wolf.obj" });
+        _package.Define(new() { objectName = @"Pets\Cat.obj" });
+        _package.Define(new() { objectName = "Other/GreyWolf.obj" });
+
+        // The first entry keeps a bare name that two share.
+        Assert.NotNull(Manager.getTemplateByName("GreyWolf"));
+        Assert.True(Manager.HasTemplate("Beasts/GreyWolf.obj"));
+        Assert.False(Manager.HasTemplate("Other/GreyWolf.obj"));
+        foreach (
+            var name in new[] { "Beasts/Grey Wolf.obj", "Beasts/GreyWolf", "Grey Wolf", @"Pets\Cat.obj", @"Pets\Cat" }
+        )
+            Assert.NotNull(Manager.getTemplateByName(name));
+        Assert.Null(Manager.getTemplateByName("Cat")); // a backslash parts no folders there
+        Assert.Null(Manager.getTemplateByName("greywolf"));
+    }
+
+    [Theory]
+    [InlineData(" \\Assets\\bundles\\Rigs\\Man.res", "Rigs/Man.res", "Man")]
+    [InlineData("Rigs/man.rig.res", "Rigs/man.rig.res", "man.rig")]
+    [InlineData(".hidden", ".hidden", ".hidden")]
+    [InlineData("", "", "")]
+    public void AddressesLoseTheBundleRootAndNamesTheirExtension(string address, string normalized, string name) =>
+        Assert.Equal(
+            (normalized, name),
+            (LogicModel.NormalizeBundleAddress(address), LogicModel.GetFileNameWithoutExtension(address))
+        );
+
+    [Theory]
+    [InlineData("bip01", true)]
+    [InlineData("BIP02", true)]
+    [InlineData("Man_Bip01", true)]
+    [InlineData("Bip01_Spine", false)]
+    [InlineData("Bip03", false)]
+    [InlineData("", false)]
+    public void OnlyBipNamesCountAsRootBones(string name, bool likely) =>
+        Assert.Equal(likely, LogicModel.IsLikelyRootBoneName(name));
+
+    [Theory]
+    [InlineData("Body.001", "Body")]
+    [InlineData("Body.-2", "Body")]
+    [InlineData("Body.a", "Body.a")]
+    [InlineData("Body.", "Body.")]
+    [InlineData(".5", ".5")]
+    public void AMaterialLosesTheNumberThatATwinNameGot(string name, string cleaned) =>
+        Assert.Equal(cleaned, LegacyV2ObjectFactory.CleanMaterialName(name));
+
+    [Fact]
+    public void AnOldModelDescriptionListsItsMeshesAndOffsets()
+    {
+        var model = ModelXmlParser.Parse(
+            $$"""
+            <model><frame {{Consts.STR_LOWER_ALL_NAME}}="Gate"/><frame {{Consts.STR_LOWER_ALL_NAME}}="Other"/>
+              <entity mesh="Post.mesh" node="Left"><offset><translate x="1.5" y="-2" z="0"/></offset></entity>
+              <entity mesh="Bar.mesh"/>
+              <group><entity mesh="Deep.mesh"/></group></model>
+            """
+        );
+        Assert.Equal("Gate", model.name);
+        Assert.Equal(
+            [("Post.mesh", "Left", new Vector3(1.5f, -2, 0)), ("Bar.mesh", null, Vector3.Zero)],
+            model.entities.Select(entity => (entity.mesh, entity.node, entity.offset))
+        );
+        Assert.ThrowsAny<FormatException>(() =>
+            ModelXmlParser.Parse("""<model><entity><offset><translate x="1" y="b" z="0"/></offset></entity></model>""")
+        );
+    }
+
     private static SkinnedMeshRenderer Skin(LogicModel model, string entity) =>
         model.mEntityMap[entity].mEntity!.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
 
