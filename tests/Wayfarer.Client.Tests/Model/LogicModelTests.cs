@@ -106,6 +106,46 @@ public sealed class LogicModelTests : ClientTest
         Assert.Equal(due, SkillTimeline.DidAnySkillTimeCross([seconds], -1, old, current, length));
 
     [Fact]
+    public void AClipIsFittedToItsTimeAndALoopThatPlaysGoesOn()
+    {
+        var system = Build().mAnimationSystem!;
+        var clip = new AnimationClip("Swing", [], length: 1);
+        Assert.Equal(
+            (2f, 0.5f, 1f),
+            (
+                system.PlayClip(clip, "Fast", false, 0, 0.5f, false, 0)!.speed,
+                system.PlayClip(clip, "Slow", false, 0, 2, false, 0)!.speed,
+                system.PlayClip(clip, "NeverSlower", false, 0, 2, true, 0)!.speed
+            )
+        );
+
+        var loop = system.PlayClip(clip, "Walk", true, 0.2f, 0, false, 0)!;
+        system.Tick(0.3f);
+        Assert.Same(loop, system.PlayClip(clip, "Walk", true, 0.2f, 0, false, 0));
+        system.Tick(2.2f);
+        Assert.Equal(2.5f, loop.normalizedTime, 4); // the clip does not loop by itself, so it is wrapped by hand
+
+        var once = system.PlayClip(clip, "Swing", false, 0.2f, 0, false, 0)!;
+        system.Tick(0.5f);
+        Assert.Equal(0, system.PlayClip(clip, "Swing", false, 0.2f, 0, false, 0)!.time);
+        Assert.NotSame(once, system.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)] // the blend-out covers the whole clip
+    [InlineData(-1, 0.98f, false)] // a negative one counts as none
+    [InlineData(-1, 1.02f, true)]
+    [InlineData(0.25f, 0.74f, false)]
+    [InlineData(0.25f, 0.76f, true)]
+    public void AClipReportsItsEndItsBlendOutBeforeTheLastFrame(float blendOut, float played, bool ended)
+    {
+        var system = Build().mAnimationSystem!;
+        system.PlayClip(new AnimationClip("Swing", [], length: 1), "Swing", false, 0, 0, false, blendOut);
+        system.Tick(played);
+        Assert.Equal(ended, system.HasNotifiedCompletion);
+    }
+
+    [Fact]
     public void DisposalReleasesEachLoadOnceAndLeavesATwinItsAssets()
     {
         var (first, twin) = (Build(), Build());
