@@ -61,7 +61,9 @@ public sealed partial class TerrainGrid
 
     public void ResetTerrain()
     {
-        foreach (var child in GetTerrainRoot().Live()?.Children ?? [])
+        // Only a root that is already there is emptied; clearing makes none.
+        var root = renderRoot == null ? null : renderRoot.Find("TerrainRoot");
+        foreach (var child in root.Live()?.Children ?? [])
             child.Destroy();
     }
 

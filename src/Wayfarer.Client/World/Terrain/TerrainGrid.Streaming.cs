@@ -5,6 +5,8 @@ public sealed partial class TerrainGrid
     private static readonly Comparison<TileCandidate> CompareLoadNearFirst = (a, b) => a.DistSqr.CompareTo(b.DistSqr);
     private static readonly Comparison<TileCandidate> CompareUnloadFarFirst = (a, b) => b.DistSqr.CompareTo(a.DistSqr);
 
+    /// <summary>Set by every load that streams; nothing reads it.</summary>
+    public bool streamTilesByDistance = true;
     public int loadRadiusInTiles = 2;
     public int unloadHysteresisInTiles = 1;
     public int maxResidentTiles = 24;
@@ -65,8 +67,12 @@ public sealed partial class TerrainGrid
         RestartEvaluation();
         _forceFullTerrainLoad = ShouldForceFullTerrainLoadWithoutMySelf();
         if (_forceFullTerrainLoad)
+        {
             CreateAllTiles(withCollider: !streamCollidersByDistance);
-        else if (_pendingEntryPlanPos is { } entry)
+            return;
+        }
+        streamTilesByDistance = true;
+        if (_pendingEntryPlanPos is { } entry)
             EvaluateTileStreaming(PlanToGfxPosition(entry), ignoreBudget: true);
         else
             UpdateTileStreaming();
