@@ -222,6 +222,49 @@ public sealed class LogicModelTests : ClientTest
         Assert.Equal("Hair_HairTint", Skin(hero, "HairMesh").Material!.Name);
     }
 
+    [Fact]
+    public void AModelShowsOnlyWhenItsOwnerItsLoadAndItsHolderAllowIt()
+    {
+        var hero = Build();
+        Run(hero, 2);
+        var (body, blade) = (
+            hero.mEntityMap["Body"].mEntity!,
+            hero.getAttribute("Weapon")!.mEntityMap["Blade"].mEntity!
+        );
+        hero.setVisible(false);
+        hero.setLoadingHidden(true);
+        hero.setLoadingHidden(false);
+        Assert.Equal((false, false), (body.ActiveSelf, blade.ActiveSelf));
+
+        hero.setVisible(true);
+        hero.setSlotVisible("Weapon", false);
+        Assert.Equal((true, false), (body.ActiveSelf, blade.ActiveSelf));
+        hero.setLoadingHidden(true);
+        hero.setSlotVisible("Weapon", true);
+        Assert.False(blade.ActiveSelf);
+        hero.setLoadingHidden(false);
+        Assert.Equal((true, true), (body.ActiveSelf, blade.ActiveSelf));
+    }
+
+    [Fact]
+    public void AFadeMovesStraightToItsTargetAndAFullOneHidesTheParts()
+    {
+        var hero = Build();
+        var body = hero.mEntityMap["Body"].mEntity!;
+        hero.setTransparent(2, 0.5f);
+        Run(hero, 50);
+        Assert.Equal(0.25f, hero.mCurrentTransparency, 3);
+        Run(hero, 51);
+        Assert.Equal(0.5f, hero.mCurrentTransparency);
+
+        hero.setTransparent(0, 1.7f); // at once, and more than full
+        Assert.False(body.ActiveSelf);
+        hero.setTransparent(1, 0.99f);
+        Run(hero, 60);
+        Assert.True(body.ActiveSelf);
+        Assert.Equal(0.01f, Skin(hero, "Body").Material!.Color.A, 3);
+    }
+
     [Theory]
     [InlineData("200 180 60", 0.9f, 2)]
     [InlineData("-50 0 -50 50 200 50", 1, 1)]
