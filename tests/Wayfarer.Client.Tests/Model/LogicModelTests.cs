@@ -247,6 +247,21 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void ATintWorksOnOneCopyPerMaterialAndKeepsIt()
+    {
+        var hero = Build();
+        var body = hero.mEntityMap["Body"];
+        hero._setEntityColour(body, Color.Red);
+        var copy = Skin(hero, "Body").Material!;
+        hero._setEntityColour(body, Color.Blue);
+
+        Assert.Same(copy, Skin(hero, "Body").Material);
+        Assert.Equal(("Cloth_Tinted", Color.Blue, false), (copy.Name, copy.Color, copy.IsDestroyed));
+        Assert.Equal(Color.White, ResourceLoader.LoadSync<Material>("Materials/Cloth.mat")!.Color);
+        Assert.Equal(Color.Blue, Skin(hero, "Body").Properties.GetColor("_Color"));
+    }
+
+    [Fact]
     public void AFadeMovesStraightToItsTargetAndAFullOneHidesTheParts()
     {
         var hero = Build();
