@@ -17,6 +17,19 @@ public sealed partial class TerrainGrid
         return atlas;
     }
 
+    /// <summary>One vertex of an older-format tile: its place, its normal, the two layers' atlas points and the whole-terrain point.</summary>
+    public record struct TerrainTileVertex(Vector3 Position, Vector3 Normal, Vector2 Uv0, Vector2 Uv1, Vector2 Uv2);
+
+    /// <summary>The attributes of <see cref="TerrainTileVertex"/> in order, as name and float count, all in one stream.</summary>
+    public static readonly (string Attribute, int Floats)[] TerrainVertexLayout =
+    [
+        ("Position", 3),
+        ("Normal", 3),
+        ("TexCoord0", 2),
+        ("TexCoord1", 2),
+        ("TexCoord2", 2),
+    ];
+
     /// <summary>One tile in grid units with raw heights, or null when none of its cells has a texture. Here the sizes count samples.</summary>
     public static Mesh? BuildTileMesh(
         TerrainConfig config,
@@ -26,18 +39,34 @@ public sealed partial class TerrainGrid
         int tileZ
     )
     {
-        if (gridInfos is null || heights is null)
+        if (gridInfos is null || heights is null || config.Pixmaps is null)
             return null;
-        List<Vector3> positions = [],
-            normals = [];
-        List<Vector2> ground = [],
-            overlay = [],
-            whole = [];
-        List<int> indices = [];
         var (baseX, baseZ) = (tileX * config.tileSize, tileZ * config.tileSize);
-        for (var gz = baseZ; gz < baseZ + config.tileSize; gz++)
-        for (var gx = baseX; gx < baseX + config.tileSize; gx++)
+        var cells = CountValidTerrainCells(
+            gridInfos,
+            config.Pixmaps,
+            config.xSize,
+            config.zSize,
+            config.tileSize,
+            baseX,
+            baseZ
+        );
+        if (cells == 0)
+            return null;
+
+        // Sized by the count, so the tile is written without growing anything.
+        var vertices = new TerrainTileVertex[4 * cells];
+        var useUInt32Indices = vertices.Length >= 65536;
+        var (indices16, indices32) = useUInt32Indices
+            ? ([], new int[6 * cells])
+            : (new ushort[6 * cells], Array.Empty<int>());
+        var (hasBounds, boundsMin, boundsMax) = (false, Vector3.Zero, Vector3.Zero);
+        var (wholeX, wholeZ) = (config.xSize - 1f, config.zSize - 1f);
+        var b = 0;
+        for (var row = 0; row < config.tileSize; row++)
+        for (var column = 0; column < config.tileSize; column++)
         {
+            var (gx, gz) = (baseX + column, baseZ + row);
             if (
                 !TryGetTerrainGridInfoForCell(
                     gridInfos,
@@ -50,39 +79,129 @@ public sealed partial class TerrainGrid
                 )
             )
                 continue;
-            var b = positions.Count;
-            indices.AddRange(
-                cell.IsFlipped ? [b, b + 2, b + 1, b + 1, b + 2, b + 3] : [b, b + 2, b + 3, b + 3, b + 1, b]
-            );
-            ground.AddRange(AtlasCorners(config.Pixmaps, cell.Layer0, cell.IsFlipped));
-            overlay.AddRange(
-                AtlasCorners(
-                    config.Pixmaps,
-                    HasPixmap(config.Pixmaps, cell.Layer1) ? cell.Layer1 : cell.Layer0,
-                    cell.IsFlipped
-                )
-            );
+            var ground = AtlasCorners(config.Pixmaps, cell.Layer0, cell.IsFlipped);
+            var overlay = HasPixmap(config.Pixmaps, cell.Layer1)
+                ? AtlasCorners(config.Pixmaps, cell.Layer1, cell.IsFlipped)
+                : ground;
             for (var corner = 0; corner < 4; corner++)
             {
                 var (x, z) = (gx + corner % 2, gz + corner / 2);
-                positions.Add(new(x - baseX, heights[x, z], z - baseZ));
-                normals.Add(CalculateTerrainNormal(heights, x, z, config.xSize, config.zSize));
-                whole.Add(new(1 - x / (config.xSize - 1f), 1 - z / (config.zSize - 1f)));
+                var position = new Vector3(column + corner % 2, heights[x, z], row + corner / 2);
+                SetTerrainVertex(
+                    vertices,
+                    b + corner,
+                    position,
+                    CalculateTerrainNormal(heights, x, z, config.xSize, config.zSize),
+                    ground[corner],
+                    overlay[corner],
+                    new((wholeX - x) / wholeX, 1 - z / wholeZ)
+                );
+                EncapsulateBounds(position, ref hasBounds, ref boundsMin, ref boundsMax);
             }
+            var start = b / 4 * 6;
+            if (cell.IsFlipped)
+            {
+                SetTriangleIndices(indices16, indices32, useUInt32Indices, start, b, b + 2, b + 1);
+                SetTriangleIndices(indices16, indices32, useUInt32Indices, start + 3, b + 1, b + 2, b + 3);
+            }
+            else
+            {
+                SetTriangleIndices(indices16, indices32, useUInt32Indices, start, b, b + 2, b + 3);
+                SetTriangleIndices(indices16, indices32, useUInt32Indices, start + 3, b + 3, b + 1, b);
+            }
+            b += 4;
         }
-        if (positions.Count == 0)
-            return null;
 
-        var mesh = new Mesh { IndexFormat = positions.Count >= 65536 ? IndexFormat.UInt32 : IndexFormat.UInt16 };
-        mesh.SetVertices([.. positions]);
-        mesh.SetNormals([.. normals]);
-        mesh.SetUVs(0, [.. ground]);
-        mesh.SetUVs(1, [.. overlay]);
-        mesh.SetUVs(2, [.. whole]);
-        mesh.SetTriangles([.. indices]);
+        var mesh = new Mesh { IndexFormat = useUInt32Indices ? IndexFormat.UInt32 : IndexFormat.UInt16 };
+        try
+        {
+            mesh.SetVertices([.. vertices.Select(vertex => vertex.Position)]);
+            mesh.SetNormals([.. vertices.Select(vertex => vertex.Normal)]);
+            mesh.SetUVs(0, [.. vertices.Select(vertex => vertex.Uv0)]);
+            mesh.SetUVs(1, [.. vertices.Select(vertex => vertex.Uv1)]);
+            mesh.SetUVs(2, [.. vertices.Select(vertex => vertex.Uv2)]);
+            mesh.SetTriangles(useUInt32Indices ? indices32 : [.. indices16.Select(index => (int)index)]);
+            mesh.Bounds = new((boundsMin + boundsMax) / 2, boundsMax - boundsMin);
+        }
+        catch
+        {
+            DestroyOwnedObject(mesh, immediate: true);
+            throw;
+        }
         MarkRuntimeOwned(mesh);
         return mesh;
     }
+
+    public static int CountValidTerrainCells(
+        GridInfo[] gridInfos,
+        List<PixmapInfo> pixmaps,
+        int terrainWidth,
+        int terrainHeight,
+        int tileSize,
+        int baseX,
+        int baseZ
+    )
+    {
+        var count = 0;
+        for (var i = 0; i < tileSize; i++)
+        for (var j = 0; j < tileSize; j++)
+            if (
+                TryGetTerrainGridInfoForCell(
+                    gridInfos,
+                    pixmaps,
+                    terrainWidth,
+                    terrainHeight,
+                    baseX + j,
+                    baseZ + i,
+                    out _
+                )
+            )
+                count++;
+        return count;
+    }
+
+    public static void SetTerrainVertex(
+        TerrainTileVertex[] vertices,
+        int index,
+        Vector3 position,
+        Vector3 normal,
+        Vector2 uv0,
+        Vector2 uv1,
+        Vector2 uv2
+    ) => vertices[index] = new(position, normal, uv0, uv1, uv2);
+
+    public static void SetTriangleIndices(
+        ushort[] indices16,
+        int[] indices32,
+        bool useUInt32Indices,
+        int start,
+        int i0,
+        int i1,
+        int i2
+    )
+    {
+        if (useUInt32Indices)
+            (indices32[start], indices32[start + 1], indices32[start + 2]) = (i0, i1, i2);
+        else
+            (indices16[start], indices16[start + 1], indices16[start + 2]) = ((ushort)i0, (ushort)i1, (ushort)i2);
+    }
+
+    /// <summary>The first point sets both corners; later ones widen them.</summary>
+    public static void EncapsulateBounds(
+        Vector3 position,
+        ref bool hasBounds,
+        ref Vector3 boundsMin,
+        ref Vector3 boundsMax
+    )
+    {
+        (boundsMin, boundsMax) = hasBounds
+            ? (Vector3.Min(boundsMin, position), Vector3.Max(boundsMax, position))
+            : (position, position);
+        hasBounds = true;
+    }
+
+    public static float SampleHeightClamped(float[,] heights, int x, int z, int width, int height) =>
+        heights[Math.Clamp(x, 0, width - 1), Math.Clamp(z, 0, height - 1)];
 
     public static bool TryGetTerrainGridInfoForCell(
         GridInfo[] gridInfos,
@@ -157,6 +276,6 @@ public sealed partial class TerrainGrid
     {
         return Vector3.Normalize(new(At(x - 1, z) - At(x + 1, z), 2, At(x, z - 1) - At(x, z + 1)));
 
-        float At(int column, int row) => heights[Math.Clamp(column, 0, width - 1), Math.Clamp(row, 0, height - 1)];
+        float At(int column, int row) => SampleHeightClamped(heights, column, row, width, height);
     }
 }
