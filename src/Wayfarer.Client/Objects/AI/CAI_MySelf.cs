@@ -173,6 +173,8 @@ public sealed partial class CAI_MySelf(CObject_Character character) : CAI_Base(c
             MYSELF_AI_ACTIVE_TRIPPEROBJ => Tick_ActiveTripperObj(),
             MYSELF_AI_DEFAULT_EVENT => Tick_DefaultEvent(),
             MYSELF_AI_FOLLOW => Tick_Follow(),
+            // Nothing enters these two: journeys run in the idle state, auto-hit in the battle assistant.
+            MYSELF_AI_GUAJI or MYSELF_AI_MOVE_CROSS_MAP => true,
             _ => false,
         };
     }

@@ -22,6 +22,7 @@ public sealed partial class CObjectManager
         ReportWatchedDistances();
         m_pLoadQueue.Tick();
         Tick_RefreshQuickOperation();
+        QuroCrowd.Tick();
         RefreshVisibleModelBudget(false);
         RefreshCharacterBlobShadows(false);
         TickAllObjects();

@@ -16,6 +16,9 @@ public static class QuroCrowd
 
     public static void ReportCandidates(int count) => LastCandidates = count;
 
+    /// <summary>The crowd's own per-frame step; the budget needs nothing of it.</summary>
+    public static void Tick() { }
+
     /// <summary>Hides a player who arrives in a full crowd, so that its model never shows for a moment.</summary>
     public static void PreSuppressOnCreate(CObject_PlayerOther self)
     {

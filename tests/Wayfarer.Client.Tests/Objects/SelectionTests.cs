@@ -1,0 +1,179 @@
+using static Wayfarer.Client.Objects.tObjectSystem;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class SelectionTests : ClientTest
+{
+    private static CObjectManager Manager => CObjectManager.GetMe();
+
+    private static void JoinTeam(int guid, int serverId) =>
+        CUIDataPool
+            .GetMe()
+            .GetTeamOrGroup()
+            .AddMember(new() { m_GUID = guid, m_OjbID = serverId }, 1, CTeamOrGroup.NoSubTeam);
+
+    // Players and creatures of two camps beyond the table's fight each other; a creature needs some ill repute.
+    private static void Hostile(params CObject_Character[] characters)
+    {
+        foreach (var character in characters)
+        {
+            DataOf(character).Set_Camp_Id(21);
+            DataOf(character).Set_Reputation(11);
+        }
+    }
+
+    private static CObject_PlayerOther Named(CObject_PlayerOther player)
+    {
+        DataOf(player).Set_Name($"Player{player.GetServerID()}");
+        return player;
+    }
+
+    [Fact]
+    public void ATeamMateWhoGoesOutOfSightStaysSelectedUntilTheUserLetsGo()
+    {
+        NewMySelf();
+        NewPlayer(2, x: 3);
+        JoinTeam(guid: 30, serverId: 2);
+        var sent = RecordSent();
+        var raised = RecordEvents();
+
+        Manager.SetMainTarget(2);
+        Manager.SetMainTarget(2);
+        Assert.Equal([PacketID_t.PACKET_CG_LOCK_TARGET], sent.TakeIds());
+
+        Manager.SetMainTarget(-1, DESTROY_MAIN_TARGET_TYPE.DEL_OBJECT);
+        Assert.Null(Manager.GetMainTarget(out var guid));
+        Assert.Equal(30, guid);
+        Assert.Equal(
+            [
+                ["2"],
+                ["2"],
+            ],
+            raised.Of(GAME_EVENT_ID.MAINTARGET_CHANGED)
+        );
+
+        Manager.SetMainTarget(2);
+        Manager.SetMainTarget(-1, DESTROY_MAIN_TARGET_TYPE.DEL_RIGHT_CLICK);
+        Manager.GetMainTarget(out guid);
+        Assert.Equal(-1, guid);
+        Assert.Equal(["2", "2", "2", "-1"], raised.Of(GAME_EVENT_ID.MAINTARGET_CHANGED).Select(args => args[0]));
+    }
+
+    [Fact]
+    public void SomethingThatCannotBeSelectedReleasesEvenATeamMate()
+    {
+        NewMySelf();
+        NewPlayer(2, x: 3);
+        JoinTeam(guid: 30, serverId: 2);
+        var marker = Manager.NewObject(ObjectClassType.Surface, 9);
+        Manager.SetMainTarget(2);
+
+        Manager.SetMainTarget(marker!.GetServerID(), DESTROY_MAIN_TARGET_TYPE.DEL_OBJECT);
+
+        Assert.Null(Manager.GetMainTarget(out var guid));
+        Assert.Equal(-1, guid);
+        Assert.False(Manager.IsSelTeam());
+    }
+
+    [Fact]
+    public void TheBestTargetIsAPlayerBeforeANearerMonsterAndOnlyTheLivingCountAsAlive()
+    {
+        var myself = NewMySelf();
+        DataOf(myself).Set_Camp_Id(20);
+        var player = NewPlayer(2, x: 30);
+        var monster = NewNpc(3, x: 2);
+        var fallen = NewNpc(4, x: 1);
+        DataOf(fallen).Set_HPPercent(0);
+        Hostile(player, monster, fallen);
+
+        Assert.Same(player, Manager.TryGetMainTarget(ENUM_RELATION.RELATION_ENEMY, isAlive: true));
+        Assert.Same(fallen, Manager.TryGetMainTarget(ENUM_RELATION.RELATION_ENEMY, isAlive: false));
+    }
+
+    [Fact]
+    public void NearbyPlayersAreCycledOutwardsAndBackToTheNearest()
+    {
+        NewMySelf();
+        Named(NewPlayer(2, x: 5));
+        Named(NewPlayer(3, x: 10));
+        Named(NewPlayer(4, x: 15));
+
+        int[] chosen = [.. Enumerable.Range(0, 4).Select(_ => NextPlayer())];
+
+        Assert.Equal([2, 3, 4, 2], chosen);
+
+        static int NextPlayer()
+        {
+            Manager.SwitchNearbyPlayerTarget();
+            return Manager.GetMainTarget()!.GetServerID();
+        }
+    }
+
+    [Fact]
+    public void EnemyCyclingTakesPlayersFirstThenTheNearestThenTheWeakestWithinThirtyUnits()
+    {
+        var myself = NewMySelf();
+        DataOf(myself).Set_Camp_Id(20);
+        var monster = NewNpc(2, x: 3);
+        var player = NewPlayer(3, x: 25);
+        var weak = NewNpc(4, x: 10);
+        var strong = NewNpc(5, z: 10);
+        var far = NewPlayer(6, x: 31);
+        DataOf(weak).Set_HPPercent(0.2f);
+        Hostile(monster, player, weak, strong, far);
+
+        Assert.Equal([3, 2, 4, 5], Manager.GetNearByEnemyTargets());
+        Assert.Equal(3, Manager.GetEnemyCountInRangeSq(100));
+    }
+}
+
+public sealed class ModelBudgetTests : ClientTest
+{
+    private static CObjectManager Manager => CObjectManager.GetMe();
+
+    private void RefreshFor(float seconds)
+    {
+        for (var frame = 0; frame < MathF.Round(seconds / FrameTime); frame++)
+        {
+            Step();
+            Manager.RefreshVisibleModelBudget(false);
+        }
+    }
+
+    private static string Shown(params CObject_PlayerOther[] players) =>
+        string.Concat(players.Select(player => player.IsBudgetVisualSuppressed ? '-' : '+'));
+
+    [Fact]
+    public void PlayersOverTheBudgetGoAfterTwoSecondsButTheTargetAndTeamMatesStay()
+    {
+        NewMySelf();
+        var near = NewPlayer(2, x: 5);
+        var mid = NewPlayer(3, x: 10);
+        var target = NewPlayer(4, x: 20);
+        var mate = NewPlayer(5, x: 40);
+        DataOf(mate).Set_Guid(50);
+        CUIDataPool.GetMe().GetTeamOrGroup().AddMember(new() { m_GUID = 50 }, 1, CTeamOrGroup.NoSubTeam);
+        Manager.SetMainTarget(4);
+
+        // The local player and the team mate take the two places.
+        Manager.SetVisibleModelBudget(2);
+        RefreshFor(1.9f);
+        Assert.Equal("++++", Shown(near, mid, target, mate));
+        RefreshFor(0.7f);
+        Assert.Equal("--++", Shown(near, mid, target, mate));
+
+        Manager.SetVisibleModelBudget(180);
+        Assert.Equal("++++", Shown(near, mid, target, mate));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(179, 179)]
+    [InlineData(180, int.MaxValue)]
+    public void TheBudgetSettingIsKeptBetweenOneAndUnlimited(int setting, int budget)
+    {
+        Manager.SetVisibleModelBudget(setting);
+        Assert.Equal(budget, Manager._visibleModelBudget);
+    }
+}
