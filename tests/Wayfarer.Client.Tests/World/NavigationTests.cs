@@ -156,6 +156,21 @@ public sealed class NavigationTests : ClientTest
     }
 
     [Fact]
+    public void EqualRouteCostsLeaveInTheOrderTheyCame()
+    {
+        var heap = new PathFinder.MinHeap<string>();
+        foreach (var (item, priority) in new[] { ("five", 5f), ("first three", 3), ("second three", 3), ("one", 1) })
+            heap.Push(item, priority);
+
+        List<string> popped = [];
+        while (heap.TryPop(out var item, out _))
+            popped.Add(item);
+        Assert.Equal(["one", "first three", "second three", "five"], popped);
+        Assert.False(heap.TryPeekPriority(out var none));
+        Assert.Equal(0, none);
+    }
+
+    [Fact]
     public void TheRouteWithLeastWalkingThatTheLevelAllowsIsTaken()
     {
         Tables.Add(

@@ -95,19 +95,20 @@ public sealed class PathFinder : Component
         var start = new State(startClientResID, startPos);
         Dictionary<State, float> costs = new(256) { [start] = 0 };
         Dictionary<State, (State Prev, TransportDefine Step)> cameFrom = new(256);
-        PriorityQueue<State, (float Cost, int Tie)> open = new([(start, (0, 0))]);
-        var (bestTotal, pushes) = (float.PositiveInfinity, 0);
+        MinHeap<State> open = new();
+        open.Push(start, 0);
+        var bestTotal = float.PositiveInfinity;
         State? best = null;
-        while (open.TryDequeue(out var current, out var entry))
+        while (open.TryPop(out var current, out var reached))
         {
-            if (entry.Cost > costs[current])
+            if (reached > costs[current])
                 continue;
             if (current.MapId == targetClientResID)
             {
-                if (entry.Cost + ToTarget(current.Pos) < bestTotal)
-                    (best, bestTotal) = (current, entry.Cost + ToTarget(current.Pos));
+                if (reached + ToTarget(current.Pos) < bestTotal)
+                    (best, bestTotal) = (current, reached + ToTarget(current.Pos));
                 // No state left in the queue can end nearer.
-                if (open.TryPeek(out _, out var cheapest) && cheapest.Cost >= bestTotal)
+                if (open.TryPeekPriority(out var cheapest) && cheapest >= bestTotal)
                     break;
             }
             foreach (
@@ -116,11 +117,11 @@ public sealed class PathFinder : Component
             )
             {
                 var next = new State(edge.nToClientResID, edge.ToPos);
-                var cost = entry.Cost + Dist(current.Pos, edge.FromPos) + teleportPenalty;
+                var cost = reached + Dist(current.Pos, edge.FromPos) + teleportPenalty;
                 if (costs.TryGetValue(next, out var known) && cost >= known)
                     continue;
                 (costs[next], cameFrom[next]) = (cost, (current, edge));
-                open.Enqueue(next, (cost, ++pushes));
+                open.Push(next, cost);
             }
         }
         if (best is not { } arrival)
@@ -149,6 +150,67 @@ public sealed class PathFinder : Component
                 if (routes.TryAdd(edge.nToClientResID, [.. routes[map], edge]))
                     open.Enqueue(edge.nToClientResID);
         return routes.GetValueOrDefault(targetId);
+    }
+
+    /// <summary>Smallest priority first; equal priorities leave in the order they came.</summary>
+    public sealed class MinHeap<T>
+    {
+        private readonly List<(float Priority, int Tie, T Item)> heap = [];
+        private int tieCounter;
+
+        public int Count => heap.Count;
+
+        public void Push(T item, float priority)
+        {
+            heap.Add((priority, ++tieCounter, item));
+            SiftUp(heap.Count - 1);
+        }
+
+        public bool TryPop(out T item, out float priority)
+        {
+            if (heap.Count == 0)
+            {
+                (item, priority) = (default!, 0);
+                return false;
+            }
+            (priority, _, item) = heap[0];
+            heap[0] = heap[^1];
+            heap.RemoveAt(heap.Count - 1);
+            if (heap.Count > 0)
+                SiftDown(0);
+            return true;
+        }
+
+        public bool TryPeekPriority(out float priority)
+        {
+            priority = heap.Count > 0 ? heap[0].Priority : 0;
+            return heap.Count > 0;
+        }
+
+        private void SiftUp(int i)
+        {
+            for (
+                var parent = (i - 1) >> 1;
+                i > 0 && !LessOrEqual(heap[parent], heap[i]);
+                i = parent, parent = (i - 1) >> 1
+            )
+                (heap[parent], heap[i]) = (heap[i], heap[parent]);
+        }
+
+        private void SiftDown(int i)
+        {
+            for (var child = 2 * i + 1; child < heap.Count; i = child, child = 2 * i + 1)
+            {
+                if (child + 1 < heap.Count && LessOrEqual(heap[child + 1], heap[child]))
+                    child++;
+                if (LessOrEqual(heap[i], heap[child]))
+                    return;
+                (heap[child], heap[i]) = (heap[i], heap[child]);
+            }
+        }
+
+        private static bool LessOrEqual((float Priority, int Tie, T) a, (float Priority, int Tie, T) b) =>
+            a.Priority < b.Priority || a.Priority == b.Priority && a.Tie < b.Tie;
     }
 
     private List<TransportDefine> EdgesOf(int map) => mapGraph.GetValueOrDefault(map) ?? [];
