@@ -247,6 +247,34 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void AnEffectDeletedWhileItLoadsGoesBackToThePoolUnattached()
+    {
+        _package.Put("EffectV2/Glow.asset", new ParticleFxAsset { materials = [new()] });
+        var hero = Build();
+        var gate = _package.Hold();
+        var (kept, dropped) = (hero.addEffect_GenHandle(), hero.addEffect_GenHandle());
+        const int FollowsLocator = LogicModel.GetTransformInfoType.GTIT_ALL;
+        var work = Task.WhenAll(
+            hero.addEffect("Glow", "Grip", kept, FollowsLocator),
+            hero.addEffect("Glow", "Grip", dropped, FollowsLocator),
+            hero.addEffect("Glow", "Nowhere", hero.addEffect_GenHandle(), FollowsLocator)
+        );
+        hero.delEffect(dropped);
+        Assert.True(hero.addEffect("Glow", "Grip", 0, FollowsLocator).IsCompleted);
+        gate.SetResult();
+        Finish(work);
+
+        Assert.Equal([kept], hero.CreatedEffects.Select(effect => effect.mEffectHandle));
+        Assert.Null(hero.getEffect(dropped));
+        Assert.Same(hero._getLocatorSceneNode(hero.Locators["Grip"]), hero.getEffect(kept)!.Parent);
+
+        // The other went back to the pool, unless the kept one took it from there.
+        var shown = Scenes.FindComponents<ParticleFxV2RuntimeHost>().Select(host => host.Node);
+        Assert.Equal([hero.getEffect(kept)], shown);
+        Assert.InRange(Scenes.FindComponents<ParticleFxV2RuntimeHost>(includeInactive: true).Count, 1, 2);
+    }
+
+    [Fact]
     public void ATintWorksOnOneCopyPerMaterialAndKeepsIt()
     {
         var hero = Build();
