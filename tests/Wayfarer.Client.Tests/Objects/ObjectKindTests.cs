@@ -125,4 +125,154 @@ public sealed class ObjectKindTests : ClientTest
         Assert.Equal(new Vector2(3, 4), walker.GetMapPosition());
         Assert.False(walker.DoMove(1, 5));
     }
+
+    [Theory]
+    [InlineData("1 2 3", true, 1, 2, 3)]
+    [InlineData(" 1,\t-3e1 , 2.5 ", true, 1, -30, 2.5f)]
+    [InlineData("1 2", false, 0, 0, 0)]
+    [InlineData("1 2 3 4", false, 0, 0, 0)]
+    [InlineData("1 x 3", false, 0, 0, 0)]
+    [InlineData("   ", false, 0, 0, 0)]
+    public void ABuildingPlaceIsThreeNumbersInAnyMixOfSeparators(string text, bool parses, float x, float y, float z)
+    {
+        Assert.Equal(parses, CObject_Building.TryParseVector3(text, out var point));
+        Assert.Equal(new Vector3(x, y, z), point);
+    }
+
+    [Theory]
+    [InlineData("MODEL", true, CObject_Building.ResType.Model)]
+    [InlineData("object", true, CObject_Building.ResType.Object)]
+    [InlineData("Tower", false, CObject_Building.ResType.Mesh)]
+    public void ABuildingResourceKindIgnoresLetterCase(string text, bool known, CObject_Building.ResType kind)
+    {
+        Assert.Equal(known, CObject_Building.TryResolveResType(text, out var resolved));
+        Assert.Equal(kind, resolved);
+    }
+
+    [Theory]
+    [InlineData(8.0f, true)]
+    [InlineData(8.1f, false)]
+    public void AFishingSpotAcceptsTheAbilitysDistanceAndNoMore(float distance, bool accepted)
+    {
+        Tables.Add(DBC_LIFEABILITY_DEFINE, new { nID = CTripperObject_Resource.LIFE_ABILITY_FISH, fPlatformDist = 8f });
+        Tables.Add(
+            DBC_LIFEABILITY_GROWPOINT,
+            new
+            {
+                nID = 3,
+                szMeshFile = "",
+                nLifeAbility = CTripperObject_Resource.LIFE_ABILITY_FISH,
+            }
+        );
+        DataOf(NewMySelf()).Set_LifeAbility(CTripperObject_Resource.LIFE_ABILITY_FISH, 1, 0);
+        var spot = Make<CTripperObject_Resource>(ObjectClassType.Resource, 8);
+        Assert.True(spot.SetResourceID(3));
+        var raised = RecordEvents();
+
+        Assert.Equal(accepted, spot.Resource_CanFish(distance));
+        Assert.Equal(8, spot.Resource_GetOperationDistance());
+        Assert.Equal(
+            accepted
+                ? []
+                :
+                [
+                    ["#{GMTripperObj_Resource_Info_Too_Far}"],
+                ],
+            raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)
+        );
+    }
+
+    [Fact]
+    public void AnotherPlayersItemBoxOffersNothingToClick()
+    {
+        var myself = NewMySelf();
+        DataOf(myself).Set_Guid(40);
+        var box = Make<CTripperObject_ItemBox>(ObjectClassType.ItemBox, 8);
+        box.SetOwnerGUID(41);
+        var left = new SCommand_Mouse();
+        var right = new SCommand_Mouse();
+
+        box.FillMouseCommand_Left(left, null);
+        box.FillMouseCommand_Right(right, null);
+
+        Assert.Equal((MOUSE_CMD_TYPE.MCT_NULL, MOUSE_CMD_TYPE.MCT_NULL), (left.m_typeMouse, right.m_typeMouse));
+        Assert.Equal(ENUM_CURSOR_TYPE.CURSOR_PICKUP, box.Tripper_GetCursor());
+        box.SetOwnerGUID(40);
+        box.FillMouseCommand_Right(right, null);
+        Assert.Equal((MOUSE_CMD_TYPE.MCT_CONTEXMENU, 8), (right.m_typeMouse, right.m_adwParam[0]));
+    }
+}
+
+/// <summary>Objects thrown up over a flat ground at height 0.</summary>
+public sealed class PhysicsTests : ClientTest
+{
+    private const int Side = 65;
+
+    public PhysicsTests()
+    {
+        Assets.Put("Materials/Ground.mat", new Material(Shader.Lit));
+        Assets.Put(
+            "Terrain/flat/flat.MapTerrainData.asset",
+            new MapTerrainDataAsset
+            {
+                XSize = Side,
+                ZSize = Side,
+                TileSize = 32,
+                SourceScale = Vector3.One,
+                TerrainRootPosition = new(-32, 0, -32),
+                HeightSampleWidth = Side,
+                HeightSampleDepth = Side,
+                HeightSampleStride = Side,
+                HeightSamplesLocalY = new float[Side * Side],
+                Tiers = [.. Enumerable.Repeat(new MapTerrainTierData { MaterialAddress = "Materials/Ground.mat" }, 4)],
+            }
+        );
+        CRenderSystem.GetMe().GetTerrainGrid()!.LoadTerrain("flat", null);
+    }
+
+    private sealed class Jumper : CObject_Map
+    {
+        public int Landings;
+
+        public float RiseSpeed => m_fvLinearSpeed.Y;
+
+        public override void NotifyPhyEvent(int eventid, object? pParam) => Landings++;
+    }
+
+    [Fact]
+    public void AThrownObjectRisesSlowerThanItFallsAndLandsOnce()
+    {
+        var time = tTimeSystem.GetMe();
+        var jumper = new Node().AddComponent<Jumper>();
+        jumper.Initial(new SObjectInit { fvPos = new Vector3(10, 0, 10), fvRot = Vector3.Zero });
+        jumper.RegisterPhyEvent(PHY_EVENT_ID.PE_COLLISION_WITH_GROUND);
+        jumper.RegisterPhyEvent(PHY_EVENT_ID.PE_COLLISION_WITH_GROUND);
+        jumper.AddLinearSpeed(new Vector3(0, 10, 0));
+        jumper.PhyEnable(true);
+        time.Tick();
+        jumper.Tick();
+
+        // 25 ms make two steps of 10 ms, each taking 0.348 off the rising speed; the rest is dropped.
+        Step(seconds: 0.025f);
+        time.Tick();
+        jumper.Tick();
+        Assert.Equal(10 - 2 * 0.348f, jumper.RiseSpeed, 0.0001f);
+        Assert.Equal(0.01f * (10 - 0.348f) + 0.01f * (10 - 0.696f), jumper.GetPosition().Y, 0.0001f);
+
+        // 28 rising steps reach 0.01 x (280 - 0.348 x 406) = 1.387; the fall at 79.8 per second squared takes about 0.19 s.
+        var peak = 0f;
+        var elapsed = 0.025f;
+        while (jumper.Landings == 0 && elapsed < 2)
+        {
+            Step(seconds: 0.01f);
+            time.Tick();
+            jumper.Tick();
+            peak = MathF.Max(peak, jumper.GetPosition().Y);
+            elapsed += 0.01f;
+        }
+        Assert.Equal(1, jumper.Landings);
+        Assert.InRange(peak, 1.38f, 1.40f);
+        Assert.InRange(elapsed, 0.45f, 0.51f);
+        Assert.Equal(0, jumper.GetPosition().Y);
+    }
 }
