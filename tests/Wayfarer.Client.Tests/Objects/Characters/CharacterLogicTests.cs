@@ -113,6 +113,20 @@ public sealed class CharacterLogicTests : ClientTest
     }
 
     [Fact]
+    public void AMoveThatArrivesWhileDeadPlaysOnceTheCharacterLivesAgain()
+    {
+        var npc = NewNpc(3);
+        Assert.Equal(RC_RESULT.RC_OK, npc.DoCommand(Of(OC_DEATH)));
+        DataOf(npc).Set_HPPercent(0);
+        npc.PushCommand(Move(1, (10, 0)));
+
+        DataOf(npc).Set_HPPercent(1);
+        TickObjects(2, npc);
+
+        Assert.True(npc.IsMoving());
+    }
+
+    [Fact]
     public void DamageWaitsSevenTenthsOfASecondForASendWithoutAHitMoment()
     {
         var (attacker, victim) = (NewPlayer(2), NewNpc(3));

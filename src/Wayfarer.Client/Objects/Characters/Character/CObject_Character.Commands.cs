@@ -34,8 +34,11 @@ public partial class CObject_Character
         if (Math.Abs(fSpeed - m_fLogic_Speed) <= 0.1f)
             return;
         m_fLogic_Speed = fSpeed;
-        ChangeActionSpeed(fSpeed);
+        OnLogicSpeedChanged();
     }
+
+    /// <summary>The body and the mount change their rate at once.</summary>
+    public void OnLogicSpeedChanged() => ChangeActionSpeed(GetLogicSpeed());
 
     public override bool IsLogicReady(int nLogicCount)
     {
@@ -82,8 +85,7 @@ public partial class CObject_Character
                 Jump();
                 break;
             case OC_DEATH:
-                Start_Dead(pCmd.m_abParam[0]);
-                break;
+                return Start_Dead(pCmd.m_abParam[0]) ? RC_RESULT.RC_OK : RC_RESULT.RC_ERROR;
             case OC_TELEPORT:
                 SetMapPosition(new Vector2(pCmd.m_afParam[0], pCmd.m_afParam[1]));
                 break;
@@ -107,9 +109,6 @@ public partial class CObject_Character
     {
         if (IsSkillSendLockedBeforeBreakOrAnimationEnd())
             return RC_RESULT.RC_WAIT;
-        // Alive again, but the fall ends only on the next tick: a move started now would be refused while the server walks.
-        if (m_eCharacterLogic == CHARACTER_LOGIC_DEAD && !IsDie())
-            Start_Idle();
         CleanupLogicCommandList();
         CharacterLogic_Stop(false);
         PushCommand(pCmd);
@@ -151,17 +150,33 @@ public partial class CObject_Character
         m_listLogicCommand.Insert(index, pCmd);
     }
 
+    /// <summary>Removes and returns the head of the queue, which must not be empty.</summary>
+    public CObjectCommand_Logic NextLogicCommand()
+    {
+        var next = m_listLogicCommand[0];
+        m_listLogicCommand.RemoveAt(0);
+        return next;
+    }
+
     private bool DoNextLogicCommand()
     {
         if (IsLogicCommandListEmpty())
             return false;
-        var next = m_listLogicCommand[0];
-        m_listLogicCommand.RemoveAt(0);
-        return DoLogicCommand(next);
+        if (IsSkillSendLockedBeforeBreakOrAnimationEnd())
+            return true;
+        var next = NextLogicCommand();
+        if (DoLogicCommand(next))
+            return true;
+        CObjectCommand.DeleteObjectCommand(next);
+        return false;
     }
 
+    /// <summary>
+    /// Nothing starts on a dead character. Once it lives again and its fall has ended, the next command may start,
+    /// although the logic still reads dead until then.
+    /// </summary>
     private bool DoLogicCommand(CObjectCommand_Logic pLogicCmd) =>
-        m_eCharacterLogic != CHARACTER_LOGIC_DEAD
+        !(m_eCharacterLogic == CHARACTER_LOGIC_DEAD && (IsDie() || !m_bCharacterLogicStopped))
         && pLogicCmd switch
         {
             CObjectCommand_Action action => Start_Action(action),

@@ -105,7 +105,10 @@ public partial class CObject_Character
         UnRegisterPhyEvent(eventid);
     }
 
-    public void Start_Dead(bool bPlayDieAni)
+    /// <summary>A place for the message that tells the player of a death; the chat shows none.</summary>
+    public void ADDTALKMSG(string msg) { }
+
+    public bool Start_Dead(bool bPlayDieAni)
     {
         CharacterLogic_Stop(false);
         CleanupLogicCommandList();
@@ -127,6 +130,9 @@ public partial class CObject_Character
         CGameProcedure.m_bWaitNeedFreshMinimap = true;
         Body()?.RayQuery_SetLevel(GetCharacterType() == CT_PLAYEROTHER ? RL_PLAYER_DEADBODY : RL_CREATURE_DEADBODY);
         RemoveAllImpact();
+        if (IsLocalPlayer)
+            ADDTALKMSG("#{DIE_YOU_DIED_MSG}");
+        return true;
     }
 
     public bool Start_Stall(bool bPlayAni)

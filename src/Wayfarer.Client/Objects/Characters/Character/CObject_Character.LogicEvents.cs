@@ -51,6 +51,19 @@ public partial class CObject_Character
         FindByServerID(pEvent.m_nSenderID) is CObject_Character { m_eCharacterLogic: CHARACTER_LOGIC_SKILL_SEND } sender
         && sender.GetLogicCount() == pEvent.m_nSenderLogicCount;
 
+    /// <summary>Marks an event whose sender has started the send it belongs to; true when it was marked now.</summary>
+    private static bool MarkWaitingForSkillSendGateIfNeeded(_LOGIC_EVENT pEvent, CObject sender)
+    {
+        if (
+            pEvent.m_bWaitedForSkillSendGate
+            || sender.Live() is not CObject_Character { m_eCharacterLogic: CHARACTER_LOGIC_SKILL_SEND }
+            || sender.GetLogicCount() != pEvent.m_nSenderLogicCount
+        )
+            return false;
+        pEvent.m_bWaitedForSkillSendGate = true;
+        return true;
+    }
+
     /// <summary>The sender went on to a newer logic before the blow landed.</summary>
     private static bool IsStaleSkillSendGateEvent(_LOGIC_EVENT pEvent, CObject sender) =>
         pEvent.m_bWaitedForSkillSendGate
@@ -84,7 +97,7 @@ public partial class CObject_Character
                 FinishLogicEvent(i, show: false);
             else
             {
-                pending.m_bWaitedForSkillSendGate |= IsWaitingForSkillSendGate(pending);
+                MarkWaitingForSkillSendGateIfNeeded(pending, sender);
                 i++;
             }
         }

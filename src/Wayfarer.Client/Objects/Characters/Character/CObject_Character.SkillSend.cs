@@ -126,13 +126,15 @@ public partial class CObject_Character
         if (!send.m_bDoNextAction_Concatenation)
             return;
         send.m_bDoNextAction_Concatenation = false;
+        if (CSkillDataMgr.GetMe().GetSkillData(send.m_nSaveMagicID) is null)
+            return;
         Play(SendAction(send.m_nSaveMagicID, send.m_nActionIndex));
     }
 
     private void ConfigureMagicSendGates(int actionSetID, int actionIndex)
     {
         var send = m_paramLogic_MagicSend;
-        var effect = ActionName(actionSetID) is { Length: > 0 } name ? SkillEffectSystem.GetMe().GetSkill(name) : null;
+        var effect = GetActionSkillEffectData(actionSetID);
         send.m_bHitGateTriggered = send.m_bBreakGateTriggered = false;
         send.m_fHitGateTime = effect is null ? -1 : GetIndexedSkillTime(effect.HitTimes, effect.HitTime, actionIndex);
         send.m_fBreakGateTime = effect is null
@@ -140,9 +142,15 @@ public partial class CObject_Character
             : GetIndexedSkillTime(effect.BreakTimes, effect.BreakTime, actionIndex);
     }
 
+    /// <summary>The effect data of the action that the character's weapon gives that action set; none without a name.</summary>
+    public SkillEffectData? GetActionSkillEffectData(int actionSetID) =>
+        ActionName(actionSetID) is { Length: > 0 } name ? SkillEffectSystem.GetMe().GetSkill(name) : null;
+
     private bool Tick_MagicSend(uint elapsed)
     {
         var send = m_paramLogic_MagicSend;
+        if (CSkillDataMgr.GetMe().GetSkillData(send.m_nSaveMagicID) is null)
+            return false;
         send.m_uAnimationTime += elapsed;
         float seconds = send.m_uAnimationTime / 1000f;
         if (send.m_fHitGateTime >= 0 && seconds >= send.m_fHitGateTime)

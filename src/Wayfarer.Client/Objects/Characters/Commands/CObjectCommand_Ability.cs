@@ -1,3 +1,5 @@
+using static Wayfarer.Client.Objects.CObjectCommand.ENUM_OBJECT_COMMAND;
+
 namespace Wayfarer.Client.Objects;
 
 /// <summary>Uses a life ability.</summary>
@@ -18,7 +20,7 @@ public sealed class CObjectCommand_Ability : CObjectCommand_Logic
 
     public override bool Modify(CObjectCommand? pCmd)
     {
-        if (pCmd is not CObjectCommand_StopAction stop)
+        if (pCmd is not CObjectCommand_StopAction stop || stop.m_nCommandID != OBJECT_COMMAND_STOP_ACTION)
             return false;
         m_uEndTime = Math.Min(m_uEndTime, stop.m_uEndTime);
         return true;

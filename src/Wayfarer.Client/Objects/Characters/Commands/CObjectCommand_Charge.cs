@@ -3,8 +3,8 @@ namespace Wayfarer.Client.Objects;
 /// <summary>Dashes in a straight line.</summary>
 public sealed class CObjectCommand_Charge : CObjectCommand_Logic
 {
-    public Vector2 m_posFrom = -Vector2.One;
-    public Vector2 m_posTo = -Vector2.One;
+    public Vector2 m_posFrom;
+    public Vector2 m_posTo;
     public float m_fUsedTime;
 
     public Vector2 GetFrom() => m_posFrom;

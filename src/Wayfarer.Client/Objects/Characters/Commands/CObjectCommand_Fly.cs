@@ -3,9 +3,9 @@ namespace Wayfarer.Client.Objects;
 /// <summary>Flies along a skill's arc.</summary>
 public sealed class CObjectCommand_Fly : CObjectCommand_Logic
 {
-    public int m_nSkillID = -1;
-    public Vector2 m_posFrom = -Vector2.One;
-    public Vector2 m_posTo = -Vector2.One;
+    public int m_nSkillID;
+    public Vector2 m_posFrom;
+    public Vector2 m_posTo;
     public float m_fUsedTime;
 
     public int GetSkillID() => m_nSkillID;

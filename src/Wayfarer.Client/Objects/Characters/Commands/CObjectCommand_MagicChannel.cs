@@ -1,3 +1,5 @@
+using static Wayfarer.Client.Objects.CObjectCommand.ENUM_OBJECT_COMMAND;
+
 namespace Wayfarer.Client.Objects;
 
 /// <summary>Leads a skill; its time counts down to the end time.</summary>
@@ -6,13 +8,21 @@ public sealed class CObjectCommand_MagicChannel : CObjectCommand_Magic
     public uint m_uTotalTime;
     public uint m_uEndTime;
 
+    /// <summary>Unlike the other casts, a lead starts with every field at zero.</summary>
+    public CObjectCommand_MagicChannel()
+    {
+        m_nMagicID = 0;
+        m_nTargetObjID = 0;
+        m_posTarget = Vector3.Zero;
+    }
+
     public uint GetTotalTime() => m_uTotalTime;
 
     public uint GetEndTime() => m_uEndTime;
 
     public override bool Modify(CObjectCommand? pCmd)
     {
-        if (pCmd is not CObjectCommand_StopAction stop)
+        if (pCmd is not CObjectCommand_StopAction stop || stop.m_nCommandID != OBJECT_COMMAND_STOP_ACTION)
             return false;
         m_uEndTime = Math.Max(m_uEndTime, stop.m_uEndTime);
         return true;

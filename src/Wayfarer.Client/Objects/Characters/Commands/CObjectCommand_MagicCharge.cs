@@ -1,3 +1,5 @@
+using static Wayfarer.Client.Objects.CObjectCommand.ENUM_OBJECT_COMMAND;
+
 namespace Wayfarer.Client.Objects;
 
 /// <summary>Gathers a skill; its time counts up to the end time.</summary>
@@ -12,7 +14,7 @@ public sealed class CObjectCommand_MagicCharge : CObjectCommand_Magic
 
     public override bool Modify(CObjectCommand? pCmd)
     {
-        if (pCmd is not CObjectCommand_StopAction stop)
+        if (pCmd is not CObjectCommand_StopAction stop || stop.m_nCommandID != OBJECT_COMMAND_STOP_ACTION)
             return false;
         uint reached = m_uTotalTime > stop.m_uEndTime ? m_uTotalTime - stop.m_uEndTime : 0;
         m_uEndTime = Math.Min(m_uEndTime, reached);

@@ -1,3 +1,5 @@
+using static Wayfarer.Client.Objects.CObjectCommand.ENUM_OBJECT_COMMAND;
+
 namespace Wayfarer.Client.Objects;
 
 /// <summary>Walks a path, whose array it shares with whoever sent it.</summary>
@@ -12,7 +14,7 @@ public sealed class CObjectCommand_Move : CObjectCommand_Logic
 
     public override bool Modify(CObjectCommand? pCmd)
     {
-        if (pCmd is not CObjectCommand_StopMove stop)
+        if (pCmd is not CObjectCommand_StopMove stop || stop.m_nCommandID != OBJECT_COMMAND_STOP_MOVE)
             return false;
         EndAt(stop.m_nEndNodeIndex, stop.m_posEndPos);
         return true;

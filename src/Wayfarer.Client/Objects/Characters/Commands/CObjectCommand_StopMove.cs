@@ -4,7 +4,7 @@ namespace Wayfarer.Client.Objects;
 public sealed class CObjectCommand_StopMove : CObjectCommand_StopLogic
 {
     public int m_nEndNodeIndex = -1;
-    public WORLD_POS m_posEndPos = new(-1, -1);
+    public WORLD_POS m_posEndPos;
 
     public int GetEndNodeIndex() => m_nEndNodeIndex;
 
