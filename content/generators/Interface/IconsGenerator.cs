@@ -33,6 +33,15 @@ public sealed class IconsGenerator : IGenerator
             "M48 42L80 80L64 80L48 61L32 80L16 80Z",
             0xFFF0B840
         ),
+        new(
+            "FlameRing",
+            0xFF4A1E18,
+            "M48 10L58 27L76 22L71 40L88 50L71 60L76 78L58 73L48 90L38 73L20 78L25 60L8 50L25 40L20 22L38 27Z",
+            0xFFFFD060,
+            0xFFE84A1C,
+            "M48 33A17 17 0 1 1 47.9 33Z",
+            0xFF4A1E18
+        ),
     ];
 
     private static readonly Icon[] Items =

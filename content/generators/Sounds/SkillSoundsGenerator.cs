@@ -2,7 +2,7 @@ using Wayfarer.Pack.Landscapes;
 
 namespace Wayfarer.Pack.Sounds;
 
-/// <summary>Synthesises the short sounds that skills play: the swing, the cast, the shout and the fire's burst.</summary>
+/// <summary>Synthesises the short sounds that skills play: the swing, the cast, the shout, the fire's burst and the ring of flame.</summary>
 internal sealed class SkillSoundsGenerator : IGenerator
 {
     private const int Rate = SoundscapeGenerator.Rate;
@@ -13,6 +13,7 @@ internal sealed class SkillSoundsGenerator : IGenerator
         Add("Cast", Cast());
         Add("Shout", Shout());
         Add("FireBurst", Burst());
+        Add("FlameRing", Blaze());
 
         // Skills come before any background download, so their sounds do too.
         void Add(string name, float[] samples) =>
@@ -59,6 +60,23 @@ internal sealed class SkillSoundsGenerator : IGenerator
             for (var harmonic = 1; harmonic <= 5; harmonic++)
                 tone += MathF.Sin(MathF.Tau * hertz * harmonic * time) / harmonic;
             samples[i] = 0.28f * tone * Math.Min(1, time * 30) * (1 - along * along);
+        }
+        return samples;
+    }
+
+    /// <summary>A deep whoosh as the ground catches, then a roar that crackles away.</summary>
+    private static float[] Blaze()
+    {
+        var (random, samples, low, rumble) = (new Random(13), new float[(int)(0.9f * Rate)], 0f, 0f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var (time, left) = ((float)i / Rate, 1 - (float)i / samples.Length);
+            var noise = random.Between(-1, 1);
+            low += (noise - low) * (0.05f + 0.25f * Math.Min(1, time * 6));
+            rumble += (noise - rumble) * 0.02f;
+            var crackle = random.NextSingle() < 0.03f * left ? random.Between(-0.5f, 0.5f) : 0;
+            var swell = Math.Min(1, time * 8) * left;
+            samples[i] = (0.6f * low + 1.6f * rumble) * swell + crackle * left;
         }
         return samples;
     }

@@ -32,7 +32,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
 
         Game.Click("Hud_Skills");
         Until(() => IsShown("CommonSkill") && TextOf("Skills_Name2") == "Firebolt");
-        Assert.False(IsVisible("Skills_Row4"));
+        Assert.Equal("Flame Ring", TextOf("Skills_Name4"));
         Picture("skills");
 
         DragOnto("Skills_Icon2", "Hud_Skill6");

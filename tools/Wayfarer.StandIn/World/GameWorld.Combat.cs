@@ -71,12 +71,13 @@ public sealed partial class GameWorld
 
     private void UseSkill(Player player, PacketReader request)
     {
-        var (_, skillId, _, userId, targetId) = (
+        var (_, skillId, _, userId, targetId, aimedAt) = (
             request.F32(),
             request.I32(),
             request.I32(),
             request.I32(),
-            request.I32()
+            request.I32(),
+            request.Position()
         );
         var skill = Array.Find(Data.Skills, known => known.Id == skillId);
         if (
@@ -93,6 +94,23 @@ public sealed partial class GameWorld
             Cast(player, skill, player);
             StartBuff(player, new(buff, skill.Id, Now + buff.Seconds));
         }
+        else if (skill.Radius > 0)
+        {
+            if (!float.IsFinite(aimedAt.X) || !float.IsFinite(aimedAt.Y))
+                return;
+            if (Vector2.Distance(player.Position, aimedAt) > skill.Range + RangeSlack)
+                return;
+            var struck = ActorsIn(player.Scene)
+                .OfType<Creature>()
+                .Where(creature =>
+                    creature is { IsMonster: true, IsAlive: true }
+                    && Vector2.Distance(creature.Position, aimedAt) <= skill.Radius
+                )
+                .ToList();
+            Cast(player, skill, aimedAt, struck);
+            foreach (var monster in struck)
+                Hurt(player, monster, (int)(player.Attack * skill.Power));
+        }
         else if (
             Find(player, targetId) is Creature { IsMonster: true, IsAlive: true } target
             && player.DistanceTo(target) <= skill.Range + RangeSlack
@@ -103,7 +121,11 @@ public sealed partial class GameWorld
         }
     }
 
-    private void Cast(Player player, Skill skill, Actor target)
+    private void Cast(Player player, Skill skill, Actor target) =>
+        Cast(player, skill, target.Position, [target], target.Id);
+
+    /// <summary>Spends the skill's mana and starts its cooldown, and shows everyone it released at a point.</summary>
+    private void Cast(Player player, Skill skill, Vector2 at, IReadOnlyList<Actor> targets, int targetId = -1)
     {
         player.Mana -= skill.Mana;
         player.Character.ReadyAt[skill.CooldownGroup] = Now + skill.Cooldown;
@@ -111,19 +133,22 @@ public sealed partial class GameWorld
             Ids.GC_COOLDOWN_UPDATE,
             new PacketWriter().Zeros(8).U16(1).U32(skill.CooldownGroup, Milliseconds(skill.Cooldown), 0)
         );
-        Release(player, skill.Id, target);
+        Release(player, skill.Id, targetId, at, targets);
         if (skill.Mana > 0)
             Refresh(player);
     }
 
-    private void Release(Actor user, int skill, Actor target)
+    private void Release(Actor user, int skill, Actor target) =>
+        Release(user, skill, target.Id, target.Position, [target]);
+
+    private void Release(Actor user, int skill, int targetId, Vector2 at, IReadOnlyList<Actor> targets)
     {
         Halt(user);
         user.LogicCount++;
         Broadcast(
             user,
             Ids.GC_CHAR_SKILL_SEND,
-            new PacketWriter().U32(user.Id, user.LogicCount, skill, target.Id).Position(target.Position).U16(0)
+            new PacketWriter().U32(user.Id, user.LogicCount, skill, targetId).Position(at).U16(0)
         );
         Broadcast(
             user,
@@ -131,9 +156,9 @@ public sealed partial class GameWorld
             new PacketWriter()
                 .U8(0)
                 .U32(user.Id, user.LogicCount, skill)
-                .Position(target.Position)
-                .U8(0, 1)
-                .U32(target.Id)
+                .Position(at)
+                .U8(0, targets.Count)
+                .U32([.. targets.Select(target => target.Id)])
                 .U16(0)
         );
     }

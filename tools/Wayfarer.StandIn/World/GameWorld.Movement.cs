@@ -13,9 +13,10 @@ public sealed partial class GameWorld
         Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(), toItself: false);
     }
 
+    /// <summary>Ends a walk first, for a client that sees the walker would otherwise go on along its old path.</summary>
     public void Teleport(Actor actor, Vector2 to)
     {
-        actor.Path.Clear();
+        Halt(actor);
         actor.Position = to;
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
     }

@@ -34,7 +34,10 @@ public sealed record Shortcut(int? Skill = null, int? Item = null);
 
 public sealed record WornItem(int Slot, int Item, int Visual);
 
-/// <summary>A skill hits for its power times the attack, or else puts its buff on its user.</summary>
+/// <summary>
+/// A skill hits for its power times the attack, or else puts its buff on its user. One with a radius is aimed at the
+/// ground within its range, and hits every monster within the radius of that point.
+/// </summary>
 public sealed record Skill(
     int Id,
     int Class,
@@ -43,7 +46,8 @@ public sealed record Skill(
     float Power = 0,
     float Range = 0,
     int Mana = 0,
-    BuffKind? Buff = null
+    BuffKind? Buff = null,
+    float Radius = 0
 );
 
 public sealed record BuffKind(int Id, float Seconds, int Attack);

@@ -44,15 +44,17 @@ public sealed class GroundMarksGenerator : IGenerator
                 Ring(radius, 0.7f, 0.06f)
                 + (radius < 0.5f ? Ring(radius * MathF.Sin(angle % (MathF.PI / 2) - MathF.PI / 4), 0, 0.07f) : 0)
         );
+        // Its object is the classic effect Projectors/aura_rune_projector0.object.classic, which reaches the skill's radius.
         AddProjector(
             output,
             "aura_rune_projector0",
             0x8FDCFF,
             (radius, angle) =>
-                Ring(radius, 0.82f, 0.015f)
-                + Ring(radius, 0.6f, 0.005f)
-                + Glow(radius, 0.82f)
-                + Points(radius, angle, 12)
+                Ring(radius, 0.95f, 0.015f)
+                + Ring(radius, 0.7f, 0.005f)
+                + Glow(radius, 0.95f)
+                + Points(radius, angle, 12),
+            withObject: false
         );
     }
 

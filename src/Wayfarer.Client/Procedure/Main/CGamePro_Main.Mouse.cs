@@ -87,8 +87,9 @@ public sealed partial class CGamePro_Main
         );
         var command = Cursors.MouseCommand_GetLeft();
         Cursors.SetCursor(CursorFor(command, overUi));
+        // The picked point lies on the ground plane, without a height: the marker stands on the terrain there.
         if (!overUi && AreaRadiusOf(command) is { } radius)
-            ShowSkillAreaProjTex(m_cachedMouseHitPlan.X, m_cachedMouseHitPlan.Y, m_cachedMouseHitPlan.Z, radius);
+            ShowSkillAreaProjTex(m_cachedMouseHitPlan.X, m_cachedMouseHitPlan.Z, radius);
         else
             HideSkillAreaProjTex();
     }
