@@ -137,6 +137,179 @@ public sealed class PlayerAITests : ClientTest
         Assert.Equal(OPERATE_RESULT.OR_ERROR, skill.IsCanUse(_player.GetID(), 1, 3, -1, -1, -1));
     }
 
+    [Fact]
+    public void APredictedMoveIsNumberedAHundredAboveTheNewerCount()
+    {
+        OpenGround();
+        _player.SetMapPosition(1.5f, 1.5f);
+        _player.SetSimulantLogicCount(7);
+        _player.SetLogicCount(12);
+
+        _ai.PushCommand_MoveTo(7.5f, 9.5f);
+
+        Assert.Equal(112, BitConverter.ToInt32(Assert.Single(_sent.Take()).Body, 0));
+        Assert.Equal(112, _player.GetSimulantLogicCount());
+    }
+
+    [Fact]
+    public void WhileTheStallIsOpenACommandOnlyExplains()
+    {
+        DataOf(_player).Set_StallIsOpen(1);
+        var raised = RecordEvents();
+
+        Assert.True(_ai.PushCommand_MoveTo(5, 5));
+
+        Assert.Equal(
+            [
+                ["#{GMActionSystem_Item_Info_Stalling}"],
+            ],
+            raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)
+        );
+        Assert.Equal(ENUM_MYSELF_AI.MYSELF_AI_IDLE, _ai.GetMySelfAI());
+        Assert.Empty(_sent.TakeIds());
+    }
+
+    [Fact]
+    public void ATeamFollowerMayNotUseSkillsEvenAsLeaderButTheLeaderMayWalk()
+    {
+        OpenGround();
+        LearnTargetedSkill();
+        _player.SetMapPosition(1.5f, 1.5f);
+        NewNpc(2, x: 2.5f, z: 1.5f);
+        DataOf(_player).Set_TeamFollowFlag(true);
+        DataOf(_player).Set_TeamLeaderFlag(true);
+        var raised = RecordEvents();
+
+        _ai.PushCommand(
+            new SCommand_AI
+            {
+                m_wID = GMAICommandDef.AIC_USE_SKILL,
+                m_adwParam =
+                {
+                    [0] = 7,
+                    [1] = 1,
+                    [2] = 2,
+                },
+            }
+        );
+        Assert.Equal(
+            [
+                ["#{GMAI_Base_Info_Team_Follow_Staus}"],
+                ["#{GMAI_Base_Info_Not_Allow_Operate}"],
+            ],
+            raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)
+        );
+        Assert.Empty(_sent.TakeIds());
+
+        _ai.PushCommand_MoveTo(7.5f, 9.5f);
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
+    }
+
+    [Fact]
+    public void FollowingAStillTargetWalksOnceAndAskingAgainChangesNothing()
+    {
+        OpenGround();
+        _player.SetMapPosition(1.5f, 1.5f);
+        NewPlayer(2, x: 9.5f, z: 1.5f);
+
+        Assert.True(_ai.Enter_Follow(2));
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
+
+        List<short> sent = [];
+        for (var frame = 0; frame < MathF.Round(3 / FrameTime); frame++)
+        {
+            TickObjects(1, _player);
+            _ai.Tick();
+            sent.AddRange(_sent.TakeIds());
+        }
+        Assert.Empty(sent);
+        Assert.InRange(_player.GetMapPosition().X, 8, 8.6f);
+
+        Assert.True(_ai.Enter_Follow(2));
+        Assert.True(_ai.IsFollow());
+        Assert.Empty(_sent.TakeIds());
+    }
+
+    [Theory]
+    [InlineData(5, 1, null)]
+    [InlineData(4, 1, "#{GMAI_Base_Info_Payer_Level_Not_Enough}")]
+    [InlineData(5, 0, "#{GMAI_Base_Info_Payer_Skill_Level_Not_Enough}")]
+    public void ComposingNeedsThePlayersLevelAndTheAbilitysLevel(int level, int abilityLevel, string? refusal)
+    {
+        Tables.Add(
+            DBC_LIFEABILITY_ITEMCOMPOSE,
+            new
+            {
+                nID = 50,
+                nLifeAbility = 3,
+                nLifeAbility_Level = 1,
+            }
+        );
+        Tables.Add(
+            DBC_LIFEABILITY_DEFINE,
+            new
+            {
+                nID = 3,
+                nLevelNeed = 5,
+                nPlatformID = -1,
+            }
+        );
+        DataOf(_player).Set_Level(level);
+        DataOf(_player).Set_LifeAbility(3, abilityLevel, 0);
+        var raised = RecordEvents();
+
+        var result = _ai.ComposeItem(50, 2);
+
+        if (refusal == null)
+        {
+            Assert.Equal(RC_RESULT.RC_OK, result);
+            var request = Assert.Single(_sent.Take());
+            Assert.Equal(PacketID_t.PACKET_CG_USE_ABILITY, request.Id);
+            // Ability 3, prescription 50, no platform, material in bag slot 2.
+            Assert.Equal([3, 0, 50, 0, 0, 0, 255, 255, 255, 255, 2], request.Body);
+        }
+        else
+        {
+            Assert.Equal(RC_RESULT.RC_ERROR, result);
+            Assert.Equal(
+                [
+                    [refusal],
+                ],
+                raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)
+            );
+            Assert.Empty(_sent.TakeIds());
+        }
+    }
+
+    [Fact]
+    public void AnOpenBoxHasAllItsItemsPickedAtMostOnceASecond()
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = 30000001 });
+        var pool = CDataPool.GetMe();
+        pool.ItemBox_SetID(6);
+        pool.ItemBox_SetItem(0, CObject_Item.NewItem(30000001));
+        pool.ItemBox_SetItem(7, CObject_Item.NewItem(30000001));
+
+        Run(0.96f);
+        Assert.Equal([PacketID_t.PACKET_CG_PICK_BOX_ITEM, PacketID_t.PACKET_CG_PICK_BOX_ITEM], _sent.TakeIds());
+        Run(0.96f);
+        Assert.Equal([PacketID_t.PACKET_CG_PICK_BOX_ITEM, PacketID_t.PACKET_CG_PICK_BOX_ITEM], _sent.TakeIds());
+    }
+
+    [Theory]
+    [InlineData(2.5f, false)]
+    [InlineData(2f, true)]
+    public void ATalkByNameWaitsUntilTheNpcIsWithinTwoUnits(float distance, bool talks)
+    {
+        var npc = NewNpc(4, x: distance);
+        DataOf(npc).Set_Name("Elder");
+        _ai.SetAutoRunTargetNPCName("Elder");
+
+        Run(0.1f);
+
+        Assert.Equal(talks ? [PacketID_t.PACKET_CG_CHAR_DEFAULT_EVENT] : [], _sent.TakeIds());
+    }
+
     private void LearnTargetedSkill()
     {
         Tables.Add(
