@@ -11,7 +11,7 @@ public partial class CObject_Character
         if (command.GetTotalTime() == 0 || CSkillDataMgr.GetMe().GetSkillData(command.GetMagicID()) is not { } skill)
             return false;
         BeginCasting(command, skill, command.GetTotalTime() / 1000f);
-        ShowProgress(skill.m_lpszName, 0);
+        ShowProgress(skill.m_lpszName, full: false);
         m_paramLogic_MagicCharge.m_uCurrentTime = 0;
         BeginLogic(command, CHARACTER_LOGIC_SKILL_GATHER);
         return true;
@@ -31,10 +31,10 @@ public partial class CObject_Character
     {
         if (command.GetTotalTime() == 0 || CSkillDataMgr.GetMe().GetSkillData(command.GetMagicID()) is not { } skill)
             return false;
-        if (command.GetMagicID() == RIDE_SUMMON_SKILL_ID)
+        if (IsLocalPlayer && command.GetMagicID() == RIDE_SUMMON_SKILL_ID)
             PrewarmRideSummonAssets();
         BeginCasting(command, skill, 0);
-        ShowProgress(skill.m_lpszName, 1);
+        ShowProgress(skill.m_lpszName, full: true);
         m_paramLogic_MagicChannel.m_uCurrentTime = command.GetTotalTime();
         BeginLogic(command, CHARACTER_LOGIC_SKILL_LEAD);
         return true;
@@ -76,7 +76,7 @@ public partial class CObject_Character
         Play(ability.nAnimOperation, loop: true);
         m_paramLogic_Ability.m_uTotalTime = (uint)time;
         m_paramLogic_Ability.m_uCurrentTime = 0;
-        ShowProgress(ability.szProgressbarName, 0);
+        ShowProgress(ability.szProgressbarName, full: false);
         BeginLogic(command, CHARACTER_LOGIC_ABILITY_ACTION);
         return true;
     }
@@ -117,12 +117,16 @@ public partial class CObject_Character
             CharacterLogic_Stop(end == total);
     }
 
-    private void ShowProgress(string caption, int width)
+    /// <summary>A gather or a craft starts its bar empty, a lead starts it full.</summary>
+    private void ShowProgress(string caption, bool full)
     {
         if (!IsLocalPlayer)
             return;
         CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.PROGRESSBAR_SHOW, caption);
-        CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.PROGRESSBAR_WIDTH, width);
+        if (full)
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.PROGRESSBAR_WIDTH, 1f);
+        else
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.PROGRESSBAR_WIDTH, 0);
     }
 
     private void SetProgress(float fraction)

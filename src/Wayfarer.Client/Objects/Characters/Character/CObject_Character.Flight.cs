@@ -37,6 +37,7 @@ public partial class CObject_Character
         fly.m_nActionIndex = fly.m_nMiddleIndex = 0;
         fly.m_nActionCount = CSkillDataMgr.GetMe().GetAnimCount(skill, send: true);
         fly.m_bEndActionPlayed = false;
+        (fly.m_posFrom, fly.m_posTo) = (command.GetFrom(), command.GetTo());
         fly.m_nMiddleRepeatCount = CalcFlyMiddleRepeatCount(
             skill,
             Vector2.Distance(command.GetFrom(), command.GetTo()),
@@ -75,6 +76,8 @@ public partial class CObject_Character
     private void PlayNextFlyAction()
     {
         var fly = m_paramLogic_Fly;
+        if (CSkillDataMgr.GetMe().GetSkillData(fly.m_nSkillID) is null)
+            return;
         if (fly.m_bEndActionPlayed)
         {
             CharacterLogic_Stop(true);
@@ -97,6 +100,7 @@ public partial class CObject_Character
 
     private bool Start_Charge(CObjectCommand_Charge command)
     {
+        (m_paramLogic_Charge.m_posFrom, m_paramLogic_Charge.m_posTo) = (command.GetFrom(), command.GetTo());
         Face(command.GetFrom(), command.GetTo());
         BeginLogic(command, CHARACTER_LOGIC_CHARGE);
         return true;

@@ -100,9 +100,7 @@ public partial class CObject_Character
 
     private void FreshIdleAnimation()
     {
-        bool motionDue = IsPrimaryIdleTimerExpired();
-        if (motionDue)
-            RestartIdleTimer();
+        bool motionDue = ConsumePrimaryIdleTimerIfExpired();
         if (!IsHaveChatMoodAction())
             PlayIdle(motionDue);
         else if (IsSitting)
@@ -115,6 +113,8 @@ public partial class CObject_Character
     {
         while (m_listChatMoodAction.TryDequeue(out var mood))
         {
+            if (mood is null || mood.m_ActionId < 0)
+                continue;
             Play(mood.m_ActionId, mood.m_bLoop);
             if (!m_bAnimationEnd)
                 return;
@@ -127,8 +127,11 @@ public partial class CObject_Character
     private void PlayIdle(bool bPlayIdleMotion)
     {
         int action = ChooseIdleAction(bPlayIdleMotion);
-        Play(action, loop: action is BASE_ACTION_N_IDLE or BASE_ACTION_F_IDLE or BASE_ACTION_N_SIT_IDLE);
+        Play(action, loop: ShouldLoopIdleAction(action));
     }
+
+    private static bool ShouldLoopIdleAction(int actionID) =>
+        actionID is BASE_ACTION_N_IDLE or BASE_ACTION_F_IDLE or BASE_ACTION_N_SIT_IDLE;
 
     private int ChooseIdleAction(bool bPlayIdleMotion)
     {
@@ -145,9 +148,24 @@ public partial class CObject_Character
 
     private void RestartIdleTimer()
     {
-        uint usual = GetIdleInterval();
-        m_paramLogic_Idle.m_uIdleInterval = usual == Never ? Never : (uint)(usual * (150 - Chance.Range(0, 100)) / 100);
+        m_paramLogic_Idle.m_uIdleInterval = CalcIdleRandInterval();
         m_paramLogic_Idle.m_uLastIdleMotionTime = Now;
+    }
+
+    /// <summary>Between 51 and 150 hundredths of the usual interval.</summary>
+    public uint CalcIdleRandInterval()
+    {
+        uint usual = GetIdleInterval();
+        return usual == Never ? Never : (uint)((ulong)usual * (ulong)(150 - Chance.Range(0, 100)) / 100);
+    }
+
+    /// <summary>Starts the next interval when the current one has run out.</summary>
+    public bool ConsumePrimaryIdleTimerIfExpired()
+    {
+        if (!IsPrimaryIdleTimerExpired())
+            return false;
+        RestartIdleTimer();
+        return true;
     }
 
     private bool IsPrimaryIdleTimerExpired()

@@ -112,10 +112,10 @@ public partial class CObject_Character
     {
         CharacterLogic_Stop(false);
         CleanupLogicCommandList();
-        if (_dropBox is { } box)
+        if (m_bDropBox_HaveData)
         {
-            CreateItemBox(box.ItemBoxID, box.OwnerGUID, box.Position);
-            _dropBox = null;
+            CreateItemBox(m_nDropBox_ItemBoxID, m_DropBox_OwnerGUID, m_posDropBox_CreatePos);
+            m_bDropBox_HaveData = false;
         }
         ReleaseMountRenderInterface();
         // While it rode, only the mount was told where the character is.

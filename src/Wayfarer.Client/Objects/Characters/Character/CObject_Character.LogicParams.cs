@@ -10,6 +10,7 @@ public partial class CObject_Character
     public readonly SLogicParam_Ability m_paramLogic_Ability = new();
     public readonly SLogicParam_Stall m_paramLogic_Stall = new();
     public readonly SLogicParam_Fly m_paramLogic_Fly = new();
+    public readonly SLogicParam_Charge m_paramLogic_Charge = new();
 
     /// <summary>The timer of idle motions, in milliseconds; the largest interval means never.</summary>
     public sealed class SLogicParam_Idle
@@ -83,11 +84,20 @@ public partial class CObject_Character
     /// <summary>The actions of a flight: take-off, a repeated middle, and the landing.</summary>
     public sealed class SLogicParam_Fly
     {
+        public Vector2 m_posFrom;
+        public Vector2 m_posTo;
         public int m_nSkillID;
         public int m_nActionIndex;
         public int m_nActionCount;
         public int m_nMiddleRepeatCount;
         public int m_nMiddleIndex;
         public bool m_bEndActionPlayed;
+    }
+
+    /// <summary>The ends of a dash, on the ground.</summary>
+    public sealed class SLogicParam_Charge
+    {
+        public Vector2 m_posFrom;
+        public Vector2 m_posTo;
     }
 }

@@ -8,7 +8,10 @@ public partial class CObject_Character : CObject_Dynamic
 {
     protected CCharacterData? m_pCharacterData;
     private int m_theWeaponType;
-    private (int ItemBoxID, int OwnerGUID, Vector2 Position)? _dropBox;
+    private bool m_bDropBox_HaveData;
+    private int m_nDropBox_ItemBoxID;
+    private int m_DropBox_OwnerGUID;
+    private Vector2 m_posDropBox_CreatePos;
 
     protected static uint Now => tTimeSystem.GetMe().GetTimeNow();
 
@@ -63,7 +66,7 @@ public partial class CObject_Character : CObject_Dynamic
         ResetLogic();
         m_pCharacterData = CDataPool.GetMe().CharacterData_Create(this);
         ShowInScene();
-        _dropBox = null;
+        ClearDropBox();
         UpdateCharRace();
         if (param is null)
             return;
@@ -107,7 +110,7 @@ public partial class CObject_Character : CObject_Dynamic
         m_nMountModelID = m_nCharModelID = -1;
         m_nBuffEffectRefreshDelayFrames = m_uFightStateTime = 0;
         m_fMountAddHeight = 0;
-        _dropBox = null;
+        ClearDropBox();
         base.Release();
     }
 
@@ -181,8 +184,18 @@ public partial class CObject_Character : CObject_Dynamic
     {
         if (pCreatePos.LengthSquared() < 1e-10f)
             return false;
-        _dropBox = (idItemBox, idOwner, pCreatePos);
+        m_nDropBox_ItemBoxID = idItemBox;
+        m_DropBox_OwnerGUID = idOwner;
+        m_posDropBox_CreatePos = pCreatePos;
+        m_bDropBox_HaveData = true;
         return true;
+    }
+
+    private void ClearDropBox()
+    {
+        m_bDropBox_HaveData = false;
+        m_nDropBox_ItemBoxID = m_DropBox_OwnerGUID = -1;
+        m_posDropBox_CreatePos = -Vector2.One;
     }
 
     public virtual void UpdateCharRace() { }
