@@ -137,6 +137,28 @@ public sealed class ItemTests : ClientTest
     }
 
     [Fact]
+    public void EquipmentIsPricedByItsRowAndSellsForAThird()
+    {
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = -1,
+                nBasePrice = 100,
+            }
+        );
+        var sword = Make<CObject_Item_Equip>(Sword);
+        var pool = CDataPool.GetMe();
+        pool.UserBag_SetItem(4, sword);
+        pool.Booth_SetScale(1);
+
+        Assert.Equal((100, "100"), (sword.GetItemPrice(), sword.GetAttributeValue(CObject_Item.ITEMATTRIBUTE_PRICE)));
+        Assert.Equal(33, pool.ItemBox_GetCurNpcBuyPrice(4));
+        Assert.Equal(-1, new CObject_Item_Equip(99).GetItemPrice());
+    }
+
+    [Fact]
     public void CountsBeyondTheArraysStillGiveATooltip()
     {
         var soul = new EQUIP_INFO

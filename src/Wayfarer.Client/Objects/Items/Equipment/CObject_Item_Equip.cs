@@ -52,6 +52,9 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
 
     public override int GetNeedJob() => m_theBaseDef.nJob;
 
+    /// <summary>The sell price that binding took from the row, which the shops base their offers on.</summary>
+    public override int GetItemPrice() => m_pExtraDefine?.m_nSellPrice ?? -1;
+
     public override string GetAttributeValue(string? szValueName) =>
         m_pExtraDefine is not { } extra
             ? ""
