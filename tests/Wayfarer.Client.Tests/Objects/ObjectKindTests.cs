@@ -53,6 +53,32 @@ public sealed class ObjectKindTests : ClientTest
         Assert.Null(CObjectManager.GetMe().FindObject(bullet.GetID()));
     }
 
+    // Server ids: 1 the local player, 2 another player, 3 a monster.
+    [Theory]
+    [InlineData(false, 2, 3, -1, false)]
+    [InlineData(true, 2, 3, -1, true)]
+    [InlineData(true, 2, 1, -1, false)]
+    [InlineData(true, 2, 3, 3, false)]
+    [InlineData(true, 2, 3, 2, false)]
+    [InlineData(true, 3, 2, -1, false)]
+    public void HiddenPlayersShootNoBulletsExceptAtThePlayerOrTheTarget(
+        bool hidden,
+        int sender,
+        int target,
+        int selected,
+        bool suppressed
+    )
+    {
+        NewMySelf();
+        NewPlayer(2, x: 3);
+        NewNpc(3, x: 6);
+        CDataPool.GetMe().m_bNearbyPlayersHidden = hidden;
+        CObjectManager.GetMe().SetMainTarget(selected);
+
+        Assert.Equal(suppressed, CObject_Bullet.ShouldSuppressBulletFromSender(sender, true, target));
+        Assert.False(CObject_Bullet.ShouldSuppressBulletFromSender(sender, false, target));
+    }
+
     [Fact]
     public void ATriggerKeepsItsOwnTargetsAndSkipsWhatIsNoCharacter()
     {

@@ -110,6 +110,27 @@ public sealed class SelectionTests : ClientTest
     }
 
     [Fact]
+    public void TheNearbyListShowsNamedPlayersInSightAtAnyDistanceNearestFirst()
+    {
+        NewMySelf();
+        Named(NewPlayer(2, x: 500));
+        Named(NewPlayer(3, x: 4));
+        Named(NewPlayer(4, x: 5)).Disalbe(ObjectStatusFlags.OSF_VISIABLE);
+        Named(NewPlayer(5, x: 6)).Enable(ObjectStatusFlags.OSF_OUT_VISUAL_FIELD);
+        NewPlayer(6, x: 7);
+
+        Manager.UpdateNearbyObjectList(bNpc: false);
+
+        Assert.Equal(
+            [(3, "Player3", "无", "PLAYER"), (2, "Player2", "无", "PLAYER")],
+            Enumerable
+                .Range(0, Manager.GetNearbyObjectListCount())
+                .Select(index => Manager.GetNearbyObjectFromList(index)!)
+                .Select(row => (row.m_nID, row.m_szName, row.m_szGuild, row.m_szIconstr))
+        );
+    }
+
+    [Fact]
     public void EnemyCyclingTakesPlayersFirstThenTheNearestThenTheWeakestWithinThirtyUnits()
     {
         var myself = NewMySelf();
