@@ -37,7 +37,9 @@ public partial class CObject_Character
     {
         var (body, mount) = (Body(), Mount());
         bool hide = false;
-        string? bodyName = body == null ? null : GetCharActionNameByActionSetID(nSetID, GetWeaponType(), ref hide);
+        int appointed = -1;
+        string? bodyName =
+            body == null ? null : GetCharActionNameByActionSetID(nSetID, GetWeaponType(), ref hide, ref appointed);
         string? mountName = mount == null ? null : GetMountActionNameByActionSetID(nSetID, GetWeaponType());
         if ((body != null && bodyName is null) || (mount != null && mountName is null))
         {
@@ -47,10 +49,8 @@ public partial class CObject_Character
 
         m_bAnimationEnd = body == null && mount == null;
         if (!m_bAnimationEnd)
-            SetWeaponHidden(hide);
-        float blendOut = nSetID is BASE_ACTION_N_IDLE_EX0 or BASE_ACTION_N_IDLE_EX1
-            ? Math.Max(fFuseParam, IDLE_MOTION_FINISH_BLEND_OUT_TIME)
-            : 0;
+            SetWeaponHidden(hide, appointed);
+        float blendOut = GetActionFinishBlendOutTime(nSetID, fFuseParam);
         if (bodyName is not null)
             body.Live()?.Actor_EnterSkill(false, bodyName, bLoop, fFuseParam, fTotalTime, bSpeedUpOnly, blendOut);
         if (mountName is not null)
@@ -59,13 +59,25 @@ public partial class CObject_Character
         ChangeActionSpeed(fSpeed);
     }
 
+    /// <summary>Idle motions fade out into the idle that follows them.</summary>
+    public static float GetActionFinishBlendOutTime(int nSetID, float fFuseParam) =>
+        nSetID is BASE_ACTION_N_IDLE_EX0 or BASE_ACTION_N_IDLE_EX1
+            ? Math.Max(fFuseParam, IDLE_MOTION_FINISH_BLEND_OUT_TIME)
+            : 0;
+
     public void ChangeActionSpeed(float fSpeed)
     {
         Body()?.Actor_ChangeActionRate(fSpeed);
         Mount()?.Actor_ChangeActionRate(fSpeed);
     }
 
-    public virtual string? GetCharActionNameByActionSetID(int nActionSetID, int nWeaponType, ref bool pbHideWeapon)
+    /// <summary>The name of the body's action; the weapon to hide is left as the caller gave it.</summary>
+    public virtual string? GetCharActionNameByActionSetID(
+        int nActionSetID,
+        int nWeaponType,
+        ref bool pbHideWeapon,
+        ref int pnAppointedWeaponID
+    )
     {
         var actions = CActionDataMgr.GetMe();
         int weapon = BodyWeaponType(nWeaponType);
@@ -100,7 +112,7 @@ public partial class CObject_Character
         return true;
     }
 
-    protected virtual void OnHideWeapon() { }
+    protected virtual void OnHideWeapon(int nAppointedWeaponID) { }
 
     protected virtual void OnShowWeapon() { }
 
@@ -124,19 +136,20 @@ public partial class CObject_Character
     private string? ActionName(int actionSetId)
     {
         bool hideWeapon = false;
-        return GetCharActionNameByActionSetID(actionSetId, GetWeaponType(), ref hideWeapon);
+        int appointed = -1;
+        return GetCharActionNameByActionSetID(actionSetId, GetWeaponType(), ref hideWeapon, ref appointed);
     }
 
     private void Play(int actionSetId, bool loop = false, float fuseTime = DefaultFuseTime) =>
         ChangeAction(actionSetId, GetLogicSpeed(), loop, fuseTime);
 
-    private void SetWeaponHidden(bool hide)
+    private void SetWeaponHidden(bool hide, int appointedWeaponID)
     {
         if (hide == m_bHideWeapon)
             return;
         m_bHideWeapon = hide;
         if (hide)
-            OnHideWeapon();
+            OnHideWeapon(appointedWeaponID);
         else
             OnShowWeapon();
     }

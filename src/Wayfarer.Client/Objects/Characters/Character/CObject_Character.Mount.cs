@@ -13,6 +13,9 @@ public partial class CObject_Character
     private tEntityNode? m_pMountRenderInterface;
     private int m_nMountModelID = -1;
 
+    private const int MaxWeaponType = 11;
+    private const float RideSummonPrewarmReuseSeconds = 20;
+
     /// <summary>The rider behind whom this character sits.</summary>
     internal CObject_Character? Carrier { get; set; }
 
@@ -94,33 +97,24 @@ public partial class CObject_Character
 
     private async Task PrewarmRideSummonAssetsAsync()
     {
-        if (
-            IsMounted
-            || m_pCharacterData?.Get_Ride() is not (> 0 and int rideId)
-            || FindRow(DBC_EXTERIOR_RIDE, rideId) is not { } ride
-        )
-            return;
-        int mountId = ((_DBC_EXTERIOR_RIDE)ride).nModel;
-        if (
-            mountId <= 0
-            || FindMount(mountId) is not { } mount
-            || FindModel(mount.m_nModelID)?.m_pszModelName is not { Length: > 0 } file
-        )
-            return;
-
-        var riderActions = CollectRideSummonActionNames(action =>
-            CActionDataMgr.GetMe().GetCharacterMountActionName(mountId, action, BodyWeaponType(GetWeaponType()))
-        );
-        var mountActions = CollectRideSummonActionNames(action =>
-            GetFutureMountModelActionNameByActionSetID(mount.m_nModelID, action, GetWeaponType())
-        );
-        var models = LogicModelManager.GetMe();
         try
         {
-            await Task.WhenAll(
-                models.PrewarmLogicModelActionAssetsAsync(Body()?.Actor_GetLogicModel(), riderActions),
-                models.PrewarmLogicModelAssetsAsync(file, mountActions, prewarmPassiveEffects: true)
+            if (!TryGetRideSummonPrewarmInfo(out _, out int mountId, out int mountModelId, out var file))
+                return;
+            List<string>? riderActions = null;
+            List<string>? mountActions = null;
+            CollectRideSummonActionNames(ref riderActions, ref mountActions, mountId, mountModelId);
+            var models = LogicModelManager.GetMe();
+            var rider = Body()?.Actor_GetLogicModel() is { } body
+                ? models.PrewarmLogicModelActionAssetsAsync(body, riderActions)
+                : Task.CompletedTask;
+            var mount = models.PrewarmLogicModelAssetsAsync(
+                file,
+                mountActions,
+                prewarmPassiveEffects: true,
+                reuseSeconds: RideSummonPrewarmReuseSeconds
             );
+            await Task.WhenAll(rider, mount);
         }
         catch (Exception)
         {
@@ -128,16 +122,90 @@ public partial class CObject_Character
         }
     }
 
-    private static List<string?> CollectRideSummonActionNames(Func<int, string?> nameOf)
+    /// <summary>The mount that the ride exterior will summon, and its model file; false while already riding.</summary>
+    private bool TryGetRideSummonPrewarmInfo(
+        out int nRideID,
+        out int nMountID,
+        out int nMountModelID,
+        out string? lpszMountModelFileName
+    )
     {
-        int[] actions = [BASE_ACTION_N_IDLE, BASE_ACTION_N_RUN, BASE_ACTION_F_IDLE, BASE_ACTION_F_RUN];
-        return [.. actions.Select(nameOf).Where(name => !string.IsNullOrEmpty(name)).Distinct()];
+        (nRideID, nMountID, nMountModelID, lpszMountModelFileName) = (-1, -1, -1, null);
+        if (m_pCharacterData is not { } data || data.Get_MountID() != -1)
+            return false;
+        nRideID = data.Get_Ride();
+        if (nRideID <= 0 || FindRow(DBC_EXTERIOR_RIDE, nRideID) is not { } ride)
+            return false;
+        nMountID = ((_DBC_EXTERIOR_RIDE)ride).nModel;
+        if (nMountID <= 0 || FindMount(nMountID) is not { } mount)
+            return false;
+        nMountModelID = mount.m_nModelID;
+        if (nMountModelID == -1 || FindModel(nMountModelID) is not { } model)
+            return false;
+        lpszMountModelFileName = model.m_pszModelName;
+        return !string.IsNullOrEmpty(lpszMountModelFileName);
+    }
+
+    private void CollectRideSummonActionNames(
+        ref List<string>? charActionNames,
+        ref List<string>? mountActionNames,
+        int nMountID,
+        int nMountModelID
+    )
+    {
+        foreach (int action in (int[])[BASE_ACTION_N_IDLE, BASE_ACTION_N_RUN, BASE_ACTION_F_IDLE, BASE_ACTION_F_RUN])
+            AddRideSummonActionNames(ref charActionNames, ref mountActionNames, nMountID, nMountModelID, action);
+    }
+
+    private void AddRideSummonActionNames(
+        ref List<string>? charActionNames,
+        ref List<string>? mountActionNames,
+        int nMountID,
+        int nMountModelID,
+        int nActionSetID
+    )
+    {
+        int weapon = GetWeaponType();
+        AddRideSummonActionName(
+            ref charActionNames,
+            GetFutureMountedCharActionNameByActionSetID(nMountID, nActionSetID, weapon)
+        );
+        AddRideSummonActionName(
+            ref mountActionNames,
+            GetFutureMountModelActionNameByActionSetID(nMountModelID, nActionSetID, weapon)
+        );
+    }
+
+    /// <summary>First-seen order, each name once.</summary>
+    private static void AddRideSummonActionName(ref List<string>? actionNames, string? lpszActionName)
+    {
+        if (string.IsNullOrEmpty(lpszActionName))
+            return;
+        actionNames ??= [];
+        if (!actionNames.Contains(lpszActionName))
+            actionNames.Add(lpszActionName);
+    }
+
+    private static string FormatRideSummonActions(List<string>? actions) =>
+        actions is { Count: > 0 } ? string.Join(",", actions) : "none";
+
+    /// <summary>The prewarm keeps quiet: it only saves time, and the real load reports what fails.</summary>
+    private static void LogRideSummonPrewarm(string message) { }
+
+    private string? GetFutureMountedCharActionNameByActionSetID(int nMountID, int nActionSetID, int nWeaponType)
+    {
+        nWeaponType = BodyWeaponType(nWeaponType);
+        if (nWeaponType is < 0 or > MaxWeaponType || nMountID == -1 || nActionSetID == -1)
+            return null;
+        return CActionDataMgr.GetMe().GetCharacterMountActionName(nMountID, nActionSetID, nWeaponType);
     }
 
     private string? GetFutureMountModelActionNameByActionSetID(int nMountModelID, int nActionSetID, int nWeaponType)
     {
         if (IsCreature)
             nWeaponType = CannotBeAttack() ? WEAPON_TYPE_NPC : WEAPON_TYPE_MONSTER;
+        if (nWeaponType is < 0 or > MaxWeaponType || nActionSetID == -1 || nMountModelID == -1)
+            return null;
         bool hideWeapon = false;
         return CActionDataMgr.GetMe().GetActionName(nMountModelID, nActionSetID, nWeaponType, ref hideWeapon);
     }

@@ -128,7 +128,7 @@ public partial class CObject_PlayerOther : CObject_PlayerNPC
             TryFillAttackCommand(command, activeAction);
     }
 
-    protected override void OnHideWeapon() => Body()?.Actor_SetWeaponVisible(false);
+    protected override void OnHideWeapon(int nAppointedWeaponID) => Body()?.Actor_SetWeaponVisible(false);
 
     protected override void OnShowWeapon() => Body()?.Actor_SetWeaponVisible(true);
 
