@@ -208,6 +208,24 @@ public sealed class ObjectKindTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData("ore.MODEL", typeof(CRFObj_Model))]
+    [InlineData("ore.mesh", typeof(CRFObj_Static))]
+    [InlineData("ore.Obj", typeof(CRFObj_Actor))]
+    [InlineData("ore", typeof(CRFObj_Static))]
+    public void AResourceIsDrawnByTheKindOfItsFile(string file, Type node)
+    {
+        Assets.Put("ObjectDefs/LegacyObjectDefIndex.asset", new LegacyObjectDefIndexAsset());
+        Assets.Put("Meshes/ore.fbx", new Node("ore", active: false));
+        Tables.Add(DBC_LIFEABILITY_GROWPOINT, new { nID = 3, szMeshFile = file });
+        var ore = Make<CTripperObject_Resource>(ObjectClassType.Resource, 8);
+        Assert.True(ore.SetResourceID(3));
+
+        ore.Initial(null);
+
+        Assert.IsType(node, ore.GetRenderInterface());
+    }
+
     [Fact]
     public void AnotherPlayersItemBoxOffersNothingToClick()
     {
