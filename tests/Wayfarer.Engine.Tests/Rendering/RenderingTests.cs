@@ -113,17 +113,22 @@ public sealed class RenderingTests : EngineTest
     [InlineData(3, 40)]
     [InlineData(3, 3000)]
     [InlineData(long.MaxValue, 3000)]
-    public void Draws_sort_by_key_and_equal_keys_keep_their_order(long keyRange, int count)
+    public void Draws_sort_by_the_parts_of_their_keys_in_turn_and_equal_keys_keep_their_order(long keyRange, int count)
     {
         var material = new Material(Shader.Lit);
-        Gen.Long[-keyRange, keyRange]
+        var part = Gen.Long[-keyRange, keyRange];
+        Gen.Select(part, part, part)
             .Array[count]
             .Sample(
                 keys =>
                 {
                     var list = new DrawList();
                     for (var i = 0; i < keys.Length; i++)
-                        list.Add(new DrawItem(Primitives.Cube, material, Matrix4x4.Identity) { SubMesh = i }, keys[i]);
+                    {
+                        var (first, second, third) = keys[i];
+                        var item = new DrawItem(Primitives.Cube, material, Matrix4x4.Identity) { SubMesh = i };
+                        list.Add(item, first, second, third);
+                    }
                     list.Sort();
 
                     var expected = Enumerable.Range(0, keys.Length).OrderBy(i => keys[i]);
@@ -133,8 +138,70 @@ public sealed class RenderingTests : EngineTest
             );
     }
 
-    private static MeshRenderer Box(float z, string shader = Shader.Lit) =>
-        new Node { Position = new(0, 0, z) }.AddComponent(
+    [Fact]
+    public void Sorting_groups_that_interleave_in_depth_draw_as_units_in_group_order()
+    {
+        var far = Group(30, order: 0);
+        var near = Group(10, order: 0);
+        var later = Group(100, order: 1);
+        var farBack = Box(40, Shader.Sprite, far.Node);
+        var farFront = Box(5, Shader.Sprite, far.Node);
+        farFront.SortingOrder = 1;
+        var nearBack = Box(50, Shader.Sprite, near.Node);
+        var nearFront = Box(2, Shader.Sprite, near.Node);
+        var loose = Box(20, Shader.Sprite);
+        var last = Box(1, Shader.Sprite, later.Node);
+        last.SortingOrder = -500;
+
+        Assert.Equal([farBack, farFront, loose, nearBack, nearFront, last], TransparentDraws());
+    }
+
+    [Fact]
+    public void A_later_sorting_layer_draws_after_any_order_of_an_earlier_one()
+    {
+        var front = SortingLayers.Define("Front");
+        Assert.Equal(
+            (front, 0, 0, "Front"),
+            (
+                SortingLayers.Define("Front"),
+                SortingLayers.IdOf("Default"),
+                SortingLayers.IdOf("Nowhere"),
+                SortingLayers.NameOf(front)
+            )
+        );
+        var onFront = Box(5, Shader.Sprite);
+        (onFront.SortingLayerId, onFront.SortingOrder) = (front, -100);
+        var grouped = Box(50, Shader.Sprite, Group(50, order: -100, front).Node);
+        var high = Box(60, Shader.Sprite);
+        high.SortingOrder = 100;
+        var unknown = Box(70, Shader.Sprite);
+        unknown.SortingLayerId = 12345;
+
+        Assert.Equal([unknown, high, grouped, onFront], TransparentDraws());
+    }
+
+    private MeshRenderer[] TransparentDraws()
+    {
+        var renderers = Renderer.Active.OfType<MeshRenderer>().ToList();
+        var frame = new CameraFrame();
+        frame.Prepare(_camera);
+        return
+        [
+            .. Enumerable
+                .Range(0, frame.Transparent.Count)
+                .Select(i => renderers.Single(r => ReferenceEquals(r.Material, frame.Transparent[i].Material))),
+        ];
+    }
+
+    private static SortingGroup Group(float z, int order, int layer = SortingLayers.DefaultId)
+    {
+        var group = new Node { Position = new(0, 0, z) }.AddComponent<SortingGroup>();
+        (group.SortingOrder, group.SortingLayerId) = (order, layer);
+        return group;
+    }
+
+    private static MeshRenderer Box(float z, string shader = Shader.Lit, Node? parent = null) =>
+        new Node("Node", parent) { Position = new(0, 0, z) }.AddComponent(
             new MeshRenderer { Mesh = Primitives.Cube, Material = new(shader) }
         );
 }

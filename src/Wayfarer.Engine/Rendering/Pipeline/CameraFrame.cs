@@ -31,7 +31,10 @@ public sealed class CameraFrame
     /// <summary>Written to depth alone, just before the transparent draws.</summary>
     public DrawList DepthOnly { get; } = new();
 
-    /// <summary>By sorting order and queue, then far to near.</summary>
+    /// <summary>
+    /// By sorting layer, sorting order and queue, then far to near. A sorting group sorts as one transparent-queue
+    /// draw at its node's place, and its members follow one another by their own order, then far to near.
+    /// </summary>
     public DrawList Transparent { get; } = new();
 
     public void Prepare(Camera camera)
@@ -76,20 +79,37 @@ public sealed class CameraFrame
         item.ReceiveShadows = _source.ReceivesShadows;
         long queue = Math.Clamp(item.Material.RenderQueue, 0, 0x7FFF);
 
-        // The bits of a float that is not negative sort as the float does.
-        long distance =
-            BitConverter.SingleToInt32Bits(Vector3.DistanceSquared(_source.Bounds.Center, CameraPosition))
-            & int.MaxValue;
+        long distance = FarToNear(_source.Bounds.Center);
         if (queue > RenderQueues.LastOpaque)
         {
-            long order = Math.Clamp(_source.SortingOrder, short.MinValue, short.MaxValue);
-            Transparent.Add(item, (order << 47) | (queue << 32) | (int.MaxValue - distance));
+            AddTransparent(item, queue, distance);
             return;
         }
-        Opaque.Add(item, (queue << 32) | distance);
+        Opaque.Add(item, (queue << 32) | (int.MaxValue - distance));
         if (item.Skin.IsEmpty && item.InstanceCount == 1)
             PaintDecals(item);
     }
+
+    private void AddTransparent(in DrawItem item, long queue, long distance)
+    {
+        if (_source.Owner is null || SortingGroup.Of(_source.Owner) is not { } group)
+        {
+            Transparent.Add(item, UnitKey(_source.SortingLayerId, _source.SortingOrder, queue), distance << 32, 0);
+            return;
+        }
+        var unit = UnitKey(group.SortingLayerId, group.SortingOrder, RenderQueues.Transparent);
+        var place = (FarToNear(group.Node.Position) << 32) | (uint)group.Serial;
+        Transparent.Add(item, unit, place, (Order16(_source.SortingOrder) << 47) | (queue << 32) | distance);
+    }
+
+    private static long UnitKey(int sortingLayerId, int sortingOrder, long queue) =>
+        ((long)SortingLayers.RankOf(sortingLayerId) << 32) | (Order16(sortingOrder) << 16) | queue;
+
+    private static long Order16(int sortingOrder) => Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) + 0x8000L;
+
+    // The bits of a float that is not negative sort as the float does; far comes first.
+    private long FarToNear(Vector3 point) =>
+        int.MaxValue - (BitConverter.SingleToInt32Bits(Vector3.DistanceSquared(point, CameraPosition)) & int.MaxValue);
 
     private void CollectRenderers(Camera camera, in Frustum frustum)
     {
@@ -105,7 +125,11 @@ public sealed class CameraFrame
             var casts = Shadow.HasValue && renderer.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
             if (!inView && !casts)
                 continue;
-            _source = new Source(bounds, layer, inView, casts, renderer.ReceiveShadows, renderer.SortingOrder);
+            _source = new Source(bounds, layer, inView, casts, renderer.ReceiveShadows, renderer.SortingOrder)
+            {
+                SortingLayerId = renderer.SortingLayerId,
+                Owner = renderer.Node,
+            };
             renderer.MarkSeen();
             renderer.Submit(this);
         }
@@ -168,5 +192,11 @@ public sealed class CameraFrame
         bool CastsShadow = false,
         bool ReceivesShadows = false,
         int SortingOrder = 0
-    );
+    )
+    {
+        public int SortingLayerId { get; init; }
+
+        /// <summary>The node of the renderer, whose sorting group is looked up for transparent draws alone.</summary>
+        public Node? Owner { get; init; }
+    }
 }

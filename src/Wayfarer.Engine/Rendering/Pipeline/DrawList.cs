@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Wayfarer.Engine.Rendering;
 
-/// <summary>Draws with sort keys; equal keys keep the order in which they were added.</summary>
+/// <summary>
+/// Draws with sort keys of up to three parts, compared in turn; equal keys keep the order in which they were added.
+/// </summary>
 public sealed class DrawList
 {
     // Below this a comparison sort is quicker than passes over the keys.
@@ -11,14 +13,18 @@ public sealed class DrawList
     private readonly List<DrawItem> _items = [];
     private readonly List<Entry> _order = [];
     private Entry[] _scratch = [];
+    private bool _usesLaterParts;
 
     public int Count => _items.Count;
 
     public ref readonly DrawItem this[int index] => ref CollectionsMarshal.AsSpan(_items)[_order[index].Index];
 
-    internal void Add(in DrawItem item, long key)
+    internal void Add(in DrawItem item, long key) => Add(item, key, 0, 0);
+
+    internal void Add(in DrawItem item, long key, long second, long third)
     {
-        _order.Add(new Entry(key, _items.Count));
+        _usesLaterParts |= (second | third) != 0;
+        _order.Add(new Entry(key, second, third, _items.Count));
         _items.Add(item);
     }
 
@@ -32,18 +38,26 @@ public sealed class DrawList
         }
         if (_scratch.Length < order.Length)
             _scratch = new Entry[Math.Max(order.Length, 2 * _scratch.Length)];
-        SortByKeyBytes(order, _scratch.AsSpan(0, order.Length));
+        var scratch = _scratch.AsSpan(0, order.Length);
+        if (_usesLaterParts)
+        {
+            SortByKeyBytes(order, scratch, KeyPart.Third);
+            SortByKeyBytes(order, scratch, KeyPart.Second);
+        }
+        SortByKeyBytes(order, scratch, KeyPart.First);
     }
 
     internal void Clear()
     {
         _items.Clear();
         _order.Clear();
+        _usesLaterParts = false;
     }
 
     // A stable radix sort, a byte of the key a pass, so that a frame with twice the draws takes twice the time.
-    // The entries arrive in the order they were added, which stability keeps among equal keys.
-    private static void SortByKeyBytes(Span<Entry> entries, Span<Entry> scratch)
+    // The entries arrive in the order they were added, which stability keeps among equal keys; sorting by the
+    // later parts first and the first part last leaves them compared in turn.
+    private static void SortByKeyBytes(Span<Entry> entries, Span<Entry> scratch, KeyPart part)
     {
         Span<int> starts = stackalloc int[256];
         Span<Entry> from = entries,
@@ -52,14 +66,14 @@ public sealed class DrawList
         {
             starts.Clear();
             foreach (ref readonly var entry in from)
-                starts[entry.Digit(shift)]++;
-            if (starts[from[0].Digit(shift)] == from.Length)
+                starts[entry.Digit(part, shift)]++;
+            if (starts[from[0].Digit(part, shift)] == from.Length)
                 continue;
 
             for (int digit = 0, start = 0; digit < starts.Length; digit++)
                 (starts[digit], start) = (start, start + starts[digit]);
             foreach (ref readonly var entry in from)
-                to[starts[entry.Digit(shift)]++] = entry;
+                to[starts[entry.Digit(part, shift)]++] = entry;
 
             var sorted = to;
             to = from;
@@ -69,11 +83,36 @@ public sealed class DrawList
             from.CopyTo(entries);
     }
 
-    private readonly record struct Entry(long Key, int Index) : IComparable<Entry>
+    private enum KeyPart
     {
-        public int CompareTo(Entry other) => Key != other.Key ? (Key < other.Key ? -1 : 1) : Index - other.Index;
+        First,
+        Second,
+        Third,
+    }
 
-        /// <summary>A byte of the key with its sign flipped, so that negative keys come first.</summary>
-        public int Digit(int shift) => (int)(((ulong)Key ^ (1UL << 63)) >> shift) & 0xFF;
+    private readonly record struct Entry(long Key, long Second, long Third, int Index) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            if (Key != other.Key)
+                return Key < other.Key ? -1 : 1;
+            if (Second != other.Second)
+                return Second < other.Second ? -1 : 1;
+            if (Third != other.Third)
+                return Third < other.Third ? -1 : 1;
+            return Index - other.Index;
+        }
+
+        /// <summary>A byte of a part of the key with its sign flipped, so that negative keys come first.</summary>
+        public int Digit(KeyPart part, int shift)
+        {
+            var value = part switch
+            {
+                KeyPart.First => Key,
+                KeyPart.Second => Second,
+                _ => Third,
+            };
+            return (int)(((ulong)value ^ (1UL << 63)) >> shift) & 0xFF;
+        }
     }
 }

@@ -42,8 +42,17 @@ public abstract class Renderer : Component
     public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
     public bool ReceiveShadows { get; set; } = true;
 
-    /// <summary>Among transparent draws a higher order is drawn later, whatever its queue and distance.</summary>
+    /// <summary>Among transparent draws of one sorting layer a higher order is drawn later, whatever its queue and distance.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>The band of transparent draws this one belongs to; see <see cref="SortingLayers"/>.</summary>
+    public int SortingLayerId { get; set; } = SortingLayers.DefaultId;
+
+    public string SortingLayerName
+    {
+        get => SortingLayers.NameOf(SortingLayerId);
+        set => SortingLayerId = SortingLayers.IdOf(value);
+    }
 
     /// <summary>Hides the renderer without touching its enabled flag.</summary>
     public bool ForceHidden { get; set; }
