@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wayfarer.Client.Tests.DataPool;
 
 public sealed class PoolRecordTests : ClientTest
@@ -71,6 +73,24 @@ public sealed class PoolRecordTests : ClientTest
             _ => Pool.GetSelectedPetSoulRanSeColor(group),
         };
         Assert.Equal(expected, colour);
+    }
+
+    [Fact]
+    public void AMailIsDatedOnTheWesternCalendarWhateverTheCulture()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("th-TH");
+        try
+        {
+            var pool = new CMailPool();
+            pool.AddMail(new MAIL { m_uCreateTime = 546 * 86_400 + 10 * 3_600 }); // 1971-07-01 10:00 UTC
+
+            Assert.Matches(@"^1971-07-0[12] \d\d:\d\d:\d\d$", pool.GetMail(0)!.m_szCreateTime);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Wayfarer.Client.DataPool.PoolServices;
 
 namespace Wayfarer.Client.DataPool;
@@ -28,7 +29,7 @@ public sealed class CMailPool
                 m_szCreateTime = DateTime
                     .UnixEpoch.AddSeconds(pMail.m_uCreateTime)
                     .ToLocalTime()
-                    .ToString("yyyy-MM-dd HH:mm:ss"),
+                    .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
                 m_SourGUID = pMail.m_GUID,
                 m_szSourName = pMail.m_szSourName,
                 m_nPortrait = pMail.m_nPortrait,

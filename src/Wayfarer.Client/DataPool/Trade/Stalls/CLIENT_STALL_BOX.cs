@@ -15,10 +15,11 @@ public sealed class CLIENT_STALL_BOX : StallPlaces
     public string m_szOwnerName = "";
     public readonly BBS_t m_BBS = new();
 
-    /// <summary>The names, trade tax, first page, owner GUID and message board stay.</summary>
+    /// <summary>The names, trade tax, first page, owner GUID and the board's entries stay.</summary>
     public override void CleanUp()
     {
         base.CleanUp();
+        m_BBS.ResizeMessageList(GameDefine.MAX_BBS_MESSAGE_NUM, new());
         m_PosTax = 0;
         m_stallType = 0;
         m_nDefaultPage = 0;
