@@ -101,6 +101,23 @@ public sealed class ObjectKindTests : ClientTest
         Assert.Equal(4, trap.GetLogicCount());
     }
 
+    [Theory]
+    [InlineData(true, ENUM_SELECT_TYPE.SELECT_TYPE_CHARACTER, MOUSE_CMD_TYPE.MCT_SKILL_OBJ)]
+    [InlineData(true, ENUM_SELECT_TYPE.SELECT_TYPE_POS, MOUSE_CMD_TYPE.MCT_NULL)]
+    [InlineData(false, ENUM_SELECT_TYPE.SELECT_TYPE_CHARACTER, MOUSE_CMD_TYPE.MCT_NULL)]
+    public void ACharacterSkillClickedOnATrapAimsAtIt(bool withSkill, int selectType, int expected)
+    {
+        var skill = withSkill ? Learn(NewMySelf(), 7, selectType) : null;
+        var trap = Make<CObject_Special>(ObjectClassType.Special, 5);
+        trap.Initial(null);
+        var click = new SCommand_Mouse();
+
+        Assert.True(trap.FillMouseCommand_Left(click, skill));
+
+        Assert.Equal(expected, click.m_typeMouse);
+        Assert.Equal(expected == MOUSE_CMD_TYPE.MCT_SKILL_OBJ ? 5 : 0, click.m_adwParam[1]);
+    }
+
     [Fact]
     public void ABuildingThatFailedFailsAgain()
     {

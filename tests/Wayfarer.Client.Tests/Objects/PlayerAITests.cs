@@ -128,6 +128,35 @@ public sealed class PlayerAITests : ClientTest
     }
 
     [Fact]
+    public void TheSameSkillAskedAgainWithinAQuarterSecondOfTheChaseIsIgnored()
+    {
+        OpenGround();
+        LearnTargetedSkill();
+        _player.SetMapPosition(1.5f, 1.5f);
+        NewNpc(2, x: 15.5f, z: 1.5f);
+        var useSkill = new SCommand_AI
+        {
+            m_wID = GMAICommandDef.AIC_USE_SKILL,
+            m_adwParam =
+            {
+                [0] = 7,
+                [1] = 1,
+                [2] = 2,
+            },
+        };
+
+        _ai.PushCommand(useSkill);
+        TickObjects(5, _player);
+        _ai.PushCommand(useSkill);
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
+
+        TickObjects(10, _player);
+        _ai.PushCommand(useSkill);
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
+        Assert.Equal(ENUM_MYSELF_AI.MYSELF_AI_USE_SKILL, _ai.GetMySelfAI());
+    }
+
+    [Fact]
     public void ASkillAimedAtSomethingThatIsNoCharacterIsAnError()
     {
         LearnTargetedSkill();
