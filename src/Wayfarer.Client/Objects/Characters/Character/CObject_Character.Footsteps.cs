@@ -35,9 +35,7 @@ public partial class CObject_Character
         if (
             !s_footstepSoundEnabled
             || !IsLocalPlayer
-            || !IsMoving()
-            || IsDie()
-            || m_bJumping
+            || !ShouldPlayFootstepSoundLoop()
             || !TryGetActiveFootstepSoundSet(out var sounds)
         )
         {
@@ -56,6 +54,8 @@ public partial class CObject_Character
         else if (soundId != m_lastFootstepSoundID || m_footstepSoundSource?.IsPlaying() != true)
             PlayFootstepSoundLoop(soundId);
     }
+
+    private bool ShouldPlayFootstepSoundLoop() => !IsDie() && !m_bJumping && IsMoving();
 
     private bool TryGetActiveFootstepSoundSet(out FootstepSoundSet soundSet)
     {

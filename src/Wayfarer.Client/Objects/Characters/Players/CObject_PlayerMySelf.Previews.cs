@@ -47,6 +47,23 @@ public partial class CObject_PlayerMySelf
         target.Set_OrnamentsPosPacked(type, source.Get_OrnamentsPosPacked(type));
     }
 
+    public static void SyncAllOrnamentsData(CObject_PlayerOther? avatar, CCharacterData? source)
+    {
+        if (source is not null && avatar.Live()?.GetCharacterData() is { } target)
+            InVisualBatch(target, () => CopyAllOrnamentsData(source, target));
+    }
+
+    /// <summary>Only the back and head ornaments have a type of their own.</summary>
+    public static void SyncOrnamentsData(CObject_PlayerOther? avatar, CCharacterData? source, int type)
+    {
+        if (
+            type is BackOrnament or HeadOrnament
+            && source is not null
+            && avatar.Live()?.GetCharacterData() is { } target
+        )
+            InVisualBatch(target, () => CopyOrnamentsData(source, target, type));
+    }
+
     public override void OnDataChanged_RaceID()
     {
         foreach (var avatar in Avatars)
@@ -84,14 +101,15 @@ public partial class CObject_PlayerMySelf
     public override void OnDataChanged_Ornaments()
     {
         base.OnDataChanged_Ornaments();
-        CopyTo(Avatars, (source, target) => InVisualBatch(target, () => CopyAllOrnamentsData(source, target)));
+        foreach (var avatar in Avatars)
+            SyncAllOrnamentsData(avatar, m_pCharacterData);
     }
 
     public override void OnDataChanged_OrnamentsPosition(int type)
     {
         base.OnDataChanged_OrnamentsPosition(type);
-        if (type is BackOrnament or HeadOrnament)
-            CopyTo(Avatars, (source, target) => InVisualBatch(target, () => CopyOrnamentsData(source, target, type)));
+        foreach (var avatar in Avatars)
+            SyncOrnamentsData(avatar, m_pCharacterData, type);
     }
 
     public override void OnDataChanged_Equip(int point)

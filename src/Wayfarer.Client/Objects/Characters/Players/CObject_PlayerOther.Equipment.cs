@@ -98,8 +98,11 @@ public partial class CObject_PlayerOther
         }
     }
 
+    /// <summary>Without a race the parts have no entries to choose from, and stay as they are.</summary>
     public void EquipItem_BodyPart(int point, int visualId)
     {
+        if (m_pCharacterData?.Get_RaceID() is not (>= 0))
+            return;
         if (point == HEQUIP_FASHION)
         {
             if (visualId == -1 || FindRow(DBC_EQUIP_DRESS, visualId) is not { } row)

@@ -14,8 +14,12 @@ public partial class CObject_PlayerOther
     private const int FemaleScaleColumn = 18;
     private const int MaleScaleColumn = 21;
 
-    private (int Id, int Sex, Vector3 Scale) _backScale = (-1, -1, default);
-    private (int Id, int Sex, Vector3 Scale) _headScale = (-1, -1, default);
+    private int m_cachedBackOrnamentsScaleID = -1;
+    private int m_cachedBackOrnamentsScaleSex = -1;
+    private Vector3 m_cachedBackOrnamentsScale;
+    private int m_cachedHeadOrnamentsScaleID = -1;
+    private int m_cachedHeadOrnamentsScaleSex = -1;
+    private Vector3 m_cachedHeadOrnamentsScale;
 
     public void RefreshOrnamentsObjects() => UpdateOrnamentsObjects();
 
@@ -74,7 +78,7 @@ public partial class CObject_PlayerOther
     public void UpdatePetSoulMeltingModel()
     {
         using var strip = new StripScope(this);
-        ClearParts(szIDSTRING_PET_OBJ, szIDSTRING_PET_OBJ2, szIDSTRING_PET_OBJ4);
+        ClearPetSoulPossObjects();
         if (IsTransformed || m_pCharacterData?.Get_PetSoulMeltingModel() is not (> 0 and int visual))
             return;
         if (FindVisualLocator(visual)?.pObjFile_PetSoul is not { Length: > 0 } file)
@@ -84,6 +88,8 @@ public partial class CObject_PlayerOther
         SetPart(slot, file);
         MarkPreview();
     }
+
+    public void ClearPetSoulPossObjects() => ClearParts(szIDSTRING_PET_OBJ, szIDSTRING_PET_OBJ2, szIDSTRING_PET_OBJ4);
 
     public static string GetPetSoulPossSlotName(int visualId) =>
         FindRow(DBC_PET_SOUL_POSS_VISUAL_LOCATOR, visualId) is { } row
@@ -100,9 +106,14 @@ public partial class CObject_PlayerOther
     {
         if (id <= 0 || FindOrnament(type, id) is not { } ornament)
             return null;
-        int visual =
-            type == BackOrnament ? ((_DBC_EXTERIOR_BG)ornament).nVisualID : ((_DBC_EXTERIOR_TS)ornament).nVisualID;
-        if (visual <= 0 || FindRow(DBC_ITEM_ORNAMENTS_VISUAL, visual) is not { } row)
+        return GetOrnamentsObjFileFromVisual(
+            type == BackOrnament ? ((_DBC_EXTERIOR_BG)ornament).nVisualID : ((_DBC_EXTERIOR_TS)ornament).nVisualID
+        );
+    }
+
+    private string? GetOrnamentsObjFileFromVisual(int visualId)
+    {
+        if (visualId <= 0 || FindRow(DBC_ITEM_ORNAMENTS_VISUAL, visualId) is not { } row)
             return null;
         var files = (_DBC_ITEM_ORNAMENTS_VISUAL)row;
         return GetCharacterSex() == Male ? files.pObjFile_Male : files.pObjFile_Female;
@@ -110,16 +121,20 @@ public partial class CObject_PlayerOther
 
     private bool TryGetOrnamentsPositionScale(int type, int id, int sex, out Vector3 scale)
     {
-        ref var cached = ref type == BackOrnament ? ref _backScale : ref _headScale;
+        bool back = type == BackOrnament;
+        ref int cachedId = ref back ? ref m_cachedBackOrnamentsScaleID : ref m_cachedHeadOrnamentsScaleID;
+        ref int cachedSex = ref back ? ref m_cachedBackOrnamentsScaleSex : ref m_cachedHeadOrnamentsScaleSex;
+        ref var cachedScale = ref back ? ref m_cachedBackOrnamentsScale : ref m_cachedHeadOrnamentsScale;
         scale = Vector3.Zero;
-        if (cached.Id != id || cached.Sex != sex)
+        if (cachedId != id || cachedSex != sex)
         {
             int column = sex == Male ? MaleScaleColumn : FemaleScaleColumn;
             if (FindOrnament(type, id) is not { } row || row.Length <= column + 2)
                 return false;
-            cached = (id, sex, new(row[column].FloatValue, row[column + 1].FloatValue, row[column + 2].FloatValue));
+            (cachedId, cachedSex) = (id, sex);
+            cachedScale = new(row[column].FloatValue, row[column + 1].FloatValue, row[column + 2].FloatValue);
         }
-        scale = cached.Scale;
+        scale = cachedScale;
         return true;
     }
 }

@@ -93,9 +93,12 @@ public partial class CObject_PlayerOther : CObject_PlayerNPC
     public virtual void OnDataChanged_Equip(int point)
     {
         UpdateEquip(point);
-        if (point == HEQUIP_FASHION)
+        if (IsClothGemEffectEquipPoint(point))
             RebuildClothGemEffects();
     }
+
+    /// <summary>Only a dress carries cloth gem effects.</summary>
+    public static bool IsClothGemEffectEquipPoint(int point) => point == HEQUIP_FASHION;
 
     public virtual void OnDataChanged_DressGemEffect() => RebuildClothGemEffects();
 
