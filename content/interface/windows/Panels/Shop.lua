@@ -24,4 +24,6 @@ end
 function Shop_Buy(row)
     _ENV["Shop_Item" .. row]:DoAction()
     SuperTooltips:Buy()
+    -- Choosing the goods opened their tooltip over the shop; the purchase was all that was asked for.
+    SuperTooltips:HideTooltip()
 end
