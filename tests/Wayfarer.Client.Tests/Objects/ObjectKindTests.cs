@@ -80,6 +80,37 @@ public sealed class ObjectKindTests : ClientTest
     }
 
     [Fact]
+    public void HidingNearbyPlayersRemovesTheirBulletsAtOthersOnly()
+    {
+        NewMySelf();
+        NewPlayer(2, x: 3);
+        NewNpc(3, x: 6);
+        var atMonster = Fire(target: 3);
+        var atMe = Fire(target: 1);
+        CDataPool.GetMe().m_bNearbyPlayersHidden = true;
+
+        CObjectManager.GetMe().DestroyBulletsFromHiddenNearbyPlayers();
+
+        Assert.Null(CObjectManager.GetMe().FindObject(atMonster.GetID()));
+        Assert.Same(atMe, CObjectManager.GetMe().FindObject(atMe.GetID()));
+
+        static CObject_Bullet Fire(int target)
+        {
+            var bullet = Make<CObject_Bullet>(ObjectClassType.Bullet);
+            bullet.Initial(
+                new SObject_BulletInit
+                {
+                    fvPos = new Vector3(3, 0, 0),
+                    m_idSend = 2,
+                    m_bSingleTarget = true,
+                    m_idTarget = target,
+                }
+            );
+            return bullet;
+        }
+    }
+
+    [Fact]
     public void ATriggerKeepsItsOwnTargetsAndSkipsWhatIsNoCharacter()
     {
         Make<CObject_Surface>(ObjectClassType.Surface, 9);

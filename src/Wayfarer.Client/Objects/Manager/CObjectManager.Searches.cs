@@ -34,15 +34,18 @@ public sealed partial class CObjectManager
 
     public List<tObject> GetAllItemBox() => [.. Objects.OfType<CTripperObject_ItemBox>()];
 
+    /// <summary>Removes the bullets that hidden players fire at third parties; the walk ends before any goes.</summary>
     public void DestroyBulletsFromHiddenNearbyPlayers()
     {
+        // A list of its own: a window told of a removal may call this while the objects tick.
         foreach (
             var bullet in Objects
                 .OfType<CObject_Bullet>()
                 .Where(static bullet => bullet.IsSentByHiddenNearbyPlayer())
                 .ToList()
         )
-            bullet.Destroy();
+            if (IsRegistered(bullet))
+                DestroyObject(bullet);
     }
 
     private T? FindByName<T>(string name)
