@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Wayfarer.Engine.Animation;
 
-/// <summary>Binds clips to the nodes under a root and writes blended poses to them.</summary>
+/// <summary>
+/// Binds clips to the nodes under a root and writes blended poses to them. The bones' local transforms are kept
+/// in one block beside the poser's own state, so that a pose touches no bone's node unless something else asks
+/// for the bone's world matrix between poses.
+/// </summary>
 internal sealed class SkeletonPoser(Node root)
 {
     // Tracks without a node are looked for again this often, so that bones added later start to move.
@@ -11,6 +15,7 @@ internal sealed class SkeletonPoser(Node root)
     private readonly Dictionary<string, int> _boneOfPath = [];
     private readonly Dictionary<AnimationClip, int[]> _bonesOfClip = [];
     private readonly List<Bone> _bones = [];
+    private readonly TransformBlock _block = new();
     private int _posesSinceSearch;
 
     /// <summary>Adds a clip to the next pose. Weights count relative to each other.</summary>
@@ -24,7 +29,7 @@ internal sealed class SkeletonPoser(Node root)
         for (int i = 0; i < indices.Length; i++)
         {
             ref Bone bone = ref bones[indices[i]];
-            if (bone.Node == null && !TryFind(ref bone))
+            if ((bone.Node is null || _posesSinceSearch == 0 && IsLost(ref bone)) && !TryFind(ref bone, indices[i]))
                 continue;
             BonePose pose = node.Clip.Tracks[i].Sample(time, bone.Rest);
             bone.Pose = bone.Weight > 0 ? BonePose.Blend(bone.Pose, pose, weight / (bone.Weight + weight)) : pose;
@@ -35,12 +40,15 @@ internal sealed class SkeletonPoser(Node root)
     /// <summary>Writes the pose. Weight short of 1 goes to the rest pose, to which a bone returns once no clip moves it.</summary>
     public void Apply()
     {
-        foreach (ref Bone bone in CollectionsMarshal.AsSpan(_bones))
+        Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
+        Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
+        for (int i = 0; i < bones.Length; i++)
         {
-            if (bone.Node != null && (bone.Weight > 0 || bone.IsPosed))
+            ref Bone bone = ref bones[i];
+            if (bone.Node is not null && (bone.Weight > 0 || bone.IsPosed))
             {
                 BonePose pose = bone.Weight >= 1 ? bone.Pose : BonePose.Blend(bone.Rest, bone.Pose, bone.Weight);
-                bone.Node.SetLocal(pose.Position, pose.Rotation, pose.Scale);
+                Write(ref bone, ref slots[i], pose);
             }
             bone.IsPosed = bone.Weight > 0;
             bone.Weight = 0;
@@ -62,18 +70,55 @@ internal sealed class SkeletonPoser(Node root)
     private int BoneAt(string path)
     {
         if (_boneOfPath.TryAdd(path, _bones.Count))
+        {
             _bones.Add(new Bone { Path = path });
+            _block.EnsureCount(_bones.Count);
+        }
         return _boneOfPath[path];
     }
 
-    private bool TryFind(ref Bone bone)
+    private static void Write(ref Bone bone, ref LocalTransform slot, in BonePose pose)
+    {
+        if (!bone.InBlock || slot.HasLeft)
+        {
+            bone.InBlock = false;
+            bone.Node!.SetLocal(pose.Position, pose.Rotation, pose.Scale);
+        }
+        // A fresh world matrix, and those below it, must be made again; a stale one's are stale already.
+        else if (slot.Set(pose.Position, pose.Rotation, pose.Scale) && !slot.Stale)
+            bone.Node!.Invalidate();
+    }
+
+    // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen.
+    private bool IsLost(ref Bone bone)
+    {
+        if (!bone.Node!.IsDestroyed)
+            return false;
+        Release(ref bone);
+        return true;
+    }
+
+    private void Release(ref Bone bone)
+    {
+        if (bone.InBlock)
+        {
+            int index = _boneOfPath[bone.Path];
+            if (!_block.Items[index].HasLeft)
+                bone.Node!.LeaveBlock();
+            _block.Items[index] = default;
+        }
+        (bone.Node, bone.InBlock) = (null, false);
+    }
+
+    private bool TryFind(ref Bone bone, int index)
     {
         if (_posesSinceSearch != 0)
             return false;
         bone.Node = Find(bone.Path);
-        if (bone.Node == null)
+        if (bone.Node is null)
             return false;
         bone.Rest = BonePose.Of(bone.Node);
+        bone.InBlock = bone.Node.JoinBlock(_block, index);
         return true;
     }
 
@@ -101,5 +146,8 @@ internal sealed class SkeletonPoser(Node root)
         public BonePose Pose;
         public float Weight;
         public bool IsPosed;
+
+        /// <summary>The node's transform lives in this poser's block, in the slot of the bone's index.</summary>
+        public bool InBlock;
     }
 }

@@ -26,7 +26,10 @@ public sealed partial class Node
         component.Node = this;
         _components.Add(component);
         if (component is RectLayout rect)
+        {
+            LeaveBlock();
             (Rect = rect).OnAttached();
+        }
         component.RefreshState();
         return component;
     }

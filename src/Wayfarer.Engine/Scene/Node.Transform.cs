@@ -2,34 +2,36 @@ namespace Wayfarer.Engine.Scene;
 
 public sealed partial class Node
 {
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
+    private LocalTransform _ownTransform = LocalTransform.Rest;
+    private TransformBlock? _block;
+    private int _slot;
     private Matrix4x4 _localToWorld;
-    private bool _stale = true;
     private int _version;
+
+    // Where the local transform lives: in the node itself, or in the block of the skeleton that poses it.
+    private ref LocalTransform Local => ref _block is null ? ref _ownTransform : ref _block.Items[_slot];
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set => SetLocal(value, _localRotation, _localScale);
+        get => Local.Position;
+        set => SetLocal(value, Local.Rotation, Local.Scale);
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set => SetLocal(_localPosition, value, _localScale);
+        get => Local.Rotation;
+        set => SetLocal(Local.Position, value, Local.Scale);
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set => SetLocal(_localPosition, _localRotation, value);
+        get => Local.Scale;
+        set => SetLocal(Local.Position, Local.Rotation, value);
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => _localRotation.EulerAngles;
+        get => Local.Rotation.EulerAngles;
         set => LocalRotation = Quaternion.Euler(value);
     }
 
@@ -41,7 +43,7 @@ public sealed partial class Node
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get => Parent is null ? Local.Rotation : Parent.Rotation * Local.Rotation;
         set =>
             LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
@@ -53,7 +55,7 @@ public sealed partial class Node
     }
 
     /// <summary>The product of the local scales; exact unless a rotated node sits under an uneven scale.</summary>
-    public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
+    public Vector3 WorldScale => Parent is null ? Local.Scale : Parent.WorldScale * Local.Scale;
 
     public Vector3 Forward => Rotation * Vector3.UnitZ;
 
@@ -66,11 +68,12 @@ public sealed partial class Node
     {
         get
         {
-            if (_stale)
+            ref LocalTransform own = ref Local;
+            if (own.Stale)
             {
-                var local = Matrix4x4.Compose(_localPosition, _localRotation, _localScale);
+                var local = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale);
                 _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-                _stale = false;
+                own.Stale = false;
                 _version++;
             }
             return _localToWorld;
@@ -85,7 +88,7 @@ public sealed partial class Node
     {
         get
         {
-            if (_stale)
+            if (Local.Stale)
                 _ = LocalToWorld;
             return _version;
         }
@@ -93,9 +96,9 @@ public sealed partial class Node
 
     public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        if (position == _localPosition && rotation == _localRotation && scale == _localScale)
+        ref LocalTransform local = ref Local;
+        if (!local.Set(position, rotation, scale))
             return;
-        (_localPosition, _localRotation, _localScale) = (position, rotation, scale);
         Invalidate();
         Rect?.OnNodeMoved();
     }
@@ -136,12 +139,33 @@ public sealed partial class Node
     }
 
     // A stale node's descendants are all stale already.
-    private void Invalidate()
+    internal void Invalidate()
     {
-        if (_stale)
+        ref LocalTransform local = ref Local;
+        if (local.Stale)
             return;
-        _stale = true;
+        local.Stale = true;
         foreach (var child in _children)
             child.Invalidate();
+    }
+
+    /// <summary>Moves the local transform into a slot of a block; false for a node with a rectangle or in a block already.</summary>
+    internal bool JoinBlock(TransformBlock block, int slot)
+    {
+        if (_block is not null || Rect is not null)
+            return false;
+        block.Items[slot] = _ownTransform;
+        (_block, _slot) = (block, slot);
+        return true;
+    }
+
+    /// <summary>Takes the local transform back into the node, and marks the slot as no longer its.</summary>
+    internal void LeaveBlock()
+    {
+        if (_block is null)
+            return;
+        _ownTransform = _block.Items[_slot];
+        _block.Items[_slot].HasLeft = true;
+        _block = null;
     }
 }

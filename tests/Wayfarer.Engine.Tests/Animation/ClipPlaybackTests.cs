@@ -61,6 +61,30 @@ public sealed class ClipPlaybackTests : EngineTest
     }
 
     [Fact]
+    public void PoseMovesWhatHangsBelowABoneAndAReplacedBoneTakesOver()
+    {
+        var hand = new Node("Hand", _hip) { LocalPosition = new Vector3(0, 2, 0) };
+        Mixer().Connect(0, new ClipNode(Slide("Hip", 0, 10, loop: true)), 1);
+        var seen = new List<float>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Step(1, 0.1f);
+            seen.Add(hand.Position.X);
+        }
+        Assert.Equal([1f, 2f, 3f], seen, new ToleranceComparer(0.001f));
+
+        _hip.Destroy();
+        Step(1, 0.1f);
+        var hip = new Node("Hip", _rig);
+        Step(8, 0.1f);
+        float left = _hip.LocalPosition.X;
+        Step(2, 0.1f);
+
+        Assert.Equal(4f, hip.LocalPosition.X, 0.001f);
+        Assert.Equal(left, _hip.LocalPosition.X);
+    }
+
+    [Fact]
     public void StoppedMixerHoldsTimeAndPose()
     {
         AnimationMixer mixer = Mixer();
@@ -93,6 +117,13 @@ public sealed class ClipPlaybackTests : EngineTest
             [new AnimationTrack(path, new Keyframes([0, 1], [Vector4.UnitX * from, Vector4.UnitX * to]))],
             loop
         );
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
 
     private AnimationMixer Mixer() => new(_rig.AddComponent<AnimationDriver>());
 }
