@@ -96,10 +96,7 @@ public sealed class CActionDataMgr : Component
     private bool TryResolveAction(int key, int actionId, int weaponType, out SAction action)
     {
         action = default;
-        if (
-            weaponType is < 0 or >= WeaponTypeCount
-            || !GetActionSetLineMapForModel(key).TryGetValue(actionId, out int lineKey)
-        )
+        if (weaponType is < 0 or >= WeaponTypeCount || !TryGetActionSetLineKey(key, actionId, out int lineKey))
             return false;
         if (FindRow(DBC_ACTION_SET_LINE, lineKey) is not { } lineRow)
             return false;
@@ -109,6 +106,13 @@ public sealed class CActionDataMgr : Component
             return false;
         action = new(((_DBC_ACTION_SET_KV)nameRow).pActionName, line.bHideWeapon);
         return true;
+    }
+
+    /// <summary>-1 when the model has no line for that action.</summary>
+    public bool TryGetActionSetLineKey(int key, int actionId, out int lineKey)
+    {
+        lineKey = -1;
+        return GetActionSetLineMapForModel(key).TryGetValue(actionId, out lineKey);
     }
 
     private Dictionary<int, int> GetActionSetLineMapForModel(int key)

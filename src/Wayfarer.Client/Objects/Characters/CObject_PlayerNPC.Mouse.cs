@@ -31,8 +31,12 @@ public partial class CObject_PlayerNPC
                     ? !TryFillActiveSkillCommand(command, GetActiveSkill())
                     : !TryFillAttackCommand(command, activeAction) && CanUseDefaultNpcEvent()
             );
-        if (!speak)
-            return;
+        if (speak)
+            FillSpeakCommand(command);
+    }
+
+    public void FillSpeakCommand(SCommand_Mouse command)
+    {
         FillCommandOnMe(command, MCT_SPEAK);
         command.m_apParam[0] = null;
     }
