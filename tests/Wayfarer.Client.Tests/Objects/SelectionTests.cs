@@ -198,3 +198,42 @@ public sealed class ModelBudgetTests : ClientTest
         Assert.Equal(budget, Manager._visibleModelBudget);
     }
 }
+
+public sealed class SearchTests : ClientTest
+{
+    private static CObjectManager Manager => CObjectManager.GetMe();
+
+    [Fact]
+    public void ANameIsFoundOnlyAsWrittenAndTheLocalPlayerCounts()
+    {
+        var myself = NewMySelf();
+        DataOf(myself).Set_Name("Ayla");
+
+        Assert.Same(myself, Manager.FindCharacterByName("Ayla"));
+        Assert.Null(Manager.FindCharacterByName("ayla"));
+        Assert.Null(Manager.FindCharacterByGuid(-1));
+    }
+
+    // The limit is compared with the squared distance as it stands.
+    [Theory]
+    [InlineData(2.9f, true)]
+    [InlineData(3f, false)]
+    public void APlatformIsFoundWithinTheSquaredLimit(float distance, bool found)
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_LIFEABILITY_PLATFORM,
+            new
+            {
+                nID = 1,
+                nType = 4,
+                nClickType = 1,
+            }
+        );
+        var stove = Assert.IsType<CTripperObject_Platform>(Manager.NewObject(ObjectClassType.Platform, 8));
+        stove.SetPlatformID(1);
+        stove.SetPosition(new Vector3(distance, 0, 0));
+
+        Assert.Equal(found ? stove : null, Manager.FindPlatformByPlatformID(4, 9, Vector3.Zero));
+        Assert.Null(Manager.FindPlatformByPlatformID(1, 9, Vector3.Zero));
+    }
+}
