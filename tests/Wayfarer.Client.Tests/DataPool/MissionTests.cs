@@ -30,6 +30,27 @@ public sealed class MissionTests : ClientTest
     }
 
     [Fact]
+    public void AKnownIdOrAFullTableTakesNoMissionAndTellsNoWindow()
+    {
+        var missions = CUIDataPool.GetMe().GetMySelfDetailAttrib();
+        for (int id = 1; id <= 20; id++)
+            missions.AddMission(new _OWN_MISSION { m_idMission = id });
+        missions.RemoveMission(20);
+        missions.AddMission(new _OWN_MISSION { m_idMission = 30 });
+        var events = RecordEvents();
+        events.Take();
+
+        missions.AddMission(new _OWN_MISSION { m_idMission = 5 });
+        missions.AddMission(new _OWN_MISSION { m_idMission = 31 });
+
+        Assert.Equal(
+            (20, 19, -1),
+            (missions.GetMission_Num(), missions.GetMissionIndexByID(30), missions.GetMissionIndexByID(31))
+        );
+        Assert.False(events.Has(GAME_EVENT_ID.UPDATE_MISSION) || events.Has(GAME_EVENT_ID.UPDATE_MISSION_TRACK));
+    }
+
+    [Fact]
     public void ServerTextsReachTheDialogsAsTheyCame()
     {
         var events = RecordEvents();

@@ -31,7 +31,11 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
 
     public void AddMission(_OWN_MISSION? mission)
     {
-        if (mission is null or { m_idMission: NoMission } || GetMissionIndexByID(mission.m_idMission) >= 0)
+        if (
+            mission is null or { m_idMission: NoMission }
+            || m_listMission.m_Count >= _MISSION_DB_LOAD.MAX_CHAR_MISSION_NUM
+            || GetMissionIndexByID(mission.m_idMission) >= 0
+        )
             return;
         int slot = Array.FindIndex(Missions, held => held is null or { m_idMission: NoMission });
         if (slot < 0)
