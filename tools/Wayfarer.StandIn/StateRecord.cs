@@ -1,9 +1,9 @@
 namespace Wayfarer.StandIn;
 
 /// <summary>
-/// Writes a line whenever a player's state or a monster's health changes, and one for each thing a player says, so
+/// Writes a line whenever the state of a player or a monster changes, and one for each thing a player says, so
 /// that someone watching from outside can follow a game on the first game server, where every character starts.
-/// Positions are rounded to whole metres; every number is an integer.
+/// Positions are rounded to whole metres; every number is an integer. The bag lists slot:item x count.
 /// </summary>
 public sealed class StateRecord
 {
@@ -30,12 +30,13 @@ public sealed class StateRecord
     public static string Describe(Player player)
     {
         var character = player.Character;
-        var bag = character.Bag is { } slots
-            ? string.Join(
-                ',',
-                slots.Where(stack => stack is not null).Select(stack => $"{stack!.Kind.Id}x{stack.Count}")
-            )
-            : "";
+        var bag = string.Join(
+            ',',
+            (character.Bag ?? [])
+                .Index()
+                .Where(slot => slot.Item is not null)
+                .Select(slot => $"{slot.Index}:{slot.Item!.Kind.Id}x{slot.Item.Count}")
+        );
         var quest =
             character.HasDoneQuest ? "done"
             : character.QuestKills is { } kills ? $"{kills}"
@@ -47,10 +48,10 @@ public sealed class StateRecord
             + $" buffs={string.Join(',', character.Buffs.Select(buff => buff.Kind.Id))}";
     }
 
-    /// <summary>Without its position, which changes all the time as it wanders.</summary>
     public static string Describe(Creature monster) =>
-        $"monster {monster.Id} race={monster.Kind.Race} scene={monster.Scene}"
-        + $" health={monster.Health}/{monster.MaxHealth} present={(monster.IsPresent ? 1 : 0)}";
+        $"monster {monster.Id} race={monster.Kind.Race} scene={monster.Scene} x={Metres(monster.Position.X)}"
+        + $" y={Metres(monster.Position.Y)} health={monster.Health}/{monster.MaxHealth}"
+        + $" present={(monster.IsPresent ? 1 : 0)}";
 
     private static int Metres(float coordinate) => (int)MathF.Round(coordinate);
 

@@ -1,0 +1,570 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Plays the sample game in the real executable, against the stand-in server, both run as programs of their own.
+/// The test sees only what a player sees, the log and the server's record, and acts only by the pointer and the
+/// keys. Window positions are those of the sample game's layouts at 1280x720.
+/// </summary>
+public sealed class PlaythroughTests : IDisposable
+{
+    private const int Potion = 30001001;
+    private const int Pelt = 20100001;
+    private const int EmberBlade = 10100002;
+    private const int WeaponSlot = 0;
+
+    // Log lines that the game writes at every start, whatever is played.
+    private static readonly string[] StartWarnings =
+    [
+        "[ZozazaDoru] GenTalkActMap: ChatMood not available", // the sample game has no emotes
+        "[QuroPerf] view defaults ",
+        "[QuroPerf] post=",
+    ];
+
+    // Where the player's feet stand on the screen, and how far a metre of ground near them reaches.
+    private static readonly Vector2 Feet = new(640, 385);
+    private static readonly Vector2 PixelsPerMetre = new(37, 24);
+
+    // Where the Elder stands in the village, and his figure's middle above his feet.
+    private static readonly Vector2 Elder = new(68, 68);
+
+    private static readonly Vector2 AccountBox = new(640, 323);
+    private static readonly Vector2 PasswordBox = new(640, 398);
+    private static readonly Vector2 LogInButton = new(640, 527);
+    private static readonly Vector2 EnterButton = new(640, 660);
+    private static readonly Vector2 ChatBox = new(190, 676);
+    private static readonly Vector2 SendButton = new(411, 676);
+    private static readonly Vector2 FirstOption = new(213, 341);
+    private static readonly Vector2 ConfirmButton = new(213, 443);
+    private static readonly Vector2 ShopClose = new(383, 163);
+    private static readonly Vector2 QuestsButton = new(1206, 534);
+    private static readonly Vector2 HeroButton = new(1206, 581);
+    private static readonly Vector2 BagButton = new(1206, 674);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly ChildProcess _server;
+    private readonly ChildProcess _client;
+    private readonly StandInRecord _record;
+    private readonly XDisplay _window;
+    private int _pictures;
+
+    public PlaythroughTests()
+    {
+        Directory.CreateDirectory(_folder);
+        var pictures = Directory.CreateDirectory(Repository.PathOf("artifacts", "screenshots"));
+        foreach (var old in pictures.GetFiles("playthrough-*.png"))
+            old.Delete();
+        var build = Repository.PathOf("artifacts", "sample", "playthrough");
+        using (
+            var packer = new ChildProcess("Wayfarer.Pack", ["--content", Repository.PathOf("content"), "--out", build])
+        )
+            Assert.True(packer.WaitForExit(TimeSpan.FromMinutes(3)) == 0, string.Join('\n', packer.Errors));
+
+        var port = FreePorts(4);
+        _server = new(
+            "Wayfarer.StandIn",
+            ["--port", $"{port}", "--packages", Path.Combine(build, "packages"), "--record"]
+        );
+        _record = new(_server);
+        Until(() => _server.Output.Contains("ready"), "the stand-in server is ready");
+
+        _client = new(
+            "Wayfarer.Desktop",
+            ["--data", Path.Combine(_folder, "data"), "--settings", Settings(build, port + 1)],
+            new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" }
+        );
+        _window = XDisplay.WindowOf(_client.Id, TimeSpan.FromSeconds(60));
+        _window.Focus();
+    }
+
+    [Fact]
+    public void A_player_logs_in_takes_the_quest_hunts_across_the_bridge_trades_and_takes_the_portal()
+    {
+        LogIn();
+        EnterTheWorld();
+        TakeTheQuest();
+        Chat("Hello, Willow Vale!");
+        CrossTheBridge();
+        HuntThreeWolves();
+        DrinkAPotion();
+        GoBackToTheElder();
+        HandTheQuestIn();
+        WieldTheReward();
+        BuyAndSell();
+        TakeThePortal();
+        EndWithoutErrors();
+    }
+
+    public void Dispose()
+    {
+        _client?.Dispose();
+        _server?.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file that is still open stays behind in the temporary folder.
+        }
+    }
+
+    private void LogIn()
+    {
+        Until(() => IsShown(Capture(), 450, 215, 380, 390), "the login window shows");
+        _window.Click(AccountBox);
+        _window.Type("demo");
+        _window.Click(PasswordBox);
+        _window.Type("demo");
+        Picture("login");
+        _window.Click(LogInButton);
+        Until(() => Logged("[LoginHistory] SelectLastRole"), "the character list arrives");
+        Until(() => IsShown(Capture(), 915, 135, 315, 450), "the character list shows");
+        Picture("characters");
+    }
+
+    private void EnterTheWorld()
+    {
+        _window.Click(EnterButton);
+        Until(() => _record.Player is { Scene: 0 }, "the hero arrives in the village");
+        Until(() => HealthAndMana(Capture()) == (1, 1), "the player frame shows full health and mana");
+        Picture("village");
+    }
+
+    private void TakeTheQuest()
+    {
+        // At the start the Elder stands at the right of the square, below the hero.
+        _window.Click(new(845, 490));
+        Until(() => IsShown(Capture(), 20, 160, 385, 325), "the Elder's dialog opens");
+        _window.Click(FirstOption);
+        Until(() => ConfirmShows(Capture()), "the Elder offers the quest");
+        Picture("quest-offer");
+        _window.Click(ConfirmButton);
+        Until(() => _record.Player?.Quest == "0", "the quest is in the log");
+        _window.Click(QuestsButton);
+        Until(() => IsShown(Capture(), 370, 110, 540, 480), "the quest log opens");
+        Picture("quest-log");
+        _window.Click(QuestsButton);
+        Until(() => !IsShown(Capture(), 370, 110, 540, 480), "the quest log closes");
+    }
+
+    private void Chat(string text)
+    {
+        _window.Click(ChatBox);
+        Thread.Sleep(300); // the box takes the keys from the frame after the click
+        _window.Type(text);
+        _window.Click(SendButton);
+        Until(() => _record.Said.Contains(text), "the server hears what the player says");
+        Picture("chat");
+    }
+
+    private void CrossTheBridge()
+    {
+        foreach (var point in new Vector2[] { new(64, 70), new(72, 71), new(77, 70), new(84, 70) })
+            WalkTo(point);
+        Picture("bridge");
+        WalkTo(new(93, 70));
+    }
+
+    /// <summary>Clicks the nearest wolf, which the hero then attacks, and fires the skills of the bar at it.</summary>
+    private void HuntThreeWolves()
+    {
+        _window.PressKey("F3");
+        Until(() => Hero.Fields["buffs"] != "", "the shout's buff is on the hero");
+        Picture("shout");
+        var fought = false;
+        for (var kills = 1; kills <= 3; kills++)
+        {
+            var waited = Stopwatch.StartNew();
+            var bolted = false;
+            while (Hero.Quest != $"{kills}")
+            {
+                if (waited.Elapsed > TimeSpan.FromSeconds(60))
+                {
+                    Capture().Save("playthrough-failed");
+                    throw new TimeoutException($"Wolf {kills} did not fall.\n{Tail()}");
+                }
+                var hero = Hero.Position;
+                var wolf = _record
+                    .Monsters.Where(monster => monster is { Scene: 0, IsPresent: true, Health: > 0 })
+                    .MinBy(monster => Vector2.Distance(monster.Position, hero));
+                if (wolf is not null && Vector2.Distance(wolf.Position, hero) > 6)
+                    WalkTo(wolf.Position, within: 5);
+                else if (wolf is not null)
+                    _window.Click(FindWolf(Capture(), OnScreen(wolf.Position, hero)));
+                Thread.Sleep(300);
+                if (!bolted && wolf is not null && Vector2.Distance(wolf.Position, hero) < 10)
+                {
+                    // The firebolt flies once a wolf is within its reach, and is ready again for the next.
+                    bolted = true;
+                    _window.PressKey("F2");
+                    Thread.Sleep(400);
+                    if (!fought)
+                    {
+                        fought = true;
+                        Picture("fight", settleMilliseconds: 0);
+                        var health = wolf.Health;
+                        Until(
+                            () => _record.Monsters.Single(monster => monster.Id == wolf.Id).Health < health,
+                            "the firebolt burns the wolf"
+                        );
+                    }
+                }
+                _window.PressKey("F1");
+                Thread.Sleep(700);
+            }
+            if (kills == 1)
+            {
+                Until(() => Hero.Holds(Pelt) == 1, "the first wolf's pelt is in the bag");
+                Picture("loot");
+            }
+        }
+        Until(() => Hero.Holds(Pelt) == 3, "every wolf's pelt is in the bag");
+    }
+
+    private void DrinkAPotion()
+    {
+        var (health, potions) = (Hero.Health, Hero.Holds(Potion));
+        Assert.True(health < Hero.MaxHealth, "The wolves never bit.");
+        _window.PressKey("F4");
+        Until(() => Hero.Health > health && Hero.Holds(Potion) == potions - 1, "the potion heals the hero");
+        Picture("potion");
+    }
+
+    private void GoBackToTheElder()
+    {
+        foreach (var point in new Vector2[] { new(92, 70), new(84, 70), new(77, 70), new(71, 70) })
+            WalkTo(point);
+    }
+
+    private void HandTheQuestIn()
+    {
+        TalkToTheElder();
+        _window.Click(FirstOption);
+        Until(() => ConfirmShows(Capture()), "the Elder asks about the wolves");
+        _window.Click(ConfirmButton);
+        Thread.Sleep(500);
+        Until(() => ConfirmShows(Capture()), "the Elder offers the reward");
+        Picture("quest-reward");
+        _window.Click(ConfirmButton);
+        Until(() => Hero.Quest == "done" && Hero.Holds(EmberBlade) == 1, "the reward is in the bag");
+    }
+
+    /// <summary>Wears the blade from the bag, and sees the sword in the character sheet's figure turn to it.</summary>
+    private void WieldTheReward()
+    {
+        _window.Click(HeroButton);
+        Until(() => IsShown(Capture(), 405, 480, 400, 100), "the character sheet opens");
+        Thread.Sleep(1000);
+        var before = Picture("hero");
+        _window.Click(BagButton);
+        Until(() => IsShown(Capture(), 760, 230, 355, 380), "the bag opens");
+        _window.Click(BagSlot(Hero.SlotOf(EmberBlade) ?? -1));
+        Until(() => Hero.Wears(WeaponSlot) == EmberBlade, "the hero wields the Ember Blade");
+        Thread.Sleep(1000);
+        var after = Picture("wield");
+        var (steel, ember) = (Blade(before), Blade(after));
+        Assert.True(
+            ember.Ember > 2 * steel.Ember + 20 && ember.Steel < steel.Steel / 2,
+            $"The figure's blade looks as before: steel {steel}, ember {ember}."
+        );
+        _window.Click(HeroButton);
+    }
+
+    /// <summary>Counts the pixels of grey steel and of glowing orange where the figure's right hand holds its weapon.</summary>
+    private static (int Steel, int Ember) Blade(Picture picture)
+    {
+        var (steel, ember) = (0, 0);
+        for (var y = 290; y < 420; y++)
+        for (var x = 530; x < 585; x++)
+        {
+            var pixel = picture[x, y];
+            var grey = Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B));
+            steel += pixel.R > 140 && grey < 30 ? 1 : 0;
+            ember += pixel.R > 200 && pixel.G is > 120 and < 200 && pixel.B < 130 ? 1 : 0;
+        }
+        return (steel, ember);
+    }
+
+    private void BuyAndSell()
+    {
+        var (money, potions) = (Hero.Money, Hero.Holds(Potion));
+        TalkToTheElder();
+        // With the quest done, the shop is the Elder's only offer.
+        _window.Click(FirstOption);
+        // The shop opens where the dialog was; its first Buy button tells them apart.
+        Until(
+            () =>
+                Capture()
+                    .Share(
+                        pixel => pixel.R < 50 && pixel.G is > 60 and < 95 && pixel.B is > 65 and < 100,
+                        303,
+                        220,
+                        14,
+                        26
+                    ) > 0.6f,
+            "the shop opens"
+        );
+        _window.Click(ShopBuy(1));
+        Until(() => Hero.Holds(Potion) == potions + 1 && Hero.Money < money, "a potion is bought");
+        Picture("shop-buy");
+        var (paid, pelts) = (Hero.Money, Hero.Holds(Pelt));
+        _window.Click(BagSlot(Hero.SlotOf(Pelt) ?? -1));
+        Until(() => Hero.Holds(Pelt) < pelts && Hero.Money > paid, "a pelt is sold");
+        Picture("shop-sell");
+        _window.Click(BagButton);
+        _window.Click(ShopClose);
+    }
+
+    private void TakeThePortal()
+    {
+        foreach (var point in new Vector2[] { new(65, 62), new(63, 52), new(66, 43), new(64, 38) })
+            WalkTo(point);
+        Picture("portal");
+        WalkTo(new(64, 34));
+        Until(() => Hero.Scene == 1, "the portal takes the hero to the highlands");
+        Until(() => HealthAndMana(Capture()).Health > 0, "the highlands are shown");
+        Thread.Sleep(2000);
+        Picture("highlands");
+    }
+
+    /// <summary>Clicks the Elder, where he stands beside the hero.</summary>
+    private void TalkToTheElder()
+    {
+        foreach (var lift in (float[])[40, 25, 55])
+        {
+            _window.Click(OnScreen(Elder, Hero.Position) - new Vector2(0, lift));
+            try
+            {
+                Until(
+                    () => IsShown(Capture(), 20, 160, 385, 325),
+                    "the Elder's dialog opens",
+                    seconds: 5,
+                    pictureOnFailure: false
+                );
+                return;
+            }
+            catch (TimeoutException)
+            {
+                // The hero may have stepped; try a little higher or lower on the Elder's body.
+            }
+        }
+        throw new TimeoutException($"The Elder does not answer.\n{Tail()}");
+    }
+
+    /// <summary>
+    /// The middle of the grey fur around the hero that lies nearest to where a wolf should show, or that point when
+    /// no fur shows: the wolf that the server places at the hero's side may still be running there on the screen.
+    /// </summary>
+    private static Vector2 FindWolf(Picture picture, Vector2 expected)
+    {
+        static bool IsFur(Color32 pixel) =>
+            pixel.R is > 90 and < 175 && pixel.B - pixel.R is >= 4 and <= 25 && pixel.G - pixel.R is >= -2 and <= 10;
+
+        List<Vector2> fur = [];
+        for (var y = (int)Feet.Y - 220; y < Feet.Y + 130; y++)
+        for (var x = (int)Feet.X - 280; x < Feet.X + 280; x++)
+        {
+            if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && IsFur(picture[x, y]))
+                fur.Add(new(x, y));
+        }
+        if (fur.Count < 30)
+            return expected - new Vector2(0, 15);
+        var nearest = fur.MinBy(point => Vector2.Distance(point, expected));
+        var body = fur.Where(point => Vector2.Distance(point, nearest) < 40).ToList();
+        return body.Aggregate(Vector2.Zero, (sum, point) => sum + point) / body.Count;
+    }
+
+    /// <summary>Where a point of the ground near the hero shows.</summary>
+    private static Vector2 OnScreen(Vector2 point, Vector2 hero) => Feet + (point - hero) * PixelsPerMetre;
+
+    private int WolvesHealth() => _record.Monsters.Where(wolf => wolf.Scene == 0).Sum(wolf => wolf.Health);
+
+    /// <summary>A point of the layouts, which are drawn for 1920x1080.</summary>
+    private static Vector2 Layout(float x, float y) => new Vector2(x, y) * 2 / 3;
+
+    private static Vector2 BagSlot(int slot) =>
+        slot is >= 0 and < 20
+            ? Layout(1920 - 790 + 81 + 97 * (slot % 5), 340 + 149 + 97 * (slot / 5))
+            : throw new ArgumentOutOfRangeException(nameof(slot), "The bag shows twenty slots.");
+
+    private static Vector2 ShopBuy(int row) => Layout(20 + 36 + 528 - 134 + 60, 200 + 104 + 98 * (row - 1) + 46);
+
+    private void EndWithoutErrors()
+    {
+        Assert.True(_client.Stop(TimeSpan.FromSeconds(20)), "The game did not quit when asked to.");
+        Assert.Contains("[Host] quit", LogLines().LastOrDefault() ?? "");
+        Assert.DoesNotContain(LogLines(), line => IsComplaint(line) && !StartWarnings.Any(line.Contains));
+        Assert.Empty(_client.Errors);
+        Assert.True(_server.Stop(TimeSpan.FromSeconds(10)), "The stand-in server did not stop when asked to.");
+        Assert.Empty(_server.Errors);
+    }
+
+    /// <summary>Walks by clicking the ground between the hero and the point until the hero stands near it.</summary>
+    private void WalkTo(Vector2 point, float within = 1.5f)
+    {
+        for (var click = 0; click < 20; click++)
+        {
+            var from = Hero.Position;
+            var way = point - from;
+            if (way.Length() <= within)
+                return;
+            var offset = way * PixelsPerMetre;
+            offset *= MathF.Min(1, MathF.Min(320 / MathF.Abs(offset.X), 170 / MathF.Abs(offset.Y)));
+            // A click on the Elder would talk to him; a shorter step passes him by.
+            var elder = Hero.Scene == 0 ? OnScreen(Elder, from) : new Vector2(-1000);
+            var step = new[] { 1, 0.6f, 0.35f }
+                .Select(share => Feet + offset * share)
+                .FirstOrDefault(
+                    at => Vector2.Distance(at, elder) > 70 && Vector2.Distance(at, elder - new Vector2(0, 50)) > 70,
+                    Feet + offset * 0.2f
+                );
+            _window.Click(step);
+            WaitWhileWalking(point, within);
+        }
+        Capture().Save("playthrough-failed");
+        throw new TimeoutException($"The hero did not reach {point}: {Hero}");
+    }
+
+    private void WaitWhileWalking(Vector2 point, float within)
+    {
+        var started = _clock.Elapsed;
+        var (last, since) = (Hero.Position, _clock.Elapsed);
+        while (_clock.Elapsed - started < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(100);
+            var now = Hero.Position;
+            if (Vector2.Distance(now, point) <= within)
+                return;
+            if (now != last)
+                (last, since) = (now, _clock.Elapsed);
+            else if (_clock.Elapsed - since > TimeSpan.FromSeconds(1.2))
+                return;
+        }
+    }
+
+    private StandInRecord.State Hero =>
+        _record.Player ?? throw new InvalidOperationException("The hero is not in the world.");
+
+    private Picture Capture() => _window.Capture();
+
+    /// <summary>By default a little after the moment, so that a window has finished opening.</summary>
+    private Picture Picture(string name, int settleMilliseconds = 500)
+    {
+        Thread.Sleep(settleMilliseconds);
+        var picture = Capture();
+        picture.Save($"playthrough-{++_pictures:00}-{name}");
+        return picture;
+    }
+
+    /// <summary>Polls what can be seen from outside; a picture of the moment of failure goes beside the others.</summary>
+    private void Until(Func<bool> condition, string what, double seconds = 30, bool pictureOnFailure = true)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (_client is { HasExited: true })
+                throw new InvalidOperationException($"The game ended while waiting until {what}.\n{Tail()}");
+            if (waited.Elapsed.TotalSeconds > seconds)
+            {
+                if (_client is not null && pictureOnFailure)
+                    Capture().Save("playthrough-failed");
+                throw new TimeoutException($"Never came true: {what}.\n{Tail()}");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    private string Tail() =>
+        $"Server: {_record?.LastLine}\nHero: {_record?.Player}\nLog:\n{string.Join('\n', LogLines().TakeLast(12))}";
+
+    private bool Logged(string text) => LogLines().Any(line => line.Contains(text, StringComparison.Ordinal));
+
+    private IEnumerable<string> LogLines()
+    {
+        var folder = Path.Combine(_folder, "data", "logs");
+        if (!Directory.Exists(folder) || Directory.GetFiles(folder, "wayfarer-*.log") is not [var file])
+            return [];
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private static bool IsComplaint(string line) =>
+        line.Contains(" WRN ") || line.Contains(" ERR ") || line.Contains(" FTL ");
+
+    /// <summary>Whether most of the area has the colour of the interface's panels.</summary>
+    private static bool IsShown(Picture picture, int x, int y, int width, int height) =>
+        picture.Share(IsPanel, x, y, width, height) > 0.5f;
+
+    private static bool IsPanel(Color32 pixel) =>
+        pixel.R is >= 10 and <= 60
+        && pixel.G is >= 25 and <= 85
+        && pixel.B is >= 30 and <= 95
+        && pixel.G > pixel.R + 5
+        && pixel.B > pixel.R + 5;
+
+    /// <summary>How full the player frame's health and mana bars are, to a tenth, read above their numbers.</summary>
+    private static (float Health, float Mana) HealthAndMana(Picture picture) =>
+        (
+            MathF.Round(picture.Share(pixel => pixel.R > 120 && pixel.G < 90 && pixel.B < 80, 110, 53, 196, 1) * 10)
+                / 10,
+            MathF.Round(picture.Share(pixel => pixel.B > 130 && pixel.R < 90, 110, 77, 196, 1) * 10) / 10
+        );
+
+    /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
+    private static bool ConfirmShows(Picture picture) =>
+        picture.Share(pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90, 135, 425, 155, 35) > 0.5f;
+
+    /// <summary>The deployment settings of the pack, pointed at a server on another port.</summary>
+    private string Settings(string build, int webPort)
+    {
+        var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(build, "deployment.json"))
+        )!;
+        var packed = settings[nameof(Consts.STR_GAMEHTTP_BASE_URL)];
+        foreach (var (name, value) in settings)
+            settings[name] = value.Replace(packed, $"http://127.0.0.1:{webPort}", StringComparison.Ordinal);
+        var path = Path.Combine(_folder, "deployment.json");
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        };
+        using (var file = new FileStream(path, options))
+            JsonSerializer.Serialize(file, settings);
+        return path;
+    }
+
+    /// <summary>The first of a row of free loopback ports, so that the test does not meet a game that is being played.</summary>
+    private static int FreePorts(int count)
+    {
+        for (var first = 20000 + Random.Shared.Next(20000); ; first += count)
+        {
+            var listeners = new List<TcpListener>();
+            try
+            {
+                for (var port = first; port < first + count; port++)
+                {
+                    var listener = new TcpListener(IPAddress.Loopback, port);
+                    listener.Start();
+                    listeners.Add(listener);
+                }
+                return first;
+            }
+            catch (SocketException)
+            {
+                // One is taken; try the next row.
+            }
+            finally
+            {
+                listeners.ForEach(listener => listener.Stop());
+            }
+        }
+    }
+}
