@@ -27,6 +27,22 @@ public sealed class ObjectManagerTests : ClientTest
         Assert.Null(Manager.FindObject(first.GetID()));
     }
 
+    [Theory]
+    [InlineData(ObjectClassType.PlayerMySelf, "LogicalObjects")]
+    [InlineData(ObjectClassType.PlayerOther, "PlayerOtherObjects")]
+    [InlineData(ObjectClassType.Npc, "NpcObjects")]
+    [InlineData(ObjectClassType.PlayerPet, "LogicalObjects")]
+    [InlineData(ObjectClassType.Surface, "SurfaceObjects")]
+    [InlineData(ObjectClassType.Effect, "LogicalObjects")]
+    [InlineData(ObjectClassType.ItemBox, "LogicalObjects")]
+    public void EachKindHangsUnderTheGroupOfItsExactClass(int classType, string group)
+    {
+        var made = Place(classType, 3);
+
+        Assert.Equal(group, made.Node.Parent?.Name);
+        Assert.Equal(made.GetID().ToString(), made.Node.Name);
+    }
+
     [Fact]
     public void LeavingASceneKeepsPreviewsAndTellsWatchers()
     {
