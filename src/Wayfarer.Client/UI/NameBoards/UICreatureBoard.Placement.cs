@@ -20,6 +20,7 @@ public sealed partial class UICreatureBoard
     private float _cachedDistSqr;
     private float _lastLayoutScale = -1;
     private int _lastSortOrder = int.MinValue;
+    private int _cachedSortingLayerId;
     private bool _iconLayoutDirty = true;
 
     public override void SetPosition(float nX, float nY) => (m_fLastX, m_fLastY) = (nX, nY);
@@ -72,8 +73,10 @@ public sealed partial class UICreatureBoard
             return;
         m_pName.Renderer.SortingOrder = m_pTitle.Renderer.SortingOrder = _lastSortOrder = order;
         m_pLeaderFlag.SortingOrder = m_pPKValueFlag.SortingOrder = order + 1;
+        m_pLeaderFlag.SortingLayerId = m_pPKValueFlag.SortingLayerId = _cachedSortingLayerId;
         m_pPaoPao.Renderer.SortingOrder = order + 2;
-        m_pSaleWindow.Live()?.SetSortingLayer("Default", order);
+        if (m_bStallIsOpen && EnsureSaleWindow() is { Node.ActiveInHierarchy: true } sign)
+            sign.SetSortingLayer(_cachedSortingLayerId, order);
     }
 
     /// <summary>Lines the icons up to the left of the name. The gaps are world units; the rest is in the board's space.</summary>

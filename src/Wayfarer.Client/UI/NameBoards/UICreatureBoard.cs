@@ -55,6 +55,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             CreateIcon("LeaderFlag"),
             CreateIcon("PKValueFlag")
         );
+        _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
     }
 
     public void PrepareForReuse(Node? target)

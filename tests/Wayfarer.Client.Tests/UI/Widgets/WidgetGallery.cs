@@ -129,6 +129,11 @@ internal static class WidgetGallery
               <WidgetLook name='States'>{string.Concat(states)}<ImagerySection name='label'><Area>{Full("Width")}{Full(
                 "Height"
             )}</Area></ImagerySection></WidgetLook>
+              <WidgetLook name='Sign'>
+                <ImagerySection name='normal'>{Image("LeftEdge", "Blue")}{Image("Frame", "Green")}{Image("Icon", "Red")}</ImagerySection>
+                <ImagerySection name='pushed'>{Image("Default", "Red")}</ImagerySection>
+                <StateImagery name='Normal'/><StateImagery name='Hover'/><StateImagery name='Pushed'/>
+              </WidgetLook>
               <WidgetLook name='Frame'>
                 <ImagerySection name='frame'>{string.Concat(frame)}</ImagerySection>
                 <ImagerySection name='back'><Area>{Full("Width")}{Full("Height")}</Area>{Image(

@@ -5,16 +5,18 @@ public partial class WidgetCheckBox3D
     private const int LabelOrder = 10;
 
     public int sortingOrder;
-
-    // Stored only: the renderer has a single sorting layer.
-    public string sortingLayerName = "Default";
+    public string sortingLayerName = SortingLayers.DefaultName;
     public int sortingLayerId;
+    public SortingGroup? sortingGroup;
 
     public float pixelsToWorldUnit = 1;
     public Vector2 baseSize = new(2, 2);
 
+    /// <summary>The state renderers made by the widget itself, by the state's name as the look writes it.</summary>
     private readonly Dictionary<string, SpriteRenderer> spriteRenderers = [];
-    private readonly List<(SpriteRenderer Renderer, int Offset)> _cachedChildSpriteRenderers = new(8);
+    private readonly List<SpriteRenderer> _cachedChildSpriteRenderers = new(8);
+    private readonly List<int> _cachedChildSortOffsets = new(8);
+    private WorldLabel? _cachedLabelText;
     private bool _rendererCacheDirty = true;
 
     public static int GetSortOrderForSection(string? piece) =>
@@ -32,22 +34,29 @@ public partial class WidgetCheckBox3D
     public void SetSortingLayer(string layerName, int order)
     {
         sortingLayerName = layerName;
-        SetSortingLayer(0, order);
+        SetSortingLayer(SortingLayers.IdOf(layerName), order);
     }
 
     public void SetSortingLayer(int layerId, int order)
     {
-        if (layerId == sortingLayerId && order == sortingOrder)
+        if (layerId == 0)
+            layerId = SortingLayers.IdOf(SortingLayers.DefaultName);
+        if (layerId == sortingLayerId && order == sortingOrder && sortingGroup.Live() != null)
             return;
         (sortingLayerId, sortingOrder) = (layerId, order);
+        var group = sortingGroup.Live() ?? EnsureSortingGroup();
+        (group.SortingLayerId, group.SortingOrder) = (layerId, order);
+
         if (_rendererCacheDirty || _cachedChildSpriteRenderers.Count == 0)
             RebuildRendererCache();
-        foreach (var (renderer, offset) in _cachedChildSpriteRenderers)
+        for (var i = 0; i < _cachedChildSpriteRenderers.Count; i++)
         {
-            if (renderer != null)
-                renderer.SortingOrder = order + offset;
+            if (_cachedChildSpriteRenderers[i].Live() is not { } renderer)
+                continue;
+            renderer.SortingLayerId = layerId;
+            renderer.SortingOrder = order + (i < _cachedChildSortOffsets.Count ? _cachedChildSortOffsets[i] : 0);
         }
-        if (Label is WorldLabel label)
+        if (_cachedLabelText.Live() is { } label)
             label.Renderer.SortingOrder = order + LabelOrder;
     }
 
@@ -57,53 +66,56 @@ public partial class WidgetCheckBox3D
     {
         foreach (var imagery in Look?.StateImageries ?? [])
         {
-            var node = new Node(imagery.Name ?? "", Node);
-            SetImageObject(node.Name, node);
-            var images = Look.FirstSectionNamed(KeyOf(node.Name))?.Images ?? [];
-            if (images.Count == 3)
+            var name = imagery.Name ?? "";
+            var stateObject = new Node(name, Node);
+            SetImageObject(name, stateObject);
+            switch (Look.FirstSectionNamed(KeyOf(name))?.Images)
             {
-                for (var i = 0; i < images.Count; i++)
-                    CreateSubImageObject(node, images[i], i);
-                continue;
+                case { Count: 3 } images:
+                    for (var i = 0; i < images.Count; i++)
+                    {
+                        var type = images[i].Type ?? "";
+                        var piece = CreateSubImageObject(stateObject, type, i);
+                        ApplySubImagerySection(piece, name, type, images[i].ToImageProperty());
+                        Apply3DAreaTransform(piece, name, type);
+                    }
+                    break;
+                case [var only]:
+                    AddPieceRenderer(stateObject, name, 0);
+                    ApplyImagerySection(KeyOf(name), only.ToImageProperty());
+                    break;
+                default:
+                    CreateEmptyPiece(stateObject, name);
+                    break;
             }
-
-            var renderer = spriteRenderers[node.Name] = AddPieceRenderer(node, 0);
-            if (images is [var only])
-                ApplyImagerySection(KeyOf(node.Name), only.ToImageProperty());
-            else
-                renderer.Color = Color.Clear;
         }
         MoveToUILayer();
     }
 
     protected override void ApplyImagerySection(string stateName, string value)
     {
-        if (GetImageObject(stateName) is not { } node || AtlasImage.Find(value) is not { } found)
+        if (GetImageObject(stateName) is not { } stateObject || AtlasImage.Find(value) is not { } found)
             return;
-        var renderer = node.GetComponent<SpriteRenderer>() ?? AddPieceRenderer(node, 0);
-        node.SetActive(true);
+        var renderer = stateObject.GetComponent<SpriteRenderer>() ?? NewRenderer(stateObject, sortingOrder);
+        stateObject.SetActive(true);
         (renderer.Sprite, renderer.Color) = (found.CreateSprite(), Color.White);
-        node.LocalScale = new(baseSize / pixelsToWorldUnit, 1);
+        stateObject.LocalScale = new(baseSize / pixelsToWorldUnit, 1);
     }
 
-    private SpriteRenderer AddPieceRenderer(Node node, int order)
+    private void ApplySubImagerySection(Node piece, string stateName, string pieceName, string value)
     {
-        var renderer = node.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = sortingOrder + order;
-        _rendererCacheDirty = true;
-        return renderer;
+        if (piece.GetComponent<SpriteRenderer>() is not { } renderer || AtlasImage.Find(value) is not { } found)
+            return;
+        renderer.Sprite = found.CreateSprite();
+        if (pieceName.Length > 0)
+            renderer.SortingOrder = sortingOrder + GetSortOrderForSection(pieceName);
     }
 
-    private void CreateSubImageObject(Node stateObject, ImageDefinition definition, int index)
+    /// <summary>Places a piece of a three-image state in local units; the edges stretch over the base size.</summary>
+    private void Apply3DAreaTransform(Node piece, string stateName, string pieceName)
     {
-        var piece = new Node(definition.Type ?? "", stateObject);
-        var sprite = stringToImage(definition.ToImageProperty());
-        AddPieceRenderer(
-            piece,
-            sprite != null && piece.Name != "" ? GetSortOrderForSection(piece.Name) : index
-        ).Sprite = sprite;
-        piece.LocalPosition = new((LookPiece.AnchorOf(piece.Name) - LookPiece.Centre) * baseSize, 0);
-        piece.LocalScale = piece.Name switch
+        piece.LocalPosition = new((LookPiece.AnchorOf(pieceName) - LookPiece.Centre) * baseSize, 0);
+        piece.LocalScale = pieceName switch
         {
             LookPiece.TopEdge or LookPiece.BottomEdge => new(baseSize.X, 2, 1),
             LookPiece.LeftEdge or LookPiece.RightEdge => new(2, baseSize.Y, 1),
@@ -112,11 +124,44 @@ public partial class WidgetCheckBox3D
         };
     }
 
+    private Node CreateSubImageObject(Node parent, string name, int index)
+    {
+        var piece = new Node(name, parent);
+        NewRenderer(piece, sortingOrder + index);
+        return piece;
+    }
+
+    private SpriteRenderer AddPieceRenderer(Node stateObject, string key, int order) =>
+        spriteRenderers[key] = NewRenderer(stateObject, sortingOrder + order);
+
+    private void CreateEmptyPiece(Node stateObject, string key) =>
+        AddPieceRenderer(stateObject, key, 0).Color = Color.Clear;
+
+    private SpriteRenderer NewRenderer(Node node, int order)
+    {
+        var renderer = node.AddComponent<SpriteRenderer>();
+        (renderer.SortingLayerId, renderer.SortingOrder) = (sortingLayerId, order);
+        _rendererCacheDirty = true;
+        return renderer;
+    }
+
+    private SortingGroup EnsureSortingGroup()
+    {
+        var group = sortingGroup = Node.GetOrAddComponent<SortingGroup>();
+        (group.SortingLayerId, group.SortingOrder) = (sortingLayerId, sortingOrder);
+        return group;
+    }
+
     private void RebuildRendererCache()
     {
         _cachedChildSpriteRenderers.Clear();
+        _cachedChildSortOffsets.Clear();
         foreach (var renderer in Node.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            _cachedChildSpriteRenderers.Add((renderer, GetSortOrderForSection(renderer.Name)));
+        {
+            _cachedChildSpriteRenderers.Add(renderer);
+            _cachedChildSortOffsets.Add(GetSortOrderForSection(renderer.Node.Name));
+        }
+        _cachedLabelText = Node.GetComponentInChildren<WorldLabel>(includeInactive: true);
         _rendererCacheDirty = false;
     }
 }

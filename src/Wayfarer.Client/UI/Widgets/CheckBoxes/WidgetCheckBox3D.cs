@@ -61,9 +61,9 @@ public partial class WidgetCheckBox3D : WidgetCheckBox
     protected override void OnWidgetCreated()
     {
         base.OnWidgetCreated();
-        boxCollider = Node.GetOrAddComponent<BoxCollider>();
-        (boxCollider.Center, boxCollider.Size) = (Vector3.Zero, new(2, 0.5f, clickDepth));
-        Node.GetOrAddComponent<PointerTrigger>();
+        sortingLayerId = SortingLayers.IdOf(sortingLayerName);
+        EnsureSortingGroup();
+        EnsureCollider();
         MoveToUILayer();
         mainCamera = Camera.Main;
     }
@@ -86,19 +86,35 @@ public partial class WidgetCheckBox3D : WidgetCheckBox
 
     protected override void InitTextObject()
     {
-        var label = CreateLabel<WorldLabel>(LabelSize);
+        var label = _cachedLabelText = CreateLabel<WorldLabel>(LabelSize);
         label.RectLayout.SizeDelta = new(1, 0.2f);
         label.Node.LocalPosition = new(0, 0, -0.01f);
         label.Renderer.SortingOrder = sortingOrder + LabelOrder;
         StyleLabel(label);
         MoveToUILayer();
+        _rendererCacheDirty = true;
     }
 
     private void StyleLabel(TextLabel label)
     {
-        label.FontSize = LabelSize;
-        if (Color.TryParseHex(textColor, out var color))
+        if (MathF.Abs(label.FontSize - LabelSize) > LabelSize * 0.000001f)
+            label.FontSize = LabelSize;
+        if (Color.TryParseHex(textColor, out var color) && label.Color != color)
             label.Color = color;
+    }
+
+    /// <summary>The pointer hits a box of fixed size, whatever the base size.</summary>
+    private void EnsureCollider()
+    {
+        boxCollider = Node.GetOrAddComponent<BoxCollider>();
+        Node.GetOrAddComponent<PointerTrigger>();
+        ResizeCollider();
+    }
+
+    private void ResizeCollider()
+    {
+        if (boxCollider.Live() is { } box)
+            (box.Center, box.Size) = (Vector3.Zero, new(2, 0.5f, clickDepth));
     }
 
     private void MoveToUILayer()
