@@ -136,6 +136,7 @@ public partial class CObject_Character : CObject_Dynamic
         m_uFightStateTime = (int)Math.Max(0, m_uFightStateTime - frameTime);
         DRideRender.AfterTick(this);
         PaoPao.Tick(this);
+        LocatorAction.Tick(this);
     }
 
     public override void Enable(uint dwFlag)
