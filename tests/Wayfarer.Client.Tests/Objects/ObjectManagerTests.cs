@@ -44,6 +44,27 @@ public sealed class ObjectManagerTests : ClientTest
     }
 
     [Fact]
+    public void RestingCharactersFartherThanTwentyUnitsTickEverySecondOrFourthFrame()
+    {
+        NewMySelf();
+        CObject_Character[] watched = [NewNpc(2, x: 20), NewNpc(3, x: 25), NewNpc(4, x: 40), NewNpc(5, x: 45)];
+        var ticks = new int[watched.Length];
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Step();
+            // An expired speech bubble goes on the character's next tick, which shows that it ran.
+            foreach (var character in watched)
+                character.BubbleEndTime = double.Epsilon;
+            Manager.TickAllObjects();
+            for (var i = 0; i < watched.Length; i++)
+                ticks[i] += watched[i].BubbleEndTime == 0 ? 1 : 0;
+        }
+
+        Assert.Equal([8, 4, 4, 2], ticks);
+    }
+
+    [Fact]
     public void LeavingASceneKeepsPreviewsAndTellsWatchers()
     {
         var myself = Place(ObjectClassType.PlayerMySelf, 1);
