@@ -158,6 +158,145 @@ public sealed class ItemTests : ClientTest
         Assert.Equal(-1, new CObject_Item_Equip(99).GetItemPrice());
     }
 
+    [Theory]
+    [InlineData(30506001, 10)]
+    [InlineData(30506010, 10)] // the formula's answer: the tenth weapon scroll is still one of the first decade
+    [InlineData(30506011, 20)]
+    [InlineData(30506141, 150)]
+    [InlineData(30506142, 0)]
+    [InlineData(30508071, 80)]
+    [InlineData(30505050, 10)]
+    [InlineData(30505059, 100)]
+    [InlineData(30505060, 0)]
+    [InlineData(30505172, 110)]
+    [InlineData(30505176, 150)]
+    public void AnIdentifyScrollReachesTheLevelOfItsDecade(int id, int level)
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = id });
+
+        Assert.Equal(level, Make<CObject_Item_Medicine>(id).GetIdtentifyLevel());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 30505050)]
+    [InlineData(0, 10, 30505050)]
+    [InlineData(0, 11, 30505051)]
+    [InlineData(2, 100, 30505059)]
+    [InlineData(6, 101, 30505172)]
+    [InlineData(0, 150, 30505176)]
+    [InlineData(0, 200, 30505176)]
+    [InlineData(11, 30, -1)]
+    public void EquipmentShowsTheGeneralScrollOfItsLevel(int equipPoint, int level, int scroll)
+    {
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = -1,
+                nEquipPoint = equipPoint,
+                nLevelRequire = level,
+            }
+        );
+
+        Assert.Equal(scroll, Make<CObject_Item_Equip>(Sword).GetBestIdentifyItemTableIndexForShow());
+    }
+
+    [Fact]
+    public void EquipmentTakesTheFirstScrollOfItsKindThatReachesItsLevelBeforeAGeneralOne()
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = 30506041 }, new { nID = 30506031 }, new { nID = 30505059 });
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = -1,
+                nLevelRequire = 45,
+            }
+        );
+        var sword = Make<CObject_Item_Equip>(Sword);
+        Assert.Equal(-1, sword.GetBestIdentifyBagIndex());
+
+        PutInBag(3, 30505059);
+        PutInBag(150, 30506031);
+        Assert.Equal(3, sword.GetBestIdentifyBagIndex());
+
+        PutInBag(200, 30506041);
+        Assert.Equal(200, sword.GetBestIdentifyBagIndex());
+    }
+
+    [Theory]
+    [InlineData(30402000, true)]
+    [InlineData(30402001, false)]
+    [InlineData(30402999, false)]
+    [InlineData(30403000, true)]
+    [InlineData(30503010, true)]
+    [InlineData(30503011, false)]
+    [InlineData(30503020, false)]
+    [InlineData(30503021, true)]
+    [InlineData(30606500, false)]
+    public void ItemsWithAWindowOfTheirOwnAreNotUsedFromTheBag(int id, bool usable)
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = id });
+
+        bool used = CObject_Item.CheckUseInPackage(Make<CObject_Item_Medicine>(id), out string message);
+
+        Assert.Equal((usable, usable ? "" : "#{Obj_Item_Info_Item_Can_Not_Use}"), (used, message));
+    }
+
+    [Fact]
+    public void AnItemIsBoundUntilItsRecordSaysOtherwiseExceptInAShop()
+    {
+        var item = Make<CObject_Item>(1);
+        Assert.True(item.IsBind());
+
+        item.SetExtraInfo(new _ITEM());
+        Assert.False(item.IsBind());
+        item.SetExtraInfo(new _ITEM { m_Status = IEI_BIND_INFO });
+        Assert.True(item.IsBind());
+
+        item.SetTypeOwner(tObject_Item.ITEM_OWNER.IO_BOOTH);
+        Assert.False(item.IsBind());
+    }
+
+    [Fact]
+    public void CloningEquipmentCopiesItsRowAndAppendsItsGemsEachTime()
+    {
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = -1,
+                nBasePrice = 70,
+                nBMaxDur = 9,
+            },
+            new { nID = Sword + 1, nJob = -1 }
+        );
+        var source = Make<CObject_Item_Equip>(Sword, new _ITEM { m_Status = IEI_BIND_INFO });
+        source.SetNumber(2);
+        source.GetExtraInfo()!.m_vEquipAttachGem.Add(new() { m_GemType = Ruby });
+        var copy = Make<CObject_Item_Equip>(Sword + 1);
+
+        copy.Clone(source);
+        copy.Clone(source);
+
+        Assert.Equal(
+            (Sword, 70, 9, 2, 2, Sword + 1),
+            (
+                copy.GetEquipBaseDefine().nID,
+                copy.GetItemPrice(),
+                copy.GetExtraInfo()!.m_MaxDurPoint,
+                copy.GetGemCount(),
+                copy.GetNumber(),
+                copy.GetIdTable()
+            )
+        );
+        Assert.NotSame(source.GetItemExtraInfoItem(), copy.GetItemExtraInfoItem());
+        Assert.True(copy.IsBind());
+    }
+
     [Fact]
     public void CountsBeyondTheArraysStillGiveATooltip()
     {
