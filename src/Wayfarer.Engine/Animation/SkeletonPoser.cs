@@ -15,7 +15,10 @@ internal sealed class SkeletonPoser(Node root)
     private readonly Dictionary<string, int> _boneOfPath = [];
     private readonly Dictionary<AnimationClip, int[]> _bonesOfClip = [];
     private readonly List<Bone> _bones = [];
+    private readonly List<string> _paths = [];
     private readonly TransformBlock _block = new();
+    private AnimationClip? _lastClip;
+    private int[] _lastBones = [];
     private int _posesSinceSearch;
 
     /// <summary>Adds a clip to the next pose. Weights count relative to each other.</summary>
@@ -29,7 +32,10 @@ internal sealed class SkeletonPoser(Node root)
         for (int i = 0; i < indices.Length; i++)
         {
             ref Bone bone = ref bones[indices[i]];
-            if ((bone.Node is null || _posesSinceSearch == 0 && IsLost(ref bone)) && !TryFind(ref bone, indices[i]))
+            if (
+                (bone.Node is null || _posesSinceSearch == 0 && IsLost(ref bone, indices[i]))
+                && !TryFind(ref bone, indices[i])
+            )
                 continue;
             BonePose pose = node.Clip.Tracks[i].Sample(time, bone.Rest);
             bone.Pose = bone.Weight > 0 ? BonePose.Blend(bone.Pose, pose, weight / (bone.Weight + weight)) : pose;
@@ -61,17 +67,23 @@ internal sealed class SkeletonPoser(Node root)
 
     private int[] Bind(AnimationClip clip)
     {
-        if (_bonesOfClip.TryGetValue(clip, out int[]? known))
-            return known;
-        Rebind();
-        return _bonesOfClip[clip] = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
+        if (ReferenceEquals(clip, _lastClip))
+            return _lastBones;
+        if (!_bonesOfClip.TryGetValue(clip, out int[]? bones))
+        {
+            Rebind();
+            _bonesOfClip[clip] = bones = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
+        }
+        (_lastClip, _lastBones) = (clip, bones);
+        return bones;
     }
 
     private int BoneAt(string path)
     {
         if (_boneOfPath.TryAdd(path, _bones.Count))
         {
-            _bones.Add(new Bone { Path = path });
+            _bones.Add(default);
+            _paths.Add(path);
             _block.EnsureCount(_bones.Count);
         }
         return _boneOfPath[path];
@@ -90,19 +102,18 @@ internal sealed class SkeletonPoser(Node root)
     }
 
     // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen.
-    private bool IsLost(ref Bone bone)
+    private bool IsLost(ref Bone bone, int index)
     {
         if (!bone.Node!.IsDestroyed)
             return false;
-        Release(ref bone);
+        Release(ref bone, index);
         return true;
     }
 
-    private void Release(ref Bone bone)
+    private void Release(ref Bone bone, int index)
     {
         if (bone.InBlock)
         {
-            int index = _boneOfPath[bone.Path];
             if (!_block.Items[index].HasLeft)
                 bone.Node!.LeaveBlock();
             _block.Items[index] = default;
@@ -114,7 +125,7 @@ internal sealed class SkeletonPoser(Node root)
     {
         if (_posesSinceSearch != 0)
             return false;
-        bone.Node = Find(bone.Path);
+        bone.Node = Find(_paths[index]);
         if (bone.Node is null)
             return false;
         bone.Rest = BonePose.Of(bone.Node);
@@ -140,7 +151,6 @@ internal sealed class SkeletonPoser(Node root)
 
     private struct Bone
     {
-        public string Path;
         public Node? Node;
         public BonePose Rest;
         public BonePose Pose;
