@@ -65,6 +65,27 @@ public sealed class ObjectManagerTests : ClientTest
     }
 
     [Fact]
+    public void AWatchingWindowHearsOfDistanceChangesAboveTheThresholdOnly()
+    {
+        var myself = NewMySelf();
+        var watched = NewNpc(2, x: 3);
+        Manager.CareObject(watched.GetID(), true, "Shop");
+        var raised = RecordEvents();
+
+        Manager.Tick();
+        myself.SetPosition(new Vector3(0.001f, 0, 0));
+        Manager.Tick();
+        Assert.Empty(raised.Of(GAME_EVENT_ID.OBJECT_CARED_EVENT));
+
+        myself.SetPosition(new Vector3(1, 0, 0));
+        Manager.Tick();
+        Assert.Equal(
+            [$"{watched.GetID()}", "distance", "2"],
+            Assert.Single(raised.Of(GAME_EVENT_ID.OBJECT_CARED_EVENT))
+        );
+    }
+
+    [Fact]
     public void LeavingASceneKeepsPreviewsAndTellsWatchers()
     {
         var myself = Place(ObjectClassType.PlayerMySelf, 1);
