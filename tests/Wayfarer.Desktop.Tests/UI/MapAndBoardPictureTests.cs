@@ -32,6 +32,22 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         var elderMarker = MarkerAt(elder.Position);
         Assert.True(elderMarker.IsVisible());
 
+        // A stall opened over the elder's head shows its sign above the name, drawn as one unit with its label.
+        var elderBoard = Board(elder.Id);
+        elderBoard.SetElement_SaleSign(true);
+        elderBoard.SetElement_SaleText("Fresh bread");
+        Step(4, 0.25f);
+        TakeScreenshot("maps-stall");
+        var sign = Assert.IsType<WidgetCheckBox3D>(elderBoard.m_pSaleWindow);
+        var signLabel = sign.textObject!.GetComponent<WorldLabel>()!;
+        Assert.Equal("Fresh bread", signLabel.Text);
+        Assert.True(signLabel.Renderer.IsVisible);
+        Assert.Equal(
+            (elderBoard.m_pName.Renderer.SortingLayerId, elderBoard.m_pName.Renderer.SortingOrder),
+            (sign.sortingGroup!.SortingLayerId, sign.sortingGroup.SortingOrder)
+        );
+        elderBoard.SetElement_SaleSign(false);
+
         // A click on the elder's mark names the elder's place.
         Click(elderMarker.rectTransform.ScreenRect.Center);
         Step(2, 0.1f);
