@@ -96,6 +96,72 @@ public sealed class ContainerTests : ClientTest
     }
 
     [Fact]
+    public void TheOwnMarketBoxFillsTheSlotsOfItsFlagsAndOwnsCopiesOfItsItems()
+    {
+        var record = new _ITEM { m_ItemIndex = Meat };
+        var packet = new GCAuctionBoxList { m_Flag = 1 << 0 | 1 << 3 | 1 << 12 };
+        packet.m_MerchandiseList[0] = new() { Item = record, TotalPrice = 90 };
+        packet.m_MerchandiseList[3] = new() { Item = new() };
+        packet.m_MerchandiseList[12] = new()
+        {
+            Pet = new() { m_nHP = -5, m_nHPMax = 0 },
+        };
+
+        Pool.Auction_UpdateBoxList(packet);
+
+        var (item, pet) = (Pool.Auction_Box_GetItemEntry(0)!, Pool.Auction_Box_GetPetEntry(2)!);
+        Assert.Equal((2, 1, 90), (Pool.Auction_Box_GetItemCount(), Pool.Auction_Box_GetPetCount(), item.nPrice));
+        Assert.Equal((2, 1, 12), ((int)item.nType, (int)pet.nType, pet.nSlot));
+        Assert.Null(Pool.Auction_Box_GetPetEntry(5));
+        Assert.Null(Pool.Auction_Box_GetItemEntry(3)!.pItem);
+        var goods = Assert.IsAssignableFrom<CObject_Item>(item.pItem);
+        Assert.Equal((tObject_Item.ITEM_OWNER.IO_YBMARKET_SELF, 0), (goods.GetTypeOwner(), goods.GetPosIndex()));
+        Assert.NotSame(record, goods.GetItemExtraInfoItem());
+        Assert.Equal((0, 1), (pet.pPet!.m_nHP, pet.pPet.m_nHPMax));
+
+        Pool.Auction_UpdateBoxList(null);
+
+        Assert.Equal((0, 0), (Pool.Auction_Box_GetItemCount(), Pool.Auction_Box_GetPetCount()));
+        Assert.Null(CObject_Item.FindItem(goods.GetID()));
+    }
+
+    [Fact]
+    public void ShopGoodsArePlacedByStallAndPlaceAndAreFoundByIdentity()
+    {
+        var (first, second, kept) = (Item(Meat), Item(Meat), Item(Worm));
+        first.SetGUID(1, 2, 300);
+        second.SetGUID(1, 2, 300);
+        Pool.PlayerShop_SetItem(bIsMine: false, 2, 7, kept);
+        Pool.PlayerShop_SetItemPrice(false, 2, 7, 55);
+
+        Pool.PlayerShop_SetItem(false, 2, 7, first, bClearOld: false);
+        Pool.PlayerShop_SetItem(false, 2, 4, second);
+        Pool.PlayerShop_SetItem(false, 10, 0, Item(Worm));
+        Pool.PlayerShop_SetItem(false, 0, 20, Item(Worm));
+
+        Assert.Equal(
+            (47, tObject_Item.ITEM_OWNER.IO_PS_OTHERBOX, 55u),
+            (first.GetPosIndex(), first.GetTypeOwner(), Pool.PlayerShop_GetItemPrice(false, 2, 7))
+        );
+        Assert.Same(kept, CObject_Item.FindItem(kept.GetID()));
+        Assert.Equal(4, Pool.PlayerShop_GetItemIndexByGUID(false, 2, first.GetGUID()));
+        Assert.Equal(
+            (-1, 0),
+            (
+                Pool.PlayerShop_GetItemIndexByGUID(false, 10, first.GetGUID()),
+                Pool.PlayerShop_GetStallEnableByIndex(false, -1)
+            )
+        );
+
+        Pool.PlayerShop_SetItem(false, 2, 7, null);
+
+        Assert.Equal(
+            (0u, (CObject_Item?)null),
+            (Pool.PlayerShop_GetItemPrice(false, 2, 7), CObject_Item.FindItem(first.GetID()))
+        );
+    }
+
+    [Fact]
     public void ARefusedPieceOfEquipmentChangesNothing()
     {
         var ring = Item(Ring);
