@@ -112,6 +112,43 @@ public sealed class CharacterLookTests : ClientTest
         Assert.Equal(("gown", "blue", ""), (parts["MainBodyMesh"], parts["MainBodyMat"], parts["FootMesh"]));
     }
 
+    [Theory]
+    [InlineData(2, "spark")]
+    [InlineData(0, "")]
+    [InlineData(3, "")]
+    public void AWeaponGemLightsOnlyTheSideThatHoldsAnObject(int effectIndex, string right)
+    {
+        Tables.Add(
+            DBC_ITEM_VISUAL_LOCATOR,
+            new
+            {
+                nID = 5,
+                pObjFile_Right = "sword",
+                pObjFile_Left = "",
+                pEffectName = new[] { "flame", "spark" },
+            }
+        );
+        Tables.Add(
+            DBC_ITEM_GEM,
+            new
+            {
+                nID = 40,
+                nColor = 3,
+                nEffectIndex = effectIndex,
+            }
+        );
+        var player = NewSpiedPlayer();
+        DataOf(player).Set_EquipGem(HEQUIP_WEAPON, 40);
+
+        player.EquipItem_BodyLocator(HEQUIP_WEAPON, 5);
+
+        var spy = player.Spy;
+        Assert.Equal(
+            ("sword", right, ""),
+            (spy.Parts["RightWeaponObj"], spy.WeaponEffects["right"], spy.WeaponEffects["left"])
+        );
+    }
+
     [Fact]
     public void AnEmoteSkipsActionsThatTheModelLacks()
     {
@@ -198,5 +235,13 @@ public sealed class CharacterLookTests : ClientTest
         public override void DelEffect(int handle) => Effects.Remove(handle);
 
         public override void Actor_SetObjectProperty(string name, string? value) => Parts[name] = value;
+
+        public Dictionary<string, string?> WeaponEffects { get; } = [];
+
+        public override void SetRightWeaponEffect(string? szEffectName, uint nColor) =>
+            WeaponEffects["right"] = szEffectName;
+
+        public override void SetLeftWeaponEffect(string? szEffectName, uint nColor) =>
+            WeaponEffects["left"] = szEffectName;
     }
 }

@@ -10,7 +10,8 @@ public partial class CObject_PlayerOther
 {
     private const int VisualEntriesPerRace = 11;
 
-    private static Dictionary<int, int>? s_exteriorWeaponBaseItemByVisual;
+    private static readonly Dictionary<int, int> s_exteriorWeaponBaseItemByVisual = new(256);
+    private static bool s_exteriorWeaponBaseItemCacheBuilt;
 
     public void UpdateFaceMesh()
     {
@@ -60,11 +61,7 @@ public partial class CObject_PlayerOther
                 break;
             case HEQUIP_WEAPON:
                 EquipItem_BodyLocator(point, visual);
-                TakeWeaponStance(
-                    GetExteriorWeaponBaseItemIDByVisual(visual) is > 0 and var baseItem
-                        ? baseItem
-                        : data.Get_Equip(point)
-                );
+                TakeWeaponStance(GetWeaponItemIDForAnimationType(data, visual));
                 break;
             case HEQUIP_WUHUN:
                 EquipItem_WuhunLocator(visual);
@@ -105,10 +102,14 @@ public partial class CObject_PlayerOther
             return;
         if (point == HEQUIP_FASHION)
         {
-            if (visualId == -1 || FindRow(DBC_EQUIP_DRESS, visualId) is not { } row)
-                return;
-            var dress = (_DBC_EQUIP_DRESS)row;
-            if (TryWear(szIDSTRING_MAINBODY_MESH, szIDSTRING_MAINBODY_MAT, dress.nVisualID, dress.nShift))
+            if (
+                TryWear(
+                    szIDSTRING_MAINBODY_MESH,
+                    szIDSTRING_MAINBODY_MAT,
+                    GetFashionVisualMesh(visualId),
+                    GetFashionShift(visualId)
+                )
+            )
                 ClearLimbs();
         }
         else if (point is not (HEQUIP_ARMOR or HEQUIP_BOOT or HEQUIP_CUFF))
@@ -116,11 +117,11 @@ public partial class CObject_PlayerOther
         else if (m_pCharacterData?.Get_Equip(HEQUIP_FASHION) != -1)
             ClearLimbs();
         else if (point == HEQUIP_ARMOR)
-            TryWear(szIDSTRING_MAINBODY_MESH, szIDSTRING_MAINBODY_MAT, visualId);
+            TryWear(szIDSTRING_MAINBODY_MESH, szIDSTRING_MAINBODY_MAT, GetItemVisualMesh(visualId));
         else if (point == HEQUIP_BOOT)
-            TryWear(szIDSTRING_FOOT_MESH, szIDSTRING_FOOT_MAT, visualId);
+            TryWear(szIDSTRING_FOOT_MESH, szIDSTRING_FOOT_MAT, GetItemVisualMesh(visualId));
         else
-            TryWear(szIDSTRING_ARM_MESH, szIDSTRING_ARM_MAT, visualId);
+            TryWear(szIDSTRING_ARM_MESH, szIDSTRING_ARM_MAT, GetItemVisualMesh(visualId));
     }
 
     public void EquipItem_BodyLocator(int point, int visualId)
@@ -132,19 +133,31 @@ public partial class CObject_PlayerOther
         }
         SetPart(szIDSTRING_CURRENT_RIGHTWEAPON, weapon.pObjFile_Right);
         SetPart(szIDSTRING_CURRENT_LEFTWEAPON, weapon.pObjFile_Left);
-        var (effect, color) = WeaponGemEffect(point, weapon);
+        if (!TryResolveWeaponGemEffect(point, weapon, out string effect, out uint color))
+            (effect, color) = ("", 0);
         Body()?.SetRightWeaponEffect(string.IsNullOrEmpty(weapon.pObjFile_Right) ? "" : effect, color);
         Body()?.SetLeftWeaponEffect(string.IsNullOrEmpty(weapon.pObjFile_Left) ? "" : effect, color);
     }
 
     public void EquipItem_WuhunLocator(int visualId)
     {
-        string[] files =
-            visualId > 0 && FindVisualLocator(visualId) is { } soul
-                ? [soul.pObjFile_PetSoul, soul.pObjFile_Right, soul.pObjFile_Left]
-                : [];
-        SetPart(szIDSTRING_KFS_OBJ, files.FirstOrDefault(file => !string.IsNullOrEmpty(file)));
+        SetPart(szIDSTRING_KFS_OBJ, GetWuhunObjFile(visualId));
         MarkPreview();
+    }
+
+    public static string GetWuhunObjFile(int visualId) => GetObjFileFromVisualLocator(visualId);
+
+    /// <summary>The pet-soul object, else the right, else the left weapon object of a visual locator.</summary>
+    public static string GetObjFileFromVisualLocator(int visualId)
+    {
+        if (visualId <= 0 || FindVisualLocator(visualId) is not { } locator)
+            return "";
+        foreach (string? file in (string?[])[locator.pObjFile_PetSoul, locator.pObjFile_Right, locator.pObjFile_Left])
+        {
+            if (!string.IsNullOrEmpty(file))
+                return file;
+        }
+        return "";
     }
 
     public void ClearWeaponVisualAndEffects()
@@ -161,19 +174,29 @@ public partial class CObject_PlayerOther
             return;
         body.ClearAllClothGemEffects();
         for (int slot = 0; slot < DressGemCount; slot++)
-        {
-            if (
-                GetDressGemItemId(slot) is > 0 and var gemId
-                && FindGem(gemId) is { nEffectIndex: > 0 } gem
-                && GemEffectClothTable.TryGet(gem.nEffectIndex, out var cloth)
-                && GemEffectClothRuntime.IsTypedDressEffectType(cloth.nEffectType)
-            )
-                body.SetClothGemEffect(
-                    cloth.nEffectType,
-                    cloth.szEffectList,
-                    GemEffectClothRuntime.ParseGemColor(gem.szClothColorHex)
-                );
-        }
+            ApplyTypedDressGemEffect(body, GetDressGemItemId(slot));
+    }
+
+    private static void ApplyTypedDressGemEffect(tEntityNode body, int gemId)
+    {
+        if (
+            TryResolveClothGemEffect(gemId, out var cloth, out var color)
+            && GemEffectClothRuntime.IsTypedDressEffectType(cloth.nEffectType)
+        )
+            body.SetClothGemEffect(cloth.nEffectType, cloth.szEffectList, color);
+    }
+
+    private static bool TryResolveClothGemEffect(int gemId, out _DBC_GEM_EFFECT_CLOTH cloth, out uint color)
+    {
+        (cloth, color) = (default, default);
+        if (
+            gemId <= 0
+            || FindGem(gemId) is not { nEffectIndex: > 0 } gem
+            || !GemEffectClothTable.TryGet(gem.nEffectIndex, out cloth)
+        )
+            return false;
+        color = GemEffectClothRuntime.ParseGemColor(gem.szClothColorHex);
+        return true;
     }
 
     protected const int DressGemCount = 3;
@@ -198,24 +221,37 @@ public partial class CObject_PlayerOther
         };
     }
 
-    private static int GetExteriorWeaponBaseItemIDByVisual(int visualId)
+    /// <summary>An exterior weapon takes the stance of its base weapon; any other, that of the item worn.</summary>
+    public static int GetWeaponItemIDForAnimationType(CCharacterData data, int visualId) =>
+        GetExteriorWeaponBaseItemIDByVisual(visualId) is >= 1 and var baseItem
+            ? baseItem
+            : data.Get_Equip(HEQUIP_WEAPON);
+
+    public static int GetExteriorWeaponBaseItemIDByVisual(int visualId)
     {
-        if (s_exteriorWeaponBaseItemByVisual is null)
+        if (visualId < 1)
+            return 0;
+        EnsureExteriorWeaponBaseItemCache();
+        return s_exteriorWeaponBaseItemByVisual.GetValueOrDefault(visualId);
+    }
+
+    /// <summary>Maps each weapon visual of the exterior weapons to its base weapon; the first row wins.</summary>
+    public static void EnsureExteriorWeaponBaseItemCache()
+    {
+        if (s_exteriorWeaponBaseItemCacheBuilt)
+            return;
+        s_exteriorWeaponBaseItemCacheBuilt = true;
+        s_exteriorWeaponBaseItemByVisual.Clear();
+        foreach (var row in CDataBaseSystem.GetMe().GetDataBase(DBC_EXTERIOR_WEAPON).AllRows())
         {
-            s_exteriorWeaponBaseItemByVisual = [];
-            var looks = CDataBaseSystem
-                .GetMe()
-                .GetDataBase(DBC_EXTERIOR_WEAPON)
-                .AllRows()
-                .Where(row => row.Length >= 13)
-                .Select(row => (_DBC_EXTERIOR_WEAPON)row);
-            foreach (var look in looks.Where(look => look.nBaseWeaponItemID > 0))
+            if (row.Length < 13 || (_DBC_EXTERIOR_WEAPON)row is not { nBaseWeaponItemID: >= 1 } look)
+                continue;
+            foreach (int visual in look.nActionID)
             {
-                foreach (int visual in look.nActionID.Where(id => id > 0))
+                if (visual > 0)
                     s_exteriorWeaponBaseItemByVisual.TryAdd(visual, look.nBaseWeaponItemID);
             }
         }
-        return s_exteriorWeaponBaseItemByVisual.GetValueOrDefault(visualId);
     }
 
     private void TakeWeaponStance(int itemId)
@@ -228,11 +264,21 @@ public partial class CObject_PlayerOther
             FreshAnimation("");
     }
 
-    private (string Name, uint Color) WeaponGemEffect(int point, _DBC_ITEM_VISUAL_LOCATOR weapon) =>
-        FindGem(m_pCharacterData?.Get_EquipGem(point) ?? -1) is { nColor: not -1 } gem
-        && weapon.pEffectName.ElementAtOrDefault(gem.nEffectIndex - 1) is { Length: > 0 } name
-            ? (name, (uint)gem.nColor)
-            : ("", 0);
+    /// <summary>The effect that the weapon's gem chooses from the locator's list, with the gem's colour.</summary>
+    private bool TryResolveWeaponGemEffect(int point, _DBC_ITEM_VISUAL_LOCATOR weapon, out string name, out uint color)
+    {
+        (name, color) = ("", 0);
+        if (
+            m_pCharacterData?.Get_EquipGem(point) is not ({ } gemId and not -1)
+            || FindGem(gemId) is not { nColor: not -1, nEffectIndex: >= 1 } gem
+            || weapon.pEffectName is not { } effects
+            || effects.Length < gem.nEffectIndex
+            || effects[gem.nEffectIndex - 1] is not { Length: > 0 } chosen
+        )
+            return false;
+        (name, color) = (chosen, (uint)gem.nColor);
+        return true;
+    }
 
     private int GetDressGemItemId(int index)
     {
@@ -243,14 +289,24 @@ public partial class CObject_PlayerOther
         return index == 0 ? data.Get_EquipGem(HEQUIP_FASHION) : -1;
     }
 
-    private bool TryWear(string meshPart, string materialPart, int visualId, int materialShift = 1)
+    public static _DBC_ITEM_VISUAL_CHAR? GetItemVisualMesh(int visualId) =>
+        FindRow(DBC_ITEM_VISUAL_CHAR, visualId) is { } row ? (_DBC_ITEM_VISUAL_CHAR)row : null;
+
+    /// <summary>The look of a dress: the visual row of its dress row.</summary>
+    public static _DBC_ITEM_VISUAL_CHAR? GetFashionVisualMesh(int visualId) =>
+        visualId != -1 && FindRow(DBC_EQUIP_DRESS, visualId) is { } row
+            ? GetItemVisualMesh(((_DBC_EQUIP_DRESS)row).nVisualID)
+            : null;
+
+    /// <summary>Which of the race's entries is the dress's material.</summary>
+    public static int GetFashionShift(int visualId) =>
+        visualId != -1 && FindRow(DBC_EQUIP_DRESS, visualId) is { } row ? ((_DBC_EQUIP_DRESS)row).nShift : 0;
+
+    private bool TryWear(string meshPart, string materialPart, _DBC_ITEM_VISUAL_CHAR? visual, int materialShift = 1)
     {
-        if (
-            m_pCharacterData?.Get_RaceID() is not (>= 0 and int race)
-            || FindRow(DBC_ITEM_VISUAL_CHAR, visualId) is not { } row
-        )
+        if (m_pCharacterData?.Get_RaceID() is not (>= 0 and int race) || visual is not { } look)
             return false;
-        string[] entries = ((_DBC_ITEM_VISUAL_CHAR)row).pVisualEntity;
+        string[] entries = look.pVisualEntity;
         int first = race * VisualEntriesPerRace;
         if (
             entries.ElementAtOrDefault(first) is not { } mesh
