@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Wayfarer.Pack;
 
@@ -23,6 +24,39 @@ public sealed class BundleCryptoTests : ClientTest
             Ecb("0102030405060708090A0B0CFFFFFFFF0102030405060708090A0B0C00000000")[..17],
             ManifestAesCtrHmac.AesCtrXor(new byte[17], _key, nonce)
         );
+    }
+
+    // Each pair is a position to seek to and a count to read there. The body is longer than one cache fill
+    // and ends inside a block; reads of 64 KiB or more at a block boundary bypass the cache.
+    [Theory]
+    [InlineData(0, 300007)]
+    [InlineData(0, 4096, 4096, 4096, 4096, 4096, 4096, 4096, 4096, 4096)]
+    [InlineData(5, 7, 12, 100000, 12, 70001, 12, 200000)]
+    [InlineData(65536, 65536, 16, 131072, 131088, 131072, 262160, 65536)]
+    [InlineData(299997, 100, 262144, 40000, 0, 32768, 32768, 32768)]
+    public void EveryReadPatternGivesTheCounterModePlaintext(params int[] steps)
+    {
+        const int length = 300007;
+        var nonce = RandomNumberGenerator.GetBytes(16);
+        var cipher = RandomNumberGenerator.GetBytes(length);
+        var counters = new byte[(length + 15) / 16 * 16];
+        for (var block = 0; block < counters.Length / 16; block++)
+        {
+            nonce.AsSpan(0, 8).CopyTo(counters.AsSpan(block * 16));
+            BinaryPrimitives.WriteUInt64BigEndian(counters.AsSpan(block * 16 + 8), (ulong)block);
+        }
+        var keystream = Ecb(Convert.ToHexString(counters));
+        var plain = cipher.Select((b, i) => (byte)(b ^ keystream[i])).ToArray();
+        using var stream = new OptimizedAesCtrStream(new MemoryStream([0, 0, 0, .. cipher]), _key, nonce, 3, length);
+
+        for (var step = 0; step < steps.Length; step += 2)
+        {
+            var (position, buffer) = (steps[step], new byte[steps[step + 1]]);
+            stream.Position = position;
+            var read = stream.Read(buffer);
+            Assert.Equal(Math.Min(buffer.Length, length - position), read);
+            Assert.True(plain.AsSpan(position, read).SequenceEqual(buffer.AsSpan(0, read)), $"read at {position}");
+        }
     }
 
     [Theory]

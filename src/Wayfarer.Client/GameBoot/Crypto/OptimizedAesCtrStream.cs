@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
@@ -16,8 +17,11 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
     private const int MEDIUM_FILE_CACHE = 512 << 10;
     private const int LARGE_FILE_CACHE = 1 << 20;
 
-    // Small enough for the counters and the keystream to stay in the processor's first-level cache.
-    private const int KeystreamRun = 8192;
+    // Large enough to spread the cost of a cipher call, small enough for the keystream and the data
+    // to stay in the processor's second-level cache.
+    private const int KeystreamRun = 65536;
+
+    private const int CounterStep = 2 * BLOCK;
 
     // A read of this size gains nothing from the cache, and is decrypted in the caller's buffer.
     private const int DirectReadMinimum = 65536;
@@ -30,8 +34,10 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
     private readonly int _cacheSize;
     private readonly byte[] _plainCache;
     private readonly byte[] _ctrBuf;
-    private readonly byte[] _ksBuf;
     private long _cacheStartPos = -1;
+
+    // Body position whose counters fill the counter buffer; -1 when they are not ready.
+    private long _countersAt = -1;
     private int _cacheValid;
     private bool _poolReturned;
 
@@ -53,7 +59,6 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         _cacheSize = SelectOptimalCacheSize(length);
         _plainCache = ArrayPool<byte>.Shared.Rent(_cacheSize);
         _ctrBuf = ArrayPool<byte>.Shared.Rent(native is null ? KeystreamRun : 0);
-        _ksBuf = ArrayPool<byte>.Shared.Rent(native is null ? KeystreamRun : 0);
     }
 
     /// <summary>Returns fewer bytes than asked for only at the end of the body, or of a file that has shrunk.</summary>
@@ -78,7 +83,6 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             _ecb?.Dispose();
             ArrayPool<byte>.Shared.Return(_plainCache);
             ArrayPool<byte>.Shared.Return(_ctrBuf);
-            ArrayPool<byte>.Shared.Return(_ksBuf);
             _base.Dispose();
         }
         base.Dispose(disposing);
@@ -139,35 +143,77 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         for (var done = 0; done < data.Length; done += KeystreamRun)
         {
             var run = data.Slice(done, Math.Min(KeystreamRun, data.Length - done));
-            GenerateKeystream(_ecb, start + done, run.Length);
-            XorDecrypt(run);
+            var next = GenerateKeystream(_ecb, start + done, run.Length);
+            XorDecrypt(run, next);
         }
         return data.Length;
     }
 
-    private void GenerateKeystream(ICryptoTransform ecb, long start, int length)
+    /// <summary>
+    /// Turns the counters of the run at the given body position into its keystream, in place in the counter
+    /// buffer, and gives the position of the run after it. The counters are written only when the last run
+    /// did not leave them ready.
+    /// </summary>
+    private long GenerateKeystream(ICryptoTransform ecb, long start, int length)
     {
         var byteCount = (length + BLOCK - 1) / BLOCK * BLOCK;
-        var counter = Vector128.Create(BitConverter.ToUInt64(_nonce), (ulong)start / BLOCK);
-        var one = Vector128.Create(0ul, 1ul);
-        foreach (ref var block in MemoryMarshal.Cast<byte, Vector128<byte>>(_ctrBuf.AsSpan(0, byteCount)))
-        {
-            block = Vector128.Shuffle(
-                counter.AsByte(),
-                Vector128.Create((byte)0, 1, 2, 3, 4, 5, 6, 7, 15, 14, 13, 12, 11, 10, 9, 8)
-            );
-            counter += one;
-        }
-        ecb.TransformBlock(_ctrBuf, 0, byteCount, _ksBuf, 0);
+        if (_countersAt != start)
+            WriteCounters(_ctrBuf.AsSpan(0, (byteCount + CounterStep - 1) / CounterStep * CounterStep), start);
+        ecb.TransformBlock(_ctrBuf, 0, byteCount, _ctrBuf, 0);
+        _countersAt = -1;
+        return start + byteCount;
     }
 
-    private void XorDecrypt(Span<byte> data)
+    /// <summary>
+    /// XORs the keystream into the data, and in the same pass overwrites it with the counters of the run that
+    /// starts at <paramref name="next"/>, since the next read of a stream read in order begins there.
+    /// </summary>
+    private void XorDecrypt(Span<byte> data, long next)
     {
-        var wide = MemoryMarshal.Cast<byte, Vector<byte>>(data);
-        var keystream = MemoryMarshal.Cast<byte, Vector<byte>>(_ksBuf.AsSpan())[..wide.Length];
-        for (var i = 0; i < wide.Length; i++)
-            wide[i] ^= keystream[i];
-        for (var i = wide.Length * Vector<byte>.Count; i < data.Length; i++)
-            data[i] ^= _ksBuf[i];
+        ref var plain = ref MemoryMarshal.GetReference(data);
+        ref var keystream = ref MemoryMarshal.GetArrayDataReference(_ctrBuf);
+        var counter = FirstCounters(next);
+        var i = 0;
+        for (; i + CounterStep <= data.Length; i += CounterStep)
+        {
+            (Vector256.LoadUnsafe(ref plain, (nuint)i) ^ Vector256.LoadUnsafe(ref keystream, (nuint)i)).StoreUnsafe(
+                ref plain,
+                (nuint)i
+            );
+            counter = StoreCounters(counter, ref keystream, i);
+        }
+        for (var j = i; j < data.Length; j++)
+            data[j] ^= _ctrBuf[j];
+        for (; i < KeystreamRun; i += CounterStep)
+            counter = StoreCounters(counter, ref keystream, i);
+        _countersAt = next;
+    }
+
+    private void WriteCounters(Span<byte> counters, long start)
+    {
+        ref var first = ref MemoryMarshal.GetReference(counters);
+        var counter = FirstCounters(start);
+        for (var i = 0; i < counters.Length; i += CounterStep)
+            counter = StoreCounters(counter, ref first, i);
+    }
+
+    // Two counter blocks side by side, each as the nonce's first 8 bytes and the block index in the lane above.
+    private Vector256<ulong> FirstCounters(long start)
+    {
+        var nonce = BitConverter.ToUInt64(_nonce);
+        var block = (ulong)start / BLOCK;
+        return Vector256.Create(nonce, block, nonce, block + 1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ulong> StoreCounters(Vector256<ulong> counter, ref byte destination, int at)
+    {
+        // Keeps the nonce's bytes and turns the block index of each counter big-endian.
+        var bigEndianIndex = Vector256.Create(
+            Vector128.Create((byte)0, 1, 2, 3, 4, 5, 6, 7, 15, 14, 13, 12, 11, 10, 9, 8),
+            Vector128.Create((byte)16, 17, 18, 19, 20, 21, 22, 23, 31, 30, 29, 28, 27, 26, 25, 24)
+        );
+        Vector256.Shuffle(counter.AsByte(), bigEndianIndex).StoreUnsafe(ref destination, (nuint)at);
+        return counter + Vector256.Create(0ul, 2ul, 0ul, 2ul);
     }
 }
