@@ -75,7 +75,8 @@ internal static class Buildings
         int[] wares = [0xD8453A, 0xE8B23C, 0x7FB546, 0x4F7FD0, 0xD8453A];
         foreach (var (index, ware) in wares.Index())
             stall.Lump(new(index * 0.52f - 1.04f, 1.04f, 0.65f), 0.2f, 0.18f, ware, 5);
-        stall.Block(3, 0.9f, 1.8f);
+        // Walkers keep clear of the awning by half a name board, for it would hide the name over their heads.
+        stall.Block(4.4f, 0.9f, 3.2f, z: -0.5f);
         return stall;
     }
 
