@@ -9,15 +9,18 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
     private const int SearchedBagSlots = 240;
     private const int ScrollsPerKind = 141;
 
-    private _DBC_EQUIP_BASE m_theBaseDef = new();
+    private BASE_DEFINE m_theBaseDef = new(new());
 
-    protected override IEquipmentRow Row => m_theBaseDef;
+    protected override IEquipmentRow Row => m_theBaseDef.pDefineAsBase;
+
+    /// <summary>The base table row that the object is bound to.</summary>
+    public readonly record struct BASE_DEFINE(_DBC_EQUIP_BASE pDefineAsBase);
 
     protected override EQUIP_INFO? Payload => GetItemExtraInfoItem()?.GetEquipData();
 
     public void AsEquip(_DBC_EQUIP_BASE pDefine)
     {
-        m_theBaseDef = pDefine;
+        m_theBaseDef = new(pDefine);
         m_Quality = EQUIP_QUALITY.WHITE_EQUIP;
         SetParticularID(pDefine.nClass, pDefine.nQuality, pDefine.nType, pDefine.nIndex);
         var extra = m_pExtraDefine ??= new EXTRA_DEFINE();
@@ -50,7 +53,7 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
 
     public override int GetItemClass() => ITEM_CLASS.ICLASS_EQUIP;
 
-    public override int GetNeedJob() => m_theBaseDef.nJob;
+    public override int GetNeedJob() => m_theBaseDef.pDefineAsBase.nJob;
 
     /// <summary>The sell price that binding took from the row, which the shops base their offers on.</summary>
     public override int GetItemPrice() => m_pExtraDefine?.m_nSellPrice ?? -1;
@@ -70,13 +73,13 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
                 _ => "",
             };
 
-    public _DBC_EQUIP_BASE GetEquipBaseDefine() => m_theBaseDef;
+    public _DBC_EQUIP_BASE GetEquipBaseDefine() => m_theBaseDef.pDefineAsBase;
 
     public int GetCurrentVisualID() => Payload is { m_Visual: > 0 } payload ? payload.m_Visual : GetVisualID();
 
     /// <summary>The kind of weapon by which the model chooses its actions.</summary>
     public int GetWeaponType() =>
-        m_theBaseDef.nType switch
+        m_theBaseDef.pDefineAsBase.nType switch
         {
             WEAPON_TYPE.WTYPE_DAO => ObjectDef.ENUM_WEAPON_TYPE.WEAPON_TYPE_LONG,
             WEAPON_TYPE.WTYPE_QIANG => ObjectDef.ENUM_WEAPON_TYPE.WEAPON_TYPE_SPEAR,
@@ -99,7 +102,7 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
 
     public int GetAttrCount() => Payload?.m_AttrCount ?? 0;
 
-    public int GetGemMaxCount() => m_theBaseDef.nBMaxGem;
+    public int GetGemMaxCount() => m_theBaseDef.pDefineAsBase.nBMaxGem;
 
     public int GetGemCount() => m_pExtraDefine?.m_vEquipAttachGem.Count ?? 0;
 

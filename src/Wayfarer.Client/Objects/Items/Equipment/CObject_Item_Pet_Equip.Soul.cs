@@ -75,13 +75,15 @@ public sealed partial class CObject_Item_Pet_Equip
         var rows = CDataBaseSystem
             .GetMe()
             .GetDataBase(DBC_PET_SOUL_LEVEL_UP_INFO)
-            .Search_Rows_EQU(1, new DbcField(m_theBaseDef.nID))
+            .Search_Rows_EQU(1, new DbcField(m_theBaseDef.pDefineAsBase.nID))
             .ConvertAll(row => (_DBC_PET_SOUL_LEVEL_UP_INFO)row);
         return rows.Find(row => row.nLevel == level) ?? rows.LastOrDefault();
     }
 
     private _DBC_PET_SOUL_BASE? FindSoulBase() =>
-        CDataBaseSystem.FindRow(DBC_PET_SOUL_BASE, m_theBaseDef.nID) is { } row ? (_DBC_PET_SOUL_BASE)row : null;
+        CDataBaseSystem.FindRow(DBC_PET_SOUL_BASE, m_theBaseDef.pDefineAsBase.nID) is { } row
+            ? (_DBC_PET_SOUL_BASE)row
+            : null;
 
     private _DBC_PET_SOUL_SKILL? GetPetSoulSkill() =>
         FindSoulBase() is { } soul && CDataBaseSystem.FindRow(DBC_PET_SOUL_SKILL, soul.nSkillId) is { } row
