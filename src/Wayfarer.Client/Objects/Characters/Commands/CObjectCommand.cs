@@ -22,84 +22,38 @@ public abstract partial class CObjectCommand
         if (pCmd is null)
             return null;
         var (n, u, f) = (pCmd.m_anParam, pCmd.m_auParam, pCmd.m_afParam);
-        CObjectCommand? command = (int)pCmd.m_wID switch
+        var target = new Vector3(f[4], -1, f[5]);
+        (CObjectCommand? command, bool made) = (int)pCmd.m_wID switch
         {
-            OC_FLY => new CObjectCommand_Fly
-            {
-                m_nCommandID = OBJECT_COMMAND_FLY,
-                m_nSkillID = n[2],
-                m_posFrom = new(f[4], f[5]),
-                m_posTo = new(f[6], f[7]),
-            },
-            OC_CHARGE => new CObjectCommand_Charge
-            {
-                m_nCommandID = OBJECT_COMMAND_CHARGE,
-                m_posFrom = new(f[2], f[3]),
-                m_posTo = new(f[4], f[5]),
-            },
-            OC_STOP_ACTION => new CObjectCommand_StopAction
-            {
-                m_nCommandID = OBJECT_COMMAND_STOP_ACTION,
-                m_nLogicCount = n[0],
-                m_uEndTime = u[1],
-            },
-            OC_STOP_MOVE => new CObjectCommand_StopMove
-            {
-                m_nCommandID = OBJECT_COMMAND_STOP_MOVE,
-                m_nLogicCount = n[0],
-                m_nEndNodeIndex = n[1],
-                m_posEndPos = new(f[2], f[3]),
-            },
-            OC_ACTION => new CObjectCommand_Action { m_nCommandID = OBJECT_COMMAND_ACTION, m_nActionID = n[2] },
-            OC_MOVE => NewMove(n[2], pCmd.m_apParam[3] as WORLD_POS[]),
-            OC_MAGIC_SEND => new CObjectCommand_MagicSend
-            {
-                m_nCommandID = OBJECT_COMMAND_MAGIC_SEND,
-                m_nCasterID = n[7],
-            },
-            OC_MAGIC_CHARGE => new CObjectCommand_MagicCharge
-            {
-                m_nCommandID = OBJECT_COMMAND_MAGIC_CHARGE,
-                m_uTotalTime = u[7],
-                m_uEndTime = u[7],
-            },
-            OC_MAGIC_CHANNEL => new CObjectCommand_MagicChannel
-            {
-                m_nCommandID = OBJECT_COMMAND_MAGIC_CHANNEL,
-                m_uTotalTime = u[7],
-            },
-            OC_ABILITY => new CObjectCommand_Ability
-            {
-                m_nCommandID = OBJECT_COMMAND_ABILITY,
-                m_nAbilityID = n[2],
-                m_nPrescriptionID = n[3],
-                m_nTargetObjID = n[4],
-            },
-            _ => null,
+            OC_FLY => New(new CObjectCommand_Fly(), c => c.Init(u[0], n[1], n[2], new(f[4], f[5]), new(f[6], f[7]))),
+            OC_CHARGE => New(new CObjectCommand_Charge(), c => c.Init(u[0], n[1], new(f[2], f[3]), new(f[4], f[5]))),
+            OC_STOP_ACTION => New(new CObjectCommand_StopAction(), c => c.Init(n[0], u[1])),
+            OC_STOP_MOVE => New(new CObjectCommand_StopMove(), c => c.Init(n[0], n[1], new(f[2], f[3]))),
+            OC_ACTION => New(new CObjectCommand_Action(), c => c.Init(u[0], n[1], n[2])),
+            OC_MOVE => New(new CObjectCommand_Move(), c => c.Init(u[0], n[1], n[2], pCmd.m_apParam[3] as WORLD_POS[])),
+            OC_MAGIC_SEND => New(
+                new CObjectCommand_MagicSend(),
+                c => c.Init(u[0], n[1], n[2], n[7], n[3], target, f[6])
+            ),
+            OC_MAGIC_CHARGE => New(
+                new CObjectCommand_MagicCharge(),
+                c => c.Init(u[0], n[1], n[2], n[3], target, f[6], u[7])
+            ),
+            OC_MAGIC_CHANNEL => New(
+                new CObjectCommand_MagicChannel(),
+                c => c.Init(u[0], n[1], n[2], n[3], target, f[6], u[7])
+            ),
+            OC_ABILITY => New(new CObjectCommand_Ability(), c => c.Init(u[0], n[1], n[2], n[3], n[4])),
+            _ => (null, false),
         };
-        if (command is CObjectCommand_Logic logic)
+        if (command is not null && !made)
         {
-            logic.m_uStartTime = u[0];
-            logic.m_nLogicCount = n[1];
-        }
-        if (command is CObjectCommand_Magic magic)
-        {
-            magic.m_nMagicID = n[2];
-            magic.m_nTargetObjID = n[3];
-            magic.m_posTarget = new(f[4], -1, f[5]);
-            magic.m_fTargetDir = f[6];
+            command.CleanUp();
+            return null;
         }
         return command;
     }
 
-    private static CObjectCommand_Move NewMove(int count, WORLD_POS[]? nodes)
-    {
-        var move = new CObjectCommand_Move { m_nCommandID = OBJECT_COMMAND_MOVE };
-        if (count > 0 && nodes is not null)
-        {
-            move.m_posNode = nodes;
-            move.m_nNodeCount = Math.Min(count, nodes.Length);
-        }
-        return move;
-    }
+    private static (CObjectCommand, bool) New<T>(T command, Func<T, bool> init)
+        where T : CObjectCommand => (command, init(command));
 }

@@ -10,6 +10,15 @@ public sealed class CObjectCommand_Ability : CObjectCommand_Logic
     public int m_nTargetObjID = -1;
     public uint m_uEndTime = uint.MaxValue;
 
+    public bool Init(uint uStartTime, int nLogicCount, int nAbilityID, int nPrescriptionID, int nTargetObjID)
+    {
+        (m_uStartTime, m_nLogicCount) = (uStartTime, nLogicCount);
+        (m_nAbilityID, m_nPrescriptionID, m_nTargetObjID) = (nAbilityID, nPrescriptionID, nTargetObjID);
+        m_uEndTime = uint.MaxValue;
+        m_nCommandID = OBJECT_COMMAND_ABILITY;
+        return true;
+    }
+
     public int GetAbilityID() => m_nAbilityID;
 
     public int GetPrescriptionID() => m_nPrescriptionID;

@@ -8,6 +8,19 @@ public abstract class CObjectCommand_Magic : CObjectCommand_Logic
     public Vector3 m_posTarget = -Vector3.One;
     public float m_fTargetDir;
 
+    protected void InitTarget(
+        uint uStartTime,
+        int nLogicCount,
+        int nMagicID,
+        int nTargetObjID,
+        Vector3 posTarget,
+        float fTargetDir
+    )
+    {
+        (m_uStartTime, m_nLogicCount) = (uStartTime, nLogicCount);
+        (m_nMagicID, m_nTargetObjID, m_posTarget, m_fTargetDir) = (nMagicID, nTargetObjID, posTarget, fTargetDir);
+    }
+
     public int GetMagicID() => m_nMagicID;
 
     public int GetTargetObjID() => m_nTargetObjID;

@@ -16,6 +16,23 @@ public sealed class CObjectCommand_MagicChannel : CObjectCommand_Magic
         m_posTarget = Vector3.Zero;
     }
 
+    /// <summary>A lead counts down from the total, and ends at 0 unless a stop raises the end.</summary>
+    public bool Init(
+        uint uStartTime,
+        int nLogicCount,
+        int nMagicID,
+        int nTargetObjID,
+        Vector3 posTarget,
+        float fTargetDir,
+        uint uTotalTime
+    )
+    {
+        InitTarget(uStartTime, nLogicCount, nMagicID, nTargetObjID, posTarget, fTargetDir);
+        (m_uTotalTime, m_uEndTime) = (uTotalTime, 0);
+        m_nCommandID = OBJECT_COMMAND_MAGIC_CHANNEL;
+        return true;
+    }
+
     public uint GetTotalTime() => m_uTotalTime;
 
     public uint GetEndTime() => m_uEndTime;

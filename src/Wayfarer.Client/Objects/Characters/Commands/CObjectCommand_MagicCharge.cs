@@ -8,6 +8,23 @@ public sealed class CObjectCommand_MagicCharge : CObjectCommand_Magic
     public uint m_uTotalTime;
     public uint m_uEndTime;
 
+    /// <summary>A gather ends when its time reaches the total.</summary>
+    public bool Init(
+        uint uStartTime,
+        int nLogicCount,
+        int nMagicID,
+        int nTargetObjID,
+        Vector3 posTarget,
+        float fTargetDir,
+        uint uTotalTime
+    )
+    {
+        InitTarget(uStartTime, nLogicCount, nMagicID, nTargetObjID, posTarget, fTargetDir);
+        (m_uTotalTime, m_uEndTime) = (uTotalTime, uTotalTime);
+        m_nCommandID = OBJECT_COMMAND_MAGIC_CHARGE;
+        return true;
+    }
+
     public uint GetTotalTime() => m_uTotalTime;
 
     public uint GetEndTime() => m_uEndTime;

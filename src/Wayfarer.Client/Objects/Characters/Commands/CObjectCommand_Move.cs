@@ -8,6 +8,16 @@ public sealed class CObjectCommand_Move : CObjectCommand_Logic
     public int m_nNodeCount;
     public WORLD_POS[]? m_posNode;
 
+    /// <summary>Keeps the sender's array, and no more of its nodes than it holds.</summary>
+    public bool Init(uint uStartTime, int nLogicCount, int nNodeCount, WORLD_POS[]? posNode)
+    {
+        (m_uStartTime, m_nLogicCount) = (uStartTime, nLogicCount);
+        (m_posNode, m_nNodeCount) =
+            nNodeCount > 0 && posNode is not null ? (posNode, Math.Min(nNodeCount, posNode.Length)) : (null, 0);
+        m_nCommandID = OBJECT_COMMAND_MOVE;
+        return true;
+    }
+
     public int GetNodeCount() => m_nNodeCount;
 
     public WORLD_POS[]? GetNodeList() => m_posNode;
