@@ -25,12 +25,7 @@ public sealed partial class CDataPool
         );
         foreach (var listing in packet.m_MerchandiseList)
             page.m_List.Add(
-                Auction_CreateEntry(
-                    listing,
-                    (byte)packet.m_Type,
-                    page.m_List.Count,
-                    tObject_Item.ITEM_OWNER.IO_YBMARKET_CUR_PAGE
-                )
+                Auction_CreateEntry(listing, (byte)packet.m_Type, page.m_List.Count, Auction_CreateCurPageItem)
             );
         ActionSystem.YbMarket_Update();
         EventSystem.PushEvent(GAME_EVENT_ID.UPDATE_YBMARKET, page.nCurPageNum1, page.nPageTotal);
@@ -49,7 +44,7 @@ public sealed partial class CDataPool
                     listing,
                     i < ItemSlotCount ? AUCTION_ENTRY.ItemKind : AUCTION_ENTRY.PetKind,
                     i,
-                    tObject_Item.ITEM_OWNER.IO_YBMARKET_SELF
+                    Auction_CreateSelfItem
                 );
         }
         ActionSystem.YbMarketSelf_Update();

@@ -2,7 +2,12 @@ namespace Wayfarer.Client.DataPool;
 
 public sealed partial class CDataPool
 {
-    private static AUCTION_ENTRY Auction_CreateEntry(AuctionMerchandise listing, byte kind, int slot, int ownerType) =>
+    private static AUCTION_ENTRY Auction_CreateEntry(
+        AuctionMerchandise listing,
+        byte kind,
+        int slot,
+        Func<_ITEM?, int, tObject_Item?> createItem
+    ) =>
         new()
         {
             nType = kind,
@@ -15,8 +20,14 @@ public sealed partial class CDataPool
             szSellerName = listing.SellerName,
             nSellerGuid = listing.SellerGuid,
             pPet = kind == AUCTION_ENTRY.PetKind ? Auction_CreatePetData(listing.Pet) : null,
-            pItem = kind == AUCTION_ENTRY.PetKind ? null : Auction_CreateItem(listing.Item, slot, ownerType),
+            pItem = kind == AUCTION_ENTRY.PetKind ? null : createItem(listing.Item, slot),
         };
+
+    private static tObject_Item? Auction_CreateCurPageItem(_ITEM? itemInfo, int posIndex) =>
+        Auction_CreateItem(itemInfo, posIndex, tObject_Item.ITEM_OWNER.IO_YBMARKET_CUR_PAGE);
+
+    private static tObject_Item? Auction_CreateSelfItem(_ITEM? itemInfo, int posIndex) =>
+        Auction_CreateItem(itemInfo, posIndex, tObject_Item.ITEM_OWNER.IO_YBMARKET_SELF);
 
     private static tObject_Item? Auction_CreateItem(_ITEM? itemInfo, int posIndex, int ownerType)
     {
