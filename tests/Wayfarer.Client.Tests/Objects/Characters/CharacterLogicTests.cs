@@ -93,6 +93,61 @@ public sealed class CharacterLogicTests : ClientTest
         Assert.True(raised.Has(GAME_EVENT_ID.PROGRESSBAR_HIDE));
     }
 
+    [Theory]
+    [InlineData(-1, 9, false, true)]
+    [InlineData(0, 9, false, true)]
+    [InlineData(5, 4, true, true)]
+    [InlineData(5, 6, false, false)]
+    [InlineData(5, 5, false, true)]
+    [InlineData(5, 5, true, false)]
+    public void ALogicCountIsReachedOnceItIsPlayedOrItsBlowHasLanded(int count, int asked, bool sending, bool ready)
+    {
+        var sender = NewPlayer(2);
+        if (sending)
+            StartSend(sender, count);
+        else
+            sender.SetLogicCount(count);
+
+        Assert.Equal(ready, sender.IsLogicReady(asked));
+    }
+
+    [Theory]
+    [InlineData(OC_MAGIC_CHARGE, 2800u, -500, 3000u)]
+    [InlineData(OC_MAGIC_CHARGE, 2800u, 500, 2300u)]
+    [InlineData(OC_MAGIC_CHANNEL, 300u, 500, 0u)]
+    [InlineData(OC_MAGIC_CHANNEL, 300u, -500, 800u)]
+    public void AServerTimeChangeMovesARunningCastWithinItsBounds(int kind, uint at, int change, uint after)
+    {
+        var caster = NewNpc(3);
+        caster.PushCommand(Skill(kind, 1, Strike, totalTime: 3000));
+        caster.ProcessLogicCommand();
+        ref uint time = ref kind == OC_MAGIC_CHARGE
+            ? ref caster.m_paramLogic_MagicCharge.m_uCurrentTime
+            : ref caster.m_paramLogic_MagicChannel.m_uCurrentTime;
+        time = at;
+
+        caster.PushCommand(Of(OC_MODIFY_ACTION, 1, change));
+
+        Assert.Equal(after, time);
+    }
+
+    [Fact]
+    public void ABulletHitShowsWhatWaitsForItsSenderUpToItsCount()
+    {
+        var (sender, victim) = (NewPlayer(7), NewNpc(3));
+        sender.SetLogicCount(3);
+        var heal = Damage(7, 4);
+        ((_LOGIC_EVENT)heal.m_apParam[0]!).m_damage!.m_nHealthIncrement = 10;
+        victim.PushCommand(heal);
+        victim.PushCommand(Damage(7, 5));
+
+        victim.ShowLogicEvent(7, 4, bShowAll: false);
+        Assert.False(victim.IsFightState());
+
+        victim.ShowLogicEvent(7, 5, bShowAll: true);
+        Assert.True(victim.IsFightState());
+    }
+
     [Fact]
     public void EarlyDamageShowsAtTheHitMomentAndTheVictimFallsAfterIt()
     {
