@@ -153,6 +153,26 @@ public sealed class CharacterDataTests : ClientTest
         Assert.Equal([7, 3, 1, 5], exterior.GetRideOrderedIds());
     }
 
+    [Theory]
+    [InlineData(new uint[] { 0, 5, 0 }, 0, 0u, 0)]
+    [InlineData(new uint[] { 0, 5, 0 }, 0, 5u, 1)]
+    [InlineData(new uint[] { 0, 5, 0 }, 0, 7u, 0)]
+    [InlineData(new uint[] { 5, 0 }, 0, 0u, 0)]
+    [InlineData(new uint[] { 1, 2, 3 }, 2, 3u, 0)]
+    [InlineData(new uint[] { 1, 2, 3 }, 25, 3u, 2)]
+    public void AHairColourIsFoundAmongTheUsableColours(uint[] colours, int usable, uint value, int expected)
+    {
+        var exterior = new CExterior();
+        exterior.SetExteriorHairColors([.. colours.Select(colour => new ExteriorHairColor_t { nHairColor = colour })]);
+        exterior.SetHairColorCount(usable);
+        var raised = RecordEvents();
+
+        exterior.SetHairColorValue(value);
+
+        Assert.Equal(expected, exterior.GetHairColorIndex());
+        Assert.True(raised.Has(GAME_EVENT_ID.PLAYER_HAIR_COLOR_CHANGED));
+    }
+
     private CCharacterData NewPlayerStore() => NewStore("me", CObject_Character.CHARACTER_TYPE.CT_PLAYERMYSELF);
 
     private CCharacterData NewStore(string name, int kind = CObject_Character.CHARACTER_TYPE.CT_PLAYEROTHER)
