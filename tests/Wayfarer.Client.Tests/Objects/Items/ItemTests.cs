@@ -297,6 +297,32 @@ public sealed class ItemTests : ClientTest
         Assert.True(copy.IsBind());
     }
 
+    [Theory]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_NONE, true, -1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_DIR, false, -1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF, true, 1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF_PET, false, -1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_FRIEND, true, 7)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_FRIEND_PLAYER, false, -1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_FRIEND_MONSTER, true, 7)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_FRIEND_PET, true, 7)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_ENEMY_PET, false, -1)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_ALL_CHARACTER, true, 7)]
+    [InlineData(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_NUMBERS, false, -1)]
+    public void AConsumableChecksAFriendlyPetAgainstItsTargetType(int targetType, bool valid, int target)
+    {
+        Tables.Add(DBC_ITEM_MEDIC, new { nID = 30000001, nTargetType = targetType });
+        var medicine = Make<CObject_Item_Medicine>(30000001);
+        NewMySelf(serverId: 1);
+        var pet = NewPet(7);
+        pet.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_PET); // as the arrival of a pet sets it
+        var position = Vector2.Zero;
+
+        bool accepted = medicine.IsValidTarget(pet, ref position, out int objID, out var petID);
+
+        Assert.Equal((valid, target, true), (accepted, objID, petID.IsNull()));
+    }
+
     [Fact]
     public void CountsBeyondTheArraysStillGiveATooltip()
     {
