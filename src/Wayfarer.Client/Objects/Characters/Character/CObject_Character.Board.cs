@@ -193,8 +193,12 @@ public partial class CObject_Character
     {
         if (Body() is not null)
             return GetMainSceneNode();
-        if (!ShouldUseInfoBoardAnchorWithoutRender())
-            return null;
+        return ShouldUseInfoBoardAnchorWithoutRender() ? GetOrCreateInfoBoardAnchor() : null;
+    }
+
+    /// <summary>A hidden node over the character, for a board that has no body to follow.</summary>
+    private Node GetOrCreateInfoBoardAnchor()
+    {
         if (m_infoBoardAnchor == null)
         {
             m_infoBoardAnchor = new Node("HiddenPlayerInfoBoardAnchor");
