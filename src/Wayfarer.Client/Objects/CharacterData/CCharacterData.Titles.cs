@@ -5,6 +5,8 @@ namespace Wayfarer.Client.Objects;
 
 public sealed partial class CCharacterData
 {
+    private const int MinTitleCapacity = 20;
+
     public string Get_CurTitle() => Data.m_strTitle;
 
     public int Get_CurTitleType() => Data.m_TitleType;
@@ -40,13 +42,17 @@ public sealed partial class CCharacterData
 
     public _TITLE_? Get_Title(int index) => Player.m_nTitleList.ElementAtOrDefault(index);
 
-    /// <summary>Grows the title list with empty titles; it never shrinks.</summary>
+    /// <summary>Grows the title list to at least 20 places, each holding a title; it never shrinks.</summary>
     public void EnsureTitleCapacity(int capacity)
     {
-        if (m_sData is null || capacity <= Player.m_nTitleList.Length)
+        if (m_sData is null)
             return;
-        var titles = Player.m_nTitleList;
-        Player.m_nTitleList = [.. titles, .. Enumerable.Range(0, capacity - titles.Length).Select(_ => new _TITLE_())];
+        var titles = Player.m_nTitleList ?? [];
+        if (titles.Length < Math.Max(capacity, MinTitleCapacity))
+            Array.Resize(ref titles, Math.Max(capacity, MinTitleCapacity));
+        for (int i = 0; i < titles.Length; i++)
+            titles[i] ??= new _TITLE_();
+        Player.m_nTitleList = titles;
     }
 
     public void Set_Title(int index, _TITLE_? title)
@@ -59,6 +65,7 @@ public sealed partial class CCharacterData
 
     public void Clear_AllTitles()
     {
+        EnsureTitleCapacity(MinTitleCapacity);
         foreach (var title in Player.m_nTitleList)
             title.Clear();
         Player.m_nTitleNum = Player.m_nAgnameNum = 0;

@@ -173,6 +173,27 @@ public sealed class CharacterDataTests : ClientTest
         Assert.True(raised.Has(GAME_EVENT_ID.PLAYER_HAIR_COLOR_CHANGED));
     }
 
+    [Fact]
+    public void TheTitleListGrowsFilledAndIsClearedInPlace()
+    {
+        var data = NewPlayerStore();
+        var record = Assert.IsAssignableFrom<SDATA_PLAYER_OTHER>(data.Data);
+        record.m_nTitleList = new _TITLE_[3];
+
+        data.EnsureTitleCapacity(5);
+        Assert.Equal(20, record.m_nTitleList.Length);
+        data.Set_Title(25, new _TITLE_ { ID = 9, szTitleData = "Wolfbane" });
+        _TITLE_[] titles = record.m_nTitleList;
+        Assert.Equal(26, titles.Length);
+        Assert.All(titles, Assert.NotNull);
+
+        data.Set_TitleNum(4);
+        data.Clear_AllTitles();
+
+        Assert.Same(titles[25], data.Get_Title(25));
+        Assert.Equal((0, "", 0), (titles[25].ID, titles[25].szTitleData, data.Get_TitleNum()));
+    }
+
     private CCharacterData NewPlayerStore() => NewStore("me", CObject_Character.CHARACTER_TYPE.CT_PLAYERMYSELF);
 
     private CCharacterData NewStore(string name, int kind = CObject_Character.CHARACTER_TYPE.CT_PLAYEROTHER)
