@@ -323,6 +323,30 @@ public sealed class ItemTests : ClientTest
         Assert.Equal((valid, target, true), (accepted, objID, petID.IsNull()));
     }
 
+    [Theory]
+    [InlineData(0, 4, false, "#c03BB03")]
+    [InlineData(0, 5, false, "#c3EC4E4")]
+    [InlineData(0, 6, false, "#c3EC4E4")]
+    [InlineData(0, 7, false, "#c276ED6")]
+    [InlineData(1, 0, false, "#R")]
+    [InlineData(2, 0, false, "#R")]
+    [InlineData(4, 9, false, "#W")]
+    [InlineData(4, 0, true, "#R")]
+    public void EquipmentNamesAreColouredByKindAndAttributeCount(int kind, int attributes, bool special, string colour)
+    {
+        if (special)
+            Tables.Add(DBC_EQUIP_EXTRA_ATTR, new { nID = Sword, desc = "Rare" });
+        var sword = MakeSword(
+            new _ITEM
+            {
+                m_Equip = new() { m_EquipType = (byte)kind, m_AttrCount = (byte)attributes },
+            }
+        );
+
+        Assert.Equal(colour, sword.GetNameColor());
+        Assert.Equal("#W", Assert.IsType<CObject_Item_Equip>(CObject_Item.NewItem(Sword)).GetNameColor());
+    }
+
     [Fact]
     public void CountsBeyondTheArraysStillGiveATooltip()
     {
