@@ -134,6 +134,11 @@ internal static class WidgetGallery
                 <ImagerySection name='pushed'>{Image("Default", "Red")}</ImagerySection>
                 <StateImagery name='Normal'/><StateImagery name='Hover'/><StateImagery name='Pushed'/>
               </WidgetLook>
+              <WidgetLook name='Bar'>
+                <ImagerySection name='normal'>{Image("Default", "Grey")}{Image("LeftEdge", "Red")}{Image("RightEdge", "Red")}</ImagerySection>
+                <ImagerySection name='hover'>{Image("Default", "Green")}{Image("Default", "Blue")}</ImagerySection>
+                <StateImagery name='Normal'/><StateImagery name='Hover'/><StateImagery name='Pushed'/>
+              </WidgetLook>
               <WidgetLook name='Frame'>
                 <ImagerySection name='frame'>{string.Concat(frame)}</ImagerySection>
                 <ImagerySection name='back'><Area>{Full("Width")}{Full("Height")}</Area>{Image(
@@ -153,6 +158,7 @@ internal static class WidgetGallery
               <Imageset Name='Skin' Filename='Skin.imageset.xml'/><Imageset Name='Icons' Filename='Icons.imageset.xml'/><LookNFeel Filename='Skin.looknfeel.xml'/>
               <WidgetMapping WindowType='Button' LookNFeel='States' TargetType='Widget/Button'/>
               <WidgetMapping WindowType='Box' LookNFeel='States' TargetType='Widget/CheckBox'/>
+              <WidgetMapping WindowType='BarBox' LookNFeel='Bar' TargetType='Widget/CheckBox'/>
               <WidgetMapping WindowType='Frame' LookNFeel='Frame' TargetType='Widget/BoundWindow'/>
               <WidgetMapping WindowType='FramedImage' LookNFeel='Frame' TargetType='Widget/StaticImage'/>
             </Scheme>

@@ -43,6 +43,7 @@ public partial class WidgetCheckBox
                 case { Images: [var only] }:
                     node.AddComponent<UIImage>();
                     ApplyImagerySection(KeyOf(imagery.Name), only.ToImageProperty());
+                    node.Rect?.Stretch();
                     break;
                 case null
                     when imagery.SectionReferences is [var sectionName, ..]
