@@ -45,6 +45,109 @@ public sealed class PoolRecordTests : ClientTest
         );
     }
 
+    [Fact]
+    public void ClearingAStallKeepsWhoseItWasAndForgetsItsTermsAndGoods()
+    {
+        var stall = Pool.m_OtStallBox;
+        (stall.m_szStallName, stall.m_szOwnerName, stall.m_TradeTax, stall.m_nFirstPage, stall.m_OtGUID) = (
+            "Furs",
+            "Ann",
+            3,
+            2,
+            77
+        );
+        (stall.m_PosTax, stall.m_stallType, stall.m_nDefaultPage, stall.m_ObjID, stall.m_bIsOpen) = (5, 1, 1, 40, true);
+        var goods = Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(1));
+        Pool.OtStallBox_SetItem(3, goods);
+        Pool.OtStallBox_SetItemPrice(3, 90);
+
+        Pool.OtStallBox_Clear(bFlagClearPet: false);
+
+        Assert.Equal(
+            ("Furs", "Ann", 3u, 2u, 77u),
+            (stall.m_szStallName, stall.m_szOwnerName, stall.m_TradeTax, stall.m_nFirstPage, stall.m_OtGUID)
+        );
+        Assert.Equal(
+            (0u, 0u, 0, 0u, false),
+            (stall.m_PosTax, stall.m_stallType, stall.m_nDefaultPage, stall.m_ObjID, stall.m_bIsOpen)
+        );
+        Assert.Equal(
+            (20, 0u, (CObject_Item?)null),
+            (Pool.OtStallBox_GetItemNum(), Pool.OtStallBox_GetItemPrice(3), CObject_Item.FindItem(goods.GetID()))
+        );
+        Assert.Equal((false, true), (stall.m_ItemList[3].nbIsEnable != 0, stall.m_PetList[3].nbIsEnable));
+        Assert.Equal(20, stall.m_BBS.m_MessageList.Count);
+    }
+
+    [Fact]
+    public void GuildCountsAreClampedToTheirListsAndIndexesOutsideThemAreIgnored()
+    {
+        Pool.Guild_SetInfoNum(2000);
+        Pool.Guild_SetMemInfoNum(300);
+        Pool.Guild_SetInfoTotalNum(-1);
+        Pool.GuildLeague_SetApplyGuildInfoNum(11);
+        Pool.GuildLeague_SetListInfoNum(-3);
+        Assert.Equal(
+            (1024, 210, 0, 10, 0),
+            (
+                Pool.Guild_GetInfoNum(),
+                Pool.Guild_GetMemInfoNum(),
+                Pool.Guild_GetInfoTotalNum(),
+                Pool.GuildLeague_GetApplyGuildInfoNum(),
+                Pool.GuildLeague_GetListInfoNum()
+            )
+        );
+
+        Pool.Guild_SetInfoByIndex(1024, new());
+        Pool.GuildLeague_SetListInfoByIndex(-1, new());
+        Assert.Equal(
+            (null, null, null),
+            (
+                Pool.Guild_GetInfoByIndex(1024),
+                Pool.Guild_GetAppointInfoByIndex(10),
+                Pool.GuildLeague_GetListInfoByIndex(-1)
+            )
+        );
+
+        Pool.GuildLeague_SetDetailInfo(null);
+        Pool.Guild_SetDetailInfo(null);
+        Pool.Guild_SetName("<Wolves>");
+        Assert.Equal(
+            (-1, (GuildDetailInfo_t?)null),
+            (Pool.GuildLeague_GetDetailInfo().m_LeagueID, Pool.Guild_GetDetailInfo())
+        );
+        Assert.DoesNotContain('<', Pool.Guild_GetName());
+    }
+
+    [Fact]
+    public void RecordedPositionsAreMergedByTheirIndex()
+    {
+        Pool.SetCheDiFuLuData([
+            new()
+            {
+                index = 3,
+                sceneid = 1,
+                x = 10,
+            },
+            new() { index = 5, sceneid = 2 },
+        ]);
+        Pool.SetCheDiFuLuData([
+            new()
+            {
+                index = 3,
+                sceneid = 4,
+                x = 20,
+                y = 30,
+            },
+            new() { index = -1, sceneid = 6 },
+        ]);
+
+        var positions = Pool.GetCheDiFuLuData();
+        Assert.Equal(32, positions.Count);
+        Assert.Equal((3, 4, 20u, 30u), (positions[30].index, positions[30].sceneid, positions[30].x, positions[30].y));
+        Assert.Equal((-1, 6), (positions[0].index, positions[0].sceneid));
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 0)]
     [InlineData(0, 1, 6, 0)]
