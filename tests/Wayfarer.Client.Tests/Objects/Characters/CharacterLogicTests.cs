@@ -149,6 +149,35 @@ public sealed class CharacterLogicTests : ClientTest
     }
 
     [Fact]
+    public void AChainLinkThatBreaksInKeepsTheGatesAndPlaysWhenTheActionEnds()
+    {
+        const int Chain = 31;
+        Tables.Add(
+            DBC_SKILL_TEMPLATE,
+            new
+            {
+                m_nID = Chain,
+                m_lpszName = "Chain",
+                m_nSkillActionType = 1,
+                m_lpszSendActionSetID = "201;202;203;204",
+            }
+        );
+        var caster = NewNpc(3);
+        caster.PushCommand(Skill(OC_MAGIC_SEND, 1, Chain));
+        caster.ProcessLogicCommand();
+        caster.SetAnimationEnd(false);
+        caster.OnAnimationCanBreak("link");
+
+        caster.PushCommand(Skill(OC_MAGIC_SEND, 2, Chain));
+        TickObjects(2, caster);
+        Assert.Equal((2, 201), (caster.GetLogicCount(), caster.CurrentActionSetID));
+        Assert.True(caster.m_paramLogic_MagicSend.m_bCanBreak);
+
+        caster.OnAnimationEnd("link");
+        Assert.Equal(202, caster.CurrentActionSetID);
+    }
+
+    [Fact]
     public void EarlyDamageShowsAtTheHitMomentAndTheVictimFallsAfterIt()
     {
         var (attacker, victim) = (NewPlayer(2), NewNpc(3));
