@@ -88,8 +88,8 @@ public sealed partial class CCharacterData
 
     public void Set_MoveSpeed(float value)
     {
-        StoreForUnit(out Data.m_fMoveSpeed, value, UNIT_MOVE_SPEED);
         m_fSpeedRate = value / NormalMoveSpeed;
+        StoreForUnit(out Data.m_fMoveSpeed, value, UNIT_MOVE_SPEED);
     }
 
     public void Set_AIType(int value)

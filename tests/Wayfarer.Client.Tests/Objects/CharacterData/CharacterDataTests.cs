@@ -194,6 +194,27 @@ public sealed class CharacterDataTests : ClientTest
         Assert.Equal((0, "", 0), (titles[25].ID, titles[25].szTitleData, data.Get_TitleNum()));
     }
 
+    [Fact]
+    public void RelationListsAnswerByTheirFirstFieldAndNeverForMinusOne()
+    {
+        var data = NewStore("p");
+        data.Set_WildWarGuilds([new() { id = -1 }, new() { id = 8, unknow = 3 }]);
+        data.Set_Attackers([new() { guid = 4 }, new() { guid = 4, time = 9 }]);
+        data.Set_Pk_Declaration_List(null);
+
+        Assert.Equal(
+            (false, true, false, true, false, false),
+            (
+                data.IsWildWarGuild(-1),
+                data.IsWildWarGuild(8),
+                data.IsWildWarGuild(3),
+                data.IsAttackers(4),
+                data.IsAttackers(9),
+                data.IsPkDeclaration(4)
+            )
+        );
+    }
+
     private CCharacterData NewPlayerStore() => NewStore("me", CObject_Character.CHARACTER_TYPE.CT_PLAYERMYSELF);
 
     private CCharacterData NewStore(string name, int kind = CObject_Character.CHARACTER_TYPE.CT_PLAYEROTHER)
