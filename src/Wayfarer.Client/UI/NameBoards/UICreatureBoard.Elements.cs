@@ -116,7 +116,7 @@ public sealed partial class UICreatureBoard
             return m_pSaleWindow;
         var sign = new Node("SaleWindow", Node).AddComponent<WidgetCheckBox3D>();
         sign.Initialize("ZARN_Look_ButtonStall");
-        sign.rectTransform.AnchoredPosition = new(0, TitleHeight);
+        sign.Node.LocalPosition = new(0, TitleHeight, 0);
         sign.SubscribeEvent(WidgetBase.EVENT_MOUSE_LBCLICK, _ => CGameInterface.GetMe().Stall_OpenStallSale(m_nObjId));
         sign.Node.SetActive(false);
         _lastSortOrder = int.MinValue;

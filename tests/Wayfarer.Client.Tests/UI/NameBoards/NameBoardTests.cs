@@ -36,6 +36,17 @@ public class NameBoardTests : ClientTest
         _board.SetElement_SaleText("Tea");
         _board.SetElement_Title("Hero", 0, "");
         Assert.Equal((false, false, true), Shown());
+        Step(3);
+        var sign = _board.m_pSaleWindow!;
+        Assert.Equal((new Vector3(0, 0.3f, 0), null), (sign.Node.LocalPosition, sign.Node.Rect));
+        Assert.Equal(
+            (SortingLayers.DefaultId, 29000, 29010),
+            (
+                sign.sortingGroup!.SortingLayerId,
+                sign.sortingGroup.SortingOrder,
+                sign.textObject!.GetComponent<WorldLabel>()!.Renderer.SortingOrder
+            )
+        );
         _board.SetElement_SaleSign(false);
         Assert.Equal((true, true, false), Shown());
 
