@@ -81,6 +81,46 @@ public sealed class TeamTests : ClientTest
     }
 
     [Fact]
+    public void ARequestOrChallengeThatIsRefusedOrLeavesTakesItsPreviewsAlong()
+    {
+        int others = Previews();
+        for (int guid = 1; guid <= 19; guid++)
+            Team.AddProposer(Proposer(guid));
+        Assert.False(Team.AddProposer(Proposer(19)));
+        Team.AddInviteTeam(new() { m_InviterGUID = 1, m_InvitersInfo = { Proposer(31), Proposer(32) } });
+        Team.EraseProposer(0);
+        Assert.Equal((17, 19), (Team.GetProposerCount(), Previews() - others));
+
+        Team.ClearInviteTeam();
+        Team.ClearProposer();
+        Team.SetChallengeTeam(Challenge());
+        Team.SetChallengeTeam(Challenge());
+        Assert.Equal(2, Previews() - others);
+        Team.SetChallengeTeam(null);
+        Assert.Equal(0, Previews() - others);
+
+        static TeamCacheInfo Proposer(int guid)
+        {
+            var player = new TeamCacheInfo { m_GUID = guid };
+            player.m_UIModel.CreateNewUIModel();
+            return player;
+        }
+
+        static ChallengeTeam Challenge()
+        {
+            var team = new ChallengeTeam();
+            for (int i = 0; i < 2; i++)
+            {
+                team.m_Challengers.Add(new());
+                team.m_Challengers[i].m_UIModel.CreateNewUIModel();
+            }
+            return team;
+        }
+
+        static int Previews() => CObjectManager.GetMe().Objects.Count(entry => entry is CObject { IsFakeObject: true });
+    }
+
+    [Fact]
     public void TheNextRoleInheritsNoTeamDialogOrMissionData()
     {
         RecordSent();

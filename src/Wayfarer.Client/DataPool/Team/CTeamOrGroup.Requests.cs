@@ -26,11 +26,18 @@ public sealed partial class CTeamOrGroup
             m_InviteTeams,
             pTeam,
             other => other.m_InviterGUID == pTeam.m_InviterGUID,
-            TeamConstant.MAX_INVITE_TEAM
+            TeamConstant.MAX_INVITE_TEAM,
+            Release
         );
 
     public bool AddProposer(TeamCacheInfo pProposer) =>
-        AddRequest(m_Proposers, pProposer, other => other.m_GUID == pProposer.m_GUID, TeamConstant.MAX_PROPOSER);
+        AddRequest(
+            m_Proposers,
+            pProposer,
+            other => other.m_GUID == pProposer.m_GUID,
+            TeamConstant.MAX_PROPOSER,
+            Release
+        );
 
     public InviteTeam? GetInviteTeamByIndex(int idx) => m_InviteTeams.Slot(idx);
 
@@ -41,20 +48,20 @@ public sealed partial class CTeamOrGroup
     public void EraseInviteTeam(int idx)
     {
         if (m_InviteTeams.HasSlot(idx))
-            m_InviteTeams.RemoveAt(idx);
+            Drop(m_InviteTeams, idx, 1, Release);
     }
 
-    public void ClearInviteTeam() => m_InviteTeams.Clear();
+    public void ClearInviteTeam() => Drop(m_InviteTeams, 0, m_InviteTeams.Count, Release);
 
     public int GetProposerCount() => m_Proposers.Count;
 
     public void EraseProposer(int idx)
     {
         if (m_Proposers.HasSlot(idx))
-            m_Proposers.RemoveAt(idx);
+            Drop(m_Proposers, idx, 1, Release);
     }
 
-    public void ClearProposer() => m_Proposers.Clear();
+    public void ClearProposer() => Drop(m_Proposers, 0, m_Proposers.Count, Release);
 
     /// <summary>A list may outgrow its limit while its window is open; closing the window drops the oldest.</summary>
     public void SetUIFlag(int flag)
@@ -62,25 +69,39 @@ public sealed partial class CTeamOrGroup
         if (flag == UI_ON_OPEN.UI_ALL_CLOSE)
         {
             if (m_UIFlag == UI_ON_OPEN.UI_INVITE_ON_OPEN)
-                Trim(m_InviteTeams, TeamConstant.MAX_INVITE_TEAM);
+                Trim(m_InviteTeams, TeamConstant.MAX_INVITE_TEAM, Release);
             else if (m_UIFlag == UI_ON_OPEN.UI_APPLY_ON_OPEN)
-                Trim(m_Proposers, TeamConstant.MAX_PROPOSER);
+                Trim(m_Proposers, TeamConstant.MAX_PROPOSER, Release);
             else
                 return;
         }
         m_UIFlag = flag;
     }
 
-    private bool AddRequest<T>(List<T> pending, T request, Predicate<T> isSamePlayer, int limit)
+    // A request that is refused or leaves the list takes its preview models with it: nothing else can reach them.
+    private bool AddRequest<T>(List<T> pending, T request, Predicate<T> isSamePlayer, int limit, Action<T> release)
     {
         if (pending.Exists(isSamePlayer))
+        {
+            release(request);
             return false;
+        }
         pending.Add(request);
         if (pending.Count > limit && m_UIFlag == UI_ON_OPEN.UI_ALL_CLOSE)
-            pending.RemoveAt(0);
+            Drop(pending, 0, 1, release);
         return true;
     }
 
-    private static void Trim<T>(List<T> pending, int limit) =>
-        pending.RemoveRange(0, Math.Max(0, pending.Count - limit));
+    private static void Trim<T>(List<T> pending, int limit, Action<T> release) =>
+        Drop(pending, 0, Math.Max(0, pending.Count - limit), release);
+
+    private static void Drop<T>(List<T> pending, int first, int count, Action<T> release)
+    {
+        pending.GetRange(first, count).ForEach(release);
+        pending.RemoveRange(first, count);
+    }
+
+    private static void Release(TeamCacheInfo player) => player.m_UIModel.DestroyUIModel();
+
+    private static void Release(InviteTeam invitation) => invitation.m_InvitersInfo.ForEach(Release);
 }

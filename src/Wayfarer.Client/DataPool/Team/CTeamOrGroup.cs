@@ -36,7 +36,13 @@ public sealed partial class CTeamOrGroup
 
     public ChallengeTeam? GetChallengeTeam() => m_ChallengeTeam;
 
-    public void SetChallengeTeam(ChallengeTeam? value) => m_ChallengeTeam = value;
+    /// <summary>The team that it replaces takes its previews with it.</summary>
+    public void SetChallengeTeam(ChallengeTeam? value)
+    {
+        if (m_ChallengeTeam != null && m_ChallengeTeam != value)
+            m_ChallengeTeam.m_Challengers.ForEach(member => member.m_UIModel.DestroyUIModel());
+        m_ChallengeTeam = value;
+    }
 
     public void CleanUp() => (m_Type, m_ID, m_MyTeamID, m_LeaderID) = (0, -1, -1, -1);
 
