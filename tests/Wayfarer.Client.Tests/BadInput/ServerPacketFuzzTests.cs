@@ -13,6 +13,8 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
 {
     private const int DefaultSeed = 20261228;
     private const int CheckEvery = 64;
+    private const int ClearEvery = 2048;
+    private const int ReportEvery = 20000;
     private const int ProbeLength = 1024;
     private const int Npc = 7002;
     private const int Pet = 7003;
@@ -42,6 +44,8 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
 
     private readonly short[] _ids = [.. Names.Keys.Order()];
     private readonly Dictionary<short, List<byte[]>> _valid = [];
+    private readonly HashSet<int> _fixture;
+    private (long Done, TimeSpan At) _reported;
     private readonly List<(string What, short Id, string Case)> _failures = [];
     private string? _errorLogged;
     private long _caseStarted;
@@ -56,6 +60,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
         NewPlayer(7001, 60, 40);
         NewNpc(Npc, 62, 41);
         NewPet(Pet, 61, 39);
+        _fixture = [.. CObjectManager.GetMe().Objects.Select(entry => entry.GetID())];
     }
 
     public override void Dispose()
@@ -122,6 +127,10 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             var id = _ids[random.Next(_ids.Length)];
             var kind = Kinds[random.Next(Kinds.Length)];
             Case(index, seed, id, kind.ToString(), random => Make(kind, Pick(id, random), random));
+            if (index % ClearEvery == ClearEvery - 1)
+                ClearMadeObjects();
+            if (index % ReportEvery == ReportEvery - 1)
+                Progress(index + 1, end, clock.Elapsed);
         }
 
         _output.WriteLine(
@@ -145,6 +154,32 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             _failures.Add((failure, id, _current));
         if (index % CheckEvery == CheckEvery - 1 && PlaysOn() is { } stopped)
             _failures.Add((stopped, id, "after " + _current));
+    }
+
+    /// <summary>
+    /// Takes out what the bodies made, the local player and the fixture's characters kept, so that a long run
+    /// goes on at the pace at which it started.
+    /// </summary>
+    private void ClearMadeObjects()
+    {
+        foreach (var made in CObjectManager.GetMe().Objects.OfType<CObject>().ToList())
+        {
+            if (!_fixture.Contains(made.GetID()) && !made.IsFakeObject && made != CObjectManager.GetMe().GetMySelf())
+                made.Destroy();
+        }
+        Step();
+    }
+
+    /// <summary>A line on the standard error stream, which a long run shows as it goes: the rate is the last stretch's.</summary>
+    private void Progress(long done, long end, TimeSpan elapsed)
+    {
+        var rate = (done - _reported.Done) / (elapsed - _reported.At).TotalSeconds;
+        _reported = (done, elapsed);
+        var line =
+            $"{done} of {end} cases, {elapsed.TotalMinutes:F1} min, {rate:F0} cases/s, {_failures.Count} failures, "
+            + $"{CObjectManager.GetMe().Objects.Count} objects, {GC.GetTotalMemory(false) / (1024 * 1024)} MB held";
+        _output.WriteLine(line);
+        Console.Error.WriteLine(line);
     }
 
     /// <summary>The first case of each kind of failure of each packet, with the stack for the first few.</summary>
