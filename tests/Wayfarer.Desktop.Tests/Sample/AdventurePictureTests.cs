@@ -3,6 +3,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
+/// <summary>
+/// The adventure in this process, with the server's help to move and to end fights quickly. The playthrough test
+/// plays it without help in the real executable; this one reads the windows' texts and takes the hero through death.
+/// </summary>
 public sealed class AdventurePictureTests : SampleWindowTest
 {
     private const int EmberBlade = 10100002;
