@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net.Sockets;
 
 namespace Wayfarer.Client.Net;
 
@@ -19,7 +20,7 @@ public sealed partial class CNetManager
     {
         if (_link is not { } link)
             return "connection_not_ready";
-        if (link.Stream is System.Net.Sockets.NetworkStream { Socket.Connected: false })
+        if (link.Stream is NetworkStream { Socket.Connected: false })
             return "socket_not_connected";
 
         lock (_sendLock)
@@ -35,6 +36,12 @@ public sealed partial class CNetManager
                 // A close on the receive task disposed the stream under this write: the socket was lost.
                 return "socket_not_connected";
             }
+            catch (IOException error) when (IsLostSocket(error))
+            {
+                // The server went away before the receive task noticed. The close reason records it; it is no fault.
+                HandleDisconnectIfCurrent("send error: " + error.GetType().Name, link.Epoch);
+                return "send_exception_" + error.GetType().Name;
+            }
             catch (Exception error)
             {
                 Log.Error(error);
@@ -43,6 +50,16 @@ public sealed partial class CNetManager
             }
         }
     }
+
+    private static bool IsLostSocket(IOException error) =>
+        error.InnerException
+            is SocketException
+            {
+                SocketErrorCode: SocketError.Shutdown
+                    or SocketError.ConnectionReset
+                    or SocketError.ConnectionAborted
+                    or SocketError.NotConnected
+            };
 
     /// <summary>A packet whose body cannot be written (its <c>Write</c> answers false) is not sent.</summary>
     private bool WriteFrame(Link link, Packet packet)

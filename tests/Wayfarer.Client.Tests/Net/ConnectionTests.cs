@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -116,6 +117,47 @@ public sealed class ConnectionTests : StandInTest
         Assert.StartsWith("remote closed", NetResume.LastClose);
     }
 
+    [Theory]
+    [InlineData(SocketError.Shutdown, false)]
+    [InlineData(SocketError.ConnectionReset, false)]
+    [InlineData(SocketError.AccessDenied, true)]
+    public void A_send_to_a_server_that_went_away_closes_the_connection_and_only_a_real_fault_is_logged(
+        SocketError code,
+        bool logged
+    )
+    {
+        var stream = new FailingStream(new IOException("write failed", new SocketException((int)code)));
+        Assert.True(_net.Commit(stream, new SessionKeys(new byte[8], new byte[4], new byte[4]), _net.CurrentEpoch));
+
+        new CGHeartBeat().Send();
+
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("send error: IOException", NetResume.LastClose);
+        if (logged)
+            ExpectError("write failed");
+    }
+
+    [Fact]
+    public void A_send_after_the_server_reset_the_socket_logs_no_error()
+    {
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new TcpClient();
+        client.Connect((System.Net.IPEndPoint)listener.LocalEndpoint);
+        using (var accepted = listener.AcceptSocket())
+            accepted.LingerState = new LingerOption(true, 0);
+        // The reset has arrived once the socket reads as ready; a poll leaves it marked connected.
+        Assert.True(client.Client.Poll(TimeSpan.FromSeconds(5), SelectMode.SelectRead));
+        Assert.True(
+            _net.Commit(client.GetStream(), new SessionKeys(new byte[8], new byte[4], new byte[4]), _net.CurrentEpoch)
+        );
+
+        new CGHeartBeat().Send();
+
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("send error: IOException", NetResume.LastClose);
+    }
+
     private static byte[] WorldTime(long time) => new Bytes().U32(time, 0).F32(1);
 
     private Session Connect()
@@ -136,6 +178,11 @@ public sealed class ConnectionTests : StandInTest
             net.HandleDisconnect("remote closed");
             throw new ObjectDisposedException(nameof(ClosingStream));
         }
+    }
+
+    private sealed class FailingStream(Exception error) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw error;
     }
 
     private sealed class Probe : CGameProcedure
