@@ -94,6 +94,27 @@ public class ControlPictureTests : WindowTest
     }
 
     [Fact]
+    public void ASignInTheSceneDrawsItsIconOverItsFrameAndIsCheckedByAClick()
+    {
+        MoveMouse(new(5, 5));
+        var sign = new Node("Sign") { Position = new(0, 0, 5) }.AddComponent<WidgetCheckBox3D>();
+        sign.Initialize("Sign");
+        sign.SetSortingLayer(0, 5);
+        var clicks = 0;
+        sign.SubscribeEvent(WidgetBase.EVENT_MOUSE_LBCLICK, _ => clicks++);
+        Step(2);
+        var screen = Camera.Main!.WorldToScreenPoint(sign.Node.Position);
+        var centre = new Vector2(screen.X, screen.Y);
+
+        // The frame and the icon lie on one another: the icon sorts above within the sign's group.
+        var picture = TakeScreenshot("widgets-sign");
+        Assert.Equal(WidgetGallery.Red, picture[centre]);
+        Click(centre);
+        Assert.Equal((1, true), (clicks, sign.GetCheck()));
+        Assert.Equal(WidgetGallery.Grey, TakeScreenshot("widgets-sign-checked")[centre]);
+    }
+
+    [Fact]
     public void UnifiedSizesFollowAResizeOfTheWindow()
     {
         Widget<WidgetImage>("FramedPicture").SetProperty("UnifiedSize", "{{0.25,0},{0.5,0}}");

@@ -131,7 +131,7 @@ internal static class WidgetGallery
             )}</Area></ImagerySection></WidgetLook>
               <WidgetLook name='Sign'>
                 <ImagerySection name='normal'>{Image("LeftEdge", "Blue")}{Image("Frame", "Green")}{Image("Icon", "Red")}</ImagerySection>
-                <ImagerySection name='pushed'>{Image("Default", "Red")}</ImagerySection>
+                <ImagerySection name='pushed'>{Image("Default", "Grey")}</ImagerySection>
                 <StateImagery name='Normal'/><StateImagery name='Hover'/><StateImagery name='Pushed'/>
               </WidgetLook>
               <WidgetLook name='Bar'>
