@@ -200,15 +200,14 @@ public sealed class PlaythroughTests : IDisposable
                 Thread.Sleep(300);
                 if (!bolted && wolf is not null && Vector2.Distance(wolf.Position, hero) < 10)
                 {
-                    // The firebolt flies once a wolf is within its reach, and is ready again for the next.
-                    bolted = true;
+                    // The firebolt takes its mana only when it flies: not at the Elder, nor when the click missed.
+                    var (mana, health) = (Hero.Mana, wolf.Health);
                     _window.PressKey("F2");
-                    Thread.Sleep(400);
-                    if (!fought)
+                    bolted = Eventually(() => Hero.Mana < mana, seconds: 1.5);
+                    if (bolted && !fought)
                     {
                         fought = true;
                         Picture("fight", settleMilliseconds: 0);
-                        var health = wolf.Health;
                         Until(
                             () => _record.Monsters.Single(monster => monster.Id == wolf.Id).Health < health,
                             "the firebolt burns the wolf"
@@ -460,6 +459,18 @@ public sealed class PlaythroughTests : IDisposable
         var picture = Capture();
         picture.Save($"playthrough-{++_pictures:00}-{name}");
         return picture;
+    }
+
+    private static bool Eventually(Func<bool> condition, double seconds)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed.TotalSeconds > seconds)
+                return false;
+            Thread.Sleep(100);
+        }
+        return true;
     }
 
     /// <summary>Polls what can be seen from outside; a picture of the moment of failure goes beside the others.</summary>

@@ -38,6 +38,7 @@ public sealed class StandInRecord(ChildProcess server)
         public Vector2 Position => new(int.Parse(Fields["x"]), int.Parse(Fields["y"]));
         public int Health => int.Parse(Fields["health"].Split('/')[0]);
         public int MaxHealth => int.Parse(Fields["health"].Split('/')[1]);
+        public int Mana => int.Parse(Fields["mana"].Split('/')[0]);
         public int Money => int.Parse(Fields["money"]);
         public string Quest => Fields["quest"];
         public bool IsPresent => Fields["present"] == "1";
