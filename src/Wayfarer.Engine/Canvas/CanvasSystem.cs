@@ -1,3 +1,5 @@
+using Wayfarer.Engine.Rendering;
+
 namespace Wayfarer.Engine.Canvas;
 
 /// <summary>The layout step of a frame: fits the canvases, settles layouts, and batches what changed for drawing.</summary>
@@ -48,7 +50,10 @@ public static class CanvasSystem
             above.Rect?.OwnCanvas?.IsDirty = true;
     }
 
-    /// <summary>The canvases that sort themselves. Of equal orders, the one enabled later is in front.</summary>
+    /// <summary>
+    /// The canvases that sort themselves, by sorting layer and then by order. Of equal places, the one enabled
+    /// later is in front.
+    /// </summary>
     internal static List<UICanvas> InDrawOrder()
     {
         s_ordered.Clear();
@@ -57,11 +62,20 @@ public static class CanvasSystem
             if (!canvas.SortsItself)
                 continue;
             var at = s_ordered.Count;
-            while (at > 0 && s_ordered[at - 1].SortingOrder > canvas.SortingOrder)
+            while (at > 0 && DrawsAfter(s_ordered[at - 1], canvas))
                 at--;
             s_ordered.Insert(at, canvas);
         }
         return s_ordered;
+    }
+
+    private static bool DrawsAfter(UICanvas first, UICanvas second)
+    {
+        var (firstRank, secondRank) = (
+            SortingLayers.RankOf(first.SortingLayerId),
+            SortingLayers.RankOf(second.SortingLayerId)
+        );
+        return firstRank != secondRank ? firstRank > secondRank : first.SortingOrder > second.SortingOrder;
     }
 
     private static void RebuildChanged()

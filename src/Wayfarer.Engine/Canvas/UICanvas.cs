@@ -1,3 +1,5 @@
+using Wayfarer.Engine.Rendering;
+
 namespace Wayfarer.Engine.Canvas;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed class UICanvas : UIComponent
 {
     /// <summary>Higher orders are drawn later and hit first.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>A canvas on a later sorting layer is drawn after, and hit before, every canvas on an earlier one.</summary>
+    public int SortingLayerId { get; set; } = SortingLayers.DefaultId;
     public bool OverrideSorting
     {
         get;

@@ -1,3 +1,5 @@
+using Wayfarer.Engine.Rendering;
+
 namespace Wayfarer.Engine.Tests.Canvas;
 
 public class PointerTests : CanvasTest
@@ -50,6 +52,25 @@ public class PointerTests : CanvasTest
         Assert.Equal([clipped.Node, back.Node], hits);
         Assert.Same(back.Node, HitTest.Front(new(200, 200)));
         Assert.Same(popup.Node, HitTest.Front(new(310, 310)));
+    }
+
+    [Fact]
+    public void ACanvasOnALaterSortingLayerIsHitBeforeHigherOrdersOfEarlierOnes()
+    {
+        var layer = SortingLayers.Define("CanvasTestsFront");
+        var front = Box<UIImage>(0, 0, 100, 100);
+        front.Node.AddComponent(
+            new UICanvas
+            {
+                OverrideSorting = true,
+                SortingOrder = -5,
+                SortingLayerId = layer,
+            }
+        );
+        var higher = Box<UIImage>(0, 0, 100, 100);
+        higher.Node.AddComponent(new UICanvas { OverrideSorting = true, SortingOrder = 50 });
+
+        Assert.Same(front.Node, HitTest.Front(new(50, 50)));
     }
 
     [Fact]

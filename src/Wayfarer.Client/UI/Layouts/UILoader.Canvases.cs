@@ -34,7 +34,7 @@ public sealed partial class UILoader
         UICanvas? found = namedCanvases.GetValueOrDefault(canvasName).Live() ?? FindCanvas(canvasName);
         if (GeneratedFguiCanvasOrderOffset(canvasName) is { } offset)
         {
-            found = found.Live() ?? CreateCanvas(canvasName, (canvas.Live()?.SortingOrder ?? 0) + offset);
+            found = found.Live() ?? CreateCanvas(canvasName, canvas.Live(), offset);
             found.Node.SetLayerRecursively(Layers.UI);
         }
         return found == null ? canvas : namedCanvases[canvasName] = found;
@@ -54,6 +54,14 @@ public sealed partial class UILoader
             GeneratedFguiCanvasName => 10,
             _ => null,
         };
+
+    /// <summary>A canvas that takes its template's sorting layer, and its order plus the offset.</summary>
+    private static UICanvas CreateCanvas(string name, UICanvas? template, int offset)
+    {
+        var created = CreateCanvas(name, (template != null ? template.SortingOrder : 0) + offset);
+        created.SortingLayerId = template != null ? template.SortingLayerId : SortingLayers.DefaultId;
+        return created;
+    }
 
     private static UICanvas CreateCanvas(string name, int sortingOrder)
     {
