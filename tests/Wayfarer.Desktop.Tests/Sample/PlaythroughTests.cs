@@ -207,7 +207,7 @@ public sealed class PlaythroughTests : IDisposable
                     if (bolted && !fought)
                     {
                         fought = true;
-                        Picture("fight", settleMilliseconds: 0);
+                        Picture("fight", settleMilliseconds: 300);
                         Until(
                             () => _record.Monsters.Single(monster => monster.Id == wolf.Id).Health < health,
                             "the firebolt burns the wolf"
