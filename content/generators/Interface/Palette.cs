@@ -12,7 +12,8 @@ public static class Palette
         Brass = 0xFFC9A45C,
         DullBrass = 0xFF7A6A45,
         Gold = 0xFFF3D58A,
-        Cream = 0xFFF4EAD0;
+        Cream = 0xFFF4EAD0,
+        Opaque = 0xFF000000;
 
     /// <summary>Fills a shape with colours that run from its top to its bottom.</summary>
     public static void Fill(this SKCanvas canvas, SKPath shape, params uint[] colors)

@@ -67,7 +67,8 @@ public sealed class SkinGenerator : IGenerator
             canvas =>
             {
                 canvas.Fill(Box(128, 128, 0, 14), 0x50000000);
-                canvas.Fill(Box(128, 128, 3, 11), Slate, DeepSlate);
+                // Opaque: the world's bright name boards would show through a window and its hero preview.
+                canvas.Fill(Box(128, 128, 3, 11), Slate | Opaque, DeepSlate | Opaque);
                 canvas.Stroke(Box(128, 128, 3, 11), Brass);
                 canvas.Stroke(Box(128, 128, 10, 5), 0x38C9A45C, 1.5f);
                 for (var corner = 0; corner < 4; corner++)

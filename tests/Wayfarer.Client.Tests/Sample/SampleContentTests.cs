@@ -46,6 +46,21 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void A_window_panel_hides_the_world_behind_it()
+    {
+        var image = XElement
+            .Parse(Text(Asset("Interface/Schema/Skin.imageset.xml")))
+            .Elements("Image")
+            .Single(image => (string)image.Attribute("Name")! == "Panel");
+        int At(string name) => (int)image.Attribute(name)!;
+        using var skin = SkiaSharp.SKBitmap.Decode(Asset("Interface/Schema/Skin.png").Bytes);
+
+        // The middle of the nine pieces is what a window stretches over its whole inside.
+        var inside = (X: At("XPos") + At("Width") / 2, Y: At("YPos") + At("Height") / 2);
+        Assert.Equal(255, skin.GetPixel(inside.X, inside.Y).Alpha);
+    }
+
+    [Fact]
     public void Every_icon_that_a_table_names_is_in_an_icon_set()
     {
         var icons = ImageSets()
