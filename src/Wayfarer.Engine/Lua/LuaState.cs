@@ -41,6 +41,18 @@ public sealed class LuaState : IDisposable
         _main.SetTop(0);
     }
 
+    /// <summary>
+    /// Looks up on a worker thread what scripts may reach of these types, so that a state created later and
+    /// given them to prepare finds that work done. Touches no state and runs no code of the types.
+    /// </summary>
+    public static Task PrepareInBackground(IEnumerable<Type> types) =>
+        Task.Run(() =>
+        {
+            foreach (Type type in types)
+                if (ScriptReach.Allows(type))
+                    HostClass.Survey(type);
+        });
+
     public LuaTable Globals { get; }
 
     internal LuaHelpers Helpers { get; }

@@ -120,8 +120,9 @@ public sealed class LuaBindingTests : IDisposable
     }
 
     [Fact]
-    public void StateLeavesOutTheMembersItsOwnerNamesOnPreparedAndLaterClasses()
+    public async Task StateLeavesOutTheMembersItsOwnerNamesOnPreparedAndLaterClasses()
     {
+        await LuaState.PrepareInBackground([typeof(Host), typeof(Derived)]);
         using var lua = new LuaState([typeof(Host)], member => member.Name is nameof(Host.Add) or nameof(Derived.Only));
         lua.Globals["host"] = _host;
 
@@ -130,6 +131,8 @@ public sealed class LuaBindingTests : IDisposable
             "False",
             string.Join('|', lua.DoString("return (pcall(function() return host:Child():Only() end))"))
         );
+        // What one state leaves out, another still sees.
+        Assert.Equal("5|derived", string.Join('|', _lua.DoString("return host:Add(2, 3), host:Child():Only()")));
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed partial class UpdateSceneBootstrap
     public static UpdateSceneBootstrap Start()
     {
         EditorBoot.CheckKeys();
+        // The script host needs this only once the update is done; a worker has it ready long before.
+        LuaState.PrepareInBackground(LuaBindingConfig.ScriptCallableTypes).Forget();
         ResourceLoader.ResetApplicationLifecycle();
         var boot = new UpdateSceneBootstrap();
         Scenes.Load("Boot", () => BootScreen.Show(boot));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using KeraLua;
 
@@ -11,6 +12,9 @@ internal sealed class HostClass
         BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
     private const int Key = 2;
     private const int Value = 3;
+
+    // What reflection found, shared by every state and thread: types and their members never change.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MemberInfo[]> s_reachable = new();
 
     private readonly Type _type;
     private readonly Dictionary<string, MemberInfo[]> _members = [];
@@ -127,9 +131,22 @@ internal sealed class HostClass
     /// <summary>Looks up every member name of the class now, so that no script call pays for it later.</summary>
     public void PrepareMembers(LuaState state)
     {
-        foreach (string name in _type.GetMembers(Visible).Select(member => member.Name).Distinct())
+        foreach (string name in NamesOf(_type))
             MembersNamed(state, name);
     }
+
+    /// <summary>
+    /// Looks up, on the calling thread, what every member name of the type leads to, for the classes that any
+    /// state builds of it later. Reflection is slow enough for this to be worth doing ahead, off the main thread.
+    /// </summary>
+    public static void Survey(Type type)
+    {
+        foreach (string name in NamesOf(type))
+            Reachable(type, name);
+    }
+
+    private static IEnumerable<string> NamesOf(Type type) =>
+        type.GetMembers(Visible).Select(member => member.Name).Distinct();
 
     /// <summary>The members that the key names, those of the most derived class first.</summary>
     private MemberInfo[] MembersAtKey(LuaStack stack) =>
@@ -141,17 +158,24 @@ internal sealed class HostClass
     {
         if (!_members.TryGetValue(name, out MemberInfo[]? members))
         {
-            // The name is compared again because the search takes a trailing star as a wildcard.
-            members =
-            [
-                .. _type
-                    .GetMember(name, Visible)
-                    .Where(member => member.Name == name && IsPlain(member) && Reaches(state, member)),
-            ];
+            members = [.. Reachable(_type, name).Where(member => state.LeaveOut?.Invoke(member) != true)];
             _members[name] = members;
         }
         return members;
     }
+
+    /// <summary>The members of that name that any script may reach, before a state leaves out those it keeps.</summary>
+    private static MemberInfo[] Reachable(Type type, string name) =>
+        s_reachable.GetOrAdd(
+            (type, name),
+            // The name is compared again because the search takes a trailing star as a wildcard.
+            static key =>
+                [
+                    .. key
+                        .Type.GetMember(key.Name, Visible)
+                        .Where(member => member.Name == key.Name && IsPlain(member) && ScriptReach.Allows(member)),
+                ]
+        );
 
     private static bool Reaches(LuaState state, MemberInfo member) =>
         ScriptReach.Allows(member) && state.LeaveOut?.Invoke(member) != true;
