@@ -1,0 +1,288 @@
+using System.Diagnostics;
+using System.Reflection;
+using Xunit.Abstractions;
+using static Wayfarer.Client.Procedure.CGameProcedure;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Every global function and every method of every global object that scripts see, called in the world with
+/// nil, wrong types, negative and huge numbers: a Lua error at worst. Nothing may escape to the host, log an error
+/// of its own, hang, or stop the client from playing on. WAYFARER_LONG_FUZZ=N adds N random argument lists to each
+/// callable; WAYFARER_FUZZ_SEED changes the run.
+/// </summary>
+public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
+{
+    private const int DefaultSeed = 20261228;
+    private const int RandomLists = 6;
+    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
+
+    /// <summary>The arguments, as Lua expressions, so that a failing call reads as the line that makes it.</summary>
+    private static readonly string[] Values =
+    [
+        "nil",
+        "true",
+        "''",
+        "string.rep('x', 70000)",
+        "'名字 é ✓'",
+        "'%s%n'",
+        "0",
+        "-1",
+        "2147483648",
+        "-2147483648",
+        "9007199254740992",
+        "1e308",
+        "0/0",
+        "math.huge",
+        "-math.huge",
+        "{}",
+        "{ 1, 'x', {} }",
+        "function() end",
+    ];
+
+    /// <summary>Errors that the client writes, by design, about a script's bad call or about content this world lacks.</summary>
+    private static readonly string[] ToldErrors =
+    [
+        "Lua_PushEvent unknown event: ",
+        "Lua_PushEvent UI_COMMAND requires a numeric command id: ",
+        "Lua_PushEvent UI_COMMAND has no window mapping: ",
+        "LoginLogOn window is not loaded.",
+        "The nonce request failed: ",
+        "[SystemSetup] View_GetData 未知设置项: ",
+        "[SystemSetup] View_SetData 未知设置项: ",
+        "[ResourceLoader] Load failed. mode=async type=Node address=Projectors/reachable_projector.object ",
+        "[ResourceLoader] Load failed. mode=sync type=TextAsset address=Exterior_Poss ",
+        "[ResourceLoader] Load failed. mode=sync type=TextAsset address=Exterior_RanSe ",
+    ];
+
+    /// <summary>Calls whose job is to leave the world for the login's screens; they come last.</summary>
+    private static bool LeavesTheWorld(string callable) =>
+        callable.StartsWith(Consts.STR_GAMEPRODUCELOGIN + ":", StringComparison.Ordinal)
+        || callable is "SystemSetup:BackToLogin";
+
+    private readonly ITestOutputHelper _output;
+    private string? _leftAt;
+    private readonly SortedSet<string> _hostFaults = new(StringComparer.Ordinal);
+
+    private static readonly string[] HostFaults =
+    [
+        "Object reference not set",
+        "Index was out of range",
+        "Index was outside the bounds",
+        "Unable to cast object",
+        "Value was either too large or too small",
+        "Specified argument was out of the range",
+        "was not present in the dictionary",
+        "Attempted to divide by zero",
+        "Arithmetic operation resulted in an overflow",
+    ];
+    private readonly List<(string Callable, string What, string Line)> _failures = [];
+    private readonly Dictionary<string, int> _errorKinds = [];
+    private string? _errorLogged;
+    private long _callStarted;
+    private volatile string _current = "";
+
+    public ScriptSurfaceFuzzTests(ITestOutputHelper output)
+    {
+        _output = output;
+        EnterWorld();
+        NewPlayer(7001, 60, 40);
+        NewNpc(7002, 62, 41);
+        Log.Written += NoteError;
+    }
+
+    public override void Dispose()
+    {
+        Log.Written -= NoteError;
+        foreach (
+            var told in ToldErrors.Where(told =>
+                Logged.Any(line => line.Text.StartsWith(told, StringComparison.Ordinal))
+            )
+        )
+            ExpectError(told);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Every_script_function_and_method_takes_bad_arguments_with_a_Lua_error_at_worst()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given)
+            ? given
+            : DefaultSeed;
+        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra);
+        var clock = Stopwatch.StartNew();
+        using var watchdog = StartWatchdog();
+        var (functions, methods) = (GlobalFunctions(), GlobalObjectMethods());
+
+        long calls = 0;
+        foreach (var (callable, index) in functions.Concat(methods).Select((callable, index) => (callable, index)))
+        {
+            foreach (var arguments in ArgumentLists(new Random(PacketBodies.CaseSeed(seed, index)), extra))
+            {
+                calls++;
+                if (Call(callable + "(" + arguments + ")") is { } failure)
+                    _failures.Add((callable, failure, _current));
+                if (_leftAt is null && !InTheWorld)
+                    _leftAt = _current;
+            }
+            Step();
+            if (PlaysOn() is { } stopped)
+                _failures.Add((callable, stopped, "after " + _current));
+        }
+
+        _output.WriteLine(
+            $"{functions.Count} functions and {methods.Count} methods, {calls} calls, seed {seed}, "
+                + $"{clock.Elapsed.TotalSeconds:F1} s, {_failures.Count} failures"
+        );
+        _output.WriteLine($"left the world at {_leftAt ?? "no call"}");
+        foreach (var fault in _hostFaults)
+            _output.WriteLine("  host fault: " + fault);
+        foreach (var (kind, count) in _errorKinds.OrderByDescending(entry => entry.Value).Take(25))
+            _output.WriteLine($"  {count} x {kind}");
+        Assert.True(_failures.Count == 0, Summary());
+    }
+
+    /// <summary>No arguments, each value alone, then random lists of up to five.</summary>
+    private static IEnumerable<string> ArgumentLists(Random random, long extra)
+    {
+        yield return "";
+        foreach (var value in Values)
+            yield return value;
+        for (long i = 0; i < RandomLists + extra; i++)
+            yield return string.Join(
+                ", ",
+                Enumerable.Range(0, 1 + random.Next(5)).Select(_ => Values[random.Next(Values.Length)])
+            );
+    }
+
+    private static List<string> GlobalFunctions() =>
+        [.. CScriptSystem.GlobalFunctions().Select(function => function.Name).Distinct()];
+
+    /// <summary>"Object:Method" for each method that Lua finds on each object bound as a global.</summary>
+    private static List<string> GlobalObjectMethods()
+    {
+        var lua = CScriptSystem.GetMe().GetLuaState();
+        var names = EvalLua(
+                "(function() local t = {} for k, v in pairs(_G) do if type(v) == 'userdata' then t[#t + 1] = k end end "
+                    + "table.sort(t) return table.concat(t, ' ') end)()"
+            )
+            .Split(' ');
+        List<string> found = [];
+        foreach (var name in names)
+        {
+            var type = lua.Globals[name]!.GetType();
+            foreach (
+                var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+                    .Where(method => !method.IsSpecialName)
+                    .Select(method => method.Name)
+                    .Distinct()
+                    .Order(StringComparer.Ordinal)
+            )
+            {
+                if (EvalLua($"type({name}.{method})") == "function")
+                    found.Add($"{name}:{method}");
+            }
+        }
+        return [.. found.OrderBy(LeavesTheWorld)];
+    }
+
+    /// <summary>Makes one call under pcall; null when it ended well or in a Lua error.</summary>
+    private string? Call(string line)
+    {
+        _errorLogged = null;
+        _current = line;
+        object?[] results;
+        Interlocked.Exchange(ref _callStarted, Stopwatch.GetTimestamp());
+        try
+        {
+            results = CScriptSystem.GetMe().GetLuaState().DoString($"return pcall(function() {line} end)");
+        }
+        catch (Exception escaped)
+        {
+            return $"{escaped.GetType().Name} escaped to the host: {escaped.Message}";
+        }
+        finally
+        {
+            Interlocked.Exchange(ref _callStarted, 0);
+        }
+        var error = results is [false, var message, ..] ? message?.ToString() ?? "nil" : null;
+        if (error is not null)
+        {
+            Count(error);
+            if (HostFaults.Any(fault => error.Contains(fault, StringComparison.Ordinal)))
+                _hostFaults.Add(CallableOf(line) + " " + FirstLine(error).Replace("chunk:1: ", ""));
+        }
+        if (_errorLogged is { } logged)
+        {
+            if (error is null || !logged.Contains(FirstLine(error), StringComparison.Ordinal))
+                return "logged " + logged;
+            ExpectError(FirstLine(error));
+        }
+        return PlaysOn();
+    }
+
+    private static bool InTheWorld =>
+        IsActive<CGamePro_Main>() && CObjectManager.GetMe().GetMySelf().Live() is not null;
+
+    private void Count(string error)
+    {
+        // A script's own position ("[string \"chunk\"]:1: ") says nothing of the kind.
+        var kind = FirstLine(error);
+        var at = kind.IndexOf("]:", StringComparison.Ordinal);
+        if (at >= 0 && kind.IndexOf(": ", at + 2, StringComparison.Ordinal) is var end and > 0)
+            kind = kind[(end + 2)..];
+        kind = kind.Length > 90 ? kind[..90] : kind;
+        _errorKinds[kind] = _errorKinds.GetValueOrDefault(kind) + 1;
+    }
+
+    private static string CallableOf(string line) => line[..Math.Max(0, line.IndexOf('('))];
+
+    private static string FirstLine(string text) => text.Split('\n')[0];
+
+    /// <summary>The game goes on with the local player, or with the login's screens once one of its calls has left the world.</summary>
+    private string? PlaysOn()
+    {
+        if (!InTheWorld && !LeavesTheWorld(CallableOf(_leftAt ?? _current)))
+            return "left the world";
+        return EvalLua("1 + 1") == "2" ? null : "scripts no longer run";
+    }
+
+    private string Summary() =>
+        string.Join(
+            "\n",
+            _failures
+                .GroupBy(failure => (failure.Callable, failure.What.Split('\n')[0]))
+                .Select(
+                    (group, n) =>
+                    {
+                        var first = group.First();
+                        var what = n < 10 ? first.What : group.Key.Item2;
+                        return $"{group.Count()} x {Shorten(what)}\n    {first.Line}";
+                    }
+                )
+        );
+
+    private static string Shorten(string text) => text.Length > 600 ? text[..600] + "..." : text;
+
+    private void NoteError(LogLevel level, string message, Exception? cause)
+    {
+        if (ToldErrors.Any(told => message.StartsWith(told, StringComparison.Ordinal)))
+            return;
+        if (level == LogLevel.Error)
+            _errorLogged ??= cause is null ? message : $"{message}\n{cause}";
+    }
+
+    /// <summary>Ends the run, naming the call, when one call has taken too long on the real clock.</summary>
+    private Timer StartWatchdog() =>
+        new(
+            _ =>
+            {
+                var started = Interlocked.Read(ref _callStarted);
+                if (started != 0 && Stopwatch.GetElapsedTime(started) > Hang)
+                    Environment.FailFast($"A script call hung for {Hang.TotalSeconds} s: {_current}");
+            },
+            null,
+            TimeSpan.FromSeconds(1),
+            TimeSpan.FromSeconds(1)
+        );
+}
