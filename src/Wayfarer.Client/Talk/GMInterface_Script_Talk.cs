@@ -28,6 +28,9 @@ public sealed partial class GMInterface_Script_Talk
     public const string CHAT_ACT_HEADER = "*";
     public const int TALK_TO_USER_MAXNUM = 3;
     public const int CHAT_PINGBI_MAXUSER_NUMBERS = 20;
+    public const int CHANNEL_INVITE_USER_MAXNUM = 11;
+    public const int CHAT_TALK_SLICE = 5;
+    public const int CHAT_TALK_LV10_SLICE = 10;
 
     // Where a type or a name repeats, its first row counts.
     private static readonly (int Type, string Name)[] s_typeNames =

@@ -23,6 +23,9 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
     public uint m_nChatMoodActionID;
     public int m_Destid = -1;
     public short m_nSrcServerID_Normal = -1;
+    public uint m_nSelfDefineEmo2a;
+    public uint m_nSelfDefineEmo2b;
+    public uint m_nSelfDefineEmo2c;
     public byte m_bIsGMMessage;
     public int m_nCountryID = -1;
 
@@ -52,7 +55,9 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
             m_Mood = stream.ReadTextUpTo(stream.ReadUChar(), CGChat.MAX_CHAT_MOOD_LEN);
             m_Destid = stream.ReadInt();
         }
-        stream.Skip(12); // the sender's own emoticons
+        m_nSelfDefineEmo2a = stream.ReadUInt();
+        m_nSelfDefineEmo2b = stream.ReadUInt();
+        m_nSelfDefineEmo2c = stream.ReadUInt();
         m_bIsGMMessage = stream.ReadUChar();
         m_nCountryID = stream.ReadInt();
         return true;

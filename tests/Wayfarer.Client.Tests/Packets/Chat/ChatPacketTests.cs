@@ -70,6 +70,25 @@ public sealed class ChatPacketTests : ClientTest
     }
 
     [Fact]
+    public void TheSendersEmoticonsGmFlagAndCountryAreKept()
+    {
+        var chat = new GCChat();
+        var stream = new SocketInputStream(Head(CHAT_TYPE_SCENE, "x", "Kim").U8(0).U32(11, 22, 33).U8(1).U32(86));
+        Assert.True(chat.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        Assert.Equal(
+            (11u, 22u, 33u, (byte)1, 86),
+            (
+                chat.m_nSelfDefineEmo2a,
+                chat.m_nSelfDefineEmo2b,
+                chat.m_nSelfDefineEmo2c,
+                chat.m_bIsGMMessage,
+                chat.m_nCountryID
+            )
+        );
+    }
+
+    [Fact]
     public void APrivateLineWithLinksWritesTheTargetThenItemsAndPets()
     {
         var chat = new CGChat
