@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
@@ -29,7 +30,7 @@ public sealed class PlaythroughTests : IDisposable
     private static readonly Vector2 Feet = new(640, 385);
     private static readonly Vector2 PixelsPerMetre = new(37, 24);
 
-    // Where the Elder stands in the village, and his figure's middle above his feet.
+    // Where the Elder stands in the village.
     private static readonly Vector2 Elder = new(68, 68);
 
     private static readonly Vector2 AccountBox = new(640, 323);
@@ -47,13 +48,46 @@ public sealed class PlaythroughTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly ChildProcess _server;
-    private readonly ChildProcess _client;
-    private readonly StandInRecord _record;
-    private readonly XDisplay _window;
+    private ChildProcess _server;
+    private ChildProcess _client;
+    private StandInRecord _record;
+    private XDisplay _window;
     private int _pictures;
 
     public PlaythroughTests()
+    {
+        try
+        {
+            Start();
+        }
+        catch
+        {
+            // xunit disposes only what it has constructed, and neither program may outlive the test.
+            Dispose();
+            throw;
+        }
+    }
+
+    [Fact]
+    public void A_player_logs_in_takes_the_quest_hunts_across_the_bridge_trades_and_takes_the_portal()
+    {
+        LogIn();
+        EnterTheWorld();
+        TakeTheQuest();
+        Chat("Hello, Willow Vale!");
+        CrossTheBridge();
+        HuntThreeWolves();
+        DrinkAPotion();
+        GoBackToTheElder();
+        HandTheQuestIn();
+        WieldTheReward();
+        BuyAndSell();
+        TakeThePortal();
+        EndWithoutErrors();
+    }
+
+    [MemberNotNull(nameof(_server), nameof(_client), nameof(_record), nameof(_window))]
+    private void Start()
     {
         Directory.CreateDirectory(_folder);
         var pictures = Directory.CreateDirectory(Repository.PathOf("artifacts", "screenshots"));
@@ -82,24 +116,6 @@ public sealed class PlaythroughTests : IDisposable
         _window.Focus();
     }
 
-    [Fact]
-    public void A_player_logs_in_takes_the_quest_hunts_across_the_bridge_trades_and_takes_the_portal()
-    {
-        LogIn();
-        EnterTheWorld();
-        TakeTheQuest();
-        Chat("Hello, Willow Vale!");
-        CrossTheBridge();
-        HuntThreeWolves();
-        DrinkAPotion();
-        GoBackToTheElder();
-        HandTheQuestIn();
-        WieldTheReward();
-        BuyAndSell();
-        TakeThePortal();
-        EndWithoutErrors();
-    }
-
     public void Dispose()
     {
         _client?.Dispose();
@@ -117,10 +133,8 @@ public sealed class PlaythroughTests : IDisposable
     private void LogIn()
     {
         Until(() => IsShown(Capture(), 450, 215, 380, 390), "the login window shows");
-        _window.Click(AccountBox);
-        _window.Type("demo");
-        _window.Click(PasswordBox);
-        _window.Type("demo");
+        TypeInto(AccountBox, "demo");
+        TypeInto(PasswordBox, "demo");
         Picture("login");
         _window.Click(LogInButton);
         Until(() => Logged("[LoginHistory] SelectLastRole"), "the character list arrives");
@@ -155,9 +169,7 @@ public sealed class PlaythroughTests : IDisposable
 
     private void Chat(string text)
     {
-        _window.Click(ChatBox);
-        Thread.Sleep(300); // the box takes the keys from the frame after the click
-        _window.Type(text);
+        TypeInto(ChatBox, text);
         _window.Click(SendButton);
         Until(() => _record.Said.Contains(text), "the server hears what the player says");
         Picture("chat");
@@ -448,6 +460,13 @@ public sealed class PlaythroughTests : IDisposable
             else if (_clock.Elapsed - since > TimeSpan.FromSeconds(1.2))
                 return;
         }
+    }
+
+    private void TypeInto(Vector2 box, string text)
+    {
+        _window.Click(box);
+        Thread.Sleep(300); // a box takes the keys from the frame after the click that focuses it
+        _window.Type(text);
     }
 
     private StandInRecord.State Hero =>
