@@ -53,6 +53,8 @@ public sealed class SkinGenerator : IGenerator
             Look("RoundButton", "Button", InStates("Round", Whole), Label()),
             Look("Tab", "CheckBox", InStates("Choice", InThree), Label()),
             Look("Tick", "CheckBox", InStates("Tick", Whole)),
+            // The sign over an open stall, drawn in the world under the seller's name.
+            Look("ZARN_Look_ButtonStall", "CheckBox", InStates("Stall", Whole)),
             Look("Edit", "IMEEditBox", Section("normal", InThree("Well")), Label(sideMargin: 18)),
         ];
         output.AddText("Interface/Schema/Skin.looknfeel.xml", $"<Looks>{string.Concat(looks)}</Looks>");
@@ -95,6 +97,7 @@ public sealed class SkinGenerator : IGenerator
             Plate(sheet, "Primary" + state, Primary[i]);
             Plate(sheet, "Choice" + state, Choice[i]);
             sheet.Paint("Round" + state, 96, 96, canvas => Plain[i].Paint(canvas, Disc(96, 3), 3.5f));
+            sheet.Paint("Stall" + state, 120, 36, canvas => Primary[i].Paint(canvas, Box(120, 36, 2, 9), 2.5f));
             sheet.Paint(
                 "Tick" + state,
                 48,
