@@ -33,7 +33,7 @@ public sealed partial class GCItemList
         if (entry.m_Type == ItemEntry.TYPE_ITEM)
             entry.m_Item = ReadImageLeniently(stream);
         if (entry.m_Type is ItemEntry.TYPE_ITEM or ItemEntry.TYPE_SERIALS)
-            entry.m_ExtraInfo = stream.ReadSideBlock(MaxBlockSize);
+            entry.m_ExtraInfo = stream.ReadSideBlock(SELF_EXTRA_DATA_SIZE_WITH_SHOP_ID);
         return entry;
     }
 
@@ -42,7 +42,7 @@ public sealed partial class GCItemList
         var item = new _ITEM();
         try
         {
-            item.FromBytes(stream.ReadBytes(ItemStreams.ItemImageSize));
+            item.FromBytes(stream.ReadBytes(ITEM_DATA_SIZE));
         }
         catch (EndOfStreamException)
         {

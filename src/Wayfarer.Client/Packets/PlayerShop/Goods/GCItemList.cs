@@ -18,7 +18,9 @@ public sealed partial class GCItemList() : WorldPacket(PacketID_t.PACKET_GC_ITEM
     public const byte OPEN_TYPE_PET = 2;
     public const byte StallClosed = 1;
     public const byte StallOpen = 2;
-    public const byte MaxBlockSize = 200;
+    public const int ITEM_DATA_SIZE = ItemStreams.ItemImageSize;
+    public const int OTHER_EXTRA_DATA_SIZE_WITH_SHOP_ID = 184;
+    public const byte SELF_EXTRA_DATA_SIZE_WITH_SHOP_ID = 200;
 
     public byte m_Opt;
     public byte m_ItemNum;
@@ -31,7 +33,7 @@ public sealed partial class GCItemList() : WorldPacket(PacketID_t.PACKET_GC_ITEM
         if (m_Opt == OPT_ADD_ITEM_LIST)
             m_ItemNum = stream.ReadUChar();
         m_ItemList = stream.ReadArray(m_Opt == OPT_ADD_ONE_ITEM ? 1 : m_ItemNum, ReadEntry);
-        m_ExtraData = stream.ReadSideBlock(MaxBlockSize);
+        m_ExtraData = stream.ReadSideBlock(SELF_EXTRA_DATA_SIZE_WITH_SHOP_ID);
         return true;
     }
 

@@ -6,9 +6,6 @@ namespace Wayfarer.Client.Packets;
 /// <summary>What an item list says of the shop itself.</summary>
 internal sealed class ShopBlock
 {
-    private const int OtherPaddedSize = 184;
-    private const int SelfPaddedSize = 200;
-
     public bool Mine;
     public PLAYER_SHOP_GUID Id = new();
     public string Name = "";
@@ -31,7 +28,10 @@ internal sealed class ShopBlock
 
     public static ShopBlock ForBuyer(byte[] block)
     {
-        var reader = new ExtraDataReader(block) { Padded = block.Length == OtherPaddedSize };
+        var reader = new ExtraDataReader(block)
+        {
+            Padded = block.Length == GCItemList.OTHER_EXTRA_DATA_SIZE_WITH_SHOP_ID,
+        };
         reader.ReadByte();
         return new()
         {
@@ -55,7 +55,10 @@ internal sealed class ShopBlock
 
     public static ShopBlock ForManager(byte[] block)
     {
-        var reader = new ExtraDataReader(block) { Padded = block.Length == SelfPaddedSize };
+        var reader = new ExtraDataReader(block)
+        {
+            Padded = block.Length == GCItemList.SELF_EXTRA_DATA_SIZE_WITH_SHOP_ID,
+        };
         reader.ReadByte();
         return new()
         {
