@@ -46,6 +46,23 @@ public sealed class PackerTests : HostedContentTest
     }
 
     [Fact]
+    public void AWindowScriptWithoutItsLayoutIsReported()
+    {
+        Source("interface/styles/Styles.xml", "<Styles/>");
+        Source("interface/strings/Texts.txt", "");
+        Source("interface/windows/Lost.lua", "function Lost_PreLoad() end");
+        var packer = new Packer(ContentFolder, BuildFolder)
+        {
+            Server = Host.Url,
+            Generators = [new Pack.Interface.WindowsGenerator()],
+        };
+        Assert.StartsWith(
+            $"{Path.Combine(ContentFolder, "interface/windows/Lost.lua")}:1: ",
+            Assert.Throws<ContentException>(packer.Run).Message
+        );
+    }
+
+    [Fact]
     public void AGeneratedAssetIsDownloadedAndLoadedWithWhatItRefersTo()
     {
         new Packer(ContentFolder, BuildFolder) { Server = Host.Url, Generators = [new BannerGenerator()] }.Run();

@@ -105,6 +105,54 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void Every_model_mesh_material_effect_sound_and_scene_that_a_table_names_is_packed()
+    {
+        var addresses = Assets.Select(asset => asset.Address).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        static string Object(string name) => $"ObjectDefs/{Path.GetFileNameWithoutExtension(name)}.asset";
+        static string Mesh(string name) => $"Meshes/{Path.GetFileNameWithoutExtension(name)}.fbx";
+        static string Material(string name) => $"Materials/{name}.mat";
+        // An outfit's cells name, for each race, a mesh and the material that it wears.
+        static string MeshOrMaterial(string name) =>
+            name.EndsWith(".mesh", StringComparison.Ordinal) ? Mesh(name) : Material(name);
+        static string Effect(string name) => $"EffectV2/{name}.asset";
+        static string Sound(string name) => $"Sound/{name}";
+        static string Scene(string name) => $"Terrain/{name}/{name}.MapSceneData.asset";
+        (string Table, string Column, Func<string, string> Address)[] columns =
+        [
+            ("CharacterModel", "m_pszModelName", Object),
+            ("ItemVisualLocator", "pObjFile_Right", Object),
+            ("ItemVisualLocator", "pObjFile_Left", Object),
+            ("CharacterHairGeo", "pMeshFile", Mesh),
+            ("CharacterHairGeo", "pMeshFile2", Mesh),
+            ("CharacterHairGeo", "pMaterialName", Material),
+            ("CharacterFaceGeo", "pszModelFile", Mesh),
+            ("CharacterFaceGeo", "pszMaterialName", Material),
+            .. Enumerable
+                .Range(0, 22)
+                .Select(i => ("ItemVisualChar", $"pVisualEntity[{i}]", (Func<string, string>)MeshOrMaterial)),
+            ("BulletData", "m_szFlyEffect", Effect),
+            ("BulletData", "m_szHitEffect", Effect),
+            ("SoundInfo", "szSoundFile", Sound),
+            ("SceneDefine", "szSceneObjectName", Scene),
+        ];
+        var named = columns
+            .SelectMany(column =>
+                Cells(column.Table, column.Column)
+                    .Where(cell => cell is not ("" or "-1"))
+                    .Select(cell => (column.Table, Address: column.Address(cell)))
+            )
+            .ToList();
+        Assert.Contains(named, name => name.Address == "ObjectDefs/Wolf.asset");
+        Assert.Contains(named, name => name.Address == "Terrain/highlands/highlands.MapSceneData.asset");
+        var missing = named.Where(name => !addresses.Contains(name.Address)).Distinct().ToList();
+        Assert.Empty(missing);
+
+        var models = Cells("CharacterModel", 0).ToHashSet();
+        var races = Cells("CreatureAtt", "nModelID").Concat(Cells("CharacterRace", "nModelID"));
+        Assert.Empty(races.Where(model => model != "-1").Except(models));
+    }
+
+    [Fact]
     public void Every_dictionary_key_that_a_layout_a_script_or_the_client_uses_has_a_text()
     {
         var keys = Cells("StringDict", 1).ToHashSet();
