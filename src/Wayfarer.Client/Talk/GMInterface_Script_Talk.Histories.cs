@@ -46,8 +46,10 @@ public sealed partial class GMInterface_Script_Talk
     }
 
     /// <summary>Each chat type has a limit of its own.</summary>
-    public int AddToRecvHistoryQue(HistoryMsg line)
+    public int AddToRecvHistoryQue(HistoryMsg? line)
     {
+        if (line is null)
+            return 0;
         m_RecvHisQue.Add(line);
         var type = line.GetChannelType();
         if (type < 0)

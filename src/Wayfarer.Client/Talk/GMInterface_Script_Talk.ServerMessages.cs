@@ -8,9 +8,9 @@ public sealed partial class GMInterface_Script_Talk
     private const int MaxServerMsgParams = 10;
 
     /// <summary>Carries out a command that the server sent as chat; false for a line that is to be shown.</summary>
-    public bool HandleSpecialSelfString(TalkAnalyze talk)
+    public bool HandleSpecialSelfString(TalkAnalyze? talk)
     {
-        if (talk.GetChannelType() is not (MSG2PLAYER_PARA or CHAT_TYPE_SYSTEM))
+        if (talk is null || talk.GetChannelType() is not (MSG2PLAYER_PARA or CHAT_TYPE_SYSTEM))
             return false;
         var text = talk.GetStr(TalkAnalyze.TALKANALYZE_STR_ENUM.ORGINAL_STR);
         switch (talk.GetStrType())
@@ -27,16 +27,19 @@ public sealed partial class GMInterface_Script_Talk
         }
     }
 
-    public void HandleMonsterPaoPao(string text)
+    public void HandleMonsterPaoPao(string? text)
     {
-        if (Talkers.Fields(text) is [_, _, _, _, var remark, ..])
+        if (Talkers.Fields(text ?? "") is [_, _, _, _, var remark, ..])
             Global_Msg_Func.addTalkMsg(remark, MSG2PLAYER_PARA);
     }
 
     /// <summary>Shows a dictionary entry, filled with the fields that follow its key.</summary>
-    public void HandleServerMsgTalk(string text, int type)
+    public void HandleServerMsgTalk(string? text, int type)
     {
-        if (Talkers.Fields(text) is not [_, _, var key, .. var parameters] || parameters.Length > MaxServerMsgParams)
+        if (
+            Talkers.Fields(text ?? "") is not [_, _, var key, .. var parameters]
+            || parameters.Length > MaxServerMsgParams
+        )
             return;
         var scrolls = key.StartsWith(Consts.STR_SCA, StringComparison.Ordinal);
         if (scrolls || key.StartsWith(Consts.STR_DBG, StringComparison.Ordinal))

@@ -31,9 +31,9 @@ public sealed partial class GMInterface_Script_Talk
 
     public void SetTabCfg(int tab, string config) => m_SetTabCfgs[tab] = config;
 
-    public void RegisterWindowItem(WidgetBase chatHistory)
+    public void RegisterWindowItem(WidgetBase? chatHistory)
     {
-        if (chatHistory.windowName is { Length: > 0 } name)
+        if (chatHistory.Live()?.windowName is { Length: > 0 } name)
             m_pChatFrameWindowItems[name] = UIWindowMng.GetMe()?.GetWindow(name);
     }
 
@@ -48,8 +48,8 @@ public sealed partial class GMInterface_Script_Talk
             ChatFrame_InsertChatContent(line, window);
     }
 
-    public bool IsShowHistory(HistoryMsg line, Dictionary<int, bool> filter) =>
-        filter.GetValueOrDefault(WithoutEcho(line.GetChannelType()));
+    public bool IsShowHistory(HistoryMsg? line, Dictionary<int, bool>? filter) =>
+        line is not null && filter is not null && filter.GetValueOrDefault(WithoutEcho(line.GetChannelType()));
 
     /// <summary>Lines reach the windows on later frames, a few at a time, so that a burst stalls none.</summary>
     public void AllWindow_InsertChatContent(HistoryMsg line)

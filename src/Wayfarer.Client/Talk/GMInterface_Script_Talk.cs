@@ -83,8 +83,8 @@ public sealed partial class GMInterface_Script_Talk
     public int String2ChannelType(string? name) =>
         s_typeNames.Where(row => row.Name == name).Select(row => row.Type).FirstOrDefault(CHAT_TYPE_INVALID);
 
-    public int GetChatTypeFromMessage(string text) =>
-        text.Length < MESSAGE_HEAD_LENGTH
+    public int GetChatTypeFromMessage(string? text) =>
+        text is null || text.Length < MESSAGE_HEAD_LENGTH
             ? CHAT_TYPE_INVALID
             : text[..MESSAGE_HEAD_LENGTH] switch
             {

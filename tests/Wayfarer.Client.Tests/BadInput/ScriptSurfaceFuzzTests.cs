@@ -60,6 +60,23 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         callable.StartsWith(Consts.STR_GAMEPRODUCELOGIN + ":", StringComparison.Ordinal)
         || callable is "SystemSetup:BackToLogin";
 
+    /// <summary>
+    /// Calls that fail by design on a bad argument, with the platform's error as the Lua error: the tooltip's
+    /// accessors of one item kind asked of another, the area and reward lists' indexes, the map toggles' show
+    /// values, and the two that take a host object that scripts cannot make (a packet, a variable map).
+    /// </summary>
+    private static bool FailsByDesign(string callable) =>
+        callable.StartsWith("SuperTooltips:", StringComparison.Ordinal)
+        || callable
+            is "GameProduceLogin:GetServerAreaProvide"
+                or "LifeAbility:GetQuestUI_Reward"
+                or "ToggleLargeMap"
+                or "ToggleSceneMap"
+                or "ScriptSystem:Lua_ToggleLargeMap"
+                or "ScriptSystem:Lua_ToggleSceneMap"
+                or "GameProduceLogin:ProcessPacket"
+                or "Variable:LoadVariable";
+
     private readonly ITestOutputHelper _output;
     private string? _leftAt;
     private readonly SortedSet<string> _hostFaults = new(StringComparer.Ordinal);
@@ -142,6 +159,14 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         Assert.True(_failures.Count == 0, Summary());
     }
 
+    [Theory]
+    [InlineData("Talk:AddToRecvHistoryQue(nil) Talk:InsertHistory(0, '1111')")]
+    [InlineData("Talk:IsShowHistory(nil, nil) Talk:HandleSpecialSelfString(nil) Talk:RegisterWindowItem(nil)")]
+    [InlineData("Talk:GetChatTypeFromMessage(nil) Talk:HandleMonsterPaoPao(nil) Talk:HandleServerMsgTalk(nil, 0)")]
+    [InlineData("GameProduceLogin:SetChildText(nil, nil, 'x') GameProduceLogin:SetServerStateIcons(nil, 0)")]
+    [InlineData("Pet:EnumPetSkillBarItem(-1) Pet:EnumPetSkillBarItem(2147483647)")]
+    public void A_call_that_once_failed_inside_the_host_now_runs(string calls) => RunLua(calls);
+
     /// <summary>No arguments, each value alone, then random lists of up to five.</summary>
     private static IEnumerable<string> ArgumentLists(Random random, long extra)
     {
@@ -210,7 +235,11 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         {
             Count(error);
             if (HostFaults.Any(fault => error.Contains(fault, StringComparison.Ordinal)))
+            {
                 _hostFaults.Add(CallableOf(line) + " " + FirstLine(error).Replace("chunk:1: ", ""));
+                if (!FailsByDesign(CallableOf(line)))
+                    return "a fault of the host's own: " + FirstLine(error);
+            }
         }
         if (_errorLogged is { } logged)
         {

@@ -21,10 +21,10 @@ public sealed partial class CGamePro_Login
         SelectOnClick(item, area, server);
     }
 
-    public void SetChildText(WidgetBase root, string childName, string text) =>
+    public void SetChildText(WidgetBase? root, string? childName, string? text) =>
         FindChildWidget(root, childName)?.SetText(text);
 
-    public void SetChildVisible(WidgetBase root, string childName, bool visible)
+    public void SetChildVisible(WidgetBase? root, string? childName, bool visible)
     {
         if (visible)
             FindChildWidget(root, childName)?.Show();
@@ -32,7 +32,7 @@ public sealed partial class CGamePro_Login
             FindChildWidget(root, childName)?.Hide();
     }
 
-    public void SetServerStateIcons(WidgetBase root, int state)
+    public void SetServerStateIcons(WidgetBase? root, int state)
     {
         SetChildVisible(root, "SelectServerPanel_list_server_item_0_server_state_gray", state is ServerStateClosed);
         SetChildVisible(root, "SelectServerPanel_list_server_item_0_server_state_red", state is 0 or 1);
@@ -43,8 +43,11 @@ public sealed partial class CGamePro_Login
         );
     }
 
-    private static WidgetBase? FindChildWidget(WidgetBase root, string name) =>
-        root.Find(name).Live()?.GetComponent<WidgetBase>();
+    // Scripts name the root and the child; either may be missing.
+    private static WidgetBase? FindChildWidget(WidgetBase? root, string? name) =>
+        root.Live() is { } parent && !string.IsNullOrEmpty(name)
+            ? parent.Find(name).Live()?.GetComponent<WidgetBase>()
+            : null;
 
     private static void SelectOnClick(WidgetBase item, int area, int server)
     {

@@ -27,7 +27,8 @@ public sealed partial class GMGameInterface_Script_Pet
             .Count(i => Registry.GetPetSkillBarItem(i).typeItem == ACTION_OPTYPE.AOT_PET_SKILL);
 
     public tActionItem EnumPetSkillBarItem(int nIndex) =>
-        Registry.GetPetSkillBarItem(nIndex) is { typeItem: ACTION_OPTYPE.AOT_PET_SKILL } slot
+        nIndex is >= 0 and < CActionSystem.s_PetSkillBarNum
+        && Registry.GetPetSkillBarItem(nIndex) is { typeItem: ACTION_OPTYPE.AOT_PET_SKILL } slot
         && Registry.GetAction_PetSkillID(slot.idPetIndex, slot.idImpl) is { } action
             ? action
             : CActionSystem.s_InvalidAction;
