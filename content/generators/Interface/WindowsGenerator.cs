@@ -15,6 +15,10 @@ public sealed class WindowsGenerator : IGenerator
         var expander = new LayoutExpander(Files(folder, "styles", ".xml").SelectMany(path => ReadXml(path).Elements()));
         foreach (var (id, path) in Files(folder, "windows", ".xml").Index())
             ContentReader.Run(output, path, () => AddWindow(output, expander, id, path));
+        // A script without its layout would make no window, and nothing else would say so.
+        foreach (var script in Files(folder, "windows", ".lua"))
+            if (!File.Exists(Path.ChangeExtension(script, ".xml")))
+                throw new ContentException(script, 1, "A window's script needs a layout of the same name beside it.");
 
         var entries = Files(folder, "strings", ".txt").SelectMany(ReadEntries);
         output.AppendRows("StringDict", entries.Select((entry, id) => $"{id}\t{entry}"));
