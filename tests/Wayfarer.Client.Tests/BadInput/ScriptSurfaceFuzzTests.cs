@@ -48,6 +48,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         "Lua_PushEvent UI_COMMAND has no window mapping: ",
         "LoginLogOn window is not loaded.",
         "The nonce request failed: ",
+        "Lua_GetSectDesc level error! level=",
         "[SystemSetup] View_GetData 未知设置项: ",
         "[SystemSetup] View_SetData 未知设置项: ",
         "[ResourceLoader] Load failed. mode=async type=Node address=Projectors/reachable_projector.object ",
@@ -62,14 +63,16 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
 
     /// <summary>
     /// Calls that fail by design on a bad argument, with the platform's error as the Lua error: the tooltip's
-    /// accessors of one item kind asked of another, the area and reward lists' indexes, the map toggles' show
-    /// values, and the two that take a host object that scripts cannot make (a packet, a variable map).
+    /// accessors of one item kind asked of another, a quest item slot given an action that holds no item, the area
+    /// and reward lists' indexes, the map toggles' show values, and the two that take a host object that scripts
+    /// cannot make (a packet, a variable map).
     /// </summary>
     private static bool FailsByDesign(string callable) =>
         callable.StartsWith("SuperTooltips:", StringComparison.Ordinal)
         || callable
             is "GameProduceLogin:GetServerAreaProvide"
                 or "LifeAbility:GetQuestUI_Reward"
+                or "MissionReply:SetItem"
                 or "ToggleLargeMap"
                 or "ToggleSceneMap"
                 or "ScriptSystem:Lua_ToggleLargeMap"
