@@ -9,7 +9,8 @@ public static class CredentialStore
     private const string Folder = "credentials";
     private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    private static readonly TextMapFile Store = new(Path.Combine(Folder, "passwords.json"));
+    private static readonly string FileName = Path.Combine(Folder, "passwords.json");
+    private static readonly TextMapFile Store = new(FileName);
     private static IDataProtectionProvider? _keyRing;
 
     /// <summary>Empty when none is stored or it can no longer be decrypted.</summary>
@@ -23,7 +24,7 @@ public static class CredentialStore
         }
         catch (Exception failure) when (IsStoreFailure(failure))
         {
-            Log.Warning("[Storage] a saved password cannot be decrypted");
+            Log.Warning($"[Storage] a saved password in {FileName} cannot be decrypted");
             return "";
         }
     }
