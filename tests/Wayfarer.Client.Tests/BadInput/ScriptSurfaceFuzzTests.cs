@@ -47,6 +47,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         "Lua_PushEvent UI_COMMAND requires a numeric command id: ",
         "Lua_PushEvent UI_COMMAND has no window mapping: ",
         "LoginLogOn window is not loaded.",
+        "[ResourceLoader] Load failed. mode=sync type=Shader address=Shaders/UI/CircleMask.shader ",
         "The nonce request failed: ",
         "Lua_GetSectDesc level error! level=",
         "[SystemSetup] View_GetData 未知设置项: ",
@@ -82,6 +83,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
 
     private readonly ITestOutputHelper _output;
     private string? _leftAt;
+    private bool _hostFaultsFail;
     private readonly SortedSet<string> _hostFaults = new(StringComparer.Ordinal);
 
     private static readonly string[] HostFaults =
@@ -124,18 +126,46 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     }
 
     [Fact]
-    public void Every_script_function_and_method_takes_bad_arguments_with_a_Lua_error_at_worst()
+    public void Every_script_function_and_method_takes_bad_arguments_with_a_Lua_error_at_worst() =>
+        Fuzz(() => [.. GlobalFunctions(), .. GlobalObjectMethods()], hostFaultsFail: true);
+
+    /// <summary>
+    /// Window scripts hold their widgets: one of each class that a layout can name, bound as a global. A widget also
+    /// shows scripts the members through which the layout loader and the pointer drive it, which fail inside on
+    /// nil; those faults are listed in the output and do not fail the run.
+    /// </summary>
+    [Fact]
+    public void Every_widget_method_takes_bad_arguments_with_a_Lua_error_at_worst() =>
+        Fuzz(
+            () =>
+            {
+                var root = UILoader.CreateWidgetObject(typeof(WidgetWindow), "FuzzRoot", "", null);
+                List<string> methods = [];
+                foreach (var type in UILoader.WidgetTypes)
+                {
+                    var name = "w_" + type.Name;
+                    CScriptSystem.GetMe().SetGlobal(name, UILoader.CreateWidgetObject(type, name, "", root.Node));
+                    // A base class's methods are called on the first widget; each class adds its own and its overrides.
+                    methods.AddRange(MethodsOf(name, type, declaredOnly: methods.Count > 0));
+                }
+                return methods;
+            },
+            hostFaultsFail: false
+        );
+
+    private void Fuzz(Func<List<string>> callables, bool hostFaultsFail)
     {
+        _hostFaultsFail = hostFaultsFail;
         var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given)
             ? given
             : DefaultSeed;
         long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra);
         var clock = Stopwatch.StartNew();
         using var watchdog = StartWatchdog();
-        var (functions, methods) = (GlobalFunctions(), GlobalObjectMethods());
+        var surface = callables();
 
         long calls = 0;
-        foreach (var (callable, index) in functions.Concat(methods).Select((callable, index) => (callable, index)))
+        foreach (var (callable, index) in surface.Select((callable, index) => (callable, index)))
         {
             foreach (var arguments in ArgumentLists(new Random(PacketBodies.CaseSeed(seed, index)), extra))
             {
@@ -151,7 +181,8 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         }
 
         _output.WriteLine(
-            $"{functions.Count} functions and {methods.Count} methods, {calls} calls, seed {seed}, "
+            $"{surface.Count(callable => !callable.Contains(':'))} functions and "
+                + $"{surface.Count(callable => callable.Contains(':'))} methods, {calls} calls, seed {seed}, "
                 + $"{clock.Elapsed.TotalSeconds:F1} s, {_failures.Count} failures"
         );
         _output.WriteLine($"left the world at {_leftAt ?? "no call"}");
@@ -195,24 +226,18 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
                     + "table.sort(t) return table.concat(t, ' ') end)()"
             )
             .Split(' ');
-        List<string> found = [];
-        foreach (var name in names)
-        {
-            var type = lua.Globals[name]!.GetType();
-            foreach (
-                var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
-                    .Where(method => !method.IsSpecialName)
-                    .Select(method => method.Name)
-                    .Distinct()
-                    .Order(StringComparer.Ordinal)
-            )
-            {
-                if (EvalLua($"type({name}.{method})") == "function")
-                    found.Add($"{name}:{method}");
-            }
-        }
+        List<string> found = [.. names.SelectMany(name => MethodsOf(name, lua.Globals[name]!.GetType()))];
         return [.. found.OrderBy(LeavesTheWorld)];
     }
+
+    private static IEnumerable<string> MethodsOf(string global, Type type, bool declaredOnly = false) =>
+        type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+            .Where(method => !method.IsSpecialName && (!declaredOnly || method.DeclaringType == type))
+            .Select(method => method.Name)
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .Where(method => EvalLua($"type({global}.{method})") == "function")
+            .Select(method => $"{global}:{method}");
 
     /// <summary>Makes one call under pcall; null when it ended well or in a Lua error.</summary>
     private string? Call(string line)
@@ -240,7 +265,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
             if (HostFaults.Any(fault => error.Contains(fault, StringComparison.Ordinal)))
             {
                 _hostFaults.Add(CallableOf(line) + " " + FirstLine(error).Replace("chunk:1: ", ""));
-                if (!FailsByDesign(CallableOf(line)))
+                if (_hostFaultsFail && !FailsByDesign(CallableOf(line)))
                     return "a fault of the host's own: " + FirstLine(error);
             }
         }

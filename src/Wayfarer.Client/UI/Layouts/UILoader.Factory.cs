@@ -67,6 +67,9 @@ public sealed partial class UILoader
         [Consts.STR_WIDGET_SCROLLBAR] = typeof(WidgetScrollbar),
     }.ToFrozenDictionary();
 
+    /// <summary>Every widget class that a layout can name.</summary>
+    internal static IEnumerable<Type> WidgetTypes => s_widgetFactories.Values.Distinct();
+
     /// <summary>Makes a plain window, image or button outside any layout, active and without a parent.</summary>
     public Node? CreateWindow(string windowType, string windowName)
     {
@@ -106,7 +109,7 @@ public sealed partial class UILoader
         return type is null ? null : CreateWidgetObject(type, name, look, parent);
     }
 
-    private static WidgetBase CreateWidgetObject(Type type, string name, string look, Node? parent)
+    internal static WidgetBase CreateWidgetObject(Type type, string name, string look, Node? parent)
     {
         var rect = RectLayout.Create(name, parent);
         var widget = (WidgetBase)rect.Node.AddComponent(type);
