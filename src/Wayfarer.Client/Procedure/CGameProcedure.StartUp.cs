@@ -5,7 +5,7 @@ public partial class CGameProcedure
     private void StartGame()
     {
         ConfigureMemoryBudgets();
-        StartCoreSystems();
+        InitializeSystems();
         ApplyTextureStreamingDefaults();
         GMInterface_Script_SystemSetup.GetMe().ApplyAllViewSettings();
         CreateProcedures();
@@ -29,7 +29,7 @@ public partial class CGameProcedure
     }
 
     // A system may use only those above it while it starts.
-    private static void StartCoreSystems()
+    private static void InitializeSystems()
     {
         s_pRenderSystem = CRenderSystem.GetMe();
         s_pDataBaseSystem = CDataBaseSystem.GetMe();

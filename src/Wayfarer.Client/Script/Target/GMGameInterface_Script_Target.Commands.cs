@@ -41,9 +41,11 @@ public sealed partial class GMGameInterface_Script_Target
     }
 
     public void SendAskDetail(string? name) =>
-        AskDetail(string.IsNullOrEmpty(name) ? _GetTargetAsCharacter() : ObjectManager.FindCharacterByName(name));
+        SendAskDetailPackets(
+            string.IsNullOrEmpty(name) ? _GetTargetAsCharacter() : ObjectManager.FindCharacterByName(name)
+        );
 
-    public void AskDetailByGuid(int guid) => AskDetail(ObjectManager.FindCharacterByGuid(guid));
+    public void AskDetailByGuid(int guid) => SendAskDetailPackets(ObjectManager.FindCharacterByGuid(guid));
 
     public void SelectThePlayer(string? szName)
     {
@@ -85,7 +87,7 @@ public sealed partial class GMGameInterface_Script_Target
 
     public void Set_To_Private(string? name) { }
 
-    private static void AskDetail(CObject_Character? character)
+    private static void SendAskDetailPackets(CObject_Character? character)
     {
         if (character == null)
             return;
