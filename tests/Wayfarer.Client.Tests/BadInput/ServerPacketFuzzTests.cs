@@ -229,6 +229,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             return null; // a refused body is logged as such by the connection
         }
 
+        var executed = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             if (CGameProcedure.GetActiveProcedure().Live()?.ProcessPacket(packet, CNetManager.GetMe()) ?? true)
@@ -239,6 +240,11 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
         {
             return $"Execute threw {error.GetType().Name}: {error.Message}\n{error.StackTrace}";
         }
+        // Executing makes objects, records and events, and the frame after it runs; a run of a million stays
+        // under 150 KB, so only a body that sets the client allocating by its own numbers passes this.
+        var spent = GC.GetAllocatedBytesForCurrentThread() - executed;
+        if (spent > 2 * 1024 * 1024 + 256L * body.Length)
+            return $"Execute allocated {spent} bytes";
         if (_errorLogged is not null)
             return "logged " + _errorLogged;
         return CGameProcedure.IsActive<CGamePro_Main>() ? null : "left the game";
