@@ -9,7 +9,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// <summary>
 /// Plays the sample game in the real executable, against the stand-in server, both run as programs of their own.
 /// The test sees only what a player sees, the log and the server's record, and acts only by the pointer and the
-/// keys. Window positions are those of the sample game's layouts at 1280x720.
+/// keys. The window is 1280x720, or the size that WAYFARER_PLAYTHROUGH_SIZE names (such as 1920x1080); positions
+/// are written for 1280x720 and scale with the window's width, as the interface does.
 /// </summary>
 public sealed class PlaythroughTests : IDisposable
 {
@@ -17,6 +18,13 @@ public sealed class PlaythroughTests : IDisposable
     private const int Pelt = 20100001;
     private const int EmberBlade = 10100002;
     private const int WeaponSlot = 0;
+
+    private static readonly (int Width, int Height) Size = WindowSize(
+        Environment.GetEnvironmentVariable("WAYFARER_PLAYTHROUGH_SIZE")
+    );
+
+    // What a pixel of a 1280x720 window becomes in this one.
+    private static readonly float Scale = Size.Width / 1280f;
 
     // Log lines that the game writes at every start, whatever is played.
     private static readonly string[] StartWarnings =
@@ -27,24 +35,24 @@ public sealed class PlaythroughTests : IDisposable
     ];
 
     // Where the player's feet stand on the screen, and how far a metre of ground near them reaches.
-    private static readonly Vector2 Feet = new(640, 385);
-    private static readonly Vector2 PixelsPerMetre = new(37, 24);
+    private static readonly Vector2 Feet = Px(640, 385);
+    private static readonly Vector2 PixelsPerMetre = Px(37, 24);
 
     // Where the Elder stands in the village.
     private static readonly Vector2 Elder = new(68, 68);
 
-    private static readonly Vector2 AccountBox = new(640, 323);
-    private static readonly Vector2 PasswordBox = new(640, 398);
-    private static readonly Vector2 LogInButton = new(640, 527);
-    private static readonly Vector2 EnterButton = new(640, 660);
-    private static readonly Vector2 ChatBox = new(190, 676);
-    private static readonly Vector2 SendButton = new(411, 676);
-    private static readonly Vector2 FirstOption = new(213, 341);
-    private static readonly Vector2 ConfirmButton = new(213, 443);
-    private static readonly Vector2 ShopClose = new(383, 163);
-    private static readonly Vector2 QuestsButton = new(1206, 534);
-    private static readonly Vector2 HeroButton = new(1206, 581);
-    private static readonly Vector2 BagButton = new(1206, 674);
+    private static readonly Vector2 AccountBox = Px(640, 323);
+    private static readonly Vector2 PasswordBox = Px(640, 398);
+    private static readonly Vector2 LogInButton = Px(640, 527);
+    private static readonly Vector2 EnterButton = Px(640, 660);
+    private static readonly Vector2 ChatBox = Px(190, 676);
+    private static readonly Vector2 SendButton = Px(411, 676);
+    private static readonly Vector2 FirstOption = Px(213, 341);
+    private static readonly Vector2 ConfirmButton = Px(213, 443);
+    private static readonly Vector2 ShopClose = Px(383, 163);
+    private static readonly Vector2 QuestsButton = Px(1206, 534);
+    private static readonly Vector2 HeroButton = Px(1206, 581);
+    private static readonly Vector2 BagButton = Px(1206, 674);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -91,7 +99,7 @@ public sealed class PlaythroughTests : IDisposable
     {
         Directory.CreateDirectory(_folder);
         var pictures = Directory.CreateDirectory(Repository.PathOf("artifacts", "screenshots"));
-        foreach (var old in pictures.GetFiles("playthrough-*.png"))
+        foreach (var old in pictures.GetFiles($"{PictureName("??-*")}.png"))
             old.Delete();
         var build = Repository.PathOf("artifacts", "sample", "playthrough");
         using (
@@ -109,7 +117,16 @@ public sealed class PlaythroughTests : IDisposable
 
         _client = new(
             "Wayfarer.Desktop",
-            ["--data", Path.Combine(_folder, "data"), "--settings", Settings(build, port + 1)],
+            [
+                "--data",
+                Path.Combine(_folder, "data"),
+                "--settings",
+                Settings(build, port + 1),
+                "--width",
+                $"{Size.Width}",
+                "--height",
+                $"{Size.Height}",
+            ],
             new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" }
         );
         _window = XDisplay.WindowOf(_client.Id, TimeSpan.FromSeconds(60));
@@ -153,7 +170,7 @@ public sealed class PlaythroughTests : IDisposable
     private void TakeTheQuest()
     {
         // At the start the Elder stands at the right of the square, below the hero.
-        _window.Click(new(845, 490));
+        _window.Click(Px(845, 490));
         Until(() => IsShown(Capture(), 20, 160, 385, 325), "the Elder's dialog opens");
         _window.Click(FirstOption);
         Until(() => ConfirmShows(Capture()), "the Elder offers the quest");
@@ -198,7 +215,7 @@ public sealed class PlaythroughTests : IDisposable
             {
                 if (waited.Elapsed > TimeSpan.FromSeconds(60))
                 {
-                    Capture().Save("playthrough-failed");
+                    Capture().Save(PictureName("failed"));
                     throw new TimeoutException($"Wolf {kills} did not fall.\n{Tail()}");
                 }
                 var hero = Hero.Position;
@@ -294,8 +311,8 @@ public sealed class PlaythroughTests : IDisposable
     private static (int Steel, int Ember) Blade(Picture picture)
     {
         var (steel, ember) = (0, 0);
-        for (var y = 290; y < 420; y++)
-        for (var x = 530; x < 585; x++)
+        for (var y = (int)(290 * Scale); y < 420 * Scale; y++)
+        for (var x = (int)(530 * Scale); x < 585 * Scale; x++)
         {
             var pixel = picture[x, y];
             var grey = Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B));
@@ -314,14 +331,14 @@ public sealed class PlaythroughTests : IDisposable
         // The shop opens where the dialog was; its first Buy button tells them apart.
         Until(
             () =>
-                Capture()
-                    .Share(
-                        pixel => pixel.R < 50 && pixel.G is > 60 and < 95 && pixel.B is > 65 and < 100,
-                        303,
-                        220,
-                        14,
-                        26
-                    ) > 0.6f,
+                Share(
+                    Capture(),
+                    pixel => pixel.R < 50 && pixel.G is > 60 and < 95 && pixel.B is > 65 and < 100,
+                    303,
+                    220,
+                    14,
+                    26
+                ) > 0.6f,
             "the shop opens"
         );
         _window.Click(ShopBuy(1));
@@ -352,7 +369,7 @@ public sealed class PlaythroughTests : IDisposable
     {
         foreach (var lift in (float[])[40, 25, 55])
         {
-            _window.Click(OnScreen(Elder, Hero.Position) - new Vector2(0, lift));
+            _window.Click(OnScreen(Elder, Hero.Position) - Px(0, lift));
             try
             {
                 Until(
@@ -381,16 +398,16 @@ public sealed class PlaythroughTests : IDisposable
             pixel.R is > 90 and < 175 && pixel.B - pixel.R is >= 4 and <= 25 && pixel.G - pixel.R is >= -2 and <= 10;
 
         List<Vector2> fur = [];
-        for (var y = (int)Feet.Y - 220; y < Feet.Y + 130; y++)
-        for (var x = (int)Feet.X - 280; x < Feet.X + 280; x++)
+        for (var y = (int)(Feet.Y - 220 * Scale); y < Feet.Y + 130 * Scale; y++)
+        for (var x = (int)(Feet.X - 280 * Scale); x < Feet.X + 280 * Scale; x++)
         {
             if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && IsFur(picture[x, y]))
                 fur.Add(new(x, y));
         }
-        if (fur.Count < 30)
-            return expected - new Vector2(0, 15);
+        if (fur.Count < 30 * Scale * Scale)
+            return expected - Px(0, 15);
         var nearest = fur.MinBy(point => Vector2.Distance(point, expected));
-        var body = fur.Where(point => Vector2.Distance(point, nearest) < 40).ToList();
+        var body = fur.Where(point => Vector2.Distance(point, nearest) < 40 * Scale).ToList();
         return body.Aggregate(Vector2.Zero, (sum, point) => sum + point) / body.Count;
     }
 
@@ -400,7 +417,31 @@ public sealed class PlaythroughTests : IDisposable
     private int WolvesHealth() => _record.Monsters.Where(wolf => wolf.Scene == 0).Sum(wolf => wolf.Health);
 
     /// <summary>A point of the layouts, which are drawn for 1920x1080.</summary>
-    private static Vector2 Layout(float x, float y) => new Vector2(x, y) * 2 / 3;
+    private static Vector2 Layout(float x, float y) => new Vector2(x, y) * Size.Width / 1920;
+
+    /// <summary>A point of a 1280x720 window, in this one.</summary>
+    private static Vector2 Px(float x, float y) => new Vector2(x, y) * Scale;
+
+    /// <summary>The window's size from its text, such as "1920x1080"; 1280x720 when none is given.</summary>
+    private static (int Width, int Height) WindowSize(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return (1280, 720);
+        return
+            text.Split('x') is [var width, var height]
+            && int.TryParse(width, out var w)
+            && int.TryParse(height, out var h)
+            && w * 9 == h * 16
+            && w >= 640
+            ? (w, h)
+            : throw new ArgumentException(
+                $"WAYFARER_PLAYTHROUGH_SIZE is {text}; it takes a 16:9 size such as 1920x1080."
+            );
+    }
+
+    /// <summary>The pictures of a run at another size than 1280x720 carry that size, so that both sets can be kept.</summary>
+    private static string PictureName(string name) =>
+        Size == (1280, 720) ? $"playthrough-{name}" : $"playthrough-{Size.Width}x{Size.Height}-{name}";
 
     private static Vector2 BagSlot(int slot) =>
         slot is >= 0 and < 20
@@ -429,19 +470,21 @@ public sealed class PlaythroughTests : IDisposable
             if (way.Length() <= within)
                 return;
             var offset = way * PixelsPerMetre;
-            offset *= MathF.Min(1, MathF.Min(320 / MathF.Abs(offset.X), 170 / MathF.Abs(offset.Y)));
+            offset *= MathF.Min(1, MathF.Min(320 * Scale / MathF.Abs(offset.X), 170 * Scale / MathF.Abs(offset.Y)));
             // A click on the Elder would talk to him; a shorter step passes him by.
-            var elder = Hero.Scene == 0 ? OnScreen(Elder, from) : new Vector2(-1000);
+            var elder = Hero.Scene == 0 ? OnScreen(Elder, from) : new Vector2(-10000);
             var step = new[] { 1, 0.6f, 0.35f }
                 .Select(share => Feet + offset * share)
                 .FirstOrDefault(
-                    at => Vector2.Distance(at, elder) > 70 && Vector2.Distance(at, elder - new Vector2(0, 50)) > 70,
+                    at =>
+                        Vector2.Distance(at, elder) > 70 * Scale
+                        && Vector2.Distance(at, elder - Px(0, 50)) > 70 * Scale,
                     Feet + offset * 0.2f
                 );
             _window.Click(step);
             WaitWhileWalking(point, within);
         }
-        Capture().Save("playthrough-failed");
+        Capture().Save(PictureName("failed"));
         throw new TimeoutException($"The hero did not reach {point}: {Hero}");
     }
 
@@ -479,7 +522,7 @@ public sealed class PlaythroughTests : IDisposable
     {
         Thread.Sleep(settleMilliseconds);
         var picture = Capture();
-        picture.Save($"playthrough-{++_pictures:00}-{name}");
+        picture.Save(PictureName($"{++_pictures:00}-{name}"));
         return picture;
     }
 
@@ -506,7 +549,7 @@ public sealed class PlaythroughTests : IDisposable
             if (waited.Elapsed.TotalSeconds > seconds)
             {
                 if (_client is not null && pictureOnFailure)
-                    Capture().Save("playthrough-failed");
+                    Capture().Save(PictureName("failed"));
                 throw new TimeoutException($"Never came true: {what}.\n{Tail()}");
             }
             Thread.Sleep(100);
@@ -532,7 +575,17 @@ public sealed class PlaythroughTests : IDisposable
 
     /// <summary>Whether most of the area has the colour of the interface's panels.</summary>
     private static bool IsShown(Picture picture, int x, int y, int width, int height) =>
-        picture.Share(IsPanel, x, y, width, height) > 0.5f;
+        Share(picture, IsPanel, x, y, width, height) > 0.5f;
+
+    /// <summary>The share of an area of a 1280x720 window, taken in this one, whose pixels match.</summary>
+    private static float Share(Picture picture, Func<Color32, bool> matches, int x, int y, int width, int height) =>
+        picture.Share(
+            matches,
+            (int)(x * Scale),
+            (int)(y * Scale),
+            Math.Max(1, (int)(width * Scale)),
+            Math.Max(1, (int)(height * Scale))
+        );
 
     private static bool IsPanel(Color32 pixel) =>
         pixel.R is >= 10 and <= 60
@@ -544,14 +597,14 @@ public sealed class PlaythroughTests : IDisposable
     /// <summary>How full the player frame's health and mana bars are, to a tenth, read above their numbers.</summary>
     private static (float Health, float Mana) HealthAndMana(Picture picture) =>
         (
-            MathF.Round(picture.Share(pixel => pixel.R > 120 && pixel.G < 90 && pixel.B < 80, 110, 53, 196, 1) * 10)
+            MathF.Round(Share(picture, pixel => pixel.R > 120 && pixel.G < 90 && pixel.B < 80, 110, 53, 196, 1) * 10)
                 / 10,
-            MathF.Round(picture.Share(pixel => pixel.B > 130 && pixel.R < 90, 110, 77, 196, 1) * 10) / 10
+            MathF.Round(Share(picture, pixel => pixel.B > 130 && pixel.R < 90, 110, 77, 196, 1) * 10) / 10
         );
 
     /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
     private static bool ConfirmShows(Picture picture) =>
-        picture.Share(pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90, 135, 425, 155, 35) > 0.5f;
+        Share(picture, pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90, 135, 425, 155, 35) > 0.5f;
 
     /// <summary>The deployment settings of the pack, pointed at a server on another port.</summary>
     private string Settings(string build, int webPort)
