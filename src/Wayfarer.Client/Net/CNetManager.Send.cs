@@ -61,13 +61,21 @@ public sealed partial class CNetManager
                     or SocketError.NotConnected
             };
 
-    /// <summary>A packet whose body cannot be written (its <c>Write</c> answers false) is not sent.</summary>
+    /// <summary>
+    /// A packet whose body cannot be written (its <c>Write</c> answers false) is not sent, and neither is one whose
+    /// body outgrows a frame: a script's long text would otherwise end the connection.
+    /// </summary>
     private bool WriteFrame(Link link, Packet packet)
     {
         _body.Reset();
         if (!packet.Write(_body))
             return false;
         _body.TryGetBuffer(out var body);
+        if (body.Length > FrameCodec.MaxBodyLength)
+        {
+            Log.Warning($"{packet.GetType().Name} is not sent: its body of {body.Length} bytes outgrows a frame");
+            return false;
+        }
 
         var frame = ArrayPool<byte>.Shared.Rent(body.Length + FrameCodec.Overhead);
         try

@@ -199,7 +199,15 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     [InlineData("Talk:GetChatTypeFromMessage(nil) Talk:HandleMonsterPaoPao(nil) Talk:HandleServerMsgTalk(nil, 0)")]
     [InlineData("GameProduceLogin:SetChildText(nil, nil, 'x') GameProduceLogin:SetServerStateIcons(nil, 0)")]
     [InlineData("Pet:EnumPetSkillBarItem(-1) Pet:EnumPetSkillBarItem(2147483647)")]
-    public void A_call_that_once_failed_inside_the_host_now_runs(string calls) => RunLua(calls);
+    [InlineData(
+        "Auction:PacketSend_Search(0, 0, 0, string.rep('x', 70000), 1) Auction:PacketSend_Search(0, 0, 0, 'x', 1)"
+    )]
+    public void A_call_that_once_failed_inside_the_host_now_runs(string calls)
+    {
+        RunLua(calls);
+        Step(3);
+        Assert.True(InTheWorld);
+    }
 
     /// <summary>No arguments, each value alone, then random lists of up to five.</summary>
     private static IEnumerable<string> ArgumentLists(Random random, long extra)
