@@ -231,6 +231,29 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Contains(file, Assets.Select(asset => asset.Address));
     }
 
+    [Fact]
+    public void Every_portal_of_the_stand_in_has_the_same_ends_in_the_client_table()
+    {
+        using var world = JsonDocument.Parse(File.ReadAllText(Repository.PathOf("content", "server", "world.json")));
+        static string Place(JsonElement at) => $"{at.GetProperty("x").GetInt32()}\t{at.GetProperty("y").GetInt32()}";
+        var served = world
+            .RootElement.GetProperty("scenes")
+            .EnumerateArray()
+            .SelectMany(scene =>
+                scene
+                    .GetProperty("portals")
+                    .EnumerateArray()
+                    .Select(portal =>
+                        $"{Id(scene, "id")}\t{Place(portal.GetProperty("at"))}\t{Id(portal, "scene")}\t{Place(portal.GetProperty("to"))}"
+                    )
+            )
+            .ToList();
+        var known = Rows("ScenePosDefineEx")
+            .Select(row => string.Join('\t', row[2], row[3], row[4], row[6], row[7], row[8]));
+        Assert.Equal(2, served.Count);
+        Assert.Empty(served.Except(known));
+    }
+
     private static string Id(JsonElement element, string name) => $"{element.GetProperty(name).GetInt32()}";
 
     private static PackedAsset Asset(string address) => Assets.Single(asset => asset.Address == address);
