@@ -54,13 +54,15 @@ public sealed class BundlePackage : ResourcePackage
             return null;
 
         var result = await Get(fileName, timeoutSeconds);
-        return result.Error?.Message
+        var refusal =
+            result.Error?.Message
             ?? TryActivate(() =>
             {
                 var manifest = Restore(result.Body, version);
                 AtomicFile.WriteAllBytes(path, result.Body);
                 return manifest;
             });
+        return refusal is null ? null : $"{fileName}: {refusal}";
     }
 
     public override async Task<AssetHandle> LoadAsync(string address, Type type, uint priority = 0)
