@@ -48,12 +48,29 @@ public sealed class AnimationMixer
             node?.Time += (double)deltaTime * node.Speed;
         if (!IsValid || !_driver.Enabled || (_inputs[0] == null && _inputs[1] == null))
             return;
+        SkeletonPoser poser = _driver.Poser;
+        // The usual case, one clip at a time, poses in a single run over the bones.
+        if (Alone() is { } single)
+        {
+            poser.Pose(_inputs[single]!, _weights[single]);
+            return;
+        }
         for (int input = 0; input < InputCount; input++)
         {
             if (_inputs[input] is { } node)
-                _driver.Poser.Add(node, _weights[input]);
+                poser.Add(node, _weights[input]);
         }
-        _driver.Poser.Apply();
+        poser.Apply();
+    }
+
+    // The one input that moves the skeleton, if the other moves nothing.
+    private int? Alone()
+    {
+        bool first = _inputs[0] != null && _weights[0] > 0;
+        bool second = _inputs[1] != null && _weights[1] > 0;
+        return first == second ? null
+            : first ? 0
+            : 1;
     }
 
     /// <summary>Lets go of the driver; the skeleton keeps its last pose.</summary>

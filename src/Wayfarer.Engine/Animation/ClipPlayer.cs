@@ -75,8 +75,7 @@ public sealed class ClipPlayer : AnimatedComponent
         _playing.Loop = Loop;
         _playing.Time += (double)Clock.DeltaTime * _playing.Speed;
         _poser ??= new SkeletonPoser(Node);
-        _poser.Add(_playing, 1);
-        _poser.Apply();
+        _poser.Pose(_playing, 1);
         if (!Loop && Math.Abs(_playing.Time) >= _playing.Clip.Length)
             _playing = null;
     }

@@ -5,7 +5,8 @@ namespace Wayfarer.Engine.Animation;
 /// <summary>
 /// Binds clips to the nodes under a root and writes blended poses to them. The bones' local transforms are kept
 /// in one block beside the poser's own state, so that a pose touches no bone's node unless something else asks
-/// for the bone's world matrix between poses.
+/// for the bone's world matrix between poses. A clip that plays alone is written as it is sampled, and the rest and
+/// blended poses lie apart from what every pose reads of a bone, so that a large crowd reads little memory.
 /// </summary>
 internal sealed class SkeletonPoser(Node root)
 {
@@ -13,12 +14,14 @@ internal sealed class SkeletonPoser(Node root)
     private const int PosesBetweenSearches = 8;
 
     private readonly Dictionary<string, int> _boneOfPath = [];
-    private readonly Dictionary<AnimationClip, int[]> _bonesOfClip = [];
+    private readonly Dictionary<AnimationClip, Binding> _bonesOfClip = [];
     private readonly List<Bone> _bones = [];
+    private readonly List<BonePose> _rests = [];
+    private readonly List<BonePose> _blends = [];
     private readonly List<string> _paths = [];
     private readonly TransformBlock _block = new();
     private AnimationClip? _lastClip;
-    private int[] _lastBones = [];
+    private Binding _lastBinding = new([], true);
     private int _posesSinceSearch;
 
     /// <summary>Adds a clip to the next pose. Weights count relative to each other.</summary>
@@ -26,34 +29,79 @@ internal sealed class SkeletonPoser(Node root)
     {
         if (!(weight > 0))
             return;
-        int[] indices = Bind(node.Clip);
+        int[] indices = Bind(node.Clip).Bones;
         Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
+        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
+        Span<BonePose> blends = CollectionsMarshal.AsSpan(_blends);
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
         {
-            ref Bone bone = ref bones[indices[i]];
-            if (
-                (bone.Node is null || _posesSinceSearch == 0 && IsLost(ref bone, indices[i]))
-                && !TryFind(ref bone, indices[i])
-            )
+            int index = indices[i];
+            ref Bone bone = ref bones[index];
+            if (!IsBound(ref bone, index))
                 continue;
-            BonePose pose = node.Clip.Tracks[i].Sample(time, bone.Rest);
-            bone.Pose = bone.Weight > 0 ? BonePose.Blend(bone.Pose, pose, weight / (bone.Weight + weight)) : pose;
+            BonePose pose = node.Clip.Tracks[i].Sample(time, rests[index]);
+            blends[index] =
+                bone.Weight > 0 ? BonePose.Blend(blends[index], pose, weight / (bone.Weight + weight)) : pose;
             bone.Weight += weight;
         }
+    }
+
+    /// <summary>
+    /// Poses one clip alone, as <see cref="Add"/> and then <see cref="Apply"/> would, but writing each bone as it is
+    /// sampled. Nothing may have been added since the last pose.
+    /// </summary>
+    public void Pose(ClipNode node, float weight)
+    {
+        Binding binding = Bind(node.Clip);
+        // Two tracks on one bone blend with each other, which only the two steps do.
+        if (!(weight > 0) || !binding.Distinct)
+        {
+            Add(node, weight);
+            Apply();
+            return;
+        }
+        int[] indices = binding.Bones;
+        Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
+        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
+        Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
+        float time = node.SampleTime;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int index = indices[i];
+            ref Bone bone = ref bones[index];
+            if (!IsBound(ref bone, index))
+                continue;
+            ref readonly BonePose rest = ref rests[index];
+            BonePose pose = node.Clip.Tracks[i].Sample(time, rest);
+            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(rest, pose, weight));
+            bone.Weight = weight;
+        }
+        for (int i = 0; i < bones.Length; i++)
+        {
+            ref Bone bone = ref bones[i];
+            // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it.
+            if (bone.Weight <= 0 && bone.IsPosed && bone.Node is not null)
+                Write(ref bone, ref slots[i], BonePose.Blend(rests[i], rests[i], 0));
+            bone.IsPosed = bone.Weight > 0;
+            bone.Weight = 0;
+        }
+        _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
     }
 
     /// <summary>Writes the pose. Weight short of 1 goes to the rest pose, to which a bone returns once no clip moves it.</summary>
     public void Apply()
     {
         Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
+        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
+        Span<BonePose> blends = CollectionsMarshal.AsSpan(_blends);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         for (int i = 0; i < bones.Length; i++)
         {
             ref Bone bone = ref bones[i];
             if (bone.Node is not null && (bone.Weight > 0 || bone.IsPosed))
             {
-                BonePose pose = bone.Weight >= 1 ? bone.Pose : BonePose.Blend(bone.Rest, bone.Pose, bone.Weight);
+                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(rests[i], blends[i], bone.Weight);
                 Write(ref bone, ref slots[i], pose);
             }
             bone.IsPosed = bone.Weight > 0;
@@ -65,17 +113,18 @@ internal sealed class SkeletonPoser(Node root)
     /// <summary>Makes the next pose look for missing bones at once.</summary>
     public void Rebind() => _posesSinceSearch = 0;
 
-    private int[] Bind(AnimationClip clip)
+    private Binding Bind(AnimationClip clip)
     {
         if (ReferenceEquals(clip, _lastClip))
-            return _lastBones;
-        if (!_bonesOfClip.TryGetValue(clip, out int[]? bones))
+            return _lastBinding;
+        if (!_bonesOfClip.TryGetValue(clip, out Binding? binding))
         {
             Rebind();
-            _bonesOfClip[clip] = bones = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
+            int[] bones = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
+            _bonesOfClip[clip] = binding = new(bones, bones.Distinct().Count() == bones.Length);
         }
-        (_lastClip, _lastBones) = (clip, bones);
-        return bones;
+        (_lastClip, _lastBinding) = (clip, binding);
+        return binding;
     }
 
     private int BoneAt(string path)
@@ -83,6 +132,8 @@ internal sealed class SkeletonPoser(Node root)
         if (_boneOfPath.TryAdd(path, _bones.Count))
         {
             _bones.Add(default);
+            _rests.Add(default);
+            _blends.Add(default);
             _paths.Add(path);
             _block.EnsureCount(_bones.Count);
         }
@@ -100,6 +151,9 @@ internal sealed class SkeletonPoser(Node root)
         else if (slot.Set(pose.Position, pose.Rotation, pose.Scale) && !slot.Stale)
             bone.Node!.Invalidate();
     }
+
+    private bool IsBound(ref Bone bone, int index) =>
+        (bone.Node is not null && (_posesSinceSearch != 0 || !IsLost(ref bone, index))) || TryFind(ref bone, index);
 
     // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen.
     private bool IsLost(ref Bone bone, int index)
@@ -128,7 +182,7 @@ internal sealed class SkeletonPoser(Node root)
         bone.Node = Find(_paths[index]);
         if (bone.Node is null)
             return false;
-        bone.Rest = BonePose.Of(bone.Node);
+        _rests[index] = BonePose.Of(bone.Node);
         bone.InBlock = bone.Node.JoinBlock(_block, index);
         return true;
     }
@@ -149,11 +203,12 @@ internal sealed class SkeletonPoser(Node root)
         return current;
     }
 
+    /// <summary>The bones of a clip's tracks, and whether no two tracks share a bone.</summary>
+    private sealed record Binding(int[] Bones, bool Distinct);
+
     private struct Bone
     {
         public Node? Node;
-        public BonePose Rest;
-        public BonePose Pose;
         public float Weight;
         public bool IsPosed;
 

@@ -46,6 +46,22 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal((4, 0), (_hip.LocalPosition.X, tail.LocalPosition.X));
     }
 
+    // The hip rests at -1. Two tracks on one bone share it evenly, also in a clip that plays alone.
+    [Theory]
+    [InlineData(0.5f, false, 1.5f)]
+    [InlineData(1f, true, 6f)]
+    public void LoneClipBlendsTowardsRestByItsWeight(float weight, bool twoTracksOnTheHip, float expected)
+    {
+        AnimationTrack[] tracks = twoTracksOnTheHip
+            ? [.. Slide("Hip", 8, 8).Tracks, .. Slide("Hip", 4, 4).Tracks]
+            : [.. Slide("Hip", 4, 4).Tracks];
+        Mixer().Connect(1, new ClipNode(new AnimationClip("lone", tracks)), weight);
+
+        Step(2);
+
+        Assert.Equal(expected, _hip.LocalPosition.X, 0.001f);
+    }
+
     [Fact]
     public void BoneAddedLaterMovesAndPosingAllocatesNothing()
     {
