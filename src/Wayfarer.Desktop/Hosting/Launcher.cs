@@ -9,6 +9,10 @@ public static class Launcher
     /// <summary>Opens the window, calls <paramref name="startGame"/> and runs until it quits.</summary>
     public static int Run(string dataFolder, int width, int height, Action startGame)
     {
+        // Taken before anything else: without them the runtime ends the process at once, in the middle of opening
+        // the window or the graphics driver, and the quit asked for during start-up is not carried out in order.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         DataFolder.Root = dataFolder;
         if (!DataFolder.IsWritable())
             return Fail($"Wayfarer cannot start because its data folder {dataFolder} cannot be written.");
@@ -48,8 +52,6 @@ public static class Launcher
     {
         GameLoop.Start(TimeProvider.System);
         using var host = new DesktopHost(width, height);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         startGame();
         host.Run();
         GameLoop.Stop();

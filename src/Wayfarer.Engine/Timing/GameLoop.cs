@@ -8,7 +8,10 @@ public static class GameLoop
     /// <summary>The cap that the host keeps to.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
-    public static bool QuitRequested { get; private set; }
+    // Set from the thread that handles signals, read by the frame loop.
+    private static volatile bool s_quitRequested;
+
+    public static bool QuitRequested => s_quitRequested;
 
     /// <summary>Raised by <see cref="Stop"/> while everything is still alive.</summary>
     public static event Action? Quitting;
@@ -54,7 +57,7 @@ public static class GameLoop
         Guard(DestroyQueue.Flush);
     }
 
-    public static void RequestQuit() => QuitRequested = true;
+    public static void RequestQuit() => s_quitRequested = true;
 
     public static void Stop()
     {

@@ -54,6 +54,30 @@ public class LauncherTests : EngineTest
     }
 
     [Fact]
+    public void ATerminateSignalDuringStartUpQuitsInOrder()
+    {
+        var start = Executable(DataFolder.Root);
+        start.ArgumentList.Add($"--settings={UnreachableSettings()}");
+        using var game = Process.Start(start)!;
+
+        // Right after the log opens, the window and the graphics are still being made.
+        var logs = DataFolder.PathOf("logs");
+        for (var waited = Stopwatch.StartNew(); !Directory.Exists(logs) || Directory.GetFiles(logs).Length == 0; )
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The game opened no log.");
+            Thread.Sleep(5);
+        }
+        using (var kill = Process.Start("kill", ["-TERM", $"{game.Id}"]))
+            kill.WaitForExit();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+            game.Kill();
+
+        Assert.Equal(0, game.ExitCode);
+        string log = Assert.Single(Directory.GetFiles(DataFolder.PathOf("logs")));
+        Assert.EndsWith("[Host] quit", File.ReadAllLines(log).Last(line => line.Length > 0));
+    }
+
+    [Fact]
     public void WithNoSoundDeviceTheGameRunsAndQuitsWithItsNotification()
     {
         bool notified = false;
@@ -95,6 +119,26 @@ public class LauncherTests : EngineTest
     {
         var close = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_QUIT };
         SDL.SDL3.SDL_PushEvent(&close);
+    }
+
+    /// <summary>Settings whose keys read, with every address on a port where nothing listens.</summary>
+    private static string UnreachableSettings()
+    {
+        const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef";
+        var settings = new Dictionary<string, string>
+        {
+            [nameof(Consts.STR_BUNDLE_KEY)] = Key,
+            [nameof(Consts.STR_BUNDLE_SALT)] = "0123456789abcdef01",
+            [nameof(Consts.STR_MAINFESTKEY)] = Key,
+            [nameof(Consts.STR_MANIFEST_KEY_LABEL)] = "0123456789abcdef",
+            [nameof(Consts.STR_VARIABLE_SAVE_KEY)] = Key,
+            [nameof(Consts.STR_GAMEHTTP_BASE_URL)] = "http://127.0.0.1:9",
+            [nameof(Consts.STR_CDN_BUILTIN_HOSTS)] = "http://127.0.0.1:9/packages",
+            [nameof(Consts.STR_RESOURCE_HOST)] = "http://127.0.0.1:9/packages",
+        };
+        var path = DataFolder.PathOf("deployment.json");
+        AtomicFile.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(settings));
+        return path;
     }
 
     private static ProcessStartInfo Executable(string dataFolder) =>
