@@ -113,7 +113,7 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
         }
         Interlocked.Exchange(ref _caseStarted, 0);
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
-        if (failure is null && allocated > 4 * usual + 64L * bytes.Length + (4 << 20))
+        if (failure is null && usual != long.MaxValue && allocated > 4 * usual + 64L * bytes.Length + (4 << 20))
             failure = $"allocated {allocated} bytes, against {usual} for the packed file";
         lock (_written)
         {
