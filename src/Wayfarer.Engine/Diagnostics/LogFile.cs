@@ -9,8 +9,11 @@ public sealed class LogFile : IDisposable
     private const int RunsKept = 10;
     private const string LineFormat = "{Timestamp:HH:mm:ss.fff} {Level:u3} {Text:l}{NewLine}{Exception}";
 
-    private readonly Serilog.Core.Logger _logger;
+    // Setting up the writer takes a noticeable part of a start, so it is done on a worker while the window
+    // opens; a line written before it is ready waits for it.
+    private readonly Task<Serilog.Core.Logger> _logger;
 
+    /// <exception cref="IOException">The log file cannot be created.</exception>
     public LogFile()
     {
         var folder = Directory.CreateDirectory(DataFolder.PathOf("logs"));
@@ -19,10 +22,12 @@ public sealed class LogFile : IDisposable
             folder.FullName,
             $"wayfarer-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log"
         );
-        _logger = new LoggerConfiguration()
-            .MinimumLevel.Debug()
-            .WriteTo.File(FilePath, outputTemplate: LineFormat)
-            .CreateLogger();
+        // Fails here, not on a worker, when the folder cannot be written.
+        File.Create(FilePath).Dispose();
+        var path = FilePath;
+        _logger = Task.Run(() =>
+            new LoggerConfiguration().MinimumLevel.Debug().WriteTo.File(path, outputTemplate: LineFormat).CreateLogger()
+        );
         Log.Written += Write;
     }
 
@@ -31,7 +36,7 @@ public sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
-        _logger.Dispose();
+        _logger.Result.Dispose();
     }
 
     private static void RemoveOldRuns(DirectoryInfo folder)
@@ -58,6 +63,6 @@ public sealed class LogFile : IDisposable
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Error,
         };
-        _logger.Write(severity, cause, "{Text:l}", message);
+        _logger.Result.Write(severity, cause, "{Text:l}", message);
     }
 }
