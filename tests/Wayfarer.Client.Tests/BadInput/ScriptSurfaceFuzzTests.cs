@@ -48,6 +48,8 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         "Lua_PushEvent UI_COMMAND has no window mapping: ",
         "LoginLogOn window is not loaded.",
         "[ResourceLoader] Load failed. mode=sync type=Shader address=Shaders/UI/CircleMask.shader ",
+        // the scene map's picture for a scene name that a script made up
+        "[ResourceLoader] Load failed. mode=sync type=Texture2D address=Terrain/",
         "The nonce request failed: ",
         "Lua_GetSectDesc level error! level=",
         "[SystemSetup] View_GetData 未知设置项: ",
