@@ -44,6 +44,27 @@ public sealed class TeamTests : ClientTest
     }
 
     [Fact]
+    public void AppointingTheChosenMemberWithoutATeamSaysSoAndSendsNothing()
+    {
+        var wire = RecordSent();
+        var events = RecordEvents();
+        CUIDataPool.GetMe().AppointLeader();
+        Assert.Equal(
+            ["#{GMUIDataPool_Info_Send_Leader_Msg_Fail}"],
+            events.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE).Select(args => args[0])
+        );
+        Assert.Empty(wire.Take());
+
+        Result(TEAM_RESULT_TEAMREFRESH, 11);
+        Result(TEAM_RESULT_TEAMREFRESH, 12);
+        wire.Take();
+        CUIDataPool.GetMe().m_iSelectedTeamMember = 2;
+        CUIDataPool.GetMe().AppointLeader();
+        Assert.Equal([(short)PacketID_t.PACKET_CG_TEAM_APPOINT], wire.TakeIds());
+        Assert.Single(events.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE));
+    }
+
+    [Fact]
     public void PanelPositionsCountFromOneAndAskingForThemAllocatesNothing()
     {
         Assert.Equal(0, Allocation.OfSecondRun(() => Team.GetMemberByUIIndex(1)));

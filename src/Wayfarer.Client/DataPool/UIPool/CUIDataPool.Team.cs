@@ -49,7 +49,13 @@ public sealed partial class CUIDataPool
             Send(new CGTeamKick { m_nSourceGUID = MyGuid, m_nDestGUID = member.m_GUID });
     }
 
-    public void AppointLeader() => AppointLeader(m_iSelectedTeamMember);
+    public void AppointLeader()
+    {
+        if (!IsInTeam())
+            EventSystem.PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "#{GMUIDataPool_Info_Send_Leader_Msg_Fail}");
+        else
+            AppointLeader(m_iSelectedTeamMember);
+    }
 
     public void AppointLeader(int iIndex)
     {
