@@ -41,6 +41,23 @@ public abstract class WindowTest : EngineTest
         Send("click", XButton(button));
     }
 
+    /// <summary>Clicks and types ASCII with no frame between them, as a quick player does.</summary>
+    public void ClickAndType(Vector2 position, string text) =>
+        Send(
+            "mousemove",
+            "--window",
+            WindowId,
+            $"{(int)position.X}",
+            $"{Screen.Height - (int)position.Y}",
+            "click",
+            "1",
+            "type",
+            "--delay",
+            "1",
+            "--",
+            text
+        );
+
     public void Drag(Vector2 from, Vector2 to, int button = 0)
     {
         MoveMouse(from);

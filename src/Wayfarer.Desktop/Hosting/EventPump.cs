@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -54,6 +55,7 @@ internal sealed unsafe class EventPump(GameWindow window)
                 break;
             case SDL_EVENT_KEY_DOWN:
                 InputFeed.Press(KeyMap.OfKey(e.key.key));
+                TypeWithoutTextInput(e.key);
                 break;
             case SDL_EVENT_KEY_UP:
                 InputFeed.Release(KeyMap.OfKey(e.key.key));
@@ -77,6 +79,22 @@ internal sealed unsafe class EventPump(GameWindow window)
                 FeedFinger(e.tfinger, TouchPhase.Cancelled);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A field focused by a click in this frame turns text input on only after the frame, so the keys typed
+    /// straight after the click come without their text. Their characters are typed in their place; nothing but a
+    /// focused field reads typed text, and a field that keeps the focus has text input on from then on.
+    /// </summary>
+    private void TypeWithoutTextInput(SDL_KeyboardEvent key)
+    {
+        const SDL_Keymod commands = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI;
+        const uint nonCharacterKeys = 0x4000_0000; // keys without a character carry this bit
+        if (SDL_TextInputActive(window.Handle) || (key.mod & commands) != 0)
+            return;
+        var code = (uint)SDL_GetKeyFromScancode(key.scancode, key.mod, false);
+        if (code is >= ' ' and < nonCharacterKeys and not 0x7F && Rune.IsValid(code))
+            InputFeed.Type(char.ConvertFromUtf32((int)code));
     }
 
     private void FeedFinger(SDL_TouchFingerEvent finger, TouchPhase phase)

@@ -139,6 +139,20 @@ public class CanvasPictureTests : WindowTest
         Assert.True(TakeScreenshot().Count(pixel => pixel == Green, new Rect(232, 200, 30, 60)) > 100);
     }
 
+    [Fact]
+    public void KeysTypedStraightAfterTheClickOnAFieldAreKeptInOrder()
+    {
+        var frame = Box<UIImage>(300, 300, 900, 90);
+        var field = frame.Node.AddComponent<TextField>();
+        field.Label = Box<TextLabel>(0, 0, 900, 90, frame);
+        Step();
+
+        ClickAndType(new(300, 230), "Hellp\bo W");
+        Type("ay");
+
+        Assert.Equal("Hello Way", field.Text);
+    }
+
     private T Box<T>(float x, float y, float width, float height, Component? parent = null)
         where T : Component, new() =>
         RectLayout
