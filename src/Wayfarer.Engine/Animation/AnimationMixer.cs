@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wayfarer.Engine.Animation;
 
 /// <summary>Blends two clips onto a driver's skeleton. While it plays, the engine advances it each frame in scaled time.</summary>
@@ -6,8 +8,10 @@ public sealed class AnimationMixer
     public const int InputCount = 2;
 
     private readonly AnimationDriver _driver;
-    private readonly ClipNode?[] _inputs = new ClipNode?[InputCount];
-    private readonly float[] _weights = new float[InputCount];
+
+    // Held in the mixer itself, so that a crowd's poses do not each look up two more objects.
+    private Inputs _inputs;
+    private Weights _weights;
 
     /// <summary>Makes a playing mixer that takes the driver over from any earlier one.</summary>
     public AnimationMixer(AnimationDriver driver)
@@ -78,7 +82,19 @@ public sealed class AnimationMixer
     {
         if (IsValid)
             _driver.Mixer = null;
-        Array.Clear(_inputs);
+        _inputs = default;
         IsPlaying = false;
+    }
+
+    [InlineArray(InputCount)]
+    private struct Inputs
+    {
+        private ClipNode? _first;
+    }
+
+    [InlineArray(InputCount)]
+    private struct Weights
+    {
+        private float _first;
     }
 }

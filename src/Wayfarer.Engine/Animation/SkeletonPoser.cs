@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Wayfarer.Engine.Animation;
 
 /// <summary>
@@ -15,9 +13,12 @@ internal sealed class SkeletonPoser(Node root)
 
     private readonly Dictionary<string, int> _boneOfPath = [];
     private readonly Dictionary<AnimationClip, Binding> _bonesOfClip = [];
-    private readonly List<Bone> _bones = [];
-    private readonly List<BonePose> _rests = [];
-    private readonly List<BonePose> _blends = [];
+
+    // Arrays, not lists, so that a pose reaches each bone's state in one step from the poser.
+    private Bone[] _bones = [];
+    private BonePose[] _rests = [];
+    private BonePose[] _blends = [];
+    private int _count;
     private readonly List<string> _paths = [];
     private readonly TransformBlock _block = new();
     private AnimationClip? _lastClip;
@@ -30,9 +31,9 @@ internal sealed class SkeletonPoser(Node root)
         if (!(weight > 0))
             return;
         int[] indices = Bind(node.Clip).Bones;
-        Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
-        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
-        Span<BonePose> blends = CollectionsMarshal.AsSpan(_blends);
+        Span<Bone> bones = _bones.AsSpan(0, _count);
+        Span<BonePose> rests = _rests.AsSpan(0, _count);
+        Span<BonePose> blends = _blends.AsSpan(0, _count);
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
         {
@@ -62,8 +63,8 @@ internal sealed class SkeletonPoser(Node root)
             return;
         }
         int[] indices = binding.Bones;
-        Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
-        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
+        Span<Bone> bones = _bones.AsSpan(0, _count);
+        Span<BonePose> rests = _rests.AsSpan(0, _count);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
@@ -92,9 +93,9 @@ internal sealed class SkeletonPoser(Node root)
     /// <summary>Writes the pose. Weight short of 1 goes to the rest pose, to which a bone returns once no clip moves it.</summary>
     public void Apply()
     {
-        Span<Bone> bones = CollectionsMarshal.AsSpan(_bones);
-        Span<BonePose> rests = CollectionsMarshal.AsSpan(_rests);
-        Span<BonePose> blends = CollectionsMarshal.AsSpan(_blends);
+        Span<Bone> bones = _bones.AsSpan(0, _count);
+        Span<BonePose> rests = _rests.AsSpan(0, _count);
+        Span<BonePose> blends = _blends.AsSpan(0, _count);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         for (int i = 0; i < bones.Length; i++)
         {
@@ -129,13 +130,18 @@ internal sealed class SkeletonPoser(Node root)
 
     private int BoneAt(string path)
     {
-        if (_boneOfPath.TryAdd(path, _bones.Count))
+        if (_boneOfPath.TryAdd(path, _count))
         {
-            _bones.Add(default);
-            _rests.Add(default);
-            _blends.Add(default);
+            if (_count == _bones.Length)
+            {
+                int size = Math.Max(4, _count * 2);
+                Array.Resize(ref _bones, size);
+                Array.Resize(ref _rests, size);
+                Array.Resize(ref _blends, size);
+            }
+            _count++;
             _paths.Add(path);
-            _block.EnsureCount(_bones.Count);
+            _block.EnsureCount(_count);
         }
         return _boneOfPath[path];
     }
