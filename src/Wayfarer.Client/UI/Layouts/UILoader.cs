@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Wayfarer.Client.UI;
@@ -22,7 +23,7 @@ public sealed partial class UILoader : Component
         return instance;
     }
 
-    /// <summary>Builds a whole window and leaves it inactive on its canvas. Throws on malformed XML.</summary>
+    /// <summary>Builds a whole window and leaves it inactive on its canvas. Throws on malformed XML, naming the file.</summary>
     public Node? LoadUILayout(string xmlPath, string windowName, string? canvasName = null)
     {
         xmlPath = UIFiles.Slashes(xmlPath);
@@ -31,7 +32,7 @@ public sealed partial class UILoader : Component
             Log.Error("UILoader.LoadUILayout failed: missing layout asset " + xmlPath);
             return null;
         }
-        if (RootWindowOf(UIFiles.ParseXml(text)) is not { } element)
+        if (RootWindowOf(ParseLayout(xmlPath, text)) is not { } element)
             return null;
 
         Node parent = ResolveCanvasTransform(ResolveCanvasNameForLayout(xmlPath, canvasName));
@@ -41,6 +42,14 @@ public sealed partial class UILoader : Component
             Node? root = CreateUIElement(element, staging, windowName);
             MoveOntoCanvas(root, parent);
             return root;
+        }
+        catch (Exception refused) when (refused is FormatException or OverflowException or ArgumentException)
+        {
+            // A value that a widget parses strictly; the caller learns which file holds it.
+            throw new InvalidDataException(
+                $"The layout {xmlPath} holds a value that cannot be read: {refused.Message}",
+                refused
+            );
         }
         finally
         {
@@ -138,6 +147,19 @@ public sealed partial class UILoader : Component
         SchemeParser.GetMe().Load();
         LoadImageSet();
         LoadAnimate();
+    }
+
+    /// <summary>Parses a layout; a text that is not well-formed XML is refused with the layout's path.</summary>
+    private static XDocument ParseLayout(string xmlPath, string text)
+    {
+        try
+        {
+            return UIFiles.ParseXml(text);
+        }
+        catch (XmlException malformed)
+        {
+            throw new XmlException($"The layout {xmlPath} is not well-formed: {malformed.Message}", malformed);
+        }
     }
 
     private static XElement? RootWindowOf(XDocument layout) => layout.Element("GUILayout")?.Element(WindowElement);
