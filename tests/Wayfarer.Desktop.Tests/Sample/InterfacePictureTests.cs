@@ -94,6 +94,11 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Picture("options");
         Game.Click("Setup_Close");
 
+        Game.Click("Hud_Map");
+        Until(() => IsShown("WorldMap") && TextOf("WorldMap_Place") == "Willow Vale");
+        Picture("world-map");
+        Game.Click("WorldMap_Close");
+
         Game.Click("Hud_Bag");
         RightClick("Bag_Item1");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Healing Potion");
@@ -118,6 +123,10 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Hud_Setup");
         Picture("options-1080p");
         Game.Click("Setup_Close");
+        Game.Click("Hud_Map");
+        Until(() => IsShown("WorldMap"));
+        Picture("world-map-1080p");
+        Game.Click("WorldMap_Close");
         Game.Click("Hud_Quests");
         Until(() => IsVisible("Quests_None"));
         Picture("quests-1080p");
