@@ -507,8 +507,8 @@ public sealed class PlaythroughTests : IDisposable
 
     private void TypeInto(Vector2 box, string text)
     {
+        // Typed at once, as a player does: no key may be lost to the frame in which the click focuses the box.
         _window.Click(box);
-        Thread.Sleep(300); // a box takes the keys from the frame after the click that focuses it
         _window.Type(text);
     }
 
