@@ -24,6 +24,7 @@ public sealed partial class PlaySoakTests : SampleGameTest
 
     private readonly ITestOutputHelper _output;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly Stopwatch _sinceDownloads = new();
     private double _played;
     private int _kills;
 
@@ -48,6 +49,7 @@ public sealed partial class PlaySoakTests : SampleGameTest
                     ),
             Slow
         );
+        _sinceDownloads.Start();
     }
 
     private GameWorld World => Game.Server.World;
@@ -89,11 +91,14 @@ public sealed partial class PlaySoakTests : SampleGameTest
             // The second drop comes as the player rests in the village, so that each reading finds the same state.
             Rest();
             Drop();
+            bool isFirst = first is null && _played >= settled * 60;
+            if (isFirst)
+                WaitOutThePoolsMinute();
             last = Measure();
             _output.WriteLine(
                 $"after {cycle} cycles, {_played / 60:F1} min, {_kills} kills, {Logged.Count} log lines: {last}"
             );
-            if (first is null && _played >= settled * 60)
+            if (isFirst)
                 first = (last, cycle, Census(), Held(), Logged.Count, Logged.Sum(line => (long)line.Text.Length));
         }
 
@@ -161,6 +166,17 @@ public sealed partial class PlaySoakTests : SampleGameTest
                 Game.Click("Hud_Assist");
             Play(10);
         }
+    }
+
+    /// <summary>
+    /// The runtime's shared array pool lets go, at a full collection, of buffers that have lain unused for a minute of
+    /// real time; the downloads of the first moments leave megabytes there, and the manual clock cannot hurry that.
+    /// </summary>
+    private void WaitOutThePoolsMinute()
+    {
+        var left = TimeSpan.FromSeconds(65) - _sinceDownloads.Elapsed;
+        if (left > TimeSpan.Zero)
+            Thread.Sleep(left);
     }
 
     private void Play(int frames)
