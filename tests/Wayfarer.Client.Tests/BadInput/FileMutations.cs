@@ -15,8 +15,9 @@ public static class FileMutations
         FieldCount,
         HugeNumber,
         BadUtf8,
-        Empty,
+        Nulled,
         Repeated,
+        Empty,
         Mixed,
     }
 
@@ -59,7 +60,7 @@ public static class FileMutations
         if (kind == Kind.Mixed)
         {
             for (var edits = 2 + random.Next(3); edits > 0; edits--)
-                Apply(Kinds[random.Next(Kinds.Length - 2)], file, random, what);
+                Apply(Kinds[random.Next(Kinds.Length - 2)], file, random, what); // neither empty nor mixed
         }
         else
             Apply(kind, file, random, what);
@@ -109,6 +110,9 @@ public static class FileMutations
                 var bad = NotUtf8[random.Next(NotUtf8.Length)];
                 what.Append($"insert {Convert.ToHexString(bad)} at {at}; ");
                 file.InsertRange(at, bad);
+                break;
+            case Kind.Nulled:
+                ReplaceQuoted(file, random, what);
                 break;
             case Kind.Empty:
                 what.Append("empty; ");
@@ -182,6 +186,22 @@ public static class FileMutations
         var cells = string.Concat(Enumerable.Range(0, 1 + random.Next(6)).Select(_ => "\t" + random.Next(-99, 999)));
         what.Append($"add '{cells.Replace("\t", "\\t")}' at {end}; ");
         file.InsertRange(end, Encoding.UTF8.GetBytes(cells));
+    }
+
+    /// <summary>Replaces a quoted text, a number or a bracketed list with the word null.</summary>
+    private static void ReplaceQuoted(List<byte> file, Random random, StringBuilder what)
+    {
+        var starts = Enumerable.Range(0, file.Count).Where(i => file[i] is (byte)'"' or (byte)'[').ToList();
+        if (starts.Count == 0)
+            return;
+        var start = starts[random.Next(starts.Count)];
+        var close = file[start] == '[' ? (byte)']' : (byte)'"';
+        var end = file.IndexOf(close, start + 1);
+        if (end < 0)
+            return;
+        what.Append($"null for {end + 1 - start} at {start}; ");
+        file.RemoveRange(start, end + 1 - start);
+        file.InsertRange(start, "null"u8.ToArray());
     }
 
     private static void ReplaceNumber(List<byte> file, Random random, StringBuilder what)

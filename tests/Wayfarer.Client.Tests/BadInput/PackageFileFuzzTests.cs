@@ -117,6 +117,37 @@ public sealed class PackageFileFuzzTests : ClientTest
         );
     }
 
+    /// <summary>Manifests that the host signed although they are not whole, by the text that replaces a part.</summary>
+    [Theory]
+    [InlineData("\"Assets\":[", "\"Assets\":[null,")]
+    [InlineData("\"Tags\":[", "\"Tags\":[null,")]
+    [InlineData("\"Dependencies\":[", "\"Dependencies\":[null,")]
+    [InlineData("\"Bundles\":[", "\"Bundles\":[null,")]
+    public void A_signed_manifest_that_lists_a_null_is_refused_by_name(string part, string replacement)
+    {
+        var name = PackageManifest.FileName(Consts.STR_DEFAULTPACKAGE, _version);
+        var json = System.Text.Encoding.UTF8.GetString(
+            new AesManifestRestore().RestoreManifest(File.ReadAllBytes(PackedSample.ManifestPath))
+        );
+        Assert.Contains(part, json);
+        var signed = ManifestAesCtrHmac.Encrypt(
+            System.Text.Encoding.UTF8.GetBytes(json.Replace(part, replacement)),
+            AesManifestRestore.KeySource,
+            1
+        );
+        var host = DataFolder.PathOf("host");
+        Directory.CreateDirectory(host);
+        File.Copy(
+            Path.Combine(PackedSample.PackagesFolder, PackageManifest.VersionFileName(Consts.STR_DEFAULTPACKAGE)),
+            Path.Combine(host, PackageManifest.VersionFileName(Consts.STR_DEFAULTPACKAGE))
+        );
+        File.WriteAllBytes(Path.Combine(host, name), signed);
+
+        var error = Finish(Mount(host).UpdateManifestAsync(_version, 5));
+
+        Assert.Contains(name, error);
+    }
+
     private static SampleFile Sample(BundleRecord record) =>
         new(
             record.FileName,

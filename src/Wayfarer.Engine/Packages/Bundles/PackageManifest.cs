@@ -25,10 +25,18 @@ public sealed record PackageManifest(string Package, string Version, BundleRecor
         var manifest =
             JsonSerializer.Deserialize<PackageManifest>(json, strict)
             ?? throw new InvalidDataException("The manifest is empty.");
+        // The reader checks members for null, but not the items of a list.
+        if (!manifest.Bundles.All(IsWhole))
+            throw new InvalidDataException("The manifest lists an empty bundle, asset, tag or dependency.");
         if (manifest.Bundles.FirstOrDefault(bundle => !IsSafeName(bundle.FileName)) is { } unsafeBundle)
             throw new InvalidDataException($"The bundle name '{unsafeBundle.FileName}' is not a plain file name.");
         return manifest;
     }
+
+    private static bool IsWhole(BundleRecord? bundle) =>
+        bundle is not null
+        && !bundle.Tags.Contains(null)
+        && bundle.Assets.All(asset => asset is not null && !asset.Dependencies.Contains(null));
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this);
 }
