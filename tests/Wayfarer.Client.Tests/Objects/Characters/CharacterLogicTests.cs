@@ -210,16 +210,22 @@ public sealed class CharacterLogicTests : ClientTest
         Assert.True(npc.IsMoving());
     }
 
-    [Fact]
-    public void DamageWaitsSevenTenthsOfASecondForASendWithoutAHitMoment()
+    // Frames are 20 ms: 700 ms are reached in the 35th frame, 360 ms in the 18th.
+    [Theory]
+    [InlineData(null, 34)]
+    [InlineData("skill strike\n    Animation Strike\n", 34)]
+    [InlineData("skill strike\n    Animation Strike\n    HitTime 0.36 0.5\n", 17)]
+    public void DamageWaitsForTheSendsHitMomentOrSevenTenthsOfASecondWithoutOne(string? skillText, int framesBefore)
     {
         var (attacker, victim) = (NewPlayer(2), NewNpc(3));
+        if (skillText != null)
+            GiveStrikeAnAction(attacker, skillText);
         StartSend(attacker, 5);
         victim.PushCommand(Damage(2, 5));
 
-        TickObjects(20, attacker, victim);
+        TickObjects(framesBefore, attacker, victim);
         Assert.False(victim.IsFightState());
-        TickObjects(18, attacker, victim);
+        TickObjects(1, attacker, victim);
         Assert.True(victim.IsFightState());
     }
 
@@ -298,6 +304,36 @@ public sealed class CharacterLogicTests : ClientTest
         stander.Tick();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The players' model plays the send action 200 as "strike", whose effects the text gives.</summary>
+    private void GiveStrikeAnAction(CObject_Character player, string skillText)
+    {
+        PackageManager.Mount(new Model.ModelPackage());
+        Tables.Add(DBC_CHARACTER_RACE, new { nID = 0, nModelID = 1 });
+        Tables.Add(
+            DBC_CHARACTER_MODEL,
+            new
+            {
+                m_nID = 1,
+                m_pszModelName = "Hero",
+                nModelID = 1,
+            }
+        );
+        Tables.Add(
+            DBC_ACTION_SET,
+            new
+            {
+                nID = 1,
+                nModel = 1,
+                nActionID = 200,
+                nActionSetLineKey = 5,
+            }
+        );
+        Tables.Add(DBC_ACTION_SET_LINE, new { nID = 5, nActionKVID = new[] { 8 } });
+        Tables.Add(DBC_ACTION_SET_KV, new { nID = 8, pActionName = "strike" });
+        Assets.Put("all.skill", skillText);
+        DataOf(player).Set_RaceID(0);
     }
 
     /// <summary>Without a model the action would end at once, so it is marked as still playing.</summary>

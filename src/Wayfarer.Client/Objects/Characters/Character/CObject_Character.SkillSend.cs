@@ -136,7 +136,8 @@ public partial class CObject_Character
         var send = m_paramLogic_MagicSend;
         var effect = GetActionSkillEffectData(actionSetID);
         send.m_bHitGateTriggered = send.m_bBreakGateTriggered = false;
-        send.m_fHitGateTime = effect is null ? -1 : GetIndexedSkillTime(effect.HitTimes, effect.HitTime, actionIndex);
+        // A skill without a hit line has no hit moment: its single time then stands at 0, which would land at once.
+        send.m_fHitGateTime = effect is null ? -1 : GetIndexedSkillTime(effect.HitTimes, -1, actionIndex);
         send.m_fBreakGateTime = effect is null
             ? -1
             : GetIndexedSkillTime(effect.BreakTimes, effect.BreakTime, actionIndex);
