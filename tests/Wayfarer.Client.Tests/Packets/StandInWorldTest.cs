@@ -45,25 +45,7 @@ public abstract class StandInWorldTest : StandInTest
 
     private static void PutFlatScene(string name)
     {
-        var terrain = $"Terrain/{name}/{name}.MapTerrainData.asset";
-        const int Side = 128;
-        Assets.Put("Materials/Ground.mat", new Material(Shader.Lit));
-        Assets.Put(
-            terrain,
-            new MapTerrainDataAsset
-            {
-                TerrainDefine = name,
-                XSize = Side,
-                ZSize = Side,
-                TileSize = 32,
-                SourceScale = Vector3.One,
-                HeightSampleWidth = Side,
-                HeightSampleDepth = Side,
-                HeightSampleStride = Side,
-                HeightSamplesLocalY = new float[Side * Side],
-                Tiers = [.. Enumerable.Repeat(new MapTerrainTierData { MaterialAddress = "Materials/Ground.mat" }, 4)],
-            }
-        );
+        var terrain = PutFlatTerrain(name, 128);
         Assets.Put(
             $"Terrain/{name}/{name}.MapSceneData.asset",
             new MapSceneDataAsset

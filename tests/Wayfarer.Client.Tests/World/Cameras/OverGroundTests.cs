@@ -9,23 +9,7 @@ public sealed class OverGroundTests : SceneTest
 
     public OverGroundTests()
     {
-        Assets.Put("Materials/Ground.mat", new Material(Shader.Lit));
-        Assets.Put(
-            "Terrain/flat/flat.MapTerrainData.asset",
-            new MapTerrainDataAsset
-            {
-                XSize = Side,
-                ZSize = Side,
-                TileSize = 32,
-                SourceScale = Vector3.One,
-                TerrainRootPosition = new(-32, 0, -32),
-                HeightSampleWidth = Side,
-                HeightSampleDepth = Side,
-                HeightSampleStride = Side,
-                HeightSamplesLocalY = new float[Side * Side],
-                Tiers = [.. Enumerable.Repeat(new MapTerrainTierData { MaterialAddress = "Materials/Ground.mat" }, 4)],
-            }
-        );
+        PutFlatTerrain("flat", Side, new(-32, 0, -32));
         Render.GetTerrainGrid()!.LoadTerrain("flat", null);
         _camera = (CCamera_Scene)Render.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.SCENE)!;
     }
