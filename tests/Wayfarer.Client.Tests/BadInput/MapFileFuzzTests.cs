@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wayfarer.Client.Tests.World;
 using Xunit.Abstractions;
 
@@ -41,6 +42,50 @@ public sealed class MapFileFuzzTests(ITestOutputHelper output) : SceneTest
                     Assets.Put(good.Address, good.Bytes, good.Kind);
                 Assets.Put(file.Name, bytes, kinds[file.Name]);
                 return LoadAndWalk();
+            }
+        );
+    }
+
+    [Fact]
+    public void A_damaged_scene_manifest_gives_each_scene_its_addresses_or_a_refusal_that_names_the_manifest()
+    {
+        PackedSample.LoadSettings();
+        PackedSample.PutStartupAssets(Assets);
+        var scenes = PackedSample.Assets(asset => asset.Address == TableFiles.AddressOf(Consts.STR_SCENEDEFINEEX_TXT));
+        Tables.SetText(ZARN_DBC_Constants.DBC_SCENE_DEFINE, System.Text.Encoding.UTF8.GetString(scenes.Single().Bytes));
+        var table = CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_SCENE_DEFINE).GetDBCFile();
+        table.EnsureAllRowsLoaded();
+        var manifest = PackedSample.Assets(asset => asset.Address == SceneResourceService.ManifestAddress).Single();
+        Assets.Put(manifest.Address, manifest.Bytes);
+        // Only whether the package lists a scene's addresses counts here, not what they hold.
+        var listed = System.Text.Encoding.UTF8.GetString(manifest.Bytes).Split('\n');
+        foreach (var address in listed.SelectMany(line => line.Split('\t').Skip(1)).SelectMany(list => list.Split(';')))
+            if (!Assets.HasLocation(address.Trim()))
+                Assets.Put(address.Trim(), "");
+        var ids = table.DataMap.Keys.Where(id => !SceneResourceService.TryGetConfigurationError(id, out _)).ToList();
+        Assert.NotEmpty(ids);
+
+        // A damaged line may name an address that the package lacks; the refusal then names that address.
+        new FileFuzz(this, output, "scene manifest").Run(
+            [new(manifest.Address, manifest.Bytes, "location=")],
+            PerKind * 4,
+            (file, bytes) =>
+            {
+                Assets.Put(file.Name, bytes);
+                ResourceLoader.Trim();
+                typeof(SceneResourceService)
+                    .GetField("s_sceneLocations", BindingFlags.NonPublic | BindingFlags.Static)!
+                    .SetValue(null, null);
+                foreach (var id in ids)
+                {
+                    if (
+                        SceneResourceService.TryGetSceneLocations(id, out var locations, out _)
+                        && locations.Length == 0
+                    )
+                        return $"scene {id} has no addresses";
+                    SceneResourceService.CreateSceneDownloader(id)?.Cancel();
+                }
+                return null;
             }
         );
     }
