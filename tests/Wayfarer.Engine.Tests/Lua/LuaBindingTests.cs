@@ -33,6 +33,11 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("return host:Apply(function(n) return host:Add(n, 1) end, 4)", "5")]
     [InlineData("return coroutine.wrap(function() return host:Apply(function(n) return n * 2 end, 4) end)()", "8")]
     [InlineData("return pcall(function() host:Fail() end)", "False|test:1: broken")]
+    [InlineData("return host:Kind(host:Child()), host:MaybeKind(nil)", "Derived|none")]
+    [InlineData(
+        "return pcall(function() host:Kind(nil) end)",
+        "False|test:1: bad argument #1 to 'Kind' (Base expected, got nil)"
+    )]
     public void CallsCrossTheBinding(string script, string expected) =>
         Assert.Equal(expected, string.Join('|', _lua.DoString(script, "test")));
 
@@ -195,6 +200,10 @@ public sealed class LuaBindingTests : IDisposable
         public int Sum(List<int> values) => values.Sum();
 
         public Base Child() => _child;
+
+        public string Kind(Base child) => child.GetType().Name;
+
+        public string MaybeKind(Base? child) => child?.GetType().Name ?? "none";
 
         public void Fail() => throw new InvalidOperationException("broken");
 

@@ -47,7 +47,13 @@ internal static class CallStubs
 
         int index = FirstArgument;
         foreach (ParameterInfo input in parameters.Where(parameter => !parameter.IsOut))
+        {
+            if (RefusesNil(input))
+                steps.Add(
+                    Call(stack, nameof(LuaStack.Require), null, Constant(index), Constant(Describe(method, input)))
+                );
             steps.Add(Assign(values[input.Position], ReadArgument(stack, input, Constant(index++))));
+        }
 
         Expression? instance = method is { IsStatic: false, DeclaringType: { } owner } ? Convert(target, owner) : null;
         steps.Add(Assign(count, PushReturned(stack, Call(instance, method, values))));
@@ -61,6 +67,23 @@ internal static class CallStubs
         steps.Add(count);
         return Lambda<CallStub>(Block([count, .. values], steps), stack, target).Compile();
     }
+
+    /// <summary>
+    /// An object that the method does not declare as optional: nil for it would fail deep inside the host, so the
+    /// call fails at once with the argument named. Texts stay out, since the host reads a nil text as no text.
+    /// </summary>
+    private static bool RefusesNil(ParameterInfo parameter)
+    {
+        Type type = ValueType(parameter);
+        if (type.IsValueType || type == typeof(string) || type == typeof(object) || RestElement(parameter) != null)
+            return false;
+        if (parameter.HasDefaultValue || parameter.IsOptional)
+            return false;
+        return new NullabilityInfoContext().Create(parameter).WriteState == NullabilityState.NotNull;
+    }
+
+    private static string Describe(MethodInfo method, ParameterInfo parameter) =>
+        $"bad argument #{parameter.Position + 1} to '{method.Name}' ({ValueType(parameter).Name} expected, got nil)";
 
     private static Expression ReadArgument(Expression stack, ParameterInfo parameter, Expression index)
     {

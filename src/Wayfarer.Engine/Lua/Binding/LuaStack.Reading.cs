@@ -8,6 +8,13 @@ internal readonly partial struct LuaStack
 {
     public bool IsAbsent(int index) => Vm.Type(index) is LuaType.None or LuaType.Nil;
 
+    /// <summary>Fails the call with <paramref name="message"/> when the argument at <paramref name="index"/> is nil or missing.</summary>
+    public void Require(int index, string message)
+    {
+        if (IsAbsent(index))
+            throw new LuaException(message);
+    }
+
     public bool ReadBoolean(int index) => Vm.ToBoolean(index);
 
     public long ReadInteger(int index) => Vm.ToIntegerX(index) ?? (long)ReadNumber(index);
