@@ -484,5 +484,20 @@ public sealed class ItemPacketTests : ClientTest
 
     private int Count(int slot) => _pool.UserBag_GetItem(slot)?.GetNumber() ?? 0;
 
+    [Theory]
+    [InlineData(2, "物品的装配等级高于您目前的等级")]
+    [InlineData(3, "装配类型错误")]
+    [InlineData(4, "装备尚未鉴定，无法装配（服务端返回 4）")]
+    [InlineData(5, "#{GMActionSystem_Item_Info_Menpai_Limit}")]
+    [InlineData(9, "装备装配失败，服务端返回结果码 9")]
+    public void A_refused_equipment_says_why_and_leaves_the_bag(byte result, string expected)
+    {
+        Deliver(PACKET_GC_USE_EQUIP_RESULT, new Bytes().U8(result, 0, 0).Zeros(16).U32(0, 0).U16(0));
+
+        Assert.Equal([expected], Messages());
+        Assert.Equal(5, Count(0));
+        Assert.True(_events.Has(REFRESH_EQUIP));
+    }
+
     private string[] Messages() => [.. _events.Of(NEW_DEBUGMESSAGE).Select(args => args[0])];
 }

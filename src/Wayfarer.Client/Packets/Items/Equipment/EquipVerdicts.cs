@@ -43,9 +43,9 @@ internal static class EquipVerdicts
     private static string RefusalOf(int result) =>
         result switch
         {
+            _ when !ErrText.IsKnownUseEquipResult(result) => ErrText.UseEquip(result),
             UseEquipResultCode.USEEQUIP_LEVEL_FAIL => "物品的装配等级高于您目前的等级",
             UseEquipResultCode.USEEQUIP_TYPE_FAIL => "装配类型错误",
-            UseEquipResultCode.USEEQUIP_JOB_FAIL => "#{GMActionSystem_Item_Info_Menpai_Limit}",
-            _ => ErrText.UseEquip(result),
+            _ => "#{GMActionSystem_Item_Info_Menpai_Limit}", // the one known refusal left: the sect
         };
 }
