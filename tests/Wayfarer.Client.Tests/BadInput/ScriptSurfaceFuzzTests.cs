@@ -133,8 +133,8 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
 
     /// <summary>
     /// Window scripts hold their widgets: one of each class that a layout can name, bound as a global. A widget also
-    /// shows scripts the members through which the layout loader and the pointer drive it, which fail inside on
-    /// nil; those faults are listed in the output and do not fail the run.
+    /// shows scripts the members through which the layout loader and the pointer drive it; given nil for what they
+    /// need, those fail with a Lua error that names the argument, never inside the host.
     /// </summary>
     [Fact]
     public void Every_widget_method_takes_bad_arguments_with_a_Lua_error_at_worst() =>
@@ -152,7 +152,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
                 }
                 return methods;
             },
-            hostFaultsFail: false
+            hostFaultsFail: true
         );
 
     private void Fuzz(Func<List<string>> callables, bool hostFaultsFail)

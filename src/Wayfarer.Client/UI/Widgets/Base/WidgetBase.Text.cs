@@ -52,7 +52,9 @@ public partial class WidgetBase
 
     public virtual void SetFontSize(string value)
     {
-        fontSize = int.Parse(value, CultureInfo.InvariantCulture);
+        fontSize = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size)
+            ? size
+            : throw new FormatException($"a font size is a whole number, not '{value}'");
         OnFontSizeChanged();
     }
 

@@ -33,7 +33,7 @@ public partial class WidgetMegaphone : WidgetWindow
 
     public static string StripRichTextTags(string text) => Markup.Replace(text, "");
 
-    public static int GetVisualUnits(string text) => text.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : 2);
+    public static int GetVisualUnits(string? text) => (text ?? "").EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : 2);
 
     public override void ApplyPropertie(string key, string value)
     {

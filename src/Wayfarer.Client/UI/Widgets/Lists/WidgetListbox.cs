@@ -94,7 +94,8 @@ public class WidgetListbox : WidgetBase
     public int GetItemNumber() => items.Count;
 
     public void GetItem(int position, out string? text, out int id) =>
-        (text, id) = position >= items.Count ? ("", NoItemId) : (items[position].text, items[position].index);
+        (text, id) =
+            position < 0 || position >= items.Count ? ("", NoItemId) : (items[position].text, items[position].index);
 
     public int GetCurrentFirstItem() => m_currentFirstItem;
 

@@ -30,10 +30,10 @@ public partial class WidgetNotSuperListItem
 
     public override void SetProperty(string name, string value)
     {
-        if (name.Equals("SuperBarButtonHover", StringComparison.OrdinalIgnoreCase))
+        if (string.Equals(name, "SuperBarButtonHover", StringComparison.OrdinalIgnoreCase))
             _hoverColor = ResolveHoverColorByClass(value);
         else if (
-            name.Equals("BackgroundColor", StringComparison.OrdinalIgnoreCase)
+            string.Equals(name, "BackgroundColor", StringComparison.OrdinalIgnoreCase)
             && _bg != null
             && ParseHtmlColor(value) is { } color
         )

@@ -48,14 +48,19 @@ public class WidgetScrollbar : WidgetBase
 
     public override void ApplyPropertie(string key, string value)
     {
-        if (!TryApplySliderProperty(key, value))
-            base.ApplyPropertie(key, value);
+        // A script may give no name or no value; the base deals with those as for any widget.
+        if (key == null || value == null || !TryApplySliderProperty(key, value))
+            base.ApplyPropertie(key!, value!);
     }
 
     public override void SetProperty(string name, string value)
     {
-        if (!TryApplySliderProperty(name == "Progress" ? "ScrollPosition" : name, value))
-            base.SetProperty(name, value);
+        if (
+            name == null
+            || value == null
+            || !TryApplySliderProperty(name == "Progress" ? "ScrollPosition" : name, value)
+        )
+            base.SetProperty(name!, value!);
     }
 
     public override string GetProperty(string name) => IsPositionProperty(name) ? PositionText : base.GetProperty(name);

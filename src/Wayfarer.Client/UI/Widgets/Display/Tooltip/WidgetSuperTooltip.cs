@@ -36,7 +36,7 @@ public partial class WidgetSuperTooltip : WidgetBase
     }
 
     /// <summary>Shows the children named, separated by ";", and hides the others.</summary>
-    public void SetPageElements(string names)
+    public void SetPageElements(string? names)
     {
         var children = GetChildren();
         foreach (var child in children)
@@ -52,8 +52,9 @@ public partial class WidgetSuperTooltip : WidgetBase
     /// Splits at runs of delimiters, never yielding an empty piece; after <paramref name="maxSplits"/> splits
     /// (0 for no limit) the rest of the text is the last piece, delimiters and all.
     /// </summary>
-    public static List<string> split_string(string text, string delimiters, int maxSplits)
+    public static List<string> split_string(string? text, string? delimiters, int maxSplits)
     {
+        (text, delimiters) = (text ?? "", delimiters ?? "");
         var (pieces, start, splits) = (new List<string>(), 0, 0);
         while (start < text.Length)
         {
