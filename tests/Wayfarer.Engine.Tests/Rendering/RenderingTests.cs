@@ -180,6 +180,23 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([unknown, high, grouped, onFront], TransparentDraws());
     }
 
+    [Fact]
+    public void Preparing_a_steady_frame_of_many_grouped_and_loose_transparent_draws_allocates_nothing()
+    {
+        var front = SortingLayers.Define("Front");
+        for (var i = 0; i < 50; i++)
+        {
+            var group = Group(10 + i % 7, order: i % 3, i % 2 == 0 ? front : SortingLayers.DefaultId);
+            Box(20 - i % 5, Shader.Sprite, group.Node).SortingOrder = i % 4;
+            Box(12 + i % 9, Shader.Sprite, group.Node);
+            Box(30 - i % 11, Shader.Sprite).SortingLayerId = i % 3 == 0 ? front : 999;
+        }
+        var frame = new CameraFrame();
+
+        Assert.Equal(0, Allocation.OfSecondRun(() => frame.Prepare(_camera)));
+        Assert.Equal(150, frame.Transparent.Count);
+    }
+
     private MeshRenderer[] TransparentDraws()
     {
         var renderers = Renderer.Active.OfType<MeshRenderer>().ToList();
