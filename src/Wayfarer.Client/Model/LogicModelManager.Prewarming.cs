@@ -34,11 +34,12 @@ public sealed partial class LogicModelManager
             model.setVisible(false);
             model.setLoadingHidden(true);
             model.StopAllEffectsImmediate();
-            await Task.WhenAll(
-                model.initModel(),
-                prewarmPassiveEffects ? model.PrewarmPassiveEffectAssetsAsync() : Task.CompletedTask,
-                PrewarmLogicModelActionAssetsAsync(model, actions)
-            );
+            List<Task>? tasks = null;
+            AddPrewarmTask(ref tasks, model.initModel());
+            if (prewarmPassiveEffects)
+                AddPrewarmTask(ref tasks, model.PrewarmPassiveEffectAssetsAsync());
+            AddLogicModelActionPrewarmTasks(ref tasks, model, actions);
+            await Task.WhenAll(tasks!);
             mPrewarmedAssetTimes[key] = Clock.RealTime;
         }
         catch (Exception)
@@ -53,10 +54,28 @@ public sealed partial class LogicModelManager
         }
     }
 
-    public Task PrewarmLogicModelActionAssetsAsync(LogicModel? model, IEnumerable<string?>? actionNames) =>
-        model == null
-            ? Task.CompletedTask
-            : Task.WhenAll(BuildUniqueActionNameList(actionNames).Select(model.PrewarmSkillAssetsAsync));
+    public Task PrewarmLogicModelActionAssetsAsync(LogicModel? model, IEnumerable<string?>? actionNames)
+    {
+        if (model == null)
+            return Task.CompletedTask;
+        List<Task>? tasks = null;
+        AddLogicModelActionPrewarmTasks(ref tasks, model, BuildUniqueActionNameList(actionNames));
+        return tasks == null ? Task.CompletedTask : Task.WhenAll(tasks);
+    }
+
+    /// <summary>Appends a task to the list, which is made on first use.</summary>
+    private static void AddPrewarmTask(ref List<Task>? tasks, Task task) => (tasks ??= []).Add(task);
+
+    /// <summary>One skill prewarm on the model for each action name.</summary>
+    private static void AddLogicModelActionPrewarmTasks(
+        ref List<Task>? tasks,
+        LogicModel model,
+        IReadOnlyList<string> actionNames
+    )
+    {
+        foreach (var name in actionNames)
+            AddPrewarmTask(ref tasks, model.PrewarmSkillAssetsAsync(name));
+    }
 
     /// <summary>The model name as given, the passive flag and the sorted action names.</summary>
     private static string BuildPrewarmAssetKey(
