@@ -50,6 +50,28 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void CombiningByNameBuildsOneBoneForEachNameOfTheEntitysSkeleton()
+    {
+        var model = new LogicModel("Rig") { mModelMainNode = new Node("Main"), mRootBoneName = "Bip01" };
+        var entity = new Node("Entity");
+        var source = new Node("Bip01", entity);
+        source.SetLocal(new Vector3(0, 1, 0), Quaternion.Identity, Vector3.One);
+        var spine = new Node("Spine", source);
+        _ = new Node("Hand", spine);
+        // A later bone of the same name stands for both.
+        new Node("Hand", source).SetLocal(new Vector3(2, 0, 0), Quaternion.Identity, Vector3.One);
+
+        model.CombineObject(entity);
+
+        var root = Assert.Single(model.mModelMainNode.Children);
+        Assert.Equal(("Bip01", new Vector3(0, 1, 0)), (root.Name, root.LocalPosition));
+        Assert.Equal(["Spine", "Hand"], root.Children.Select(bone => bone.Name));
+        Assert.Equal(new Vector3(2, 0, 0), root.Children[1].LocalPosition);
+        Assert.Empty(root.Children[0].Children);
+        Assert.Same(root, model.mSkeletonEntity);
+    }
+
+    [Fact]
     public void CopiesStartTheirPartsUnappliedAndShareTheDefinitionLists()
     {
         var template = new LogicModel("Statue");

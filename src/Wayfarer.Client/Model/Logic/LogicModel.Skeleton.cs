@@ -7,20 +7,64 @@ public partial class LogicModel
     /// <summary>The root bone of the one skeleton that all skins follow.</summary>
     public Node? mSkeletonEntity;
 
-    /// <summary>Joins an entity to the skeleton by the root bone's name alone, copying the entity's bones if there is none.</summary>
+    /// <summary>Joins an entity to the skeleton by the root bone's name alone, building the skeleton from the entity's bones if there is none.</summary>
     public void CombineObject(Node entityObj)
     {
         if (mRootBoneName.Length == 0 || mModelMainNode == null)
             return;
         var root = FindChildByName(mModelMainNode, mRootBoneName);
-        if (root == null && FindDirectChildByName(entityObj, mRootBoneName) is { } source)
-            root = CloneBoneHierarchy(source, mModelMainNode);
         if (root == null)
-            return;
-        if (mAnimationSystem == null)
+        {
+            if (FindDirectChildByName(entityObj, mRootBoneName) is not { } source)
+                return;
+            var transforms = new Dictionary<string, Node>();
+            var boneHierarchy = new Dictionary<string, string>();
+            foreach (var bone in source.SelfAndDescendants())
+            {
+                transforms[bone.Name] = bone;
+                if (bone.Parent != null)
+                    boneHierarchy[bone.Name] = bone.Parent.Name;
+            }
+            var skeletonEntity = CloneBone(source, mModelMainNode);
+            var createdBones = new Dictionary<string, Node> { [mRootBoneName] = skeletonEntity };
+            foreach (var name in transforms.Keys.Where(name => name != mRootBoneName))
+                GenBoneObject(boneHierarchy, transforms, createdBones, name, skeletonEntity);
+            root = FindChildByName(mModelMainNode, mRootBoneName);
+            if (root == null)
+                return;
+            SetupAnimationSystem(root);
+        }
+        else if (mAnimationSystem == null)
             SetupAnimationSystem(root);
         SetBonesSharing(entityObj, root);
     }
+
+    /// <summary>Creates one bone of the name maps under its parent's copy, creating that first when it is missing.</summary>
+    private void GenBoneObject(
+        Dictionary<string, string> boneHierarchy,
+        Dictionary<string, Node> transforms,
+        Dictionary<string, Node> createdBones,
+        string boneTransform,
+        Node skeletonEntity
+    )
+    {
+        if (createdBones.ContainsKey(boneTransform) || !boneHierarchy.TryGetValue(boneTransform, out var parentName))
+            return;
+        var parent = boneTransform == mRootBoneName ? skeletonEntity : GetBoneObject(createdBones, parentName);
+        if (parent == null)
+        {
+            if (!transforms.ContainsKey(parentName))
+                return;
+            GenBoneObject(boneHierarchy, transforms, createdBones, parentName, skeletonEntity);
+            parent = GetBoneObject(createdBones, parentName);
+            if (parent == null)
+                return;
+        }
+        createdBones[boneTransform] = CloneBone(transforms[boneTransform], parent);
+    }
+
+    public static Node? GetBoneObject(Dictionary<string, Node>? skeletonBones, string? name) =>
+        skeletonBones != null && !string.IsNullOrEmpty(name) ? skeletonBones.GetValueOrDefault(name) : null;
 
     private static Node CloneBone(Node source, Node parent)
     {
