@@ -24,7 +24,12 @@ public partial class CObject_Character
         name = SkillEffectSystem.GetMe().GetSkill(name)?.Animation ?? name;
         if (Body()?.Actor_GetLogicModel()?.ResolveAnimationAddress(name) is not { Length: > 0 } address)
             return 0;
-        return ResourceLoader.LoadSync<AnimationClip>(address)?.Length ?? 0;
+        // Only the length is wanted: the reference goes back at once, so that each fly does not hold its clips.
+        if (ResourceLoader.LoadSync<AnimationClip>(address) is not { } clip)
+            return 0;
+        var length = clip.Length;
+        ResourceLoader.Release(address);
+        return length;
     }
 
     private bool Start_Fly(CObjectCommand_Fly command)
