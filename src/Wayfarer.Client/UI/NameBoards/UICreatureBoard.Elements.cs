@@ -104,10 +104,20 @@ public sealed partial class UICreatureBoard
         ShowIcon(m_pLeaderFlag, shown && m_bHaveTeamFlag ? teamIcon : null);
         ShowIcon(m_pPKValueFlag, shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null);
         if (m_bStallIsOpen && !_distanceCulled)
-            EnsureSaleWindow().Node.SetActive(true);
+            ShowSaleWindow();
         else
             m_pSaleWindow.Live()?.Node.SetActive(false);
         _iconLayoutDirty = true;
+    }
+
+    /// <summary>A hidden sign missed the orders given meanwhile: the next late tick sorts it again.</summary>
+    private void ShowSaleWindow()
+    {
+        var sign = EnsureSaleWindow().Node;
+        if (sign.ActiveSelf)
+            return;
+        sign.SetActive(true);
+        _lastSortOrder = int.MinValue;
     }
 
     private WidgetCheckBox3D EnsureSaleWindow()

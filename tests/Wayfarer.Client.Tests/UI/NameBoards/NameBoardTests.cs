@@ -55,6 +55,22 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void AStallSignShownAgainSortsByTheDistanceReachedWhileItWasHidden()
+    {
+        _board.SetElement_SaleSign(true);
+        Step(3);
+        _board.SetElement_SaleSign(false);
+        _owner.Position = new(0, 0, 20);
+        Step(3);
+        _board.SetElement_SaleSign(true);
+        Step(3);
+        Assert.Equal(
+            (28000, 28000),
+            (_board.m_pName.Renderer.SortingOrder, _board.m_pSaleWindow!.sortingGroup!.SortingOrder)
+        );
+    }
+
+    [Fact]
     public void ABoardThatIsReturnedTwiceGoesToOneCharacterOnly()
     {
         _owner.DestroyNow();
