@@ -88,6 +88,43 @@ public class CheckBox3DTests : ClientTest
         Assert.Equal(new Vector3(4, 6, 1), normal.LocalScale);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("Background", 0)]
+    [InlineData("FRAME", 1)]
+    [InlineData("icon", 2)]
+    [InlineData("Text", 3)]
+    [InlineData("Default", 0)]
+    [InlineData("LeftEdge", 0)]
+    public void APieceSortsAboveTheBaseOrderByItsNameInAnyCase(string piece, int offset) =>
+        Assert.Equal(offset, WidgetCheckBox3D.GetSortOrderForSection(piece));
+
+    [Fact]
+    public void TheWholeTreeMovesToTheWidgetsLayerAndTheSignTurnsWithTheCamera()
+    {
+        var node = new Node("Board");
+        var box = node.AddComponent<WidgetCheckBox3D>();
+        box.uiLayerName = "UI";
+        box.Initialize("Sign");
+        box.billboardMode = true;
+        Camera.Main!.Node.EulerAngles = new(20, 90, 0);
+        Step(1);
+
+        Assert.All(node.SelfAndDescendants(includeInactive: true), child => Assert.Equal(Layers.UI, child.Layer));
+        Assert.True(Vector3.Distance(Camera.Main.Node.Forward, node.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(Camera.Main.Node.Up, node.Up) < 1e-4f);
+    }
+
+    [Fact]
+    public void DestroyingTheSignDestroysTheSpritesOfItsOwnStateRenderersOnly()
+    {
+        var pushed = Renderer("Pushed").Sprite!;
+        var edge = Renderer("Normal", "LeftEdge").Sprite!;
+        _box.Node.DestroyNow();
+        Step(1);
+        Assert.Equal((true, false), (pushed.IsDestroyed, edge.IsDestroyed));
+    }
+
     [Fact]
     public void EveryPressFiresTheClickEventOnceAndANonInteractableSignIgnoresThePointer()
     {

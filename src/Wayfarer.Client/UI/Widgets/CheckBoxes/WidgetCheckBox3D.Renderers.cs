@@ -156,11 +156,9 @@ public partial class WidgetCheckBox3D
     {
         _cachedChildSpriteRenderers.Clear();
         _cachedChildSortOffsets.Clear();
-        foreach (var renderer in Node.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-        {
-            _cachedChildSpriteRenderers.Add(renderer);
+        Node.GetComponentsInChildren(includeInactive: true, into: _cachedChildSpriteRenderers);
+        foreach (var renderer in _cachedChildSpriteRenderers)
             _cachedChildSortOffsets.Add(GetSortOrderForSection(renderer.Node.Name));
-        }
         _cachedLabelText = Node.GetComponentInChildren<WorldLabel>(includeInactive: true);
         _rendererCacheDirty = false;
     }

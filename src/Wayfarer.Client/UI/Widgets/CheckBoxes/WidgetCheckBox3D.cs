@@ -99,7 +99,10 @@ public partial class WidgetCheckBox3D : WidgetCheckBox
     {
         if (MathF.Abs(label.FontSize - LabelSize) > LabelSize * 0.000001f)
             label.FontSize = LabelSize;
-        if (Color.TryParseHex(textColor, out var color) && label.Color != color)
+        if (
+            Color.TryParseHex(textColor, out var color)
+            && Vector4.DistanceSquared(label.Color.ToVector(), color.ToVector()) >= 1e-10f
+        )
             label.Color = color;
     }
 
