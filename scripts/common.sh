@@ -70,6 +70,14 @@ build() {
     output=$(dotnet build "$root/$1" -c "$2" -v quiet -tl:off 2>&1) || fail "$output"
 }
 
+# publish PROJECT: builds PROJECT in Release with its code compiled ahead for this machine (so a start
+# compiles little on the fly) into PROJECT/bin/Release/ready/; speaks only when it fails.
+publish() {
+    local output
+    echo "Building..."
+    output=$(dotnet publish "$root/$1" -c Release -o "$root/$1/bin/Release/ready" -v quiet -tl:off 2>&1) || fail "$output"
+}
+
 on_virtual_screen() {
     env -u WAYLAND_DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 2560x1440x24" "$@"
 }
