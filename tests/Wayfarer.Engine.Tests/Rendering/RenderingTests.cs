@@ -139,6 +139,21 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Loose_transparent_draws_sort_by_order_then_queue_then_far_to_near()
+    {
+        var nearLow = Box(2, Shader.Sprite);
+        nearLow.SortingOrder = -1;
+        var laterQueue = Box(90, Shader.Sprite);
+        laterQueue.Material!.RenderQueue += 10;
+        var far = Box(80, Shader.Sprite);
+        var near = Box(3, Shader.Sprite);
+        var high = Box(95, Shader.Sprite);
+        high.SortingOrder = 2;
+
+        Assert.Equal([nearLow, far, near, laterQueue, high], TransparentDraws());
+    }
+
+    [Fact]
     public void Sorting_groups_that_interleave_in_depth_draw_as_units_in_group_order()
     {
         var far = Group(30, order: 0);
