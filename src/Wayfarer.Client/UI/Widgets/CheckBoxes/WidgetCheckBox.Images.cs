@@ -76,9 +76,16 @@ public partial class WidgetCheckBox
         foreach (var definition in section.Images)
         {
             var image = CreateChild<UIImage>(definition.Type ?? LookPiece.Default, stateObject);
-            AtlasImage.Find(definition.ToImageProperty())?.ShowOn(image);
+            ApplySubImagerySection(image.Node, stateObject.Name, image.Node.Name, definition.ToImageProperty());
             ApplyAreaToChildRect(image.RectLayout, stateObject.Name);
         }
+    }
+
+    /// <summary>Gives a piece of a state the image, at the image's own size.</summary>
+    protected virtual void ApplySubImagerySection(Node piece, string? stateName, string pieceName, string value)
+    {
+        if (piece.GetComponent<UIImage>() is { } image)
+            AtlasImage.Find(value)?.ShowOn(image);
     }
 
     private void ApplyAreaToChildRect(RectLayout piece, string? stateName)

@@ -102,7 +102,7 @@ public partial class WidgetCheckBox3D
         stateObject.LocalScale = new(baseSize / pixelsToWorldUnit, 1);
     }
 
-    private void ApplySubImagerySection(Node piece, string stateName, string pieceName, string value)
+    protected override void ApplySubImagerySection(Node piece, string? stateName, string pieceName, string value)
     {
         if (piece.GetComponent<SpriteRenderer>() is not { } renderer || AtlasImage.Find(value) is not { } found)
             return;
