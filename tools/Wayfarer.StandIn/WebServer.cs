@@ -39,11 +39,26 @@ public sealed class WebServer : IDisposable
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
-    // Both end by an exception that nobody needs: the listener was closed, or the client hung up.
+    // Both end by an exception that nobody needs: the listener was closed, or the client hung up. They are caught
+    // here, so that no task is left failed with nobody to see it.
     private async Task Listen()
     {
-        while (_listener.IsListening)
-            _ = Answer(await _listener.GetContextAsync());
+        try
+        {
+            while (_listener.IsListening)
+                _ = AnswerQuietly(await _listener.GetContextAsync());
+        }
+        catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException)
+        { }
+    }
+
+    private async Task AnswerQuietly(HttpListenerContext context)
+    {
+        try
+        {
+            await Answer(context);
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
     }
 
     private async Task Answer(HttpListenerContext context)

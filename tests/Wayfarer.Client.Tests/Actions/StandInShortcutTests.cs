@@ -24,6 +24,10 @@ public sealed class StandInShortcutTests : StandInActionTest
         StepUntil(() => Wolf.Health < Wolf.MaxHealth);
         Assert.Equal(1, Requests(Ids.CG_CHAR_USE_SKILL));
 
+        // The server's word on the cooldown comes over the socket: a loaded machine may bring it late.
+        StepUntil(() =>
+            DataOf(Me).Get_Skill_By_Define_ID(Firebolt)?.IsCanUse_CheckCoolDown() == OPERATE_RESULT.OR_COOL_DOWNING
+        );
         StepFor(1); // past the common cooldown, inside the skill's own five seconds
         var events = RecordEvents();
         InputFeed.Tap(Key.F1);

@@ -15,10 +15,16 @@ public sealed class FileHost : IDisposable
     {
         _folder = folder;
         _listener.Start();
+        // Closing the listener ends the loop, and a client that hangs up ends its answer, by exceptions that are
+        // caught here so that no task is left failed with nobody to see it.
         Task.Run(async () =>
         {
-            while (true)
-                _ = Serve(await _listener.AcceptTcpClientAsync());
+            try
+            {
+                while (true)
+                    _ = ServeQuietly(await _listener.AcceptTcpClientAsync());
+            }
+            catch (Exception e) when (e is ObjectDisposedException or SocketException or InvalidOperationException) { }
         });
     }
 
@@ -29,6 +35,15 @@ public sealed class FileHost : IDisposable
     public int Count(string pathPart) => Requests.Count(request => request.Path.Contains(pathPart));
 
     public void Dispose() => _listener.Dispose();
+
+    private async Task ServeQuietly(TcpClient client)
+    {
+        try
+        {
+            await Serve(client);
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException) { }
+    }
 
     private async Task Serve(TcpClient client)
     {
