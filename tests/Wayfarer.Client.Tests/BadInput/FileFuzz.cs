@@ -141,9 +141,15 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
         }
     }
 
+    /// <summary>Written when the collector finds a failed task; it may be any test's, from any time before.</summary>
+    private const string UnobservedTask = "A task failed and nobody awaited it";
+
     private void Note(LogLevel level, string message, Exception? cause)
     {
-        if (level is LogLevel.Error or LogLevel.Warning)
+        if (
+            level is LogLevel.Error or LogLevel.Warning
+            && !message.StartsWith(UnobservedTask, StringComparison.Ordinal)
+        )
             lock (_written)
                 _written.Add((level, message));
     }
