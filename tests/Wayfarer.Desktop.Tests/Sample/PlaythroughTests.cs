@@ -230,7 +230,9 @@ public sealed class PlaythroughTests : IDisposable
                 if (!bolted && wolf is not null && Vector2.Distance(wolf.Position, hero) < 10)
                 {
                     // The firebolt takes its mana only when it flies: not at the Elder, nor when the click missed.
-                    var (mana, health) = (Hero.Mana, wolf.Health);
+                    // The click may have chosen another wolf of the pack than the nearest, so any wolf may burn.
+                    var mana = Hero.Mana;
+                    var healths = _record.Monsters.ToDictionary(monster => monster.Id, monster => monster.Health);
                     _window.PressKey("F2");
                     bolted = Eventually(() => Hero.Mana < mana, seconds: 1.5);
                     if (bolted && !fought)
@@ -238,8 +240,12 @@ public sealed class PlaythroughTests : IDisposable
                         fought = true;
                         Picture("fight", settleMilliseconds: 300);
                         Until(
-                            () => _record.Monsters.Single(monster => monster.Id == wolf.Id).Health < health,
-                            "the firebolt burns the wolf"
+                            () =>
+                                _record.Monsters.Any(monster =>
+                                    healths.TryGetValue(monster.Id, out var before)
+                                    && (monster.Health < before || !monster.IsPresent)
+                                ),
+                            "the firebolt burns a wolf"
                         );
                     }
                 }
