@@ -86,19 +86,4 @@ public sealed class StandInGroundSkillTests : SampleGameTest
         Assert.Equal(Radius * 100, ring.GetRingRange()); // in centimetres
         Click(screen);
     }
-
-    private static Vector2 ScreenPointOf(Vector2 spot)
-    {
-        Assert.True(
-            CRenderSystem
-                .GetMe()
-                .Axis_Trans(
-                    CRenderSystem.AXIS_TYPE.AX_PLAN,
-                    new(spot.X, 0, spot.Y),
-                    CRenderSystem.AXIS_TYPE.AX_GFX,
-                    out var engine
-                )
-        );
-        return Camera.Main!.WorldToScreenPoint(engine).XY;
-    }
 }

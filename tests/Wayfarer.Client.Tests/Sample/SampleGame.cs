@@ -93,4 +93,20 @@ public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<st
     public void Dispose() => Server.Dispose();
 
     private static Node? Find(string widget) => UIWindowMng.GetMe()?.GetWindowObjectByName(widget);
+
+    /// <summary>Where a point of the ground, in game x and z, is on the screen.</summary>
+    public static Vector2 ScreenPointOf(Vector2 spot)
+    {
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_PLAN,
+                    new(spot.X, 0, spot.Y),
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    out var engine
+                )
+        );
+        return Camera.Main!.WorldToScreenPoint(engine).XY;
+    }
 }

@@ -42,19 +42,4 @@ public abstract class GroundSkillPictures(int width, int height) : SampleWindowT
         TakeScreenshot($"ground-skill-{Screen.Width}-burst");
         Assert.Equal(health[2], wolves[2].Health);
     }
-
-    private static Vector2 ScreenPointOf(Vector2 spot)
-    {
-        Assert.True(
-            CRenderSystem
-                .GetMe()
-                .Axis_Trans(
-                    CRenderSystem.AXIS_TYPE.AX_PLAN,
-                    new(spot.X, 0, spot.Y),
-                    CRenderSystem.AXIS_TYPE.AX_GFX,
-                    out var engine
-                )
-        );
-        return Camera.Main!.WorldToScreenPoint(engine).XY;
-    }
 }
