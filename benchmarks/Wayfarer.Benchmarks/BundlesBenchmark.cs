@@ -20,19 +20,21 @@ public sealed class BundlesBenchmark : IBenchmark
         using var ecb = aes.CreateEncryptor(key, null);
         using var stream = new OptimizedAesCtrStream(new MemoryStream(body), key, new byte[16], 0, BodyBytes);
 
-        var cipherSeconds = Measure.Seconds(() =>
-        {
-            for (var at = 0; at < BodyBytes; at += ReadBytes)
-                ecb.TransformBlock(body, at, ReadBytes, buffer, 0);
-        });
-        var streamSeconds = Measure.Seconds(() =>
-        {
-            stream.Position = 0;
-            while (stream.Read(buffer) > 0) { }
-        });
+        var (cipherSeconds, streamSeconds, ratio) = Measure.SideBySide(
+            () =>
+            {
+                for (var at = 0; at < BodyBytes; at += ReadBytes)
+                    ecb.TransformBlock(body, at, ReadBytes, buffer, 0);
+            },
+            () =>
+            {
+                stream.Position = 0;
+                while (stream.Read(buffer) > 0) { }
+            }
+        );
         yield return Figure.Note("AES-ECB", BodyBytes / cipherSeconds / 1e6, "MB/s");
         yield return Figure.Note("decrypting stream", BodyBytes / streamSeconds / 1e6, "MB/s");
-        yield return Figure.AtLeast("stream speed over AES-ECB speed", cipherSeconds / streamSeconds, 0.6, "x");
+        yield return Figure.AtLeast("stream speed over AES-ECB speed", ratio, 0.6, "x");
 
         FillLoader();
         yield return Figure.AtMost("allocated by an idle loader tick", Measure.AllocatedBytes(IdleFrame), 0, "B");

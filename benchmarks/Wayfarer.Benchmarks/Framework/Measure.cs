@@ -15,14 +15,30 @@ public static class Measure
         int calls = Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
         var rounds = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < calls; i++)
-                action();
-            rounds[round] = Stopwatch.GetElapsedTime(start).TotalSeconds / calls;
-        }
+            rounds[round] = TimeRound(action, calls);
         Array.Sort(rounds);
         return rounds[Rounds / 2];
+    }
+
+    /// <summary>
+    /// Seconds a call of each of two actions, timed in alternate rounds so that both meet the machine in the
+    /// same state, and the median over the rounds of the first's time over the second's.
+    /// </summary>
+    public static (double First, double Second, double Ratio) SideBySide(Action first, Action second)
+    {
+        int firstCalls = Math.Max(1, (int)(RunFor(WarmUp, first) * (Round / WarmUp)));
+        int secondCalls = Math.Max(1, (int)(RunFor(WarmUp, second) * (Round / WarmUp)));
+        var (firstRounds, secondRounds, ratios) = (new double[Rounds], new double[Rounds], new double[Rounds]);
+        for (int round = 0; round < Rounds; round++)
+        {
+            firstRounds[round] = TimeRound(first, firstCalls);
+            secondRounds[round] = TimeRound(second, secondCalls);
+            ratios[round] = firstRounds[round] / secondRounds[round];
+        }
+        Array.Sort(firstRounds);
+        Array.Sort(secondRounds);
+        Array.Sort(ratios);
+        return (firstRounds[Rounds / 2], secondRounds[Rounds / 2], ratios[Rounds / 2]);
     }
 
     public static double Milliseconds(Action action) => Seconds(action) * 1e3;
@@ -37,6 +53,14 @@ public static class Measure
         for (int i = 0; i < calls; i++)
             action();
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / calls;
+    }
+
+    private static double TimeRound(Action action, int calls)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < calls; i++)
+            action();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds / calls;
     }
 
     private static int RunFor(TimeSpan duration, Action action)

@@ -98,6 +98,57 @@ public sealed class BundleCryptoTests : ClientTest
         );
     }
 
+    // Large reads are split with a worker on the thread pool; with the pool crowded the worker is often late or
+    // dropped, and each stream must still give its plaintext.
+    [Fact]
+    public void LargeReadsOfManyStreamsAtOnceGiveThePlaintext()
+    {
+        var plain = RandomNumberGenerator.GetBytes(1 << 20);
+        var encrypted = BundleEncryptor.Encrypt(plain, _key);
+        var header = QZV1DecryptionService.ReadQZV1Header(new MemoryStream(encrypted));
+        int[] sizes = [131072, 65536, 200003, 1 << 20, 70001];
+
+        Parallel.For(
+            0,
+            4 * Environment.ProcessorCount,
+            reader =>
+            {
+                using var stream = Body(encrypted, header.Nonce, plain.Length);
+                var size = sizes[reader % sizes.Length];
+                var buffer = new byte[size];
+                for (var pass = 0; pass < 3; pass++)
+                {
+                    stream.Position = reader * 16 % 4096;
+                    while (stream.Position < stream.Length)
+                    {
+                        var at = (int)stream.Position;
+                        var read = stream.Read(buffer);
+                        Assert.True(plain.AsSpan(at, read).SequenceEqual(buffer.AsSpan(0, read)), $"read at {at}");
+                    }
+                }
+            }
+        );
+    }
+
+    [Fact]
+    public void ALargeReadThatMeetsAShortOrFailingFileKeepsTheStreamSound()
+    {
+        var plain = RandomNumberGenerator.GetBytes(300000);
+        var encrypted = BundleEncryptor.Encrypt(plain, _key);
+        var header = QZV1DecryptionService.ReadQZV1Header(new MemoryStream(encrypted));
+        var buffer = new byte[262144];
+
+        // The file ends inside the half that is decrypted beside the reader.
+        using (var cut = Body(encrypted[..(284 + 200000)], header.Nonce, plain.Length))
+            Assert.Equal(plain[..200000], buffer[..cut.Read(buffer)]);
+
+        var failing = new FailingOnce(encrypted);
+        using var stream = new OptimizedAesCtrStream(failing, _key, header.Nonce, 284, plain.Length);
+        Assert.Throws<IOException>(() => stream.Read(buffer));
+        stream.Position = 1000;
+        Assert.Equal(plain[1000..(1000 + buffer.Length)], buffer[..stream.Read(buffer)]);
+    }
+
     [Fact]
     public void ACutHeaderIsLoggedOnceAndLoadsNothing()
     {
@@ -133,6 +184,22 @@ public sealed class BundleCryptoTests : ClientTest
         using var aes = Aes.Create();
         aes.Key = _key;
         return aes.EncryptEcb(Convert.FromHexString(counters), PaddingMode.None);
+    }
+
+    private OptimizedAesCtrStream Body(byte[] encrypted, byte[] nonce, int length) =>
+        new(new MemoryStream(encrypted), _key, nonce, 284, length);
+
+    private sealed class FailingOnce(byte[] bytes) : MemoryStream(bytes)
+    {
+        private bool _failed;
+
+        public override int Read(Span<byte> buffer)
+        {
+            if (_failed)
+                return base.Read(buffer);
+            _failed = true;
+            throw new IOException("disk went away");
+        }
     }
 
     /// <summary>Reports the length it had before it lost its last 100 bytes.</summary>

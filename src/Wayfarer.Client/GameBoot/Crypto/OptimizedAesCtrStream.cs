@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -26,8 +27,13 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
     // A read of this size gains nothing from the cache, and is decrypted in the caller's buffer.
     private const int DirectReadMinimum = 65536;
 
+    // From this size on, a worker on the thread pool decrypts the second half of a read while the bytes are
+    // read and the first half is decrypted here.
+    private const int SharedReadMinimum = 65536;
+
     private readonly Stream _base;
     private readonly ICryptoTransform? _ecb;
+    private readonly KeystreamWorker? _worker;
     private readonly NativeAesCtr.Context? _native;
     private readonly byte[] _nonce;
     private readonly long _dataStart;
@@ -58,7 +64,8 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         _ecb = native is null ? CreateEcb(key) : null;
         _cacheSize = SelectOptimalCacheSize(length);
         _plainCache = ArrayPool<byte>.Shared.Rent(_cacheSize);
-        _ctrBuf = ArrayPool<byte>.Shared.Rent(native is null ? KeystreamRun : 0);
+        _ctrBuf = ArrayPool<byte>.Shared.Rent(native is null ? Math.Max(KeystreamRun, _cacheSize) : 0);
+        _worker = native is null && length >= SharedReadMinimum ? new KeystreamWorker(this, CreateEcb(key)) : null;
     }
 
     /// <summary>Returns fewer bytes than asked for only at the end of the body, or of a file that has shrunk.</summary>
@@ -81,6 +88,7 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         {
             _poolReturned = true;
             _ecb?.Dispose();
+            _worker?.Dispose();
             ArrayPool<byte>.Shared.Return(_plainCache);
             ArrayPool<byte>.Shared.Return(_ctrBuf);
             _base.Dispose();
@@ -135,6 +143,8 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
     private int ReadAndDecrypt(long start, Span<byte> buffer)
     {
         MoveTo(_base, _dataStart + start);
+        if (_ecb is not null && buffer.Length >= SharedReadMinimum && _worker is not null)
+            return ReadAndDecryptShared(_ecb, _worker, start, buffer);
         var data = buffer[.._base.ReadAtLeast(buffer, Math.Min(buffer.Length, BLOCK), throwOnEndOfStream: false)];
         if (_ecb is null)
             return _native?.CryptInPlace(_nonce, (ulong)start / BLOCK, data) == true
@@ -147,6 +157,71 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             XorDecrypt(run, next);
         }
         return data.Length;
+    }
+
+    /// <summary>
+    /// Reads and decrypts, with the buffer's second half decrypted on a worker meanwhile: it makes that half's
+    /// keystream while the bytes are read, and XORs it in while the first half is done here. A worker that has
+    /// not begun by the time the first half is done is dropped, and the second half is done here too.
+    /// </summary>
+    private unsafe int ReadAndDecryptShared(ICryptoTransform ecb, KeystreamWorker worker, long start, Span<byte> buffer)
+    {
+        // The halves meet on a counter pair, so that neither side's counters spill into the other's.
+        var half = buffer.Length / 2 / CounterStep * CounterStep;
+        var rest = buffer.Length - half;
+        _countersAt = -1;
+        fixed (byte* pinned = buffer)
+        {
+            var shared = worker.Start(start + half, half, rest);
+            int read;
+            try
+            {
+                read = _base.ReadAtLeast(buffer, Math.Min(buffer.Length, BLOCK), throwOnEndOfStream: false);
+            }
+            catch
+            {
+                if (shared)
+                {
+                    worker.Hand(pinned + half, 0);
+                    worker.Join();
+                }
+                throw;
+            }
+            var data = buffer[..read];
+            var first = Math.Min(half, data.Length);
+            if (shared)
+                worker.Hand(pinned + half, data.Length - first);
+            MakeKeystream(ecb, start, 0, half);
+            Xor(data[..first], _ctrBuf.AsSpan(0, first));
+            var left = shared ? worker.Join() : KeystreamWorker.Left.All;
+            if (left == KeystreamWorker.Left.All)
+                MakeKeystream(ecb, start + half, half, rest);
+            if (left != KeystreamWorker.Left.Nothing)
+                Xor(data[first..], _ctrBuf.AsSpan(half, data.Length - first));
+            return data.Length;
+        }
+    }
+
+    /// <summary>Writes the keystream of the body bytes from the given position at an offset in the counter buffer.</summary>
+    private void MakeKeystream(ICryptoTransform ecb, long start, int offset, int length)
+    {
+        var bytes = (length + BLOCK - 1) / BLOCK * BLOCK;
+        WriteCounters(_ctrBuf.AsSpan(offset, (bytes + CounterStep - 1) / CounterStep * CounterStep), start);
+        ecb.TransformBlock(_ctrBuf, offset, bytes, _ctrBuf, offset);
+    }
+
+    private static void Xor(Span<byte> data, ReadOnlySpan<byte> keystream)
+    {
+        ref var plain = ref MemoryMarshal.GetReference(data);
+        ref var key = ref MemoryMarshal.GetReference(keystream);
+        var i = 0;
+        for (; i + Vector256<byte>.Count <= data.Length; i += Vector256<byte>.Count)
+            (Vector256.LoadUnsafe(ref plain, (nuint)i) ^ Vector256.LoadUnsafe(ref key, (nuint)i)).StoreUnsafe(
+                ref plain,
+                (nuint)i
+            );
+        for (; i < data.Length; i++)
+            data[i] ^= keystream[i];
     }
 
     /// <summary>
@@ -215,5 +290,112 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         );
         Vector256.Shuffle(counter.AsByte(), bigEndianIndex).StoreUnsafe(ref destination, (nuint)at);
         return counter + Vector256.Create(0ul, 2ul, 0ul, 2ul);
+    }
+
+    /// <summary>Decrypts one half of a read on the thread pool, at most one at a time.</summary>
+    private sealed unsafe class KeystreamWorker(OptimizedAesCtrStream owner, ICryptoTransform ecb)
+        : IThreadPoolWorkItem,
+            IDisposable
+    {
+        /// <summary>What of a half the reader still has to do after the worker.</summary>
+        public enum Left
+        {
+            Nothing,
+            Xor,
+            All,
+        }
+
+        private const int Idle = 0;
+        private const int Queued = 1;
+        private const int Running = 2;
+        private const int Decrypted = 3;
+        private const int KeystreamMade = 4;
+        private const int Failed = 5;
+        private const int Dropped = 6;
+
+        private int _state;
+        private long _start;
+        private int _offset;
+        private int _length;
+
+        // The half's bytes in the caller's pinned buffer, once read; 0 until handed over.
+        private nint _data;
+        private int _dataLength;
+
+        /// <summary>Queues a half whose keystream goes at an offset in the counter buffer, unless a job is outstanding.</summary>
+        public bool Start(long start, int offset, int length)
+        {
+            if (Volatile.Read(ref _state) != Idle)
+                return false;
+            (_start, _offset, _length, _dataLength) = (start, offset, length, 0);
+            Volatile.Write(ref _data, 0);
+            Volatile.Write(ref _state, Queued);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            return true;
+        }
+
+        /// <summary>Hands over the half's bytes as read: a count of 0 when nothing of it was.</summary>
+        public void Hand(byte* data, int count)
+        {
+            _dataLength = count;
+            Volatile.Write(ref _data, (nint)data);
+        }
+
+        /// <summary>
+        /// Waits for the job if it has begun, and tells what of the half is left. A job not yet begun is dropped;
+        /// one whose bytes were not handed over when its keystream was made leaves the XOR.
+        /// </summary>
+        public Left Join()
+        {
+            if (Interlocked.CompareExchange(ref _state, Dropped, Queued) == Queued)
+                return Left.All;
+            var spin = new SpinWait();
+            while (Volatile.Read(ref _state) == Running)
+                spin.SpinOnce(sleep1Threshold: -1);
+            var state = Volatile.Read(ref _state);
+            Volatile.Write(ref _state, Idle);
+            return state switch
+            {
+                Decrypted => Left.Nothing,
+                KeystreamMade => Left.Xor,
+                _ => Left.All,
+            };
+        }
+
+        public void Execute()
+        {
+            if (Interlocked.CompareExchange(ref _state, Running, Queued) != Queued)
+            {
+                // Dropped by a reader that went on without it.
+                Volatile.Write(ref _state, Idle);
+                return;
+            }
+            var state = Failed;
+            try
+            {
+                owner.MakeKeystream(ecb, _start, _offset, _length);
+                state = KeystreamMade;
+                // The worker waits a little for a read under way, never for a slow one.
+                var spin = new SpinWait();
+                var giveUp = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 20000;
+                while (Volatile.Read(ref _data) == 0 && Stopwatch.GetTimestamp() < giveUp)
+                    spin.SpinOnce(sleep1Threshold: -1);
+                if (Volatile.Read(ref _data) is not 0 and var data)
+                {
+                    Xor(new Span<byte>((byte*)data, _dataLength), owner._ctrBuf.AsSpan(_offset, _dataLength));
+                    state = Decrypted;
+                }
+            }
+            catch (Exception)
+            {
+                // The reader does what is left itself, and meets the fault there.
+            }
+            finally
+            {
+                Volatile.Write(ref _state, state);
+            }
+        }
+
+        public void Dispose() => ecb.Dispose();
     }
 }
