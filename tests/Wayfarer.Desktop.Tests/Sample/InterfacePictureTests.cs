@@ -79,6 +79,9 @@ public sealed class InterfacePictureTests : SampleWindowTest
         );
         Assert.Null(TableIdOn("Hero_Slot3"));
         Picture("hero", seconds: 3);
+        OpensBesideTheSheet();
+        Picture("hero-bag");
+        Game.Click("Bag_Close");
         Game.Click("Hero_Close");
 
         Game.Click("Hud_Setup");
@@ -119,6 +122,9 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Skills_Close");
         Game.Click("Hud_Hero");
         Picture("hero-1080p", seconds: 3);
+        OpensBesideTheSheet();
+        Picture("hero-bag-1080p");
+        Game.Click("Bag_Close");
         Game.Click("Hero_Close");
         Game.Click("Hud_Setup");
         Picture("options-1080p");
@@ -160,6 +166,31 @@ public sealed class InterfacePictureTests : SampleWindowTest
         var across = Math.Min(Math.Abs(shown.Min.X - pointer.X), Math.Abs(shown.Max.X - pointer.X));
         var up = Math.Min(Math.Abs(shown.Min.Y - pointer.Y), Math.Abs(shown.Max.Y - pointer.Y));
         Assert.True(across < 24 && up < 24, $"{shown} beside {pointer} at {Screen.Width}x{Screen.Height}");
+    }
+
+    // The bag and the character sheet open side by side on the screen, and every slot of the sheet takes its clicks.
+    private void OpensBesideTheSheet()
+    {
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag") && IsShown("SelfEquip"));
+        Step(2);
+        var (sheet, bag) = (Frame("Hero_Frame"), Frame("Bag_Frame"));
+        Assert.False(sheet.Overlaps(bag), $"The bag {bag} covers the sheet {sheet} at {Screen.Width}x{Screen.Height}.");
+        foreach (var slot in (string[])["Hero_Slot1", "Hero_Slot2", "Hero_Slot3", "Hero_Slot4"])
+        {
+            var front = HitTest.Front(CentreOf(slot));
+            Assert.True(front?.IsChildOf(Widget(slot).Node) == true, $"{front?.Name} takes the clicks of {slot}.");
+        }
+
+        static Rect Frame(string name)
+        {
+            var shown = Widget(name).rectTransform.ScreenRect;
+            Assert.True(
+                shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+                $"{name} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+            );
+            return shown;
+        }
     }
 
     private static Vector2 CentreOf(string widget) => Widget(widget).rectTransform.ScreenRect.Center;

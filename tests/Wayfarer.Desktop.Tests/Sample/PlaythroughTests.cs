@@ -3,6 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
@@ -10,9 +12,10 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// Plays the sample game in the real executable, against the stand-in server, both run as programs of their own.
 /// The test sees only what a player sees, the log and the server's record, and acts only by the pointer and the
 /// keys. The window is 1280x720, or the size that WAYFARER_PLAYTHROUGH_SIZE names (such as 1920x1080); positions
-/// are written for 1280x720 and scale with the window's width, as the interface does.
+/// are written for 1280x720 and scale with the window's width, as the interface does. The bag and the character
+/// sheet are found where their layouts place them.
 /// </summary>
-public sealed class PlaythroughTests : IDisposable
+public sealed partial class PlaythroughTests : IDisposable
 {
     private const int Potion = 30001001;
     private const int Pelt = 20100001;
@@ -53,6 +56,10 @@ public sealed class PlaythroughTests : IDisposable
     private static readonly Vector2 QuestsButton = Px(1206, 534);
     private static readonly Vector2 HeroButton = Px(1206, 581);
     private static readonly Vector2 BagButton = Px(1206, 674);
+
+    // The corners of the bag and of the character sheet on the canvas.
+    private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");
+    private static readonly Vector2 HeroFrame = FrameOf("SelfEquip", "Hero_Frame");
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -296,11 +303,11 @@ public sealed class PlaythroughTests : IDisposable
     private void WieldTheReward()
     {
         _window.Click(HeroButton);
-        Until(() => IsShown(Capture(), 405, 480, 400, 100), "the character sheet opens");
+        Until(() => ShowsPanel(Capture(), HeroFrame, new(10, 610, 600, 150)), "the character sheet opens");
         Thread.Sleep(1000);
         var before = Picture("hero");
         _window.Click(BagButton);
-        Until(() => IsShown(Capture(), 760, 230, 355, 380), "the bag opens");
+        Until(() => ShowsPanel(Capture(), BagFrame, new(10, 5, 530, 570)), "the bag opens");
         _window.Click(BagSlot(Hero.SlotOf(EmberBlade) ?? -1));
         Until(() => Hero.Wears(WeaponSlot) == EmberBlade, "the hero wields the Ember Blade");
         Thread.Sleep(1000);
@@ -317,8 +324,9 @@ public sealed class PlaythroughTests : IDisposable
     private static (int Steel, int Ember) Blade(Picture picture)
     {
         var (steel, ember) = (0, 0);
-        for (var y = (int)(290 * Scale); y < 420 * Scale; y++)
-        for (var x = (int)(530 * Scale); x < 585 * Scale; x++)
+        var (from, to) = (Layout(HeroFrame + new Vector2(195, 325)), Layout(HeroFrame + new Vector2(277, 520)));
+        for (var y = (int)from.Y; y < to.Y; y++)
+        for (var x = (int)from.X; x < to.X; x++)
         {
             var pixel = picture[x, y];
             var grey = Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B));
@@ -423,7 +431,35 @@ public sealed class PlaythroughTests : IDisposable
     private int WolvesHealth() => _record.Monsters.Where(wolf => wolf.Scene == 0).Sum(wolf => wolf.Health);
 
     /// <summary>A point of the layouts, which are drawn for 1920x1080.</summary>
-    private static Vector2 Layout(float x, float y) => new Vector2(x, y) * Size.Width / 1920;
+    private static Vector2 Layout(float x, float y) => Layout(new(x, y));
+
+    private static Vector2 Layout(Vector2 point) => point * Size.Width / 1920;
+
+    /// <summary>
+    /// The top-left corner of a window of the sample's interface on the 1920x1080 canvas, from the x and y of its
+    /// frame's Rect, which are units, a percent of the canvas, or both (such as 100%-790).
+    /// </summary>
+    private static Vector2 FrameOf(string window, string frame)
+    {
+        var layout = XDocument.Load(Repository.PathOf("content", "interface", "windows", "Panels", $"{window}.xml"));
+        var rect = layout
+            .Descendants()
+            .Single(element => (string?)element.Attribute("Name") == frame)
+            .Attribute("Rect")
+            ?.Value.Split(' ');
+        return rect is [var x, var y, _, _]
+            ? new(Length(x, 1920), Length(y, 1080))
+            : throw new InvalidDataException($"{frame} in {window}.xml has no x, y, width and height.");
+
+        static float Length(string text, float whole) =>
+            LengthPattern().Match(text) is { Success: true, Groups: var parts }
+                ? (parts["percent"].Success ? float.Parse(parts["percent"].Value) / 100 * whole : 0)
+                    + (parts["units"].Success ? float.Parse(parts["units"].Value) : 0)
+                : throw new InvalidDataException($"'{text}' is not a length such as 20, 50% or 100%-20.");
+    }
+
+    [GeneratedRegex(@"^(?:(?<percent>-?[\d.]+)%)?(?<units>[+-]?[\d.]+)?$")]
+    private static partial Regex LengthPattern();
 
     /// <summary>A point of a 1280x720 window, in this one.</summary>
     private static Vector2 Px(float x, float y) => new Vector2(x, y) * Scale;
@@ -451,7 +487,7 @@ public sealed class PlaythroughTests : IDisposable
 
     private static Vector2 BagSlot(int slot) =>
         slot is >= 0 and < 20
-            ? Layout(1920 - 790 + 81 + 97 * (slot % 5), 340 + 149 + 97 * (slot / 5))
+            ? Layout(BagFrame + new Vector2(81 + 97 * (slot % 5), 149 + 97 * (slot / 5)))
             : throw new ArgumentOutOfRangeException(nameof(slot), "The bag shows twenty slots.");
 
     private static Vector2 ShopBuy(int row) => Layout(20 + 36 + 528 - 134 + 60, 200 + 104 + 98 * (row - 1) + 46);
@@ -582,6 +618,14 @@ public sealed class PlaythroughTests : IDisposable
     /// <summary>Whether most of the area has the colour of the interface's panels.</summary>
     private static bool IsShown(Picture picture, int x, int y, int width, int height) =>
         Share(picture, IsPanel, x, y, width, height) > 0.5f;
+
+    /// <summary>Whether most of an area of a window, in its layout's units from the window's corner, has that colour.</summary>
+    private static bool ShowsPanel(Picture picture, Vector2 frame, Rect area)
+    {
+        var (from, size) = (Layout(frame + area.Min), Layout(area.Size));
+        return picture.Share(IsPanel, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y))
+            > 0.5f;
+    }
 
     /// <summary>The share of an area of a 1280x720 window, taken in this one, whose pixels match.</summary>
     private static float Share(Picture picture, Func<Color32, bool> matches, int x, int y, int width, int height) =>
