@@ -119,6 +119,45 @@ public class BasicWidgetTests : ClientTest
     }
 
     [Fact]
+    public void ChangingImagesOverAndOverHoldsTheSkinTextureOnceAndItStillShows()
+    {
+        var (picture, circle, button) = (
+            WidgetNamed<WidgetImage>("Picture"),
+            WidgetNamed<WidgetCircleImage>("Circle"),
+            WidgetNamed<WidgetButton>("Push")
+        );
+        var address = AtlasImage.Find("set:Skin image:Red")!.Value.Address;
+        int before = ReferencesTo(address);
+
+        for (var i = 0; i < 1000; i++)
+        {
+            var image = i % 2 == 0 ? "set:Skin image:Green" : "set:Skin image:Red";
+            picture.SetProperty("Image", image);
+            circle.SetProperty("Image", image);
+            button.SetProperty("NormalImage", image);
+            _window.Show(i % 2 == 1);
+        }
+        Step(2);
+        ResourceLoader.Trim();
+
+        Assert.Equal(before, ReferencesTo(address));
+        var shown = picture.GetDefaultImageObject().GetComponent<UIImage>()!.Sprite!;
+        Assert.True(ResourceLoader.TryGetAddress(shown.Texture, out var held) && held == address);
+        Assert.Equal(new Rect(3, 3, 10, 10), shown.Rect);
+    }
+
+    /// <summary>The references that callers hold on an active address of the loader.</summary>
+    private static int ReferencesTo(string address)
+    {
+        var handles = (System.Collections.IDictionary)
+            typeof(ResourceLoader)
+                .GetField("_handles", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                .GetValue(null)!;
+        var entry = handles[address]!;
+        return (int)entry.GetType().GetField("RefCount")!.GetValue(entry)!;
+    }
+
+    [Fact]
     public void AnimationsWrapAndSurviveATotalTimeOfZero()
     {
         var cycle = AnimateManager.GetMe().getAnimate("Cycle");

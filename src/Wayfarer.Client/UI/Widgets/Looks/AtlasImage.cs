@@ -6,7 +6,10 @@ public readonly record struct AtlasImage(string Address, Texture2D Texture, Rect
     public Rect UvRect =>
         new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
 
-    /// <summary>Looks up "set:Buttons image:Close" and loads the texture; null when set, image or texture is missing.</summary>
+    /// <summary>
+    /// Looks up "set:Buttons image:Close"; null when set, image or texture is missing. The image set keeps its texture
+    /// loaded from the time its rectangles were resolved, so the caller holds no reference of its own to give back.
+    /// </summary>
     public static AtlasImage? Find(string? imageProperty)
     {
         var (setName, imageName) = WidgetBase.ParseImageProperty(imageProperty);
@@ -17,7 +20,10 @@ public readonly record struct AtlasImage(string Address, Texture2D Texture, Rect
         )
             return null;
         var address = set.GetTextureAddress();
-        return ResourceLoader.LoadSync<Texture2D>(address) is { } texture ? new(address, texture, rect) : null;
+        // The load counts a reference on every call; with nobody to give it back, the count would only grow.
+        var texture = ResourceLoader.LoadSync<Texture2D>(address);
+        ResourceLoader.Release(address);
+        return texture == null ? null : new(address, texture, rect);
     }
 
     public static Rect ClampRectToTexture(Texture texture, Rect rect)
