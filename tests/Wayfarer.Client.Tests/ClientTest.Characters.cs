@@ -1,3 +1,4 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 using static Wayfarer.Client.Objects.tObjectSystem;
 
 namespace Wayfarer.Client.Tests;
@@ -32,6 +33,35 @@ public abstract partial class ClientTest
                 ticked.Tick();
             CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
         }
+    }
+
+    /// <summary>
+    /// Mounts the test models and adds these races, each with body 1: the "Hero" model, which plays the actions that
+    /// <paramref name="actionModel"/> has in the action sets. A race whose idle interval is below zero never idles.
+    /// </summary>
+    public void AddHeroRaces(int[] races, int idleInterval = -1, int actionModel = 1)
+    {
+        PackageManager.Mount(new Model.ModelPackage());
+        Tables.Add(
+            DBC_CHARACTER_RACE,
+            [
+                .. races.Select(race => new
+                {
+                    nID = race,
+                    nModelID = 1,
+                    nIdleInterval = idleInterval,
+                }),
+            ]
+        );
+        Tables.Add(
+            DBC_CHARACTER_MODEL,
+            new
+            {
+                m_nID = 1,
+                m_pszModelName = "Hero",
+                nModelID = actionModel,
+            }
+        );
     }
 
     private static T NewCharacter<T>(int classType, int serverId, float x, float z)

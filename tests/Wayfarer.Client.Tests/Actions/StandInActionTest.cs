@@ -19,23 +19,7 @@ public abstract class StandInActionTest : StandInWorldTest
             Tables.SetText(table, SampleTable(table));
         Tables.Add(DBC_ZDZD_POTION, new { nItemID = Potion, nItemType = 1 });
         // A body, without which the player takes no keys.
-        PackageManager.Mount(new Model.ModelPackage());
-        Tables.Add(
-            DBC_CHARACTER_RACE,
-            new
-            {
-                nID = 0,
-                nModelID = 1,
-                nIdleInterval = -1,
-            },
-            new
-            {
-                nID = 1,
-                nModelID = 1,
-                nIdleInterval = -1,
-            }
-        );
-        Tables.Add(DBC_CHARACTER_MODEL, new { m_nID = 1, m_pszModelName = "Hero" });
+        AddHeroRaces([0, 1], actionModel: 0);
         AddWindow(
             "Shortcut",
             "<Window Type='Widget/ActionButton' Name='Slot4'><Property Name='DragAcceptName' Value='M03'/></Window>",

@@ -309,17 +309,7 @@ public sealed class CharacterLogicTests : ClientTest
     /// <summary>The players' model plays the send action 200 as "strike", whose effects the text gives.</summary>
     private void GiveStrikeAnAction(CObject_Character player, string skillText)
     {
-        PackageManager.Mount(new Model.ModelPackage());
-        Tables.Add(DBC_CHARACTER_RACE, new { nID = 0, nModelID = 1 });
-        Tables.Add(
-            DBC_CHARACTER_MODEL,
-            new
-            {
-                m_nID = 1,
-                m_pszModelName = "Hero",
-                nModelID = 1,
-            }
-        );
+        AddHeroRaces([0], idleInterval: 0);
         Tables.Add(
             DBC_ACTION_SET,
             new

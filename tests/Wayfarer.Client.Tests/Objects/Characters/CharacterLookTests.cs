@@ -9,24 +9,9 @@ public sealed class CharacterLookTests : ClientTest
 
     public CharacterLookTests()
     {
-        PackageManager.Mount(new Model.ModelPackage());
-        Tables.Add(
-            DBC_CHARACTER_RACE,
-            new
-            {
-                nID = 0,
-                nModelID = 1,
-                nIdleInterval = -1,
-            }
-        );
+        AddHeroRaces([0]);
         Tables.Add(
             DBC_CHARACTER_MODEL,
-            new
-            {
-                m_nID = 1,
-                m_pszModelName = "Hero",
-                nModelID = 1,
-            },
             new
             {
                 m_nID = 2,
