@@ -28,6 +28,19 @@ public sealed class PlayerAITests : ClientTest
         }
     }
 
+    /// <summary>Steps frames in which only the player moves and its AI thinks, and returns what was sent meanwhile.</summary>
+    private List<short> ChaseFor(float seconds)
+    {
+        List<short> sent = [];
+        for (var frame = 0; frame < MathF.Round(seconds / FrameTime); frame++)
+        {
+            TickObjects(1, _player);
+            _ai.Tick();
+            sent.AddRange(_sent.TakeIds());
+        }
+        return sent;
+    }
+
     private void TalkTo(int serverId, float distance)
     {
         Assert
@@ -102,27 +115,10 @@ public sealed class PlayerAITests : ClientTest
         _player.SetMapPosition(1.5f, 1.5f);
         NewNpc(2, x: 11.5f, z: 1.5f);
 
-        _ai.PushCommand(
-            new SCommand_AI
-            {
-                m_wID = GMAICommandDef.AIC_USE_SKILL,
-                m_adwParam =
-                {
-                    [0] = 7,
-                    [1] = 1,
-                    [2] = 2,
-                },
-            }
-        );
+        _ai.PushCommand(UseTargetedSkillOn(2));
         Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
 
-        List<short> sent = [];
-        for (var frame = 0; frame < MathF.Round(3 / FrameTime); frame++)
-        {
-            TickObjects(1, _player);
-            _ai.Tick();
-            sent.AddRange(_sent.TakeIds());
-        }
+        var sent = ChaseFor(seconds: 3);
         Assert.Equal([PacketID_t.PACKET_CG_CHAR_USE_SKILL], sent);
         Assert.InRange(_player.GetMapPosition().X, 7.5f, 9f);
     }
@@ -134,16 +130,7 @@ public sealed class PlayerAITests : ClientTest
         LearnTargetedSkill();
         _player.SetMapPosition(1.5f, 1.5f);
         NewNpc(2, x: 15.5f, z: 1.5f);
-        var useSkill = new SCommand_AI
-        {
-            m_wID = GMAICommandDef.AIC_USE_SKILL,
-            m_adwParam =
-            {
-                [0] = 7,
-                [1] = 1,
-                [2] = 2,
-            },
-        };
+        var useSkill = UseTargetedSkillOn(2);
 
         _ai.PushCommand(useSkill);
         TickObjects(5, _player);
@@ -209,18 +196,7 @@ public sealed class PlayerAITests : ClientTest
         DataOf(_player).Set_TeamLeaderFlag(true);
         var raised = RecordEvents();
 
-        _ai.PushCommand(
-            new SCommand_AI
-            {
-                m_wID = GMAICommandDef.AIC_USE_SKILL,
-                m_adwParam =
-                {
-                    [0] = 7,
-                    [1] = 1,
-                    [2] = 2,
-                },
-            }
-        );
+        _ai.PushCommand(UseTargetedSkillOn(2));
         Assert.Equal(
             [
                 ["#{GMAI_Base_Info_Team_Follow_Staus}"],
@@ -244,13 +220,7 @@ public sealed class PlayerAITests : ClientTest
         Assert.True(_ai.Enter_Follow(2));
         Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
 
-        List<short> sent = [];
-        for (var frame = 0; frame < MathF.Round(3 / FrameTime); frame++)
-        {
-            TickObjects(1, _player);
-            _ai.Tick();
-            sent.AddRange(_sent.TakeIds());
-        }
+        var sent = ChaseFor(seconds: 3);
         Assert.Empty(sent);
         Assert.InRange(_player.GetMapPosition().X, 8, 8.6f);
 
@@ -338,6 +308,19 @@ public sealed class PlayerAITests : ClientTest
 
         Assert.Equal(talks ? [PacketID_t.PACKET_CG_CHAR_DEFAULT_EVENT] : [], _sent.TakeIds());
     }
+
+    /// <summary>The command to use the skill that <see cref="LearnTargetedSkill"/> teaches, at level 1, on that object.</summary>
+    private static SCommand_AI UseTargetedSkillOn(int target) =>
+        new()
+        {
+            m_wID = GMAICommandDef.AIC_USE_SKILL,
+            m_adwParam =
+            {
+                [0] = 7,
+                [1] = 1,
+                [2] = target,
+            },
+        };
 
     private void LearnTargetedSkill()
     {
