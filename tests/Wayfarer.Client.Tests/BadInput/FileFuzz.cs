@@ -24,20 +24,11 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
 {
     public delegate string? Feed(SampleFile file, byte[] bytes);
 
-    private const int DefaultSeed = 20261228;
-    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
-
     private readonly List<string> _failures = [];
     private readonly HashSet<string> _namesInErrors = [];
     private readonly List<(LogLevel Level, string Text)> _written = [];
     private volatile string _current = "";
     private long _caseStarted;
-
-    public static int Seed =>
-        int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given) ? given : DefaultSeed;
-
-    public static long Extra =>
-        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra) ? extra : 0;
 
     /// <summary>
     /// Reads every file as it is, then each kind of damage on <paramref name="perKind"/> files, then the long run's
@@ -46,7 +37,7 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
     public void Run(IReadOnlyList<SampleFile> files, int perKind, Feed feed, params Type[] refusals)
     {
         Assert.NotEmpty(files);
-        var seed = Seed;
+        var seed = FuzzRun.Seed;
         var clock = Stopwatch.StartNew();
         using var watchdog = StartWatchdog();
         Dictionary<SampleFile, long> baseline = [];
@@ -66,7 +57,7 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
                     Case(index, file, $"{mutation}: {what}", bytes, feed, refusals, baseline[file]);
                 }
             }
-            for (var end = index + Extra; index < end; index++)
+            for (var end = index + FuzzRun.Extra; index < end; index++)
             {
                 var random = new Random(PacketBodies.CaseSeed(seed, index));
                 var file = files[random.Next(files.Count)];
@@ -93,7 +84,7 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
     /// <summary>Runs one case and returns what it allocated.</summary>
     private long Case(long index, SampleFile file, string what, byte[] bytes, Feed feed, Type[] refusals, long usual)
     {
-        _current = $"{kind} case {index} seed {PacketBodies.CaseSeed(Seed, index)} on {file.Name} ({what})";
+        _current = $"{kind} case {index} seed {PacketBodies.CaseSeed(FuzzRun.Seed, index)} on {file.Name} ({what})";
         lock (_written)
             _written.Clear();
         string? failure;
@@ -155,15 +146,5 @@ public sealed class FileFuzz(EngineTest test, ITestOutputHelper output, string k
     }
 
     private Timer StartWatchdog() =>
-        new(
-            _ =>
-            {
-                var started = Interlocked.Read(ref _caseStarted);
-                if (started != 0 && Stopwatch.GetElapsedTime(started) > Hang)
-                    Environment.FailFast($"A file hung its reader for {Hang.TotalSeconds} s: {_current}");
-            },
-            null,
-            TimeSpan.FromSeconds(1),
-            TimeSpan.FromSeconds(1)
-        );
+        FuzzRun.StartWatchdog(() => Interlocked.Read(ref _caseStarted), "A file hung its reader", () => _current);
 }

@@ -13,9 +13,7 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
 {
-    private const int DefaultSeed = 20261228;
     private const int RandomLists = 6;
-    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
 
     /// <summary>The arguments, as Lua expressions, so that a failing call reads as the line that makes it.</summary>
     private static readonly string[] Values =
@@ -118,12 +116,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     public override void Dispose()
     {
         Log.Written -= NoteError;
-        foreach (
-            var told in ToldErrors.Where(told =>
-                Logged.Any(line => line.Text.StartsWith(told, StringComparison.Ordinal))
-            )
-        )
-            ExpectError(told);
+        FuzzRun.ExcuseTold(this, ToldErrors);
         base.Dispose();
     }
 
@@ -158,10 +151,8 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     private void Fuzz(Func<List<string>> callables, bool hostFaultsFail)
     {
         _hostFaultsFail = hostFaultsFail;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given)
-            ? given
-            : DefaultSeed;
-        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra);
+        var seed = FuzzRun.Seed;
+        var extra = FuzzRun.Extra;
         var clock = Stopwatch.StartNew();
         using var watchdog = StartWatchdog();
         var surface = callables();
@@ -339,17 +330,6 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
             _errorLogged ??= cause is null ? message : $"{message}\n{cause}";
     }
 
-    /// <summary>Ends the run, naming the call, when one call has taken too long on the real clock.</summary>
     private Timer StartWatchdog() =>
-        new(
-            _ =>
-            {
-                var started = Interlocked.Read(ref _callStarted);
-                if (started != 0 && Stopwatch.GetElapsedTime(started) > Hang)
-                    Environment.FailFast($"A script call hung for {Hang.TotalSeconds} s: {_current}");
-            },
-            null,
-            TimeSpan.FromSeconds(1),
-            TimeSpan.FromSeconds(1)
-        );
+        FuzzRun.StartWatchdog(() => Interlocked.Read(ref _callStarted), "A script call hung", () => _current);
 }

@@ -11,14 +11,12 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class ServerPacketFuzzTests : StandInWorldTest
 {
-    private const int DefaultSeed = 20261228;
     private const int CheckEvery = 64;
     private const int ClearEvery = 2048;
     private const int ReportEvery = 20000;
     private const int ProbeLength = 1024;
     private const int Npc = 7002;
     private const int Pet = 7003;
-    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
 
     /// <summary>Errors that the client writes, by design, about a count it clamps or data it drops.</summary>
     private static readonly string[] ToldErrors =
@@ -66,12 +64,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
     public override void Dispose()
     {
         Log.Written -= NoteError;
-        foreach (
-            var told in ToldErrors.Where(told =>
-                Logged.Any(line => line.Text.StartsWith(told, StringComparison.Ordinal))
-            )
-        )
-            ExpectError(told);
+        FuzzRun.ExcuseTold(this, ToldErrors);
         base.Dispose();
     }
 
@@ -107,10 +100,8 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
     [Fact]
     public void Every_server_packet_survives_bad_bodies_and_the_client_plays_on()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FUZZ_SEED"), out var given)
-            ? given
-            : DefaultSeed;
-        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LONG_FUZZ"), out var extra);
+        var seed = FuzzRun.Seed;
+        var extra = FuzzRun.Extra;
         var clock = Stopwatch.StartNew();
         using var watchdog = StartWatchdog();
 
@@ -305,17 +296,6 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             _errorLogged ??= cause is null ? message : $"{message}\n{cause}";
     }
 
-    /// <summary>Ends the run, naming the case, when one case has taken too long on the real clock.</summary>
     private Timer StartWatchdog() =>
-        new(
-            _ =>
-            {
-                var started = Interlocked.Read(ref _caseStarted);
-                if (started != 0 && Stopwatch.GetElapsedTime(started) > Hang)
-                    Environment.FailFast($"A packet hung for {Hang.TotalSeconds} s: {_current}");
-            },
-            null,
-            TimeSpan.FromSeconds(1),
-            TimeSpan.FromSeconds(1)
-        );
+        FuzzRun.StartWatchdog(() => Interlocked.Read(ref _caseStarted), "A packet hung", () => _current);
 }
