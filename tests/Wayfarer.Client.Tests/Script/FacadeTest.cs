@@ -1,5 +1,3 @@
-using static Wayfarer.Client.Database.ZARN_DBC_Constants;
-
 namespace Wayfarer.Client.Tests.Script;
 
 /// <summary>A player in the main procedure, a few kinds of item, and a way to call the script objects from Lua.</summary>
@@ -10,35 +8,7 @@ public abstract class FacadeTest : ClientTest
 
     protected FacadeTest()
     {
-        Tables.Add(
-            DBC_ITEM_RULE,
-            new
-            {
-                nID = 1,
-                bCanOverLay = true,
-                bCanSale = true,
-            }
-        );
-        Tables.Add(
-            DBC_ITEM_MEDIC,
-            new
-            {
-                nID = Potion,
-                szName = "Potion",
-                nRule = 1,
-                nPileCount = 20,
-            }
-        );
-        Tables.Add(
-            DBC_ITEM_MEDIC,
-            new
-            {
-                nID = Elixir,
-                szName = "Elixir",
-                nRule = 1,
-                nPileCount = 20,
-            }
-        );
+        AddStackingMedicines((Potion, "Potion"), (Elixir, "Elixir"));
         Activate<CGamePro_Main>();
         Me = DataOf(NewMySelf());
         Sent = RecordSent();

@@ -16,25 +16,7 @@ public sealed class StandInItemScriptTests : StandInWorldTest
 
     public StandInItemScriptTests()
     {
-        Tables.Add(
-            DBC_ITEM_RULE,
-            new
-            {
-                nID = 1,
-                bCanOverLay = true,
-                bCanSale = true,
-            }
-        );
-        Tables.Add(
-            DBC_ITEM_MEDIC,
-            new
-            {
-                nID = Potion,
-                szName = "Potion",
-                nRule = 1,
-                nPileCount = 20,
-            }
-        );
+        AddStackingMedicines((Potion, "Potion"));
         Tables.Add(
             DBC_EQUIP_BASE,
             new
