@@ -6,9 +6,8 @@ public sealed class MartialSoulScriptTests : FacadeTest
 {
     private const int Soul = 10156001;
 
-    [Fact]
-    public void Skill_descriptions_read_the_souls_own_skills_or_the_reroll_of_its_bag_slot()
-    {
+    /// <summary>The soul is worn at equip point 18.</summary>
+    public MartialSoulScriptTests() =>
         Tables.Add(
             DBC_EQUIP_BASE,
             new
@@ -18,6 +17,10 @@ public sealed class MartialSoulScriptTests : FacadeTest
                 nEquipPoint = 18,
             }
         );
+
+    [Fact]
+    public void Skill_descriptions_read_the_souls_own_skills_or_the_reroll_of_its_bag_slot()
+    {
         Tables.Add(
             DBC_SKILL_TEMPLATE,
             new
@@ -63,15 +66,6 @@ public sealed class MartialSoulScriptTests : FacadeTest
     [Fact]
     public void Experience_to_the_next_level_falls_back_to_the_top_level_and_is_nil_without_levels()
     {
-        Tables.Add(
-            DBC_EQUIP_BASE,
-            new
-            {
-                nID = Soul,
-                nJob = "0",
-                nEquipPoint = 18,
-            }
-        );
         Carry(2, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 25 } });
         Carry(3, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 2 } });
         Assert.Equal("nil", Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP')"));

@@ -91,25 +91,7 @@ public sealed class ChatPacketTests : ClientTest
     [Fact]
     public void APrivateLineWithLinksWritesTheTargetThenItemsAndPets()
     {
-        var chat = new CGChat
-        {
-            m_ChatType = CHAT_TYPE_TELL,
-            m_Contex = "see",
-            m_TargetName = "Anna",
-            m_uts = [1, 0, 2],
-            m_ItemGuids =
-            [
-                new()
-                {
-                    m_World = 2,
-                    m_Server = 3,
-                    m_Serial = 4,
-                },
-                null,
-                null,
-            ],
-            m_PetGuids = [null, null, new() { m_uHighSection = 5, m_uLowSection = 6 }],
-        };
+        var chat = TellWithLinks();
 
         Assert.Equal(
             new Bytes()
@@ -148,27 +130,7 @@ public sealed class ChatPacketTests : ClientTest
             (league.m_ChatType, league.m_Contex, league.m_ConfederateID)
         );
 
-        var tell = RoundTrip(
-            new CGChat
-            {
-                m_ChatType = CHAT_TYPE_TELL,
-                m_Contex = "see",
-                m_TargetName = "Anna",
-                m_uts = [1, 0, 2],
-                m_ItemGuids =
-                [
-                    new()
-                    {
-                        m_World = 2,
-                        m_Server = 3,
-                        m_Serial = 4,
-                    },
-                    null,
-                    null,
-                ],
-                m_PetGuids = [null, null, new() { m_uHighSection = 5, m_uLowSection = 6 }],
-            }
-        );
+        var tell = RoundTrip(TellWithLinks());
         Assert.Equal(
             ("Anna", (byte)4, "1,0,2", (byte)2, (byte)3, 4, 5u, 6u),
             (
@@ -191,4 +153,26 @@ public sealed class ChatPacketTests : ClientTest
             return read;
         }
     }
+
+    /// <summary>A private line to Anna with an item in its first link and a pet in its third.</summary>
+    private static CGChat TellWithLinks() =>
+        new()
+        {
+            m_ChatType = CHAT_TYPE_TELL,
+            m_Contex = "see",
+            m_TargetName = "Anna",
+            m_uts = [1, 0, 2],
+            m_ItemGuids =
+            [
+                new()
+                {
+                    m_World = 2,
+                    m_Server = 3,
+                    m_Serial = 4,
+                },
+                null,
+                null,
+            ],
+            m_PetGuids = [null, null, new() { m_uHighSection = 5, m_uLowSection = 6 }],
+        };
 }
