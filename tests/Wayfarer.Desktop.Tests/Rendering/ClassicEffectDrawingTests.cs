@@ -49,15 +49,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
         Emitter(
             o + new Vector3(3.6f, 1.2f, 0),
             node => node.AddComponent<PerpendicularCommonBillboardRendererRuntimeController>(),
-            (node, material) =>
-                node.GetComponent<PerpendicularCommonBillboardRendererRuntimeController>()!
-                    .Configure(
-                        Vector3.UnitZ,
-                        Vector3.UnitY,
-                        node.GetComponent<ParticleSystem>()!,
-                        material,
-                        LegacyBillboardOrigin.Center
-                    ),
+            FacingTheCamera,
             Color.Cyan
         );
         Emitter(
@@ -72,14 +64,7 @@ public sealed class ClassicEffectDrawingTests : RenderTest
             (node, material) =>
             {
                 material.SetTexture("_MainTex", TwoColumns());
-                node.GetComponent<PerpendicularCommonBillboardRendererRuntimeController>()!
-                    .Configure(
-                        Vector3.UnitZ,
-                        Vector3.UnitY,
-                        node.GetComponent<ParticleSystem>()!,
-                        material,
-                        LegacyBillboardOrigin.Center
-                    );
+                FacingTheCamera(node, material);
             },
             Color.White
         );
@@ -127,6 +112,17 @@ public sealed class ClassicEffectDrawingTests : RenderTest
     }
 
     /// <summary>One still particle of size 0.8, placed by a classic point emitter.</summary>
+    /// <summary>Sets up the node's perpendicular billboards across the Z axis, which points from the camera, with Y up.</summary>
+    private static void FacingTheCamera(Node node, Material material) =>
+        node.GetComponent<PerpendicularCommonBillboardRendererRuntimeController>()!
+            .Configure(
+                Vector3.UnitZ,
+                Vector3.UnitY,
+                node.GetComponent<ParticleSystem>()!,
+                material,
+                LegacyBillboardOrigin.Center
+            );
+
     private static ParticleSystem Emitter(
         Vector3 at,
         Action<Node> add,

@@ -122,11 +122,6 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Until(() => IsShown("NpcDialog") && IsVisible("Dialog_Confirm"));
     }
 
-    private void Until(
-        Func<bool> condition,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
-    ) => StepUntil(condition, 0.1f, what);
-
     private void Picture(string name, float seconds = 1)
     {
         Step((int)(seconds * 4), 0.25f);

@@ -238,11 +238,6 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Step(2);
     }
 
-    private void Until(
-        Func<bool> condition,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
-    ) => StepUntil(condition, 0.1f, what);
-
     private void Picture(string name, float seconds = 1)
     {
         Step((int)(seconds * 4), 0.25f);

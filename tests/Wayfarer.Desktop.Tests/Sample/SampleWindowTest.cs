@@ -16,6 +16,12 @@ public abstract class SampleWindowTest : WindowTest
             base.Dispose();
     }
 
+    /// <summary>Steps a tenth of a second at a time until the condition holds.</summary>
+    protected void Until(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => StepUntil(condition, 0.1f, what);
+
     protected override void RunFrame()
     {
         Game?.Server.Tick(Clock.UnscaledDeltaTime); // the window's first frames run before the game exists
