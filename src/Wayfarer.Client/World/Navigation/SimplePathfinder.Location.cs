@@ -57,50 +57,38 @@ public sealed partial class SimplePathfinder
             : FirstContainingAround(grid, (x, y), point);
     }
 
-    public int FindTriangleContainingPointWithSpatialIndex(Vector2 point)
-    {
-        var data = navigationData;
-        var grid = new CellLists(
-            data.spatialGridWidth,
-            data.spatialGridHeight,
-            data.spatialGridOffsets,
-            data.spatialGridTriangleIndices
-        );
-        return FirstContainingAround(
-            grid,
-            GridMath.CellOf(point, data.spatialGridOrigin, data.spatialGridCellSize),
-            point
-        );
-    }
+    public int FindTriangleContainingPointWithSpatialIndex(Vector2 point) =>
+        FirstContainingAround(SpatialGrid(), SpatialCellOf(point), point);
 
     public int FindTriangleContainingPointFallback(Vector2 point) =>
         FirstContaining(navigationData.walkableTriangleIndices, point);
 
     private bool IsFullyIndexed(int triangle)
     {
-        var data = navigationData;
-        var grid = new CellLists(
-            data.spatialGridWidth,
-            data.spatialGridHeight,
-            data.spatialGridOffsets,
-            data.spatialGridTriangleIndices
-        );
-        var first = GridMath.CellOf(
-            data.triangles[triangle].boundsMin,
-            data.spatialGridOrigin,
-            data.spatialGridCellSize
-        );
-        var last = GridMath.CellOf(
-            data.triangles[triangle].boundsMax,
-            data.spatialGridOrigin,
-            data.spatialGridCellSize
-        );
+        var grid = SpatialGrid();
+        var first = SpatialCellOf(navigationData.triangles[triangle].boundsMin);
+        var last = SpatialCellOf(navigationData.triangles[triangle].boundsMax);
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
             if (!grid[x, y].Contains(triangle))
                 return false;
         return first.X <= last.X && first.Y <= last.Y;
     }
+
+    /// <summary>The triangles that the spatial grid lists in each of its cells.</summary>
+    private CellLists SpatialGrid()
+    {
+        var data = navigationData;
+        return new(
+            data.spatialGridWidth,
+            data.spatialGridHeight,
+            data.spatialGridOffsets,
+            data.spatialGridTriangleIndices
+        );
+    }
+
+    private (int X, int Y) SpatialCellOf(Vector2 point) =>
+        GridMath.CellOf(point, navigationData.spatialGridOrigin, navigationData.spatialGridCellSize);
 
     private bool IsOnGround(Vector2 point) =>
         FindTriangleContainingPointWithSpatialIndex(point) >= 0 || FirstContaining(unindexedTriangles, point) >= 0;
