@@ -78,4 +78,41 @@ public sealed class MartialSoulScriptTests : FacadeTest
             Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), PlayerPackage:GetBagKfsData(3, 'NEEDEXP')")
         );
     }
+
+    /// <summary>The look's first model file of soul, right hand and left hand is shown; a look without one shows nothing.</summary>
+    [Theory]
+    [InlineData("DataPool:KFS_UpdateKFSModel()", "My_Wuhun")]
+    [InlineData("CachedTarget:UpdateOtherKFSModel()", "Other_Wuhun")]
+    public void A_souls_model_is_shown_in_its_preview_once_its_look_has_a_file(string call, string preview)
+    {
+        PackageManager.Mount(new Model.ModelPackage());
+        Tables.Add(
+            DBC_ITEM_VISUAL_LOCATOR,
+            new { nID = 6, pObjFile_Right = "" },
+            new
+            {
+                nID = 7,
+                pObjFile_PetSoul = "",
+                pObjFile_Right = "Hero",
+                pObjFile_Left = "No such model",
+            }
+        );
+        var soul = Assert.IsType<CObject_Item_Equip>(CObject_Item.NewItem(Soul));
+        var record = new _ITEM
+        {
+            m_Equip = new() { m_WhLevel = 1, m_Visual = 6 },
+        };
+        soul.SetExtraInfo(record);
+        Pool.UserEquip_SetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN, soul);
+        Pool.OtherPlayerEquip_SetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN, soul);
+
+        Lua(call);
+        Assert.Null(CFakeObjSystem.GetMe().GetFakeObject(preview));
+
+        record.m_Equip.m_Visual = 7;
+        soul.SetExtraInfo(record);
+        Lua(call);
+        var shown = Assert.IsType<CRFObj_Model>(CFakeObjSystem.GetMe().GetFakeObject(preview)?.GetRenderInterface());
+        StepUntil(() => shown.Actor_GetLogicModel()?.mModelMainNode != null);
+    }
 }

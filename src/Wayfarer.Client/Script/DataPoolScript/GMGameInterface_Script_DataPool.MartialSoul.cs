@@ -41,25 +41,8 @@ public sealed partial class GMGameInterface_Script_DataPool
     public string GetKFSNewSkillDesc(int nBagPos, int iIndex) =>
         DescribeKfsSkill(nBagPos, iIndex, useRecoinSkill: true);
 
-    public void KFS_UpdateKFSModel()
-    {
-        const string Name = "My_Wuhun";
-        if (!TryGetKfsModelFile(Pool.UserEquip_GetItem(HEQUIP_WUHUN) as CObject_Item_Equip, out string file))
-            return;
-        var previews = CFakeObjSystem.GetMe();
-        var preview =
-            previews.GetFakeObject(Name).Live()
-            ?? previews.NewFakeObject(
-                tObjectSystem.ObjectClassType.Surface,
-                Name,
-                STR_CAMERA_MAIN,
-                CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
-            ) as CObject;
-        if (preview == null)
-            return;
-        preview.SetFaceDir(0);
-        preview.SetFakeModelFile(file);
-    }
+    public void KFS_UpdateKFSModel() =>
+        MartialSoulView.ShowModel("My_Wuhun", Pool.UserEquip_GetItem(HEQUIP_WUHUN) as CObject_Item_Equip);
 
     private static int KfsGain(MartialSoulView soul, int level, int attribute)
     {
@@ -96,19 +79,5 @@ public sealed partial class GMGameInterface_Script_DataPool
         return CDataBaseSystem.FindRow(DBC_SKILL_DATA, skill.skillDataID[band]) is { } row
             ? (_DBC_SKILL_DATA)row
             : null;
-    }
-
-    private static bool TryGetKfsModelFile(CObject_Item_Equip? item, out string szModelFile)
-    {
-        szModelFile = "";
-        int visual = item?.GetCurrentVisualID() ?? 0;
-        if (visual <= 0 || CDataBaseSystem.FindRow(DBC_ITEM_VISUAL_LOCATOR, visual) is not { } row)
-            return false;
-        var look = (_DBC_ITEM_VISUAL_LOCATOR)row;
-        szModelFile =
-            new[] { look.pObjFile_PetSoul, look.pObjFile_Right, look.pObjFile_Left }.FirstOrDefault(file =>
-                !string.IsNullOrEmpty(file)
-            ) ?? "";
-        return szModelFile.Length > 0;
     }
 }

@@ -46,6 +46,42 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
         return (row.szName, (int)Math.Ceiling(value));
     }
 
+    /// <summary>
+    /// Shows the soul's look in the window preview of that name, made on first use, facing forward. A soul without a
+    /// model file leaves the preview as it was.
+    /// </summary>
+    public static void ShowModel(string previewName, CObject_Item_Equip? soul)
+    {
+        if (ModelFileOf(soul) is not { } file)
+            return;
+        var previews = CFakeObjSystem.GetMe();
+        var preview =
+            previews.GetFakeObject(previewName).Live()
+            ?? previews.NewFakeObject(
+                tObjectSystem.ObjectClassType.Surface,
+                previewName,
+                STR_CAMERA_MAIN,
+                CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
+            ) as CObject;
+        if (preview == null)
+            return;
+        preview.SetFaceDir(0);
+        preview.SetFakeModelFile(file);
+    }
+
+    /// <summary>The soul's own model file of its look, else the right hand's, else the left's.</summary>
+    private static string? ModelFileOf(CObject_Item_Equip? soul)
+    {
+        if (
+            soul?.GetCurrentVisualID() is not (> 0 and var id)
+            || CDataBaseSystem.FindRow(DBC_ITEM_VISUAL_LOCATOR, id) is not { } row
+        )
+            return null;
+        var visual = (_DBC_ITEM_VISUAL_LOCATOR)row;
+        string[] files = [visual.pObjFile_PetSoul, visual.pObjFile_Right, visual.pObjFile_Left];
+        return files.FirstOrDefault(file => !string.IsNullOrEmpty(file));
+    }
+
     private static MartialSoulView? Of(tObject_Item? item) =>
         item is CObject_Item_Equip equip && equip.GetItemExtraInfoItem() is { } detail
             ? new(equip, detail.GetEquipData())

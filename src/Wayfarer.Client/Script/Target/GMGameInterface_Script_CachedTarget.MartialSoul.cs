@@ -78,36 +78,7 @@ public sealed partial class GMGameInterface_Script_CachedTarget
     public int GetKfsSkill(int iIndex) =>
         Soul?.Info.m_pWhSkill is { } skills && (uint)iIndex < skills.Length ? skills[iIndex] : -1;
 
-    public void UpdateOtherKFSModel()
-    {
-        if (SoulModelFile() is not { } file)
-            return;
-        var previews = CFakeObjSystem.GetMe();
-        var preview =
-            previews.GetFakeObject(SoulPreviewName).Live()
-            ?? previews.NewFakeObject(
-                tObjectSystem.ObjectClassType.Surface,
-                SoulPreviewName,
-                Consts.STR_CAMERA_MAIN,
-                CFakeObjSystem.DYNAMIC_LAYER_CONSTANT
-            ) as CObject;
-        if (preview == null)
-            return;
-        preview.SetFaceDir(0);
-        preview.SetFakeModelFile(file);
-    }
-
-    private static string? SoulModelFile()
-    {
-        if (
-            SoulItem?.GetCurrentVisualID() is not (> 0 and var id)
-            || CDataBaseSystem.FindRow(DBC_ITEM_VISUAL_LOCATOR, id) is not { } row
-        )
-            return null;
-        var visual = (_DBC_ITEM_VISUAL_LOCATOR)row;
-        string[] files = [visual.pObjFile_PetSoul, visual.pObjFile_Right, visual.pObjFile_Left];
-        return files.FirstOrDefault(file => !string.IsNullOrEmpty(file));
-    }
+    public void UpdateOtherKFSModel() => MartialSoulView.ShowModel(SoulPreviewName, SoulItem);
 
     /// <summary>A level beyond the table needs what the highest one does.</summary>
     private static int? NeededExp(int level)
