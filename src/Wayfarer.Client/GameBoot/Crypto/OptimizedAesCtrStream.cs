@@ -173,27 +173,24 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         fixed (byte* pinned = buffer)
         {
             var shared = worker.Start(start + half, half, rest);
-            int read;
+            var data = Span<byte>.Empty;
+            var first = 0;
+            var left = KeystreamWorker.Left.All;
             try
             {
-                read = _base.ReadAtLeast(buffer, Math.Min(buffer.Length, BLOCK), throwOnEndOfStream: false);
-            }
-            catch
-            {
+                data = buffer[.._base.ReadAtLeast(buffer, Math.Min(buffer.Length, BLOCK), throwOnEndOfStream: false)];
+                first = Math.Min(half, data.Length);
                 if (shared)
-                {
-                    worker.Hand(pinned + half, 0);
-                    worker.Join();
-                }
-                throw;
+                    worker.Hand(pinned + half, data.Length - first);
+                MakeKeystream(ecb, start, 0, half);
+                Xor(data[..first], _ctrBuf.AsSpan(0, first));
             }
-            var data = buffer[..read];
-            var first = Math.Min(half, data.Length);
-            if (shared)
-                worker.Hand(pinned + half, data.Length - first);
-            MakeKeystream(ecb, start, 0, half);
-            Xor(data[..first], _ctrBuf.AsSpan(0, first));
-            var left = shared ? worker.Join() : KeystreamWorker.Left.All;
+            finally
+            {
+                // Whatever fails here, the worker is done with the buffer before it is unpinned.
+                if (shared)
+                    left = worker.Join();
+            }
             if (left == KeystreamWorker.Left.All)
                 MakeKeystream(ecb, start + half, half, rest);
             if (left != KeystreamWorker.Left.Nothing)
@@ -313,6 +310,8 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         private const int Failed = 5;
         private const int Dropped = 6;
 
+        // Set by a job that has begun, as the last thing it does. Join does its own spinning.
+        private readonly ManualResetEventSlim _finished = new(false, spinCount: 0);
         private int _state;
         private long _start;
         private int _offset;
@@ -329,6 +328,7 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
                 return false;
             (_start, _offset, _length, _dataLength) = (start, offset, length, 0);
             Volatile.Write(ref _data, 0);
+            _finished.Reset();
             Volatile.Write(ref _state, Queued);
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
             return true;
@@ -343,15 +343,19 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
 
         /// <summary>
         /// Waits for the job if it has begun, and tells what of the half is left. A job not yet begun is dropped;
-        /// one whose bytes were not handed over when its keystream was made leaves the XOR.
+        /// one whose bytes were not handed over when its keystream was made leaves the XOR. The wait spins for
+        /// about as long as the largest job takes, then blocks, so that a reader whose worker has lost its
+        /// processor gives its own up.
         /// </summary>
         public Left Join()
         {
             if (Interlocked.CompareExchange(ref _state, Dropped, Queued) == Queued)
                 return Left.All;
             var spin = new SpinWait();
-            while (Volatile.Read(ref _state) == Running)
+            var block = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 5000;
+            while (!_finished.IsSet && Stopwatch.GetTimestamp() < block)
                 spin.SpinOnce(sleep1Threshold: -1);
+            _finished.Wait();
             var state = Volatile.Read(ref _state);
             Volatile.Write(ref _state, Idle);
             return state switch
@@ -393,9 +397,12 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             finally
             {
                 Volatile.Write(ref _state, state);
+                _finished.Set();
             }
         }
 
+        // The event is left undisposed: it holds no handle, and a job may still be leaving its Set when the
+        // reader it woke goes on to dispose the stream.
         public void Dispose() => ecb.Dispose();
     }
 }
