@@ -62,6 +62,7 @@ public sealed class BundleCryptoTests : ClientTest
     [Theory]
     [InlineData(2 << 20, 0, "any.bundle", false)]
     [InlineData((2 << 20) + 1, 37, "any.bundle", true)]
+    [InlineData((3 << 20) + 5, 0, "any.bundle", true)]
     [InlineData((2 << 20) + 1, 37, "x/Assets_Bundles_Effect.bundle", false)]
     [InlineData(100, 100, "any.bundle", false)]
     public void ABundleLoadsFromMemoryOrAStreamByItsSize(int plainLength, int clearLength, string name, bool streamed)
