@@ -78,6 +78,10 @@ public static unsafe class NativeAesCtr
     {
         private nint _handle = handle;
 
+        // A released handle is destroyed by whoever is last out of it: the release, or the last crypt under way.
+        private nint _released;
+        private int _users;
+
         ~Context() => ReleaseHandle();
 
         /// <summary>False when the library fails or the context has been released.</summary>
@@ -136,20 +140,36 @@ public static unsafe class NativeAesCtr
                     to = output
             )
             {
-                var done =
-                    input.IsEmpty
-                    || (
-                        _handle is not 0 and var live
-                        && qzv_aes_ctr_crypt(live, nonce16, blockIndex, from, to, input.Length) == 1
-                    );
-                GC.KeepAlive(this);
-                return done;
+                if (input.IsEmpty)
+                    return true;
+                Interlocked.Increment(ref _users);
+                try
+                {
+                    return Volatile.Read(ref _handle) is not 0 and var live
+                        && qzv_aes_ctr_crypt(live, nonce16, blockIndex, from, to, input.Length) == 1;
+                }
+                finally
+                {
+                    if (Interlocked.Decrement(ref _users) == 0)
+                        DestroyReleased();
+                    GC.KeepAlive(this);
+                }
             }
         }
 
         private void ReleaseHandle()
         {
             if (Interlocked.Exchange(ref _handle, 0) is not 0 and var released)
+            {
+                Interlocked.Exchange(ref _released, released);
+                if (Volatile.Read(ref _users) == 0)
+                    DestroyReleased();
+            }
+        }
+
+        private void DestroyReleased()
+        {
+            if (Interlocked.Exchange(ref _released, 0) is not 0 and var released)
                 qzv_aes_ctx_destroy(released);
         }
     }
