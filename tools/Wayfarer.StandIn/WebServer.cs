@@ -52,19 +52,25 @@ public sealed class WebServer : IDisposable
         { }
     }
 
+    // A response is closed, not disposed: disposing it drops the connection that its headers have just offered to
+    // keep open, and a client that sends its next request on that connection in the meantime sees the answer end
+    // before it began. Only an answer that went wrong gives its connection up.
     private async Task AnswerQuietly(HttpListenerContext context)
     {
         try
         {
-            await Answer(context);
+            await Answer(context.Request, context.Response);
+            context.Response.Close();
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            context.Response.Abort();
+        }
     }
 
-    private async Task Answer(HttpListenerContext context)
+    private async Task Answer(HttpListenerRequest request, HttpListenerResponse response)
     {
-        using var response = context.Response;
-        if (await Find(Uri.UnescapeDataString(context.Request.Url?.AbsolutePath ?? "")) is not { } content)
+        if (await Find(Uri.UnescapeDataString(request.Url?.AbsolutePath ?? "")) is not { } content)
         {
             response.StatusCode = (int)HttpStatusCode.NotFound;
             return;
@@ -72,7 +78,7 @@ public sealed class WebServer : IDisposable
 
         // An interrupted download asks for the rest of its file.
         var from =
-            RangeHeaderValue.TryParse(context.Request.Headers["Range"], out var range)
+            RangeHeaderValue.TryParse(request.Headers["Range"], out var range)
             && range.Ranges.First().From is { } start
             && start < content.Length
                 ? (int)start

@@ -1,0 +1,67 @@
+using System.Net;
+using System.Net.Http;
+using System.Net.Http.Headers;
+using System.Net.Sockets;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>The stand-in's web services, asked by a client that counts the connections it opens.</summary>
+public sealed class StandInWebTests : IDisposable
+{
+    private readonly string _packages = Directory.CreateTempSubdirectory("wayfarer-web-").FullName;
+    private readonly WebServer _web;
+    private readonly HttpClient _client;
+    private int _connections;
+
+    public StandInWebTests()
+    {
+        File.WriteAllText(Path.Combine(_packages, "a.bundle"), "0123456789");
+        _web = new WebServer(0, 7400, _packages);
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                Interlocked.Increment(ref _connections);
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        };
+        _client = new HttpClient(handler) { BaseAddress = new Uri(_web.Address) };
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _web.Dispose();
+        Directory.Delete(_packages, recursive: true);
+    }
+
+    /// <summary>
+    /// A download client sends its next request on the connection that the last answer left open. Were it dropped
+    /// after each answer instead, a request sent on it in the meantime would find it closed before any answer.
+    /// </summary>
+    [Fact]
+    public async Task Every_kind_of_answer_keeps_the_connection_for_the_next_request()
+    {
+        (string Path, long? From, HttpStatusCode Status, string Body)[] requests =
+        [
+            ("/packages/a.bundle", null, HttpStatusCode.OK, "0123456789"),
+            ("/packages/a.bundle", 4, HttpStatusCode.PartialContent, "456789"),
+            ("/packages/missing.bundle", null, HttpStatusCode.NotFound, ""),
+            ("/packages/a.bundle", null, HttpStatusCode.OK, "0123456789"),
+        ];
+        foreach (var (path, from, status, body) in requests)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, path);
+            if (from is not null)
+                request.Headers.Range = new RangeHeaderValue(from, null);
+            using var response = await _client.SendAsync(request);
+            Assert.Equal(status, response.StatusCode);
+            Assert.Equal(body, await response.Content.ReadAsStringAsync());
+            Assert.False(response.Headers.ConnectionClose == true, $"{path} asks for the connection to be closed.");
+        }
+        Assert.Equal(1, _connections);
+    }
+}
