@@ -32,4 +32,28 @@ public sealed class SampleChatTests : SampleGameTest
         StepFor(0.5f);
         Assert.Equal(["Hello"], said);
     }
+
+    [Fact]
+    public void JInTheChatBoxIsALetterWhileOutsideItTheHeroJumps()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        var jumps = 0;
+        Game.Server.Game.Received += (_, request) =>
+        {
+            if (request.Id == Ids.CG_CHAR_JUMP)
+                jumps++;
+        };
+
+        InputFeed.Tap(Key.J);
+        StepUntil(() => jumps == 1);
+        StepFor(1.5f);
+
+        Game.Type("Chat_Input", "");
+        InputFeed.Tap(Key.J);
+        InputFeed.Type("j");
+        StepFor(1.5f);
+        Assert.Equal("j", TextOf("Chat_Input"));
+        Assert.Equal(1, jumps);
+    }
 }

@@ -71,7 +71,8 @@ public sealed partial class CGamePro_Main
                 s_pUISystem.OnPushEcsape();
                 CActionSystem.GetMe().Skill_CancelAction();
                 break;
-            case Key.J:
+            // A J typed into a text box is a letter there, not a jump.
+            case Key.J when !TextEntry.IsActive:
             case Key.PageUp or Key.PageDown when self.GetCharacterData()?.Get_IsInStall() != true:
                 self.CharacterLogic_GetAI()?.PushCommand_Jump();
                 break;
