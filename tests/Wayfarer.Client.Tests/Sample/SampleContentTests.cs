@@ -232,6 +232,17 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void Every_item_of_the_sample_game_says_what_it_is_in_its_tooltip()
+    {
+        var undescribed = new[] { "ItemMedic", "EquipBase" }
+            .SelectMany(table => Cells(table, "szName").Zip(Cells(table, "szDesc")))
+            .Where(item => item.Second.Trim() == "")
+            .Select(item => item.First)
+            .ToList();
+        Assert.Empty(undescribed);
+    }
+
+    [Fact]
     public void Every_portal_of_the_stand_in_has_the_same_ends_in_the_client_table()
     {
         using var world = JsonDocument.Parse(File.ReadAllText(Repository.PathOf("content", "server", "world.json")));
