@@ -90,6 +90,28 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void AfterADeletionTheCameraShowsTheCharacterThatIsChosenInItsPlace()
+    {
+        Server.Accounts[0].Characters.Add(new() { Guid = 2000, Name = "Linnet" });
+        Game.LogIn();
+        StepUntil(() => CGamePro_CharSel.GetMe().GetCharacterCount() == 2);
+        Step(3);
+        var first = Camera.Main!.Node.Position;
+
+        CGamePro_Login.GetMe().MoveToCharacter(1);
+        Step();
+        StepUntil(() => !CRenderSystem.GetMe().Camera_CharSelIsMoving());
+        Assert.True(Vector3.Distance(first, Camera.Main.Node.Position) > 1);
+
+        CGamePro_Login.GetMe().DelSelRole();
+        StepUntil(() => CGamePro_CharSel.GetMe().GetCharacterCount() == 1);
+        Step(3);
+        StepUntil(() => !CRenderSystem.GetMe().Camera_CharSelIsMoving());
+        Assert.Equal(0, CGamePro_Login.GetMe().GetCurSelectRole());
+        Assert.True(Vector3.Distance(first, Camera.Main.Node.Position) < 0.01f);
+    }
+
+    [Fact]
     public void ACharacterListThatArrivesWhileEnteringKeepsTheChosenCharacter()
     {
         Game.LogIn();

@@ -34,6 +34,9 @@ public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR
         foreach (var character in charlist)
             CGameProcedure.s_pProcCharSel.AddCharacter(character);
         CGameProcedure.s_pProcLogin.SelectLastLoginRoleForCurrentAccount();
+        // A list that comes while the characters are shown, as after a deletion, must turn the camera too.
+        if (CGameProcedure.GetActiveProcedure() is CGamePro_CharSel shown)
+            shown.ShowSelection();
         LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_CLOSE_SYSTEM_INFO);
 
         if (

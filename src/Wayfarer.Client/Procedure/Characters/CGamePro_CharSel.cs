@@ -100,6 +100,13 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
         );
     }
 
+    /// <summary>Puts the camera at the selected slot at once, without travel.</summary>
+    public void ShowSelection()
+    {
+        m_iPendingRoleIndex = -1;
+        PlaceCameraAtSelection();
+    }
+
     public void MoveToCharacter(int index)
     {
         if (!IsValidRoleIndex(index))
