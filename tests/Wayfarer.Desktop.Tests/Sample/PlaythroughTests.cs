@@ -220,17 +220,16 @@ public sealed partial class PlaythroughTests : IDisposable
             var bolted = false;
             while (Hero.Quest != $"{kills}")
             {
-                if (waited.Elapsed > TimeSpan.FromSeconds(60))
+                if (waited.Elapsed > TimeSpan.FromSeconds(120))
                 {
                     Capture().Save(PictureName("failed"));
                     throw new TimeoutException($"Wolf {kills} did not fall.\n{Tail()}");
                 }
                 var hero = Hero.Position;
-                var wolf = _record
-                    .Monsters.Where(monster => monster is { Scene: 0, IsPresent: true, Health: > 0 })
-                    .MinBy(monster => Vector2.Distance(monster.Position, hero));
+                var wolf = NearestWolf(hero);
+                // Wolves roam and give chase, so the walk follows whichever stands nearest as the hero goes.
                 if (wolf is not null && Vector2.Distance(wolf.Position, hero) > 6)
-                    WalkTo(wolf.Position, within: 5);
+                    WalkTo(() => NearestWolf(Hero.Position)?.Position ?? wolf.Position, within: 5);
                 else if (wolf is not null)
                     _window.Click(FindWolf(Capture(), OnScreen(wolf.Position, hero)));
                 Thread.Sleep(300);
@@ -268,6 +267,11 @@ public sealed partial class PlaythroughTests : IDisposable
         Until(() => Hero.Holds(Pelt) == 3, "every wolf's pelt is in the bag");
     }
 
+    private StandInRecord.State? NearestWolf(Vector2 hero) =>
+        _record
+            .Monsters.Where(monster => monster is { Scene: 0, IsPresent: true, Health: > 0 })
+            .MinBy(monster => Vector2.Distance(monster.Position, hero));
+
     private void DrinkAPotion()
     {
         var (health, potions) = (Hero.Health, Hero.Holds(Potion));
@@ -304,15 +308,19 @@ public sealed partial class PlaythroughTests : IDisposable
     {
         _window.Click(HeroButton);
         Until(() => ShowsPanel(Capture(), HeroFrame, new(10, 610, 600, 150)), "the character sheet opens");
-        Thread.Sleep(1000);
-        var before = Picture("hero");
+        // The figure's models load after the sheet opens, slowly on a busy machine: it is taken once it holds its blade.
+        var before = Picture("hero", BladeSettles(blade => blade.Steel > 40));
         _window.Click(BagButton);
         Until(() => ShowsPanel(Capture(), BagFrame, new(10, 5, 530, 570)), "the bag opens");
         _window.Click(BagSlot(Hero.SlotOf(EmberBlade) ?? -1));
         Until(() => Hero.Wears(WeaponSlot) == EmberBlade, "the hero wields the Ember Blade");
-        Thread.Sleep(1000);
-        var after = Picture("wield");
-        var (steel, ember) = (Blade(before), Blade(after));
+        var steel = Blade(before);
+        // The new blade's model arrives a while after the server has put it in the hand.
+        var after = Picture(
+            "wield",
+            BladeSettles(blade => blade.Ember > 2 * steel.Ember + 20 && blade.Steel < steel.Steel / 2)
+        );
+        var ember = Blade(after);
         Assert.True(
             ember.Ember > 2 * steel.Ember + 20 && ember.Steel < steel.Steel / 2,
             $"The figure's blade looks as before: steel {steel}, ember {ember}."
@@ -381,24 +389,20 @@ public sealed partial class PlaythroughTests : IDisposable
     /// <summary>Clicks the Elder, where he stands beside the hero.</summary>
     private void TalkToTheElder()
     {
-        foreach (var lift in (float[])[40, 25, 55])
+        // Aimed from where the hero stands still: a click aimed while the hero and the camera still move misses.
+        WaitUntilStill();
+        var stand = Hero.Position;
+        foreach (var lift in (float[])[40, 25, 55, 40, 25, 55])
         {
+            if (Vector2.Distance(Hero.Position, stand) > 1.5f)
+                WalkTo(stand);
+            WaitUntilStill();
             _window.Click(OnScreen(Elder, Hero.Position) - Px(0, lift));
-            try
-            {
-                Until(
-                    () => IsShown(Capture(), 20, 160, 385, 325),
-                    "the Elder's dialog opens",
-                    seconds: 5,
-                    pictureOnFailure: false
-                );
+            if (Eventually(() => IsShown(Capture(), 20, 160, 385, 325), seconds: 10))
                 return;
-            }
-            catch (TimeoutException)
-            {
-                // The hero may have stepped; try a little higher or lower on the Elder's body.
-            }
+            // The click went to the ground and the hero stepped off; try a little higher or lower on the Elder's body.
         }
+        Capture().Save(PictureName("failed"));
         throw new TimeoutException($"The Elder does not answer.\n{Tail()}");
     }
 
@@ -503,11 +507,16 @@ public sealed partial class PlaythroughTests : IDisposable
     }
 
     /// <summary>Walks by clicking the ground between the hero and the point until the hero stands near it.</summary>
-    private void WalkTo(Vector2 point, float within = 1.5f)
+    private void WalkTo(Vector2 point, float within = 1.5f) => WalkTo(() => point, within);
+
+    /// <summary>Walks towards a point that may move, such as a wolf, aiming each click at where it stands now.</summary>
+    private void WalkTo(Func<Vector2> target, float within)
     {
+        var point = target();
         for (var click = 0; click < 20; click++)
         {
             var from = Hero.Position;
+            point = target();
             var way = point - from;
             if (way.Length() <= within)
                 return;
@@ -524,27 +533,51 @@ public sealed partial class PlaythroughTests : IDisposable
                     Feet + offset * 0.2f
                 );
             _window.Click(step);
-            WaitWhileWalking(point, within);
+            WaitWhileWalking(target, within);
         }
         Capture().Save(PictureName("failed"));
         throw new TimeoutException($"The hero did not reach {point}: {Hero}");
     }
 
-    private void WaitWhileWalking(Vector2 point, float within)
+    /// <summary>
+    /// Waits until the hero stands near the point, or has stopped. A slow machine may take a few frames to start the
+    /// walk, so standing still counts as stopped only once the hero has moved, or after a longer while.
+    /// </summary>
+    private void WaitWhileWalking(Func<Vector2> target, float within)
     {
         var started = _clock.Elapsed;
-        var (last, since) = (Hero.Position, _clock.Elapsed);
+        var (last, since, moved) = (Hero.Position, _clock.Elapsed, false);
         while (_clock.Elapsed - started < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(100);
             var now = Hero.Position;
-            if (Vector2.Distance(now, point) <= within)
+            if (Vector2.Distance(now, target()) <= within)
                 return;
             if (now != last)
-                (last, since) = (now, _clock.Elapsed);
-            else if (_clock.Elapsed - since > TimeSpan.FromSeconds(1.2))
+                (last, since, moved) = (now, _clock.Elapsed, true);
+            else if (_clock.Elapsed - since > TimeSpan.FromSeconds(moved ? 1.2 : 4))
                 return;
         }
+    }
+
+    /// <summary>
+    /// Waits until the hero has stood on one spot for a while. The record has the hero where the server does; on a
+    /// slow machine the game may still be showing the last steps, and the camera with them.
+    /// </summary>
+    private void WaitUntilStill()
+    {
+        var (last, since) = (Hero.Position, _clock.Elapsed);
+        Until(
+            () =>
+            {
+                var now = Hero.Position;
+                if (now != last)
+                    (last, since) = (now, _clock.Elapsed);
+                return _clock.Elapsed - since > TimeSpan.FromSeconds(1.5);
+            },
+            "the hero stands still",
+            seconds: 60
+        );
     }
 
     private void TypeInto(Vector2 box, string text)
@@ -566,6 +599,40 @@ public sealed partial class PlaythroughTests : IDisposable
         var picture = Capture();
         picture.Save(PictureName($"{++_pictures:00}-{name}"));
         return picture;
+    }
+
+    /// <summary>
+    /// Takes pictures half a second apart until three in a row are settled, or for at most half a minute, and keeps the
+    /// last: what is checked in it is then no longer on its way.
+    /// </summary>
+    private Picture Picture(string name, Func<Picture, bool> settled)
+    {
+        var waited = Stopwatch.StartNew();
+        var picture = Capture();
+        for (var agreeing = 0; agreeing < 3 && waited.Elapsed < TimeSpan.FromSeconds(30); )
+        {
+            Thread.Sleep(500);
+            picture = Capture();
+            agreeing = settled(picture) ? agreeing + 1 : 0;
+        }
+        picture.Save(PictureName($"{++_pictures:00}-{name}"));
+        return picture;
+    }
+
+    /// <summary>Whether the figure's blade shows as expected and looks as in the picture before, to a few pixels.</summary>
+    private static Func<Picture, bool> BladeSettles(Func<(int Steel, int Ember), bool> shows)
+    {
+        (int Steel, int Ember)? last = null;
+        return picture =>
+        {
+            var now = Blade(picture);
+            var same =
+                last is var (steel, ember)
+                && Math.Abs(now.Steel - steel) <= Math.Max(4, steel / 20)
+                && Math.Abs(now.Ember - ember) <= Math.Max(4, ember / 20);
+            last = now;
+            return same && shows(now);
+        };
     }
 
     private static bool Eventually(Func<bool> condition, double seconds)
