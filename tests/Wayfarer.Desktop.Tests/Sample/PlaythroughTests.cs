@@ -522,14 +522,16 @@ public sealed partial class PlaythroughTests : IDisposable
                 return;
             var offset = way * PixelsPerMetre;
             offset *= MathF.Min(1, MathF.Min(320 * Scale / MathF.Abs(offset.X), 170 * Scale / MathF.Abs(offset.Y)));
-            // A click on the Elder would talk to him; a shorter step passes him by.
+            // A click on the Elder would talk to him, and one on the chat in the lower left would go to the chat;
+            // a shorter step passes them by.
             var elder = Hero.Scene == 0 ? OnScreen(Elder, from) : new Vector2(-10000);
             var step = new[] { 1, 0.6f, 0.35f }
                 .Select(share => Feet + offset * share)
                 .FirstOrDefault(
                     at =>
                         Vector2.Distance(at, elder) > 70 * Scale
-                        && Vector2.Distance(at, elder - Px(0, 50)) > 70 * Scale,
+                        && Vector2.Distance(at, elder - Px(0, 50)) > 70 * Scale
+                        && !(at.X < 465 * Scale && at.Y > 500 * Scale),
                     Feet + offset * 0.2f
                 );
             _window.Click(step);
