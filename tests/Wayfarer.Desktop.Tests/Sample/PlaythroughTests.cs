@@ -106,8 +106,10 @@ public sealed partial class PlaythroughTests : IDisposable
     {
         Directory.CreateDirectory(_folder);
         var pictures = Directory.CreateDirectory(Repository.PathOf("artifacts", "screenshots"));
+        // The picture of an earlier failure goes too, so that one left now is of this run.
         foreach (var old in pictures.GetFiles($"{PictureName("??-*")}.png"))
             old.Delete();
+        File.Delete(Path.Combine(pictures.FullName, $"{PictureName("failed")}.png"));
         var build = Repository.PathOf("artifacts", "sample", "playthrough");
         using (
             var packer = new ChildProcess("Wayfarer.Pack", ["--content", Repository.PathOf("content"), "--out", build])
