@@ -54,7 +54,9 @@ public sealed class WebServer : IDisposable
 
     // A response is closed, not disposed: disposing it drops the connection that its headers have just offered to
     // keep open, and a client that sends its next request on that connection in the meantime sees the answer end
-    // before it began. Only an answer that went wrong gives its connection up.
+    // before it began. An answer that went wrong, whatever made it fail (a client that hung up, or a name that is no
+    // path), still ends, so that no client waits on it: as a server error while nothing of it was sent, otherwise by
+    // giving its connection up.
     private async Task AnswerQuietly(HttpListenerContext context)
     {
         try
@@ -62,9 +64,17 @@ public sealed class WebServer : IDisposable
             await Answer(context.Request, context.Response);
             context.Response.Close();
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        catch (Exception)
         {
-            context.Response.Abort();
+            try
+            {
+                context.Response.StatusCode = (int)HttpStatusCode.InternalServerError;
+                context.Response.Close();
+            }
+            catch (Exception)
+            {
+                context.Response.Abort();
+            }
         }
     }
 

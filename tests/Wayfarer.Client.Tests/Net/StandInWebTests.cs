@@ -64,4 +64,16 @@ public sealed class StandInWebTests : IDisposable
         }
         Assert.Equal(1, _connections);
     }
+
+    /// <summary>A name that cannot be a path fails the answer, which must still end as an error, not leave the client waiting.</summary>
+    [Fact]
+    public async Task An_answer_that_fails_gives_its_connection_up_and_the_next_request_is_answered()
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using (var failed = await _client.GetAsync("/packages/%00", timeout.Token))
+            Assert.Equal(HttpStatusCode.InternalServerError, failed.StatusCode);
+
+        using var response = await _client.GetAsync("/packages/a.bundle", timeout.Token);
+        Assert.Equal("0123456789", await response.Content.ReadAsStringAsync(timeout.Token));
+    }
 }
