@@ -67,7 +67,7 @@ public sealed class StandInWebTests : IDisposable
 
     /// <summary>A name that cannot be a path fails the answer, which must still end as an error, not leave the client waiting.</summary>
     [Fact]
-    public async Task An_answer_that_fails_gives_its_connection_up_and_the_next_request_is_answered()
+    public async Task An_answer_that_fails_ends_as_a_server_error_and_the_next_request_is_answered()
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         using (var failed = await _client.GetAsync("/packages/%00", timeout.Token))
