@@ -15,16 +15,6 @@ public sealed class LuaBenchmark : IBenchmark
         state.Globals["host"] = new Host();
         using LuaFunction loop = state.Load($"for i = 1, {Calls} do host:Add(i, 1) end");
 
-        double bare = BareNanoseconds();
-        double bound = Measure.Nanoseconds(() => loop.Call()) / Calls;
-        yield return Figure.Note("bare callback", bare, "ns");
-        yield return Figure.Note("bound method", bound, "ns");
-        yield return Figure.AtMost("bound method against bare callback", bound / bare, 3, "x");
-        yield return Figure.AtMost("allocated by 10,000 calls", Measure.AllocatedBytes(() => loop.Call()), 0, "B");
-    }
-
-    private static double BareNanoseconds()
-    {
         using var vm = new KeraLua.Lua { Encoding = Encoding.UTF8 };
         KeraLua.LuaFunction add = _ =>
         {
@@ -33,13 +23,20 @@ public sealed class LuaBenchmark : IBenchmark
         };
         vm.Register("add", add);
         vm.LoadString($"for i = 1, {Calls} do add(i, 1) end");
-        double loop = Measure.Nanoseconds(() =>
-        {
-            vm.PushCopy(1);
-            vm.Call(0, 0);
-        });
+
+        var (boundSeconds, bareSeconds, ratio) = Measure.SideBySide(
+            () => loop.Call(),
+            () =>
+            {
+                vm.PushCopy(1);
+                vm.Call(0, 0);
+            }
+        );
         GC.KeepAlive(add);
-        return loop / Calls;
+        yield return Figure.Note("bare callback", bareSeconds * 1e9 / Calls, "ns");
+        yield return Figure.Note("bound method", boundSeconds * 1e9 / Calls, "ns");
+        yield return Figure.AtMost("bound method against bare callback", ratio, 3, "x");
+        yield return Figure.AtMost("allocated by 10,000 calls", Measure.AllocatedBytes(() => loop.Call()), 0, "B");
     }
 
     public sealed class Host
