@@ -17,7 +17,7 @@ public sealed class StandInServer : IDisposable
         SecondGame = new(PortAfter(3), Accounts);
         World = new(Game, world, items);
         SecondWorld = new(SecondGame, world, items);
-        Login = new(port, Accounts, Game, world.Player.Equipment);
+        Login = new(port, Accounts, Game, world.Player.Equipment, world.Player.StartingLevel);
         Web = new(PortAfter(1), Login.Port, packagesFolder);
     }
 

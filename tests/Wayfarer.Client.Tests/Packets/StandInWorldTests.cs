@@ -46,6 +46,32 @@ public sealed class StandInWorldTests : StandInWorldTest
     }
 
     [Fact]
+    public void A_new_character_outlasts_a_village_wolf_with_its_plain_attack()
+    {
+        // The demo character is brought to the level that the rules give a new one, whole.
+        MeOnServer.Character.Level = Server.World.Data.Player.StartingLevel;
+        MeOnServer.Character.Health = null;
+        var (wolf, attack) = (Wolf, Server.World.Data.Skills.Single(skill => skill.Id == 0));
+        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(1.5f, 0));
+        StepFor(0.5f);
+
+        for (var blow = 0; blow < 60 && wolf.IsAlive && MeOnServer.IsAlive; blow++)
+        {
+            new CGCharUseSkill
+            {
+                m_objID = 1001,
+                m_skillID = attack.Id,
+                m_targetObjID = wolf.Id,
+            }.Send();
+            StepFor(attack.Cooldown);
+        }
+
+        Assert.True(MeOnServer.IsAlive, $"fell with the wolf at {wolf.Health} of {wolf.MaxHealth}");
+        Assert.False(wolf.IsAlive);
+        Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "the wolf never bit");
+    }
+
+    [Fact]
     public void The_player_dies_relives_and_takes_the_portal()
     {
         var events = RecordEvents();

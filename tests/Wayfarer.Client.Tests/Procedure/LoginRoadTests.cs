@@ -30,7 +30,7 @@ public sealed class LoginRoadTests : StandInTest
         _login.CreateRole("小明", 0);
         StepUntil(IsActive<CGamePro_CharSel>);
         _login.GetRoleInfo(1, out var name, out _, out var level, out _, out _);
-        Assert.Equal(("小明", 1), (name, level));
+        Assert.Equal(("小明", 10), (name, level));
 
         _login.DelSelRole();
         StepUntil(() => _login.GetRoleCount() == 1);

@@ -17,15 +17,26 @@ public sealed class LoginServer : PacketServer
     private readonly List<Account> _accounts;
     private readonly GameServer _game;
     private readonly WornItem[] _startingEquipment;
+    private readonly int _startingLevel;
     private int _lastGuid;
 
-    /// <summary>The starting equipment is what a character wears until it first changes what it wears.</summary>
-    public LoginServer(int port, List<Account> accounts, GameServer game, WornItem[]? startingEquipment = null)
+    /// <summary>
+    /// The starting equipment is what a character wears until it first changes what it wears, and the starting level
+    /// is the level of a character created here.
+    /// </summary>
+    public LoginServer(
+        int port,
+        List<Account> accounts,
+        GameServer game,
+        WornItem[]? startingEquipment = null,
+        int startingLevel = 1
+    )
         : base(port)
     {
         _accounts = accounts;
         _game = game;
         _startingEquipment = startingEquipment ?? [];
+        _startingLevel = startingLevel;
         _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
 
         On(Ids.CL_CONNECT, (session, _) => session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84)));
@@ -72,6 +83,7 @@ public sealed class LoginServer : PacketServer
             Guid = ++_lastGuid,
             Name = name,
             Sex = sex,
+            Level = _startingLevel,
             HairStyle = request.I32(),
             FaceStyle = request.I32(),
             Portrait = request.U8(),

@@ -16,7 +16,10 @@ public sealed record WorldData(PlayerRules Player, Skill[] Skills, CreatureKind[
         ?? throw new JsonException($"{path} holds no world.");
 }
 
-/// <summary>What every player has. The races are listed by sex, and the experience needed by level from 1.</summary>
+/// <summary>
+/// What every player has. The races are listed by sex, and the experience needed by level from 1. A new character
+/// begins at the starting level.
+/// </summary>
 public sealed record PlayerRules(
     int[] Races,
     int Camp,
@@ -26,7 +29,8 @@ public sealed record PlayerRules(
     int AttackPerLevel,
     int[] ExpToLevel,
     WornItem[] Equipment,
-    Shortcut[]? Bar = null
+    Shortcut[]? Bar = null,
+    int StartingLevel = 1
 );
 
 /// <summary>What a slot of a new character's shortcut bar holds: a skill id, or an item's table id.</summary>
