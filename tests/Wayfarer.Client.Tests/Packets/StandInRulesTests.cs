@@ -68,6 +68,25 @@ public sealed class StandInRulesTests : SampleGameTest
         StepUntil(() => World.Creatures.Where(boar => boar.Scene == 1).All(boar => Seen(boar) != null), Slow);
     }
 
+    [Fact]
+    public void Once_the_quest_is_handed_in_the_quest_log_no_longer_sends_the_player_to_the_Elder()
+    {
+        Game.Click("Hud_Quests");
+        StepUntil(() => IsVisible("Quests_None"));
+        Assert.Equal("You have taken no quest. The Elder in the village may have work for you.", TextOf("Quests_None"));
+
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        World.Teleport(MeOnServer, elder.Position + new Vector2(2, 0));
+        var quest = World.Items.Quest;
+        new CGMissionAccept { m_nNPCID = elder.Id, m_nScriptID = quest.Script }.Send();
+        StepUntil(() => IsVisible("Quests_Details") && !IsVisible("Quests_None"));
+        MeOnServer.Character.QuestKills = quest.Kills;
+        new CGMissionSubmit { m_nNPCID = elder.Id, m_nScriptID = quest.Script }.Send();
+
+        StepUntil(() => MeOnServer.Character.HasDoneQuest && IsVisible("Quests_None"));
+        Assert.Equal("You have taken no quest, and the Elder has no more work for you.", TextOf("Quests_None"));
+    }
+
     /// <summary>As a click on the ground does: the AI finds the path, walks and tells the server, which follows.</summary>
     private void WalkTo(Vector2 point)
     {

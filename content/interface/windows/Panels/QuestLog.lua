@@ -3,6 +3,8 @@
 local ENTRIES, DEMANDS, REWARDS = 4, 3, 2
 -- The server keeps a quest's state in its parameters: the first is 1 once it is done, the next count kills.
 local DONE, FIRST_KILLS = 0, 1
+-- Its first mission data word is 1 once the Elder's quest has been handed in.
+local HANDED_IN = 0
 local slots, picked = {}, 1
 
 function QuestLog_PreLoad()
@@ -85,6 +87,7 @@ function QuestLog_Show()
             entry:SetCheck(i == picked)
         end
     end
+    Quests_None:SetText(DataPool:GetPlayerMission_DataRound(HANDED_IN) == 1 and "#{Quests_AllDone}" or "#{Quests_None}")
     ShowIf(Quests_None, #slots == 0)
     ShowIf(Quests_Details, #slots > 0)
     if slots[picked] then

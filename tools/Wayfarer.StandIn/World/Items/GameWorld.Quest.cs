@@ -7,6 +7,10 @@ public sealed partial class GameWorld
     private const int HaveDoneFlagWords = 128;
     private const int MissionDataWords = 256;
     private const int AssistantConfig = 1;
+    private const byte DataWordChange = 1;
+
+    // The mission data word that tells the client the quest has been handed in, 1 once it has.
+    private const int QuestDoneWord = 0;
 
     // Where the battle assistant's nine configuration words are kept, in their order.
     private static readonly int[] AssistantConfigData = [49, 50, 51, 52, 53, 54, 65, 177, 178];
@@ -133,6 +137,7 @@ public sealed partial class GameWorld
             return;
         }
         player.Character.HasDoneQuest = true;
+        player.Send(Ids.GC_MISSION_MODIFY, new PacketWriter().U8(DataWordChange).U16(QuestDoneWord).U32(1));
         DropQuest(player);
         Pay(player, Quest.Money);
         GiveExp(player, Quest.Exp);
@@ -153,7 +158,11 @@ public sealed partial class GameWorld
         // Padding, then the have-done flags and the mission data words.
         body.Zeros(3 + HaveDoneFlagWords * 4);
         for (var index = 0; index < MissionDataWords; index++)
-            body.U32(player.Character.MissionData.GetValueOrDefault(index));
+            body.U32(
+                index == QuestDoneWord
+                    ? (player.Character.HasDoneQuest ? 1u : 0)
+                    : player.Character.MissionData.GetValueOrDefault(index)
+            );
         player.Send(Ids.GC_MISSION_LIST, body);
     }
 
