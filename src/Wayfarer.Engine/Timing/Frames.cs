@@ -31,12 +31,13 @@ public static class Frames
     /// <summary>Lets a task run unawaited, logging its failure. Cancellation is no failure.</summary>
     public static void Forget(this Task task) => _ = Observe(task);
 
-    // Not async void: a context that counts such operations would wait for ever on one that outlives the loop.
+    // Not async void, and not resumed through the main thread's queue: a context that counts such operations
+    // would wait for ever on one that outlives the loop. The log may be written from any thread.
     private static async Task Observe(Task task)
     {
         try
         {
-            await task;
+            await task.ConfigureAwait(false);
         }
         catch (OperationCanceledException) { }
         catch (Exception failure)
