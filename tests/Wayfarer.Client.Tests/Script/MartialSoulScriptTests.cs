@@ -63,19 +63,32 @@ public sealed class MartialSoulScriptTests : FacadeTest
         );
     }
 
+    /// <summary>Without levels a soul in the bag needs nil, while the worn and the inspected souls fail the call.</summary>
     [Fact]
-    public void Experience_to_the_next_level_falls_back_to_the_top_level_and_is_nil_without_levels()
+    public void Experience_to_the_next_level_falls_back_to_the_top_level_and_needs_a_level_table()
     {
         Carry(2, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 25 } });
         Carry(3, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 2 } });
+        var worn = Assert.IsType<CObject_Item_Equip>(CObject_Item.NewItem(Soul));
+        worn.SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 1 } });
+        Pool.UserEquip_SetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN, worn);
+        Pool.OtherPlayerEquip_SetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN, worn);
         Assert.Equal("nil", Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP')"));
+        Assert.Contains(
+            "experience table is empty",
+            Assert.Throws<LuaException>(() => Lua("DataPool:GetKfsData('NEEDEXP')")).Message
+        );
+        Assert.Throws<LuaException>(() => Lua("CachedTarget:GetKfsData('NEEDEXP')"));
+        Assert.Equal("1|1", Lua("DataPool:GetKfsData('LEVEL'), CachedTarget:GetKfsData('LEVEL')"));
 
         Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 1, nExp = 10 });
         Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 3, nExp = 30 });
         Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 2, nExp = 20 });
         Assert.Equal(
-            "30|20",
-            Lua("PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), PlayerPackage:GetBagKfsData(3, 'NEEDEXP')")
+            "30|20|10|10",
+            Lua(
+                "PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), PlayerPackage:GetBagKfsData(3, 'NEEDEXP'), DataPool:GetKfsData('NEEDEXP'), CachedTarget:GetKfsData('NEEDEXP')"
+            )
         );
     }
 

@@ -240,6 +240,29 @@ public sealed class SocialScriptTests : FacadeTest
         Assert.Equal(0, Pool.GetMailPool().GetMailCount());
     }
 
+    /// <summary>One mail is held, and the looked-up player stands in a scene this client does not know.</summary>
+    [Theory]
+    [InlineData("DataPool:DelFriend(1, 0)")]
+    [InlineData("DataPool:DelFriend(5, 0)")]
+    [InlineData("DataPool:GetMail(1, 'CONTEX')")]
+    [InlineData("DataPool:GetMail(-1, 'CONTEX')")]
+    [InlineData("DataPool:SendMail('Bo', nil)")]
+    [InlineData("DataPool:SendMail('Kim', nil)")]
+    [InlineData("DataPool:GetLookUpPartInfo('SCENE')")]
+    [InlineData("DataPool:GetLookUpPartInfo('POS')")]
+    public void A_call_outside_what_its_window_holds_is_a_script_error_that_sends_nothing(string call)
+    {
+        Hold(6, 23, "Tia", type: 5);
+        Pool.GetMailPool().AddMail(new() { m_szContex = "hi" });
+        Pool.LookupOther_Set(new() { m_nLocation = 999, m_szMood = "glad" });
+        Assert.Equal("hi|glad", Lua("DataPool:GetMail(0, 'CONTEX'), DataPool:GetLookUpPartInfo('MOOD')"));
+
+        Assert.Throws<LuaException>(() => Lua(call));
+        Assert.Empty(Sent.Take());
+        Assert.Empty(Raised.Of(NEW_DEBUGMESSAGE));
+        Assert.Equal(1, Pool.GetMailPool().GetMailCount());
+    }
+
     [Fact]
     public void A_looked_up_player_shows_his_team_and_a_link_to_where_he_stands()
     {

@@ -114,7 +114,7 @@ public sealed partial class GMGameInterface_Script_DataPool
                 .PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "GMGameInterface_Script_Relation_FriendList_Cannot_Del");
     }
 
-    /// <summary>A place that holds nobody sends nothing.</summary>
+    /// <summary>An empty place among the temporary friends is ignored; elsewhere it is an error.</summary>
     public void DelFriend(byte nGroup, int nIndex)
     {
         var member = Relations.GetRelationInfo(nGroup, nIndex);
@@ -125,7 +125,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             return;
         }
         if (member == null)
-            return;
+            throw new ArgumentException($"Group {nGroup} holds nobody at {nIndex}.");
         if (nGroup == RELATION_GROUP_BLACK)
             SendRelation(REQ_DELFROMBLACKLIST, request => request.m_RelationGUID.SetTargetGUID(member.m_GUID));
         else

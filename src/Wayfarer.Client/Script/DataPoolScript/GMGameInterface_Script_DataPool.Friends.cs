@@ -194,8 +194,11 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     internal static string PortraitIcon(int portrait) => PoolTables.PortraitIcon(portrait) ?? "";
 
+    /// <summary>The viewed player's scene: -1 is unknown, and a scene this client's table lacks is an error.</summary>
     private static string LocationName(int sceneId)
     {
+        if (sceneId != -1 && PoolTables.Scene(sceneId) == null)
+            throw new ArgumentException($"The scene table has no scene {sceneId}.");
         string name = "";
         Relation.GetLocationName(sceneId, ref name);
         return name;

@@ -35,12 +35,13 @@ public sealed partial class GMGameInterface_Script_DataPool
     /// <summary>0 when sent, -1 when refused. A sent mail is kept here as well, without an event.</summary>
     public int SendMail(string? szName, string? szContext)
     {
+        ArgumentNullException.ThrowIfNull(szContext);
         var me = CObjectManager.GetMe().GetMySelf();
         var mail = new MAIL
         {
             m_GUID = me != null ? me.GetServerGUID() : -1,
             m_szDestName = szName ?? "",
-            m_szContex = szContext ?? "",
+            m_szContex = szContext,
             m_szSourName = MyName ?? "",
         };
         if (szName == MyName)
@@ -66,10 +67,10 @@ public sealed partial class GMGameInterface_Script_DataPool
         return 0;
     }
 
+    /// <summary>Scripts keep to the mails held here; an index past them is an error.</summary>
     public string? GetMail(int iIndex, string? str)
     {
-        if (Mails.GetMail(iIndex) is not { } mail)
-            return null;
+        var mail = Mails.GetMail(iIndex) ?? throw new ArgumentException($"There is no mail {iIndex} here.");
         return str switch
         {
             STR_CONTEX => mail.m_szContex,

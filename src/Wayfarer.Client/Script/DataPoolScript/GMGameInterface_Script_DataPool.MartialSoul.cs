@@ -12,7 +12,10 @@ public sealed partial class GMGameInterface_Script_DataPool
     private const int KfsKinds = 5;
     private const int KfsAttributes = 5;
 
-    public object? GetKfsData(string? szKey) => MartialSoulView.Worn?.Field(szKey);
+    public object? GetKfsData(string? szKey) =>
+        MartialSoulView.Worn is { } soul && szKey == STR_UPPER_NEEDEXP
+            ? MartialSoulView.RequiredExperience(soul.Data.m_WhLevel)
+            : MartialSoulView.Worn?.Field(szKey);
 
     public int GetKfsBase(int iIndex) =>
         MartialSoulView.Worn is { } soul

@@ -23,7 +23,7 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
             STR_UPPER_LIFE => Data.m_WhLife,
             STR_MAXLIFE => ScriptTables.KfsBase(Item.GetIdTable())?.nKfsMaxLife,
             STR_UPPER_EXP => Data.m_WhExp,
-            STR_UPPER_NEEDEXP => NeededExperience(),
+            STR_UPPER_NEEDEXP => NeededExperience(Data.m_WhLevel),
             STR_GRADE => Item.GetWuHunGrowRateGrade(Data.m_WhGrowRate),
             STR_GROW => Data.m_WhGrowRate,
             STR_SLOT => Data.m_WhExAttrNumber,
@@ -87,12 +87,19 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
             ? new(equip, detail.GetEquipData())
             : null;
 
-    /// <summary>Null when the experience table has no level at all.</summary>
-    private int? NeededExperience()
+    /// <summary>
+    /// The experience a soul of a level needs; a level past the table needs the last one's. Null when the table has no
+    /// level at all.
+    /// </summary>
+    private static int? NeededExperience(int level)
     {
         var table = ScriptTables.Table(DBC_KFS_LEVEL_UP_EXP);
         // Rows are enumerated in the order in which they were first read, so the last level is found by its id.
-        var row = table.Search_Index_EQU(Data.m_WhLevel) ?? table.AllRows().MaxBy(level => level[0].IntValue);
+        var row = table.Search_Index_EQU(level) ?? table.AllRows().MaxBy(found => found[0].IntValue);
         return row == null ? null : ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
     }
+
+    /// <summary>The same for the worn soul and the target's, for which an empty table is an error.</summary>
+    public static int RequiredExperience(int level) =>
+        NeededExperience(level) ?? throw new InvalidOperationException("The martial soul experience table is empty.");
 }

@@ -33,7 +33,7 @@ public sealed partial class GMGameInterface_Script_CachedTarget
             Consts.STR_UPPER_LIFE => info.m_WhLife,
             Consts.STR_MAXLIFE => kind?.nKfsMaxLife,
             Consts.STR_UPPER_EXP => info.m_WhExp,
-            Consts.STR_UPPER_NEEDEXP => NeededExp(info.m_WhLevel),
+            Consts.STR_UPPER_NEEDEXP => MartialSoulView.RequiredExperience(info.m_WhLevel),
             Consts.STR_GRADE => item.GetWuHunGrowRateGrade(info.m_WhGrowRate),
             Consts.STR_GROW => info.m_WhGrowRate,
             Consts.STR_SLOT => info.m_WhExAttrNumber,
@@ -79,15 +79,6 @@ public sealed partial class GMGameInterface_Script_CachedTarget
         Soul?.Info.m_pWhSkill is { } skills && (uint)iIndex < skills.Length ? skills[iIndex] : -1;
 
     public void UpdateOtherKFSModel() => MartialSoulView.ShowModel(SoulPreviewName, SoulItem);
-
-    /// <summary>A level beyond the table needs what the highest one does.</summary>
-    private static int? NeededExp(int level)
-    {
-        tDataBase levels = CDataBaseSystem.GetMe().GetDataBase(DBC_KFS_LEVEL_UP_EXP);
-        return (levels.Search_Index_EQU(level) ?? levels.AllRows().MaxBy(row => row[0].IntValue)) is { } found
-            ? ((_DBC_KFS_LEVEL_UP_EXP)found).nExp
-            : null;
-    }
 
     /// <summary>A level's row holds five attributes for each of the five souls.</summary>
     private static int? AttributeColumn(CObject_Item_Equip item, int index)
