@@ -22,10 +22,11 @@ public sealed class SelectionTests : ClientTest
         }
     }
 
-    private static CObject_PlayerOther Named(CObject_PlayerOther player)
+    private static T Named<T>(T character)
+        where T : CObject_Character
     {
-        DataOf(player).Set_Name($"Player{player.GetServerID()}");
-        return player;
+        DataOf(character).Set_Name($"Player{character.GetServerID()}");
+        return character;
     }
 
     [Fact]
@@ -128,6 +129,16 @@ public sealed class SelectionTests : ClientTest
                 .Select(index => Manager.GetNearbyObjectFromList(index)!)
                 .Select(row => (row.m_nID, row.m_szName, row.m_szGuild, row.m_szIconstr))
         );
+    }
+
+    [Fact]
+    public void TheNearbyNpcListShowsNoGuild()
+    {
+        NewMySelf();
+        Named(NewNpc(2, x: 4)).SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_NPC);
+        Manager.UpdateNearbyObjectList(bNpc: true);
+        var row = Assert.IsType<CObjectManager.PLAYER_LIST_ITEM>(Manager.GetNearbyObjectFromList(0));
+        Assert.Equal((2, "N/A", "NPC"), (row.m_nID, row.m_szGuild, row.m_szIconstr));
     }
 
     [Fact]

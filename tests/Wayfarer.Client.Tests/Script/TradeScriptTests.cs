@@ -82,6 +82,25 @@ public sealed class TradeScriptTests : FacadeTest
         );
     }
 
+    [Theory]
+    [InlineData("npc")]
+    [InlineData("pet")]
+    [InlineData("closed")]
+    public void StallOfACharacterWithoutAnOpenStallIsNotAskedFor(string kind)
+    {
+        var target = kind switch
+        {
+            "npc" => NewNpc(9, x: 3),
+            "pet" => (CObject_Character)NewPet(9, x: 3),
+            _ => NewPlayer(9, x: 3),
+        };
+        CObjectManager.GetMe().SetMainTarget(target.GetServerID());
+        Sent.Take();
+        Lua("StallBuy:OpenStall()");
+        Assert.Empty(Sent.Take());
+        Assert.Empty(Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE));
+    }
+
     [Fact]
     public void BoardMessageIsCutBeforeAHalfCharacter()
     {

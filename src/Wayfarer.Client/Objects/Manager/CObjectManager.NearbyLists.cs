@@ -25,17 +25,22 @@ public sealed partial class CObjectManager
             m_szName = m_szPortrait = m_szGuild = m_szLeague = m_szMenpai = m_szIconstr = "";
         }
 
-        internal void Fill(int serverId, CCharacterData data)
+        /// <summary>Only a player has a guild; any other character shows "N/A" there.</summary>
+        internal void Fill(CObject_Character character, CCharacterData data)
         {
-            m_nID = serverId;
+            m_nID = character.GetServerID();
             m_szName = data.Get_Name();
             m_nLevel = data.Get_Level();
-            m_szGuild = data.Get_Guild_Name() is { Length: > 0 } guild ? guild : NoneText;
+            m_szGuild =
+                character is not CObject_PlayerOther ? NotApplicableText
+                : data.Get_Guild_Name() is { Length: > 0 } guild ? guild
+                : NoneText;
         }
     }
 
     private const int PlayerListSize = 16;
     private const string NoneText = "无";
+    private const string NotApplicableText = "N/A";
     private const float QuickOperationDistSqr = 5;
 
     private readonly List<PLAYER_LIST_ITEM> m_listPlayerList = [];
@@ -58,7 +63,7 @@ public sealed partial class CObjectManager
         {
             if (player.GetCharacterData() is not { } data)
                 continue;
-            row.Fill(player.GetServerID(), data);
+            row.Fill(player, data);
             row.m_szPortrait = data.Get_Portrait() ?? "";
             row.m_szLeague = NoneText;
         }
@@ -72,9 +77,7 @@ public sealed partial class CObjectManager
             if (character.GetCharacterData() is not { } data)
                 continue;
             var row = new PLAYER_LIST_ITEM { m_szIconstr = bNpc ? "NPC" : "PLAYER" };
-            row.Fill(character.GetServerID(), data);
-            if (bNpc)
-                row.m_szGuild = "N/A";
+            row.Fill(character, data);
             m_listNearbyObjectList.Add(row);
         }
     }

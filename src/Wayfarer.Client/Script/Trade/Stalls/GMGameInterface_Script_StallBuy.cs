@@ -61,7 +61,8 @@ public sealed class GMGameInterface_Script_StallBuy
     {
         if (
             MySelf.Live() is not { } me
-            || CObjectManager.GetMe().GetMainTarget() is not CObject_Character keeper
+            // Only a player keeps a stall, and only a player's record can say so.
+            || CObjectManager.GetMe().GetMainTarget() is not CObject_PlayerOther keeper
             || keeper.GetCharacterData()?.Get_IsInStall() != true
         )
             return;
