@@ -99,7 +99,7 @@ public sealed partial class CNetManager
     {
         try
         {
-            // Text reads tolerate a short body, but an empty one must not pass for a packet of default values.
+            // A few texts may be shortened by a short body, but an empty body must not pass for a packet of default values.
             var stream = new SocketInputStream(body);
             if (packet.Read(stream) && !(body.Length == 0 && stream.WasCutShort))
                 return true;

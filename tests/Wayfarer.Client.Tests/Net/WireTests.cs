@@ -52,15 +52,68 @@ public sealed class WireTests : ClientTest
         );
 
     [Fact]
-    public void A_short_body_fails_numbers_and_shortens_bytes()
+    public void A_field_that_runs_past_the_body_fails_unless_it_is_read_as_one_a_short_body_may_shorten()
     {
         var stream = new SocketInputStream([2, 0xFE, 0xFF]);
         Assert.Throws<EndOfStreamException>(() => stream.ReadUInt());
         Assert.Throws<EndOfStreamException>(() => stream.ReadArray(int.MaxValue, s => s.ReadInt()));
         Assert.Equal(-2, stream.PeekAtOffset<short>(1));
         Assert.False(stream.ReadBool());
-        Assert.Equal([0xFE, 0xFF], stream.ReadBytes(4));
-        Assert.Equal("", stream.ReadString(8));
+        Assert.Throws<EndOfStreamException>(() => stream.ReadBytes(3));
+        Assert.Throws<EndOfStreamException>(() => stream.ReadString(3));
+        Assert.Throws<EndOfStreamException>(() => stream.ReadCString(3));
+        Assert.Throws<EndOfStreamException>(() => stream.ReadBytesTo(new byte[8], 0, 3));
+        Assert.Equal((1, false), (stream.Position, stream.WasCutShort));
+
+        Assert.Equal(1, stream.ReadBytesTo(new byte[2], 1, 3)); // as much as the destination holds
+        Assert.Equal("", stream.ReadString(0));
+        Assert.Equal([0xFF], stream.ReadBytesUpTo(4));
+        Assert.Equal("", stream.ReadStringUpTo(8));
+        Assert.True(stream.WasCutShort);
+    }
+
+    /// <summary>Bodies whose last field is a text or a length-prefixed block.</summary>
+    public static TheoryData<short, byte[]> BodiesEndingInAField =>
+        new()
+        {
+            { PacketID_t.PACKET_KEY_EXCHANGE, new Bytes().U16(4).Hex("01020304") },
+            {
+                PacketID_t.PACKET_LC_RET_CONNECT,
+                new Bytes()
+                    .U32(3, 7000)
+                    .Text("10.0.0.1", 24)
+                    .U32(7001)
+                    .Text("10.0.0.2", 24)
+                    .U32(0)
+                    .Text("old client", 24)
+            },
+            {
+                PacketID_t.PACKET_GC_PLAYER_SHOP_UPDATE_PARTNERS,
+                new Bytes().U16(1).U32(2, 3).U16(4).U8(2).U32(11).Text("Ann", 32).U32(12).Text("Bob", 32)
+            },
+            // a removal from a shop: where from, the goods, then the side block with the shop's GUID
+            { PacketID_t.PACKET_GC_ITEM_SYNCH, new Bytes().U8(1, 3).U8(1, 2).U16(0).U32(99).U8(4).Hex("0A0B0C0D") },
+            { PacketID_t.PACKET_GC_ITEM_LIST, new Bytes().U8(0).U8(4).Hex("0A0B0C0D") },
+        };
+
+    [Theory]
+    [MemberData(nameof(BodiesEndingInAField))]
+    public void A_body_cut_inside_its_last_field_is_dropped(short id, byte[] body)
+    {
+        var registry = PacketFactoryManager.GetMe();
+        var whole = registry.CreatePacket(id)!;
+        var stream = new SocketInputStream(body);
+        Assert.True(whole.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        registry.ReturnPacket(whole);
+
+        var cut = registry.CreatePacket(id)!;
+        Assert.Throws<EndOfStreamException>(() => cut.Read(new SocketInputStream(body[..^1])));
+        registry.ReturnPacket(cut);
+
+        var net = CNetManager.GetMe();
+        net.ReceivePacket(id, body[..^1], net.CurrentEpoch);
+        ExpectError(nameof(EndOfStreamException));
     }
 
     [Fact]

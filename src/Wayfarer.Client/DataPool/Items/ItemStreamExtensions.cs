@@ -4,7 +4,7 @@ namespace Wayfarer.Client.DataPool;
 internal static class ItemStreamExtensions
 {
     /// <summary>Drops the padding that ends a layout, or as much of it as is there.</summary>
-    public static void DiscardPadding(this SocketInputStream stream, int count) => stream.ReadBytes(count);
+    public static void DiscardPadding(this SocketInputStream stream, int count) => stream.ReadBytesUpTo(count);
 
     public static void ReadEach(this SocketInputStream stream, byte[] target)
     {

@@ -14,7 +14,7 @@ public sealed partial class _ITEM
         stream.ReadEach(m_Param);
         ReadPayload(stream);
         if (HasCreatorField())
-            m_Equip.m_Creator = stream.ReadCString(CreatorSize);
+            m_Equip.m_Creator = stream.ReadCStringUpTo(CreatorSize);
         stream.Skip(TrailerSize);
     }
 

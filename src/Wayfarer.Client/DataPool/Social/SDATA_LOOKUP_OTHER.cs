@@ -41,7 +41,7 @@ public sealed class SDATA_LOOKUP_OTHER
     public bool Read(SocketInputStream stream)
     {
         m_GUID = stream.ReadInt();
-        m_szName = stream.ReadBoundedText(stream.ReadUChar(), 29, m_szName);
+        m_szName = ReadText(stream, stream.ReadUChar(), 29, m_szName);
         m_nLevel = stream.ReadUInt();
         m_nMenPai = stream.ReadUInt();
         m_nPortrait = stream.ReadInt();
@@ -49,14 +49,18 @@ public sealed class SDATA_LOOKUP_OTHER
         int guildLength = stream.ReadUChar();
         m_ConfederateId = stream.ReadShort();
         int leagueLength = stream.ReadUChar();
-        m_szGuildName = stream.ReadBoundedText(guildLength, 23, m_szGuildName);
-        m_szConferateName = stream.ReadBoundedText(leagueLength, 31, m_szConferateName);
-        m_szMood = stream.ReadBoundedText(stream.ReadUChar(), 31, m_szMood);
-        m_szTitle = stream.ReadBoundedText(stream.ReadUChar(), 31, m_szTitle);
+        m_szGuildName = ReadText(stream, guildLength, 23, m_szGuildName);
+        m_szConferateName = ReadText(stream, leagueLength, 31, m_szConferateName);
+        m_szMood = ReadText(stream, stream.ReadUChar(), 31, m_szMood);
+        m_szTitle = ReadText(stream, stream.ReadUChar(), 31, m_szTitle);
         m_nLocation = stream.ReadShort();
         m_teamSize = stream.ReadUChar();
         m_worldPos = new(stream.ReadFloat(), stream.ReadFloat());
         m_fettle = stream.ReadChar();
         return true;
     }
+
+    /// <summary>A length from 1 to the limit is followed by its text, which a short body may shorten; any other keeps the old text.</summary>
+    private static string ReadText(SocketInputStream stream, int length, int limit, string old) =>
+        length >= 1 && length <= limit ? stream.ReadStringUpTo(length) : old;
 }

@@ -11,7 +11,7 @@ public sealed class SocketInputStream(byte[]? data)
     public int Position => _position;
     public int Remaining => _data.Length - _position;
 
-    /// <summary>True once a byte or text read has found fewer bytes than it asked for.</summary>
+    /// <summary>True once a read that may come up short (the <c>UpTo</c> forms) has found fewer bytes than it asked for.</summary>
     public bool WasCutShort { get; private set; }
 
     public byte ReadUChar() => Take(1)[0];
@@ -32,9 +32,17 @@ public sealed class SocketInputStream(byte[]? data)
 
     public ulong ReadULong() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
 
-    /// <summary>Up to <paramref name="len"/> bytes; a short body gives a short array.</summary>
-    public byte[] ReadBytes(int len) => TakeUpTo(len).ToArray();
+    // Byte and text fields must be there whole, as numbers must: a field that runs past the end of the body
+    // means the body was cut, and the packet is dropped. Only a field that the protocol lets a short body
+    // shorten is read through an UpTo form.
 
+    /// <summary>Exactly <paramref name="len"/> bytes; nothing for a length below 1.</summary>
+    public byte[] ReadBytes(int len) => Field(len).ToArray();
+
+    /// <summary>Up to <paramref name="len"/> bytes, for a field that a short body may shorten.</summary>
+    public byte[] ReadBytesUpTo(int len) => TakeUpTo(len).ToArray();
+
+    /// <summary>Copies a field of <paramref name="len"/> bytes, or as much of it as the destination holds, which must all be there.</summary>
     public int ReadBytesTo(byte[]? destination, int destinationOffset, int len)
     {
         if (destination is null || len < 1)
@@ -42,22 +50,22 @@ public sealed class SocketInputStream(byte[]? data)
         ArgumentOutOfRangeException.ThrowIfNegative(destinationOffset);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(destinationOffset, destination.Length);
 
-        var bytes = TakeUpTo(Math.Min(len, destination.Length - destinationOffset));
+        var bytes = Field(Math.Min(len, destination.Length - destinationOffset));
         bytes.CopyTo(destination.AsSpan(destinationOffset));
         return bytes.Length;
     }
 
     /// <summary>A fixed-width text field with its zero padding still in place.</summary>
-    public string ReadString(int length) => Decode(_position, TakeUpTo(length).Length);
+    public string ReadString(int length) => Decode(_position, Field(length).Length);
+
+    /// <summary>A fixed-width text field, as much of it as a short body holds.</summary>
+    public string ReadStringUpTo(int length) => Decode(_position, TakeUpTo(length).Length);
 
     /// <summary>A fixed-width text field, cut at its first zero byte.</summary>
-    public string ReadCString(int length)
-    {
-        var start = _position;
-        var field = TakeUpTo(length);
-        var end = field.IndexOf((byte)0);
-        return Decode(start, end < 0 ? field.Length : end);
-    }
+    public string ReadCString(int length) => Terminated(_position, Field(length));
+
+    /// <summary>A fixed-width text field cut at its first zero byte, as much of it as a short body holds.</summary>
+    public string ReadCStringUpTo(int length) => Terminated(_position, TakeUpTo(length));
 
     /// <summary>Passes over bytes that must be there.</summary>
     public void Skip(int size) => Take(size);
@@ -108,10 +116,18 @@ public sealed class SocketInputStream(byte[]? data)
         return bytes;
     }
 
+    private ReadOnlySpan<byte> Field(int size) => Take(Math.Max(size, 0));
+
     private ReadOnlySpan<byte> TakeUpTo(int size)
     {
         WasCutShort |= size > Remaining;
         return Take(Math.Clamp(size, 0, Remaining));
+    }
+
+    private string Terminated(int start, ReadOnlySpan<byte> field)
+    {
+        var zero = field.IndexOf((byte)0);
+        return Decode(start, zero < 0 ? field.Length : zero);
     }
 
     private string Decode(int start, int count) => count == 0 ? "" : TDUtils.TDU_GBKToUTF8(_data, start, count);

@@ -304,7 +304,7 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Menpai_Contribute_Value(p.m_menpai_contribute_value),
             OnlyMine: true
         ),
-        new(10, 0x20, (p, s) => p.m_guild_name = s.ReadCString(24), (p, d) => d.Set_GuildName(p.m_guild_name)),
+        new(10, 0x20, (p, s) => p.m_guild_name = s.ReadCStringUpTo(24), (p, d) => d.Set_GuildName(p.m_guild_name)),
         Unused(13, 0x20, 32), // guild_name_detail
         new(10, 0x40, (p, s) => p.m_guid = s.ReadInt(), (p, d) => d.Set_Guid(p.m_guid)),
         Unused(11, 0x01, 4), // team_id_detail

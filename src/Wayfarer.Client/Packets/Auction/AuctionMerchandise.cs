@@ -21,7 +21,7 @@ public sealed class AuctionMerchandise
             Unknown2 = stream.ReadChar(),
             OnSaleDate = stream.ReadUInt(),
             TotalPrice = stream.ReadInt(),
-            SellerName = stream.ReadCString(30),
+            SellerName = stream.ReadCStringUpTo(30),
             SellerGuid = stream.ReadInt(),
             Item = isPet ? null : stream.ReadItem(),
             Pet = isPet ? GCDetailAttrib_Pet.ReadRecord(stream) : null,

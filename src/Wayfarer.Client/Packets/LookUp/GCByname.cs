@@ -23,7 +23,7 @@ public sealed class GCByname() : WorldPacket(PacketID_t.PACKET_GC_BYNAME)
                 or CGByname.TYPE_REAL_CITY_RENAME
                 or CGByname.TYPE_REAL_LEAGUE_RENAME
         )
-            m_Data = stream.ReadString(stream.ReadUChar());
+            m_Data = stream.ReadStringUpTo(stream.ReadUChar());
         return true;
     }
 

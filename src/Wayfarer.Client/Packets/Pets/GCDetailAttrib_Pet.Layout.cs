@@ -20,7 +20,7 @@ public sealed partial class GCDetailAttrib_Pet
     {
         m_GUID.Read(stream);
         m_nTradeIndex = stream.ReadInt();
-        m_Flags = stream.ReadBytes(MaskSize);
+        m_Flags = stream.ReadBytesUpTo(MaskSize); // missing bytes count as clear
         ReadCondition(stream);
         ReadAttributes(stream);
         ReadFlagged(stream, m_aActiveSkill, FirstActiveSkillBit, ReadSkill);
@@ -28,7 +28,7 @@ public sealed partial class GCDetailAttrib_Pet
 
         // The equipment and the side block come before bits 58 to 62.
         ReadFlagged(stream, m_aEquip, FirstEquipmentBit, ReadEquipment);
-        m_ExtraInfoData = stream.ReadSideBlock();
+        m_ExtraInfoData = stream.ReadBytesUpTo(stream.ReadUChar()); // a short body shortens it
         ReadGrowthAndTitles(stream);
         m_contextTimeHHMM = stream.ReadUShort();
         ReadElementsAndLooks(stream);
@@ -63,7 +63,7 @@ public sealed partial class GCDetailAttrib_Pet
         if (Has(2))
             m_nSkinVarianceDataIndex = stream.ReadInt();
         if (Has(3))
-            m_szName = stream.ReadTextUpTo(stream.ReadUChar(), MaxNameSize);
+            m_szName = stream.ReadUChar() is >= 1 and <= MaxNameSize and var size ? stream.ReadCStringUpTo(size) : "";
         if (Has(4))
             m_nAIType = stream.ReadInt();
         if (Has(5))
@@ -205,12 +205,12 @@ public sealed partial class GCDetailAttrib_Pet
         if (Has(86))
             m_nDispatchFightValue = stream.ReadUInt();
         if (Has(87))
-            m_unknow_15 = stream.ReadBytes(23);
+            m_unknow_15 = stream.ReadBytesUpTo(23);
         if (Has(88))
-            m_unknow_16 = stream.ReadBytes(8);
+            m_unknow_16 = stream.ReadBytesUpTo(8);
         if (Has(89))
             m_unknow_14 = stream.ReadUInt();
         if (Has(90))
-            m_unknow_17 = stream.ReadBytes(75);
+            m_unknow_17 = stream.ReadBytesUpTo(75);
     }
 }

@@ -21,11 +21,7 @@ public static class WorldStreams
     }
 
     /// <summary>Reads bytes that must all be there.</summary>
-    public static byte[] ReadBlock(this SocketInputStream stream, int size)
-    {
-        stream.EnsureAvailable(size);
-        return stream.ReadBytes(size);
-    }
+    public static byte[] ReadBlock(this SocketInputStream stream, int size) => stream.ReadBytes(size);
 
     public static PET_GUID_t ReadPetGuid(this SocketInputStream stream) => new(stream.ReadUInt(), stream.ReadUInt());
 

@@ -53,7 +53,7 @@ public sealed class GCCharAllTitles() : WorldPacket(PacketID_t.PACKET_GC_CHAR_AL
             bFlag = _TITLE_.eTITLE.STRING_TITLE,
             bType = type,
             ID = stream.ReadInt(),
-            szTitleData = stream.ReadCString(length),
+            szTitleData = stream.ReadCStringUpTo(length),
         };
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class EQUIP_INFO
 
     private void ReadOrdinaryImage(SocketInputStream stream)
     {
-        m_Creator = stream.ReadCString(46);
+        m_Creator = stream.ReadCStringUpTo(46);
         stream.Skip(26);
         // Current and maximum durability stand the other way round from the stream layout.
         m_CurDurPoint = stream.ReadUChar();

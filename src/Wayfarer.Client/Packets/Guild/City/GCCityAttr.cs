@@ -35,13 +35,13 @@ public sealed class GCCityAttr() : ServerPacket(PacketID_t.PACKET_GC_CITY_ATTR)
         if (HasUpdate(CITY_UPDATE_LEVEL))
             level = stream.ReadUInt();
         if (HasUpdate(CITY_UPDATE_NAME))
-            city_name = TDUtils.TDU_SanitizeLegacyTextForUI(stream.ReadString(CityNameBytes)).Trim('\0');
+            city_name = TDUtils.TDU_SanitizeLegacyTextForUI(stream.ReadStringUpTo(CityNameBytes)).Trim('\0');
         if (HasUpdate(CITY_UPDATE_BUILDING))
         {
             building_index = stream.ReadUChar();
             building_id = stream.ReadUInt();
             building_level = stream.ReadUChar();
-            building_raw_tail = stream.ReadBytes(BuildingRawTailBytes);
+            building_raw_tail = stream.ReadBytesUpTo(BuildingRawTailBytes);
             building_create_if_missing = stream.ReadUChar();
         }
         if (HasUpdate(CITY_UPDATE_MISSION))

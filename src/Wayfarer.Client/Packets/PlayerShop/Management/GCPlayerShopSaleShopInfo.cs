@@ -32,7 +32,7 @@ public sealed class GCPlayerShopSaleShopInfo() : WorldPacket(PacketID_t.PACKET_G
         m_Unknow6 = stream.ReadInt();
         m_Unknow7 = stream.ReadArray(stream.ReadInt(), s => s.ReadCString(20));
         m_Unknow8 = stream.ReadUInt();
-        stream.DiscardPadding((int)Math.Min((long)m_Unknow8 * DroppedTextCount, int.MaxValue));
+        stream.Skip((int)Math.Min((long)m_Unknow8 * DroppedTextCount, int.MaxValue));
         m_Unknow10 = stream.ReadInt();
         return true;
     }
