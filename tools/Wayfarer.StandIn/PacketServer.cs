@@ -8,6 +8,9 @@ public delegate void Handler(Session session, PacketReader request);
 /// <summary>A loopback port with its sessions and a table of handlers. Ids without a handler are ignored.</summary>
 public class PacketServer : IDisposable
 {
+    /// <summary>Seconds of ticks that a client has for its hello before its socket is closed.</summary>
+    public const float HelloTimeLimit = 10;
+
     private readonly TcpListener _listener;
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
@@ -29,6 +32,9 @@ public class PacketServer : IDisposable
 
     public int Port { get; }
     public IReadOnlyList<Session> Sessions => _sessions;
+
+    /// <summary>Where the clients that are disconnected for breaking a limit are reported.</summary>
+    public TextWriter Log { get; set; } = Console.Error;
 
     /// <summary>Lets a test spoil or withhold the server's hello.</summary>
     public Func<byte[], byte[]> EditHello { get; set; } = hello => hello;
@@ -59,10 +65,12 @@ public class PacketServer : IDisposable
     public void Tick(float seconds)
     {
         while (_listener.Pending())
-            _sessions.Add(new(_listener.AcceptTcpClient(), EditHello));
+            _sessions.Add(new(_listener.AcceptTcpClient(), EditHello, TextWriter.Synchronized(Log)));
 
         foreach (var session in _sessions.ToArray())
         {
+            if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
+                session.Drop($"its hello did not come within {HelloTimeLimit} seconds");
             while (session.NextRequest() is { } request)
                 Handle(session, request);
             if (session.IsFinished && _sessions.Remove(session))
@@ -87,7 +95,7 @@ public class PacketServer : IDisposable
         }
         catch (EndOfStreamException error)
         {
-            Console.Error.WriteLine($"Packet {request.Id} is too short: {error.Message}");
+            Log.WriteLine($"Packet {request.Id} is too short: {error.Message}");
             session.Close();
         }
     }

@@ -1,0 +1,58 @@
+using System.Net.Sockets;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>The stand-in's limits on a client that does not keep to the protocol's pace.</summary>
+public sealed class StandInLimitTests : EngineTest
+{
+    private readonly PacketServer _server = new() { Log = new StringWriter() };
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_socket_whose_hello_does_not_come_in_time_is_closed_and_a_greeted_one_stays()
+    {
+        using var silent = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        using var greeted = new SecondClient(_server.Port);
+        StepUntil(() =>
+        {
+            _server.Tick(0);
+            return _server.Sessions.Count == 2 && greeted.HasAnswered;
+        });
+
+        _server.Tick(PacketServer.HelloTimeLimit - 1);
+        Assert.Equal(2, _server.Sessions.Count);
+        _server.Tick(1.5f);
+
+        Assert.Equal(0, silent.GetStream().Read(new byte[1]));
+        Assert.Single(_server.Sessions);
+        Assert.Contains("hello did not come", _server.Log.ToString());
+    }
+
+    [Fact]
+    public void A_client_that_reads_none_of_its_answers_is_cut_off_and_never_holds_up_the_tick()
+    {
+        const int Requests = 400; // their answers are many times what the sockets' buffers hold
+        _server.On(Ids.CG_HEART_BEAT, (session, _) => session.Send(Ids.CG_HEART_BEAT, new byte[60_000]));
+        using var stalled = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && stalled.HasAnswered);
+        stalled.Agree();
+        for (var i = 0; i < Requests; i++)
+            stalled.Send(new CGHeartBeat());
+
+        StepUntil(() => TickWithin() && _server.Sessions.Count == 0);
+        Assert.Contains("bytes or more that it does not read", _server.Log.ToString());
+    }
+
+    // A tick that waits for a socket would never end; this one gets ten seconds.
+    private bool TickWithin()
+    {
+        Assert.True(Task.Run(() => _server.Tick(0)).Wait(TimeSpan.FromSeconds(10)), "The tick waited for a client.");
+        return true;
+    }
+}
