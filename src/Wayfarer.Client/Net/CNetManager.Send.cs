@@ -8,12 +8,16 @@ public sealed partial class CNetManager
     private readonly Lock _sendLock = new();
     private readonly SocketOutputStream _body = new();
 
-    /// <summary>Writes a packet at once, or drops it silently when the connection is not ready.</summary>
-    public void SendPacket(Packet packet)
+    /// <summary>
+    /// Writes a packet at once and answers true. A packet that the connection is not ready for, or that cannot be
+    /// written or framed, is dropped, and the answer is false.
+    /// </summary>
+    public bool SendPacket(Packet packet)
     {
         var failure = TrySend(packet);
         if (packet.GetPacketID() == PacketID_t.PACKET_CG_CHAR_MOVE && GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordMoveNetworkResult(failure is null, failure);
+        return failure is null;
     }
 
     private string? TrySend(Packet packet)

@@ -240,6 +240,19 @@ public sealed class SocialScriptTests : FacadeTest
         Assert.Equal(0, Pool.GetMailPool().GetMailCount());
     }
 
+    [Fact]
+    public void A_mail_too_long_for_a_frame_is_refused_and_not_kept_as_sent()
+    {
+        // The size word holds it, but the body outgrows a frame.
+        Assert.Equal("-1", Lua("DataPool:SendMail('Bo', string.rep('x', 65535))"));
+        Assert.Empty(Sent.Take());
+        Assert.Equal(0, Pool.GetMailPool().GetMailCount());
+
+        Assert.Equal("0", Lua("DataPool:SendMail('Bo', string.rep('x', 65000))"));
+        Assert.Equal(PACKET_CG_MAIL, Assert.Single(Sent.Take()).Id);
+        Assert.Equal(1, Pool.GetMailPool().GetMailCount());
+    }
+
     /// <summary>One mail is held, and the looked-up player stands in a scene this client does not know.</summary>
     [Theory]
     [InlineData("DataPool:DelFriend(1, 0)")]

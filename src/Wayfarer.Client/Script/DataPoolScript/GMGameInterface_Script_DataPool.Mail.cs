@@ -61,7 +61,8 @@ public sealed partial class GMGameInterface_Script_DataPool
             return -1;
         mail.m_nPortrait = me != null ? me.GetCharacterData()?.Get_PortraitID() ?? -1 : -1;
         mail.m_uFlag = MAIL_TYPE.MAIL_TYPE_NORMAL;
-        CNetManager.GetMe().SendPacket(new CGMail { m_Mail = mail });
+        if (!CNetManager.GetMe().SendPacket(new CGMail { m_Mail = mail }))
+            return -1; // too long for a frame, or no connection: nothing was sent
         if (Mails.AddMail(mail) is >= 0 and var index)
             Relations.AddMail(szName, (uint)index);
         return 0;
