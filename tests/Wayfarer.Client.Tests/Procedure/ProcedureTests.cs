@@ -55,6 +55,9 @@ public sealed class ProcedureTests : ClientTest
     [InlineData("thirteenchars", "#{Login_Create_Role_Info_Name_Too_Len}")]
     [InlineData("a_b", Consts.STR_ERROR_SPECIAL_STRING)]
     [InlineData("a\u3000b", Consts.STR_ERROR_SPECIAL_STRING)]
+    [InlineData("A?", Consts.STR_ERROR_SPECIAL_STRING)]
+    [InlineData("A\U0001F600", Consts.STR_ERROR_SPECIAL_STRING)]
+    [InlineData("한글", Consts.STR_ERROR_SPECIAL_STRING)]
     public void A_bad_name_is_refused_before_it_is_sent(string name, string message)
     {
         var (sent, events) = (RecordSent(), RecordEvents());
@@ -66,6 +69,15 @@ public sealed class ProcedureTests : ClientTest
             events.Of(GAME_EVENT_ID.GAMELOGIN_SHOW_SYSTEM_INFO)
         );
         Assert.Empty(sent.Take());
+    }
+
+    [Fact]
+    public void A_name_that_gbk_writes_is_sent_as_typed()
+    {
+        var sent = RecordSent();
+        Activate<CGamePro_Login>().CreateRole("剑客Ab1", 0);
+        byte[] name = [0xBD, 0xA3, 0xBF, 0xCD, (byte)'A', (byte)'b', (byte)'1', .. new byte[23]];
+        Assert.Equal(name, sent.Take().Single(packet => packet.Id == PacketID_t.PACKET_CL_ASK_CREATE_CHAR).Body[..30]);
     }
 
     [Fact]

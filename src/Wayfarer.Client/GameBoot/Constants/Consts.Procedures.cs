@@ -25,5 +25,6 @@ public static partial class Consts
     public const string STR_CAMERA_MAIN = "Camera_Main";
     public const string STR_PLAYERUI3DMODEL = "PlayerUI3DModel";
     public const string STR_CHANGEUSERNAME_INVAILD = "That name cannot be used.";
-    public const string STR_ERROR_SPECIAL_STRING = "A name cannot hold spaces or punctuation.";
+    public const string STR_ERROR_SPECIAL_STRING =
+        "A name cannot hold spaces, punctuation or characters the game cannot write.";
 }

@@ -148,10 +148,19 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             return "#{Login_Create_Role_Info_Name_Is_Empty}";
         if (name.Any(c => c == '\u3000' || (c is >= ' ' and <= '~' && !char.IsAsciiLetterOrDigit(c))))
             return Consts.STR_ERROR_SPECIAL_STRING;
+        if (!SurvivesGbk(name))
+            return Consts.STR_ERROR_SPECIAL_STRING;
 
         var strings = UIStringSystem.GetMe();
         return strings != null && (strings.CheckStringFilter(name) || strings.CheckStringFullCompare(name))
             ? "#{INVALID_STRING_IN_NAME}"
             : null;
     }
+
+    /// <summary>
+    /// The server keeps a name in GBK, which writes a character it lacks as '?' or as a look-alike: such a name would
+    /// not be the one chosen.
+    /// </summary>
+    private static bool SurvivesGbk(string name) =>
+        GbkEncoding.GbkBytesToUtf8(GbkEncoding.Utf8ToGbkBytes(name)) == name;
 }
