@@ -24,7 +24,9 @@ public sealed partial class LayoutExpander(IEnumerable<XElement> styles)
         if ((int?)element.Attribute("Repeat") is not { } count)
             return [(element, Vector2.Zero)];
         var columns = (int?)element.Attribute("Columns");
-        var step = new Vector2([.. ((string?)element.Attribute("Step") ?? "0 0").Split(' ').Select(float.Parse)]);
+        var step = new Vector2([
+            .. ((string?)element.Attribute("Step") ?? "0 0").Split(' ').Select(text => Invariant.Float(text)),
+        ]);
         return Enumerable
             .Range(0, count)
             .Select(i =>
@@ -95,7 +97,7 @@ public sealed partial class LayoutExpander(IEnumerable<XElement> styles)
             throw new InvalidDataException($"'{length}' is not a length such as 20, 50% or 100%-20.");
         return $"{{{Number(parts["percent"]) / 100},{Number(parts["units"]) + shift}}}";
 
-        static float Number(Group part) => part.Success ? float.Parse(part.Value) : 0;
+        static float Number(Group part) => part.Success ? Invariant.Float(part.Value) : 0;
     }
 
     private static XElement Property(string name, string value) =>

@@ -29,8 +29,7 @@ public static partial class SkillDesc
         return skillClass?.m_nLevel ?? skill.m_nLevel;
     }
 
-    private static bool TryParse(string text, out decimal value) =>
-        decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    private static bool TryParse(string text, out decimal value) => Invariant.TryParse(text, out value);
 
     [GeneratedRegex(@"\{A:([^}]*?)B:([^}]*)\}")]
     private static partial Regex Placeholder();

@@ -28,7 +28,7 @@ public sealed class TableReaderTests : EngineTest
     )]
     [InlineData(
         "int\tfloat\tfloat\tfloat\tfloat\tfloat\tfloat\n1\t0.1\t-2.5e2\t1,000.5\t.\t1.2.3\t 7 ",
-        "1|0.1|-250|1000.5|0|0|7"
+        "1|0.1|-250|0|0|0|7"
     )]
     [InlineData("string\tint\nx\t1\n#\ny\t2", "0|x|1;1|y|2")]
     [InlineData("int\tstring\n5\told\n6\tb\n5\tnew", "5|new;6|b")]

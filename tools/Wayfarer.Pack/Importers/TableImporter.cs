@@ -33,8 +33,8 @@ internal static class TableImporter
     private static bool Fits(string cell, string type) =>
         type switch
         {
-            "int" => int.TryParse(cell, out _),
-            "float" => float.TryParse(cell, System.Globalization.CultureInfo.InvariantCulture, out _),
+            "int" => Invariant.TryParse(cell, out int _),
+            "float" => Invariant.TryParse(cell, out float _),
             _ => true,
         };
 }

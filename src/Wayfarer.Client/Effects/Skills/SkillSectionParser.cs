@@ -38,7 +38,7 @@ public sealed class SkillSectionParser
         else if (Is("HitTime"))
             _skill.HitTime = ReadTimes(_skill.HitTimes);
         else if (Is("ShakeTime"))
-            _skill.ShakeTime = float.Parse(Value);
+            _skill.ShakeTime = Invariant.Float(Value);
         else if (Is("RepeatEffect"))
             _skill.RepeatEffect = bool.Parse(Value);
         else if (_words is ["}"])
@@ -82,19 +82,19 @@ public sealed class SkillSectionParser
         else if (Is("InterTimes"))
             ribbon.InterTimes = int.Parse(Value);
         else if (Is("LifeTime"))
-            ribbon.LifeTime = float.Parse(Value);
+            ribbon.LifeTime = Invariant.Float(Value);
         else if (Is("RibbonWidth"))
-            ribbon.RibbonWidth = float.Parse(Value);
+            ribbon.RibbonWidth = Invariant.Float(Value);
         else if (Is("StartAlphaValue"))
-            ribbon.StartAlphaValue = float.Parse(Value);
+            ribbon.StartAlphaValue = Invariant.Float(Value);
         else if (Is("EndAlphaValue"))
-            ribbon.EndAlphaValue = float.Parse(Value);
+            ribbon.EndAlphaValue = Invariant.Float(Value);
         else if (Is("FadeInTime"))
-            ribbon.FadeInTime = float.Parse(Value);
+            ribbon.FadeInTime = Invariant.Float(Value);
         else if (Is("FadeOutTime"))
-            ribbon.FadeOutTime = float.Parse(Value);
+            ribbon.FadeOutTime = Invariant.Float(Value);
         else if (Is("VertexLifeTime"))
-            ribbon.VertexLifeTime = float.Parse(Value);
+            ribbon.VertexLifeTime = Invariant.Float(Value);
         else if (Is("StartColour"))
             ribbon.StartColour = ParseColourValues();
         else if (Is("EndColour"))
@@ -108,7 +108,7 @@ public sealed class SkillSectionParser
     private bool Is(string key) => _words[0].StartsWith(key, StringComparison.Ordinal);
 
     private float Number(int index, float fallback = 0) =>
-        index < _words.Length && float.TryParse(_words[index], out var number) ? number : fallback;
+        index < _words.Length ? Invariant.Float(_words[index], fallback) : fallback;
 
     private float[] ParseColourValues() => [Number(1, 1), Number(2, 1), Number(3, 1), Number(4, 1)];
 
@@ -116,7 +116,7 @@ public sealed class SkillSectionParser
     {
         times.Clear();
         foreach (var word in _words.AsSpan(1))
-            if (float.TryParse(word, out var time))
+            if (Invariant.TryParse(word, out float time))
                 times.Add(time);
         return times.Count > 0 ? times[0] : -1;
     }

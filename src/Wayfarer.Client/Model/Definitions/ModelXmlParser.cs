@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 
 namespace Wayfarer.Client.Model;
@@ -41,6 +40,5 @@ public static class ModelXmlParser
 
     private static string? Attribute(XmlNode? element, string name) => element?.Attributes?[name]?.Value;
 
-    private static float Number(XmlNode element, string name) =>
-        float.Parse(Attribute(element, name) ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static float Number(XmlNode element, string name) => Invariant.Float(Attribute(element, name));
 }

@@ -87,10 +87,7 @@ public partial class LogicModel
     /// <summary>The numbers of a text split at single spaces; none when any piece is not a finite number.</summary>
     private static float[] ParseNumbers(string text)
     {
-        var numbers = Array.ConvertAll(
-            text.Split(' '),
-            piece => float.TryParse(piece, out var number) ? number : float.NaN
-        );
+        var numbers = Array.ConvertAll(text.Split(' '), piece => Invariant.Float(piece, float.NaN));
         return numbers.All(float.IsFinite) ? numbers : [];
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Wayfarer.Client.World.CRenderSystem.AXIS_TYPE;
 using static Wayfarer.Client.World.tEntityNode.EntityType;
 
@@ -139,8 +138,7 @@ public sealed class CObject_Building : CObject_Static
         vector = new Vector3(x, y, z);
         return true;
 
-        static bool Parse(string text, out float number) =>
-            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
+        static bool Parse(string text, out float number) => Invariant.TryParse(text, out number);
     }
 
     private bool LoadResDefine()

@@ -96,7 +96,8 @@ public sealed class ImageSetData
                 );
         m_rawImages = images;
 
-        static float Number(XElement image, string name) => (float?)image.Attribute(name) ?? 0;
+        static float Number(XElement image, string name) =>
+            image.Attribute(name) is { } number ? Invariant.Float(number.Value) : 0;
     }
 
     private Dictionary<string, Rect> Resolve()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 public sealed partial class SchemeParser
@@ -39,6 +37,5 @@ public sealed partial class SchemeParser
     // "Subtract" adds here, although widgets subtract with it; existing looks are tuned to that.
     private static bool IsMinus(string op) => op.Trim().ToLowerInvariant() is "-" or "sub" or "minus";
 
-    private static bool TryParseFloat(string? s, out float v) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+    private static bool TryParseFloat(string? s, out float v) => Invariant.TryParse(s, out v);
 }

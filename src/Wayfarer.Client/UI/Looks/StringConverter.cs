@@ -28,7 +28,7 @@ public static class StringConverter
             return Color.White;
         return new Color(Channel(0), Channel(1), Channel(2), parts.Length == 4 ? Channel(3) : 1);
 
-        float Channel(int index) => float.Parse(parts[index], CultureInfo.InvariantCulture);
+        float Channel(int index) => Invariant.Float(parts[index]);
     }
 
     public static Color ParseAARRGGBB(string? aarrggbb) =>
@@ -63,7 +63,7 @@ public static class StringConverter
         if (parts.Length != numbers.Length)
             return false;
         for (int i = 0; i < parts.Length; i++)
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]))
+            if (!Invariant.TryParse(parts[i], out numbers[i]))
                 return false;
         return true;
     }

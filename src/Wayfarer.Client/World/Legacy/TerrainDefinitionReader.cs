@@ -49,7 +49,9 @@ internal static class TerrainDefinitionReader
         return new Vector3(Axis("x"), Axis("y"), Axis("z")) * 0.01f;
 
         float Axis(string axis) =>
-            (float?)element.Attribute(axis) ?? throw new FormatException($"<{element.Name}> lacks '{axis}'.");
+            element.Attribute(axis) is { } number
+                ? Invariant.Float(number.Value)
+                : throw new FormatException($"<{element.Name}> lacks '{axis}'.");
     }
 
     private static TextureInfo? ReadTexture(XElement element) =>
@@ -60,10 +62,13 @@ internal static class TerrainDefinitionReader
     private static PixmapInfo ReadPixmap(XElement element) =>
         new()
         {
-            Bottom = (float?)element.Attribute("bottom") ?? 0,
-            Right = (float?)element.Attribute("right") ?? 0,
-            Left = (float?)element.Attribute("left") ?? 0,
-            Top = (float?)element.Attribute("top") ?? 0,
+            Bottom = Number(element, "bottom"),
+            Right = Number(element, "right"),
+            Left = Number(element, "left"),
+            Top = Number(element, "top"),
             TextureId = (int?)element.Attribute("textureId") ?? 0,
         };
+
+    private static float Number(XElement element, string name) =>
+        element.Attribute(name) is { } number ? Invariant.Float(number.Value) : 0;
 }

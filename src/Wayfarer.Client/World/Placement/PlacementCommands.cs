@@ -60,7 +60,7 @@ public sealed class CreateLevelCmd()
     : PlacementCommand<PlacementObject, float>(
         source => source.mCreateLevel,
         (target, value) => target.mCreateLevel = value,
-        float.Parse
+        text => Invariant.Float(text)
     );
 
 /// <summary>Names the logic model, and so makes it.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Wayfarer.Client.World.CRenderSystem.AXIS_TYPE;
 
 namespace Wayfarer.Client.World;
@@ -124,7 +123,7 @@ public sealed partial class CRenderSystem
         var parts = (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         var numbers = new float[parts.Length];
         for (var i = 0; i < parts.Length; i++)
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]))
+            if (!Invariant.TryParse(parts[i], out numbers[i]))
                 return null;
         return numbers;
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>Reads the header of a shader file: one setting a line, down to a line of three dashes.</summary>
@@ -72,7 +70,7 @@ internal static class ShaderParser
         }
     }
 
-    private static float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);
+    private static float Number(string word) => Invariant.Float(word);
 
     private static StateBindings.Binding Bind<T>(string word)
         where T : struct, Enum

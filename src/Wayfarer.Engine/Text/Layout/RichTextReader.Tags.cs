@@ -211,7 +211,7 @@ internal sealed partial class RichTextReader
             [.., '%'] => (1, em / 100),
             _ => (0, _settings.PointSize),
         };
-        var parsed = float.TryParse(value[..^suffix], NumberStyles.Float, CultureInfo.InvariantCulture, out length);
+        var parsed = Invariant.TryParse(value[..^suffix], out length);
         length *= unit;
         return parsed && Math.Abs(length) <= LargestLength;
     }

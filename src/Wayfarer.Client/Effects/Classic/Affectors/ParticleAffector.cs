@@ -1,4 +1,5 @@
 using System.Globalization;
+using Numbers = Wayfarer.Engine.Maths.Invariant;
 
 namespace Wayfarer.Client.Effects;
 
@@ -44,15 +45,14 @@ internal static class ScriptValues
         (text ?? "").Split(separators, StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>In the process's number format, which is the invariant one.</summary>
-    public static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.CurrentCulture);
+    public static float Float(string text) => Numbers.Float(text);
 
-    public static float Invariant(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public static float Invariant(string text) => Numbers.Float(text);
 
     public static int Integer(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <summary>Gives 0 for a text that is no number.</summary>
-    public static float Lenient(string? text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var value) ? value : 0;
+    public static float Lenient(string? text) => Numbers.Float(text, 0);
 
     public static bool Bool(string text) =>
         text.Trim().ToLowerInvariant() switch

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.Effects;
 
 /// <summary>
@@ -282,6 +280,5 @@ public abstract class ParticleEmitter
         );
     }
 
-    private protected static float InvariantFloat(string text) =>
-        float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    private protected static float InvariantFloat(string text) => Invariant.Float(text);
 }

@@ -63,7 +63,7 @@ public sealed class PolarEmitter : ParticleEmitter
     }
 
     public static float TryParseFloat(Dictionary<string, string> map, string key, float fallback) =>
-        map.TryGetValue(key, out var text) && float.TryParse(text, out var value) ? value : fallback;
+        map.TryGetValue(key, out var text) ? Invariant.Float(text, fallback) : fallback;
 
     public static int TryParseInt(Dictionary<string, string> map, string key, int fallback) =>
         map.TryGetValue(key, out var text) && int.TryParse(text, out var value) ? value : fallback;

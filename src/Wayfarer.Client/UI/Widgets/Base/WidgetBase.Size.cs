@@ -50,7 +50,9 @@ public partial class WidgetBase
 
     public void SetAbsoluteHeight(string value)
     {
-        rectTransform.SetHeight(float.Parse(value));
+        if (!TryParseNumber(value, out var height))
+            return;
+        rectTransform.SetHeight(height);
         OnSizeChanged();
     }
 

@@ -1,11 +1,9 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 public partial class WidgetBase
 {
-    public static bool TryParseNumber(ReadOnlySpan<char> text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    /// <summary>The number rule: a finite decimal number, no group separators.</summary>
+    public static bool TryParseNumber(ReadOnlySpan<char> text, out float value) => Invariant.TryParse(text, out value);
 
     public static float NumberOrZero(ReadOnlySpan<char> text) => TryParseNumber(text, out var value) ? value : 0;
 

@@ -187,7 +187,6 @@ public partial class WidgetButton : WidgetBase
     {
         LabelText.Live()?.RectLayout.SetSize(rect.Size * new Vector2(ScaleOf(area?.Width), ScaleOf(area?.Height)));
 
-        static float ScaleOf(DimensionDefinition? dimension) =>
-            string.IsNullOrEmpty(dimension?.Scale) ? 0 : float.Parse(dimension.Scale);
+        static float ScaleOf(DimensionDefinition? dimension) => Invariant.Float(dimension?.Scale, 0);
     }
 }

@@ -75,7 +75,7 @@ public class WidgetMoney : WidgetBase
         switch (key)
         {
             case "MoneyNumber":
-                SetMoney(string.IsNullOrEmpty(value) ? 0 : (int)decimal.Parse(value, CultureInfo.InvariantCulture));
+                SetMoney(string.IsNullOrEmpty(value) ? 0 : (int)Invariant.Decimal(value));
                 break;
             case "HorzFormatting":
                 _align = value switch

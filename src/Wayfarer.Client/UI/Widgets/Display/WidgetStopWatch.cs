@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 /// <summary>A countdown that runs on game time while shown, and catches up with real time when shown again.</summary>
@@ -41,7 +39,7 @@ public class WidgetStopWatch : WidgetBase
     public override void SetProperty(string name, string value)
     {
         if (name == "Timer")
-            SetTimer(float.Parse(value, CultureInfo.InvariantCulture));
+            SetTimer(Invariant.Float(value));
         else
             base.SetProperty(name, value);
     }

@@ -98,7 +98,7 @@ public partial class WidgetMultiColumnList
             AddColumn(
                 groups[1].Value,
                 int.Parse(groups[3].Value, CultureInfo.InvariantCulture),
-                float.Parse(groups[2].Value, CultureInfo.InvariantCulture)
+                Invariant.Float(groups[2].Value)
             );
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 /// <summary>A framed stack of menu items that sizes itself to them.</summary>
@@ -34,8 +32,7 @@ public class WidgetPopupMenu : WidgetBase
 
     public void SetPopMenuPos(string x, string y) =>
         rectTransform.AnchoredPosition =
-            new Vector2(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture))
-            - rectTransform.SizeDelta / 2;
+            new Vector2(Invariant.Float(x), Invariant.Float(y)) - rectTransform.SizeDelta / 2;
 
     public void AddMenuItem(WidgetMenuItem? item)
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 /// <summary>Scrolls its child windows in one direction, over the area that they cover together.</summary>
@@ -32,10 +30,10 @@ public class WidgetScrollWindow : WidgetBase
                     (scrollRect.Horizontal, scrollRect.Vertical) = (horizontal, !horizontal);
                 break;
             case "ContentWidth":
-                SetContentWidth(float.Parse(value, CultureInfo.InvariantCulture), true);
+                SetContentWidth(Invariant.Float(value), true);
                 break;
             case "ContentHeight":
-                SetContentHeight(float.Parse(value, CultureInfo.InvariantCulture), true);
+                SetContentHeight(Invariant.Float(value), true);
                 break;
             case "TopLeftChildren":
                 topLeftChildren = value == "True";

@@ -50,10 +50,7 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
     {
         if (inputField == null)
             return;
-        if (
-            inputField.Content == TextContent.IntegerNumber
-            && double.TryParse(value?.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out var number)
-        )
+        if (inputField.Content == TextContent.IntegerNumber && Invariant.TryParse(value, out double number))
             value = ((int)number).ToString(CultureInfo.InvariantCulture);
 
         // A password may hold anything that looks like markup.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
@@ -34,9 +33,9 @@ public partial class WidgetInfoList : WidgetBase
         foreach (var (name, value) in LayoutProperties(element))
         {
             if (name == "Life")
-                itemLife = float.Parse(value, CultureInfo.InvariantCulture) / 1000;
+                itemLife = Invariant.Float(value) / 1000;
             else if (name == "FadeSpeed")
-                fadeSpeed = float.Parse(value, CultureInfo.InvariantCulture) / 1000;
+                fadeSpeed = Invariant.Float(value) / 1000;
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.UI;
 
 /// <summary>A wrapped text of a fixed width, whose height follows the text.</summary>
@@ -24,9 +22,9 @@ public class WidgetSelfFitWindow : WidgetBase
     public override void ApplyPropertie(string key, string value)
     {
         if (key == "MaxWidth")
-            d_maxWidth = float.Parse(value, CultureInfo.InvariantCulture);
+            d_maxWidth = Invariant.Float(value);
         else if (key == "MinHeight")
-            d_minHeight = float.Parse(value, CultureInfo.InvariantCulture);
+            d_minHeight = Invariant.Float(value);
         else if (key != Consts.STR_ABSOLUTESIZE || value != "w:0.000000 h:0.000000")
             base.ApplyPropertie(key, value);
     }

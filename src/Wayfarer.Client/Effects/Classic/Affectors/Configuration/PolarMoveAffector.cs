@@ -50,14 +50,7 @@ public sealed class PolarMoveAffector : ParticleAffector
     {
         List<float> values = [];
         foreach (var part in ScriptValues.Split(text, ScriptValues.Separators))
-            if (
-                float.TryParse(
-                    part,
-                    System.Globalization.NumberStyles.Float,
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    out var value
-                )
-            )
+            if (Invariant.TryParse(part, out float value))
                 values.Add(value / scale);
         return values;
     }

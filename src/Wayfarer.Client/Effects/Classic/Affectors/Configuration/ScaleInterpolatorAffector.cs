@@ -43,7 +43,7 @@ public sealed class ScaleInterpolatorAffector : ParticleAffector
             var key = scaleKeys[i];
             if (parameters.TryGetValue($"scale{i}", out var scale))
                 key.scale = StringConverter.parseVector3(scale);
-            if (parameters.TryGetValue($"time{i}", out var time) && float.TryParse(time, out var t))
+            if (parameters.TryGetValue($"time{i}", out var time) && Invariant.TryParse(time, out float t))
                 key.time = t;
             scaleKeys[i] = key;
         }

@@ -115,9 +115,9 @@ public class ParticleBillboardRenderer : LegacyParticleRenderer
         var parts = ScriptValues.Split(text, ' ', '\t');
         if (
             parts.Length != 3
-            || !float.TryParse(parts[0], out var x)
-            || !float.TryParse(parts[1], out var y)
-            || !float.TryParse(parts[2], out var z)
+            || !Invariant.TryParse(parts[0], out float x)
+            || !Invariant.TryParse(parts[1], out float y)
+            || !Invariant.TryParse(parts[2], out float z)
         )
             return fallback;
         var v = new Vector3(x, y, z);

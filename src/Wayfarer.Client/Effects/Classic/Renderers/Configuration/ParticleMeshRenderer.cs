@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.Effects;
 
 /// <summary>
@@ -155,7 +153,7 @@ public sealed class ParticleMeshRenderer : LegacyParticleRenderer
         if (parts.Length != 4)
             return Quaternion.Identity;
         for (var i = 0; i < 4; i++)
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+            if (!Invariant.TryParse(parts[i], out values[i]))
                 return Quaternion.Identity;
         var q = new Quaternion(values[1], -values[2], -values[3], values[0]);
         return q.LengthSquared() > 0.000001f ? Quaternion.Normalize(q) : q;
