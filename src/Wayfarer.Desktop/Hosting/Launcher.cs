@@ -19,6 +19,7 @@ public static class Launcher
         using var log = OpenLog();
         if (log is null)
             return Fail($"Wayfarer cannot start because its log folder {DataFolder.PathOf("logs")} cannot be written.");
+        RemoveAbandonedDrafts();
 
         // The runtime notes which methods a start needs, and next time compiles them ahead on another core.
         ProfileOptimization.SetProfileRoot(DataFolder.Root);
@@ -63,6 +64,14 @@ public static class Launcher
         // A second signal still ends a game that hangs.
         signal.Cancel = !GameLoop.QuitRequested;
         GameLoop.RequestQuit();
+    }
+
+    // A run that was killed in the middle of a save leaves its draft, which may hold what was meant to be gone.
+    private static void RemoveAbandonedDrafts()
+    {
+        int removed = AtomicFile.RemoveAbandonedDrafts(DataFolder.Root);
+        if (removed > 0)
+            Log.Info($"[Host] removed {removed} drafts of saves that never ended");
     }
 
     private static LogFile? OpenLog()

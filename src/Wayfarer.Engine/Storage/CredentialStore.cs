@@ -46,13 +46,21 @@ public static class CredentialStore
     public static void Remove(string account)
     {
         if (Store.Entries.Remove(account))
-            Store.Save();
+            SaveAndSweep();
     }
 
     public static void Clear()
     {
         Store.Entries.Clear();
+        SaveAndSweep();
+    }
+
+    // A draft that a killed save left behind still holds the passwords that were just removed.
+    private static void SaveAndSweep()
+    {
         Store.Save();
+        string path = DataFolder.PathOf(FileName);
+        AtomicFile.RemoveAbandonedDrafts(Path.GetDirectoryName(path)!, path);
     }
 
     private static bool IsStoreFailure(Exception failure) =>

@@ -33,7 +33,9 @@ internal sealed class TextMapFile(string name)
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
         {
+            // Kept aside, or the next save would overwrite what may still be recovered.
             Log.Warning($"[Storage] cannot read {name}: {failure.Message}");
+            UnreadableFile.KeepAside(path);
             return [];
         }
     }

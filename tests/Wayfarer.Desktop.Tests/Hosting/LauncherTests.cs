@@ -35,6 +35,19 @@ public class LauncherTests : EngineTest
         AssertRefused(start, "settings file");
     }
 
+    [Fact]
+    public void AStartRemovesTheDraftsOfSavesThatWereKilled()
+    {
+        string killed = DataFolder.PathOf("credentials", "passwords.json.abcd1234.xyz.tmp");
+        AtomicFile.WriteAllText(killed, "sealed passwords");
+        var start = Executable(DataFolder.Root);
+        start.Environment["DISPLAY"] = ":4711";
+
+        AssertRefused(start, "no display");
+
+        Assert.False(File.Exists(killed));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

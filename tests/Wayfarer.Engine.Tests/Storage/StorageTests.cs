@@ -55,6 +55,76 @@ public class StorageTests : EngineTest
         Assert.Equal("", CredentialStore.Get("ann"));
     }
 
+    [Fact]
+    public void AnUnreadablePasswordFileIsKeptAsideNotOverwritten()
+    {
+        string path = DataFolder.PathOf("credentials", "passwords.json");
+        AtomicFile.WriteAllText(path, "{\"ann\": ");
+
+        Assert.Equal("", CredentialStore.Get("ann"));
+        CredentialStore.Set("bob", "swordfish");
+
+        Assert.Equal("{\"ann\": ", File.ReadAllText(path + ".unreadable"));
+        Assert.Contains(Logged, line => line.Level == LogLevel.Warning && line.Text.Contains("kept as"));
+        Restart();
+        Assert.Equal("swordfish", CredentialStore.Get("bob"));
+    }
+
+    [Fact]
+    public void OnlyTheNewestUnreadableCopiesAreKept()
+    {
+        string path = DataFolder.PathOf("preferences.json");
+        for (int start = 1; start <= 6; start++)
+        {
+            AtomicFile.WriteAllText(path, $"damaged {start}");
+            Assert.False(Preferences.HasKey("any"));
+            Restart();
+        }
+
+        Assert.Equal(
+            ["preferences.json.unreadable4", "preferences.json.unreadable5", "preferences.json.unreadable6"],
+            Directory.GetFiles(DataFolder.Root, "preferences.json.*").Select(Path.GetFileName).Order()
+        );
+        Assert.Equal("damaged 6", File.ReadAllText(path + ".unreadable6"));
+    }
+
+    [Fact]
+    public void ClearingThePasswordsRemovesTheDraftsThatKilledSavesLeft()
+    {
+        CredentialStore.Set("ann", "open-sesame");
+        string path = DataFolder.PathOf("credentials", "passwords.json");
+        string killed = path + ".abcd1234.xyz.tmp";
+        File.Copy(path, killed);
+
+        CredentialStore.Clear();
+
+        Assert.False(File.Exists(killed));
+        Assert.Equal(
+            ["passwords.json"],
+            Directory.GetFiles(DataFolder.PathOf("credentials"), "*.json*").Select(Path.GetFileName)
+        );
+    }
+
+    [Fact]
+    public void ASweepTakesAbandonedDraftsButNotOnesBeingWrittenNorOtherFiles()
+    {
+        string[] abandoned =
+        [
+            DataFolder.PathOf("a.json.abcd1234.xyz.tmp"),
+            DataFolder.PathOf("deep", "b.0a1b2c3d.e4f.tmp"),
+        ];
+        string[] others = [DataFolder.PathOf("notes.tmp"), DataFolder.PathOf("a.json")];
+        foreach (string file in abandoned.Concat(others))
+            AtomicFile.WriteAllText(file, "x");
+        string running = DataFolder.PathOf("c.json.zzzz9999.yyy.tmp");
+        using var writing = new FileStream(running, FileMode.CreateNew, FileAccess.Write, FileShare.Delete);
+
+        Assert.Equal(2, AtomicFile.RemoveAbandonedDrafts(DataFolder.Root));
+
+        Assert.All(abandoned, file => Assert.False(File.Exists(file)));
+        Assert.All(others.Append(running), file => Assert.True(File.Exists(file)));
+    }
+
     [Theory]
     [InlineData("../beside")]
     [InlineData("cache/../../beside")]

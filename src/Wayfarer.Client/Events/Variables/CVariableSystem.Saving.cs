@@ -88,7 +88,7 @@ public sealed partial class CVariableSystem
         {
             Log.Error($"[VariableSystem] Load failed: {path ?? fileName}\n{error}");
             if (path is not null && fileName == m_saveFileName)
-                KeepAside(path);
+                UnreadableFile.KeepAside(path);
         }
     }
 
@@ -141,22 +141,6 @@ public sealed partial class CVariableSystem
         {
             if (element.Deserialize<VariableData>() is { key: { Length: > 0 } key } data)
                 map[key] = data.ToVariable();
-        }
-    }
-
-    /// <summary>Moves an unreadable settings file out of the next save's way.</summary>
-    private static void KeepAside(string path)
-    {
-        string aside = path + ".unreadable";
-        for (int n = 2; File.Exists(aside); n++)
-            aside = $"{path}.unreadable{n}";
-        try
-        {
-            File.Move(path, aside);
-        }
-        catch (Exception error) when (IsFileFailure(error))
-        {
-            Log.Warning($"[VariableSystem] Could not keep {path} aside: {error.Message}");
         }
     }
 
