@@ -34,6 +34,9 @@ public sealed partial class CDataBaseSystem : tDataBaseSystem
 
     public override tDataBase GetDataBase(int idDataBase) => m_mapDataBase[idDataBase];
 
+    /// <summary>The table of that id, or null, for a caller to whom the table is optional.</summary>
+    public tDataBase? FindDataBase(int idDataBase) => m_mapDataBase.GetValueOrDefault(idDataBase);
+
     /// <summary>Takes over what the preload has parsed and loads the rest; a missing or malformed table ends it with an error.</summary>
     public override void OpenAllDataBase()
     {

@@ -48,13 +48,19 @@ public sealed class TestTables
     {
         var system = GameRoot.FindOrAdd<CDataBaseSystem>();
         Field("instance").SetValue(null, system);
-        var tables = Assert.IsType<Dictionary<int, CDataBase>>(Field("m_mapDataBase").GetValue(system));
+        var tables = TablesOf(system);
         foreach (int id in CDataBaseSystem.s_dbToLoad.Select(define => define.idDatabase))
         {
             tables[id] = new CDataBase(id);
             SetText(id, Header(id)[0] + _rows.GetValueOrDefault(id));
         }
     }
+
+    /// <summary>Takes a table out of the database, as if none of that id had been opened.</summary>
+    public void Remove(int tableId) => TablesOf(CDataBaseSystem.GetMe()).Remove(tableId);
+
+    private static Dictionary<int, CDataBase> TablesOf(CDataBaseSystem system) =>
+        Assert.IsType<Dictionary<int, CDataBase>>(Field("m_mapDataBase").GetValue(system));
 
     /// <summary>Lets the next use of the database load the real tables from the packages.</summary>
     public void UsePackages() => GameRoot.FindOrAdd<CDataBaseSystem>().DestroyNow();

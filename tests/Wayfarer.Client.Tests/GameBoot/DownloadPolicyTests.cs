@@ -24,6 +24,20 @@ public sealed class DownloadPolicyTests
     }
 
     [Fact]
+    public void ATerminalVerdictHoldsUntilReset()
+    {
+        var retry = new DownloadRetryState();
+        retry.RegisterFailure(404, true, "", 100);
+        retry.RegisterFailure(503, true, "", 101);
+        Assert.True(retry.IsTerminal);
+        Assert.False(retry.CanAttempt(1000));
+
+        retry.Reset();
+        Assert.False(retry.IsTerminal);
+        Assert.True(retry.CanAttempt(0));
+    }
+
+    [Fact]
     public void AnOpenBreakerIgnoresOldLeasesAndThenAdmitsOneProbe()
     {
         var breaker = new DownloadCircuitBreaker(1, 60);

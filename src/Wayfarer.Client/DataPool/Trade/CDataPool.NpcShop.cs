@@ -10,7 +10,9 @@ public sealed partial class CDataPool
     public readonly tObject_Item?[] m_listBooth = new tObject_Item?[MAX_BOOTH_NUMBER];
     public readonly uint[] m_nlistPrice = new uint[MAX_BOOTH_NUMBER];
     public readonly tObject_Item?[] m_listBoothSold = new tObject_Item?[MAX_BOOTH_SOLD_NUMBER];
-    public readonly uint[] m_listSoldPrice = new uint[MAX_BOOTH_SOLD_NUMBER];
+
+    // As long as the goods' price list, though only the buy-back slots are ever used.
+    public readonly uint[] m_listSoldPrice = new uint[MAX_BOOTH_NUMBER];
 
     /// <summary>True while no shop is open.</summary>
     public bool m_bBoothWindowIsDirty = true;
@@ -23,6 +25,10 @@ public sealed partial class CDataPool
     public int m_nCurrencyUnit;
     public int m_nShopType;
     public int m_nShopNpcId;
+
+    // Nothing sets or reads these two: the list's serial is m_uSerialNum and its multi-buy flag m_bCanBuyMulti.
+    public int m_nSerialNum;
+    public int m_nBuyMulti;
     public float m_nRepairSpend;
     public float m_nRepairOkProb;
     public float m_fScale;
@@ -57,9 +63,15 @@ public sealed partial class CDataPool
 
     public tObject_Item? Booth_GetSoldItem(int nBoothIndex) => m_listBoothSold.Slot(nBoothIndex);
 
-    public void Booth_SetSoldPrice(int nSoldIndex, uint uPrice) => m_listSoldPrice.SetSlot(nSoldIndex, uPrice);
+    public void Booth_SetSoldPrice(int nSoldIndex, uint uPrice)
+    {
+        if (IsSoldSlot(nSoldIndex))
+            m_listSoldPrice[nSoldIndex] = uPrice;
+    }
 
-    public int Booth_GetSoldPrice(int nSoldIndex) => (int)m_listSoldPrice.Slot(nSoldIndex);
+    public int Booth_GetSoldPrice(int nSoldIndex) => IsSoldSlot(nSoldIndex) ? (int)m_listSoldPrice[nSoldIndex] : 0;
+
+    private static bool IsSoldSlot(int nSoldIndex) => (uint)nSoldIndex < MAX_BOOTH_SOLD_NUMBER;
 
     public void Booth_Sold_Clear()
     {

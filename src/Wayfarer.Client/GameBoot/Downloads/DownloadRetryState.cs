@@ -14,7 +14,10 @@ public sealed class DownloadRetryState
 {
     public int RetryCount { get; private set; }
     public float NextRetryTime { get; private set; }
-    public bool IsTerminal => LastDecision != DownloadRetryDecision.RetryScheduled;
+
+    /// <summary>Once set, stays set until <see cref="Reset"/>, whatever later failures say.</summary>
+    public bool IsTerminal { get; private set; }
+
     public long LastResponseCode { get; private set; }
     public string LastError { get; private set; } = "";
     public DownloadRetryDecision LastDecision { get; private set; }
@@ -31,6 +34,7 @@ public sealed class DownloadRetryState
             : !isRetryable ? DownloadRetryDecision.NonRetryableFailure
             : RetryCount < DownloadRuntimePolicy.MaxRetryCount ? DownloadRetryDecision.RetryScheduled
             : DownloadRetryDecision.RetryExhausted;
+        IsTerminal |= LastDecision != DownloadRetryDecision.RetryScheduled;
         NextRetryTime = IsTerminal
             ? float.PositiveInfinity
             : now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
@@ -44,5 +48,6 @@ public sealed class DownloadRetryState
         LastResponseCode = 0;
         LastError = "";
         LastDecision = DownloadRetryDecision.RetryScheduled;
+        IsTerminal = false;
     }
 }

@@ -9,7 +9,8 @@ public sealed partial class CInputSystem : tInputSystem
     private static CInputSystem? instance;
 
     private readonly List<InputEvent> m_vEventQueue = [];
-    private readonly Dictionary<Key, bool> m_byCurKeys = [];
+    private readonly Dictionary<Key, bool> m_byCurKeys = []; // at the last scan
+    private readonly Dictionary<Key, bool> m_byOldKeys = []; // at the scan before
     private int m_InputCapture;
     private bool m_bUIHasInput;
 
@@ -20,7 +21,7 @@ public sealed partial class CInputSystem : tInputSystem
     {
         PointerSystem.DragThreshold = dragThreshold;
         foreach (var key in s_allKeyCodes)
-            m_byCurKeys[key] = false;
+            m_byCurKeys[key] = m_byOldKeys[key] = false;
     }
 
     public override List<InputEvent> GetInputQueue() => m_vEventQueue;
@@ -166,11 +167,10 @@ public sealed partial class CInputSystem : tInputSystem
     {
         foreach (var key in s_allKeyCodes)
         {
-            var held = InputState.IsHeld(key);
-            if (held == IsKeyDown(key))
-                continue;
-            m_byCurKeys[key] = held;
-            Queue(held ? InputEventID.EVENT_KEY_DOWN : InputEventID.EVENT_KEY_UP, key);
+            var (old, held) = (IsKeyDown(key), InputState.IsHeld(key));
+            (m_byOldKeys[key], m_byCurKeys[key]) = (old, held);
+            if (held != old)
+                Queue(held ? InputEventID.EVENT_KEY_DOWN : InputEventID.EVENT_KEY_UP, key);
         }
     }
 

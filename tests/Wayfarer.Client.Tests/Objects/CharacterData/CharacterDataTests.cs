@@ -153,6 +153,17 @@ public sealed class CharacterDataTests : ClientTest
         Assert.Equal([7, 3, 1, 5], exterior.GetRideOrderedIds());
     }
 
+    [Fact]
+    public void WithoutARideTableTheRideOrderIsEmpty()
+    {
+        Tables.Remove(DBC_EXTERIOR_RIDE);
+        var exterior = new CExterior();
+
+        exterior.SetExteriorInfosByIndex(3, new() { m_vExteriorInfo = [new() { nID = 7 }] });
+
+        Assert.Empty(exterior.GetRideOrderedIds());
+    }
+
     [Theory]
     [InlineData(new uint[] { 0, 5, 0 }, 0, 0u, 0)]
     [InlineData(new uint[] { 0, 5, 0 }, 0, 5u, 1)]

@@ -9,19 +9,30 @@ public sealed partial class CDataPool
 
     /// <summary>The server id of the other party.</summary>
     public int m_CurExID;
-    private readonly Queue<int> m_listApplicantsID = [];
+    private readonly int[] m_listApplicantsID = [.. Enumerable.Repeat(-1, GameDefine.MAX_EXCHANGE_APPLICANTS_NUM)];
+    private int m_pOut; // next slot to read
+    private int m_pIn; // next slot to write
 
     /// <summary>Remembers who asks for an exchange; of more than nine, the oldest is forgotten.</summary>
     public void AddToAppList(int appid)
     {
-        m_listApplicantsID.Enqueue(appid);
-        if (m_listApplicantsID.Count == GameDefine.MAX_EXCHANGE_APPLICANTS_NUM)
-            m_listApplicantsID.Dequeue();
+        m_listApplicantsID[m_pIn] = appid;
+        int next = (m_pIn + 1) % m_listApplicantsID.Length;
+        if (next == m_pOut)
+            m_pOut = (next + 1) % m_listApplicantsID.Length;
+        m_pIn = next;
     }
 
-    public int GetFromAppList() => m_listApplicantsID.TryDequeue(out int id) ? id : -1;
+    public int GetFromAppList()
+    {
+        if (m_pOut == m_pIn)
+            return -1;
+        int appid = m_listApplicantsID[m_pOut];
+        m_pOut = (m_pOut + 1) % m_listApplicantsID.Length;
+        return appid;
+    }
 
-    public bool IsStillAnyAppInList() => m_listApplicantsID.Count > 0;
+    public bool IsStillAnyAppInList() => m_pOut != m_pIn;
 
     public int GetExchangObjID() => m_CurExID;
 

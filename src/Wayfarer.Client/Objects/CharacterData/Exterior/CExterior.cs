@@ -124,14 +124,11 @@ public sealed class CExterior
 
     private void RebuildRideOrder()
     {
-        var owned = m_vExteriorInfos.ElementAtOrDefault(RideGroup)?.m_vExteriorInfo ?? [];
-        var listed = CDataBaseSystem
-            .GetMe()
-            .GetDataBase(DBC_EXTERIOR_RIDE)
-            .AllRows()
-            .Select(row => ((_DBC_EXTERIOR_RIDE)row).nID)
-            .Order();
         _rideOrderedIds.Clear();
+        if (CDataBaseSystem.GetMe().FindDataBase(DBC_EXTERIOR_RIDE) is not { } rides)
+            return;
+        var owned = m_vExteriorInfos.ElementAtOrDefault(RideGroup)?.m_vExteriorInfo ?? [];
+        var listed = rides.AllRows().Select(row => ((_DBC_EXTERIOR_RIDE)row).nID).Order();
         _rideOrderedIds.AddRange(owned.Select(ride => ride.nID).Union(listed));
     }
 }
