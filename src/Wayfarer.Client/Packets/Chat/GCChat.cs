@@ -11,11 +11,17 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
     private const int TypeWithSource = 26;
 
     public byte m_ChatType;
+    public uint m_ContexSize;
     public string m_Contex = "";
+    public byte m_SourNameSize;
     public string m_SourName = "";
+    public byte m_DestSize;
     public string m_DestName = "";
+    public byte m_MoodSize;
     public string m_Mood = "";
     public int m_SourID = -1;
+    public short m_CampID; // not on the wire
+    public uint m_uWorldChatID; // not on the wire
     public uint m_nPlayerID;
     public byte m_bIsOriginalText = 1;
     public uint m_nSelfDefineEmoInfo;
@@ -34,16 +40,18 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
     public override bool Read(SocketInputStream stream)
     {
         m_ChatType = stream.ReadUChar();
-        m_Contex = stream.ReadUInt() is >= 1 and <= MAX_CHAT_MSG_LEN and var size
-            ? stream.ReadString((int)size).TrimEnd('\0')
-            : "";
-        m_SourName = stream.ReadTextUpTo(stream.ReadUChar(), CGChat.MAX_CHAT_NAME_LEN);
+        m_ContexSize = stream.ReadUInt();
+        m_Contex = ReadText(stream, m_ContexSize, MAX_CHAT_MSG_LEN);
+        m_SourNameSize = stream.ReadUChar();
+        m_SourName = ReadText(stream, m_SourNameSize, CGChat.MAX_CHAT_NAME_LEN);
         m_nPlayerID = stream.ReadUInt();
         m_bIsOriginalText = stream.ReadUChar();
         m_nSelfDefineEmoInfo = stream.ReadUInt();
         m_nSourceServerID = stream.ReadShort();
         m_nChatMoodActionID = stream.ReadUInt();
-        m_DestName = stream.ReadTextUpTo(stream.ReadUChar(), CGChat.MAX_CHAT_NAME_LEN);
+        m_DestSize = stream.ReadUChar();
+        m_DestName = ReadText(stream, m_DestSize, CGChat.MAX_CHAT_NAME_LEN);
+        (m_MoodSize, m_Mood, m_Destid, m_nSrcServerID_Normal) = (0, "", -1, -1);
         if (m_ChatType is CHAT_TYPE_NORMAL or TypeWithSource)
         {
             m_SourID = stream.ReadInt();
@@ -52,7 +60,8 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
         else if (IsMail)
         {
             m_SourID = stream.ReadInt();
-            m_Mood = stream.ReadTextUpTo(stream.ReadUChar(), CGChat.MAX_CHAT_MOOD_LEN);
+            m_MoodSize = stream.ReadUChar();
+            m_Mood = ReadText(stream, m_MoodSize, CGChat.MAX_CHAT_MOOD_LEN);
             m_Destid = stream.ReadInt();
         }
         m_nSelfDefineEmo2a = stream.ReadUInt();
@@ -62,6 +71,10 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
         m_nCountryID = stream.ReadInt();
         return true;
     }
+
+    /// <summary>The bytes of a length from 1 to the limit, zeros and all; any other length has no bytes and an empty text.</summary>
+    private static string ReadText(SocketInputStream stream, uint length, int limit) =>
+        length >= 1 && length <= limit ? stream.ReadString((int)length) : "";
 
     public override int Execute(object? player)
     {
@@ -80,6 +93,10 @@ public sealed class GCChat() : ServerPacket(PacketID_t.PACKET_GC_CHAT)
         catch (Exception error)
         {
             TraceMail($"[GCChat.ExecuteException] {error}");
+            Log.Error(
+                $"[GCChat] a line of chat type {m_ChatType} from {m_SourName} was dropped: {error.Message}",
+                error
+            );
         }
         return 0;
     }

@@ -70,6 +70,33 @@ public sealed class ChatPacketTests : ClientTest
     }
 
     [Fact]
+    public void ReceivedTextsKeepTheirBytesAndSizesAndAReusedPacketForgetsTheLastMood()
+    {
+        var chat = new GCChat();
+        var mail = Tail(Head(CHAT_TYPE_MAIL, "yo\0", "Kim\0").U8(3).Text("Lee").U32(7).U8(4).Text("glad").U32(9));
+        Assert.True(chat.Read(new SocketInputStream(mail)));
+        Assert.Equal(
+            ("yo\0", 3u, "Kim\0", (byte)4, (byte)3, (byte)4, "glad", 9),
+            (
+                chat.m_Contex,
+                chat.m_ContexSize,
+                chat.m_SourName,
+                chat.m_SourNameSize,
+                chat.m_DestSize,
+                chat.m_MoodSize,
+                chat.m_Mood,
+                chat.m_Destid
+            )
+        );
+
+        Assert.True(chat.Read(new SocketInputStream(Tail(Head(CHAT_TYPE_SCENE, "all", "Kim").U8(0)))));
+        Assert.Equal(
+            ((byte)0, "", -1, (short)-1, (byte)0, ""),
+            (chat.m_MoodSize, chat.m_Mood, chat.m_Destid, chat.m_nSrcServerID_Normal, chat.m_DestSize, chat.m_DestName)
+        );
+    }
+
+    [Fact]
     public void TheSendersEmoticonsGmFlagAndCountryAreKept()
     {
         var chat = new GCChat();
