@@ -29,6 +29,8 @@ public sealed class PackerTests : HostedContentTest
 
     [Theory]
     [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\tfast\n", 4)]
+    [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\t1,000.5\n", 4)]
+    [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\tNaN\n", 3)]
     [InlineData("tables/T.txt", "INT\tBOOL\n", 1)]
     [InlineData("startup/a.xml", "<a>\n<b>\n</a>", 3)]
     [InlineData("startup/a.lua", "x = 1\nif then\n", 2)]
