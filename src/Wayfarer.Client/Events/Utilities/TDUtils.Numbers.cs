@@ -43,11 +43,9 @@ public static partial class TDUtils
     public static long ParseStringToLong(string? s)
     {
         var text = s.AsSpan().Trim();
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long whole))
+        if (Invariant.TryParse(text, out long whole))
             return whole;
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double real)
-            ? DoubleToLong(real)
-            : 0;
+        return Invariant.TryParse(text, out double real) ? DoubleToLong(real) : 0;
     }
 
     public static long DecimalToLong(decimal m) => long.CreateSaturating(m);
