@@ -354,6 +354,47 @@ public sealed class WorldWireTests : ClientTest
     }
 
     [Fact]
+    public void Base_attributes_keep_the_values_that_nothing_applies_and_a_new_packet_names_no_partner()
+    {
+        var fresh = new GCCharBaseAttrib();
+        Assert.Equal((-1, -1, 571u), (fresh.m_actionTargetObjid, fresh.m_coRidePartnerObjid, fresh.m_ipRegion));
+
+        var flags = new byte[14];
+        (flags[3], flags[5], flags[6], flags[8], flags[10], flags[13]) = (0x40, 0x02, 0x21, 0x01, 0x20, 0x28);
+        var packet = Read<GCCharBaseAttrib>(
+            new Bytes()
+                .U32(7)
+                .U8(0)
+                .Raw(flags)
+                .U32(0xDEADBEEF, 1234)
+                .Raw(Enumerable.Range(1, 40).Select(b => (byte)b))
+                .U16(0xFFFE)
+                .U8(0xFF, 1, 2, 0x80)
+                .Hex("0102030405060708")
+                .U8(0xFE, 3)
+                .U32(10, 20, 30, 40)
+        );
+        Assert.Equal(
+            (0xDEADBEEFu, 1234u, 40, -2, (-1, 1, 2, -128), "0102030405060708", (-2, 3), (10, 20, 30, 40)),
+            (
+                packet.m_unknow34,
+                packet.m_ipRegion,
+                (int)packet.m_unknow46[39],
+                packet.m_occupationCampId,
+                (packet.m_haveRaid, packet.m_position0, packet.m_position1, packet.m_raidIsFull),
+                Convert.ToHexString(packet.m_objectExtBlob840),
+                (packet.m_specialTitleColorGrade, packet.m_specialTitleEffectState),
+                (
+                    packet.m_dfengEssenceAttackCold,
+                    packet.m_dfengEssenceAttackFire,
+                    packet.m_dfengEssenceAttackLight,
+                    packet.m_dfengEssenceAttackPoison
+                )
+            )
+        );
+    }
+
+    [Fact]
     public void Detail_attributes_with_every_flag_read_exactly_the_body()
     {
         Read<GCDetailAttrib>(new Bytes().U32(5).Raw(Enumerable.Repeat((byte)0xFF, 22)).Zeros(1563));

@@ -9,7 +9,7 @@ public sealed partial class GCCharBaseAttrib
         new(
             0,
             0x02,
-            (p, s) => p.m_szName = s.ReadTextUpTo(s.ReadUChar(), MaxNameSize),
+            (p, s) => p.m_szName = s.ReadTextUpTo(p.m_byNameSize = s.ReadUChar(), MaxNameSize),
             (p, d) => d.Set_Name(p.m_szName)
         ),
         new(0, 0x04, (p, s) => p.ReadTitle(s), (p, d) => p.StoreTitle(d)),
@@ -34,7 +34,12 @@ public sealed partial class GCCharBaseAttrib
         new(2, 0x02, (p, s) => p.m_hairStyle = s.ReadInt(), (p, d) => d.Set_HairMesh(p.m_hairStyle)),
         new(2, 0x04, (p, s) => p.m_hairColor = s.ReadInt(), (p, d) => d.Set_HairColor(p.m_hairColor)),
         new(2, 0x08, (p, s) => p.m_stallIsOpen = s.ReadUChar(), (p, d) => d.Set_StallIsOpen(p.m_stallIsOpen)),
-        new(2, 0x10, (p, s) => p.m_stallName = s.ReadCString(s.ReadUChar()), (p, d) => d.Set_StallName(p.m_stallName)),
+        new(
+            2,
+            0x10,
+            (p, s) => p.m_stallName = s.ReadCString(p.m_stallNameLen = s.ReadUChar()),
+            (p, d) => d.Set_StallName(p.m_stallName)
+        ),
         new(2, 0x20, (p, s) => p.m_occupantGuid = s.ReadInt(), (p, d) => d.Set_OccupantGUID(p.m_occupantGuid)),
         new(2, 0x40, (p, s) => p.m_ownerId = s.ReadInt()),
         new(2, 0x80, (p, s) => p.m_ownerId = s.ReadInt()),
@@ -51,12 +56,12 @@ public sealed partial class GCCharBaseAttrib
                 (p.m_isInTeam, p.m_isTeamLeader, p.m_teamMemberState) = (s.ReadUChar(), s.ReadUChar(), s.ReadUChar()),
             (p, d) => p.StoreTeam(d)
         ),
-        Unused(3, 0x40, 4), // unknow34
+        new(3, 0x40, (p, s) => p.m_unknow34 = s.ReadUInt()),
         new(4, 0x04, (p, s) => p.ReadSecondGuid(s)),
         new(3, 0x80, (p, s) => p.m_teamId = s.ReadShort(), (p, d) => d.Set_Team_Id(p.m_teamId)),
-        Unused(3, 0x10, 4), // appearanceStateId
+        new(3, 0x10, (p, s) => p.m_appearanceStateId = s.ReadUInt()),
         new(4, 0x01, (p, s) => p.m_guildId = s.ReadShort(), (p, d) => d.Set_Guild_Id(p.m_guildId)),
-        Unused(6, 0x01, 4), // ipRegion
+        new(6, 0x01, (p, s) => p.m_ipRegion = s.ReadUInt()),
         new(4, 0x02, (p, s) => p.m_menpai = s.ReadUShort(), (p, d) => p.StoreSect(d)),
         new(4, 0x10, (p, s) => p.m_pkMode = s.ReadUChar(), (p, d) => d.Set_Pk_Mode(p.m_pkMode)),
         new(4, 0x20, (p, s) => p.m_pkValue = s.ReadInt(), (p, d) => d.Set_Pk_Value(p.m_pkValue)),
@@ -68,14 +73,14 @@ public sealed partial class GCCharBaseAttrib
             (p, s) => p.m_attackers = s.ReadArray(AttackerCount, WorldStreams.ReadAttackInfo),
             (p, d) => d.Set_Attackers(p.m_attackers)
         ),
-        Unused(5, 0x02, 40), // unknow46
+        new(5, 0x02, (p, s) => p.m_unknow46 = s.ReadBytes(Unknown46Count)),
         new(
             5,
             0x04,
             (p, s) => p.m_wildWarGuilds = s.ReadArray(WildWarGuildCount, WorldStreams.ReadWildWarGuild),
             (p, d) => d.Set_WildWarGuilds(p.m_wildWarGuilds)
         ),
-        Unused(5, 0x08, 40), // unknow48
+        new(5, 0x08, (p, s) => p.m_unknow48 = s.ReadBytes(Unknown48Count)),
         new(
             5,
             0x10,
@@ -83,10 +88,10 @@ public sealed partial class GCCharBaseAttrib
             (p, d) => d.Set_Pk_Declaration_List(p.m_pkDeclarationList)
         ),
         new(5, 0x40, (p, s) => p.m_currentTitle = s.ReadInt(), (p, d) => d.SetCurrentTitle(p.m_currentTitle)),
-        Unused(5, 0x80, 4), // petTitleId
+        new(5, 0x80, (p, s) => p.m_petTitleId = s.ReadInt()),
         new(6, 0x02, (p, s) => p.m_confederateId = s.ReadShort(), (p, d) => d.Set_Confederate_Id(p.m_confederateId)),
         new(6, 0x04, (p, s) => p.m_petExtraNum = s.ReadUChar(), (p, d) => d.Set_Pet_Num_Extra(p.m_petExtraNum)),
-        Unused(7, 0x20, 4), // diyFrameId
+        new(7, 0x20, (p, s) => p.m_diyFrameId = s.ReadInt()),
         new(7, 0x40, (p, s) => p.m_serverId = s.ReadShort(), (p, d) => d.Set_ServerId(p.m_serverId)),
         new(
             7,
@@ -94,27 +99,37 @@ public sealed partial class GCCharBaseAttrib
             (p, s) => p.m_teamOccipantGuid = s.ReadShort(),
             (p, d) => d.Set_TeamOccipantGuid(p.m_teamOccipantGuid)
         ),
-        Unused(8, 0x01, 2), // occupationCampId
-        Unused(8, 0x02, 4), // specialActionId
+        new(8, 0x01, (p, s) => p.m_occupationCampId = s.ReadShort()),
+        new(8, 0x02, (p, s) => p.m_specialActionId = s.ReadInt()),
         new(6, 0x08, (p, s) => p.m_guildName = s.ReadCString(24), (p, d) => d.Set_GuildName(p.m_guildName)),
-        Unused(6, 0x40, 4), // reserved708
+        new(6, 0x40, (p, s) => p.m_reserved708 = s.ReadInt()),
         new(
             6,
             0x80,
             (p, s) => p.m_petSoulMeltingModel = s.ReadShort(),
             (p, d) => d.Set_PetSoulMeltingModel(p.m_petSoulMeltingModel)
         ),
-        Unused(8, 0x04, 4), // petSoulItemIndex
-        Unused(8, 0x08, 1), // isPetSoulDisplayEnabled
-        Unused(8, 0x40, 4), // petSoulComponentState
-        Unused(8, 0x10, 1), // specialEffectToggle
-        Unused(6, 0x10, 2), // raidId
-        Unused(6, 0x20, 4), // haveRaid
-        Unused(8, 0x80, 1), // portalFlag
-        Unused(9, 0x01, 4), // hairStyleOverrideId
-        Unused(9, 0x02, 2), // rideCollectionMoveSpeedBonus
-        Unused(9, 0x04, 2), // rideCollectionUnhorseArrowResistBonus
-        Unused(11, 0x20, 4), // rideCollectionExtraBonus
+        new(8, 0x04, (p, s) => p.m_petSoulItemIndex = s.ReadInt()),
+        new(8, 0x08, (p, s) => p.m_isPetSoulDisplayEnabled = s.ReadChar()),
+        new(8, 0x40, (p, s) => p.m_petSoulComponentState = s.ReadInt()),
+        new(8, 0x10, (p, s) => p.m_specialEffectToggle = s.ReadChar()),
+        new(6, 0x10, (p, s) => p.m_raidId = s.ReadShort()),
+        new(
+            6,
+            0x20,
+            (p, s) =>
+                (p.m_haveRaid, p.m_position0, p.m_position1, p.m_raidIsFull) = (
+                    s.ReadChar(),
+                    s.ReadChar(),
+                    s.ReadChar(),
+                    s.ReadChar()
+                )
+        ),
+        new(8, 0x80, (p, s) => p.m_portalFlag = s.ReadChar()),
+        new(9, 0x01, (p, s) => p.m_hairStyleOverrideId = s.ReadInt()),
+        new(9, 0x02, (p, s) => p.m_rideCollectionMoveSpeedBonus = s.ReadShort()),
+        new(9, 0x04, (p, s) => p.m_rideCollectionUnhorseArrowResistBonus = s.ReadShort()),
+        new(11, 0x20, (p, s) => p.m_rideCollectionExtraBonus = s.ReadInt()),
         new(
             9,
             0x08,
@@ -129,40 +144,51 @@ public sealed partial class GCCharBaseAttrib
             (p, d) =>
                 WornOrnaments.Wear(d, CExterior.ORNAMENTS_TYPE_HEAD, p.m_exteriorHeadPieceId, p.m_exteriorHeadPiecePos)
         ),
-        Unused(9, 0x20, 4), // rideCollectionMountedDamageReduceBonus
-        Unused(9, 0x40, 4), // summonerWeaponItemId
-        Unused(9, 0x80, 4), // displayComponentParam812
-        Unused(10, 0x01, 4), // displayComponentParam816
-        Unused(10, 0x02, 4), // displayComponentParam820
-        Unused(10, 0x04, 4), // hdSandboxHp
-        Unused(10, 0x08, 4), // hdSandboxMaxHp
-        Unused(10, 0x10, 1), // objectExtMode832
-        Unused(10, 0x20, 8), // objectExtBlob840
-        Unused(10, 0x40, 4), // objectExtParam848
-        Unused(10, 0x80, 4), // objectExtParam852
-        Unused(11, 0x01, 4), // objectExtParam856
-        Unused(11, 0x02, 4), // detailMenpai
-        Unused(11, 0x04, 4), // detailLevel
-        Unused(11, 0x08, 4), // detailExp
-        Unused(11, 0x10, 4), // detailReserved872
-        Unused(13, 0x20, 2), // specialTitleColorGrade
-        Unused(12, 0x01, 4), // dfengExp
-        Unused(12, 0x02, 4), // dfengWeeklyProgressPacked
-        Unused(12, 0x04, 4), // dfengZhuiganFlag
-        Unused(12, 0x08, 4), // dfengLevel
-        Unused(12, 0x10, 4), // dfengKongweiSlot0Packed
-        Unused(12, 0x20, 4), // dfengKongweiSlot1Packed
-        Unused(12, 0x40, 4), // dfengKongweiSlot2Packed
-        Unused(12, 0x80, 4), // dfengKongweiSlot3Packed
-        Unused(13, 0x01, 4), // dfengKongweiSlot4Packed
-        Unused(13, 0x02, 4), // dfengKongweiSlot5Packed
-        Unused(11, 0x40, 4), // reserved876
-        Unused(11, 0x80, 4), // reserved880
-        Unused(13, 0x04, 4), // dfengEssenceLevel
-        Unused(13, 0x08, 16), // dfengEssenceAttackCold
-        Unused(13, 0x10, 4), // dfengEssenceKongweiTotalLevel
+        new(9, 0x20, (p, s) => p.m_rideCollectionMountedDamageReduceBonus = s.ReadInt()),
+        new(9, 0x40, (p, s) => p.m_summonerWeaponItemId = s.ReadInt()),
+        new(9, 0x80, (p, s) => p.m_displayComponentParam812 = s.ReadInt()),
+        new(10, 0x01, (p, s) => p.m_displayComponentParam816 = s.ReadInt()),
+        new(10, 0x02, (p, s) => p.m_displayComponentParam820 = s.ReadInt()),
+        new(10, 0x04, (p, s) => p.m_hdSandboxHp = s.ReadInt()),
+        new(10, 0x08, (p, s) => p.m_hdSandboxMaxHp = s.ReadInt()),
+        new(10, 0x10, (p, s) => p.m_objectExtMode832 = s.ReadChar()),
+        new(10, 0x20, (p, s) => p.m_objectExtBlob840 = s.ReadBytes(ObjectExtBlob840Count)),
+        new(10, 0x40, (p, s) => p.m_objectExtParam848 = s.ReadInt()),
+        new(10, 0x80, (p, s) => p.m_objectExtParam852 = s.ReadInt()),
+        new(11, 0x01, (p, s) => p.m_objectExtParam856 = s.ReadInt()),
+        new(11, 0x02, (p, s) => p.m_detailMenpai = s.ReadInt()),
+        new(11, 0x04, (p, s) => p.m_detailLevel = s.ReadInt()),
+        new(11, 0x08, (p, s) => p.m_detailExp = s.ReadInt()),
+        new(11, 0x10, (p, s) => p.m_detailReserved872 = s.ReadInt()),
+        new(
+            13,
+            0x20,
+            (p, s) => (p.m_specialTitleColorGrade, p.m_specialTitleEffectState) = (s.ReadChar(), s.ReadChar())
+        ),
+        new(12, 0x01, (p, s) => p.m_dfengExp = s.ReadInt()),
+        new(12, 0x02, (p, s) => p.m_dfengWeeklyProgressPacked = s.ReadInt()),
+        new(12, 0x04, (p, s) => p.m_dfengZhuiganFlag = s.ReadInt()),
+        new(12, 0x08, (p, s) => p.m_dfengLevel = s.ReadInt()),
+        new(12, 0x10, (p, s) => p.m_dfengKongweiSlot0Packed = s.ReadInt()),
+        new(12, 0x20, (p, s) => p.m_dfengKongweiSlot1Packed = s.ReadInt()),
+        new(12, 0x40, (p, s) => p.m_dfengKongweiSlot2Packed = s.ReadInt()),
+        new(12, 0x80, (p, s) => p.m_dfengKongweiSlot3Packed = s.ReadInt()),
+        new(13, 0x01, (p, s) => p.m_dfengKongweiSlot4Packed = s.ReadInt()),
+        new(13, 0x02, (p, s) => p.m_dfengKongweiSlot5Packed = s.ReadInt()),
+        new(11, 0x40, (p, s) => p.m_reserved876 = s.ReadInt()),
+        new(11, 0x80, (p, s) => p.m_reserved880 = s.ReadInt()),
+        new(13, 0x04, (p, s) => p.m_dfengEssenceLevel = s.ReadInt()),
+        new(
+            13,
+            0x08,
+            (p, s) =>
+                (
+                    p.m_dfengEssenceAttackCold,
+                    p.m_dfengEssenceAttackFire,
+                    p.m_dfengEssenceAttackLight,
+                    p.m_dfengEssenceAttackPoison
+                ) = (s.ReadInt(), s.ReadInt(), s.ReadInt(), s.ReadInt())
+        ),
+        new(13, 0x10, (p, s) => p.m_dfengEssenceKongweiTotalLevel = s.ReadInt()),
     ];
-
-    private static AttributeRow<GCCharBaseAttrib> Unused(int flagByte, int mask, int size) =>
-        new(flagByte, mask, (_, stream) => stream.Skip(size));
 }

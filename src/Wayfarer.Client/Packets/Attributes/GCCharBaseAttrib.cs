@@ -6,8 +6,11 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
 {
     public const int FlagCount = 14;
     public const int AttackerCount = 30;
+    public const int Unknown46Count = 40;
     public const int WildWarGuildCount = 5;
+    public const int Unknown48Count = 40;
     public const int PkDeclarationCount = 6;
+    public const int ObjectExtBlob840Count = 8;
 
     private const int MaxNameSize = 29;
     private const int MaxTitleSize = 33;
@@ -62,7 +65,8 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
 
     private void ReadTitle(SocketInputStream stream)
     {
-        m_szTitle = stream.ReadTextUpTo(stream.ReadUChar(), MaxTitleSize);
+        m_byTitleSize = stream.ReadUChar();
+        m_szTitle = stream.ReadTextUpTo(m_byTitleSize, MaxTitleSize);
         m_TitleType = stream.ReadInt();
         m_newTitleId = stream.ReadInt();
         m_titleIsHide = stream.ReadInt();
