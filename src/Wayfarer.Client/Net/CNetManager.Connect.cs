@@ -1,15 +1,35 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Net.Sockets;
 
 namespace Wayfarer.Client.Net;
 
 public sealed partial class CNetManager
 {
+    public const int DefaultAnswerSeconds = 30;
+    private const int MaxAnswerSeconds = 24 * 60 * 60;
+
     private long _lastAttemptEpoch;
     private long _lostAttemptEpoch;
 
     /// <summary>How long the TCP connect may take, and after it the handshake.</summary>
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromMilliseconds(MAX_CONNECT_TIME);
+
+    /// <summary>
+    /// How long a login, or an entry into a game server, waits for the server to answer one request: the deployment's
+    /// setting in seconds, else <see cref="DefaultAnswerSeconds"/>.
+    /// </summary>
+    public static TimeSpan AnswerTimeout =>
+        TimeSpan.FromSeconds(
+            double.TryParse(
+                Consts.STR_SERVER_ANSWER_SECONDS,
+                NumberStyles.Float,
+                CultureInfo.InvariantCulture,
+                out var seconds
+            ) && seconds is > 0 and <= MaxAnswerSeconds
+                ? seconds
+                : DefaultAnswerSeconds
+        );
 
     /// <summary>Starts an attempt on a worker. It does nothing until the last connection has been closed.</summary>
     public void ConnectToServer(string address, int port)

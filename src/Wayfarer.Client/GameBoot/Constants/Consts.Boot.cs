@@ -14,6 +14,7 @@ public static partial class Consts
     public static string STR_CDN_BUILTIN_HOSTS => SecretStrings.Get(nameof(STR_CDN_BUILTIN_HOSTS));
     public static string STR_CDN_TABLE_URLS => SecretStrings.Get(nameof(STR_CDN_TABLE_URLS));
     public static string STR_DIRECT_CONNECTION => SecretStrings.Get(nameof(STR_DIRECT_CONNECTION));
+    public static string STR_SERVER_ANSWER_SECONDS => SecretStrings.Get(nameof(STR_SERVER_ANSWER_SECONDS));
     public static string STR_GAMEHTTP_BASE_URL => SecretStrings.Get(nameof(STR_GAMEHTTP_BASE_URL));
     public static string STR_GAMEHTTP_HOST_MAPPINGS => SecretStrings.Get(nameof(STR_GAMEHTTP_HOST_MAPPINGS));
     public static string STR_GAMEHTTP_ANDROID_ANNOUNCEMENT_PATH =>

@@ -8,12 +8,15 @@ public sealed partial class CGamePro_ChangeScene : CGameProcedure
     private static CGamePro_ChangeScene? instance;
 
     private int m_Status = CHANGESCENE_DISCONNECT;
+    private readonly AnswerDeadline _answerDeadline = new();
 
     public static new CGamePro_ChangeScene GetMe() => instance != null ? instance : StartSystem(out instance);
 
     public int GetStatus() => m_Status;
 
     public void SetStatus(int status) => m_Status = status;
+
+    public override void Release() => _answerDeadline.Stop();
 
     public override void Tick()
     {
@@ -24,6 +27,10 @@ public sealed partial class CGamePro_ChangeScene : CGameProcedure
                 break;
             case CHANGESCENE_CONNECT_SUCCESS:
                 SendCGConnectMsg();
+                break;
+            case CHANGESCENE_SENDING_CGCONNECT when _answerDeadline.HasPassed:
+                _answerDeadline.GiveUp("CGConnect");
+                CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
                 break;
             case CHANGESCENE_RECEIVE_CGCONNECT_SUCCESS:
                 ChangeToEnterGameProdure();
@@ -47,6 +54,7 @@ public sealed partial class CGamePro_ChangeScene : CGameProcedure
             return;
         m_Status = CHANGESCENE_SENDING_CGCONNECT;
         CGConnect.ForCurrentSession().Send();
+        _answerDeadline.Start();
     }
 
     public void ChangeToEnterGameProdure()

@@ -18,6 +18,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     private int m_nSceneID = -1;
     private int m_nClientResID = -1;
     private int m_nCityLevel;
+    private readonly AnswerDeadline _answerDeadline = new();
 
     public static new CGamePro_Enter GetMe() => instance != null ? instance : StartSystem(out instance);
 
@@ -41,6 +42,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
 
     public override void Release()
     {
+        _answerDeadline.Stop();
         ResetGate();
         PauseBackgroundDownloads(false);
     }
@@ -61,6 +63,11 @@ public sealed partial class CGamePro_Enter : CGameProcedure
                     m_posWorld = SessionVars.SceneEnterPos,
                 }.Send();
                 m_Status = ENTERSCENE_REQUESTING;
+                _answerDeadline.Start();
+                break;
+            case ENTERSCENE_REQUESTING when _answerDeadline.HasPassed:
+                _answerDeadline.GiveUp("CGEnterScene");
+                CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
                 break;
             case ENTERSCENE_OK when TryBeginSceneResourceGate():
                 LoginUi.Raise(

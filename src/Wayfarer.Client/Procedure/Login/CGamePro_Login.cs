@@ -23,6 +23,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
     private string m_strPassword = "";
     private int m_iCurSelectRole;
     private tSoundSource? m_pBackSound;
+    private readonly AnswerDeadline _answerDeadline = new();
 
     public static new CGamePro_Login GetMe() =>
         instance != null ? instance : StartSystem(out instance, login => login.PlayBackGroundMusic());
@@ -61,11 +62,17 @@ public sealed partial class CGamePro_Login : CGameProcedure
         }
     }
 
-    public override void Release() => ServerListRequester.GetMe().OnServerListReceived -= OnServerListReceived;
+    public override void Release()
+    {
+        ServerListRequester.GetMe().OnServerListReceived -= OnServerListReceived;
+        _answerDeadline.Stop();
+    }
 
     public override void Tick()
     {
         base.Tick();
+        if (m_Status is not (LOGIN_CONNECTED_OK or LOGIN_ACCOUNT_REQUESTING))
+            _answerDeadline.Stop();
         switch (m_Status)
         {
             case LOGIN_DEBUG_SETTING when s_pUISystem == null:
@@ -80,6 +87,10 @@ public sealed partial class CGamePro_Login : CGameProcedure
                 break;
             case LOGIN_CONNECT_FAILED:
                 CNetManager.GetMe().CloseConnection();
+                m_Status = LOGIN_SELECT_SERVER;
+                break;
+            case LOGIN_CONNECTED_OK or LOGIN_ACCOUNT_REQUESTING when _answerDeadline.HasPassed && !NetResume.IsRunning:
+                _answerDeadline.GiveUp(m_Status == LOGIN_CONNECTED_OK ? "CLConnect" : "CLAskLogin");
                 m_Status = LOGIN_SELECT_SERVER;
                 break;
             case LOGIN_ACCOUNT_OK:
@@ -132,6 +143,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
             ip = m_szLoginServerAddr,
             platform = "Android",
         }.Send();
+        _answerDeadline.Start();
         return 0;
     }
 
@@ -147,6 +159,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
             graph = Device.GraphicsName,
             total_phys_memory = Device.SystemMemoryMB,
         }.Send();
+        _answerDeadline.Start();
         LoginUi.ShowWaiting("#{produce_login_Info_Checking_Password}");
         CVariableSystem.GetMe().SetVariable(Consts.STR_USER_NAME, m_strUserName);
         return 0;

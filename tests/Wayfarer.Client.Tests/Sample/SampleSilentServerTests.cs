@@ -1,0 +1,48 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+public sealed class SampleSilentServerTests : SampleGameTest
+{
+    private const float AnswerSeconds = 5;
+
+    public SampleSilentServerTests()
+    {
+        Game.Start();
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), $"{AnswerSeconds}");
+    }
+
+    [Theory]
+    [InlineData(Ids.CL_CONNECT)]
+    [InlineData(Ids.CL_ASK_LOGIN)]
+    [InlineData(Ids.CG_CONNECT)]
+    [InlineData(Ids.CG_ENTER_SCENE)]
+    public void ARequestThatTheServerSwallowsIsGivenUpOnAfterTheSetTimeAndTheNextLoginPlays(int swallowed)
+    {
+        PacketServer server = swallowed is Ids.CG_CONNECT or Ids.CG_ENTER_SCENE ? Game.Server.Game : Game.Server.Login;
+        var asked = false;
+        server.Received += (_, request) => asked |= request.Id == swallowed;
+        server.Expect(swallowed, null);
+        if (server == Game.Server.Login)
+        {
+            Game.SubmitLogin();
+        }
+        else
+        {
+            Game.LogIn();
+            Game.Click("Roles_Enter");
+        }
+        StepUntil(() => asked);
+
+        Step(9, AnswerSeconds / 10);
+        Assert.Null(Message);
+        StepUntil(() => Message is not null, AnswerSeconds / 10);
+        Assert.Equal("There is no connection to the server. Please check your network.", Message);
+        Game.Click("Message_Ok");
+        Assert.True(IsShown("LoginLogOn") && !IsShown("LoginMessage") && !IsShown("Loading"));
+
+        Game.LogIn();
+        Game.EnterWorld();
+    }
+}
