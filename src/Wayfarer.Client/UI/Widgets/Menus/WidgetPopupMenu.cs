@@ -3,17 +3,31 @@ namespace Wayfarer.Client.UI;
 /// <summary>A framed stack of menu items that sizes itself to them.</summary>
 public class WidgetPopupMenu : WidgetBase
 {
-    private const float globalMinWidth = 280;
-
-    /// <summary>The frame pieces of every state; all are shown together.</summary>
-    private readonly OrderedDictionary<(string? State, string? Section, string Piece), UIImage> _pieces = [];
-
     [Cloned]
     private RectLayout? contentRoot;
 
     [Cloned]
+    private ColumnArrangement? layoutGroup;
+
+    /// <summary>The frame pieces of every state; all are shown together.</summary>
+    private readonly Dictionary<string, StateImagery> stateImageryDict = [];
+
+    [Cloned]
     private RectLayout? backgroundRoot;
     private bool isAdjusting;
+    private float globalMinWidth = 280;
+
+    /// <summary>The pieces that one state of the look made, by layer.</summary>
+    public sealed record StateImagery(string Name)
+    {
+        public List<Layer> Layers { get; } = [];
+    }
+
+    /// <summary>The pieces of one imagery section, by piece name.</summary>
+    public sealed record Layer(string? Look, string? Section)
+    {
+        public Dictionary<string, UIImage> Images { get; } = [];
+    }
 
     public override void Initialize(string? looknfeelName)
     {
@@ -24,22 +38,27 @@ public class WidgetPopupMenu : WidgetBase
         var hints = Node.GetOrAddComponent<LayoutHints>();
         hints.MinWidth = hints.PreferredWidth = globalMinWidth;
         contentRoot = RectLayout.Create("Content", Node).PinTopLeft(Vector2.Zero);
-        FitToChildren(contentRoot, spacing: 10, expandWidth: true);
+        layoutGroup = FitToChildren(contentRoot, spacing: 10, expandWidth: true);
         Node.SetActive(false);
     }
 
     public void ClosePopMenu() => Node.SetActive(false);
 
-    public void SetPopMenuPos(string x, string y) =>
-        rectTransform.AnchoredPosition =
-            new Vector2(Invariant.Float(x), Invariant.Float(y)) - rectTransform.SizeDelta / 2;
+    /// <summary>Centres the menu on a point given as two number texts; a text that is not a number moves nothing.</summary>
+    public void SetPopMenuPos(string? x, string? y)
+    {
+        if (Node.Rect.Live() is not { } rect)
+            return;
+        var point = new Vector2(Invariant.Float(x), Invariant.Float(y));
+        rect.AnchoredPosition = point - rect.SizeDelta * 0.5f;
+    }
 
     public void AddMenuItem(WidgetMenuItem? item)
     {
-        if (item == null || contentRoot == null)
+        if (item.Live() is not { } added || contentRoot.Live() is not { } content)
             return;
-        item.Node.SetParent(contentRoot.Node);
-        item.Node.SetAsLastSibling();
+        added.Node.SetParent(content.Node);
+        added.Node.SetAsLastSibling();
     }
 
     public void ClearMenuItems()
@@ -59,13 +78,8 @@ public class WidgetPopupMenu : WidgetBase
 
     public override void ApplyLookNFeelStyles()
     {
-        var images =
-            from state in Look?.StateImageries ?? []
-            from layer in state.Layers
-            from image in FindLook(layer.Look).FirstSectionNamed(layer.Section)?.Images ?? []
-            select (Key: (state.Name, layer.Section, image.Type ?? LookPiece.Default), Image: image);
-        foreach (var (key, image) in images)
-            ApplyImagerySection(key, image);
+        foreach (var (_, layer, image) in LookImages())
+            ApplyImagerySection(layer, image.Type, image.ToImageProperty());
         isAdjusting = true;
     }
 
@@ -80,51 +94,110 @@ public class WidgetPopupMenu : WidgetBase
 
     protected override void OnUpdate() => Update();
 
-    private static void FitToChildren(RectLayout rect, float spacing, bool expandWidth)
+    private static ColumnArrangement FitToChildren(RectLayout rect, float spacing, bool expandWidth)
     {
-        rect.Arrange<ColumnArrangement>(spacing, expandWidth);
+        var arrangement = rect.Arrange<ColumnArrangement>(spacing, expandWidth);
         var fitter = rect.Node.AddComponent<SizeFitter>();
         fitter.Horizontal = fitter.Vertical = FitMode.Preferred;
+        return arrangement;
     }
 
-    private void ApplyImagerySection((string? State, string? Section, string Piece) key, ImageDefinition definition)
+    /// <summary>
+    /// Every image of the look's states, with the layer record that holds its piece, made on first use. A layer is
+    /// told apart by its section alone; a layer whose look or section is unknown has no images.
+    /// </summary>
+    private IEnumerable<(string State, Layer Layer, ImageDefinition Image)> LookImages()
     {
-        if (backgroundRoot == null || AtlasImage.Find(definition.ToImageProperty()) is not { } image)
+        foreach (var state in Look?.StateImageries ?? [])
+        {
+            var record = StateImageryNamed(state.Name ?? "");
+            foreach (var definition in state.Layers)
+            {
+                if (FindLook(definition.Look).FirstSectionNamed(definition.Section) is not { } section)
+                    continue;
+                var layer = record.Layers.FirstOrDefault(held => held.Section == definition.Section);
+                if (layer == null)
+                    record.Layers.Add(layer = new(definition.Look, definition.Section));
+                foreach (var image in section.Images)
+                    yield return (record.Name, layer, image);
+            }
+        }
+    }
+
+    private StateImagery StateImageryNamed(string name)
+    {
+        if (!stateImageryDict.TryGetValue(name, out var record))
+            stateImageryDict[name] = record = new(name);
+        return record;
+    }
+
+    private void ApplyImagerySection(Layer layer, string? type, string imageProperty)
+    {
+        if (backgroundRoot.Live() is not { } background || AtlasImage.Find(imageProperty) is not { } image)
             return;
-        if (!_pieces.TryGetValue(key, out var piece))
-            _pieces[key] = piece = CreateChild<UIImage>(key.Piece, backgroundRoot.Node);
+        string name = type ?? LookPiece.Default;
+        if (!layer.Images.TryGetValue(name, out var piece))
+            layer.Images[name] = piece = CreateChild<UIImage>(name, background.Node);
         image.ShowOn(piece);
     }
 
+    /// <summary>Lets the frame take the menu's size; a look that is gone leaves the pieces where they were.</summary>
     private void AdjustImageTransforms()
     {
-        if (backgroundRoot == null)
+        if (backgroundRoot.Live() is not { } background)
             return;
 
         // A menu that has just been shown has not been laid out yet.
         LayoutPass.RebuildNow(rectTransform);
-        backgroundRoot.SizeDelta = rectTransform.SizeDelta;
-        foreach (var ((state, _, name), piece) in _pieces)
-            LookPiece.Pin(piece.RectLayout, name, FittedSize(state, name, piece.RectLayout.Size, backgroundRoot.Size));
+        background.SizeDelta = rectTransform.SizeDelta;
+        foreach (var (state, _, image) in LookImages())
+            ApplyAreaToImageTransform(state, image.Type, background.Rect);
     }
 
-    private Vector2 FittedSize(string? state, string piece, Vector2 size, Vector2 frame)
+    // The section's area sizes no piece here: the frame does, between the pieces' neighbours.
+    private void ApplyAreaToImageTransform(string state, string? type, Rect parent)
     {
-        return piece switch
+        string name = type ?? LookPiece.Default;
+        if (GetImageObject(state, name) is { } piece)
+            ApplyAreaToRectTransform(piece.RectLayout, state, name, parent);
+    }
+
+    /// <summary>Anchors a piece at its corner or side, its pivot at the same point.</summary>
+    private void ApplyAreaToRectTransform(RectLayout rect, string state, string name, Rect parent) =>
+        LookPiece.Pin(rect, name, new(CalcWidth(state, name, rect, parent), CalcHeight(state, name, rect, parent)));
+
+    private float CalcWidth(string state, string name, RectLayout rect, Rect parent) =>
+        name switch
         {
-            LookPiece.TopEdge or LookPiece.BottomEdge => size with { X = Between(LookPiece.EndsOf(piece)).X },
-            LookPiece.LeftEdge or LookPiece.RightEdge => size with { Y = Between(LookPiece.EndsOf(piece)).Y },
-            LookPiece.Default => new(
-                Between((LookPiece.LeftEdge, LookPiece.RightEdge)).X,
-                Between((LookPiece.TopEdge, LookPiece.BottomEdge)).Y
-            ),
-            _ => size,
+            LookPiece.TopEdge or LookPiece.BottomEdge => parent.Width - CornerSizes(state, name).X,
+            LookPiece.Default => parent.Width
+                - SizeOf(state, LookPiece.LeftEdge).X
+                - SizeOf(state, LookPiece.RightEdge).X,
+            _ => rect.Width,
         };
 
-        Vector2 Between((string First, string Second) ends) => frame - SizeOf(ends.First) - SizeOf(ends.Second);
-        Vector2 SizeOf(string name) => GetImageObject(state, name)?.RectLayout.Size ?? default;
+    private float CalcHeight(string state, string name, RectLayout rect, Rect parent) =>
+        name switch
+        {
+            LookPiece.LeftEdge or LookPiece.RightEdge => parent.Height - CornerSizes(state, name).Y,
+            LookPiece.Default => parent.Height
+                - SizeOf(state, LookPiece.TopEdge).Y
+                - SizeOf(state, LookPiece.BottomEdge).Y,
+            _ => rect.Height,
+        };
+
+    private Vector2 CornerSizes(string state, string edge)
+    {
+        var (first, second) = LookPiece.EndsOf(edge);
+        return SizeOf(state, first) + SizeOf(state, second);
     }
 
-    private UIImage? GetImageObject(string? state, string piece) =>
-        _pieces.FirstOrDefault(entry => entry.Key.State == state && entry.Key.Piece == piece).Value;
+    private Vector2 SizeOf(string state, string name) => GetImageObject(state, name)?.RectLayout.Size ?? default;
+
+    /// <summary>The piece of that name in the first layer of the state that holds one.</summary>
+    private UIImage? GetImageObject(string state, string name) =>
+        stateImageryDict
+            .GetValueOrDefault(state)
+            ?.Layers.Select(layer => layer.Images.GetValueOrDefault(name))
+            .FirstOrDefault(piece => piece != null);
 }
