@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Globalization;
 using System.Net.Sockets;
 
 namespace Wayfarer.Client.Net;
@@ -21,12 +20,8 @@ public sealed partial class CNetManager
     /// </summary>
     public static TimeSpan AnswerTimeout =>
         TimeSpan.FromSeconds(
-            double.TryParse(
-                Consts.STR_SERVER_ANSWER_SECONDS,
-                NumberStyles.Float,
-                CultureInfo.InvariantCulture,
-                out var seconds
-            ) && seconds is > 0 and <= MaxAnswerSeconds
+            Invariant.TryParse(Consts.STR_SERVER_ANSWER_SECONDS, out double seconds)
+            && seconds is > 0 and <= MaxAnswerSeconds
                 ? seconds
                 : DefaultAnswerSeconds
         );
