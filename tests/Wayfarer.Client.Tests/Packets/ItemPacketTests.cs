@@ -454,6 +454,43 @@ public sealed class ItemPacketTests : ClientTest
         );
     }
 
+    [Fact]
+    public void Ornament_packets_write_their_layout_and_forget_what_an_earlier_read_left()
+    {
+        // The back: one ornament, one notice, then what is worn on each part.
+        var back = new Bytes()
+            .U8(2, 0)
+            .U32(1, 1)
+            .U16(5)
+            .U8(1, 2, 3, 2, 0)
+            .U16(5)
+            .U32(7, 60000)
+            .U16(5)
+            .U32(0x030201)
+            .U16(-1)
+            .U32(0)
+            .ToArray();
+        var update = new GCOrnamentsDataUpdate();
+        Assert.True(update.Read(new SocketInputStream(back)));
+        Assert.Equal(Convert.ToHexString(back), Convert.ToHexString(BodyOf(update)));
+
+        Assert.True(update.Read(new SocketInputStream(new Bytes().U8(4, 0).U32(0))));
+        Assert.Equal(
+            (true, (short)-1, 0, "040000000000"),
+            (
+                update.m_OrnamentsBackUnits is null,
+                update.m_CurOrnamentsBackID,
+                update.m_CurOrnamentsBackPos,
+                Convert.ToHexString(BodyOf(update))
+            )
+        );
+
+        var operation = new CGOrnamentsOperation();
+        Assert.True(operation.Read(new SocketInputStream(new Bytes().U8(3, 1).U16(9))));
+        Assert.True(operation.Read(new SocketInputStream(new Bytes().U8(1, 0))));
+        Assert.Equal(-1, operation.m_ExteriorID);
+    }
+
     private static byte[] PetWithEveryFlag() =>
         new Bytes()
             .U32(1, 2, 0)

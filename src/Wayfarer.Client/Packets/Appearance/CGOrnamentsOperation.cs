@@ -23,6 +23,7 @@ public sealed class CGOrnamentsOperation() : ClientPacket(PacketID_t.PACKET_CG_O
 
     public override bool Read(SocketInputStream stream)
     {
+        (m_OpCode, m_OpTarget, m_ExteriorID) = (0, 0, -1);
         m_OpCode = stream.ReadUChar();
         m_OpTarget = stream.ReadUChar();
         if (m_OpCode is OP_CLEAR_TIP or OP_SET_IN_USE)

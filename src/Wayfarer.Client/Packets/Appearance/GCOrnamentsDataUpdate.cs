@@ -29,6 +29,7 @@ public sealed class GCOrnamentsDataUpdate() : ServerPacket(PacketID_t.PACKET_GC_
 
     public override bool Read(SocketInputStream stream)
     {
+        Reset();
         m_OpCode = stream.ReadUChar();
         m_OpTarget = stream.ReadUChar();
         ReadLists(stream);
@@ -42,11 +43,65 @@ public sealed class GCOrnamentsDataUpdate() : ServerPacket(PacketID_t.PACKET_GC_
         return true;
     }
 
+    /// <summary>The layout that <see cref="Read"/> takes; a list that the op code carries and that is absent counts as empty.</summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteUChar(m_OpCode);
+        stream.WriteUChar(m_OpTarget);
+        var back = CarriesBack ? m_OrnamentsBackUnits ?? [] : null;
+        var backTips = CarriesBackTips ? m_OrnamentsBackTipUnits ?? [] : null;
+        var head = CarriesHead ? m_OrnamentsHeadUnits ?? [] : null;
+        var headTips = CarriesHeadTips ? m_OrnamentsHeadTipUnits ?? [] : null;
+        WriteCount(back);
+        WriteCount(backTips);
+        WriteCount(head);
+        WriteCount(headTips);
+        WriteAll(back, WriteUnit);
+        WriteAll(backTips, WriteTip);
+        WriteAll(head, WriteUnit);
+        WriteAll(headTips, WriteTip);
+        if (HasCurrent)
+        {
+            stream.WriteShort(m_CurOrnamentsBackID);
+            stream.WriteInt(m_CurOrnamentsBackPos);
+            stream.WriteShort(m_CurOrnamentsHeadID);
+            stream.WriteInt(m_CurOrnamentsHeadPos);
+        }
+        return true;
+
+        void WriteCount<T>(T[]? list)
+        {
+            if (list != null)
+                stream.WriteUInt((uint)list.Length);
+        }
+        void WriteAll<T>(T[]? list, Action<SocketOutputStream, T> write)
+        {
+            foreach (var entry in list ?? [])
+                write(stream, entry);
+        }
+    }
+
+    public override void Reset()
+    {
+        (m_OpCode, m_OpTarget) = (0, 0);
+        (m_OrnamentsBackUnits, m_OrnamentsBackTipUnits, m_OrnamentsHeadUnits, m_OrnamentsHeadTipUnits) = (
+            null,
+            null,
+            null,
+            null
+        );
+        (m_CurOrnamentsBackID, m_CurOrnamentsBackPos, m_CurOrnamentsHeadID, m_CurOrnamentsHeadPos) = (-1, 0, -1, 0);
+    }
+
     public readonly record struct OrnamentsUnit(short id, byte x, byte y, byte z, byte state, byte tip);
 
     public readonly record struct OrnamentsTipUnit(short id, uint param, uint leftTime);
 
     private bool HasCurrent => m_OpCode is Everything or Back or Head;
+    private bool CarriesBack => m_OpCode is Everything or Back;
+    private bool CarriesBackTips => m_OpCode is Everything or Back or BackTips or AllTips;
+    private bool CarriesHead => m_OpCode is Everything or Head;
+    private bool CarriesHeadTips => m_OpCode is Everything or Head or HeadTips or AllTips;
 
     public override int Execute(object? player)
     {
@@ -61,10 +116,10 @@ public sealed class GCOrnamentsDataUpdate() : ServerPacket(PacketID_t.PACKET_GC_
     /// <summary>All the counts come first. A list that the op code leaves out stays null.</summary>
     private void ReadLists(SocketInputStream stream)
     {
-        int? back = Count(m_OpCode is Everything or Back);
-        int? backTips = Count(m_OpCode is Everything or Back or BackTips or AllTips);
-        int? head = Count(m_OpCode is Everything or Head);
-        int? headTips = Count(m_OpCode is Everything or Head or HeadTips or AllTips);
+        int? back = Count(CarriesBack);
+        int? backTips = Count(CarriesBackTips);
+        int? head = Count(CarriesHead);
+        int? headTips = Count(CarriesHeadTips);
         m_OrnamentsBackUnits = List(back, ReadUnit);
         m_OrnamentsBackTipUnits = List(backTips, ReadTip);
         m_OrnamentsHeadUnits = List(head, ReadUnit);
@@ -84,6 +139,20 @@ public sealed class GCOrnamentsDataUpdate() : ServerPacket(PacketID_t.PACKET_GC_
         new(s.ReadShort(), s.ReadUChar(), s.ReadUChar(), s.ReadUChar(), s.ReadUChar(), s.ReadUChar());
 
     private static OrnamentsTipUnit ReadTip(SocketInputStream s) => new(s.ReadShort(), s.ReadUInt(), s.ReadUInt());
+
+    private static void WriteUnit(SocketOutputStream stream, OrnamentsUnit unit)
+    {
+        stream.WriteShort(unit.id);
+        foreach (var value in new[] { unit.x, unit.y, unit.z, unit.state, unit.tip })
+            stream.WriteUChar(value);
+    }
+
+    private static void WriteTip(SocketOutputStream stream, OrnamentsTipUnit tip)
+    {
+        stream.WriteShort(tip.id);
+        stream.WriteUInt(tip.param);
+        stream.WriteUInt(tip.leftTime);
+    }
 
     private void ApplyPart(int part, OrnamentsUnit[]? units, OrnamentsTipUnit[]? tips)
     {
