@@ -45,7 +45,7 @@ public sealed class StandInItemTests : StandInWorldTest
     }
 
     [Fact]
-    public void A_bought_sword_is_put_on_taken_off_and_sold()
+    public void A_bought_sword_is_put_on_taken_off_and_sold_and_each_sale_says_what_it_earned()
     {
         Choose(script: 1, index: 1, OPEN_BOOTH);
         Assert.Equal(900u, Pool.Booth_GetItemPrice(2));
@@ -66,7 +66,17 @@ public sealed class StandInItemTests : StandInWorldTest
         new CGUnEquip { m_nBagIndex = -1 }.Send();
         StepUntil(() => Pool.UserEquip_GetItem(0) == null && Count(2) == 1);
         new CGShopSell { m_nBagIndex = 2, m_UniqueID = buy.m_UniqueID }.Send();
-        StepUntil(() => Count(2) == 0 && DataOf(Me).Get_Money() == 400);
+        StepUntil(() =>
+            Count(2) == 0 && DataOf(Me).Get_Money() == 400 && Told("You sell Ember Blade (1) for 300 copper.")
+        );
+
+        // A stack goes whole, since the request names no count.
+        Assert.True(Server.World.Give(MeOnServer, Pelt, 4));
+        StepUntil(() => Count(2) == 4);
+        new CGShopSell { m_nBagIndex = 2, m_UniqueID = buy.m_UniqueID }.Send();
+        StepUntil(() =>
+            Count(2) == 0 && DataOf(Me).Get_Money() == 480 && Told("You sell Wolf Pelt (4) for 80 copper.")
+        );
     }
 
     [Fact]
@@ -100,6 +110,8 @@ public sealed class StandInItemTests : StandInWorldTest
         StepUntil(() => log.GetMission_Num() == 0 && DataOf(Me).Get_Money() == 1500);
         Assert.Equal(1, Pool.UserBag_CountItemByIDTable(FineSword));
     }
+
+    private bool Told(string text) => _events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == text);
 
     private static int Count(int slot) => Pool.UserBag_GetItem(slot)?.GetNumber() ?? 0;
 

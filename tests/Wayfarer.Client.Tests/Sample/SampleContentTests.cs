@@ -221,6 +221,18 @@ public sealed partial class SampleContentTests : EngineTest
             .ToList();
         Assert.Empty(missing);
 
+        // The stand-in names what it sells back as the tables name it.
+        var tableNames = new[] { "ItemMedic", "EquipBase" }
+            .SelectMany(table => Cells(table, "nID").Zip(Cells(table, "szName")))
+            .ToDictionary();
+        var misnamed = root
+            .Items.GetProperty("items")
+            .EnumerateArray()
+            .Where(item => item.GetProperty("name").GetString() != tableNames.GetValueOrDefault(Id(item, "id")))
+            .Select(item => Id(item, "id"))
+            .ToList();
+        Assert.Empty(misnamed);
+
         var questScripts = Text(Asset(Consts.STR_SCRIPT))
             .Split('\n')
             .Select(line => line.Split('=', 2))

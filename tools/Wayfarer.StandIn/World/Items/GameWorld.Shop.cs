@@ -60,11 +60,16 @@ public sealed partial class GameWorld
         var stack = NearbyNpc(player, merchant)?.Kind.Race == Items.Shop.Npc ? At(player, slot) : null;
         if (stack is not null)
         {
+            var earned = stack.Kind.Price * stack.Count / PriceToSaleRatio;
             Take(player, slot, stack.Count);
-            Pay(player, stack.Kind.Price * stack.Count / PriceToSaleRatio);
+            Pay(player, earned);
+            // The answer carries no count, so the client cannot say it as it says a purchase.
+            Show(player, DialogPage.Tip, Line($"You sell {NameOf(stack.Kind)} ({stack.Count}) for {earned} copper."));
         }
         player.Send(Ids.GC_SHOP_SELL, new PacketWriter().U8(stack is null ? 1 : 0));
     }
+
+    private static string NameOf(ItemKind kind) => kind.Name == "" ? $"item {kind.Id}" : kind.Name;
 
     private static void Pay(Player player, int amount)
     {

@@ -20,8 +20,16 @@ public sealed record ItemData(
     public ItemKind Kind(int id) => Array.Find(Items, kind => kind.Id == id) ?? new(id);
 }
 
-/// <summary>Equipment has a slot, and medicine heals.</summary>
-public sealed record ItemKind(int Id, int Price = 0, int Stack = 1, int? Slot = null, int Visual = 0, int Heal = 0);
+/// <summary>Equipment has a slot, and medicine heals. The name is the one in the client's item tables.</summary>
+public sealed record ItemKind(
+    int Id,
+    string Name = "",
+    int Price = 0,
+    int Stack = 1,
+    int? Slot = null,
+    int Visual = 0,
+    int Heal = 0
+);
 
 public sealed record ItemAmount(int Item, int Count = 1);
 
