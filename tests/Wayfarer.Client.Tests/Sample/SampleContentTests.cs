@@ -255,6 +255,29 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void No_spot_of_a_scene_lies_within_the_sight_of_more_than_two_monsters()
+    {
+        // A monster wanders within a square around its home, and notices a player within its sight of where it is.
+        var world = StandIn.WorldData.Load(Repository.PathOf("content", "server", "world.json"));
+        foreach (var scene in world.Scenes)
+        {
+            var reaches = scene
+                .Spawns.Select(spawn => (spawn.At, Kind: world.Creatures.Single(kind => kind.Race == spawn.Race)))
+                .Where(spawn => spawn.Kind.Attack > 0)
+                .Select(spawn => (spawn.At, Reach: spawn.Kind.Sight + spawn.Kind.Wander * MathF.Sqrt(2)))
+                .ToList();
+            Assert.NotEmpty(reaches);
+            for (var x = 0f; x <= 128; x += 0.5f)
+            for (var y = 0f; y <= 128; y += 0.5f)
+            {
+                var spot = new Vector2(x, y);
+                var seenBy = reaches.Count(monster => Vector2.Distance(monster.At, spot) <= monster.Reach);
+                Assert.True(seenBy <= 2, $"{seenBy} monsters of scene {scene.Id} may notice a player at {spot}.");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_portal_of_the_stand_in_has_the_same_ends_in_the_client_table()
     {
         using var world = JsonDocument.Parse(File.ReadAllText(Repository.PathOf("content", "server", "world.json")));

@@ -1,0 +1,165 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The sample's fights played as the README tells a newcomer to play them: a click on the nearest beast, F1 to F3,
+/// and a potion below half health. The hero walks by the client's own paths, and the beasts wander and give chase
+/// by their own rules. Beasts are met one or two at a time, and the hero never falls.
+/// </summary>
+public sealed class SampleQuestTests : SampleGameTest
+{
+    private const float Frame = 1 / 30f;
+    private const int Potion = 30001001;
+    private const int MostAtOnce = 2;
+
+    private int _kills;
+    private int _mostAtOnce;
+
+    public SampleQuestTests()
+    {
+        Game.Play();
+        World.Killed += (_, _) => _kills++;
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
+    private static CCharacterData MyData => ClientTest.DataOf(Me);
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    private IEnumerable<Creature> Beasts =>
+        World.Creatures.Where(creature =>
+            creature is { IsMonster: true, IsPresent: true, IsAlive: true } && creature.Scene == MeOnServer.Scene
+        );
+
+    private static CObject_Character? Seen(StandIn.Actor actor) =>
+        CObjectManager.GetMe().FindServerObject(actor.Id) as CObject_Character;
+
+    [Fact]
+    public void A_newcomer_who_plays_as_the_README_says_wins_the_wolf_quest_at_the_first_try()
+    {
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        Until(() => MeOnServer.Character.QuestKills == 0);
+
+        WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68));
+        Hunt(World.Items.Quest.Kills);
+        Assert.Equal(World.Items.Quest.Kills, MeOnServer.Character.QuestKills);
+
+        WalkAlong(new(92, 70), new(84, 70), new(72, 70));
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        Game.Click("Dialog_Confirm");
+        Until(() => MeOnServer.Character.HasDoneQuest);
+    }
+
+    [Fact]
+    public void A_newcomer_hunts_the_highland_boars_one_or_two_at_a_time()
+    {
+        WalkAlong(new(65, 62), new(63, 52), new(66, 43), new(64, 38));
+        Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(64, 34));
+        Until(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        Until(() => Beasts.All(boar => Seen(boar) != null));
+
+        WalkAlong(new(64, 90), new(66, 80));
+        Hunt(3);
+    }
+
+    /// <summary>Fights the nearest beast until the given number have fallen.</summary>
+    private void Hunt(int count)
+    {
+        var goal = _kills + count;
+        while (_kills < goal)
+            FightTheNearest();
+        Assert.InRange(_mostAtOnce, 1, MostAtOnce);
+    }
+
+    private void FightTheNearest()
+    {
+        var beast = Beasts.MinBy(beast => beast.DistanceTo(MeOnServer));
+        Assert.NotNull(beast);
+        // A click far away lands on the ground; the newcomer walks up to where the beast can be clicked.
+        while (Vector2.Distance(SeenAt(beast), Me.GetMapPosition()) > 8)
+            WalkTo(SeenAt(beast), within: 8);
+        Click(FigureOnScreen(Seen(beast)!));
+        Until(() => CObjectManager.GetMe().GetMainTarget()?.GetServerID() == beast.Id);
+
+        var kills = _kills;
+        while (_kills == kills)
+        {
+            Until(() => _kills > kills || Wanted() is not null);
+            if (Wanted() is { } key)
+            {
+                InputFeed.Tap(key);
+                Until(() => InputFeed.IsDrained);
+            }
+        }
+    }
+
+    /// <summary>The key that the newcomer presses next, or null while nothing is ready.</summary>
+    private static Key? Wanted()
+    {
+        if (MyData.Get_HP() * 2 < MyData.Get_MaxHP() && CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0)
+            return Key.F4;
+        if (IsReady(3) && CDataPool.GetMe().BuffImpact_GetCount() == 0)
+            return Key.F3;
+        if (IsReady(1))
+            return Key.F2;
+        return IsReady(0) ? Key.F1 : null;
+    }
+
+    private static bool IsReady(int cooldownGroup) =>
+        CDataPool.GetMe().CoolDownGroup_Get(cooldownGroup) is not { nTime: > 0 };
+
+    private static Vector2 SeenAt(Creature beast) => Seen(beast)?.GetMapPosition() ?? beast.Position;
+
+    private void TalkToTheElder()
+    {
+        Click(FigureOnScreen(Seen(Elder)!));
+        Until(() => IsShown("NpcDialog"));
+    }
+
+    /// <summary>Where the middle of a figure shows on the screen.</summary>
+    private static Vector2 FigureOnScreen(CObject_Character figure)
+    {
+        var feet = figure.GetPosition();
+        return Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 0.8f }).XY;
+    }
+
+    private void WalkAlong(params Vector2[] points) => Array.ForEach(points, point => WalkTo(point));
+
+    /// <summary>As a click on the ground does: the AI finds the path, walks and tells the server, which follows.</summary>
+    private void WalkTo(Vector2 point, float within = 1.5f)
+    {
+        Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(point.X, point.Y));
+        Until(() =>
+            Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE
+            || Vector2.Distance(Me.GetMapPosition(), point) <= within
+        );
+    }
+
+    /// <summary>Steps at the game's frame rate until the condition holds, watching the fight on the way.</summary>
+    private void Until(Func<bool> condition) =>
+        StepUntil(
+            () =>
+            {
+                // Between scenes the hero is in neither.
+                if (World.Players.SingleOrDefault() is not { } hero)
+                    return false;
+                Assert.True(hero.IsAlive, $"The hero fell. {Fight()}");
+                var atOnce = Beasts.Count(beast => beast.Enemy == hero);
+                Assert.True(atOnce <= MostAtOnce, $"{atOnce} beasts fight the hero at once. {Fight()}");
+                _mostAtOnce = Math.Max(_mostAtOnce, atOnce);
+                return condition();
+            },
+            Frame
+        );
+
+    private string Fight() =>
+        $"The hero has {MeOnServer.Health} of {MeOnServer.MaxHealth} at {MeOnServer.Position} after {_kills} kills; "
+        + string.Join(", ", Beasts.Select(beast => $"{beast.Kind.Name} {beast.Health} at {beast.Position}"));
+}
