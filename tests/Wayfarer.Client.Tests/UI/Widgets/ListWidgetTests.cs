@@ -128,4 +128,61 @@ public class ListWidgetTests : TextWidgetTest
         Assert.Equal((label, 1), (ShownLabels(page).Single().Text, Hits));
         Assert.Equal(name, UISystem.GetMe().GetWindowValue("Test", "arg0"));
     }
+
+    [Fact]
+    public void APageKeepsARecordOfEachElementAndNumbersOptionsAndRadiosAmongTheirOwnKind()
+    {
+        AddStackingMedicines((30001001, "Potion"));
+        var potion = Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(30001001));
+        potion.SetGUID(1, 1, 1);
+        CDataPool.GetMe().UserBag_SetItem(0, potion);
+        CActionSystem.GetMe().UserBag_Update();
+        int action = CActionSystem.GetMe().GetAction_ItemID(potion.GetID())!.GetID();
+
+        var page = Show<WidgetComplexWindow>(
+            "Widget/ComplexWindow",
+            "<Event Name='RewardItemClicked' Function='hit()'/>",
+            "<Event Name='ActionButtonClicked' Function='hit()'/>"
+        );
+        page.SetText("Hello #{x}");
+        page.AddOptionElement("Go&012,3$2");
+        page.AddOptionElement("Stay");
+        page.AddActionElement(action, 1, 1, 1);
+        page.AddItemElement(action, 1, 1);
+        page.AddItemElement(action, 1, 0);
+        page.AddItemElement(-5, 1, 0);
+        page.AddJiaoZiElement(120);
+
+        string radio = $"__reward_radio_{action:D2}";
+        Assert.Equal(
+            [
+                (WidgetComplexWindow.ChildType.Text, "text"),
+                (WidgetComplexWindow.ChildType.Option, "__option__00#12,3"),
+                (WidgetComplexWindow.ChildType.Option, "__option__01#-1,-1"),
+                (WidgetComplexWindow.ChildType.Action, $"{radio}_00"),
+                (WidgetComplexWindow.ChildType.Action, $"{radio}_01"),
+                (WidgetComplexWindow.ChildType.Action, $"__reward__{action:D2}"),
+                (WidgetComplexWindow.ChildType.Money, "moneyJZ"),
+            ],
+            page.Elements.Select(element => (element.type, element.d_Name))
+        );
+        Assert.Equal("Hello #{x}", Assert.IsType<WidgetComplexWindow.ChildElement_Text>(page.Elements[0]).d_Text);
+        var option = Assert.IsType<WidgetComplexWindow.ChildElement_Option>(page.Elements[1]);
+        Assert.Equal(("Go", 2, "012", "3"), (option.d_Text, option.d_State, option.d_exInfo1, option.d_exInfo2));
+        var icons = page.Elements.OfType<WidgetComplexWindow.ChildElement_Action>().ToArray();
+        Assert.Equal(
+            [(true, true), (true, false), (false, false)],
+            icons.Select(icon => (icon.d_Radio, icon.d_ReArrange))
+        );
+
+        Step();
+        icons[2].d_ActionButton!.FireEvent(WidgetActionButton.EVENT_MOUSE_CLICKED);
+        Assert.Equal(1, Hits);
+        Assert.Equal($"__reward__{action:D2}", UISystem.GetMe().GetWindowValue("Test", "arg0"));
+
+        page.ClearAllElement();
+        Assert.Empty(page.Elements);
+        page.AddOptionElement("Again");
+        Assert.Equal("__option__00#-1,-1", Assert.Single(page.Elements).d_Name);
+    }
 }

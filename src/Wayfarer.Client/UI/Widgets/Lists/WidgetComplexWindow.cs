@@ -28,6 +28,10 @@ public partial class WidgetComplexWindow : WidgetBase
     [Cloned]
     private string optionClickedEvent = "";
 
+    // Stored as the layout gives it; icons report through "ActionButtonClicked" and nothing runs this one.
+    [Cloned]
+    private string rewardItemClickedEvent = "";
+
     [Cloned]
     private string actionButtonClickedEvent = "";
 
@@ -55,16 +59,17 @@ public partial class WidgetComplexWindow : WidgetBase
         EnsureSpacer(contentRoot);
     }
 
-    /// <summary>Icons report through "ActionButtonClicked"; nothing raises "RewardItemClicked".</summary>
     public override void ApplyProperties(XElement element)
     {
         base.ApplyProperties(element);
         foreach (var (name, command) in LayoutEvents(element))
         {
             if (name == "OptionClicked")
-                optionClickedEvent = command;
+                SetOptionClickedEvent(command);
+            else if (name == "RewardItemClicked")
+                SetRewardItemClickedEvent(command);
             else if (name == "ActionButtonClicked")
-                actionButtonClickedEvent = command;
+                SetActionButtonClickedEvent(command);
         }
     }
 
@@ -91,8 +96,7 @@ public partial class WidgetComplexWindow : WidgetBase
     {
         contentRoot.Live()?.DiscardChildren();
         spacer = null;
-        icons.Clear();
-        optionCount = 0;
+        elements.Clear();
     }
 
     /// <summary>Acts only when a script has given the scroll view a vertical bar.</summary>
@@ -118,6 +122,12 @@ public partial class WidgetComplexWindow : WidgetBase
         if (_layoutDirty)
             PerformLayout();
     }
+
+    private void SetOptionClickedEvent(string command) => optionClickedEvent = command;
+
+    private void SetRewardItemClickedEvent(string command) => rewardItemClickedEvent = command;
+
+    private void SetActionButtonClickedEvent(string command) => actionButtonClickedEvent = command;
 
     private void CreateQuestButtonImage()
     {
@@ -159,16 +169,18 @@ public partial class WidgetComplexWindow : WidgetBase
         );
         var cursor = Vector2.Zero;
         var height = 0f;
-        foreach (var icon in icons.Where(icon => icon.Button != null))
+        foreach (var icon in elements.Where(IsIcon).Select(element => element.Rect).OfType<RectLayout>())
         {
             if (cursor.X > 0 && cursor.X + size.X > width)
                 cursor = new(0, height + actionButtonSpacing.Y);
-            icon.Button.rectTransform.PlaceFromTopLeft(cursor with { Y = top + cursor.Y }, size);
+            icon.PlaceFromTopLeft(cursor with { Y = top + cursor.Y }, size);
             height = cursor.Y + size.Y;
             cursor.X += size.X + actionButtonSpacing.X;
         }
         return height;
     }
+
+    private static bool IsIcon(ChildElement element) => element.type is ChildType.Item or ChildType.Action;
 
     private IEnumerator ScrollToTop()
     {
