@@ -251,6 +251,12 @@ public sealed class SocialScriptTests : FacadeTest
         Assert.Equal("0", Lua("DataPool:SendMail('Bo', string.rep('x', 65000))"));
         Assert.Equal(PACKET_CG_MAIL, Assert.Single(Sent.Take()).Id);
         Assert.Equal(1, Pool.GetMailPool().GetMailCount());
+
+        // Nor is a mail or a friend's chat line that no connection takes.
+        Hold(1, 23, "Tia");
+        CNetManager.GetMe().CloseConnection();
+        Assert.Equal("-1|False", Lua("DataPool:SendMail('Bo', 'hi'), DataPool:SendFriendMailChat(1, 0, 'hi')"));
+        Assert.Equal(1, Pool.GetMailPool().GetMailCount());
     }
 
     /// <summary>One mail is held, and the looked-up player stands in a scene this client does not know.</summary>

@@ -128,7 +128,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             return false;
         if (Relations.GetRelationInfo((byte)relationGroup, index) is not { m_GUID: not -1 } member)
             return false;
-        CNetManager
+        return CNetManager
             .GetMe()
             .SendPacket(
                 new CGChat
@@ -138,7 +138,6 @@ public sealed partial class GMGameInterface_Script_DataPool
                     m_MailDestGuid = member.m_GUID,
                 }
             );
-        return true;
     }
 
     public void OpenHistroy(int relationGroup, int index) =>
