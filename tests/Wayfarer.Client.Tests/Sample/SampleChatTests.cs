@@ -33,8 +33,11 @@ public sealed class SampleChatTests : SampleGameTest
         Assert.Equal(["Hello"], said);
     }
 
-    [Fact]
-    public void JInTheChatBoxIsALetterWhileOutsideItTheHeroJumps()
+    [Theory]
+    [InlineData(Key.J, "j")]
+    [InlineData(Key.PageUp, "")]
+    [InlineData(Key.PageDown, "")]
+    public void AJumpKeyInTheChatBoxStaysThereWhileOutsideItTheHeroJumps(Key key, string typed)
     {
         Game.LogIn();
         Game.EnterWorld();
@@ -45,15 +48,32 @@ public sealed class SampleChatTests : SampleGameTest
                 jumps++;
         };
 
-        InputFeed.Tap(Key.J);
+        InputFeed.Tap(key);
         StepUntil(() => jumps == 1);
         StepFor(1.5f);
 
         Game.Type("Chat_Input", "");
-        InputFeed.Tap(Key.J);
-        InputFeed.Type("j");
+        InputFeed.Tap(key);
+        InputFeed.Type(typed);
         StepFor(1.5f);
-        Assert.Equal("j", TextOf("Chat_Input"));
+        Assert.Equal(typed, TextOf("Chat_Input"));
         Assert.Equal(1, jumps);
+    }
+
+    [Fact]
+    public void TabInTheChatBoxLeavesTheWorldMapClosed()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        Game.Type("Chat_Input", "hi");
+        InputFeed.Tap(Key.Tab);
+
+        // Out of the box, the next Tab opens the map; one that had opened it already would close it again.
+        InputFeed.Tap(Key.Escape);
+        InputFeed.Tap(Key.Tab);
+        StepUntil(() => IsShown("WorldMap"));
+        StepFor(0.5f);
+        Assert.True(IsShown("WorldMap"));
+        Assert.Equal("hi", TextOf("Chat_Input"));
     }
 }

@@ -58,6 +58,9 @@ public sealed partial class CGamePro_Main
     {
         switch (key)
         {
+            // A focused text box takes these as its own: Tab moves on, J is a letter.
+            case Key.Tab or Key.J or Key.PageUp or Key.PageDown when TextEntry.IsActive:
+                break;
             case Key.Tab when !s_pInputSystem.IsKeyDown(Key.LeftAlt):
                 ToggleMaps();
                 break;
@@ -71,8 +74,7 @@ public sealed partial class CGamePro_Main
                 s_pUISystem.OnPushEcsape();
                 CActionSystem.GetMe().Skill_CancelAction();
                 break;
-            // A J typed into a text box is a letter there, not a jump.
-            case Key.J when !TextEntry.IsActive:
+            case Key.J:
             case Key.PageUp or Key.PageDown when self.GetCharacterData()?.Get_IsInStall() != true:
                 self.CharacterLogic_GetAI()?.PushCommand_Jump();
                 break;
