@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
 
 namespace Wayfarer.Desktop.Tests;
 
 /// <summary>Runs a test in the real window, on the manual clock, with input that comes through the X server.</summary>
-public abstract class WindowTest : EngineTest
+public abstract unsafe class WindowTest : EngineTest
 {
     protected WindowTest(int width = 1280, int height = 720)
     {
@@ -78,12 +81,37 @@ public abstract class WindowTest : EngineTest
     public void Type(string text)
     {
         if (text.All(char.IsAscii))
-        {
             Send("type", "--", text);
-            return;
+        else
+            Commit(text);
+    }
+
+    /// <summary>Shows text as an input method's unfinished composition; an empty text ends it.</summary>
+    public void Compose(string text) => PushText(SDL_EventType.SDL_EVENT_TEXT_EDITING, text);
+
+    /// <summary>Commits text as an input method does, through the window's own event queue.</summary>
+    public void Commit(string text) => PushText(SDL_EventType.SDL_EVENT_TEXT_INPUT, text);
+
+    // The X server's keyboard has no keys for such text: xdotool's borrowed keys arrive without their characters.
+    private void PushText(SDL_EventType type, string text)
+    {
+        var utf8 = Marshal.StringToCoTaskMemUTF8(text);
+        try
+        {
+            // Both events begin alike; SDL keeps the pointer, not a copy, until the event is taken.
+            SDL_Event e = default;
+            e.edit.type = type;
+            e.edit.windowID = SDL_GetWindowID(SDL_GetKeyboardFocus());
+            e.edit.text = (byte*)utf8;
+            if (type == SDL_EventType.SDL_EVENT_TEXT_EDITING)
+                e.edit.start = text.Length;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+            Settle();
         }
-        InputFeed.Type(text);
-        Settle();
+        finally
+        {
+            Marshal.FreeCoTaskMem(utf8);
+        }
     }
 
     public void Resize(int width, int height)

@@ -1,0 +1,60 @@
+using Wayfarer.Desktop.Tests.Sample;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Talk;
+
+/// <summary>Chinese and emoji in the chat box, as an input method hands them to the window.</summary>
+public sealed class ChatTypingTests : SampleWindowTest
+{
+    private static GMInterface_Script_Talk Chat => GMInterface_Script_Talk.GetMe();
+
+    [Fact]
+    public void WhatAnInputMethodCommitsEndsInTheChatBoxWholeAndIsSentWhole()
+    {
+        Game.Play();
+        Game.Click("Chat_Input");
+        StepUntil(() => TextEntry.IsActive);
+
+        // Composed and shown unfinished, then committed at once.
+        foreach (var step in (string[])["zhong", "中", "中文", "中文测试"])
+            Compose(step);
+        Assert.Equal("", TextOf("Chat_Input"));
+        Commit("中文测试");
+        Compose("");
+        Assert.Equal("中文测试", TextOf("Chat_Input"));
+
+        // A commit a character, with and without a composition before it.
+        Compose("xiao");
+        Commit("小");
+        Commit("狼");
+        Compose("😀");
+        Commit("😀");
+        Assert.Equal("中文测试小狼😀", TextOf("Chat_Input"));
+        TakeScreenshot("chat-chinese-typed");
+
+        // The emoji goes as one character; the line that is left is sent as it stands.
+        PressKey("BackSpace");
+        Assert.Equal("中文测试小狼", TextOf("Chat_Input"));
+        PressKey("Return");
+        StepUntil(() => Chat.m_RecvHisQue.Any(line => line.GetMsgData() == "中文测试小狼"), 0.05f);
+        Assert.Equal("", TextOf("Chat_Input"));
+    }
+
+    [Fact]
+    public void TabTypedInTheChatBoxLeavesTheWorldMapClosedAndOutsideItOpensTheMap()
+    {
+        Game.Play();
+        Game.Type("Chat_Input", "hello");
+        PressKey("Tab");
+        TakeScreenshot("chat-tab");
+        Assert.Equal("hello", TextOf("Chat_Input"));
+
+        // A Tab that had opened the map already would close it again.
+        PressKey("Escape");
+        PressKey("Tab");
+        StepUntil(() => IsShown("WorldMap"));
+        Step(10);
+        Assert.True(IsShown("WorldMap"));
+        TakeScreenshot("chat-tab-then-map");
+    }
+}
