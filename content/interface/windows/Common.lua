@@ -39,3 +39,16 @@ function ShowTooltipOf(button)
         action:NotifyTooltipsShow()
     end
 end
+
+-- Closes the tooltip when it shows what one of a window's buttons, named prefix1 to prefixN, holds. A window whose
+-- buttons ask for tooltips calls this as it closes, so that the tooltip does not stay over whatever opens next.
+function HideTooltipOf(window, prefix, count)
+    local shown = SuperTooltips.m_nActionId
+    for i = 1, count do
+        local button = window[prefix .. i]
+        if shown >= 0 and button and button:GetActionItem() == shown then
+            SuperTooltips:HideTooltip()
+            return
+        end
+    end
+end

@@ -18,3 +18,7 @@ function Bag_OnEvent(event)
     end
     Bag_Money:SetText("#{Bag_Money*" .. Player:GetData("MONEY") .. "}")
 end
+
+function Bag_OnHidden()
+    HideTooltipOf(_ENV, "Bag_Item", SLOTS)
+end

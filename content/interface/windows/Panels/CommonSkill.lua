@@ -34,3 +34,7 @@ function CommonSkill_OnEvent(event)
         end
     end
 end
+
+function CommonSkill_OnHidden()
+    HideTooltipOf(_ENV, "Skills_Icon", ROWS)
+end

@@ -110,3 +110,7 @@ function QuestLog_OnEvent(event)
         QuestLog_Show()
     end
 end
+
+function QuestLog_OnHidden()
+    HideTooltipOf(_ENV, "Quests_Item", 1)
+end

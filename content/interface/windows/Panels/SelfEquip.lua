@@ -32,3 +32,7 @@ function SelfEquip_OnEvent(event)
     Hero_Health:SetText(Player:GetData("HP") .. " / " .. Player:GetData("MAXHP"))
     Hero_Mana:SetText(Player:GetData("MP") .. " / " .. Player:GetData("MAXMP"))
 end
+
+function SelfEquip_OnHidden()
+    HideTooltipOf(_ENV, "Hero_Slot", #SLOTS)
+end
