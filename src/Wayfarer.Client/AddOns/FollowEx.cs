@@ -13,7 +13,7 @@ public static class FollowEx
         public bool IsPursuing;
         public bool WasHinted;
         public int RoutedScene = -1;
-        public float NextRouteTime;
+        public double NextRouteTime;
     }
 
     private const float RouteInterval = 2;

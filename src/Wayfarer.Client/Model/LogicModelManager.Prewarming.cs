@@ -5,7 +5,7 @@ public sealed partial class LogicModelManager
     public const float DEFAULT_PREWARM_REUSE_SECONDS = 20;
 
     private readonly HashSet<string> mPrewarmingAssetKeys = [];
-    private readonly Dictionary<string, float> mPrewarmedAssetTimes = [];
+    private readonly Dictionary<string, double> mPrewarmedAssetTimes = [];
 
     /// <summary>Builds a hidden throw-away model, so that later ones find its assets in the loader's cache.</summary>
     public async Task PrewarmLogicModelAssetsAsync(

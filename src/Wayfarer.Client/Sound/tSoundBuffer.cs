@@ -13,5 +13,5 @@ public sealed class tSoundBuffer
     internal int Users { get; set; }
 
     /// <summary>Unscaled seconds.</summary>
-    internal float LastUsed { get; set; }
+    internal double LastUsed { get; set; }
 }

@@ -22,7 +22,7 @@ public sealed unsafe partial class GlRenderer
     {
         var camera = frame.Camera;
         var surface = camera.TargetTexture is { } texture ? SurfaceOf(texture) : _world;
-        _pass.SetVector("_Time", new(Clock.Time, Clock.UnscaledTime, 0, 0));
+        _pass.SetVector("_Time", new((float)Clock.Time, (float)Clock.UnscaledTime, 0, 0));
         _pass.SetVector("_CameraPosition", new(frame.CameraPosition, 1));
         _pass.SetTexture(SceneDepth, null);
         _pass.SetTexture(SceneColor, null);

@@ -40,7 +40,7 @@ public sealed partial class GlRenderer
             Copy(Resolve(_offscreen), window, ClearBufferMask.ColorBufferBit);
         BindTarget(window);
         _states.Clear(ClearBufferMask.StencilBufferBit);
-        _pass.SetVector("_Time", new(Clock.Time, Clock.UnscaledTime, 0, 0));
+        _pass.SetVector("_Time", new((float)Clock.Time, (float)Clock.UnscaledTime, 0, 0));
         _pass.SetMatrix(
             "_ViewProjection",
             Matrix4x4.CreateScale(2f / window.Width, 2f / window.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0)

@@ -3,7 +3,7 @@ namespace Wayfarer.Engine.Scene;
 /// <summary>The objects waiting for the end of a frame to be destroyed.</summary>
 internal static class DestroyQueue
 {
-    private static readonly List<(EngineObject Target, float Due)> Waiting = [];
+    private static readonly List<(EngineObject Target, double Due)> Waiting = [];
 
     public static void Add(EngineObject target, float delay) => Waiting.Add((target, Clock.Time + delay));
 

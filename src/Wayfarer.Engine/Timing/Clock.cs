@@ -21,16 +21,19 @@ public static class Clock
     /// <summary>The longest step that scaled time takes, so that a stall does not throw everything forward.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3;
 
-    public static float Time => (float)_time;
+    // Points in time are doubles: a float of seconds moves in steps of 8 ms after a day, too coarse for a timer.
+    // Steps between frames are short enough for floats.
+
+    public static double Time => _time;
 
     public static float DeltaTime { get; private set; }
 
-    public static float UnscaledTime => (float)_unscaledTime;
+    public static double UnscaledTime => _unscaledTime;
 
     public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Time since the start, read now rather than at the start of the frame.</summary>
-    public static float RealTime => (float)Elapsed.TotalSeconds;
+    public static double RealTime => Elapsed.TotalSeconds;
 
     /// <summary>The same in milliseconds, precise enough for budgets within a frame.</summary>
     public static double RealMilliseconds => Elapsed.TotalMilliseconds;

@@ -94,6 +94,19 @@ public sealed class GlobalFunctionTests : SceneTest
     [InlineData("CEArg:GetValue('MouseButton'), CEArg:GetValue('mousebutton')", "LeftButton|nil")]
     public void QueriesAnswer(string expressions, string expected) => Assert.Equal(expected, EvalLua(expressions));
 
+    [Fact]
+    public void ScriptsCountEveryMillisecondAfterADay()
+    {
+        CScriptSystem.GetMe();
+        Assert.Equal("0", EvalLua("OSAPI:GetTickCount()"));
+        Time.Advance(86_400);
+        List<string> counts = [];
+        for (int ms = 0; ms < 3; ms++, Time.Advance(0.001))
+            counts.Add(EvalLua("OSAPI:GetTickCount()"));
+
+        Assert.Equal(["86400000", "86400001", "86400002"], counts);
+    }
+
     [Theory]
     [InlineData(
         "ToggleLargeMap() ToggleLargeMap(2.5) ToggleLargeMap('0')",

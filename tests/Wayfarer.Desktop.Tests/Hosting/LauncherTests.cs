@@ -57,7 +57,7 @@ public class LauncherTests : EngineTest
 
         async Task QuitAfterHalfASecond()
         {
-            for (float end = Clock.RealTime + 0.5f; Clock.RealTime < end; )
+            for (double end = Clock.RealTime + 0.5; Clock.RealTime < end; )
                 await Frames.Next();
             GameLoop.RequestQuit();
         }

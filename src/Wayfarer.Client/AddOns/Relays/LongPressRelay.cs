@@ -8,7 +8,7 @@ public sealed class LongPressRelay : Component, IPointerDownListener, IPointerUp
     public string? ScriptCallback;
 
     private PointerEvent? _held;
-    private float _pressedAt;
+    private double _pressedAt;
 
     public static void Attach(WidgetBase? widget, string? scriptCallback)
     {

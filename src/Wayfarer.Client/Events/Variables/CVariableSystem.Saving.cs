@@ -11,7 +11,7 @@ public sealed partial class CVariableSystem
 
     private readonly string m_encryptionKey = Consts.STR_VARIABLE_SAVE_KEY;
     private string? m_saveDirectory;
-    private float m_lastSaveTime;
+    private double m_lastSaveTime;
     private bool m_isDirty;
 
     protected override void OnUpdate()

@@ -24,10 +24,10 @@ public sealed partial class BackgroundDownloadManager : Component
     private bool m_userPaused;
     private bool m_gatePaused;
     private bool m_networkBlocked;
-    private float m_nextNetworkPoll;
-    private float m_nextTickEvent;
+    private double m_nextNetworkPoll;
+    private double m_nextTickEvent;
     private long m_lastSpeedSampleBytes;
-    private float m_lastSpeedSampleTime;
+    private double m_lastSpeedSampleTime;
     private float m_currentSpeedBytes;
 
     public bool AllowCellular
@@ -43,7 +43,7 @@ public sealed partial class BackgroundDownloadManager : Component
     }
 
     private static DownloadCircuitBreaker Breaker => DownloadRuntimePolicy.SharedCircuitBreaker;
-    private static float Now => Clock.UnscaledTime;
+    private static double Now => Clock.UnscaledTime;
     private static bool StoredPause => Preferences.GetInt(PausedPrefsKey) != 0;
     private bool IsBlocked => m_userPaused || m_gatePaused || m_networkBlocked;
 
@@ -198,7 +198,7 @@ public sealed partial class BackgroundDownloadManager : Component
         if (elapsed < 1)
             return;
         if (m_lastSpeedSampleTime > 0 && downloader.DownloadedBytes >= m_lastSpeedSampleBytes)
-            m_currentSpeedBytes = (downloader.DownloadedBytes - m_lastSpeedSampleBytes) / elapsed;
+            m_currentSpeedBytes = (float)((downloader.DownloadedBytes - m_lastSpeedSampleBytes) / elapsed);
         m_lastSpeedSampleBytes = downloader.DownloadedBytes;
         m_lastSpeedSampleTime = Now;
     }

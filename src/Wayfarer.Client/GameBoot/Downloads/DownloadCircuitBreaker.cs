@@ -22,7 +22,7 @@ public sealed class DownloadCircuitBreaker
     private readonly float _openSeconds;
     private readonly HashSet<long> _activeAttempts = [];
     private int _consecutiveFailures;
-    private float _openUntil;
+    private double _openUntil;
     private long _epoch = 1;
     private long _nextAttemptID;
     private DownloadCircuitState _state;
@@ -53,7 +53,7 @@ public sealed class DownloadCircuitBreaker
         }
     }
 
-    public float OpenUntil
+    public double OpenUntil
     {
         get
         {
@@ -62,7 +62,7 @@ public sealed class DownloadCircuitBreaker
         }
     }
 
-    public bool TryAcquire(float now, out DownloadCircuitLease lease)
+    public bool TryAcquire(double now, out DownloadCircuitLease lease)
     {
         lease = default;
         lock (_sync)
@@ -95,7 +95,7 @@ public sealed class DownloadCircuitBreaker
         }
     }
 
-    public void RecordTransientFailure(DownloadCircuitLease lease, float now)
+    public void RecordTransientFailure(DownloadCircuitLease lease, double now)
     {
         lock (_sync)
         {
@@ -116,7 +116,7 @@ public sealed class DownloadCircuitBreaker
     }
 
     /// <summary>Reports a failed attempt by its verdict. A permanent status counts as success: the host did answer.</summary>
-    public void RecordFailure(DownloadCircuitLease lease, DownloadRetryDecision decision, float now)
+    public void RecordFailure(DownloadCircuitLease lease, DownloadRetryDecision decision, double now)
     {
         if (decision == DownloadRetryDecision.PermanentFailure)
             RecordSuccess(lease);
@@ -126,7 +126,7 @@ public sealed class DownloadCircuitBreaker
             RecordTransientFailure(lease, now);
     }
 
-    public void AllowProbeNow(float now)
+    public void AllowProbeNow(double now)
     {
         lock (_sync)
         {

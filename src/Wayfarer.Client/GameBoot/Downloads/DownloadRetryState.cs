@@ -9,11 +9,11 @@ public enum DownloadRetryDecision
     RetryExhausted,
 }
 
-/// <summary>Decides whether and when one download job may try again. Times are unscaled seconds.</summary>
+/// <summary>Decides whether and when one download job may try again. Times are unscaled seconds since the start.</summary>
 public sealed class DownloadRetryState
 {
     public int RetryCount { get; private set; }
-    public float NextRetryTime { get; private set; }
+    public double NextRetryTime { get; private set; }
 
     /// <summary>Once set, stays set until <see cref="Reset"/>, whatever later failures say.</summary>
     public bool IsTerminal { get; private set; }
@@ -22,9 +22,9 @@ public sealed class DownloadRetryState
     public string LastError { get; private set; } = "";
     public DownloadRetryDecision LastDecision { get; private set; }
 
-    public bool CanAttempt(float now) => !IsTerminal && now >= NextRetryTime;
+    public bool CanAttempt(double now) => !IsTerminal && now >= NextRetryTime;
 
-    public DownloadRetryDecision RegisterFailure(long responseCode, bool isRetryable, string? error, float now)
+    public DownloadRetryDecision RegisterFailure(long responseCode, bool isRetryable, string? error, double now)
     {
         LastResponseCode = responseCode;
         LastError = error ?? "";
@@ -36,7 +36,7 @@ public sealed class DownloadRetryState
             : DownloadRetryDecision.RetryExhausted;
         IsTerminal |= LastDecision != DownloadRetryDecision.RetryScheduled;
         NextRetryTime = IsTerminal
-            ? float.PositiveInfinity
+            ? double.PositiveInfinity
             : now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
         return LastDecision;
     }

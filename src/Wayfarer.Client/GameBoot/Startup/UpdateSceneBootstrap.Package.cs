@@ -100,7 +100,7 @@ public sealed partial class UpdateSceneBootstrap
         DownloadCircuitLease lease;
         while (!retry.CanAttempt(Clock.UnscaledTime) || !breaker.TryAcquire(Clock.UnscaledTime, out lease))
         {
-            var seconds = MathF.Ceiling(Math.Max(retry.NextRetryTime, breaker.OpenUntil) - Clock.UnscaledTime);
+            var seconds = Math.Ceiling(Math.Max(retry.NextRetryTime, breaker.OpenUntil) - Clock.UnscaledTime);
             StatusText = $"The download failed. Trying again in {Math.Max(seconds, 1)} s...";
             await Frames.Next();
         }

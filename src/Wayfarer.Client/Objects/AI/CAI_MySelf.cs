@@ -21,8 +21,8 @@ public sealed partial class CAI_MySelf(CObject_Character character) : CAI_Base(c
     private readonly SCommand_AI m_SaveCommand = new() { m_wID = AIC_NONE };
     private readonly SCommand_AI m_scratchAICommand = new();
     private int m_eMySelfAI = MYSELF_AI_IDLE;
-    private float m_nextFearMoveTipTime;
-    private float m_nextFlyActionTipTime;
+    private double m_nextFearMoveTipTime;
+    private double m_nextFlyActionTipTime;
 
     internal bool IsDead => m_pCharacterObj.IsDie() || Logic == CHARACTER_LOGIC_DEAD;
 

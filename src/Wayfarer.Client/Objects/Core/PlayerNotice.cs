@@ -6,7 +6,7 @@ public static class PlayerNotice
     public static void Show(string text) => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, text);
 
     /// <summary>Shows a message that held input would repeat every frame, at most once an interval.</summary>
-    public static void ShowSpaced(string text, ref float nextTime, float interval)
+    public static void ShowSpaced(string text, ref double nextTime, float interval)
     {
         if (Clock.Time < nextTime)
             return;

@@ -11,8 +11,8 @@ public sealed partial class CObjectManager
     internal int _visibleModelBudget = UnlimitedModels;
     internal bool _anyBudgetSuppressed;
     private readonly List<CharacterShadowCandidate> _modelBudgetCandidates = new(64);
-    private readonly Dictionary<int, float> _modelBudgetOverSince = new(64);
-    private float _nextModelBudgetRefreshTime;
+    private readonly Dictionary<int, double> _modelBudgetOverSince = new(64);
+    private double _nextModelBudgetRefreshTime;
 
     public void InitializeVisibleModelBudget()
     {

@@ -24,7 +24,7 @@ public sealed partial class CObjectManager
     private readonly Dictionary<int, bool> _characterShadowProjectorStates = new(128);
     private readonly List<int> _characterShadowSelectedIds = new(4);
     private readonly List<CharacterShadowCandidate> _characterShadowCandidates = new(32);
-    private float _nextCharacterShadowRefreshTime;
+    private double _nextCharacterShadowRefreshTime;
     private bool _characterBlobShadowEnabled = true;
 
     public void InitializeCharacterShadowSetting()

@@ -103,7 +103,7 @@ public sealed partial class ParticleFxGpuRenderer
             }
         )
             return true;
-        var index = (int)(Scalar.Repeat(Clock.Time, duration) / duration * frames.Length);
+        var index = (int)(Clock.Time % duration / duration * frames.Length);
         var texture = ResolveTexture(frames[Math.Clamp(index, 0, frames.Length - 1)]);
         m_ScratchMpb.SetTexture(BaseMap, texture);
         m_ScratchMpb.SetTexture(MainTex, texture);

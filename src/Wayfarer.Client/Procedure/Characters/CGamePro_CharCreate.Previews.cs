@@ -15,7 +15,7 @@ public sealed partial class CGamePro_CharCreate
     ];
 
     private float m_fModelRotRate; // turns per second
-    private float m_nextReferenceRefreshTime;
+    private double m_nextReferenceRefreshTime;
 
     // A script may store any number in m_iSex.
     private int ShownSex => m_iSex == Woman ? Woman : Man;

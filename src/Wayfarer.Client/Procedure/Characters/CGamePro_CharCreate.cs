@@ -30,7 +30,7 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
     public override void Init()
     {
         m_iSex = Woman;
-        m_fModelRotRate = m_nextReferenceRefreshTime = 0;
+        (m_fModelRotRate, m_nextReferenceRefreshTime) = (0, 0);
         if (s_pRenderSystem == null)
             return;
 

@@ -8,7 +8,7 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
 
     private static CGamePro_CharSel? instance;
 
-    private float m_nextReferenceRefreshTime;
+    private double m_nextReferenceRefreshTime;
     private bool m_bOpenSelectCharacterAfterSceneLoad;
     private int m_iCurSelRoleDel = -1;
     private int m_iCurSelRoleIndex = -1;

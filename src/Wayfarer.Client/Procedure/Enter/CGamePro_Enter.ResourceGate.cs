@@ -12,14 +12,14 @@ public sealed partial class CGamePro_Enter
     private readonly DownloadRetryState m_sceneGateRetry = new();
     private BundleDownloader? m_pSceneResDownloader;
     private DownloadCircuitLease m_sceneGateCircuitLease;
-    private float m_fNextGateProgressPush;
+    private double m_fNextGateProgressPush;
     private int m_nGateResID = -1;
     private long m_nGateResumeNotBeforeFrame;
     private bool m_bGatePolicyBlocked;
     private string m_szGateWaitReason = "";
     private int m_nGateLogCounter;
 
-    private static float Now => Clock.UnscaledTime;
+    private static double Now => Clock.UnscaledTime;
     private static DownloadCircuitBreaker Breaker => DownloadRuntimePolicy.SharedCircuitBreaker;
 
     /// <summary>True when the scene's packages are on the device; otherwise starts fetching them.</summary>

@@ -6,8 +6,8 @@ public sealed partial class CGameInterface
     public const float JoyMoveBlockBackoff = 0.05f;
     private const float RideDistance = 30;
 
-    private float m_nextFearMoveTipTime;
-    private float m_nextFlyActionTipTime;
+    private double m_nextFearMoveTipTime;
+    private double m_nextFlyActionTipTime;
 
     // The aim of a long move, kept until the mount has come.
     private Vector2? m_fvOnRideMoveToPos;

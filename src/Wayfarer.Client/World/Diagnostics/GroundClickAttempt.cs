@@ -7,8 +7,8 @@ internal sealed class GroundClickAttempt
     public int FingerId;
     public int BeginFrame;
     public int EndFrame;
-    public float BeginTime;
-    public float EndTime;
+    public double BeginTime;
+    public double EndTime;
     public Vector2 StartPosition;
     public Vector2 EndPosition;
     public float MaxMovePixels;

@@ -8,7 +8,7 @@ public sealed partial class SimplePathfinder
     private float[] searchHCost = [];
     private int[] searchParent = [];
     private IntMinHeap intOpenHeap = new([], []);
-    private float lastPathfindingLogTime = -999;
+    private double lastPathfindingLogTime = -999;
 
     private enum SearchState : byte
     {

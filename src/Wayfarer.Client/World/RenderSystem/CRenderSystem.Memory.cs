@@ -18,8 +18,8 @@ public sealed partial class CRenderSystem
     private readonly Dictionary<string, int> loadedAssetAddressRefs = [];
     private readonly HashSet<object> loadedFallbackAssets = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Node> instantiatedObjects = new(ReferenceEqualityComparer.Instance);
-    private float m_lastPeriodicCleanupTime = -1;
-    private float m_lastCriticalCleanupTime = -1;
+    private double m_lastPeriodicCleanupTime = -1;
+    private double m_lastCriticalCleanupTime = -1;
     private Routine? m_sceneMemoryCleanupRoutine;
     private bool m_receivedLowMemoryWarning;
 

@@ -9,7 +9,7 @@ public sealed partial class CRenderSystem
     private readonly Light?[] m_legacyScenePointLightSlots = new Light?[PointLightSlotCount];
     private MapScenePointLightRecord[] m_legacyScenePointLights = [];
     private Vector3 m_lastLegacyLightReferencePosition = Vector3.NaN;
-    private float m_nextLegacyLightSelectionUpdateTime = -1;
+    private double m_nextLegacyLightSelectionUpdateTime = -1;
     private Vector3? m_legacyLightReferenceOverride;
 
     /// <summary>Chooses the point lights around a fixed point, in game coordinates, rather than around the player.</summary>

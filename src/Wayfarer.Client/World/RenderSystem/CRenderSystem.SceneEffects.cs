@@ -9,7 +9,7 @@ public sealed partial class CRenderSystem
     private const float EffectCullInterval = 0.5f;
 
     private readonly List<Node> sceneEffectObjects = [];
-    private float _nextEffectCullTime;
+    private double _nextEffectCullTime;
 
     private void LoadSceneEffect(MapSceneDataAsset sceneData)
     {

@@ -7,7 +7,7 @@ public sealed partial class VisibilityStreamManager
 
     private Vector3 _referencePosition;
     private Vector3? _externalReferencePosition;
-    private float _lastExternalReferenceSetTime;
+    private double _lastExternalReferenceSetTime;
     private bool _hasLastEvaluateRefPos;
     private bool _forceNextEvaluate;
 

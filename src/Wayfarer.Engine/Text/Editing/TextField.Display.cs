@@ -5,7 +5,7 @@ public sealed partial class TextField
     private const float BlinkSeconds = 1;
 
     private string _composition = "";
-    private float _blinkStart;
+    private double _blinkStart;
     private CaretGraphic? _marks;
 
     [Cloned]

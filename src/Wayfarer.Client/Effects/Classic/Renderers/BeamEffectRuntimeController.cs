@@ -39,7 +39,7 @@ public sealed class BeamEffectRuntimeController : Component
     private Mesh? mesh;
     private bool hasExtraEndpoint;
     private Vector3 extraEndpointWorld;
-    private float enabledTime;
+    private double enabledTime;
 
     public void Configure(
         int elementCount,

@@ -39,8 +39,8 @@ public partial class ParticleEmitterRuntimeController : Component
     private int _allControllersIndex = -1;
     private int _lastParticleCount = 64;
     private bool _pausedByDistance;
-    private float _nextWatchTime;
-    private float _lastUpdateTime = -1;
+    private double _nextWatchTime;
+    private double _lastUpdateTime = -1;
     private float _cachedDeltaTime;
 
     /// <summary>The driven system, or none before the first enable.</summary>
@@ -207,7 +207,7 @@ public partial class ParticleEmitterRuntimeController : Component
     private void StepTime()
     {
         var now = Clock.Time;
-        var dt = _lastUpdateTime >= 0 ? now - _lastUpdateTime : Clock.DeltaTime;
+        var dt = _lastUpdateTime >= 0 ? (float)(now - _lastUpdateTime) : Clock.DeltaTime;
         _lastUpdateTime = now;
         if (dt <= 0)
             dt = Clock.DeltaTime;

@@ -8,7 +8,7 @@ public sealed partial class GMInterface_Script_Auction
 {
     private const float SWITCH_PAGE_COOLDOWN = 1;
 
-    private float m_fLastSwitchPageTime;
+    private double m_fLastSwitchPageTime;
 
     public int IsYBMarketCanSwitchPage()
     {

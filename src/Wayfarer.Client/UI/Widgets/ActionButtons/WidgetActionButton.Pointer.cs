@@ -21,7 +21,7 @@ public partial class WidgetActionButton
         longPressCallback;
     private bool longPressTracking;
     private bool longPressTriggered;
-    private float longPressStartTime;
+    private double longPressStartTime;
     private int longPressPointerId = NoPointer;
 
     public override void SetClickEvent(string? function) => clickCallback = function;

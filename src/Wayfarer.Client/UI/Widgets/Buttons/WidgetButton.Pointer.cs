@@ -27,7 +27,7 @@ public partial class WidgetButton
     public float releaseTime = 0.08f;
     public RectLayout? pressTarget;
 
-    private float lastTouchClickTime = float.NegativeInfinity;
+    private double lastTouchClickTime = double.NegativeInfinity;
     private Vector3 _pressOriginScale;
     private Routine? _pressCo;
 

@@ -8,7 +8,7 @@ public partial class WidgetChatHistory
     private bool _scrollPending;
     private bool _latestMessageTopAligned;
     private bool _autoScrollRequested;
-    private float _autoScrollDeadline;
+    private double _autoScrollDeadline;
     private bool _isUserDragging;
 
     private bool UserIsScrolling =>

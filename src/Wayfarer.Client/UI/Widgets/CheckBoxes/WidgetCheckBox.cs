@@ -28,7 +28,7 @@ public partial class WidgetCheckBox
     /// <summary>1 is radio mode; any other value toggles.</summary>
     public int checkMode = RadioMode;
 
-    private float lastClickTime;
+    private double lastClickTime;
 
     public override void Initialize(string? looknfeelName)
     {

@@ -19,7 +19,7 @@ public sealed partial class CharacterBlobShadow : Component
     private MeshRenderer? m_shadowRenderer;
     private bool m_requestedVisible;
     private float m_legacyShadowSize;
-    private float m_nextRefreshTime;
+    private double m_nextRefreshTime;
     private Vector3 m_lastSamplePosition;
     private bool m_needsImmediateRefresh;
 
@@ -43,7 +43,7 @@ public sealed partial class CharacterBlobShadow : Component
         CharacterBlobShadowSystem.Register(this);
     }
 
-    public void ManualTick(float now, Vector3 cameraPosition, bool hasCamera)
+    public void ManualTick(double now, Vector3 cameraPosition, bool hasCamera)
     {
         if (!NeedsTick)
         {
@@ -97,7 +97,7 @@ public sealed partial class CharacterBlobShadow : Component
         );
     }
 
-    private void AdvanceRefreshWindow(float now, Vector3 position, Vector3 cameraPosition, bool hasCamera)
+    private void AdvanceRefreshWindow(double now, Vector3 position, Vector3 cameraPosition, bool hasCamera)
     {
         var distanceSqr = hasCamera ? Vector3.DistanceSquared(position, cameraPosition) : float.PositiveInfinity;
         var interval = distanceSqr switch

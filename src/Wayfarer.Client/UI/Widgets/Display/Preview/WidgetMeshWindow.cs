@@ -13,7 +13,7 @@ public partial class WidgetMeshWindow : WidgetBase, IRectListener
 
     public Node? rwImageObj;
 
-    private float _nextRtValidateTime;
+    private double _nextRtValidateTime;
     private string _fakeObjectHookName = "";
 
     private FakeObject? BoundObject =>
