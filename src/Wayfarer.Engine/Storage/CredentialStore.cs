@@ -49,10 +49,12 @@ public static class CredentialStore
             SaveAndSweep();
     }
 
+    /// <summary>Forgets every password, also those in the copies of an unreadable file.</summary>
     public static void Clear()
     {
         Store.Entries.Clear();
         SaveAndSweep();
+        UnreadableFile.RemoveAll(DataFolder.PathOf(FileName));
     }
 
     // A draft that a killed save left behind still holds the passwords that were just removed.

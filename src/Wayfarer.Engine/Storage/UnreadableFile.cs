@@ -34,6 +34,14 @@ public static class UnreadableFile
         return aside;
     }
 
+    /// <summary>Deletes every copy of the file that was kept aside.</summary>
+    public static void RemoveAll(string path)
+    {
+        path = Path.GetFullPath(path);
+        foreach (int number in NumbersOf(path))
+            TryDelete(AsideOf(path, number));
+    }
+
     private static string AsideOf(string path, int number) =>
         number == 1 ? path + Suffix : path + Suffix + number.ToString(CultureInfo.InvariantCulture);
 

@@ -89,12 +89,13 @@ public class StorageTests : EngineTest
     }
 
     [Fact]
-    public void ClearingThePasswordsRemovesTheDraftsThatKilledSavesLeft()
+    public void ClearingThePasswordsRemovesTheDraftsThatKilledSavesLeftAndTheCopiesKeptAside()
     {
         CredentialStore.Set("ann", "open-sesame");
         string path = DataFolder.PathOf("credentials", "passwords.json");
         string killed = path + ".abcd1234.xyz.tmp";
         File.Copy(path, killed);
+        File.Copy(path, path + ".unreadable2");
 
         CredentialStore.Clear();
 
