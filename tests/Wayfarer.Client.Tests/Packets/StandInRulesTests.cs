@@ -52,7 +52,7 @@ public sealed class StandInRulesTests : SampleGameTest
         StepUntil(() => Seen(fallen) == null, Slow);
         StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
 
-        // The others go on biting until the player falls.
+        // The wolves, the fallen one too once it returns, go on biting until the player falls.
         StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
         StepUntil(() => Seen(fallen).Live()?.IsDie() == false, Slow);
         Game.Click("Relive_Return");

@@ -222,6 +222,12 @@ public sealed partial class PlaythroughTests : IDisposable
             var bolted = false;
             while (Hero.Quest != $"{kills}")
             {
+                // A newcomer who plays so wins the quest at the first try.
+                if (Hero.Health == 0)
+                {
+                    Capture().Save(PictureName("failed"));
+                    throw new InvalidOperationException($"The hero fell to wolf {kills}.\n{Tail()}");
+                }
                 if (waited.Elapsed > TimeSpan.FromSeconds(120))
                 {
                     Capture().Save(PictureName("failed"));
