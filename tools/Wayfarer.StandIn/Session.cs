@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
-using System.Threading.Channels;
 
 namespace Wayfarer.StandIn;
 
 /// <summary>
-/// One client's connection. A worker reads its frames, which the server's tick handles, and another writes what the
-/// tick sends, so that a client that does not read holds up nobody else.
+/// One client's connection. A worker reads its frames, which the server's tick handles. What the tick sends is written
+/// at once while the socket takes it, and otherwise queued for a worker, so that a client that does not read holds up
+/// nobody else.
 /// </summary>
 public sealed class Session
 {
@@ -20,7 +20,9 @@ public sealed class Session
     private readonly TextWriter _log;
     private readonly string _peer;
     private readonly ConcurrentQueue<Request> _inbox = [];
-    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly Lock _sendLock = new();
+    private readonly Queue<byte[]> _outbox = [];
+    private bool _writing;
     private volatile ServerCipher? _cipher;
     private volatile bool _closed;
     private long _unsent;
@@ -33,7 +35,6 @@ public sealed class Session
         _log = log;
         _peer = client.Client.RemoteEndPoint?.ToString() ?? "a client";
         _ = Task.Run(() => ReadFrames(editHello));
-        _ = Task.Run(WriteFrames);
     }
 
     public Account? Account { get; set; }
@@ -59,21 +60,31 @@ public sealed class Session
     public byte[] Seal(int id, byte[] body, int? claimedLength = null) =>
         (_cipher ?? throw new InvalidOperationException("The handshake is not done.")).Seal(id, body, claimedLength);
 
-    /// <summary>Queues the bytes for the writer; never waits for the client.</summary>
+    /// <summary>Writes the bytes after those still waiting; never waits for the client.</summary>
     public void SendRaw(ReadOnlySpan<byte> bytes)
     {
         if (_closed)
             return;
         if (Interlocked.Add(ref _unsent, bytes.Length) > MaxUnsentBytes)
+        {
             Drop($"it has {MaxUnsentBytes} bytes or more that it does not read");
-        else
-            _outbox.Writer.TryWrite(bytes.ToArray());
+            return;
+        }
+
+        bool start;
+        lock (_sendLock)
+        {
+            _outbox.Enqueue(bytes.ToArray());
+            start = !_writing;
+            _writing = true;
+        }
+        if (start)
+            _ = WriteFrames();
     }
 
     public void Close()
     {
         _closed = true;
-        _outbox.Writer.TryComplete();
         _client.Dispose();
     }
 
@@ -121,14 +132,24 @@ public sealed class Session
         }
     }
 
+    // One runs at a time, in the caller's thread up to a write that the socket cannot take at once.
     private async Task WriteFrames()
     {
         try
         {
             var stream = _client.GetStream();
-            await foreach (var bytes in _outbox.Reader.ReadAllAsync())
+            while (true)
             {
-                await stream.WriteAsync(bytes);
+                byte[]? bytes;
+                lock (_sendLock)
+                {
+                    if (!_outbox.TryDequeue(out bytes))
+                    {
+                        _writing = false;
+                        return;
+                    }
+                }
+                await stream.WriteAsync(bytes).ConfigureAwait(false);
                 Interlocked.Add(ref _unsent, -bytes.Length);
             }
         }
