@@ -16,6 +16,7 @@ public sealed class SampleSilentServerTests : SampleGameTest
     [Theory]
     [InlineData(Ids.CL_CONNECT)]
     [InlineData(Ids.CL_ASK_LOGIN)]
+    [InlineData(Ids.CL_ASK_CHAR_LOGIN)]
     [InlineData(Ids.CG_CONNECT)]
     [InlineData(Ids.CG_ENTER_SCENE)]
     public void ARequestThatTheServerSwallowsIsGivenUpOnAfterTheSetTimeAndTheNextLoginPlays(int swallowed)
@@ -24,7 +25,7 @@ public sealed class SampleSilentServerTests : SampleGameTest
         var asked = false;
         server.Received += (_, request) => asked |= request.Id == swallowed;
         server.Expect(swallowed, null);
-        if (server == Game.Server.Login)
+        if (swallowed is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN)
         {
             Game.SubmitLogin();
         }

@@ -51,6 +51,12 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
         PlaceCameraAtSelection();
     }
 
+    public override void Tick()
+    {
+        base.Tick();
+        s_pProcLogin.GiveUpLateCharLogin();
+    }
+
     public override void Release()
     {
         if (!IsActive<CGamePro_CharCreate>())

@@ -24,6 +24,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
     private int m_iCurSelectRole;
     private tSoundSource? m_pBackSound;
     private readonly AnswerDeadline _answerDeadline = new();
+    private readonly AnswerDeadline _charLoginDeadline = new();
 
     public static new CGamePro_Login GetMe() =>
         instance != null ? instance : StartSystem(out instance, login => login.PlayBackGroundMusic());
@@ -38,7 +39,11 @@ public sealed partial class CGamePro_Login : CGameProcedure
 
     public void SetPort(int port) => m_nLoginServerPort = port;
 
-    public void ResetCharLoginRequesting() => m_bIsRequestingCharLogin = false;
+    public void ResetCharLoginRequesting()
+    {
+        m_bIsRequestingCharLogin = false;
+        _charLoginDeadline.Stop();
+    }
 
     public void FirstLogin() => CVariableSystem.GetMe().SetAs_Int(Consts.STR_LOGIN_MODE, LOGIN_FIRST_LOGIN);
 
@@ -259,6 +264,16 @@ public sealed partial class CGamePro_Login : CGameProcedure
         m_bIsRequestingCharLogin = true;
         s_pProcCharSel.m_EnterGameGUID = guid;
         new CLAskCharLogin { guid = (uint)guid }.Send();
+        _charLoginDeadline.Start();
+    }
+
+    /// <summary>Goes back to the account input when the character login's answer is late; the character screen asks.</summary>
+    internal void GiveUpLateCharLogin()
+    {
+        if (!m_bIsRequestingCharLogin || !_charLoginDeadline.HasPassed || NetResume.IsRunning)
+            return;
+        _charLoginDeadline.GiveUp("CLAskCharLogin");
+        ExitToAccountInput_YesNo();
     }
 
     internal override void OnConnectOutcome(bool connected)
