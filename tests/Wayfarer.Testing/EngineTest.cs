@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wayfarer.StandIn;
 
 namespace Wayfarer.Testing;
 
@@ -6,6 +7,9 @@ namespace Wayfarer.Testing;
 public abstract class EngineTest : IDisposable
 {
     public const float FrameTime = 0.02f;
+
+    /// <summary>Only a hang takes this long, even on a machine three times slower than a loaded one.</summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
 
     private readonly List<(LogLevel Level, string Text)> _log = [];
     private readonly List<string> _errors = [];
@@ -34,6 +38,9 @@ public abstract class EngineTest : IDisposable
         DataFolder.Root = _dataFolder;
         Log.Written += Record;
         Chance.Source = new Random(1);
+        InFlight.StartCounting();
+        ByteCounting.Join = socket => InFlight.Join(socket) is { } end ? new StandInEnd(end) : null;
+        ByteCounting.LeaveOut = InFlight.LeaveOut;
         GameLoop.Start(Time);
     }
 
@@ -48,19 +55,46 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    /// <summary>Each frame ends once all that either side sent over a counted connection has been handled.</summary>
     public void Step(int frames = 1, float seconds = FrameTime)
     {
         for (var i = 0; i < frames; i++)
         {
             Time.Advance(seconds);
             RunFrame();
+            WaitForInFlight();
             TestBodyContext.Install(); // a constructor may be the one that steps
+        }
+    }
+
+    /// <summary>
+    /// Waits in real time, without a frame, until nothing counted is on its way between threads or across sockets, so
+    /// that what a test sees depends on game time and on its own steps, not on how fast the machine is.
+    /// </summary>
+    public static void WaitForInFlight()
+    {
+        if (InFlight.IsSettled)
+            return;
+        var waited = Stopwatch.StartNew();
+        for (var spin = 0; !InFlight.IsSettled; spin++)
+        {
+            if (waited.Elapsed > HangLimit)
+                throw new TimeoutException(
+                    $"Still on its way after {waited.Elapsed.TotalSeconds:0} s:\n{InFlight.Describe()}"
+                );
+            if (spin < 50)
+                Thread.Yield();
+            else
+                Thread.Sleep(1);
         }
     }
 
     public void StepFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 0.001f));
 
-    /// <summary>Steps until the condition holds, leaving real time for sockets and worker threads to get there.</summary>
+    /// <summary>
+    /// Steps until the condition holds. Work that is not counted in flight, such as a worker's, gets real time between
+    /// frames; the wall-clock limit is only a net against a hang.
+    /// </summary>
     public void StepUntil(
         Func<bool> condition,
         float seconds = FrameTime,
@@ -68,13 +102,17 @@ public abstract class EngineTest : IDisposable
     )
     {
         var waited = Stopwatch.StartNew();
+        var gameTime = 0f;
         for (var frame = 0; !condition(); frame++)
         {
-            if (waited.Elapsed.TotalSeconds > 30)
+            if (waited.Elapsed > HangLimit)
                 throw new TimeoutException(
-                    $"Never came true: {what}\n{string.Join('\n', Logged.TakeLast(15).Select(line => line.Text))}"
+                    $"Never came true: {what}\nafter {frame} frames, {gameTime:0.00} s of game time and"
+                        + $" {waited.Elapsed.TotalSeconds:0} s of real time. On its way:\n{InFlight.Describe()}\nLast logged:\n"
+                        + string.Join('\n', Logged.TakeLast(15).Select(line => line.Text))
                 );
             Step(1, seconds);
+            gameTime += seconds;
             Thread.Sleep(frame < 20 ? 0 : 1);
         }
     }
@@ -104,6 +142,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         GameLoop.Stop();
+        InFlight.StopCounting();
         Log.Written -= Record;
         SynchronizationContext.SetSynchronizationContext(null);
         GC.SuppressFinalize(this);
@@ -137,4 +176,16 @@ public abstract class EngineTest : IDisposable
                 _errors.Add(text);
         }
     }
+}
+
+/// <summary>Counts the stand-in server's end of a connection with the client's.</summary>
+internal sealed class StandInEnd(InFlight.End end) : IByteCount
+{
+    public void StartReading() => end.StartReading();
+
+    public void StopReading() => end.StopReading();
+
+    public void Sending(int id, int count) => end.Sending(id, count);
+
+    public void Handled(int count) => end.Handled(count);
 }

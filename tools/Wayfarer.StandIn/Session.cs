@@ -24,6 +24,7 @@ public sealed class Session
     private readonly Queue<byte[]> _outbox = [];
     private bool _writing;
     private volatile ServerCipher? _cipher;
+    private readonly IByteCount? _counted;
     private volatile bool _closed;
     private long _unsent;
     private int _waiting;
@@ -34,6 +35,8 @@ public sealed class Session
         _client.NoDelay = true;
         _log = log;
         _peer = client.Client.RemoteEndPoint?.ToString() ?? "a client";
+        _counted = ByteCounting.Join?.Invoke(client.Client);
+        _counted?.StartReading();
         _ = Task.Run(() => ReadFrames(editHello));
     }
 
@@ -54,14 +57,19 @@ public sealed class Session
 
     internal bool IsFinished => _closed && _inbox.IsEmpty;
 
-    public void Send(int id, byte[]? body = null) => SendRaw(Seal(id, body ?? []));
+    public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
 
     /// <summary>The next frame, for a test to spoil or split before <see cref="SendRaw"/>.</summary>
     public byte[] Seal(int id, byte[] body, int? claimedLength = null) =>
         (_cipher ?? throw new InvalidOperationException("The handshake is not done.")).Seal(id, body, claimedLength);
 
     /// <summary>Writes the bytes after those still waiting; never waits for the client.</summary>
-    public void SendRaw(ReadOnlySpan<byte> bytes)
+    public void SendRaw(ReadOnlySpan<byte> bytes) => Queue(-1, bytes);
+
+    /// <summary>For a test that stalls or spoils this connection on purpose: what crosses it is not waited for.</summary>
+    public void LeaveOutOfWait() => ByteCounting.LeaveOut?.Invoke(_client.Client);
+
+    private void Queue(int id, ReadOnlySpan<byte> bytes)
     {
         if (_closed)
             return;
@@ -71,6 +79,7 @@ public sealed class Session
             return;
         }
 
+        _counted?.Sending(id, bytes.Length);
         bool start;
         lock (_sendLock)
         {
@@ -114,21 +123,28 @@ public sealed class Session
             var hello = editHello(cipher.ServerHello);
             _cipher = cipher;
             SendRaw(hello);
+            _counted?.Handled(ServerCipher.ClientHelloLength);
             while (!_closed)
             {
                 var header = await Read(ServerCipher.HeaderLength);
-                var request = cipher.Open(header, await Read(cipher.LengthAfter(header)));
+                var body = await Read(cipher.LengthAfter(header));
+                var request = cipher.Open(header, body);
                 if (Interlocked.Increment(ref _waiting) > MaxWaitingRequests)
                 {
                     Drop($"it sent {MaxWaitingRequests} requests or more faster than they are handled");
                     return;
                 }
                 _inbox.Enqueue(request);
+                _counted?.Handled(header.Length + body.Length);
             }
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or InvalidDataException)
         {
             Close();
+        }
+        finally
+        {
+            _counted?.StopReading();
         }
     }
 

@@ -40,29 +40,40 @@ public sealed partial class CNetManager
             _cts = new();
             var token = _cts.Token;
             var epoch = _lastAttemptEpoch = Interlocked.Increment(ref _currentEpoch);
-            _ = Task.Run(() => RunConnection(address, port, token, epoch));
+            var attempt = InFlight.Begin($"connecting to {address}:{port}");
+            _ = Task.Run(() => RunConnection(address, port, token, epoch, attempt));
         }
     }
 
     /// <summary>Makes a stream with agreed keys the ready connection, unless its epoch has passed.</summary>
-    public bool Commit(Stream stream, SessionKeys keys, long epoch)
+    public bool Commit(Stream stream, SessionKeys keys, long epoch, InFlight.End? counted = null)
     {
         lock (_closeLock)
         {
             if (!IsCurrentEpoch(epoch))
                 return false;
-            _link = new(stream, keys.ClientToServer(), epoch);
+            _link = new(stream, keys.ClientToServer(), epoch, counted);
             connectionState = ConnectionState.Ready;
             return true;
         }
     }
 
-    private async Task RunConnection(string address, int port, CancellationToken token, long epoch)
+    // The attempt is counted until its hello is, and the hello and all after it until they are handled.
+    private async Task RunConnection(
+        string address,
+        int port,
+        CancellationToken token,
+        long epoch,
+        InFlight.Work attempt
+    )
     {
         using var client = new TcpClient { NoDelay = true };
+        InFlight.End? counted = null;
         try
         {
             await ConnectSocket(client, address, port, token);
+            counted = InFlight.Join(client.Client);
+            counted?.StartReading();
             lock (_closeLock)
             {
                 if (IsCurrentEpoch(epoch))
@@ -70,16 +81,22 @@ public sealed partial class CNetManager
             }
 
             var stream = client.GetStream();
-            var keys = await PerformHandshake(stream, token, epoch);
-            if (!Commit(stream, keys, epoch))
+            var (keys, helloLength) = await PerformHandshake(stream, token, epoch, counted, attempt);
+            if (!Commit(stream, keys, epoch, counted))
                 return;
             PostOutcome(epoch, () => OnConnectionSuccess?.Invoke());
-            await ReceiveLoop(stream, keys, token, epoch);
+            counted?.Handled(helloLength);
+            await ReceiveLoop(stream, keys, token, epoch, counted);
         }
         catch (Exception error)
         {
             HandleDisconnectIfCurrent("connect fail: " + error.Message, epoch);
             PostOutcome(epoch, () => ReportFailedAttempt(error.Message, epoch));
+        }
+        finally
+        {
+            counted?.StopReading();
+            attempt.Dispose();
         }
     }
 
@@ -112,13 +129,26 @@ public sealed partial class CNetManager
         await client.ConnectAsync(address, port, token).AsTask().WaitAsync(ConnectTimeout, token);
     }
 
-    private Task<SessionKeys> PerformHandshake(Stream stream, CancellationToken token, long epoch) =>
-        ExchangeHellos(stream, token, epoch).WaitAsync(ConnectTimeout, CancellationToken.None);
+    private Task<(SessionKeys Keys, int HelloLength)> PerformHandshake(
+        Stream stream,
+        CancellationToken token,
+        long epoch,
+        InFlight.End? counted,
+        InFlight.Work attempt
+    ) => ExchangeHellos(stream, token, epoch, counted, attempt).WaitAsync(ConnectTimeout, CancellationToken.None);
 
-    private async Task<SessionKeys> ExchangeHellos(Stream stream, CancellationToken token, long epoch)
+    private async Task<(SessionKeys, int)> ExchangeHellos(
+        Stream stream,
+        CancellationToken token,
+        long epoch,
+        InFlight.End? counted,
+        InFlight.Work attempt
+    )
     {
         var dhKeyExchange = new DiffieHellman();
         byte[] hello = [VER_CLIENT_HELLO, 8, 0, .. dhKeyExchange.GetPublicKey()];
+        counted?.Sending(-1, hello.Length);
+        attempt.Dispose();
         try
         {
             await stream.WriteAsync(hello, token);
@@ -138,6 +168,6 @@ public sealed partial class CNetManager
         var payload = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(1))];
         if (!await ReadFull(stream, payload, token, epoch))
             throw new IOException("read server hello payload failed");
-        return SessionKeys.FromServerHello(dhKeyExchange, payload);
+        return (SessionKeys.FromServerHello(dhKeyExchange, payload), header.Length + payload.Length);
     }
 }

@@ -51,7 +51,13 @@ public sealed partial class CNetManager
         }
     }
 
-    private async Task ReceiveLoop(Stream stream, SessionKeys keys, CancellationToken token, long epoch)
+    private async Task ReceiveLoop(
+        Stream stream,
+        SessionKeys keys,
+        CancellationToken token,
+        long epoch,
+        InFlight.End? counted
+    )
     {
         using var codec = keys.ServerToClient();
         var frame = new byte[FrameCodec.MaxBodyLength + FrameCodec.Overhead];
@@ -64,6 +70,7 @@ public sealed partial class CNetManager
                     return;
                 var body = codec.Open(frame.AsSpan(0, length), sequence, out var id).ToArray();
                 ReceivePacket(id, body, epoch);
+                counted?.Handled(length);
             }
         }
         catch (InvalidDataException rejected)

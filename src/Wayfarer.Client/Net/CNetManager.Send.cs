@@ -85,6 +85,7 @@ public sealed partial class CNetManager
         try
         {
             var length = link.Sealer.Seal(packet.GetPacketID(), link.GetNextIdxU16(), link.txSeq, body, frame);
+            link.Counted?.Sending(packet.GetPacketID(), length);
             link.Stream.Write(frame, 0, length);
             link.txSeq++;
             return true;

@@ -140,7 +140,7 @@ public sealed partial class CNetManager : Component
     }
 
     /// <summary>What exists only between a handshake and the next close.</summary>
-    private sealed class Link(Stream stream, FrameCodec sealer, long epoch)
+    private sealed class Link(Stream stream, FrameCodec sealer, long epoch, InFlight.End? counted)
     {
         public ulong txSeq;
         private byte currentIdx = IdxStart;
@@ -148,6 +148,7 @@ public sealed partial class CNetManager : Component
         public Stream Stream => stream;
         public FrameCodec Sealer => sealer;
         public long Epoch => epoch;
+        public InFlight.End? Counted => counted;
 
         public ushort GetNextIdxU16() => (ushort)(++currentIdx << 8);
     }

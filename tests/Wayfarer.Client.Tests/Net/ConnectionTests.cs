@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using Wayfarer.StandIn;
 
@@ -156,6 +157,41 @@ public sealed class ConnectionTests : StandInTest
 
         Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
         Assert.StartsWith("send error: IOException", NetResume.LastClose);
+    }
+
+    [Fact]
+    public void A_frame_held_back_on_the_wire_keeps_game_time_from_moving_on_without_it()
+    {
+        var session = Connect();
+        var frame = session.Seal(472, WorldTime(7));
+        session.SendRaw(frame.AsSpan(..5));
+        var rest = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            session.SendRaw(frame.AsSpan(5..));
+        });
+        var started = Time.GetTimestamp();
+        var held = Stopwatch.StartNew();
+
+        Step();
+
+        Assert.True(held.ElapsedMilliseconds >= 190, $"the frame was held back only {held.ElapsedMilliseconds} ms");
+        Assert.Equal([7u], _procedure.Times);
+        Assert.Equal(FrameTime, (float)Time.GetElapsedTime(started).TotalSeconds, 0.001f);
+        Finish(rest);
+    }
+
+    [Fact]
+    public void A_connection_left_out_of_the_wait_holds_no_frame_back()
+    {
+        var session = Connect();
+        session.LeaveOutOfWait();
+        session.SendRaw(session.Seal(472, WorldTime(7)).AsSpan(..5)); // the rest never comes
+
+        Step(3);
+
+        Assert.Empty(_procedure.Times);
+        Assert.Equal(ConnectionState.Ready, _net.connectionState);
     }
 
     private static byte[] WorldTime(long time) => new Bytes().U32(time, 0).F32(1);

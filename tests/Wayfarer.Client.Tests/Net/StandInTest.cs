@@ -19,9 +19,11 @@ public abstract class StandInTest : ClientTest
         }
     }
 
+    /// <summary>The client's frame sees all that the server's tick sent.</summary>
     protected override void RunFrame()
     {
         Server.Tick(FrameTime);
+        WaitForInFlight();
         base.RunFrame();
     }
 }

@@ -28,6 +28,7 @@ public abstract class SampleGameTest : EngineTest
     protected override void RunFrame()
     {
         Game.Server.Tick(Clock.UnscaledDeltaTime);
+        WaitForInFlight();
         base.RunFrame();
     }
 }

@@ -25,6 +25,7 @@ public abstract class SampleWindowTest : WindowTest
     protected override void RunFrame()
     {
         Game?.Server.Tick(Clock.UnscaledDeltaTime); // the window's first frames run before the game exists
+        WaitForInFlight();
         base.RunFrame();
     }
 }
