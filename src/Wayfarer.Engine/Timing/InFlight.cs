@@ -53,10 +53,20 @@ public static class InFlight
     {
         if (!IsCounting)
             return;
+        EndPoint local,
+            remote;
+        try
+        {
+            (local, remote) = (Plain(socket.LocalEndPoint!), Plain(socket.RemoteEndPoint!));
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            return; // a closed connection is waited for no more
+        }
         lock (Gate)
         {
-            LeftOutEnds.Add(Plain(socket.LocalEndPoint!));
-            LeftOutEnds.Add(Plain(socket.RemoteEndPoint!));
+            LeftOutEnds.Add(local);
+            LeftOutEnds.Add(remote);
             foreach (var ((from, to), direction) in Directions)
                 direction.LeftOut |= LeftOutEnds.Contains(from) || LeftOutEnds.Contains(to);
         }
