@@ -78,7 +78,14 @@ public static class InFlight
         get
         {
             lock (Gate)
-                return OpenWork.Count == 0 && Directions.Values.All(direction => direction.IsSettled);
+            {
+                if (OpenWork.Count > 0)
+                    return false;
+                foreach (var direction in Directions.Values)
+                    if (!direction.IsSettled)
+                        return false;
+                return true;
+            }
         }
     }
 
@@ -115,6 +122,28 @@ public static class InFlight
             OpenWork[id] = what;
             return new(id);
         }
+    }
+
+    /// <summary>
+    /// Counts the work until whoever awaits its task has been handed the outcome: an await that resumes on the main
+    /// thread is on its queue by then. Uncounted, the task is returned as it is.
+    /// </summary>
+    public static Task<T> Track<T>(string what, Func<Task<T>> start)
+    {
+        if (!IsCounting)
+            return start();
+        var work = Begin(what);
+        var outcome = new TaskCompletionSource<T>();
+        start()
+            .ContinueWith(
+                done =>
+                {
+                    outcome.SetFromTask(done);
+                    work.Dispose();
+                },
+                TaskScheduler.Default
+            );
+        return outcome.Task;
     }
 
     /// <summary>The counted end of a connection, or null when nothing is counted or the socket is not connected.</summary>
