@@ -72,8 +72,7 @@ public sealed class StartupUpdateTests : HostedContentTest
             StepUntil(() => breaker.ConsecutiveFailures == failures, seconds: 0);
             Assert.Equal(failures == 3, breaker.State == DownloadCircuitState.Open);
             Step(1, wait - 0.1f);
-            Step(5, 0);
-            Thread.Sleep(20);
+            Step(5, 0); // a retry started this early would have reached the host by the end of these frames
             Assert.Equal(failures, Host.Count(".bundle"));
             Step(1, 0.2f);
         }

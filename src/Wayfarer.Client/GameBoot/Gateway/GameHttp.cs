@@ -22,23 +22,9 @@ public static class GameHttp
         }
     );
 
-    /// <summary>The request is counted in flight until its answer is handed to whoever awaits it.</summary>
-    public static Task<GameHttpResponse> Get(string path, CancellationToken cancel = default)
-    {
-        var request = InFlight.Begin($"GET {path}");
-        var answer = new TaskCompletionSource<GameHttpResponse>();
-        Send(path, cancel)
-            .ContinueWith(
-                sent =>
-                {
-                    // Completing runs the awaiter's continuation, which posts it to the main thread's queue.
-                    answer.SetFromTask(sent);
-                    request.Dispose();
-                },
-                TaskScheduler.Default
-            );
-        return answer.Task;
-    }
+    /// <summary>A test counts the request in flight until its answer is handed over.</summary>
+    public static Task<GameHttpResponse> Get(string path, CancellationToken cancel = default) =>
+        InFlight.Track($"GET {path}", () => Send(path, cancel));
 
     private static Task<GameHttpResponse> Send(string path, CancellationToken cancel)
     {

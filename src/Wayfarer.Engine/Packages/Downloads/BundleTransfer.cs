@@ -10,6 +10,9 @@ internal sealed class BundleTransfer(BundleRecord bundle, BundleCache cache, Cac
     private readonly bool _resumable = bundle.Size >= parameters.Get(CacheParameters.ResumeMinimumSize, long.MaxValue);
     private long _received;
 
+    // Counted for a test from the start until the server has the request.
+    private InFlight.Work _asking;
+
     public BundleRecord Bundle => bundle;
     public long ReceivedBytes => Volatile.Read(ref _received);
     public bool IsCancelled => _cancel.IsCancellationRequested;
@@ -29,13 +32,25 @@ internal sealed class BundleTransfer(BundleRecord bundle, BundleCache cache, Cac
             return Work;
         var main = parameters.Remote.GetRemoteMainURL(bundle.FileName);
         var fallback = parameters.Remote.GetRemoteFallbackURL(bundle.FileName);
+        _asking = InFlight.Begin($"asking for {bundle.FileName}");
         return Work = Task.Run(async () =>
         {
-            await Predecessor;
-            if (cache.Has(bundle))
-                return null;
-            var error = await TryFetch(main);
-            return error is null || fallback == main || IsCancelled ? error : await TryFetch(fallback);
+            try
+            {
+                await Predecessor;
+                if (cache.Has(bundle))
+                    return null;
+                var error = await TryFetch(main);
+                if (error is null || fallback == main || IsCancelled)
+                    return error;
+                _asking.Dispose();
+                _asking = InFlight.Begin($"asking for {bundle.FileName} at the fallback");
+                return await TryFetch(fallback);
+            }
+            finally
+            {
+                _asking.Dispose();
+            }
         });
     }
 
@@ -73,6 +88,7 @@ internal sealed class BundleTransfer(BundleRecord bundle, BundleCache cache, Cac
         using var watchDog = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
         watchDog.CancelAfter(_watchDog);
         var (opened, offset) = await Open(url, file, watchDog.Token);
+        _asking.Dispose(); // the server has the request; a test does not wait for the body
         await using var source = opened;
         file.SetLength(offset);
         file.Position = offset;

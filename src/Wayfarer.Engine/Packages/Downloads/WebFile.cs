@@ -42,6 +42,9 @@ public static class WebFile
         };
 
     public static Task<WebResult> GetAsync(string url, double timeoutSeconds) =>
+        InFlight.Track($"GET {url}", () => Fetch(url, timeoutSeconds));
+
+    private static Task<WebResult> Fetch(string url, double timeoutSeconds) =>
         Task.Run(async () =>
         {
             try
