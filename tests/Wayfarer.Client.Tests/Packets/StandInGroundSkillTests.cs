@@ -14,6 +14,7 @@ public sealed class StandInGroundSkillTests : SampleGameTest
 
     private GameWorld World => Game.Server.World;
     private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
 
     private static CObject_Character? Seen(StandIn.Actor actor) =>
         CObjectManager.GetMe().FindServerObject(actor.Id) as CObject_Character;
@@ -36,7 +37,7 @@ public sealed class StandInGroundSkillTests : SampleGameTest
         World.Teleport(MeOnServer, new(92, 69));
         StepUntil(
             () =>
-                Vector2.Distance(MeOnServer.Position, new(92, 69)) < 0.1f
+                Vector2.Distance(Me.GetMapPosition(), new(92, 69)) < 0.1f
                 && wolves
                     .Zip(places)
                     .All(pair =>
@@ -61,7 +62,12 @@ public sealed class StandInGroundSkillTests : SampleGameTest
 
         // Once it has cooled down: aimed where no wolf stands within the radius, it is cast and hurts nobody.
         var before = wolves.ConvertAll(wolf => wolf.Health);
-        StepUntil(() => CDataPool.GetMe().CoolDownGroup_Get(FlameRing) is not { nTime: > 0 }, 0.25f);
+        StepUntil(
+            () =>
+                CDataPool.GetMe().CoolDownGroup_Get(FlameRing) is not { nTime: > 0 }
+                && World.Now >= MeOnServer.Character.ReadyAt[FlameRing],
+            0.25f
+        );
         var castBefore = MeOnServer.Character.ReadyAt[FlameRing];
         AimAndClick(new(96, 74));
         StepUntil(() => MeOnServer.Character.ReadyAt[FlameRing] > castBefore, Slow);
@@ -76,8 +82,8 @@ public sealed class StandInGroundSkillTests : SampleGameTest
         Assert.Equal(FlameRing, CActionSystem.GetMe().GetDefaultAction()?.GetDefineID());
         var screen = ScreenPointOf(spot);
         InputFeed.MoveMouse(screen);
-        Step(3);
         // The ring follows the pointer and shows the skill's radius.
+        StepUntil(() => Ring is { } shown && Vector2.Distance(shown.GetMapPosition(), spot) <= 0.3f);
         var ring = Assert.IsType<CObject_ProjTex_AuraDure>(Ring);
         Assert.InRange(Vector2.Distance(ring.GetMapPosition(), spot), 0, 0.3f);
         var ground = CRenderSystem.GetMe().Scene_GetTerrainHeight(ring.GetPosition().X, ring.GetPosition().Z);
