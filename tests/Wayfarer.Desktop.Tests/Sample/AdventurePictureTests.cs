@@ -45,7 +45,7 @@ public sealed class AdventurePictureTests : SampleWindowTest
 
         var wolves = World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
         World.Teleport(Me, new(92, 69));
-        Step(4, 0.25f);
+        Until(() => IsSeenAt(new(92, 69)));
         CObjectManager.GetMe().SwitchEnemyTarget();
         Game.Click("Hud_Skill3");
         Until(() => IsVisible("Hud_Buff1"));
@@ -70,7 +70,7 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Game.Click("Quests_Close");
 
         World.Teleport(Me, elder.Position - new Vector2(2, 2));
-        Step(4, 0.25f);
+        Until(() => IsSeenAt(elder.Position - new Vector2(2, 2)));
         AskForTheQuest(elder);
         Game.Click("Dialog_Confirm");
         Until(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Complete");
@@ -121,6 +121,9 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Game.Click("Dialog_Option1");
         Until(() => IsShown("NpcDialog") && IsVisible("Dialog_Confirm"));
     }
+
+    private static bool IsSeenAt(Vector2 place) =>
+        CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } seen && Vector2.Distance(seen, place) < 0.1f;
 
     private void Picture(string name, float seconds = 1)
     {

@@ -25,7 +25,17 @@ public abstract class GroundSkillPictures(int width, int height) : SampleWindowT
             World.Teleport(wolf, place);
         }
         World.Teleport(World.Players.Single(), new(92, 69));
-        Step(8, 0.25f);
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } me
+            && Vector2.Distance(me, new(92, 69)) < 0.1f
+            && wolves
+                .Zip(places)
+                .All(pair =>
+                    (CObjectManager.GetMe().FindServerObject(pair.First.Id) as CObject_Character)?.GetMapPosition()
+                        is { } seen
+                    && Vector2.Distance(seen, pair.Second) < 0.1f
+                )
+        );
         var health = wolves.ConvertAll(wolf => wolf.Health);
 
         Game.Click("Hud_Skill5");
@@ -33,7 +43,12 @@ public abstract class GroundSkillPictures(int width, int height) : SampleWindowT
         MoveMouse(spot - new Vector2(60, 20));
         Step(2);
         MoveMouse(spot);
-        Step(4, 0.25f);
+        Until(() =>
+            CObjectManager
+                .GetMe()
+                .Objects.OfType<CObject_ProjTex_AuraDure>()
+                .Any(ring => ring.GetShowEnable() && Vector2.Distance(ring.GetMapPosition(), new(100.5f, 67)) <= 0.3f)
+        );
         TakeScreenshot($"ground-skill-{Screen.Width}-aim");
         Click(spot);
         StepUntil(() => wolves[0].Health < health[0] && wolves[1].Health < health[1], 0.1f);
