@@ -25,7 +25,7 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.Equal(45, Wolf.Health);
         Use(0);
         StepUntil(() => Wolf.Health == 5);
-        StepFor(1);
+        StepUntil(() => Server.World.Now >= MeOnServer.Character.ReadyAt[0]); // the plain attack has cooled down
         Use(0);
         StepUntil(() => wolf.IsDie() && DataOf(Me).Get_Exp() == 150);
         StepUntil(() => Seen(Wolf) == null);
