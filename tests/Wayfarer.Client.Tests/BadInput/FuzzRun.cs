@@ -6,7 +6,7 @@ namespace Wayfarer.Client.Tests;
 public static class FuzzRun
 {
     private const int DefaultSeed = 20261228;
-    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Hang = EngineTest.HangLimit;
 
     /// <summary>WAYFARER_FUZZ_SEED, which changes the run.</summary>
     public static int Seed =>

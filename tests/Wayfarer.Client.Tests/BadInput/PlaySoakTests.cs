@@ -205,9 +205,10 @@ public sealed partial class PlaySoakTests : SampleGameTest
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
-            if (waited.Elapsed.TotalSeconds > 30)
+            if (waited.Elapsed > HangLimit)
                 throw new TimeoutException(
-                    $"Never came true: {what}; {State()}\n"
+                    $"Never came true: {what}; {State()}; after {_played:0.00} s of game time played. On its way:\n"
+                        + $"{InFlight.Describe()}\n"
                         + string.Join('\n', Logged.TakeLast(15).Select(line => line.Text))
                 );
             Play(1);
