@@ -75,7 +75,7 @@ public sealed class Session
             return;
         if (Interlocked.Add(ref _unsent, bytes.Length) > MaxUnsentBytes)
         {
-            Drop($"it has {MaxUnsentBytes} bytes or more that it does not read");
+            Drop($"more than {MaxUnsentBytes} bytes wait for it to read them");
             return;
         }
 
@@ -131,7 +131,7 @@ public sealed class Session
                 var request = cipher.Open(header, body);
                 if (Interlocked.Increment(ref _waiting) > MaxWaitingRequests)
                 {
-                    Drop($"it sent {MaxWaitingRequests} requests or more faster than they are handled");
+                    Drop($"more than {MaxWaitingRequests} of its requests wait to be handled");
                     return;
                 }
                 _inbox.Enqueue(request);

@@ -46,7 +46,7 @@ public sealed class StandInLimitTests : EngineTest
             stalled.Send(new CGHeartBeat());
 
         StepUntil(() => TickWithin() && _server.Sessions.Count == 0);
-        Assert.Contains("bytes or more that it does not read", _server.Log.ToString());
+        Assert.Contains("bytes wait for it to read them", _server.Log.ToString());
     }
 
     // A tick that waits for a socket would never end; this one gets ten seconds.
