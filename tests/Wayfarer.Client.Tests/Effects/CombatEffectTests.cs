@@ -20,6 +20,18 @@ public sealed class CombatEffectTests : ClientTest
     }
 
     [Fact]
+    public void An_effect_address_that_holds_no_effect_keeps_no_reference()
+    {
+        Assets.Put("EffectV2/Glow.asset", "not an effect");
+        Assert.NotNull(ResourceLoader.LoadSync<TextAsset>("EffectV2/Glow.asset"));
+        Assert.False(Finish(EffectManager.PrewarmParticleFxV2AssetAsync("Glow")));
+        Assert.False(Finish(EffectManager.TryCreateParticleFxV2EffectAsync("Glow", Vector3.Zero)).Success);
+
+        ResourceLoader.Release("EffectV2/Glow.asset");
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+    }
+
+    [Fact]
     public void A_reused_number_is_pushed_once()
     {
         var template = DamageNumber.CreateTemplate(

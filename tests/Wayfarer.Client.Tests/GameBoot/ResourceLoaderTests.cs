@@ -83,6 +83,25 @@ public sealed class ResourceLoaderTests : ClientTest
     }
 
     [Fact]
+    public void ARequestOfAnotherTypeGetsNothingAndHoldsNothing()
+    {
+        var (text, node) = (ResourceLoader.LoadAsync<TextAsset>("a0"), ResourceLoader.LoadAsync<Node>("a0"));
+        Assert.NotNull(Finish(text));
+        Assert.Null(Finish(node));
+        Assert.Null(ResourceLoader.LoadSync<Node>("a0"));
+        Assert.Null(Finish(ResourceLoader.LoadAsync<Node>("a0")));
+
+        // The one load that gave the text is the one reference left.
+        Assert.Equal(1, ResourceLoader.GetStats().Active);
+        ResourceLoader.Release("a0");
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+
+        // A first load of the wrong type keeps nothing active either.
+        Assert.Null(ResourceLoader.LoadSync<Node>("a1"));
+        Assert.Equal(0, ResourceLoader.GetStats().Active);
+    }
+
+    [Fact]
     public void ClearingDropsALoadInFlight()
     {
         var loads = Task.WhenAll(ResourceLoader.LoadAsync<TextAsset>("a0"), ResourceLoader.LoadAsync<TextAsset>("a0"));

@@ -192,6 +192,26 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void AProjectorWhoseModelLostItsNodeWhileItLoadedGivesItsTemplateBackAtOnce()
+    {
+        var address = Consts.STR_PROJECTOR_PATH + "Ring" + Consts.STR_OBJECT_ASSET_FMT;
+        _package.Put(address, new Node("Ring", new Node("Template", active: false)));
+        var hero = Build();
+        var held = ResourceLoader.GetStats().Active;
+        var gate = _package.Hold();
+        var work = hero.addProjector(LogicModel.ModelProjectorType.MPT_SELECTED, "Ring", true, 150);
+        hero.mModelMainNode!.DestroyNow();
+        gate.SetResult();
+        Finish(work);
+
+        Assert.Empty(hero.mModelProjectors);
+        Assert.Equal(held, ResourceLoader.GetStats().Active);
+        var addresses = new List<string>();
+        hero.CollectLoadedAddresses(addresses);
+        Assert.DoesNotContain(address, addresses);
+    }
+
+    [Fact]
     public void TheNewestOfTwoSlotBuildsWinsAndTheOthersAreDestroyed()
     {
         var hero = Build();

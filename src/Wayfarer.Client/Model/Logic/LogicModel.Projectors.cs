@@ -41,14 +41,16 @@ public partial class LogicModel
 
     private async Task CreateProjectorAsync(ModelProjector projector, float size)
     {
-        var template = await LoadByAddressAsync<Node>(
-            Consts.STR_PROJECTOR_PATH + projector.mProjectorName + Consts.STR_OBJECT_ASSET_FMT
-        );
-        if (
-            template == null
-            || mModelMainNode == null
-            || !EffectManager.TryCreateTemplateEffect(template, mModelMainNode.Position, out var effect)
-        )
+        var address = Consts.STR_PROJECTOR_PATH + projector.mProjectorName + Consts.STR_OBJECT_ASSET_FMT;
+        if (await LoadByAddressAsync<Node>(address) is not { } template)
+            return;
+        if (mModelMainNode == null)
+        {
+            // Nothing will show the template, so its load goes back now rather than at disposal.
+            ReleaseAddress(address);
+            return;
+        }
+        if (!EffectManager.TryCreateTemplateEffect(template, mModelMainNode.Position, out var effect))
             return;
         projector.mProjectorEffect = effect;
         effect.Live()?.SetParent(mModelMainNode);
