@@ -125,6 +125,51 @@ public sealed class StreamerTests : SceneTest
         Assert.NotNull(node.Instance);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 3, 2 })]
+    [InlineData(new[] { 3, 1, 2 })]
+    [InlineData(new[] { 2, 1, 3 })]
+    [InlineData(new[] { 1, 2, 3 })]
+    public void ANodeRegisteredTwiceIsRemovedOnceUnderEachId(int[] order)
+    {
+        var twice = Register(0, 0);
+        var (firstId, other) = (twice.Id, Register(5, 0));
+        var ids = new[] { firstId, other.Id, Streamer.Register(twice) };
+
+        foreach (var removed in order)
+            Assert.True(Streamer.Remove(ids[removed - 1]));
+        Assert.Empty(Streamer.Nodes);
+        Assert.All(ids, id => Assert.False(Streamer.Remove(id)));
+    }
+
+    [Fact]
+    public void NodesRegisteredInOneFrameSeeTheirHolderWhereItFirstStoodInThatFrame()
+    {
+        var holder = new Node("Holder") { Position = new(100, 0, 0), LocalScale = new(2, 1, 1) };
+        var first = Under(holder);
+        holder.Position = new(300, 0, 0);
+        var second = Under(holder);
+        Assert.Equal((new Vector3(102, 0, 0), 20f), (first.SpatialWorldPosition, first.SpatialWorldRadius));
+        Assert.Equal(first.SpatialWorldPosition, second.SpatialWorldPosition);
+
+        Step();
+        Assert.Equal(new Vector3(302, 0, 0), Under(holder).SpatialWorldPosition);
+
+        StreamNode Under(Node holder)
+        {
+            var node = new StreamNode
+            {
+                AssetPath = Rock,
+                Position = new(1, 0, 0),
+                Scale = Vector3.One,
+                Radius = 10,
+                Holder = holder,
+            };
+            Streamer.Register(node);
+            return node;
+        }
+    }
+
     private static StreamNode Register(float x, float z)
     {
         var node = new StreamNode

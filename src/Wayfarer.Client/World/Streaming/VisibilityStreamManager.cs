@@ -9,6 +9,9 @@ public sealed partial class VisibilityStreamManager : Component
 
     private readonly List<StreamNode> _nodes = [];
     private readonly Dictionary<int, int> _idToIndex = [];
+
+    // The id under which each slot of _nodes was registered: a node registered twice holds only its newest id.
+    private readonly List<int> _slotIds = [];
     private int _nextId;
 
     public IReadOnlyList<StreamNode> Nodes => _nodes;
@@ -28,6 +31,7 @@ public sealed partial class VisibilityStreamManager : Component
         node.Id = ++_nextId;
         _idToIndex[node.Id] = _nodes.Count;
         _nodes.Add(node);
+        _slotIds.Add(node.Id);
         _forceNextEvaluate = true;
         ReindexSpatialNode(node);
         return node.Id;
@@ -46,10 +50,13 @@ public sealed partial class VisibilityStreamManager : Component
         node.TakeInstance()?.Destroy();
         node.ReleaseAssetReference();
 
-        var last = _nodes[index] = _nodes[^1];
-        _nodes.RemoveAt(_nodes.Count - 1);
-        if (last != node)
-            _idToIndex[last.Id] = index;
+        var lastIndex = _nodes.Count - 1;
+        var movedId = _slotIds[index] = _slotIds[lastIndex];
+        _nodes[index] = _nodes[lastIndex];
+        _nodes.RemoveAt(lastIndex);
+        _slotIds.RemoveAt(lastIndex);
+        if (movedId != id)
+            _idToIndex[movedId] = index;
         return true;
     }
 
@@ -58,7 +65,7 @@ public sealed partial class VisibilityStreamManager : Component
     {
         for (var i = _nodes.Count - 1; i >= 0; i--)
             if (ReferenceEquals(_nodes[i].Holder, holder))
-                Remove(_nodes[i].Id);
+                Remove(_slotIds[i]);
     }
 
     /// <summary>Empties the streamer for a new scene. Nothing loads until a reference is set or an evaluation forced.</summary>
@@ -76,6 +83,7 @@ public sealed partial class VisibilityStreamManager : Component
             node.SpatialIndexed = false;
         }
         _nodes.Clear();
+        _slotIds.Clear();
         _idToIndex.Clear();
         _spatialBuckets.Clear();
         _spatialMaxRadius = 0;
