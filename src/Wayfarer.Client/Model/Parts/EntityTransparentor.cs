@@ -38,9 +38,11 @@ public sealed class EntityTransparentor
         _lastAppliedTransparency = -1;
     }
 
-    /// <summary>At 1 the entity is deactivated; any lower value activates it.</summary>
+    /// <summary>At 1 the entity is deactivated; any lower value activates it. NaN is no value and changes nothing.</summary>
     public void apply(float transparency)
     {
+        if (float.IsNaN(transparency))
+            return;
         var value = Scalar.Clamp01(transparency);
         if (mEntity == null || Scalar.Approximately(value, _lastAppliedTransparency))
             return;
@@ -75,38 +77,39 @@ public sealed class EntityTransparentor
         }
     }
 
+    /// <summary>
+    /// Positions are matched by index, so each value puts the stand-ins back over whatever a renderer was given
+    /// there since.
+    /// </summary>
     private void ApplyTransparentMaterials(float transparency)
     {
-        if (!EnsureDerivedAndSetAlpha(transparency))
-            return;
+        EnsureDerivedAndSetAlpha(transparency);
         foreach (var (renderer, originals) in _renderers)
         {
             if (renderer == null)
                 continue;
             var materials = renderer.Materials;
+            var changed = false;
             for (var i = 0; i < Math.Min(materials.Length, originals.Length); i++)
             {
                 if (
                     originals[i].Live() is { } origin
                     && _instanceByOrigin.GetValueOrDefault(origin)?.mDerived is { } derived
+                    && materials[i] != derived
                 )
-                    materials[i] = derived;
+                    (materials[i], changed) = (derived, true);
             }
-            renderer.Materials = materials;
+            if (changed)
+                renderer.Materials = materials;
         }
     }
 
-    /// <summary>True when a stand-in was made, which the renderers do not hold yet.</summary>
-    private bool EnsureDerivedAndSetAlpha(float transparency)
+    private void EnsureDerivedAndSetAlpha(float transparency)
     {
-        var created = false;
         foreach (var instance in _instances)
         {
             if (instance.mDerived == null)
-            {
                 instance.mDerived = TransparentMaterials.Create(instance.mOrigin);
-                created = true;
-            }
             if (instance.mDerived == null)
             {
                 Log.Error($"[EntityTransparentor] Failed to create transparent material for: {instance.mOrigin.Name}");
@@ -117,7 +120,6 @@ public sealed class EntityTransparentor
                 Log.Warning($"[EntityTransparentor] Failed to set color on material: {instance.mDerived.Name}");
             instance.mDerived.RenderQueue = TransparentQueue;
         }
-        return created;
     }
 
     private sealed class ModelMaterialInstance(Material origin)
