@@ -8,7 +8,7 @@ public sealed partial class CRFObj_Dummy
     {
         var slot = GetOrCreateProjectorSlot(type);
         slot.version++;
-        if (!bShow || Ring_Range < 0)
+        if (!bShow || !(Ring_Range >= 0)) // NaN hides too
         {
             slot.projectorEffect.Live()?.SetActive(false);
             return;

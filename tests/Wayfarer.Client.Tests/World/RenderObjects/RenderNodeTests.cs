@@ -80,6 +80,31 @@ public sealed class RenderNodeTests : ClientTest
     }
 
     [Fact]
+    public void ADummysRingShowsForARangeOfAtLeastZeroAndHidesForNaN()
+    {
+        var template = new Node("aura_rune_projector0", new Node("Template", active: false));
+        new Node("Decal", template).AddComponent<DecalProjector>();
+        _package.Put(Consts.STR_PROJECTOR_PATH + "aura_rune_projector0" + Consts.STR_OBJECT_ASSET_FMT, template);
+        var dummy = new Node("Dummy").AddComponent<CRFObj_Dummy>();
+        const int Ring = tEntityNode.PROJTEX_TYPE.AURA_RUNE;
+
+        dummy.Attach_ProjTexture(Ring, true, float.NaN);
+        Step(2);
+        Assert.Null(dummy.Node.GetComponentInChildren<DecalProjector>(includeInactive: true));
+
+        dummy.Attach_ProjTexture(Ring, true, 150);
+        Step(2);
+        var decal = dummy.Node.GetComponentInChildren<DecalProjector>()!;
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1), decal.Size);
+
+        dummy.Attach_ProjTexture(Ring, true, float.NaN);
+        Assert.False(decal.Node.ActiveInHierarchy);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1), decal.Size);
+        dummy.Attach_ProjTexture(Ring, true, 0);
+        Assert.Equal((true, new Vector3(0.01f, 0.01f, 1)), (decal.Node.ActiveInHierarchy, decal.Size));
+    }
+
+    [Fact]
     public void ADetachWithdrawsAnAttachThatStillWaits()
     {
         var (mount, rider) = (Shown("Hero"), NewActor(null));
