@@ -41,6 +41,7 @@ public sealed class StandInLimitTests : EngineTest
         _server.On(Ids.CG_HEART_BEAT, (session, _) => session.Send(Ids.CG_HEART_BEAT, new byte[60_000]));
         using var stalled = new SecondClient(_server.Port);
         StepUntil(() => TickWithin() && stalled.HasAnswered);
+        _server.Sessions.Single().LeaveOutOfWait();
         stalled.Agree();
         for (var i = 0; i < Requests; i++)
             stalled.Send(new CGHeartBeat());

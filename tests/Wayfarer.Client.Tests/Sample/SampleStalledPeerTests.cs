@@ -17,6 +17,7 @@ public sealed class SampleStalledPeerTests : SampleGameTest
         Game.Server.Login.Received += (session, _) => flooded += session.Account is null ? 1 : 0;
         using var flooder = new SecondClient(Game.Server.Login.Port);
         StepUntil(() => flooder.HasAnswered);
+        Game.Server.Login.Sessions.Single().LeaveOutOfWait();
         flooder.Agree();
         var flood = Task.Run(() => Flood(flooder));
         StepUntil(() => flooded > 100);
