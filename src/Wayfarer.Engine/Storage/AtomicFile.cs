@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -6,6 +7,10 @@ namespace Wayfarer.Engine.Storage;
 /// <summary>Replaces files by write-then-rename, so that a reader finds the old content or the new, never a part.</summary>
 public static partial class AtomicFile
 {
+    // The names of the drafts that this process is writing. A draft's lock comes a moment after the file itself, and
+    // a sweep on another thread must not take the draft in that moment.
+    private static readonly ConcurrentDictionary<string, byte> Writing = new();
+
     /// <summary>Writes UTF-8 without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -17,6 +22,7 @@ public static partial class AtomicFile
             Directory.CreateDirectory(folder);
 
         string draft = $"{path}.{Path.GetRandomFileName()}.tmp";
+        Writing[Path.GetFileName(draft)] = 0;
         try
         {
             // The draft stays open, and so locked, until it has its final name: a sweep never takes a running save's draft.
@@ -28,6 +34,7 @@ public static partial class AtomicFile
         finally
         {
             File.Delete(draft);
+            Writing.TryRemove(Path.GetFileName(draft), out _);
         }
     }
 
@@ -41,11 +48,18 @@ public static partial class AtomicFile
         if (!Directory.Exists(folder))
             return 0;
         string pattern = path is null ? "*.tmp" : Path.GetFileName(path) + ".*.tmp";
-        var scope = new EnumerationOptions { RecurseSubdirectories = path is null, IgnoreInaccessible = true };
+        // A link is never followed: what it leads to may lie outside the folder, and is no draft of ours.
+        var scope = new EnumerationOptions
+        {
+            RecurseSubdirectories = path is null,
+            IgnoreInaccessible = true,
+            AttributesToSkip = FileAttributes.Hidden | FileAttributes.System | FileAttributes.ReparsePoint,
+        };
         int removed = 0;
         foreach (string draft in Directory.GetFiles(folder, pattern, scope))
         {
-            if (DraftName().IsMatch(Path.GetFileName(draft)) && TryRemoveUnowned(draft))
+            string name = Path.GetFileName(draft);
+            if (DraftName().IsMatch(name) && !Writing.ContainsKey(name) && TryRemoveUnowned(draft))
                 removed++;
         }
         return removed;

@@ -126,6 +126,40 @@ public class StorageTests : EngineTest
         Assert.All(others.Append(running), file => Assert.True(File.Exists(file)));
     }
 
+    [Fact]
+    public async Task ASweepOnAnotherThreadLeavesTheDraftsOfRunningSaves()
+    {
+        string path = DataFolder.PathOf("credentials", "passwords.json");
+        var saving = Task.Run(() =>
+        {
+            for (int save = 1; save <= 1000; save++)
+                AtomicFile.WriteAllText(path, $"save {save}");
+        });
+        while (!saving.IsCompleted)
+            AtomicFile.RemoveAbandonedDrafts(Path.GetDirectoryName(path)!, path);
+
+        await saving; // a save whose draft was taken fails
+        Assert.Equal("save 1000", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ASweepFollowsNoLinkOutOfTheDataFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return; // links need rights there that a test run does not have
+        string outside = DataFolder.PathOf("outside");
+        string draftOutside = Path.Combine(outside, "a.json.abcd1234.xyz.tmp");
+        AtomicFile.WriteAllText(draftOutside, "not ours");
+        DataFolder.Root = DataFolder.PathOf("data");
+        Directory.CreateDirectory(DataFolder.Root);
+        Directory.CreateSymbolicLink(DataFolder.PathOf("linked"), outside);
+        File.CreateSymbolicLink(DataFolder.PathOf("b.json.abcd1234.xyz.tmp"), draftOutside);
+
+        Assert.Equal(0, AtomicFile.RemoveAbandonedDrafts(DataFolder.Root));
+
+        Assert.Equal("not ours", File.ReadAllText(DataFolder.PathOf("b.json.abcd1234.xyz.tmp")));
+    }
+
     [Theory]
     [InlineData("../beside")]
     [InlineData("cache/../../beside")]
