@@ -92,6 +92,14 @@ public sealed class MartialSoulScriptTests : FacadeTest
         );
     }
 
+    [Fact]
+    public void AnOverloadedFunctionTakesOnlyTheCountsOfItsParameterLists()
+    {
+        Assert.Throws<LuaException>(() => Lua("DataPool:LuaFnGetWHWGInfo(1, 'NAME', 0)"));
+        Assert.Throws<LuaException>(() => Lua("DataPool:LuaFnGetWHWGInfo()"));
+        Assert.Equal("nil|0", Lua("DataPool:LuaFnGetWHWGInfo('NAME'), DataPool:GetKfsBase()"));
+    }
+
     /// <summary>The look's first model file of soul, right hand and left hand is shown; a look without one shows nothing.</summary>
     [Theory]
     [InlineData("DataPool:KFS_UpdateKFSModel()", "My_Wuhun")]

@@ -54,6 +54,8 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("host.Add(1, 2)")]
     [InlineData("host:Add('x', {})")]
     [InlineData("host:Sum(1)")]
+    [InlineData("host:Pick()")]
+    [InlineData("host:Pick(1, 2, 3)")]
     [InlineData("host.Items = nil")]
     [InlineData("return host.Items[5]")]
     [InlineData("io.open('/etc/hostname')")]

@@ -24,6 +24,10 @@ internal sealed class HostMethod
 
     public int Call(LuaStack stack, object target) => (_stub ??= CallStubs.For(_method))(stack, target);
 
+    /// <summary>Whether this overload's parameter list takes that many arguments, counting optional ones or not.</summary>
+    public bool Takes(int count) =>
+        count >= _inputs.Count(input => !input.IsOptional) && (_restType != null || count <= _inputs.Length);
+
     /// <summary>Rates the arguments on the stack against this overload; lower is better.</summary>
     public int Fit(LuaStack stack)
     {

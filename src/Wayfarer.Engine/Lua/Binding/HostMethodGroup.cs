@@ -15,11 +15,16 @@ internal sealed class HostMethodGroup(Type owner, string name, IEnumerable<Metho
         return (_overloads.Length == 1 ? _overloads[0] : Choose(stack)).Call(stack, target);
     }
 
+    /// <summary>
+    /// The overload is chosen by the number of arguments first, then by their kinds: a count that no parameter list
+    /// takes is an error, where a single method would take what it is given.
+    /// </summary>
     private HostMethod Choose(LuaStack stack)
     {
+        int count = stack.Vm.GetTop() - CallStubs.FirstArgument + 1;
         HostMethod? best = null;
         int bestFit = ArgumentFit.None;
-        foreach (HostMethod overload in _overloads)
+        foreach (HostMethod overload in _overloads.Where(overload => overload.Takes(count)))
         {
             int fit = overload.Fit(stack);
             if (fit < bestFit)
