@@ -47,6 +47,34 @@ public class ButtonTests : ClientTest
         Assert.Equal(new Insets(left, 0, 0, bottom), WidgetNamed<WidgetButton>(name).hitProxyImage!.HitPadding);
     }
 
+    [Theory]
+    [InlineData(null, "0.5", 0f, 50f)]
+    [InlineData("0.5", "2e-1", 100f, 20f)]
+    [InlineData("1,5", "1", null, null)]
+    [InlineData("NaN", "1", null, null)]
+    [InlineData("abc", "1", null, null)]
+    public void TheLabelTakesTheShareOfTheButtonThatItsLookGivesAndAScaleThatIsNoNumberIsALookError(
+        string? width,
+        string height,
+        float? labelWidth,
+        float? labelHeight
+    )
+    {
+        var label = WidgetBase.FindLook("States")!.ImagerySections.Single(section => section.Name == "label").Area;
+        (label.Width!.Scale, label.Height!.Scale) = (width, height);
+        var button = WidgetNamed<WidgetButton>("Tap");
+
+        var error = Record.Exception(button.ApplyLookNFeelStyles);
+
+        if (labelWidth is null)
+            Assert.IsType<FormatException>(error);
+        else
+            Assert.Equal(
+                (null, new Vector2(labelWidth.Value, labelHeight!.Value)),
+                (error, button.label!.GetComponent<TextLabel>()!.RectLayout.Rect.Size)
+            );
+    }
+
     private static string Hits => WidgetNamed<WidgetImage>("Log").GetText().Trim();
 
     private static string Button(string name, string position, string size, string click = "") =>

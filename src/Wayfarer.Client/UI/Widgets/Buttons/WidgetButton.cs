@@ -187,6 +187,8 @@ public partial class WidgetButton : WidgetBase
     {
         LabelText.Live()?.RectLayout.SetSize(rect.Size * new Vector2(ScaleOf(area?.Width), ScaleOf(area?.Height)));
 
-        static float ScaleOf(DimensionDefinition? dimension) => Invariant.Float(dimension?.Scale, 0);
+        // A dimension without a scale counts 0; a scale that is no number is an error of the look.
+        static float ScaleOf(DimensionDefinition? dimension) =>
+            string.IsNullOrEmpty(dimension?.Scale) ? 0 : Invariant.Float(dimension.Scale);
     }
 }
