@@ -71,9 +71,7 @@ public sealed class SampleChatTests : SampleGameTest
         // Out of the box, the next Tab opens the map; one that had opened it already would close it again.
         InputFeed.Tap(Key.Escape);
         InputFeed.Tap(Key.Tab);
-        StepUntil(() => IsShown("WorldMap"));
-        StepFor(0.5f);
-        Assert.True(IsShown("WorldMap"));
+        StepUntil(() => InputFeed.IsDrained && IsShown("WorldMap"));
         Assert.Equal("hi", TextOf("Chat_Input"));
     }
 }

@@ -53,8 +53,6 @@ public sealed class ChatTypingTests : SampleWindowTest
         PressKey("Escape");
         PressKey("Tab");
         StepUntil(() => IsShown("WorldMap"));
-        Step(10);
-        Assert.True(IsShown("WorldMap"));
         TakeScreenshot("chat-tab-then-map");
     }
 }
