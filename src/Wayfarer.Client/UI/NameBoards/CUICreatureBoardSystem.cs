@@ -25,7 +25,19 @@ public sealed class CUICreatureBoardSystem : Component
     public static CUICreatureBoardSystem GetMe() =>
         instance != null ? instance : CGameProcedure.StartSystem(out instance, static system => system.Initial());
 
-    public static Camera? GetCachedMainCamera() => Camera.Main;
+    private static Camera? _cachedMainCamera;
+    private static int _cachedCameraFrame = -1;
+
+    /// <summary>The main camera, looked up once a frame, or sooner when the one found is gone.</summary>
+    public static Camera? GetCachedMainCamera()
+    {
+        if (_cachedCameraFrame != Clock.FrameCount || _cachedMainCamera == null)
+        {
+            _cachedMainCamera = Camera.Main;
+            _cachedCameraFrame = Clock.FrameCount;
+        }
+        return _cachedMainCamera;
+    }
 
     public void Initial()
     {

@@ -22,6 +22,7 @@ public sealed partial class UICreatureBoard
     private int _lastSortOrder = int.MinValue;
     private int _cachedSortingLayerId;
     private bool _iconLayoutDirty = true;
+    private bool _lastVisible = true;
 
     public override void SetPosition(float nX, float nY) => (m_fLastX, m_fLastY) = (nX, nY);
 
@@ -45,8 +46,13 @@ public sealed partial class UICreatureBoard
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
-        if (limitSquared > 0 && _cachedDistSqr > limitSquared)
+        if ((limitSquared > 0 && _cachedDistSqr > limitSquared) || !WasDrawnLastFrame())
+        {
+            _lastVisible = false;
             return;
+        }
+        if (!_lastVisible)
+            (_lastVisible, _iconLayoutDirty) = (true, true);
 
         if (MathF.Abs(Quaternion.Dot(Node.Rotation, cameraRotation)) <= 0.999999f)
             Node.Rotation = cameraRotation;
@@ -55,6 +61,30 @@ public sealed partial class UICreatureBoard
         UpdateSortingByDistance(distance);
         if (AllowTextUpdateThisFrame && m_pName.Renderer.IsVisible)
             UpdateIconPositions();
+    }
+
+    /// <summary>
+    /// A board that no camera drew is left as it stands until one does. The stall sign counts, since in stall mode
+    /// it is all that the board shows.
+    /// </summary>
+    private bool WasDrawnLastFrame()
+    {
+        if (
+            m_pName.Renderer.IsVisible
+            || m_pTitle.Renderer.IsVisible
+            || m_pPaoPao.Renderer.IsVisible
+            || m_pLeaderFlag.IsVisible
+            || m_pPKValueFlag.IsVisible
+        )
+            return true;
+        if (m_pSaleWindow.Live() is not { } sign || !sign.Node.ActiveInHierarchy)
+            return false;
+        foreach (var renderer in sign.Node.Walk<Renderer>())
+        {
+            if (renderer.IsVisible)
+                return true;
+        }
+        return false;
     }
 
     private void UpdateScales(float distance)

@@ -64,7 +64,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         m_nObjId = m_nPkValue = m_nTitleType = m_InfoState = 0;
         m_nDistance = m_fLastX = m_fLastY = _cachedDistSqr = 0;
         (_lastSortOrder, _lastLayoutScale, _lastPaoPaoText) = (int.MinValue, -1, null);
-        AllowTextUpdateThisFrame = true;
+        (AllowTextUpdateThisFrame, _lastVisible, _iconLayoutDirty) = (true, true, true);
         foreach (var label in (ReadOnlySpan<WorldLabel>)[m_pName, m_pTitle, m_pPaoPao])
             (label.Text, label.Enabled, label.OutlineWidth, label.FaceDilate) = ("", false, 0, 0);
         m_pSaleWindow.Live()?.SetText("");
@@ -76,7 +76,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     public void PrepareForPool()
     {
         _followTarget = null;
-        AllowTextUpdateThisFrame = _distanceCulled = false;
+        AllowTextUpdateThisFrame = _distanceCulled = _lastVisible = false;
         m_pName.Enabled = m_pTitle.Enabled = m_pPaoPao.Enabled = m_pLeaderFlag.Enabled = m_pPKValueFlag.Enabled = false;
         m_pSaleWindow.Live()?.Node.SetActive(false);
         Node.SetActive(false);

@@ -3,12 +3,15 @@ namespace Wayfarer.Client.Tests.UI;
 public class NameBoardTests : ClientTest
 {
     private readonly CUICreatureBoardSystem _boards;
+    private readonly Camera _camera;
     private readonly Node _owner;
     private readonly UICreatureBoard _board;
 
     public NameBoardTests()
     {
-        new Node("Camera").AddComponent<Camera>().IsMain = true;
+        Gpu.Backend = new CullingBackend();
+        _camera = new Node("Camera").AddComponent<Camera>();
+        _camera.IsMain = true;
         _boards = CUICreatureBoardSystem.GetMe();
         _owner = new Node { Position = new(0, 0, 10) };
         _board = _boards.CreateCreatureBoard(_owner);
@@ -27,6 +30,39 @@ public class NameBoardTests : ClientTest
             Step(3);
             Assert.Equal(shown, _board.m_pName.Enabled);
         }
+    }
+
+    [Fact]
+    public void ABoardThatNoCameraDrewIsLeftAsItStandsUntilOneDoes()
+    {
+        Step(3);
+        _owner.Position = new(0, 0, -20); // behind the camera: the last frame still drew it there
+        Step(3);
+        Assert.Equal(1.5f, _board.Node.LocalScale.X, 3);
+        _owner.Position = new(0, 0, -30);
+        Step(3);
+        Assert.Equal(1.5f, _board.Node.LocalScale.X, 3);
+        Assert.Equal(new Vector3(0, 0, -30), _board.Node.Position);
+
+        _camera.Node.Rotation = Quaternion.Euler(0, 180, 0);
+        Step(3);
+        Assert.Equal(2.25f, _board.Node.LocalScale.X, 3);
+        Assert.Equal(27000, _board.m_pName.Renderer.SortingOrder);
+    }
+
+    [Fact]
+    public void TheMainCameraIsLookedUpOnceAFrameUnlessTheOneFoundIsGone()
+    {
+        Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
+        var other = new Node("Other").AddComponent<Camera>();
+        (_camera.IsMain, other.IsMain) = (false, true);
+        Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
+        Step();
+        Assert.Same(other, CUICreatureBoardSystem.GetCachedMainCamera());
+
+        (_camera.IsMain, other.IsMain) = (true, false);
+        other.Node.DestroyNow();
+        Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
     }
 
     [Fact]
@@ -79,5 +115,28 @@ public class NameBoardTests : ClientTest
         Assert.Same(_board, _boards.CreateCreatureBoard(new Node()));
         Assert.NotSame(_board, _boards.CreateCreatureBoard(new Node()));
         Assert.Equal("", _board.m_pName.Text);
+    }
+
+    /// <summary>Prepares every camera's frame, so that renderers know whether a camera saw them, and draws nothing.</summary>
+    private sealed class CullingBackend : IRenderBackend
+    {
+        private readonly HeadlessBackend _headless = new();
+
+        public bool Draws => true;
+
+        public void BeginScreen(int samples, bool needsSceneTextures) { }
+
+        public void Draw(CameraFrame frame) { }
+
+        public void EndScreen(ReadOnlySpan<OverlayBatch> overlay) { }
+
+        public void Clear(RenderTexture target, Color color) => _headless.Clear(target, color);
+
+        public void Blit(Texture source, RenderTexture target, PixelRect from, PixelRect to) =>
+            _headless.Blit(source, target, from, to);
+
+        public void ReadPixels(RenderTexture source, Span<Color32> pixels) => _headless.ReadPixels(source, pixels);
+
+        public void GenerateMipmaps(RenderTexture target) { }
     }
 }
