@@ -12,6 +12,10 @@ public sealed class WindowSafeAreaAvoider : Component
     private Vector2 m_lastAppliedOffset;
     private float m_lastAppliedScreenDeltaX;
 
+    private Rect[]? m_cachedCutouts;
+    private int m_cachedScreenWidth;
+    private int m_cachedScreenHeight;
+
     public static void TryAttach(string windowName, Node? root)
     {
         string? panel = windowName switch
@@ -40,11 +44,17 @@ public sealed class WindowSafeAreaAvoider : Component
             ApplyGroupOffset(m_referenceTarget, blocked);
     }
 
-    private static float ResolveLeftBlockedScreenX()
+    /// <summary>The display's cutouts are asked for again only when the screen changes size.</summary>
+    private float ResolveLeftBlockedScreenX()
     {
+        if (m_cachedCutouts == null || m_cachedScreenWidth != Screen.Width || m_cachedScreenHeight != Screen.Height)
+        {
+            (m_cachedScreenWidth, m_cachedScreenHeight) = (Screen.Width, Screen.Height);
+            m_cachedCutouts = [.. Screen.Cutouts];
+        }
         float? edge = null;
-        for (int i = 0; i < Screen.Cutouts.Count; i++)
-            if (Screen.Cutouts[i] is { X: <= 1, Width: > 0, Height: > 0 } cutout)
+        foreach (var cutout in m_cachedCutouts)
+            if (cutout is { X: <= 1, Width: > 0, Height: > 0 })
                 edge = Math.Max(edge ?? cutout.XMax, cutout.XMax);
         return edge ?? Screen.SafeArea.X;
     }

@@ -28,12 +28,20 @@ public sealed class ScreenAdaptationTests : ClientTest
         AddPanel("Quest", "Quest_Frame");
         RectLayout panel = Place("Quest", "Quest_Frame", new Rect(60, 0, 200, 200));
 
-        Screen.Cutouts = [new Rect(0, 100, 80, 50)];
+        var cutouts = new CountedList<Rect>([new Rect(0, 100, 80, 50)]);
+        Screen.Cutouts = cutouts;
         Step(3);
         Assert.Equal(80, panel.ScreenRect.XMin, 0.1f);
+
+        // The cutouts are read once for each size of the screen.
+        var reads = cutouts.Reads;
         Screen.Cutouts = [];
+        Step(3);
+        Assert.Equal(80, panel.ScreenRect.XMin, 0.1f);
+        Assert.Equal(reads, cutouts.Reads);
+        Screen.Resize(1920, 1080);
         Step();
-        Assert.Equal(30, panel.ScreenRect.XMin, 0.1f);
+        Assert.Equal(60, panel.ScreenRect.XMin, 0.1f);
     }
 
     [Fact]
@@ -68,5 +76,25 @@ public sealed class ScreenAdaptationTests : ClientTest
         var centre = new Vector2(0.5f);
         return WidgetNamed<WidgetBase>(panel)
             .rectTransform.Place(centre, centre, centre, onCanvas.Center - new Vector2(960, 540), onCanvas.Size);
+    }
+
+    /// <summary>Counts how often it is read.</summary>
+    private sealed class CountedList<T>(IReadOnlyList<T> items) : IReadOnlyList<T>
+    {
+        public int Reads { get; private set; }
+
+        public int Count => Read().Count;
+
+        public T this[int index] => Read()[index];
+
+        public IEnumerator<T> GetEnumerator() => Read().GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        private IReadOnlyList<T> Read()
+        {
+            Reads++;
+            return items;
+        }
     }
 }
