@@ -354,6 +354,31 @@ public sealed class WorldWireTests : ClientTest
     }
 
     [Fact]
+    public void Base_attributes_take_every_byte_of_a_sized_text_and_cut_the_guild_name_at_its_end()
+    {
+        var flags = new byte[14];
+        (flags[0], flags[2], flags[6]) = (0x06, 0x10, 0x08);
+        var packet = Read<GCCharBaseAttrib>(
+            new Bytes()
+                .U32(7)
+                .U8(0)
+                .Raw(flags)
+                .U8(4)
+                .Text("Kim\0")
+                .U8(6)
+                .Text("Hero\0x")
+                .U32(1, 2, 1)
+                .U8(3)
+                .Text("a\0b")
+                .Text("Wolves", 24)
+        );
+        Assert.Equal(
+            ("Kim\0", "Hero\0x", "a\0b", "Wolves"),
+            (packet.m_szName, packet.m_szTitle, packet.m_stallName, packet.m_guildName)
+        );
+    }
+
+    [Fact]
     public void Base_attributes_keep_the_values_that_nothing_applies_and_a_new_packet_names_no_partner()
     {
         var fresh = new GCCharBaseAttrib();

@@ -9,7 +9,7 @@ public sealed partial class GCCharBaseAttrib
         new(
             0,
             0x02,
-            (p, s) => p.m_szName = s.ReadTextUpTo(p.m_byNameSize = s.ReadUChar(), MaxNameSize),
+            (p, s) => p.m_szName = s.ReadBoundedText(p.m_byNameSize = s.ReadUChar(), MaxNameSize, ""),
             (p, d) => d.Set_Name(p.m_szName)
         ),
         new(0, 0x04, (p, s) => p.ReadTitle(s), (p, d) => p.StoreTitle(d)),
@@ -37,7 +37,7 @@ public sealed partial class GCCharBaseAttrib
         new(
             2,
             0x10,
-            (p, s) => p.m_stallName = s.ReadCString(p.m_stallNameLen = s.ReadUChar()),
+            (p, s) => p.m_stallName = s.ReadString(p.m_stallNameLen = s.ReadUChar()),
             (p, d) => d.Set_StallName(p.m_stallName)
         ),
         new(2, 0x20, (p, s) => p.m_occupantGuid = s.ReadInt(), (p, d) => d.Set_OccupantGUID(p.m_occupantGuid)),

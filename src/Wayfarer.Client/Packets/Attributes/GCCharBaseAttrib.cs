@@ -66,7 +66,7 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
     private void ReadTitle(SocketInputStream stream)
     {
         m_byTitleSize = stream.ReadUChar();
-        m_szTitle = stream.ReadTextUpTo(m_byTitleSize, MaxTitleSize);
+        m_szTitle = stream.ReadBoundedText(m_byTitleSize, MaxTitleSize, "");
         m_TitleType = stream.ReadInt();
         m_newTitleId = stream.ReadInt();
         m_titleIsHide = stream.ReadInt();
