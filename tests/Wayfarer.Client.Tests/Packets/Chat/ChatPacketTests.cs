@@ -97,6 +97,15 @@ public sealed class ChatPacketTests : ClientTest
     }
 
     [Fact]
+    public void ALineWhoseHandlingFailsIsLogged()
+    {
+        // A history broken by a bad entry makes the next line fail as it is kept.
+        GMInterface_Script_Talk.GetMe().m_RecvHisQue.Add(null!);
+        Deliver(PacketID_t.PACKET_GC_CHAT, Tail(Head(CHAT_TYPE_SCENE, "yo", "Kim").U8(0)));
+        ExpectError($"[GCChat] a line of chat type {CHAT_TYPE_SCENE} from Kim was dropped");
+    }
+
+    [Fact]
     public void TheSendersEmoticonsGmFlagAndCountryAreKept()
     {
         var chat = new GCChat();
