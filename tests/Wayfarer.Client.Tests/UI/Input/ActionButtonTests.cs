@@ -89,6 +89,30 @@ public class ActionButtonTests : HudTest
     }
 
     [Fact]
+    public void TheRoundButtonAimsByTouchAlsoAfterItsLongPressFired()
+    {
+        var round = WidgetNamed<WidgetActionButton>("Round");
+        var selecting = new TestAction(selects: true);
+        CActionSystem.GetMe().m_mapAllAction[selecting.GetID()] = selecting;
+        round.SetActionItem(selecting.GetID());
+        round.SetEvent("LongPressed", "hit('long')");
+
+        InputFeed.Touch(0, AreaOf("Round").Center, TouchPhase.Began);
+        StepFor(0.6f);
+        Assert.Equal("long", Hits);
+        InputFeed.Touch(0, Ground, TouchPhase.Moved);
+        Step(2);
+        Assert.Equal(1, selecting.Runs);
+        Assert.Same(selecting, CActionSystem.GetMe().GetDefaultAction());
+
+        // The release ends the aim and with it the selection; its click does not run the button.
+        InputFeed.Touch(0, Ground, TouchPhase.Ended);
+        Step(2);
+        Assert.NotSame(selecting, CActionSystem.GetMe().GetDefaultAction());
+        Assert.Equal((1, "long"), (selecting.Runs, Hits));
+    }
+
+    [Fact]
     public void TheCursorAimsAnAreaSkillAtTheGroundButNotAtAWindow()
     {
         var cursor = CursorMng.GetMe();
@@ -122,8 +146,8 @@ public class ActionButtonTests : HudTest
         public override int GetType() => ACTION_OPTYPE.AOT_MOUSECMD_CATCHPET;
     }
 
-    /// <summary>An area skill that never becomes the selected action.</summary>
-    private sealed class TestAction() : CActionItem(9000)
+    /// <summary>An area skill that becomes the selected action only when asked to.</summary>
+    private sealed class TestAction(bool selects = false) : CActionItem(selects ? 9003 : 9000)
     {
         public string? Drop { get; private set; }
         public int Runs { get; private set; }
@@ -138,7 +162,12 @@ public class ActionButtonTests : HudTest
 
         public override int GetCoolDownID() => 0;
 
-        public override void DoAction() => Runs++;
+        public override void DoAction()
+        {
+            Runs++;
+            if (selects)
+                CActionSystem.GetMe().SetDefaultAction(this);
+        }
 
         public override void NotifyDragDropDragged(bool bDestroy, string? szTargetName, string? szSourceName) =>
             Drop = $"{szSourceName} to {szTargetName}";

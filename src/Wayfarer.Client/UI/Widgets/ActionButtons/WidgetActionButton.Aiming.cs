@@ -59,23 +59,22 @@ public partial class WidgetActionButton
 
     protected virtual void UpdateGroundTargetSelectedVisual(float seconds) { }
 
-    /// <summary>Whether a release cancels the aim whatever it points at.</summary>
-    protected virtual bool ReleaseCancelsAim(PointerEvent pointer) => IsGroundTargetCancelZone(pointer);
-
     protected bool HoldsUsableGroundTargetSkill() =>
         !d_empty && !d_disabled && !d_gloom && TryGetGroundTargetSkillData(m_pActionItem, out _, out _, out _);
 
     private Aim? AimOf(PointerEvent pointer) =>
         _groundTargetAim?.PointerId == pointer.PointerId ? _groundTargetAim : null;
 
-    private bool IsGroundTargetCancelZone(PointerEvent pointer) =>
+    /// <summary>Over this button or over any other action button, where a release cancels an aim.</summary>
+    protected bool IsGroundTargetCancelZone(PointerEvent pointer) =>
         rectTransform.ContainsScreenPoint(pointer.Position)
         || pointer
             .Hit.Live()
             ?.GetComponentInParent<WidgetActionButton>()
             ?.rectTransform.ContainsScreenPoint(pointer.Position) == true;
 
-    private bool BeginGroundTargetAim(PointerEvent pointer)
+    /// <summary>Runs the action, which selects a ground skill, and aims it when it did.</summary>
+    protected virtual bool BeginGroundTargetAim(PointerEvent pointer)
     {
         var action = m_pActionItem;
         if (!HoldsUsableGroundTargetSkill())
@@ -108,7 +107,7 @@ public partial class WidgetActionButton
         aim.Seek(pointer.Position);
         var cancelled =
             aim.Canceling
-            || ReleaseCancelsAim(pointer)
+            || IsGroundTargetCancelZone(pointer)
             || Vector2.Distance(aim.Start, pointer.Position) <= CancelDistance;
         if (!cancelled && m_pActionItem != null && aim.Target is { } ground)
             CGamePro_Main.GetMe().CastGroundTargetSkill(m_pActionItem, ground.X, ground.Y);
@@ -123,28 +122,34 @@ public partial class WidgetActionButton
         _groundTargetAim = null;
     }
 
+    /// <summary>The map point (x, z) under a screen point; none at the aim's very start.</summary>
+    protected static bool TryBuildGroundTargetFromScreen(Vector2 start, Vector2 screenPoint, out Vector2 ground)
+    {
+        ground = Vector2.Zero;
+        if (
+            Vector2.Distance(screenPoint, start) <= 0.01f
+            || !CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_SCREEN,
+                    new Vector3(screenPoint, 0),
+                    CRenderSystem.AXIS_TYPE.AX_PLAN,
+                    out var plan
+                )
+            || !plan.XZ.IsFinite()
+        )
+            return false;
+        ground = plan.XZ;
+        return true;
+    }
+
     /// <summary>An aim in progress, with the last ground point that lay under its finger.</summary>
     private sealed record Aim(int PointerId, Vector2 Start)
     {
         public Vector2? Target { get; private set; }
         public bool Canceling { get; set; }
 
-        public Vector2? Seek(Vector2 screenPoint)
-        {
-            if (
-                Vector2.Distance(screenPoint, Start) <= 0.01f
-                || !CRenderSystem
-                    .GetMe()
-                    .Axis_Trans(
-                        CRenderSystem.AXIS_TYPE.AX_SCREEN,
-                        new Vector3(screenPoint, 0),
-                        CRenderSystem.AXIS_TYPE.AX_PLAN,
-                        out var ground
-                    )
-                || !ground.XZ.IsFinite()
-            )
-                return null;
-            return Target = ground.XZ;
-        }
+        public Vector2? Seek(Vector2 screenPoint) =>
+            TryBuildGroundTargetFromScreen(Start, screenPoint, out var ground) ? Target = ground : null;
     }
 }

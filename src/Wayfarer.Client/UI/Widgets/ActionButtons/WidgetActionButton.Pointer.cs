@@ -114,7 +114,8 @@ public partial class WidgetActionButton
         FireEvent(eventName);
     }
 
-    private void CancelLongPress(PointerEvent pointer) => longPressTracking &= pointer.PointerId != longPressPointerId;
+    protected void CancelLongPress(PointerEvent pointer) =>
+        longPressTracking &= pointer.PointerId != longPressPointerId;
 
     private bool IsTriggeredLongPress(PointerEvent pointer) =>
         longPressTriggered && pointer.PointerId == longPressPointerId;

@@ -3,7 +3,7 @@ using System.Xml.Linq;
 namespace Wayfarer.Client.UI;
 
 /// <summary>A round action button, whose icon spins while its ground-target skill is selected.</summary>
-public class WidgetCircleActionButton : WidgetActionButton
+public partial class WidgetCircleActionButton : WidgetActionButton
 {
     /// <summary>Degrees a second.</summary>
     private const float groundTargetRotateSpeed = 180;
@@ -33,10 +33,6 @@ public class WidgetCircleActionButton : WidgetActionButton
 
     protected override void ApplyAreaToChildRect(Node layer) =>
         RectLayout.Of(layer).SetSize(rectTransform.Size * (layer == normalLayer ? normalLayerScale : 1));
-
-    protected override bool ReleaseCancelsAim(PointerEvent pointer) =>
-        GetComponent<WidgetSkillPageGestureRelay>()?.WillCommitGesture(pointer) == true
-        || base.ReleaseCancelsAim(pointer);
 
     protected override bool ShouldShowGroundTargetSelectedState() => IsDefault() && HoldsUsableGroundTargetSkill();
 
