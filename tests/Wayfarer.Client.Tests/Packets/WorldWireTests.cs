@@ -426,6 +426,74 @@ public sealed class WorldWireTests : ClientTest
     }
 
     [Fact]
+    public void Detail_attributes_keep_the_values_that_nothing_applies_and_a_new_packet_starts_from_its_defaults()
+    {
+        var fresh = new GCDetailAttrib();
+        Assert.Equal(
+            (100, 1, 1, -1, -1, -1, 1, 80000000, 10000, 65535, 0xFF00, 256, true),
+            (
+                fresh.m_attack_speed,
+                fresh.m_limit_move_flag,
+                fresh.m_limit_move_flag_2,
+                fresh.m_team_id_detail,
+                fresh.m_team_id,
+                fresh.m_cur_attacker,
+                fresh.m_master_level,
+                fresh.m_prentic_supply_exp,
+                fresh.m_today_kill_monster_count,
+                fresh.m_exterior_xiulian_index,
+                fresh.m_reserved_1286,
+                fresh.m_reputations.Length,
+                fresh.m_pet_guid?.IsNull()
+            )
+        );
+        Assert.Equal(
+            string.Concat(Enumerable.Repeat("FFFFFFFF00000000", 5)),
+            Convert.ToHexString(fresh.m_guild_war_list_3)
+        );
+
+        var flags = new byte[22];
+        (flags[4], flags[10], flags[11], flags[12], flags[17], flags[18], flags[21]) = (
+            0x20,
+            0x80,
+            0x40,
+            0x20,
+            0x80,
+            0x01,
+            0x18
+        );
+        var packet = Read<GCDetailAttrib>(
+            new Bytes()
+                .U32(1)
+                .Raw(flags)
+                .U32(150)
+                .Text("Wolves", 32)
+                .Raw(Enumerable.Range(1, 40).Select(b => (byte)b))
+                .U32(7, 8, 3, 9)
+                .U8(2, 5, 6)
+                .U16(700)
+                .Zeros(38 * 4)
+                .U8(1, 2)
+                .U32(77)
+        );
+        Assert.Equal(
+            (150, "Wolves", 40, (7, 8), (3, 9), 2, new GCDetailAttrib.DetailTexingInfo(5, 6, 700), 39, (1, 2), 77),
+            (
+                packet.m_attack_speed,
+                packet.m_guild_name_detail,
+                (int)packet.m_guild_war_list_1[39],
+                (packet.m_scene_timer_low, packet.m_scene_timer_high),
+                (packet.m_action, packet.m_action_target_objid),
+                packet.m_texing_count,
+                packet.m_texing_list[0],
+                packet.m_texing_list.Length,
+                (packet.m_title_color_state_1, packet.m_title_color_state_2),
+                packet.m_pet_call_up_cd_per
+            )
+        );
+    }
+
+    [Fact]
     public void Detail_attributes_read_the_rows_out_of_bit_order_and_the_traits_whatever_their_count()
     {
         var flags = new byte[22];

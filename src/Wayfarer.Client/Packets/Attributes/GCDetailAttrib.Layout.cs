@@ -168,7 +168,7 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Strike_Point(p.m_strike_point),
             OnlyMine: true
         ),
-        Unused(5, 0x20, 4), // attack_speed
+        new(5, 0x20, (p, s) => p.m_attack_speed = s.ReadInt()),
         new(5, 0x40, (p, s) => p.m_att_cold = s.ReadInt(), (p, d) => d.Set_Att_Cold(p.m_att_cold), OnlyMine: true),
         new(5, 0x80, (p, s) => p.m_def_cold = s.ReadInt(), (p, d) => d.Set_Def_Cold(p.m_def_cold), OnlyMine: true),
         new(
@@ -249,9 +249,9 @@ public sealed partial class GCDetailAttrib
         new(7, 0x80, (p, s) => p.m_guild_id = s.ReadInt(), (p, d) => d.Set_Guild_Id(p.m_guild_id)),
         new(13, 0x10, (p, s) => p.m_confederate_id = s.ReadInt(), (p, d) => d.Set_Confederate_Id(p.m_confederate_id)),
         new(8, 0x01, (p, s) => p.m_race_id = s.ReadInt(), (p, d) => d.Set_RaceID(p.m_race_id)),
-        Unused(8, 0x02, 4), // transform_model_id
+        new(8, 0x02, (p, s) => p.m_transform_model_id = s.ReadInt()),
         new(8, 0x04, (p, s) => p.m_model_id = s.ReadInt(), (p, d) => d.Set_Model_Id(p.m_model_id)),
-        Unused(8, 0x08, 4), // ride_model
+        new(8, 0x08, (p, s) => p.m_ride_model = s.ReadInt()),
         new(
             8,
             0x10,
@@ -273,8 +273,8 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Limit_Move(p.m_limit_move),
             OnlyMine: true
         ),
-        Unused(8, 0x80, 4), // limit_move_flag
-        Unused(9, 0x01, 4), // limit_move_flag_2
+        new(8, 0x80, (p, s) => p.m_limit_move_flag = s.ReadInt()),
+        new(9, 0x01, (p, s) => p.m_limit_move_flag_2 = s.ReadInt()),
         new(9, 0x02, (p, s) => p.m_vigor = s.ReadInt(), (p, d) => d.Set_Vigor(p.m_vigor), OnlyMine: true),
         new(9, 0x04, (p, s) => p.m_vigor_max = s.ReadInt(), (p, d) => d.Set_Vigor_Max(p.m_vigor_max), OnlyMine: true),
         new(9, 0x08, (p, s) => p.m_stamina = s.ReadInt(), (p, d) => d.Set_Stamina(p.m_stamina), OnlyMine: true),
@@ -286,7 +286,7 @@ public sealed partial class GCDetailAttrib
             OnlyMine: true
         ),
         new(9, 0x20, (p, s) => p.m_gongli = s.ReadInt(), (p, d) => d.Set_Gongli(p.m_gongli), OnlyMine: true),
-        Unused(9, 0x40, 4), // ib_power
+        new(9, 0x40, (p, s) => p.m_ib_power = s.ReadInt()),
         new(
             9,
             0x80,
@@ -296,7 +296,7 @@ public sealed partial class GCDetailAttrib
         ),
         new(10, 0x02, (p, s) => p.m_pk_value = s.ReadInt(), (p, d) => d.Set_Pk_Value(p.m_pk_value)),
         new(10, 0x04, (p, s) => p.m_is_fear = s.ReadInt(), (p, d) => d.Set_Is_Fear(p.m_is_fear), OnlyMine: true),
-        Unused(10, 0x08, 4), // guild_point
+        new(10, 0x08, (p, s) => p.m_guild_point = s.ReadInt()),
         new(
             10,
             0x10,
@@ -305,9 +305,9 @@ public sealed partial class GCDetailAttrib
             OnlyMine: true
         ),
         new(10, 0x20, (p, s) => p.m_guild_name = s.ReadCStringUpTo(24), (p, d) => d.Set_GuildName(p.m_guild_name)),
-        Unused(13, 0x20, 32), // guild_name_detail
+        new(13, 0x20, (p, s) => p.m_guild_name_detail = s.ReadCStringUpTo(32)),
         new(10, 0x40, (p, s) => p.m_guid = s.ReadInt(), (p, d) => d.Set_Guid(p.m_guid)),
-        Unused(11, 0x01, 4), // team_id_detail
+        new(11, 0x01, (p, s) => p.m_team_id_detail = s.ReadInt()),
         new(10, 0x80, (p, s) => p.m_team_id = s.ReadShort(), (p, d) => d.Set_Team_Id(p.m_team_id)),
         new(11, 0x02, (p, s) => p.m_pk_mode = s.ReadUChar(), (p, d) => d.Set_Pk_Mode(p.m_pk_mode)),
         new(11, 0x04, (p, s) => p.m_pk_min_level = s.ReadInt(), (p, d) => d.Set_Pk_Min_Level(p.m_pk_min_level)),
@@ -321,16 +321,16 @@ public sealed partial class GCDetailAttrib
             (p, s) => p.m_attackers = s.ReadArray(AttackerCount, WorldStreams.ReadAttackInfo),
             (p, d) => d.Set_Attackers(p.m_attackers)
         ),
-        Unused(11, 0x80, 40), // guild_war_list_1
-        Unused(12, 0x01, 40), // guild_war_list_2
-        Unused(12, 0x02, 40), // guild_war_list_3
+        new(11, 0x80, (p, s) => p.m_guild_war_list_1 = s.ReadBytes(GuildWarListCount)),
+        new(12, 0x01, (p, s) => p.m_guild_war_list_2 = s.ReadBytes(GuildWarListCount)),
+        new(12, 0x02, (p, s) => p.m_guild_war_list_3 = s.ReadBytes(GuildWarListCount)),
         new(
             12,
             0x04,
             (p, s) => p.m_pk_declaration_list = s.ReadArray(PkDeclarationCount, WorldStreams.ReadPkDeclaration),
             (p, d) => d.Set_Pk_Declaration_List(p.m_pk_declaration_list)
         ),
-        Unused(12, 0x08, 256), // reputations
+        new(12, 0x08, (p, s) => p.m_reputations = s.ReadBytes(ReputationCount)),
         new(12, 0x10, (p, s) => p.m_yuanbao = s.ReadInt(), (p, d) => d.Set_Yuanbao(p.m_yuanbao), OnlyMine: true),
         new(15, 0x08, (p, s) => p.m_zengdian = s.ReadInt(), (p, d) => d.Set_Zengdian(p.m_zengdian), OnlyMine: true),
         new(
@@ -340,10 +340,10 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Bind_Yuanbao(p.m_bind_yuanbao),
             OnlyMine: true
         ),
-        Unused(13, 0x04, 4), // ip_region
-        Unused(13, 0x08, 4), // packed_date
-        Unused(12, 0x40, 8), // scene_timer_low
-        Unused(12, 0x80, 50), // account_name_blob
+        new(13, 0x04, (p, s) => p.m_ip_region = s.ReadInt()),
+        new(13, 0x08, (p, s) => p.m_packed_date = s.ReadInt()),
+        new(12, 0x40, (p, s) => (p.m_scene_timer_low, p.m_scene_timer_high) = (s.ReadInt(), s.ReadInt())),
+        new(12, 0x80, (p, s) => p.m_account_name_blob = s.ReadBytes(AccountNameBlobCount)),
         new(
             13,
             0x01,
@@ -352,11 +352,11 @@ public sealed partial class GCDetailAttrib
             OnlyMine: true
         ),
         new(13, 0x40, (p, s) => p.m_pet_num_extra = s.ReadUChar(), (p, d) => d.Set_Pet_Num_Extra(p.m_pet_num_extra)),
-        Unused(13, 0x80, 4), // master_level
-        Unused(14, 0x01, 4), // prentic_count
-        Unused(14, 0x02, 4), // prentic_supply_exp
+        new(13, 0x80, (p, s) => p.m_master_level = s.ReadInt()),
+        new(14, 0x01, (p, s) => p.m_prentic_count = s.ReadInt()),
+        new(14, 0x02, (p, s) => p.m_prentic_supply_exp = s.ReadInt()),
         new(14, 0x04, (p, s) => p.m_jiaozi = s.ReadInt(), (p, d) => d.Set_Jiaozi(p.m_jiaozi), OnlyMine: true),
-        Unused(14, 0x08, 4), // honor
+        new(14, 0x08, (p, s) => p.m_honor = s.ReadInt()),
         new(
             14,
             0x10,
@@ -371,8 +371,8 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Nilin_Come_Monster_Count(p.m_nilin_come_monster_count),
             OnlyMine: true
         ),
-        Unused(14, 0x40, 4), // diy_frame_id
-        Unused(14, 0x80, 4), // head_frame_image_id
+        new(14, 0x40, (p, s) => p.m_diy_frame_id = s.ReadInt()),
+        new(14, 0x80, (p, s) => p.m_head_frame_image_id = s.ReadInt()),
         new(
             15,
             0x01,
@@ -391,8 +391,8 @@ public sealed partial class GCDetailAttrib
             (p, s) => p.m_huanhun_kun_index = s.ReadUShort(),
             (p, d) => p._soulSlotChanged |= d.Set_WHWGInSlot(1, p.m_huanhun_kun_index)
         ),
-        Unused(15, 0x10, 4), // acc_vip_level
-        Unused(15, 0x20, 4), // rongyu
+        new(15, 0x10, (p, s) => p.m_acc_vip_level = s.ReadInt()),
+        new(15, 0x20, (p, s) => p.m_rongyu = s.ReadInt()),
         new(15, 0x40, (p, s) => p.m_ride = s.ReadShort(), (p, d) => d.Set_Ride(p.m_ride), OnlyMine: true),
         new(
             15,
@@ -422,7 +422,7 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Fashion_Depot_Index(p.m_fashion_depot_index),
             OnlyMine: true
         ),
-        Unused(17, 0x02, 2), // exterior_xiulian_index
+        new(17, 0x02, (p, s) => p.m_exterior_xiulian_index = s.ReadUShort()),
         new(
             16,
             0x08,
@@ -430,7 +430,7 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Exterior_Pet_Soul_Id(p.m_exterior_pet_soul_id),
             OnlyMine: true
         ),
-        Unused(16, 0x10, 2), // exterior_display_index
+        new(16, 0x10, (p, s) => p.m_exterior_display_index = s.ReadUShort()),
         new(
             16,
             0x80,
@@ -452,12 +452,12 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Exterior_Weapon_Visual_Level(p.m_exterior_weapon_visual_level),
             OnlyMine: true
         ),
-        Unused(17, 0x01, 4), // ly_dot_time
-        Unused(17, 0x04, 2), // reserved_1286
-        Unused(17, 0x08, 4), // is_69_kaji
-        Unused(17, 0x10, 4), // is_89_kaji
-        Unused(17, 0x20, 4), // is_original_qx
-        Unused(17, 0x40, 4), // is_original_qx_hide_func
+        new(17, 0x01, (p, s) => p.m_ly_dot_time = s.ReadInt()),
+        new(17, 0x04, (p, s) => p.m_reserved_1286 = s.ReadUShort()),
+        new(17, 0x08, (p, s) => p.m_is_69_kaji = s.ReadInt()),
+        new(17, 0x10, (p, s) => p.m_is_89_kaji = s.ReadInt()),
+        new(17, 0x20, (p, s) => p.m_is_original_qx = s.ReadInt()),
+        new(17, 0x40, (p, s) => p.m_is_original_qx_hide_func = s.ReadInt()),
         new(18, 0x01, (p, s) => p.m_yueka_exp_rate = s.ReadInt(), (p, d) => d.Set_YuekaExpRate(p.m_yueka_exp_rate)),
         new(
             18,
@@ -467,11 +467,15 @@ public sealed partial class GCDetailAttrib
         ),
         new(18, 0x04, (p, s) => p.m_server_level = s.ReadInt(), (p, d) => d.Set_ServerLevel(p.m_server_level)),
         new(18, 0x08, (p, s) => p.m_menghui = s.ReadInt(), (p, d) => d.Set_Menghui(p.m_menghui)),
-        Unused(18, 0x10, 4), // ib_identity_id
-        Unused(18, 0x20, 4), // today_huoyue
-        Unused(18, 0x40, 4), // hair_style_override_id
-        Unused(18, 0x80, 8), // action
-        Unused(19, 0x01, 1 + 39 * 4), // texing_count, and 39 traits whatever the count
+        new(18, 0x10, (p, s) => p.m_ib_identity_id = s.ReadInt()),
+        new(18, 0x20, (p, s) => p.m_today_huoyue = s.ReadInt()),
+        new(18, 0x40, (p, s) => p.m_hair_style_override_id = s.ReadInt()),
+        new(18, 0x80, (p, s) => (p.m_action, p.m_action_target_objid) = (s.ReadInt(), s.ReadInt())),
+        new(
+            19,
+            0x01,
+            (p, s) => (p.m_texing_count, p.m_texing_list) = (s.ReadUChar(), s.ReadArray(TexingListCount, ReadTexing))
+        ),
         new(
             19,
             0x02,
@@ -496,34 +500,34 @@ public sealed partial class GCDetailAttrib
                     p.m_exterior_head_piece_pos
                 )
         ),
-        Unused(19, 0x08, 4), // creature_board_left_animate
-        Unused(19, 0x10, 4), // creature_board_right_animate
-        Unused(19, 0x20, 4), // creature_board_top_animate
-        Unused(19, 0x40, 4), // hd_sandbox_hp
-        Unused(19, 0x80, 4), // hd_sandbox_max_hp
-        Unused(20, 0x01, 4), // pet_pvp_type
-        Unused(20, 0x02, 4), // pet_pvp_level
-        Unused(20, 0x04, 4), // pet_pvp_exp
-        Unused(20, 0x08, 4), // reserved_1388
-        Unused(20, 0x10, 1), // menghui_dispatch_num
-        Unused(20, 0x20, 1), // fuben_dispatch_num
-        Unused(20, 0x40, 4), // pet_dispatch_level
-        Unused(20, 0x80, 32), // pet_dispatch_type_counts
-        Unused(21, 0x02, 4), // multi_line_state
-        Unused(21, 0x01, 1), // levelup_dispatch_times
-        Unused(21, 0x04, 4), // detail_menpai
-        Unused(21, 0x08, 4), // detail_level
-        Unused(21, 0x10, 4), // detail_exp
-        Unused(21, 0x20, 4), // tlcj_identity_id
-        Unused(22, 0x10, 2), // title_color_state_1
-        Unused(21, 0x40, 4), // dfeng_exp
-        Unused(21, 0x80, 4), // dfeng_level
-        Unused(22, 0x01, 4), // dfeng_attack_xdd
-        Unused(22, 0x02, 4), // dfeng_defence_xdd
-        Unused(22, 0x04, 4), // dfeng_essence_level
-        Unused(22, 0x08, 4), // pet_call_up_cd_per
+        new(19, 0x08, (p, s) => p.m_creature_board_left_animate = s.ReadInt()),
+        new(19, 0x10, (p, s) => p.m_creature_board_right_animate = s.ReadInt()),
+        new(19, 0x20, (p, s) => p.m_creature_board_top_animate = s.ReadInt()),
+        new(19, 0x40, (p, s) => p.m_hd_sandbox_hp = s.ReadInt()),
+        new(19, 0x80, (p, s) => p.m_hd_sandbox_max_hp = s.ReadInt()),
+        new(20, 0x01, (p, s) => p.m_pet_pvp_type = s.ReadInt()),
+        new(20, 0x02, (p, s) => p.m_pet_pvp_level = s.ReadInt()),
+        new(20, 0x04, (p, s) => p.m_pet_pvp_exp = s.ReadInt()),
+        new(20, 0x08, (p, s) => p.m_reserved_1388 = s.ReadInt()),
+        new(20, 0x10, (p, s) => p.m_menghui_dispatch_num = s.ReadUChar()),
+        new(20, 0x20, (p, s) => p.m_fuben_dispatch_num = s.ReadUChar()),
+        new(20, 0x40, (p, s) => p.m_pet_dispatch_level = s.ReadInt()),
+        new(20, 0x80, (p, s) => p.m_pet_dispatch_type_counts = s.ReadBytes(PetDispatchTypeCount)),
+        new(21, 0x02, (p, s) => p.m_multi_line_state = s.ReadInt()),
+        new(21, 0x01, (p, s) => p.m_levelup_dispatch_times = s.ReadUChar()),
+        new(21, 0x04, (p, s) => p.m_detail_menpai = s.ReadInt()),
+        new(21, 0x08, (p, s) => p.m_detail_level = s.ReadInt()),
+        new(21, 0x10, (p, s) => p.m_detail_exp = s.ReadInt()),
+        new(21, 0x20, (p, s) => p.m_tlcj_identity_id = s.ReadInt()),
+        new(22, 0x10, (p, s) => (p.m_title_color_state_1, p.m_title_color_state_2) = (s.ReadUChar(), s.ReadUChar())),
+        new(21, 0x40, (p, s) => p.m_dfeng_exp = s.ReadInt()),
+        new(21, 0x80, (p, s) => p.m_dfeng_level = s.ReadInt()),
+        new(22, 0x01, (p, s) => p.m_dfeng_attack_xdd = s.ReadInt()),
+        new(22, 0x02, (p, s) => p.m_dfeng_defence_xdd = s.ReadInt()),
+        new(22, 0x04, (p, s) => p.m_dfeng_essence_level = s.ReadInt()),
+        new(22, 0x08, (p, s) => p.m_pet_call_up_cd_per = s.ReadInt()),
     ];
 
-    private static AttributeRow<GCDetailAttrib> Unused(int flagByte, int mask, int size) =>
-        new(flagByte, mask, (_, stream) => stream.Skip(size));
+    private static DetailTexingInfo ReadTexing(SocketInputStream stream) =>
+        new(stream.ReadUChar(), stream.ReadUChar(), stream.ReadUShort());
 }

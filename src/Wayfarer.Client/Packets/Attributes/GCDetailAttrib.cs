@@ -6,6 +6,20 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
     public const int FlagCount = 22;
     public const int AttackerCount = 30;
     public const int PkDeclarationCount = 6;
+    public const int GuildWarListCount = 40;
+    public const int ReputationCount = 256;
+    public const int AccountNameBlobCount = 50;
+    public const int TexingListCount = 39;
+    public const int PetDispatchTypeCount = 32;
+
+    /// <summary>An empty guild-war list: five entries of no guild (-1) and no time.</summary>
+    private static readonly byte[] DefaultGuildWarList =
+    [
+        .. Enumerable.Repeat<byte[]>([0xFF, 0xFF, 0xFF, 0xFF, 0, 0, 0, 0], 5).SelectMany(entry => entry),
+    ];
+
+    /// <summary>One trait: a byte each for its id and level and two bytes of experience on the wire.</summary>
+    public readonly record struct DetailTexingInfo(int texing_id, int level, int exp);
 
     public int m_objID;
     public byte[] m_flags = [];
