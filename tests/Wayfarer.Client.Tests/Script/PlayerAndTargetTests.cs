@@ -62,6 +62,10 @@ public sealed class PlayerAndTargetTests : ClientTest
         RunLua("Player:SendAskManualAttr(0, 0, 0, 0, -1) Player:CreateTeamSelf()");
 
         Assert.Equal([PACKET_CG_YUANBAO, PACKET_CG_REQ_MANUAL_ATTR, PACKET_CG_TEAM_INVITE], sent.TakeIds());
+
+        // An exchange that no connection takes is not reported as sent.
+        CNetManager.GetMe().CloseConnection();
+        Assert.Equal("-1", EvalLua("Player:YuanBaoToTicket(10)"));
     }
 
     [Fact]

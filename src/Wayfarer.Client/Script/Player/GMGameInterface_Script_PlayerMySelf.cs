@@ -109,13 +109,12 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
             );
     }
 
-    /// <summary>0 when the request is sent, -1 when the player has too few.</summary>
+    /// <summary>0 when the request is sent, -1 when the player has too few or the connection drops it.</summary>
     public int YuanBaoToTicket(uint amount)
     {
         if (MyData is not { } data || data.Get_Yuanbao() < amount)
             return -1;
-        Send(new CGYuanBao { nYuanBao = amount });
-        return 0;
+        return CNetManager.GetMe().SendPacket(new CGYuanBao { nYuanBao = amount }) ? 0 : -1;
     }
 
     public void Lua_AskSectOper(int type, int val)
