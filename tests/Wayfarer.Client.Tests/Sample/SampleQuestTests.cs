@@ -45,7 +45,7 @@ public sealed class SampleQuestTests : SampleGameTest
         Game.Click("Dialog_Confirm");
         Until(() => MeOnServer.Character.QuestKills == 0);
 
-        WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68));
+        WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68), new(101, 69));
         Hunt(World.Items.Quest.Kills);
         Assert.Equal(World.Items.Quest.Kills, MeOnServer.Character.QuestKills);
 
@@ -85,8 +85,8 @@ public sealed class SampleQuestTests : SampleGameTest
         // A click far away lands on the ground; the newcomer walks up to where the beast can be clicked.
         while (Vector2.Distance(SeenAt(beast), Me.GetMapPosition()) > 8)
             WalkTo(SeenAt(beast), within: 8);
+        // Should the click miss, as one on a beast behind the hero may, F1 and F2 take the nearest beast by themselves.
         Click(FigureOnScreen(Seen(beast)!));
-        Until(() => CObjectManager.GetMe().GetMainTarget()?.GetServerID() == beast.Id);
 
         var kills = _kills;
         while (_kills == kills)
@@ -119,9 +119,15 @@ public sealed class SampleQuestTests : SampleGameTest
 
     private void TalkToTheElder()
     {
-        Click(FigureOnScreen(Seen(Elder)!));
+        var elder = Seen(Elder)!;
+        // He can be clicked once his figure shows under the pointer, which may be a while after he is there.
+        Until(() => IsUnder(FigureOnScreen(elder), elder));
+        Click(FigureOnScreen(elder));
         Until(() => IsShown("NpcDialog"));
     }
+
+    private static bool IsUnder(Vector2 point, CObject figure) =>
+        CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main) == figure;
 
     /// <summary>Where the middle of a figure shows on the screen.</summary>
     private static Vector2 FigureOnScreen(CObject_Character figure)
@@ -161,5 +167,10 @@ public sealed class SampleQuestTests : SampleGameTest
 
     private string Fight() =>
         $"The hero has {MeOnServer.Health} of {MeOnServer.MaxHealth} at {MeOnServer.Position} after {_kills} kills; "
-        + string.Join(", ", Beasts.Select(beast => $"{beast.Kind.Name} {beast.Health} at {beast.Position}"));
+        + string.Join(
+            ", ",
+            Beasts.Select(beast =>
+                $"{beast.Kind.Name} {beast.Health} at {beast.Position}{(beast.Enemy is null ? "" : " fighting")}"
+            )
+        );
 }
