@@ -87,6 +87,24 @@ public sealed class ItemScriptTests : FacadeTest
     }
 
     [Fact]
+    public void AnExchangeRequestIsAnnouncedOnlyWhenItWentOut()
+    {
+        NewPlayer(3, 1, 1);
+        CObjectManager.GetMe().SetMainTarget(3);
+        Sent.Take();
+        const string Announced = "#{GMGameInterface_Script_Exchange_Info_Send_Exchange_Msg}";
+
+        Lua("Exchange:SendExchangeApply()");
+        Assert.Equal(PacketID_t.PACKET_CG_EXCHANGE_APPLY_I, Assert.Single(Sent.Take()).Id);
+        Assert.Contains([Announced], Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE));
+        Raised.Take();
+
+        CNetManager.GetMe().CloseConnection();
+        Lua("Exchange:SendExchangeApply()");
+        Assert.DoesNotContain([Announced], Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE));
+    }
+
+    [Fact]
     public void OnlyABagItemIsOfferedInAnExchange()
     {
         var carried = Carry(2, Potion);

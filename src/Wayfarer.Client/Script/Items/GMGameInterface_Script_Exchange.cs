@@ -30,11 +30,9 @@ public sealed partial class GMGameInterface_Script_Exchange
             PlayerNotice.Show("#{GMGameInterface_Script_Exchange_Info_Can_Exchange_Width_dead_Man}");
         else if (IsDead(me))
             PlayerNotice.Show("#{GMGameInterface_Script_Exchange_Info_Dead_Can_Not_Exchange}");
-        else
-        {
-            new CGExchangeApplyI { m_objID = target.GetServerID() }.Send();
+        // The player hears of the request only when it went out.
+        else if (new CGExchangeApplyI { m_objID = target.GetServerID() }.Send())
             PlayerNotice.Show("#{GMGameInterface_Script_Exchange_Info_Send_Exchange_Msg}");
-        }
     }
 
     /// <summary>Accepts the application of the player with that server id.</summary>
