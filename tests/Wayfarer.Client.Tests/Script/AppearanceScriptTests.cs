@@ -29,6 +29,10 @@ public sealed class AppearanceScriptTests : FacadeTest
                 }
             )
         );
+
+        // A request that no connection takes was not sent.
+        CNetManager.GetMe().CloseConnection();
+        Assert.Equal("0", Lua("OrnamentsScript:ApplyOrnaments(1, 12, 1, 2, 3)"));
     }
 
     [Fact]

@@ -136,15 +136,15 @@ public sealed class GMGameInterface_Script_Ornaments
     {
         if (nID is < 1 or > ushort.MaxValue || Owned(nType, nID) == null || MyData is not { } me)
             return 0;
-        new CGExteriorRequest
+        var request = new CGExteriorRequest
         {
             m_Type = REQUEST_SAVE_ALL,
             m_OrnamentsBackID = Id(OrnamentsTypeBack),
             m_OrnamentsBackPos = Position(OrnamentsTypeBack),
             m_OrnamentsHeadID = Id(OrnamentsTypeHead),
             m_OrnamentsHeadPos = Position(OrnamentsTypeHead),
-        }.Send();
-        return 1;
+        };
+        return request.Send() ? 1 : 0;
 
         ushort Id(int type) => ToPacketUShort(type == nType ? nID : me.Get_OrnamentsUseID(type));
         uint Position(int type) =>
