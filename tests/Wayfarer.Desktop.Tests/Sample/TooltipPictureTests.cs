@@ -31,7 +31,8 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Until(() => IsShown("Bag"));
         Game.Click("Hud_Bag");
         Until(() => !IsShown("Bag"));
-        Step(4, 0.25f);
+        // Whatever the closing asked of the tooltip has been done once the game's events are handled.
+        Until(() => CEventSystem.GetMe().QueuedCount == 0);
         TakeScreenshot("tooltip-of-the-bar-stays");
         Assert.True(IsShown("Tooltip"));
     }
