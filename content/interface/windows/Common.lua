@@ -32,21 +32,26 @@ function FillSlot(button, position, list)
     return filled and action or nil
 end
 
+-- The button that last asked for the tooltip. A skill or an item may sit on the bar and in a window at once, and
+-- only the window whose button asked closes the tooltip.
+local tooltipAsker = nil
+
 -- Asks the tooltip to show what a button holds, if it holds anything.
 function ShowTooltipOf(button)
     local action = GetAction(button:GetActionItem())
     if action then
+        tooltipAsker = button
         action:NotifyTooltipsShow()
     end
 end
 
--- Closes the tooltip when it shows what one of a window's buttons, named prefix1 to prefixN, holds. A window whose
+-- Closes the tooltip when one of a window's buttons, named prefix1 to prefixN, asked for what it shows. A window whose
 -- buttons ask for tooltips calls this as it closes, so that the tooltip does not stay over whatever opens next.
 function HideTooltipOf(window, prefix, count)
     local shown = SuperTooltips.m_nActionId
     for i = 1, count do
         local button = window[prefix .. i]
-        if shown >= 0 and button and button:GetActionItem() == shown then
+        if shown >= 0 and button and button == tooltipAsker and button:GetActionItem() == shown then
             SuperTooltips:HideTooltip()
             return
         end

@@ -35,6 +35,14 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Until(() => CEventSystem.GetMe().QueuedCount == 0);
         TakeScreenshot("tooltip-of-the-bar-stays");
         Assert.True(IsShown("Tooltip"));
+
+        // Nor when the skill book closes, although it holds the same skill.
+        Game.Click("Hud_Skills");
+        Until(() => IsShown("CommonSkill"));
+        Game.Click("Skills_Close");
+        Until(() => !IsShown("CommonSkill"));
+        Until(() => CEventSystem.GetMe().QueuedCount == 0);
+        Assert.True(IsShown("Tooltip") && TextOf("Tooltip_Title") == "Attack");
     }
 
     private void RightClick(string widget)
