@@ -132,7 +132,7 @@ public sealed class LuaBindingTests : IDisposable
         // Waited for here, so that the await goes on at once: resuming from the worker would go through the
         // engine's main-thread queue, which no frame of this test runs.
         var prepared = LuaState.PrepareInBackground([typeof(Host), typeof(Derived)]);
-        Assert.True(SpinWait.SpinUntil(() => prepared.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => prepared.IsCompleted, EngineTest.HangLimit));
         await prepared;
         using var lua = new LuaState([typeof(Host)], member => member.Name is nameof(Host.Add) or nameof(Derived.Only));
         lua.Globals["host"] = _host;
