@@ -45,7 +45,7 @@ public sealed partial class CDataBaseSystem
         try
         {
             string text = TableFiles.Read(define.FileName);
-            return Task.Run(() => define.Parse(text));
+            return InFlight.Track("parsing a table", () => Task.Run(() => define.Parse(text)));
         }
         catch (Exception error)
         {

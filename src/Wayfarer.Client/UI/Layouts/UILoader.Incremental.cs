@@ -23,7 +23,7 @@ public sealed partial class UILoader
             yield break;
         }
 
-        Task<XDocument> parse = Task.Run(() => UIFiles.ParseXml(text));
+        Task<XDocument> parse = InFlight.Track("parsing a layout", () => Task.Run(() => UIFiles.ParseXml(text)));
         while (!parse.IsCompleted)
             yield return null;
         if (parse.Exception is { } failure)

@@ -45,10 +45,10 @@ public sealed class Bundle
         LoadFromStream(new MemoryStream(bytes, writable: false), crc, 65536);
 
     public static Task<Bundle> LoadFromStreamAsync(Stream stream, uint crc, int readBufferSize) =>
-        Task.Run(() => LoadFromStream(stream, crc, readBufferSize));
+        InFlight.Track("loading a bundle", () => Task.Run(() => LoadFromStream(stream, crc, readBufferSize)));
 
     public static Task<Bundle> LoadFromMemoryAsync(byte[] bytes, uint crc) =>
-        Task.Run(() => LoadFromMemory(bytes, crc));
+        InFlight.Track("loading a bundle", () => Task.Run(() => LoadFromMemory(bytes, crc)));
 
     public static byte[] Write(IReadOnlyCollection<(string Address, byte[] Bytes)> assets)
     {

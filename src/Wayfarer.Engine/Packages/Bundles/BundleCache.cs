@@ -39,6 +39,9 @@ internal sealed class BundleCache(CacheParameters parameters)
 
     /// <summary>Opens a cached bundle off the main thread; the result holds no bundle when that fails.</summary>
     public Task<BundleLoadResult> OpenAsync(BundleRecord bundle) =>
+        InFlight.Track("opening a bundle", () => OpenOffThread(bundle));
+
+    private Task<BundleLoadResult> OpenOffThread(BundleRecord bundle) =>
         Task.Run(async () =>
         {
             var file = new BundleFileInfo(bundle.Name, PathOf(bundle), bundle.Crc);
