@@ -69,13 +69,12 @@ public sealed partial class GMGameInterface_Script_StallSale
         }
         if (!StallPrice.Accept(nMoney, ItemPriceIsZero, PriceTooHigh))
             return false;
-        new CGStallItemPrice
+        return new CGStallItemPrice
         {
             m_nPrice = nMoney,
             m_nSerial = Pool.MyStallBox_GetItemSerial(nIndex),
             m_ItemGuid = StallPrice.ItemGuidOf(item),
         }.Send();
-        return true;
     }
 
     public void PetUpStall(int nMoney)
@@ -100,13 +99,12 @@ public sealed partial class GMGameInterface_Script_StallSale
             ) || Pool.MyStallBox_GetPet(slot) is not { } pet
         )
             return false;
-        new CGStallItemPrice
+        return new CGStallItemPrice
         {
             m_PetGuid = pet.m_GUID,
             m_nPrice = price,
             m_nSerial = Pool.MyStallBox_GetPetSerial(slot),
         }.Send();
-        return true;
     }
 
     /// <summary>For a pet, the second argument is its slot.</summary>
