@@ -50,6 +50,30 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("bytes wait for it to read them", _server.Log.ToString());
     }
 
+    [Fact]
+    public void A_client_that_sends_faster_than_the_ticks_handle_its_requests_is_cut_off()
+    {
+        const int Tries = 100 * Session.MaxWaitingRequests;
+        using var flooder = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && flooder.HasAnswered);
+        _server.Sessions.Single().LeaveOutOfWait();
+        flooder.Agree();
+
+        // No tick runs meanwhile, so every request waits to be handled, until the server hangs up.
+        var sent = 0;
+        try
+        {
+            for (; sent < Tries; sent++)
+                flooder.Send(new CGHeartBeat());
+        }
+        catch (IOException) { }
+
+        Assert.InRange(sent, Session.MaxWaitingRequests, Tries - 1);
+        _server.Tick(0);
+        Assert.Empty(_server.Sessions);
+        Assert.Contains("requests wait to be handled", _server.Log.ToString());
+    }
+
     // A tick that waits for a socket would never end; this one gets ten seconds.
     private bool TickWithin()
     {
