@@ -25,7 +25,7 @@ public sealed class Session
     private bool _writing;
     private volatile ServerCipher? _cipher;
     private readonly IByteCount? _counted;
-    private volatile bool _closed;
+    private int _closed;
     private long _unsent;
     private int _waiting;
 
@@ -46,16 +46,15 @@ public sealed class Session
     /// <summary>Whether the character has entered a scene on this connection.</summary>
     public bool InScene { get; set; }
 
-    /// <summary>Bytes handed to <see cref="SendRaw"/> that have not yet been written to the socket.</summary>
-    public long UnsentBytes => Interlocked.Read(ref _unsent);
-
     /// <summary>Whether the client's hello has arrived.</summary>
     internal bool HasHello => _cipher is not null;
 
     /// <summary>Seconds of ticks spent waiting for the client's hello.</summary>
     internal float WaitedForHello { get; set; }
 
-    internal bool IsFinished => _closed && _inbox.IsEmpty;
+    internal bool IsFinished => IsClosed && _inbox.IsEmpty;
+
+    private bool IsClosed => Volatile.Read(ref _closed) != 0;
 
     public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
 
@@ -71,7 +70,7 @@ public sealed class Session
 
     private void Queue(int id, ReadOnlySpan<byte> bytes)
     {
-        if (_closed)
+        if (IsClosed)
             return;
         if (Interlocked.Add(ref _unsent, bytes.Length) > MaxUnsentBytes)
         {
@@ -91,20 +90,23 @@ public sealed class Session
             _ = WriteFrames();
     }
 
-    public void Close()
-    {
-        _closed = true;
-        _client.Dispose();
-    }
+    public void Close() => Close(null);
 
     /// <summary>Closes a client that broke a limit, forgets what it asked, and says why.</summary>
-    internal void Drop(string reason)
+    internal void Drop(string reason) => Close(reason);
+
+    // The reader, the writer and the tick may all close at once; only the first does it, and says why before the
+    // client can see the close.
+    private void Close(string? reason)
     {
-        if (_closed)
+        if (Interlocked.Exchange(ref _closed, 1) != 0)
             return;
-        Close();
-        _inbox.Clear();
-        _log.WriteLine($"Disconnected {_peer}: {reason}.");
+        if (reason is not null)
+        {
+            _inbox.Clear();
+            _log.WriteLine($"Disconnected {_peer}: {reason}.");
+        }
+        _client.Dispose();
     }
 
     internal Request? NextRequest()
@@ -124,7 +126,7 @@ public sealed class Session
             _cipher = cipher;
             SendRaw(hello);
             _counted?.Handled(ServerCipher.ClientHelloLength);
-            while (!_closed)
+            while (!IsClosed)
             {
                 var header = await Read(ServerCipher.HeaderLength);
                 var body = await Read(cipher.LengthAfter(header));
