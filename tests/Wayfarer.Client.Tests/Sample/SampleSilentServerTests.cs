@@ -35,10 +35,12 @@ public sealed class SampleSilentServerTests : SampleGameTest
             Game.Click("Roles_Enter");
         }
         StepUntil(() => asked);
+        var askedAt = Clock.RealTime;
 
         Step(9, AnswerSeconds / 10);
         Assert.Null(Message);
         StepUntil(() => Message is not null, AnswerSeconds / 10);
+        Assert.InRange(Clock.RealTime - askedAt, AnswerSeconds - 0.5, AnswerSeconds + 1);
         Assert.Equal("There is no connection to the server. Please check your network.", Message);
         Game.Click("Message_Ok");
         Assert.True(IsShown("LoginLogOn") && !IsShown("LoginMessage") && !IsShown("Loading"));
