@@ -25,6 +25,8 @@ public static partial class Consts
     public const string STR_CAMERA_MAIN = "Camera_Main";
     public const string STR_PLAYERUI3DMODEL = "PlayerUI3DModel";
     public const string STR_CHANGEUSERNAME_INVAILD = "That name cannot be used.";
+
+    // Shown for a character's name and for a stall's name alike, whichever rule the name breaks.
     public const string STR_ERROR_SPECIAL_STRING =
-        "A name cannot hold spaces, punctuation or characters the game cannot write.";
+        "A name cannot hold spaces, punctuation, characters the game cannot write or words that are not allowed.";
 }
