@@ -382,7 +382,15 @@ public sealed class WorldWireTests : ClientTest
     public void Base_attributes_keep_the_values_that_nothing_applies_and_a_new_packet_names_no_partner()
     {
         var fresh = new GCCharBaseAttrib();
-        Assert.Equal((-1, -1, 571u), (fresh.m_actionTargetObjid, fresh.m_coRidePartnerObjid, fresh.m_ipRegion));
+        Assert.Equal(
+            (-1, -1, 571u, "0000000000000000000000000000"),
+            (
+                fresh.m_actionTargetObjid,
+                fresh.m_coRidePartnerObjid,
+                fresh.m_ipRegion,
+                Convert.ToHexString(fresh.m_uFlags)
+            )
+        );
 
         var flags = new byte[14];
         (flags[3], flags[5], flags[6], flags[8], flags[10], flags[13]) = (0x40, 0x02, 0x21, 0x01, 0x20, 0x28);
@@ -448,8 +456,8 @@ public sealed class WorldWireTests : ClientTest
             )
         );
         Assert.Equal(
-            string.Concat(Enumerable.Repeat("FFFFFFFF00000000", 5)),
-            Convert.ToHexString(fresh.m_guild_war_list_3)
+            (string.Concat(Enumerable.Repeat("FFFFFFFF00000000", 5)), new string('0', 44)),
+            (Convert.ToHexString(fresh.m_guild_war_list_3), Convert.ToHexString(fresh.m_flags))
         );
 
         var flags = new byte[22];

@@ -20,7 +20,7 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
 
     public int m_objID;
     public byte m_dataID;
-    public byte[] m_uFlags = [];
+    public byte[] m_uFlags = new byte[FlagCount];
 
     protected override int ObjectID => m_objID;
 

@@ -22,7 +22,7 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
     public readonly record struct DetailTexingInfo(int texing_id, int level, int exp);
 
     public int m_objID;
-    public byte[] m_flags = [];
+    public byte[] m_flags = new byte[FlagCount];
 
     private bool _isMine;
     private bool _soulSlotChanged;
