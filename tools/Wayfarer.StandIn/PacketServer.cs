@@ -15,6 +15,10 @@ public class PacketServer : IDisposable
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
 
+    // One lock for the tick and every session's worker, which all write here.
+    private TextWriter _log = Console.Error;
+    private TextWriter _sharedLog = TextWriter.Synchronized(Console.Error);
+
     /// <summary>Port 0 takes any free one.</summary>
     public PacketServer(int port = 0)
     {
@@ -34,7 +38,11 @@ public class PacketServer : IDisposable
     public IReadOnlyList<Session> Sessions => _sessions;
 
     /// <summary>Where the clients that are disconnected for breaking a limit are reported.</summary>
-    public TextWriter Log { get; set; } = Console.Error;
+    public TextWriter Log
+    {
+        get => _log;
+        set => (_log, _sharedLog) = (value, TextWriter.Synchronized(value));
+    }
 
     /// <summary>Lets a test spoil or withhold the server's hello.</summary>
     public Func<byte[], byte[]> EditHello { get; set; } = hello => hello;
@@ -65,7 +73,7 @@ public class PacketServer : IDisposable
     public void Tick(float seconds)
     {
         while (_listener.Pending())
-            _sessions.Add(new(_listener.AcceptTcpClient(), EditHello, TextWriter.Synchronized(Log)));
+            _sessions.Add(new(_listener.AcceptTcpClient(), EditHello, _sharedLog));
 
         foreach (var session in _sessions.ToArray())
         {
@@ -95,7 +103,7 @@ public class PacketServer : IDisposable
         }
         catch (EndOfStreamException error)
         {
-            Log.WriteLine($"Packet {request.Id} is too short: {error.Message}");
+            _sharedLog.WriteLine($"Packet {request.Id} is too short: {error.Message}");
             session.Close();
         }
     }
