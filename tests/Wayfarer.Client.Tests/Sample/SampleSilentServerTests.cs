@@ -13,6 +13,13 @@ public sealed class SampleSilentServerTests : SampleGameTest
         SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), $"{AnswerSeconds}");
     }
 
+    // The settings outlive the test; the tests after it wait as long as a deployment does.
+    public override void Dispose()
+    {
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "");
+        base.Dispose();
+    }
+
     [Theory]
     [InlineData(Ids.CL_CONNECT)]
     [InlineData(Ids.CL_ASK_LOGIN)]
