@@ -113,6 +113,30 @@ public sealed class LoginRoadTests : StandInTest
         Assert.False(NetResume.IsRunning);
     }
 
+    [Fact]
+    public void A_new_login_after_a_drop_waits_by_its_own_time_limit_and_not_by_the_answer_time_limit()
+    {
+        LogIn();
+        Play();
+        Server.Accounts[0].Characters[0].Key = 0;
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "1");
+        var asked = false;
+        Server.Login.Received += (_, request) => asked |= request.Id == Ids.CL_ASK_LOGIN;
+        Server.Login.Expect(Ids.CL_ASK_LOGIN, null);
+
+        SetActiveProc(s_pProcMain);
+        Server.Game.Sessions[0].Close();
+        StepUntil(() => asked);
+        StepUntil(() => !NetResume.IsRunning);
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "");
+
+        Step(3);
+        Assert.Equal(
+            ["重连失败，请重新登录。", "-1"],
+            Assert.Single(_events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK))
+        );
+    }
+
     // The main loop without the world: it stops short of loading a scene, and never starts the main procedure.
     protected override void RunFrame()
     {
