@@ -14,7 +14,7 @@ internal static class TableFiles
 
     public static string? TryRead(string fileName)
     {
-        var asset = ResourceLoader.LoadSync<TextAsset>(AddressOf(fileName));
+        var asset = ResourceLoader.LoadHeldSync<TextAsset>(AddressOf(fileName));
         if (asset == null)
             return null;
         string text = asset.Text;

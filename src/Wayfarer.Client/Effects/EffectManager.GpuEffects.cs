@@ -117,7 +117,7 @@ public static partial class EffectManager
         var address = $"EffectV2/{name}.asset";
         if (PackageManager.IsInitialized && !ResourceLoader.LocationExists(address))
             return default;
-        if (await ResourceLoader.LoadAsync<ParticleFxAsset>(address) is not { } asset)
+        if (await ResourceLoader.LoadHeldAsync<ParticleFxAsset>(address) is not { } asset)
             return default;
         if (ShouldRejectParticleFxV2Asset(asset))
         {

@@ -54,7 +54,7 @@ public sealed partial class LogicModelManager
             return mLogicModelTemplateMap[modelName] = template;
         if (AddressOf(normalized) is not { } address)
             return null;
-        if (ResourceLoader.LoadSync<LegacyObjectDefAsset>(address) is not { } definition)
+        if (ResourceLoader.LoadHeldSync<LegacyObjectDefAsset>(address) is not { } definition)
         {
             Log.Warning($"[LogicModelManager] ObjectDef not found. model={modelName}, address={address}");
             return null;
@@ -116,7 +116,7 @@ public sealed partial class LogicModelManager
         LegacyObjectDefAsset? definition;
         try
         {
-            definition = await ResourceLoader.LoadAsync<LegacyObjectDefAsset>(address);
+            definition = await ResourceLoader.LoadHeldAsync<LegacyObjectDefAsset>(address);
         }
         catch (Exception error)
         {

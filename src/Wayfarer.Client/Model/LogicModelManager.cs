@@ -38,7 +38,7 @@ public sealed partial class LogicModelManager : Component
 
     public void LoadAllModels()
     {
-        var index = ResourceLoader.LoadSync<LegacyObjectDefIndexAsset>(ObjectDefIndexAddress);
+        var index = ResourceLoader.LoadHeldSync<LegacyObjectDefIndexAsset>(ObjectDefIndexAddress);
         ResourceLoader.ReleaseAsset(index);
         if (index?.objects == null)
         {

@@ -15,7 +15,7 @@ public sealed partial class CSoundSystem
     {
         if (!TryLocate(_fileById.GetValueOrDefault(nSoundID), out string? address))
             return null;
-        return FindBuffer(address) ?? AddBuffer(address, ResourceLoader.LoadSync<AudioClip>(address));
+        return FindBuffer(address) ?? AddBuffer(address, ResourceLoader.LoadHeldSync<AudioClip>(address));
     }
 
     /// <inheritdoc cref="Buffer_Create"/>
@@ -36,7 +36,7 @@ public sealed partial class CSoundSystem
     {
         if (!TryLocate(file, out string? address))
             return null;
-        return FindBuffer(address) ?? AddBuffer(address, await ResourceLoader.LoadAsync<AudioClip>(address));
+        return FindBuffer(address) ?? AddBuffer(address, await ResourceLoader.LoadHeldAsync<AudioClip>(address));
     }
 
     private bool TryLocate(string? file, [NotNullWhen(true)] out string? address)

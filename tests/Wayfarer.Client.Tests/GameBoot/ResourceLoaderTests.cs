@@ -83,21 +83,27 @@ public sealed class ResourceLoaderTests : ClientTest
     }
 
     [Fact]
-    public void ARequestOfAnotherTypeGetsNothingAndHoldsNothing()
+    public void ARequestOfAnotherTypeCountsAReferenceThatTheHeldLoadsGiveBack()
     {
-        var (text, node) = (ResourceLoader.LoadAsync<TextAsset>("a0"), ResourceLoader.LoadAsync<Node>("a0"));
-        Assert.NotNull(Finish(text));
-        Assert.Null(Finish(node));
+        // A plain load counts one for every call, for a caller that gives back by address whatever it got.
+        Assert.NotNull(ResourceLoader.LoadSync<TextAsset>("a0"));
         Assert.Null(ResourceLoader.LoadSync<Node>("a0"));
         Assert.Null(Finish(ResourceLoader.LoadAsync<Node>("a0")));
-
-        // The one load that gave the text is the one reference left.
-        Assert.Equal(1, ResourceLoader.GetStats().Active);
         ResourceLoader.Release("a0");
-        Assert.Equal(0, ResourceLoader.GetStats().Active);
+        ResourceLoader.Release("a0");
+        Assert.Equal(1, ResourceLoader.GetStats().Active);
 
-        // A first load of the wrong type keeps nothing active either.
-        Assert.Null(ResourceLoader.LoadSync<Node>("a1"));
+        var (text, node) = (ResourceLoader.LoadHeldAsync<TextAsset>("a1"), ResourceLoader.LoadHeldAsync<Node>("a1"));
+        Assert.NotNull(Finish(text));
+        Assert.Null(Finish(node));
+        Assert.Null(ResourceLoader.LoadHeldSync<Node>("a1"));
+        Assert.Null(Finish(ResourceLoader.LoadHeldAsync<Node>("a1")));
+        Assert.Null(ResourceLoader.LoadHeldSync<Node>("a2"));
+
+        // What is left is the text of each address, held once.
+        Assert.Equal(2, ResourceLoader.GetStats().Active);
+        ResourceLoader.Release("a0");
+        ResourceLoader.Release("a1");
         Assert.Equal(0, ResourceLoader.GetStats().Active);
     }
 

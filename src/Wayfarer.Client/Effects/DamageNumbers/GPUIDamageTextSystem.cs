@@ -157,7 +157,7 @@ public sealed class GPUIDamageTextSystem : Component
         var addresses = names.Select(each => $"{Consts.STR_EFFECT_PATH}BeHit/{each}{Consts.STR_OBJECT_ASSET_FMT}");
         var style = addresses
             .Where(ResourceLoader.LocationExists)
-            .Select(ResourceLoader.LoadSync<DamageNumberStyle>)
+            .Select(ResourceLoader.LoadHeldSync<DamageNumberStyle>)
             .FirstOrDefault(loaded => loaded is not null);
         if (style is null)
             Warn($"Template not found: {string.Join(", ", addresses)}");

@@ -64,7 +64,7 @@ public sealed class SkillEffectSystem : Component
         CONFIG_SKILL_FILE_ADDRESSES
             .Append(filePath)
             .Where(ResourceLoader.LocationExists)
-            .Select(ResourceLoader.LoadSync<TextAsset>)
+            .Select(ResourceLoader.LoadHeldSync<TextAsset>)
             .FirstOrDefault(asset => asset is not null);
 
     private void BuildSkillIndex()

@@ -16,7 +16,7 @@ public static partial class ResourceLoader
     public static bool LocationExists([NotNullWhen(true)] string? address) =>
         address is not null && Package?.HasLocation(address) == true;
 
-    /// <summary>Counts one reference for the asset it gives. An asset of another type is not given and holds no reference.</summary>
+    /// <summary>Counts one reference, also when the asset is of another type and null is returned.</summary>
     public static T? LoadSync<T>(string? address)
         where T : class
     {
@@ -26,7 +26,7 @@ public static partial class ResourceLoader
         lock (_lock)
         {
             if (TryReference(address, 1) is { } cached)
-                return Give<T>(address, cached);
+                return cached.Asset as T;
         }
 
         var handle = package.Load(address, typeof(T));
@@ -37,7 +37,7 @@ public static partial class ResourceLoader
             return null;
         }
         lock (_lock)
-            return Give<T>(address, Adopt(address, handle, 1));
+            return Adopt(address, handle, 1).Asset as T;
     }
 
     /// <summary>As <see cref="LoadSync{T}"/>; requests for an address that is still loading share that load.</summary>
@@ -52,26 +52,12 @@ public static partial class ResourceLoader
         lock (_lock)
         {
             if (TryReference(address, 1) is { } cached)
-                return Give<T>(address, cached);
+                return cached.Asset as T;
             shared = _loading.TryGetValue(address, out loading);
             loading ??= _loading[address] = new LoadingEntry(_loadingGeneration);
             loading.RefCount++;
         }
-        var entry = await (shared ? loading.Source.Task : RunLoad(package, address, typeof(T), loading));
-        return entry == null ? null : Give<T>(address, entry);
-    }
-
-    /// <summary>
-    /// The asset as the caller's type. A caller that is given nothing has nothing to release, so the reference
-    /// counted for it goes back here.
-    /// </summary>
-    private static T? Give<T>(string address, Entry entry)
-        where T : class
-    {
-        if (entry.Asset is T asset)
-            return asset;
-        Release(address);
-        return null;
+        return (await (shared ? loading.Source.Task : RunLoad(package, address, typeof(T), loading)))?.Asset as T;
     }
 
     public static void Release(string? address)

@@ -60,7 +60,7 @@ public static class ModelAnimationIndex
             return;
         s_bySourceTarget.Clear();
         s_byTarget.Clear();
-        var asset = ResourceLoader.LoadSync<TextAsset>(AnimationIndexAddress);
+        var asset = ResourceLoader.LoadHeldSync<TextAsset>(AnimationIndexAddress);
         ResourceLoader.ReleaseAsset(asset);
         if (asset is not { Text: { Length: > 0 } text })
         {

@@ -7,11 +7,11 @@ public static class LegacyV2ObjectFactory
 
     public static LegacyObjectDefAsset? LoadDefinition(string objectName)
     {
-        var index = ResourceLoader.LoadSync<LegacyObjectDefIndexAsset>(IndexAddress);
+        var index = ResourceLoader.LoadHeldSync<LegacyObjectDefIndexAsset>(IndexAddress);
         var entry = index?.objects.Present().FirstOrDefault(entry => entry.objectName == objectName);
         return entry == null
             ? null
-            : ResourceLoader.LoadSync<LegacyObjectDefAsset>(NormalizeAddress(entry.objectDefAddress));
+            : ResourceLoader.LoadHeldSync<LegacyObjectDefAsset>(NormalizeAddress(entry.objectDefAddress));
     }
 
     public static Node? InstantiateObject(string objectName, Node? parent) =>
@@ -94,7 +94,7 @@ public static class LegacyV2ObjectFactory
         address = NormalizeAddress(address);
         if (address.Length == 0)
             return null;
-        var asset = ResourceLoader.LoadSync<Node>(address);
+        var asset = ResourceLoader.LoadHeldSync<Node>(address);
         if (asset == null)
         {
             Log.Warning($"[LegacyV2] Missing asset: {address}");
@@ -167,7 +167,7 @@ public static class LegacyV2ObjectFactory
         [
             .. (materialNames ?? "")
                 .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(name => ResourceLoader.LoadSync<Material>($"Materials/{CleanMaterialName(name)}.mat"))
+                .Select(name => ResourceLoader.LoadHeldSync<Material>($"Materials/{CleanMaterialName(name)}.mat"))
                 .OfType<Material>(),
         ];
 

@@ -43,7 +43,7 @@ public partial class LogicModel
     public async Task<T?> LoadByAddressAsync<T>(string address)
         where T : class
     {
-        if (disposed || await ResourceLoader.LoadAsync<T>(address) is not { } asset)
+        if (disposed || await ResourceLoader.LoadHeldAsync<T>(address) is not { } asset)
             return null;
         if (disposed)
         {
@@ -78,7 +78,7 @@ public partial class LogicModel
             return;
         try
         {
-            if (await ResourceLoader.LoadAsync<T>(address) != null)
+            if (await ResourceLoader.LoadHeldAsync<T>(address) != null)
                 ResourceLoader.Release(address);
         }
         catch (Exception)

@@ -170,7 +170,7 @@ public partial class LogicModel
 
         // The ribbon takes this load over, since it may outlive the model.
         var address = string.IsNullOrEmpty(ribbon.Material) ? null : BuildRibbonMaterialAddress(ribbon.Material);
-        var material = address == null ? null : await ResourceLoader.LoadAsync<Material>(address);
+        var material = address == null ? null : await ResourceLoader.LoadHeldAsync<Material>(address);
         if (material == null)
             address = null;
         if (!CanShowEffects || anchor.Live() == null)

@@ -43,7 +43,7 @@ public sealed partial class ParticleFxGpuRenderer
         try
         {
             var loadAddress = ToBundleAddress(address);
-            var texture = loadAddress.Length > 0 ? await ResourceLoader.LoadAsync<Texture2D>(loadAddress) : null;
+            var texture = loadAddress.Length > 0 ? await ResourceLoader.LoadHeldAsync<Texture2D>(loadAddress) : null;
             if (texture == null)
                 return null;
             if (m_Disposed)

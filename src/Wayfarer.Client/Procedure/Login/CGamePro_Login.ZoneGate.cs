@@ -42,7 +42,7 @@ public sealed partial class CGamePro_Login
     {
         if (string.IsNullOrEmpty(address) || !ResourceLoader.LocationExists(address))
             return null;
-        var asset = ResourceLoader.LoadSync<TextAsset>(address);
+        var asset = ResourceLoader.LoadHeldSync<TextAsset>(address);
         var text = asset != null ? asset.Text : null;
         ResourceLoader.ReleaseAsset(asset);
         return text;

@@ -17,7 +17,7 @@ public sealed partial class CScriptSystem
             Log.Warning($"[Script] There is no mission script index at {szQuestFileIndexFile}");
             return;
         }
-        var asset = ResourceLoader.LoadSync<TextAsset>(szQuestFileIndexFile);
+        var asset = ResourceLoader.LoadHeldSync<TextAsset>(szQuestFileIndexFile);
         if (asset == null)
             return;
         string text = asset.Text;

@@ -16,7 +16,7 @@ public static class UIFiles
     /// <summary>The text at an address, or null. The asset is released at once.</summary>
     public static string? ReadText(string address)
     {
-        if (ResourceLoader.LoadSync<TextAsset>(address) is not { } asset)
+        if (ResourceLoader.LoadHeldSync<TextAsset>(address) is not { } asset)
             return null;
         ResourceLoader.ReleaseAsset(asset);
         return asset.Text;

@@ -91,7 +91,7 @@ public sealed class UIIconsManager : Component
     {
         if (m_iconAtlasCache.TryGetValue(address, out var atlas) && atlas != null)
             return atlas;
-        atlas = ResourceLoader.LoadSync<Texture2D>(address);
+        atlas = ResourceLoader.LoadHeldSync<Texture2D>(address);
         return atlas == null ? null : m_iconAtlasCache[address] = atlas;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class CursorMng : TDCursorSystem
 
     public static CursorMng GetMe() => instance != null ? instance : instance = GameRoot.FindOrAdd<CursorMng>();
 
-    public static Texture2D? LoadCursor(string path) => ResourceLoader.LoadSync<Texture2D>(path);
+    public static Texture2D? LoadCursor(string path) => ResourceLoader.LoadHeldSync<Texture2D>(path);
 
     public static float GetSkillAreaProjTexRange(float damageRange) => damageRange > 0.01f ? damageRange * 100 : 100;
 

@@ -99,7 +99,7 @@ public sealed partial class UILoader
     )
     {
         Texture2D? texture = ResourceLoader.LocationExists(candidate)
-            ? ResourceLoader.LoadSync<Texture2D>(candidate)
+            ? ResourceLoader.LoadHeldSync<Texture2D>(candidate)
             : null;
         size = texture == null ? Vector2.Zero : new Vector2(texture.Width, texture.Height);
         address = texture == null ? null : candidate;

@@ -84,7 +84,7 @@ public static class TextureAtlasUtility
         {
             foreach (var (index, path) in paths.Index())
             {
-                if (ResourceLoader.LoadSync<Texture2D>(path) is not { } source)
+                if (ResourceLoader.LoadHeldSync<Texture2D>(path) is not { } source)
                     return false;
                 try
                 {

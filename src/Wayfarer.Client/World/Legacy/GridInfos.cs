@@ -18,7 +18,7 @@ public sealed class GridInfos
     public bool Open(string? filePath, TerrainConfig? terrainConfig)
     {
         var address = BuildGridInfoResourcePath(filePath);
-        if (ResourceLoader.LoadSync<TextAsset>(address) is not { } asset)
+        if (ResourceLoader.LoadHeldSync<TextAsset>(address) is not { } asset)
         {
             Log.Warning($"[GridInfos] GridInfo bytes not found: {address}");
             return false;

@@ -25,7 +25,7 @@ public sealed partial class NavMeshParser
             .WithoutEnding(PathBytesExtension, PathExtension);
         var address = $"{TerrainAddressPrefix}{name}/{name}{PathBytesExtension}";
         var asset =
-            ResourceLoader.LoadSync<TextAsset>(address)
+            ResourceLoader.LoadHeldSync<TextAsset>(address)
             ?? throw new FileNotFoundException($"NavMesh resource not found: {address}");
         try
         {

@@ -54,7 +54,7 @@ public sealed partial class TerrainGrid
 
     public TerrainConfig? ParseTerrainConfigXML(string finalXmlFilePath, string terrainDefine)
     {
-        if (ResourceLoader.LoadSync<TextAsset>(finalXmlFilePath) is not { } asset)
+        if (ResourceLoader.LoadHeldSync<TextAsset>(finalXmlFilePath) is not { } asset)
         {
             Log.Warning($"[TerrainGrid] Terrain config xml not found: {finalXmlFilePath}");
             return null;
@@ -83,7 +83,7 @@ public sealed partial class TerrainGrid
     public float[,]? ReadHeightmap(string? heightmapPath)
     {
         var address = BuildTerrainBytesAddress(heightmapPath);
-        if (ResourceLoader.LoadSync<TextAsset>(address) is not { } asset)
+        if (ResourceLoader.LoadHeldSync<TextAsset>(address) is not { } asset)
         {
             Log.Warning($"[TerrainGrid] Heightmap bytes not found: {address}");
             return null;

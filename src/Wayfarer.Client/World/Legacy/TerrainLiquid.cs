@@ -60,7 +60,7 @@ public sealed class TerrainLiquid : Component
     public void setMaterialName(string materialName)
     {
         if (
-            ResourceLoader.LoadSync<Material>(Consts.STR_MATERIALS_PATH + materialName + Consts.STR_MATERIAL_FMT)
+            ResourceLoader.LoadHeldSync<Material>(Consts.STR_MATERIALS_PATH + materialName + Consts.STR_MATERIAL_FMT)
             is not { } material
         )
             return;

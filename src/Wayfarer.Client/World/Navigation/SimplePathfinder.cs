@@ -65,7 +65,7 @@ public sealed partial class SimplePathfinder : Component
     public void LoadNavMeshFromFile(string? filename)
     {
         var address = BuildNavigationDataAddress(filename);
-        var data = ResourceLoader.LoadSync<MapNavigationDataAsset>(address);
+        var data = ResourceLoader.LoadHeldSync<MapNavigationDataAsset>(address);
         if (data is null)
             Log.Error($"Navigation bake asset is missing: {address}");
         else if (!ValidateNavigationData(data))

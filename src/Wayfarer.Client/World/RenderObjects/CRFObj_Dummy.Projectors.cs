@@ -70,7 +70,7 @@ public sealed partial class CRFObj_Dummy
     )
     {
         var address = Consts.STR_PROJECTOR_PATH + projectorName + Consts.STR_OBJECT_ASSET_FMT;
-        var template = await ResourceLoader.LoadAsync<Node>(address);
+        var template = await ResourceLoader.LoadHeldAsync<Node>(address);
         if (template == null)
             return;
         if (

@@ -49,7 +49,7 @@ public sealed class CRFObj_Static : CRFObj
 
     private async Task LoadMeshAsync(string address, int version)
     {
-        var template = await ResourceLoader.LoadAsync<Node>(address);
+        var template = await ResourceLoader.LoadHeldAsync<Node>(address);
         if (template == null)
             return;
         if (version != _loadVersion || IsDestroyed)

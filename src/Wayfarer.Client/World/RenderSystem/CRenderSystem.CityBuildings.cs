@@ -113,14 +113,14 @@ public sealed partial class CRenderSystem
         foreach (
             var address in BuildingAddresses.BuildFbxCandidateAddresses(name, null).Where(ResourceLoader.LocationExists)
         )
-            if (await ResourceLoader.LoadAsync<Node>(address) is { } asset)
+            if (await ResourceLoader.LoadHeldAsync<Node>(address) is { } asset)
                 return (asset, address);
         return (null, "");
     }
 
     private async Task LoadModel_Async(Node holder, string xmlAddress, string subFolder)
     {
-        if (await ResourceLoader.LoadAsync<TextAsset>(xmlAddress) is not { } xml)
+        if (await ResourceLoader.LoadHeldAsync<TextAsset>(xmlAddress) is not { } xml)
             return;
         if (!IsStanding(holder))
         {

@@ -47,7 +47,7 @@ public sealed partial class CRenderSystem
     private async Task ApplySceneSkyboxAsync(string address)
     {
         m_pendingSkyboxAddress = address;
-        var material = await ResourceLoader.LoadAsync<Material>(address);
+        var material = await ResourceLoader.LoadHeldAsync<Material>(address);
         if (m_pendingSkyboxAddress != address)
         {
             if (material != null)

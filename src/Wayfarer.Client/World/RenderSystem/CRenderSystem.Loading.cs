@@ -100,7 +100,7 @@ public sealed partial class CRenderSystem
         MapSceneDataAsset? loaded = null;
         try
         {
-            loaded = ResourceLoader.LoadSync<MapSceneDataAsset>(sceneDataAddress);
+            loaded = ResourceLoader.LoadHeldSync<MapSceneDataAsset>(sceneDataAddress);
             if (ValidateMapSceneData(loaded, sceneDefine))
             {
                 TrackResource(loaded);

@@ -103,7 +103,7 @@ public sealed partial class CRenderSystem
         if (
             string.IsNullOrEmpty(address)
             || generation != m_scenePrewarmGeneration
-            || await ResourceLoader.LoadAsync<T>(address) is not { } asset
+            || await ResourceLoader.LoadHeldAsync<T>(address) is not { } asset
         )
             return null;
         if (generation != m_scenePrewarmGeneration || isValid?.Invoke(asset) == false)

@@ -12,9 +12,9 @@ public sealed partial class CRenderSystem
                 || string.IsNullOrEmpty(water.MaterialAddress)
             )
                 continue;
-            if (ResourceLoader.LoadSync<Mesh>(water.MeshAddress) is not { } mesh)
+            if (ResourceLoader.LoadHeldSync<Mesh>(water.MeshAddress) is not { } mesh)
                 continue;
-            if (ResourceLoader.LoadSync<Material>(water.MaterialAddress) is not { } material)
+            if (ResourceLoader.LoadHeldSync<Material>(water.MaterialAddress) is not { } material)
             {
                 ResourceLoader.Release(water.MeshAddress);
                 continue;

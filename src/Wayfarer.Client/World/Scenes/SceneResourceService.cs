@@ -17,7 +17,7 @@ public static class SceneResourceService
     {
         if (s_sceneLocations is not null)
             return;
-        if (ResourceLoader.LoadSync<TextAsset>(ManifestAddress)?.Text is not { } text)
+        if (ResourceLoader.LoadHeldSync<TextAsset>(ManifestAddress)?.Text is not { } text)
         {
             if (!s_loadFailedLogged)
                 Log.Error("[SceneResourceService] SceneAssetManifest.txt load failed; scene gate will fail closed.");

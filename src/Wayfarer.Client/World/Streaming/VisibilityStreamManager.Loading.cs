@@ -31,7 +31,7 @@ public sealed partial class VisibilityStreamManager
     {
         try
         {
-            var asset = await ResourceLoader.LoadAsync<Node>(node.AssetPath);
+            var asset = await ResourceLoader.LoadHeldAsync<Node>(node.AssetPath);
             if (asset != null && !token.IsCancellationRequested)
             {
                 _assetRootLocalRotations[node.AssetPath] = asset.LocalRotation;

@@ -51,7 +51,7 @@ public sealed partial class TerrainGrid
     private RuntimeTile? LoadTile(int tileX, int tileZ)
     {
         var address = TileMeshAddress(tileX, tileZ);
-        if (string.IsNullOrEmpty(address) || ResourceLoader.LoadSync<Mesh>(address) is not { } mesh)
+        if (string.IsNullOrEmpty(address) || ResourceLoader.LoadHeldSync<Mesh>(address) is not { } mesh)
             return null;
         if (mesh.VertexCount <= 2 || mesh.GetIndexCount() <= 2)
         {

@@ -51,7 +51,7 @@ public sealed partial class TerrainGrid : Component
     {
         define = NormalizeTerrainDefineName(define);
         var address = CombineAssetAddress(terrainFolderPath, define, define + ".MapTerrainData.asset");
-        var data = ResourceLoader.LoadSync<MapTerrainDataAsset>(address);
+        var data = ResourceLoader.LoadHeldSync<MapTerrainDataAsset>(address);
         if (data is not { FormatVersion: MapTerrainDataAsset.CurrentFormatVersion })
         {
             Log.Error($"[TerrainGrid] Baked terrain data missing or stale. terrainDefine={define}, address={address}");
@@ -106,7 +106,7 @@ public sealed partial class TerrainGrid : Component
             return false;
         }
         var address = data.Tiers[_bakedTerrainTierIndex].MaterialAddress;
-        _terrainMaterial = ResourceLoader.LoadSync<Material>(address);
+        _terrainMaterial = ResourceLoader.LoadHeldSync<Material>(address);
         if (_terrainMaterial == null)
         {
             Log.Error($"[TerrainGrid] Baked terrain material missing. terrain={define}, address={address}");
@@ -128,7 +128,7 @@ public sealed partial class TerrainGrid : Component
             Log.Error(
                 $"[TerrainGrid] Baked collision address is missing. terrain={define}, configured={collisionFile}"
             );
-        else if (ResourceLoader.LoadSync<MapCollisionDataAsset>(address) is not { } asset)
+        else if (ResourceLoader.LoadHeldSync<MapCollisionDataAsset>(address) is not { } asset)
             Log.Error($"[TerrainGrid] Baked collision data missing. terrain={define}, address={address}");
         else if (_wCollisionQuery.SetData(asset))
             _bakedCollisionDataAddress = address;

@@ -25,7 +25,7 @@ public partial class CObject_Character
         if (Body()?.Actor_GetLogicModel()?.ResolveAnimationAddress(name) is not { Length: > 0 } address)
             return 0;
         // Only the length is wanted: the reference goes back at once, so that each fly does not hold its clips.
-        if (ResourceLoader.LoadSync<AnimationClip>(address) is not { } clip)
+        if (ResourceLoader.LoadHeldSync<AnimationClip>(address) is not { } clip)
             return 0;
         var length = clip.Length;
         ResourceLoader.Release(address);

@@ -14,7 +14,7 @@ internal sealed record ReleasedSprite(string Address, Rect Rect, Vector2 Pivot, 
     }
 
     public Sprite? Restore() =>
-        ResourceLoader.LoadSync<Texture2D>(Address) is { } texture
+        ResourceLoader.LoadHeldSync<Texture2D>(Address) is { } texture
             ? new Sprite(texture, AtlasImage.ClampRectToTexture(texture, Rect), Pivot, PixelsPerUnit, Border)
             : null;
 }

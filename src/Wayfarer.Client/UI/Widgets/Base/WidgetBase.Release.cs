@@ -71,7 +71,11 @@ public partial class WidgetBase
         }
         foreach (var (image, address, uvRect) in _releasedRawTextureStates)
         {
-            if (image != null && image.Texture == null && ResourceLoader.LoadSync<Texture2D>(address) is { } texture)
+            if (
+                image != null
+                && image.Texture == null
+                && ResourceLoader.LoadHeldSync<Texture2D>(address) is { } texture
+            )
                 (image.Texture, image.UvRect) = (texture, uvRect);
         }
         ForgetReleasedResources();

@@ -131,7 +131,7 @@ public partial class WidgetBase
 
     // Every label asks, so an absent default must not be reported each time.
     private static T? LoadIfPresent<T>(string address)
-        where T : class => ResourceLoader.LocationExists(address) ? ResourceLoader.LoadSync<T>(address) : null;
+        where T : class => ResourceLoader.LocationExists(address) ? ResourceLoader.LoadHeldSync<T>(address) : null;
 
     private static bool TryParseName<T>(string? text, out T value)
         where T : struct, Enum

@@ -34,7 +34,7 @@ public partial class WidgetChatHistory : WidgetBase, IDragBeginListener, IDragEn
     {
         base.Initialize(looknfeelName);
         _spriteAsset = ResourceLoader.LocationExists(SpriteSetAddress)
-            ? ResourceLoader.LoadSync<InlineSpriteSet>(SpriteSetAddress)
+            ? ResourceLoader.LoadHeldSync<InlineSpriteSet>(SpriteSetAddress)
             : null;
         CreateScrollView();
         CreateItems(prewarmInitial);

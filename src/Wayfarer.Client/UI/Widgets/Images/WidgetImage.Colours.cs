@@ -88,7 +88,7 @@ public partial class WidgetImage
         }
         if (_roundMaskMaterial == null)
         {
-            if (ResourceLoader.LoadSync<Shader>(CircleMaskAddress) is not { } shader)
+            if (ResourceLoader.LoadHeldSync<Shader>(CircleMaskAddress) is not { } shader)
                 return;
             _roundMaskMaterial = new Material(shader) { Name = "CircleMask_Runtime" };
         }

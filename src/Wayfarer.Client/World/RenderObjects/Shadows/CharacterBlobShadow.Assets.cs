@@ -39,7 +39,7 @@ public sealed partial class CharacterBlobShadow
     }
 
     private static T? LoadIfPresent<T>(string address)
-        where T : class => ResourceLoader.LocationExists(address) ? ResourceLoader.LoadSync<T>(address) : null;
+        where T : class => ResourceLoader.LocationExists(address) ? ResourceLoader.LoadHeldSync<T>(address) : null;
 
     private static void ApplyBlobShadowMaterialDefaults(Material material)
     {

@@ -14,7 +14,7 @@ public sealed class ColourImageAffector : ParticleAffector
     )
     {
         if (parameters.TryGetValue("image", out var image))
-            gradientTexture = ResourceLoader.LoadSync<Texture2D>(Consts.STR_TEXTURES_PATH + image);
+            gradientTexture = ResourceLoader.LoadHeldSync<Texture2D>(Consts.STR_TEXTURES_PATH + image);
     }
 
     public override void ApplyTo(ParticleSystem ps)

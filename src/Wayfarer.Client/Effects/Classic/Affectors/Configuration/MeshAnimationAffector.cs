@@ -58,7 +58,7 @@ public sealed class MeshAnimationAffector : ParticleAffector
     public override void ApplyTo(ParticleSystem ps)
     {
         var name = mMeshName.Replace(Consts.STR_REPLACE, "");
-        var template = ResourceLoader.LoadSync<Node>(Consts.STR_MESHES_PATH + name + Consts.STR_FBX_FMT);
+        var template = ResourceLoader.LoadHeldSync<Node>(Consts.STR_MESHES_PATH + name + Consts.STR_FBX_FMT);
         if (template != null)
             ShowModel(ps, name, template);
         AddRuntimeController<MeshAnimationAffectorRuntimeController>(ps).Configure(this, ps);
@@ -106,7 +106,7 @@ public sealed class MeshAnimationAffector : ParticleAffector
         return isMale(name) ? Load("男主角") : null;
 
         AnimationClip? Load(string folder) =>
-            ResourceLoader.LoadSync<AnimationClip>(
+            ResourceLoader.LoadHeldSync<AnimationClip>(
                 Consts.STR_ANIMATIONS_PATH + folder + "/" + mAnimationName + Consts.STR_ANIM_FMT
             );
     }

@@ -20,5 +20,5 @@ public abstract class LegacyParticleRenderer
     protected static Engine.Particles.ParticleRenderer EngineRenderer(ParticleSystem ps) => ps.Renderer;
 
     protected static Material? LoadMaterial(string? name) =>
-        ResourceLoader.LoadSync<Material>(Consts.STR_MATERIALS_PATH + name + Consts.STR_MATERIAL_FMT);
+        ResourceLoader.LoadHeldSync<Material>(Consts.STR_MATERIALS_PATH + name + Consts.STR_MATERIAL_FMT);
 }

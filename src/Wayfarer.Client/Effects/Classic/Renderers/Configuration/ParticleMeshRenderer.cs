@@ -58,8 +58,8 @@ public sealed class ParticleMeshRenderer : LegacyParticleRenderer
         renderer.Alignment = alignment;
         renderer.Alignment = alignmentRotation;
         var address = Consts.STR_MESHES_PATH + mesh + Consts.STR_FBX_FMT;
-        var loadedMesh = ResourceLoader.LoadSync<Mesh>(address);
-        var template = ResourceLoader.LoadSync<Node>(address);
+        var loadedMesh = ResourceLoader.LoadHeldSync<Mesh>(address);
+        var template = ResourceLoader.LoadHeldSync<Node>(address);
         var data = BuildMeshData(template, loadedMesh);
         renderer.Mesh = data.primaryMesh;
         var loadedMaterial = LoadMaterial(material);
