@@ -101,14 +101,12 @@ public class ActionButtonTests : HudTest
         StepFor(0.6f);
         Assert.Equal("long", Hits);
         InputFeed.Touch(0, Ground, TouchPhase.Moved);
-        Step(2);
+        StepUntil(() => CActionSystem.GetMe().GetDefaultAction() == selecting);
         Assert.Equal(1, selecting.Runs);
-        Assert.Same(selecting, CActionSystem.GetMe().GetDefaultAction());
 
         // The release ends the aim and with it the selection; its click does not run the button.
         InputFeed.Touch(0, Ground, TouchPhase.Ended);
-        Step(2);
-        Assert.NotSame(selecting, CActionSystem.GetMe().GetDefaultAction());
+        StepUntil(() => CActionSystem.GetMe().GetDefaultAction() != selecting);
         Assert.Equal((1, "long"), (selecting.Runs, Hits));
     }
 

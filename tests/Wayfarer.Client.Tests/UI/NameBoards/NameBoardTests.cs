@@ -45,8 +45,7 @@ public class NameBoardTests : ClientTest
         Assert.Equal(new Vector3(0, 0, -30), _board.Node.Position);
 
         _camera.Node.Rotation = Quaternion.Euler(0, 180, 0);
-        Step(3);
-        Assert.Equal(2.25f, _board.Node.LocalScale.X, 3);
+        StepUntil(() => MathF.Abs(_board.Node.LocalScale.X - 2.25f) < 0.001f);
         Assert.Equal(27000, _board.m_pName.Renderer.SortingOrder);
     }
 

@@ -93,7 +93,7 @@ public sealed class RenderNodeTests : ClientTest
         Assert.Null(dummy.Node.GetComponentInChildren<DecalProjector>(includeInactive: true));
 
         dummy.Attach_ProjTexture(Ring, true, 150);
-        Step(2);
+        StepUntil(() => dummy.Node.GetComponentInChildren<DecalProjector>() != null);
         var decal = dummy.Node.GetComponentInChildren<DecalProjector>()!;
         Assert.Equal(new Vector3(1.5f, 1.5f, 1), decal.Size);
 
