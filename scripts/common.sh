@@ -78,6 +78,8 @@ publish() {
     output=$(dotnet publish "$root/$1" -c Release -o "$root/$1/bin/Release/ready" -v quiet -tl:off 2>&1) || fail "$output"
 }
 
+# The X server is kept from resetting when its last client leaves: while it resets it turns new clients away, and a
+# test that opens its window just after the last one closed would find no display.
 on_virtual_screen() {
-    env -u WAYLAND_DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 2560x1440x24" "$@"
+    env -u WAYLAND_DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy xvfb-run -a -s "-screen 0 2560x1440x24 -noreset" "$@"
 }
