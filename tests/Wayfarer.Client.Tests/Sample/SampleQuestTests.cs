@@ -46,6 +46,7 @@ public sealed class SampleQuestTests : SampleGameTest
         Until(() => MeOnServer.Character.QuestKills == 0);
 
         WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68), new(101, 69));
+        LookAboutUntilHurt();
         Hunt(World.Items.Quest.Kills);
         Assert.Equal(World.Items.Quest.Kills, MeOnServer.Character.QuestKills);
 
@@ -68,6 +69,12 @@ public sealed class SampleQuestTests : SampleGameTest
         WalkAlong(new(64, 90), new(66, 80));
         Hunt(3);
     }
+
+    /// <summary>
+    /// A newcomer looks about the meadow and starts to fight only once the beasts have taken a fifth of the hero's
+    /// health, by which time every beast that can see the hero there has come.
+    /// </summary>
+    private void LookAboutUntilHurt() => Until(() => MeOnServer.Health * 5 <= MeOnServer.MaxHealth * 4);
 
     /// <summary>Fights the nearest beast until the given number have fallen.</summary>
     private void Hunt(int count)
