@@ -18,7 +18,7 @@ public static class InFlight
 
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(EndPoint From, EndPoint To), Direction> Directions = [];
-    private static readonly HashSet<EndPoint> LeftOutEnds = [];
+    private static readonly HashSet<(EndPoint, EndPoint)> LeftOutPairs = [];
     private static readonly Dictionary<int, string> OpenWork = [];
     private static int _nextWork;
 
@@ -31,7 +31,7 @@ public static class InFlight
         lock (Gate)
         {
             Directions.Clear();
-            LeftOutEnds.Clear();
+            LeftOutPairs.Clear();
             OpenWork.Clear();
             IsCounting = true;
         }
@@ -43,7 +43,7 @@ public static class InFlight
         {
             IsCounting = false;
             Directions.Clear();
-            LeftOutEnds.Clear();
+            LeftOutPairs.Clear();
             OpenWork.Clear();
         }
     }
@@ -65,10 +65,11 @@ public static class InFlight
         }
         lock (Gate)
         {
-            LeftOutEnds.Add(local);
-            LeftOutEnds.Add(remote);
-            foreach (var ((from, to), direction) in Directions)
-                direction.LeftOut |= LeftOutEnds.Contains(from) || LeftOutEnds.Contains(to);
+            // Both ends of this connection, and no other: the server's end shares its address with its other clients.
+            LeftOutPairs.Add((local, remote));
+            LeftOutPairs.Add((remote, local));
+            foreach (var (ends, direction) in Directions)
+                direction.LeftOut |= LeftOutPairs.Contains(ends);
         }
     }
 
@@ -171,7 +172,7 @@ public static class InFlight
     {
         if (!Directions.TryGetValue((from, to), out var direction))
             Directions[(from, to)] = direction = new();
-        direction.LeftOut |= LeftOutEnds.Contains(from) || LeftOutEnds.Contains(to);
+        direction.LeftOut |= LeftOutPairs.Contains((from, to));
         return direction;
     }
 

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Wayfarer.Engine.Tests.Timing;
 
 public sealed class InFlightTests : EngineTest
@@ -24,5 +27,29 @@ public sealed class InFlightTests : EngineTest
 
         Assert.Equal(7, handed);
         Finish(awaiting);
+    }
+
+    [Fact]
+    public void A_connection_left_out_of_the_wait_leaves_the_server_s_other_clients_in_it()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var stalled = new TcpClient();
+        stalled.Connect((IPEndPoint)listener.LocalEndpoint);
+        using var stalledOnServer = listener.AcceptSocket();
+        using var other = new TcpClient();
+        other.Connect((IPEndPoint)listener.LocalEndpoint);
+        using var otherOnServer = listener.AcceptSocket();
+
+        InFlight.LeaveOut(stalledOnServer);
+        InFlight.Join(stalled.Client)!.StartReading();
+        InFlight.Join(stalledOnServer)!.Sending(1, 10);
+        var reader = InFlight.Join(other.Client)!;
+        reader.StartReading();
+        InFlight.Join(otherOnServer)!.Sending(2, 10);
+
+        Assert.False(InFlight.IsSettled, InFlight.Describe());
+        reader.Handled(10);
+        Assert.True(InFlight.IsSettled, InFlight.Describe());
     }
 }
