@@ -72,6 +72,44 @@ public sealed class StandInWorldTests : StandInWorldTest
     }
 
     [Fact]
+    public void The_plain_attack_goes_on_striking_until_the_player_walks_or_the_wolf_dies()
+    {
+        MeOnServer.Character.Level = Server.World.Data.Player.StartingLevel;
+        MeOnServer.Character.Health = null;
+        var (wolf, attack) = (Wolf, Server.World.Data.Skills.Single(skill => skill.Id == 0));
+        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(1.5f, 0));
+        var blow = (int)(MeOnServer.Attack * attack.Power);
+        Assert.True(wolf.MaxHealth > 3 * blow);
+
+        Strike();
+        StepUntil(() => wolf.Health == wolf.MaxHealth - 2 * blow);
+        var at = MeOnServer.Position + new Vector2(1, 0);
+        new CGCharMove
+        {
+            m_objID = 1001,
+            handleID = 50,
+            posWorld = new(MeOnServer.Position.X, MeOnServer.Position.Y),
+            numTargetPos = 1,
+            targetPos = [new(at.X, at.Y)],
+        }.Send();
+        StepUntil(() => MeOnServer.Position == at);
+        var due = MeOnServer.Character.ReadyAt[attack.CooldownGroup] + attack.Cooldown;
+        StepUntil(() => Server.World.Now >= due);
+        Assert.Equal(wolf.MaxHealth - 2 * blow, wolf.Health);
+
+        Strike();
+        StepUntil(() => !wolf.IsAlive);
+
+        void Strike() =>
+            new CGCharUseSkill
+            {
+                m_objID = 1001,
+                m_skillID = attack.Id,
+                m_targetObjID = wolf.Id,
+            }.Send();
+    }
+
+    [Fact]
     public void The_player_dies_relives_and_takes_the_portal()
     {
         var events = RecordEvents();

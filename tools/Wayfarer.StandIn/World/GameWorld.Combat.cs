@@ -89,6 +89,7 @@ public sealed partial class GameWorld
         )
             return;
 
+        player.Striking = null;
         if (skill.Buff is { } buff)
         {
             Cast(player, skill, player);
@@ -116,9 +117,33 @@ public sealed partial class GameWorld
             && player.DistanceTo(target) <= skill.Range + RangeSlack
         )
         {
-            Cast(player, skill, target);
-            Hurt(player, target, (int)(player.Attack * skill.Power));
+            Strike(player, skill, target);
+            if (skill.Repeats)
+                player.Striking = (skill, target);
         }
+    }
+
+    private void Strike(Player player, Skill skill, Creature target)
+    {
+        Cast(player, skill, target);
+        Hurt(player, target, (int)(player.Attack * skill.Power));
+    }
+
+    // The next blow of a repeating attack, once the attack has cooled down.
+    private void Strike(Player player)
+    {
+        if (player.Striking is not var (skill, target))
+            return;
+        if (
+            !player.IsAlive
+            || target is not { IsAlive: true, IsPresent: true }
+            || target.Scene != player.Scene
+            || player.DistanceTo(target) > skill.Range + RangeSlack
+            || player.Mana < skill.Mana
+        )
+            player.Striking = null;
+        else if (Now >= player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup))
+            Strike(player, skill, target);
     }
 
     private void Cast(Player player, Skill skill, Actor target) =>

@@ -50,6 +50,7 @@ public sealed partial class GameWorld
         if (!player.IsAlive || count > MaxPathPoints)
             return;
         player.Position = from;
+        player.Striking = null;
         player.LogicCount = Math.Max(player.LogicCount, predicted - 1);
         Walk(player, [.. Enumerable.Range(0, count).Select(_ => request.Position())]);
     }

@@ -157,6 +157,7 @@ public sealed partial class GameWorld
         foreach (var player in _players.Where(player => player.HasArrived))
         {
             player.Advance(seconds);
+            Strike(player);
             EndBuffs(player, buff => buff.EndsAt <= Now);
             UsePortal(player);
         }

@@ -10,6 +10,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     /// <summary>Whether its client has loaded the scene. Until then it neither sees nor is seen.</summary>
     public bool HasArrived { get; set; }
     public bool IsLeaving { get; set; }
+
+    /// <summary>The repeating attack it goes on with, and at whom.</summary>
+    public (Skill Skill, Creature Target)? Striking { get; set; }
     public override Vector2 Position
     {
         get => character.Position;

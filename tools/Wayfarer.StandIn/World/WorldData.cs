@@ -40,7 +40,9 @@ public sealed record WornItem(int Slot, int Item, int Visual);
 
 /// <summary>
 /// A skill hits for its power times the attack, or else puts its buff on its user. One with a radius is aimed at the
-/// ground within its range, and hits every monster within the radius of that point.
+/// ground within its range, and hits every monster within the radius of that point. One that repeats goes on striking
+/// its target each time it has cooled down, until the target dies or leaves its range, or its user walks or uses
+/// another skill.
 /// </summary>
 public sealed record Skill(
     int Id,
@@ -51,7 +53,8 @@ public sealed record Skill(
     float Range = 0,
     int Mana = 0,
     BuffKind? Buff = null,
-    float Radius = 0
+    float Radius = 0,
+    bool Repeats = false
 );
 
 public sealed record BuffKind(int Id, float Seconds, int Attack);
