@@ -134,16 +134,25 @@ public static class InFlight
         if (!IsCounting)
             return start();
         var work = Begin(what);
+        Task<T> started;
+        try
+        {
+            started = start();
+        }
+        catch
+        {
+            work.Dispose(); // nothing runs that could end it
+            throw;
+        }
         var outcome = new TaskCompletionSource<T>();
-        start()
-            .ContinueWith(
-                done =>
-                {
-                    outcome.SetFromTask(done);
-                    work.Dispose();
-                },
-                TaskScheduler.Default
-            );
+        started.ContinueWith(
+            done =>
+            {
+                outcome.SetFromTask(done);
+                work.Dispose();
+            },
+            TaskScheduler.Default
+        );
         return outcome.Task;
     }
 

@@ -30,6 +30,17 @@ public sealed class InFlightTests : EngineTest
     }
 
     [Fact]
+    public void Work_that_fails_to_start_is_waited_for_no_more()
+    {
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            _ = InFlight.Track<int>("failing work", () => throw new InvalidOperationException());
+        });
+
+        Assert.True(InFlight.IsSettled, InFlight.Describe());
+    }
+
+    [Fact]
     public void A_connection_left_out_of_the_wait_leaves_the_server_s_other_clients_in_it()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
