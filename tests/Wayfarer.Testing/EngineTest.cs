@@ -71,16 +71,20 @@ public abstract class EngineTest : IDisposable
     /// Waits in real time, without a frame, until nothing counted is on its way between threads or across sockets, so
     /// that what a test sees depends on game time and on its own steps, not on how fast the machine is.
     /// </summary>
-    public static void WaitForInFlight()
+    public static void WaitForInFlight() => WaitForInFlight(HangLimit);
+
+    /// <summary>As <see cref="WaitForInFlight()"/>, giving up after <paramref name="limit"/> of real time.</summary>
+    public static void WaitForInFlight(TimeSpan limit)
     {
         if (InFlight.IsSettled)
             return;
         var waited = Stopwatch.StartNew();
         for (var spin = 0; !InFlight.IsSettled; spin++)
         {
-            if (waited.Elapsed > HangLimit)
+            if (waited.Elapsed > limit)
                 throw new TimeoutException(
-                    $"Still on its way after {waited.Elapsed.TotalSeconds:0} s:\n{InFlight.Describe()}"
+                    $"Still on its way after {waited.Elapsed.TotalSeconds:0} s of real time, at"
+                        + $" {Clock.UnscaledTime:0.00} s of game time:\n{InFlight.Describe()}"
                 );
             if (spin < 50)
                 Thread.Yield();

@@ -30,6 +30,18 @@ public sealed class InFlightTests : EngineTest
     }
 
     [Fact]
+    public void A_wait_that_gives_up_names_what_is_on_its_way_and_the_game_time()
+    {
+        StepFor(1.5f);
+        using var stuck = InFlight.Begin("stuck work");
+
+        var error = Assert.Throws<TimeoutException>(() => WaitForInFlight(TimeSpan.Zero));
+
+        Assert.Contains("at 1.50 s of game time", error.Message);
+        Assert.Contains("work under way: stuck work", error.Message);
+    }
+
+    [Fact]
     public void Work_that_fails_to_start_is_waited_for_no_more()
     {
         Assert.Throws<InvalidOperationException>(() =>
