@@ -39,8 +39,8 @@ public sealed class ParticlesBenchmark : IBenchmark
 
         var (from, to) = (new ParticleFxGpuParticle[Particles], new ParticleFxGpuParticle[Particles]);
         Array.Fill(from, new() { color = 1 });
-        double copy = Measure.Milliseconds(() => from.CopyTo(to, 0));
-        double frameTime = Measure.Milliseconds(Headless.Step);
+        var (frameSeconds, _, againstCopy) = Measure.SideBySide(Headless.Step, () => from.CopyTo(to, 0));
+        double frameTime = frameSeconds * 1e3;
         yield return Figure.AtLeast(
             "particles drawn",
             world.GpuRenderer.BatchBuilder.Batches.Sum(batch => batch.totalAliveCount),
@@ -48,7 +48,7 @@ public sealed class ParticlesBenchmark : IBenchmark
             ""
         );
         yield return Figure.Note("simulating, packing and uploading them", frameTime, "ms");
-        yield return Figure.AtMost("against one copy of their records", frameTime / copy, 8, "x");
+        yield return Figure.AtMost("against one copy of their records", againstCopy, 8, "x");
         yield return Figure.AtMost("allocated by that frame", Measure.AllocatedBytes(Headless.Step), 0, "B");
     }
 }
