@@ -45,14 +45,20 @@ public sealed class StandInWorldTests : StandInWorldTest
             }.Send();
     }
 
-    [Fact]
-    public void A_new_character_outlasts_a_village_wolf_with_its_plain_attack()
+    /// <summary>Brings the demo character to the level the rules give a new one, whole, beside the wolf.</summary>
+    private (Creature Wolf, Skill Attack) BesideAWolfAsANewCharacter()
     {
-        // The demo character is brought to the level that the rules give a new one, whole.
         MeOnServer.Character.Level = Server.World.Data.Player.StartingLevel;
         MeOnServer.Character.Health = null;
         var (wolf, attack) = (Wolf, Server.World.Data.Skills.Single(skill => skill.Id == 0));
         Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(1.5f, 0));
+        return (wolf, attack);
+    }
+
+    [Fact]
+    public void A_new_character_outlasts_a_village_wolf_with_its_plain_attack()
+    {
+        var (wolf, attack) = BesideAWolfAsANewCharacter();
         StepFor(0.5f);
 
         for (var blow = 0; blow < 60 && wolf.IsAlive && MeOnServer.IsAlive; blow++)
@@ -74,10 +80,7 @@ public sealed class StandInWorldTests : StandInWorldTest
     [Fact]
     public void The_plain_attack_goes_on_striking_until_the_player_walks_or_the_wolf_dies()
     {
-        MeOnServer.Character.Level = Server.World.Data.Player.StartingLevel;
-        MeOnServer.Character.Health = null;
-        var (wolf, attack) = (Wolf, Server.World.Data.Skills.Single(skill => skill.Id == 0));
-        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(1.5f, 0));
+        var (wolf, attack) = BesideAWolfAsANewCharacter();
         var blow = (int)(MeOnServer.Attack * attack.Power);
         Assert.True(wolf.MaxHealth > 3 * blow);
 
