@@ -116,12 +116,13 @@ public class ListWidgetTests : TextWidgetTest
     }
 
     [Theory]
-    [InlineData("Go&012,-3$2", "Go", "__option__00#12,-3")]
+    [InlineData("Pay $5, A&B&012,-3$2", "Pay $5, A&B", "__option__00#12,-3")]
+    [InlineData("Salt & pepper, $5", "Salt & pepper, $5", "__option__00#-1,-1")]
     [InlineData("Go& 12 ,3$ 2", "Go", "__option__00#12,3")]
-    [InlineData("Pay $5, A&1,2$3", "Pay $5, A&1,2$3", "__option__00#-1,-1")]
-    [InlineData("A&1$2,3", "A&1$2,3", "__option__00#-1,-1")]
-    [InlineData("Salt, pepper $5", "Salt, pepper $5", "__option__00#-1,-1")]
-    public void AnOptionTakesItsNumbersFromTheFirstAmpersandCommaAndDollar(string text, string label, string name)
+    [InlineData("Go&1,2$x", "Go&1,2$x", "__option__00#-1,-1")]
+    [InlineData("Go&99999999999,1$2", "Go&99999999999,1$2", "__option__00#-1,-1")]
+    [InlineData("Go&1,2$3&4,5$6", "Go&1,2$3", "__option__00#4,5")]
+    public void AnOptionKeepsItsLabelAndItsTrailingNumbers(string text, string label, string name)
     {
         var page = Show<WidgetComplexWindow>("Widget/ComplexWindow", HitOn("OptionClicked"));
         page.SetText("");
@@ -130,20 +131,6 @@ public class ListWidgetTests : TextWidgetTest
         Click(CentreOf(page, name));
         Assert.Equal((label, 1), (ShownLabels(page).Single().Text, Hits));
         Assert.Equal(name, UISystem.GetMe().GetWindowValue("Test", "arg0"));
-    }
-
-    [Theory]
-    [InlineData("Salt & pepper, $5")]
-    [InlineData("Pay A&B&012,-3$2")]
-    [InlineData("Go&1.5,2$0")]
-    [InlineData("Go&1,2$")]
-    public void AnOptionWhoseNumbersAreNotIntegersFailsAndAddsNothing(string text)
-    {
-        var page = Show<WidgetComplexWindow>("Widget/ComplexWindow");
-        page.SetText("");
-        Assert.Throws<FormatException>(() => page.AddOptionElement(text));
-        Assert.Empty(page.Elements);
-        Assert.DoesNotContain(page.contentRoot!.Node.Children, child => child.Name.StartsWith("__option__"));
     }
 
     [Fact]

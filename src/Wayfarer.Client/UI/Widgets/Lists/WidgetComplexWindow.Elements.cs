@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Wayfarer.Client.UI;
 
 // Scripts tell options and icons apart by their names, which they get in "arg0".
@@ -10,6 +12,9 @@ public partial class WidgetComplexWindow
 
     /// <summary>The page's elements in the order they were added.</summary>
     internal IReadOnlyList<ChildElement> Elements => elements;
+
+    [GeneratedRegex(@"^(.*)&\s*([+-]?\d+)\s*,\s*([+-]?\d+)\s*\$\s*([+-]?\d+)\s*$", RegexOptions.Singleline)]
+    private static partial Regex OptionRegex { get; }
 
     public void AddTextElement(string? strText)
     {
@@ -71,32 +76,22 @@ public partial class WidgetComplexWindow
         );
 
     /// <summary>
-    /// The label and the two numbers, each as written and as read, and the state. Only a text whose first "&amp;"
-    /// comes before its first "," and that before its first "$" carries numbers; any other text is all label, with
-    /// -1 for each number and the state.
+    /// The label and the two numbers, each as written and as read, and the state; -1 for each that is absent. Only a
+    /// trailing "&amp;n,n$n" of 32-bit integers carries numbers, so a label may itself hold "&amp;", "," and "$"; a text
+    /// without one, or whose numbers do not fit, is all label and never fails the script's call.
     /// </summary>
-    /// <exception cref="FormatException">The numbers or the state are not decimal integers.</exception>
     private static (
         string Label,
         (string Text, int Value) First,
         (string Text, int Value) Second,
         int State
-    ) ParseOption(string text)
-    {
-        int amp = text.IndexOf('&', StringComparison.Ordinal);
-        int comma = text.IndexOf(',', StringComparison.Ordinal);
-        int dollar = text.IndexOf('$', StringComparison.Ordinal);
-        if (amp < 0 || comma < amp || dollar < comma)
-            return (text, ("-1", -1), ("-1", -1), -1);
-        string first = text[(amp + 1)..comma];
-        string second = text[(comma + 1)..dollar];
-        return (text[..amp], (first, Integer(first)), (second, Integer(second)), Integer(text[(dollar + 1)..]));
-    }
-
-    private static int Integer(string text) =>
-        Invariant.TryParse(text, out int value)
-            ? value
-            : throw new FormatException($"\"{text}\" is not a decimal integer.");
+    ) ParseOption(string text) =>
+        OptionRegex.Match(text) is { Success: true, Groups: var groups }
+        && Invariant.TryParse(groups[2].Value, out int first)
+        && Invariant.TryParse(groups[3].Value, out int second)
+        && Invariant.TryParse(groups[4].Value, out int state)
+            ? (groups[1].Value, (groups[2].Value, first), (groups[3].Value, second), state)
+            : (text, ("-1", -1), ("-1", -1), -1);
 
     private int CountNamed(string prefix) =>
         elements.Count(element => element.d_Name.StartsWith(prefix, StringComparison.Ordinal));
