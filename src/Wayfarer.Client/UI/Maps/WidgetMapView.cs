@@ -3,7 +3,12 @@ using System.Text.RegularExpressions;
 namespace Wayfarer.Client.UI;
 
 /// <summary>What both maps share: a picture behind a clipping rectangle, which can be dragged and zoomed.</summary>
-public abstract partial class WidgetMapView : WidgetBase, IPointerDownListener, IPointerUpListener, IDragListener
+public abstract partial class WidgetMapView
+    : WidgetBase,
+        IPointerDownListener,
+        IPointerUpListener,
+        IDragPrepareListener,
+        IDragListener
 {
     protected const float MinFitScale = 0.05f;
     private const float MaxDetailScale = 4;
@@ -38,6 +43,9 @@ public abstract partial class WidgetMapView : WidgetBase, IPointerDownListener, 
         (m_bDraping, m_isDragging, m_dragStartPos) = (true, false, pointer.Position);
 
     public virtual void OnPointerUp(PointerEvent pointer) => m_bDraping = false;
+
+    /// <summary>The picture follows the pointer from its first move; the map's own, shorter threshold decides a tap.</summary>
+    public void OnDragPrepare(PointerEvent pointer) => pointer.UseDragThreshold = false;
 
     public virtual void OnDrag(PointerEvent pointer)
     {

@@ -103,7 +103,14 @@ public partial class WidgetWorldMap
         window.SetText(id.ToString());
         window.SubscribeEvent(EventMouseEnters, _ => m_nCurrentScene = id);
         window.SubscribeEvent(EventMouseLeaves, _ => m_nCurrentScene = -1);
-        window.SubscribeEvent(EVENT_MOUSE_LBCLICK, _ => RunCommand(m_szNormalClickEvent));
+        window.SubscribeEvent(
+            EVENT_MOUSE_LBCLICK,
+            _ =>
+            {
+                if (!m_isDragging)
+                    RunCommand(m_szNormalClickEvent);
+            }
+        );
         return window;
     }
 

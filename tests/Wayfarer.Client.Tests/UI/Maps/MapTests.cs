@@ -105,4 +105,49 @@ public class MapTests : HudTest
         var flag = WidgetNamed<WidgetImage>("city_7_Flag_Window").rectTransform;
         Assert.Equal(new Rect(160 - 512, 512 - 240 - 40, 40, 40), flag.RectIn(Assert.IsType<RectLayout>(flag.Parent)));
     }
+
+    [Theory]
+    [InlineData(3, "map")]
+    [InlineData(5, "map")]
+    [InlineData(6, "")]
+    [InlineData(20, "")]
+    public void TheMinimapFollowsEvenASmallMoveAndTakesOnlyAPressHeldWithinSixPixelsForATap(int move, string hits)
+    {
+        Mini.ApplyPropertie("AutoReset", "false");
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        Step();
+        var picture = WidgetNamed<WidgetBase>("Test_map_0_0").rectTransform;
+        var before = picture.ScreenRect.Center;
+
+        PressAndMove(AreaOf("Mini").Center, AreaOf("Mini").Center + new Vector2(move, 0));
+        Release();
+
+        Assert.Equal(hits, Hits);
+        Assert.Equal(before + new Vector2(move, 0), picture.ScreenRect.Center);
+    }
+
+    [Theory]
+    [InlineData(5, "7")]
+    [InlineData(6, "")]
+    [InlineData(20, "")]
+    public void TheWorldMapFollowsEvenASmallMoveAndTakesOnlyAPressHeldWithinSixPixelsForACityTap(int move, string hits)
+    {
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.InitWorldMap();
+        world.SetWorldZoomProgress(1);
+        Step();
+        // At full detail the city lies outside the view until the picture is dragged toward it.
+        PressAndMove(AreaOf("World").Center, AreaOf("World").Center + new Vector2(300, -250));
+        Release();
+        var picture = WidgetNamed<WidgetBase>("Test_auto_background").rectTransform;
+        var before = picture.ScreenRect.Center;
+        var city = AreaOf("city_7_Flag_Window").Center;
+        Assert.True(AreaOf("World").Contains(city));
+
+        PressAndMove(city, city + new Vector2(0, move));
+        Release();
+
+        Assert.Equal(hits, Hits);
+        Assert.Equal(before + new Vector2(0, move), picture.ScreenRect.Center);
+    }
 }
