@@ -96,6 +96,68 @@ public class ListWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void AListBoxReadsRowsBackAsAddedAndANegativePositionFailsTheScriptsCall()
+    {
+        var list = Show<WidgetListbox>("Widget/Listbox");
+        list.AddItem("Sword", 5);
+        list.AddItem("Shield", 7);
+        WindowNamed("Test")
+            .DoString(
+                "a, b = Subject:GetItem(1) c, d = Subject:GetItem(2) "
+                    + "ok, why = pcall(function() return Subject:GetItem(-1) end)"
+            );
+        string Value(string name) => Convert.ToString(UISystem.GetMe().GetWindowValue("Test", name)) ?? "nil";
+        Assert.Equal(["Shield", "7", "", "10000", "False"], new[] { "a", "b", "c", "d", "ok" }.Select(Value));
+        Assert.Contains("position", Value("why"));
+    }
+
+    [Fact]
+    public void AListBoxScrollsTwoUnitsForEachStepOfTheWheel()
+    {
+        var list = Show<WidgetListbox>("Widget/Listbox");
+        for (var i = 0; i < 10; i++)
+            list.AddItem("Row");
+        Step();
+        InputFeed.MoveMouse(list.rectTransform.ScreenRect.Center);
+        InputFeed.Scroll(new(0, -3));
+        Step();
+        Assert.Equal(6, Part(list, "Content").AnchoredPosition.Y, 0.01f);
+    }
+
+    // A plain deselect repaints the row at rest but keeps what it knows of the pointer, so the next release over it
+    // shows the hover again; moving the selection to another row forgets the pointer over the old one.
+    [Theory]
+    [InlineData("Subject:SetItemSelect(0, false)", 0.05f)]
+    [InlineData("Subject:SetItemSelectByItemID(-1)", 0.05f)]
+    [InlineData("Subject:SetItemSelectByItemID(1)", 0f)]
+    public void ARowLeftBySelectionIsPaintedAtRestAndARightPressOverItEndsAsThePointerStands(
+        string deselect,
+        float alphaAfterPress
+    )
+    {
+        var list = Show<WidgetListbox>("Widget/Listbox");
+        list.AddItem("First");
+        list.AddItem("Second");
+        Step();
+        var row = Part(list, "Content").Node.Children[0];
+        UIImage Background() => Assert.IsType<UIImage>(row.GetComponent<UIImage>());
+        InputFeed.MoveMouse(RectLayout.Of(row).ScreenRect.Center);
+        Step();
+        Assert.Equal(0.05f, Background().Color.A, 0.001f);
+
+        list.SetItemSelectByItemID(0);
+        WindowNamed("Test").DoString(deselect);
+        Assert.Equal(0f, Background().Color.A);
+
+        InputFeed.PressButton(1);
+        Step();
+        Assert.Equal(0.1f, Background().Color.A, 0.001f);
+        InputFeed.ReleaseButton(1);
+        Step();
+        Assert.Equal(alphaAfterPress, Background().Color.A, 0.001f);
+    }
+
+    [Fact]
     public void AColumnAddedAfterARowCanBeFilledAndPressed()
     {
         var table = Show<WidgetMultiColumnList>(

@@ -41,8 +41,11 @@ internal sealed class ListItemView
     public void ForceNormal()
     {
         pointerInside = pointerPressed = false;
-        SetColor(colorNormal);
+        PaintNormal();
     }
+
+    /// <summary>Paints the rest colour until the pointer next enters, leaves, presses or lets go of the row.</summary>
+    public void PaintNormal() => SetColor(colorNormal);
 
     private void Track(bool inside, bool pressed)
     {

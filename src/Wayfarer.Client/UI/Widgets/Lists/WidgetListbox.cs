@@ -29,6 +29,7 @@ public class WidgetListbox : WidgetBase
         contentTransform.StackDown(2).Padding = new(5);
         scrollRect = rectTransform.ScrollVertically(null, contentTransform);
         scrollRect.Movement = ScrollMovement.Clamped;
+        scrollRect.WheelSensitivity = 2;
     }
 
     public override void ApplyPropertie(string key, string value)
@@ -68,10 +69,18 @@ public class WidgetListbox : WidgetBase
     /// <summary>Selects the first row with the id; a negative or unknown id deselects.</summary>
     public void SetItemSelectByItemID(int id)
     {
-        if (!IsIndexSelected(id))
+        if (id < 0)
         {
             DeselectInternal();
-            selectedItem = id < 0 ? null : items.Find(item => item.index == id);
+            return;
+        }
+        if (!IsIndexSelected(id))
+        {
+            // Moving the selection forgets the pointer over the old row; a plain deselect keeps it.
+            var previous = selectedItem;
+            (selectedItem, m_currentFirstItem) = (null, -1);
+            previous?.view.Live()?.ForceNormal();
+            selectedItem = items.Find(item => item.index == id);
             m_currentFirstItem = selectedItem?.index ?? -1;
         }
         if (selectedItem?.view.Live() is not { } row)
@@ -93,9 +102,12 @@ public class WidgetListbox : WidgetBase
 
     public int GetItemNumber() => items.Count;
 
-    public void GetItem(int position, out string? text, out int id) =>
-        (text, id) =
-            position < 0 || position >= items.Count ? ("", NoItemId) : (items[position].text, items[position].index);
+    /// <summary>"" and 10000 past the last row; a negative position fails the script's call.</summary>
+    public void GetItem(int position, out string? text, out int id)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(position);
+        (text, id) = position >= items.Count ? ("", NoItemId) : (items[position].text, items[position].index);
+    }
 
     public int GetCurrentFirstItem() => m_currentFirstItem;
 
@@ -133,7 +145,7 @@ public class WidgetListbox : WidgetBase
 
     private void DeselectInternal()
     {
-        selectedItem?.view.Live()?.ForceNormal();
+        selectedItem?.view.Live()?.PaintNormal();
         (selectedItem, m_currentFirstItem) = (null, -1);
     }
 
