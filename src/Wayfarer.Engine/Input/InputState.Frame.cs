@@ -4,19 +4,98 @@ public static partial class InputState
 {
     private static int? _pointerFinger;
 
+    /// <summary>Waiting entries, from the front, whose keystrokes were already given out.</summary>
+    private static int _typedAhead;
+
+    /// <summary>The keys as the keystrokes given out so far leave them; it runs ahead of <see cref="Held"/>.</summary>
+    private static readonly bool[] HeldWhenTyped = new bool[KeyCount];
+
+    /// <summary>Set once this frame has typed a key that may move the focus to another field.</summary>
+    private static bool _focusMayMove;
+
     /// <summary>
     /// Takes waiting input up to the first entry that would hide an earlier one from code that polls,
-    /// so that a click shorter than a frame is still seen as a press and then a release.
+    /// so that a click shorter than a frame is still seen as a press and then a release. Typing into a field
+    /// does not wait behind those key edges: a slow frame types all that has arrived, up to a button, a touch
+    /// or a key that may give the focus to another field first.
     /// </summary>
     internal static void BeginFrame()
     {
         Held.CopyTo(HeldBefore, 0);
         ScrollDelta = default;
         Strokes.Clear();
+        _focusMayMove = false;
         AgeTouches();
         while (InputFeed.Waiting.TryPeek(out var entry) && !MustWait(entry))
+        {
             Apply(InputFeed.Waiting.Dequeue());
+            if (_typedAhead > 0)
+                _typedAhead--;
+            else
+                Type(entry);
+        }
+        TypeAhead();
     }
+
+    private static void TypeAhead()
+    {
+        int index = 0;
+        foreach (var entry in InputFeed.Waiting)
+        {
+            if (!TextEntry.IsActive || _focusMayMove)
+                return;
+            if (index++ < _typedAhead)
+                continue;
+            // The key's edge and its keystroke come in one frame, as code that polls the key expects.
+            if (IsPointerChange(entry) || IsPressOf(entry, FocusKeys))
+                return;
+            Type(entry);
+            _typedAhead++;
+        }
+    }
+
+    /// <summary>A field or the game may hand the focus on at these, so what is typed after them waits a frame.</summary>
+    private static readonly Key[] FocusKeys = [Key.Tab, Key.Return, Key.KeypadEnter, Key.Escape];
+
+    private static bool IsPressOf(in InputFeed.Entry entry, Key[] keys) =>
+        entry.Kind == InputFeed.Kind.Press && keys.Contains((Key)entry.Code);
+
+    private static bool IsPointerChange(in InputFeed.Entry entry) =>
+        entry.Kind is InputFeed.Kind.Touch
+        || (entry.Kind is InputFeed.Kind.Press or InputFeed.Kind.Release && (Key)entry.Code >= Key.MouseLeft);
+
+    private static void Type(in InputFeed.Entry entry)
+    {
+        switch (entry.Kind)
+        {
+            case InputFeed.Kind.Press or InputFeed.Kind.Release:
+                var key = (Key)entry.Code;
+                if (!IsKnown(key) || key >= Key.MouseLeft)
+                    return;
+                HeldWhenTyped[(int)key] = entry.Kind == InputFeed.Kind.Press;
+                if (entry.Kind != InputFeed.Kind.Press)
+                    return;
+                Strokes.Add(new(key, null, ModifiersWhenTyped));
+                _focusMayMove |= FocusKeys.Contains(key);
+                break;
+            case InputFeed.Kind.Text:
+                Composition = "";
+                Strokes.Add(new(Key.None, entry.Text, ModifiersWhenTyped));
+                break;
+            case InputFeed.Kind.Composition:
+                Composition = entry.Text;
+                break;
+            case InputFeed.Kind.Focus when entry.Code == 0:
+                Array.Clear(HeldWhenTyped);
+                Composition = "";
+                break;
+        }
+    }
+
+    private static KeyModifiers ModifiersWhenTyped =>
+        ModifierOf(HeldWhenTyped, Key.LeftShift, Key.RightShift, KeyModifiers.Shift)
+        | ModifierOf(HeldWhenTyped, Key.LeftControl, Key.RightControl, KeyModifiers.Control)
+        | ModifierOf(HeldWhenTyped, Key.LeftAlt, Key.RightAlt, KeyModifiers.Alt);
 
     private static void AgeTouches()
     {
@@ -59,13 +138,6 @@ public static partial class InputState
             case InputFeed.Kind.Wheel:
                 ScrollDelta += entry.Vector;
                 break;
-            case InputFeed.Kind.Text:
-                Composition = "";
-                Strokes.Add(new(Key.None, entry.Text, Modifiers));
-                break;
-            case InputFeed.Kind.Composition:
-                Composition = entry.Text;
-                break;
             case InputFeed.Kind.Touch:
                 SetFinger(entry.Code, entry.Vector, entry.Phase);
                 break;
@@ -82,8 +154,6 @@ public static partial class InputState
         Held[(int)key] = down;
         if (key >= Key.MouseLeft)
             MouseIsTouch = false;
-        else if (down)
-            Strokes.Add(new(key, null, Modifiers));
     }
 
     private static int IndexOfFinger(int id)
@@ -129,7 +199,6 @@ public static partial class InputState
         {
             // The releases will go to another window.
             Array.Clear(Held);
-            Composition = "";
         }
         App.RaiseFocusChanged(focused);
     }

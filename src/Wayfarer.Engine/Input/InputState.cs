@@ -35,9 +35,9 @@ public static partial class InputState
     public static bool HasFocus { get; private set; } = true;
 
     public static KeyModifiers Modifiers =>
-        ModifierOf(Key.LeftShift, Key.RightShift, KeyModifiers.Shift)
-        | ModifierOf(Key.LeftControl, Key.RightControl, KeyModifiers.Control)
-        | ModifierOf(Key.LeftAlt, Key.RightAlt, KeyModifiers.Alt);
+        ModifierOf(Held, Key.LeftShift, Key.RightShift, KeyModifiers.Shift)
+        | ModifierOf(Held, Key.LeftControl, Key.RightControl, KeyModifiers.Control)
+        | ModifierOf(Held, Key.LeftAlt, Key.RightAlt, KeyModifiers.Alt);
 
     public static bool IsHeld(Key key) => IsKnown(key) && Held[(int)key];
 
@@ -56,6 +56,6 @@ public static partial class InputState
 
     private static bool IsKnown(Key key) => key is > Key.None and <= Key.MouseMiddle;
 
-    private static KeyModifiers ModifierOf(Key left, Key right, KeyModifiers flag) =>
-        IsHeld(left) || IsHeld(right) ? flag : KeyModifiers.None;
+    private static KeyModifiers ModifierOf(bool[] keys, Key left, Key right, KeyModifiers flag) =>
+        keys[(int)left] || keys[(int)right] ? flag : KeyModifiers.None;
 }

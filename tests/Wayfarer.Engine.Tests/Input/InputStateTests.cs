@@ -61,6 +61,83 @@ public class InputStateTests : EngineTest
     }
 
     [Fact]
+    public void EveryKeystrokeThatHasArrivedIsTypedInTheFrameWhileKeysStillChangeOneEdgeAFrame()
+    {
+        TextEntry.Begin();
+        InputFeed.Press(Key.LeftShift);
+        TypeKey(Key.D, "D");
+        InputFeed.Release(Key.LeftShift);
+        TypeKey(Key.E, "e");
+        TypeKey(Key.E, "e");
+        InputFeed.Press(Key.Backspace);
+        InputFeed.Release(Key.Backspace);
+        Step();
+
+        Assert.Equal(
+            ["LeftShift:Shift", "D:Shift", "D:Shift", "E", "e", "E", "e", "Backspace"],
+            InputState
+                .Keystrokes.ToArray()
+                .Select(s => s.Modifiers == 0 ? s.Text ?? $"{s.Key}" : $"{s.Text ?? $"{s.Key}"}:{s.Modifiers}")
+        );
+        Assert.True(InputState.WasPressed(Key.D) && InputState.WasPressed(Key.LeftShift));
+
+        Step();
+        Assert.Empty(InputState.Keystrokes.ToArray());
+        Assert.True(InputState.WasReleased(Key.D) && InputState.WasReleased(Key.LeftShift));
+        Assert.True(InputState.WasPressed(Key.E));
+        Step();
+        Assert.True(InputState.WasReleased(Key.E));
+        Step();
+        Assert.True(InputState.WasPressed(Key.E));
+    }
+
+    [Theory]
+    [InlineData(true, Key.Left, "A a Left B b||")]
+    [InlineData(true, Key.Tab, "A a|Tab|B b")]
+    [InlineData(false, Key.Left, "A a|Left|B b")]
+    public void TypingWaitsForAKeyThatMayMoveTheFocusAndRunsAheadOnlyIntoAField(bool field, Key middle, string frames)
+    {
+        if (field)
+            TextEntry.Begin();
+        TypeKey(Key.A, "a");
+        InputFeed.Tap(middle);
+        TypeKey(Key.B, "b");
+
+        var typed = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Step();
+            typed.Add(string.Join(" ", InputState.Keystrokes.ToArray().Select(s => s.Text ?? $"{s.Key}")));
+        }
+        Assert.Equal(frames, string.Join("|", typed));
+    }
+
+    [Fact]
+    public void TypingAfterAClickWaitsForTheClickSoThatTheFieldItFocusesGetsTheText()
+    {
+        TextEntry.Begin();
+        InputFeed.Click(new(10, 20));
+        TypeKey(Key.A, "a");
+        Step();
+        Assert.True(InputState.WasButtonPressed(0));
+        Assert.Empty(InputState.Keystrokes.ToArray());
+
+        Step();
+        Assert.True(InputState.WasButtonReleased(0));
+        Assert.Equal(["A", "a"], InputState.Keystrokes.ToArray().Select(s => s.Text ?? $"{s.Key}"));
+        Step();
+        Assert.Empty(InputState.Keystrokes.ToArray());
+        Assert.True(InputFeed.IsDrained);
+    }
+
+    private static void TypeKey(Key key, string text)
+    {
+        InputFeed.Press(key);
+        InputFeed.Type(text);
+        InputFeed.Release(key);
+    }
+
+    [Fact]
     public void LosingTheFocusReleasesHeldKeys()
     {
         InputFeed.Press(Key.LeftAlt);
