@@ -54,6 +54,41 @@ public sealed class ChatTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData(1, "Team", 900)] // the second line, although its id is 20
+    [InlineData(2, "kept", 5)]
+    [InlineData(-1, "kept", 5)]
+    public void AChannelTakesItsSettingsFromTheTalkTablesLineOfItsType(int type, string name, int slice)
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_TALK_CONFIG,
+            new
+            {
+                nID = 1,
+                szChannelName = "Near",
+                nTimeSlice = 300,
+            },
+            new
+            {
+                nID = 20,
+                szChannelName = "Team",
+                nTimeSlice = 900,
+            }
+        );
+        Assert.Equal((name, slice), Loaded(type));
+        Tables.Remove(ZARN_DBC_Constants.DBC_TALK_CONFIG);
+        Assert.Equal(("kept", 5), Loaded(type));
+    }
+
+    private static (string, int) Loaded(int type)
+    {
+        var channel = new Channel(type);
+        channel.SetName("kept");
+        channel.SetSliceTime(5);
+        channel.LoadChannelConfig();
+        return (channel.GetName(), channel.GetSliceTime());
+    }
+
     [Fact]
     public void ABurstOfLinesReachesTheWindowTwoAFrameInOrder()
     {

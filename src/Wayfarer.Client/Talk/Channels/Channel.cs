@@ -39,9 +39,14 @@ public class Channel(int channelType = ENUM_CHAT_TYPE.CHAT_TYPE_INVALID)
             m_need[type] = value;
     }
 
+    /// <summary>
+    /// Takes the channel's settings from the talk table's row at the channel type's line, whatever that row's id;
+    /// without the table or the row the settings stay as they are.
+    /// </summary>
     public void LoadChannelConfig()
     {
-        if (CDataBaseSystem.FindRow(ZARN_DBC_Constants.DBC_TALK_CONFIG, m_channelType) is not { } cells)
+        var table = CDataBaseSystem.GetMe().FindDataBase(ZARN_DBC_Constants.DBC_TALK_CONFIG);
+        if (table?.AllRows().ElementAtOrDefault(m_channelType) is not { } cells)
             return;
         var row = (_DBC_TALK_CONFIG)cells;
         (m_channelName, m_channelHeader, m_TimeSlice) = (row.szChannelName, row.szChannelHeader, row.nTimeSlice);
