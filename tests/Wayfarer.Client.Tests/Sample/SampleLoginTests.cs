@@ -204,6 +204,25 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void TypingTheAccountAndPasswordAgainOverTheFilledInOnesLogsIn()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+
+        Restart();
+        Game.Start();
+        Assert.Equal("demo", TextOf("LogOn_ID"));
+        foreach (var box in (string[])["LogOn_ID", "LogOn_PassWord"])
+        {
+            Game.Click(box);
+            Type("demo");
+        }
+        Assert.Equal("demo", TextOf("LogOn_ID"));
+        Game.Click("LogOn_Enter");
+        Game.WaitForCharacters();
+    }
+
+    [Fact]
     public void ScriptCallsWithSlotsOrSexesThatDoNotExistDoNothing()
     {
         var login = CGamePro_Login.GetMe();

@@ -45,6 +45,31 @@ public class TextFieldTests : CanvasTest
     }
 
     [Fact]
+    public void AFilledFieldThatTakesTheFocusHasItsTextReplacedByWhatIsTypedFirst()
+    {
+        _field.Text = "demo";
+        Click(900, 900);
+        Click(150, 120);
+        Type("demo");
+        Assert.Equal("demo", _field.Text);
+
+        Click(900, 900);
+        _field.Focus();
+        Type("一二");
+        Click(121, 125);
+        Type("x");
+        Assert.Equal("一x二", _field.Text);
+
+        _field.Text = "一二三四";
+        Click(900, 900);
+        Press(121, 125);
+        MoveMouse(158, 125);
+        Release();
+        Type("y");
+        Assert.Equal("一y四", _field.Text);
+    }
+
+    [Fact]
     public void APasswordIsNeitherShownNorCopied()
     {
         _field.Content = TextContent.Password;

@@ -14,6 +14,8 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
     [Cloned]
     private int _anchor;
 
+    private int? _dragFrom;
+
     /// <summary>Raised for every change, typed or set.</summary>
     public event Action<string>? TextChanged;
 
@@ -96,12 +98,16 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
 
     public override void OnPointerDown(PointerEvent pointer)
     {
+        var focusing = !IsFocused;
         base.OnPointerDown(pointer);
+        _dragFrom = null;
         if (!Accepts(pointer))
             return;
 
         var position = PositionAt(pointer.Position);
-        if (pointer.ClickCount > 1)
+        if (focusing)
+            _dragFrom = position; // the click that focuses keeps the whole text selected, unless it drags
+        else if (pointer.ClickCount > 1)
             Select(0, _text.Length);
         else
             MoveCaret(position, InputState.Modifiers);
@@ -112,9 +118,11 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
     public void OnDrag(PointerEvent pointer)
     {
         if (Accepts(pointer) && pointer.ClickCount < 2)
-            Select(_anchor, PositionAt(pointer.Position));
+            Select(_dragFrom ?? _anchor, PositionAt(pointer.Position));
+        _dragFrom = null;
     }
 
+    /// <summary>Taking the focus selects the whole text, so that what is typed first replaces a filled-in value.</summary>
     protected internal override void OnFocusChanged(bool focused)
     {
         if (focused)
@@ -122,7 +130,10 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
         else
             TextEntry.End();
         _composition = "";
-        Caret = _caret;
+        if (focused)
+            Select(0, _text.Length);
+        else
+            Caret = _caret;
     }
 
     protected override void OnSettingsChanged()
