@@ -32,6 +32,19 @@ public sealed class CameraFacadeTests : SceneTest
     }
 
     [Fact]
+    public void TheEyePositionPlacesTheCurrentCameraAndWaitsForOne()
+    {
+        var eye = Assert.IsType<Camera>(Camera.Main).Node;
+        Render.m_pCamera_Current = null;
+        Render.Camera_SetEyePos(4, 5, 6);
+        Assert.NotEqual(new Vector3(4, 5, 6), eye.LocalPosition);
+
+        Render.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.LOGIN_VIEW);
+        Render.Camera_SetEyePos(1, 2, 3);
+        Assert.Equal(new Vector3(1, 2, 3), eye.LocalPosition);
+    }
+
+    [Fact]
     public void ThePitchResetAddressesTheSceneCameraWhicheverIsCurrent()
     {
         Render.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.SCENE);

@@ -42,6 +42,8 @@ public sealed partial class CRenderSystem
 
     public void Camera_SetLookAtPos(float x, float y, float z) => m_pCamera_Current?.SetLookAt(x, y, z);
 
+    public void Camera_SetEyePos(float x, float y, float z) => m_pCamera_Current?.SetPosition(x, y, z);
+
     public void Camera_SetCullingMask(int mask) => m_pCamera_Current?.SetCullingMask(mask);
 
     public void Camera_SetCullingMaskExclude(IEnumerable<string> layerNames) =>
