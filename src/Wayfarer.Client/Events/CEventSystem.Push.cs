@@ -49,7 +49,7 @@ public sealed partial class CEventSystem
     {
         var e = RentEvent(id, null);
         foreach (string? text in texts)
-            e?.vArg.Add(text ?? "");
+            e?.vArg.Add(text);
         _PushEvent(e);
     }
 
@@ -57,7 +57,7 @@ public sealed partial class CEventSystem
     {
         var e = RentEvent(id, windowName);
         for (int i = 0; i < texts?.Count; i++)
-            e?.vArg.Add(texts[i] ?? "");
+            e?.vArg.Add(texts[i]);
         return e;
     }
 

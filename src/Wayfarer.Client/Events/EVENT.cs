@@ -10,7 +10,9 @@ public sealed class EVENT
 
     /// <summary>Always set while a handler runs.</summary>
     public EVENT_DEFINE? pEventDef;
-    public readonly List<string> vArg = [];
+
+    /// <summary>The string arguments; a text pushed as absent stays absent, which scripts see as nil.</summary>
+    public readonly List<string?> vArg = [];
 
     /// <summary>The one window the event is for; null or empty when it is for every handler.</summary>
     public string? UIWindowName;
@@ -53,8 +55,12 @@ public sealed class EVENT
             var arg => Invariant.TryParse(arg.StringValue, out float value) ? value : defaultValue,
         };
 
-    public string GetStringArg(int index, string defaultValue = "") =>
-        ArgAt(index) is { Type: not EventArgType.None } arg ? arg.ToString() : defaultValue;
+    public string? GetStringArg(int index, string? defaultValue = "")
+    {
+        if ((uint)index < _rawArgCount)
+            return _rawArgs[index] is { Type: not EventArgType.None } arg ? arg.ToString() : defaultValue;
+        return (uint)index < vArg.Count ? vArg[index] : defaultValue;
+    }
 
     /// <summary>Gives an event that has only typed arguments their text form too.</summary>
     public void EnsureLegacyStringArgs()
@@ -99,7 +105,7 @@ public sealed class EVENT
                 _ => hash,
             };
         }
-        foreach (string text in vArg)
+        foreach (string? text in vArg)
             hash = 31 * hash + (text?.GetHashCode() ?? 0);
         return hash;
     }

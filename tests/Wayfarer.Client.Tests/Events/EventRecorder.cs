@@ -42,7 +42,10 @@ public sealed class EventRecorder
 
     private void Record(EVENT e)
     {
-        string[] args = [.. Enumerable.Range(0, Math.Max(e.RawArgCount, e.vArg.Count)).Select(i => e.GetStringArg(i))];
+        string[] args =
+        [
+            .. Enumerable.Range(0, Math.Max(e.RawArgCount, e.vArg.Count)).Select(i => e.GetStringArg(i) ?? ""),
+        ];
         _raised.Add(new(e.pEventDef?.idEvent ?? -1, e.pEventDef?.szEvent ?? "", args, e.UIWindowName));
     }
 }

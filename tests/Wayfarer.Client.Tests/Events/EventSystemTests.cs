@@ -37,14 +37,14 @@ public sealed class EventSystemTests : ClientTest
     [Fact]
     public void WhatAHandlerPushesWaitsForTheNextPassAndWhatItExecutesDoesNot()
     {
-        Events.RegisterEventHandle("UNIT_MP", (e, _) => _calls.Add(e.vArg[0]));
+        Events.RegisterEventHandle("UNIT_MP", (e, _) => _calls.Add(e.vArg[0] ?? ""));
         Events.RegisterEventHandle(
             "UNIT_HP",
             (e, _) =>
             {
                 Events.PushEvent(UNIT_MP, "pushed");
                 Events.ExecuteEvent(UNIT_MP, null, ["executed"]);
-                _calls.Add(e.vArg[0]);
+                _calls.Add(e.vArg[0] ?? "");
             }
         );
         Events.PushEvent(UNIT_HP, 1.5f);
@@ -76,6 +76,43 @@ public sealed class EventSystemTests : ClientTest
         Events.ExecuteEvent(UNIT_HP, null, null);
         Events.ExecuteEvent(UNIT_HP, null, null);
         Assert.Equal(["1", "churn", "2", "4", "churn", "2", "4"], _calls);
+    }
+
+    [Fact]
+    public void AnAbsentTextStaysAbsentInEveryStringForm()
+    {
+        Events.RegisterEventHandle(
+            "UNIT_HP",
+            (e, _) =>
+                _calls.Add(
+                    string.Join('|', e.vArg.Select(text => text ?? "absent"))
+                        + $" {e.GetStringArg(0, "default") ?? "absent"} {e.GetIntArg(0, -1)}"
+                )
+        );
+
+        Events.PushEvent(UNIT_HP, (string?)null);
+        Events.PushEvent(UNIT_HP, null, "b");
+        Events.PushEvent(UNIT_HP, null, null, 3);
+        Events.PushEvent(UNIT_HP, null, "", null, 4);
+        Events.PushEvent(UNIT_HP, null, null, 5, 6);
+        Events.PushEvent(UNIT_HP, [null, ""]);
+        Events.PushEventToWindow(UNIT_HP, null, ["", null]);
+        Events.ProcessAllEvent();
+        Events.ExecuteEvent(UNIT_HP, null, [null]);
+
+        Assert.Equal(
+            [
+                "absent absent -1",
+                "absent|b absent -1",
+                "absent|absent|3 absent -1",
+                "absent||absent|4 absent -1",
+                "absent|absent|5|6 absent -1",
+                "absent| absent -1",
+                "|absent  -1",
+                "absent absent -1",
+            ],
+            _calls
+        );
     }
 
     [Fact]

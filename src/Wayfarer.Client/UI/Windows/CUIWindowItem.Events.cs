@@ -25,7 +25,7 @@ public sealed partial class CUIWindowItem
     private static readonly Dictionary<string, bool> s_layoutUsesBagPanelCache = [];
 
     /// <summary>The arguments of the event being delivered. They are globals, which all windows share.</summary>
-    private static IReadOnlyList<string>? s_liveArgs;
+    private static IReadOnlyList<string?>? s_liveArgs;
 
     private readonly HashSet<string> m_registeredEvents = [];
     private readonly HashSet<string> m_visibleOnlyEvents = [];
@@ -86,12 +86,12 @@ public sealed partial class CUIWindowItem
         return !isBagEvent || !LayoutUsesBagPanelComponent();
     }
 
-    private void Deliver(string eventName, IReadOnlyList<string> args)
+    private void Deliver(string eventName, IReadOnlyList<string?> args)
     {
         LoadWindow();
         if (m_pWindowObject == null || cachedLuaTable is null)
             return;
-        IReadOnlyList<string>? outer = s_liveArgs;
+        IReadOnlyList<string?>? outer = s_liveArgs;
         try
         {
             PublishArgs(cachedLuaTable, args);
@@ -103,7 +103,7 @@ public sealed partial class CUIWindowItem
         }
     }
 
-    private static void PublishArgs(LuaTable globals, IReadOnlyList<string>? args)
+    private static void PublishArgs(LuaTable globals, IReadOnlyList<string?>? args)
     {
         int count = Math.Min(args?.Count ?? 0, ArgNames.Length);
         int previous = Math.Min(s_liveArgs?.Count ?? 0, ArgNames.Length);

@@ -58,6 +58,20 @@ public sealed class WindowTests : ClientTest
     }
 
     [Fact]
+    public void AnAbsentEventTextReachesTheScriptAsNilAndAnEmptyOneAsEmpty()
+    {
+        AddWindow(
+            "Bag",
+            script: Listens("Bag", "seen = __eventArgCount .. ' ' .. tostring(arg0) .. ' [' .. tostring(arg1) .. ']'")
+        );
+        StartUI();
+
+        CEventSystem.GetMe().ExecuteEvent(GAME_EVENT_ID.UNIT_MONEY, null, [null, ""]);
+
+        Assert.Equal("2 nil []", Global("seen"));
+    }
+
+    [Fact]
     public void WindowsThatShowThemselvesOrEmbedEachOtherAreBuiltOnce()
     {
         AddWindow(
