@@ -11,9 +11,26 @@ public class PacketServer : IDisposable
     /// <summary>Seconds of ticks that a client has for its hello before its socket is closed.</summary>
     public const float HelloTimeLimit = 10;
 
+    /// <summary>
+    /// Seconds of ticks that a greeted client may send nothing before its socket is closed: three of the heartbeats
+    /// that a client in the world sends every minute.
+    /// </summary>
+    public const float SilenceTimeLimit = 3 * 60;
+
+    /// <summary>How many clients a server holds at once unless it is told otherwise.</summary>
+    public const int DefaultMaxSessions = 200;
+
+    /// <summary>Seconds of ticks to wait before accepting again after an accept failed.</summary>
+    public const float AcceptPause = 1;
+
+    // A client that connects without end must not keep a tick from its other work.
+    private const int MaxAcceptsPerTick = 256;
+
     private readonly TcpListener _listener;
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
+    private float _acceptPaused;
+    private bool _refusing;
 
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
@@ -36,6 +53,9 @@ public class PacketServer : IDisposable
 
     public int Port { get; }
     public IReadOnlyList<Session> Sessions => _sessions;
+
+    /// <summary>How many clients the server holds at once; a client that connects beyond them is hung up on at once.</summary>
+    public int MaxSessions { get; set; } = DefaultMaxSessions;
 
     /// <summary>Where the clients that are disconnected for breaking a limit are reported.</summary>
     public TextWriter Log
@@ -72,15 +92,21 @@ public class PacketServer : IDisposable
     /// <summary>Accepts clients and handles what they have sent. All rules run here, on the caller's thread.</summary>
     public void Tick(float seconds)
     {
-        while (_listener.Pending())
-            _sessions.Add(new(_listener.AcceptTcpClient(), EditHello, _sharedLog));
-
+        Accept(seconds);
         foreach (var session in _sessions.ToArray())
         {
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
                 session.Drop($"its hello did not come within {HelloTimeLimit} seconds");
+            var heard = false;
             while (session.NextRequest() is { } request)
+            {
+                heard = true;
                 Handle(session, request);
+            }
+            if (heard || !session.HasHello || MayStaySilent(session))
+                session.SilentFor = 0;
+            else if ((session.SilentFor += seconds) > SilenceTimeLimit)
+                session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
             if (session.IsFinished && _sessions.Remove(session))
                 Closed?.Invoke(session);
         }
@@ -92,6 +118,52 @@ public class PacketServer : IDisposable
         _listener.Dispose();
         _sessions.ForEach(session => session.Close());
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Whether a client that sends nothing is waited for, as one is where the client sends no heartbeat.</summary>
+    protected virtual bool MayStaySilent(Session session) => false;
+
+    // Running out of descriptors must not end the server: it says so, and tries again after a pause. Until then the
+    // clients wait in the listener's backlog.
+    private void Accept(float seconds)
+    {
+        if ((_acceptPaused -= seconds) > 0)
+            return;
+        try
+        {
+            for (var accepted = 0; accepted < MaxAcceptsPerTick && _listener.Pending(); accepted++)
+                Admit(_listener.AcceptTcpClient());
+        }
+        catch (SocketException error)
+        {
+            _sharedLog.WriteLine(
+                $"Port {Port} could not accept a client, and tries again in {AcceptPause} s: {error.Message}"
+            );
+            _acceptPaused = AcceptPause;
+        }
+    }
+
+    private void Admit(TcpClient client)
+    {
+        if (_sessions.Count >= MaxSessions)
+        {
+            client.Dispose();
+            if (!_refusing)
+                _sharedLog.WriteLine(
+                    $"Port {Port} holds {MaxSessions} clients, and hangs up on more until one leaves."
+                );
+            _refusing = true;
+            return;
+        }
+        _refusing = false;
+        try
+        {
+            _sessions.Add(new(client, EditHello, _sharedLog));
+        }
+        catch (SocketException)
+        {
+            client.Dispose(); // it hung up before it was taken in
+        }
     }
 
     private void Handle(Session session, Request request)

@@ -27,12 +27,24 @@ internal static class Program
         {
             Description = "Writes a line to the output whenever a player or a monster changes, or a player speaks.",
         };
+        var maxSessions = new Option<int>("--max-sessions")
+        {
+            Description =
+                "How many clients each server holds at once; it hangs up on more. It is lowered to what the files that the process may open allow.",
+            DefaultValueFactory = _ => PacketServer.DefaultMaxSessions,
+        };
+        maxSessions.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+                result.AddError("--max-sessions must be at least 1.");
+        });
         var command = new RootCommand("A small login and game server for trying the client.")
         {
             port,
             accounts,
             packages,
             record,
+            maxSessions,
         };
         command.SetAction(
             (line, stop) =>
@@ -41,6 +53,7 @@ internal static class Program
                     line.GetValue(accounts),
                     line.GetValue(packages),
                     line.GetValue(record),
+                    FitToOpenFiles(line.GetValue(maxSessions)),
                     stop
                 )
         );
@@ -52,24 +65,14 @@ internal static class Program
         string? accounts,
         string? packages,
         bool record,
+        int maxSessions,
         CancellationToken stop
     )
     {
+        StandInServer server;
         try
         {
-            using var server = new StandInServer(port, accounts, packages);
-            var watcher = record ? new StateRecord(server, Console.Out) : null;
-            Console.WriteLine("ready");
-            var sinceTick = Stopwatch.StartNew();
-            while (!stop.IsCancellationRequested)
-            {
-                await Task.Delay(TickMilliseconds, CancellationToken.None);
-                var seconds = (float)sinceTick.Elapsed.TotalSeconds;
-                sinceTick.Restart();
-                server.Tick(seconds);
-                watcher?.Tick();
-            }
-            return 0;
+            server = new StandInServer(port, accounts, packages, maxSessions);
         }
         catch (Exception error)
             when (error
@@ -83,5 +86,45 @@ internal static class Program
             Console.Error.WriteLine($"The stand-in server cannot run on port {port}: {error.Message}");
             return 1;
         }
+
+        using (server)
+            await Run(server, record ? new StateRecord(server, Console.Out) : null, stop);
+        return 0;
+    }
+
+    // Once it runs, nothing a client does ends it: a tick that fails is logged, and the next one goes on.
+    private static async Task Run(StandInServer server, StateRecord? watcher, CancellationToken stop)
+    {
+        Console.WriteLine("ready");
+        var sinceTick = Stopwatch.StartNew();
+        while (!stop.IsCancellationRequested)
+        {
+            await Task.Delay(TickMilliseconds, CancellationToken.None);
+            var seconds = (float)sinceTick.Elapsed.TotalSeconds;
+            sinceTick.Restart();
+            try
+            {
+                server.Tick(seconds);
+                watcher?.Tick();
+            }
+            catch (Exception error)
+            {
+                Console.Error.WriteLine($"A tick failed, and the next goes on: {error}");
+            }
+        }
+    }
+
+    // Every service may fill its share of the descriptors, and what is reserved still opens.
+    private static int FitToOpenFiles(int maxSessions)
+    {
+        if (OpenFileLimit.Read() is not { } limit)
+            return maxSessions;
+        var fit = Math.Max(1, (limit - OpenFileLimit.Reserved) / StandInServer.ServiceCount);
+        if (fit >= maxSessions)
+            return maxSessions;
+        Console.Error.WriteLine(
+            $"Each server holds at most {fit} clients at once, as the process may open {limit} files."
+        );
+        return fit;
     }
 }

@@ -52,6 +52,9 @@ public sealed class Session
     /// <summary>Seconds of ticks spent waiting for the client's hello.</summary>
     internal float WaitedForHello { get; set; }
 
+    /// <summary>Seconds of ticks since the greeted client's last request.</summary>
+    internal float SilentFor { get; set; }
+
     internal bool IsFinished => IsClosed && _inbox.IsEmpty;
 
     private bool IsClosed => Volatile.Read(ref _closed) != 0;
@@ -129,7 +132,7 @@ public sealed class Session
             while (!IsClosed)
             {
                 var header = await Read(ServerCipher.HeaderLength);
-                var body = await Read(cipher.LengthAfter(header));
+                var body = await FrameReading.ReadAsItComes(_client.GetStream(), cipher.LengthAfter(header));
                 var request = cipher.Open(header, body);
                 if (Interlocked.Increment(ref _waiting) > MaxWaitingRequests)
                 {

@@ -5,8 +5,16 @@ public sealed class StandInServer : IDisposable
 {
     public const string Host = "127.0.0.1";
 
-    /// <summary>With port 0 each service takes any free port.</summary>
-    public StandInServer(int port = 0, string? accountsFile = null, string? packagesFolder = null)
+    /// <summary>The login server, the two game servers and the web services.</summary>
+    public const int ServiceCount = 4;
+
+    /// <summary>With port 0 each service takes any free port. Each service holds at most the sessions given at once.</summary>
+    public StandInServer(
+        int port = 0,
+        string? accountsFile = null,
+        string? packagesFolder = null,
+        int maxSessions = PacketServer.DefaultMaxSessions
+    )
     {
         int PortAfter(int offset) => port == 0 ? 0 : port + offset;
 
@@ -18,6 +26,8 @@ public sealed class StandInServer : IDisposable
         World = new(Game, world, items);
         SecondWorld = new(SecondGame, world, items);
         Login = new(port, Accounts, Game, world.Player.Equipment, world.Player.StartingLevel);
+        foreach (var server in (PacketServer[])[Login, Game, SecondGame])
+            server.MaxSessions = maxSessions;
         Web = new(PortAfter(1), Login.Port, packagesFolder);
     }
 

@@ -3,7 +3,10 @@ using System.Net.Sockets;
 
 namespace Wayfarer.Client.Tests;
 
-/// <summary>Another player's connection: it does the client's handshake and sends sealed requests, and reads nothing.</summary>
+/// <summary>
+/// Another player's connection: it does the client's handshake and sends sealed requests, and reads the server's
+/// packets only when asked.
+/// </summary>
 public sealed class SecondClient : IDisposable
 {
     private const int FirstIndex = 122;
@@ -11,13 +14,15 @@ public sealed class SecondClient : IDisposable
     private readonly TcpClient _socket;
     private readonly DiffieHellman _exchange = new();
     private FrameCodec? _sealer;
+    private FrameCodec? _opener;
     private ulong _sequence;
     private int _index = FirstIndex;
 
     /// <summary>Sends the hello; the server answers it on its next tick.</summary>
     public SecondClient(int port)
     {
-        _socket = new TcpClient(StandIn.StandInServer.Host, port);
+        // A read that the server never answers fails the test rather than holding it.
+        _socket = new TcpClient(StandIn.StandInServer.Host, port) { ReceiveTimeout = 30_000 };
         _socket.GetStream().Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. _exchange.GetPublicKey()]);
     }
 
@@ -31,7 +36,23 @@ public sealed class SecondClient : IDisposable
         stream.ReadExactly(header);
         var payload = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(1))];
         stream.ReadExactly(payload);
-        _sealer = SessionKeys.FromServerHello(_exchange, payload).ClientToServer();
+        var keys = SessionKeys.FromServerHello(_exchange, payload);
+        _sealer = keys.ClientToServer();
+        _opener = keys.ServerToClient();
+    }
+
+    /// <summary>Waits for the server's next packet, after <see cref="Agree"/>.</summary>
+    public (int Id, byte[] Body) Receive()
+    {
+        var opener = _opener ?? throw new InvalidOperationException("The handshake is not done.");
+        var stream = _socket.GetStream();
+        var frame = new byte[CNetManager.FRAME_HDR_LEN];
+        stream.ReadExactly(frame);
+        var (length, sequence) = opener.OpenHeader(frame);
+        Array.Resize(ref frame, length);
+        stream.ReadExactly(frame.AsSpan(CNetManager.FRAME_HDR_LEN));
+        var body = opener.Open(frame, sequence, out var id);
+        return (id, body.ToArray());
     }
 
     public void Send(Packet packet)
@@ -46,6 +67,7 @@ public sealed class SecondClient : IDisposable
     public void Dispose()
     {
         _sealer?.Dispose();
+        _opener?.Dispose();
         _socket.Dispose();
     }
 }

@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -6,7 +8,10 @@ namespace Wayfarer.Client.Tests;
 /// <summary>The stand-in's limits on a client that does not keep to the protocol's pace.</summary>
 public sealed class StandInLimitTests : EngineTest
 {
-    private readonly PacketServer _server = new() { Log = new StringWriter() };
+    private readonly StringWriter _log = new();
+    private readonly PacketServer _server;
+
+    public StandInLimitTests() => _server = new() { Log = _log };
 
     public override void Dispose()
     {
@@ -31,7 +36,93 @@ public sealed class StandInLimitTests : EngineTest
 
         Assert.Equal(0, silent.GetStream().Read(new byte[1]));
         Assert.Single(_server.Sessions);
-        Assert.Contains("hello did not come", _server.Log.ToString());
+        Assert.Contains("hello did not come", _log.ToString());
+    }
+
+    [Fact]
+    public void A_greeted_client_that_sends_nothing_for_three_heartbeats_is_closed_and_one_that_speaks_stays()
+    {
+        var heard = 0;
+        _server.Received += (_, _) => heard++;
+        using var silent = new SecondClient(_server.Port);
+        using var speaking = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && silent.HasAnswered && speaking.HasAnswered);
+        speaking.Agree();
+
+        _server.Tick(PacketServer.SilenceTimeLimit - 1);
+        speaking.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 1);
+        Assert.Equal(2, _server.Sessions.Count);
+        _server.Tick(1.5f);
+
+        Assert.Single(_server.Sessions);
+        Assert.Contains($"has sent nothing for {PacketServer.SilenceTimeLimit} seconds", _log.ToString());
+        speaking.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 2);
+    }
+
+    [Fact]
+    public void A_player_who_has_logged_in_may_stay_silent_on_the_character_screens_and_a_stranger_may_not()
+    {
+        using var server = new StandInServer();
+        server.Login.Log = _log;
+        using var player = new SecondClient(server.Login.Port);
+        using var stranger = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && player.HasAnswered && stranger.HasAnswered);
+        player.Agree();
+        stranger.Agree();
+        player.Send(new CLAskLogin { account = "demo%demo" });
+        var login = NextAnswer(server, player);
+        Assert.Equal((Ids.LC_RET_LOGIN, 0), (login.Id, BitConverter.ToInt32(login.Body, 50)));
+        Assert.Equal(Ids.LC_STATUS, NextAnswer(server, player).Id);
+
+        server.Login.Tick(2 * PacketServer.SilenceTimeLimit);
+
+        Assert.NotNull(server.Login.Sessions.Single().Account);
+        Assert.Contains("has sent nothing", _log.ToString());
+        player.Send(new CLAskCharList());
+        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, player).Id);
+    }
+
+    [Fact]
+    public void A_server_that_holds_its_most_clients_hangs_up_on_the_next_until_one_leaves()
+    {
+        _server.MaxSessions = 2;
+        using var first = new SecondClient(_server.Port);
+        var second = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && first.HasAnswered && second.HasAnswered);
+
+        using var refused = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        StepUntil(() => TickWithin() && _log.ToString().Contains("hangs up on more"));
+        Assert.Equal(0, refused.GetStream().Read(new byte[1]));
+        Assert.Equal(2, _server.Sessions.Count);
+
+        second.Dispose();
+        StepUntil(() => TickWithin() && _server.Sessions.Count == 1);
+        using var next = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && next.HasAnswered);
+        Assert.Equal(2, _server.Sessions.Count);
+    }
+
+    [Fact]
+    public void A_frame_that_claims_the_longest_body_costs_only_the_bytes_that_have_come()
+    {
+        const int Claimed = ushort.MaxValue + ServerCipher.MacLength;
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new TcpClient(StandInServer.Host, ((IPEndPoint)listener.LocalEndpoint).Port);
+        using var accepted = listener.AcceptTcpClient();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var reading = FrameReading.ReadAsItComes(accepted.GetStream(), Claimed);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(reading.IsCompleted);
+        Assert.InRange(allocated, 0, 4096);
+
+        var body = RandomNumberGenerator.GetBytes(Claimed);
+        foreach (var piece in body.Chunk(1000))
+            client.GetStream().Write(piece);
+        Assert.Equal(body, Finish(reading));
     }
 
     [Fact]
@@ -47,7 +138,7 @@ public sealed class StandInLimitTests : EngineTest
             stalled.Send(new CGHeartBeat());
 
         StepUntil(() => TickWithin() && _server.Sessions.Count == 0);
-        Assert.Contains("bytes wait for it to read them", _server.Log.ToString());
+        Assert.Contains("bytes wait for it to read them", _log.ToString());
     }
 
     [Fact]
@@ -71,7 +162,19 @@ public sealed class StandInLimitTests : EngineTest
         Assert.InRange(sent, Session.MaxWaitingRequests, Tries - 1);
         _server.Tick(0);
         Assert.Empty(_server.Sessions);
-        Assert.Contains("requests wait to be handled", _server.Log.ToString());
+        Assert.Contains("requests wait to be handled", _log.ToString());
+    }
+
+    private (int Id, byte[] Body) NextAnswer(StandInServer server, SecondClient client)
+    {
+        StepUntil(() => TickLogin(server) && client.HasAnswered);
+        return client.Receive();
+    }
+
+    private static bool TickLogin(StandInServer server)
+    {
+        server.Login.Tick(0);
+        return true;
     }
 
     // A tick that waits for a socket would never end; this one gets ten seconds.

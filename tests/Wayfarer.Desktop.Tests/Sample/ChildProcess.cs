@@ -12,15 +12,27 @@ public sealed partial class ChildProcess : IDisposable
     private readonly List<string> _output = [];
     private readonly List<string> _errors = [];
 
-    /// <summary>Runs a .NET program of the test's own output folder.</summary>
-    public ChildProcess(string program, IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    /// <summary>Runs a .NET program of the test's own output folder, allowed to open as many files as given.</summary>
+    public ChildProcess(
+        string program,
+        IEnumerable<string> arguments,
+        IDictionary<string, string>? environment = null,
+        int? openFiles = null
+    )
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(openFiles is null ? "dotnet" : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (openFiles is { } limit)
+        {
+            // The shell lowers the limit and becomes the program, so that the id and the exit code are its own.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"ulimit -n {limit} && exec dotnet \"$@\"");
+            start.ArgumentList.Add("sh");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);

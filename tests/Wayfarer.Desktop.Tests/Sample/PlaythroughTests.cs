@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
@@ -116,7 +114,7 @@ public sealed partial class PlaythroughTests : IDisposable
         )
             Assert.True(packer.WaitForExit(TimeSpan.FromMinutes(3)) == 0, string.Join('\n', packer.Errors));
 
-        var port = FreePorts(4);
+        var port = LoopbackPorts.FreeRow(4);
         _server = new(
             "Wayfarer.StandIn",
             ["--port", $"{port}", "--packages", Path.Combine(build, "packages"), "--record"]
@@ -752,32 +750,5 @@ public sealed partial class PlaythroughTests : IDisposable
         using (var file = new FileStream(path, options))
             JsonSerializer.Serialize(file, settings);
         return path;
-    }
-
-    /// <summary>The first of a row of free loopback ports, so that the test does not meet a game that is being played.</summary>
-    private static int FreePorts(int count)
-    {
-        for (var first = 20000 + Random.Shared.Next(20000); ; first += count)
-        {
-            var listeners = new List<TcpListener>();
-            try
-            {
-                for (var port = first; port < first + count; port++)
-                {
-                    var listener = new TcpListener(IPAddress.Loopback, port);
-                    listener.Start();
-                    listeners.Add(listener);
-                }
-                return first;
-            }
-            catch (SocketException)
-            {
-                // One is taken; try the next row.
-            }
-            finally
-            {
-                listeners.ForEach(listener => listener.Stop());
-            }
-        }
     }
 }

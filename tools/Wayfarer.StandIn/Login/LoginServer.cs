@@ -53,6 +53,9 @@ public sealed class LoginServer : PacketServer
 
     private IEnumerable<Character> AllCharacters => _accounts.SelectMany(account => account.Characters);
 
+    // A player who has logged in may take their time on the character screens, where the client sends no heartbeat.
+    protected override bool MayStaySilent(Session session) => session.Account is not null;
+
     private void OnAccount(int id, Action<Session, Account, PacketReader> handler) =>
         On(
             id,
