@@ -18,9 +18,12 @@ public sealed partial class CDataBaseSystem : tDataBaseSystem
         return instance;
     }
 
-    /// <summary>A copy of one row of one table, or null; cast it to the table's record.</summary>
+    /// <summary>
+    /// A copy of one row of one table, or null; cast it to the table's record. A table that is not open has no rows,
+    /// so its callers take the same default as for a missing row.
+    /// </summary>
     public static DbcField[]? FindRow(int idDataBase, int rowId) =>
-        GetMe().GetDataBase(idDataBase).Search_Index_EQU(rowId);
+        GetMe().FindDataBase(idDataBase)?.Search_Index_EQU(rowId);
 
     public override void Initial()
     {

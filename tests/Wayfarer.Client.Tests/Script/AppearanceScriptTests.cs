@@ -7,6 +7,31 @@ public sealed class AppearanceScriptTests : FacadeTest
     private static CCharacterData Avatar =>
         DataOf(Assert.IsType<CObject_PlayerOther>(CObjectManager.GetMe().GetMySelf().Live()?.GetExteriorAvatar()));
 
+    [Theory]
+    [InlineData(true, "True|False|101|Plain|8")]
+    [InlineData(false, "False|False|0||0")]
+    public void WithoutTheDressColourTableNoDressTakesColourAndAWarningSaysSo(bool present, string answers)
+    {
+        if (present)
+            Tables.AddLines(ZARN_DBC_Constants.DBC_DRESS_COLOR_RATE, "5\tSilk\t0\t101\t8\tPlain");
+        else
+            Tables.Remove(ZARN_DBC_Constants.DBC_DRESS_COLOR_RATE);
+        Lua("DressReplaceColor:StoreDressByIndex(5)");
+        Assert.Equal(
+            answers,
+            Lua(
+                "DressReplaceColor:DressIsCanColour(5), DressReplaceColor:DressCanPaint(0), "
+                    + "DressReplaceColor:GetDressDesc(8)"
+            )
+        );
+        Assert.Equal(
+            !present,
+            Logged.Any(line =>
+                line.Level == LogLevel.Warning && line.Text.Contains("DBC_DRESS_COLOR_RATE is not loaded")
+            )
+        );
+    }
+
     [Fact]
     public void OrnamentIsTriedOnTheAvatarAloneAndThenSaved()
     {

@@ -17,6 +17,31 @@ public sealed class PetScriptTests : FacadeTest
         Assert.Equal("1207|-1|1", Lua("Pet:GetType(1), TargetPet:GetType(), Pet:GetPetIndexByGUID(Pet:GetGUID(1))"));
 
     [Fact]
+    public void WithoutThePetTableEachKindQueryGivesItsDefault()
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_PET_EX_ATT,
+            new
+            {
+                m_Type = 3402,
+                m_TakeLevel = 45,
+                m_PetType = 2,
+                m_FoodType = 3,
+                m_GrowRate0 = 1100,
+                m_GrowRate1 = 1500,
+                m_GrowRate2 = 1300,
+                m_GrowRate3 = 1400,
+                m_GrowRate4 = 1200,
+            }
+        );
+        const string Queries =
+            "Pet:GetTakeLevel(1), Pet:GetFoodType(1), Pet:GetPetType(1), Pet:GetGrowRate4(1), Pet:GetPetGrowLevel(1, 1250)";
+        Assert.Equal("45|3|2|1200|2", Lua(Queries));
+        Tables.Remove(ZARN_DBC_Constants.DBC_PET_EX_ATT);
+        Assert.Equal("0|0|-1|0|0", Lua(Queries));
+    }
+
+    [Fact]
     public void OnlyPointsThatThePetHasAreSpent()
     {
         Lua("Pet:Add_Attribute(1, 9, -8, 0, 0, 0), Pet:Add_Attribute(1, 2, 2, 0, 0, 0)");

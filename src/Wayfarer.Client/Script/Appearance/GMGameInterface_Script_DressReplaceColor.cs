@@ -133,9 +133,12 @@ public sealed class GMGameInterface_Script_DressReplaceColor
         if (m_rowsLoaded)
             return;
         m_rowsLoaded = true;
-        var table = ScriptTables.Table(DBC_DRESS_COLOR_RATE);
-        if (table.GetFieldsNum() == 0)
+        // Without the table no dress can be coloured; the previews still dress in the visual asked for.
+        if (ScriptTables.FindTable(DBC_DRESS_COLOR_RATE) is not { } table || table.GetFieldsNum() == 0)
+        {
             Log.Warning("[DressReplaceColor] DBC_DRESS_COLOR_RATE is not loaded");
+            return;
+        }
         foreach (var cells in table.AllRows())
         {
             if (DressColorRow.ParseRow(cells) is not { ItemId: > 0 } row)

@@ -39,4 +39,7 @@ internal static partial class ScriptTables
         CDataBaseSystem.FindRow(DBC_PET_SOUL_BASE, id) is { } row ? (_DBC_PET_SOUL_BASE)row : null;
 
     public static tDataBase Table(int id) => CDataBaseSystem.GetMe().GetDataBase(id);
+
+    /// <summary>The table of that id, or null for one that is not open, where a missing table gives a default.</summary>
+    public static tDataBase? FindTable(int id) => CDataBaseSystem.GetMe().FindDataBase(id);
 }

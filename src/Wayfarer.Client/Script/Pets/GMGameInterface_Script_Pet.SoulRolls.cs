@@ -11,6 +11,11 @@ public sealed partial class GMGameInterface_Script_Pet
         return FormatPetSoulDesc(ScriptTables.SoulExtension(value.m_ID)?.szDesc, value.m_Value);
     }
 
+    /// <summary>
+    /// Sends the rolled values for the pet soul in a bag slot. All six cleared means nothing has been rolled since the
+    /// last save or discard, and six zeros are not a roll to keep, so nothing is sent; a partly cleared set goes as it
+    /// stands.
+    /// </summary>
     public void LuaFnSavePetSoulExValue(int nBagPos)
     {
         if (nBagPos < 0 || Pool.m_PetSoulExValues.All(value => value == default))
