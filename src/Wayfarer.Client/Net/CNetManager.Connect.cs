@@ -52,7 +52,7 @@ public sealed partial class CNetManager
         {
             if (!IsCurrentEpoch(epoch))
                 return false;
-            _link = new(stream, keys.ClientToServer(), epoch, counted);
+            _link = new(this, stream, keys.ClientToServer(), epoch, counted);
             connectionState = ConnectionState.Ready;
             return true;
         }

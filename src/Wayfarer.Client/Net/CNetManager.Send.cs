@@ -9,8 +9,8 @@ public sealed partial class CNetManager
     private readonly SocketOutputStream _body = new();
 
     /// <summary>
-    /// Writes a packet at once and answers true. A packet that the connection is not ready for, or that cannot be
-    /// written or framed, is dropped, and the answer is false.
+    /// Hands a packet to the connection, which writes it without waiting for the server, and answers true. A packet
+    /// that the connection is not ready for, or that cannot be written or framed, is dropped, and the answer is false.
     /// </summary>
     public bool SendPacket(Packet packet)
     {
@@ -33,26 +33,27 @@ public sealed partial class CNetManager
                 return "stream_not_writable";
             try
             {
-                return WriteFrame(link, packet) ? null : "write_refused";
-            }
-            catch (Exception) when (!IsCurrentEpoch(link.Epoch))
-            {
-                // A close on the receive task disposed the stream under this write: the socket was lost.
-                return "socket_not_connected";
-            }
-            catch (IOException error) when (IsLostSocket(error))
-            {
-                // The server went away before the receive task noticed. The close reason records it; it is no fault.
-                HandleDisconnectIfCurrent("send error: " + error.GetType().Name, link.Epoch);
-                return "send_exception_" + error.GetType().Name;
+                return WriteFrame(link, packet);
             }
             catch (Exception error)
             {
-                Log.Error(error);
-                HandleDisconnectIfCurrent("send error: " + error.GetType().Name, link.Epoch);
-                return "send_exception_" + error.GetType().Name;
+                return OnSendFailed(link, error);
             }
         }
+    }
+
+    /// <summary>Closes the connection of a write that failed, now or on the worker that writes what waited.</summary>
+    private string OnSendFailed(Link link, Exception error)
+    {
+        // A close elsewhere disposed the stream under this write: the socket was lost.
+        if (!IsCurrentEpoch(link.Epoch))
+            return "socket_not_connected";
+
+        // The server went away before the receive task noticed. The close reason records it; it is no fault.
+        if (error is not IOException lost || !IsLostSocket(lost))
+            Log.Error(error);
+        HandleDisconnectIfCurrent("send error: " + error.GetType().Name, link.Epoch);
+        return "send_exception_" + error.GetType().Name;
     }
 
     private static bool IsLostSocket(IOException error) =>
@@ -69,30 +70,49 @@ public sealed partial class CNetManager
     /// A packet whose body cannot be written (its <c>Write</c> answers false) is not sent, and neither is one whose
     /// body outgrows a frame: a script's long text would otherwise end the connection.
     /// </summary>
-    private bool WriteFrame(Link link, Packet packet)
+    private string? WriteFrame(Link link, Packet packet)
     {
         _body.Reset();
         if (!packet.Write(_body))
-            return false;
+            return "write_refused";
         _body.TryGetBuffer(out var body);
         if (body.Length > FrameCodec.MaxBodyLength)
         {
             Log.Warning($"{packet.GetType().Name} is not sent: its body of {body.Length} bytes outgrows a frame");
-            return false;
+            return "write_refused";
         }
 
         var frame = ArrayPool<byte>.Shared.Rent(body.Length + FrameCodec.Overhead);
+        int length;
         try
         {
-            var length = link.Sealer.Seal(packet.GetPacketID(), link.GetNextIdxU16(), link.txSeq, body, frame);
-            link.Counted?.Sending(packet.GetPacketID(), length);
-            link.Stream.Write(frame, 0, length);
-            link.txSeq++;
-            return true;
+            length = link.Sealer.Seal(packet.GetPacketID(), link.GetNextIdxU16(), link.txSeq, body, frame);
         }
-        finally
+        catch
         {
             ArrayPool<byte>.Shared.Return(frame);
+            throw;
         }
+
+        link.Counted?.Sending(packet.GetPacketID(), length);
+        if (!link.Outbox.Send(frame, length))
+            return "socket_not_connected";
+        link.txSeq++;
+        return null;
+    }
+
+    /// <summary>
+    /// A server that has not taken a frame within the answer time limit is given up on as one that does not answer:
+    /// the connection ends as a lost one, which tells the player so.
+    /// </summary>
+    private void GiveUpOnAStalledSend()
+    {
+        if (_link is not { } link || link.Outbox.WaitingSince is not { } since)
+            return;
+        var limit = AnswerTimeout;
+        if (Clock.RealMilliseconds - since < limit.TotalMilliseconds)
+            return;
+        Log.Warning($"The server did not take what was sent within {limit.TotalSeconds} s.");
+        HandleDisconnectIfCurrent("nothing sent was taken", link.Epoch);
     }
 }

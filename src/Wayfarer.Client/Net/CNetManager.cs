@@ -83,6 +83,7 @@ public sealed partial class CNetManager : Component
 
     public void Tick()
     {
+        GiveUpOnAStalledSend();
         if (CGameProcedure.IsActive<CGamePro_Main>())
             SendHeartBeat();
     }
@@ -140,15 +141,25 @@ public sealed partial class CNetManager : Component
     }
 
     /// <summary>What exists only between a handshake and the next close.</summary>
-    private sealed class Link(Stream stream, FrameCodec sealer, long epoch, InFlight.End? counted)
+    private sealed class Link
     {
         public ulong txSeq;
         private byte currentIdx = IdxStart;
 
-        public Stream Stream => stream;
-        public FrameCodec Sealer => sealer;
-        public long Epoch => epoch;
-        public InFlight.End? Counted => counted;
+        public Link(CNetManager net, Stream stream, FrameCodec sealer, long epoch, InFlight.End? counted)
+        {
+            Stream = stream;
+            Sealer = sealer;
+            Epoch = epoch;
+            Counted = counted;
+            Outbox = new(stream, error => net.OnSendFailed(this, error));
+        }
+
+        public Stream Stream { get; }
+        public FrameCodec Sealer { get; }
+        public long Epoch { get; }
+        public InFlight.End? Counted { get; }
+        public FrameOutbox Outbox { get; }
 
         public ushort GetNextIdxU16() => (ushort)(++currentIdx << 8);
     }
