@@ -23,6 +23,7 @@ public sealed class SampleSilentServerTests : SampleGameTest
     [Theory]
     [InlineData(Ids.CL_CONNECT)]
     [InlineData(Ids.CL_ASK_LOGIN)]
+    [InlineData(Ids.CL_ASK_CHAR_LIST)]
     [InlineData(Ids.CL_ASK_CHAR_LOGIN)]
     [InlineData(Ids.CG_CONNECT)]
     [InlineData(Ids.CG_ENTER_SCENE)]
@@ -32,7 +33,7 @@ public sealed class SampleSilentServerTests : SampleGameTest
         var asked = false;
         server.Received += (_, request) => asked |= request.Id == swallowed;
         server.Expect(swallowed, null);
-        if (swallowed is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN)
+        if (swallowed is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN or Ids.CL_ASK_CHAR_LIST)
         {
             Game.SubmitLogin();
         }

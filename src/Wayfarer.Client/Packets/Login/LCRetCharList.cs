@@ -20,6 +20,7 @@ public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR
 
     public override int Execute(object? player)
     {
+        CGameProcedure.s_pProcLogin.Live()?.OnCharListArrived();
         if (result == ASKCHARLIST_RESULT.ASKCHARLIST_SUCCESS)
             FillSelection();
         else

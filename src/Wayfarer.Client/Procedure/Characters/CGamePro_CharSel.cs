@@ -54,7 +54,7 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
     public override void Tick()
     {
         base.Tick();
-        s_pProcLogin.GiveUpLateCharLogin();
+        s_pProcLogin.GiveUpLateAnswers();
     }
 
     public override void Release()

@@ -25,6 +25,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
     private tSoundSource? m_pBackSound;
     private readonly AnswerDeadline _answerDeadline = new();
     private readonly AnswerDeadline _charLoginDeadline = new();
+    private readonly AnswerDeadline _charListDeadline = new();
 
     public static new CGamePro_Login GetMe() =>
         instance != null ? instance : StartSystem(out instance, login => login.PlayBackGroundMusic());
@@ -182,6 +183,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
         LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_CLOSE_SYSTEM_INFO);
         s_pProcCharSel.EnterFromLogin(m_strUserName);
         new CLAskCharList { account = m_strUserName }.Send();
+        _charListDeadline.Start();
         return 0;
     }
 
@@ -213,6 +215,7 @@ public sealed partial class CGamePro_Login : CGameProcedure
 
         m_Status = LOGIN_SELECT_SERVER;
         m_bReLogin = m_bIsRequestingCharLogin = false;
+        _charListDeadline.Stop();
         SetActiveProc(this);
         s_pRenderSystem.Live()?.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.LOGIN_VIEW);
         PlayBackGroundMusic();
@@ -267,12 +270,23 @@ public sealed partial class CGamePro_Login : CGameProcedure
         _charLoginDeadline.Start();
     }
 
-    /// <summary>Goes back to the account input when the character login's answer is late; the character screen asks.</summary>
-    internal void GiveUpLateCharLogin()
+    /// <summary>The character list has come, as asked or after a creation or a deletion.</summary>
+    internal void OnCharListArrived() => _charListDeadline.Stop();
+
+    /// <summary>
+    /// Goes back to the account input when the character list or the character login is late: a list that never
+    /// comes would look like an account without characters. The character screen asks.
+    /// </summary>
+    internal void GiveUpLateAnswers()
     {
-        if (!m_bIsRequestingCharLogin || !_charLoginDeadline.HasPassed || NetResume.IsRunning)
+        if (NetResume.IsRunning)
             return;
-        _charLoginDeadline.GiveUp("CLAskCharLogin");
+        if (_charListDeadline.HasPassed)
+            _charListDeadline.GiveUp("CLAskCharList");
+        else if (m_bIsRequestingCharLogin && _charLoginDeadline.HasPassed)
+            _charLoginDeadline.GiveUp("CLAskCharLogin");
+        else
+            return;
         ExitToAccountInput_YesNo();
     }
 
