@@ -116,15 +116,28 @@ public sealed class WireTests : ClientTest
         ExpectError(nameof(EndOfStreamException));
     }
 
-    [Fact]
-    public void Text_fields_are_padded_or_cut_to_their_width()
+    // 名 is C3 FB and 字 is D7 D6 in GBK. A character that does not fit whole is left out: half of one would read back
+    // as a replacement character.
+    [Theory]
+    [InlineData("abc", 5, "6162630000", "abc")]
+    [InlineData("abcdef", 4, "61626364", "abcd")]
+    [InlineData("abc", 0, "", "")]
+    [InlineData("名字", 4, "C3FBD7D6", "名字")]
+    [InlineData("名字", 3, "C3FB00", "名")]
+    [InlineData("a名字", 4, "61C3FB00", "a名")]
+    [InlineData("字", 1, "00", "")]
+    public void Text_fields_are_padded_or_cut_after_their_last_whole_character(
+        string text,
+        int width,
+        string bytes,
+        string readBack
+    )
     {
         var stream = new SocketOutputStream();
-        stream.WriteString("abc", 5);
-        stream.WriteString("abcdef", 4);
-        stream.WriteString("abc", 0);
-        stream.WriteString("中", 1);
-        Assert.Equal("616263000061626364D6", Convert.ToHexString(stream.GetBuffer()));
+        stream.WriteString(text, width);
+
+        Assert.Equal(bytes, Convert.ToHexString(stream.GetBuffer()));
+        Assert.Equal(readBack, new SocketInputStream(stream.GetBuffer()).ReadString(width).TrimEnd('\0'));
     }
 
     [Fact]
