@@ -5,8 +5,9 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// The sample's fights played as the README tells a newcomer to play them: a click on the nearest beast, F1 to F3,
-/// and a potion below half health. The hero walks by the client's own paths, and the beasts wander and give chase
-/// by their own rules. Beasts are met one or two at a time, and the hero never falls.
+/// and a potion below half health. The hero walks by the client's own paths, and the beasts wander, give chase and
+/// come back by their own rules. Beasts are met one or two at a time, and the hero never falls, whether each step is
+/// taken at once or only after a newcomer's pause.
 /// </summary>
 public sealed class SampleQuestTests : SampleGameTest
 {
@@ -16,6 +17,9 @@ public sealed class SampleQuestTests : SampleGameTest
 
     private int _kills;
     private int _mostAtOnce;
+
+    // Seconds of game time that the player takes to see what has happened and to decide the next step.
+    private float _pace;
 
     public SampleQuestTests()
     {
@@ -34,15 +38,21 @@ public sealed class SampleQuestTests : SampleGameTest
             creature is { IsMonster: true, IsPresent: true, IsAlive: true } && creature.Scene == MeOnServer.Scene
         );
 
+    private IEnumerable<Creature> Wolves =>
+        World.Creatures.Where(creature => creature.Kind.Race == World.Items.Quest.Race);
+
     private static CObject_Character? Seen(StandIn.Actor actor) =>
         CObjectManager.GetMe().FindServerObject(actor.Id) as CObject_Character;
 
-    [Fact]
-    public void A_newcomer_who_plays_as_the_README_says_wins_the_wolf_quest_at_the_first_try()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1.5f)]
+    public void A_newcomer_who_plays_as_the_README_says_wins_the_wolf_quest_at_the_first_try(float pace)
     {
+        _pace = pace;
         TalkToTheElder();
-        Game.Click("Dialog_Option1");
-        Game.Click("Dialog_Confirm");
+        Choose("Dialog_Option1");
+        Choose("Dialog_Confirm");
         Until(() => MeOnServer.Character.QuestKills == 0);
 
         WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68), new(101, 69));
@@ -50,17 +60,22 @@ public sealed class SampleQuestTests : SampleGameTest
         Hunt(World.Items.Quest.Kills);
         Assert.Equal(World.Items.Quest.Kills, MeOnServer.Character.QuestKills);
 
+        // The way home passes the wolves' ground. A newcomer who lingers there finds them all back.
+        WhileGuarding(() => Wolves.All(wolf => wolf is { IsPresent: true, IsAlive: true }));
         WalkAlong(new(92, 70), new(84, 70), new(72, 70));
         TalkToTheElder();
-        Game.Click("Dialog_Option1");
-        Game.Click("Dialog_Confirm");
-        Game.Click("Dialog_Confirm");
+        Choose("Dialog_Option1");
+        Choose("Dialog_Confirm");
+        Choose("Dialog_Confirm");
         Until(() => MeOnServer.Character.HasDoneQuest);
     }
 
-    [Fact]
-    public void A_newcomer_hunts_the_highland_boars_one_or_two_at_a_time()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1.5f)]
+    public void A_newcomer_hunts_the_highland_boars_one_or_two_at_a_time(float pace)
     {
+        _pace = pace;
         WalkAlong(new(65, 62), new(63, 52), new(66, 43), new(64, 38));
         Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(64, 34));
         Until(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
@@ -87,6 +102,7 @@ public sealed class SampleQuestTests : SampleGameTest
 
     private void FightTheNearest()
     {
+        Pause();
         var beast = Beasts.MinBy(beast => beast.DistanceTo(MeOnServer));
         Assert.NotNull(beast);
         // A click far away lands on the ground; the newcomer walks up to where the beast can be clicked.
@@ -99,18 +115,51 @@ public sealed class SampleQuestTests : SampleGameTest
         while (_kills == kills)
         {
             Until(() => _kills > kills || Wanted() is not null);
-            if (Wanted() is { } key)
-            {
-                InputFeed.Tap(key);
-                Until(() => InputFeed.IsDrained);
-            }
+            if (Wanted() is not null)
+                Press(Wanted);
         }
     }
+
+    /// <summary>Waits for the condition, drinking a potion whenever health falls below half.</summary>
+    private void WhileGuarding(Func<bool> condition)
+    {
+        while (!condition())
+        {
+            Until(() => condition() || NeedsPotion());
+            if (NeedsPotion())
+                Press(() => NeedsPotion() ? Key.F4 : null);
+        }
+    }
+
+    /// <summary>The newcomer takes their time, and then presses the key that is wanted by then, if any.</summary>
+    private void Press(Func<Key?> wanted)
+    {
+        Pause();
+        if (wanted() is not { } key)
+            return;
+        InputFeed.Tap(key);
+        Until(() => InputFeed.IsDrained);
+    }
+
+    private void Pause()
+    {
+        var until = Clock.UnscaledTime + _pace;
+        Until(() => Clock.UnscaledTime >= until);
+    }
+
+    private void Choose(string button)
+    {
+        Pause();
+        Game.Click(button);
+    }
+
+    private static bool NeedsPotion() =>
+        MyData.Get_HP() * 2 < MyData.Get_MaxHP() && CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0;
 
     /// <summary>The key that the newcomer presses next, or null while nothing is ready.</summary>
     private static Key? Wanted()
     {
-        if (MyData.Get_HP() * 2 < MyData.Get_MaxHP() && CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0)
+        if (NeedsPotion())
             return Key.F4;
         if (IsReady(3) && CDataPool.GetMe().BuffImpact_GetCount() == 0)
             return Key.F3;
@@ -129,6 +178,7 @@ public sealed class SampleQuestTests : SampleGameTest
         var elder = Seen(Elder)!;
         // He can be clicked once his figure shows under the pointer, which may be a while after he is there.
         Until(() => IsUnder(FigureOnScreen(elder), elder));
+        Pause();
         Click(FigureOnScreen(elder));
         Until(() => IsShown("NpcDialog"));
     }
@@ -148,8 +198,9 @@ public sealed class SampleQuestTests : SampleGameTest
     /// <summary>As a click on the ground does: the AI finds the path, walks and tells the server, which follows.</summary>
     private void WalkTo(Vector2 point, float within = 1.5f)
     {
+        Pause();
         Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(point.X, point.Y));
-        Until(() =>
+        WhileGuarding(() =>
             Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE
             || Vector2.Distance(Me.GetMapPosition(), point) <= within
         );
