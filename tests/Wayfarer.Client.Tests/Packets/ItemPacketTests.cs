@@ -92,6 +92,11 @@ public sealed class ItemPacketTests : ClientTest
                 new Bytes().U32(0).U8(2).U32(9).U8(70).Text(new('a', 70))
             ),
             (new CGPlayerShopEstablish { m_Type = 1, m_Name = "Inn" }, new Bytes().U8(1, 3, 0).Text("Inn")),
+            // 13 bytes for 12: the last character does not fit whole and is left out.
+            (
+                new CGPlayerShopEstablish { m_Type = 1, m_Name = "a名名名名名名" },
+                new Bytes().U8(1, 11, 0).Text("a名名名名名")
+            ),
             (
                 new CGItemSynch
                 {

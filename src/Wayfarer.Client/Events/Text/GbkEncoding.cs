@@ -17,11 +17,30 @@ public static class GbkEncoding
         return count;
     }
 
-    public static byte[] Utf8ToGbkBytes(string? utf8String)
+    public static byte[] Utf8ToGbkBytes(string? utf8String) => ToGbkBytes(utf8String);
+
+    /// <summary>
+    /// The bytes of the text's first characters that fit whole in <paramref name="limit"/> bytes: half of a two-byte
+    /// character would read back as another character or none.
+    /// </summary>
+    public static byte[] Utf8ToGbkBytes(string? utf8String, int limit)
     {
-        var bytes = new byte[GetByteCount(utf8String)];
+        var text = utf8String.AsSpan();
+        int units = 0;
+        for (int used = 0; units < text.Length; units++)
+        {
+            used += FromUnicode(text[units]) > 0xFF ? 2 : 1;
+            if (used > limit)
+                break;
+        }
+        return ToGbkBytes(text[..units]);
+    }
+
+    private static byte[] ToGbkBytes(ReadOnlySpan<char> text)
+    {
+        var bytes = new byte[GetByteCount(text)];
         int length = 0;
-        foreach (char unit in utf8String.AsSpan())
+        foreach (char unit in text)
         {
             ushort code = FromUnicode(unit);
             if (code > 0xFF)

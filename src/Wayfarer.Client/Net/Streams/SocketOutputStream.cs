@@ -38,8 +38,7 @@ public sealed class SocketOutputStream
     /// Exactly <paramref name="length"/> bytes: a longer text is cut after its last character that fits whole, since
     /// half of a two-byte character would read back as another character or none.
     /// </summary>
-    public void WriteString(string? value, int length) =>
-        WriteField(GbkEncoding.Utf8ToGbkBytes(value).AsSpan(0, WholeCharacterBytes(value, length)), length);
+    public void WriteString(string? value, int length) => WriteField(GbkEncoding.Utf8ToGbkBytes(value, length), length);
 
     /// <summary>Exactly <paramref name="length"/> bytes: longer bytes are cut, as they are not known to be text.</summary>
     public void WriteString(byte[]? bytes, int length) => WriteField(bytes, length);
@@ -65,20 +64,6 @@ public sealed class SocketOutputStream
         var field = Append(length);
         field.Clear();
         bytes[..Math.Min(bytes.Length, field.Length)].CopyTo(field);
-    }
-
-    // Each unit takes the bytes that the GBK writer gives it.
-    private static int WholeCharacterBytes(ReadOnlySpan<char> text, int room)
-    {
-        var used = 0;
-        foreach (var unit in text)
-        {
-            var width = GbkEncoding.FromUnicode(unit) > 0xFF ? 2 : 1;
-            if (used + width > room)
-                break;
-            used += width;
-        }
-        return used;
     }
 
     private Span<byte> Append(int size)

@@ -50,7 +50,7 @@ public static class ItemStreams
         stream.Write(bytes);
     }
 
-    public static byte[] GbkUpTo(string? text, int limit) => [.. GbkEncoding.Utf8ToGbkBytes(text ?? "").Take(limit)];
+    public static byte[] GbkUpTo(string? text, int limit) => GbkEncoding.Utf8ToGbkBytes(text, limit);
 
     /// <summary>Bit 0 is the lowest of the first byte; bits past the end are clear.</summary>
     public static bool HasBit(this byte[] mask, int bit) => (mask.Slot(bit / 8) >> (bit % 8) & 1) != 0;
