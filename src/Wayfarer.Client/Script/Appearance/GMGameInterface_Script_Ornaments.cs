@@ -82,7 +82,7 @@ public sealed class GMGameInterface_Script_Ornaments
     }
 
     public uint GetOrnamentsMaxCount(int nType) =>
-        IsValidType(nType) ? ScriptTables.Table(OrnamentsRow.TableOf(nType)).GetRecordsNum() : 0;
+        IsValidType(nType) ? ScriptTables.RecordCount(OrnamentsRow.TableOf(nType)) : 0;
 
     public int GetOrnamentsTip(int nType, int nID) =>
         nID < 1 ? 0 : Pool.GetExterior().GetOrnamentsInfo(nType, nID)?.nTip ?? 0;

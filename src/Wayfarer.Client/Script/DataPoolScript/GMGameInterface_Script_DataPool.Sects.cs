@@ -27,9 +27,14 @@ public sealed partial class GMGameInterface_Script_DataPool
         if (m_bSectSchemaBuilt)
             return;
         m_SectSchemaMap.Clear();
+        if (ScriptTables.FindTable(DBC_SECT_INFO) is not { } sects || ScriptTables.FindTable(DBC_SECT_DESC) is null)
+        {
+            Log.Error("BuildSectSchema: SectInfo or SectDesc DBC not found!");
+            return;
+        }
         try
         {
-            var rows = ScriptTables.Table(DBC_SECT_INFO).AllRows();
+            var rows = sects.AllRows();
             foreach (var row in rows)
                 PlaceSectSkill((_DBC_SECT_INFO)row);
             m_bSectSchemaBuilt = true;

@@ -106,7 +106,7 @@ public sealed partial class GMGameInterface_Script_DataPool
         MissionScript(slot) is { } script ? GMDP_Struct_Quest.GetMissionData(script) : null;
 
     private static IEnumerable<_DBC_AUTOSEARCH> SearchPlaces() =>
-        ScriptTables.Table(DBC_AUTOSEARCH).AllRows().Select(row => (_DBC_AUTOSEARCH)row);
+        ScriptTables.RowsOf(DBC_AUTOSEARCH).Select(row => (_DBC_AUTOSEARCH)row);
 
     private static (string, string, int, int, int) Destination(
         int slot,
@@ -125,7 +125,9 @@ public sealed partial class GMGameInterface_Script_DataPool
     private static (string? Scene, int SceneId, int X, int Y) LocateMonster(string name)
     {
         const int NameColumn = 4;
-        if (ScriptTables.Table(DBC_AUTOSEARCH).Search_Rows_EQU(NameColumn, new DbcField(name)) is not [var row, ..])
+        if (
+            ScriptTables.FindTable(DBC_AUTOSEARCH)?.Search_Rows_EQU(NameColumn, new DbcField(name)) is not [var row, ..]
+        )
             return (null, -1, -1, -1);
         var place = (_DBC_AUTOSEARCH)row;
         var world = CWorldManager.GetMe();

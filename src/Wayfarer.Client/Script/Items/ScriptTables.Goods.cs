@@ -90,14 +90,14 @@ internal static partial class ScriptTables
         CDataBaseSystem.FindRow(DBC_EXTERIOR_WEAPON, id) is { } row ? (_DBC_EXTERIOR_WEAPON)row : null;
 
     public static List<DbcField[]> RowsWith(int table, int column, int value) =>
-        Table(table).Search_Rows_EQU(column, new DbcField(value));
+        FindTable(table)?.Search_Rows_EQU(column, new DbcField(value)) ?? [];
 
     /// <summary>The row with that id or, when the table is keyed by line, the first that starts with it.</summary>
     public static DbcField[]? FindOrScan(int table, int id) =>
         CDataBaseSystem.FindRow(table, id)
-        ?? Table(table).AllRows().FirstOrDefault(row => row.Length > 0 && row[0].IntValue == id);
+        ?? RowsOf(table).FirstOrDefault(row => row.Length > 0 && row[0].IntValue == id);
 
     /// <summary>A table's positive ids, ascending.</summary>
     public static IEnumerable<int> Ids(int table) =>
-        Table(table).AllRows().Select(row => row.IntOr(0, 0)).Where(id => id > 0).Order();
+        RowsOf(table).Select(row => row.IntOr(0, 0)).Where(id => id > 0).Order();
 }

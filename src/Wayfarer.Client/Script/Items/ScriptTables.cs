@@ -42,4 +42,10 @@ internal static partial class ScriptTables
 
     /// <summary>The table of that id, or null for one that is not open, where a missing table gives a default.</summary>
     public static tDataBase? FindTable(int id) => CDataBaseSystem.GetMe().FindDataBase(id);
+
+    /// <summary>Every row of a table, none for a table that is not open.</summary>
+    public static IReadOnlyCollection<DbcField[]> RowsOf(int id) => FindTable(id)?.AllRows() ?? [];
+
+    /// <summary>The number of rows of a table, 0 for a table that is not open.</summary>
+    public static uint RecordCount(int id) => FindTable(id)?.GetRecordsNum() ?? 0;
 }

@@ -47,10 +47,7 @@ internal sealed record DenaAppearance(int Sex, int HairColor, int HairModel, int
 
     /// <summary>A head's cells 0, 1 and 5 are its id, sex and kind.</summary>
     private static int FindDefaultDenaHead(int sex) =>
-        CDataBaseSystem
-            .GetMe()
-            .GetDataBase(DBC_CHARACTER_HEAD)
-            .AllRows()
+        (CDataBaseSystem.GetMe().FindDataBase(DBC_CHARACTER_HEAD)?.AllRows() ?? [])
             .Where(row =>
                 row.Length >= 6 && row[0].IntValue > 0 && row[1].IntValue == sex && row[5].IntValue == DefaultHeadKind
             )

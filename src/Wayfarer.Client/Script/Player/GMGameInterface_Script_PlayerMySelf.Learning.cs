@@ -84,8 +84,11 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
     }
 
     private static _DBC_XIULIAN_DETAILS.s NextLevelCost(SCLIENT_XIULIAN_MIJI art, int sect) =>
-        Table(ZARN_DBC_Constants.DBC_XIULIAN_DETAILS)
-            .Search_Rows_EQU(XiuLianLevelColumn, new DbcField(art.m_nLevel + 1))
+        (
+            Table(ZARN_DBC_Constants.DBC_XIULIAN_DETAILS)
+                ?.Search_Rows_EQU(XiuLianLevelColumn, new DbcField(art.m_nLevel + 1))
+            ?? []
+        )
             .Select(row => (_DBC_XIULIAN_DETAILS)row)
             .FirstOrDefault(details => details.nMenpaiID == sect)
             ?.ss.ElementAtOrDefault(art.m_pDefine.nBookID)

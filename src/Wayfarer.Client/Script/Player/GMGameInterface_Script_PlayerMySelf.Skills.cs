@@ -61,7 +61,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
         if (sect == MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI)
             return 0;
         return
-            Table(ZARN_DBC_Constants.DBC_ZDZD_SKILL).Search_Rows_EQU(SectAttackSectColumn, new DbcField(sect))
+            Table(ZARN_DBC_Constants.DBC_ZDZD_SKILL)?.Search_Rows_EQU(SectAttackSectColumn, new DbcField(sect))
                 is [var row, ..]
             ? row[SectAttackSkillColumn].IntValue
             : -1;

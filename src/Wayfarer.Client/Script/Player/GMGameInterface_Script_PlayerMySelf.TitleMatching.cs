@@ -16,24 +16,24 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
     /// <summary>The legacy titles and then the new ones, read again when either table has been reloaded.</summary>
     private static List<LuaTitleConfigItem> TitleConfigs()
     {
-        tDataBase legacy = Table(DBC_TITLE_NAME);
-        tDataBase newer = Table(DBC_CHAR_TITLE_NEW);
-        if (legacy.GetDBCFile() != s_CachedLegacyTitleDb || newer.GetDBCFile() != s_CachedNewTitleDb)
+        tDataBase? legacy = Table(DBC_TITLE_NAME);
+        tDataBase? newer = Table(DBC_CHAR_TITLE_NEW);
+        if (legacy?.GetDBCFile() != s_CachedLegacyTitleDb || newer?.GetDBCFile() != s_CachedNewTitleDb)
         {
             s_AgnameTitleConfigs =
             [
                 .. ReadTitles(legacy, LuaTitleConfigItem.FromLegacyRow),
                 .. ReadTitles(newer, LuaTitleConfigItem.FromNewRow),
             ];
-            (s_CachedLegacyTitleDb, s_CachedNewTitleDb) = (legacy.GetDBCFile(), newer.GetDBCFile());
+            (s_CachedLegacyTitleDb, s_CachedNewTitleDb) = (legacy?.GetDBCFile(), newer?.GetDBCFile());
         }
         return s_AgnameTitleConfigs;
     }
 
     private static IEnumerable<LuaTitleConfigItem> ReadTitles(
-        tDataBase table,
+        tDataBase? table,
         Func<DbcField[], LuaTitleConfigItem?> read
-    ) => table.AllRows().Select(read).OfType<LuaTitleConfigItem>().OrderBy(config => config.Id);
+    ) => (table?.AllRows() ?? []).Select(read).OfType<LuaTitleConfigItem>().OrderBy(config => config.Id);
 
     private static LuaTitleConfigItem? GetAgnameTitleConfigById(int id) =>
         TitleConfigs().Find(config => config.Enabled && config.Id == id);

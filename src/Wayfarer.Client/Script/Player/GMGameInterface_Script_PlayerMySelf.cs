@@ -133,5 +133,6 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
             CNetManager.GetMe().SendPacket(packet);
     }
 
-    private static tDataBase Table(int id) => CDataBaseSystem.GetMe().GetDataBase(id);
+    /// <summary>Null for a table that is not open: the player's queries then answer their defaults.</summary>
+    private static tDataBase? Table(int id) => CDataBaseSystem.GetMe().FindDataBase(id);
 }

@@ -105,9 +105,11 @@ public sealed partial class GMGameInterface_Script_CachedTarget
     /// <summary>The id of the weapon look that has this visual, times 10, plus its level; 0 for none.</summary>
     private static int TD_FindWeaponExterior(int visual)
     {
-        if (visual <= 0)
+        if (
+            visual <= 0
+            || CDataBaseSystem.GetMe().FindDataBase(ZARN_DBC_Constants.DBC_EXTERIOR_WEAPON) is not { } looks
+        )
             return 0;
-        tDataBase looks = CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_EXTERIOR_WEAPON);
         for (int level = 0; level < WeaponVisualLevels; level++)
         {
             if (looks.Search_Rows_EQU(FirstWeaponVisualColumn + level, new DbcField(visual)) is [var row, ..])

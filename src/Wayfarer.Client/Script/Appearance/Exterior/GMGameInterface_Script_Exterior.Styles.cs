@@ -7,7 +7,7 @@ public sealed partial class GMGameInterface_Script_Exterior
 {
     private const int MenpaiColumn = 6;
 
-    public int LuaFnGetExteriorMaxCount() => (int)ScriptTables.Table(DBC_EXTERIOR_FACE).GetRecordsNum();
+    public int LuaFnGetExteriorMaxCount() => (int)ScriptTables.RecordCount(DBC_EXTERIOR_FACE);
 
     public (
         int Face,

@@ -9,7 +9,7 @@ public sealed partial class GMGameInterface_Script_Exterior
 {
     private List<int> m_weaponVisualListCache = [];
 
-    public int LuaFnGetExteriorWeaponMaxCount() => (int)ScriptTables.Table(DBC_EXTERIOR_WEAPON).GetRecordsNum();
+    public int LuaFnGetExteriorWeaponMaxCount() => (int)ScriptTables.RecordCount(DBC_EXTERIOR_WEAPON);
 
     /// <summary>The one in use, then the owned ones, then the rest.</summary>
     public void LuaFnInitExteriorWeaponList()
@@ -19,7 +19,7 @@ public sealed partial class GMGameInterface_Script_Exterior
         [
             .. inUse
                 .Union(Store.GetExteriorWeaponVisuals().Select(owned => (int)owned.nID))
-                .Union(ScriptTables.Table(DBC_EXTERIOR_WEAPON).AllRows().Select(row => row[0].IntValue).Order()),
+                .Union(ScriptTables.RowsOf(DBC_EXTERIOR_WEAPON).Select(row => row[0].IntValue).Order()),
         ];
     }
 
