@@ -4,6 +4,7 @@ public sealed partial class GameWorld
 {
     private const byte NearChat = 0;
     private const byte PrivateChat = 3;
+    private const byte SystemChat = 4;
     private const byte SelfChat = 8;
     private const byte MailChat = 18;
     private const byte PrivateEcho = 25;
@@ -31,16 +32,23 @@ public sealed partial class GameWorld
         );
     }
 
-    private static byte[] ChatLine(Player speaker, byte type, string text, string target = "")
+    /// <summary>A line of the game's own, such as what a quest gave, in one player's chat.</summary>
+    private static void Announce(Player player, string text) =>
+        player.Send(Ids.GC_CHAT, ChatLine("", 0, SystemChat, text, ""));
+
+    private static byte[] ChatLine(Player speaker, byte type, string text, string target = "") =>
+        ChatLine(speaker.Character.Name, speaker.Id, type, text, target);
+
+    private static byte[] ChatLine(string speaker, int speakerId, byte type, string text, string target)
     {
         var bytes = PacketWriter.Gbk.GetBytes(text);
         var body = new PacketWriter()
             .U8(type)
             .U32(bytes.Length)
             .Raw(bytes)
-            .SizedText(speaker.Character.Name)
+            .SizedText(speaker)
             .Zeros(15)
             .SizedText(target);
-        return (type == NearChat ? body.U32(speaker.Id).U16(0) : body).Zeros(17);
+        return (type == NearChat ? body.U32(speakerId).U16(0) : body).Zeros(17);
     }
 }

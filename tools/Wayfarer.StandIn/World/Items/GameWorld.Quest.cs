@@ -140,6 +140,8 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_MISSION_MODIFY, new PacketWriter().U8(DataWordChange).U16(QuestDoneWord).U32(1));
         DropQuest(player);
         Pay(player, Quest.Money);
+        Announce(player, $"You receive {NameOf(Items.Kind(Quest.Reward))}.");
+        Announce(player, $"You receive {Quest.Money} copper.");
         GiveExp(player, Quest.Exp);
     }
 

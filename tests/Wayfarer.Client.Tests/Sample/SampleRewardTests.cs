@@ -1,0 +1,107 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>What the village's windows tell a newcomer as the Elder's quest is handed in and its spoils are sold.</summary>
+public sealed class SampleRewardTests : SampleGameTest
+{
+    private const int Pelt = 20100001;
+
+    public SampleRewardTests() => Game.Play();
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+    private static CDataPool Pool => CDataPool.GetMe();
+
+    [Fact]
+    public void Each_reward_of_the_quest_has_its_line_in_the_chat_and_the_banner_leaves_the_buttons_clear()
+    {
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        StepUntil(() => Me.Character.QuestKills == 0);
+        Me.Character.QuestKills = World.Items.Quest.Kills;
+        // The quest's experience fills the bar, so that Level up shows beside the banner that tells it.
+        Me.Character.Exp = World.Data.Player.ExpToLevel[Me.Character.Level - 1] - World.Items.Quest.Exp;
+
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Complete");
+        var closes = ScreenRectOf("Dialog_Close");
+        Game.Click("Dialog_Confirm");
+        StepUntil(() => IsVisible("Hud_LevelUp") && IsVisible("Notice_Frame"));
+        Assert.Equal("You gain 400 experience.", TextOf("Notice_Text"));
+        var banner = ScreenRectOf("Notice_Frame");
+        Assert.False(banner.Overlaps(ScreenRectOf("Hud_LevelUp")), $"{banner} covers Level up.");
+        Assert.False(banner.Overlaps(closes), $"{banner} covers the dialog's close button {closes}.");
+
+        // The chat takes new lines a few a frame.
+        StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
+        Assert.Equal(["You receive Ember Blade.", "You receive 500 copper."], ChatLines().Skip(1));
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_the_bag_says_that_a_click_sells_the_whole_stack()
+    {
+        const string Use = "Click an item to use or wear it.";
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("Bag"));
+        Assert.Equal(Use, TextOf("Bag_Hint"));
+
+        World.Give(Me, Pelt, 3);
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsShown("Bag"));
+        Assert.Equal("Click an item to sell it. A stack sells whole.", TextOf("Bag_Hint"));
+
+        int slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Pelt);
+        Game.Click($"Bag_Item{slot + 1}");
+        StepUntil(() => Pool.UserBag_GetItem(slot) == null && IsVisible("Notice_Frame"));
+        Assert.Equal("You sell Wolf Pelt (3) for 60 copper.", TextOf("Notice_Text"));
+        Assert.False(ScreenRectOf("Notice_Frame").Overlaps(ScreenRectOf("Shop_Close")));
+        Game.Click("Shop_Close");
+        StepUntil(() => !IsShown("Shop"));
+        Assert.Equal(Use, TextOf("Bag_Hint"));
+    }
+
+    private void WalkToTheElder()
+    {
+        var near = Elder.Position - new Vector2(2, 2);
+        World.Teleport(Me, near);
+        StepUntil(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } seen && Vector2.Distance(seen, near) < 0.1f
+        );
+    }
+
+    private void TalkToTheElder()
+    {
+        var elder = (CObject_Character)CObjectManager.GetMe().FindServerObject(Elder.Id)!;
+        Vector2 Figure()
+        {
+            var feet = elder.GetPosition();
+            return Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY;
+        }
+        // He can be clicked once his figure shows under the pointer, which may be a while after he is there.
+        StepUntil(() =>
+            CObjectManager.GetMe().PickClosestObject((int)Figure().X, (int)Figure().Y, Camera.Main) == elder
+        );
+        Click(Figure());
+        StepUntil(() => IsShown("NpcDialog"));
+    }
+
+    private static Rect ScreenRectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    private static IEnumerable<string> ChatLines()
+    {
+        var content = ((WidgetChatHistory)Widget("Chat_History")).contentTransform!;
+        return content
+            .Node.Children.Where(item => item.ActiveSelf)
+            .Select(item => item.GetComponentInChildren<TextLabel>()!.Text)
+            .Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""));
+    }
+}
