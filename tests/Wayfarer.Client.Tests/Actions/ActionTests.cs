@@ -28,6 +28,25 @@ public sealed class ActionTests : ClientTest
         return Assert.IsType<CActionItem_Item>(_actions.GetAction_ItemID(item.GetID()));
     }
 
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("1", false)]
+    [InlineData("", false)] // no row for the item
+    [InlineData(null, true)] // no flag table at all
+    public void AnExchangeableItemGoesForYuanbaoByItsTradeFlag(string? flag, bool exchanged)
+    {
+        const int Tradable = 30000003;
+        Tables.Add(ZARN_DBC_Constants.DBC_ITEM_RULE, new { nID = 1, bCanExchange = true });
+        Tables.Add(ZARN_DBC_Constants.DBC_ITEM_MEDIC, new { nID = Tradable, nRule = 1 });
+        if (flag == null)
+            Tables.Remove(ZARN_DBC_Constants.DBC_EQUIP_EXTRA_ATTR);
+        else if (flag != "")
+            Tables.AddLines(ZARN_DBC_Constants.DBC_EQUIP_EXTRA_ATTR, $"{Tradable}\t0\t0\t\t0\t{flag}");
+        var item = Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(Tradable));
+        item.SetGUID(1, 1, 9);
+        Assert.Equal(exchanged, ActionOf(item).IsYuanBaoExchange());
+    }
+
     [Fact]
     public void ASkillDroppedOnTheBarIsSavedAndComesBack()
     {

@@ -88,7 +88,10 @@ public partial class CActionItem_Item
         return Recipe is { } recipe ? data.Get_LifeAbility(recipe.nLifeAbility)?.m_nLevel ?? 0 : 0;
     }
 
-    public bool IsYuanBaoExchange() => CanPutOnStall() && GetYuanBaoTradeFlag() is 0 or 2;
+    /// <summary>An exchangeable item by its trade flag; without the flag table any, without its row none.</summary>
+    public bool IsYuanBaoExchange() =>
+        CanPutOnStall()
+        && (CDataBaseSystem.GetMe().FindDataBase(DBC_EQUIP_EXTRA_ATTR) == null || GetYuanBaoTradeFlag() is 0 or 2);
 
     public int GetYuanBaoTradeFlag() =>
         Item is { } item && CDataBaseSystem.FindRow(DBC_EQUIP_EXTRA_ATTR, item.GetIdTable()) is { } row
