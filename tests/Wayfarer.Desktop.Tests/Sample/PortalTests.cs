@@ -1,0 +1,58 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>Clicks on the swirls of the two portals, from beside them, where a click went through to the ground behind.</summary>
+public sealed class PortalTests : SampleWindowTest
+{
+    private const float SwirlMiddle = 1.9f;
+
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void A_click_anywhere_on_a_portal_takes_the_hero_through()
+    {
+        Game.Play();
+        Until(() => SceneResourceService.IsSceneReady(1));
+        // Beside the village's portal, on the right edge of its swirl.
+        ClickTheSwirl(from: new(69, 37), gate: new(64, 34), right: 1.8f, up: 0);
+        Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands");
+        // Where the hero arrives in the highlands, on the middle of the swirl of the way home.
+        ClickTheSwirl(from: new(63, 90), gate: new(56, 88), right: 0, up: 0);
+        Until(() => IsInWorld && TextOf("Hud_Place") == "Willow Vale");
+    }
+
+    private void ClickTheSwirl(Vector2 from, Vector2 gate, float right, float up)
+    {
+        var hero = World.Players.Single();
+        World.Teleport(hero, from);
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } seen && Vector2.Distance(seen, from) < 0.1f
+        );
+        Step(4, 0.25f); // the camera follows the hero
+
+        // The ground's height is taken on the step in front, where nothing stands on it.
+        var step = ToEngine(gate + new Vector2(0, 2));
+        var middle = ToEngine(gate) with { Y = step.Y + SwirlMiddle + up };
+        Click(Camera.Main!.WorldToScreenPoint(middle + Camera.Main.Node.Right * right).XY);
+
+        Until(() => hero.IsLeaving || (hero.Path.Count == 0 && Vector2.Distance(hero.Position, from) > 1));
+        Assert.True(hero.IsLeaving, $"The hero stopped at {hero.Position}, and the portal at {gate} let him be.");
+    }
+
+    private static Vector3 ToEngine(Vector2 spot)
+    {
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_PLAN,
+                    new(spot.X, 0, spot.Y),
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    out var engine
+                )
+        );
+        return engine;
+    }
+}
