@@ -419,6 +419,12 @@ public sealed class ItemTests : ClientTest
         var soul = Make<CObject_Item_Pet_Equip>(70000001, record);
 
         Assert.Equal("#c00fc00Hit +12.50%\n#W\n#c5d594dHit +12.50%\n#W\n", soul.GetSoulDetailPropertys(1));
+
+        // Without the level table the soul's text loses only the lines that need it.
+        string withEmptyTable = soul.GetSoulDetailPropertys();
+        Tables.Remove(DBC_PET_SOUL_LEVEL_UP_INFO);
+        Assert.Equal(withEmptyTable, soul.GetSoulDetailPropertys());
+        Assert.Contains("Hit +12.50%", withEmptyTable);
     }
 
     private static _ITEM_ATTR Attribute(byte type, short value) =>

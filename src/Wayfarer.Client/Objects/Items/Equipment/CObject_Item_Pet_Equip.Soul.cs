@@ -69,14 +69,16 @@ public sealed partial class CObject_Item_Pet_Equip
         return sb.ToString();
     }
 
-    /// <summary>The row of that level, or else the soul's last one.</summary>
+    /// <summary>The row of that level, or else the soul's last one; none without the table, whose lines are then left out.</summary>
     private _DBC_PET_SOUL_LEVEL_UP_INFO? GetPetSoulLevelUpInfo(int level)
     {
-        var rows = CDataBaseSystem
-            .GetMe()
-            .GetDataBase(DBC_PET_SOUL_LEVEL_UP_INFO)
-            .Search_Rows_EQU(1, new DbcField(m_theBaseDef.pDefineAsBase.nID))
-            .ConvertAll(row => (_DBC_PET_SOUL_LEVEL_UP_INFO)row);
+        var rows = (
+            CDataBaseSystem
+                .GetMe()
+                .FindDataBase(DBC_PET_SOUL_LEVEL_UP_INFO)
+                ?.Search_Rows_EQU(1, new DbcField(m_theBaseDef.pDefineAsBase.nID))
+            ?? []
+        ).ConvertAll(row => (_DBC_PET_SOUL_LEVEL_UP_INFO)row);
         return rows.Find(row => row.nLevel == level) ?? rows.LastOrDefault();
     }
 
