@@ -78,15 +78,33 @@ public sealed class StandInWorldTests : StandInWorldTest
     }
 
     [Fact]
-    public void The_plain_attack_goes_on_striking_until_the_player_walks_or_the_wolf_dies()
+    public void A_plain_attack_asked_for_before_it_has_cooled_down_strikes_once_it_has()
     {
         var (wolf, attack) = BesideAWolfAsANewCharacter();
         var blow = (int)(MeOnServer.Attack * attack.Power);
-        Assert.True(wolf.MaxHealth > 3 * blow);
+        Strike(wolf, attack);
+        StepUntil(() => wolf.Health == wolf.MaxHealth - blow);
+        WalkBy(new(1, 0));
 
-        Strike();
-        StepUntil(() => wolf.Health == wolf.MaxHealth - 2 * blow);
-        var at = MeOnServer.Position + new Vector2(1, 0);
+        // The client is not told the cooldown of an attack that repeats, so it may ask again at any time.
+        var due = MeOnServer.Character.ReadyAt[attack.CooldownGroup];
+        Assert.True(Server.World.Now < due);
+        Strike(wolf, attack);
+        StepUntil(() => Server.World.Now >= due + attack.Cooldown / 2);
+        Assert.Equal(wolf.MaxHealth - 2 * blow, wolf.Health);
+    }
+
+    private static void Strike(Creature target, Skill attack) =>
+        new CGCharUseSkill
+        {
+            m_objID = 1001,
+            m_skillID = attack.Id,
+            m_targetObjID = target.Id,
+        }.Send();
+
+    private void WalkBy(Vector2 step)
+    {
+        var at = MeOnServer.Position + step;
         new CGCharMove
         {
             m_objID = 1001,
@@ -96,20 +114,24 @@ public sealed class StandInWorldTests : StandInWorldTest
             targetPos = [new(at.X, at.Y)],
         }.Send();
         StepUntil(() => MeOnServer.Position == at);
+    }
+
+    [Fact]
+    public void The_plain_attack_goes_on_striking_until_the_player_walks_or_the_wolf_dies()
+    {
+        var (wolf, attack) = BesideAWolfAsANewCharacter();
+        var blow = (int)(MeOnServer.Attack * attack.Power);
+        Assert.True(wolf.MaxHealth > 3 * blow);
+
+        Strike(wolf, attack);
+        StepUntil(() => wolf.Health == wolf.MaxHealth - 2 * blow);
+        WalkBy(new(1, 0));
         var due = MeOnServer.Character.ReadyAt[attack.CooldownGroup] + attack.Cooldown;
         StepUntil(() => Server.World.Now >= due);
         Assert.Equal(wolf.MaxHealth - 2 * blow, wolf.Health);
 
-        Strike();
+        Strike(wolf, attack);
         StepUntil(() => !wolf.IsAlive);
-
-        void Strike() =>
-            new CGCharUseSkill
-            {
-                m_objID = 1001,
-                m_skillID = attack.Id,
-                m_targetObjID = wolf.Id,
-            }.Send();
     }
 
     [Fact]

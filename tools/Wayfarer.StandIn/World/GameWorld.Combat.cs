@@ -80,13 +80,15 @@ public sealed partial class GameWorld
             request.Position()
         );
         var skill = Array.Find(Data.Skills, known => known.Id == skillId);
-        if (
-            skill is null
-            || userId != player.Id
-            || !player.IsAlive
-            || player.Mana < skill.Mana
-            || Now + CooldownSlack < player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup)
-        )
+        if (skill is null || userId != player.Id || !player.IsAlive || player.Mana < skill.Mana)
+            return;
+        var cooling = Now + CooldownSlack < player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup);
+        if (skill.Repeats && (cooling || player.Striking?.Skill == skill))
+        {
+            GoOnWith(player, skill, Find(player, targetId));
+            return;
+        }
+        if (cooling)
             return;
 
         player.Striking = null;
@@ -123,6 +125,17 @@ public sealed partial class GameWorld
         }
     }
 
+    // A repeating attack asked for again, or before it has cooled down, goes on at the target now named at its own
+    // pace: the next blow comes once the cooldown is over.
+    private static void GoOnWith(Player player, Skill skill, Actor? named)
+    {
+        if (
+            named is Creature { IsMonster: true, IsAlive: true } target
+            && player.DistanceTo(target) <= skill.Range + RangeSlack
+        )
+            player.Striking = (skill, target);
+    }
+
     private void Strike(Player player, Skill skill, Creature target)
     {
         Cast(player, skill, target);
@@ -149,15 +162,20 @@ public sealed partial class GameWorld
     private void Cast(Player player, Skill skill, Actor target) =>
         Cast(player, skill, target.Position, [target], target.Id);
 
-    /// <summary>Spends the skill's mana and starts its cooldown, and shows everyone it released at a point.</summary>
+    /// <summary>
+    /// Spends the skill's mana and starts its cooldown, and shows everyone it released at a point. A repeating attack's
+    /// cooldown only paces its blows, and the client is not told it: its bar would show the attack as never ready, and
+    /// refuse a click on it or the battle assistant's next step, all the while the attack goes on.
+    /// </summary>
     private void Cast(Player player, Skill skill, Vector2 at, IReadOnlyList<Actor> targets, int targetId = -1)
     {
         player.Mana -= skill.Mana;
         player.Character.ReadyAt[skill.CooldownGroup] = Now + skill.Cooldown;
-        player.Send(
-            Ids.GC_COOLDOWN_UPDATE,
-            new PacketWriter().Zeros(8).U16(1).U32(skill.CooldownGroup, Milliseconds(skill.Cooldown), 0)
-        );
+        if (!skill.Repeats)
+            player.Send(
+                Ids.GC_COOLDOWN_UPDATE,
+                new PacketWriter().Zeros(8).U16(1).U32(skill.CooldownGroup, Milliseconds(skill.Cooldown), 0)
+            );
         Release(player, skill.Id, targetId, at, targets);
         if (skill.Mana > 0)
             Refresh(player);

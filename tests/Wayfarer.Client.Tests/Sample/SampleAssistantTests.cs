@@ -1,0 +1,34 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The battle assistant in the sample's meadow, switched on with its box beside the bar.</summary>
+public sealed class SampleAssistantTests : SampleGameTest
+{
+    public SampleAssistantTests() => Game.Play();
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+
+    [Fact]
+    public void The_assistant_fights_the_wolves_without_being_told_that_its_repeating_attack_is_not_ready()
+    {
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        foreach (var point in (Vector2[])[new(72, 70), new(84, 70), new(92, 70), new(98, 68)])
+        {
+            Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+            StepUntil(() => Vector2.Distance(MeOnServer.Position, point) < 1.5f);
+        }
+        var kills = 0;
+        World.Killed += (_, _) => kills++;
+        var events = ClientTest.RecordEvents();
+
+        Game.Click("Hud_Assist");
+        StepUntil(() => kills == 2);
+
+        Assert.True(GMGameInterface_Script_BattleAssist.GetMe().IsWorking());
+        Assert.DoesNotContain([Consts.STR_RESULTTEXT_6], events.Of(NEW_DEBUGMESSAGE));
+        Assert.True(MeOnServer.IsAlive);
+    }
+}
