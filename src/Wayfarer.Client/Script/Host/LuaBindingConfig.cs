@@ -69,7 +69,11 @@ public static class LuaBindingConfig
         typeof(GetTimeDelegate),
     ];
 
-    /// <summary>True for the members that the binding leaves out: those of the platform's reflection types.</summary>
+    /// <summary>
+    /// True for the members that the binding leaves out: every member of the platform's reflection types, not only the
+    /// two that it cannot wrap, so that no script can climb from a bound object into reflection and reach host code
+    /// that was never registered.
+    /// </summary>
     public static readonly Func<MemberInfo, bool> MethodFilter = static member =>
         member.DeclaringType is { } owner
         && (owner.IsAssignableTo(typeof(MemberInfo)) || owner.IsAssignableTo(typeof(ParameterInfo)));

@@ -24,7 +24,10 @@ public class CRFObj : CRFObject
     public virtual void SetPlacementObjectProperty(string name, string value) =>
         m_pPlacementObject?.SetPropertyFromText(name, value);
 
-    /// <summary>Builds a model, or joins its build when the same file is set again.</summary>
+    /// <summary>
+    /// Builds a model, or joins its build when the same file is set again: initialising the same model a second time
+    /// would build a second main node beside the first.
+    /// </summary>
     protected Task InitModelOnce(LogicModel model)
     {
         if (_build.Model != model)
