@@ -24,6 +24,7 @@ public sealed class SampleSilentServerTests : SampleGameTest
     [InlineData(Ids.CL_CONNECT)]
     [InlineData(Ids.CL_ASK_LOGIN)]
     [InlineData(Ids.CL_ASK_CHAR_LIST)]
+    [InlineData(Ids.CL_ASK_DELETE_CHAR)]
     [InlineData(Ids.CL_ASK_CHAR_LOGIN)]
     [InlineData(Ids.CG_CONNECT)]
     [InlineData(Ids.CG_ENTER_SCENE)]
@@ -36,6 +37,12 @@ public sealed class SampleSilentServerTests : SampleGameTest
         if (swallowed is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN or Ids.CL_ASK_CHAR_LIST)
         {
             Game.SubmitLogin();
+        }
+        else if (swallowed is Ids.CL_ASK_DELETE_CHAR)
+        {
+            Game.LogIn();
+            Game.Click("Roles_Delete");
+            Game.Click("Message_Yes");
         }
         else
         {

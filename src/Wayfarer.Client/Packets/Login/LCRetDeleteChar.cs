@@ -13,6 +13,7 @@ public sealed class LCRetDeleteChar() : ServerPacket(PacketID_t.PACKET_LC_RET_DE
 
     public override int Execute(object? player)
     {
+        CGameProcedure.s_pProcCharSel.Live()?.OnDeleteAnswered();
         if (res == ASKDELETECHAR_RESULT.ASKDELETECHAR_SUCCESS)
             CGameProcedure.s_pProcCharSel.SetCurSelDel(-1);
         else

@@ -14,6 +14,7 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
     private int m_iCurSelRoleIndex = -1;
     private int m_iPendingRoleIndex = -1;
     private int m_iPreviousRoleIndex = -1;
+    private readonly AnswerDeadline _deleteDeadline = new();
 
     /// <summary>The character last asked to play. A list that arrives before the answer must leave it alone.</summary>
     public int m_EnterGameGUID;
@@ -32,6 +33,7 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
 
     public void EnterFromLogin(string? name)
     {
+        _deleteDeadline.Stop();
         SetUserName(name);
         m_bClearUIModel = m_bOpenSelectCharacterAfterSceneLoad = true;
         SetActiveProc(this);
@@ -54,7 +56,10 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
     public override void Tick()
     {
         base.Tick();
-        s_pProcLogin.GiveUpLateAnswers();
+        if (_deleteDeadline.HasPassed)
+            s_pProcLogin.GiveUpAtCharacters(_deleteDeadline, "CLAskDeleteChar");
+        else
+            s_pProcLogin.GiveUpLateAnswers();
     }
 
     public override void Release()
@@ -94,8 +99,12 @@ public sealed partial class CGamePro_CharSel : CGameProcedure
             return;
         }
         new CLAskDeleteChar { guid = m_CharacterInfo[m_iCurSelRoleDel].guid }.Send();
+        _deleteDeadline.Start();
         LoginUi.ShowWaiting("#{produce_char_sel_Info_Deling_Role}");
     }
+
+    /// <summary>The server has answered the deletion.</summary>
+    internal void OnDeleteAnswered() => _deleteDeadline.Stop();
 
     /// <summary>Selects a slot; the camera follows at the next start or scene load.</summary>
     public void SetInitialSelectedRoleIndex(int index)

@@ -279,14 +279,18 @@ public sealed partial class CGamePro_Login : CGameProcedure
     /// </summary>
     internal void GiveUpLateAnswers()
     {
+        if (_charListDeadline.HasPassed)
+            GiveUpAtCharacters(_charListDeadline, "CLAskCharList");
+        else if (m_bIsRequestingCharLogin && _charLoginDeadline.HasPassed)
+            GiveUpAtCharacters(_charLoginDeadline, "CLAskCharLogin");
+    }
+
+    /// <summary>Gives up on a request of the character screen whose answer is late, back to the account input.</summary>
+    internal void GiveUpAtCharacters(AnswerDeadline deadline, string request)
+    {
         if (NetResume.IsRunning)
             return;
-        if (_charListDeadline.HasPassed)
-            _charListDeadline.GiveUp("CLAskCharList");
-        else if (m_bIsRequestingCharLogin && _charLoginDeadline.HasPassed)
-            _charLoginDeadline.GiveUp("CLAskCharLogin");
-        else
-            return;
+        deadline.GiveUp(request);
         ExitToAccountInput_YesNo();
     }
 
