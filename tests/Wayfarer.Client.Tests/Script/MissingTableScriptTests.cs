@@ -8,6 +8,7 @@ public sealed class MissingTableScriptTests : FacadeTest
     [Theory]
     [InlineData(DBC_EXTERIOR_WEAPON, "Exterior:LuaFnGetExteriorWeaponMaxCount()", "0")]
     [InlineData(DBC_EXTERIOR_FACE, "Exterior:LuaFnGetExteriorMaxCount()", "0")]
+    [InlineData(DBC_EXTERIOR_RIDE, "Exterior:LuaFnGetExteriorRideMaxCount()", "0")]
     [InlineData(DBC_EXTERIOR_TS, "OrnamentsScript:GetOrnamentsMaxCount(1)", "0")]
     [InlineData(DBC_ZDZD_SKILL, "Player:UseMenPaiAttackSkill()", "")]
     [InlineData(DBC_AUTOSEARCH, "DataPool:GetAutoSearchSceneStartEnd(3)", "-1|-1")]

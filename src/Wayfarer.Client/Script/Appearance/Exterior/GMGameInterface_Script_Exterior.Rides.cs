@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Script;
 // The rides, in display order, and their preview.
 public sealed partial class GMGameInterface_Script_Exterior
 {
-    public int LuaFnGetExteriorRideMaxCount() => (int)ScriptTables.Table(DBC_EXTERIOR_RIDE).GetRecordsNum();
+    public int LuaFnGetExteriorRideMaxCount() => (int)ScriptTables.RecordCount(DBC_EXTERIOR_RIDE);
 
     public int LuaFnGetExteriorRideMaxSpeed() =>
         Owned(RideKind)
