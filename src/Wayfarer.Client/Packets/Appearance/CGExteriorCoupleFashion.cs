@@ -12,4 +12,11 @@ public sealed class CGExteriorCoupleFashion() : ClientPacket(PacketID_t.PACKET_C
         stream.WriteShort(m_Unknow2);
         return true;
     }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Unknow1 = stream.ReadUChar();
+        m_Unknow2 = stream.ReadShort();
+        return true;
+    }
 }

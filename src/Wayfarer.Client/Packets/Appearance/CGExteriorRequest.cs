@@ -55,6 +55,56 @@ public sealed class CGExteriorRequest() : ClientPacket(PacketID_t.PACKET_CG_EXTE
         return true;
     }
 
+    /// <summary>Takes back what <see cref="Write"/> sends; nothing in the client receives this packet.</summary>
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadUInt();
+        m_Flag = stream.ReadUInt();
+        ResetPayload();
+        switch (m_Type)
+        {
+            case REQUEST_SYNC:
+                m_NeedFullData = stream.ReadUChar();
+                break;
+            case REQUEST_SAVE_ALL:
+                ReadSaveAll(stream);
+                break;
+            case REQUEST_SET_WEAPON_IN_USE:
+                m_WeaponVisualID = stream.ReadUShort();
+                m_WeaponLevel = stream.ReadUChar();
+                break;
+            default:
+                m_Param1 = stream.ReadUInt();
+                m_Param2 = stream.ReadUInt();
+                m_Param3 = stream.ReadUInt();
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>Zeroes everything after the type and the flag, and empties the arguments.</summary>
+    public void ResetPayload()
+    {
+        (m_NeedFullData, m_nArgsCount, m_InvalidChange, m_WeaponChanged) = (0, 0, 0, 0);
+        (m_WeaponVisualID, m_WeaponLevel, m_OrnamentsBackID, m_OrnamentsHeadID) = (0, 0, 0, 0);
+        (m_OrnamentsBackPos, m_OrnamentsHeadPos, m_Param1, m_Param2, m_Param3) = (0, 0, 0, 0, 0);
+        args.Clear();
+    }
+
+    private void ReadSaveAll(SocketInputStream stream)
+    {
+        args = stream.ReadCountedList(s => new Arg(s.ReadUInt(), s.ReadUShort(), s.ReadUInt()));
+        m_nArgsCount = (uint)args.Count;
+        m_InvalidChange = stream.ReadUChar();
+        m_WeaponChanged = stream.ReadUInt();
+        m_WeaponVisualID = stream.ReadUShort();
+        m_WeaponLevel = stream.ReadUChar();
+        m_OrnamentsBackID = stream.ReadUShort();
+        m_OrnamentsHeadID = stream.ReadUShort();
+        m_OrnamentsBackPos = stream.ReadUInt();
+        m_OrnamentsHeadPos = stream.ReadUInt();
+    }
+
     private void WriteSaveAll(SocketOutputStream stream)
     {
         var count = m_nArgsCount != 0 ? m_nArgsCount : (uint)args.Count;

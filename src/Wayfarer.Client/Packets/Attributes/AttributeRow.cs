@@ -6,7 +6,8 @@ internal sealed record AttributeRow<TPacket>(
     int Mask,
     Action<TPacket, SocketInputStream>? Read,
     Action<TPacket, CCharacterData>? Store = null,
-    bool OnlyMine = false
+    bool OnlyMine = false,
+    Action<TPacket, SocketOutputStream>? Write = null
 )
 {
     /// <summary>Stores the values; a field that this kind of character lacks (a monster's hair) is refused by the store and skipped.</summary>

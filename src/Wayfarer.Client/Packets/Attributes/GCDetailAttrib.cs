@@ -45,6 +45,24 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
         return true;
     }
 
+    /// <summary>
+    /// The layout that <see cref="Read"/> takes. Lists and blocks go out at their full size: an attacker or a declaration
+    /// the list lacks is no one (-1) at time 0, a trait it lacks is zeros, and a short block is padded.
+    /// </summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        if (m_flags.Length != FlagCount)
+            m_flags = new byte[FlagCount];
+        stream.WriteInt(m_objID);
+        stream.Write(m_flags);
+        foreach (var row in s_rows)
+        {
+            if (HasFlag(row.FlagByte, row.Mask))
+                row.Write?.Invoke(this, stream);
+        }
+        return true;
+    }
+
     protected override void Apply()
     {
         base.Apply();

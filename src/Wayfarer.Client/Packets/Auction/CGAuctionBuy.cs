@@ -13,13 +13,20 @@ public sealed class CGAuctionBuy() : ClientPacket(PacketID_t.PACKET_CG_AUCTION_B
     public override bool Write(SocketOutputStream stream)
     {
         stream.WriteUChar(m_Type);
-        if (m_Type == AUCTION_ENTRY.PetKind)
-            m_PetGuid.Write(stream);
-        if (m_Type != AUCTION_ENTRY.PetKind)
-            m_ItemGuid.Write(stream);
+        AuctionGoodsGuid.Write(stream, m_Type, m_PetGuid, m_ItemGuid);
         stream.WriteInt(m_SellerGuid);
         stream.WriteUChar(m_Index);
         stream.WriteUInt(m_Price);
+        return true;
+    }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadUChar();
+        AuctionGoodsGuid.Read(stream, m_Type, m_PetGuid, m_ItemGuid);
+        m_SellerGuid = stream.ReadInt();
+        m_Index = stream.ReadUChar();
+        m_Price = stream.ReadUInt();
         return true;
     }
 }

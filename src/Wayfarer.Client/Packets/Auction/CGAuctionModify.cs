@@ -16,4 +16,13 @@ public sealed class CGAuctionModify() : ClientPacket(PacketID_t.PACKET_CG_AUCTIO
         stream.WriteUChar(m_ListType);
         return true;
     }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadUChar();
+        m_Index = stream.ReadUChar();
+        m_NewPrice = stream.ReadUInt();
+        m_ListType = stream.ReadUChar();
+        return true;
+    }
 }

@@ -7,7 +7,11 @@ public sealed class CGAuctionMultiBuyItem() : ClientPacket(PacketID_t.PACKET_CG_
 
     public readonly List<BuyItem> m_Items = [];
 
-    public sealed record BuyItem(byte[] m_ItemRaw, int m_SellerGuid, byte m_Index, uint m_Price);
+    /// <summary>An entry; <see cref="m_Item"/> is what <see cref="Read"/> makes of the item's wire image.</summary>
+    public sealed record BuyItem(byte[] m_ItemRaw, int m_SellerGuid, byte m_Index, uint m_Price)
+    {
+        public _ITEM? m_Item { get; init; }
+    }
 
     public override bool Write(SocketOutputStream stream)
     {
@@ -21,5 +25,32 @@ public sealed class CGAuctionMultiBuyItem() : ClientPacket(PacketID_t.PACKET_CG_
             stream.WriteUInt(item.m_Price);
         }
         return true;
+    }
+
+    /// <summary>A count above ten is followed by nothing that is read.</summary>
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Items.Clear();
+        int count = stream.ReadUChar();
+        if (count > MaxItems)
+            return true;
+        for (var i = 0; i < count; i++)
+        {
+            var (item, raw) = ReadItem(stream);
+            m_Items.Add(new(raw, stream.ReadInt(), stream.ReadUChar(), stream.ReadUInt()) { m_Item = item });
+        }
+        return true;
+    }
+
+    /// <summary>The item and the bytes it was read from, so that the entry can be written again as it came.</summary>
+    private static (_ITEM Item, byte[] Raw) ReadItem(SocketInputStream stream)
+    {
+        var start = stream.Position;
+        var item = new _ITEM();
+        item.Read(stream);
+        var raw = new byte[stream.Position - start];
+        for (var i = 0; i < raw.Length; i++)
+            raw[i] = stream.PeekAtOffset<byte>(i - raw.Length);
+        return (item, raw);
     }
 }

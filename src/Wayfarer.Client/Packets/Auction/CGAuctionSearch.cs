@@ -18,4 +18,14 @@ public sealed class CGAuctionSearch() : ClientPacket(PacketID_t.PACKET_CG_AUCTIO
         stream.WriteShort(m_Page);
         return true;
     }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadChar();
+        m_SubType = stream.ReadUInt();
+        m_Order = stream.ReadUChar();
+        m_Name = stream.ReadString(checked((int)stream.ReadUInt()));
+        m_Page = stream.ReadShort();
+        return true;
+    }
 }

@@ -13,13 +13,20 @@ public sealed class CGAuctionSell() : ClientPacket(PacketID_t.PACKET_CG_AUCTION_
     public override bool Write(SocketOutputStream stream)
     {
         stream.WriteUChar(m_Type);
-        if (m_Type == AUCTION_ENTRY.PetKind)
-            m_PetGuid.Write(stream);
-        if (m_Type != AUCTION_ENTRY.PetKind)
-            m_ItemGuid.Write(stream);
+        AuctionGoodsGuid.Write(stream, m_Type, m_PetGuid, m_ItemGuid);
         stream.WriteUChar(m_Pos);
         stream.WriteChar(m_Unknown2);
         stream.WriteUInt(m_Price);
+        return true;
+    }
+
+    public override bool Read(SocketInputStream stream)
+    {
+        m_Type = stream.ReadUChar();
+        AuctionGoodsGuid.Read(stream, m_Type, m_PetGuid, m_ItemGuid);
+        m_Pos = stream.ReadUChar();
+        m_Unknown2 = stream.ReadChar();
+        m_Price = stream.ReadUInt();
         return true;
     }
 }

@@ -17,6 +17,15 @@ public sealed class GCAuctionChangeMoney() : ServerPacket(PacketID_t.PACKET_GC_A
         return true;
     }
 
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteUChar(m_Type);
+        stream.WriteUChar(m_Index);
+        stream.WriteUInt(m_NewPrice);
+        stream.WriteUChar(m_ListType);
+        return true;
+    }
+
     public override int Execute(object? player)
     {
         AuctionRuntimeState.UpdateChangeMoney(this);

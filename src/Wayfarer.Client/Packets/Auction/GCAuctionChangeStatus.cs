@@ -28,6 +28,22 @@ public sealed class GCAuctionChangeStatus() : ServerPacket(PacketID_t.PACKET_GC_
         return true;
     }
 
+    /// <summary>The price count is a byte, so only the first 255 prices go out.</summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        var prices = m_Prices.AsSpan(0, Math.Min(m_Prices.Length, byte.MaxValue));
+        stream.WriteUChar(m_OpCode);
+        stream.WriteUChar(m_SellKind);
+        stream.WriteChar(m_ReservedState);
+        stream.WriteUChar(m_BagIndex);
+        stream.WriteUChar(m_Serial);
+        stream.WriteUChar((byte)prices.Length);
+        stream.WriteUChar(m_MarketType);
+        foreach (var price in prices)
+            stream.WriteUInt(price);
+        return true;
+    }
+
     public override int Execute(object? player)
     {
         Announce();

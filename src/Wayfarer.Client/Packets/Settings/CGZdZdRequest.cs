@@ -54,4 +54,14 @@ public sealed class CGZdZdRequest() : ClientPacket(PacketID_t.PACKET_CG_ZDZD_REQ
             stream.WriteUInt(GetArg(i));
         return true;
     }
+
+    /// <summary>Takes back what <see cref="Write"/> sends; nothing in the client receives this packet.</summary>
+    public override bool Read(SocketInputStream stream)
+    {
+        m_type = stream.ReadUInt();
+        m_args = new uint[Math.Max(m_args.Length, CONFIG_ARG_COUNT)];
+        for (var i = 0; i < GetArgCount(m_type); i++)
+            m_args[i] = stream.ReadUInt();
+        return true;
+    }
 }

@@ -33,6 +33,29 @@ public sealed class GCWuhunWG() : WorldPacket(PacketID_t.PACKET_GC_WUHUN_WG)
         return true;
     }
 
+    /// <summary>The layout that <see cref="Read"/> takes; the count never passes the 30 records that are kept.</summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteUInt(operation);
+        if (operation <= Ask)
+            stream.WriteUInt(object_id);
+        if (operation is >= Unlock and <= GradeUp)
+            stream.WriteUShort(whwg_id);
+        if (operation > GradeUp)
+            return true;
+        var count = Math.Min(record_count != 0 ? record_count : (uint)records.Count, MaxRecordCount);
+        stream.WriteUInt(count);
+        for (var i = 0; i < count; i++)
+        {
+            var record = records.ElementAtOrDefault(i);
+            stream.WriteUShort(record.whwg_id);
+            stream.WriteUShort(record.grade);
+            stream.WriteUShort(record.level);
+            stream.WriteUShort(record.record_reserved);
+        }
+        return true;
+    }
+
     public static string GetOperationEventName(uint operation) =>
         operation switch
         {
