@@ -35,13 +35,14 @@ public sealed class UICanvas : UIComponent
     internal bool IsDirty { get; set; } = true;
     internal bool SortsItself => OverrideSorting || IsRoot;
 
-    /// <summary>A new top-level canvas that scales from 1920 by 1080.</summary>
+    /// <summary>A new top-level canvas that scales from 1920 by 1080, with a raycaster for those who ask what it hits.</summary>
     public static UICanvas Create(string name, int sortingOrder = 0)
     {
         var node = RectLayout.Create(name).Node;
         var canvas = node.AddComponent<UICanvas>();
         canvas.SortingOrder = sortingOrder;
         node.AddComponent<UIScaler>();
+        node.AddComponent<CanvasRaycaster>();
         return canvas;
     }
 

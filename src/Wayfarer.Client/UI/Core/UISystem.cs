@@ -38,17 +38,6 @@ public sealed partial class UISystem : TDUISystem
             _ => Color.White,
         };
 
-    /// <summary>Tests the first finger, or else the mouse, which stays the world's while the game has captured it.</summary>
-    public bool IsPointerOverUI()
-    {
-        if (InputState.TouchCount > 0)
-            return IsPointerOverUI(InputState.Touches[0].Position);
-        return IsPointerOverUI(InputState.MousePosition)
-            && CInputSystem.GetMe()?.GetCapture() != tInputSystem.InputCapture.ICS_GAME;
-    }
-
-    public bool IsPointerOverUI(Vector2 screenPosition) => HitTest.Front(screenPosition) != null;
-
     /// <summary>The mouse in the main canvas's units, from its centre.</summary>
     public Vector2 GetMouseUIPosition()
     {
@@ -117,6 +106,7 @@ public sealed partial class UISystem : TDUISystem
         m_windowMng.Init();
         m_uiStringSystem = Node.GetOrAddComponent<UIStringSystem>();
         m_uiStringSystem.Init();
+        RefreshCanvasRaycastersIfNeeded();
         StartRoutine(m_windowMng.PreloadHiddenLayouts([Consts.STR_LOGINSELECTROLE]));
     }
 }

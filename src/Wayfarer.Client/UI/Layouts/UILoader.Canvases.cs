@@ -70,6 +70,8 @@ public sealed partial class UILoader
         created.Node.Layer = Layers.UI;
         created.Node.KeepAcrossScenes();
         CanvasAspectOverride.ConfigureCanvas(created.Node, CanvasAspectOverride.ReferenceResolution, 0);
+        UIEventSystem.Ensure();
+        UISystem.Existing.Live()?.RegisterCanvasRaycaster(created.GetComponent<CanvasRaycaster>());
         return created;
     }
 }

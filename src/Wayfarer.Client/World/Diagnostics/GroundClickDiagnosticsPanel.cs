@@ -72,6 +72,7 @@ public sealed class GroundClickDiagnosticsPanel : Component
         s_instance = this;
         Node.KeepAcrossScenes();
         Node.AddComponent<UICanvas>().SortingOrder = 32760;
+        UISystem.Existing.Live()?.RegisterCanvasRaycaster(Node.AddComponent<CanvasRaycaster>());
         var scaler = Node.GetOrAddComponent<UIScaler>();
         (scaler.ReferenceSize, scaler.MatchHeight) = (new(1920, 1080), 0.5f);
         ShowReport(false);

@@ -16,6 +16,13 @@ public static class HitTest
     public static Node? Front(Vector2 screenPoint, UICanvas canvas) =>
         canvas.IsActiveAndEnabled ? SearchBranch(canvas.Node, canvas, screenPoint, null) : null;
 
+    /// <summary>Adds every node hit on one canvas, front to back, without the branches that sort themselves.</summary>
+    public static void All(Vector2 screenPoint, UICanvas canvas, List<Node> hits)
+    {
+        if (canvas.IsActiveAndEnabled)
+            SearchBranch(canvas.Node, canvas, screenPoint, hits);
+    }
+
     /// <summary>With no list to fill, the search stops at its first hit and returns it.</summary>
     private static Node? Search(Vector2 point, List<Node>? hits)
     {

@@ -37,6 +37,14 @@ public sealed class PointerEvent
     public Node? RawPressed { get; set; }
     public Node? Dragged { get; set; }
 
+    /// <summary>Clears what a listener can see, for a record that is used again to ask what a point hits.</summary>
+    public void Reset()
+    {
+        (Position, Delta, PressPosition, ScrollDelta) = (default, default, default, default);
+        (ClickCount, EligibleForClick, IsDragging, UseDragThreshold) = (0, false, false, true);
+        (Hit, Pressed, RawPressed, Dragged) = (null, null, null, null);
+    }
+
     internal bool IsDown { get; set; }
     internal Node? LastPressed { get; set; }
     internal Node? ClickTarget { get; set; }
