@@ -20,6 +20,7 @@ public sealed class SampleQuestTests : SampleGameTest
 
     // Seconds of game time that the player takes to see what has happened and to decide the next step.
     private float _pace;
+    private bool _hasPotions = true;
 
     public SampleQuestTests()
     {
@@ -83,6 +84,22 @@ public sealed class SampleQuestTests : SampleGameTest
 
         WalkAlong(new(64, 90), new(66, 80));
         Hunt(3);
+    }
+
+    [Fact]
+    public void A_newcomer_caught_by_two_wolves_with_no_potion_left_walks_home_alive()
+    {
+        (_pace, _hasPotions) = (1.5f, false);
+        WalkAlong(new(72, 70), new(84, 70), new(92, 70), new(98, 68), new(101, 69));
+        var wolves = Wolves.Take(2).ToList();
+        wolves.ForEach(wolf => wolf.Enemy = MeOnServer);
+        Until(() => wolves.All(wolf => wolf.DistanceTo(MeOnServer) <= 2));
+        // As low as a newcomer had fallen when two wolves caught them on the way back.
+        MeOnServer.Health = 203;
+        World.Refresh(MeOnServer);
+
+        WalkAlong(new(92, 70), new(84, 70), new(72, 70));
+        Until(() => wolves.All(wolf => wolf.Enemy is null));
     }
 
     /// <summary>
@@ -153,11 +170,13 @@ public sealed class SampleQuestTests : SampleGameTest
         Game.Click(button);
     }
 
-    private static bool NeedsPotion() =>
-        MyData.Get_HP() * 2 < MyData.Get_MaxHP() && CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0;
+    private bool NeedsPotion() =>
+        _hasPotions
+        && MyData.Get_HP() * 2 < MyData.Get_MaxHP()
+        && CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0;
 
     /// <summary>The key that the newcomer presses next, or null while nothing is ready.</summary>
-    private static Key? Wanted()
+    private Key? Wanted()
     {
         if (NeedsPotion())
             return Key.F4;
