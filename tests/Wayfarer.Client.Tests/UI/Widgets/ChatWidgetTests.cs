@@ -27,6 +27,45 @@ public class ChatWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void ALineThatAnEdgeOfTheViewCutsIsNotDrawnUntilItIsWhollyInView()
+    {
+        var history = Show<WidgetChatHistory>("Widget/ChatHistory");
+        history.InsertChatString("the first line wraps onto a second row");
+        for (var line = 1; line <= 3; line++)
+            history.InsertChatString($"line {line}");
+        StepFor(2.1f);
+
+        var lines = ShownLabels(history);
+        var view = history.rectTransform.ScreenRect;
+        bool WhollyInView(TextLabel line) =>
+            line.RectLayout.ScreenRect is var rect && rect.YMax <= view.YMax + 0.5f && rect.YMin >= view.YMin - 0.5f;
+
+        // The view's top cuts the wrapped line, whose last row alone would show.
+        Assert.True(lines[0].RectLayout.ScreenRect.YMin < view.YMax);
+        Assert.Equal([false, true, true, true], lines.Select(IsDrawn));
+
+        history.scrollRect!.VerticalPosition = 1;
+        Step();
+        Assert.True(IsDrawn(lines[0]) && !IsDrawn(lines[^1]));
+        Assert.All(lines, line => Assert.Equal(WhollyInView(line), IsDrawn(line)));
+
+        // A line taller than the view is drawn, cut as it must be.
+        history.InsertChatString(string.Concat(Enumerable.Repeat("word ", 40)));
+        StepFor(2.1f);
+        Assert.True(IsDrawn(ShownLabels(history)[^1]));
+    }
+
+    private static bool IsDrawn(TextLabel label)
+    {
+        for (var node = label.Node; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<UIGroup>() is { Enabled: true, Alpha: <= 0 })
+                return false;
+        }
+        return true;
+    }
+
+    [Fact]
     public void TheLineItemsAreMadeTenAtOnceThenFiveAFrameUpToFifty()
     {
         var history = Show<WidgetChatHistory>("Widget/ChatHistory");

@@ -74,7 +74,7 @@ public partial class WidgetChatHistory
         anim.Initialize("CSystem_00.gif");
         anim.Node.SetActive(false);
 
-        var item = new PooledChatItem(root, background, text, anim, hints);
+        var item = new PooledChatItem(root, background, text, anim, hints, root.AddComponent<UIGroup>());
         ApplyItemFrame(item);
         return item;
     }
@@ -84,6 +84,7 @@ public partial class WidgetChatHistory
         UIImage backgroundImage,
         TextLabel text,
         WidgetAnimateImage anim,
-        LayoutHints layoutElement
+        LayoutHints layoutElement,
+        UIGroup shown // hides a line that the view cuts
     );
 }
