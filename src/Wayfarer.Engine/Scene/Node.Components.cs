@@ -4,9 +4,16 @@ namespace Wayfarer.Engine.Scene;
 
 public sealed partial class Node
 {
-    private readonly List<Component> _components = [];
+    // Made with the first component, or when the list is asked for: most bones never have one, and a frame
+    // that poses many skeletons reads less memory for each bone without it.
+    private List<Component>? _componentList;
 
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => _componentList ??= [];
+
+    // Empty, and never added to.
+    private static readonly List<Component> NoComponents = [];
+
+    private List<Component> AttachedComponents => _componentList ?? NoComponents;
 
     /// <summary>The rectangle of a node on a canvas.</summary>
     public RectLayout? Rect { get; private set; }
@@ -24,7 +31,7 @@ public sealed partial class Node
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Node = this;
-        _components.Add(component);
+        (_componentList ??= []).Add(component);
         if (component is RectLayout rect)
         {
             LeaveBlock();
@@ -40,7 +47,7 @@ public sealed partial class Node
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in AttachedComponents)
             if (component is T match)
                 return match;
         return null;
@@ -54,7 +61,7 @@ public sealed partial class Node
         where T : class
     {
         into ??= [];
-        foreach (var component in _components)
+        foreach (var component in AttachedComponents)
             if (component is T match)
                 into.Add(match);
         return into;
@@ -95,7 +102,7 @@ public sealed partial class Node
 
     internal void Forget(Component component)
     {
-        _components.Remove(component);
+        _componentList?.Remove(component);
         if (ReferenceEquals(component, Rect))
             Rect = null;
     }

@@ -153,8 +153,8 @@ public sealed partial class Node : EngineObject
     protected override void TearDown()
     {
         SetActive(false);
-        for (var i = _components.Count - 1; i >= 0; i = Math.Min(i, _components.Count) - 1)
-            _components[i].DestroyNow();
+        for (var i = AttachedComponents.Count - 1; i >= 0; i = Math.Min(i, AttachedComponents.Count) - 1)
+            AttachedComponents[i].DestroyNow();
         for (var i = _children.Count - 1; i >= 0; i = Math.Min(i, _children.Count) - 1)
             _children[i].DestroyNow();
         var parent = Parent;
@@ -198,8 +198,8 @@ public sealed partial class Node : EngineObject
     private void NotifyChildrenChanged()
     {
         Rect?.OnBranchChanged();
-        for (var i = 0; i < _components.Count; i++)
-            GameLoop.Guard(static c => c.RunChildrenChanged(), _components[i]);
+        for (var i = 0; i < AttachedComponents.Count; i++)
+            GameLoop.Guard(static c => c.RunChildrenChanged(), AttachedComponents[i]);
     }
 
     // Callbacks may reshape the tree, so the components are listed first.
@@ -215,7 +215,7 @@ public sealed partial class Node : EngineObject
 
     private void Gather(bool includeInactive)
     {
-        VisitStack.AddRange(_components);
+        VisitStack.AddRange(AttachedComponents);
         foreach (var child in _children)
             if (includeInactive || child.ActiveSelf)
                 child.Gather(includeInactive);

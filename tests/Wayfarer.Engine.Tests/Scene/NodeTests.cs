@@ -39,6 +39,21 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
+    public void ComponentListsAreLiveFromBeforeTheFirstComponentAndCloneAlike()
+    {
+        var (node, bare) = (new Node(), new Node());
+        var components = node.Components;
+        var probe = node.AddComponent<Probe>();
+        Assert.Equal([probe], components);
+        Assert.Empty(bare.Components);
+        Assert.Null(bare.GetComponent<Probe>());
+        Assert.Empty(bare.Clone().Components);
+        Assert.Single(node.Clone().Components);
+        probe.DestroyNow();
+        Assert.Empty(components);
+    }
+
+    [Fact]
     public void ThrowingComponentDoesNotStopTheOthers()
     {
         new Node().AddComponent<Probe>().Throws = true;

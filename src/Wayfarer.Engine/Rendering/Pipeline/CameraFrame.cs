@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>What one camera draws in one frame, culled and sorted. Reusing it allocates nothing.</summary>
@@ -9,7 +11,13 @@ public sealed class CameraFrame
         Bounds Bounds,
         PropertyBlock Properties
     )> _decals = [];
+    private readonly List<Seen> _seen = [];
+
+    // The draws of the shadow casters and of the opaque and transparent lists; one in view that casts a shadow
+    // is in two of them.
+    private readonly DrawItems _items = new(isShared: true);
     private Camera? _camera;
+    private Frustum _frustum;
     private Source _source;
 
     /// <summary>Raised for each prepared camera, to let features of the game add passes.</summary>
@@ -22,10 +30,17 @@ public sealed class CameraFrame
     public SunShadow? Shadow { get; private set; }
     public Vignette? Vignette { get; private set; }
 
-    public DrawList ShadowCasters { get; } = new();
+    public CameraFrame()
+    {
+        ShadowCasters = new(_items);
+        Opaque = new(_items);
+        Transparent = new(_items);
+    }
+
+    public DrawList ShadowCasters { get; }
 
     /// <summary>By queue, then near to far.</summary>
-    public DrawList Opaque { get; } = new();
+    public DrawList Opaque { get; }
     public DrawList Decals { get; } = new();
 
     /// <summary>Written to depth alone, just before the transparent draws.</summary>
@@ -35,25 +50,65 @@ public sealed class CameraFrame
     /// By sorting layer, sorting order and queue, then far to near. A sorting group sorts as one transparent-queue
     /// draw at its node's place, and its members follow one another by their own order, then far to near.
     /// </summary>
-    public DrawList Transparent { get; } = new();
+    public DrawList Transparent { get; }
 
     public void Prepare(Camera camera)
+    {
+        Begin(camera);
+        CollectDecals(camera, _frustum);
+        // Each renderer is submitted as soon as it passes, while what the culling read of it is still at hand.
+        var sunFrustum = SunFrustum();
+        for (var i = 0; i < Renderer.Active.Count; i++)
+        {
+            if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
+                Submit(seen);
+        }
+        CollectQueuedDraws(camera, _frustum);
+        Sort();
+        AddingPasses?.Invoke(this);
+    }
+
+    // The stages of a frame, apart so that each can be timed alone. Each may be run again on its own, and leaves
+    // what the same stage of a whole frame would.
+
+    /// <summary>Takes the camera's view and shadow, and empties the lists.</summary>
+    internal void Begin(Camera camera)
     {
         _camera = camera;
         (CameraPosition, View, Projection) = (camera.Node.Position, camera.ViewMatrix, camera.ProjectionMatrix);
         Shadow = SunShadow.For(camera);
         Vignette = camera.PostProcessing ? PostVolume.CurrentVignette() : null;
-        foreach (var list in (ReadOnlySpan<DrawList>)[ShadowCasters, Opaque, Decals, DepthOnly, Transparent])
-            list.Clear();
+        _frustum = new Frustum(View * Projection);
+        ClearLists();
+    }
 
-        var frustum = new Frustum(View * Projection);
-        CollectDecals(camera, frustum);
-        CollectRenderers(camera, frustum);
-        CollectQueuedDraws(camera, frustum);
+    /// <summary>Finds the renderers that the camera or the sun sees.</summary>
+    internal void Cull()
+    {
+        var sunFrustum = SunFrustum();
+        _seen.Clear();
+        for (var i = 0; i < Renderer.Active.Count; i++)
+        {
+            if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
+                _seen.Add(seen);
+        }
+    }
+
+    /// <summary>Hands the seen renderers' draws, the decals and the queued draws to the lists.</summary>
+    internal void Submit()
+    {
+        ClearLists();
+        CollectDecals(Camera, _frustum);
+        foreach (ref readonly var seen in CollectionsMarshal.AsSpan(_seen))
+            Submit(seen);
+        CollectQueuedDraws(Camera, _frustum);
+    }
+
+    internal void Sort()
+    {
         Opaque.Sort();
         Decals.Sort();
         Transparent.Sort();
-        AddingPasses?.Invoke(this);
     }
 
     /// <summary>Writes the depth of the transparent draws whose shaders offer the named pass.</summary>
@@ -71,35 +126,40 @@ public sealed class CameraFrame
     {
         if (item.InstanceCount <= 0 || item.Mesh.GetIndexCount(item.SubMesh) == 0)
             return;
-        if (_source.CastsShadow && item.Material.Shader.HasPass(Shader.ShadowCasterPass))
-            ShadowCasters.Add(item, 0);
+        var castsShadow = _source.CastsShadow && item.Material.Shader.HasPass(Shader.ShadowCasterPass);
+        if (!castsShadow && !_source.InView)
+            return;
+
+        // The shadow pass reads nothing of whether a draw receives shadows, so one stored draw serves both lists.
+        item.ReceiveShadows = _source.InView && _source.ReceivesShadows;
+        var stored = _items.Add(item);
+        if (castsShadow)
+            ShadowCasters.AddStored(stored, 0);
         if (!_source.InView)
             return;
 
-        item.ReceiveShadows = _source.ReceivesShadows;
         long queue = Math.Clamp(item.Material.RenderQueue, 0, 0x7FFF);
-
         long distance = FarToNear(_source.Bounds.Center);
         if (queue > RenderQueues.LastOpaque)
         {
-            AddTransparent(item, queue, distance);
+            AddTransparent(stored, queue, distance);
             return;
         }
-        Opaque.Add(item, (queue << 32) | (int.MaxValue - distance));
+        Opaque.AddStored(stored, (queue << 32) | (int.MaxValue - distance));
         if (item.Skin.IsEmpty && item.InstanceCount == 1)
             PaintDecals(item);
     }
 
-    private void AddTransparent(in DrawItem item, long queue, long distance)
+    private void AddTransparent(int stored, long queue, long distance)
     {
         if (_source.Owner is null || SortingGroup.Of(_source.Owner) is not { } group)
         {
-            Transparent.Add(item, UnitKey(_source.SortingLayerId, _source.SortingOrder, queue), distance << 32, 0);
+            Transparent.AddStored(stored, UnitKey(_source.SortingLayerId, _source.SortingOrder, queue), distance << 32);
             return;
         }
         var unit = UnitKey(group.SortingLayerId, group.SortingOrder, RenderQueues.Transparent);
         var place = (FarToNear(group.Node.Position) << 32) | (uint)group.Serial;
-        Transparent.Add(item, unit, place, (Order16(_source.SortingOrder) << 47) | (queue << 32) | distance);
+        Transparent.AddStored(stored, unit, place, (Order16(_source.SortingOrder) << 47) | (queue << 32) | distance);
     }
 
     private static long UnitKey(int sortingLayerId, int sortingOrder, long queue) =>
@@ -111,28 +171,43 @@ public sealed class CameraFrame
     private long FarToNear(Vector3 point) =>
         int.MaxValue - (BitConverter.SingleToInt32Bits(Vector3.DistanceSquared(point, CameraPosition)) & int.MaxValue);
 
-    private void CollectRenderers(Camera camera, in Frustum frustum)
+    private void ClearLists()
     {
-        var sunFrustum = Shadow is { } shadow ? new Frustum(shadow.ViewProjection) : default;
-        for (var i = 0; i < Renderer.Active.Count; i++)
+        foreach (var list in (ReadOnlySpan<DrawList>)[ShadowCasters, Opaque, Decals, DepthOnly, Transparent])
+            list.Clear();
+        _items.Clear();
+    }
+
+    private Frustum SunFrustum() => Shadow is { } shadow ? new Frustum(shadow.ViewProjection) : default;
+
+    private Seen? Passes(Renderer renderer, in Frustum sunFrustum)
+    {
+        var layer = renderer.Node.Layer;
+        if (renderer.ForceHidden || !Camera.Sees(layer))
+            return null;
+        var bounds = renderer.CullingBounds;
+        var inView = renderer.ShadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
+        var casts = Shadow.HasValue && renderer.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
+        return inView || casts ? new Seen(renderer, bounds, layer, inView, casts) : null;
+    }
+
+    private void Submit(in Seen seen)
+    {
+        var renderer = seen.Renderer;
+        _source = new Source(
+            seen.Bounds,
+            seen.Layer,
+            seen.InView,
+            seen.CastsShadow,
+            renderer.ReceiveShadows,
+            renderer.SortingOrder
+        )
         {
-            var renderer = Renderer.Active[i];
-            var layer = renderer.Node.Layer;
-            if (renderer.ForceHidden || !camera.Sees(layer))
-                continue;
-            var bounds = renderer.CullingBounds;
-            var inView = renderer.ShadowCasting != ShadowCasting.ShadowsOnly && frustum.Intersects(bounds);
-            var casts = Shadow.HasValue && renderer.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
-            if (!inView && !casts)
-                continue;
-            _source = new Source(bounds, layer, inView, casts, renderer.ReceiveShadows, renderer.SortingOrder)
-            {
-                SortingLayerId = renderer.SortingLayerId,
-                Owner = renderer.Node,
-            };
-            renderer.MarkSeen();
-            renderer.Submit(this);
-        }
+            SortingLayerId = renderer.SortingLayerId,
+            Owner = renderer.Node,
+        };
+        renderer.MarkSeen();
+        renderer.Submit(this);
     }
 
     private void CollectQueuedDraws(Camera camera, in Frustum frustum)
@@ -183,6 +258,9 @@ public sealed class CameraFrame
                 );
         }
     }
+
+    /// <summary>A renderer that passed the culling, and what the culling learned of it.</summary>
+    private readonly record struct Seen(Renderer Renderer, Bounds Bounds, int Layer, bool InView, bool CastsShadow);
 
     /// <summary>What is known of the renderer or queued draw whose items are being added.</summary>
     private readonly record struct Source(

@@ -10,22 +10,31 @@ public sealed class DrawList
     // Below this a comparison sort is quicker than passes over the keys.
     private const int FewEntries = 64;
 
-    private readonly List<DrawItem> _items = [];
+    // Shared by the lists of one frame, so that a draw in two of them is stored once; the frame empties it.
+    private readonly DrawItems _items;
     private readonly List<Entry> _order = [];
     private Entry[] _scratch = [];
     private bool _usesLaterParts;
 
-    public int Count => _items.Count;
+    public DrawList()
+        : this(new DrawItems()) { }
 
-    public ref readonly DrawItem this[int index] => ref CollectionsMarshal.AsSpan(_items)[_order[index].Index];
+    internal DrawList(DrawItems items) => _items = items;
+
+    public int Count => _order.Count;
+
+    public ref readonly DrawItem this[int index] => ref _items[_order[index].Index];
 
     internal void Add(in DrawItem item, long key) => Add(item, key, 0, 0);
 
-    internal void Add(in DrawItem item, long key, long second, long third)
+    internal void Add(in DrawItem item, long key, long second, long third) =>
+        AddStored(_items.Add(item), key, second, third);
+
+    /// <summary>Adds a draw already stored among the frame's items.</summary>
+    internal void AddStored(int index, long key, long second = 0, long third = 0)
     {
         _usesLaterParts |= (second | third) != 0;
-        _order.Add(new Entry(key, second, third, _items.Count));
-        _items.Add(item);
+        _order.Add(new Entry(key, second, third, index));
     }
 
     internal void Sort()
@@ -47,9 +56,11 @@ public sealed class DrawList
         SortByKeyBytes(order, scratch, KeyPart.First);
     }
 
+    /// <summary>Empties the list, and the items too unless they are shared.</summary>
     internal void Clear()
     {
-        _items.Clear();
+        if (!_items.IsShared)
+            _items.Clear();
         _order.Clear();
         _usesLaterParts = false;
     }
@@ -115,4 +126,22 @@ public sealed class DrawList
             return (int)(((ulong)value ^ (1UL << 63)) >> shift) & 0xFF;
         }
     }
+}
+
+/// <summary>The draws of one or more lists, each stored once and reached by its place.</summary>
+internal sealed class DrawItems(bool isShared = false)
+{
+    private readonly List<DrawItem> _items = [];
+
+    public bool IsShared => isShared;
+
+    public ref DrawItem this[int index] => ref CollectionsMarshal.AsSpan(_items)[index];
+
+    public int Add(in DrawItem item)
+    {
+        _items.Add(item);
+        return _items.Count - 1;
+    }
+
+    public void Clear() => _items.Clear();
 }
