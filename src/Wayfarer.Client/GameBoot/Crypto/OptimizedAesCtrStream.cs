@@ -27,8 +27,8 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
     // A read of this size gains nothing from the cache, and is decrypted in the caller's buffer.
     private const int DirectReadMinimum = 65536;
 
-    // From this size on, a worker on the thread pool decrypts the second half of a read while the bytes are
-    // read and the first half is decrypted here.
+    // From this size on, the keystream thread decrypts the second half of a read while the bytes are read and
+    // the first half is decrypted here.
     private const int SharedReadMinimum = 65536;
 
     private readonly Stream _base;
@@ -289,11 +289,19 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
         return counter + Vector256.Create(0ul, 2ul, 0ul, 2ul);
     }
 
-    /// <summary>Decrypts one half of a read on the thread pool, at most one at a time.</summary>
-    private sealed unsafe class KeystreamWorker(OptimizedAesCtrStream owner, ICryptoTransform ecb)
-        : IThreadPoolWorkItem,
-            IDisposable
+    /// <summary>Decrypts one half of a read on the keystream thread, at most one at a time.</summary>
+    private sealed unsafe class KeystreamWorker : IDisposable
     {
+        private readonly OptimizedAesCtrStream _owner;
+        private readonly ICryptoTransform _ecb;
+        private readonly Action _execute;
+
+        public KeystreamWorker(OptimizedAesCtrStream owner, ICryptoTransform ecb)
+        {
+            (_owner, _ecb) = (owner, ecb);
+            _execute = Execute;
+        }
+
         /// <summary>What of a half the reader still has to do after the worker.</summary>
         public enum Left
         {
@@ -330,8 +338,10 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             Volatile.Write(ref _data, 0);
             _finished.Reset();
             Volatile.Write(ref _state, Queued);
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            return true;
+            if (KeystreamThread.TryPost(_execute))
+                return true;
+            Volatile.Write(ref _state, Idle);
+            return false;
         }
 
         /// <summary>Hands over the half's bytes as read: a count of 0 when nothing of it was.</summary>
@@ -366,7 +376,7 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             };
         }
 
-        public void Execute()
+        private void Execute()
         {
             if (Interlocked.CompareExchange(ref _state, Running, Queued) != Queued)
             {
@@ -377,7 +387,7 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
             var state = Failed;
             try
             {
-                owner.MakeKeystream(ecb, _start, _offset, _length);
+                _owner.MakeKeystream(_ecb, _start, _offset, _length);
                 state = KeystreamMade;
                 // The worker waits a little for a read under way, never for a slow one.
                 var spin = new SpinWait();
@@ -386,7 +396,7 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
                     spin.SpinOnce(sleep1Threshold: -1);
                 if (Volatile.Read(ref _data) is not 0 and var data)
                 {
-                    Xor(new Span<byte>((byte*)data, _dataLength), owner._ctrBuf.AsSpan(_offset, _dataLength));
+                    Xor(new Span<byte>((byte*)data, _dataLength), _owner._ctrBuf.AsSpan(_offset, _dataLength));
                     state = Decrypted;
                 }
             }
@@ -403,6 +413,6 @@ public sealed class OptimizedAesCtrStream : ReadOnlySeekableStream
 
         // The event is left undisposed: it holds no handle, and a job may still be leaving its Set when the
         // reader it woke goes on to dispose the stream.
-        public void Dispose() => ecb.Dispose();
+        public void Dispose() => _ecb.Dispose();
     }
 }
