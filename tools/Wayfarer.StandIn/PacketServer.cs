@@ -147,12 +147,12 @@ public class PacketServer : IDisposable
     {
         if (_sessions.Count >= MaxSessions)
         {
-            client.Dispose();
             if (!_refusing)
                 _sharedLog.WriteLine(
                     $"Port {Port} holds {MaxSessions} clients, and hangs up on more until one leaves."
                 );
             _refusing = true;
+            client.Dispose();
             return;
         }
         _refusing = false;

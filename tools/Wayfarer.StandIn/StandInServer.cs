@@ -28,7 +28,7 @@ public sealed class StandInServer : IDisposable
         Login = new(port, Accounts, Game, world.Player.Equipment, world.Player.StartingLevel);
         foreach (var server in (PacketServer[])[Login, Game, SecondGame])
             server.MaxSessions = maxSessions;
-        Web = new(PortAfter(1), Login.Port, packagesFolder);
+        Web = new(PortAfter(1), Login.Port, packagesFolder) { MaxConnections = maxSessions };
     }
 
     public List<Account> Accounts { get; }

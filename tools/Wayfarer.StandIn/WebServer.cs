@@ -6,14 +6,25 @@ using System.Text.Json;
 
 namespace Wayfarer.StandIn;
 
-/// <summary>Serves the server list, the announcement and the packages over HTTP.</summary>
+/// <summary>
+/// Serves the server list, the announcement and the packages over HTTP/1.1. It holds a bounded number of
+/// connections, so that clients that connect and say nothing cannot take every file the process may open.
+/// </summary>
 public sealed class WebServer : IDisposable
 {
     private const string PackagesPath = "/packages/";
 
-    private readonly HttpListener _listener = new();
+    // Each read holds a file open; the files that the process keeps for itself have room for these.
+    private const int FilesReadAtOnce = 8;
+
+    private readonly TcpListener _listener;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _reading = new(FilesReadAtOnce);
     private readonly int _loginPort;
     private readonly string? _packagesFolder;
+    private TextWriter _log = TextWriter.Synchronized(Console.Error);
+    private int _connections;
+    private int _refusing;
 
     public WebServer(int port, int loginPort, string? packagesFolder)
     {
@@ -21,86 +32,199 @@ public sealed class WebServer : IDisposable
         _packagesFolder = packagesFolder is null
             ? null
             : Path.GetFullPath(packagesFolder + Path.DirectorySeparatorChar);
-        Address = $"http://{StandInServer.Host}:{(port == 0 ? FreePort() : port)}";
-        _listener.Prefixes.Add(Address + "/");
+        _listener = new(IPAddress.Loopback, port);
         _listener.Start();
+        Address = $"http://{StandInServer.Host}:{((IPEndPoint)_listener.LocalEndpoint).Port}";
         _ = Task.Run(Listen);
     }
 
     /// <summary>The base address, without a trailing slash.</summary>
     public string Address { get; }
 
-    public void Dispose() => _listener.Close();
+    /// <summary>How many connections it holds at once; one beyond them is hung up on at once.</summary>
+    public int MaxConnections { get; set; } = PacketServer.DefaultMaxSessions;
 
-    private static int FreePort()
+    /// <summary>
+    /// How long a connection may take to send its next request whole, before it is closed. A download client lets
+    /// an unused connection go sooner, so that none sends a request on one that is being closed.
+    /// </summary>
+    public TimeSpan IdleTimeLimit { get; set; } = TimeSpan.FromSeconds(120);
+
+    /// <summary>How long an answer may take to be written.</summary>
+    public TimeSpan AnswerTimeLimit { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Where failed accepts and refused connections are reported.</summary>
+    public TextWriter Log
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        get => _log;
+        set => _log = TextWriter.Synchronized(value);
     }
 
-    // Both end by an exception that nobody needs: the listener was closed, or the client hung up. They are caught
-    // here, so that no task is left failed with nobody to see it.
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Dispose();
+    }
+
+    // Running out of descriptors must not end the server: it says so, and tries again after a pause.
     private async Task Listen()
     {
-        try
+        while (!_stop.IsCancellationRequested)
         {
-            while (_listener.IsListening)
-                _ = AnswerQuietly(await _listener.GetContextAsync());
+            Socket socket;
+            try
+            {
+                socket = await _listener.AcceptSocketAsync(_stop.Token);
+            }
+            catch (SocketException error)
+            {
+                _log.WriteLine(
+                    $"{Address} could not accept a client, and tries again in {PacketServer.AcceptPause} s: {error.Message}"
+                );
+                if (!await Pause())
+                    return;
+                continue;
+            }
+            catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
+            {
+                return;
+            }
+            Admit(socket);
         }
-        catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException)
-        { }
     }
 
-    // A response is closed, not disposed: disposing it drops the connection that its headers have just offered to
-    // keep open, and a client that sends its next request on that connection in the meantime sees the answer end
-    // before it began. An answer that went wrong, whatever made it fail (a client that hung up, or a name that is no
-    // path), still ends, so that no client waits on it: as a server error while nothing of it was sent, otherwise by
-    // giving its connection up.
-    private async Task AnswerQuietly(HttpListenerContext context)
+    private async Task<bool> Pause()
     {
         try
         {
-            await Answer(context.Request, context.Response);
-            context.Response.Close();
+            await Task.Delay(TimeSpan.FromSeconds(PacketServer.AcceptPause), _stop.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    private void Admit(Socket socket)
+    {
+        if (Interlocked.Increment(ref _connections) > MaxConnections)
+        {
+            Interlocked.Decrement(ref _connections);
+            if (Interlocked.Exchange(ref _refusing, 1) == 0)
+                _log.WriteLine($"{Address} holds {MaxConnections} connections, and hangs up on more until one leaves.");
+            socket.Dispose();
+            return;
+        }
+        Volatile.Write(ref _refusing, 0);
+        _ = ServeQuietly(socket);
+    }
+
+    // Every way a connection ends is expected: the client hung up, took too long, or the server stopped.
+    private async Task ServeQuietly(Socket socket)
+    {
+        try
+        {
+            await using var stream = new NetworkStream(socket, ownsSocket: true);
+            await Serve(stream);
+        }
+        catch (Exception error)
+            when (error is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
+        finally
+        {
+            Interlocked.Decrement(ref _connections);
+        }
+    }
+
+    private async Task Serve(NetworkStream stream)
+    {
+        var requests = new HttpRequestReader(stream);
+        while (true)
+        {
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            limit.CancelAfter(IdleTimeLimit);
+            var request = await requests.Next(limit.Token);
+            if (request is null)
+                return;
+            limit.CancelAfter(AnswerTimeLimit);
+            if (!request.IsUnderstood)
+            {
+                await Write(stream, HttpStatusCode.BadRequest, [], default, false, false, limit.Token);
+                return;
+            }
+            var (status, headers, body) = await AnswerOrFail(request);
+            await Write(stream, status, headers, body, request.Method != "HEAD", request.KeepAlive, limit.Token);
+            if (!request.KeepAlive)
+                return;
+        }
+    }
+
+    // An answer that went wrong, whatever made it fail (a name that is no path, a file that cannot be read), ends
+    // as a server error, so that no client waits on it.
+    private async Task<(HttpStatusCode, (string, string)[], ReadOnlyMemory<byte>)> AnswerOrFail(HttpRequest request)
+    {
+        try
+        {
+            return await Answer(request);
         }
         catch (Exception)
         {
-            try
-            {
-                context.Response.StatusCode = (int)HttpStatusCode.InternalServerError;
-                context.Response.Close();
-            }
-            catch (Exception)
-            {
-                context.Response.Abort();
-            }
+            return (HttpStatusCode.InternalServerError, [], ReadOnlyMemory<byte>.Empty);
         }
     }
 
-    private async Task Answer(HttpListenerRequest request, HttpListenerResponse response)
+    private async Task<(HttpStatusCode, (string, string)[], ReadOnlyMemory<byte>)> Answer(HttpRequest request)
     {
-        if (await Find(Uri.UnescapeDataString(request.Url?.AbsolutePath ?? "")) is not { } content)
-        {
-            response.StatusCode = (int)HttpStatusCode.NotFound;
-            return;
-        }
+        if (await Find(request.Path) is not { } content)
+            return (HttpStatusCode.NotFound, [], ReadOnlyMemory<byte>.Empty);
 
         // An interrupted download asks for the rest of its file.
         var from =
-            RangeHeaderValue.TryParse(request.Headers["Range"], out var range)
+            RangeHeaderValue.TryParse(request.Header("Range"), out var range)
             && range.Ranges.First().From is { } start
             && start < content.Length
                 ? (int)start
                 : 0;
-        if (from > 0)
-        {
-            response.StatusCode = (int)HttpStatusCode.PartialContent;
-            response.AddHeader("Content-Range", $"bytes {from}-{content.Length - 1}/{content.Length}");
-        }
-        response.ContentLength64 = content.Length - from;
-        await response.OutputStream.WriteAsync(content.AsMemory(from));
+        if (from == 0)
+            return (HttpStatusCode.OK, [], content);
+        return (
+            HttpStatusCode.PartialContent,
+            [("Content-Range", $"bytes {from}-{content.Length - 1}/{content.Length}")],
+            content.AsMemory(from)
+        );
     }
+
+    private static async Task Write(
+        Stream stream,
+        HttpStatusCode status,
+        (string Name, string Value)[] headers,
+        ReadOnlyMemory<byte> body,
+        bool withBody,
+        bool keepAlive,
+        CancellationToken cancel
+    )
+    {
+        var head = new StringBuilder($"HTTP/1.1 {(int)status} {ReasonOf(status)}\r\n");
+        head.Append($"Content-Length: {body.Length}\r\n");
+        foreach (var (name, value) in headers)
+            head.Append($"{name}: {value}\r\n");
+        if (!keepAlive)
+            head.Append("Connection: close\r\n");
+        head.Append("\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), cancel);
+        if (withBody)
+            await stream.WriteAsync(body, cancel);
+    }
+
+    private static string ReasonOf(HttpStatusCode status) =>
+        status switch
+        {
+            HttpStatusCode.OK => "OK",
+            HttpStatusCode.PartialContent => "Partial Content",
+            HttpStatusCode.BadRequest => "Bad Request",
+            HttpStatusCode.NotFound => "Not Found",
+            _ => "Internal Server Error",
+        };
 
     private async Task<byte[]?> Find(string path)
     {
@@ -112,9 +236,17 @@ public sealed class WebServer : IDisposable
             return null;
 
         var file = Path.GetFullPath(path[PackagesPath.Length..], _packagesFolder);
-        return file.StartsWith(_packagesFolder, StringComparison.Ordinal) && File.Exists(file)
-            ? await File.ReadAllBytesAsync(file)
-            : null;
+        if (!file.StartsWith(_packagesFolder, StringComparison.Ordinal) || !File.Exists(file))
+            return null;
+        await _reading.WaitAsync(_stop.Token);
+        try
+        {
+            return await File.ReadAllBytesAsync(file, _stop.Token);
+        }
+        finally
+        {
+            _reading.Release();
+        }
     }
 
     private byte[] ServerList()

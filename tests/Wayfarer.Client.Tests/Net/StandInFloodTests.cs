@@ -8,7 +8,7 @@ namespace Wayfarer.Client.Tests;
 public sealed class StandInFloodTests : EngineTest
 {
     private const int OpenFiles = 256;
-    private const int SocketsEach = 120; // on three ports, more than the process may open
+    private const int SocketsEach = 100; // on four ports, more than the process may open
 
     private readonly int _port = LoopbackPorts.FreeRow(StandInServer.ServiceCount);
     private readonly ChildProcess _server;
@@ -30,27 +30,46 @@ public sealed class StandInFloodTests : EngineTest
     [Fact]
     public void A_flood_of_idle_sockets_leaves_the_server_running_and_a_player_logs_in_once_they_are_gone()
     {
-        int[] ports = [_port, _port + 2, _port + 3];
-        foreach (var port in ports)
+        // Half of them start and say no more: a hello, or the first line of a web request.
+        byte[] hello = [CNetManager.VER_CLIENT_HELLO, 8, 0, .. new byte[8]];
+        foreach (var port in Enumerable.Range(_port, StandInServer.ServiceCount))
         {
             for (var i = 0; i < SocketsEach; i++)
             {
                 var socket = new TcpClient(StandInServer.Host, port);
                 if (i % 2 == 0)
-                    socket.GetStream().Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. new byte[8]]);
+                    socket.GetStream().Write(port == _port + 1 ? "GET /serverlist HTTP/1.1\r\n"u8 : hello);
                 _flood.Add(socket);
             }
         }
-        StepUntil(() => _server.HasExited || _server.Errors.Count(line => line.Contains("hangs up on more")) == 3);
+        StepUntil(() =>
+            _server.HasExited
+            || _server.Errors.Count(line => line.Contains("hangs up on more")) == StandInServer.ServiceCount
+        );
         Assert.False(_server.HasExited, string.Join('\n', _server.Errors));
 
         _flood.ForEach(socket => socket.Dispose());
-        StepUntil(TryToLogIn);
+        StepUntil(() => TryToListServers() && TryToLogIn());
         Assert.False(_server.HasExited);
         Assert.DoesNotContain(_server.Errors, line => line.Contains("cannot run") || line.Contains("failed"));
     }
 
     // A try that the server hangs up on, because it has not yet seen the flood go, is tried again.
+    private bool TryToListServers()
+    {
+        using var client = new TcpClient(StandInServer.Host, _port + 1) { ReceiveTimeout = 30_000 };
+        try
+        {
+            client.GetStream().Write("GET /serverlist HTTP/1.1\r\nHost: here\r\nConnection: close\r\n\r\n"u8);
+            var answer = new StreamReader(client.GetStream()).ReadToEnd();
+            return answer.StartsWith("HTTP/1.1 200", StringComparison.Ordinal) && answer.Contains($"{_port}");
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     private bool TryToLogIn()
     {
         using var player = new SecondClient(_port);

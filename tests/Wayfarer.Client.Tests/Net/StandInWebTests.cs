@@ -76,4 +76,46 @@ public sealed class StandInWebTests : IDisposable
         using var response = await _client.GetAsync("/packages/a.bundle", timeout.Token);
         Assert.Equal("0123456789", await response.Content.ReadAsStringAsync(timeout.Token));
     }
+
+    [Fact]
+    public async Task A_server_that_holds_its_most_connections_hangs_up_on_the_next_and_answers_once_one_leaves()
+    {
+        var log = new StringWriter();
+        (_web.MaxConnections, _web.Log) = (1, log);
+        var held = Connect();
+        held.GetStream().Write("GET /announcement HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        Assert.NotEqual(0, held.GetStream().Read(new byte[1])); // answered, so it is the one held
+
+        using (var refused = Connect())
+            Assert.Equal(0, refused.GetStream().Read(new byte[1]));
+        Assert.Contains("hangs up on more", log.ToString());
+
+        held.Dispose();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        Assert.StartsWith("Welcome", await AnnouncementOnceTaken(timeout.Token));
+    }
+
+    [Fact]
+    public void A_connection_that_sends_no_whole_request_within_the_limit_is_closed()
+    {
+        _web.IdleTimeLimit = TimeSpan.FromSeconds(1);
+        using var idle = Connect();
+        idle.GetStream().Write("GET /announcement HTTP/1.1\r\n"u8);
+        Assert.Equal(0, idle.GetStream().Read(new byte[1]));
+    }
+
+    private TcpClient Connect() => new(StandInServer.Host, new Uri(_web.Address).Port) { ReceiveTimeout = 30_000 };
+
+    // The server may not yet have seen a connection go; a try that it hangs up on is tried again.
+    private async Task<string> AnnouncementOnceTaken(CancellationToken cancel)
+    {
+        while (true)
+        {
+            try
+            {
+                return await _client.GetStringAsync("/announcement", cancel);
+            }
+            catch (HttpRequestException) { }
+        }
+    }
 }
