@@ -31,13 +31,13 @@ public sealed class SampleRewardTests : SampleGameTest
         Game.Click("Dialog_Option1");
         Game.Click("Dialog_Confirm");
         StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Complete");
-        var closes = ScreenRectOf("Dialog_Close");
+        var dialog = ScreenRectOf("Dialog_Frame");
         Game.Click("Dialog_Confirm");
         StepUntil(() => IsVisible("Hud_LevelUp") && IsVisible("Notice_Frame"));
         Assert.Equal("You gain 400 experience.", TextOf("Notice_Text"));
         var banner = ScreenRectOf("Notice_Frame");
         Assert.False(banner.Overlaps(ScreenRectOf("Hud_LevelUp")), $"{banner} covers Level up.");
-        Assert.False(banner.Overlaps(closes), $"{banner} covers the dialog's close button {closes}.");
+        Assert.False(banner.Overlaps(dialog), $"{banner} covers the dialog {dialog}.");
 
         // The chat takes new lines a few a frame.
         StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
@@ -63,7 +63,7 @@ public sealed class SampleRewardTests : SampleGameTest
         Game.Click($"Bag_Item{slot + 1}");
         StepUntil(() => Pool.UserBag_GetItem(slot) == null && IsVisible("Notice_Frame"));
         Assert.Equal("You sell Wolf Pelt (3) for 60 copper.", TextOf("Notice_Text"));
-        Assert.False(ScreenRectOf("Notice_Frame").Overlaps(ScreenRectOf("Shop_Close")));
+        Assert.False(ScreenRectOf("Notice_Frame").Overlaps(ScreenRectOf("Shop_Frame")));
         Game.Click("Shop_Close");
         StepUntil(() => !IsShown("Shop"));
         Assert.Equal(Use, TextOf("Bag_Hint"));
