@@ -61,6 +61,23 @@ public sealed class SampleChatTests : SampleGameTest
     }
 
     [Fact]
+    public void EveryKeyTypedBeforeASlowFrameIsInTheChatBoxAfterIt()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        Game.Type("Chat_Input", "");
+        foreach (var letter in "hello")
+        {
+            InputFeed.Press(Key.A + (letter - 'a'));
+            InputFeed.Type(letter.ToString());
+            InputFeed.Release(Key.A + (letter - 'a'));
+        }
+
+        Step();
+        Assert.Equal("hello", TextOf("Chat_Input"));
+    }
+
+    [Fact]
     public void TabInTheChatBoxLeavesTheWorldMapClosed()
     {
         Game.LogIn();
