@@ -86,7 +86,7 @@ public sealed class SampleLoginTests : SampleGameTest
             .Node.GetComponents<CModelShowInLoginUI>()
             .Select(holder => holder.m_pAvatar!.GetCharacterData()!)
             .Select(data => (data.Get_Equip(0), data.Get_Equip(2), data.Get_EquipVisual(2)));
-        Assert.Equal([(10100001, 10413001, 2), (-1, 10413001, 2)], worn);
+        Assert.Equal([(10100001, -1, -1), (-1, 10413001, 2)], worn);
     }
 
     [Fact]

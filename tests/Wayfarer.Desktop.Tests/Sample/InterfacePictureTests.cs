@@ -9,7 +9,6 @@ public sealed class InterfacePictureTests : SampleWindowTest
     private const int Potion = 30001001;
     private const int Firebolt = 1;
     private const int StartingSword = 10100001;
-    private const int Jerkin = 10413001;
 
     private static CActionSystem Actions => CActionSystem.GetMe();
     private static CDataPool Pool => CDataPool.GetMe();
@@ -74,9 +73,9 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Until(() => !Assistant.IsWorking() && !((WidgetCheckBox)Widget("Hud_Assist")).GetCheck());
 
         Game.Click("Hud_Hero");
-        Until(() =>
-            IsShown("SelfEquip") && TableIdOn("Hero_Slot1") == StartingSword && TableIdOn("Hero_Slot2") == Jerkin
-        );
+        Until(() => IsShown("SelfEquip") && TableIdOn("Hero_Slot1") == StartingSword);
+        // The body shows the outfit chosen when the character was made.
+        Assert.Null(TableIdOn("Hero_Slot2"));
         Assert.Null(TableIdOn("Hero_Slot3"));
         Picture("hero", seconds: 3);
         OpensBesideTheSheet();
