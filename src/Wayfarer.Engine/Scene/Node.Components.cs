@@ -73,7 +73,7 @@ public sealed partial class Node
     {
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             if ((includeInactive || child.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
         return null;
@@ -84,7 +84,7 @@ public sealed partial class Node
         where T : class
     {
         into = GetComponents(into);
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             if (includeInactive || child.ActiveSelf)
                 child.GetComponentsInChildren(includeInactive, into);
         return into;

@@ -145,7 +145,7 @@ public sealed partial class Node
         if (local.Stale)
             return;
         local.Stale = true;
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             child.Invalidate();
     }
 

@@ -3,7 +3,9 @@ namespace Wayfarer.Engine.Scene;
 /// <summary>An element of the scene graph: a name, a layer, a transform, ordered children and components.</summary>
 public sealed partial class Node : EngineObject
 {
-    private readonly List<Node> _children = [];
+    // Made with the first child, or when the list is asked for: a leaf, such as most bones, holds none, and a
+    // pose that marks a skeleton's world matrices stale reads no list at its leaves.
+    private List<Node>? _childList;
     private LoadedScene? _scene;
 
     public Node(string name = "Node", Node? parent = null, bool active = true)
@@ -31,11 +33,11 @@ public sealed partial class Node : EngineObject
     public LoadedScene? Scene => Root._scene;
 
     /// <summary>The live list: copy it before re-parenting or destroying at once in a loop.</summary>
-    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Node> Children => _childList ??= [];
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => ChildNodes.Count;
 
-    public Node GetChild(int index) => _children[index];
+    public Node GetChild(int index) => ChildNodes[index];
 
     /// <summary>The place among the siblings; a value out of range is clamped.</summary>
     public int SiblingIndex
@@ -51,7 +53,12 @@ public sealed partial class Node : EngineObject
         }
     }
 
-    private List<Node>? Siblings => Parent?._children ?? _scene?.RootList;
+    private List<Node>? Siblings => Parent is { } parent ? parent._childList ??= [] : _scene?.RootList;
+
+    // Empty, and never added to.
+    private static readonly List<Node> NoChildren = [];
+
+    private List<Node> ChildNodes => _childList ?? NoChildren;
 
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
@@ -107,7 +114,7 @@ public sealed partial class Node : EngineObject
         if (path.IsEmpty)
             return this;
         var slash = path.IndexOf('/');
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
         {
             if (!(slash < 0 ? path : path[..slash]).SequenceEqual(child.Name))
                 continue;
@@ -122,7 +129,7 @@ public sealed partial class Node : EngineObject
     {
         if (Name == name)
             return this;
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             if (child.FindDeep(name) is { } found)
                 return found;
         return null;
@@ -135,7 +142,7 @@ public sealed partial class Node : EngineObject
         if (!includeInactive && !ActiveInHierarchy)
             return into;
         into.Add(this);
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             child.SelfAndDescendants(includeInactive, into);
         return into;
     }
@@ -143,7 +150,7 @@ public sealed partial class Node : EngineObject
     public void SetLayerRecursively(int layer)
     {
         Layer = layer;
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             child.SetLayerRecursively(layer);
     }
 
@@ -155,8 +162,8 @@ public sealed partial class Node : EngineObject
         SetActive(false);
         for (var i = AttachedComponents.Count - 1; i >= 0; i = Math.Min(i, AttachedComponents.Count) - 1)
             AttachedComponents[i].DestroyNow();
-        for (var i = _children.Count - 1; i >= 0; i = Math.Min(i, _children.Count) - 1)
-            _children[i].DestroyNow();
+        for (var i = ChildNodes.Count - 1; i >= 0; i = Math.Min(i, ChildNodes.Count) - 1)
+            ChildNodes[i].DestroyNow();
         var parent = Parent;
         Detach();
         parent?.NotifyChildrenChanged();
@@ -188,7 +195,7 @@ public sealed partial class Node : EngineObject
     private void InheritActive()
     {
         ActiveInHierarchy = ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             if (child.ActiveSelf)
                 child.InheritActive();
     }
@@ -216,7 +223,7 @@ public sealed partial class Node : EngineObject
     private void Gather(bool includeInactive)
     {
         VisitStack.AddRange(AttachedComponents);
-        foreach (var child in _children)
+        foreach (var child in ChildNodes)
             if (includeInactive || child.ActiveSelf)
                 child.Gather(includeInactive);
     }

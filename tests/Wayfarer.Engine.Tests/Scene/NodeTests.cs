@@ -39,18 +39,23 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
-    public void ComponentListsAreLiveFromBeforeTheFirstComponentAndCloneAlike()
+    public void ChildAndComponentListsAreLiveFromBeforeTheFirstOneAndCloneAlike()
     {
         var (node, bare) = (new Node(), new Node());
-        var components = node.Components;
+        var (children, components) = (node.Children, node.Components);
         var probe = node.AddComponent<Probe>();
+        var child = new Node("child", node);
         Assert.Equal([probe], components);
-        Assert.Empty(bare.Components);
-        Assert.Null(bare.GetComponent<Probe>());
-        Assert.Empty(bare.Clone().Components);
-        Assert.Single(node.Clone().Components);
+        Assert.Equal([child], children);
+        Assert.Equal((0, 0), (bare.ChildCount, bare.Components.Count));
+        Assert.Null(bare.GetComponentInChildren<Probe>());
+        Assert.Equal((0, 0), (bare.Clone().ChildCount, bare.Clone().Components.Count));
+        Assert.Equal((1, 1), (node.Clone().ChildCount, node.Clone().Components.Count));
+        Assert.Equal(0, child.SiblingIndex);
         probe.DestroyNow();
+        child.SetParent(null);
         Assert.Empty(components);
+        Assert.Empty(children);
     }
 
     [Fact]
