@@ -2,6 +2,8 @@ using Wayfarer.Benchmarks;
 
 if (args is [StartupBenchmark.ChildOption, .. var childArgs])
     return StartupBenchmark.RunChild(childArgs);
+if (args is [CrowdBenchmark.ChildOption, .. var crowdArgs])
+    return CrowdBenchmark.RunChild(crowdArgs);
 
 var known = typeof(IBenchmark)
     .Assembly.GetTypes()

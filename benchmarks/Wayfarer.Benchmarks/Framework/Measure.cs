@@ -24,21 +24,43 @@ public static class Measure
     /// Seconds a call of each of two actions, timed in alternate rounds so that both meet the machine in the
     /// same state, and the median over the rounds of the first's time over the second's.
     /// </summary>
-    public static (double First, double Second, double Ratio) SideBySide(Action first, Action second)
+    public static (double First, double Second, double Ratio) SideBySide(Action first, Action second) =>
+        SideBySide(new LocalSide(first), new LocalSide(second));
+
+    /// <summary>As for two actions, for two sides that may run elsewhere, such as in processes of their own.</summary>
+    public static (double First, double Second, double Ratio) SideBySide(ISide first, ISide second)
     {
-        int firstCalls = Math.Max(1, (int)(RunFor(WarmUp, first) * (Round / WarmUp)));
-        int secondCalls = Math.Max(1, (int)(RunFor(WarmUp, second) * (Round / WarmUp)));
+        int firstCalls = first.CallsForARound();
+        int secondCalls = second.CallsForARound();
         var (firstRounds, secondRounds, ratios) = (new double[Rounds], new double[Rounds], new double[Rounds]);
         for (int round = 0; round < Rounds; round++)
         {
-            firstRounds[round] = TimeRound(first, firstCalls);
-            secondRounds[round] = TimeRound(second, secondCalls);
+            firstRounds[round] = first.TimeRound(firstCalls);
+            secondRounds[round] = second.TimeRound(secondCalls);
             ratios[round] = firstRounds[round] / secondRounds[round];
         }
         Array.Sort(firstRounds);
         Array.Sort(secondRounds);
         Array.Sort(ratios);
         return (firstRounds[Rounds / 2], secondRounds[Rounds / 2], ratios[Rounds / 2]);
+    }
+
+    /// <summary>One side of <see cref="SideBySide(ISide, ISide)"/>.</summary>
+    public interface ISide
+    {
+        /// <summary>Warms the side up, and tells how many calls fill a round.</summary>
+        int CallsForARound();
+
+        /// <summary>Seconds a call, over a round of the given number of calls.</summary>
+        double TimeRound(int calls);
+    }
+
+    /// <summary>An action of this process as a side.</summary>
+    public sealed class LocalSide(Action action) : ISide
+    {
+        public int CallsForARound() => Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
+
+        public double TimeRound(int calls) => Measure.TimeRound(action, calls);
     }
 
     public static double Milliseconds(Action action) => Seconds(action) * 1e3;
