@@ -33,6 +33,27 @@ public sealed class SampleAppearanceTests : SampleGameTest
         StepUntil(() => BodyOf(hero) == "WomanTunic.mesh");
     }
 
+    [Fact]
+    public void A_fallen_hero_lies_on_the_ground_with_the_arms_drawn_in_and_not_spread_out_as_if_standing()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        world.Hurt(world.Creatures.First(creature => creature.IsMonster), me, me.Health);
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        var model = hero.m_pRenderInterface!.Actor_GetLogicModel()!;
+        StepUntil(() => model.GetCurrentAnimationState() is { name: "Dead" });
+        Step();
+
+        var body = model.getSceneNode()!;
+        Vector3 At(string bone) => body.FindDeep(bone)!.Position;
+        var ground = hero.GetGfxPosition().Y;
+        Assert.True(At("Head").Y - ground < 0.5f, $"The head is {At("Head").Y - ground:0.00} above the ground.");
+        // Spread arms of a body lying on its back look, from the camera above, like arms held out by one who stands.
+        var hands = Vector3.Distance(At("HandL"), At("HandR"));
+        Assert.True(hands < 0.7f, $"The hands are {hands:0.00} apart.");
+    }
+
     // The demo account's other character is a man.
     private static CObject_PlayerOther? TheWoman() =>
         CGamePro_CharSel

@@ -27,19 +27,23 @@ internal static class HeroMotions
             .Both("Forearm", -62)
             .Turn("HandR", 28);
 
+    // Curled on one side with the arms drawn in: lying on the back with the arms out, a body seen from the camera
+    // above looks like one who stands with the arms held straight out.
     private static Stance Fallen =>
         Stance
-            .Rest.Move(0, -0.73f, -0.5f)
-            .Turn(Rig.Hips, -88)
-            .Turn("Head", 14, 35)
-            .Both("Arm", 4, 0, 55)
-            .Turn("HandR", 70, 80)
-            .Turn("ForearmL", -20)
-            .Both("Thigh", 2, 15, 9)
-            .Turn("ThighL", -28)
-            .Turn("ShinL", 58)
-            .Both("Foot", 25)
-            .Turn("Hair", -20, 0, 60);
+            .Rest.Move(0, -0.72f, 0)
+            .Turn(Rig.Hips, 0, 0, 84)
+            .Turn("Spine", 22)
+            .Turn("Chest", 8)
+            .Turn("Head", 18, 0, -12)
+            .Both("Arm", -62, 0, 6)
+            .Both("Forearm", -58)
+            .Turn("HandR", 40)
+            .Both("Thigh", -68, 0, 4)
+            .Turn("ThighL", -14)
+            .Both("Shin", 96)
+            .Both("Foot", 20)
+            .Turn("Hair", -20, 0, 40);
 
     public static IEnumerable<Motion> All() => [.. Resting(), .. Moving(), .. Fighting(), .. Casting(), .. Suffering()];
 
