@@ -122,6 +122,57 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void An_auction_request_made_blank_again_sends_what_a_new_one_sends()
+    {
+        var buy = new CGAuctionBuy
+        {
+            m_Type = 1,
+            m_PetGuid = new(7, 8),
+            m_ItemGuid = new() { m_World = 1, m_Serial = 2 },
+            m_SellerGuid = 9,
+            m_Index = 10,
+            m_Price = 11,
+        };
+        var multi = new CGAuctionMultiBuyItem();
+        multi.m_Items.Add(new([1, 2, 3], 4, 5, 6));
+        (Packet, byte[])[] cases =
+        [
+            (
+                new CGAuctionSearch
+                {
+                    m_Type = -1,
+                    m_SubType = 2,
+                    m_Order = 3,
+                    m_Name = "abc",
+                    m_Page = 4,
+                },
+                new Bytes().U8(0).U32(0).U8(0).U32(0).U16(0)
+            ),
+            // The kind goes back to an item, so the item's GUID is what goes out.
+            (buy, new Bytes().U8(0).U8(0, 0).U16(0).U32(0).U32(0).U8(0).U32(0)),
+            (
+                new CGAuctionModify
+                {
+                    m_Type = 1,
+                    m_Index = 2,
+                    m_NewPrice = 3,
+                    m_ListType = 4,
+                },
+                new Bytes().U8(0, 0).U32(0).U8(0)
+            ),
+            (new CGAuctionExpireBack { m_Type = 1, m_Index = 2 }, new Bytes().U8(0, 0)),
+            (new CGAuctionGetYB { m_Type = 2, m_Index = 3 }, new Bytes().U8(0, 0)),
+            (multi, new Bytes().U8(0)),
+        ];
+
+        foreach (var (packet, _) in cases)
+            packet.Reset();
+
+        Assert.All(cases, pair => Assert.Equal(pair.Item2, BodyOf(pair.Item1)));
+        Assert.Equal(new PET_GUID_t(), buy.m_PetGuid);
+    }
+
+    [Fact]
     public void A_skill_list_above_the_limit_is_not_applied_and_an_empty_one_is()
     {
         Tables.Add(DBC_SKILL_XINFA, new { nID = 1 });

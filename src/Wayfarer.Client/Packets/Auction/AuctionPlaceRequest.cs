@@ -19,4 +19,7 @@ public abstract class AuctionPlaceRequest(short id) : ClientPacket(id)
         m_Index = stream.ReadUChar();
         return true;
     }
+
+    /// <summary>Blanks the place, for the kinds whose reset is offered.</summary>
+    protected void ResetPlace() => (m_Type, m_Index) = (0, 0);
 }

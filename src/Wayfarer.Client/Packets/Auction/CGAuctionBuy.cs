@@ -29,4 +29,7 @@ public sealed class CGAuctionBuy() : ClientPacket(PacketID_t.PACKET_CG_AUCTION_B
         m_Price = stream.ReadUInt();
         return true;
     }
+
+    public override void Reset() =>
+        (m_Type, m_PetGuid, m_ItemGuid, m_SellerGuid, m_Index, m_Price) = (0, new(), new(), 0, 0, 0);
 }

@@ -25,4 +25,6 @@ public sealed class CGAuctionModify() : ClientPacket(PacketID_t.PACKET_CG_AUCTIO
         m_ListType = stream.ReadUChar();
         return true;
     }
+
+    public override void Reset() => (m_Type, m_Index, m_NewPrice, m_ListType) = (0, 0, 0, 0);
 }

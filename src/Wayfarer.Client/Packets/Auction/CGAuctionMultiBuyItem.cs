@@ -42,6 +42,8 @@ public sealed class CGAuctionMultiBuyItem() : ClientPacket(PacketID_t.PACKET_CG_
         return true;
     }
 
+    public override void Reset() => m_Items.Clear();
+
     /// <summary>The item and the bytes it was read from, so that the entry can be written again as it came.</summary>
     private static (_ITEM Item, byte[] Raw) ReadItem(SocketInputStream stream)
     {

@@ -28,4 +28,6 @@ public sealed class CGAuctionSearch() : ClientPacket(PacketID_t.PACKET_CG_AUCTIO
         m_Page = stream.ReadShort();
         return true;
     }
+
+    public override void Reset() => (m_Type, m_SubType, m_Order, m_Name, m_Page) = (0, 0, 0, null, 0);
 }
