@@ -57,6 +57,55 @@ public sealed class BothDirectionsTests : ClientTest
         Assert.Equal(both, s_covered.Select(type => type.Name).Order());
     }
 
+    [Fact]
+    public void ARequestReadAgainKeepsNothingOfTheOneBefore()
+    {
+        var soul = new CGWuhunWG();
+        var look = new CGExteriorRequest();
+        var zdzd = new CGZdZdRequest();
+        (Packet Packet, byte[] First, byte[] Second, Func<string> Describe, string Expected)[] cases =
+        [
+            (
+                soul,
+                new Bytes().U32(CGWuhunWG.OPERATION_ASK, 77),
+                new Bytes().U32(CGWuhunWG.OPERATION_CHANGE_SLOT).U16(3).U32(1),
+                () => $"{soul.operation} {soul.object_id} {soul.whwg_id} {soul.slot_index}",
+                "2 0 3 1"
+            ),
+            (
+                soul,
+                new Bytes().U32(CGWuhunWG.OPERATION_CHANGE_SLOT).U16(3).U32(1),
+                new Bytes().U32(CGWuhunWG.Reserved).U16(5),
+                () => $"{soul.operation} {soul.whwg_id} {soul.slot_index} {soul.param_u16_reserved}",
+                "3 0 0 5"
+            ),
+            (
+                look,
+                new Bytes().U32(CGExteriorRequest.REQUEST_SET_IN_USE, 0, 4, 5, 6),
+                new Bytes().U32(CGExteriorRequest.REQUEST_SYNC, 0).U8(1),
+                () => $"{look.m_Type} {look.m_NeedFullData} {look.m_Param1} {look.m_Param2} {look.m_Param3}",
+                "0 1 0 0 0"
+            ),
+            (
+                zdzd,
+                new Bytes().U32(CGZdZdRequest.REQUEST_CONFIG, 1, 2, 3, 4, 5, 6, 7, 8, 9),
+                new Bytes().U32(CGZdZdRequest.REQUEST_KILL_LEVEL, 30, 45),
+                () => $"{zdzd.m_type} {Join(zdzd.m_args)}",
+                "7 30,45,0,0,0,0,0,0,0"
+            ),
+        ];
+
+        Assert.All(
+            cases,
+            entry =>
+            {
+                Assert.True(entry.Packet.Read(new SocketInputStream(entry.First)));
+                Assert.True(entry.Packet.Read(new SocketInputStream(entry.Second)));
+                Assert.Equal(entry.Expected, entry.Describe());
+            }
+        );
+    }
+
     private static bool OwnsMethod(Type type, string name) =>
         type.GetMethod(
             name,
@@ -186,10 +235,10 @@ public sealed class BothDirectionsTests : ClientTest
             {
                 m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
                 args = [new(1, 2, 3), new(4, 65535, 6)],
-                m_InvalidChange = 1,
-                m_WeaponChanged = 2,
-                m_WeaponVisualID = 3,
-                m_WeaponLevel = 4,
+                m_Trail_UChar1 = 1,
+                m_Trail_UInt = 2,
+                m_Trail_WeaponVisualID = 3,
+                m_Trail_UChar2 = 4,
                 m_OrnamentsBackID = 5,
                 m_OrnamentsHeadID = 6,
                 m_OrnamentsBackPos = 7,
@@ -210,8 +259,8 @@ public sealed class BothDirectionsTests : ClientTest
             new CGExteriorRequest
             {
                 m_Type = CGExteriorRequest.REQUEST_SET_WEAPON_IN_USE,
-                m_WeaponVisualID = 40000,
-                m_WeaponLevel = 9,
+                m_TakeOff_UShort = 40000,
+                m_TakeOff_UChar = 9,
             },
             p => $"{p.m_Type} {p.m_WeaponVisualID} {p.m_WeaponLevel}",
             "10 40000 9"
@@ -220,9 +269,9 @@ public sealed class BothDirectionsTests : ClientTest
             new CGExteriorRequest
             {
                 m_Type = CGExteriorRequest.REQUEST_CLEAR_TIP,
-                m_Param1 = 1,
-                m_Param2 = 2,
-                m_Param3 = uint.MaxValue,
+                m_Other_UInt1 = 1,
+                m_Other_UInt2 = 2,
+                m_Other_UInt3 = uint.MaxValue,
             },
             p => $"{p.m_Type} {p.m_Param1} {p.m_Param2} {p.m_Param3}",
             "3 1 2 4294967295"

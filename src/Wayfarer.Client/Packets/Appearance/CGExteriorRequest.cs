@@ -30,6 +30,53 @@ public sealed class CGExteriorRequest() : ClientPacket(PacketID_t.PACKET_CG_EXTE
     public uint m_Param2;
     public uint m_Param3;
 
+    // The same fields under the names that each kind of request gives them.
+    public byte m_Trail_UChar1
+    {
+        get => m_InvalidChange;
+        set => m_InvalidChange = value;
+    }
+    public uint m_Trail_UInt
+    {
+        get => m_WeaponChanged;
+        set => m_WeaponChanged = value;
+    }
+    public ushort m_Trail_WeaponVisualID
+    {
+        get => m_WeaponVisualID;
+        set => m_WeaponVisualID = value;
+    }
+    public byte m_Trail_UChar2
+    {
+        get => m_WeaponLevel;
+        set => m_WeaponLevel = value;
+    }
+    public ushort m_TakeOff_UShort
+    {
+        get => m_WeaponVisualID;
+        set => m_WeaponVisualID = value;
+    }
+    public byte m_TakeOff_UChar
+    {
+        get => m_WeaponLevel;
+        set => m_WeaponLevel = value;
+    }
+    public uint m_Other_UInt1
+    {
+        get => m_Param1;
+        set => m_Param1 = value;
+    }
+    public uint m_Other_UInt2
+    {
+        get => m_Param2;
+        set => m_Param2 = value;
+    }
+    public uint m_Other_UInt3
+    {
+        get => m_Param3;
+        set => m_Param3 = value;
+    }
+
     public override bool Write(SocketOutputStream stream)
     {
         stream.WriteUInt(m_Type);

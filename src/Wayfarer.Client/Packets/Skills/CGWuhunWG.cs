@@ -28,8 +28,10 @@ public sealed class CGWuhunWG() : ClientPacket(PacketID_t.PACKET_CG_WUHUN_WG)
         return true;
     }
 
+    /// <summary>Starts from a blank packet, so that nothing of an earlier request shows.</summary>
     public override bool Read(SocketInputStream stream)
     {
+        Reset();
         operation = stream.ReadUInt();
         if (operation <= OPERATION_ASK)
             object_id = stream.ReadUInt();
@@ -42,6 +44,8 @@ public sealed class CGWuhunWG() : ClientPacket(PacketID_t.PACKET_CG_WUHUN_WG)
             param_u16_reserved = stream.ReadUShort();
         return true;
     }
+
+    public override void Reset() => (operation, object_id, whwg_id, slot_index, param_u16_reserved) = (0, 0, 0, 0, 0);
 
     public static void SendAsk(int objId) =>
         new CGWuhunWG { operation = OPERATION_ASK, object_id = (uint)objId }.Send();
