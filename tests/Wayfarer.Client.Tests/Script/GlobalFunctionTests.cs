@@ -188,6 +188,11 @@ public sealed class GlobalFunctionTests : SceneTest
         Assert.Equal("2|0", EvalLua("GetMissionOutlineNum(1), GetMissionOutlineNum(50)"));
         Assert.Equal("7|0|0|Ann|5,0||M3|5|0|0", EvalLua("GetMissionOutlineInfo(1, 1)"));
         Assert.Equal("0|0|0|||||0|0|0", EvalLua("GetMissionOutlineInfo(1, 0)"));
+
+        // A mission table that is not open adds nothing, and the others are still listed.
+        Tables.Remove(DBC_MISSION_DELIVERY);
+        RunLua("CollectMissionOutline()");
+        Assert.Equal("2|0", EvalLua("GetMissionOutlineNum(1), GetMissionOutlineNum(50)"));
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed partial class CScriptSystem
         m_missionOutlinesByKind.Clear();
         int level = GetMyCharacterData()?.Get_Level() ?? 0;
         var kept = MissionTables
-            .SelectMany(table => CDataBaseSystem.GetMe().GetDataBase(table).AllRows())
+            // A mission table that is not open adds no missions.
+            .SelectMany(table => CDataBaseSystem.GetMe().FindDataBase(table)?.AllRows() ?? [])
             .Where(row => row.Length > 0)
             .Select(row => (_DBC_MISSION_DATA)row)
             .Where(mission => ShouldShowMissionOutline(mission, level) && !IsMissionAccepted(mission));
