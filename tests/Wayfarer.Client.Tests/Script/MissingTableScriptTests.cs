@@ -20,11 +20,34 @@ public sealed class MissingTableScriptTests : FacadeTest
         Assert.Equal(answer, Lua(query));
     }
 
-    [Fact]
-    public void TheSectSchemaWithoutItsTextsSaysWhichTablesAreMissing()
+    [Theory]
+    [InlineData("DataPool:BuildSectSchema()", "BuildSectSchema: SectInfo or SectDesc DBC not found!")]
+    [InlineData("DataPool:Lua_GetSectDesc(5, 0)", "Lua_GetSectDesc: DBC_SECT_DESC not found!")]
+    public void ASectQueryWithoutItsTextsSaysTheyAreMissing(string query, string error)
     {
         Tables.Remove(DBC_SECT_DESC);
-        Lua("DataPool:BuildSectSchema()");
-        ExpectError("BuildSectSchema: SectInfo or SectDesc DBC not found!");
+        Assert.Equal("", Lua(query));
+        ExpectError(error);
+    }
+
+    // The worn look leads the list, then the table's looks by id; without the table there is no list at all.
+    [Theory]
+    [InlineData(true, "3|7|3|5")]
+    [InlineData(false, "0|0|0|0")]
+    public void TheWeaponLookListIsEmptyWithoutItsTable(bool present, string answer)
+    {
+        if (present)
+            Tables.Add(DBC_EXTERIOR_WEAPON, new { nID = 5 }, new { nID = 3 });
+        else
+            Tables.Remove(DBC_EXTERIOR_WEAPON);
+        Me.Set_Exterior_Weapon_Visual_Id(7);
+        Lua("Exterior:LuaFnInitExteriorWeaponList()");
+        Assert.Equal(
+            answer,
+            Lua(
+                "Exterior:LuaFnGetExteriorWeaponListCount(), Exterior:LuaFnGetExteriorWeaponIDFromList(0), "
+                    + "Exterior:LuaFnGetExteriorWeaponIDFromList(1), Exterior:LuaFnGetExteriorWeaponIDFromList(2)"
+            )
+        );
     }
 }

@@ -34,6 +34,11 @@ public sealed partial class GMGameInterface_Script_DataPool
             Log.Error($"Lua_GetSectDesc level error! level={level}");
             return "";
         }
+        if (ScriptTables.FindTable(DBC_SECT_DESC) is null)
+        {
+            Log.Error("Lua_GetSectDesc: DBC_SECT_DESC not found!");
+            return "";
+        }
         try
         {
             if (ScriptTables.SectDesc(id) is { } row)

@@ -11,15 +11,20 @@ public sealed partial class GMGameInterface_Script_Exterior
 
     public int LuaFnGetExteriorWeaponMaxCount() => (int)ScriptTables.RecordCount(DBC_EXTERIOR_WEAPON);
 
-    /// <summary>The one in use, then the owned ones, then the rest.</summary>
+    /// <summary>The one in use, then the owned ones, then the rest; none at all without the weapon look table.</summary>
     public void LuaFnInitExteriorWeaponList()
     {
+        if (ScriptTables.FindTable(DBC_EXTERIOR_WEAPON) is not { } looks)
+        {
+            m_weaponVisualListCache = [];
+            return;
+        }
         int[] inUse = LuaFnGetExteriorWeaponInUse() is > 0 and var id ? [id] : [];
         m_weaponVisualListCache =
         [
             .. inUse
                 .Union(Store.GetExteriorWeaponVisuals().Select(owned => (int)owned.nID))
-                .Union(ScriptTables.RowsOf(DBC_EXTERIOR_WEAPON).Select(row => row[0].IntValue).Order()),
+                .Union(looks.AllRows().Select(row => row[0].IntValue).Order()),
         ];
     }
 
