@@ -10,6 +10,8 @@ public sealed partial class UISystem
     private PointerEvent? m_cachedPointerEventData;
     private UIEventSystem? m_cachedEventSystem;
 
+    internal IReadOnlyList<CanvasRaycaster> ListedRaycasters => m_graphicRaycasters;
+
     /// <summary>Unscaled seconds before which no new search for an event system is made; -1 when none is waited for.</summary>
     private double m_nextEventSystemRetryTime = -1;
 

@@ -50,8 +50,11 @@ public sealed class PointerOverUITests : HudTest
         Assert.NotNull(HitTest.Front(point));
         Assert.False(UI.IsPointerOverUI(point));
 
+        var listed = UI.ListedRaycasters.Count;
         UI.RegisterCanvasRaycaster(late);
         UI.RegisterCanvasRaycaster(late);
+        UI.RegisterCanvasRaycaster(null);
+        Assert.Equal(listed + 1, UI.ListedRaycasters.Count);
         Assert.True(UI.IsPointerOverUI(point));
 
         late.Enabled = false;
@@ -61,6 +64,20 @@ public sealed class PointerOverUITests : HudTest
         late.Node.DestroyNow();
         Assert.False(UI.IsPointerOverUI(point));
         Assert.True(UI.IsPointerOverUI(OverButton));
+    }
+
+    [Fact]
+    public void ARaycasterListedBeforeAnyOtherKeepsTheSceneSearchFromEverRunning()
+    {
+        var (late, point) = LateCanvas();
+        var fresh = new Node("Fresh").AddComponent<UISystem>();
+
+        fresh.RegisterCanvasRaycaster(late);
+
+        Assert.True(fresh.IsPointerOverUI(point));
+        Assert.False(fresh.IsPointerOverUI(OverButton));
+        Assert.Equal([late], fresh.ListedRaycasters);
+        fresh.Node.DestroyNow();
     }
 
     [Fact]
