@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wayfarer.Pack;
 using Wayfarer.Testing;
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
@@ -14,42 +13,25 @@ public sealed class CrowdBenchmark : IBenchmark
     private const int Bones = 30;
     private const int FieldSide = 512;
 
-    /// <summary>The first argument of this program when it runs as the process that holds one side's crowd.</summary>
-    public const string ChildOption = "--crowd-child";
-
-    private const string Ready = "ready";
-
-    // Each reply of a crowd process begins so, and each error that it logged so, apart from whatever else the game
-    // prints.
-    private const string Reply = "= ";
-    private const string Error = "! ";
-
     public string Name => "crowd";
 
-    // The two crowds live in processes of their own, gathered side by side and then timed in alternate rounds, so
-    // that neither's memory is in the way of the other and a change in the machine's load meets both alike.
+    // The two crowds are gathered in processes of their own, then timed by turns.
     public IEnumerable<Figure> Run()
     {
-        using var few = CrowdProcess.Start(200);
-        using var many = CrowdProcess.Start(400);
+        using var few = SideProcess.Start(Name, "200");
+        using var many = SideProcess.Start(Name, "400");
         few.WaitUntilReady();
         many.WaitUntilReady();
-        var (fewSeconds, _, ratio) = Measure.SideBySide(few, many);
+        var (fewSeconds, _, ratio) = Measure.SideBySide(few["frame"], many["frame"]);
         yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
-        yield return Figure.AtMost("allocated by that frame", few.AllocatedBytes(), 0, "B");
+        yield return Figure.AtMost("allocated by that frame", few.AllocatedBytes("frame"), 0, "B");
         yield return Figure.AtMost("400 characters against 200", 1 / ratio, 2.2, "x");
     }
 
-    /// <summary>Gathers a crowd of the given size, then answers the parent's requests to time its frames.</summary>
-    public static int RunChild(string[] args)
+    /// <summary>Gathers a crowd of the given size, then times its frames as the parent asks.</summary>
+    public static int RunSide(string[] args)
     {
         Headless.Reset();
-        List<string> errors = [];
-        Log.Written += (level, message, cause) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add($"{message} {cause}".ReplaceLineEndings(" "));
-        };
         var package = PackageManager.Mount(new MemoryPackage(Consts.STR_DEFAULTPACKAGE));
         PutTables(package);
         PutModel(package);
@@ -58,90 +40,7 @@ public sealed class CrowdBenchmark : IBenchmark
         package.Put(Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH, "<Scheme/>");
         CGameProcedure.s_pUISystem = UISystem.GetMe();
         Gather(0, int.Parse(args[0]));
-
-        var side = new Measure.LocalSide(Frame);
-        Console.WriteLine(Reply + Ready);
-        while (Console.ReadLine() is { } request)
-        {
-            string answer = request.Split(' ') switch
-            {
-                ["warm"] => side.CallsForARound().ToString(),
-                ["round", var calls] => side.TimeRound(int.Parse(calls)).ToString("R"),
-                ["allocated"] => Measure.AllocatedBytes(Frame).ToString("R"),
-                _ => throw new InvalidOperationException($"Unknown request \"{request}\"."),
-            };
-            foreach (var error in errors)
-                Console.WriteLine(Error + error);
-            errors.Clear();
-            Console.WriteLine(Reply + answer);
-        }
-        return 0;
-    }
-
-    /// <summary>A crowd in a process of its own, as one side of a measure.</summary>
-    private sealed class CrowdProcess : Measure.ISide, IDisposable
-    {
-        private readonly Process _process;
-        private readonly Timer _watchdog;
-
-        private CrowdProcess(Process process)
-        {
-            _process = process;
-            _watchdog = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(5), Timeout.InfiniteTimeSpan);
-        }
-
-        public static CrowdProcess Start(int characters) =>
-            new(
-                Process.Start(
-                    new ProcessStartInfo(
-                        "dotnet",
-                        [typeof(CrowdBenchmark).Assembly.Location, ChildOption, characters.ToString()]
-                    )
-                    {
-                        RedirectStandardInput = true,
-                        RedirectStandardOutput = true,
-                    }
-                ) ?? throw new InvalidOperationException("The crowd's process did not start.")
-            );
-
-        public void WaitUntilReady()
-        {
-            if (NextReply() != Ready)
-                throw new InvalidOperationException("The crowd's process did not get ready.");
-        }
-
-        public int CallsForARound() => int.Parse(Ask("warm"));
-
-        public double TimeRound(int calls) => double.Parse(Ask($"round {calls}"));
-
-        public double AllocatedBytes() => double.Parse(Ask("allocated"));
-
-        public void Dispose()
-        {
-            _watchdog.Dispose();
-            _process.StandardInput.Close();
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-
-        private string Ask(string request)
-        {
-            _process.StandardInput.WriteLine(request);
-            return NextReply();
-        }
-
-        // An error of the crowd's process is logged here, where it stops the figures from counting.
-        private string NextReply()
-        {
-            while (_process.StandardOutput.ReadLine() is { } line)
-            {
-                if (line.StartsWith(Reply, StringComparison.Ordinal))
-                    return line[Reply.Length..];
-                if (line.StartsWith(Error, StringComparison.Ordinal))
-                    Log.Error($"The crowd's process logged: {line[Error.Length..]}");
-            }
-            throw new InvalidOperationException("The crowd's process ended before it answered.");
-        }
+        return SideProcess.Serve(new Dictionary<string, Action> { ["frame"] = Frame });
     }
 
     private static void Frame()

@@ -2,8 +2,16 @@ using Wayfarer.Benchmarks;
 
 if (args is [StartupBenchmark.ChildOption, .. var childArgs])
     return StartupBenchmark.RunChild(childArgs);
-if (args is [CrowdBenchmark.ChildOption, .. var crowdArgs])
-    return CrowdBenchmark.RunChild(crowdArgs);
+if (args is [SideProcess.Option, var side, .. var sideArgs])
+{
+    SideProcess.KeepErrors();
+    return side switch
+    {
+        "crowd" => CrowdBenchmark.RunSide(sideArgs),
+        "render" => RenderBenchmark.RunSide(sideArgs),
+        _ => throw new ArgumentException($"No benchmark has a side named \"{side}\"."),
+    };
+}
 
 var known = typeof(IBenchmark)
     .Assembly.GetTypes()

@@ -4,7 +4,6 @@ namespace Wayfarer.Benchmarks;
 public sealed class RenderBenchmark : IBenchmark
 {
     private const int BoneCount = 30;
-    private const int Pairs = 3;
 
     public string Name => "render";
 
@@ -19,58 +18,47 @@ public sealed class RenderBenchmark : IBenchmark
         );
         yield return Figure.Note("time of that frame", Measure.Milliseconds(frame.Whole), "ms");
 
-        var ratios = MedianCostsOfTwice();
-        yield return Figure.AtMost("time of twice the meshes", ratios[0], 2.2, "x");
-        for (var stage = 1; stage < RenderScene.Stages.Length; stage++)
-            yield return Figure.Note($"twice the meshes: {RenderScene.Stages[stage].Name}", ratios[stage], "x");
-    }
-
-    // The two sizes are timed in turn, several times over, so that a change in the machine's load between them
-    // does not pass for a cost of size. Each stage is timed alone too, so that a frame that grows too fast names
-    // the stage that does.
-    private static double[] MedianCostsOfTwice()
-    {
-        var stages = RenderScene.Stages;
-        var ratios = new double[stages.Length][];
-        for (var stage = 0; stage < stages.Length; stage++)
-            ratios[stage] = new double[Pairs];
-        for (var pair = 0; pair < Pairs; pair++)
+        // Each size is built alone in a compacted heap of its own, as the first scene of a run would be, and the two
+        // are timed by turns. Each stage is timed alone too, so that a frame that grows too fast names the stage
+        // that does.
+        using var single = SideProcess.Start(Name, "2000", "200");
+        using var twice = SideProcess.Start(Name, "4000", "400");
+        single.WaitUntilReady();
+        twice.WaitUntilReady();
+        foreach (var (key, name, _) in RenderScene.Stages)
         {
-            var single = TimeStages(2000, 200);
-            var twice = TimeStages(4000, 400);
-            for (var stage = 0; stage < stages.Length; stage++)
-                ratios[stage][pair] = twice[stage] / single[stage];
+            var (_, _, ratio) = Measure.SideBySide(twice[key], single[key]);
+            yield return key == RenderScene.WholeFrame
+                ? Figure.AtMost("time of twice the meshes", ratio, 2.2, "x")
+                : Figure.Note($"twice the meshes: {name}", ratio, "x");
         }
-        return [.. ratios.Select(Median)];
     }
 
-    // Alone in a compacted heap, as the first scene of a run would be, whatever ran before it.
-    private static double[] TimeStages(int statics, int characters)
+    /// <summary>Builds a scene of the given numbers of static and animated meshes, then times its stages as the parent asks.</summary>
+    public static int RunSide(string[] args)
     {
         Headless.Reset();
-        var scene = new RenderScene(statics, characters);
+        var scene = new RenderScene(int.Parse(args[0]), int.Parse(args[1]));
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        return [.. RenderScene.Stages.Select(stage => Measure.Milliseconds(() => stage.Run(scene)))];
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
+        return SideProcess.Serve(
+            RenderScene.Stages.ToDictionary(stage => stage.Key, stage => (Action)(() => stage.Run(scene)))
+        );
     }
 
     /// <summary>Static meshes scattered before a shadowed camera, and characters whose bones turn each frame.</summary>
     private sealed class RenderScene
     {
-        /// <summary>The whole frame, then its stages in the order a frame runs them.</summary>
-        public static readonly (string Name, Action<RenderScene> Run)[] Stages =
+        public const string WholeFrame = "frame";
+
+        /// <summary>The whole frame, then its stages in the order a frame runs them, each of which leaves the next ready.</summary>
+        public static readonly (string Key, string Name, Action<RenderScene> Run)[] Stages =
         [
-            ("whole frame", scene => scene.Whole()),
-            ("posing the bones", scene => scene.Pose()),
-            ("posing and world matrices", scene => scene.PoseAndPlace()),
-            ("culling", scene => scene._frame.Cull()),
-            ("submitting", scene => scene._frame.Submit()),
-            ("sorting", scene => scene._frame.Sort()),
+            (WholeFrame, "whole frame", scene => scene.Whole()),
+            ("pose", "posing the bones", scene => scene.Pose()),
+            ("place", "posing and world matrices", scene => scene.PoseAndPlace()),
+            ("cull", "culling", scene => scene._frame.Cull()),
+            ("submit", "submitting", scene => scene._frame.Submit()),
+            ("sort", "sorting", scene => scene._frame.Sort()),
         ];
 
         private readonly Camera _camera;

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace Wayfarer.Benchmarks;
+
+/// <summary>
+/// One side of a measure in a process of its own: it builds its scene, then times the named actions of it as its
+/// parent asks. Two sides built so live side by side, neither's memory in the way of the other's, and are timed in
+/// alternate rounds, so that a change in the machine's load meets both alike.
+/// </summary>
+public sealed class SideProcess : IDisposable
+{
+    /// <summary>The first argument of this program when it runs as a side: then the benchmark's name and its own.</summary>
+    public const string Option = "--side";
+
+    private const string Ready = "ready";
+
+    // Each reply of a side begins so, and each error that it logged so, apart from whatever else the game prints.
+    private const string Reply = "= ";
+    private const string Error = "! ";
+
+    private static readonly List<string> s_errors = [];
+
+    private readonly Process _process;
+    private readonly Timer _watchdog;
+
+    private SideProcess(Process process)
+    {
+        _process = process;
+        _watchdog = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(5), Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>Starts a side of the named benchmark; see <see cref="Serve"/>.</summary>
+    public static SideProcess Start(string benchmark, params string[] args) =>
+        new(
+            Process.Start(
+                new ProcessStartInfo("dotnet", [typeof(SideProcess).Assembly.Location, Option, benchmark, .. args])
+                {
+                    RedirectStandardInput = true,
+                    RedirectStandardOutput = true,
+                }
+            ) ?? throw new InvalidOperationException($"The {benchmark} side's process did not start.")
+        );
+
+    /// <summary>In the side's process, before its scene is built: keeps each error logged, to pass on to the parent.</summary>
+    public static void KeepErrors() =>
+        Log.Written += (level, message, cause) =>
+        {
+            if (level == LogLevel.Error)
+                s_errors.Add($"{message} {cause}".ReplaceLineEndings(" "));
+        };
+
+    /// <summary>In the side's process: times the named actions on request until the parent lets go.</summary>
+    public static int Serve(IReadOnlyDictionary<string, Action> actions)
+    {
+        var sides = actions.ToDictionary(action => action.Key, action => new Measure.LocalSide(action.Value));
+        Console.WriteLine(Reply + Ready);
+        while (Console.ReadLine() is { } request)
+        {
+            string answer = request.Split(' ') switch
+            {
+                ["warm", var name] => sides[name].CallsForARound().ToString(),
+                ["round", var name, var calls] => sides[name].TimeRound(int.Parse(calls)).ToString("R"),
+                ["allocated", var name] => Measure.AllocatedBytes(actions[name]).ToString("R"),
+                _ => throw new InvalidOperationException($"Unknown request \"{request}\"."),
+            };
+            foreach (var error in s_errors)
+                Console.WriteLine(Error + error);
+            s_errors.Clear();
+            Console.WriteLine(Reply + answer);
+        }
+        return 0;
+    }
+
+    public void WaitUntilReady()
+    {
+        if (NextReply() != Ready)
+            throw new InvalidOperationException("A side's process did not get ready.");
+    }
+
+    /// <summary>One of the side's actions, as one side of <see cref="Measure.SideBySide(Measure.ISide, Measure.ISide)"/>.</summary>
+    public Measure.ISide this[string action] => new Remote(this, action);
+
+    public double AllocatedBytes(string action) => double.Parse(Ask($"allocated {action}"));
+
+    public void Dispose()
+    {
+        _watchdog.Dispose();
+        _process.StandardInput.Close();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private string Ask(string request)
+    {
+        _process.StandardInput.WriteLine(request);
+        return NextReply();
+    }
+
+    // An error of the side's process is logged here, where it stops the figures from counting.
+    private string NextReply()
+    {
+        while (_process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(Reply, StringComparison.Ordinal))
+                return line[Reply.Length..];
+            if (line.StartsWith(Error, StringComparison.Ordinal))
+                Log.Error($"A side's process logged: {line[Error.Length..]}");
+        }
+        throw new InvalidOperationException("A side's process ended before it answered.");
+    }
+
+    private sealed class Remote(SideProcess process, string action) : Measure.ISide
+    {
+        public int CallsForARound() => int.Parse(process.Ask($"warm {action}"));
+
+        public double TimeRound(int calls) => double.Parse(process.Ask($"round {action} {calls}"));
+    }
+}
