@@ -35,15 +35,6 @@ public partial class WidgetSceneMap : WidgetMapView
 
     protected override Vector2 MapPixelSize => m_pMapSize * SCENE_MAP_ZOOMSCALE;
 
-    public static bool IsMouseOverVisibleUI(Node? target)
-    {
-        if (target == null)
-            return false;
-        List<Node> hits = new(16);
-        HitTest.All(PlatformShim.mousePosition, hits);
-        return hits.Exists(hit => hit.IsChildOf(target));
-    }
-
     public override void Initialize(string? looknfeelName)
     {
         base.Initialize(looknfeelName);
@@ -121,7 +112,7 @@ public partial class WidgetSceneMap : WidgetMapView
         if (
             m_backgroundRect != null
             && m_pMapSize is { X: > 0, Y: > 0 }
-            && IsMouseOverVisibleUI(m_backgroundRect.Node)
+            && IsMouseOverBackground(m_backgroundRect.Node)
             && m_backgroundRect.TryScreenToLocal(PlatformShim.mousePosition, out var local)
         )
             position = (new Vector2(local.X, -local.Y) / m_backgroundRect.Size + new Vector2(0.5f)) * m_pMapSize;

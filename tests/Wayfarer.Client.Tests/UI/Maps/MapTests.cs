@@ -29,6 +29,36 @@ public class MapTests : HudTest
         Assert.Equal("map", Hits);
     }
 
+    [Fact]
+    public void ThePositionUnderThePointerNeedsTheEventSystemAndTheRaycasterOfTheMapsCanvas()
+    {
+        CGameProcedure.s_pObjectManager = CObjectManager.GetMe();
+        Mini.ApplyPropertie("AutoReset", "false");
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        NewMySelf(1, 80, 100);
+        Step();
+        var picture = WidgetNamed<WidgetBase>("Test_map_0_0");
+        var raycaster = UICanvas.Above(Mini.Node)!.Node.GetComponent<CanvasRaycaster>()!;
+        InputFeed.MoveMouse(AreaOf("Mini").Center);
+        Step();
+
+        var seen = new List<string>();
+        void Look()
+        {
+            Mini.GetMouseScenePos(out var x, out var z);
+            seen.Add($"{x},{z} {WidgetSceneMap.IsMouseOverVisibleUI(picture.Node)}");
+        }
+        Look();
+        raycaster.Enabled = false;
+        Look();
+        raycaster.Enabled = true;
+        Look();
+        UIEventSystem.Current!.Node.DestroyNow();
+        Look();
+
+        Assert.Equal(["96,96 True", "80,100 False", "96,96 True", "80,100 False"], seen);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(90, 6)]
