@@ -67,6 +67,21 @@ public sealed class PointerOverUITests : HudTest
     }
 
     [Fact]
+    public void ACanvasThatTheLoaderMakesLaterCountsAtOnce()
+    {
+        Assert.True(UI.IsPointerOverUI(OverButton));
+        Assert.Null(Scenes.FindNode(UILoader.GeneratedFguiChatCanvasName));
+
+        var chat = UILoader.GetMe().ResolveCanvasByName(UILoader.GeneratedFguiChatCanvasName)!;
+        var image = RectLayout.Create("Veil", chat.Node).Node.AddComponent<UIImage>();
+        image.Color = new Color(1, 1, 1, 0);
+        image.RectLayout.Place(new(0, 1), new(0, 1), new(0.5f, 0.5f), new(50, -50), new(100, 100));
+        CanvasSystem.UpdateLayouts();
+
+        Assert.True(UI.IsPointerOverUI(image.RectLayout.ScreenRect.Center));
+    }
+
+    [Fact]
     public void ARaycasterListedBeforeAnyOtherKeepsTheSceneSearchFromEverRunning()
     {
         var (late, point) = LateCanvas();
