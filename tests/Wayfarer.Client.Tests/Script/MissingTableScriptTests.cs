@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 
 namespace Wayfarer.Client.Tests.Script;
@@ -49,5 +50,96 @@ public sealed class MissingTableScriptTests : FacadeTest
                     + "Exterior:LuaFnGetExteriorWeaponIDFromList(1), Exterior:LuaFnGetExteriorWeaponIDFromList(2)"
             )
         );
+    }
+
+    [Theory]
+    [InlineData(true, "42")]
+    [InlineData(false, "0")]
+    public void AnInspectedPlayersWeaponLookIsFoundByItsVisualOnlyWithItsTable(bool present, string answer)
+    {
+        if (present)
+            Tables.Add(DBC_EXTERIOR_WEAPON, new { nID = 4, nActionID = new[] { 0, 0, 77, 0 } });
+        else
+            Tables.Remove(DBC_EXTERIOR_WEAPON);
+        // The stance of an exterior weapon comes from a map read once a process; read it from this table.
+        var stances = typeof(CObject_PlayerOther).GetField(
+            "s_exteriorWeaponBaseItemCacheBuilt",
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+        stances.SetValue(null, false);
+        try
+        {
+            DataOf(NewPlayer(3)).Set_EquipVisual(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WEAPON, 77);
+            CObjectManager.GetMe().SetMainTarget(3);
+            Assert.Equal(answer, Lua("CachedTarget:GetData('EXT_WEAPON_EXTERIOR', 0)"));
+        }
+        finally
+        {
+            stances.SetValue(null, false);
+        }
+    }
+
+    [Fact]
+    public void ACultivationArtCostsNothingToRaiseWithoutItsCostTable()
+    {
+        Tables.AddLines(DBC_XIULIAN_MIJI, "2\t0\tArt\t\t");
+        Tables.AddLines(
+            DBC_XIULIAN_DETAILS,
+            string.Join('\t', [1, 4, Me.Get_MenPai(), 90, 250, .. Enumerable.Repeat(0, 42)])
+        );
+        Me.Set_XiuLian(2, 3, 10);
+        const string Cost =
+            "Player:GetXiuLianMiJiInfo(2, 'UpLevelNeedMoney'), Player:GetXiuLianMiJiInfo(2, 'UpLevelNeedExp')";
+        Assert.Equal("250|90", Lua(Cost));
+        Tables.Remove(DBC_XIULIAN_DETAILS);
+        Assert.Equal("0|0", Lua(Cost));
+    }
+
+    // Without a paired head for the portrait, the other sex takes its lowest plain head, or none without the table.
+    [Theory]
+    [InlineData(true, 12)]
+    [InlineData(false, -1)]
+    public void AChangeOfSexTakesTheLowestPlainHeadOfTheOtherSexOrNone(bool present, int head)
+    {
+        Tables.Add(
+            DBC_CHARACTER_RACE,
+            new
+            {
+                nID = 1,
+                nDefHeadGeo = 5,
+                nDefHairGeo = 6,
+            }
+        );
+        if (present)
+            Tables.Add(
+                DBC_CHARACTER_HEAD,
+                new
+                {
+                    nID = 14,
+                    nRaceID = 1,
+                    nCanSelectOnCreate = 3,
+                },
+                new
+                {
+                    nID = 12,
+                    nRaceID = 1,
+                    nCanSelectOnCreate = 3,
+                },
+                new
+                {
+                    nID = 10,
+                    nRaceID = 0,
+                    nCanSelectOnCreate = 3,
+                },
+                new
+                {
+                    nID = 11,
+                    nRaceID = 1,
+                    nCanSelectOnCreate = 2,
+                }
+            );
+        else
+            Tables.Remove(DBC_CHARACTER_HEAD);
+        Assert.Equal(head, DenaAppearance.Paired(Me, 1)?.FaceId);
     }
 }

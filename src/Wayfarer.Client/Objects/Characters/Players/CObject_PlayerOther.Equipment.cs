@@ -235,14 +235,17 @@ public partial class CObject_PlayerOther
         return s_exteriorWeaponBaseItemByVisual.GetValueOrDefault(visualId);
     }
 
-    /// <summary>Maps each weapon visual of the exterior weapons to its base weapon; the first row wins.</summary>
+    /// <summary>
+    /// Maps each weapon visual of the exterior weapons to its base weapon; the first row wins. Without the weapon look
+    /// table the map stays empty and every weapon takes the stance of the item worn.
+    /// </summary>
     public static void EnsureExteriorWeaponBaseItemCache()
     {
         if (s_exteriorWeaponBaseItemCacheBuilt)
             return;
         s_exteriorWeaponBaseItemCacheBuilt = true;
         s_exteriorWeaponBaseItemByVisual.Clear();
-        foreach (var row in CDataBaseSystem.GetMe().GetDataBase(DBC_EXTERIOR_WEAPON).AllRows())
+        foreach (var row in CDataBaseSystem.GetMe().FindDataBase(DBC_EXTERIOR_WEAPON)?.AllRows() ?? [])
         {
             if (row.Length < 13 || (_DBC_EXTERIOR_WEAPON)row is not { nBaseWeaponItemID: >= 1 } look)
                 continue;
