@@ -34,6 +34,23 @@ public sealed class SampleAppearanceTests : SampleGameTest
     }
 
     [Fact]
+    public void The_portrait_of_a_new_character_follows_the_hair_style_chosen_for_it()
+    {
+        Game.Start();
+        Game.LogIn();
+        Game.Click("Roles_Slot2");
+        Game.Click("Create_Next1");
+        Game.Type("Create_Name", "Linnet");
+        Game.Click("Create_Confirm");
+        Game.WaitForCharacters();
+
+        var made = Game.Server.Accounts[0].Characters.Last();
+        // The second hair style of a woman is the bob, and her second portrait wears one.
+        Assert.Equal((1, 1), (made.HairStyle, made.Portrait));
+        Assert.Equal("Portrait_Woman2", CGamePro_Login.GetMe().GetFaceName(0, made.Portrait));
+    }
+
+    [Fact]
     public void A_fallen_hero_lies_on_the_ground_with_the_arms_drawn_in_and_not_spread_out_as_if_standing()
     {
         Game.Play();

@@ -30,7 +30,8 @@ public abstract class LoginPictures(int width, int height) : SampleWindowTest(wi
         Game.Click("Roles_Slot2");
         Game.Click("Create_Man");
         Picture("create-man", seconds: 4);
-        foreach (var choice in new[] { "Create_Woman", "Create_Previous1", "Create_Next3", "Create_Previous4" })
+        // The last hair style brings the last portrait, which wears it.
+        foreach (var choice in new[] { "Create_Woman", "Create_Previous1", "Create_Next3" })
             Game.Click(choice);
         Game.Type("Create_Name", "Linnet");
         Picture("create-woman", seconds: 4);

@@ -1,6 +1,7 @@
 -- A new character's sex, looks and name.
 
 local WOMAN = 0
+local HAIR, PORTRAIT = 1, 4
 local sex = WOMAN
 local picks = {}
 
@@ -77,9 +78,14 @@ function Create_SetSex(chosen)
     end
 end
 
+-- The portraits are painted in the order of the hair styles, so a new hair style brings the portrait that has it.
 function Create_Step(row, step)
     picks[row] = (picks[row] + step) % options[row].count()
     options[row].apply(picks[row])
+    if row == HAIR then
+        picks[PORTRAIT] = picks[HAIR] % options[PORTRAIT].count()
+        options[PORTRAIT].apply(picks[PORTRAIT])
+    end
 end
 
 function Create_Submit()
