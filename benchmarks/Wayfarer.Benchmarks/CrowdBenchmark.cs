@@ -22,6 +22,7 @@ public sealed class CrowdBenchmark : IBenchmark
         using var many = SideProcess.Start(Name, "400");
         few.WaitUntilReady();
         many.WaitUntilReady();
+        SideProcess.ShareOneProcessor(few, many);
         var (fewSeconds, _, ratio) = Measure.SideBySide(few["frame"], many["frame"]);
         yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
         yield return Figure.AtMost("allocated by that frame", few.AllocatedBytes("frame"), 0, "B");

@@ -25,6 +25,7 @@ public sealed class RenderBenchmark : IBenchmark
         using var twice = SideProcess.Start(Name, "4000", "400");
         single.WaitUntilReady();
         twice.WaitUntilReady();
+        SideProcess.ShareOneProcessor(single, twice);
         foreach (var (key, name, _) in RenderScene.Stages)
         {
             var (_, _, ratio) = Measure.SideBySide(twice[key], single[key]);

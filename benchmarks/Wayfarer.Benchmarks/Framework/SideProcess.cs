@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 
 namespace Wayfarer.Benchmarks;
 
@@ -75,6 +76,20 @@ public sealed class SideProcess : IDisposable
     {
         if (NextReply() != Ready)
             throw new InvalidOperationException("A side's process did not get ready.");
+    }
+
+    /// <summary>
+    /// Moves the main threads of ready sides onto one processor, the last this process may use, so that two sides
+    /// timed by turns also meet the same cache and the same neighbours there, whatever else the machine runs.
+    /// </summary>
+    public static void ShareOneProcessor(params SideProcess[] sides)
+    {
+        var allowed = (ulong)Process.GetCurrentProcess().ProcessorAffinity;
+        if (allowed == 0)
+            return;
+        var last = (nint)(1UL << (63 - BitOperations.LeadingZeroCount(allowed)));
+        foreach (var side in sides)
+            side._process.ProcessorAffinity = last;
     }
 
     /// <summary>One of the side's actions, as one side of <see cref="Measure.SideBySide(Measure.ISide, Measure.ISide)"/>.</summary>
