@@ -15,6 +15,12 @@ public sealed class MissingTableScriptTests : FacadeTest
     [InlineData(DBC_AUTOSEARCH, "DataPool:GetAutoSearchSceneStartEnd(3)", "-1|-1")]
     [InlineData(DBC_TITLE_NAME, "Player:GetAllTitlesNum()", "0")]
     [InlineData(DBC_TALK_CONFIG, "Talk:GetChannelHeader('near')", "")]
+    [InlineData(DBC_PET_SOUL_BASE, "Pet:LuaFnGetPetSoulPieceInfo(5)", "0|0")]
+    [InlineData(
+        DBC_EXTERIOR_FACE,
+        "(function() Exterior:LuaFnInitExteriorList(0, 0) return Exterior:LuaFnGetExteriorListCount(0, 0) end)()",
+        "0"
+    )]
     public void AQueryWithoutItsTableAnswersItsDefault(int table, string query, string answer)
     {
         Tables.Remove(table);
