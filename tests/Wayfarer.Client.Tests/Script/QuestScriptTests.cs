@@ -209,6 +209,10 @@ public sealed class QuestScriptTests : FacadeTest
         Lua("DataPool:GetPlayerMission_Description(0)");
 
         Assert.EndsWith("|4|12|34", Lua("DataPool:GetMissionTrackType1KillMonster_MonsterInfo(0, 0)"));
+
+        // Without the search table the monster is nowhere, and the count still shows.
+        Tables.Remove(DBC_AUTOSEARCH);
+        Assert.EndsWith("|-1|4|-1|-1", Lua("DataPool:GetMissionTrackType1KillMonster_MonsterInfo(0, 0)"));
     }
 
     [Theory]
