@@ -63,6 +63,41 @@ public static class Measure
         public double TimeRound(int calls) => Measure.TimeRound(action, calls);
     }
 
+    /// <summary>
+    /// An action of this process that runs on the calling thread alone, timed by that thread's processor time, so
+    /// that a round is not charged for the time the system gave to other programs while the machine is busy.
+    /// </summary>
+    public sealed class ThreadSide(Action action) : ISide
+    {
+        private const int ThreadClock = 3;
+
+        public int CallsForARound() => Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
+
+        public double TimeRound(int calls)
+        {
+            if (!OperatingSystem.IsLinux())
+                return Measure.TimeRound(action, calls);
+            var start = ThreadSeconds();
+            for (int i = 0; i < calls; i++)
+                action();
+            return (ThreadSeconds() - start) / calls;
+        }
+
+        private static double ThreadSeconds() =>
+            clock_gettime(ThreadClock, out var time) == 0
+                ? time.Seconds + time.Nanoseconds * 1e-9
+                : throw new InvalidOperationException("The thread's processor time cannot be read.");
+
+        [System.Runtime.InteropServices.DllImport("libc")]
+        private static extern int clock_gettime(int clock, out TimeSpec time);
+
+        private readonly struct TimeSpec
+        {
+            public readonly long Seconds;
+            public readonly long Nanoseconds;
+        }
+    }
+
     public static double Milliseconds(Action action) => Seconds(action) * 1e3;
 
     public static double Nanoseconds(Action action) => Seconds(action) * 1e9;

@@ -50,10 +50,13 @@ public sealed class SideProcess : IDisposable
                 s_errors.Add($"{message} {cause}".ReplaceLineEndings(" "));
         };
 
-    /// <summary>In the side's process: times the named actions on request until the parent lets go.</summary>
+    /// <summary>
+    /// In the side's process: times the named actions, each of which runs on the calling thread alone, by that
+    /// thread's processor time, on request until the parent lets go.
+    /// </summary>
     public static int Serve(IReadOnlyDictionary<string, Action> actions)
     {
-        var sides = actions.ToDictionary(action => action.Key, action => new Measure.LocalSide(action.Value));
+        var sides = actions.ToDictionary(action => action.Key, action => new Measure.ThreadSide(action.Value));
         Console.WriteLine(Reply + Ready);
         while (Console.ReadLine() is { } request)
         {
