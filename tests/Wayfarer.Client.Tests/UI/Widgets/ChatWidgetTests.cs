@@ -27,7 +27,7 @@ public class ChatWidgetTests : TextWidgetTest
     }
 
     [Fact]
-    public void ALineThatAnEdgeOfTheViewCutsIsNotDrawnUntilItIsWhollyInView()
+    public void ALineThatAnEdgeOfTheViewCutsIsStillDrawnAndTheViewClipsIt()
     {
         var history = Show<WidgetChatHistory>("Widget/ChatHistory");
         history.InsertChatString("the first line wraps onto a second row");
@@ -35,34 +35,28 @@ public class ChatWidgetTests : TextWidgetTest
             history.InsertChatString($"line {line}");
         StepFor(2.1f);
 
+        // At the end, the view's top edge runs through the wrapped line: the rows below the edge still show.
         var lines = ShownLabels(history);
-        var view = history.rectTransform.ScreenRect;
-        bool WhollyInView(TextLabel line) =>
-            line.RectLayout.ScreenRect is var rect && rect.YMax <= view.YMax + 0.5f && rect.YMin >= view.YMin - 0.5f;
+        var view = history.scrollRect!.Viewport!.ScreenRect;
+        var first = lines[0].RectLayout.ScreenRect;
+        Assert.True(first.YMin < view.YMax && first.YMax > view.YMax, $"{first} is not cut by {view}.");
+        Assert.NotNull(history.scrollRect.Viewport.Node.GetComponent<ClipMask>());
+        Assert.All(lines, line => Assert.True(IsDrawn(line), $"'{line.Text}' is hidden."));
 
-        // The view's top cuts the wrapped line, whose last row alone would show.
-        Assert.True(lines[0].RectLayout.ScreenRect.YMin < view.YMax);
-        Assert.Equal([false, true, true, true], lines.Select(IsDrawn));
-
-        history.scrollRect!.VerticalPosition = 1;
+        history.scrollRect.VerticalPosition = 1;
         Step();
-        Assert.True(IsDrawn(lines[0]) && !IsDrawn(lines[^1]));
-        Assert.All(lines, line => Assert.Equal(WhollyInView(line), IsDrawn(line)));
-
-        // A line taller than the view is drawn, cut as it must be.
-        history.InsertChatString(string.Concat(Enumerable.Repeat("word ", 40)));
-        StepFor(2.1f);
-        Assert.True(IsDrawn(ShownLabels(history)[^1]));
+        Assert.True(lines[^1].RectLayout.ScreenRect.YMin < view.YMin);
+        Assert.All(lines, line => Assert.True(IsDrawn(line), $"'{line.Text}' is hidden."));
     }
 
     private static bool IsDrawn(TextLabel label)
     {
         for (var node = label.Node; node != null; node = node.Parent)
         {
-            if (node.GetComponent<UIGroup>() is { Enabled: true, Alpha: <= 0 })
+            if (!node.ActiveSelf || node.GetComponent<UIGroup>() is { Enabled: true, Alpha: <= 0 })
                 return false;
         }
-        return true;
+        return label.Enabled && label.Alpha > 0;
     }
 
     [Fact]

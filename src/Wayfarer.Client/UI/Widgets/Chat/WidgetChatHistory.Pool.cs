@@ -74,7 +74,7 @@ public partial class WidgetChatHistory
         anim.Initialize("CSystem_00.gif");
         anim.Node.SetActive(false);
 
-        var item = new PooledChatItem(root, background, text, anim, hints, root.AddComponent<UIGroup>());
+        var item = new PooledChatItem(root, background, text, anim, hints);
         ApplyItemFrame(item);
         return item;
     }
@@ -84,7 +84,6 @@ public partial class WidgetChatHistory
         UIImage backgroundImage,
         TextLabel text,
         WidgetAnimateImage anim,
-        LayoutHints layoutElement,
-        UIGroup shown // hides a line that the view cuts
+        LayoutHints layoutElement
     );
 }

@@ -40,12 +40,6 @@ public partial class WidgetChatHistory
     protected override void OnLateUpdate()
     {
         ApplySiblingOrder();
-        ApplyPendingScroll();
-        HideCutLines();
-    }
-
-    private void ApplyPendingScroll()
-    {
         if (!_scrollPending || scrollRect == null || contentTransform == null)
             return;
         _scrollPending = false;
@@ -59,28 +53,6 @@ public partial class WidgetChatHistory
         var range = contentTransform.Height - scrollRect.Viewport.Height;
         scrollRect.StopMovement();
         scrollRect.VerticalPosition = range <= 0.01f ? 1 : 1 - Scalar.Clamp01(-newest.AnchoredPosition.Y / range);
-    }
-
-    /// <summary>
-    /// A line that an edge of the view cuts shows only some of its rows, and the last row of a wrapped line reads as a
-    /// line of its own; so a line is drawn only while it is wholly in view, unless it is taller than the view.
-    /// </summary>
-    private void HideCutLines()
-    {
-        const float Tolerance = 0.5f; // pixels
-        if (scrollRect.Live()?.Viewport is not { } viewport)
-            return;
-        var view = viewport.ScreenRect;
-        foreach (var item in _pool)
-        {
-            if (!item.root.ActiveSelf || item.root.Rect is not { } rect)
-                continue;
-            var line = rect.ScreenRect;
-            var cut =
-                line.Height <= view.Height + Tolerance
-                && (line.YMax > view.YMax + Tolerance || line.YMin < view.YMin - Tolerance);
-            (item.shown.Alpha, item.shown.TakesHits) = (cut ? 0 : 1, !cut);
-        }
     }
 
     private void CreateScrollView()
