@@ -88,6 +88,25 @@ public sealed class StalledServerTests : ClientTest
         Assert.Equal(ConnectionState.Ready, _net.connectionState);
     }
 
+    [Fact]
+    public void A_server_that_goes_away_while_frames_wait_ends_the_connection_as_a_failed_send()
+    {
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "3600");
+        var events = RecordEvents();
+        for (var i = 0; i < Packets; i++)
+            Assert.True(new Filler(i).Send());
+        Step(3);
+        Assert.Equal(ConnectionState.Ready, _net.connectionState);
+
+        // Unread bytes make the close a reset, which the write waiting on the worker meets.
+        _server.Close();
+        StepUntil(() => events.Has(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK));
+
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("send error: IOException", NetResume.LastClose);
+        Assert.False(new CGHeartBeat().Send());
+    }
+
     private List<(short, string)> ReadFrames(int count)
     {
         using var stream = new NetworkStream(_server, ownsSocket: false);
