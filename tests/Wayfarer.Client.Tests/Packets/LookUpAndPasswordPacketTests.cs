@@ -85,6 +85,7 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
         CGByname.Send(20, null);
         CGByname.Send(22, "abc");
         CGByname.Send(34, new string('x', 300));
+        CGByname.Send(20, new string('名', 200));
         GMInterface_Script_Guild.GetMe().RealCityRnameConfirm("Oak", 5);
 
         Assert.Equal(
@@ -92,6 +93,8 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
                 Convert.ToHexString([20, 0]),
                 Convert.ToHexString([22, 0]),
                 Convert.ToHexString(new Bytes().U8(34, 255).Text(new string('x', 255))),
+                // 127 two-byte characters fill 254 bytes: the 128th would be cut in half.
+                Convert.ToHexString(new Bytes().U8(20, 254).Text(new string('名', 127))),
                 Convert.ToHexString(new Bytes().U8(33, 3).Text("Oak")),
             ],
             sent.Take().Select(packet => Convert.ToHexString(packet.Body))

@@ -32,10 +32,10 @@ public sealed class CGByname() : ClientPacket(PacketID_t.PACKET_CG_BYNAME)
     public override bool Write(SocketOutputStream stream)
     {
         stream.WriteUChar(m_Type);
-        var bytes = CarriesText ? GbkEncoding.Utf8ToGbkBytes(m_Str) : [];
-        int length = Math.Min(bytes.Length, byte.MaxValue);
-        stream.WriteUChar((byte)length);
-        stream.Write(bytes.AsSpan(0, length));
+        // The size byte bounds the text; a longer one ends after its last character that fits whole.
+        var bytes = CarriesText ? GbkEncoding.Utf8ToGbkBytes(m_Str, byte.MaxValue) : [];
+        stream.WriteUChar((byte)bytes.Length);
+        stream.Write(bytes);
         return true;
     }
 
