@@ -23,6 +23,7 @@ public sealed class RecordTests : ClientTest
     [
         DBC_SOUND_INFO,
         DBC_TITLE_NAME,
+        DBC_BE_HIT,
         DBC_CITY_BUILDING,
         DBC_CITYINFO,
         DBC_DRESS_COLOR_RATE,
