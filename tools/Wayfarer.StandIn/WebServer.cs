@@ -149,10 +149,10 @@ public sealed class WebServer : IDisposable
             limit.CancelAfter(AnswerTimeLimit);
             if (!request.IsUnderstood)
             {
-                await Write(stream, HttpStatusCode.BadRequest, [], default, false, false, limit.Token);
+                await Write(stream, HttpStatusCode.BadRequest, [], WebContent.Empty, false, false, limit.Token);
                 return;
             }
-            var (status, headers, body) = await AnswerOrFail(request);
+            var (status, headers, body) = await AnswerOrFail(request, limit.Token);
             await Write(stream, status, headers, body, request.Method != "HEAD", request.KeepAlive, limit.Token);
             if (!request.KeepAlive)
                 return;
@@ -161,44 +161,58 @@ public sealed class WebServer : IDisposable
 
     // An answer that went wrong, whatever made it fail (a name that is no path, a file that cannot be read), ends
     // as a server error, so that no client waits on it.
-    private async Task<(HttpStatusCode, (string, string)[], ReadOnlyMemory<byte>)> AnswerOrFail(HttpRequest request)
+    private async Task<(HttpStatusCode, (string, string)[], WebContent)> AnswerOrFail(
+        HttpRequest request,
+        CancellationToken cancel
+    )
     {
         try
         {
-            return await Answer(request);
+            return await Answer(request, cancel);
         }
         catch (Exception)
         {
-            return (HttpStatusCode.InternalServerError, [], ReadOnlyMemory<byte>.Empty);
+            return (HttpStatusCode.InternalServerError, [], WebContent.Empty);
         }
     }
 
-    private async Task<(HttpStatusCode, (string, string)[], ReadOnlyMemory<byte>)> Answer(HttpRequest request)
+    private async Task<(HttpStatusCode, (string, string)[], WebContent)> Answer(
+        HttpRequest request,
+        CancellationToken cancel
+    )
     {
-        if (await Find(request.Path) is not { } content)
-            return (HttpStatusCode.NotFound, [], ReadOnlyMemory<byte>.Empty);
-
-        // An interrupted download asks for the rest of its file.
-        var from =
-            RangeHeaderValue.TryParse(request.Header("Range"), out var range)
-            && range.Ranges.First().From is { } start
-            && start < content.Length
-                ? (int)start
-                : 0;
-        if (from == 0)
+        if (await Find(request.Path, cancel) is not { } content)
+            return (HttpStatusCode.NotFound, [], WebContent.Empty);
+        if (PartOf(request.Header("Range"), content.Length) is not { } part)
             return (HttpStatusCode.OK, [], content);
+        var (from, to) = part;
         return (
             HttpStatusCode.PartialContent,
-            [("Content-Range", $"bytes {from}-{content.Length - 1}/{content.Length}")],
-            content.AsMemory(from)
+            [("Content-Range", $"bytes {from}-{to}/{content.Length}")],
+            content.Part(from, to - from + 1)
         );
+    }
+
+    // An interrupted download asks for the rest of its file. Any other range, one that starts past the end, several,
+    // or a last few bytes, is answered with the whole file, as a server may.
+    private static (long From, long To)? PartOf(string? header, long length)
+    {
+        if (
+            !RangeHeaderValue.TryParse(header, out var range)
+            || range.Unit != "bytes"
+            || range.Ranges.Count != 1
+            || range.Ranges.Single() is not { From: { } from } part
+            || from >= length
+        )
+            return null;
+        return (from, Math.Min(part.To ?? length - 1, length - 1));
     }
 
     private static async Task Write(
         Stream stream,
         HttpStatusCode status,
         (string Name, string Value)[] headers,
-        ReadOnlyMemory<byte> body,
+        WebContent body,
         bool withBody,
         bool keepAlive,
         CancellationToken cancel
@@ -213,7 +227,7 @@ public sealed class WebServer : IDisposable
         head.Append("\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), cancel);
         if (withBody)
-            await stream.WriteAsync(body, cancel);
+            await body.WriteTo(stream, cancel);
     }
 
     private static string ReasonOf(HttpStatusCode status) =>
@@ -226,27 +240,21 @@ public sealed class WebServer : IDisposable
             _ => "Internal Server Error",
         };
 
-    private async Task<byte[]?> Find(string path)
+    private async Task<WebContent?> Find(string path, CancellationToken cancel)
     {
         if (path == "/serverlist")
-            return ServerList();
+            return WebContent.Of(ServerList());
         if (path == "/announcement")
-            return Encoding.UTF8.GetBytes("Welcome to Wayfarer. Log in as demo, with the password demo.");
+            return WebContent.Of(
+                Encoding.UTF8.GetBytes("Welcome to Wayfarer. Log in as demo, with the password demo.")
+            );
         if (_packagesFolder is null || !path.StartsWith(PackagesPath, StringComparison.Ordinal))
             return null;
 
         var file = Path.GetFullPath(path[PackagesPath.Length..], _packagesFolder);
-        if (!file.StartsWith(_packagesFolder, StringComparison.Ordinal) || !File.Exists(file))
-            return null;
-        await _reading.WaitAsync(_stop.Token);
-        try
-        {
-            return await File.ReadAllBytesAsync(file, _stop.Token);
-        }
-        finally
-        {
-            _reading.Release();
-        }
+        return file.StartsWith(_packagesFolder, StringComparison.Ordinal) && File.Exists(file)
+            ? await WebContent.OfFile(file, _reading, cancel)
+            : null;
     }
 
     private byte[] ServerList()

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -63,6 +64,64 @@ public sealed class StandInWebTests : IDisposable
             Assert.False(response.Headers.ConnectionClose == true, $"{path} asks for the connection to be closed.");
         }
         Assert.Equal(1, _connections);
+    }
+
+    /// <summary>A download resumes with the rest of its file; a range that cannot be served as it is asked gets the whole file.</summary>
+    [Theory]
+    [InlineData("bytes=4-", HttpStatusCode.PartialContent, "456789", "bytes 4-9/10")]
+    [InlineData("bytes=2-5", HttpStatusCode.PartialContent, "2345", "bytes 2-5/10")]
+    [InlineData("bytes=8-20", HttpStatusCode.PartialContent, "89", "bytes 8-9/10")]
+    [InlineData("bytes=2-3,5-6", HttpStatusCode.OK, "0123456789", null)]
+    [InlineData("bytes=10-", HttpStatusCode.OK, "0123456789", null)]
+    [InlineData("bytes=-3", HttpStatusCode.OK, "0123456789", null)]
+    [InlineData("items=2-", HttpStatusCode.OK, "0123456789", null)]
+    public async Task A_range_is_served_as_it_is_asked_or_the_whole_file_in_its_place(
+        string range,
+        HttpStatusCode status,
+        string body,
+        string? contentRange
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/packages/a.bundle");
+        request.Headers.TryAddWithoutValidation("Range", range);
+        using var response = await _client.SendAsync(request);
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal(body, await response.Content.ReadAsStringAsync());
+        Assert.Equal(contentRange, response.Content.Headers.ContentRange?.ToString());
+    }
+
+    /// <summary>
+    /// A package is read as its answer is taken, so that clients that ask for a large one and take none of it cost a
+    /// piece of it each, not the whole file.
+    /// </summary>
+    [Fact]
+    public async Task Clients_that_take_none_of_a_large_package_hold_no_copy_of_it_and_one_that_takes_it_gets_it_whole()
+    {
+        const int Size = 8 << 20,
+            Clients = 8;
+        var package = RandomNumberGenerator.GetBytes(Size);
+        File.WriteAllBytes(Path.Combine(_packages, "large.bundle"), package);
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var stalled = Enumerable.Range(0, Clients).Select(_ => Connect()).ToList();
+        try
+        {
+            foreach (var client in stalled)
+                client.GetStream().Write("GET /packages/large.bundle HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+            foreach (var client in stalled)
+                Assert.NotEqual(0, client.GetStream().Read(new byte[1])); // its answer has begun
+            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, Size);
+
+            Assert.Equal(package, await _client.GetByteArrayAsync("/packages/large.bundle"));
+            using var rest = new HttpRequestMessage(HttpMethod.Get, "/packages/large.bundle");
+            rest.Headers.Range = new RangeHeaderValue(Size / 3, null);
+            using var resumed = await _client.SendAsync(rest);
+            Assert.Equal(package[(Size / 3)..], await resumed.Content.ReadAsByteArrayAsync());
+        }
+        finally
+        {
+            stalled.ForEach(client => client.Dispose());
+        }
     }
 
     /// <summary>A name that cannot be a path fails the answer, which must still end as an error, not leave the client waiting.</summary>
