@@ -75,7 +75,7 @@ public static partial class InputState
                 HeldWhenTyped[(int)key] = entry.Kind == InputFeed.Kind.Press;
                 if (entry.Kind != InputFeed.Kind.Press)
                     return;
-                Strokes.Add(new(key, null, ModifiersWhenTyped));
+                Strokes.Add(new(key, null, ModifiersWhenTyped, Composing: Composition.Length > 0));
                 _focusMayMove |= FocusKeys.Contains(key);
                 break;
             case InputFeed.Kind.Text:

@@ -10,5 +10,8 @@ public enum KeyModifiers
     Alt = 4,
 }
 
-/// <summary>Either committed text or a key press (auto-repeats included), as a text editor consumes them.</summary>
-public readonly record struct Keystroke(Key Key, string? Text, KeyModifiers Modifiers);
+/// <summary>
+/// Either committed text or a key press (auto-repeats included), as a text editor consumes them. A key pressed while
+/// the input method composed is the input method's own: it edits the composition, not the text.
+/// </summary>
+public readonly record struct Keystroke(Key Key, string? Text, KeyModifiers Modifiers, bool Composing = false);

@@ -108,6 +108,30 @@ public class TextFieldTests : CanvasTest
     }
 
     [Fact]
+    public void AKeyThatArrivesInAFrameWithACompositionGoesWhereTheCompositionStoodWhenTheKeyCame()
+    {
+        // The input method starts composing and takes back its letter, all in one slow frame.
+        Type("一");
+        InputFeed.Press(Key.N);
+        InputFeed.Compose("n");
+        InputFeed.Release(Key.N);
+        InputFeed.Press(Key.Backspace);
+        InputFeed.Compose("");
+        InputFeed.Release(Key.Backspace);
+        Step();
+        Assert.Equal("一", _field.Text);
+
+        // A commit and then the key that takes it back, in one frame after the composition showed.
+        InputFeed.Compose("二");
+        Step();
+        InputFeed.Type("二");
+        InputFeed.Press(Key.Backspace);
+        InputFeed.Release(Key.Backspace);
+        Step();
+        Assert.Equal(("一", "一"), (_field.Text, _label.Text));
+    }
+
+    [Fact]
     public void ALongLineScrollsToKeepTheCaretInViewUntilTheFocusGoes()
     {
         Type(new string('一', 30));

@@ -150,7 +150,6 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
             return;
 
         // Keys belong to the input method while it composes; only what it commits gets through.
-        var composing = _composition.Length > 0;
         if (!InputState.Keystrokes.IsEmpty)
             ShowComposition("");
         foreach (var stroke in InputState.Keystrokes)
@@ -159,7 +158,7 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
                 return;
             if (stroke.Text is { } typed)
                 Insert(typed);
-            else if (!composing)
+            else if (!stroke.Composing)
                 HandleKey(stroke.Key, stroke.Modifiers);
         }
         if (IsFocused)
