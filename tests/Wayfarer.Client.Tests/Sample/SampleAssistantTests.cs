@@ -31,4 +31,31 @@ public sealed class SampleAssistantTests : SampleGameTest
         Assert.DoesNotContain([Consts.STR_RESULTTEXT_6], events.Of(NEW_DEBUGMESSAGE));
         Assert.True(MeOnServer.IsAlive);
     }
+
+    [Fact]
+    public void The_assistant_leaves_the_wolves_beyond_its_circle_and_walks_back_to_where_it_was_ticked()
+    {
+        // Ticked at the edge of the village square, the circle holds only the nearest wolf's ground; the margins of 3
+        // are for the wolves' wandering.
+        var start = new Vector2(70, 70);
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        Assert.True(ai.PushCommand_MoveTo(start.X, start.Y));
+        StepUntil(() => Vector2.Distance(MeOnServer.Position, start) < 0.5f);
+        var wolves = World.Creatures.Where(creature => creature.IsMonster && creature.Scene == 0).ToList();
+        var inside = wolves.Single(wolf => Vector2.Distance(wolf.Home, start) < AutoBattle.HuntRadius - 3);
+        var beyond = wolves.FindAll(wolf => Vector2.Distance(wolf.Home, start) > AutoBattle.HuntRadius + 3);
+        Assert.Equal(2, beyond.Count);
+        var killed = new List<int>();
+        World.Killed += (_, wolf) => killed.Add(wolf.Id);
+
+        Game.Click("Hud_Assist");
+        StepUntil(() => !inside.IsAlive);
+        bool IsBack() => Vector2.Distance(MeOnServer.Position, start) <= 1.5f;
+        StepUntil(() => IsBack() || killed.Count > 1);
+
+        Assert.Equal([inside.Id], killed);
+        Assert.True(IsBack());
+        Assert.Equal(beyond.Select(wolf => wolf.MaxHealth), beyond.Select(wolf => wolf.Health));
+        Assert.True(GMGameInterface_Script_BattleAssist.GetMe().IsWorking());
+    }
 }
