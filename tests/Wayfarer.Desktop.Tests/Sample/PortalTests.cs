@@ -3,7 +3,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>Clicks on the swirls of the two portals, from beside them, where a click went through to the ground behind.</summary>
+/// <summary>
+/// Clicks on the swirls of the two portals, from beside them. A click goes through the swirl to the ground behind it,
+/// where the marker of the click lies, and the portal takes the hero on the way there.
+/// </summary>
 public sealed class PortalTests : SampleWindowTest
 {
     private const float SwirlMiddle = 1.9f;
@@ -21,6 +24,9 @@ public sealed class PortalTests : SampleWindowTest
         // Where the hero arrives in the highlands, on the middle of the swirl of the way home.
         ClickTheSwirl(from: new(63, 90), gate: new(56, 88), right: 0, up: 0);
         Until(() => IsInWorld && TextOf("Hud_Place") == "Willow Vale");
+        // Back where the way home arrives, near the top of the swirl, whose ground lies furthest behind.
+        ClickTheSwirl(from: new(65, 40), gate: new(64, 34), right: 0, up: 1.8f);
+        Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands");
     }
 
     private void ClickTheSwirl(Vector2 from, Vector2 gate, float right, float up)
@@ -35,11 +41,18 @@ public sealed class PortalTests : SampleWindowTest
         // The ground's height is taken on the step in front, where nothing stands on it.
         var step = ToEngine(gate + new Vector2(0, 2));
         var middle = ToEngine(gate) with { Y = step.Y + SwirlMiddle + up };
+        var feet = CObjectManager.GetMe().GetMySelf()!.GetPosition().Y;
         Click(Camera.Main!.WorldToScreenPoint(middle + Camera.Main.Node.Right * right).XY);
 
+        Until(() => TapMarker is not null);
+        var marker = TapMarker!.GetPosition();
+        Assert.True(Math.Abs(marker.Y - feet) < 1, $"The marker of the click stands at {marker}, off the ground.");
         Until(() => hero.IsLeaving || (hero.Path.Count == 0 && Vector2.Distance(hero.Position, from) > 1));
         Assert.True(hero.IsLeaving, $"The hero stopped at {hero.Position}, and the portal at {gate} let him be.");
     }
+
+    private static CObject_ProjTex_MouseTarget? TapMarker =>
+        CObjectManager.GetMe().Objects.OfType<CObject_ProjTex_MouseTarget>().FirstOrDefault();
 
     private static Vector3 ToEngine(Vector2 spot)
     {

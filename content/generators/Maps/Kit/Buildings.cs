@@ -214,8 +214,6 @@ internal static class Buildings
         }
         portal.Block(0.6f, 1, 0.8f, x: -Radius - 0.3f);
         portal.Block(0.6f, 1, 0.8f, x: Radius + 0.3f);
-        // The swirl is solid, so that a click on it lands on the portal and not on the ground behind it.
-        portal.Block(2 * Radius, centre.Y + Radius, 0.3f);
         return portal;
 
         static Vector3 Spoke(float degrees, float length) => new(Field.Heading(degrees) * length, 0);
