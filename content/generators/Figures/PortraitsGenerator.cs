@@ -18,6 +18,13 @@ public sealed class PortraitsGenerator : IGenerator
             Person("Man1", Physique.Man, "Bold", "Tousled"),
             Person("Man2", Physique.Man, "Bold", "Swept"),
             Person("Man3", Physique.Man, "Rugged", "Topknot"),
+            // With the other face each, so that every pairing of hair and face has its portrait.
+            Person("Woman4", Physique.Woman, "Keen", "Ponytail"),
+            Person("Woman5", Physique.Woman, "Bright", "Bob"),
+            Person("Woman6", Physique.Woman, "Keen", "Braids"),
+            Person("Man4", Physique.Man, "Rugged", "Tousled"),
+            Person("Man5", Physique.Man, "Rugged", "Swept"),
+            Person("Man6", Physique.Man, "Bold", "Topknot"),
             ("Elder", PortraitPainter.Paint(bust with { Y = 1.53f }, 0.33f, 0x8C9A5A, Elder.Make())),
             ("Wolf", PortraitPainter.Paint(new(0, 0.93f, 0.7f), 0.33f, 0xA8563E, Beasts.Wolf())),
             ("Boar", PortraitPainter.Paint(new(0, 0.66f, 0.68f), 0.42f, 0xC99A4E, Beasts.Boar())),

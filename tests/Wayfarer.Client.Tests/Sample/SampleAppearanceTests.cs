@@ -33,21 +33,27 @@ public sealed class SampleAppearanceTests : SampleGameTest
         StepUntil(() => BodyOf(hero) == "WomanTunic.mesh");
     }
 
-    [Fact]
-    public void The_portrait_of_a_new_character_follows_the_hair_style_chosen_for_it()
+    [Theory]
+    [InlineData("Portrait_Woman5", "Create_Next1")] // the bob, with the first face
+    [InlineData("Portrait_Woman2", "Create_Next1", "Create_Next2")] // the bob, with the keen face
+    [InlineData("Portrait_Woman4", "Create_Next2")] // the ponytail, with the keen face
+    [InlineData("Portrait_Man6", "Create_Man", "Create_Previous1")] // the topknot, with the bold face
+    public void The_portrait_of_a_new_character_wears_the_hair_and_the_face_chosen_for_it(
+        string portrait,
+        params string[] choices
+    )
     {
         Game.Start();
         Game.LogIn();
         Game.Click("Roles_Slot2");
-        Game.Click("Create_Next1");
+        foreach (var choice in choices)
+            Game.Click(choice);
         Game.Type("Create_Name", "Linnet");
         Game.Click("Create_Confirm");
         Game.WaitForCharacters();
 
         var made = Game.Server.Accounts[0].Characters.Last();
-        // The second hair style of a woman is the bob, and her second portrait wears one.
-        Assert.Equal((1, 1), (made.HairStyle, made.Portrait));
-        Assert.Equal("Portrait_Woman2", CGamePro_Login.GetMe().GetFaceName(0, made.Portrait));
+        Assert.Equal(portrait, PoolTables.PortraitIcon(made.Portrait));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public abstract class LoginPictures(int width, int height) : SampleWindowTest(wi
         Game.Click("Roles_Slot2");
         Game.Click("Create_Man");
         Picture("create-man", seconds: 4);
-        // The last hair style brings the last portrait, which wears it.
+        // The last hair style brings the portrait painted with it and the first face.
         foreach (var choice in new[] { "Create_Woman", "Create_Previous1", "Create_Next3" })
             Game.Click(choice);
         Game.Type("Create_Name", "Linnet");

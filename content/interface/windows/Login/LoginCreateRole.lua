@@ -1,7 +1,7 @@
 -- A new character's sex, looks and name.
 
-local WOMAN = 0
-local HAIR, PORTRAIT = 1, 4
+local WOMAN, MAN = 0, 1
+local HAIR, FACE, PORTRAIT = 1, 2, 4
 local sex = WOMAN
 local picks = {}
 
@@ -78,13 +78,20 @@ function Create_SetSex(chosen)
     end
 end
 
--- The portraits are painted in the order of the hair styles, so a new hair style brings the portrait that has it.
+-- The place in the portrait list of the portrait painted with each hair style (rows) and face (columns).
+local PAINTED = {
+    [WOMAN] = { { 0, 3 }, { 4, 1 }, { 2, 5 } },
+    [MAN] = { { 0, 3 }, { 1, 4 }, { 5, 2 } },
+}
+
+-- A new hair style or face brings the portrait that wears both.
 function Create_Step(row, step)
     picks[row] = (picks[row] + step) % options[row].count()
     options[row].apply(picks[row])
-    if row == HAIR then
-        picks[PORTRAIT] = picks[HAIR] % options[PORTRAIT].count()
-        options[PORTRAIT].apply(picks[PORTRAIT])
+    local painted = (row == HAIR or row == FACE) and (PAINTED[sex][picks[HAIR] + 1] or {})[picks[FACE] + 1]
+    if painted and painted < options[PORTRAIT].count() then
+        picks[PORTRAIT] = painted
+        options[PORTRAIT].apply(painted)
     end
 end
 
