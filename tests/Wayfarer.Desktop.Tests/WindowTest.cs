@@ -61,6 +61,26 @@ public abstract unsafe class WindowTest : EngineTest
             text
         );
 
+    /// <summary>Clicks twice, a few milliseconds apart, while every frame takes the given time on the game's clock.</summary>
+    public void DoubleClick(Vector2 position, float frameSeconds)
+    {
+        Xdotool(
+            "mousemove",
+            "--window",
+            WindowId,
+            $"{(int)position.X}",
+            $"{Screen.Height - (int)position.Y}",
+            "click",
+            "--repeat",
+            "2",
+            "--delay",
+            "40",
+            "1"
+        );
+        Step(2, frameSeconds);
+        StepUntil(() => InputFeed.IsDrained, frameSeconds);
+    }
+
     public void Drag(Vector2 from, Vector2 to, int button = 0)
     {
         MoveMouse(from);

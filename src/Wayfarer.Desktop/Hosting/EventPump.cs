@@ -14,7 +14,11 @@ internal sealed unsafe class EventPump(GameWindow window)
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
+        {
+            InputFeed.EventTime = next.common.timestamp / 1e9; // nanoseconds since SDL started
             Handle(next);
+        }
+        InputFeed.EventTime = null;
     }
 
     public void MeasureScreen()

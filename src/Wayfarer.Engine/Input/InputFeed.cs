@@ -21,13 +21,25 @@ public static class InputFeed
         Vector2 Vector = default,
         string Text = "",
         TouchPhase Phase = default
-    );
+    )
+    {
+        public double Time { get; init; } = double.NaN;
+    }
 
     internal static Queue<Entry> Waiting { get; } = new();
 
+    /// <summary>
+    /// Seconds, on a clock of the host's own, at which the input now being fed happened; none when the host cannot
+    /// say, and then a press counts as made in the frame that takes it. Only presses are timed, against each other,
+    /// so that two clicks that came close together are a double click however slowly the frames went.
+    /// </summary>
+    public static double? EventTime { get; set; }
+
+    private static void Add(Entry entry) => Waiting.Enqueue(entry with { Time = EventTime ?? double.NaN });
+
     public static bool IsDrained => Waiting.Count == 0;
 
-    public static void MoveMouse(Vector2 position) => Waiting.Enqueue(new(Kind.Move, Vector: position));
+    public static void MoveMouse(Vector2 position) => Add(new(Kind.Move, Vector: position));
 
     /// <summary>Buttons: 0 left, 1 right, 2 middle.</summary>
     public static void PressButton(int button = 0) => Press(InputState.KeyOf(button));
@@ -42,9 +54,9 @@ public static class InputFeed
     }
 
     /// <summary>Pressing a key that is already held is an auto-repeat.</summary>
-    public static void Press(Key key) => Waiting.Enqueue(new(Kind.Press, (int)key));
+    public static void Press(Key key) => Add(new(Kind.Press, (int)key));
 
-    public static void Release(Key key) => Waiting.Enqueue(new(Kind.Release, (int)key));
+    public static void Release(Key key) => Add(new(Kind.Release, (int)key));
 
     /// <summary>Presses and releases; this takes two frames.</summary>
     public static void Tap(Key key)
@@ -53,14 +65,14 @@ public static class InputFeed
         Release(key);
     }
 
-    public static void Scroll(Vector2 steps) => Waiting.Enqueue(new(Kind.Wheel, Vector: steps));
+    public static void Scroll(Vector2 steps) => Add(new(Kind.Wheel, Vector: steps));
 
-    public static void Type(string text) => Waiting.Enqueue(new(Kind.Text, Text: text));
+    public static void Type(string text) => Add(new(Kind.Text, Text: text));
 
-    public static void Compose(string text) => Waiting.Enqueue(new(Kind.Composition, Text: text));
+    public static void Compose(string text) => Add(new(Kind.Composition, Text: text));
 
     public static void Touch(int fingerId, Vector2 position, TouchPhase phase) =>
-        Waiting.Enqueue(new(Kind.Touch, fingerId, position, Phase: phase));
+        Add(new(Kind.Touch, fingerId, position, Phase: phase));
 
-    public static void SetFocus(bool focused) => Waiting.Enqueue(new(Kind.Focus, focused ? 1 : 0));
+    public static void SetFocus(bool focused) => Add(new(Kind.Focus, focused ? 1 : 0));
 }

@@ -133,13 +133,13 @@ public static partial class InputState
                 MouseIsTouch = false;
                 break;
             case InputFeed.Kind.Press or InputFeed.Kind.Release:
-                SetKey((Key)entry.Code, entry.Kind == InputFeed.Kind.Press);
+                SetKey((Key)entry.Code, entry.Kind == InputFeed.Kind.Press, TimeOf(entry));
                 break;
             case InputFeed.Kind.Wheel:
                 ScrollDelta += entry.Vector;
                 break;
             case InputFeed.Kind.Touch:
-                SetFinger(entry.Code, entry.Vector, entry.Phase);
+                SetFinger(entry.Code, entry.Vector, entry.Phase, TimeOf(entry));
                 break;
             case InputFeed.Kind.Focus:
                 SetFocus(entry.Code != 0);
@@ -147,10 +147,15 @@ public static partial class InputState
         }
     }
 
-    private static void SetKey(Key key, bool down)
+    private static double TimeOf(in InputFeed.Entry entry) =>
+        double.IsNaN(entry.Time) ? Clock.UnscaledTime : entry.Time;
+
+    private static void SetKey(Key key, bool down, double time)
     {
         if (!IsKnown(key))
             return;
+        if (down)
+            PressedAt[(int)key] = time;
         Held[(int)key] = down;
         if (key >= Key.MouseLeft)
             MouseIsTouch = false;
@@ -166,9 +171,11 @@ public static partial class InputState
         return -1;
     }
 
-    private static void SetFinger(int id, Vector2 position, TouchPhase phase)
+    private static void SetFinger(int id, Vector2 position, TouchPhase phase, double time)
     {
         var touch = new Touch(id, position, phase);
+        if (phase == TouchPhase.Began)
+            FingerPressedAt[id] = time;
         int index = IndexOfFinger(id);
         if (index >= 0)
         {

@@ -11,6 +11,8 @@ public static partial class InputState
     private static readonly bool[] HeldBefore = new bool[KeyCount];
     private static readonly List<Touch> Fingers = [];
     private static readonly List<Keystroke> Strokes = [];
+    private static readonly double[] PressedAt = new double[KeyCount];
+    private static readonly Dictionary<int, double> FingerPressedAt = [];
 
     /// <summary>The first finger also moves the pointer and holds the left button.</summary>
     public static Vector2 MousePosition { get; private set; }
@@ -51,6 +53,17 @@ public static partial class InputState
     public static bool WasButtonPressed(int button) => WasPressed(KeyOf(button));
 
     public static bool WasButtonReleased(int button) => WasReleased(KeyOf(button));
+
+    /// <summary>
+    /// When the button last went down: on the host's clock where it tells (<see cref="InputFeed.EventTime"/>), else the
+    /// unscaled time of the frame that took the press. Compare it only with another press time.
+    /// </summary>
+    internal static double PressTimeOf(int button) =>
+        IsKnown(KeyOf(button)) ? PressedAt[(int)KeyOf(button)] : Clock.UnscaledTime;
+
+    /// <inheritdoc cref="PressTimeOf"/>
+    internal static double PressTimeOfFinger(int id) =>
+        FingerPressedAt.TryGetValue(id, out var time) ? time : Clock.UnscaledTime;
 
     internal static Key KeyOf(int button) => button is >= 0 and <= 2 ? Key.MouseLeft + button : Key.None;
 

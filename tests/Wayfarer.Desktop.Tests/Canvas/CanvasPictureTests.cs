@@ -153,6 +153,21 @@ public class CanvasPictureTests : WindowTest
         Assert.Equal("Hello Way", field.Text);
     }
 
+    [Fact]
+    public void ARealDoubleClickSelectsTheTextOfAFieldThoughEachFrameIsSlow()
+    {
+        var frame = Box<UIImage>(300, 300, 900, 90);
+        var field = frame.Node.AddComponent<TextField>();
+        field.Label = Box<TextLabel>(0, 0, 900, 90, frame);
+        (field.Label.FontSize, field.Text) = (60, "Hello World");
+        Step();
+
+        DoubleClick(new(360, 230), frameSeconds: 0.5f);
+        Type("x");
+
+        Assert.Equal("x", field.Text);
+    }
+
     private T Box<T>(float x, float y, float width, float height, Component? parent = null)
         where T : Component, new() =>
         RectLayout

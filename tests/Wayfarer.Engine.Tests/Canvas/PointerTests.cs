@@ -37,6 +37,38 @@ public class PointerTests : CanvasTest
         Assert.False(PointerSystem.IsOverUI(0));
     }
 
+    [Theory]
+    [InlineData(false, 0.1, "click 1|click 2")]
+    [InlineData(false, 0.5, "click 1|click 1")]
+    [InlineData(true, 0.1, "click 1|click 2")]
+    [InlineData(true, 0.5, "click 1|click 1")]
+    public void TwoPressesCloseTogetherAreADoubleClickHoweverSlowTheFramesThatTakeThem(
+        bool finger,
+        double gap,
+        string clicks
+    )
+    {
+        var target = Box<UIImage>(0, 0, 100, 100).Node.AddComponent<Recorder>();
+        for (var press = 0; press < 2; press++)
+        {
+            InputFeed.EventTime = 100 + press * gap;
+            if (finger)
+            {
+                InputFeed.Touch(0, new(50, 50), TouchPhase.Began);
+                InputFeed.Touch(0, new(50, 50), TouchPhase.Ended);
+            }
+            else
+            {
+                InputFeed.Click(new(50, 50));
+            }
+        }
+        InputFeed.EventTime = null;
+
+        // Each edge takes a frame of its own, and these frames are slow.
+        Step(6, 0.5f);
+        Assert.Equal(clicks, string.Join("|", target.Seen.Where(seen => seen.StartsWith("click"))));
+    }
+
     [Fact]
     public void HitsFollowDrawOrderAndRespectMasksAndGroups()
     {

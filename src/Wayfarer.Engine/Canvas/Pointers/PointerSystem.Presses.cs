@@ -4,10 +4,10 @@ public static partial class PointerSystem
 {
     private const double MultiClickSeconds = 0.3;
 
-    private static void UpdatePress(PointerEvent pointer, bool began, bool held)
+    private static void UpdatePress(PointerEvent pointer, bool began, bool held, double pressTime)
     {
         if (began)
-            Press(pointer);
+            Press(pointer, pressTime);
         else if (pointer.IsDown && pointer.Delta != Vector2.Zero)
             Drag(pointer);
 
@@ -15,17 +15,17 @@ public static partial class PointerSystem
             Release(pointer);
     }
 
-    private static void Press(PointerEvent pointer)
+    private static void Press(PointerEvent pointer, double time)
     {
         var hit = pointer.Hit;
         if (Focused != null && (hit == null || !hit.IsChildOf(Focused.Node)))
             SetFocus(null);
 
         var pressed = PressTarget(hit);
-        var repeated = pressed == pointer.LastPressed && Clock.UnscaledTime - pointer.LastPressTime < MultiClickSeconds;
+        var repeated = pressed == pointer.LastPressed && Math.Abs(time - pointer.LastPressTime) < MultiClickSeconds;
         pointer.ClickCount = repeated ? pointer.ClickCount + 1 : 1;
         pointer.LastPressed = pointer.Pressed = pressed;
-        pointer.LastPressTime = Clock.UnscaledTime;
+        pointer.LastPressTime = time;
         pointer.RawPressed = hit;
         pointer.PressPosition = pointer.Position;
         pointer.IsDown = pointer.EligibleForClick = pointer.UseDragThreshold = true;

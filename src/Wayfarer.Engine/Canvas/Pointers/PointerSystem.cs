@@ -68,7 +68,12 @@ public static partial class PointerSystem
         Hover(pointer, pointer.Hit);
         if (touch.Phase == TouchPhase.Cancelled)
             pointer.EligibleForClick = false;
-        UpdatePress(pointer, touch.Phase == TouchPhase.Began, !touch.IsLifted);
+        UpdatePress(
+            pointer,
+            touch.Phase == TouchPhase.Began,
+            !touch.IsLifted,
+            InputState.PressTimeOfFinger(touch.FingerId)
+        );
         if (touch.IsLifted)
             Hover(pointer, null);
     }
@@ -89,7 +94,12 @@ public static partial class PointerSystem
             Move(pointer, InputState.MousePosition, hit);
             if (button == 0)
                 Hover(pointer, hit);
-            UpdatePress(pointer, InputState.WasButtonPressed(button), InputState.IsButtonHeld(button));
+            UpdatePress(
+                pointer,
+                InputState.WasButtonPressed(button),
+                InputState.IsButtonHeld(button),
+                InputState.PressTimeOf(button)
+            );
         }
 
         var mouse = PointerOf(PointerEvent.MouseId);
