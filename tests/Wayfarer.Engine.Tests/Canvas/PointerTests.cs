@@ -65,7 +65,7 @@ public class PointerTests : CanvasTest
         InputFeed.EventTime = null;
 
         // Each edge takes a frame of its own, and these frames are slow.
-        Step(6, 0.5f);
+        StepUntil(() => InputFeed.IsDrained, 0.5f);
         Assert.Equal(clicks, string.Join("|", target.Seen.Where(seen => seen.StartsWith("click"))));
     }
 
