@@ -80,6 +80,16 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// <see cref="LocalToWorld"/>, given the parent's, without keeping it: for a pass that places many nodes each
+    /// frame, such as a skin's bones, which then writes no node and leaves a stale branch stale for the next pose.
+    /// </summary>
+    internal Matrix4x4 LocalToWorldUnder(in Matrix4x4 parentToWorld)
+    {
+        ref LocalTransform own = ref Local;
+        return own.Stale ? Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * parentToWorld : _localToWorld;
+    }
+
     /// <summary>All zeros under a scale of 0.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
 
