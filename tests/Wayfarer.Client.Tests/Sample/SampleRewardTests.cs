@@ -16,7 +16,7 @@ public sealed class SampleRewardTests : SampleGameTest
     private static CDataPool Pool => CDataPool.GetMe();
 
     [Fact]
-    public void Each_reward_of_the_quest_has_its_line_in_the_chat_and_the_banner_leaves_the_buttons_clear()
+    public void Each_reward_of_the_quest_has_its_line_in_the_chat_and_the_banner_and_the_shop_leave_the_buttons_clear()
     {
         WalkToTheElder();
         TalkToTheElder();
@@ -42,6 +42,14 @@ public sealed class SampleRewardTests : SampleGameTest
         // The chat takes new lines a few a frame.
         StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
         Assert.Equal(["You receive Ember Blade.", "You receive 500 copper."], ChatLines().Skip(1));
+
+        // With the quest done, the goods are the Elder's first choice.
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("Shop"));
+        Assert.True(IsVisible("Hud_LevelUp"));
+        var shop = ScreenRectOf("Shop_Frame");
+        Assert.False(shop.Overlaps(ScreenRectOf("Hud_LevelUp")), $"The shop {shop} covers Level up.");
     }
 
     [Fact]
