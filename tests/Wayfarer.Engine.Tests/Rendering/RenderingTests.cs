@@ -109,11 +109,20 @@ public sealed class RenderingTests : EngineTest
         ExpectError("gone.dds");
     }
 
+    // Draws before the first with a later part have none: all of them, some or none.
     [Theory]
-    [InlineData(3, 40)]
-    [InlineData(3, 3000)]
-    [InlineData(long.MaxValue, 3000)]
-    public void Draws_sort_by_the_parts_of_their_keys_in_turn_and_equal_keys_keep_their_order(long keyRange, int count)
+    [InlineData(3, 40, 0)]
+    [InlineData(3, 3000, 0)]
+    [InlineData(long.MaxValue, 3000, 0)]
+    [InlineData(3, 40, 20)]
+    [InlineData(3, 3000, 1000)]
+    [InlineData(3, 40, 40)]
+    [InlineData(long.MaxValue, 3000, 3000)]
+    public void Draws_sort_by_the_parts_of_their_keys_in_turn_and_equal_keys_keep_their_order(
+        long keyRange,
+        int count,
+        int laterFrom
+    )
     {
         var material = new Material(Shader.Lit);
         var part = Gen.Long[-keyRange, keyRange];
@@ -125,6 +134,8 @@ public sealed class RenderingTests : EngineTest
                     var list = new DrawList();
                     for (var i = 0; i < keys.Length; i++)
                     {
+                        if (i < laterFrom)
+                            keys[i] = (keys[i].Item1, 0, 0);
                         var (first, second, third) = keys[i];
                         var item = new DrawItem(Primitives.Cube, material, Matrix4x4.Identity) { SubMesh = i };
                         list.Add(item, first, second, third);
