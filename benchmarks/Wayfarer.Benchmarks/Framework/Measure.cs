@@ -64,13 +64,12 @@ public static class Measure
     }
 
     /// <summary>
-    /// An action of a process of its own, timed by the processor time of all the process's threads, so that a round
-    /// is not charged for the time the system gave to other programs while the machine is busy, and yet is charged
-    /// for whatever the action hands to other threads, such as the job system's workers.
+    /// An action of this process that runs on the calling thread alone, timed by that thread's processor time, so
+    /// that a round is not charged for the time the system gave to other programs while the machine is busy.
     /// </summary>
-    public sealed class ProcessTimeSide(Action action) : ISide
+    public sealed class ThreadSide(Action action) : ISide
     {
-        private const int ProcessClock = 2;
+        private const int ThreadClock = 3;
 
         public int CallsForARound() => Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
 
@@ -78,16 +77,16 @@ public static class Measure
         {
             if (!OperatingSystem.IsLinux())
                 return Measure.TimeRound(action, calls);
-            var start = ProcessSeconds();
+            var start = ThreadSeconds();
             for (int i = 0; i < calls; i++)
                 action();
-            return (ProcessSeconds() - start) / calls;
+            return (ThreadSeconds() - start) / calls;
         }
 
-        private static double ProcessSeconds() =>
-            clock_gettime(ProcessClock, out var time) == 0
+        private static double ThreadSeconds() =>
+            clock_gettime(ThreadClock, out var time) == 0
                 ? time.Seconds + time.Nanoseconds * 1e-9
-                : throw new InvalidOperationException("The process's processor time cannot be read.");
+                : throw new InvalidOperationException("The thread's processor time cannot be read.");
 
         [System.Runtime.InteropServices.DllImport("libc")]
         private static extern int clock_gettime(int clock, out TimeSpec time);

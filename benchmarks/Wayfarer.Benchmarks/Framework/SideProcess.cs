@@ -51,12 +51,12 @@ public sealed class SideProcess : IDisposable
         };
 
     /// <summary>
-    /// In the side's process: times the named actions by the processor time of the whole process, on request until
-    /// the parent lets go.
+    /// In the side's process: times the named actions, each of which runs on the calling thread alone, by that
+    /// thread's processor time, on request until the parent lets go.
     /// </summary>
     public static int Serve(IReadOnlyDictionary<string, Action> actions)
     {
-        var sides = actions.ToDictionary(action => action.Key, action => new Measure.ProcessTimeSide(action.Value));
+        var sides = actions.ToDictionary(action => action.Key, action => new Measure.ThreadSide(action.Value));
         Console.WriteLine(Reply + Ready);
         while (Console.ReadLine() is { } request)
         {
