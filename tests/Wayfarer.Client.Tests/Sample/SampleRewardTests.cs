@@ -43,13 +43,22 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
         Assert.Equal(["You receive Ember Blade.", "You receive 500 copper."], ChatLines().Skip(1));
 
-        // With the quest done, the goods are the Elder's first choice.
+        // With the quest done, the goods are the Elder's first choice; a newcomer opens them with Level up
+        // still to press, on a wide screen or a squarer one.
         TalkToTheElder();
         Game.Click("Dialog_Option1");
         StepUntil(() => IsShown("Shop"));
-        Assert.True(IsVisible("Hud_LevelUp"));
-        var shop = ScreenRectOf("Shop_Frame");
-        Assert.False(shop.Overlaps(ScreenRectOf("Hud_LevelUp")), $"The shop {shop} covers Level up.");
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720), (1024, 768) })
+        {
+            Screen.Resize(width, height);
+            // The interface scales with the screen's width at these shapes: the shop is 600 wide, Level up 200.
+            StepUntil(() => ScaledTo(width, "Shop_Frame", 600) && ScaledTo(width, "Hud_LevelUp", 200));
+            var shop = ScreenRectOf("Shop_Frame");
+            var levelUp = ScreenRectOf("Hud_LevelUp");
+            Assert.True(IsVisible("Hud_LevelUp"));
+            Assert.False(shop.Overlaps(levelUp), $"At {width}x{height} the shop {shop} covers Level up {levelUp}.");
+            Assert.False(shop.Overlaps(ScreenRectOf("Chat_Frame")), $"At {width}x{height} the shop covers the chat.");
+        }
     }
 
     [Fact]
@@ -103,6 +112,9 @@ public sealed class SampleRewardTests : SampleGameTest
     }
 
     private static Rect ScreenRectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    private static bool ScaledTo(int screenWidth, string widget, float width) =>
+        Math.Abs(ScreenRectOf(widget).Width - width * screenWidth / 1920) < 0.5f;
 
     private static IEnumerable<string> ChatLines()
     {

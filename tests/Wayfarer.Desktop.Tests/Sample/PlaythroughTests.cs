@@ -50,13 +50,13 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 SendButton = Px(411, 676);
     private static readonly Vector2 FirstOption = Px(213, 341);
     private static readonly Vector2 ConfirmButton = Px(213, 443);
-    private static readonly Vector2 ShopClose = Px(383, 163);
     private static readonly Vector2 QuestsButton = Px(1206, 534);
     private static readonly Vector2 HeroButton = Px(1206, 581);
     private static readonly Vector2 BagButton = Px(1206, 674);
 
-    // The corners of the bag and of the character sheet on the canvas.
+    // The corners of the bag, the shop and the character sheet on the canvas.
     private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");
+    private static readonly Vector2 ShopFrame = FrameOf("Shop", "Shop_Frame");
     private static readonly Vector2 HeroFrame = FrameOf("SelfEquip", "Hero_Frame");
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
@@ -363,7 +363,7 @@ public sealed partial class PlaythroughTests : IDisposable
                     Capture(),
                     pixel => pixel.R < 50 && pixel.G is > 60 and < 95 && pixel.B is > 65 and < 100,
                     303,
-                    220,
+                    233,
                     14,
                     26
                 ) > 0.6f,
@@ -377,7 +377,7 @@ public sealed partial class PlaythroughTests : IDisposable
         Until(() => Hero.Holds(Pelt) < pelts && Hero.Money > paid, "a pelt is sold");
         Picture("shop-sell");
         _window.Click(BagButton);
-        _window.Click(ShopClose);
+        _window.Click(Layout(ShopFrame + new Vector2(600 - 45, 45)));
     }
 
     private void TakeThePortal()
@@ -500,7 +500,8 @@ public sealed partial class PlaythroughTests : IDisposable
             ? Layout(BagFrame + new Vector2(81 + 97 * (slot % 5), 149 + 97 * (slot / 5)))
             : throw new ArgumentOutOfRangeException(nameof(slot), "The bag shows twenty slots.");
 
-    private static Vector2 ShopBuy(int row) => Layout(20 + 36 + 528 - 134 + 60, 200 + 104 + 98 * (row - 1) + 46);
+    private static Vector2 ShopBuy(int row) =>
+        Layout(ShopFrame + new Vector2(36 + 528 - 134 + 60, 104 + 92 * (row - 1) + 44));
 
     private void EndWithoutErrors()
     {
