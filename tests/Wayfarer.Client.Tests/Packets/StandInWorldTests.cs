@@ -77,6 +77,42 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "the wolf never bit");
     }
 
+    // A wolf bites from two metres; the hero's step brings it nearer while the wolf is on its way.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_wolf_closing_in_stops_short_of_the_hero_and_bites_from_there(float step)
+    {
+        var wolf = Wolf;
+        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(3, 0));
+        StepUntil(() => wolf.Enemy == MeOnServer && wolf.Path.Count > 0);
+        if (step > 0)
+            WalkBy(new(-step, 0));
+
+        StepUntil(() => MeOnServer.Health < MeOnServer.MaxHealth);
+        Assert.Empty(wolf.Path);
+        Assert.InRange(wolf.DistanceTo(MeOnServer), 1, 2);
+    }
+
+    [Fact]
+    public void Wolves_closing_in_from_one_side_bite_from_spots_of_their_own()
+    {
+        var wolves = Server
+            .World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 })
+            .Take(2)
+            .ToList();
+        var from = wolves[0].Position;
+        Server.World.Teleport(MeOnServer, from + new Vector2(3, 0));
+        Server.World.Teleport(wolves[1], from);
+
+        StepUntil(() =>
+            wolves.TrueForAll(wolf =>
+                wolf.Enemy == MeOnServer && wolf.Path.Count == 0 && wolf.DistanceTo(MeOnServer) <= 2
+            )
+        );
+        Assert.True(wolves[0].DistanceTo(wolves[1]) >= 1, $"{wolves[0].Position} and {wolves[1].Position}");
+    }
+
     [Fact]
     public void A_plain_attack_asked_for_before_it_has_cooled_down_strikes_once_it_has()
     {

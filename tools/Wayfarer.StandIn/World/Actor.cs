@@ -12,6 +12,9 @@ public abstract class Actor(int id, int scene)
     public bool IsAlive => Health > 0;
     public Queue<Vector2> Path { get; } = [];
 
+    /// <summary>Where its walk ends, or where it stands.</summary>
+    public Vector2 Destination => Path.Count > 0 ? Path.Last() : Position;
+
     /// <summary>The number of its latest move or action. Clients ignore one that is not above the last.</summary>
     public int LogicCount { get; set; }
 

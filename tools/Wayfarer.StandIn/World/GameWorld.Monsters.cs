@@ -3,6 +3,11 @@ namespace Wayfarer.StandIn;
 public sealed partial class GameWorld
 {
     private const float MeleeRange = 2;
+
+    // A beast closes in to this far from its foe, inside its bite even if the foe steps back before its next thought,
+    // and stands this far apart from the other beasts there.
+    private const float StandOff = MeleeRange * 0.75f;
+    private const float Spacing = 1;
     private const float ChaseRange = 20;
     private const float ThoughtSeconds = 0.5f;
     private const float AttackSeconds = 1.5f;
@@ -44,12 +49,76 @@ public sealed partial class GameWorld
         var distance = monster.DistanceTo(enemy);
         if (distance > MeleeRange)
         {
-            Walk(monster, Vector2.Lerp(enemy.Position, monster.Position, MeleeRange * 0.75f / distance));
+            Walk(monster, SpotBy(enemy, monster));
             return;
         }
+        // A bite stops the beast where it is, so one still on its way to its spot beside the foe goes on to it first.
+        if (monster.Path.Count > 0 && Vector2.Distance(monster.Destination, enemy.Position) <= MeleeRange)
+            return;
         monster.NextThought = Now + AttackSeconds;
         Release(monster, monster.Kind.Skill, enemy);
         Hurt(monster, enemy, monster.Kind.Attack);
+    }
+
+    // On the line from where the beast comes, or turned about the foe to a spot that no other beast stands at or walks to.
+    private Vector2 SpotBy(Player enemy, Creature monster)
+    {
+        var toward = Vector2.Normalize(monster.Position - enemy.Position) * StandOff;
+        foreach (var turn in Turns)
+        {
+            var spot = enemy.Position + Vector2.Transform(toward, turn);
+            if (
+                !Creatures.Exists(other =>
+                    other != monster
+                    && other.Scene == monster.Scene
+                    && other.IsAlive
+                    && Vector2.Distance(other.Destination, spot) < Spacing
+                )
+            )
+                return spot;
+        }
+        return enemy.Position + toward;
+    }
+
+    private static readonly Matrix3x2[] Turns =
+    [
+        .. new[] { 0, 45, -45, 90, -90 }.Select(degrees => Matrix3x2.CreateRotation(degrees * MathF.PI / 180)),
+    ];
+
+    /// <summary>
+    /// A beast on its way to its foe stops as it comes within its stand-off, wherever the foe has stepped since it set
+    /// out, and does not walk on into the foe's own spot.
+    /// </summary>
+    private void Advance(Creature creature, float seconds)
+    {
+        if (creature.Enemy is not { } enemy || !creature.Path.TryPeek(out var next))
+        {
+            creature.Advance(seconds);
+            return;
+        }
+        var room = RoomBefore(creature.Position, next, enemy.Position);
+        if (room >= creature.Speed * seconds)
+        {
+            creature.Advance(seconds);
+            return;
+        }
+        creature.Advance(room / creature.Speed);
+        Halt(creature);
+    }
+
+    // How far one can walk from a point toward another before coming within the stand-off of the foe.
+    private static float RoomBefore(Vector2 from, Vector2 to, Vector2 foe)
+    {
+        var (away, length) = (from - foe, Vector2.Distance(from, to));
+        var beyond = away.LengthSquared() - StandOff * StandOff;
+        if (beyond <= 0)
+            return 0;
+        if (length == 0)
+            return float.PositiveInfinity;
+        var along = Vector2.Dot(away, (to - from) / length);
+        var square = along * along - beyond;
+        var entry = square < 0 ? float.PositiveInfinity : -along - MathF.Sqrt(square);
+        return entry >= 0 && entry < length ? entry : float.PositiveInfinity;
     }
 
     // First the corpse goes, and later the monster returns.

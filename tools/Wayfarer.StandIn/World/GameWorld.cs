@@ -163,7 +163,7 @@ public sealed partial class GameWorld
         }
         foreach (var creature in Creatures)
         {
-            creature.Advance(seconds);
+            Advance(creature, seconds);
             if (creature.IsMonster && Now >= creature.NextThought)
                 Think(creature);
         }
