@@ -95,7 +95,10 @@ public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<st
     private static Node? Find(string widget) => UIWindowMng.GetMe()?.GetWindowObjectByName(widget);
 
     /// <summary>Where a point of the ground, in game x and z, is on the screen.</summary>
-    public static Vector2 ScreenPointOf(Vector2 spot)
+    public static Vector2 ScreenPointOf(Vector2 spot) => Camera.Main!.WorldToScreenPoint(EnginePointOf(spot)).XY;
+
+    /// <summary>Where a point of the ground, in game x and z, is in the engine's space.</summary>
+    public static Vector3 EnginePointOf(Vector2 spot)
     {
         Assert.True(
             CRenderSystem
@@ -107,6 +110,6 @@ public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<st
                     out var engine
                 )
         );
-        return Camera.Main!.WorldToScreenPoint(engine).XY;
+        return engine;
     }
 }

@@ -39,8 +39,8 @@ public sealed class PortalTests : SampleWindowTest
         Step(4, 0.25f); // the camera follows the hero
 
         // The ground's height is taken on the step in front, where nothing stands on it.
-        var step = ToEngine(gate + new Vector2(0, 2));
-        var middle = ToEngine(gate) with { Y = step.Y + SwirlMiddle + up };
+        var step = EnginePointOf(gate + new Vector2(0, 2));
+        var middle = EnginePointOf(gate) with { Y = step.Y + SwirlMiddle + up };
         var feet = CObjectManager.GetMe().GetMySelf()!.GetPosition().Y;
         Click(Camera.Main!.WorldToScreenPoint(middle + Camera.Main.Node.Right * right).XY);
 
@@ -53,19 +53,4 @@ public sealed class PortalTests : SampleWindowTest
 
     private static CObject_ProjTex_MouseTarget? TapMarker =>
         CObjectManager.GetMe().Objects.OfType<CObject_ProjTex_MouseTarget>().FirstOrDefault();
-
-    private static Vector3 ToEngine(Vector2 spot)
-    {
-        Assert.True(
-            CRenderSystem
-                .GetMe()
-                .Axis_Trans(
-                    CRenderSystem.AXIS_TYPE.AX_PLAN,
-                    new(spot.X, 0, spot.Y),
-                    CRenderSystem.AXIS_TYPE.AX_GFX,
-                    out var engine
-                )
-        );
-        return engine;
-    }
 }

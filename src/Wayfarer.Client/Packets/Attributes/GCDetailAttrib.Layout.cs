@@ -7,6 +7,8 @@ public sealed partial class GCDetailAttrib
 
     private delegate ref int FieldOf(GCDetailAttrib packet);
 
+    private delegate ref byte[] BytesOf(GCDetailAttrib packet);
+
     private static readonly WireInt I32 = new(s => s.ReadInt(), (s, v) => s.WriteInt(v));
     private static readonly WireInt I16 = new(s => s.ReadShort(), (s, v) => s.WriteShort((short)v));
     private static readonly WireInt U16 = new(s => s.ReadUShort(), (s, v) => s.WriteUShort((ushort)v));
@@ -283,24 +285,9 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Attackers(p.m_attackers),
             Write: (p, s) => WriteEntries(s, p.m_attackers, AttackerCount, WriteAttackInfo)
         ),
-        new(
-            11,
-            0x80,
-            (p, s) => p.m_guild_war_list_1 = s.ReadBytes(GuildWarListCount),
-            Write: (p, s) => s.WriteString(p.m_guild_war_list_1, GuildWarListCount)
-        ),
-        new(
-            12,
-            0x01,
-            (p, s) => p.m_guild_war_list_2 = s.ReadBytes(GuildWarListCount),
-            Write: (p, s) => s.WriteString(p.m_guild_war_list_2, GuildWarListCount)
-        ),
-        new(
-            12,
-            0x02,
-            (p, s) => p.m_guild_war_list_3 = s.ReadBytes(GuildWarListCount),
-            Write: (p, s) => s.WriteString(p.m_guild_war_list_3, GuildWarListCount)
-        ),
+        Bytes(11, 0x80, GuildWarListCount, p => ref p.m_guild_war_list_1),
+        Bytes(12, 0x01, GuildWarListCount, p => ref p.m_guild_war_list_2),
+        Bytes(12, 0x02, GuildWarListCount, p => ref p.m_guild_war_list_3),
         new(
             12,
             0x04,
@@ -308,33 +295,14 @@ public sealed partial class GCDetailAttrib
             (p, d) => d.Set_Pk_Declaration_List(p.m_pk_declaration_list),
             Write: (p, s) => WriteEntries(s, p.m_pk_declaration_list, PkDeclarationCount, WritePkDeclaration)
         ),
-        new(
-            12,
-            0x08,
-            (p, s) => p.m_reputations = s.ReadBytes(ReputationCount),
-            Write: (p, s) => s.WriteString(p.m_reputations, ReputationCount)
-        ),
+        Bytes(12, 0x08, ReputationCount, p => ref p.m_reputations),
         Row(12, 0x10, I32, p => ref p.m_yuanbao, (p, d) => d.Set_Yuanbao(p.m_yuanbao), OnlyMine: true),
         Row(15, 0x08, I32, p => ref p.m_zengdian, (p, d) => d.Set_Zengdian(p.m_zengdian), OnlyMine: true),
         Row(12, 0x20, I32, p => ref p.m_bind_yuanbao, (p, d) => d.Set_Bind_Yuanbao(p.m_bind_yuanbao), OnlyMine: true),
         Row(13, 0x04, I32, p => ref p.m_ip_region),
         Row(13, 0x08, I32, p => ref p.m_packed_date),
-        new(
-            12,
-            0x40,
-            (p, s) => (p.m_scene_timer_low, p.m_scene_timer_high) = (s.ReadInt(), s.ReadInt()),
-            Write: (p, s) =>
-            {
-                s.WriteInt(p.m_scene_timer_low);
-                s.WriteInt(p.m_scene_timer_high);
-            }
-        ),
-        new(
-            12,
-            0x80,
-            (p, s) => p.m_account_name_blob = s.ReadBytes(AccountNameBlobCount),
-            Write: (p, s) => s.WriteString(p.m_account_name_blob, AccountNameBlobCount)
-        ),
+        Pair(12, 0x40, I32, p => ref p.m_scene_timer_low, I32, p => ref p.m_scene_timer_high),
+        Bytes(12, 0x80, AccountNameBlobCount, p => ref p.m_account_name_blob),
         Row(
             13,
             0x01,
@@ -470,55 +438,26 @@ public sealed partial class GCDetailAttrib
         Row(18, 0x10, I32, p => ref p.m_ib_identity_id),
         Row(18, 0x20, I32, p => ref p.m_today_huoyue),
         Row(18, 0x40, I32, p => ref p.m_hair_style_override_id),
-        new(
-            18,
-            0x80,
-            (p, s) => (p.m_action, p.m_action_target_objid) = (s.ReadInt(), s.ReadInt()),
-            Write: (p, s) =>
-            {
-                s.WriteInt(p.m_action);
-                s.WriteInt(p.m_action_target_objid);
-            }
-        ),
+        Pair(18, 0x80, I32, p => ref p.m_action, I32, p => ref p.m_action_target_objid),
         new(
             19,
             0x01,
             (p, s) => (p.m_texing_count, p.m_texing_list) = (s.ReadUChar(), s.ReadArray(TexingListCount, ReadTexing)),
             Write: (p, s) => p.WriteTexings(s)
         ),
-        new(
+        Ornament(
             19,
             0x02,
-            (p, s) => (p.m_exterior_back_piece_id, p.m_exterior_back_piece_pos) = (s.ReadUShort(), s.ReadInt()),
-            (p, d) =>
-                p.ApplyOrnamentsDetailInfo(
-                    d,
-                    CExterior.ORNAMENTS_TYPE_BACK,
-                    p.m_exterior_back_piece_id,
-                    p.m_exterior_back_piece_pos
-                ),
-            Write: (p, s) =>
-            {
-                s.WriteUShort((ushort)p.m_exterior_back_piece_id);
-                s.WriteInt(p.m_exterior_back_piece_pos);
-            }
+            CExterior.ORNAMENTS_TYPE_BACK,
+            p => ref p.m_exterior_back_piece_id,
+            p => ref p.m_exterior_back_piece_pos
         ),
-        new(
+        Ornament(
             19,
             0x04,
-            (p, s) => (p.m_exterior_head_piece_id, p.m_exterior_head_piece_pos) = (s.ReadUShort(), s.ReadInt()),
-            (p, d) =>
-                p.ApplyOrnamentsDetailInfo(
-                    d,
-                    CExterior.ORNAMENTS_TYPE_HEAD,
-                    p.m_exterior_head_piece_id,
-                    p.m_exterior_head_piece_pos
-                ),
-            Write: (p, s) =>
-            {
-                s.WriteUShort((ushort)p.m_exterior_head_piece_id);
-                s.WriteInt(p.m_exterior_head_piece_pos);
-            }
+            CExterior.ORNAMENTS_TYPE_HEAD,
+            p => ref p.m_exterior_head_piece_id,
+            p => ref p.m_exterior_head_piece_pos
         ),
         Row(19, 0x08, I32, p => ref p.m_creature_board_left_animate),
         Row(19, 0x10, I32, p => ref p.m_creature_board_right_animate),
@@ -532,28 +471,14 @@ public sealed partial class GCDetailAttrib
         Row(20, 0x10, U8, p => ref p.m_menghui_dispatch_num),
         Row(20, 0x20, U8, p => ref p.m_fuben_dispatch_num),
         Row(20, 0x40, I32, p => ref p.m_pet_dispatch_level),
-        new(
-            20,
-            0x80,
-            (p, s) => p.m_pet_dispatch_type_counts = s.ReadBytes(PetDispatchTypeCount),
-            Write: (p, s) => s.WriteString(p.m_pet_dispatch_type_counts, PetDispatchTypeCount)
-        ),
+        Bytes(20, 0x80, PetDispatchTypeCount, p => ref p.m_pet_dispatch_type_counts),
         Row(21, 0x02, I32, p => ref p.m_multi_line_state),
         Row(21, 0x01, U8, p => ref p.m_levelup_dispatch_times),
         Row(21, 0x04, I32, p => ref p.m_detail_menpai),
         Row(21, 0x08, I32, p => ref p.m_detail_level),
         Row(21, 0x10, I32, p => ref p.m_detail_exp),
         Row(21, 0x20, I32, p => ref p.m_tlcj_identity_id),
-        new(
-            22,
-            0x10,
-            (p, s) => (p.m_title_color_state_1, p.m_title_color_state_2) = (s.ReadUChar(), s.ReadUChar()),
-            Write: (p, s) =>
-            {
-                s.WriteUChar((byte)p.m_title_color_state_1);
-                s.WriteUChar((byte)p.m_title_color_state_2);
-            }
-        ),
+        Pair(22, 0x10, U8, p => ref p.m_title_color_state_1, U8, p => ref p.m_title_color_state_2),
         Row(21, 0x40, I32, p => ref p.m_dfeng_exp),
         Row(21, 0x80, I32, p => ref p.m_dfeng_level),
         Row(22, 0x01, I32, p => ref p.m_dfeng_attack_xdd),
@@ -570,6 +495,50 @@ public sealed partial class GCDetailAttrib
         Action<GCDetailAttrib, CCharacterData>? store = null,
         bool OnlyMine = false
     ) => new(flagByte, mask, (p, s) => field(p) = wire.Read(s), store, OnlyMine, (p, s) => wire.Write(s, field(p)));
+
+    /// <summary>Two numbers under one flag, read and written in order.</summary>
+    private static AttributeRow<GCDetailAttrib> Pair(
+        int flagByte,
+        int mask,
+        WireInt firstWire,
+        FieldOf first,
+        WireInt secondWire,
+        FieldOf second,
+        Action<GCDetailAttrib, CCharacterData>? store = null
+    ) =>
+        new(
+            flagByte,
+            mask,
+            (p, s) => (first(p), second(p)) = (firstWire.Read(s), secondWire.Read(s)),
+            store,
+            Write: (p, s) =>
+            {
+                firstWire.Write(s, first(p));
+                secondWire.Write(s, second(p));
+            }
+        );
+
+    /// <summary>An ornament's look and its packed position, stored into the exterior as they come.</summary>
+    private static AttributeRow<GCDetailAttrib> Ornament(
+        int flagByte,
+        int mask,
+        int type,
+        FieldOf id,
+        FieldOf packedPos
+    ) =>
+        Pair(
+            flagByte,
+            mask,
+            U16,
+            id,
+            I32,
+            packedPos,
+            (p, d) => p.ApplyOrnamentsDetailInfo(d, type, id(p), packedPos(p))
+        );
+
+    /// <summary>A block of raw bytes of a fixed count; a shorter block is padded with zeros when written.</summary>
+    private static AttributeRow<GCDetailAttrib> Bytes(int flagByte, int mask, int count, BytesOf field) =>
+        new(flagByte, mask, (p, s) => field(p) = s.ReadBytes(count), Write: (p, s) => s.WriteString(field(p), count));
 
     /// <summary>A fixed count of entries; those past the end of the list are written as null.</summary>
     private static void WriteEntries<T>(

@@ -10,19 +10,13 @@ public sealed class CGAuctionModify() : ClientPacket(PacketID_t.PACKET_CG_AUCTIO
 
     public override bool Write(SocketOutputStream stream)
     {
-        stream.WriteUChar(m_Type);
-        stream.WriteUChar(m_Index);
-        stream.WriteUInt(m_NewPrice);
-        stream.WriteUChar(m_ListType);
+        AuctionPriceWire.Write(stream, m_Type, m_Index, m_NewPrice, m_ListType);
         return true;
     }
 
     public override bool Read(SocketInputStream stream)
     {
-        m_Type = stream.ReadUChar();
-        m_Index = stream.ReadUChar();
-        m_NewPrice = stream.ReadUInt();
-        m_ListType = stream.ReadUChar();
+        (m_Type, m_Index, m_NewPrice, m_ListType) = AuctionPriceWire.Read(stream);
         return true;
     }
 
