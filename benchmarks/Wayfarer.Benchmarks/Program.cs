@@ -29,6 +29,9 @@ if (args.FirstOrDefault(name => known.All(benchmark => benchmark.Name != name)) 
     return 2;
 }
 
+if (Directory.Exists(Headless.AllDataFolders))
+    Directory.Delete(Headless.AllDataFolders, recursive: true);
+
 bool allMet = true;
 PrintRow("name", "measured", "target", "");
 foreach (var benchmark in known.Where(benchmark => args.Length == 0 || args.Contains(benchmark.Name)))

@@ -40,7 +40,6 @@ public sealed class RenderBenchmark : IBenchmark
     {
         Headless.Reset();
         var scene = new RenderScene(int.Parse(args[0]), int.Parse(args[1]));
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return SideProcess.Serve(
             RenderScene.Stages.ToDictionary(stage => stage.Key, stage => (Action)(() => stage.Run(scene)))
         );

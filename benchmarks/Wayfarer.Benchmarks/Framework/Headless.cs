@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wayfarer.Testing;
 
 namespace Wayfarer.Benchmarks;
@@ -6,6 +7,9 @@ namespace Wayfarer.Benchmarks;
 public static class Headless
 {
     private static ManualTime _time = new();
+
+    /// <summary>Where the processes of a run keep their data folders; the run empties it before it starts.</summary>
+    public static string AllDataFolders => Repository.PathOf("artifacts", "bench-data");
 
     /// <summary>Runs one frame of a sixtieth of a second.</summary>
     public static void Step() => Step(GameLoop.RunFrame);
@@ -22,7 +26,8 @@ public static class Headless
     {
         GameLoop.Stop();
         StaticState.Reset();
-        DataFolder.Root = Repository.PathOf("artifacts", "bench-data");
+        // A folder for each process, as the sides of a measure start together and each starts over.
+        DataFolder.Root = Path.Combine(AllDataFolders, Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         if (Directory.Exists(DataFolder.Root))
             Directory.Delete(DataFolder.Root, recursive: true);
         Directory.CreateDirectory(DataFolder.Root);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Wayfarer.Benchmarks;
 
@@ -8,11 +9,12 @@ public static class Measure
     private const int Rounds = 15;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(0.04);
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(15);
 
     /// <summary>Seconds a call: the median of several rounds.</summary>
     public static double Seconds(Action action)
     {
-        int calls = Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
+        int calls = CallsForARound(action);
         var rounds = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
             rounds[round] = TimeRound(action, calls);
@@ -58,7 +60,7 @@ public static class Measure
     /// <summary>An action of this process as a side.</summary>
     public sealed class LocalSide(Action action) : ISide
     {
-        public int CallsForARound() => Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
+        public int CallsForARound() => Measure.CallsForARound(action);
 
         public double TimeRound(int calls) => Measure.TimeRound(action, calls);
     }
@@ -71,7 +73,7 @@ public static class Measure
     {
         private const int ThreadClock = 3;
 
-        public int CallsForARound() => Math.Max(1, (int)(RunFor(WarmUp, action) * (Round / WarmUp)));
+        public int CallsForARound() => Measure.CallsForARound(action);
 
         public double TimeRound(int calls)
         {
@@ -105,7 +107,7 @@ public static class Measure
     /// <summary>Bytes a call allocates on the calling thread.</summary>
     public static double AllocatedBytes(Action action, int calls = 100)
     {
-        RunFor(WarmUp, action);
+        WarmUntilSettled(action);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < calls; i++)
             action();
@@ -118,6 +120,27 @@ public static class Measure
         for (int i = 0; i < calls; i++)
             action();
         return Stopwatch.GetElapsedTime(start).TotalSeconds / calls;
+    }
+
+    private static int CallsForARound(Action action) =>
+        Math.Max(1, (int)(WarmUntilSettled(action) * (Round / WarmUp)));
+
+    /// <summary>
+    /// Calls the action until the runtime has compiled nothing for a whole warm-up, so that the rounds time the
+    /// code as it stays, not as it runs while its methods are still being recompiled in the background, which
+    /// takes seconds and, for a side that has run fewer calls, can leave it several times slower. Gives the calls
+    /// of the last warm-up.
+    /// </summary>
+    private static int WarmUntilSettled(Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            int calls = RunFor(WarmUp, action);
+            if (JitInfo.GetCompiledMethodCount() == compiled || Stopwatch.GetElapsedTime(start) > LongestWarmUp)
+                return calls;
+        }
     }
 
     private static int RunFor(TimeSpan duration, Action action)

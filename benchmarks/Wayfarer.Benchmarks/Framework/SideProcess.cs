@@ -51,12 +51,18 @@ public sealed class SideProcess : IDisposable
         };
 
     /// <summary>
-    /// In the side's process: times the named actions, each of which runs on the calling thread alone, by that
-    /// thread's processor time, on request until the parent lets go.
+    /// In the side's process, once its scene is built: times the named actions, each of which runs on the calling
+    /// thread alone, by that thread's processor time, on request until the parent lets go.
     /// </summary>
     public static int Serve(IReadOnlyDictionary<string, Action> actions)
     {
         var sides = actions.ToDictionary(action => action.Key, action => new Measure.ThreadSide(action.Value));
+        // A scene is timed in a compacted heap, as the first scene of a run would be: left as its building left it,
+        // its objects lie among the garbage of the building, as far apart as the last collection happened to leave
+        // them, and a side's speed changes by a fifth from one process to the next.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         Console.WriteLine(Reply + Ready);
         while (Console.ReadLine() is { } request)
         {
