@@ -67,27 +67,37 @@ internal sealed class SkeletonPoser(Node root)
         Span<BonePose> rests = _rests.AsSpan(0, _count);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         float time = node.SampleTime;
+        // A bone is only read here unless it changes from posed to not, so that a crowd's poses dirty no more
+        // memory than the transforms that they write.
         for (int i = 0; i < indices.Length; i++)
         {
             int index = indices[i];
             ref Bone bone = ref bones[index];
             if (!IsBound(ref bone, index))
+            {
+                SetPosed(ref bone, false);
                 continue;
+            }
             ref readonly BonePose rest = ref rests[index];
             BonePose pose = node.Clip.Tracks[i].Sample(time, rest);
             Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(rest, pose, weight));
-            bone.Weight = weight;
+            SetPosed(ref bone, true);
         }
-        for (int i = 0; i < bones.Length; i++)
+        // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it.
+        foreach (int index in binding.OthersBelow(bones.Length))
         {
-            ref Bone bone = ref bones[i];
-            // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it.
-            if (bone.Weight <= 0 && bone.IsPosed && bone.Node is not null)
-                Write(ref bone, ref slots[i], BonePose.Blend(rests[i], rests[i], 0));
-            bone.IsPosed = bone.Weight > 0;
-            bone.Weight = 0;
+            ref Bone bone = ref bones[index];
+            if (bone.IsPosed && bone.Node is not null)
+                Write(ref bone, ref slots[index], BonePose.Blend(rests[index], rests[index], 0));
+            SetPosed(ref bone, false);
         }
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
+    }
+
+    private static void SetPosed(ref Bone bone, bool posed)
+    {
+        if (bone.IsPosed != posed)
+            bone.IsPosed = posed;
     }
 
     /// <summary>Writes the pose. Weight short of 1 goes to the rest pose, to which a bone returns once no clip moves it.</summary>
@@ -210,7 +220,23 @@ internal sealed class SkeletonPoser(Node root)
     }
 
     /// <summary>The bones of a clip's tracks, and whether no two tracks share a bone.</summary>
-    private sealed record Binding(int[] Bones, bool Distinct);
+    private sealed class Binding(int[] bones, bool distinct)
+    {
+        private int[] _others = [];
+        private int _othersBelow;
+
+        public int[] Bones { get; } = bones;
+
+        public bool Distinct { get; } = distinct;
+
+        /// <summary>The bones below a count that no track of the clip moves, found again once bones are added.</summary>
+        public int[] OthersBelow(int count)
+        {
+            if (_othersBelow != count)
+                (_others, _othersBelow) = ([.. Enumerable.Range(0, count).Except(Bones)], count);
+            return _others;
+        }
+    }
 
     private struct Bone
     {
