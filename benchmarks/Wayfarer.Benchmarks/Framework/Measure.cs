@@ -9,12 +9,16 @@ public static class Measure
     private const int Rounds = 15;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(0.04);
+
+    // Each round of two sides by turns begins in caches that the other side's round has taken back, which costs
+    // the larger side more: a round this long leaves that start a small part of it.
+    private static readonly TimeSpan TurnRound = TimeSpan.FromSeconds(0.2);
     private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(15);
 
     /// <summary>Seconds a call: the median of several rounds.</summary>
     public static double Seconds(Action action)
     {
-        int calls = CallsForARound(action);
+        int calls = CallsForARound(action, Round);
         var rounds = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
             rounds[round] = TimeRound(action, calls);
@@ -60,7 +64,7 @@ public static class Measure
     /// <summary>An action of this process as a side.</summary>
     public sealed class LocalSide(Action action) : ISide
     {
-        public int CallsForARound() => Measure.CallsForARound(action);
+        public int CallsForARound() => Measure.CallsForARound(action, TurnRound);
 
         public double TimeRound(int calls) => Measure.TimeRound(action, calls);
     }
@@ -73,7 +77,7 @@ public static class Measure
     {
         private const int ThreadClock = 3;
 
-        public int CallsForARound() => Measure.CallsForARound(action);
+        public int CallsForARound() => Measure.CallsForARound(action, TurnRound);
 
         public double TimeRound(int calls)
         {
@@ -122,8 +126,8 @@ public static class Measure
         return Stopwatch.GetElapsedTime(start).TotalSeconds / calls;
     }
 
-    private static int CallsForARound(Action action) =>
-        Math.Max(1, (int)(WarmUntilSettled(action) * (Round / WarmUp)));
+    private static int CallsForARound(Action action, TimeSpan round) =>
+        Math.Max(1, (int)(WarmUntilSettled(action) * (round / WarmUp)));
 
     /// <summary>
     /// Calls the action until the runtime has compiled nothing for a whole warm-up, so that the rounds time the
