@@ -15,18 +15,27 @@ public sealed class CrowdBenchmark : IBenchmark
 
     public string Name => "crowd";
 
-    // The two crowds are gathered in processes of their own, then timed by turns.
+    // Five pairs, as the 200 side's working memory lies about a core's cache, so that where a process lands in
+    // memory moves it most.
+    private const int Pairs = 5;
+
+    // The two crowds are gathered in processes of their own, then timed by turns, a pair at a time.
     public IEnumerable<Figure> Run()
     {
-        using var few = SideProcess.Start(Name, "200");
-        using var many = SideProcess.Start(Name, "400");
-        few.WaitUntilReady();
-        many.WaitUntilReady();
-        SideProcess.ShareOneProcessor(few, many);
-        var (fewSeconds, _, ratio) = Measure.SideBySide(few["frame"], many["frame"]);
-        yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
-        yield return Figure.AtMost("allocated by that frame", few.AllocatedBytes("frame"), 0, "B");
-        yield return Figure.AtMost("400 characters against 200", 1 / ratio, 2.2, "x");
+        var pairs = SideProcess.StartPairs(Name, Pairs, ["200"], ["400"]);
+        try
+        {
+            var measures = pairs.Select(pair => Measure.SideBySide(pair.First["frame"], pair.Second["frame"])).ToList();
+            double fewSeconds = Measure.Median(measures.Select(measure => measure.First));
+            double ratio = Measure.Median(measures.Select(measure => 1 / measure.Ratio));
+            yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
+            yield return Figure.AtMost("allocated by that frame", pairs[0].First.AllocatedBytes("frame"), 0, "B");
+            yield return Figure.AtMost("400 characters against 200", ratio, 2.2, "x");
+        }
+        finally
+        {
+            SideProcess.DisposeAll(pairs);
+        }
     }
 
     /// <summary>Gathers a crowd of the given size, then times its frames as the parent asks.</summary>

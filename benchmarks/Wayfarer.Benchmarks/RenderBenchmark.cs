@@ -4,6 +4,7 @@ namespace Wayfarer.Benchmarks;
 public sealed class RenderBenchmark : IBenchmark
 {
     private const int BoneCount = 30;
+    private const int Pairs = 3;
 
     public string Name => "render";
 
@@ -19,19 +20,25 @@ public sealed class RenderBenchmark : IBenchmark
         yield return Figure.Note("time of that frame", Measure.Milliseconds(frame.Whole), "ms");
 
         // Each size is built alone in a compacted heap of its own, as the first scene of a run would be, and the two
-        // are timed by turns. Each stage is timed alone too, so that a frame that grows too fast names the stage
-        // that does.
-        using var single = SideProcess.Start(Name, "2000", "200");
-        using var twice = SideProcess.Start(Name, "4000", "400");
-        single.WaitUntilReady();
-        twice.WaitUntilReady();
-        SideProcess.ShareOneProcessor(single, twice);
-        foreach (var (key, name, _) in RenderScene.Stages)
+        // are timed by turns, the whole frame in three pairs of processes. Each stage is timed alone too, in the
+        // first pair, so that a frame that grows too fast names the stage that does.
+        var pairs = SideProcess.StartPairs(Name, Pairs, ["2000", "200"], ["4000", "400"]);
+        try
         {
-            var (_, _, ratio) = Measure.SideBySide(twice[key], single[key]);
-            yield return key == RenderScene.WholeFrame
-                ? Figure.AtMost("time of twice the meshes", ratio, 2.2, "x")
-                : Figure.Note($"twice the meshes: {name}", ratio, "x");
+            foreach (var (key, name, _) in RenderScene.Stages)
+            {
+                var timed = key == RenderScene.WholeFrame ? pairs : pairs.Take(1);
+                double ratio = Measure.Median(
+                    timed.Select(pair => Measure.SideBySide(pair.Second[key], pair.First[key]).Ratio).ToList()
+                );
+                yield return key == RenderScene.WholeFrame
+                    ? Figure.AtMost("time of twice the meshes", ratio, 2.2, "x")
+                    : Figure.Note($"twice the meshes: {name}", ratio, "x");
+            }
+        }
+        finally
+        {
+            SideProcess.DisposeAll(pairs);
         }
     }
 

@@ -51,6 +51,15 @@ public static class Measure
         return (firstRounds[Rounds / 2], secondRounds[Rounds / 2], ratios[Rounds / 2]);
     }
 
+    /// <summary>The middle value, or the mean of the two middle values.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted.Length % 2 == 1
+            ? sorted[sorted.Length / 2]
+            : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
     /// <summary>One side of <see cref="SideBySide(ISide, ISide)"/>.</summary>
     public interface ISide
     {

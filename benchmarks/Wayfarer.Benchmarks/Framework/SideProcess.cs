@@ -27,7 +27,7 @@ public sealed class SideProcess : IDisposable
     private SideProcess(Process process)
     {
         _process = process;
-        _watchdog = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(5), Timeout.InfiniteTimeSpan);
+        _watchdog = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(15), Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Starts a side of the named benchmark; see <see cref="Serve"/>.</summary>
@@ -41,6 +41,41 @@ public sealed class SideProcess : IDisposable
                 }
             ) ?? throw new InvalidOperationException($"The {benchmark} side's process did not start.")
         );
+
+    /// <summary>
+    /// Pairs of sides of a benchmark, started all at once and ready, their main threads on one processor. A side's
+    /// speed moves by up to a fifth from one process to the next, with where in memory the process happens to land,
+    /// so that a ratio of one pair is a single draw: a benchmark takes the median over the pairs.
+    /// </summary>
+    public static IReadOnlyList<(SideProcess First, SideProcess Second)> StartPairs(
+        string benchmark,
+        int pairs,
+        string[] firstArgs,
+        string[] secondArgs
+    )
+    {
+        var started = Enumerable
+            .Range(0, pairs)
+            .Select(_ => (First: Start(benchmark, firstArgs), Second: Start(benchmark, secondArgs)))
+            .ToList();
+        foreach (var (first, second) in started)
+        {
+            first.WaitUntilReady();
+            second.WaitUntilReady();
+        }
+        ShareOneProcessor([.. started.SelectMany(pair => new[] { pair.First, pair.Second })]);
+        return started;
+    }
+
+    /// <summary>Lets go of every side of <see cref="StartPairs"/>.</summary>
+    public static void DisposeAll(IEnumerable<(SideProcess First, SideProcess Second)> pairs)
+    {
+        foreach (var (first, second) in pairs)
+        {
+            first.Dispose();
+            second.Dispose();
+        }
+    }
 
     /// <summary>In the side's process, before its scene is built: keeps each error logged, to pass on to the parent.</summary>
     public static void KeepErrors() =>
