@@ -15,6 +15,9 @@ public sealed class SampleQuestTests : SampleGameTest
     private const int Potion = 30001001;
     private const int MostAtOnce = 2;
 
+    // Seconds of game time that a newcomer looks about with no beast coming before they go to the beasts themselves.
+    private const float CalmSeconds = 10;
+
     private int _kills;
     private int _mostAtOnce;
 
@@ -104,9 +107,19 @@ public sealed class SampleQuestTests : SampleGameTest
 
     /// <summary>
     /// A newcomer looks about the meadow and starts to fight only once the beasts have taken a fifth of the hero's
-    /// health, by which time every beast that can see the hero there has come.
+    /// health, by which time every beast that can see the hero there has come. Where the wolves wander when the hero
+    /// comes by decides whether any sees them at all; when none has come for a while, the newcomer goes to them.
     /// </summary>
-    private void LookAboutUntilHurt() => Until(() => MeOnServer.Health * 5 <= MeOnServer.MaxHealth * 4);
+    private void LookAboutUntilHurt()
+    {
+        var calmSince = Clock.UnscaledTime;
+        Until(() =>
+        {
+            if (Beasts.Any(beast => beast.Enemy == MeOnServer))
+                calmSince = Clock.UnscaledTime;
+            return MeOnServer.Health * 5 <= MeOnServer.MaxHealth * 4 || Clock.UnscaledTime - calmSince >= CalmSeconds;
+        });
+    }
 
     /// <summary>Fights the nearest beast until the given number have fallen.</summary>
     private void Hunt(int count)
@@ -226,7 +239,26 @@ public sealed class SampleQuestTests : SampleGameTest
     }
 
     /// <summary>Steps at the game's frame rate until the condition holds, watching the fight on the way.</summary>
-    private void Until(Func<bool> condition) =>
+    private void Until(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        try
+        {
+            UntilCore(condition, what);
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException(
+                $"{timeout.Message}\n{(World.Players.Count() == 1 ? Fight() : "The hero is between scenes")};"
+                    + $" the client sees the hero at {CObjectManager.GetMe().GetMySelf()?.GetMapPosition()}",
+                timeout
+            );
+        }
+    }
+
+    private void UntilCore(Func<bool> condition, string what) =>
         StepUntil(
             () =>
             {
@@ -239,7 +271,8 @@ public sealed class SampleQuestTests : SampleGameTest
                 _mostAtOnce = Math.Max(_mostAtOnce, atOnce);
                 return condition();
             },
-            Frame
+            Frame,
+            what
         );
 
     private string Fight() =>
