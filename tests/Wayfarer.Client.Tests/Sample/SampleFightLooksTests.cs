@@ -12,6 +12,10 @@ public sealed class SampleFightLooksTests : SampleGameTest
         var world = Game.Server.World;
         var me = world.Players.Single();
         var wolf = world.Creatures.First(creature => creature.IsMonster);
+        // The beasts think no more: the wolf beside the hero would fight it, and the numbers of its bites, which fall
+        // whenever its thoughts do, would come and go among the two below.
+        foreach (var beast in world.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
         world.Teleport(me, new(92, 69));
         world.Teleport(wolf, new(94, 69)); // beside the hero, as the camera sees them
         var client = CObjectManager.GetMe();
