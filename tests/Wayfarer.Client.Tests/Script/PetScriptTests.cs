@@ -79,25 +79,16 @@ public sealed class PetScriptTests : FacadeTest
     }
 
     [Fact]
-    public void SoulValuesAreSavedOnlyOnceRolled()
+    public void SoulValuesAreSentAsTheyStandClearedOnesAsZeros()
     {
         Tables.Add(ZARN_DBC_Constants.DBC_PET_SOUL_EXTENSION, new { nID = 4, szDesc = "+%s%%" });
-        Lua("Pet:LuaFnSavePetSoulExValue(2)");
+        Lua("Pet:LuaFnSavePetSoulExValue(-1)");
         Assert.Empty(Sent.Take());
+        Lua("Pet:LuaFnSavePetSoulExValue(0)");
+        Sent.Expect(PACKET_CG_PET_XI_SHU_XING, new Bytes().U32(1, 0).Zeros(48));
         Deliver(new GCPetSoulXiShuXing().GetPacketID(), new Bytes().U32(1, 4, 250).Zeros(40));
-        Assert.Equal("+2.50%", Lua("Pet:LuaFnGetPetSoulExDesc(0, 2)"));
         Lua("Pet:LuaFnSavePetSoulExValue(2)");
-        Sent.Expect(
-            PACKET_CG_PET_XI_SHU_XING,
-            BodyOf(
-                new CGPetSoulXiShuXing
-                {
-                    m_nType = 1,
-                    m_nBagIndex = 2,
-                    m_ShuxingTypes = { [0] = 4 },
-                    m_ShuxingValues = { [0] = 250 },
-                }
-            )
-        );
+        Sent.Expect(PACKET_CG_PET_XI_SHU_XING, new Bytes().U32(1, 2, 4, 250).Zeros(40));
+        Assert.Equal("+2.50%", Lua("Pet:LuaFnGetPetSoulExDesc(0, 2)"));
     }
 }

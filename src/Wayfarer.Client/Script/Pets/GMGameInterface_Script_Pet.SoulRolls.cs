@@ -12,13 +12,12 @@ public sealed partial class GMGameInterface_Script_Pet
     }
 
     /// <summary>
-    /// Sends the rolled values for the pet soul in a bag slot. All six cleared means nothing has been rolled since the
-    /// last save or discard, and six zeros are not a roll to keep, so nothing is sent; a partly cleared set goes as it
-    /// stands.
+    /// Sends the six values as they stand, cleared ones as 0 and 0, for the pet soul in a bag slot. They stay held until
+    /// the server answers: it decides whether a save stands.
     /// </summary>
     public void LuaFnSavePetSoulExValue(int nBagPos)
     {
-        if (nBagPos < 0 || Pool.m_PetSoulExValues.All(value => value == default))
+        if (nBagPos < 0)
             return;
         var save = new CGPetSoulXiShuXing { m_nType = 1, m_nBagIndex = (uint)nBagPos };
         foreach (var (i, value) in Pool.m_PetSoulExValues.Index())
