@@ -55,15 +55,6 @@ public static class SessionVars
     public static bool ConnectDirect => Int(Consts.STR_GAMESERVER_CONNECTDIRECT) == 1;
     public static bool HasScene => int.TryParse(Text(Consts.STR_SCENE_ID), out _);
 
-    public static bool HasEnterPos
-    {
-        get
-        {
-            Store.GetAs_Vector2(Consts.STR_SCENE_ENTERPOS, out var have);
-            return have;
-        }
-    }
-
     private static CVariableSystem Store => CVariableSystem.GetMe();
 
     /// <summary>Leaves the choice of scene and of the place in it to the game server's welcome.</summary>

@@ -93,6 +93,22 @@ public sealed class LoginRoadTests : StandInTest
         LogIn();
     }
 
+    [Fact]
+    public void A_transfer_keeps_its_scene_and_enters_where_the_new_server_places_the_character()
+    {
+        LogIn();
+        Play();
+        Server.Accounts[0].Characters[0].Position = new(10, 20);
+
+        // What the old server's answer to the scene change left for the new one.
+        (SessionVars.SceneId, SessionVars.SceneEnterPos) = (1, new(63, 90));
+        SessionVars.GameServerPort = Server.SecondGame.Port;
+        SetActiveProc(s_pProcChangeScene);
+        s_pProcChangeScene.SetStatus(PLAYER_CHANGE_SERVER_STATUS.CHANGESCENE_DISCONNECT);
+        StepUntil(() => Server.SecondGame.Sessions is [{ InScene: true }] && Admitted);
+        Assert.Equal((1, new Vector2(10, 20)), (SessionVars.SceneId, SessionVars.SceneEnterPos));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -22,10 +22,10 @@ public sealed class GCConnect() : ServerPacket(PacketID_t.PACKET_GC_CONNECT)
         if (CGameProcedure.GetActiveProcedure() is not CGamePro_ChangeScene changeScene)
             return 0;
 
+        // A scene already chosen by a transfer stands; the place in it is always this server's to give.
         if (!SessionVars.HasScene)
             SessionVars.SceneId = sceneid;
-        if (!SessionVars.HasEnterPos)
-            SessionVars.SceneEnterPos = position;
+        SessionVars.SceneEnterPos = position;
         changeScene.SetStatus(PLAYER_CHANGE_SERVER_STATUS.CHANGESCENE_RECEIVE_CGCONNECT_SUCCESS);
         return 0;
     }
