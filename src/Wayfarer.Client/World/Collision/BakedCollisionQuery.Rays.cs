@@ -48,7 +48,8 @@ public sealed partial class BakedCollisionQuery
             tMin,
             hasLimit ? MathF.Min(tMax, maxDistance) : tMax + Epsilon
         );
-        if (nearest > maxDistance)
+        // A miss leaves the distance infinite, which an unlimited ray's own limit would let through.
+        if (!float.IsFinite(nearest) || nearest > maxDistance)
             return false;
         (hitPoint, distance) = (origin + direction * nearest, nearest);
         return true;
@@ -97,7 +98,9 @@ public sealed partial class BakedCollisionQuery
         while (GridMath.Contains(x + 1, z + 1, data.gridWidth + 2, data.gridHeight + 2))
         {
             nearest = MathF.Min(nearest, NearestHitAround(data, x, z, origin, direction));
-            if (!(MathF.Min(nextX, nextZ) <= tEnd))
+            // A ray that runs along y never meets a cell wall, even in a box without a floor.
+            var next = MathF.Min(nextX, nextZ);
+            if (!(next <= tEnd) || float.IsPositiveInfinity(next))
                 break;
             var (onlyX, onlyZ) = (nextX < nextZ - Epsilon, nextZ < nextX - Epsilon);
             if (!onlyZ)
