@@ -198,6 +198,43 @@ public sealed class ContainerTests : ClientTest
     }
 
     [Theory]
+    [InlineData(false, 40)]
+    [InlineData(true, 0)]
+    public void ALearnedSkillTakesANewRecordAndTheOldOneFollowsIt(bool viewed, int newId)
+    {
+        Tables.Add(DBC_SKILL_TEMPLATE, new { m_nID = 40 });
+        var pets = viewed ? Pool.m_listOtherPet : Pool.m_listPet;
+        var old = pets[2].m_aSkill[3] = new() { m_nSkillID = 7, m_nSkillLevel = 4 };
+        Action<int, int> learn = viewed
+            ? (slot, id) => Pool.Other_Pet_SetSkill(2, slot, new _OWN_SKILL { m_nSkillID = id })
+            : (slot, id) => Pool.Pet_SetSkill(2, slot, new _OWN_SKILL { m_nSkillID = id });
+
+        learn(3, 41);
+        learn(13, 40);
+        Assert.Same(old, pets[2].m_aSkill[3]);
+        Assert.Equal((0, 7), (old.m_nPetNum, old.m_nSkillID));
+
+        learn(3, 40);
+        var fresh = Assert.IsType<PET_SKILL>(pets[2].m_aSkill[3]);
+        Assert.NotSame(old, fresh);
+        Assert.Equal(
+            (40, 2, 3, true, newId, 0),
+            (
+                fresh.m_pDefine?.m_nID,
+                fresh.m_nPetNum,
+                fresh.m_nPosIndex,
+                fresh.m_bCanUse,
+                fresh.m_nSkillID,
+                fresh.m_nSkillLevel
+            )
+        );
+        Assert.Equal(
+            (40, 2, 3, true, viewed ? 7 : 40, 4),
+            (old.m_pDefine?.m_nID, old.m_nPetNum, old.m_nPosIndex, old.m_bCanUse, old.m_nSkillID, old.m_nSkillLevel)
+        );
+    }
+
+    [Theory]
     [InlineData(1010, 30, 7)]
     [InlineData(1111, 30, 9)]
     [InlineData(1000, 4, 11)]

@@ -36,7 +36,7 @@ public sealed partial class CDataPool
 
     public void Pet_SetSkill(int nIndex, int nSkillIndex, _OWN_SKILL Skill)
     {
-        if (Pet_GetPet(nIndex)?.TrySetSkill(nIndex, nSkillIndex, Skill.m_nSkillID) == true)
+        if (Pet_GetPet(nIndex)?.TryRenewSkill(nIndex, nSkillIndex, Skill.m_nSkillID) == true)
             ActionSystem.UserPetSkill_Update(nIndex);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class CDataPool
 
     public void Other_Pet_SetSkill(int nIndex, int nSkillIndex, _OWN_SKILL Skill)
     {
-        if (Other_Pet_GetPet(nIndex)?.TrySetSkill(nIndex, nSkillIndex, Skill.m_nSkillID, storeId: false) == true)
+        if (Other_Pet_GetPet(nIndex)?.TryRenewSkill(nIndex, nSkillIndex, Skill.m_nSkillID, storeId: false) == true)
             ActionSystem.OtherPlayerPetSkill_Update(nIndex);
     }
 

@@ -117,10 +117,30 @@ public sealed class SDATA_PET
     {
         if (!m_aSkill.HasSlot(slot) || PoolTables.Skill(skillId) is not { } define)
             return false;
-        var skill = m_aSkill[slot] ??= new();
-        (skill.m_pDefine, skill.m_nPetNum, skill.m_nPosIndex, skill.m_bCanUse) = (define, petNum, slot, true);
-        if (storeId)
-            skill.m_nSkillID = skillId;
+        Learn(m_aSkill[slot] ??= new(), define, petNum, slot, storeId ? skillId : null);
         return true;
+    }
+
+    /// <summary>
+    /// Puts a new record from the skill table in a skill slot, and gives the one it replaces the same values, so that
+    /// whoever still holds the old record sees the new skill. False for an unknown slot or skill.
+    /// </summary>
+    internal bool TryRenewSkill(int petNum, int slot, int skillId, bool storeId = true)
+    {
+        if (!m_aSkill.HasSlot(slot) || PoolTables.Skill(skillId) is not { } define)
+            return false;
+        int? storedId = storeId ? skillId : null;
+        if (m_aSkill[slot] is { } old)
+            Learn(old, define, petNum, slot, storedId);
+        m_aSkill[slot] = Learn(new(), define, petNum, slot, storedId);
+        return true;
+    }
+
+    private static PET_SKILL Learn(PET_SKILL skill, _DBC_SKILL_TEMPLATE define, int petNum, int slot, int? skillId)
+    {
+        (skill.m_pDefine, skill.m_nPetNum, skill.m_nPosIndex, skill.m_bCanUse) = (define, petNum, slot, true);
+        if (skillId is { } id)
+            skill.m_nSkillID = id;
+        return skill;
     }
 }
