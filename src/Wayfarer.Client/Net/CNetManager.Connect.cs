@@ -6,7 +6,14 @@ namespace Wayfarer.Client.Net;
 public sealed partial class CNetManager
 {
     public const int DefaultAnswerSeconds = 30;
+
+    /// <summary>The shortest answer time limit: below it no server could answer, and every wait would fail at once.</summary>
+    public const int MinAnswerSeconds = 1;
+
     private const int MaxAnswerSeconds = 24 * 60 * 60;
+
+    // The limit that the setting's text last gave, so that it is read, and a raised one told, once for each text.
+    private static AnswerLimit? s_answerLimit;
 
     private long _lastAttemptEpoch;
     private long _lostAttemptEpoch;
@@ -16,15 +23,30 @@ public sealed partial class CNetManager
 
     /// <summary>
     /// How long a login, or an entry into a game server, waits for the server to answer one request: the deployment's
-    /// setting in seconds, else <see cref="DefaultAnswerSeconds"/>.
+    /// setting in seconds, at least <see cref="MinAnswerSeconds"/>, else <see cref="DefaultAnswerSeconds"/>.
     /// </summary>
-    public static TimeSpan AnswerTimeout =>
-        TimeSpan.FromSeconds(
-            Invariant.TryParse(Consts.STR_SERVER_ANSWER_SECONDS, out double seconds)
-            && seconds is > 0 and <= MaxAnswerSeconds
-                ? seconds
-                : DefaultAnswerSeconds
+    public static TimeSpan AnswerTimeout
+    {
+        get
+        {
+            var setting = Consts.STR_SERVER_ANSWER_SECONDS;
+            if (s_answerLimit is not { } known || known.Setting != setting)
+                s_answerLimit = known = new(setting, AnswerLimitOf(setting));
+            return known.Limit;
+        }
+    }
+
+    private static TimeSpan AnswerLimitOf(string setting)
+    {
+        if (!Invariant.TryParse(setting, out double seconds) || seconds is not (> 0 and <= MaxAnswerSeconds))
+            return TimeSpan.FromSeconds(DefaultAnswerSeconds);
+        if (seconds >= MinAnswerSeconds)
+            return TimeSpan.FromSeconds(seconds);
+        Log.Warning(
+            $"[NetManager] {nameof(Consts.STR_SERVER_ANSWER_SECONDS)} of {setting} is raised to {MinAnswerSeconds} s."
         );
+        return TimeSpan.FromSeconds(MinAnswerSeconds);
+    }
 
     /// <summary>Starts an attempt on a worker. It does nothing until the last connection has been closed.</summary>
     public void ConnectToServer(string address, int port)
@@ -170,4 +192,6 @@ public sealed partial class CNetManager
             throw new IOException("read server hello payload failed");
         return (SessionKeys.FromServerHello(dhKeyExchange, payload), header.Length + payload.Length);
     }
+
+    private sealed record AnswerLimit(string Setting, TimeSpan Limit);
 }
