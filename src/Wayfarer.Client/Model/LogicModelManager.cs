@@ -36,6 +36,7 @@ public sealed partial class LogicModelManager : Component
 
     public void Initial() => LoadAllModels();
 
+    /// <summary>Adds the index's aliases; one already known keeps the address it was first given.</summary>
     public void LoadAllModels()
     {
         var index = ResourceLoader.LoadHeldSync<LegacyObjectDefIndexAsset>(ObjectDefIndexAddress);
@@ -45,7 +46,6 @@ public sealed partial class LogicModelManager : Component
             Log.Error($"[LogicModelManager] ObjectDef index not found: {ObjectDefIndexAddress}");
             return;
         }
-        mObjectDefAddressMap.Clear();
         foreach (var entry in index.objects)
         {
             if (entry is not { objectName: { Length: > 0 } name, objectDefAddress: { Length: > 0 } address })

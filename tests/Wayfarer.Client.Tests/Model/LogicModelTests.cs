@@ -414,6 +414,36 @@ public sealed class LogicModelTests : ClientTest
         Assert.Null(Manager.getTemplateByName("greywolf"));
     }
 
+    [Fact]
+    public void ALaterIndexAddsOnlyNewAliasesAndAMissingOneForgetsNone()
+    {
+        _package.Define(new() { objectName = "Beasts/Wolf.obj" });
+        var manager = Manager;
+        _package.Put(
+            LogicModelManager.ObjectDefIndexAddress,
+            DataAssets.Write(
+                new LegacyObjectDefIndexAsset
+                {
+                    objects = [new() { objectName = "Other/Wolf.obj", objectDefAddress = "ObjectDefs/Other.asset" }],
+                }
+            ),
+            AssetKind.Data
+        );
+
+        ResourceLoader.Trim();
+        manager.LoadAllModels();
+        _package.Remove(LogicModelManager.ObjectDefIndexAddress);
+        ResourceLoader.Trim();
+        manager.LoadAllModels();
+
+        ExpectError("The location is unknown: ObjectDefs/LegacyObjectDefIndex.asset");
+        ExpectError("[LogicModelManager] ObjectDef index not found: ObjectDefs/LegacyObjectDefIndex.asset");
+        Assert.True(manager.IsSameObject("Wolf", "Beasts/Wolf.obj"));
+        Assert.True(manager.IsSameObject("Other/Wolf", "Other/Wolf.obj"));
+        Assert.False(manager.IsSameObject("Wolf", "Other/Wolf"));
+        Assert.True(manager.IsSameObject("Hero", "Hero"));
+    }
+
     [Theory]
     [InlineData(" \\Assets\\bundles\\Rigs\\Man.res", "Rigs/Man.res", "Man")]
     [InlineData("Rigs/man.rig.res", "Rigs/man.rig.res", "man.rig")]
