@@ -61,9 +61,10 @@ public sealed partial class DbcFile
 
     private void GenExtralIndex(int position)
     {
+        // A search on the extra column always goes to its index, so with none (-1) it finds nothing.
+        var index = m_indexMaps[position] = [];
         if (position == -1)
             return;
-        var index = m_indexMaps[position] = [];
         foreach (var (rowId, row) in DataMap)
             AddToIndex(index, row[position], rowId);
     }
