@@ -58,11 +58,12 @@ public sealed class BothDirectionsTests : ClientTest
     }
 
     [Fact]
-    public void ARequestReadAgainKeepsNothingOfTheOneBefore()
+    public void APacketReadAgainKeepsNothingOfTheOneBefore()
     {
         var soul = new CGWuhunWG();
         var look = new CGExteriorRequest();
         var zdzd = new CGZdZdRequest();
+        var souls = new GCWuhunWG();
         (Packet Packet, byte[] First, byte[] Second, Func<string> Describe, string Expected)[] cases =
         [
             (
@@ -92,6 +93,20 @@ public sealed class BothDirectionsTests : ClientTest
                 new Bytes().U32(CGZdZdRequest.REQUEST_KILL_LEVEL, 30, 45),
                 () => $"{zdzd.m_type} {Join(zdzd.m_args)}",
                 "7 30,45,0,0,0,0,0,0,0"
+            ),
+            (
+                souls,
+                new Bytes().U32(GCWuhunWG.Records, 77, 2).U16(1, 2, 3, 4, 5, 6, 7, 8),
+                new Bytes().U32(GCWuhunWG.Unlock).U16(3).U32(0),
+                () => $"{souls.operation} {souls.object_id} {souls.whwg_id} {souls.record_count} {souls.records.Count}",
+                "2 0 3 0 0"
+            ),
+            (
+                souls,
+                new Bytes().U32(GCWuhunWG.LevelUp).U16(9).U32(1).U16(1, 2, 3, 4),
+                new Bytes().U32(5),
+                () => $"{souls.operation} {souls.object_id} {souls.whwg_id} {souls.record_count} {souls.records.Count}",
+                "5 0 0 0 0"
             ),
         ];
 

@@ -19,10 +19,12 @@ public sealed class GCWuhunWG() : WorldPacket(PacketID_t.PACKET_GC_WUHUN_WG)
     public uint object_id;
     public ushort whwg_id;
     public uint record_count;
-    public List<CDataPool.WHWGRecord> records = [];
+    public List<CDataPool.WHWGRecord> records = new(MaxRecordCount);
 
+    /// <summary>Starts from a blank packet, so that nothing of an earlier use shows.</summary>
     public override bool Read(SocketInputStream stream)
     {
+        Reset();
         operation = stream.ReadUInt();
         if (operation <= Ask)
             object_id = stream.ReadUInt();
@@ -54,6 +56,12 @@ public sealed class GCWuhunWG() : WorldPacket(PacketID_t.PACKET_GC_WUHUN_WG)
             stream.WriteUShort(record.record_reserved);
         }
         return true;
+    }
+
+    public override void Reset()
+    {
+        (operation, object_id, whwg_id, record_count) = (0, 0, 0, 0);
+        records.Clear();
     }
 
     public static string GetOperationEventName(uint operation) =>
@@ -93,6 +101,6 @@ public sealed class GCWuhunWG() : WorldPacket(PacketID_t.PACKET_GC_WUHUN_WG)
             s.ReadUShort()
         ));
         record_count = (uint)all.Count;
-        records = [.. all.Take(MaxRecordCount)];
+        records.AddRange(all.Take(MaxRecordCount));
     }
 }
