@@ -62,6 +62,24 @@ public class ListWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void AVariableListKeepsItsScrollPositionThroughEveryRebuildTillItJumpsToTheTop()
+    {
+        var list = Show<WidgetVariableListWindow>("Widget/VariableListWindow", Cell);
+        var content = Part(list, "Content");
+        list.SetItemCount(40, "Cell");
+        list.scrollRect?.VerticalPosition = 0;
+        Assert.Equal(900, content.AnchoredPosition.Y);
+
+        list.SetItemCount(2, "Cell");
+        Assert.Equal((100f, 900f), (content.Size.Y, content.AnchoredPosition.Y));
+        list.SetItemCount(60, "Cell");
+        Assert.Equal((1500f, 900f), (content.Size.Y, content.AnchoredPosition.Y));
+
+        list.JumpToTop();
+        Assert.Equal(0, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void AComboBoxRunsItsCommandForAPickAndTakesItsCatcherAway()
     {
         var combo = Show<WidgetCombobox>(

@@ -43,13 +43,13 @@ public class WidgetVariableListWindow : WidgetScrollingItems, IRectListener
 
     protected override void OnTemplateSet(RectLayout template) => Rebuild();
 
+    /// <summary>Unlike the grid, leaves the scroll position where it was, even past the new end.</summary>
     protected override void Rebuild(ScrollView view, RectLayout content)
     {
         var scrolled = content.AnchoredPosition;
         LayoutPass.RebuildNow(content);
         FitContent(LayoutChildrenAsVariableList());
-        var range = Vector2.Max(content.Size - ViewSize, Vector2.Zero);
-        content.AnchoredPosition = Vector2.Clamp(scrolled, new(-range.X, 0), new(0, range.Y));
+        content.AnchoredPosition = scrolled;
     }
 
     /// <summary>Places the active items and gives the size that they cover.</summary>
