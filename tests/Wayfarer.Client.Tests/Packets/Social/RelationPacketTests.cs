@@ -111,6 +111,41 @@ public sealed class RelationPacketTests : ClientTest
         Assert.Equal((2, 70), (info.GetGroup(), info.GetFriendPoint()));
     }
 
+    [Fact]
+    public void Text_setters_size_each_text_by_its_gbk_bytes_and_a_list_entry_keeps_the_sizes_it_read()
+    {
+        // 小明 and 青龙会 take two GBK bytes a character; 300 bytes leave 44 in a size byte.
+        var relation = new _RELATION();
+        relation.SetMood("calm");
+        relation.SetName("小明");
+        relation.SetGuildName("青龙会");
+        relation.SetConfederateName("ab");
+        relation.SetMood(null);
+        relation.SetTitle(new string('t', 300));
+        Assert.Equal(
+            (4, 6, 2, 0, 44),
+            (
+                relation.m_uNameSize,
+                relation.m_uGuildNameSize,
+                relation.m_uConferateNameSize,
+                relation.m_uMoodSize,
+                relation.m_uTitleSize
+            )
+        );
+
+        var online = new _RELATION_ONLINE();
+        online.SetGUID(7);
+        online.SetMood("好");
+        Assert.Equal((7, 2, "好"), (online.GetGUID(), online.m_uMoodSize, online.GetMood()));
+
+        var friend = new _FRIEND_INFO();
+        friend.Read(new(new Bytes().U32(3).U8(30).U8(2).Text("hi").U8(1, 2).U32(5, 0, 0, 8)));
+        Assert.Equal(
+            (30, "", 2, "hi", 8),
+            (friend.m_uNameSize, friend.m_szTargetName, friend.m_uMoodSize, friend.m_szMood, friend.m_nPortrait)
+        );
+    }
+
     public static TheoryData<byte, Action<CG_RELATION>, string> Requests =>
         new()
         {

@@ -23,10 +23,13 @@ public sealed class GC_RELATIONLIST
     public void CleanUp()
     {
         (m_uFriendCount, m_uBlackCount, m_uEnemyCount, m_uTempFriendCount, m_uMoodSize, m_szMood) = (0, 0, 0, 0, 0, "");
-        Array.Clear(m_FriendInfo);
-        Array.Clear(m_BlackInfo);
-        Array.Clear(m_EnemyInfo);
-        Array.Clear(m_TempFriendInfo);
+        foreach (
+            var entry in m_FriendInfo
+                .Concat<RelationListEntry?>(m_BlackInfo)
+                .Concat(m_EnemyInfo)
+                .Concat(m_TempFriendInfo)
+        )
+            entry?.CleanUp();
     }
 
     public void Read(SocketInputStream stream)

@@ -4,20 +4,31 @@ namespace Wayfarer.Client.Packets;
 public abstract class RelationListEntry
 {
     public int m_GUID = -1;
+    public byte m_uNameSize;
     public string m_szTargetName = "";
+    public byte m_uMoodSize;
     public string m_szMood = "";
+
+    public virtual void CleanUp() => (m_GUID, m_uNameSize, m_szTargetName, m_uMoodSize, m_szMood) = (-1, 0, "", 0, "");
 
     public void Read(SocketInputStream stream)
     {
         m_GUID = stream.ReadInt();
-        m_szTargetName = stream.ReadSizedText(GameDefine.MAX_CHARACTER_NAME);
+        m_uNameSize = stream.ReadUChar();
+        m_szTargetName = stream.ReadBoundedText(m_uNameSize, GameDefine.MAX_CHARACTER_NAME - 1, "");
         ReadAfterName(stream);
     }
 
     protected virtual void ReadAfterName(SocketInputStream stream)
     {
-        m_szMood = stream.ReadSizedText(GameDefine.MAX_MOOD_SIZE);
+        ReadMood(stream);
         stream.Skip(4);
+    }
+
+    protected void ReadMood(SocketInputStream stream)
+    {
+        m_uMoodSize = stream.ReadUChar();
+        m_szMood = stream.ReadBoundedText(m_uMoodSize, GameDefine.MAX_MOOD_SIZE - 1, "");
     }
 }
 
@@ -29,9 +40,15 @@ public sealed class _FRIEND_INFO : RelationListEntry
     public int m_nFriendpoint;
     public int m_nPortrait;
 
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        (m_uRelationType, m_uGroup, m_nFriendpoint, m_nPortrait) = (0, 0, 0, 0);
+    }
+
     protected override void ReadAfterName(SocketInputStream stream)
     {
-        m_szMood = stream.ReadSizedText(GameDefine.MAX_MOOD_SIZE);
+        ReadMood(stream);
         m_uRelationType = stream.ReadUChar();
         m_uGroup = stream.ReadUChar();
         m_nFriendpoint = stream.ReadInt();

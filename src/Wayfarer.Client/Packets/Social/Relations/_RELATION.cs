@@ -4,24 +4,24 @@ namespace Wayfarer.Client.Packets;
 public sealed class _RELATION
 {
     public int m_GUID = -1;
+    public byte m_uNameSize;
     public string m_szName = "";
     public int m_nLevel;
     public int m_nMenPai = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI;
     public int m_nPortrait = -1;
     public int m_GuildID = -1;
+    public byte m_uGuildNameSize;
     public string m_szGuildName = "";
     public short m_ConfederateId = -1;
+    public byte m_uConferateNameSize;
     public string m_szConferateName = "";
     public byte m_uOnlineFlag;
+    public byte m_uMoodSize;
     public string m_szMood = "";
+    public byte m_uTitleSize;
     public string m_szTitle = "";
     public int m_SceneID = -1;
     public byte m_uTeamSize;
-    public byte m_uNameSize;
-    public byte m_uGuildNameSize;
-    public byte m_uConferateNameSize;
-    public byte m_uMoodSize;
-    public byte m_uTitleSize;
 
     public void CleanUp()
     {
@@ -100,7 +100,7 @@ public sealed class _RELATION
 
     public void SetGUID(int value) => m_GUID = value;
 
-    public void SetName(string? value) => m_szName = value ?? "";
+    public void SetName(string? value) => m_uNameSize = SizeOf(m_szName = value ?? "");
 
     public void SetLevel(int value) => m_nLevel = value;
 
@@ -110,21 +110,24 @@ public sealed class _RELATION
 
     public void SetGuildID(int value) => m_GuildID = value;
 
-    public void SetGuildName(string? value) => m_szGuildName = value ?? "";
+    public void SetGuildName(string? value) => m_uGuildNameSize = SizeOf(m_szGuildName = value ?? "");
 
     public void SetConfederateId(short value) => m_ConfederateId = value;
 
-    public void SetConfederateName(string? value) => m_szConferateName = value ?? "";
+    public void SetConfederateName(string? value) => m_uConferateNameSize = SizeOf(m_szConferateName = value ?? "");
 
     public void SetOnlineFlag(byte value) => m_uOnlineFlag = value;
 
-    public void SetMood(string? value) => m_szMood = value ?? "";
+    public void SetMood(string? value) => m_uMoodSize = SizeOf(m_szMood = value ?? "");
 
-    public void SetTitle(string? value) => m_szTitle = value ?? "";
+    public void SetTitle(string? value) => m_uTitleSize = SizeOf(m_szTitle = value ?? "");
 
     public void SetSceneID(int value) => m_SceneID = value;
 
     public void SetTeamSize(byte value) => m_uTeamSize = value;
 
     public void Write(SocketOutputStream stream) { }
+
+    /// <summary>The size byte of a text: its GBK byte count, cut to eight bits as on the wire.</summary>
+    private static byte SizeOf(string text) => (byte)SocialText.GbkSize(text);
 }
