@@ -52,7 +52,7 @@ public sealed class CCamera_Login : CCamera
             ReframeToCover(instant: true);
         }
         else if (MeasureTarget() is { } frame)
-            SetDistanceAlongLocalY(camera, instant: false, frame, m_fDistance);
+            SetDistanceAlongLocalY(instant: false, frame.Aim, frame.Axis, frame.Up, m_fDistance);
         else
             base.Update();
     }
@@ -64,13 +64,18 @@ public sealed class CCamera_Login : CCamera
         var distance = camera.Orthographic
             ? FitOrthographic(camera, frame.Corners)
             : FitPerspective(camera, frame.Corners);
-        SetDistanceAlongLocalY(camera, instant, frame, distance);
+        SetDistanceAlongLocalY(instant, frame.Aim, frame.Axis, frame.Up, distance);
     }
 
-    private float GetAspect(Camera camera) =>
-        useSafeAreaAspect && Screen.SafeArea.Height > 1
-            ? Screen.SafeArea.Width / Screen.SafeArea.Height
-            : (float)camera.PixelWidth / camera.PixelHeight;
+    /// <summary>The safe area's, else the camera's pixels', else the screen's width over height.</summary>
+    public float GetAspect()
+    {
+        if (useSafeAreaAspect && Screen.SafeArea.Height > 1)
+            return Screen.SafeArea.Width / Screen.SafeArea.Height;
+        if (TryGetCamera(out var camera) && camera.PixelHeight > 0)
+            return (float)camera.PixelWidth / camera.PixelHeight;
+        return MathF.Max((float)Screen.Width / Math.Max(Screen.Height, 1), 0.001f);
+    }
 
     private TargetFrame? MeasureTarget()
     {
@@ -93,14 +98,14 @@ public sealed class CCamera_Login : CCamera
 
     private float FitOrthographic(Camera camera, Vector3[] corners)
     {
-        camera.OrthographicSize = corners.Max(corner => corner.X) / GetAspect(camera) * Margin;
+        camera.OrthographicSize = corners.Max(corner => corner.X) / GetAspect() * Margin;
         return MathF.Max(MathF.Max(camera.NearClip + 0.1f, 0.05f) - corners.Min(corner => corner.Z), 0.2f);
     }
 
     /// <summary>Where covering the view would cross the near plane, that plane comes closer, and then the view widens.</summary>
     private float FitPerspective(Camera camera, Vector3[] corners)
     {
-        var aspect = GetAspect(camera);
+        var aspect = GetAspect();
         float Nearest() => MathF.Max(camera.NearClip - corners.Min(corner => corner.Z) + 0.1f, 0.05f);
         float Covering()
         {
@@ -122,13 +127,16 @@ public sealed class CCamera_Login : CCamera
         return MathF.Max(Covering(), nearest);
     }
 
-    private void SetDistanceAlongLocalY(Camera camera, bool instant, TargetFrame frame, float distance)
+    /// <summary>Looks at the centre from the distance along the axis, at once or by one smoothed step.</summary>
+    public void SetDistanceAlongLocalY(bool instant, Vector3 centre, Vector3 axis, Vector3 up, float distance)
     {
-        m_fvLookatPos = frame.Aim;
+        if (!TryGetCamera(out var camera))
+            return;
+        m_fvLookatPos = centre;
         m_fDistance = Math.Clamp(distance, 0.05f, 1e8f);
-        var eye = frame.Aim + frame.Axis * m_fDistance;
+        var eye = centre + axis * m_fDistance;
         camera.Node.Position = instant ? eye : Vector3.Lerp(camera.Node.Position, eye, FollowStep);
-        camera.Node.LookAt(frame.Aim, frame.Up);
+        camera.Node.LookAt(centre, up);
         camera.NearClip = Scalar.Clamp(camera.NearClip, LeastNearClip, m_fDistance * 0.1f);
         camera.FarClip = MathF.Max(camera.FarClip, m_fDistance + 1000);
     }

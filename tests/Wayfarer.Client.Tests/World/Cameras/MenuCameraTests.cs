@@ -46,6 +46,30 @@ public sealed class MenuCameraTests : ClientTest
         Assert.Equal(0.55f, MathF.Abs(_main.WorldToViewportPoint(new(11, 0, 0)).X - 0.5f), 3);
     }
 
+    [Fact]
+    public void TheLoginCameraTakesItsAspectFromTheSafeAreaThenItsPixelsThenTheScreen()
+    {
+        var camera = new CCamera_Login();
+        _main.TargetTexture = new RenderTexture(300, 100);
+        Screen.Resize(1600, 800);
+        try
+        {
+            Screen.SafeArea = new(0, 0, 1000, 250);
+            var safe = camera.GetAspect();
+            Screen.SafeArea = new(0, 0, 1000, 1);
+            var pixels = camera.GetAspect();
+            (_main.Enabled, camera.m_pEngineCamera) = (false, null);
+            var screen = camera.GetAspect();
+
+            Assert.Equal((4f, 3f, 2f), (safe, pixels, screen));
+        }
+        finally
+        {
+            Screen.Resize(1920, 1080);
+            (_main.Enabled, _main.TargetTexture) = (true, null);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"Expected {expected}, saw {actual}");
 
