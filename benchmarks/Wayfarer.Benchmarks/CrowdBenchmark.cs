@@ -6,7 +6,7 @@ namespace Wayfarer.Benchmarks;
 
 /// <summary>
 /// Frames of a crowd of named characters with thirty animated bones each, half of them walking, on a hilly
-/// field, each with its name board as in the game.
+/// field, each with its name board as in the game, and each skin placed on its bones for a camera that sees them all.
 /// </summary>
 public sealed class CrowdBenchmark : IBenchmark
 {
@@ -15,30 +15,65 @@ public sealed class CrowdBenchmark : IBenchmark
 
     public string Name => "crowd";
 
-    // Five pairs, as the 200 side's working memory lies about a core's cache, so that where a process lands in
+    // Five pairs, as the smaller side's working memory lies about a core's cache, so that where a process lands in
     // memory moves it most.
     private const int Pairs = 5;
 
-    // The two crowds are gathered in processes of their own, then timed by turns, a pair at a time.
+    /// <summary>The whole frame, then its stages in the order a frame runs them, each of which leaves the next ready.</summary>
+    private static readonly (string Key, string Name, Action Run)[] Stages =
+    [
+        ("frame", "whole frame", Frame),
+        ("ticks", "the objects' ticks", TickObjects),
+        ("actors", "the actors' updates", TickActors),
+        ("pose", "posing the bones", AnimatedComponent.AnimateAll),
+        ("place", "posing and world matrices", PoseAndPlace),
+        ("boards", "the name boards", UpdateBoards),
+        ("cull", "culling", Cull),
+        ("submit", "submitting", Submit),
+    ];
+
+    private static readonly CameraFrame s_view = new();
+    private static Camera? s_camera;
+
+    // The two crowds of each size are gathered in processes of their own, then timed by turns, a pair at a time;
+    // each stage is timed alone too, in the first pair, so that a frame that grows too fast names the stage that does.
     public IEnumerable<Figure> Run()
     {
-        var pairs = SideProcess.StartPairs(Name, Pairs, ["200"], ["400"]);
-        try
+        foreach (var (few, many) in new[] { (200, 400), (400, 800) })
         {
-            var measures = pairs.Select(pair => Measure.SideBySide(pair.First["frame"], pair.Second["frame"])).ToList();
-            double fewSeconds = Measure.Median(measures.Select(measure => measure.First));
-            double ratio = Measure.Median(measures.Select(measure => 1 / measure.Ratio));
-            yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
-            yield return Figure.AtMost("allocated by that frame", pairs[0].First.AllocatedBytes("frame"), 0, "B");
-            yield return Figure.AtMost("400 characters against 200", ratio, 2.2, "x");
-        }
-        finally
-        {
-            SideProcess.DisposeAll(pairs);
+            var pairs = SideProcess.StartPairs(Name, Pairs, [$"{few}"], [$"{many}"]);
+            try
+            {
+                var measures = pairs
+                    .Select(pair => Measure.SideBySide(pair.First["frame"], pair.Second["frame"]))
+                    .ToList();
+                if (few == 200)
+                {
+                    double fewSeconds = Measure.Median(measures.Select(measure => measure.First));
+                    yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
+                    yield return Figure.AtMost(
+                        "allocated by that frame",
+                        pairs[0].First.AllocatedBytes("frame"),
+                        0,
+                        "B"
+                    );
+                }
+                double ratio = Measure.Median(measures.Select(measure => 1 / measure.Ratio));
+                yield return Figure.AtMost($"{many} characters against {few}", ratio, 2.2, "x");
+                foreach (var (key, name, _) in Stages.Skip(1))
+                {
+                    var stage = Measure.SideBySide(pairs[0].Second[key], pairs[0].First[key]);
+                    yield return Figure.Note($"{many} against {few}: {name}", stage.Ratio, "x");
+                }
+            }
+            finally
+            {
+                SideProcess.DisposeAll(pairs);
+            }
         }
     }
 
-    /// <summary>Gathers a crowd of the given size, then times its frames as the parent asks.</summary>
+    /// <summary>Gathers a crowd of the given size, then times its frame and stages as the parent asks.</summary>
     public static int RunSide(string[] args)
     {
         Headless.Reset();
@@ -49,17 +84,56 @@ public sealed class CrowdBenchmark : IBenchmark
         CRenderSystem.GetMe().GetTerrainGrid()?.LoadTerrain("field", "field");
         package.Put(Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH, "<Scheme/>");
         CGameProcedure.s_pUISystem = UISystem.GetMe();
+        // High above the middle of the field, looking down on all of it, so that every character is drawn
+        // wherever its walk has taken it.
+        s_camera = new Node("View")
+        {
+            Position = new(FieldSide / 2, 450, FieldSide / 2),
+            EulerAngles = new(90, 0, 0),
+        }.AddComponent(new Camera { IsMain = true });
         Gather(0, int.Parse(args[0]));
-        return SideProcess.Serve(new Dictionary<string, Action> { ["frame"] = Frame });
+        return SideProcess.Serve(Stages.ToDictionary(stage => stage.Key, stage => stage.Run));
     }
 
+    // The headless engine draws nothing, so the frame prepares its camera's view itself, as drawing would.
     private static void Frame()
+    {
+        TickObjects();
+        TickActors();
+        Headless.Step();
+        s_view.Prepare(s_camera!);
+    }
+
+    private static void TickObjects()
     {
         tTimeSystem.GetMe().Tick();
         CObjectManager.GetMe().Tick();
-        CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
-        Headless.Step();
     }
+
+    private static void TickActors() => CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
+
+    private static void PoseAndPlace()
+    {
+        AnimatedComponent.AnimateAll();
+        for (var i = 0; i < Renderer.Active.Count; i++)
+            (Renderer.Active[i] as SkinnedMeshRenderer)?.PlaceBones();
+    }
+
+    // The board system's updates, and the layout and batching of the canvas that holds the boards.
+    private static void UpdateBoards()
+    {
+        ComponentUpdates.Update();
+        ComponentUpdates.LateUpdate();
+        CanvasSystem.Update();
+    }
+
+    private static void Cull()
+    {
+        s_view.Begin(s_camera!);
+        s_view.Cull();
+    }
+
+    private static void Submit() => s_view.Submit();
 
     private static void Gather(int firstId, int endId)
     {
@@ -131,8 +205,15 @@ public sealed class CrowdBenchmark : IBenchmark
             bones.Add(new Node($"Bone{i}", bones[parent]));
             paths.Add($"{paths[parent]}/Bone{i}");
         }
+        // Each corner of the body follows a bone of its own, so that drawing it places every bone.
+        var body = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.Identity, Bones)] };
+        body.SetVertices(Primitives.Cube.Vertices);
+        body.SetTriangles(Primitives.Cube.GetTriangles());
+        body.SetBoneWeights([
+            .. Enumerable.Range(0, body.VertexCount).Select(vertex => BoneWeight.Single(vertex % Bones)),
+        ]);
         var skin = new Node("Skin", model).AddComponent<SkinnedMeshRenderer>();
-        (skin.Mesh, skin.RootBone, skin.Material) = (Primitives.Cube, bones[0], new Material(Shader.Lit));
+        (skin.Mesh, skin.RootBone, skin.Material) = (body, bones[0], new Material(Shader.Lit));
         skin.Bones = [.. bones];
         package.Put("Meshes/Body.fbx", model);
 

@@ -63,16 +63,22 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     protected internal override void Submit(CameraFrame frame)
     {
-        if (Mesh == null || Mesh.BoneWeights.IsEmpty || Mesh.BindPoses.Length == 0)
-        {
+        if (PlaceBones())
+            SubmitMesh(frame, Mesh, Node.LocalToWorld, _skin);
+        else
             SubmitMesh(frame, Mesh, Node.LocalToWorld);
-            return;
-        }
+    }
+
+    /// <summary>Makes the skin's matrices for the bones as they are posed now; false for a mesh that no bone bends.</summary>
+    internal bool PlaceBones()
+    {
+        if (Mesh == null || Mesh.BoneWeights.IsEmpty || Mesh.BindPoses.Length == 0)
+            return false;
         var count = Math.Min(Mesh.BindPoses.Length, MaxBones);
         if (_skin.Length != count)
             _skin = new Matrix4x4[count];
         MakeSkin(Mesh.BindPoses.AsSpan(0, count));
-        SubmitMesh(frame, Mesh, Node.LocalToWorld, _skin);
+        return true;
     }
 
     // Each bone is placed under the world matrix just made for its parent when that is an earlier bone, and the
