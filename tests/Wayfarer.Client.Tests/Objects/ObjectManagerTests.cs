@@ -1,3 +1,4 @@
+using Wayfarer.Client.Tests.World;
 using static Wayfarer.Client.Objects.tObjectSystem;
 
 namespace Wayfarer.Client.Tests.Objects;
@@ -148,4 +149,55 @@ public sealed class ObjectManagerTests : ClientTest
             return owner;
         }
     }
+}
+
+public sealed class QuickOperationTests : SceneTest
+{
+    [Fact]
+    public void TheHintNamesAFriendlyCreatureWithinReachOrTheLastAreaUnderfootAndChangesAtMostOnceASecond()
+    {
+        PutScene("a");
+        Tables.Add(ZARN_DBC_Constants.DBC_SCENE_DEFINE, new { nLocalID = 1, szSceneObjectName = "a" });
+        // The last of the areas under the player names it; the third lies in another scene.
+        Tables.Add(ZARN_DBC_Constants.DBC_EVENT_AREA, Area(7, 1, 50), Area(8, 1, 51), Area(9, 2, 50));
+        Assert.True(Enter(1, 1));
+        var myself = NewMySelf(x: 10, z: 10);
+        var creature = NewNpc(5, x: 11, z: 10);
+        creature.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_MONSTER);
+        var raised = RecordEvents();
+        var manager = CObjectManager.GetMe();
+
+        manager.Tick_RefreshQuickOperation();
+        // Within the same second the creature's going and coming back are not seen.
+        creature.SetPosition(new Vector3(30, 0, 10));
+        manager.Tick_RefreshQuickOperation();
+        creature.SetPosition(new Vector3(11, 0, 10));
+        Step(seconds: 1);
+        manager.Tick_RefreshQuickOperation();
+        creature.SetPosition(new Vector3(30, 0, 10));
+        Step(seconds: 1);
+        manager.Tick_RefreshQuickOperation();
+        myself.SetPosition(new Vector3(50.5f, 0, 50));
+        Step(seconds: 1);
+        manager.Tick_RefreshQuickOperation();
+
+        Assert.Equal(
+            [
+                ["1", "5"],
+                ["0", "5"],
+                ["2", "8"],
+            ],
+            raised.Of(GAME_EVENT_ID.NEW_OPERATION_CAN_DO)
+        );
+    }
+
+    private static object Area(int id, int clientResId, int x) =>
+        new
+        {
+            nID = id,
+            nClientResID = clientResId,
+            nPosX = x,
+            nPosY = 50,
+            nRadius = 3,
+        };
 }

@@ -1,3 +1,4 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 using static Wayfarer.Client.Objects.tObjectSystem;
 
 namespace Wayfarer.Client.Tests.Objects;
@@ -196,6 +197,64 @@ public sealed class ModelBudgetTests : ClientTest
 
         Manager.SetVisibleModelBudget(180);
         Assert.Equal("++++", Shown(near, mid, target, mate));
+    }
+
+    [Fact]
+    public void APlayerWhoArrivesInAFullCrowdIsHiddenFromTheStart()
+    {
+        NewMySelf();
+        Manager.SetVisibleModelBudget(2);
+
+        var first = NewPlayer(2, x: 5);
+        var second = NewPlayer(3, x: 6);
+
+        Assert.Equal("+-", Shown(first, second));
+    }
+
+    [Fact]
+    public void ShadowsGoToThePlayerTheTargetAndTheTwoNearestPlayersAndNeverToAPet()
+    {
+        Tables.Add(DBC_CREATURE_ATT, new { nID = 1, fShadowRange = 1f });
+        var myself = NewMySelf();
+        var npc = NewNpc(5, x: 0.5f);
+        npc.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_NPC);
+        var monster = NewNpc(6, x: 0.2f);
+        monster.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_MONSTER);
+        var pet = NewPet(7, x: 0.1f);
+        foreach (var creature in new CObject_PlayerNPC[] { npc, monster, pet })
+            DataOf(creature).Set_RaceID(1);
+        CObject_Character[] characters =
+        [
+            myself,
+            NewPlayer(2, x: 1),
+            NewPlayer(3, x: 2),
+            NewPlayer(4, x: 5),
+            npc,
+            monster,
+            pet,
+        ];
+        string Shadows()
+        {
+            Manager.RefreshCharacterBlobShadows(true);
+            return string.Concat(
+                characters.Select(character =>
+                    Manager._characterShadowProjectorStates.GetValueOrDefault(character.GetID()) ? '+' : '-'
+                )
+            );
+        }
+
+        // Players come before a nearer NPC; a monster has a shadow only while it is the target, a pet never.
+        Assert.Equal("+++----", Shadows());
+        Manager.SetMainTarget(6);
+        Assert.Equal("+++--+-", Shadows());
+        Manager.SetMainTarget(7);
+        Assert.Equal("+++----", Shadows());
+        // A target among the nearest is not counted twice.
+        Manager.SetMainTarget(2);
+        Assert.Equal("++++---", Shadows());
+
+        CVariableSystem.GetMe().SetVariable(CObjectManager.GLOBAL_SHADOW_SWITCH_VAR, "1", bTemp: 1, bFireEvent: 0);
+        Assert.Equal("-------", Shadows());
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed partial class CObjectManager
     public const float DEFAULT_SELECT_PROJECTOR_RANGE = 100;
     public const float MIN_SELECT_PROJECTOR_RANGE = 0.01f;
 
-    private readonly Dictionary<int, bool> _characterShadowProjectorStates = new(128);
+    internal readonly Dictionary<int, bool> _characterShadowProjectorStates = new(128);
     private readonly List<int> _characterShadowSelectedIds = new(4);
     private readonly List<CharacterShadowCandidate> _characterShadowCandidates = new(32);
     private double _nextCharacterShadowRefreshTime;
