@@ -19,6 +19,19 @@ public sealed class ProcedureTests : ClientTest
     }
 
     [Fact]
+    public void A_switch_asked_during_Init_releases_that_procedure_and_starts_the_next_one_a_frame_later()
+    {
+        List<string> calls = [];
+        var next = new Node("next").AddComponent(new Ticking(calls));
+        var first = new Node("first").AddComponent(new Ticking(calls, onInit: () => SetActiveProc(next)));
+
+        SetActiveProc(first);
+        TickActive();
+        TickActive();
+        Assert.Equal(["init first", "release first", "init next", "tick next"], calls);
+    }
+
+    [Fact]
     public void Held_packets_run_in_order_and_one_that_throws_costs_only_itself()
     {
         var enter = Activate<CGamePro_Enter>();
@@ -140,6 +153,19 @@ public sealed class ProcedureTests : ClientTest
     private sealed class Faulty() : Packet(0)
     {
         public override int Execute(object? player) => throw new InvalidOperationException("faulty");
+    }
+
+    private sealed class Ticking(List<string> calls, Action? onInit = null) : CGameProcedure
+    {
+        public override void Init()
+        {
+            calls.Add($"init {Name}");
+            onInit?.Invoke();
+        }
+
+        public override void Release() => calls.Add($"release {Name}");
+
+        public override void Tick() => calls.Add($"tick {Name}");
     }
 
     private sealed class Recorder(List<string> calls) : CGameProcedure
