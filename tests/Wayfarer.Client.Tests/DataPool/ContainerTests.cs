@@ -234,6 +234,15 @@ public sealed class ContainerTests : ClientTest
         );
     }
 
+    [Fact]
+    public void TheTargetPetCopiedOntoItselfStaysAsItIs()
+    {
+        var target = Pool.TargetPet_GetPet();
+        (target.m_nIsPresent, target.m_szName, target.m_nLevel) = (2, "Rex", 30);
+        Pool.Pet_CopyToTarget(target);
+        Assert.Equal((2, "Rex", 30), (target.m_nIsPresent, target.m_szName, target.m_nLevel));
+    }
+
     [Theory]
     [InlineData(1010, 30, 7)]
     [InlineData(1111, 30, 9)]

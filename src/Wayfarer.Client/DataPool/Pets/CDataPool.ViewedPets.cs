@@ -65,6 +65,7 @@ public sealed partial class CDataPool
 
     public void Pet_CopyToTarget(SDATA_PET pSourcePet)
     {
+        // The target pet shown again: cleaning it first would leave nothing to copy.
         if (pSourcePet == m_TargetPet)
             return;
         m_TargetPet.CleanUp();

@@ -43,6 +43,7 @@ public partial class CObject_PlayerNPC : CObject_Character
 
     public float GetBoardHeight() => m_pCreatureInfo?.fBoardHeight ?? 0;
 
+    // The table fills only the flag's boolean form; read as its integer form, no creature would show its name.
     public bool IsDisplayBoard() => m_pCreatureInfo is { bIsDisplayerName: true };
 
     public string GetPortrait() => m_pCreatureInfo?.szIconName ?? "";

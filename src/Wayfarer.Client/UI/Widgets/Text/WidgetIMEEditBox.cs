@@ -87,6 +87,7 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
             case "TextChanged":
                 TextChangedFunctiuon = function;
                 break;
+            // The base knows neither: the login and chat layouts bind Enter and Tab through these two.
             case "TextAccepted":
                 acceptedCommand = function;
                 break;
