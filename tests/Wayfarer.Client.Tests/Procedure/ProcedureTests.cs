@@ -106,6 +106,59 @@ public sealed class ProcedureTests : ClientTest
         Assert.Equal("pwc", login.GetSavedLoginPassword());
     }
 
+    [Fact]
+    public void A_saved_server_beyond_a_new_list_gives_way_to_the_first_area_that_has_a_server()
+    {
+        var login = Activate<CGamePro_Login>();
+        s_pVariableSystem.SetAs_Int(Consts.STR_LOGIN_AREA, 2, bTemp: 0);
+        s_pVariableSystem.SetAs_Int(Consts.STR_LOGIN_SERVER, 0, bTemp: 0);
+        login.SetAreaLoginServer([
+            new AREA_INFO { szAreaName = "West" },
+            null,
+            new AREA_INFO { szAreaName = "East", LoginInfo = [new() { szLoginServerName = "Dawn" }] },
+        ]);
+
+        Assert.Equal(
+            (2, 1, "Dawn", false),
+            (
+                login.GetServerAreaCount(),
+                login.GetCurrentLoginAreaIndex(),
+                login.GetCurrentLoginServerName(),
+                login.HasRecentLoginServer()
+            )
+        );
+        login.GetAreaLoginServerInfo(0, 0, out var name, out var state, out _, out _);
+        Assert.Equal(("", 4), (name, state));
+    }
+
+    [Fact]
+    public void The_zone_gate_switches_to_the_zone_strings_once_for_its_servers_and_back_for_the_others()
+    {
+        Activate<CGamePro_Login>();
+        Assets.Put(
+            "KLZ_Gate",
+            "# the zone\r\n\nZONE\tKunlun\r\nSTRINGS\tzone.txt\tnormal.txt\nSTRINGS\tzone.txt\nSKILL\n"
+        );
+        Assets.Put("zone.txt", "Greeting\tHail\nFarewell\tGo well\n");
+        Assets.Put("normal.txt", "Greeting\tHello\n");
+        var strings = UIStringSystem.GetMe()!;
+        (string, string) Shown() =>
+            (s_pVariableSystem.GetAs_String("QuroKunlunZone"), strings.StringToDictString("Greeting"));
+
+        CGamePro_Login.Quro_ApplyZoneGate("North", "Kunlun");
+        CGamePro_Login.Quro_ApplyZoneGate("Kunlun", "Other");
+        Assert.Equal(("1", "Hail"), Shown());
+        CGamePro_Login.Quro_ApplyZoneGate("North", "South");
+        Assert.Equal(("0", "Hello"), Shown());
+        Assert.Equal(
+            [
+                "[QuroZone] mode=KL area=North server=Kunlun tables=0/0 strings=2 skill=True",
+                "[QuroZone] mode=OFF area=North server=South tables=0/0 strings=1 skill=True",
+            ],
+            Logged.Select(line => line.Text).Where(text => text.StartsWith("[QuroZone]"))
+        );
+    }
+
     [Theory]
     [InlineData(8192, "100", "max preset=max")]
     [InlineData(4096, "70", "default preset=speed")]
