@@ -75,6 +75,23 @@ public sealed class PlayerAITests : ClientTest
     }
 
     [Fact]
+    public void ATalkToSomeoneStandingHighAboveEndsAfterOneWalk()
+    {
+        OpenGround();
+        _player.SetMapPosition(1.5f, 1.5f);
+        Assert
+            .IsType<CObject_Surface>(CObjectManager.GetMe().NewObject(ObjectClassType.Surface, 2))
+            .SetPosition(new Vector3(12, 3, 1.5f));
+
+        _ai.PushCommand(new SCommand_AI { m_wID = GMAICommandDef.AIC_DEFAULT_EVENT, m_adwParam = { [0] = 2 } });
+        var sent = ChaseFor(seconds: 4);
+
+        // The walk ends 4.5 from the foot of the ledge, more than 5 from the one on it.
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], sent);
+        Assert.Equal(ENUM_MYSELF_AI.MYSELF_AI_IDLE, _ai.GetMySelfAI());
+    }
+
+    [Fact]
     public void OnlyThePlayersOwnBoxIsOpenedAndOnlyOnce()
     {
         var foreign = Assert.IsType<CTripperObject_ItemBox>(

@@ -59,7 +59,14 @@ public sealed partial class CAI_MySelf
         if (staysPut && Logic != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_IDLE)
             return true;
         var approach = GetTargetPos(m_pCharacterObj.GetPosition(), target.GetPosition(), TalkDistance);
-        m_paramAI_DefaultEvent.m_posPrevTarget = approach;
+        // The walk ends on the ground, so a target standing high above or deep below is out of reach from there.
+        if (approach == m_pCharacterObj.GetPosition())
+            return false;
+        // Kept at the target's height, so that only the target's own going away counts as having moved.
+        m_paramAI_DefaultEvent.m_posPrevTarget = approach with
+        {
+            Y = target.GetPosition().Y,
+        };
         return AI_MoveTo(approach.X, approach.Z) == RC_OK;
     }
 
