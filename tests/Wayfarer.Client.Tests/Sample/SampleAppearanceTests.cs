@@ -1,5 +1,6 @@
 using static Wayfarer.Client.DataPool.GameDefine_Item.HUMAN_EQUIP;
 using static Wayfarer.Client.Objects.ObjectDef;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests;
 
@@ -8,29 +9,55 @@ public sealed class SampleAppearanceTests : SampleGameTest
 {
     private const int IronSword = 1;
 
-    [Fact]
-    public void A_new_character_wears_the_outfit_chosen_at_creation_on_the_character_screen_and_in_the_world()
+    // Every outfit that the creation screen offers, and the body, boots and arms that it puts on a woman.
+    [Theory]
+    [InlineData(0, "Traveller", "WomanTunic.mesh", "WomanSoftBoots.mesh", "WomanWraps.mesh")]
+    [InlineData(1, "Ranger", "WomanJerkin.mesh", "WomanFurBoots.mesh", "WomanGloves.mesh")]
+    public void A_new_character_wears_the_outfit_chosen_at_creation_everywhere_and_after_a_second_start(
+        int steps,
+        string outfit,
+        string body,
+        string feet,
+        string arms
+    )
     {
+        var worn = (body, feet, arms);
         Game.Start();
         Game.LogIn();
+        var login = CGamePro_Login.GetMe();
+        Assert.Equal(
+            ["Traveller", "Ranger"],
+            Enumerable.Range(0, login.GetEquipSetCount()).Select(login.GetEquipSetName)
+        );
         Game.Click("Roles_Slot2");
-        // The woman in the first outfit, the Traveller's tunic, is what the creation screen starts with.
+        for (var i = 0; i < steps; i++)
+            Game.Click("Create_Next3");
+        Assert.Equal(outfit, TextOf("Create_Value3"));
         Game.Type("Create_Name", "Linnet");
         Game.Click("Create_Confirm");
         Game.WaitForCharacters();
 
-        CObject_PlayerOther? shown = null;
-        StepUntil(() => (shown = TheWoman()) != null);
-        // Armour worn over the chosen outfit would hide it.
-        Assert.Equal(-1, shown!.GetCharacterData()!.Get_EquipVisual(HEQUIP_ARMOR));
-        StepUntil(() => BodyOf(shown) == "WomanTunic.mesh");
+        SeeItEverywhere();
+        Restart();
+        Game.Start();
+        Game.LogIn();
+        SeeItEverywhere();
 
-        Game.Click("Roles_Slot2");
-        Game.EnterWorld();
-        var hero = CObjectManager.GetMe().GetMySelf()!;
-        StepUntil(() => hero.GetCharacterData()?.Get_EquipVisual(HEQUIP_WEAPON) == IronSword);
-        Assert.Equal(-1, hero.GetCharacterData()!.Get_EquipVisual(HEQUIP_ARMOR));
-        StepUntil(() => BodyOf(hero) == "WomanTunic.mesh");
+        void SeeItEverywhere()
+        {
+            StepUntil(() => OutfitOf(TheWoman()) == worn, what: $"the character screen shows the {outfit}");
+            // Armour worn over the chosen outfit would hide it.
+            Assert.Equal(-1, TheWoman()!.GetCharacterData()!.Get_EquipVisual(HEQUIP_ARMOR));
+
+            Game.Click("Roles_Slot2");
+            Game.EnterWorld();
+            var hero = CObjectManager.GetMe().GetMySelf()!;
+            StepUntil(() => hero.GetCharacterData()?.Get_EquipVisual(HEQUIP_WEAPON) == IronSword);
+            StepUntil(() => OutfitOf(hero) == worn, what: $"the hero wears the {outfit} in the world");
+            Game.Click("Hud_Hero");
+            StepUntil(() => OutfitOf(HeroSheetModel()) == worn, what: $"the Hero sheet shows the {outfit}");
+            Assert.Equal(worn, OutfitOf(hero));
+        }
     }
 
     [Theory]
@@ -85,10 +112,22 @@ public sealed class SampleAppearanceTests : SampleGameTest
             .Select(holder => holder.m_pAvatar)
             .FirstOrDefault(avatar => avatar?.GetCharacterData()?.Get_RaceID() == 0);
 
-    private static string? BodyOf(CObject character) =>
-        character.m_pRenderInterface?.Actor_GetLogicModel() is { } model
-        && model.mEntityMap.TryGetValue(szIDSTRING_MAINBODY_MESH, out var body)
-        && body.mEntity != null
-            ? body.mMeshName
+    private static CObject_PlayerOther? HeroSheetModel() =>
+        CFakeObjSystem.GetMe().GetFakeObject(Consts.STR_UPPER_PREFIX_PLAYER) as CObject_PlayerOther;
+
+    private static (string?, string?, string?) OutfitOf(CObject? character) =>
+        (
+            MeshOf(character, szIDSTRING_MAINBODY_MESH),
+            MeshOf(character, szIDSTRING_FOOT_MESH),
+            MeshOf(character, szIDSTRING_ARM_MESH)
+        );
+
+    // The mesh that a part has taken on, once it is loaded; the entity keeps the name it was defined with.
+    private static string? MeshOf(CObject? character, string part) =>
+        character?.m_pRenderInterface?.Actor_GetLogicModel() is { } model
+        && model.getAttribute(part, out var mesh)
+        && model.mEntityMap.TryGetValue(part, out var entity)
+        && entity.mEntity != null
+            ? mesh
             : null;
 }

@@ -53,6 +53,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             )
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
             .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
+            .With(3, 0x01, body => body.U32(character.StartingOutfit))
             .With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp));
 
     public byte[] DetailAttributes() =>

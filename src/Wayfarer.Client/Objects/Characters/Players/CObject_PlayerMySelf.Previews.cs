@@ -119,6 +119,9 @@ public partial class CObject_PlayerMySelf
             Avatars,
             (source, target) =>
             {
+                // What a new character wears on a point left empty comes with the points that it dresses.
+                if (target.Get_NewRoleEquipSetID() != source.Get_NewRoleEquipSetID())
+                    target.Set_NewRoleEquipSetID(source.Get_NewRoleEquipSetID());
                 target.Set_EquipVisual(point, source.Get_EquipVisual(point));
                 target.Set_EquipGem(point, source.Get_EquipGem(point));
                 target.Set_Equip(point, source.Get_Equip(point));
