@@ -62,11 +62,13 @@ public abstract partial class WidgetMapView
         return (groups[1].Value, groups[2].Value, groups[3].Value);
     }
 
-    /// <summary>Keeps the old sprite when no new one can be made.</summary>
-    protected static void ReplaceSprite(ref Sprite? sprite, string? image)
+    /// <summary>Keeps the old sprite, and answers false, when no new one can be made.</summary>
+    protected static bool ReplaceSprite(ref Sprite? sprite, string? image)
     {
-        if (AtlasImage.Find(image)?.Clamped().CreateSprite() is { } made)
-            sprite = made;
+        if (AtlasImage.Find(image)?.Clamped().CreateSprite() is not { } made)
+            return false;
+        sprite = made;
+        return true;
     }
 
     /// <summary>Runs evenly, in steps of equal ratio, from the least scale to full detail.</summary>

@@ -92,7 +92,7 @@ public partial class WidgetWorldMap
 
     private WidgetImage CreateMarker(string name)
     {
-        var marker = CreateImageWindow(name, Node);
+        var marker = CreateImageWindow(name, m_backgroundRect.Live()?.Node ?? Node);
         marker.Node.SetActive(false);
         return marker;
     }
@@ -114,7 +114,7 @@ public partial class WidgetWorldMap
         return window;
     }
 
-    /// <summary>Each kind of marker is drawn above the kinds before it.</summary>
+    /// <summary>A marker whose picture is missing, and a city whose type has no define, stay as they were.</summary>
     private void resetWorldMap()
     {
         if (m_backgroundRect == null)
@@ -123,49 +123,78 @@ public partial class WidgetWorldMap
         m_backgroundRect.Node.SetActive(true);
         var cities = m_aCityList.Values;
         foreach (var city in cities)
-            ShowMarker(city.pCityWindow, FlagOf(city), city.cityPos, 1);
+            Rescale(city);
         foreach (var city in cities)
-            ShowMarker(
-                city.pCityNameWindow,
-                m_CityDefineList.ContainsKey(city.szType) ? city.pNameNormalImage : null,
-                city.namePos,
-                1
-            );
+        {
+            if (!m_CityDefineList.TryGetValue(city.szType, out var define))
+                continue;
+            ShowOrHide(city.pCityWindow, define.pNormalImage, city.cityPos);
+            ShowOrHide(city.pCityNameWindow, city.pNameNormalImage, city.namePos);
+        }
         foreach (var city in cities)
-            ShowOnFlag(
-                city.pFriendWindow,
-                city.nFriendNumber > 0 ? m_FriendImage[Math.Min(city.nFriendNumber, m_FriendImage.Length) - 1] : null,
-                city
-            );
+        {
+            if (!city.bIsCurrentScene)
+                SafeSetActive(city.pMyselfWindow.Node, false);
+            else if (m_MyselfImage != null)
+                ShowOnFlag(city.pMyselfWindow, m_MyselfImage, city);
+        }
         foreach (var city in cities)
-            ShowOnFlag(city.pMyselfWindow, city.bIsCurrentScene ? m_MyselfImage : null, city);
+        {
+            if (city.nFriendNumber < 1)
+                SafeSetActive(city.pFriendWindow.Node, false);
+            else if (m_FriendImage[Math.Min(city.nFriendNumber, m_FriendImage.Length) - 1].Live() is { } picture)
+                ShowOnFlag(city.pFriendWindow, picture, city);
+        }
+        ApplyMarkerSiblingOrder(cities);
+    }
+
+    private void Rescale(CITY_DATA city)
+    {
+        var scale = MarkerScale;
+        foreach (var (marker, size) in city.Markers)
+            marker.Node.LocalScale = new(scale * size, scale * size, 1);
+    }
+
+    /// <summary>Flags lie under names, names under teammates, teammates under the player.</summary>
+    private static void ApplyMarkerSiblingOrder(IEnumerable<CITY_DATA> cities)
+    {
+        for (var kind = 0; kind < 4; kind++)
+        {
+            foreach (var city in cities)
+                city.Markers[kind].Marker.Node.SetAsLastSibling();
+        }
     }
 
     private Sprite? FlagOf(CITY_DATA city) => m_CityDefineList.GetValueOrDefault(city.szType).pNormalImage;
 
-    private void ShowOnFlag(WidgetImage marker, Sprite? picture, CITY_DATA city)
+    private void ShowOrHide(WidgetImage marker, Sprite? picture, Vector2 topLeft)
     {
-        var centring =
-            picture != null && FlagOf(city) is { } flag
-                ? (flag.Rect.Size - WorldMapPlayerMarkerScale * picture.Rect.Size) / 2
-                : Vector2.Zero;
-        ShowMarker(marker, picture, city.cityPos + centring, WorldMapPlayerMarkerScale);
+        if (picture == null)
+            SafeSetActive(marker.Node, false);
+        else
+            ShowMarker(marker, picture, topLeft);
     }
 
-    /// <summary>Puts a picture's top-left corner at a point in map pixels; without a picture the marker is hidden.</summary>
-    private void ShowMarker(WidgetImage marker, Sprite? picture, Vector2 topLeft, float size)
+    private void ShowOnFlag(WidgetImage marker, Sprite picture, CITY_DATA city)
     {
-        SafeSetActive(marker.Node, picture != null);
-        if (picture == null || m_backgroundRect == null)
+        var centring = FlagOf(city) is { } flag
+            ? (flag.Rect.Size - WorldMapPlayerMarkerScale * picture.Rect.Size) / 2
+            : Vector2.Zero;
+        ShowMarker(marker, picture, city.cityPos + centring);
+    }
+
+    /// <summary>Puts a picture's top-left corner at a point in map pixels, at the marker's own scale.</summary>
+    private void ShowMarker(WidgetImage marker, Sprite picture, Vector2 topLeft)
+    {
+        if (m_backgroundRect == null)
             return;
-        var scale = MarkerScale * size;
         marker.Node.SetParent(m_backgroundRect.Node);
-        marker.Node.SetAsLastSibling();
-        marker.Node.LocalScale = new(scale, scale, 1);
         marker.SetImage(picture);
+        var scale = Math.Max(marker.Node.LocalScale.X, 0.01f);
         marker.SetAbsolutePosition(
             topLeft * MarkerScale + (scale - 1) * marker.rectTransform.Size * marker.rectTransform.Pivot
         );
+        SafeSetActive(marker.Node, true);
     }
 
     /// <summary>A city's four markers and what they show. Positions are top-left corners in map pixels.</summary>
@@ -176,6 +205,15 @@ public partial class WidgetWorldMap
         WidgetImage pMyselfWindow
     )
     {
+        /// <summary>The four markers in drawing order, each with its size against a flag.</summary>
+        public readonly (WidgetImage Marker, float Size)[] Markers =
+        [
+            (pCityWindow, 1),
+            (pCityNameWindow, 1),
+            (pFriendWindow, WorldMapPlayerMarkerScale),
+            (pMyselfWindow, WorldMapPlayerMarkerScale),
+        ];
+
         public Vector2 cityPos;
         public Vector2 namePos;
         public string szType = "";

@@ -9,7 +9,9 @@ public partial class WidgetWorldMap : WidgetMapView
 
     private readonly Dictionary<string, S_CITY_DEFINE> m_CityDefineList = [];
     private readonly Sprite?[] m_FriendImage = new Sprite?[5];
+    private readonly string?[] m_FriendImageValues = new string?[5]; // the property texts, as given
     private Sprite? m_MyselfImage;
+    private string? m_strMySelfImageValue;
     private string m_strBackgroundName = "";
     private (int Columns, int Rows) m_BackGroundSize;
     private string m_worldMapAtlasKey = "";
@@ -38,6 +40,7 @@ public partial class WidgetWorldMap : WidgetMapView
                 DefineCityImage(value, hover: key == "CityImageHover");
                 break;
             case "MySelfImage":
+                m_strMySelfImageValue = value;
                 ReplaceSprite(ref m_MyselfImage, value);
                 break;
             case "FriendImage1" or "FriendImage2" or "FriendImage3" or "FriendImage4" or "FriendImage5":
@@ -67,8 +70,10 @@ public partial class WidgetWorldMap : WidgetMapView
     /// <summary>Sets the picture for a city that holds that many teammates.</summary>
     public void SetFriendImage(int nFriend, string? value)
     {
-        if (nFriend >= 1 && nFriend <= m_FriendImage.Length)
-            ReplaceSprite(ref m_FriendImage[nFriend - 1], value);
+        if (nFriend < 1 || nFriend > m_FriendImage.Length)
+            return;
+        m_FriendImageValues[nFriend - 1] = value;
+        ReplaceSprite(ref m_FriendImage[nFriend - 1], value);
     }
 
     public void InitWorldMap()
@@ -121,9 +126,18 @@ public partial class WidgetWorldMap : WidgetMapView
         if (type.Length == 0)
             return;
         var define = m_CityDefineList.GetValueOrDefault(type);
-        ReplaceSprite(ref hover ? ref define.pHoverImage : ref define.pNormalImage, image);
-        if (!hover)
+        if (hover)
+        {
+            // A hover picture that cannot be made gives the type no define.
+            if (!ReplaceSprite(ref define.pHoverImage, image))
+                return;
+            define.strHoverImageValue = value;
+        }
+        else
+        {
             define.strNormalImageValue = value;
+            ReplaceSprite(ref define.pNormalImage, image);
+        }
         m_CityDefineList[type] = define;
     }
 
@@ -160,5 +174,6 @@ public partial class WidgetWorldMap : WidgetMapView
         public Sprite? pNormalImage;
         public Sprite? pHoverImage;
         public string? strNormalImageValue;
+        public string? strHoverImageValue;
     }
 }

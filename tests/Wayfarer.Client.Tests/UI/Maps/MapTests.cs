@@ -136,6 +136,51 @@ public class MapTests : HudTest
         Assert.Equal(new Rect(160 - 512, 512 - 240 - 40, 40, 40), flag.RectIn(Assert.IsType<RectLayout>(flag.Parent)));
     }
 
+    [Fact]
+    public void AWorldMapMarkerWithoutItsPictureAndACityOfATypeWithoutADefineStayAsTheyWere()
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SCENE_DEFINE,
+            new
+            {
+                nLocalID = 9,
+                szSceneType = "Hamlet",
+                nWroldMapPosX = 100,
+                nWroldMapPosY = 100,
+            }
+        );
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.ApplyPropertie("CityImageHover", "type:Hamlet set:Skin image:Nowhere");
+        world.InitWorldMap();
+        var friends = WidgetNamed<WidgetImage>("Worldmap_city_7_Friend_Window");
+        for (var i = 0; i < 5; i++)
+            world.addPlayerToCity(7, "friend");
+        var stranger = WidgetNamed<WidgetImage>("city_9_Flag_Window");
+        stranger.Node.SetActive(true);
+        world.SetWorldZoomProgress(0);
+        var shown = (
+            friends.rectTransform.AnchoredPosition,
+            friends.GetDefaultImageObject().GetComponent<UIImage>()?.Sprite
+        );
+        Assert.NotNull(shown.Sprite);
+        Assert.True(friends.IsVisible());
+
+        // The layout has a picture for five teammates in one city, none for one.
+        world.clearPlayerInfo();
+        world.addPlayerToCity(7, "friend");
+        world.SetWorldZoomProgress(0);
+        Assert.True(friends.IsVisible() && stranger.IsVisible());
+        Assert.Equal(
+            shown,
+            (friends.rectTransform.AnchoredPosition, friends.GetDefaultImageObject().GetComponent<UIImage>()?.Sprite)
+        );
+
+        world.clearPlayerInfo();
+        world.SetWorldZoomProgress(0);
+        Assert.False(friends.IsVisible());
+        Assert.True(stranger.IsVisible());
+    }
+
     [Theory]
     [InlineData(3, "map")]
     [InlineData(5, "map")]
