@@ -91,4 +91,19 @@ public sealed class PetScriptTests : FacadeTest
         Sent.Expect(PACKET_CG_PET_XI_SHU_XING, new Bytes().U32(1, 2, 4, 250).Zeros(40));
         Assert.Equal("+2.50%", Lua("Pet:LuaFnGetPetSoulExDesc(0, 2)"));
     }
+
+    [Fact]
+    public void SoulPacketsChangeOnlyWhatTheirResultOrTypeNames()
+    {
+        Deliver(PACKET_GC_PET_SOUL_XI_SHU_XING, new Bytes().U32(1, 0x1FF, 9).Zeros(40));
+        Deliver(PACKET_GC_PET_SOUL_XI_SHU_XING, new Bytes().U32(2, 4, 250).Zeros(40));
+        Assert.Equal((255, 9u), (Pool.GetPetSoulExValue(0).m_ID, Pool.GetPetSoulExValue(0).m_Value));
+
+        // Opening the dye window with no choice keeps the one made before, but takes the new colours.
+        Pool.SetPetSoulRanSeSelect(23);
+        Deliver(PACKET_GC_PET_SOUL_RANSE, new Bytes().U32(3, 0).U8(9).Zeros(249).U32(77));
+        Step();
+        Assert.Equal((23, 9), (Pool.GetPetSoulRanSeSelect(), (int)Pool.GetPetSoulRanSeColor(1, 1)));
+        Assert.Equal(["77"], Assert.Single(Raised.Of(GAME_EVENT_ID.OPEN_RANSE_FRAME)));
+    }
 }
