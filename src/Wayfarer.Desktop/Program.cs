@@ -1,21 +1,15 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Wayfarer.Desktop.Hosting;
 
-var data = new Option<string>("--data")
-{
-    Description = "The folder for settings, caches and logs.",
-    HelpName = "folder",
-    DefaultValueFactory = _ => DataFolder.Standard,
-};
-var settings = new Option<string?>("--settings")
-{
-    Description = "The deployment settings: addresses and keys, as JSON.",
-    HelpName = "file",
-};
+// The options are told in Help.txt.
+var data = new Option<string>("--data") { DefaultValueFactory = _ => DataFolder.Standard };
+var settings = new Option<string?>("--settings");
 var width = SizeOption("--width", 1280);
 var height = SizeOption("--height", 720);
 
-var command = new RootCommand("Wayfarer, an online role-playing game.") { data, settings, width, height };
+var command = new RootCommand { data, settings, width, height };
+command.Options.OfType<HelpOption>().Single().Action = new HelpText();
 command.SetAction(options =>
     Launcher.Run(
         options.GetRequiredValue(data),
@@ -30,11 +24,7 @@ return command.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
 
 static Option<int> SizeOption(string name, int standard)
 {
-    var option = new Option<int>(name)
-    {
-        Description = "The window's size at the start.",
-        DefaultValueFactory = _ => standard,
-    };
+    var option = new Option<int>(name) { DefaultValueFactory = _ => standard };
     option.Validators.Add(result =>
     {
         if (result.Tokens is [var token] && int.TryParse(token.Value, out int size) && size is < 180 or > 16384)
