@@ -35,10 +35,12 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
             ).AsVector3()
         );
 
-    /// <summary>The distance at which the ray enters; negative when it starts inside.</summary>
+    /// <summary>The distance at which the ray enters; negative when it starts inside. A ray with no direction misses.</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
         distance = float.NegativeInfinity;
+        if (ray.Direction == Vector3.Zero)
+            return false;
         var exit = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)
         {
@@ -46,7 +48,8 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
             var speed = ray.Direction[axis];
             if (speed == 0)
             {
-                if (near > 0 || far < 0)
+                // Written so that an origin of NaN lies outside.
+                if (!(near <= 0 && far >= 0))
                     return false;
                 continue;
             }

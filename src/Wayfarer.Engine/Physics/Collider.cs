@@ -8,12 +8,16 @@ public abstract class Collider : Component
 
     protected abstract Bounds LocalBounds { get; }
 
-    /// <summary>Casts a ray against this collider alone.</summary>
+    /// <summary>Casts a ray against this collider alone. A ray from no finite point, or with no direction, hits nothing.</summary>
     public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         Vector3 direction = ray.Direction;
-        if (!(direction.LengthSquared() > 0) || !Matrix4x4.Invert(Node.LocalToWorld, out Matrix4x4 toLocal))
+        if (
+            !(direction.LengthSquared() > 0)
+            || !ray.Origin.IsFinite()
+            || !Matrix4x4.Invert(Node.LocalToWorld, out Matrix4x4 toLocal)
+        )
             return false;
 
         // The local direction is left unnormalised so that distances along it stay world distances.

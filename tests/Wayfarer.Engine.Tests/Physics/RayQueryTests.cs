@@ -64,6 +64,25 @@ public sealed class RayQueryTests : EngineTest
         Assert.False(RayQuery.Cast(new Ray(new Vector3(17, 50, 3), -Vector3.UnitY), out _));
     }
 
+    public static TheoryData<Vector3, Vector3> NotRays =>
+        new()
+        {
+            { new(float.NaN, 0, 0), Vector3.UnitZ },
+            { new(0, float.NaN, 0), Vector3.UnitZ },
+            { new(0, 0, 5), Vector3.Zero },
+        };
+
+    [Theory]
+    [MemberData(nameof(NotRays))]
+    public void ARayFromNoPointOrWithNoDirectionHitsNeitherABoxNorItsBounds(Vector3 origin, Vector3 direction)
+    {
+        Box(5);
+        var ray = new Ray(origin, direction);
+
+        Assert.False(RayQuery.Cast(ray, out _));
+        Assert.False(new Bounds(new Vector3(0, 0, 5), Vector3.One).IntersectRay(ray, out _));
+    }
+
     private static BoxCollider Box(float z) =>
         new Node { LocalPosition = new Vector3(0, 0, z) }.AddComponent<BoxCollider>();
 }
