@@ -146,6 +146,25 @@ public sealed class RelationPacketTests : ClientTest
         );
     }
 
+    [Fact]
+    public void Cleaning_a_reply_cleans_the_records_it_holds()
+    {
+        var info = new RETURN_RELATION_INFO();
+        info.Read(new(new Bytes().U8(9, 2).U32(70).Raw(Player(9, "Rex"))));
+        var player = info.GetRelationData();
+        info.CleanUp();
+        Assert.Equal((-1, "", 9), (player.GetGUID(), player.GetName(), player.GetMenPai()));
+
+        var list = new GC_RELATIONLIST();
+        list.Read(new(new Bytes().U8(1, 0, 0, 0, 0, 0).Raw(Friend(1, "Ann", group: 1, points: 3))));
+        var friend = list.GetFriend(0)!;
+        list.CleanUp();
+        Assert.Equal(
+            (0, -1, "", 0),
+            (list.GetFriendCount(), friend.m_GUID, friend.m_szTargetName, friend.m_nFriendpoint)
+        );
+    }
+
     public static TheoryData<byte, Action<CG_RELATION>, string> Requests =>
         new()
         {

@@ -13,7 +13,7 @@ public sealed class RETURN_RELATION_INFO
         m_uRelationType = 0;
         m_uGroup = 0;
         m_nFriendpoint = 0;
-        m_Relation = new();
+        m_Relation.CleanUp();
     }
 
     public void Read(SocketInputStream stream)
