@@ -120,6 +120,17 @@ public class PacketServer : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Closes every other open session that <paramref name="older"/> picks, as a server does to the older login of an
+    /// account that logs in anew, so that one account cannot hold many places.
+    /// </summary>
+    protected void EndOlderSessions(Session newer, Func<Session, bool> older, string reason)
+    {
+        foreach (var session in _sessions)
+            if (session != newer && !session.IsClosed && older(session))
+                session.Drop(reason);
+    }
+
     /// <summary>Whether a client that sends nothing is waited for, as one is where the client sends no heartbeat.</summary>
     protected virtual bool MayStaySilent(Session session) => false;
 

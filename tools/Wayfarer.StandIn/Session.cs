@@ -57,7 +57,7 @@ public sealed class Session
 
     internal bool IsFinished => IsClosed && _inbox.IsEmpty;
 
-    private bool IsClosed => Volatile.Read(ref _closed) != 0;
+    internal bool IsClosed => Volatile.Read(ref _closed) != 0;
 
     public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
 

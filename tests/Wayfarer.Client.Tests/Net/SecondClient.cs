@@ -28,6 +28,9 @@ public sealed class SecondClient : IDisposable
 
     public bool HasAnswered => _socket.Available > 0;
 
+    /// <summary>Whether the server has closed the connection and nothing of it is left to read.</summary>
+    public bool IsHungUp => _socket.Client.Poll(0, SelectMode.SelectRead) && _socket.Available == 0;
+
     /// <summary>Takes the server's hello, once <see cref="HasAnswered"/>.</summary>
     public void Agree()
     {

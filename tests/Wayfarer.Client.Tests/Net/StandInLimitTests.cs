@@ -105,6 +105,34 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
+    public void A_new_login_of_an_account_ends_its_older_login_session_and_a_new_entry_of_a_character_its_older_game_session()
+    {
+        using var server = new StandInServer();
+        server.Login.Log = server.Game.Log = _log;
+        using var older = LoggedIn(server, "demo%demo");
+        using var wrong = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && wrong.HasAnswered);
+        wrong.Agree();
+        wrong.Send(new CLAskLogin { account = "demo%wrong" });
+        Assert.Equal(Ids.LC_RET_LOGIN, NextAnswer(server, wrong).Id);
+        Assert.False(older.IsHungUp);
+
+        using var newer = LoggedIn(server, "demo%demo");
+        StepUntil(() => TickLogin(server) && older.IsHungUp);
+        newer.Send(new CLAskCharList());
+        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, newer).Id);
+        Assert.Contains("its account has logged in again", _log.ToString());
+
+        var character = server.Accounts[0].Characters[0];
+        character.Key = 77;
+        using var before = Entered(server, character);
+        using var after = Entered(server, character);
+        StepUntil(() => TickGame(server) && before.IsHungUp);
+        Assert.Equal([character], server.Game.Sessions.Select(session => session.Character));
+        Assert.Contains("its character has come in again", _log.ToString());
+    }
+
+    [Fact]
     public void A_frame_that_claims_the_longest_body_costs_only_the_bytes_that_have_come()
     {
         const int Claimed = ushort.MaxValue + ServerCipher.MacLength;
@@ -165,6 +193,29 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("requests wait to be handled", _log.ToString());
     }
 
+    private SecondClient LoggedIn(StandInServer server, string account)
+    {
+        var client = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && client.HasAnswered);
+        client.Agree();
+        client.Send(new CLAskLogin { account = account });
+        var login = NextAnswer(server, client);
+        Assert.Equal((Ids.LC_RET_LOGIN, 0), (login.Id, BitConverter.ToInt32(login.Body, 50)));
+        Assert.Equal(Ids.LC_STATUS, NextAnswer(server, client).Id);
+        return client;
+    }
+
+    private SecondClient Entered(StandInServer server, Character character)
+    {
+        var client = new SecondClient(server.Game.Port);
+        StepUntil(() => TickGame(server) && client.HasAnswered);
+        client.Agree();
+        client.Send(new CGConnect { m_nKey = (uint)character.Key, m_nGUID = (uint)character.Guid });
+        StepUntil(() => TickGame(server) && client.HasAnswered);
+        Assert.Equal(Ids.GC_CONNECT, client.Receive().Id);
+        return client;
+    }
+
     private (int Id, byte[] Body) NextAnswer(StandInServer server, SecondClient client)
     {
         StepUntil(() => TickLogin(server) && client.HasAnswered);
@@ -174,6 +225,12 @@ public sealed class StandInLimitTests : EngineTest
     private static bool TickLogin(StandInServer server)
     {
         server.Login.Tick(0);
+        return true;
+    }
+
+    private static bool TickGame(StandInServer server)
+    {
+        server.Game.Tick(0);
         return true;
     }
 

@@ -54,6 +54,7 @@ public sealed partial class GameServer : PacketServer
             return;
         }
         session.Character = character;
+        EndOlderSessions(session, other => other.Character == character, "its character has come in again");
         session.Send(Ids.GC_CONNECT, new PacketWriter().U16(0, character.Scene).Position(character.Position).U16(0));
     }
 

@@ -74,8 +74,10 @@ public sealed class LoginServer : PacketServer
             Ids.LC_RET_LOGIN,
             new PacketWriter().Zeros(50).U32(session.Account is null ? WrongPassword : Success).Zeros(24)
         );
-        if (session.Account is not null)
-            session.Send(Ids.LC_STATUS, new byte[6]);
+        if (session.Account is not { } account)
+            return;
+        session.Send(Ids.LC_STATUS, new byte[6]);
+        EndOlderSessions(session, other => other.Account == account, "its account has logged in again");
     }
 
     private void CreateCharacter(Session session, Account account, PacketReader request)
