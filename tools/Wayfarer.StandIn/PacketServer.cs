@@ -30,7 +30,7 @@ public class PacketServer : IDisposable
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
     private float _acceptPaused;
-    private bool _refusing;
+    private readonly CrowdingNotice _crowding = new();
 
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
@@ -54,7 +54,10 @@ public class PacketServer : IDisposable
     public int Port { get; }
     public IReadOnlyList<Session> Sessions => _sessions;
 
-    /// <summary>How many clients the server holds at once; a client that connects beyond them is hung up on at once.</summary>
+    /// <summary>
+    /// How many clients the server holds at once. A client that connects beyond them takes the place of the one that
+    /// has been silent longest, and is hung up on at once only while every client held is a player at play.
+    /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
     /// <summary>Where the clients that are disconnected for breaking a limit are reported.</summary>
@@ -103,9 +106,9 @@ public class PacketServer : IDisposable
                 heard = true;
                 Handle(session, request);
             }
-            if (heard || !session.HasHello || MayStaySilent(session))
+            if (heard || !session.HasHello)
                 session.SilentFor = 0;
-            else if ((session.SilentFor += seconds) > SilenceTimeLimit)
+            else if ((session.SilentFor += seconds) > SilenceTimeLimit && !MayStaySilent(session))
                 session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
             if (session.IsFinished && _sessions.Remove(session))
                 Closed?.Invoke(session);
@@ -156,17 +159,18 @@ public class PacketServer : IDisposable
 
     private void Admit(TcpClient client)
     {
-        if (_sessions.Count >= MaxSessions)
+        // One that has closed holds no socket, and stays only until the tick has handled what it sent.
+        if (_sessions.Count(session => !session.IsClosed) < MaxSessions)
+            _crowding.Clear();
+        else if (!MakeRoom())
         {
-            if (!_refusing)
-                _sharedLog.WriteLine(
-                    $"Port {Port} holds {MaxSessions} clients, and hangs up on more until one leaves."
-                );
-            _refusing = true;
+            _crowding.Tell(
+                _sharedLog,
+                $"Port {Port} holds {MaxSessions} clients, and hangs up on more until one leaves."
+            );
             client.Dispose();
             return;
         }
-        _refusing = false;
         try
         {
             _sessions.Add(new(client, EditHello, _sharedLog));
@@ -175,6 +179,28 @@ public class PacketServer : IDisposable
         {
             client.Dispose(); // it hung up before it was taken in
         }
+    }
+
+    // The client that has been silent longest goes: first those whose hello has not come, then the greeted who have not
+    // logged in, then those logged in who have sent nothing for the whole silence limit. A player who has been heard
+    // within it stays.
+    private bool MakeRoom()
+    {
+        var leaving = _sessions
+            .Where(session => !session.IsClosed && (!session.IsLoggedIn || session.SilentFor > SilenceTimeLimit))
+            .MinBy(session =>
+                (session.HasHello, session.IsLoggedIn, -(session.HasHello ? session.SilentFor : session.WaitedForHello))
+            );
+        if (leaving is null)
+            return false;
+        _crowding.Tell(
+            _sharedLog,
+            $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
+        );
+        leaving.Close();
+        _sessions.Remove(leaving);
+        Closed?.Invoke(leaving);
+        return true;
     }
 
     private void Handle(Session session, Request request)

@@ -46,13 +46,16 @@ public sealed class Session
     /// <summary>Whether the character has entered a scene on this connection.</summary>
     public bool InScene { get; set; }
 
+    /// <summary>Whether an account has logged in on this connection, or a character has been admitted.</summary>
+    internal bool IsLoggedIn => Account is not null || Character is not null;
+
     /// <summary>Whether the client's hello has arrived.</summary>
     internal bool HasHello => _cipher is not null;
 
     /// <summary>Seconds of ticks spent waiting for the client's hello.</summary>
     internal float WaitedForHello { get; set; }
 
-    /// <summary>Seconds of ticks since the greeted client's last request.</summary>
+    /// <summary>Seconds of ticks since the greeted client's hello or its last request.</summary>
     internal float SilentFor { get; set; }
 
     internal bool IsFinished => IsClosed && _inbox.IsEmpty;

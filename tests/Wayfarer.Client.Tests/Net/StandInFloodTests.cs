@@ -44,7 +44,8 @@ public sealed class StandInFloodTests : EngineTest
         }
         StepUntil(() =>
             _server.HasExited
-            || _server.Errors.Count(line => line.Contains("hangs up on more")) == StandInServer.ServiceCount
+            || _server.Errors.Count(line => line.Contains("hangs up on more") || line.Contains("closes the one"))
+                == StandInServer.ServiceCount
         );
         Assert.False(_server.HasExited, string.Join('\n', _server.Errors));
 

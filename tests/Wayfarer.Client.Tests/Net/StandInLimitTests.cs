@@ -85,23 +85,65 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_server_that_holds_its_most_clients_hangs_up_on_the_next_until_one_leaves()
+    public void A_server_at_its_bound_closes_the_client_silent_longest_for_the_next_those_without_a_hello_first()
     {
-        _server.MaxSessions = 2;
-        using var first = new SecondClient(_server.Port);
-        var second = new SecondClient(_server.Port);
-        StepUntil(() => TickWithin() && first.HasAnswered && second.HasAnswered);
+        var heard = 0;
+        _server.Received += (_, _) => heard++;
+        _server.MaxSessions = 3;
+        using var older = Greeted();
+        using var younger = Greeted();
+        _server.Tick(5);
+        older.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 1);
+        _server.Tick(5); // the older has been silent for 5 seconds, the younger for 10
+        using var mute = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        StepUntil(() => TickWithin() && _server.Sessions.Count == 3);
 
-        using var refused = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
-        StepUntil(() => TickWithin() && _log.ToString().Contains("hangs up on more"));
-        Assert.Equal(0, refused.GetStream().Read(new byte[1]));
-        Assert.Equal(2, _server.Sessions.Count);
+        using var first = Greeted();
+        Assert.Equal(0, mute.GetStream().Read(new byte[1]));
+        using var second = Greeted();
+        StepUntil(() => TickWithin() && younger.IsHungUp);
 
-        second.Dispose();
-        StepUntil(() => TickWithin() && _server.Sessions.Count == 1);
-        using var next = new SecondClient(_server.Port);
-        StepUntil(() => TickWithin() && next.HasAnswered);
-        Assert.Equal(2, _server.Sessions.Count);
+        Assert.Equal(3, _server.Sessions.Count);
+        Assert.Contains("closes the one silent longest", _log.ToString());
+        foreach (var client in (SecondClient[])[older, first, second])
+            client.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 4);
+    }
+
+    [Fact]
+    public void A_player_heard_within_the_silence_limit_never_makes_room_and_one_who_sits_silent_goes_after_strangers()
+    {
+        using var server = new StandInServer(maxSessions: 2);
+        server.Accounts.Add(new("guest", "guest", []));
+        server.Login.Log = _log;
+        using var first = LoggedIn(server, "demo%demo");
+        using var second = LoggedIn(server, "guest%guest");
+
+        using (var refused = new TcpClient(StandInServer.Host, server.Login.Port) { ReceiveTimeout = 10_000 })
+        {
+            StepUntil(() => TickLogin(server) && _log.ToString().Contains("hangs up on more"));
+            Assert.Equal(0, refused.GetStream().Read(new byte[1]));
+        }
+
+        // Both sit on the character screens past the limit, and the second chooses again.
+        server.Login.Tick(PacketServer.SilenceTimeLimit + 1);
+        second.Send(new CLAskCharList());
+        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, second).Id);
+        using var stranger = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && stranger.HasAnswered && first.IsHungUp);
+
+        // The second sits past the limit too, while the stranger is dropped by it; a newer stranger goes first.
+        server.Login.Tick(PacketServer.SilenceTimeLimit + 1);
+        using var newer = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && newer.HasAnswered && server.Login.Sessions.Count == 2);
+        newer.Agree();
+        server.Login.Tick(5);
+        using var newest = new SecondClient(server.Login.Port);
+        StepUntil(() => TickLogin(server) && newest.HasAnswered && newer.IsHungUp);
+
+        second.Send(new CLAskCharList());
+        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, second).Id);
     }
 
     [Fact]
@@ -191,6 +233,14 @@ public sealed class StandInLimitTests : EngineTest
         _server.Tick(0);
         Assert.Empty(_server.Sessions);
         Assert.Contains("requests wait to be handled", _log.ToString());
+    }
+
+    private SecondClient Greeted()
+    {
+        var client = new SecondClient(_server.Port);
+        StepUntil(() => TickWithin() && client.HasAnswered);
+        client.Agree();
+        return client;
     }
 
     private SecondClient LoggedIn(StandInServer server, string account)
