@@ -69,6 +69,22 @@ public sealed class CharacterLogicTests : ClientTest
         Assert.Equal((walksOn, x), (walker.IsMoving(), walker.GetPosition().X));
     }
 
+    // The walk of 5 ends after 50 frames; a stop that comes later still counts for the walk it names.
+    [Theory]
+    [InlineData(5f, 10f)]
+    [InlineData(2f, 5f)]
+    public void ALateStopPlacesAWalkerWhoHasArrivedOnlyWhenItIsFarFromTheEnd(float away, float x)
+    {
+        var walker = NewPlayer(2);
+        walker.PushCommand(Move(1, (5, 0)));
+        TickObjects(52, walker);
+        Assert.Equal(CHARACTER_LOGIC_IDLE, walker.CharacterLogic_Get());
+
+        walker.PushCommand(StopMove(1, 0, 5 + away));
+
+        Assert.Equal(x, walker.GetPosition().X);
+    }
+
     [Theory]
     [InlineData(OC_MAGIC_CHARGE)]
     [InlineData(OC_MAGIC_CHANNEL)]
@@ -129,6 +145,82 @@ public sealed class CharacterLogicTests : ClientTest
         caster.PushCommand(Of(OC_MODIFY_ACTION, 1, change));
 
         Assert.Equal(after, time);
+    }
+
+    // Frames are 20 ms: 2000 ms are reached in the 100th frame, 3000 in the 150th, 1200 in the 60th.
+    [Theory]
+    [InlineData(-1, 0u, 100, "1")]
+    [InlineData(9, 0u, 150, "1")]
+    [InlineData(8, 0u, 100, "1")]
+    [InlineData(-1, 1200u, 60, "0.6")]
+    public void ACraftTakesItsRecipeTimeOrElseTheAbilityTimeUnlessTheServerEndsItEarly(
+        int recipe,
+        uint stopAt,
+        int frames,
+        string lastWidth
+    )
+    {
+        AddCooking();
+        var me = NewMySelf();
+        var raised = RecordEvents();
+        me.PushCommand(Of(OC_ABILITY, 0, 1, Cooking, recipe, -1));
+        me.ProcessLogicCommand();
+        if (stopAt > 0)
+            me.PushCommand(StopAction(1, stopAt));
+
+        TickObjects(frames - 1, me);
+        Assert.Equal(CHARACTER_LOGIC_ABILITY_ACTION, me.CharacterLogic_Get());
+        Assert.False(me.CharacterLogic_IsStopped());
+        TickObjects(1, me);
+        Assert.True(me.CharacterLogic_IsStopped());
+
+        Assert.Equal(
+            [
+                ["Cook"],
+            ],
+            raised.Of(GAME_EVENT_ID.PROGRESSBAR_SHOW)
+        );
+        Assert.Equal(lastWidth, raised.Of(GAME_EVENT_ID.PROGRESSBAR_WIDTH)[^1][0]);
+        Assert.True(raised.Has(GAME_EVENT_ID.PROGRESSBAR_HIDE));
+    }
+
+    [Fact]
+    public void ACraftOfAnUnknownRecipeDoesNotStart()
+    {
+        AddCooking();
+        var me = NewMySelf();
+        me.PushCommand(Of(OC_ABILITY, 0, 1, Cooking, 4, -1));
+        me.ProcessLogicCommand();
+
+        Assert.Equal(CHARACTER_LOGIC_IDLE, me.CharacterLogic_Get());
+        Assert.True(me.IsLogicCommandListEmpty());
+    }
+
+    // A charge runs at 20 times the move speed of 5: 2 a frame. A flight runs at 5, 0.1 a frame, and rises a fifth of
+    // its length halfway.
+    [Fact]
+    public void AChargeAndAFlightEndAtTheirEndPointAndTheCharacterIdles()
+    {
+        var (charger, flyer) = (NewNpc(3), NewNpc(4));
+        charger.PushCommand(Dash(OC_CHARGE, new Vector2(10, 0), 2));
+        flyer.PushCommand(Dash(OC_FLY, new Vector2(10, 0), 4));
+        charger.ProcessLogicCommand();
+        flyer.ProcessLogicCommand();
+
+        TickObjects(4, charger);
+        Assert.Equal(8f, charger.GetPosition().X, 0.001f);
+        Assert.Equal(CHARACTER_LOGIC_CHARGE, charger.CharacterLogic_Get());
+        TickObjects(1, charger);
+        Assert.Equal(10f, charger.GetPosition().X, 0.001f);
+        Assert.Equal(CHARACTER_LOGIC_IDLE, charger.CharacterLogic_Get());
+
+        TickObjects(50, flyer);
+        Assert.Equal(5f, flyer.GetPosition().X, 0.001f);
+        Assert.Equal(2f, flyer.GetPosition().Y, 0.01f);
+        Assert.Equal(CHARACTER_LOGIC_FLY, flyer.CharacterLogic_Get());
+        TickObjects(50, flyer);
+        Assert.Equal(10f, flyer.GetPosition().X, 0.001f);
+        Assert.Equal(CHARACTER_LOGIC_IDLE, flyer.CharacterLogic_Get());
     }
 
     [Fact]
@@ -304,6 +396,31 @@ public sealed class CharacterLogicTests : ClientTest
         stander.Tick();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private const int Cooking = 5;
+
+    /// <summary>Cooking takes 2 s, or what its recipe 9 says; recipe 8 names no time of its own.</summary>
+    private void AddCooking()
+    {
+        Tables.Add(
+            DBC_LIFEABILITY_DEFINE,
+            new
+            {
+                nID = Cooking,
+                nTimeOperation = 2000,
+                szProgressbarName = "Cook",
+            }
+        );
+        Tables.Add(DBC_LIFEABILITY_ITEMCOMPOSE, new { nID = 9, nProficiencyTime = 3000 }, new { nID = 8 });
+    }
+
+    /// <summary>A charge from the origin, or a flight of the strike skill; their end points sit in different slots.</summary>
+    private static SCommand_Object Dash(int id, Vector2 to, int firstSlot)
+    {
+        var command = Of(id, 0, 1, Strike);
+        (command.m_afParam[firstSlot + 2], command.m_afParam[firstSlot + 3]) = (to.X, to.Y);
+        return command;
     }
 
     /// <summary>The players' model plays the send action 200 as "strike", whose effects the text gives.</summary>
