@@ -1,0 +1,56 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class CharacterBoardTests : ClientTest
+{
+    private const int Wolf = 7;
+    private const int Shade = 8;
+
+    public CharacterBoardTests()
+    {
+        AddHeroRaces([0]);
+        Tables.Add(
+            DBC_CREATURE_ATT,
+            new
+            {
+                nID = Wolf,
+                nModelID = 1,
+                bIsDisplayerName = 1,
+            },
+            new { nID = Shade, nModelID = 1 }
+        );
+        CGameProcedure.s_pUISystem = StartUI();
+    }
+
+    [Fact]
+    public void ANamedCharacterWithinReachGetsABoardThatItsRowAndDeathCanHide()
+    {
+        var me = Named(NewMySelf(), 0, "Me");
+        var wolf = Named(NewNpc(3), Wolf, "Wolf");
+        var shade = Named(NewNpc(4), Shade, "Shade");
+        var nameless = Named(NewNpc(5), Wolf, "");
+        var far = Named(NewNpc(6, x: 36), Wolf, "Far");
+
+        TickObjects(2, me, wolf, shade, nameless, far);
+        Assert.Equal((true, true, false), (Shown(me), Shown(wolf), Shown(shade)));
+        Assert.NotNull(shade.GetInfoBoard());
+        Assert.Null(nameless.GetInfoBoard());
+        Assert.Null(far.GetInfoBoard());
+
+        wolf.Start_Dead(false);
+        me.Start_Dead(false);
+        TickObjects(1, me, wolf);
+        Assert.Equal((true, false), (Shown(me), Shown(wolf)));
+    }
+
+    private static T Named<T>(T character, int race, string name)
+        where T : CObject_Character
+    {
+        DataOf(character).Set_RaceID(race);
+        DataOf(character).Set_Name(name);
+        return character;
+    }
+
+    private static bool Shown(CObject_Character character) => character.GetInfoBoard()?.isShow() == true;
+}
