@@ -8,7 +8,9 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Serves the server list, the announcement and the packages over HTTP/1.1. It holds a bounded number of
-/// connections, so that clients that connect and say nothing cannot take every file the process may open.
+/// connections, so that clients that connect and say nothing cannot take every file the process may open, and a
+/// connection that comes beyond them takes the place of the one that has waited longest for a request, so that such
+/// clients cannot keep a player out either.
 /// </summary>
 public sealed class WebServer : IDisposable
 {
@@ -22,9 +24,9 @@ public sealed class WebServer : IDisposable
     private readonly SemaphoreSlim _reading = new(FilesReadAtOnce);
     private readonly int _loginPort;
     private readonly string? _packagesFolder;
+    private readonly List<Connection> _open = []; // the accepts and every connection lock it
     private TextWriter _log = TextWriter.Synchronized(Console.Error);
-    private int _connections;
-    private int _refusing;
+    private readonly CrowdingNotice _crowding = new();
 
     public WebServer(int port, int loginPort, string? packagesFolder)
     {
@@ -41,7 +43,10 @@ public sealed class WebServer : IDisposable
     /// <summary>The base address, without a trailing slash.</summary>
     public string Address { get; }
 
-    /// <summary>How many connections it holds at once; one beyond them is hung up on at once.</summary>
+    /// <summary>
+    /// How many connections it holds at once. One beyond them takes the place of the one that has waited longest for a
+    /// request, and is hung up on at once only while every connection held is being answered.
+    /// </summary>
     public int MaxConnections { get; set; } = PacketServer.DefaultMaxSessions;
 
     /// <summary>
@@ -108,44 +113,75 @@ public sealed class WebServer : IDisposable
 
     private void Admit(Socket socket)
     {
-        if (Interlocked.Increment(ref _connections) > MaxConnections)
+        var connection = new Connection(_stop.Token);
+        Connection? leaving = null;
+        lock (_open)
         {
-            Interlocked.Decrement(ref _connections);
-            if (Interlocked.Exchange(ref _refusing, 1) == 0)
-                _log.WriteLine($"{Address} holds {MaxConnections} connections, and hangs up on more until one leaves.");
-            socket.Dispose();
-            return;
+            if (_open.Count < MaxConnections)
+                _crowding.Clear();
+            else if ((leaving = MakeRoom()) is null)
+            {
+                _crowding.Tell(
+                    _log,
+                    $"{Address} holds {MaxConnections} connections, and hangs up on more until one leaves."
+                );
+                connection.Dispose();
+                socket.Dispose();
+                return;
+            }
+            _open.Add(connection);
         }
-        Volatile.Write(ref _refusing, 0);
-        _ = ServeQuietly(socket);
+        leaving?.Close();
+        _ = ServeQuietly(socket, connection);
     }
 
-    // Every way a connection ends is expected: the client hung up, took too long, or the server stopped.
-    private async Task ServeQuietly(Socket socket)
+    // The connection that has waited longest for its next request goes, those that have sent none first. One that is
+    // being answered stays.
+    private Connection? MakeRoom()
+    {
+        var leaving = _open
+            .Where(connection => !connection.IsAnswering)
+            .MinBy(connection => (connection.HasAsked, connection.WaitingSince));
+        if (leaving is null)
+            return null;
+        _crowding.Tell(
+            _log,
+            $"{Address} holds {MaxConnections} connections, and closes the one that has waited longest for a request for each new one."
+        );
+        _open.Remove(leaving);
+        return leaving;
+    }
+
+    // Every way a connection ends is expected: the client hung up, took too long, made room, or the server stopped.
+    private async Task ServeQuietly(Socket socket, Connection connection)
     {
         try
         {
             await using var stream = new NetworkStream(socket, ownsSocket: true);
-            await Serve(stream);
+            await Serve(stream, connection);
         }
         catch (Exception error)
             when (error is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
         finally
         {
-            Interlocked.Decrement(ref _connections);
+            lock (_open)
+                _open.Remove(connection);
+            connection.Dispose();
         }
     }
 
-    private async Task Serve(NetworkStream stream)
+    private async Task Serve(NetworkStream stream, Connection connection)
     {
         var requests = new HttpRequestReader(stream);
         while (true)
         {
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(connection.Closing);
             limit.CancelAfter(IdleTimeLimit);
             var request = await requests.Next(limit.Token);
             if (request is null)
                 return;
+            lock (_open)
+                connection.Answering();
             limit.CancelAfter(AnswerTimeLimit);
             if (!request.IsUnderstood)
             {
@@ -156,6 +192,8 @@ public sealed class WebServer : IDisposable
             await Write(stream, status, headers, body, request.Method != "HEAD", request.KeepAlive, limit.Token);
             if (!request.KeepAlive)
                 return;
+            lock (_open)
+                connection.Answered();
         }
     }
 
@@ -270,5 +308,35 @@ public sealed class WebServer : IDisposable
         return JsonSerializer.SerializeToUtf8Bytes(
             new { areas = new[] { new { name = "This computer", servers = new[] { server } } } }
         );
+    }
+
+    /// <summary>What the server knows of one connection, under the lock of its list of them.</summary>
+    private sealed class Connection(CancellationToken stop) : IDisposable
+    {
+        private readonly CancellationTokenSource _closing = CancellationTokenSource.CreateLinkedTokenSource(stop);
+
+        /// <summary>Cancelled when the server stops or the connection makes room for another.</summary>
+        public CancellationToken Closing => _closing.Token;
+
+        public bool HasAsked { get; private set; }
+        public bool IsAnswering { get; private set; }
+
+        /// <summary>When it began to wait for its next request, in milliseconds of real time.</summary>
+        public long WaitingSince { get; private set; } = Environment.TickCount64;
+
+        public void Answering() => (HasAsked, IsAnswering) = (true, true);
+
+        public void Answered() => (IsAnswering, WaitingSince) = (false, Environment.TickCount64);
+
+        public void Close()
+        {
+            try
+            {
+                _closing.Cancel();
+            }
+            catch (ObjectDisposedException) { } // it ended meanwhile
+        }
+
+        public void Dispose() => _closing.Dispose();
     }
 }

@@ -28,7 +28,7 @@ public sealed class StandInFloodTests : EngineTest
     }
 
     [Fact]
-    public void A_flood_of_idle_sockets_leaves_the_server_running_and_a_player_logs_in_once_they_are_gone()
+    public void A_flood_of_idle_sockets_leaves_the_server_running_and_a_player_logs_in_while_they_are_held()
     {
         // Half of them start and say no more: a hello, or the first line of a web request.
         byte[] hello = [CNetManager.VER_CLIENT_HELLO, 8, 0, .. new byte[8]];
@@ -44,18 +44,16 @@ public sealed class StandInFloodTests : EngineTest
         }
         StepUntil(() =>
             _server.HasExited
-            || _server.Errors.Count(line => line.Contains("hangs up on more") || line.Contains("closes the one"))
-                == StandInServer.ServiceCount
+            || _server.Errors.Count(line => line.Contains("closes the one")) == StandInServer.ServiceCount
         );
         Assert.False(_server.HasExited, string.Join('\n', _server.Errors));
 
-        _flood.ForEach(socket => socket.Dispose());
         StepUntil(() => TryToListServers() && TryToLogIn());
         Assert.False(_server.HasExited);
         Assert.DoesNotContain(_server.Errors, line => line.Contains("cannot run") || line.Contains("failed"));
     }
 
-    // A try that the server hangs up on, because it has not yet seen the flood go, is tried again.
+    // A try that the flood's last sockets push out, as they come after it, is tried again.
     private bool TryToListServers()
     {
         using var client = new TcpClient(StandInServer.Host, _port + 1) { ReceiveTimeout = 30_000 };

@@ -3,6 +3,7 @@ using System.Net.Http;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using System.Text;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -136,20 +137,38 @@ public sealed class StandInWebTests : IDisposable
         Assert.Equal("0123456789", await response.Content.ReadAsStringAsync(timeout.Token));
     }
 
+    /// <summary>
+    /// A full server makes room for a new connection by closing the one that has waited longest for a request, one
+    /// that has sent none first, and never one whose answer is being taken: only while all are, is the new one hung up on.
+    /// </summary>
     [Fact]
-    public async Task A_server_that_holds_its_most_connections_hangs_up_on_the_next_and_answers_once_one_leaves()
+    public async Task A_server_at_its_bound_closes_the_connection_that_waited_longest_for_a_request_and_never_one_being_answered()
     {
         var log = new StringWriter();
         (_web.MaxConnections, _web.Log) = (1, log);
-        var held = Connect();
-        held.GetStream().Write("GET /announcement HTTP/1.1\r\nHost: here\r\n\r\n"u8);
-        Assert.NotEqual(0, held.GetStream().Read(new byte[1])); // answered, so it is the one held
-
+        File.WriteAllBytes(Path.Combine(_packages, "large.bundle"), new byte[32 << 20]);
+        using var downloading = new TcpClient { ReceiveBufferSize = 4096, ReceiveTimeout = 30_000 };
+        downloading.Connect(StandInServer.Host, new Uri(_web.Address).Port);
+        downloading.GetStream().Write("GET /packages/large.bundle HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        Assert.NotEqual(0, downloading.GetStream().Read(new byte[1])); // its answer has begun, and outgrows the buffers
         using (var refused = Connect())
             Assert.Equal(0, refused.GetStream().Read(new byte[1]));
         Assert.Contains("hangs up on more", log.ToString());
 
-        held.Dispose();
+        _web.MaxConnections = 3;
+        using var answered = Connect();
+        Assert.StartsWith("HTTP/1.1 200", Announcement(answered));
+        using var silent = Connect();
+        using var first = Connect();
+        Assert.Equal(0, silent.GetStream().Read(new byte[1])); // it never asked, though it came later
+        Assert.StartsWith("HTTP/1.1 200", Announcement(first));
+        using var second = Connect();
+        Assert.Equal(0, answered.GetStream().Read(new byte[1]));
+
+        Assert.Contains("closes the one that has waited longest", log.ToString());
+        Assert.StartsWith("HTTP/1.1 200", Announcement(first));
+        Assert.StartsWith("HTTP/1.1 200", Announcement(second));
+        downloading.Dispose();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         Assert.StartsWith("Welcome", await AnnouncementOnceTaken(timeout.Token));
     }
@@ -164,6 +183,21 @@ public sealed class StandInWebTests : IDisposable
     }
 
     private TcpClient Connect() => new(StandInServer.Host, new Uri(_web.Address).Port) { ReceiveTimeout = 30_000 };
+
+    // Asks for the announcement on a connection that stays open, and reads the whole answer.
+    private static string Announcement(TcpClient client)
+    {
+        client.GetStream().Write("GET /announcement HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        var answer = new byte[4096];
+        var length = 0;
+        while (!Encoding.ASCII.GetString(answer, 0, length).EndsWith("demo.", StringComparison.Ordinal))
+            length += client.GetStream().Read(answer, length, answer.Length - length) switch
+            {
+                0 => throw new EndOfStreamException("The server hung up before its answer ended."),
+                var read => read,
+            };
+        return Encoding.ASCII.GetString(answer, 0, length);
+    }
 
     // The server may not yet have seen a connection go; a try that it hangs up on is tried again.
     private async Task<string> AnnouncementOnceTaken(CancellationToken cancel)

@@ -4,7 +4,12 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>The packed sample game and a stand-in server, played through the game's own windows.</summary>
-public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<string> type) : IDisposable
+public sealed class SampleGame(
+    EngineTest test,
+    Action<Vector2> click,
+    Action<string> type,
+    int maxSessions = PacketServer.DefaultMaxSessions
+) : IDisposable
 {
     // The build folder is kept, so content that has not changed is not packed again.
     private static readonly Lazy<Packer> Packed = new(() =>
@@ -15,7 +20,7 @@ public sealed class SampleGame(EngineTest test, Action<Vector2> click, Action<st
         return packer;
     });
 
-    public StandInServer Server { get; } = new(packagesFolder: Packed.Value.PackagesFolder);
+    public StandInServer Server { get; } = new(packagesFolder: Packed.Value.PackagesFolder, maxSessions: maxSessions);
 
     public static bool IsInWorld =>
         CGameProcedure.IsActive<CGamePro_Main>() && !IsShown("Loading") && CObjectManager.GetMe().GetMySelf() != null;

@@ -1,9 +1,13 @@
+using Wayfarer.StandIn;
+
 namespace Wayfarer.Client.Tests;
 
 /// <summary>Plays the sample game without a window, with injected input.</summary>
 public abstract class SampleGameTest : EngineTest
 {
-    protected SampleGameTest() => Game = new(this, Click, Type);
+    /// <summary>Each of the stand-in's servers holds at most the sessions given at once.</summary>
+    protected SampleGameTest(int maxSessions = PacketServer.DefaultMaxSessions) =>
+        Game = new(this, Click, Type, maxSessions);
 
     public SampleGame Game { get; }
 

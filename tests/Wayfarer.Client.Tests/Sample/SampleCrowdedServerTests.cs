@@ -1,0 +1,79 @@
+using System.Net.Sockets;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The sample game against a stand-in whose every server is full of clients that only wait.</summary>
+public sealed class SampleCrowdedServerTests() : SampleGameTest(Bound)
+{
+    private const int Bound = 6;
+
+    private readonly List<IDisposable> _waiting = [];
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            _waiting.ForEach(client => client.Dispose());
+        }
+    }
+
+    [Fact]
+    public void APlayerLogsInAndEntersTheWorldBesideSilentClientsThatFillEveryServer()
+    {
+        Game.Start();
+
+        // As many logins of the demo account as the login server holds, which send nothing after; then greeted
+        // sockets that send nothing, on every server, until each holds all it may.
+        for (var i = 0; i < Bound; i++)
+            LogInAndFallSilent();
+        while (Game.Server.Login.Sessions.Count < Bound)
+            Greet(Game.Server.Login);
+        while (Game.Server.Game.Sessions.Count < Bound)
+            Greet(Game.Server.Game);
+        for (var i = 0; i < Bound; i++)
+            AskOnceAndFallSilent();
+
+        Game.SubmitLogin();
+        StepUntil(() => Message is not null || IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0);
+        Assert.Null(Message);
+        Game.EnterWorld();
+
+        StepUntil(() => Game.Server.World.Players is [{ HasArrived: true, Character.Name: "Wanderer" }]);
+        Assert.Equal(Bound, Game.Server.Game.Sessions.Count);
+        Assert.Single(Game.Server.Game.Sessions, session => session.InScene);
+    }
+
+    private SecondClient Greet(PacketServer server)
+    {
+        var client = new SecondClient(server.Port);
+        _waiting.Add(client);
+        StepUntil(() => client.HasAnswered);
+        client.Agree();
+        return client;
+    }
+
+    private void LogInAndFallSilent()
+    {
+        var client = Greet(Game.Server.Login);
+        client.Send(new CLAskLogin { account = "demo%demo" });
+        StepUntil(() => client.HasAnswered);
+    }
+
+    // A web connection that is answered once and then keeps its socket without another request.
+    private void AskOnceAndFallSilent()
+    {
+        var client = new TcpClient(StandInServer.Host, new Uri(Game.Server.Web.Address).Port)
+        {
+            ReceiveTimeout = 30_000,
+        };
+        _waiting.Add(client);
+        client.GetStream().Write("GET /announcement HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        Assert.NotEqual(0, client.GetStream().Read(new byte[1]));
+    }
+}
