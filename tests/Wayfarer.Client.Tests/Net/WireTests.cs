@@ -96,6 +96,23 @@ public sealed class WireTests : ClientTest
             { PacketID_t.PACKET_GC_ITEM_LIST, new Bytes().U8(0).U8(4).Hex("0A0B0C0D") },
         };
 
+    [Fact]
+    public void A_character_list_is_whole_without_the_eight_bytes_that_end_it()
+    {
+        var entries = new Bytes().U32(0).Text("", 50).U8(1).U32(77, 1).Text("Ann", 30).Zeros(332 - 38);
+        foreach (var trailing in new[] { 8, 3, 0 })
+        {
+            var list = new LCRetCharList();
+            var stream = new SocketInputStream([.. entries.ToArray(), .. new byte[trailing]]);
+            Assert.True(list.Read(stream));
+            Assert.Equal(
+                (1, 77, "Ann", 0),
+                (list.charnum, list.charlist[0].guid, list.charlist[0].nickname, stream.Remaining)
+            );
+        }
+        Assert.Throws<EndOfStreamException>(() => new LCRetCharList().Read(new(entries.ToArray()[..^1])));
+    }
+
     [Theory]
     [MemberData(nameof(BodiesEndingInAField))]
     public void A_body_cut_inside_its_last_field_is_dropped(short id, byte[] body)

@@ -14,7 +14,7 @@ public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR
         uuid = stream.ReadCString(50);
         charnum = stream.ReadUChar();
         charlist = stream.ReadArray(charnum, s => new CharInfo(s));
-        stream.ReadBytes(8);
+        stream.ReadBytesUpTo(8); // they carry nothing, so a list without them is whole
         return true;
     }
 
