@@ -300,7 +300,7 @@ public sealed class PhysicsTests : ClientTest
 {
     private const int Side = 65;
 
-    public PhysicsTests()
+    private static void LoadFlatGround()
     {
         PutFlatTerrain("flat", Side, new(-32, 0, -32));
         CRenderSystem.GetMe().GetTerrainGrid()!.LoadTerrain("flat", null);
@@ -318,6 +318,7 @@ public sealed class PhysicsTests : ClientTest
     [Fact]
     public void AThrownObjectRisesSlowerThanItFallsAndLandsOnce()
     {
+        LoadFlatGround();
         var time = tTimeSystem.GetMe();
         var jumper = new Node().AddComponent<Jumper>();
         jumper.Initial(new SObjectInit { fvPos = new Vector3(10, 0, 10), fvRot = Vector3.Zero });
@@ -350,5 +351,36 @@ public sealed class PhysicsTests : ClientTest
         Assert.InRange(peak, 1.38f, 1.40f);
         Assert.InRange(elapsed, 0.45f, 0.51f);
         Assert.Equal(0, jumper.GetPosition().Y);
+    }
+
+    // Where no ground is found under the object it comes down on the last ground it stood on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnObjectThrownUpWhereNoGroundIsFoundLandsWhereItLeft(bool terrainLoaded)
+    {
+        if (terrainLoaded)
+            LoadFlatGround();
+        var time = tTimeSystem.GetMe();
+        var jumper = new Node().AddComponent<Jumper>();
+        jumper.Initial(new SObjectInit { fvPos = new Vector3(500, 5, 500), fvRot = Vector3.Zero });
+        jumper.SetMapPosition(500, 500);
+        jumper.RegisterPhyEvent(PHY_EVENT_ID.PE_COLLISION_WITH_GROUND);
+        jumper.AddLinearSpeed(new Vector3(0, 10, 0));
+        jumper.PhyEnable(true);
+        time.Tick();
+        jumper.Tick();
+
+        var elapsed = 0f;
+        while (jumper.Landings == 0 && elapsed < 2)
+        {
+            Step(seconds: 0.01f);
+            time.Tick();
+            jumper.Tick();
+            elapsed += 0.01f;
+        }
+        Assert.Equal(1, jumper.Landings);
+        Assert.Equal(new Vector3(500, 5, 500), jumper.GetPosition());
+        Assert.Equal(new Vector3(500, 5, 500), jumper.GetFootPosition());
     }
 }

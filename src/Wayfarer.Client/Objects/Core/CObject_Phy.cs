@@ -85,7 +85,10 @@ public class CObject_Phy : CObject
             return;
         }
         var position = new Vector3(fvPosition.X, GetPosition().Y, fvPosition.Y);
-        CRenderSystem.GetMe().Axis_Trans(AX_PLAN, position, AX_GAME, out var terrain);
+        // Where no ground is found the conversion keeps the height it is given: an object in flight
+        // is given the last ground it stood on, so that it comes down there and does not fall for ever.
+        var unknownGround = m_bIsEnable ? m_fvFootPosition.Y : position.Y;
+        CRenderSystem.GetMe().Axis_Trans(AX_PLAN, position with { Y = unknownGround }, AX_GAME, out var terrain);
         var foot = position with { Y = terrain.Y };
         var belowGround = foot.Y > position.Y;
         SetPosition(!m_bIsEnable || belowGround ? foot : position);
