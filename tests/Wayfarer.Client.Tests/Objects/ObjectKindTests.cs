@@ -53,6 +53,24 @@ public sealed class ObjectKindTests : ClientTest
         Assert.Null(CObjectManager.GetMe().FindObject(bullet.GetID()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABulletAimedAtAPointThatIsNotFiniteHitsWhereItIs(bool following)
+    {
+        var target = Make<CObject_Surface>(ObjectClassType.Surface, 9);
+        target.SetPosition(new Vector3(float.NaN, 0, 52));
+
+        var bullet = Shoot(
+            following
+                ? new SObject_BulletInit { m_bSingleTarget = true, m_idTarget = 9 }
+                : new SObject_BulletInit { m_fvTargetPos = new Vector3(float.NaN, 0, 52) }
+        );
+        Assert.Equal(new Vector3(50, 0, 50), bullet.GetPosition());
+        bullet.Tick();
+        Assert.Null(CObjectManager.GetMe().FindObject(bullet.GetID()));
+    }
+
     // Server ids: 1 the local player, 2 another player, 3 a monster.
     [Theory]
     [InlineData(false, 2, 3, -1, false)]

@@ -121,7 +121,13 @@ public sealed class CObject_Bullet : CObject_Effect
     {
         var step = data.m_fSpeed * tTimeSystem.GetMe().GetDeltaTime() / 1000;
         var offset = aim - GetPosition();
-        var arrives = offset.LengthSquared() <= step * step;
+        if (!float.IsFinite(offset.LengthSquared()))
+        {
+            // An aim or a place that is not finite is never reached: the bullet hits where it is.
+            AlreadyHit();
+            return;
+        }
+        var arrives = !(offset.LengthSquared() > step * step);
         var next = arrives
             ? aim
             : GetPosition() + (offset.Length() > MinLength ? Vector3.Normalize(offset) * step : Vector3.Zero);
