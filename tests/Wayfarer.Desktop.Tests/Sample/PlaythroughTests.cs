@@ -313,7 +313,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private void WieldTheReward()
     {
         _window.Click(HeroButton);
-        Until(() => ShowsPanel(Capture(), HeroFrame, new(10, 610, 600, 150)), "the character sheet opens");
+        Until(() => ShowsPanel(Capture(), HeroFrame, new(10, 610, 550, 150)), "the character sheet opens");
         // The figure's models load after the sheet opens, slowly on a busy machine: it is taken once it holds its blade.
         var before = Picture("hero", BladeSettles(blade => blade.Steel > 40));
         _window.Click(BagButton);
@@ -338,7 +338,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private static (int Steel, int Ember) Blade(Picture picture)
     {
         var (steel, ember) = (0, 0);
-        var (from, to) = (Layout(HeroFrame + new Vector2(195, 325)), Layout(HeroFrame + new Vector2(277, 520)));
+        var (from, to) = (Layout(HeroFrame + new Vector2(170, 325)), Layout(HeroFrame + new Vector2(252, 520)));
         for (var y = (int)from.Y; y < to.Y; y++)
         for (var x = (int)from.X; x < to.X; x++)
         {
