@@ -71,6 +71,15 @@ public sealed class ObjectKindTests : ClientTest
         Assert.Null(CObjectManager.GetMe().FindObject(bullet.GetID()));
     }
 
+    [Fact]
+    public void TheGroundMarkerStaysWhereItIsWhenThePointerFindsNoGround()
+    {
+        var marker = Make<CObject_ProjTex_MouseTarget>(ObjectClassType.ProjTex_MouseTarget);
+        marker.SetMapPosition(7, 9);
+        marker.UpdateAsCursor();
+        Assert.Equal(new Vector2(7, 9), marker.GetMapPosition());
+    }
+
     // Server ids: 1 the local player, 2 another player, 3 a monster.
     [Theory]
     [InlineData(false, 2, 3, -1, false)]

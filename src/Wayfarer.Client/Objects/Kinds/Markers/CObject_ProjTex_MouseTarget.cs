@@ -1,3 +1,5 @@
+using static Wayfarer.Client.World.CRenderSystem.AXIS_TYPE;
+
 namespace Wayfarer.Client.Objects;
 
 /// <summary>The marker of a click on the ground: green where the player can go, red where not.</summary>
@@ -26,11 +28,12 @@ public sealed class CObject_ProjTex_MouseTarget : CObject_ProjTex
             Project(false, false);
     }
 
+    /// <summary>Follows the ground point under the pointer; where the pointer finds no ground the marker stays.</summary>
     public void UpdateAsCursor()
     {
         var pointer = CInputSystem.GetMe().MouseGetPos();
-        CObjectManager.GetMe().GetMouseOverObject((int)pointer.X, (int)pointer.Y, out var ground);
-        SetMapPosition(ground.X, ground.Z);
+        if (CRenderSystem.GetMe().Axis_Trans(AX_SCREEN, new Vector3(pointer.X, pointer.Y, 0), AX_PLAN, out var ground))
+            SetMapPosition(ground.X, ground.Z);
     }
 
     private void Project(bool reachable, bool unreachable)
