@@ -139,15 +139,25 @@ public sealed class ObjectManagerTests : ClientTest
         var small = Pickable(new Vector3(0, 0, 20), size: 1);
 
         Assert.Same(small, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
+    }
 
-        static CObject Pickable(Vector3 position, float size)
-        {
-            var owner = Place(ObjectClassType.Surface, -1);
-            var volume = new Node { Position = position, Layer = Layers.NameToLayer("Selectable") };
-            volume.AddComponent<BoxCollider>().Size = new Vector3(size);
-            volume.AddComponent<ModelProxy>().SetObject(owner);
-            return owner;
-        }
+    [Fact]
+    public void AModelWhoseCentreIsBeyondMeasureIsPickedWhenNothingElseIsHit()
+    {
+        // The ray meets the box 5e19 short of its centre, whose square is beyond a float's range.
+        var camera = new Node().AddComponent<Camera>();
+        var huge = Pickable(new Vector3(0, 0, 2e20f), size: 1e20f);
+
+        Assert.Same(huge, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
+    }
+
+    private static CObject Pickable(Vector3 position, float size)
+    {
+        var owner = Place(ObjectClassType.Surface, -1);
+        var volume = new Node { Position = position, Layer = Layers.NameToLayer("Selectable") };
+        volume.AddComponent<BoxCollider>().Size = new Vector3(size);
+        volume.AddComponent<ModelProxy>().SetObject(owner);
+        return owner;
     }
 }
 

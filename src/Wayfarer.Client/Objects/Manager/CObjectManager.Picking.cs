@@ -59,11 +59,14 @@ public sealed partial class CObjectManager
             layerMask: SelectableLayerMask
         );
         ModelProxy? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = float.PositiveInfinity;
         foreach (var hit in m_pickHitBuffer.AsSpan(0, count))
         {
+            // A score beyond a float's range, or of no number, ranks after every other but still counts.
             var score = Vector3.DistanceSquared(hit.Point, hit.Collider.Bounds.Center);
-            if (score < bestScore && hit.Node.TryGetComponent<ModelProxy>(out var proxy))
+            if (!float.IsFinite(score))
+                score = float.PositiveInfinity;
+            if ((best == null || score < bestScore) && hit.Node.TryGetComponent<ModelProxy>(out var proxy))
                 (best, bestScore) = (proxy, score);
         }
         return best.Live()?.GetCObject().Live();
