@@ -229,6 +229,23 @@ public sealed class RenderNodeTests : ClientTest
         Assert.Empty(blade.CreatedEffects);
     }
 
+    [Fact]
+    public void ClothGemEffectsStayReachableWhenTheSameFileIsSetAgain()
+    {
+        _package.Put("EffectV2/Glow.asset", new ParticleFxAsset { materials = [new()] });
+        var actor = Shown("Hero");
+        var model = actor.GetActorImpl()!;
+        actor.SetClothGemEffect(1, "Glow:Grip", 0);
+        StepUntil(() => model.CreatedEffects.Count == 1);
+
+        actor.Actor_SetFile("Hero");
+        StepUntil(() => !actor.Actor_IsLoading());
+        Assert.Same(model, actor.GetActorImpl());
+        actor.ClearClothGemEffect(1);
+        Step(3);
+        Assert.Empty(model.CreatedEffects);
+    }
+
     [Theory]
     [InlineData(" -1 ", 0xFFFFFFFF)]
     [InlineData("0X80ff0000", 0x80FF0000)]
