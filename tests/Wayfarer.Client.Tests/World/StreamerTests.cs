@@ -143,6 +143,20 @@ public sealed class StreamerTests : SceneTest
     }
 
     [Fact]
+    public void ANodeRemovedUnderOneOfItsTwoIdsIsNoLongerLoaded()
+    {
+        var twice = Register(0, 0);
+        var firstId = twice.Id;
+        Streamer.Register(twice);
+        Assert.True(Streamer.Remove(firstId));
+
+        MoveTo(0, 0);
+        Streamer.ForceEvaluate();
+        Step(8);
+        Assert.Equal((StreamState.Unloaded, null), (twice.State, twice.Instance));
+    }
+
+    [Fact]
     public void NodesRegisteredInOneFrameSeeTheirHolderWhereItFirstStoodInThatFrame()
     {
         var holder = new Node("Holder") { Position = new(100, 0, 0), LocalScale = new(2, 1, 1) };

@@ -107,8 +107,11 @@ public sealed partial class VisibilityStreamManager
         }
     }
 
+    // A node that is in no cell is out of the streamer's sight, as after its removal under another of its ids.
     private void EvaluateSpatialNode(StreamNode node)
     {
+        if (!node.SpatialIndexed)
+            return;
         var distanceSqr = GetHorizontalSurfaceDistanceSqr(
             node,
             withSafetyRadius: node.State is StreamState.Unloaded or StreamState.Loading
@@ -180,7 +183,8 @@ public sealed partial class VisibilityStreamManager
     }
 
     private bool IsLoadWanted(StreamNode node) =>
-        !node.LoadFailed
+        node.SpatialIndexed
+        && !node.LoadFailed
         && !node.IsLoadingOrLoaded
         && GetHorizontalBandSquared(GetHorizontalSurfaceDistanceSqr(node, withSafetyRadius: true)) < NearBands;
 
