@@ -33,7 +33,7 @@ public sealed class ItemLayoutTests : ClientTest
     {
         var item = ReadAll(StreamedEquipment(kind: 0, count: 2, new Bytes().U16(50, 0xFFFC)).Text("Ann", 32).Zeros(6));
         var equip = item.m_Equip;
-        Assert.Equal((1, 2, 34), (item.ItemClass(), item.GetQual(), item.ItemType()));
+        Assert.Equal((1, 2, 34, 567u), (item.ItemClass(), item.GetQual(), item.ItemType(), item.GetIndex()));
         Assert.Equal((90, 3, 1, 80), (equip.m_MaxDurPoint, equip.m_SlotCount, equip.m_FaileTimes, equip.m_CurDurPoint));
         Assert.Equal([(3, 50), (42, -4)], Attributes(equip, 2));
         Assert.Equal(

@@ -52,7 +52,8 @@ public sealed partial class _ITEM
 
     public byte ItemType() => GetSerialType(m_ItemIndex);
 
-    public byte GetIndex() => (byte)GetSerialIndex(m_ItemIndex);
+    /// <summary>The index digits of the table id, 0 to 999.</summary>
+    public uint GetIndex() => GetSerialIndex(m_ItemIndex);
 
     public bool IsIdentifyed() => (m_Status & ITEM_EXT_INFO.IEI_IDEN_INFO) != 0;
 
