@@ -173,7 +173,8 @@ public sealed class ItemLayoutTests : ClientTest
             .U64(8)
             .U32(11, 0, 0, 0)
             .U8(0, 0, 0)
-            .Text("Ann", 5);
+            .Text("Ann", 4)
+            .U8('z'); // what follows the terminator is padding, not name
         var whole = Link(link).Clone().m_Equip;
         Assert.Equal(
             (80, 90, 7, 300, "Ann"),
