@@ -1,21 +1,21 @@
 namespace Wayfarer.StandIn;
 
 /// <summary>
-/// What a full server says of the clients that come beyond its bound: once each time it begins to make room for them
-/// or to hang up on them, so that a flood of clients costs a line, not one for each.
+/// What a full server says of the clients that come beyond its bound: that it makes room for them, or that it hangs
+/// up on them, each at most once a minute, so that a flood of clients costs a few lines.
 /// </summary>
 internal sealed class CrowdingNotice
 {
-    private string? _last;
+    private const long RepeatMilliseconds = 60_000;
 
-    /// <summary>The server had room again.</summary>
-    public void Clear() => _last = null;
+    private readonly Dictionary<string, long> _saidAt = [];
 
     public void Tell(TextWriter log, string line)
     {
-        if (line == _last)
+        var now = Environment.TickCount64;
+        if (_saidAt.TryGetValue(line, out var said) && now - said < RepeatMilliseconds)
             return;
-        _last = line;
+        _saidAt[line] = now;
         log.WriteLine(line);
     }
 }

@@ -32,6 +32,9 @@ public class PacketServer : IDisposable
     private float _acceptPaused;
     private readonly CrowdingNotice _crowding = new();
 
+    // How many of the last sessions this tick's accepts took in: none of them has had a tick for its hello to be read.
+    private int _justAdmitted;
+
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
     private TextWriter _sharedLog = TextWriter.Synchronized(Console.Error);
@@ -56,7 +59,8 @@ public class PacketServer : IDisposable
 
     /// <summary>
     /// How many clients the server holds at once. A client that connects beyond them takes the place of the one that
-    /// has been silent longest, and is hung up on at once only while every client held is a player at play.
+    /// has been silent longest, and is hung up on at once only while every client held is a player at play or has come
+    /// in the same tick.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
@@ -141,6 +145,7 @@ public class PacketServer : IDisposable
     // clients wait in the listener's backlog.
     private void Accept(float seconds)
     {
+        _justAdmitted = 0;
         if ((_acceptPaused -= seconds) > 0)
             return;
         try
@@ -160,9 +165,7 @@ public class PacketServer : IDisposable
     private void Admit(TcpClient client)
     {
         // One that has closed holds no socket, and stays only until the tick has handled what it sent.
-        if (_sessions.Count(session => !session.IsClosed) < MaxSessions)
-            _crowding.Clear();
-        else if (!MakeRoom())
+        if (_sessions.Count(session => !session.IsClosed) >= MaxSessions && !MakeRoom())
         {
             _crowding.Tell(
                 _sharedLog,
@@ -174,6 +177,7 @@ public class PacketServer : IDisposable
         try
         {
             _sessions.Add(new(client, EditHello, _sharedLog));
+            _justAdmitted++;
         }
         catch (SocketException)
         {
@@ -183,10 +187,12 @@ public class PacketServer : IDisposable
 
     // The client that has been silent longest goes: first those whose hello has not come, then the greeted who have not
     // logged in, then those logged in who have sent nothing for the whole silence limit. A player who has been heard
-    // within it stays.
+    // within it stays, and so does a client that came in this tick, so that a flood of them cannot push out a player
+    // before the player's hello has been read.
     private bool MakeRoom()
     {
         var leaving = _sessions
+            .Take(_sessions.Count - _justAdmitted)
             .Where(session => !session.IsClosed && (!session.IsLoggedIn || session.SilentFor > SilenceTimeLimit))
             .MinBy(session =>
                 (session.HasHello, session.IsLoggedIn, -(session.HasHello ? session.SilentFor : session.WaitedForHello))

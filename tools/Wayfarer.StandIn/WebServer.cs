@@ -117,9 +117,7 @@ public sealed class WebServer : IDisposable
         Connection? leaving = null;
         lock (_open)
         {
-            if (_open.Count < MaxConnections)
-                _crowding.Clear();
-            else if ((leaving = MakeRoom()) is null)
+            if (_open.Count >= MaxConnections && (leaving = MakeRoom()) is null)
             {
                 _crowding.Tell(
                     _log,

@@ -12,7 +12,7 @@ public sealed class StandInFloodTests : EngineTest
 
     private readonly int _port = LoopbackPorts.FreeRow(StandInServer.ServiceCount);
     private readonly ChildProcess _server;
-    private readonly List<TcpClient> _flood = [];
+    private readonly List<IDisposable> _flood = [];
 
     public StandInFloodTests()
     {
@@ -30,28 +30,38 @@ public sealed class StandInFloodTests : EngineTest
     [Fact]
     public void A_flood_of_idle_sockets_leaves_the_server_running_and_a_player_logs_in_while_they_are_held()
     {
-        // Half of them start and say no more: a hello, or the first line of a web request.
-        byte[] hello = [CNetManager.VER_CLIENT_HELLO, 8, 0, .. new byte[8]];
+        // The first half start and say no more: a hello, or the first line of a web request. Held alone, greeted ones
+        // would keep every player out for three heartbeats.
         foreach (var port in Enumerable.Range(_port, StandInServer.ServiceCount))
         {
             for (var i = 0; i < SocketsEach; i++)
             {
+                if (i < SocketsEach / 2 && port != _port + 1)
+                {
+                    _flood.Add(new SecondClient(port));
+                    continue;
+                }
                 var socket = new TcpClient(StandInServer.Host, port);
-                if (i % 2 == 0)
-                    socket.GetStream().Write(port == _port + 1 ? "GET /serverlist HTTP/1.1\r\n"u8 : hello);
+                if (i < SocketsEach / 2)
+                    socket.GetStream().Write("GET /serverlist HTTP/1.1\r\n"u8);
                 _flood.Add(socket);
             }
         }
-        StepUntil(() =>
-            _server.HasExited
-            || _server.Errors.Count(line => line.Contains("closes the one")) == StandInServer.ServiceCount
-        );
+        StepUntil(() => _server.HasExited || FullServices() == StandInServer.ServiceCount);
         Assert.False(_server.HasExited, string.Join('\n', _server.Errors));
 
         StepUntil(() => TryToListServers() && TryToLogIn());
         Assert.False(_server.HasExited);
         Assert.DoesNotContain(_server.Errors, line => line.Contains("cannot run") || line.Contains("failed"));
     }
+
+    // Each server says, once it is full, whether it makes room or hangs up on more.
+    private int FullServices() =>
+        _server
+            .Errors.Where(line => line.Contains("closes the one") || line.Contains("hangs up on more"))
+            .Select(line => line[..line.IndexOf(" holds ", StringComparison.Ordinal)])
+            .Distinct()
+            .Count();
 
     // A try that the flood's last sockets push out, as they come after it, is tried again.
     private bool TryToListServers()

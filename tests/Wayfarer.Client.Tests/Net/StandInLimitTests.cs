@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -109,6 +110,33 @@ public sealed class StandInLimitTests : EngineTest
         foreach (var client in (SecondClient[])[older, first, second])
             client.Send(new CGHeartBeat());
         StepUntil(() => TickWithin() && heard == 4);
+    }
+
+    /// <summary>A flood that comes in one tick must not push out a player before the player's hello can be read.</summary>
+    [Fact]
+    public void Clients_that_come_in_one_tick_beyond_the_bound_push_out_none_that_came_in_the_same_tick()
+    {
+        _server.MaxSessions = 2;
+        var clients = Enumerable.Range(0, 5).Select(_ => Queued()).ToList();
+        try
+        {
+            TickWithin();
+            foreach (var refused in clients[2..])
+                Assert.Equal(0, refused.GetStream().Read(new byte[1]));
+            Assert.Equal(2, _server.Sessions.Count);
+            Assert.All(clients[..2], held => Assert.False(held.Client.Poll(0, SelectMode.SelectRead)));
+
+            using var next = new TcpClient(StandInServer.Host, _server.Port);
+            StepUntil(() =>
+                TickWithin() && _server.Sessions.Count == 2 && clients[0].Client.Poll(0, SelectMode.SelectRead)
+            );
+            Assert.Equal(0, clients[0].GetStream().Read(new byte[1]));
+            Assert.False(clients[1].Client.Poll(0, SelectMode.SelectRead));
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
     }
 
     [Fact]
@@ -233,6 +261,29 @@ public sealed class StandInLimitTests : EngineTest
         _server.Tick(0);
         Assert.Empty(_server.Sessions);
         Assert.Contains("requests wait to be handled", _log.ToString());
+    }
+
+    // A connection that waits in the server's backlog, which it does once the server's end has acknowledged the first
+    // byte of a hello that never ends: no segment of it is left unacknowledged in the kernel's count.
+    private TcpClient Queued()
+    {
+        const int Tcp = 6,
+            TcpInfo = 11,
+            UnacknowledgedAt = 24;
+        var client = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        client.GetStream().Write([CNetManager.VER_CLIENT_HELLO]);
+        var info = new byte[UnacknowledgedAt + 4];
+        var waited = Stopwatch.StartNew();
+        while (
+            client.Client.GetRawSocketOption(Tcp, TcpInfo, info) < info.Length
+            || BitConverter.ToUInt32(info, UnacknowledgedAt) != 0
+        )
+        {
+            if (waited.Elapsed > HangLimit)
+                throw new TimeoutException("The server's end never acknowledged the client's first byte.");
+            Thread.Yield();
+        }
+        return client;
     }
 
     private SecondClient Greeted()
