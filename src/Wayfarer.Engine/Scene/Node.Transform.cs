@@ -159,6 +159,9 @@ public sealed partial class Node
             child.Invalidate();
     }
 
+    /// <summary>The block that holds the local transform, and its slot there; null while the node holds its own.</summary>
+    internal (TransformBlock? Block, int Slot) Placement => (_block, _slot);
+
     /// <summary>Moves the local transform into a slot of a block; false for a node with a rectangle or in a block already.</summary>
     internal bool JoinBlock(TransformBlock block, int slot)
     {
@@ -166,6 +169,7 @@ public sealed partial class Node
             return false;
         block.Items[slot] = _ownTransform;
         (_block, _slot) = (block, slot);
+        block.Reshape();
         return true;
     }
 
@@ -176,6 +180,7 @@ public sealed partial class Node
             return;
         _ownTransform = _block.Items[_slot];
         _block.Items[_slot].HasLeft = true;
+        _block.Reshape();
         _block = null;
     }
 }

@@ -169,8 +169,10 @@ public sealed partial class Node : EngineObject
         parent?.NotifyChildrenChanged();
     }
 
+    // A node in a block tells it of each new parent, which those who place the block's nodes rely on.
     private void Attach(Node? parent, LoadedScene scene)
     {
+        _block?.Reshape();
         Parent = parent;
         _scene = parent is null ? scene : null;
         Siblings?.Add(this);
@@ -180,6 +182,7 @@ public sealed partial class Node : EngineObject
     {
         if (Siblings is { } siblings)
             siblings.RemoveAt(siblings.LastIndexOf(this));
+        _block?.Reshape();
         (Parent, _scene) = (null, null);
     }
 

@@ -36,6 +36,14 @@ internal sealed class TransformBlock
 {
     public LocalTransform[] Items { get; private set; } = [];
 
+    /// <summary>
+    /// Changes whenever a node joins or leaves the block, or one of its nodes is moved under another parent or
+    /// destroyed: while it holds, whatever was learned of the nodes' places in the block and in the tree holds too.
+    /// </summary>
+    public int Shape { get; private set; }
+
+    public void Reshape() => Shape++;
+
     /// <summary>Makes room for slots up to <paramref name="count"/>; the nodes in the block follow the move.</summary>
     public void EnsureCount(int count)
     {

@@ -4,15 +4,25 @@ public sealed class SkinMatrixTests : EngineTest
 {
     private const int BoneCount = 9;
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 30)];
+    public static TheoryData<int, bool> Seeds()
+    {
+        var seeds = new TheoryData<int, bool>();
+        foreach (var seed in Enumerable.Range(1, 30))
+        {
+            seeds.Add(seed, false);
+            seeds.Add(seed, true);
+        }
+        return seeds;
+    }
 
     // A skin places its bones itself, in the order of its bones array, and keeps nothing in their nodes; so bones
     // listed before their parents, parents that are no bones, bones left out or destroyed, re-parenting, moves and
     // reads of world matrices between frames are mixed at random, and every bone's matrix must be its bind pose
-    // times the world matrix that its node gives, to the bit.
+    // times the world matrix that its node gives, to the bit. Posed, the bones lie in their poser's block, and a
+    // skin places them again as it found them until the block's shape changes: poses come between the changes.
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void A_skin_follows_the_world_matrices_of_its_bones(int seed)
+    public void A_skin_follows_the_world_matrices_of_its_bones(int seed, bool posed)
     {
         var random = new Random(seed);
         var camera = new Node { Position = new(0, 0, -10) }.AddComponent<Camera>();
@@ -24,6 +34,8 @@ public sealed class SkinMatrixTests : EngineTest
             nodes.Add(new Node($"Bone{i}", nodes[random.Next(nodes.Count)]) { LocalPosition = Vector3.UnitY });
             bones[i] = nodes[^1];
         }
+        if (posed)
+            new AnimationMixer(body.AddComponent<AnimationDriver>()).Connect(0, new ClipNode(Sway(body, bones!)), 1);
         random.Shuffle(bones);
         var skin = body.AddComponent(
             new SkinnedMeshRenderer
@@ -39,7 +51,7 @@ public sealed class SkinMatrixTests : EngineTest
         for (var step = 0; step < 60; step++)
         {
             var any = nodes[random.Next(nodes.Count)];
-            switch (random.Next(7))
+            switch (random.Next(posed ? 10 : 7))
             {
                 case 0:
                     any.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle(), random.NextSingle(), 0);
@@ -60,8 +72,11 @@ public sealed class SkinMatrixTests : EngineTest
                     any.DestroyNow();
                     nodes.RemoveAll(node => node.IsDestroyed);
                     break;
-                default:
+                case 6:
                     random.Shuffle(skin.Bones);
+                    break;
+                default:
+                    Step();
                     break;
             }
 
@@ -70,11 +85,39 @@ public sealed class SkinMatrixTests : EngineTest
             for (var i = 0; i < BoneCount; i++)
             {
                 var bone = skin.Bones[i];
-                var expected = bone != null ? skin.Mesh!.BindPoses[i] * bone.LocalToWorld : body.LocalToWorld;
+                var world =
+                    bone == null ? body.LocalToWorld
+                    : posed ? WorldOf(bone)
+                    : bone.LocalToWorld;
+                var expected = bone != null ? skin.Mesh!.BindPoses[i] * world : world;
                 Assert.True(expected == placed[i], $"seed {seed}, step {step}: bone {i} ({bone?.Name}) is misplaced");
             }
         }
     }
+
+    // As a node makes its world matrix, without keeping it, so that checking a pose leaves the next one as it was.
+    private static Matrix4x4 WorldOf(Node node)
+    {
+        var local = Matrix4x4.Compose(node.LocalPosition, node.LocalRotation, node.LocalScale);
+        return node.Parent is null ? local : local * WorldOf(node.Parent);
+    }
+
+    // Turns and lifts every bone, each by its path below the body as it was built.
+    private static AnimationClip Sway(Node body, Node[] bones) =>
+        new(
+            "sway",
+            [
+                .. bones.Select(bone => new AnimationTrack(
+                    PathOf(bone, body),
+                    new Keyframes([0, 1], [Vector4.UnitY, Vector4.UnitY * 2]),
+                    new Keyframes([0, 1], [Vector4.UnitW, new(0, 0.6f, 0, 0.8f)])
+                )),
+            ],
+            isLooping: true
+        );
+
+    private static string PathOf(Node node, Node above) =>
+        node.Parent == above ? node.Name : $"{PathOf(node.Parent!, above)}/{node.Name}";
 
     private static Mesh Skinned(Random random)
     {

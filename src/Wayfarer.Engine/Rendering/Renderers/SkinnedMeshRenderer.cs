@@ -21,6 +21,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     private short[] _parents = [];
     private Node?[]? _parentsFor;
 
+    // What the last full pass found of the bones, for placing them again as they were while their block's shape
+    // holds: the block, its shape then, each bone, and each bone's slot there; by bind pose, as the matrices are.
+    private TransformBlock? _shapeBlock;
+    private int _shape;
+    private Node?[] _shapeBones = [];
+    private int[] _slots = [];
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>In the order of the mesh's bind poses. The vertices of a missing bone stay at rest on the node.</summary>
@@ -75,8 +82,9 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (Mesh == null || Mesh.BoneWeights.IsEmpty || Mesh.BindPoses.Length == 0)
             return false;
         var count = Math.Min(Mesh.BindPoses.Length, MaxBones);
+        // The matrices and what is kept of the bones for placing them again are made together, to lie side by side.
         if (_skin.Length != count)
-            _skin = new Matrix4x4[count];
+            (_skin, _shapeBones, _slots, _shapeBlock) = (new Matrix4x4[count], new Node?[count], new int[count], null);
         MakeSkin(Mesh.BindPoses.AsSpan(0, count));
         return true;
     }
@@ -92,29 +100,99 @@ public sealed class SkinnedMeshRenderer : Renderer
             _parents = new short[Math.Max(bindPoses.Length, bones.Length)];
             _parents.AsSpan().Fill(-1);
             _parentsFor = bones;
+            _shapeBlock = null;
         }
         s_worlds ??= new Matrix4x4[MaxBones];
+        if (PlaceAsBefore(bones, bindPoses, s_worlds.AsSpan(0, bindPoses.Length)))
+            return;
         s_placed ??= new Node?[MaxBones];
         var worlds = s_worlds.AsSpan(0, bindPoses.Length);
         var placed = s_placed.AsSpan(0, bindPoses.Length);
+        var shape = new ShapeFinder(this);
         for (var i = 0; i < bindPoses.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
             if (bone == null)
             {
+                shape.AddMissing(i, bone);
                 placed[i] = null;
                 _skin[i] = Node.LocalToWorld;
                 continue;
             }
             var parent = bone.Parent;
             int index = _parents[i];
-            if (parent is not null && (index < 0 || index >= i || !ReferenceEquals(placed[index], parent)))
+            if (parent is null)
+                _parents[i] = (short)(index = -1);
+            else if (index < 0 || index >= i || !ReferenceEquals(placed[index], parent))
                 _parents[i] = (short)(index = IndexOf(placed[..i], parent));
-            worlds[i] = parent is not null && index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.LocalToWorld;
+            worlds[i] = index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.LocalToWorld;
+            shape.Add(i, bone);
             placed[i] = bone;
             _skin[i] = bindPoses[i] * worlds[i];
         }
         placed.Clear();
+        shape.Keep();
+    }
+
+    // The bones of a skeleton that one poser holds lie in its block, which tells when any of them joins, leaves, is
+    // moved or is destroyed. Until then each bone is placed as the last full pass found it, from its slot there and
+    // the parent found then, reading no bone's node unless something else has asked for its world matrix.
+    private bool PlaceAsBefore(Node?[] bones, ReadOnlySpan<Matrix4x4> bindPoses, Span<Matrix4x4> worlds)
+    {
+        if (_shapeBlock is not { } block || block.Shape != _shape)
+            return false;
+        var items = block.Items;
+        for (var i = 0; i < bindPoses.Length; i++)
+        {
+            var bone = i < bones.Length ? bones[i] : null;
+            if (!ReferenceEquals(bone, _shapeBones[i]))
+                return false;
+            if (bone is null)
+            {
+                _skin[i] = Node.LocalToWorld;
+                continue;
+            }
+            ref readonly LocalTransform own = ref items[_slots[i]];
+            int parent = _parents[i];
+            worlds[i] =
+                parent >= 0 && own.Stale
+                    ? Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * worlds[parent]
+                    : bone.LocalToWorld;
+            _skin[i] = bindPoses[i] * worlds[i];
+        }
+        return true;
+    }
+
+    /// <summary>Learns, over a full pass, whether all the bones lie in one block, and where.</summary>
+    private ref struct ShapeFinder(SkinnedMeshRenderer skin)
+    {
+        private TransformBlock? _block;
+        private bool _fits = true;
+
+        public void AddMissing(int index, Node? bone)
+        {
+            // A destroyed bone reads as missing, but is not the missing bone that was kept.
+            _fits &= bone is null;
+            Keep(index, null, 0);
+        }
+
+        public void Add(int index, Node bone)
+        {
+            var (block, slot) = bone.Placement;
+            _fits &=
+                block is not null && (_block is null || ReferenceEquals(block, _block)) && !block.Items[slot].HasLeft;
+            _block ??= block;
+            Keep(index, bone, slot);
+        }
+
+        private readonly void Keep(int index, Node? bone, int slot)
+        {
+            if (_fits)
+                (skin._shapeBones[index], skin._slots[index]) = (bone, slot);
+        }
+
+        public readonly void Keep() =>
+            (skin._shapeBlock, skin._shape) = _fits && _block is not null ? (_block, _block.Shape) : (null, 0);
     }
 
     private static int IndexOf(ReadOnlySpan<Node?> nodes, Node node)
