@@ -10,11 +10,11 @@ public sealed record AnimationTrack(
 {
     public float EndTime => MathF.Max(Position?.EndTime ?? 0, MathF.Max(Rotation?.EndTime ?? 0, Scale?.EndTime ?? 0));
 
-    /// <summary>The pose at a time; what the track leaves alone comes from <paramref name="rest"/>.</summary>
-    internal BonePose Sample(float time, in BonePose rest) =>
+    /// <summary>The pose at a time; what the track leaves alone comes from the bone's rest pose.</summary>
+    internal BonePose Sample(float time, RestPoses rests, int bone) =>
         new(
-            Position is { Count: > 0 } ? Position.Sample(time).AsVector3() : rest.Position,
-            Rotation is { Count: > 0 } ? Rotation.SampleRotation(time) : rest.Rotation,
-            Scale is { Count: > 0 } ? Scale.Sample(time).AsVector3() : rest.Scale
+            Position is { Count: > 0 } ? Position.Sample(time).AsVector3() : rests.Positions[bone],
+            Rotation is { Count: > 0 } ? Rotation.SampleRotation(time) : rests.Rotations[bone],
+            Scale is { Count: > 0 } ? Scale.Sample(time).AsVector3() : rests.Scales[bone]
         );
 }

@@ -16,7 +16,7 @@ internal sealed class SkeletonPoser(Node root)
 
     // Arrays, not lists, so that a pose reaches each bone's state in one step from the poser.
     private Bone[] _bones = [];
-    private BonePose[] _rests = [];
+    private readonly RestPoses _rests = new();
     private BonePose[] _blends = [];
     private int _count;
     private readonly List<string> _paths = [];
@@ -32,7 +32,6 @@ internal sealed class SkeletonPoser(Node root)
             return;
         int[] indices = Bind(node.Clip).Bones;
         Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<BonePose> rests = _rests.AsSpan(0, _count);
         Span<BonePose> blends = _blends.AsSpan(0, _count);
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
@@ -41,7 +40,7 @@ internal sealed class SkeletonPoser(Node root)
             ref Bone bone = ref bones[index];
             if (!IsBound(ref bone, index))
                 continue;
-            BonePose pose = node.Clip.Tracks[i].Sample(time, rests[index]);
+            BonePose pose = node.Clip.Tracks[i].Sample(time, _rests, index);
             blends[index] =
                 bone.Weight > 0 ? BonePose.Blend(blends[index], pose, weight / (bone.Weight + weight)) : pose;
             bone.Weight += weight;
@@ -64,7 +63,6 @@ internal sealed class SkeletonPoser(Node root)
         }
         int[] indices = binding.Bones;
         Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<BonePose> rests = _rests.AsSpan(0, _count);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         float time = node.SampleTime;
         // A bone is only read here unless it changes from posed to not, so that a crowd's poses dirty no more
@@ -78,9 +76,8 @@ internal sealed class SkeletonPoser(Node root)
                 SetPosed(ref bone, false);
                 continue;
             }
-            ref readonly BonePose rest = ref rests[index];
-            BonePose pose = node.Clip.Tracks[i].Sample(time, rest);
-            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(rest, pose, weight));
+            BonePose pose = node.Clip.Tracks[i].Sample(time, _rests, index);
+            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(_rests[index], pose, weight));
             SetPosed(ref bone, true);
         }
         // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it.
@@ -88,7 +85,7 @@ internal sealed class SkeletonPoser(Node root)
         {
             ref Bone bone = ref bones[index];
             if (bone.IsPosed && bone.Node is not null)
-                Write(ref bone, ref slots[index], BonePose.Blend(rests[index], rests[index], 0));
+                Write(ref bone, ref slots[index], BonePose.Blend(_rests[index], _rests[index], 0));
             SetPosed(ref bone, false);
         }
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
@@ -104,7 +101,6 @@ internal sealed class SkeletonPoser(Node root)
     public void Apply()
     {
         Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<BonePose> rests = _rests.AsSpan(0, _count);
         Span<BonePose> blends = _blends.AsSpan(0, _count);
         Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
         for (int i = 0; i < bones.Length; i++)
@@ -112,7 +108,7 @@ internal sealed class SkeletonPoser(Node root)
             ref Bone bone = ref bones[i];
             if (bone.Node is not null && (bone.Weight > 0 || bone.IsPosed))
             {
-                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(rests[i], blends[i], bone.Weight);
+                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(_rests[i], blends[i], bone.Weight);
                 Write(ref bone, ref slots[i], pose);
             }
             bone.IsPosed = bone.Weight > 0;
@@ -146,7 +142,7 @@ internal sealed class SkeletonPoser(Node root)
             {
                 int size = Math.Max(4, _count * 2);
                 Array.Resize(ref _bones, size);
-                Array.Resize(ref _rests, size);
+                _rests.Resize(size);
                 Array.Resize(ref _blends, size);
             }
             _count++;

@@ -62,6 +62,47 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal(expected, _hip.LocalPosition.X, 0.001f);
     }
 
+    // Each bone rests with a position, rotation and scale of its own, and each track moves one of the three: what a
+    // track leaves alone keeps the bone's own rest, whether its clip plays alone, at part weight, or beside another.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(1f, true)]
+    public void WhatATrackLeavesAloneKeepsTheBonesOwnRest(float weight, bool besideAnother)
+    {
+        Node[] bones = [.. Enumerable.Range(1, 3).Select(i => new Node($"Bone{i}", _rig))];
+        foreach (var (bone, i) in bones.Select((bone, i) => (bone, i + 1f)))
+            bone.SetLocal(new(i, 2 * i, 3 * i), Quaternion.CreateFromYawPitchRoll(0.1f * i, 0.2f, 0), new(i, 1, 2));
+        var rests = bones.Select(bone => (bone.LocalPosition, bone.LocalRotation, bone.LocalScale)).ToArray();
+        var keys = new Keyframes([0, 1], [new(5, 6, 7, 0.6f), new(5, 6, 7, 0.6f)]);
+        AnimationMixer mixer = Mixer();
+        mixer.Connect(
+            0,
+            new ClipNode(
+                new AnimationClip(
+                    "parts",
+                    [
+                        new AnimationTrack("Bone1", Position: keys),
+                        new AnimationTrack("Bone2", Rotation: keys),
+                        new AnimationTrack("Bone3", Scale: keys),
+                    ]
+                )
+            ),
+            weight
+        );
+        if (besideAnother)
+            mixer.Connect(1, new ClipNode(Slide("Hip", 4, 4)), 1);
+
+        Step(2);
+
+        Assert.Equal((rests[0].LocalRotation, rests[0].LocalScale), (bones[0].LocalRotation, bones[0].LocalScale));
+        Assert.Equal((rests[1].LocalPosition, rests[1].LocalScale), (bones[1].LocalPosition, bones[1].LocalScale));
+        Assert.Equal(
+            (rests[2].LocalPosition, rests[2].LocalRotation),
+            (bones[2].LocalPosition, bones[2].LocalRotation)
+        );
+    }
+
     [Fact]
     public void BoneAddedLaterMovesAndPosingAllocatesNothing()
     {
