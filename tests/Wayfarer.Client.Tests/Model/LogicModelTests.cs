@@ -289,6 +289,26 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void ARequestedBoundsRefreshRunsItsFramesOnlyWhileTheModelShows()
+    {
+        var hero = Build();
+        List<string> reasons = [];
+        hero.VisualBoundsRefreshed += (_, reason) => reasons.Add(reason);
+        hero.RequestVisualBoundsRefreshAfterAnimation("", 0);
+        Run(hero, 2);
+        Assert.Equal(["visual"], reasons);
+
+        hero.setVisible(false);
+        hero.RequestVisualBoundsRefreshAfterAnimation("ready", 1);
+        hero.RequestVisualBoundsRefreshAfterAnimation("ready", 3);
+        Run(hero, 4);
+        Assert.Single(reasons);
+        hero.setVisible(true);
+        Run(hero, 5);
+        Assert.Equal(["visual", "ready", "ready", "ready"], reasons);
+    }
+
+    [Fact]
     public void AnEffectDeletedWhileItLoadsGoesBackToThePoolUnattached()
     {
         _package.Put("EffectV2/Glow.asset", new ParticleFxAsset { materials = [new()] });
