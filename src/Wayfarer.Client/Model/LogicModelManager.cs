@@ -36,7 +36,10 @@ public sealed partial class LogicModelManager : Component
 
     public void Initial() => LoadAllModels();
 
-    /// <summary>Adds the index's aliases; one already known keeps the address it was first given.</summary>
+    /// <summary>
+    /// Replaces the alias table with the index's aliases, the first entry keeping an alias that two give;
+    /// a missing index leaves the table as it was.
+    /// </summary>
     public void LoadAllModels()
     {
         var index = ResourceLoader.LoadHeldSync<LegacyObjectDefIndexAsset>(ObjectDefIndexAddress);
@@ -46,6 +49,7 @@ public sealed partial class LogicModelManager : Component
             Log.Error($"[LogicModelManager] ObjectDef index not found: {ObjectDefIndexAddress}");
             return;
         }
+        mObjectDefAddressMap.Clear();
         foreach (var entry in index.objects)
         {
             if (entry is not { objectName: { Length: > 0 } name, objectDefAddress: { Length: > 0 } address })

@@ -435,7 +435,7 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
-    public void ALaterIndexAddsOnlyNewAliasesAndAMissingOneForgetsNone()
+    public void ALaterIndexReplacesTheAliasesTheFirstOfTwoEntriesKeepsOneAndAMissingIndexForgetsNone()
     {
         _package.Define(new() { objectName = "Beasts/Wolf.obj" });
         var manager = Manager;
@@ -444,7 +444,11 @@ public sealed class LogicModelTests : ClientTest
             DataAssets.Write(
                 new LegacyObjectDefIndexAsset
                 {
-                    objects = [new() { objectName = "Other/Wolf.obj", objectDefAddress = "ObjectDefs/Other.asset" }],
+                    objects =
+                    [
+                        new() { objectName = "Other/Wolf.obj", objectDefAddress = "ObjectDefs/Other.asset" },
+                        new() { objectName = "Third/Wolf.obj", objectDefAddress = "ObjectDefs/Third.asset" },
+                    ],
                 }
             ),
             AssetKind.Data
@@ -458,10 +462,10 @@ public sealed class LogicModelTests : ClientTest
 
         ExpectError("The location is unknown: ObjectDefs/LegacyObjectDefIndex.asset");
         ExpectError("[LogicModelManager] ObjectDef index not found: ObjectDefs/LegacyObjectDefIndex.asset");
-        Assert.True(manager.IsSameObject("Wolf", "Beasts/Wolf.obj"));
+        Assert.True(manager.IsSameObject("Wolf", "Other/Wolf.obj"));
         Assert.True(manager.IsSameObject("Other/Wolf", "Other/Wolf.obj"));
-        Assert.False(manager.IsSameObject("Wolf", "Other/Wolf"));
-        Assert.True(manager.IsSameObject("Hero", "Hero"));
+        Assert.False(manager.IsSameObject("Wolf", "Third/Wolf"));
+        Assert.Null(manager.getTemplateByName("Beasts/Wolf.obj"));
     }
 
     [Theory]
