@@ -243,6 +243,21 @@ public sealed class ContainerTests : ClientTest
         Assert.Equal((2, "Rex", 30), (target.m_nIsPresent, target.m_szName, target.m_nLevel));
     }
 
+    [Fact]
+    public void WithNoPetOutNoEmptySlotPassesForTheCurrentPet()
+    {
+        var me = DataOf(NewMySelf());
+        var pet = Pool.m_listPet[4];
+        (pet.m_nIsPresent, pet.m_GUID) = (1, new(3, 9));
+        me.Set_CurrentPetGUID(new(3, 9));
+        Assert.Same(pet, Pool.Pet_GetCurrentPet());
+
+        me.Set_CurrentPetGUID(new());
+        Assert.Null(Pool.Pet_GetCurrentPet());
+        Assert.Equal((-1, -1), (Pool.Pet_GetPetIndex(new()), Pool.Pet_GetPetByGuid(new())));
+        Assert.Null(Pool.Other_Pet_GetPet(new PET_GUID_t()));
+    }
+
     [Theory]
     [InlineData(1010, 30, 7)]
     [InlineData(1111, 30, 9)]

@@ -75,8 +75,11 @@ public sealed partial class CDataPool
 
     public void PetSkillStudy_MenPaiList_Clear() => m_petSkillStudyList.Clear();
 
+    /// <summary>The null GUID names no pet, though every empty slot carries it.</summary>
     private static int IndexOfPet(SDATA_PET[] pets, PET_GUID_t? guid)
     {
+        if (guid == null || guid.IsNull())
+            return -1;
         for (int i = 0; i < pets.Length; i++)
         {
             if (pets[i].m_GUID == guid)
