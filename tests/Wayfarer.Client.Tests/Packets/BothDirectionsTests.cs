@@ -565,6 +565,36 @@ public sealed class BothDirectionsTests : ClientTest
         relation.m_Relation.m_Type = REQ_DELFRIEND;
         relation.m_Relation.m_DelFriend.m_TargetGUID = 1234;
         Case(relation, p => $"{p.m_Relation.m_Type} {p.m_Relation.m_DelFriend.m_TargetGUID}", "9 1234");
+        Case(
+            new GCDetailExp
+            {
+                m_nFlag = 1,
+                m_nExp = 2,
+                m_nAwardExp = 3,
+                m_nBbExp = 4,
+                m_nBbAwardExp = 5,
+                m_nAnqiExp = 6,
+                m_nAnqiAwardExp = 7,
+                m_nDfengExp = 8,
+                m_nDfengAwardExp = 9,
+                m_nDfengExtraExp = 10,
+                m_nDfengAwardExtraExp = uint.MaxValue,
+            },
+            p =>
+                $"{p.m_nFlag} {p.m_nExp} {p.m_nAwardExp} {p.m_nBbExp} {p.m_nBbAwardExp} {p.m_nAnqiExp} {p.m_nAnqiAwardExp}"
+                + $" {p.m_nDfengExp} {p.m_nDfengAwardExp} {p.m_nDfengExtraExp} {p.m_nDfengAwardExtraExp}",
+            "1 2 3 4 5 6 7 8 9 10 4294967295"
+        );
+        Case(
+            new GCLevelUpLock
+            {
+                m_nState = LevelUpLockState.UnlockingState,
+                m_nFlag = -1,
+                m_nTime = 2612281200,
+            },
+            p => $"{p.m_nState} {p.m_nFlag} {p.m_nTime}",
+            "2 -1 2612281200"
+        );
     }
 
     private static string Guid(_ITEM_GUID guid) => $"{guid.m_World}/{guid.m_Server}/{guid.m_Mask}/{guid.m_Serial}";

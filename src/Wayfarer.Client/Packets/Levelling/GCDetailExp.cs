@@ -8,6 +8,12 @@ public sealed class GCDetailExp() : WorldPacket(PacketID_t.PACKET_GC_DETAIL_EXP)
     public uint m_nAwardExp;
     public uint m_nBbExp;
     public uint m_nBbAwardExp;
+    public uint m_nAnqiExp;
+    public uint m_nAnqiAwardExp;
+    public uint m_nDfengExp;
+    public uint m_nDfengAwardExp;
+    public uint m_nDfengExtraExp;
+    public uint m_nDfengAwardExtraExp;
 
     public override bool Read(SocketInputStream stream)
     {
@@ -16,7 +22,35 @@ public sealed class GCDetailExp() : WorldPacket(PacketID_t.PACKET_GC_DETAIL_EXP)
         m_nAwardExp = stream.ReadUInt();
         m_nBbExp = stream.ReadUInt();
         m_nBbAwardExp = stream.ReadUInt();
-        stream.Skip(24);
+        m_nAnqiExp = stream.ReadUInt();
+        m_nAnqiAwardExp = stream.ReadUInt();
+        m_nDfengExp = stream.ReadUInt();
+        m_nDfengAwardExp = stream.ReadUInt();
+        m_nDfengExtraExp = stream.ReadUInt();
+        m_nDfengAwardExtraExp = stream.ReadUInt();
+        return true;
+    }
+
+    /// <summary>The layout that <see cref="Read"/> takes; nothing in the client sends it.</summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        foreach (
+            var value in (ReadOnlySpan<uint>)
+                [
+                    m_nFlag,
+                    m_nExp,
+                    m_nAwardExp,
+                    m_nBbExp,
+                    m_nBbAwardExp,
+                    m_nAnqiExp,
+                    m_nAnqiAwardExp,
+                    m_nDfengExp,
+                    m_nDfengAwardExp,
+                    m_nDfengExtraExp,
+                    m_nDfengAwardExtraExp,
+                ]
+        )
+            stream.WriteUInt(value);
         return true;
     }
 

@@ -15,6 +15,15 @@ public sealed class GCLevelUpLock() : ServerPacket(PacketID_t.PACKET_GC_LEVEL_UP
         return true;
     }
 
+    /// <summary>The layout that <see cref="Read"/> takes; nothing in the client sends it.</summary>
+    public override bool Write(SocketOutputStream stream)
+    {
+        stream.WriteInt(m_nState);
+        stream.WriteInt(m_nFlag);
+        stream.WriteUInt(m_nTime);
+        return true;
+    }
+
     public override int Execute(object? player)
     {
         LevelUpLockState.Set(m_nState, m_nFlag, m_nTime);
