@@ -244,6 +244,17 @@ public sealed class ContainerTests : ClientTest
     }
 
     [Fact]
+    public void EndingAnIdentificationThatNeverBeganLeavesTheFirstBagSlotLocked()
+    {
+        var locked = PutInBag(0, Ring);
+        locked.SetLock(true);
+        var events = RecordEvents();
+        Pool.Identify_UnLock();
+        Assert.True(locked.IsLocked());
+        Assert.False(events.Has(GAME_EVENT_ID.PACKAGE_ITEM_CHANGED));
+    }
+
+    [Fact]
     public void WithNoPetOutNoEmptySlotPassesForTheCurrentPet()
     {
         var me = DataOf(NewMySelf());
