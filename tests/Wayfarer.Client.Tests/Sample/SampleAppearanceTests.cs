@@ -9,16 +9,18 @@ public sealed class SampleAppearanceTests : SampleGameTest
 {
     private const int IronSword = 1;
 
-    // Every outfit that the creation screen offers, and the body, boots and arms that it puts on a woman.
+    // Every outfit that the creation screen offers, the body, boots and arms that it puts on a woman, and her first
+    // portrait in it.
     [Theory]
-    [InlineData(0, "Traveller", "WomanTunic.mesh", "WomanSoftBoots.mesh", "WomanWraps.mesh")]
-    [InlineData(1, "Ranger", "WomanJerkin.mesh", "WomanFurBoots.mesh", "WomanGloves.mesh")]
+    [InlineData(0, "Traveller", "WomanTunic.mesh", "WomanSoftBoots.mesh", "WomanWraps.mesh", "Portrait_Woman1")]
+    [InlineData(1, "Ranger", "WomanJerkin.mesh", "WomanFurBoots.mesh", "WomanGloves.mesh", "Portrait_Woman1_Ranger")]
     public void A_new_character_wears_the_outfit_chosen_at_creation_everywhere_and_after_a_second_start(
         int steps,
         string outfit,
         string body,
         string feet,
-        string arms
+        string arms,
+        string portrait
     )
     {
         var worn = (body, feet, arms);
@@ -54,6 +56,7 @@ public sealed class SampleAppearanceTests : SampleGameTest
             var hero = CObjectManager.GetMe().GetMySelf()!;
             StepUntil(() => hero.GetCharacterData()?.Get_EquipVisual(HEQUIP_WEAPON) == IronSword);
             StepUntil(() => OutfitOf(hero) == worn, what: $"the hero wears the {outfit} in the world");
+            Assert.Equal(portrait, PoolTables.PortraitIcon(hero.GetCharacterData()!.Get_PortraitID()));
             Game.Click("Hud_Hero");
             StepUntil(() => OutfitOf(HeroSheetModel()) == worn, what: $"the Hero sheet shows the {outfit}");
             Assert.Equal(worn, OutfitOf(hero));
@@ -65,7 +68,10 @@ public sealed class SampleAppearanceTests : SampleGameTest
     [InlineData("Portrait_Woman2", "Create_Next1", "Create_Next2")] // the bob, with the keen face
     [InlineData("Portrait_Woman4", "Create_Next2")] // the ponytail, with the keen face
     [InlineData("Portrait_Man6", "Create_Man", "Create_Previous1")] // the topknot, with the bold face
-    public void The_portrait_of_a_new_character_wears_the_hair_and_the_face_chosen_for_it(
+    [InlineData("Portrait_Woman2_Ranger", "Create_Next1", "Create_Next2", "Create_Next3")] // the same, as a ranger
+    [InlineData("Portrait_Man6_Ranger", "Create_Man", "Create_Next3", "Create_Previous1")]
+    [InlineData("Portrait_Woman3", "Create_Next3", "Create_Next4", "Create_Next4", "Create_Previous3")]
+    public void The_portrait_of_a_new_character_wears_the_hair_the_face_and_the_outfit_chosen_for_it(
         string portrait,
         params string[] choices
     )

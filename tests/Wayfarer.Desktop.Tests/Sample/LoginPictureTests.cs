@@ -30,7 +30,7 @@ public abstract class LoginPictures(int width, int height) : SampleWindowTest(wi
         Game.Click("Roles_Slot2");
         Game.Click("Create_Man");
         Picture("create-man", seconds: 4);
-        // The last hair style brings the portrait painted with it and the first face.
+        // The last hair style brings the portrait painted with it and the first face, in the Ranger's outfit.
         foreach (var choice in new[] { "Create_Woman", "Create_Previous1", "Create_Next3" })
             Game.Click(choice);
         Game.Type("Create_Name", "Linnet");
@@ -39,7 +39,7 @@ public abstract class LoginPictures(int width, int height) : SampleWindowTest(wi
         Game.WaitForCharacters();
         Picture("created", seconds: 4);
         Assert.Equal(
-            ("Linnet", 0, 2, 1, 2),
+            ("Linnet", 0, 2, 1, 14),
             characters.Select(c => (c.Name, c.Sex, c.HairStyle, c.StartingOutfit, c.Portrait)).Last()
         );
 

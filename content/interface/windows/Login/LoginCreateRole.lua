@@ -1,9 +1,16 @@
 -- A new character's sex, looks and name.
 
 local WOMAN, MAN = 0, 1
-local HAIR, FACE, PORTRAIT = 1, 2, 4
+local HAIR, FACE, OUTFIT, PORTRAIT = 1, 2, 3, 4
 local sex = WOMAN
 local picks = {}
+
+-- The portraits come once for each outfit, in the outfits' order: only those in the chosen outfit are offered.
+local function PortraitsPerOutfit()
+    local all = sex == WOMAN and GameProduceLogin:GetWomanFaceCountForCreate()
+        or GameProduceLogin:GetManFaceCountForCreate()
+    return all // GameProduceLogin:GetEquipSetCount()
+end
 
 -- One for each row of the window: how many choices there are, and how to put one on.
 local options = {
@@ -33,13 +40,11 @@ local options = {
     },
     {
         label = "#{Create_Portrait}",
-        count = function()
-            return sex == WOMAN and GameProduceLogin:GetWomanFaceCountForCreate()
-                or GameProduceLogin:GetManFaceCountForCreate()
-        end,
+        count = PortraitsPerOutfit,
         apply = function(index)
-            GameProduceLogin:SetFaceId(sex, index)
-            Create_Portrait:SetProperty("ShortImage", GameProduceLogin:GetFaceName(sex, index))
+            local portrait = picks[OUTFIT] * PortraitsPerOutfit() + index
+            GameProduceLogin:SetFaceId(sex, portrait)
+            Create_Portrait:SetProperty("ShortImage", GameProduceLogin:GetFaceName(sex, portrait))
         end,
     },
 }
@@ -72,8 +77,10 @@ end
 function Create_SetSex(chosen)
     sex = chosen
     GameProduceLogin:CreateRole_ChangeSex(sex)
-    for row, option in ipairs(options) do
+    for row in ipairs(options) do
         picks[row] = 0
+    end
+    for _, option in ipairs(options) do
         option.apply(0)
     end
 end
@@ -84,14 +91,16 @@ local PAINTED = {
     [MAN] = { { 0, 3 }, { 1, 4 }, { 5, 2 } },
 }
 
--- A new hair style or face brings the portrait that wears both.
+-- A new hair style or face brings the portrait that wears both, and a new outfit the same portrait in that outfit.
 function Create_Step(row, step)
     picks[row] = (picks[row] + step) % options[row].count()
     options[row].apply(picks[row])
     local painted = (row == HAIR or row == FACE) and (PAINTED[sex][picks[HAIR] + 1] or {})[picks[FACE] + 1]
     if painted and painted < options[PORTRAIT].count() then
         picks[PORTRAIT] = painted
-        options[PORTRAIT].apply(painted)
+    end
+    if painted or row == OUTFIT then
+        options[PORTRAIT].apply(picks[PORTRAIT])
     end
 end
 
