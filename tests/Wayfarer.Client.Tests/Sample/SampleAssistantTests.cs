@@ -33,6 +33,40 @@ public sealed class SampleAssistantTests : SampleGameTest
     }
 
     [Fact]
+    public void The_loot_of_the_wolves_it_fights_goes_to_the_bag_with_no_window_opening_on_its_way()
+    {
+        const int Pelt = 20100001;
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        foreach (var point in (Vector2[])[new(72, 70), new(84, 70), new(92, 70), new(98, 68)])
+        {
+            Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+            StepUntil(() => Vector2.Distance(MeOnServer.Position, point) < 1.5f);
+        }
+        var opened = new List<string>();
+        var events = ClientTest.RecordEvents();
+
+        Game.Click("Hud_Assist");
+        // The hero opens each box of its own and asks for all that it holds at once, so a window on the box would
+        // only ever show what is already on its way to the bag.
+        StepUntil(() =>
+        {
+            opened.AddRange(Shown());
+            return CDataPool.GetMe().UserBag_CountItemByIDTable(Pelt) == 2;
+        });
+
+        Assert.Equal(2, events.Of(LOOT_OPENED).Length);
+        Assert.Empty(opened.Distinct());
+    }
+
+    // The panels of the sample that are open, of all that a player may open beside the standing interface.
+    private static IEnumerable<string> Shown() =>
+        Directory
+            .EnumerateFiles(Repository.PathOf("content", "interface", "windows", "Panels"), "*.xml")
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Where(SampleGame.IsShown);
+
+    [Fact]
     public void The_assistant_leaves_the_wolves_beyond_its_circle_and_walks_back_to_where_it_was_ticked()
     {
         // Ticked at the edge of the village square, the circle holds only the nearest wolf's ground; the margins of 3
