@@ -114,6 +114,39 @@ public sealed class BattleAssistTests : ClientTest
     }
 
     [Fact]
+    public void WithNoPetOutAPetPotionNeitherGoesNorStopsTheFight()
+    {
+        const int potion = 30000001;
+        Tables.Add(
+            DBC_ITEM_MEDIC,
+            new
+            {
+                nID = potion,
+                nClass = ITEM_CLASS.ICLASS_STOREMAP,
+                nTargetType = ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF_PET,
+            }
+        );
+        Tables.Add(DBC_ZDZD_POTION, new { nItemID = potion, nItemType = 4 });
+        CActionSystem.GetMe().UpdateAction_FromItem(PutInBag(0, potion));
+        var stored = new uint[66];
+        stored[52] = 2 << 1;
+        stored[53] = (1 << 14) | (1 << 19) | (80 << 20); // happiness potion 1, in use, below 80
+        _assistant.ApplyAutoBattleConfigFromMissionData(stored);
+        DataOf(_player).Set_CurrentPetGUID(new()); // the server's word that no pet is out
+        Learn(_player, 0);
+        var monster = NewNpc(3, x: 2);
+        DataOf(monster).Set_OccupantGUID(-1);
+        DataOf(monster).Set_Reputation(20);
+        DataOf(monster).Set_Camp_Id(21);
+        DataOf(_player).Set_Camp_Id(20);
+        Trigger("start");
+
+        var sent = RunOneStep();
+        Assert.Contains(PacketID_t.PACKET_CG_CHAR_USE_SKILL, sent);
+        Assert.DoesNotContain(PacketID_t.PACKET_CG_USE_ITEM, sent);
+    }
+
+    [Fact]
     public void TheWindowsSettingsArePackedForTheServer()
     {
         ShowWindow(
