@@ -27,6 +27,9 @@ public partial class WidgetVirtualJoyController
     /// <summary>The stick's value, no longer than 1.</summary>
     public Vector2 PointPosition;
 
+    /// <summary>The camera that draws the UI. Our canvas maps screen points without a camera, so nothing reads it.</summary>
+    public Camera? uiCamera;
+
     private bool m_isDragging;
     private bool m_isPressed;
     private Vector2 m_targetKnobPosition;
@@ -37,6 +40,7 @@ public partial class WidgetVirtualJoyController
     {
         base.Initialize(looknfeelName);
         CInputSystem.GetMe().RegisterVirtualJoyStick(this);
+        uiCamera = CGameProcedure.GetUICamera();
     }
 
     public override void ApplyPropertie(string key, string value)
