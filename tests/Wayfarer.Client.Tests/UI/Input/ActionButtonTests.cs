@@ -78,6 +78,20 @@ public class ActionButtonTests : HudTest
     }
 
     [Fact]
+    public void AResizeReappliesTheLookButKeepsTheItemsIcon()
+    {
+        var sword = new CActionItem(9001) { m_strIconName = "Sword" };
+        CActionSystem.GetMe().m_mapAllAction[sword.GetID()] = sword;
+        Square.SetActionItem(sword.GetID());
+        Square.looknfeelName = "Bar";
+        Square.SetProperty("AbsoluteSize", "w:150 h:150");
+
+        Assert.Equal(new Rect(19, 3, 10, 10), Square.normalLayer.Live()?.GetComponent<UIImage>()?.Sprite?.Rect);
+        Assert.Equal(new Vector2(150, 150), RectLayout.Of(Square.normalLayer!).Size);
+        Assert.NotNull(Square.hoverLayer.Live()?.GetComponent<UIImage>()?.Sprite);
+    }
+
+    [Fact]
     public void AFailedAimRunsTheActionOnce()
     {
         WidgetNamed<WidgetActionButton>("Round").SetActionItem(_action.GetID());
