@@ -78,4 +78,52 @@ public sealed class OverGroundTests : SceneTest
         CharacterBlobShadowSystem.Tick();
         Assert.False(quad.Enabled);
     }
+
+    /// <summary>A lift of 0.1 m is too small to count as a move, so the quad follows the body until the interval ends.</summary>
+    [Theory]
+    [InlineData(false, 0, 0.25f)]
+    [InlineData(true, 10, 0.05f)]
+    [InlineData(true, 30, 0.12f)]
+    [InlineData(true, 40, 0.25f)]
+    public void ABlobShadowIsPlacedLessOftenFartherFromTheCamera(bool hasCamera, float distance, float interval)
+    {
+        var camera = new Vector3(0, 0, distance);
+        var shadow = new Node().AddComponent<CharacterBlobShadow>();
+        shadow.SetShadow(true, 100);
+        const double Start = 10;
+        shadow.ManualTick(Start, camera, hasCamera);
+        var quad = shadow.Node.GetComponentInChildren<MeshRenderer>()!.Node;
+
+        shadow.Node.Position = new(0, 0.1f, 0);
+        shadow.ManualTick(Start + interval - 0.001, camera, hasCamera);
+        Assert.Equal(0.12f, quad.Position.Y, 4);
+        shadow.ManualTick(Start + interval, camera, hasCamera);
+        Assert.Equal(0.02f, quad.Position.Y, 4);
+
+        shadow.Node.Position = new(0.3f, 0.2f, 0);
+        shadow.ManualTick(Start + interval + 0.001, camera, hasCamera);
+        Assert.Equal(0.3f, quad.Position.X, 4);
+        Assert.Equal(0.02f, quad.Position.Y, 4);
+        shadow.Node.Position = new(0.3f, 0.3f, 0);
+        shadow.SetShadow(true, 100);
+        shadow.ManualTick(Start + interval + 0.002, camera, hasCamera);
+        Assert.Equal(0.02f, quad.Position.Y, 4);
+    }
+
+    [Fact]
+    public void ABlobShadowHiddenWithItsCharacterWaitsForTheNextRequest()
+    {
+        var shadow = new Node().AddComponent<CharacterBlobShadow>();
+        shadow.SetShadow(true, 100);
+        CharacterBlobShadowSystem.Tick();
+        var quad = shadow.Node.GetComponentInChildren<MeshRenderer>()!;
+        shadow.Node.SetActive(false);
+        shadow.Node.SetActive(true);
+        StepFor(0.3f);
+        CharacterBlobShadowSystem.Tick();
+        Assert.False(quad.Enabled);
+        shadow.SetShadow(true, 100);
+        CharacterBlobShadowSystem.Tick();
+        Assert.True(quad.Enabled);
+    }
 }
