@@ -144,6 +144,46 @@ public sealed class WindowTests : ClientTest
     }
 
     [Fact]
+    public void OlderWindowNamesFindTheWindowsThatStandForThem()
+    {
+        AddWindow(Consts.STR_LOGINLOGON);
+        AddWindow(Consts.STR_MESSAGEBOX_SELF);
+        AddWindow("DialogPromptWindow");
+        AddWindow("FGUI_Stall");
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_UI_LAYOUTDEFINE,
+            new
+            {
+                nID = 100,
+                szName = Consts.STR_LOGINSELECTSERVER,
+                szLayout = Consts.STR_LOGINLOGON + ".layout.xml",
+                szScript = Consts.STR_LOGINLOGON + ".lua",
+                nDemise = 1,
+            }
+        );
+        StartUI();
+        UIWindowMng windows = UIWindowMng.GetMe()!;
+        CUIWindowItem login = WindowNamed(Consts.STR_LOGINLOGON);
+        windows.SetTimer(Consts.STR_LOGINSELECTSERVER, "byAlias = true", 0);
+        windows.SetTimer(Consts.STR_LOGINLOGON, "byName = true", 0);
+        StepUntil(() => Global("byName") != null);
+
+        Assert.Same(login, windows.GetWindow(Consts.STR_LOGINSELECTSERVER));
+        Assert.Null(Global("byAlias"));
+        Assert.All(
+            ["DialogPromptWindow", "FGUI_DialogPrompt", "MessageBox_Self_Frame"],
+            name => Assert.Same(WindowNamed(Consts.STR_MESSAGEBOX_SELF), windows.GetWindow(name))
+        );
+        CDataPool.GetMe().MyStallBox_SetIsOpen(true);
+        Assert.False(windows.IsWindowShow(Consts.STR_STALLSALE));
+        WindowNamed("FGUI_Stall").Show(true);
+        Assert.Equal(
+            (true, false),
+            (windows.IsWindowShow(Consts.STR_STALLSALE), windows.IsWindowShow(Consts.STR_STALLBUY))
+        );
+    }
+
+    [Fact]
     public void ATimerRepeatsUntilKilled()
     {
         ShowWindow(Box("Root"), "n = 0 function Count() n = n + 1 if n == 2 then this:KillTimer('Count()') end end")
