@@ -238,6 +238,26 @@ public sealed class WindowTests : ClientTest
         Assert.True(window.IsWindowShow());
     }
 
+    [Theory]
+    [InlineData("pet", false)]
+    [InlineData("gear", true)]
+    public void AnItemMadeAfterAPageSwitchShowsThatPage(string page, bool shown)
+    {
+        ShowWindow(
+            Box(
+                "Root",
+                $"<Window Type='{Consts.STR_WIDGET_LAYOUTWINDOW}' Name='List'>"
+                    + Box("Item", Box("Rule", "<Property Name='FGUIVisibleConditions' Value='tab=gear'/>"))
+                    + "</Window>"
+            )
+        );
+        FGUIRuntime.ApplyControllerPage(WidgetNamed<WidgetBase>("Root"), "tab", page);
+
+        WidgetBase? item = WidgetNamed<WidgetLayoutWindow>("List").AddItemFromTemplate("Item");
+
+        Assert.Equal(shown, item?.Node.ActiveSelf);
+    }
+
     [Fact]
     public void ARadioClickSwitchesThePageAndCountsAsOverTheUI()
     {
