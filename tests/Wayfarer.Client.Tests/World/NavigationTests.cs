@@ -110,6 +110,25 @@ public sealed class NavigationTests : ClientTest
         Assert.Equal("limit_nodes", Finder.FindPathWithStats(new(10, 5), new(30, 5)).Stats.error);
     }
 
+    // The wall at x = 20 stops a reach from x = 10 after 10 units, and the map's edge 30 units out bounds it; the open
+    // ground along +y lets a landing 13 units out. A backoff of no number backs off nothing, and one of minus infinity
+    // lengthens the reach only up to that edge.
+    [Theory]
+    [InlineData(float.NaN, 10)]
+    [InlineData(float.NegativeInfinity, 30)]
+    public void ABackoffThatIsNoFiniteNumberLeavesTheReachAndTheLandingOnTheMap(float backoff, float expected)
+    {
+        Load((x, z) => x == 20 && z < 30);
+
+        var (reach, end) = Finder.MaxReachableAlongAngle(new(10, 5.5f), 0, false, backoff, 0);
+        Assert.Equal(expected, reach, 0.01f);
+        Assert.True(Vector2.Distance(new(10 + expected, 5.5f), end) < 0.01f);
+        var (ok, landing, distance, _) = Finder.FurthestStandablePointAlongAngle(new(10, 5), 0, 13, false, 0, backoff);
+        Assert.True(ok);
+        Assert.InRange(distance, 12.99f, 13);
+        Assert.True(Vector2.Distance(new(10, 5 + distance), landing) < 0.001f);
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

@@ -24,13 +24,14 @@ public sealed partial class SimplePathfinder
             ? Math.Clamp(0.05f * gridCellSize, 0.5f, 0.8f)
             : Math.Clamp(0.07f * gridCellSize, 0.7f, 1);
         if (!IsReachable(probe))
-            return MathF.Max(0, Bisect(0, MathF.Min(probe, cap), 20, IsReachable) - backoff);
+            return BackedOff(Bisect(0, MathF.Min(probe, cap), 20, IsReachable), backoff, cap);
         var reached = probe;
         while (2 * reached < cap && IsReachable(2 * reached))
             reached *= 2;
-        return MathF.Max(
-            0,
-            Bisect(reached, MathF.Max(reached, MathF.Min(2 * reached, cap)), 24, IsReachable) - backoff
+        return BackedOff(
+            Bisect(reached, MathF.Max(reached, MathF.Min(2 * reached, cap)), 24, IsReachable),
+            backoff,
+            cap
         );
 
         bool IsReachable(float distance) =>
@@ -74,9 +75,9 @@ public sealed partial class SimplePathfinder
         )
             return (false, start, 0, -1);
 
-        var distance = Scalar.Clamp(Bisect(near, far, 24, isOnGround) - backoff, 0, limit);
+        var distance = BackedOff(Bisect(near, far, 24, isOnGround), backoff, limit);
         if (distance > 0 && !IsLocated(start + direction * distance))
-            distance = MathF.Max(0, distance - backoff);
+            distance = BackedOff(distance, backoff, limit);
         var point = start + direction * distance;
         var triangle = FindTriangleContainingPointAccurate(point);
         return (triangle >= 0, point, distance, triangle);
@@ -155,6 +156,10 @@ public sealed partial class SimplePathfinder
 
     private float DistanceToBounds(Vector2 start, Vector2 direction) =>
         PlaneGeometry.RayToRectMaxT(start, direction, navigationData.boundsMin, navigationData.boundsMax);
+
+    /// <summary>A backoff of no number backs off nothing; the result stays within what the query measured.</summary>
+    private static float BackedOff(float distance, float backoff, float limit) =>
+        Scalar.Clamp(float.IsNaN(backoff) ? distance : distance - backoff, 0, limit);
 
     private static float Bisect(float low, float high, int steps, Func<float, bool> holds)
     {
