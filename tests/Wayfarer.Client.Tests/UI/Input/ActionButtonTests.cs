@@ -125,6 +125,24 @@ public class ActionButtonTests : HudTest
     }
 
     [Fact]
+    public void AnAimStartedBeforeTheLongPressStopsItsTiming()
+    {
+        var round = WidgetNamed<WidgetActionButton>("Round");
+        var selecting = new TestAction(selects: true);
+        CActionSystem.GetMe().m_mapAllAction[selecting.GetID()] = selecting;
+        round.SetActionItem(selecting.GetID());
+        round.SetEvent("LongPressed", "hit('long')");
+
+        InputFeed.Touch(0, AreaOf("Round").Center, TouchPhase.Began);
+        Step(2);
+        // Still over the button, past the drag threshold.
+        InputFeed.Touch(0, AreaOf("Round").Center + new Vector2(0, 40), TouchPhase.Moved);
+        StepUntil(() => CActionSystem.GetMe().GetDefaultAction() == selecting);
+        StepFor(0.6f);
+        Assert.Equal("", Hits);
+    }
+
+    [Fact]
     public void TheCursorAimsAnAreaSkillAtTheGroundButNotAtAWindow()
     {
         var cursor = CursorMng.GetMe();
