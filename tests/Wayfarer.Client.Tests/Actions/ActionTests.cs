@@ -99,16 +99,22 @@ public sealed class ActionTests : ClientTest
     }
 
     [Fact]
-    public void AFunctionKeyIsRefusedWhileTheExchangeIsOpen()
+    public void AFunctionKeyIsRefusedWhileTheExchangeIsOpenAndItsButtonStillComesUp()
     {
         AddWindow(Consts.STR_EXCHANGE);
         WindowNamed(Consts.STR_EXCHANGE).Show(true);
-        _actions.MainMenuBar_Set(2, Learn(_player, 300, ENUM_SELECT_TYPE.SELECT_TYPE_SELF).GetID());
+        var skill = Learn(_player, 300, ENUM_SELECT_TYPE.SELECT_TYPE_SELF);
+        _actions.MainMenuBar_Set(2, skill.GetID());
+        var button = new Node("F3").AddComponent<WidgetActionButton>();
+        button.Initialize(null);
+        skill.AddReference(button, bIsInMenuToolbar: true);
         _sent.Take();
         var raised = RecordEvents();
 
         _actions.MainMenuBar_DoAction(2, bPrepare: true);
+        Assert.True(button.IsChecked());
         _actions.MainMenuBar_DoAction(2, bPrepare: false);
+        Assert.False(button.IsChecked());
 
         Assert.Equal(
             [
