@@ -259,6 +259,28 @@ public sealed class WindowTests : ClientTest
     }
 
     [Fact]
+    public void OnlyALeftClickPutsTheEditBoxInsideAnInputAreaIntoInput()
+    {
+        static string Set(string name, string value) => $"<Property Name='{name}' Value='{value}'/>";
+        ShowWindow(
+            Box(
+                "Root",
+                $"<Window Type='DefaultWindow' Name='Hit'>{Set("AbsoluteSize", "w:200 h:200")}{Set("FGUIInputTarget", "Missing")}"
+                    + $"<Window Type='{Consts.STR_WIDGET_IMEEDITBOX}' Name='Box'>{Set("AbsoluteSize", "w:50 h:20")}</Window>"
+                    + "</Window>"
+            )
+        );
+        TextField box = WidgetNamed<WidgetIMEEditBox>("Box").inputField!;
+        Vector2 clear = WidgetNamed<WidgetBase>("Hit").rectTransform.ScreenRect.Center + new Vector2(0, 30);
+
+        InputFeed.Click(clear, 1);
+        Step(3);
+        Assert.False(box.IsFocused);
+        InputFeed.Click(clear);
+        StepUntil(() => box.IsFocused);
+    }
+
+    [Fact]
     public void ARadioClickSwitchesThePageAndCountsAsOverTheUI()
     {
         static string Set(string name, string value) => $"<Property Name='{name}' Value='{value}'/>";
