@@ -84,6 +84,18 @@ public class DisplayWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void AValueThatIsNoNumberEmptiesTheBar()
+    {
+        var bar = Show<WidgetSuperProgress>("Widget/SuperProgress", "ProgressBarColor=#FFFFFFFF", "Progress=0.5");
+        bar.SetProgress(float.NaN);
+        Assert.Equal((0f, 0f), (bar.GetProgress(), bar.progressBar?.FillAmount));
+        bar.SetProgress(float.NaN, 4);
+        Assert.Equal(0f, bar.GetProgress());
+        bar.SetProgress(float.PositiveInfinity, 4);
+        Assert.Equal(1f, bar.GetProgress());
+    }
+
+    [Fact]
     public void AnEffectLevelTintsTheUncoveredPartOfTheBar()
     {
         var bar = Show<WidgetSuperProgress>(

@@ -59,10 +59,11 @@ public partial class WidgetSuperProgress
         RunCommand(valueChangedEvent);
     }
 
-    /// <summary>Runs no command.</summary>
+    /// <summary>Runs no command. A value that is no number shows an empty bar.</summary>
     public void SetProgress(float value, float maximum)
     {
-        progress = Scalar.Clamp01(value / (maximum > 0 ? maximum : 1));
+        var fraction = value / (maximum > 0 ? maximum : 1);
+        progress = float.IsNaN(fraction) ? 0 : Scalar.Clamp01(fraction);
         UpdateProgressBar();
     }
 
