@@ -61,6 +61,18 @@ public class ListWidgetTests : TextWidgetTest
         Assert.Equal((30, new Vector2(94, -78)), (Hits, grid.GetItemAt(6)?.GetPosition()));
     }
 
+    [Theory]
+    [InlineData(50f, 100f)]
+    [InlineData(-5f, 100f)]
+    [InlineData(float.NaN, 100f)]
+    [InlineData(350f, 350f)]
+    public void AGridsContentSetByHandIsNeverShorterThanItsView(float height, float expected)
+    {
+        var grid = Show<WidgetGridWindow>("Widget/GridWindow", Cell);
+        grid.SetContentHeight(height);
+        Assert.Equal(expected, Part(grid, "Content").Size.Y);
+    }
+
     [Fact]
     public void AVariableListKeepsItsScrollPositionThroughEveryRebuildTillItJumpsToTheTop()
     {

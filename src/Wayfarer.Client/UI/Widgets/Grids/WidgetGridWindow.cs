@@ -213,7 +213,8 @@ public partial class WidgetGridWindow : WidgetScrollingItems, IRectListener
     {
         if (scrollRect == null || contentRoot == null)
             return;
-        contentRoot.SetSize(axis, MathF.Max(ViewSize.Along(axis), MathF.Max(length, 0)));
+        // A length of no number counts as none, which leaves the view's own.
+        contentRoot.SetSize(axis, MathF.Max(ViewSize.Along(axis), length > 0 ? length : 0));
         if (toStart)
             scrollRect.NormalizedPosition = scrollRect.NormalizedPosition.With(axis, Vector2.UnitY.Along(axis));
     }
