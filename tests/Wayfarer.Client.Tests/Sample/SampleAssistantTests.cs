@@ -35,27 +35,53 @@ public sealed class SampleAssistantTests : SampleGameTest
     [Fact]
     public void The_loot_of_the_wolves_it_fights_goes_to_the_bag_with_no_window_opening_on_its_way()
     {
-        const int Pelt = 20100001;
+        WalkToTheWolves();
+        var kills = 0;
+        World.Killed += (_, _) => kills++;
+        var opened = new List<string>();
+        var events = ClientTest.RecordEvents();
+
+        Game.Click("Hud_Assist");
+        // The hero opens each box of its own and asks for all that it holds at once, so a window on the box would
+        // only show what is already on its way to the bag. The third kill comes long after the first two boxes.
+        StepUntil(() =>
+        {
+            opened.AddRange(Shown());
+            return kills == 3;
+        });
+
+        Assert.Equal(2, CDataPool.GetMe().UserBag_CountItemByIDTable(Pelt));
+        Assert.True(events.Of(LOOT_OPENED).Length >= 2);
+        Assert.Empty(opened.Distinct());
+    }
+
+    [Fact]
+    public void A_pelt_that_a_full_bag_has_no_room_for_is_shown_in_the_loot_window()
+    {
+        const int Sword = 10100001;
+        while (World.Give(MeOnServer, Sword)) { }
+        WalkToTheWolves();
+        var kills = 0;
+        World.Killed += (_, _) => kills++;
+
+        Game.Click("Hud_Assist");
+        StepUntil(() => kills == 1);
+        StepUntil(() => SampleGame.IsShown("Loot"));
+
+        var shown = ((WidgetActionButton)SampleGame.Widget("Loot_Item1")).GetActionItemImpl()?.GetImpl();
+        Assert.Equal(Pelt, Assert.IsAssignableFrom<tObject_Item>(shown).GetIdTable());
+    }
+
+    private const int Pelt = 20100001;
+
+    private void WalkToTheWolves()
+    {
         var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
         foreach (var point in (Vector2[])[new(72, 70), new(84, 70), new(92, 70), new(98, 68)])
         {
             Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
             StepUntil(() => Vector2.Distance(MeOnServer.Position, point) < 1.5f);
         }
-        var opened = new List<string>();
-        var events = ClientTest.RecordEvents();
-
-        Game.Click("Hud_Assist");
-        // The hero opens each box of its own and asks for all that it holds at once, so a window on the box would
-        // only ever show what is already on its way to the bag.
-        StepUntil(() =>
-        {
-            opened.AddRange(Shown());
-            return CDataPool.GetMe().UserBag_CountItemByIDTable(Pelt) == 2;
-        });
-
-        Assert.Equal(2, events.Of(LOOT_OPENED).Length);
-        Assert.Empty(opened.Distinct());
     }
 
     // The panels of the sample that are open, of all that a player may open beside the standing interface.
