@@ -179,6 +179,26 @@ public class BasicWidgetTests : ClientTest
     }
 
     [Fact]
+    public void ASinglePlayHandsOutEveryFrameOnceATenthOfASecondApartAndStops()
+    {
+        var cycle = AnimateManager.GetMe().getAnimate("Cycle");
+        var shown = new List<(int Frame, double At)>();
+        cycle.onFrameChanged = sprite => shown.Add((cycle.getFrameList().IndexOf(sprite), Clock.Time));
+        cycle.SetLoop(false);
+
+        cycle.Play();
+        StepUntil(() => !cycle.isPlaying);
+
+        Assert.Equal([0, 1, 2, 3], shown.Select(entry => entry.Frame));
+        Assert.All(shown.Zip(shown.Skip(1), (a, b) => b.At - a.At), gap => Assert.InRange(gap, 0.1, 0.15));
+        cycle.SetLoop(true);
+        cycle.Play();
+        cycle.Stop();
+        StepFor(0.5f);
+        Assert.Equal(5, shown.Count);
+    }
+
+    [Fact]
     public void TiledAndRoundImagesBuildTheirMeshes()
     {
         var tiled = RectLayout.Create("Tiled").Node.AddComponent<WidgetScale9Image>();
