@@ -367,6 +367,95 @@ public sealed class ItemTests : ClientTest
         Assert.Equal("", item.GetExtAttrInfo(16));
     }
 
+    [Fact]
+    public void APetItemShowsItsWholeBlockWithPlainFormatsAndNoColourOnItsAptitude()
+    {
+        Tables.Add(DBC_ITEM_RULE, new { nID = 1, bNeedIdentify = true });
+        Tables.Add(
+            DBC_PET_EQUIP_BASE,
+            new
+            {
+                nID = 70000002,
+                nEquipPoint = 1,
+                nRule = 1,
+                nBasePhysicAttack = 50,
+                bHaveAptitude = true,
+            }
+        );
+        Tables.Add(DBC_ITEM_APT_RATE, new { nID = 64, nPhysicAttackPoint = 7 });
+        var pet = Assert.IsType<CObject_Item_Pet_Equip>(CObject_Item.NewItem(70000002));
+        Assert.Equal(
+            (0, -1, -1, 0, "#cE55C00"),
+            (
+                pet.GetEquipQuantity(),
+                pet.GetPetNum(),
+                pet.GetItemBindInfo(),
+                pet.GetItemRepairCount(),
+                pet.GetNameColor()
+            )
+        );
+
+        var record = new _ITEM { m_Status = IEI_QIDEN_INFO | IEI_EBIND_INFO };
+        record.m_PetEquip.m_AttrCount = 2;
+        record.m_PetEquip.m_pAttr[0] = Attribute(1, 5);
+        record.m_PetEquip.m_pAttr[1] = Attribute(64, 9);
+        record.m_PetEquip.m_Qualifications[0] = 64;
+        pet.SetExtraInfo(record);
+
+        // Unidentified, yet the whole block; a rate attribute without its percent sign; 50 raised by a tenth.
+        Assert.Equal(
+            "#{GMItem_Equip_6}#{equip_base_attack_p} +55 #H+10%\n#{equip_attr_maxhp} +5\n#{GMItem_Equip_9} #{GMItem_Equip_21} +7%\n",
+            pet.GetPropertys()
+        );
+    }
+
+    [Fact]
+    public void AHiddenWeaponListsItsGrowthAndSkillsAndADivineWeaponReadsItsLevelTable()
+    {
+        Tables.Add(DBC_EQUIP_BASE, new { nID = 10100003, nJob = -1 });
+        Tables.Add(DBC_DARK_BASE_QUALITY, new { nID = 10100003, nQuality = 100 });
+        Tables.Add(DBC_DARK_IMPACT_STR, new { nID = 3, szDesc = "Bleed" });
+        var hidden = new _ITEM
+        {
+            m_Equip = new() { m_EquipType = EQUIP_INFO.EQUIP_TYPE.ET_ANQI, m_AqGrowRate = 249 },
+        };
+        hidden.m_Equip.m_AqSkill[0] = 3;
+        var weapon = Make<CObject_Item_Equip>(10100003, hidden);
+
+        Assert.Equal(
+            "#cEC6031"
+                + string.Format(Consts.STR_FBSJ_081209_70, 249, "#{ZSKJT_130513_4}")
+                + "#c009833"
+                + string.Format(Consts.STR_FBSJ_081209_71, "Bleed")
+                + "#c009833"
+                + string.Format(Consts.STR_FBSJ_081209_72, Consts.STR_FBSJ_081209_74)
+                + "#c009833"
+                + string.Format(Consts.STR_FBSJ_081209_73, Consts.STR_FBSJ_081209_74),
+            weapon.GetSpecialEquipPropertys()
+        );
+        Assert.Equal(
+            ["#{ZSKJT_130513_1}", "#{ZSKJT_130513_3}", "#{ZSKJT_130513_5}"],
+            new[] { 149, 150, 250 }.Select(weapon.GetAnqiGrowRateDesc)
+        );
+
+        // The level row of the weapon's forging step holds each attribute's value from its sixth cell on.
+        Assets.Put(
+            TableFiles.AddressOf("ShenBingLevel.txt"),
+            "INT\tINT\tINT\tINT\tINT\tINT\tFLOAT\tSTRING\n2\t0\t0\t0\t0\t11\t7.9\t 12 \n"
+        );
+        var divine = new _ITEM
+        {
+            m_Equip = new() { m_EquipType = EQUIP_INFO.FwqKind, m_FwqZhuqing = 2 },
+        };
+        divine.m_Equip.m_FwqAttrs = [0, 1, 2, 255, 66, 3];
+        weapon.SetExtraInfo(divine);
+
+        Assert.Equal(
+            "#{equip_attr_maxhp} +11\n#{equip_attr_maxhp} +7\n#{equip_attr_restorehp} +12\n#{equip_attr_maxmp} +0\n",
+            weapon.GetSpecialEquipPropertys()
+        );
+    }
+
     [Theory]
     [InlineData(2, -4, "#{equip_attr_restorehp}-4\n")]
     [InlineData(1, 5, "#{equip_attr_maxhp}+5%\n")]
