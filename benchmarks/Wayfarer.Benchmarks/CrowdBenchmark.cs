@@ -86,11 +86,17 @@ public sealed class CrowdBenchmark : IBenchmark
         CGameProcedure.s_pUISystem = UISystem.GetMe();
         // High above the middle of the field, looking down on all of it, so that every character is drawn
         // wherever its walk has taken it.
-        s_camera = new Node("View")
-        {
-            Position = new(FieldSide / 2, 450, FieldSide / 2),
-            EulerAngles = new(90, 0, 0),
-        }.AddComponent(new Camera { IsMain = true });
+        CRenderSystem
+            .GetMe()
+            .Axis_Trans(
+                CRenderSystem.AXIS_TYPE.AX_GAME,
+                new(FieldSide / 2, 0, FieldSide / 2),
+                CRenderSystem.AXIS_TYPE.AX_GFX,
+                out var middle
+            );
+        s_camera = new Node("View") { Position = middle with { Y = 450 }, EulerAngles = new(90, 0, 0) }.AddComponent(
+            new Camera { IsMain = true }
+        );
         Gather(0, int.Parse(args[0]));
         return SideProcess.Serve(Stages.ToDictionary(stage => stage.Key, stage => stage.Run));
     }
