@@ -281,6 +281,26 @@ public sealed class WindowTests : ClientTest
     }
 
     [Fact]
+    public void AHiddenBuildThatIsDroppedHalfWayLeavesNothingBehind()
+    {
+        AddWindow("W", Box("Root", Box("A") + Box("B")), "function W_OnLoad() loads = (loads or 0) + 1 end");
+        CUIWindowItem window = WindowNamed("W");
+        Time.StepPerReading = TimeSpan.FromMilliseconds(1);
+        IEnumerator<object?> preload = window.PreloadLayoutHiddenIncremental(1);
+        while (window.GetValue("A") == null && preload.MoveNext()) { }
+        Assert.Null(window.GetValue("B"));
+
+        preload.Dispose();
+        Step();
+
+        Assert.Null(window.GetValue("A"));
+        Assert.DoesNotContain(Scenes.FindComponents<WidgetBase>(includeInactive: true), w => w.windowName == "W");
+        window.Show(true);
+        Assert.Equal(1L, Global("loads"));
+        Assert.Equal(3, Scenes.FindComponents<WidgetBase>(includeInactive: true).Count(w => w.windowName == "W"));
+    }
+
+    [Fact]
     public void ARadioClickSwitchesThePageAndCountsAsOverTheUI()
     {
         static string Set(string name, string value) => $"<Property Name='{name}' Value='{value}'/>";
