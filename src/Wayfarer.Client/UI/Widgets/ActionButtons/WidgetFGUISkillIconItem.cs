@@ -9,8 +9,11 @@ public partial class WidgetFGUISkillIconItem : WidgetButton
     private string? actionButtonTarget;
     private WidgetActionButton? cachedActionButton;
     private string? pendingClickEvent;
+    private bool hasPendingClickEvent;
     private string? pendingRightClickEvent;
+    private bool hasPendingRightClickEvent;
     private string? pendingMouseLButtonDownEvent;
+    private bool hasPendingMouseLButtonDownEvent;
     private int? pendingActionItem;
 
     /// <summary>The button of the target's name, else the first whose name ends in "_icon", else the first.</summary>
@@ -45,20 +48,20 @@ public partial class WidgetFGUISkillIconItem : WidgetButton
     public override void SetClickEvent(string? function)
     {
         base.SetClickEvent(function);
-        pendingClickEvent = function;
+        (pendingClickEvent, hasPendingClickEvent) = (function, true);
         GetActionButton()?.SetClickEvent(function);
     }
 
     public override void SetRightClickEvent(string? function)
     {
-        pendingRightClickEvent = function;
+        (pendingRightClickEvent, hasPendingRightClickEvent) = (function, true);
         GetActionButton()?.SetRightClickEvent(function);
     }
 
     public override void SetMouseLButtonDownEvent(string? function)
     {
         base.SetMouseLButtonDownEvent(function);
-        pendingMouseLButtonDownEvent = function;
+        (pendingMouseLButtonDownEvent, hasPendingMouseLButtonDownEvent) = (function, true);
         GetActionButton()?.SetMouseLButtonDownEvent(function);
     }
 
@@ -102,11 +105,12 @@ public partial class WidgetFGUISkillIconItem : WidgetButton
             return;
         foreach (var (name, value) in pendingActionProperties)
             button.SetProperty(name, value);
-        if (pendingClickEvent != null)
+        // A command given as none is passed on too: it clears the button's own.
+        if (hasPendingClickEvent)
             button.SetClickEvent(pendingClickEvent);
-        if (pendingRightClickEvent != null)
+        if (hasPendingRightClickEvent)
             button.SetRightClickEvent(pendingRightClickEvent);
-        if (pendingMouseLButtonDownEvent != null)
+        if (hasPendingMouseLButtonDownEvent)
             button.SetMouseLButtonDownEvent(pendingMouseLButtonDownEvent);
         if (pendingActionItem is { } id)
             button.UpdateIDItem(id);
