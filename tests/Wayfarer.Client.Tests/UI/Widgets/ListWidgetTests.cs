@@ -74,6 +74,21 @@ public class ListWidgetTests : TextWidgetTest
     }
 
     [Fact]
+    public void AScrollWindowsContentSetByHandKeepsItsOffsetWithinReachAndNeverFallsShortOfTheView()
+    {
+        var window = Show<WidgetScrollWindow>("Widget/ScrollWindow", Cell);
+        var content = Part(window, "Content");
+        window.SetContentHeight(1000, false);
+        window.scrollRect?.VerticalPosition = 0;
+        Assert.Equal(900, content.AnchoredPosition.Y);
+
+        window.SetContentHeight(400, false);
+        Assert.Equal((400f, 300f), (content.Size.Y, content.AnchoredPosition.Y));
+        window.SetContentHeight(float.NaN, false);
+        Assert.Equal((100f, 0f), (content.Size.Y, content.AnchoredPosition.Y));
+    }
+
+    [Fact]
     public void AVariableListKeepsItsScrollPositionThroughEveryRebuildTillItJumpsToTheTop()
     {
         var list = Show<WidgetVariableListWindow>("Widget/VariableListWindow", Cell);

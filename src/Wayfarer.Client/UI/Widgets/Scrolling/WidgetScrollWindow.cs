@@ -95,7 +95,8 @@ public class WidgetScrollWindow : WidgetBase
         if (scrollRect == null || contentRoot == null)
             return;
         var view = scrollRect.ViewSize().Along(axis);
-        var limit = MathF.Max(length - view, 0);
+        // A length of no number counts as none, which leaves the view's own.
+        var limit = length - view > 0 ? length - view : 0;
         contentRoot.SetSize(axis, view + limit);
         scrollRect.StopMovement();
 
