@@ -421,6 +421,21 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Equal((4, 0, 2u), (Count(5), _pool.OtStallBox_GetItemCount(), _pool.OtStallBox_GetItemSerial(2)));
     }
 
+    [Fact]
+    public void A_board_whose_last_text_runs_past_the_packet_keeps_the_bytes_that_are_there()
+    {
+        Deliver(
+            PACKET_GC_BBS_MESSAGES,
+            new Bytes().U32(9, 1).U8(2).Text("Ad").U8(1).Text("Ann", 39).U32(5).U8(2, 3, 0, 10).Text("Hi")
+        );
+        var board = _pool.m_OtStallBox.m_BBS;
+        Assert.Equal(
+            ("Ad", 1, "Ann", "Hi"),
+            (board.m_szTitle, board.m_nMessageNum, board.m_MessageList[0].AuthorName, board.m_MessageList[0].szMessage)
+        );
+        Assert.True(_events.Has(OPEN_STALL_MESSAGE));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
