@@ -301,9 +301,13 @@ public sealed partial class PlaythroughTests : IDisposable
         TalkToTheElder();
         _window.Click(FirstOption);
         Until(() => ConfirmShows(Capture()), "the Elder asks about the wolves");
+        // The reward's page has its button where the question's had it: it is told apart by its words.
+        var question = Capture();
         _window.Click(ConfirmButton);
-        Thread.Sleep(500);
-        Until(() => ConfirmShows(Capture()), "the Elder offers the reward");
+        Until(
+            () => Capture() is var page && ConfirmShows(page) && Differs(page, question, 35, 225, 370, 80) > 0.02f,
+            "the Elder offers the reward"
+        );
         Picture("quest-reward");
         _window.Click(ConfirmButton);
         Until(() => Hero.Quest == "done" && Hero.Holds(EmberBlade) == 1, "the reward is in the bag");
@@ -707,6 +711,15 @@ public sealed partial class PlaythroughTests : IDisposable
     private static float Share(Picture picture, Func<Color32, bool> matches, int x, int y, int width, int height) =>
         picture.Share(
             matches,
+            (int)(x * Scale),
+            (int)(y * Scale),
+            Math.Max(1, (int)(width * Scale)),
+            Math.Max(1, (int)(height * Scale))
+        );
+
+    private static float Differs(Picture picture, Picture other, int x, int y, int width, int height) =>
+        picture.Difference(
+            other,
             (int)(x * Scale),
             (int)(y * Scale),
             Math.Max(1, (int)(width * Scale)),
