@@ -472,6 +472,15 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void A_reused_item_list_of_another_kind_reads_no_entries()
+    {
+        var list = new GCItemList();
+        Assert.True(list.Read(new(new Bytes().U8(2, 1, 1, 0))));
+        Assert.True(list.Read(new(new Bytes().U8(0, 0))));
+        Assert.Empty(list.m_ItemList);
+    }
+
+    [Fact]
     public void A_count_of_texts_beyond_the_packet_fails_the_read() =>
         Assert.Throws<EndOfStreamException>(() =>
             new GCPlayerShopSaleShopInfo().Read(new(new Bytes().Zeros(71).U32(int.MaxValue).Zeros(100)))

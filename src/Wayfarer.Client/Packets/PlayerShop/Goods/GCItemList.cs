@@ -30,8 +30,7 @@ public sealed partial class GCItemList() : WorldPacket(PacketID_t.PACKET_GC_ITEM
     public override bool Read(SocketInputStream stream)
     {
         m_Opt = stream.ReadUChar();
-        if (m_Opt == OPT_ADD_ITEM_LIST)
-            m_ItemNum = stream.ReadUChar();
+        m_ItemNum = m_Opt == OPT_ADD_ITEM_LIST ? stream.ReadUChar() : (byte)0;
         m_ItemList = stream.ReadArray(m_Opt == OPT_ADD_ONE_ITEM ? 1 : m_ItemNum, ReadEntry);
         m_ExtraData = stream.ReadSideBlock(SELF_EXTRA_DATA_SIZE_WITH_SHOP_ID);
         return true;
