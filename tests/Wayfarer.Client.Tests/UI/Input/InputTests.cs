@@ -95,6 +95,20 @@ public class InputTests : HudTest
         Assert.Equal(rest, AreaOf("Stick").Center);
     }
 
+    [Fact]
+    public void DestroyingAStickThatAnotherHasReplacedLeavesTheNewOneInCharge()
+    {
+        var replacement = new Node("Replacement").AddComponent<WidgetVirtualJoyController>();
+        replacement.Initialize(null);
+        WidgetNamed<WidgetVirtualJoyController>("Stick").Node.Destroy();
+        Step(2);
+
+        // A held stick keeps the mouse from the world.
+        replacement.OnPointerDown(new PointerEvent());
+        Click(Ground);
+        Assert.DoesNotContain(EVENT_MOUSE_LBDOWN, Recorder.TakeIds());
+    }
+
     private void Touch(int finger, Vector2 point, TouchPhase phase)
     {
         InputFeed.Touch(finger, point, phase);
