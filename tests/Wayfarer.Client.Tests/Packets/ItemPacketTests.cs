@@ -422,6 +422,33 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void A_pet_bought_at_a_stall_replaces_the_whole_record_of_its_own_place()
+    {
+        Deliver(PACKET_GC_STALL_OPEN, new Bytes().U8(0).U32(9, 90).U8(0).Text("Pets", 35).U8(0));
+        var sold = new SDATA_PET { m_GUID = new(5, 6), m_szName = "Tiger" };
+        sold.m_aSkill[1] = new() { m_bCanUse = true, m_nSkillID = 300 };
+        _pool.OtStallBox_SetPet(3, sold);
+        var own = _pool.Pet_GetPet(2)!;
+        (own.m_szName, own.m_nCriticalDefence, own.m_aSkill[0]) = ("Old", 9, new() { m_nSkillID = 100 });
+
+        Deliver(PACKET_GC_STALL_BUY, new Bytes().U32(9, 0, 0, 5, 6, 7).U8(2, 3, 0).U32(0, 0));
+
+        var bought = _pool.Pet_GetPet(2)!;
+        Assert.Equal(
+            ("Tiger", 0, null, 300, 2),
+            (
+                bought.m_szName,
+                bought.m_nCriticalDefence,
+                bought.m_aSkill[0],
+                bought.m_aSkill[1]?.m_nSkillID,
+                bought.m_aSkill[1]?.m_nPetNum
+            )
+        );
+        Assert.Null(_pool.OtStallBox_GetPet(3));
+        Assert.Equal(7u, _pool.m_OtStallBox.m_PetList[3].nSerial);
+    }
+
+    [Fact]
     public void A_board_whose_last_text_runs_past_the_packet_keeps_the_bytes_that_are_there()
     {
         Deliver(
