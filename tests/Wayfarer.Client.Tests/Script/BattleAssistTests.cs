@@ -60,14 +60,23 @@ public sealed class BattleAssistTests : ClientTest
         Assert.False(_assistant.IsWorking());
     }
 
+    // The heal reaches 5. A teammate as weak as the player is the one to heal; out of reach, nobody is.
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(10, true)]
-    public void OnlyALivingTeammateIsHealed(int health, bool heals)
+    [InlineData(0, 1, 1f, false)]
+    [InlineData(10, 1, 1f, true)]
+    [InlineData(30, 6, 0.3f, false)]
+    [InlineData(30, 6, 0.2f, true)]
+    public void OnlyALivingTeammateInReachIsHealedUnlessThePlayerIsWeaker(
+        int health,
+        float distance,
+        float ownHealth,
+        bool heals
+    )
     {
         DataOf(_player).Set_Menpai(MENPAI_ATTRIBUTE.MATTRIBUTE_EMEI);
+        DataOf(_player).Set_HPPercent(ownHealth);
         Learn(_player, 406, ENUM_SELECT_TYPE.SELECT_TYPE_SELF);
-        NewPlayer(2, x: 1);
+        NewPlayer(2, x: distance);
         var team = CUIDataPool.GetMe().GetTeamOrGroup();
         team.AddMember(
             new()
