@@ -161,6 +161,20 @@ public sealed class ClassicAffectorTests : ClientTest
     }
 
     [Fact]
+    public void A_movement_follows_its_acceleration_also_when_it_is_set_after_the_component_was_added()
+    {
+        var movement = new Node().AddComponent<MovementAffectorRuntimeController>();
+        var particle = AtLife(0.5f);
+
+        movement.acceleration = new(0, 10, 0);
+        movement._affectParticle(particle, 0.1f);
+        movement.acceleration = Vector3.Zero;
+        movement._affectParticle(particle, 0.1f);
+
+        Assert.Equal(new(0, 1, 0), particle.velocity);
+    }
+
+    [Fact]
     public void A_spin_turns_the_particle_or_its_texture()
     {
         var spin = new Node().AddComponent<RotationAffectorRuntimeController>();

@@ -19,7 +19,6 @@ public sealed class MovementAffectorRuntimeController : ParticleAffectorRuntimeC
 
     private bool _hasAcceleration;
     private bool _hasRandomness;
-    private bool _flagsBuilt;
 
     public void Configure(MovementAffector affector, ParticleSystem system)
     {
@@ -39,7 +38,6 @@ public sealed class MovementAffectorRuntimeController : ParticleAffectorRuntimeC
     {
         _hasAcceleration = acceleration.LengthSquared() > 0;
         _hasRandomness = !(randomnessMin.LengthSquared() < SameVector && randomnessMax.LengthSquared() < SameVector);
-        _flagsBuilt = true;
     }
 
     public override void _initParticle(CustomParticle p)
@@ -52,10 +50,13 @@ public sealed class MovementAffectorRuntimeController : ParticleAffectorRuntimeC
         p.velocity = new(x, y, z);
     }
 
+    /// <summary>
+    /// The settings are public and may change after they were configured or loaded, and nothing tells the component, so the
+    /// flags are taken from them again at every particle: that costs less than the draws they spare.
+    /// </summary>
     public override void _affectParticle(CustomParticle p, float deltaTime)
     {
-        if (!_flagsBuilt)
-            RebuildFastPathFlags();
+        RebuildFastPathFlags();
         if (!_hasAcceleration && !_hasRandomness)
             return;
         var v = p.velocity;
@@ -70,9 +71,4 @@ public sealed class MovementAffectorRuntimeController : ParticleAffectorRuntimeC
         }
         p.velocity = v;
     }
-
-    // Settings loaded from a template were never configured; the flags follow them from the first frame.
-    protected override void OnCreated() => RebuildFastPathFlags();
-
-    protected override void OnCloned(Component original) => RebuildFastPathFlags();
 }
