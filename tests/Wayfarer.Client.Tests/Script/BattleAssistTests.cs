@@ -51,6 +51,53 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Empty(RunOneStep());
     }
 
+    // Skills 501 and 503 strike one enemy, 502 all within 5 of the player; the flags choose among them in that order.
+    [Theory]
+    [InlineData(1, "111", 503)]
+    [InlineData(2, "111", 502)]
+    [InlineData(2, "101", 503)]
+    [InlineData(1, "010", 502)]
+    public void AnAreaSkillGoesFirstOnlyAmongTwoEnemiesAndOfLikeSkillsTheLastListed(
+        int enemies,
+        string flags,
+        int skill
+    )
+    {
+        (int Id, int Type, int Radius)[] skills = [(501, 1, 0), (502, 2, 5), (503, 1, 0)];
+        Tables.Add(
+            DBC_ZDZD_SKILL,
+            [
+                .. skills.Select(row => new
+                {
+                    nID = row.Id,
+                    nSkillID = row.Id,
+                    nMenpai = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI,
+                    nSkillType = row.Type,
+                    nAoeRadius = row.Radius,
+                    szSkillName = "",
+                }),
+            ]
+        );
+        foreach (var row in skills)
+            Learn(_player, row.Id, friendliness: -1);
+        DataOf(_player).Set_Camp_Id(20);
+        for (int i = 0; i < enemies; i++)
+        {
+            var monster = NewNpc(3 + i, x: 2 + i);
+            DataOf(monster).Set_OccupantGUID(-1);
+            DataOf(monster).Set_Reputation(20);
+            DataOf(monster).Set_Camp_Id(21);
+        }
+        _assistant.Farm_UpdateConfig($"useskill={flags};");
+        Trigger("start");
+        TickObjects((int)(1.1f / FrameTime));
+        _sent.Take();
+        _assistant.Tick();
+
+        var use = Assert.Single(_sent.Take(), packet => packet.Id == PacketID_t.PACKET_CG_CHAR_USE_SKILL);
+        Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
+    }
+
     [Fact]
     public void DeathStopsIt()
     {
