@@ -181,6 +181,32 @@ public class MapTests : HudTest
         Assert.True(stranger.IsVisible());
     }
 
+    // A 192-unit scene is 768 map pixels; the 400-pixel minimap is covered from a scale of 400 / 768 on.
+    [Theory]
+    [InlineData(0f, 2, 400f)]
+    [InlineData(0.25f, 2, 665.9f)]
+    [InlineData(0.75f, 0, 1845.4f)]
+    [InlineData(1f, 0, 3072f)]
+    public void TheZoomProgressRunsFromTheCoveringFitToFullDetailAndNamesTheNearestMode(
+        float progress,
+        int mode,
+        float side
+    )
+    {
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        Assert.Equal(new Vector2(400), Mini.rectTransform.Size);
+        var picture = WidgetNamed<WidgetBase>("Test_map_0_0").rectTransform;
+        Mini.SetSceneZoomProgress(progress);
+        Assert.Equal((mode, side), (Mini.GetSceneZoomMode(), MathF.Round(picture.Size.X, 1)));
+
+        // The zoom by mode keeps the scale at 1, and a view of 200 units fits 800 map pixels into the 400.
+        Mini.SetSceneZoomMode(mode);
+        Assert.Equal(768, picture.Size.X);
+        Mini.ApplyPropertie("ViewWorldSize", "200");
+        Mini.SetSceneFileName(192, 192, "town", 1);
+        Assert.Equal(384, picture.Size.X);
+    }
+
     [Theory]
     [InlineData(3, "map")]
     [InlineData(5, "map")]
