@@ -106,4 +106,39 @@ public sealed class PetScriptTests : FacadeTest
         Assert.Equal((23, 9), (Pool.GetPetSoulRanSeSelect(), (int)Pool.GetPetSoulRanSeColor(1, 1)));
         Assert.Equal(["77"], Assert.Single(Raised.Of(GAME_EVENT_ID.OPEN_RANSE_FRAME)));
     }
+
+    [Fact]
+    public void CatalogueListsTheFamilyInVariantOrderAndRefusesAKindWithoutARow()
+    {
+        // No row for 3401: the mutations keep the labels of their offsets.
+        foreach (int id in new[] { 3400, 3409, 3402, 3405 })
+            Tables.Add(ZARN_DBC_Constants.DBC_PET_EX_ATT, new { m_Type = id, m_TakeLevel = id - 3400 });
+        Pool.m_listPet[1].m_nDataID = 3405;
+        Lua("Pet:PetOpenPetJian(1, nil)");
+        Assert.Equal(
+            "4|3|成年珍兽|珍兽宝宝|2级变异|5级变异|9|0",
+            Lua(
+                "Pet:PetCatalog_GetCount(), Pet:PetCatalog_GetSelectedIndex(), Pet:PetCatalog_GetVariantName(0), "
+                    + "Pet:PetCatalog_GetVariantName(1), Pet:PetCatalog_GetVariantName(2), Pet:PetCatalog_GetVariantName(3), "
+                    + "Pet:PetCatalog_GetTakeLevel(1), Pet:PetCatalog_GetTakeLevel(4)"
+            )
+        );
+        Lua("Pet:HuanhuaOpenPetJian(1, 0)");
+        Assert.Equal("2", Lua("Pet:PetCatalog_GetSelectedIndex()"));
+        Lua("Pet:HuanhuaOpenPetJian(1, 20)");
+        Assert.Equal("3", Lua("Pet:PetCatalog_GetSelectedIndex()"));
+        Assert.Equal(
+            [
+                ["self", "-1"],
+                ["ChangeModel", "0"],
+                ["ChangeModel", "20"],
+            ],
+            Raised.Of(GAME_EVENT_ID.OPEN_PETJIAN_DLG)
+        );
+
+        Lua("Pet:AnniversaryOpenPetJian(3401)");
+        Assert.Equal("0|-1", Lua("Pet:PetCatalog_GetCount(), Pet:PetCatalog_GetSelectedIndex()"));
+        Assert.Equal(["珍兽图鉴数据无效"], Assert.Single(Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)));
+        Assert.Equal(3, Raised.Of(GAME_EVENT_ID.OPEN_PETJIAN_DLG).Length);
+    }
 }
