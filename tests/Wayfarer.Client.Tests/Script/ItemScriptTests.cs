@@ -1,3 +1,5 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+
 namespace Wayfarer.Client.Tests.Script;
 
 public sealed class ItemScriptTests : FacadeTest
@@ -139,5 +141,46 @@ public sealed class ItemScriptTests : FacadeTest
         Assert.Equal(PacketID_t.PACKET_CG_SHOP_SELL, Assert.Single(Sent.Take()).Id);
         Lua("SuperTooltips:SetActionItem(NpcShop:EnumCallBackItem(0)), SuperTooltips:Buy()");
         Assert.Equal(PacketID_t.PACKET_CG_SHOP_BUY, Assert.Single(Sent.Take()).Id);
+    }
+
+    /// <summary>A hidden weapon at cultivation level 3 whose five attribute points are 1, 2, 3, 4 and the last.</summary>
+    [Theory]
+    [InlineData(0, 19, 3, 0, "#cB7A983耐久:#R19#cB7A983/50|#cB7A983可修理次数:0/3|7")]
+    [InlineData(0, 20, 4, 0, "#cB7A983耐久:20/50|#cB7A983可修理次数:-1/3|7")]
+    [InlineData(17, 50, 0, 5, "#cB7A983经验:0/0|#cB7A983洗点次数:6/6|6")]
+    [InlineData(17, 50, 0, 6, "#cB7A983经验:0/0|#cB7A983洗点次数:6/6|7")]
+    public void TooltipLinesAndQualityFollowTheKindOfEquipment(
+        int equipPoint,
+        int durability,
+        int failedRepairs,
+        int lastPoints,
+        string shown
+    )
+    {
+        const int Sword = 10100001;
+        Tables.Add(
+            DBC_EQUIP_BASE,
+            new
+            {
+                nID = Sword,
+                nJob = "0",
+                nEquipPoint = equipPoint,
+            }
+        );
+        var equip = new EQUIP_INFO
+        {
+            m_EquipType = (byte)(equipPoint == 17 ? EQUIP_INFO.EQUIP_TYPE.ET_ANQI : EQUIP_INFO.EQUIP_TYPE.ET_EQUIP),
+            m_CurDurPoint = (byte)durability,
+            m_MaxDurPoint = 50,
+            m_FaileTimes = (byte)failedRepairs,
+            m_Quality = 7,
+            m_AqXiulian = 3,
+            m_AqAttr = [1, 2, 3, 4, (ushort)lastPoints],
+        };
+        Carry(4, Sword).SetExtraInfo(new _ITEM { m_Equip = equip });
+
+        Lua("SuperTooltips:SetActionItem((PlayerPackage:EnumItem('base', 4)))");
+
+        Assert.Equal(shown, Lua("SuperTooltips:GetDesc2(), SuperTooltips:GetDesc3(), SuperTooltips:GetEquipQual()"));
     }
 }

@@ -373,4 +373,27 @@ public sealed class SocialScriptTests : FacadeTest
             )
         );
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 7)]
+    [InlineData(0, 2)]
+    [InlineData(3, 2)]
+    public void AChallengeIsAnsweredOnceWithTheTypeOfTheAnswer(int answer, int sent)
+    {
+        var team = new ChallengeTeam { m_objID = 9 };
+        team.m_Challengers.Add(new() { m_szNick = "Ann", m_uLevel = 30 });
+        CUIDataPool.GetMe().GetTeamOrGroup().SetChallengeTeam(team);
+        Assert.Equal(
+            "1|???|???|0|0|0",
+            Lua("DataPool:GetChallengeTeamMemberCount(), DataPool:GetChallengeTeamMemberInfo(-1)")
+        );
+
+        Lua($"DataPool:RespondChallenge({answer})");
+        Sent.Expect(PACKET_CG_CHALLENGE, new Bytes().U8(sent).U32(9));
+
+        Lua($"DataPool:RespondChallenge({answer})");
+        Assert.Empty(Sent.Take());
+        Assert.Equal("0", Lua("DataPool:GetChallengeTeamMemberCount()"));
+    }
 }
