@@ -86,7 +86,8 @@ public sealed class CombatEffectTests : ClientTest
         Assert.Null(system.GetSkill("x"));
         Assert.Throws<FormatException>(() => system.GetSkill("Bad"));
         system.Quro_ReloadSkills("skill Fire Ball\nAnimation Cast");
-        Assert.Equal("Cast", system.GetSkill("Fire Ball")!.Animation);
+        var overlaid = system.GetSkill("Fire Ball")!;
+        Assert.Equal(("Cast", 0f, 0), (overlaid.Animation, overlaid.HitTime, overlaid.HitTimes.Count));
     }
 
     [Fact]
@@ -123,6 +124,39 @@ public sealed class CombatEffectTests : ClientTest
         Assert.Equal(14, mesh.VertexCount);
         StepFor(1);
         Assert.Equal(0, mesh.VertexCount);
+    }
+
+    [Fact]
+    public void A_classic_effect_over_the_controller_budget_needs_the_overdraft_and_the_camera_near()
+    {
+        new Node().AddComponent<Camera>().IsMain = true;
+        Assert.True(EffectManager.TryCreateTemplateEffect(WithControllers(512), Vector3.Zero, out var first));
+        Assert.True(EffectManager.TryCreateTemplateEffect(WithControllers(83), Vector3.Zero, out _));
+        EffectManager.RegisterEffect(first, 0);
+        Assert.Equal(595, EffectManager.CurrentEstimatedControllers);
+
+        var six = WithControllers(6);
+        Assert.True(EffectManager.TryAdmitEffect(WithControllers(5), new(1000, 0, 0), out _));
+        Assert.False(EffectManager.TryAdmitEffect(six, Vector3.Zero, out _));
+        EffectManager.NearDistanceControllerOverdraft = 10;
+        Assert.True(EffectManager.TryAdmitEffect(six, new(40, 0, 0), out _));
+        Assert.False(EffectManager.TryAdmitEffect(six, new(40.01f, 0, 0), out _));
+
+        EffectManager.UnregisterEffect(first);
+        EffectManager.MaxActiveParticleControllers = 5;
+        Assert.Equal(83, EffectManager.CurrentEstimatedControllers);
+        Assert.False(EffectManager.TryAdmitEffect(six, new(1000, 0, 0), out _));
+        EffectManager.NotifySceneChanged();
+        Assert.True(EffectManager.TryAdmitEffect(WithControllers(16), new(1000, 0, 0), out _));
+
+        // Controllers count on inactive children too, and one effect counts for at most 512.
+        static Node WithControllers(int count)
+        {
+            var root = new Node();
+            for (var i = 0; i < count; i++)
+                new Node(parent: root, active: i % 2 == 0).AddComponent<RotationAffectorRuntimeController>();
+            return root;
+        }
     }
 
     [Theory]
