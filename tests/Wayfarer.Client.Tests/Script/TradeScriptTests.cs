@@ -153,6 +153,72 @@ public sealed class TradeScriptTests : FacadeTest
     }
 
     [Fact]
+    public void AnEngravingLevelUpNeedsTheMaterialOfEveryLevelBetweenLessWhatWasFed()
+    {
+        Tables.Add(ZARN_DBC_Constants.DBC_EQUIP_BASE, new { nID = 10100001, nJob = "0" });
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_DIAOWEN_INFO,
+            new
+            {
+                nID = 40,
+                nLevel = 2,
+                nNextLevelNeedMaterialCount = 100,
+            },
+            new
+            {
+                nID = 41,
+                nLevel = 3,
+                nNextLevelNeedMaterialCount = 150,
+            },
+            new
+            {
+                nID = 42,
+                nLevel = 4,
+                nNextLevelNeedMaterialCount = 999,
+            }
+        );
+        Carry(4, 10100001)
+            .SetExtraInfo(
+                new _ITEM
+                {
+                    m_Equip = new() { m_diaowen_id = 40, m_diaowen_material_count = 30 },
+                }
+            );
+        Carry(5, 10100001).SetExtraInfo(new _ITEM { m_Equip = new() });
+
+        Assert.Equal("220|42", Lua("LifeAbility:GetReqMatforEquipDWLevelUp(4, 4)"));
+        Assert.Equal("-1|-1", Lua("LifeAbility:GetReqMatforEquipDWLevelUp(4, 2)"));
+        Assert.Equal(
+            "1|-2|-1",
+            Lua(
+                "LifeAbility:CanEquipDiaowen_Enchase(4), LifeAbility:CanEquipDiaowen_Enchase(5), LifeAbility:CanEquipDiaowen_Enchase(6)"
+            )
+        );
+    }
+
+    [Fact]
+    public void LockingByTableIdTellsEachChangedSlotInOrder()
+    {
+        Carry(7, Potion);
+        Carry(3, Potion);
+        Carry(5, Elixir);
+        Raised.Take();
+
+        Lua($"LifeAbility:Lock_Packet_ItemByID({Potion}, 1)");
+        Assert.Equal(
+            [
+                ["3"],
+                ["7"],
+            ],
+            Raised.Of(GAME_EVENT_ID.PACKAGE_ITEM_CHANGED)
+        );
+        Assert.Equal([true, true, false], new[] { 3, 7, 5 }.Select(slot => Pool.UserBag_GetItem(slot)!.IsLocked()));
+        Raised.Take();
+        Lua($"LifeAbility:Lock_Packet_ItemByID({Potion}, 1)");
+        Assert.Empty(Raised.Of(GAME_EVENT_ID.PACKAGE_ITEM_CHANGED));
+    }
+
+    [Fact]
     public void ANewPriceIsReportedOnlyWhenItWentOut()
     {
         var carried = Carry(2, Potion);
