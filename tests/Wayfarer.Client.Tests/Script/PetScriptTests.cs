@@ -141,4 +141,27 @@ public sealed class PetScriptTests : FacadeTest
         Assert.Equal(["珍兽图鉴数据无效"], Assert.Single(Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE)));
         Assert.Equal(3, Raised.Of(GAME_EVENT_ID.OPEN_PETJIAN_DLG).Length);
     }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 4)]
+    public void ASoulsQualitySetsHowManyRolledValuesCountTowardsPerfect(int quality, int perfect)
+    {
+        const int Soul = 70000001;
+        Tables.Add(ZARN_DBC_Constants.DBC_PET_EQUIP_BASE, new { nID = Soul, nEquipPoint = 5 });
+        Tables.Add(ZARN_DBC_Constants.DBC_PET_SOUL_BASE, new { nItemId = Soul, nQual = quality });
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_PET_SOUL_EXTENSION,
+            new { nID = 1, nValues = new[] { 10, 20, 21, 30, 40, 50, 51, 60, 61, 70, 71, 80 } },
+            new { nID = 2, nValues = new[] { 1, 100, 101, 200, 201, 300, 0, 0, 0, 0, 0, 0 } }
+        );
+        var soul = Assert.IsType<CObject_Item_Pet_Equip>(CObject_Item.NewItem(Soul));
+        soul.SetExtraInfo(new _ITEM());
+        Pool.UserBag_SetItem(0, soul);
+        // Above the last bounds, even bounds of 0, is the top grade; a gap between bounds is grade 0.
+        (int Kind, uint Value)[] rolls = [(2, 350), (1, 90), (1, 35), (1, 65), (1, 75), (2, 0)];
+        foreach (var (i, (kind, value)) in rolls.Index())
+            Pool.m_PetSoulExValues[i] = new() { m_ID = (byte)kind, m_Value = value };
+        Assert.Equal($"{perfect}", Lua("Pet:LuaFnGetPetSoulPerfectExCount(0)"));
+    }
 }
