@@ -35,6 +35,9 @@ public class PacketServer : IDisposable
     // How many of the last sessions this tick's accepts took in: none of them has had a tick for its hello to be read.
     private int _justAdmitted;
 
+    // How many clients this tick's accepts have closed to make room.
+    private int _madeRoom;
+
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
     private TextWriter _sharedLog = TextWriter.Synchronized(Console.Error);
@@ -60,7 +63,7 @@ public class PacketServer : IDisposable
     /// <summary>
     /// How many clients the server holds at once. A client that connects beyond them takes the place of the one that
     /// has been silent longest, and is hung up on at once only while every client held is a player at play or has come
-    /// in the same tick.
+    /// in the same tick, or once this tick's accepts have closed half as many clients as the bound.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
@@ -145,7 +148,7 @@ public class PacketServer : IDisposable
     // clients wait in the listener's backlog.
     private void Accept(float seconds)
     {
-        _justAdmitted = 0;
+        (_justAdmitted, _madeRoom) = (0, 0);
         if ((_acceptPaused -= seconds) > 0)
             return;
         try
@@ -188,9 +191,13 @@ public class PacketServer : IDisposable
     // The client that has been silent longest goes: first those whose hello has not come, then the greeted who have not
     // logged in, then those logged in who have sent nothing for the whole silence limit. A player who has been heard
     // within it stays, and so does a client that came in this tick, so that a flood of them cannot push out a player
-    // before the player's hello has been read.
+    // before the player's hello has been read. One tick closes at most half the bound so: a flood that comes at once
+    // must not push out every client that came before it, a player half way through logging in among them, and the
+    // rest of it is hung up on.
     private bool MakeRoom()
     {
+        if (_madeRoom >= Math.Max(1, MaxSessions / 2))
+            return false;
         var leaving = _sessions
             .Take(_sessions.Count - _justAdmitted)
             .Where(session => !session.IsClosed && (!session.IsLoggedIn || session.SilentFor > SilenceTimeLimit))
@@ -203,6 +210,7 @@ public class PacketServer : IDisposable
             _sharedLog,
             $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
         );
+        _madeRoom++;
         leaving.Close();
         _sessions.Remove(leaving);
         Closed?.Invoke(leaving);

@@ -139,6 +139,37 @@ public sealed class StandInLimitTests : EngineTest
         }
     }
 
+    /// <summary>A flood that comes in one tick must not push out every client that came before it.</summary>
+    [Fact]
+    public void A_flood_in_one_tick_closes_at_most_half_the_bound_and_a_greeted_player_who_speaks_stays()
+    {
+        var heard = 0;
+        _server.Received += (_, _) => heard++;
+        _server.MaxSessions = 4;
+        using var player = Greeted();
+        var mutes = Enumerable.Range(0, 3).Select(_ => Queued()).ToList();
+        var flood = new List<TcpClient>();
+        try
+        {
+            TickWithin();
+            player.Send(new CGHeartBeat());
+            StepUntil(() => TickWithin() && heard == 1);
+            Assert.Equal(4, _server.Sessions.Count);
+
+            flood.AddRange(Enumerable.Range(0, 4).Select(_ => Queued()));
+            TickWithin();
+            Assert.Equal(4, _server.Sessions.Count);
+            player.Send(new CGHeartBeat());
+            StepUntil(() => TickWithin() && heard == 2);
+            Assert.Contains("hangs up on more", _log.ToString());
+        }
+        finally
+        {
+            mutes.ForEach(client => client.Dispose());
+            flood.ForEach(client => client.Dispose());
+        }
+    }
+
     [Fact]
     public void A_player_heard_within_the_silence_limit_never_makes_room_and_one_who_sits_silent_goes_after_strangers()
     {
