@@ -50,11 +50,13 @@ internal sealed class WebContent
             ? new(_bytes.Slice((int)from, (int)length), null, 0, length)
             : new(default, _file, _from + from, length);
 
-    public async Task WriteTo(Stream stream, CancellationToken cancel)
+    /// <summary>Writes the bytes, and tells <paramref name="progressed"/> each time a piece has been taken.</summary>
+    public async Task WriteTo(Stream stream, Action progressed, CancellationToken cancel)
     {
         if (_file is not { } file)
         {
             await stream.WriteAsync(_bytes, cancel);
+            progressed();
             return;
         }
         var piece = ArrayPool<byte>.Shared.Rent(PieceLength);
@@ -65,6 +67,7 @@ internal sealed class WebContent
                 var wanted = (int)Math.Min(PieceLength, Length - sent);
                 var read = await Read(file, piece.AsMemory(0, wanted), _from + sent, cancel);
                 await stream.WriteAsync(piece.AsMemory(0, read), cancel);
+                progressed();
                 sent += read;
             }
         }

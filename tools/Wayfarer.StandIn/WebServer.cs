@@ -9,8 +9,8 @@ namespace Wayfarer.StandIn;
 /// <summary>
 /// Serves the server list, the announcement and the packages over HTTP/1.1. It holds a bounded number of
 /// connections, so that clients that connect and say nothing cannot take every file the process may open, and a
-/// connection that comes beyond them takes the place of the one that has waited longest for a request, so that such
-/// clients cannot keep a player out either.
+/// connection that comes beyond them takes the place of the one that has waited longest for a request, or else of one
+/// whose answer has stood still longest, so that such clients cannot keep a player out either.
 /// </summary>
 public sealed class WebServer : IDisposable
 {
@@ -45,7 +45,8 @@ public sealed class WebServer : IDisposable
 
     /// <summary>
     /// How many connections it holds at once. One beyond them takes the place of the one that has waited longest for a
-    /// request, and is hung up on at once only while every connection held is being answered.
+    /// request, or else of the one whose answer has stood still longest past <see cref="StalledAnswerLimit"/>, and is
+    /// hung up on at once only while every connection held is being answered and taking its answer.
     /// </summary>
     public int MaxConnections { get; set; } = PacketServer.DefaultMaxSessions;
 
@@ -57,6 +58,12 @@ public sealed class WebServer : IDisposable
 
     /// <summary>How long an answer may take to be written.</summary>
     public TimeSpan AnswerTimeLimit { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// How long an answer may go without a piece being taken before its connection may make room for a new one: a
+    /// client that asks for a package and reads nothing only waits, as one that asks for nothing does.
+    /// </summary>
+    public TimeSpan StalledAnswerLimit { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Where failed accepts and refused connections are reported.</summary>
     public TextWriter Log
@@ -134,12 +141,18 @@ public sealed class WebServer : IDisposable
     }
 
     // The connection that has waited longest for its next request goes, those that have sent none first. One that is
-    // being answered stays.
+    // being answered stays while its client takes the answer; once none is left waiting, the one whose answer has
+    // stood still longest goes.
     private Connection? MakeRoom()
     {
-        var leaving = _open
-            .Where(connection => !connection.IsAnswering)
-            .MinBy(connection => (connection.HasAsked, connection.WaitingSince));
+        var stalledBefore = Environment.TickCount64 - (long)StalledAnswerLimit.TotalMilliseconds;
+        var leaving =
+            _open
+                .Where(connection => !connection.IsAnswering)
+                .MinBy(connection => (connection.HasAsked, connection.WaitingSince))
+            ?? _open
+                .Where(connection => connection.IsAnswering && connection.ProgressSince <= stalledBefore)
+                .MinBy(connection => connection.ProgressSince);
         if (leaving is null)
             return null;
         _crowding.Tell(
@@ -183,11 +196,33 @@ public sealed class WebServer : IDisposable
             limit.CancelAfter(AnswerTimeLimit);
             if (!request.IsUnderstood)
             {
-                await Write(stream, HttpStatusCode.BadRequest, [], WebContent.Empty, false, false, limit.Token);
+                await Write(
+                    stream,
+                    HttpStatusCode.BadRequest,
+                    [],
+                    WebContent.Empty,
+                    false,
+                    false,
+                    () => { },
+                    limit.Token
+                );
                 return;
             }
             var (status, headers, body) = await AnswerOrFail(request, limit.Token);
-            await Write(stream, status, headers, body, request.Method != "HEAD", request.KeepAlive, limit.Token);
+            await Write(
+                stream,
+                status,
+                headers,
+                body,
+                request.Method != "HEAD",
+                request.KeepAlive,
+                () =>
+                {
+                    lock (_open)
+                        connection.Progressed();
+                },
+                limit.Token
+            );
             if (!request.KeepAlive)
                 return;
             lock (_open)
@@ -251,6 +286,7 @@ public sealed class WebServer : IDisposable
         WebContent body,
         bool withBody,
         bool keepAlive,
+        Action progressed,
         CancellationToken cancel
     )
     {
@@ -263,7 +299,7 @@ public sealed class WebServer : IDisposable
         head.Append("\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), cancel);
         if (withBody)
-            await body.WriteTo(stream, cancel);
+            await body.WriteTo(stream, progressed, cancel);
     }
 
     private static string ReasonOf(HttpStatusCode status) =>
@@ -322,7 +358,12 @@ public sealed class WebServer : IDisposable
         /// <summary>When it began to wait for its next request, in milliseconds of real time.</summary>
         public long WaitingSince { get; private set; } = Environment.TickCount64;
 
-        public void Answering() => (HasAsked, IsAnswering) = (true, true);
+        /// <summary>When its answer began or last had a piece taken, in milliseconds of real time.</summary>
+        public long ProgressSince { get; private set; }
+
+        public void Answering() => (HasAsked, IsAnswering, ProgressSince) = (true, true, Environment.TickCount64);
+
+        public void Progressed() => ProgressSince = Environment.TickCount64;
 
         public void Answered() => (IsAnswering, WaitingSince) = (false, Environment.TickCount64);
 

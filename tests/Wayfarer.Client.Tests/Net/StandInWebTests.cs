@@ -145,7 +145,7 @@ public sealed class StandInWebTests : IDisposable
     public async Task A_server_at_its_bound_closes_the_connection_that_waited_longest_for_a_request_and_never_one_being_answered()
     {
         var log = new StringWriter();
-        (_web.MaxConnections, _web.Log) = (1, log);
+        (_web.MaxConnections, _web.Log, _web.StalledAnswerLimit) = (1, log, TimeSpan.FromHours(1));
         File.WriteAllBytes(Path.Combine(_packages, "large.bundle"), new byte[32 << 20]);
         using var downloading = new TcpClient { ReceiveBufferSize = 4096, ReceiveTimeout = 30_000 };
         downloading.Connect(StandInServer.Host, new Uri(_web.Address).Port);
@@ -171,6 +171,30 @@ public sealed class StandInWebTests : IDisposable
         downloading.Dispose();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         Assert.StartsWith("Welcome", await AnnouncementOnceTaken(timeout.Token));
+    }
+
+    /// <summary>
+    /// A client that asks for a package and takes none of it only waits: once no connection is left waiting for a
+    /// request, the one whose answer has stood still longest makes room.
+    /// </summary>
+    [Fact]
+    public void A_full_server_closes_a_download_whose_answer_stands_still_when_none_waits_for_a_request()
+    {
+        (_web.MaxConnections, _web.StalledAnswerLimit) = (1, TimeSpan.Zero);
+        File.WriteAllBytes(Path.Combine(_packages, "large.bundle"), new byte[32 << 20]);
+        using var stalled = new TcpClient { ReceiveBufferSize = 4096, ReceiveTimeout = 30_000 };
+        stalled.Connect(StandInServer.Host, new Uri(_web.Address).Port);
+        stalled.GetStream().Write("GET /packages/large.bundle HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        Assert.NotEqual(0, stalled.GetStream().Read(new byte[1])); // its answer has begun, and outgrows the buffers
+
+        using var player = Connect();
+        Assert.StartsWith("HTTP/1.1 200", Announcement(player));
+
+        var taken = 1L;
+        var piece = new byte[64 << 10];
+        for (int read; (read = stalled.GetStream().Read(piece)) != 0; )
+            taken += read;
+        Assert.True(taken < 32 << 20, $"The stalled download was answered whole: {taken} bytes.");
     }
 
     [Fact]
