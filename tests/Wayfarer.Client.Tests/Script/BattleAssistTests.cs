@@ -147,18 +147,7 @@ public sealed class BattleAssistTests : ClientTest
     [InlineData(0.49f, true)]
     public void ItDrinksUnderTheStoredThreshold(float health, bool drinks)
     {
-        const int potion = 30000001;
-        Tables.Add(
-            DBC_ITEM_MEDIC,
-            new
-            {
-                nID = potion,
-                nClass = ITEM_CLASS.ICLASS_STOREMAP,
-                nTargetType = ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF,
-            }
-        );
-        Tables.Add(DBC_ZDZD_POTION, new { nItemID = potion, nItemType = 1 });
-        CActionSystem.GetMe().UpdateAction_FromItem(PutInBag(0, potion));
+        PutAPotionOnTheAssistantsList(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF, kind: 1);
         var stored = new uint[66];
         stored[52] = (50 << 24) | (1 << 21) | (1 << 6);
         _assistant.ApplyAutoBattleConfigFromMissionData(stored);
@@ -172,18 +161,7 @@ public sealed class BattleAssistTests : ClientTest
     [Fact]
     public void WithNoPetOutAPetPotionNeitherGoesNorStopsTheFight()
     {
-        const int potion = 30000001;
-        Tables.Add(
-            DBC_ITEM_MEDIC,
-            new
-            {
-                nID = potion,
-                nClass = ITEM_CLASS.ICLASS_STOREMAP,
-                nTargetType = ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF_PET,
-            }
-        );
-        Tables.Add(DBC_ZDZD_POTION, new { nItemID = potion, nItemType = 4 });
-        CActionSystem.GetMe().UpdateAction_FromItem(PutInBag(0, potion));
+        PutAPotionOnTheAssistantsList(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF_PET, kind: 4);
         var stored = new uint[66];
         stored[52] = 2 << 1;
         stored[53] = (1 << 14) | (1 << 19) | (80 << 20); // happiness potion 1, in use, below 80
@@ -220,5 +198,22 @@ public sealed class BattleAssistTests : ClientTest
         _assistant.Farm_UpdateConfig("usepotionc=1,0.3,1.0,x;");
         _assistant.Farm_GetConfigData(out _, out _, out _, out var percents, out _, out _, out _);
         Assert.Equal(["0", "1", "30", "100", "80"], percents);
+    }
+
+    // A potion in the first bag slot, of the assistant's potion kind given, used on the target given.
+    private void PutAPotionOnTheAssistantsList(int target, int kind)
+    {
+        const int potion = 30000001;
+        Tables.Add(
+            DBC_ITEM_MEDIC,
+            new
+            {
+                nID = potion,
+                nClass = ITEM_CLASS.ICLASS_STOREMAP,
+                nTargetType = target,
+            }
+        );
+        Tables.Add(DBC_ZDZD_POTION, new { nItemID = potion, nItemType = kind });
+        CActionSystem.GetMe().UpdateAction_FromItem(PutInBag(0, potion));
     }
 }

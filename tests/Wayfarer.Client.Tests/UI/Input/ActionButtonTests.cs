@@ -105,11 +105,7 @@ public class ActionButtonTests : HudTest
     [Fact]
     public void TheRoundButtonAimsByTouchAlsoAfterItsLongPressFired()
     {
-        var round = WidgetNamed<WidgetActionButton>("Round");
-        var selecting = new TestAction(selects: true);
-        CActionSystem.GetMe().m_mapAllAction[selecting.GetID()] = selecting;
-        round.SetActionItem(selecting.GetID());
-        round.SetEvent("LongPressed", "hit('long')");
+        var selecting = RoundButtonThatSelects();
 
         InputFeed.Touch(0, AreaOf("Round").Center, TouchPhase.Began);
         StepFor(0.6f);
@@ -127,11 +123,7 @@ public class ActionButtonTests : HudTest
     [Fact]
     public void AnAimStartedBeforeTheLongPressStopsItsTiming()
     {
-        var round = WidgetNamed<WidgetActionButton>("Round");
-        var selecting = new TestAction(selects: true);
-        CActionSystem.GetMe().m_mapAllAction[selecting.GetID()] = selecting;
-        round.SetActionItem(selecting.GetID());
-        round.SetEvent("LongPressed", "hit('long')");
+        var selecting = RoundButtonThatSelects();
 
         InputFeed.Touch(0, AreaOf("Round").Center, TouchPhase.Began);
         Step(2);
@@ -201,5 +193,16 @@ public class ActionButtonTests : HudTest
 
         public override void NotifyDragDropDragged(bool bDestroy, string? szTargetName, string? szSourceName) =>
             Drop = $"{szSourceName} to {szTargetName}";
+    }
+
+    // The round button holds an action that selects while it aims, and says "long" on a long press.
+    private TestAction RoundButtonThatSelects()
+    {
+        var round = WidgetNamed<WidgetActionButton>("Round");
+        var selecting = new TestAction(selects: true);
+        CActionSystem.GetMe().m_mapAllAction[selecting.GetID()] = selecting;
+        round.SetActionItem(selecting.GetID());
+        round.SetEvent("LongPressed", "hit('long')");
+        return selecting;
     }
 }
