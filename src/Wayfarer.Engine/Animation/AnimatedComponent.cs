@@ -37,9 +37,25 @@ public abstract class AnimatedComponent : Component
         _slot = -1;
     }
 
+    /// <summary>Brings the objects that animating this component reads into the cache.</summary>
+    private protected virtual void FetchObjects() { }
+
+    /// <summary>Brings what those objects hold into the cache, once they are there.</summary>
+    private protected virtual void FetchData() { }
+
+    // Each component is asked for some places ahead, what it holds nearer, and their data just before its turn, so
+    // that a crowd's pass waits for memory once for each step of its objects rather than once for each object.
     private static void Animate(List<AnimatedComponent> pass)
     {
         for (int i = 0; i < pass.Count; i++)
+        {
+            if (i + 6 < pass.Count)
+                CacheLines.Fetch(pass[i + 6]);
+            if (i + 3 < pass.Count)
+                pass[i + 3].FetchObjects();
+            if (i + 1 < pass.Count)
+                pass[i + 1].FetchData();
             GameLoop.Guard(static component => component.OnAnimate(), pass[i]);
+        }
     }
 }

@@ -6,10 +6,24 @@ public sealed class AnimationDriver : AnimatedComponent
     /// <summary>The mixer that was last made for this driver.</summary>
     public AnimationMixer? Mixer { get; internal set; }
 
-    internal SkeletonPoser Poser => field ??= new SkeletonPoser(Node);
+    private SkeletonPoser? _poser;
+
+    internal SkeletonPoser Poser => _poser ??= new SkeletonPoser(Node);
 
     /// <summary>Binds bones that were added since at the next pose; without this they are found within a few frames.</summary>
     public void Rebind() => Poser.Rebind();
+
+    private protected override void FetchObjects()
+    {
+        CacheLines.Fetch(Mixer);
+        _poser?.FetchObjects();
+    }
+
+    private protected override void FetchData()
+    {
+        Mixer?.FetchInputs();
+        _poser?.FetchData();
+    }
 
     private protected override void OnAnimate()
     {

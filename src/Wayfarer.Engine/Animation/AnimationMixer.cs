@@ -77,6 +77,13 @@ public sealed class AnimationMixer
             : 1;
     }
 
+    /// <summary>Brings the clips being played into the cache.</summary>
+    internal void FetchInputs()
+    {
+        CacheLines.Fetch(_inputs[0]);
+        CacheLines.Fetch(_inputs[1]);
+    }
+
     /// <summary>Lets go of the driver; the skeleton keeps its last pose.</summary>
     public void Destroy()
     {

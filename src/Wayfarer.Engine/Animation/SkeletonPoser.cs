@@ -117,6 +117,25 @@ internal sealed class SkeletonPoser(Node root)
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
     }
 
+    /// <summary>Brings the poser and the objects that hold its bones' state into the cache.</summary>
+    internal void FetchObjects()
+    {
+        CacheLines.Fetch(this, 96);
+        CacheLines.Fetch(_bones, 1);
+        CacheLines.Fetch(_block, 8);
+        CacheLines.Fetch(_rests, 24);
+        CacheLines.Fetch(_lastBinding, 16);
+    }
+
+    /// <summary>Brings the bones' state that a pose reads and writes into the cache.</summary>
+    internal void FetchData()
+    {
+        CacheLines.Fetch(_bones, _count);
+        CacheLines.Fetch(_block.Items, _count);
+        CacheLines.Fetch(_rests.Scales, _count);
+        CacheLines.Fetch(_lastBinding.Bones, _count);
+    }
+
     /// <summary>Makes the next pose look for missing bones at once.</summary>
     public void Rebind() => _posesSinceSearch = 0;
 

@@ -60,6 +60,7 @@ public sealed class CameraFrame
         var sunFrustum = SunFrustum();
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
+            Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
             if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
                 Submit(seen);
         }
@@ -89,6 +90,7 @@ public sealed class CameraFrame
         _seen.Clear();
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
+            Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
             if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
                 _seen.Add(seen);
         }
@@ -99,8 +101,11 @@ public sealed class CameraFrame
     {
         ClearLists();
         CollectDecals(Camera, _frustum);
-        foreach (ref readonly var seen in CollectionsMarshal.AsSpan(_seen))
-            Submit(seen);
+        for (var i = 0; i < _seen.Count; i++)
+        {
+            Renderer.FetchAhead(_seen, i, static seen => seen.Renderer);
+            Submit(_seen[i]);
+        }
         CollectQueuedDraws(Camera, _frustum);
     }
 

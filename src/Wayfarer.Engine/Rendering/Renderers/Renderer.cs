@@ -74,6 +74,30 @@ public abstract class Renderer : Component
 
     public void SetPropertyBlock(PropertyBlock? source) => Properties.CopyFrom(source);
 
+    /// <summary>Brings the objects that culling and submitting read of this renderer into the cache.</summary>
+    internal virtual void FetchObjects()
+    {
+        CacheLines.Fetch(Node, 128);
+        CacheLines.Fetch(_materials, 1);
+    }
+
+    /// <summary>Brings what those objects hold into the cache, once they are there.</summary>
+    internal virtual void FetchData() { }
+
+    /// <summary>
+    /// Asks for the renderers some places ahead of one about to be culled or submitted, what they hold nearer,
+    /// and their data just before their turn, so that a pass over a crowd waits for memory once for each step.
+    /// </summary>
+    internal static void FetchAhead<T>(List<T> items, int index, Func<T, Renderer> renderer)
+    {
+        if (index + 6 < items.Count)
+            CacheLines.Fetch(renderer(items[index + 6]));
+        if (index + 3 < items.Count)
+            renderer(items[index + 3]).FetchObjects();
+        if (index + 1 < items.Count)
+            renderer(items[index + 1]).FetchData();
+    }
+
     internal void MarkSeen() => _lastSeenFrame = Clock.FrameCount;
 
     /// <summary>Hands this renderer's draws to a camera's frame, usually through <see cref="SubmitMesh"/>.</summary>

@@ -66,6 +66,30 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    internal override void FetchObjects()
+    {
+        base.FetchObjects();
+        CacheLines.Fetch(RootBone, 128);
+        CacheLines.Fetch(Bones, 1);
+        CacheLines.Fetch(_skin, 1);
+        CacheLines.Fetch(_shapeBlock, 8);
+        CacheLines.Fetch(_shapeBones, 1);
+        CacheLines.Fetch(_slots, 1);
+        CacheLines.Fetch(_parents, 1);
+    }
+
+    internal override void FetchData()
+    {
+        int count = _skin.Length;
+        CacheLines.Fetch(Bones, count);
+        CacheLines.Fetch(_skin, count);
+        CacheLines.Fetch(_shapeBones, count);
+        CacheLines.Fetch(_slots, count);
+        CacheLines.Fetch(_parents, count);
+        if (_shapeBlock is { } block)
+            CacheLines.Fetch(block.Items, block.Items.Length);
+    }
+
     private int RootIndex => RootBone != null ? Array.IndexOf(Bones, RootBone) : -1;
 
     protected internal override void Submit(CameraFrame frame)
