@@ -25,6 +25,9 @@ internal sealed class SkeletonPoser(Node root)
     private Binding _lastBinding = new([], true);
     private int _posesSinceSearch;
 
+    // The block's shape when a search last looked at every bone that it poses.
+    private int _searchedShape = -1;
+
     /// <summary>Adds a clip to the next pose. Weights count relative to each other.</summary>
     public void Add(ClipNode node, float weight)
     {
@@ -186,13 +189,31 @@ internal sealed class SkeletonPoser(Node root)
     private bool IsBound(ref Bone bone, int index) =>
         (bone.Node is not null && (_posesSinceSearch != 0 || !IsLost(ref bone, index))) || TryFind(ref bone, index);
 
-    // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen.
+    // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen. A
+    // bone in the block is destroyed only as the block's shape changes, so only bones outside it are read while the
+    // shape holds.
     private bool IsLost(ref Bone bone, int index)
     {
-        if (!bone.Node!.IsDestroyed)
+        if (_block.Shape != _searchedShape)
+            ReleaseDestroyed();
+        if (bone.Node is null)
+            return true;
+        if ((bone.InBlock && !_block.Items[index].HasLeft) || !bone.Node.IsDestroyed)
             return false;
         Release(ref bone, index);
         return true;
+    }
+
+    // Every bone, whichever clips play, so that none in the block is left unseen once the shape is taken as known.
+    private void ReleaseDestroyed()
+    {
+        Span<Bone> bones = _bones.AsSpan(0, _count);
+        for (int i = 0; i < bones.Length; i++)
+        {
+            if (bones[i].Node is { IsDestroyed: true })
+                Release(ref bones[i], i);
+        }
+        _searchedShape = _block.Shape;
     }
 
     private void Release(ref Bone bone, int index)

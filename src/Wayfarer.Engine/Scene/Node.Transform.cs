@@ -90,6 +90,20 @@ public sealed partial class Node
         return own.Stale ? Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * parentToWorld : _localToWorld;
     }
 
+    /// <summary>
+    /// <see cref="LocalToWorld"/>, kept in no node whose transform lives in a block, nor in a stale block node above:
+    /// for passes that read posed bones each frame, so that the next pose finds them stale already and marks
+    /// nothing below them. Nodes outside blocks keep theirs as usual.
+    /// </summary>
+    internal Matrix4x4 PosedLocalToWorld()
+    {
+        ref LocalTransform own = ref Local;
+        if (_block is null || !own.Stale)
+            return LocalToWorld;
+        var local = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale);
+        return Parent is null ? local : local * Parent.PosedLocalToWorld();
+    }
+
     /// <summary>All zeros under a scale of 0.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
 

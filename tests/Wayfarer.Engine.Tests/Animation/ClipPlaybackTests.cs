@@ -141,6 +141,28 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal(left, _hip.LocalPosition.X);
     }
 
+    // The poser reads its bones' nodes only once something in their block changed, so a bone destroyed while a clip
+    // that leaves it alone plays must still be let go, and its successor found, once a clip moves it again.
+    [Fact]
+    public void BoneDestroyedWhileAnotherClipPlaysIsReplacedWhenItsClipReturns()
+    {
+        var tail = new Node("Tail", _hip);
+        var both = new AnimationClip("both", [.. Slide("Hip", 8, 8).Tracks, .. Slide("Hip/Tail", 4, 4).Tracks]);
+        AnimationMixer mixer = Mixer();
+        mixer.Connect(0, new ClipNode(both), 1);
+        Step(2);
+        mixer.Connect(0, new ClipNode(Slide("Hip", 6, 6)), 1);
+        Step(2);
+
+        tail.DestroyNow();
+        Step(9);
+        var successor = new Node("Tail", _hip);
+        mixer.Connect(0, new ClipNode(both), 1);
+        Step(2);
+
+        Assert.Equal((8, 4), (_hip.LocalPosition.X, successor.LocalPosition.X));
+    }
+
     [Fact]
     public void StoppedMixerHoldsTimeAndPose()
     {

@@ -51,7 +51,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         get
         {
             if (_localBounds is { } assigned)
-                return assigned.Transform((RootBone != null ? RootBone : Node).LocalToWorld);
+                return assigned.Transform(RootBone != null ? RootBone.PosedLocalToWorld() : Node.LocalToWorld);
             return RestBounds(-1).Transform(SkinMatrix(RootIndex));
         }
     }
@@ -149,7 +149,7 @@ public sealed class SkinnedMeshRenderer : Renderer
                 _parents[i] = (short)(index = -1);
             else if (index < 0 || index >= i || !ReferenceEquals(placed[index], parent))
                 _parents[i] = (short)(index = IndexOf(placed[..i], parent));
-            worlds[i] = index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.LocalToWorld;
+            worlds[i] = index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.PosedLocalToWorld();
             shape.Add(i, bone);
             placed[i] = bone;
             _skin[i] = bindPoses[i] * worlds[i];
@@ -181,7 +181,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             worlds[i] =
                 parent >= 0 && own.Stale
                     ? Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * worlds[parent]
-                    : bone.LocalToWorld;
+                    : bone.PosedLocalToWorld();
             _skin[i] = bindPoses[i] * worlds[i];
         }
         return true;
@@ -234,7 +234,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Matrix4x4 SkinMatrix(int index)
     {
         var bone = HasBindPose(index) && index < Bones.Length ? Bones[index] : null;
-        return bone != null && Mesh != null ? Mesh.BindPoses[index] * bone.LocalToWorld : Node.LocalToWorld;
+        return bone != null && Mesh != null ? Mesh.BindPoses[index] * bone.PosedLocalToWorld() : Node.LocalToWorld;
     }
 
     private Bounds RestBounds(int inBone)
