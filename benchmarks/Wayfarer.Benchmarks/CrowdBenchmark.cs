@@ -65,6 +65,18 @@ public sealed class CrowdBenchmark : IBenchmark
                     var stage = Measure.SideBySide(pairs[0].Second[key], pairs[0].First[key]);
                     yield return Figure.Note($"{many} against {few}: {name}", stage.Ratio, "x");
                 }
+                // What each character adds to the pages that a frame and each of its stages reads or writes: past
+                // what the processor's address cache holds, each page more costs a walk of the page tables.
+                foreach (var (key, name, _) in Stages)
+                {
+                    double pages = pairs[0].Second.PagesTouched(key) - pairs[0].First.PagesTouched(key);
+                    if (pages > 0)
+                        yield return Figure.Note(
+                            $"pages of a character, {few} to {many}: {name}",
+                            pages / (many - few),
+                            ""
+                        );
+                }
             }
             finally
             {

@@ -106,6 +106,7 @@ public sealed class SideProcess : IDisposable
                 ["warm", var name] => sides[name].CallsForARound().ToString(),
                 ["round", var name, var calls] => sides[name].TimeRound(int.Parse(calls)).ToString("R"),
                 ["allocated", var name] => Measure.AllocatedBytes(actions[name]).ToString("R"),
+                ["pages", var name] => PagesTouched(actions[name]).ToString("R"),
                 _ => throw new InvalidOperationException($"Unknown request \"{request}\"."),
             };
             foreach (var error in s_errors)
@@ -114,6 +115,38 @@ public sealed class SideProcess : IDisposable
             Console.WriteLine(Reply + answer);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The pages of 4 KiB that one call reads or writes, the fewest of several calls, as the system counts them:
+    /// their referenced marks are cleared, the action runs once, and the marked pages are counted. 0 where the
+    /// system cannot tell.
+    /// </summary>
+    private static double PagesTouched(Action action)
+    {
+        const string Marks = "/proc/self/clear_refs";
+        if (!OperatingSystem.IsLinux() || !File.Exists(Marks))
+            return 0;
+        action();
+        double fewest = double.MaxValue;
+        for (int call = 0; call < 5; call++)
+        {
+            File.WriteAllText(Marks, "1");
+            action();
+            fewest = Math.Min(fewest, ReferencedKilobytes() / 4.0);
+        }
+        return fewest;
+    }
+
+    private static long ReferencedKilobytes()
+    {
+        long total = 0;
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.StartsWith("Referenced:", StringComparison.Ordinal))
+                total += long.Parse(line.AsSpan("Referenced:".Length).Trim().TrimEnd("kB").Trim());
+        }
+        return total;
     }
 
     public void WaitUntilReady()
@@ -140,6 +173,9 @@ public sealed class SideProcess : IDisposable
     public Measure.ISide this[string action] => new Remote(this, action);
 
     public double AllocatedBytes(string action) => double.Parse(Ask($"allocated {action}"));
+
+    /// <summary>The pages of 4 KiB that one call of the action touches; 0 where the system cannot tell.</summary>
+    public double PagesTouched(string action) => double.Parse(Ask($"pages {action}"));
 
     public void Dispose()
     {
