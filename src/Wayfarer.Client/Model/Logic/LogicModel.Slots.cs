@@ -116,11 +116,15 @@ public partial class LogicModel
         model.setScaleFactor(mExternalScaleFactor);
     }
 
+    // Walks the dictionaries themselves, in the same order as their values, so that a frame reads no value
+    // collection of theirs.
     private void _executeLocatorModel(float deltaTime)
     {
-        foreach (var locator in Locators.Values)
+        if (Locators.Count == 0)
+            return;
+        foreach (var (_, locator) in Locators)
         {
-            foreach (var slot in locator.mSlotMap.Values)
+            foreach (var (_, slot) in locator.mSlotMap)
                 slot.mModel?.execute(deltaTime);
         }
     }

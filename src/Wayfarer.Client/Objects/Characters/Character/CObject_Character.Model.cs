@@ -19,6 +19,13 @@ public partial class CObject_Character
     private bool m_renderVisibilityValue;
     private bool m_mountVisibilityValue;
 
+    // The models last told to pause or go on, and what they were told: a model is told again only when that
+    // changes, so that a tick need not reach into each model twice a frame. Only this character pauses its models.
+    private LogicModel? m_renderPausedModel;
+    private LogicModel? m_mountPausedModel;
+    private bool m_renderPausedValue;
+    private bool m_mountPausedValue;
+
     protected bool IsMainTarget => CObjectManager.GetMe().GetMainTarget() == this;
 
     private int PickLevel =>
@@ -95,6 +102,7 @@ public partial class CObject_Character
             ReleaseMountRenderInterface();
             body.Destroy();
             m_pRenderInterface = m_renderVisibilityNode = null;
+            m_renderPausedModel = null;
             // The handles died with the node, and on the next one they could name other effects.
             foreach (var entry in m_mapImpactEffect.Values)
                 entry.SetEffect(0);
@@ -119,8 +127,8 @@ public partial class CObject_Character
         bool visible = enabled && !suppressed;
         SetRenderVisibilityIfChanged(Body(), visible, ref m_renderVisibilityNode, ref m_renderVisibilityValue);
         SetRenderVisibilityIfChanged(Mount(), visible, ref m_mountVisibilityNode, ref m_mountVisibilityValue);
-        Body()?.Actor_GetLogicModel()?.QuroSetAnimationPaused(!visible);
-        Mount()?.Actor_GetLogicModel()?.QuroSetAnimationPaused(!visible);
+        SetPausedIfChanged(Body()?.Actor_GetLogicModel(), !visible, ref m_renderPausedModel, ref m_renderPausedValue);
+        SetPausedIfChanged(Mount()?.Actor_GetLogicModel(), !visible, ref m_mountPausedModel, ref m_mountPausedValue);
         if (!enabled || (suppressed && ShouldHideInfoBoardWhenVisualSuppressed()))
             HideInfoBoard();
     }
@@ -220,6 +228,19 @@ public partial class CObject_Character
         CRenderSystem
             .GetMe()
             .Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GAME, position, CRenderSystem.AXIS_TYPE.AX_GFX, out converted);
+
+    private static void SetPausedIfChanged(
+        LogicModel? model,
+        bool paused,
+        ref LogicModel? cachedModel,
+        ref bool cachedValue
+    )
+    {
+        if (model != null && (!ReferenceEquals(cachedModel, model) || cachedValue != paused))
+            model.QuroSetAnimationPaused(paused);
+        cachedModel = model;
+        cachedValue = paused;
+    }
 
     private static void SetRenderVisibilityIfChanged(
         tEntityNode? node,

@@ -83,6 +83,7 @@ public partial class CObject_Character
             mount.Detach_Object(body);
         mount.Destroy();
         m_pMountRenderInterface = m_mountVisibilityNode = null;
+        m_mountPausedModel = null;
     }
 
     /// <summary>Loads what the first mounted frame will need while the summons is still being cast.</summary>
