@@ -24,6 +24,9 @@ public partial class CObject_Character
 
     public void StopFootstepSoundLoop()
     {
+        // Most characters never play one: leave their object as it is, unwritten, frame after frame.
+        if (m_footstepSoundSource is null && m_lastFootstepSoundID == -1)
+            return;
         if (m_footstepSoundSource is not null)
             CSoundSystem.GetMe().Source_Destroy(m_footstepSoundSource);
         m_footstepSoundSource = null;

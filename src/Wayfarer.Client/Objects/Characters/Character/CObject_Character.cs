@@ -133,7 +133,8 @@ public partial class CObject_Character : CObject_Dynamic
             var foot = GetFootPosition();
             CRenderSystem.GetMe().Camera_SetLookAtPos(foot.X, foot.Y, foot.Z);
         }
-        m_uFightStateTime = (int)Math.Max(0, m_uFightStateTime - frameTime);
+        if (m_uFightStateTime > 0)
+            m_uFightStateTime = (int)Math.Max(0, m_uFightStateTime - frameTime);
         DRideRender.AfterTick(this);
         PaoPao.Tick(this);
         LocatorAction.Tick(this);
