@@ -16,6 +16,9 @@ public sealed class AnimationClip : EngineObject
 
     public float Length { get; }
 
+    /// <summary>How posers that begin with this clip number their bones; made by the first of them.</summary>
+    internal SkeletonPoser.Layout? FirstLayout { get; set; }
+
     /// <summary>A looping clip wraps times past its end; any other holds its last pose.</summary>
     public bool IsLooping { get; }
 

@@ -8,7 +8,10 @@ public sealed class AnimationDriver : AnimatedComponent
 
     private SkeletonPoser? _poser;
 
-    internal SkeletonPoser Poser => _poser ??= new SkeletonPoser(Node);
+    // Made with the driver, so that the two lie together in memory, as every pose reads both.
+    public AnimationDriver() => _poser = new SkeletonPoser(this);
+
+    internal SkeletonPoser Poser => _poser ??= new SkeletonPoser(this);
 
     /// <summary>Binds bones that were added since at the next pose; without this they are found within a few frames.</summary>
     public void Rebind() => Poser.Rebind();
@@ -24,6 +27,9 @@ public sealed class AnimationDriver : AnimatedComponent
         Mixer?.FetchInputs();
         _poser?.FetchData();
     }
+
+    // The bones keep their last pose in their own nodes, and the poser's runs of the shared stores go back.
+    protected override void OnDestroyed() => _poser?.Forget();
 
     private protected override void OnAnimate()
     {

@@ -10,11 +10,11 @@ public sealed record AnimationTrack(
 {
     public float EndTime => MathF.Max(Position?.EndTime ?? 0, MathF.Max(Rotation?.EndTime ?? 0, Scale?.EndTime ?? 0));
 
-    /// <summary>The pose at a time; what the track leaves alone comes from the bone's rest pose.</summary>
-    internal BonePose Sample(float time, RestPoses rests, int bone) =>
+    /// <summary>The pose at a time; what the track leaves alone comes from the rest pose of the bone in a slot.</summary>
+    internal BonePose Sample(float time, int slot) =>
         new(
-            Position is { Count: > 0 } ? Position.Sample(time).AsVector3() : rests.Positions[bone],
-            Rotation is { Count: > 0 } ? Rotation.SampleRotation(time) : rests.Rotations[bone],
-            Scale is { Count: > 0 } ? Scale.Sample(time).AsVector3() : rests.Scales[bone]
+            Position is { Count: > 0 } ? Position.Sample(time).AsVector3() : RestPoses.Positions[slot],
+            Rotation is { Count: > 0 } ? Rotation.SampleRotation(time) : RestPoses.Rotations[slot],
+            Scale is { Count: > 0 } ? Scale.Sample(time).AsVector3() : RestPoses.Scales[slot]
         );
 }

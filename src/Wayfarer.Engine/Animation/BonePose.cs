@@ -14,27 +14,39 @@ internal readonly record struct BonePose(Vector3 Position, Quaternion Rotation, 
 }
 
 /// <summary>
-/// The rest poses of a skeleton's bones, each part apart, so that a clip that moves some parts of a bone reads only
-/// the rest of the others.
+/// The rest poses of every poser's bones, each at its bone's slot in the store of transforms, and each part apart,
+/// so that a clip that moves some parts of a bone reads only the rest of the others.
 /// </summary>
-internal sealed class RestPoses
+internal static class RestPoses
 {
-    public Vector3[] Positions { get; private set; } = [];
-    public Quaternion[] Rotations { get; private set; } = [];
-    public Vector3[] Scales { get; private set; } = [];
+    public static Vector3[] Positions = [];
+    public static Quaternion[] Rotations = [];
+    public static Vector3[] Scales = [];
 
-    public BonePose this[int bone]
+    public static BonePose Of(int slot) => new(Positions[slot], Rotations[slot], Scales[slot]);
+
+    public static void Set(int slot, in BonePose pose) =>
+        (Positions[slot], Rotations[slot], Scales[slot]) = (pose.Position, pose.Rotation, pose.Scale);
+
+    /// <summary>Grows with the store of transforms.</summary>
+    public static void Follow()
     {
-        get => new(Positions[bone], Rotations[bone], Scales[bone]);
-        set => (Positions[bone], Rotations[bone], Scales[bone]) = (value.Position, value.Rotation, value.Scale);
+        TransformBlock.Follow(ref Positions);
+        TransformBlock.Follow(ref Rotations);
+        TransformBlock.Follow(ref Scales);
     }
 
-    public void Resize(int count)
+    /// <summary>Moves a run of rest poses, leaving the old run empty.</summary>
+    public static void Move(int from, int to, int count)
     {
-        var (positions, rotations, scales) = (Positions, Rotations, Scales);
-        Array.Resize(ref positions, count);
-        Array.Resize(ref rotations, count);
-        Array.Resize(ref scales, count);
-        (Positions, Rotations, Scales) = (positions, rotations, scales);
+        Move(Positions, from, to, count);
+        Move(Rotations, from, to, count);
+        Move(Scales, from, to, count);
+    }
+
+    private static void Move<T>(T[] items, int from, int to, int count)
+    {
+        items.AsSpan(from, count).CopyTo(items.AsSpan(to));
+        items.AsSpan(from, count).Clear();
     }
 }

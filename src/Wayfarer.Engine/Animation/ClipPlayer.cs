@@ -65,6 +65,9 @@ public sealed class ClipPlayer : AnimatedComponent
         Stop();
     }
 
+    // The bones keep their last pose in their own nodes, and the poser's runs of the shared stores go back.
+    protected override void OnDestroyed() => _poser?.Forget();
+
     private protected override void OnAnimate()
     {
         if (_startPending && PlayAutomatically)
@@ -74,7 +77,7 @@ public sealed class ClipPlayer : AnimatedComponent
             return;
         _playing.Loop = Loop;
         _playing.Time += (double)Clock.DeltaTime * _playing.Speed;
-        _poser ??= new SkeletonPoser(Node);
+        _poser ??= new SkeletonPoser(this);
         _poser.Pose(_playing, 1);
         if (!Loop && Math.Abs(_playing.Time) >= _playing.Clip.Length)
             _playing = null;

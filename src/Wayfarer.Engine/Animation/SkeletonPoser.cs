@@ -1,41 +1,60 @@
 namespace Wayfarer.Engine.Animation;
 
 /// <summary>
-/// Binds clips to the nodes under a root and writes blended poses to them. The bones' local transforms are kept
-/// in one block beside the poser's own state, so that a pose touches no bone's node unless something else asks
-/// for the bone's world matrix between poses. A clip that plays alone is written as it is sampled, and the rest and
-/// blended poses lie apart from what every pose reads of a bone, so that a large crowd reads little memory.
+/// Binds clips to the nodes under a root and writes blended poses to them. The poser is the block of its bones'
+/// local transforms, so that a pose touches no bone's node unless something else asks for the bone's world matrix
+/// between poses; each bone's state and rest pose lie at its slot's index in stores beside the transforms', so that
+/// a crowd's poses walk a few dense runs, one skeleton after another. A clip that plays alone is written as it is
+/// sampled, and the blended poses lie apart, as the usual pose never reads them.
 /// </summary>
-internal sealed class SkeletonPoser(Node root)
+internal sealed class SkeletonPoser(Component owner) : TransformBlock
 {
     // Tracks without a node are looked for again this often, so that bones added later start to move.
     private const int PosesBetweenSearches = 8;
 
-    private readonly Dictionary<string, int> _boneOfPath = [];
-    private readonly Dictionary<AnimationClip, Binding> _bonesOfClip = [];
+    // Every poser's bones, each at its slot's index in the store of transforms.
+    private static Bone[] s_bones = [];
 
-    // Arrays, not lists, so that a pose reaches each bone's state in one step from the poser.
-    private Bone[] _bones = [];
-    private readonly RestPoses _rests = new();
+    // What a poser holds before its first clip, shared, so that making one makes nothing else.
+    private static readonly Dictionary<string, int> NoPaths = [];
+    private static readonly List<string> NoPathList = [];
+    private static readonly Binding NoBinding = new([], true);
+
+    // Until a second clip adds bones, the paths and bones are those of the first clip's layout, which all posers
+    // that begin with that clip share, so that posing a crowd makes nothing of its own for each skeleton.
+    private Dictionary<string, int> _boneOfPath = NoPaths;
+    private List<string> _paths = NoPathList;
+    private bool _ownsPaths;
+    private AnimationClip? _firstClip;
+    private Binding? _firstBinding;
+    private Dictionary<AnimationClip, Binding>? _bonesOfClip;
     private BonePose[] _blends = [];
     private int _count;
-    private readonly List<string> _paths = [];
-    private readonly TransformBlock _block = new();
-    private AnimationClip? _lastClip;
-    private Binding _lastBinding = new([], true);
     private int _posesSinceSearch;
 
     // The block's shape when a search last looked at every bone that it poses.
     private int _searchedShape = -1;
+
+    // The last clip's binding, and what a pose reads of it, held here so that a pose reads no other object.
+    private AnimationClip? _lastClip;
+    private Binding _lastBinding = NoBinding;
+    private int[] _lastBones = [];
+    private bool _lastDistinct = true;
+    private bool _lastInOrder = true;
+
+    private Span<Bone> Bones => s_bones.AsSpan(Start, _count);
+
+    private Span<LocalTransform> Slots => Items[.._count];
 
     /// <summary>Adds a clip to the next pose. Weights count relative to each other.</summary>
     public void Add(ClipNode node, float weight)
     {
         if (!(weight > 0))
             return;
-        int[] indices = Bind(node.Clip).Bones;
-        Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<BonePose> blends = _blends.AsSpan(0, _count);
+        Bind(node.Clip);
+        int[] indices = _lastBones;
+        Span<Bone> bones = Bones;
+        Span<BonePose> blends = Blends();
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
         {
@@ -43,7 +62,7 @@ internal sealed class SkeletonPoser(Node root)
             ref Bone bone = ref bones[index];
             if (!IsBound(ref bone, index))
                 continue;
-            BonePose pose = node.Clip.Tracks[i].Sample(time, _rests, index);
+            BonePose pose = node.Clip.Tracks[i].Sample(time, Start + index);
             blends[index] =
                 bone.Weight > 0 ? BonePose.Blend(blends[index], pose, weight / (bone.Weight + weight)) : pose;
             bone.Weight += weight;
@@ -56,40 +75,45 @@ internal sealed class SkeletonPoser(Node root)
     /// </summary>
     public void Pose(ClipNode node, float weight)
     {
-        Binding binding = Bind(node.Clip);
+        Bind(node.Clip);
         // Two tracks on one bone blend with each other, which only the two steps do.
-        if (!(weight > 0) || !binding.Distinct)
+        if (!(weight > 0) || !_lastDistinct)
         {
             Add(node, weight);
             Apply();
             return;
         }
-        int[] indices = binding.Bones;
-        Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
+        int[] indices = _lastBones;
+        bool inOrder = _lastInOrder;
+        Span<Bone> bones = Bones;
+        Span<LocalTransform> slots = Slots;
         float time = node.SampleTime;
         // A bone is only read here unless it changes from posed to not, so that a crowd's poses dirty no more
         // memory than the transforms that they write.
         for (int i = 0; i < indices.Length; i++)
         {
-            int index = indices[i];
+            int index = inOrder ? i : indices[i];
             ref Bone bone = ref bones[index];
             if (!IsBound(ref bone, index))
             {
                 SetPosed(ref bone, false);
                 continue;
             }
-            BonePose pose = node.Clip.Tracks[i].Sample(time, _rests, index);
-            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(_rests[index], pose, weight));
+            BonePose pose = node.Clip.Tracks[i].Sample(time, Start + index);
+            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(RestOf(index), pose, weight));
             SetPosed(ref bone, true);
         }
-        // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it.
-        foreach (int index in binding.OthersBelow(bones.Length))
+        // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it. A clip whose
+        // tracks move every bone leaves none.
+        if (indices.Length < bones.Length)
         {
-            ref Bone bone = ref bones[index];
-            if (bone.IsPosed && bone.Node is not null)
-                Write(ref bone, ref slots[index], BonePose.Blend(_rests[index], _rests[index], 0));
-            SetPosed(ref bone, false);
+            foreach (int index in _lastBinding.OthersBelow(bones.Length))
+            {
+                ref Bone bone = ref bones[index];
+                if (bone.IsPosed && bone.Node is not null)
+                    Write(ref bone, ref slots[index], BonePose.Blend(RestOf(index), RestOf(index), 0));
+                SetPosed(ref bone, false);
+            }
         }
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
     }
@@ -103,15 +127,15 @@ internal sealed class SkeletonPoser(Node root)
     /// <summary>Writes the pose. Weight short of 1 goes to the rest pose, to which a bone returns once no clip moves it.</summary>
     public void Apply()
     {
-        Span<Bone> bones = _bones.AsSpan(0, _count);
-        Span<BonePose> blends = _blends.AsSpan(0, _count);
-        Span<LocalTransform> slots = _block.Items.AsSpan(0, bones.Length);
+        Span<Bone> bones = Bones;
+        Span<BonePose> blends = Blends();
+        Span<LocalTransform> slots = Slots;
         for (int i = 0; i < bones.Length; i++)
         {
             ref Bone bone = ref bones[i];
             if (bone.Node is not null && (bone.Weight > 0 || bone.IsPosed))
             {
-                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(_rests[i], blends[i], bone.Weight);
+                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(RestOf(i), blends[i], bone.Weight);
                 Write(ref bone, ref slots[i], pose);
             }
             bone.IsPosed = bone.Weight > 0;
@@ -120,56 +144,101 @@ internal sealed class SkeletonPoser(Node root)
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
     }
 
-    /// <summary>Brings the poser and the objects that hold its bones' state into the cache.</summary>
-    internal void FetchObjects()
-    {
-        CacheLines.Fetch(this, 96);
-        CacheLines.Fetch(_bones, 1);
-        CacheLines.Fetch(_block, 8);
-        CacheLines.Fetch(_rests, 24);
-        CacheLines.Fetch(_lastBinding, 16);
-    }
+    /// <summary>Brings the poser into the cache.</summary>
+    internal void FetchObjects() => CacheLines.Fetch(this, 128);
 
     /// <summary>Brings the bones' state that a pose reads and writes into the cache.</summary>
     internal void FetchData()
     {
-        CacheLines.Fetch(_bones, _count);
-        CacheLines.Fetch(_block.Items, _count);
-        CacheLines.Fetch(_rests.Scales, _count);
-        CacheLines.Fetch(_lastBinding.Bones, _count);
+        CacheLines.Fetch(s_bones, Start, _count);
+        CacheLines.Fetch(Store, Start, _count);
+        CacheLines.Fetch(RestPoses.Scales, Start, _count);
     }
 
     /// <summary>Makes the next pose look for missing bones at once.</summary>
     public void Rebind() => _posesSinceSearch = 0;
 
-    private Binding Bind(AnimationClip clip)
+    /// <summary>Lets every bone take its transform back, keeping its last pose, and gives the poser's runs back.</summary>
+    public void Forget()
+    {
+        Span<Bone> bones = Bones;
+        for (int i = 0; i < bones.Length; i++)
+            LetGo(ref bones[i], i);
+        bones.Clear();
+        Release();
+        (_count, _lastClip, _lastBinding) = (0, null, NoBinding);
+        (_lastBones, _lastDistinct, _lastInOrder) = ([], true, true);
+        (_boneOfPath, _paths, _ownsPaths, _firstClip, _firstBinding) = (NoPaths, NoPathList, false, null, null);
+        _bonesOfClip = null;
+    }
+
+    private protected override void Moved(int from, int count)
+    {
+        Follow(ref s_bones);
+        RestPoses.Follow();
+        s_bones.AsSpan(from, count).CopyTo(s_bones.AsSpan(Start));
+        s_bones.AsSpan(from, count).Clear();
+        RestPoses.Move(from, Start, count);
+    }
+
+    // Blended poses are made only when two clips play at once.
+    private Span<BonePose> Blends()
+    {
+        if (_blends.Length < _count)
+            Array.Resize(ref _blends, Capacity);
+        return _blends.AsSpan(0, _count);
+    }
+
+    private BonePose RestOf(int index) => RestPoses.Of(Start + index);
+
+    private void Bind(AnimationClip clip)
     {
         if (ReferenceEquals(clip, _lastClip))
-            return _lastBinding;
-        if (!_bonesOfClip.TryGetValue(clip, out Binding? binding))
-        {
-            Rebind();
-            int[] bones = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
-            _bonesOfClip[clip] = binding = new(bones, bones.Distinct().Count() == bones.Length);
-        }
+            return;
+        if (_firstClip is null && _count == 0)
+            Begin(clip);
+        if (!ReferenceEquals(clip, _firstClip) && _bonesOfClip?.ContainsKey(clip) != true)
+            BindAnother(clip);
+        Binding binding = ReferenceEquals(clip, _firstClip) ? _firstBinding! : _bonesOfClip![clip];
         (_lastClip, _lastBinding) = (clip, binding);
-        return binding;
+        (_lastBones, _lastDistinct, _lastInOrder) = (binding.Bones, binding.Distinct, binding.InOrder);
     }
+
+    private void Begin(AnimationClip clip)
+    {
+        Rebind();
+        Layout layout = clip.FirstLayout ??= new Layout(clip);
+        (_boneOfPath, _paths, _ownsPaths) = (layout.BoneOfPath, layout.Paths, false);
+        (_firstClip, _firstBinding) = (clip, layout.Binding);
+        EnsureCount(layout.Paths.Count);
+        _count = layout.Paths.Count;
+    }
+
+    private void BindAnother(AnimationClip clip)
+    {
+        Rebind();
+        if (!_ownsPaths)
+        {
+            (_boneOfPath, _paths, _ownsPaths) = (new(_boneOfPath), [.. _paths], true);
+            // The shared binding keeps what it learned for the count of bones of the layout alone.
+            if (_firstBinding is { } first)
+                _firstBinding = new(first.Bones, first.Distinct);
+        }
+        // Room for all the clip's new bones at once, so that a skeleton's run is taken once.
+        EnsureCount(_count + clip.Tracks.Select(track => track.Path).Distinct().Count(IsNew));
+        int[] bones = [.. clip.Tracks.Select(track => BoneAt(track.Path))];
+        (_bonesOfClip ??= [])[clip] = new(bones, bones.Distinct().Count() == bones.Length);
+    }
+
+    private bool IsNew(string path) => !_boneOfPath.ContainsKey(path);
 
     private int BoneAt(string path)
     {
         if (_boneOfPath.TryAdd(path, _count))
         {
-            if (_count == _bones.Length)
-            {
-                int size = Math.Max(4, _count * 2);
-                Array.Resize(ref _bones, size);
-                _rests.Resize(size);
-                Array.Resize(ref _blends, size);
-            }
+            EnsureCount(_count + 1);
             _count++;
             _paths.Add(path);
-            _block.EnsureCount(_count);
         }
         return _boneOfPath[path];
     }
@@ -194,35 +263,35 @@ internal sealed class SkeletonPoser(Node root)
     // shape holds.
     private bool IsLost(ref Bone bone, int index)
     {
-        if (_block.Shape != _searchedShape)
-            ReleaseDestroyed();
+        if (Shape != _searchedShape)
+            LetGoOfDestroyed();
         if (bone.Node is null)
             return true;
-        if ((bone.InBlock && !_block.Items[index].HasLeft) || !bone.Node.IsDestroyed)
+        if ((bone.InBlock && !this[index].HasLeft) || !bone.Node.IsDestroyed)
             return false;
-        Release(ref bone, index);
+        LetGo(ref bone, index);
         return true;
     }
 
     // Every bone, whichever clips play, so that none in the block is left unseen once the shape is taken as known.
-    private void ReleaseDestroyed()
+    private void LetGoOfDestroyed()
     {
-        Span<Bone> bones = _bones.AsSpan(0, _count);
+        Span<Bone> bones = Bones;
         for (int i = 0; i < bones.Length; i++)
         {
             if (bones[i].Node is { IsDestroyed: true })
-                Release(ref bones[i], i);
+                LetGo(ref bones[i], i);
         }
-        _searchedShape = _block.Shape;
+        _searchedShape = Shape;
     }
 
-    private void Release(ref Bone bone, int index)
+    private void LetGo(ref Bone bone, int index)
     {
         if (bone.InBlock)
         {
-            if (!_block.Items[index].HasLeft)
+            if (!this[index].HasLeft)
                 bone.Node!.LeaveBlock();
-            _block.Items[index] = default;
+            this[index] = default;
         }
         (bone.Node, bone.InBlock) = (null, false);
     }
@@ -234,14 +303,15 @@ internal sealed class SkeletonPoser(Node root)
         bone.Node = Find(_paths[index]);
         if (bone.Node is null)
             return false;
-        _rests[index] = BonePose.Of(bone.Node);
-        bone.InBlock = bone.Node.JoinBlock(_block, index);
+        RestPoses.Set(Start + index, BonePose.Of(bone.Node));
+        bone.InBlock = bone.Node.JoinBlock(this, index);
         return true;
     }
 
     // A clip made inside a whole model may begin its paths with nodes above the skeleton that it now plays on.
     private Node? Find(ReadOnlySpan<char> path)
     {
+        Node root = owner.Node;
         if (path.IsEmpty)
             return root;
         Node? current = null;
@@ -255,8 +325,32 @@ internal sealed class SkeletonPoser(Node root)
         return current;
     }
 
+    /// <summary>
+    /// How a poser that begins with a clip numbers its bones: each new path of the clip's tracks in turn. Made once
+    /// for each clip, and read by every poser that begins with it.
+    /// </summary>
+    internal sealed class Layout
+    {
+        public Layout(AnimationClip clip)
+        {
+            foreach (AnimationTrack track in clip.Tracks)
+            {
+                if (BoneOfPath.TryAdd(track.Path, Paths.Count))
+                    Paths.Add(track.Path);
+            }
+            int[] bones = [.. clip.Tracks.Select(track => BoneOfPath[track.Path])];
+            Binding = new(bones, bones.Distinct().Count() == bones.Length);
+        }
+
+        public Dictionary<string, int> BoneOfPath { get; } = [];
+
+        public List<string> Paths { get; } = [];
+
+        public Binding Binding { get; }
+    }
+
     /// <summary>The bones of a clip's tracks, and whether no two tracks share a bone.</summary>
-    private sealed class Binding(int[] bones, bool distinct)
+    internal sealed class Binding(int[] bones, bool distinct)
     {
         private int[] _others = [];
         private int _othersBelow;
@@ -264,6 +358,9 @@ internal sealed class SkeletonPoser(Node root)
         public int[] Bones { get; } = bones;
 
         public bool Distinct { get; } = distinct;
+
+        /// <summary>Each track moves the bone of its own index, as when the clip was the first bound.</summary>
+        public bool InOrder { get; } = bones.Index().All(pair => pair.Item == pair.Index);
 
         /// <summary>The bones below a count that no track of the clip moves, found again once bones are added.</summary>
         public int[] OthersBelow(int count)

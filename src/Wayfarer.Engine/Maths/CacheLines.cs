@@ -27,6 +27,18 @@ public static unsafe class CacheLines
             Sse.Prefetch0(start + offset);
     }
 
+    /// <summary>The lines of a run of an array's elements, from the given index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Fetch<T>(T[]? array, int start, int count)
+    {
+        if (array is null || !Sse.IsSupported || (uint)start >= (uint)array.Length)
+            return;
+        byte* first = (byte*)Unsafe.AsPointer(ref array[start]);
+        int bytes = Math.Min(count, array.Length - start) * Unsafe.SizeOf<T>();
+        for (int offset = 0; offset < bytes; offset += Line)
+            Sse.Prefetch0(first + offset);
+    }
+
     /// <summary>The lines of an array's first elements, up to the given count.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Fetch<T>(T[]? array, int count)

@@ -9,7 +9,7 @@ public sealed partial class Node
     private int _version;
 
     // Where the local transform lives: in the node itself, or in the block of the skeleton that poses it.
-    private ref LocalTransform Local => ref _block is null ? ref _ownTransform : ref _block.Items[_slot];
+    private ref LocalTransform Local => ref _block is null ? ref _ownTransform : ref _block[_slot];
 
     public Vector3 LocalPosition
     {
@@ -181,7 +181,7 @@ public sealed partial class Node
     {
         if (_block is not null || Rect is not null)
             return false;
-        block.Items[slot] = _ownTransform;
+        block[slot] = _ownTransform;
         (_block, _slot) = (block, slot);
         block.Reshape();
         return true;
@@ -192,8 +192,8 @@ public sealed partial class Node
     {
         if (_block is null)
             return;
-        _ownTransform = _block.Items[_slot];
-        _block.Items[_slot].HasLeft = true;
+        _ownTransform = _block[_slot];
+        _block[_slot].HasLeft = true;
         _block.Reshape();
         _block = null;
     }

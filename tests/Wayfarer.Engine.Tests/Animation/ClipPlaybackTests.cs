@@ -163,6 +163,23 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal((8, 4), (_hip.LocalPosition.X, successor.LocalPosition.X));
     }
 
+    // Posed bones keep their transforms in runs that skeletons share out; a driver's end hands its run on, and its
+    // bones must keep their pose in their own nodes rather than follow the skeleton posed next in that run.
+    [Fact]
+    public void BonesOfADestroyedDriverKeepTheirPoseWhileAnotherSkeletonPoses()
+    {
+        Mixer().Connect(0, new ClipNode(Slide("Hip", 5, 5)), 1);
+        Step(2);
+        _rig.GetComponent<AnimationDriver>()!.DestroyNow();
+        var other = new Node("Other");
+        var otherHip = new Node("Hip", other);
+        new AnimationMixer(other.AddComponent<AnimationDriver>()).Connect(0, new ClipNode(Slide("Hip", 9, 9)), 1);
+        Step(2);
+        _hip.LocalPosition += Vector3.UnitY;
+
+        Assert.Equal((5, 1, 9), (_hip.LocalPosition.X, _hip.Position.Y, otherHip.LocalPosition.X));
+    }
+
     [Fact]
     public void StoppedMixerHoldsTimeAndPose()
     {

@@ -87,7 +87,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         CacheLines.Fetch(_slots, count);
         CacheLines.Fetch(_parents, count);
         if (_shapeBlock is { } block)
-            CacheLines.Fetch(block.Items, block.Items.Length);
+            CacheLines.Fetch(TransformBlock.Store, block.Start, block.Capacity);
     }
 
     private int RootIndex => RootBone != null ? Array.IndexOf(Bones, RootBone) : -1;
@@ -203,8 +203,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         public void Add(int index, Node bone)
         {
             var (block, slot) = bone.Placement;
-            _fits &=
-                block is not null && (_block is null || ReferenceEquals(block, _block)) && !block.Items[slot].HasLeft;
+            _fits &= block is not null && (_block is null || ReferenceEquals(block, _block)) && !block[slot].HasLeft;
             _block ??= block;
             Keep(index, bone, slot);
         }
