@@ -18,7 +18,19 @@ public sealed partial class Node : EngineObject
     }
 
     /// <summary>0 to 31; see <see cref="Layers"/>. Not inherited.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // Cameras cull by the copy that each active renderer keeps beside the others.
+            foreach (var component in AttachedComponents)
+                (component as Renderer)?.FollowLayer();
+        }
+    }
 
     public string Tag { get; set; } = "";
 

@@ -45,6 +45,34 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_culls_by_what_changed_since_the_last_and_a_disabled_renderer_keeps_having_been_seen()
+    {
+        _camera.CullingMask = 1;
+        var sun = SceneLighting.Sun = new Node().AddComponent<Light>();
+        (sun.Type, sun.Shadows) = (LightType.Directional, LightShadows.Soft);
+        var (gone, hidden, moved, last) = (Box(1), Box(2), Box(3), Box(4));
+        moved.Node.Layer = 3;
+        var frame = new CameraFrame();
+        frame.Prepare(_camera);
+        Assert.Equal<Material?>([gone.Material, hidden.Material, last.Material], MaterialsOf(frame.Opaque));
+
+        hidden.ForceHidden = true;
+        moved.Node.Layer = 0;
+        last.ShadowCasting = ShadowCasting.ShadowsOnly;
+        // The last renderer takes the place of the disabled one among those that cameras draw.
+        gone.Enabled = false;
+        var copy = last.Node.Clone().GetComponent<MeshRenderer>()!;
+        frame.Prepare(_camera);
+
+        Assert.Equal<Material?>([moved.Material], MaterialsOf(frame.Opaque));
+        Assert.Equal<Material?>([last.Material, moved.Material, copy.Material], MaterialsOf(frame.ShadowCasters));
+        Assert.Equal(
+            (true, true, false),
+            (gone.IsVisible, copy.IsVisible, new Node().AddComponent<MeshRenderer>().IsVisible)
+        );
+    }
+
+    [Fact]
     public void The_depth_pass_takes_only_transparent_draws_that_offer_it()
     {
         Box(5, Shader.Sprite);
@@ -222,6 +250,9 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(0, Allocation.OfSecondRun(() => frame.Prepare(_camera)));
         Assert.Equal(150, frame.Transparent.Count);
     }
+
+    private static Material?[] MaterialsOf(DrawList list) =>
+        [.. Enumerable.Range(0, list.Count).Select(i => list[i].Material)];
 
     private MeshRenderer[] TransparentDraws()
     {

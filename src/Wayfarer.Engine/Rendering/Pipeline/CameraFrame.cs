@@ -61,7 +61,7 @@ public sealed class CameraFrame
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
-            if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
+            if (Passes(i, sunFrustum) is { } seen)
                 Submit(seen);
         }
         CollectQueuedDraws(camera, _frustum);
@@ -91,7 +91,7 @@ public sealed class CameraFrame
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
-            if (Passes(Renderer.Active[i], sunFrustum) is { } seen)
+            if (Passes(i, sunFrustum) is { } seen)
                 _seen.Add(seen);
         }
     }
@@ -185,34 +185,31 @@ public sealed class CameraFrame
 
     private Frustum SunFrustum() => Shadow is { } shadow ? new Frustum(shadow.ViewProjection) : default;
 
-    private Seen? Passes(Renderer renderer, in Frustum sunFrustum)
+    // A renderer that is hidden or on a layer the camera leaves out is passed over without reading it.
+    private Seen? Passes(int index, in Frustum sunFrustum)
     {
-        var layer = renderer.Node.Layer;
-        if (renderer.ForceHidden || !Camera.Sees(layer))
+        var state = Renderer.ActiveStates[index];
+        if (state.ForceHidden || !Camera.Sees(state.Layer))
             return null;
+        var renderer = Renderer.Active[index];
         var bounds = renderer.CullingBounds;
-        var inView = renderer.ShadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
-        var casts = Shadow.HasValue && renderer.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
-        return inView || casts ? new Seen(renderer, bounds, layer, inView, casts) : null;
+        var inView = state.ShadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
+        var casts = Shadow.HasValue && state.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
+        if (!inView && !casts)
+            return null;
+        var source = new Source(bounds, state.Layer, inView, casts, state.ReceiveShadows, state.SortingOrder)
+        {
+            SortingLayerId = state.SortingLayerId,
+            Owner = renderer.Node,
+        };
+        return new Seen(renderer, source);
     }
 
     private void Submit(in Seen seen)
     {
-        var renderer = seen.Renderer;
-        _source = new Source(
-            seen.Bounds,
-            seen.Layer,
-            seen.InView,
-            seen.CastsShadow,
-            renderer.ReceiveShadows,
-            renderer.SortingOrder
-        )
-        {
-            SortingLayerId = renderer.SortingLayerId,
-            Owner = renderer.Node,
-        };
-        renderer.MarkSeen();
-        renderer.Submit(this);
+        _source = seen.Source;
+        seen.Renderer.MarkSeen();
+        seen.Renderer.Submit(this);
     }
 
     private void CollectQueuedDraws(Camera camera, in Frustum frustum)
@@ -264,8 +261,8 @@ public sealed class CameraFrame
         }
     }
 
-    /// <summary>A renderer that passed the culling, and what the culling learned of it.</summary>
-    private readonly record struct Seen(Renderer Renderer, Bounds Bounds, int Layer, bool InView, bool CastsShadow);
+    /// <summary>A renderer that passed the culling, and what its draws are added with.</summary>
+    private readonly record struct Seen(Renderer Renderer, Source Source);
 
     /// <summary>What is known of the renderer or queued draw whose items are being added.</summary>
     private readonly record struct Source(

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>The drawing step of a frame: texture cameras, screen cameras, then the overlay.</summary>
@@ -60,9 +62,9 @@ public static class RenderPipeline
     // A picture of clears alone looks the same without the multisampled target, which is dear to make and to resolve.
     private static bool SeesAnything(Camera camera)
     {
-        for (var i = 0; i < Renderer.Active.Count; i++)
+        foreach (ref readonly var state in CollectionsMarshal.AsSpan(Renderer.ActiveStates))
         {
-            if (!Renderer.Active[i].ForceHidden && camera.Sees(Renderer.Active[i].Node.Layer))
+            if (!state.ForceHidden && camera.Sees(state.Layer))
                 return true;
         }
         for (var i = 0; i < DrawQueue.Pending.Count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Engine.Rendering;
 
 public enum ShadowCasting
@@ -13,9 +15,18 @@ public abstract class Renderer : Component
 {
     internal static readonly List<Renderer> Active = [];
 
+    /// <summary>
+    /// What a camera reads of each renderer of <see cref="Active"/>, at the same place: a frame culls from these
+    /// side by side, and reads a renderer itself only for its bounds and its draws.
+    /// </summary>
+    internal static readonly List<RendererState> ActiveStates = [];
+
     private Material?[] _materials = [];
     private PropertyBlock? _properties;
-    private int _slot;
+
+    // The place in the active lists, or -1. While there, the frame state there is the one a camera reads and
+    // marks seen; the renderer's own settings are written through to it.
+    private int _slot = -1;
     private int? _lastSeenFrame;
 
     /// <summary>One material for each submesh, shared and never cloned. The array is copied in and out.</summary>
@@ -39,14 +50,47 @@ public abstract class Renderer : Component
         }
     }
 
-    public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
-    public bool ReceiveShadows { get; set; } = true;
+    public ShadowCasting ShadowCasting
+    {
+        get;
+        set
+        {
+            field = value;
+            WriteState();
+        }
+    } = ShadowCasting.On;
+
+    public bool ReceiveShadows
+    {
+        get;
+        set
+        {
+            field = value;
+            WriteState();
+        }
+    } = true;
 
     /// <summary>Among transparent draws of one sorting layer a higher order is drawn later, whatever its queue and distance.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            WriteState();
+        }
+    }
 
     /// <summary>The band of transparent draws this one belongs to; see <see cref="SortingLayers"/>.</summary>
-    public int SortingLayerId { get; set; } = SortingLayers.DefaultId;
+    public int SortingLayerId
+    {
+        get;
+        set
+        {
+            field = value;
+            WriteState();
+        }
+    } = SortingLayers.DefaultId;
 
     public string SortingLayerName
     {
@@ -55,10 +99,20 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Hides the renderer without touching its enabled flag.</summary>
-    public bool ForceHidden { get; set; }
+    public bool ForceHidden
+    {
+        get;
+        set
+        {
+            field = value;
+            WriteState();
+        }
+    }
 
     /// <summary>Whether a camera saw it in this frame or the last.</summary>
-    public bool IsVisible => Clock.FrameCount - _lastSeenFrame <= 1;
+    public bool IsVisible => Clock.FrameCount - LastSeenFrame <= 1;
+
+    private int? LastSeenFrame => _slot >= 0 ? ActiveStates[_slot].LastSeenFrame : _lastSeenFrame;
 
     /// <summary>The box around what is drawn, in world space.</summary>
     public abstract Bounds Bounds { get; }
@@ -98,7 +152,16 @@ public abstract class Renderer : Component
             renderer(items[index + 1]).FetchData();
     }
 
-    internal void MarkSeen() => _lastSeenFrame = Clock.FrameCount;
+    internal void MarkSeen()
+    {
+        if (_slot >= 0)
+            CollectionsMarshal.AsSpan(ActiveStates)[_slot].LastSeenFrame = Clock.FrameCount;
+        else
+            _lastSeenFrame = Clock.FrameCount;
+    }
+
+    /// <summary>The node's layer has changed.</summary>
+    internal void FollowLayer() => WriteState();
 
     /// <summary>Hands this renderer's draws to a camera's frame, usually through <see cref="SubmitMesh"/>.</summary>
     protected internal abstract void Submit(CameraFrame frame);
@@ -134,14 +197,51 @@ public abstract class Renderer : Component
     {
         _slot = Active.Count;
         Active.Add(this);
+        ActiveStates.Add(StateNow(_lastSeenFrame));
     }
 
     protected override void OnDisabled()
     {
-        if (_slot >= Active.Count || !ReferenceEquals(Active[_slot], this))
+        var slot = _slot;
+        _slot = -1;
+        if ((uint)slot >= Active.Count || !ReferenceEquals(Active[slot], this))
             return;
+        _lastSeenFrame = ActiveStates[slot].LastSeenFrame;
         var last = Active[^1];
-        (Active[_slot], last._slot) = (last, _slot);
+        (Active[slot], ActiveStates[slot]) = (last, ActiveStates[^1]);
+        if (!ReferenceEquals(last, this))
+            last._slot = slot;
         Active.RemoveAt(Active.Count - 1);
+        ActiveStates.RemoveAt(ActiveStates.Count - 1);
     }
+
+    private RendererState StateNow(int? lastSeenFrame) =>
+        new()
+        {
+            Layer = Node.Layer,
+            SortingLayerId = SortingLayerId,
+            SortingOrder = SortingOrder,
+            LastSeenFrame = lastSeenFrame,
+            ShadowCasting = ShadowCasting,
+            ForceHidden = ForceHidden,
+            ReceiveShadows = ReceiveShadows,
+        };
+
+    private void WriteState()
+    {
+        if (_slot >= 0)
+            ActiveStates[_slot] = StateNow(ActiveStates[_slot].LastSeenFrame);
+    }
+}
+
+/// <summary>The settings of a renderer that a camera reads each frame, its node's layer, and when it was last seen.</summary>
+internal struct RendererState
+{
+    public int Layer;
+    public int SortingLayerId;
+    public int SortingOrder;
+    public int? LastSeenFrame;
+    public ShadowCasting ShadowCasting;
+    public bool ForceHidden;
+    public bool ReceiveShadows;
 }
