@@ -12,8 +12,10 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
     // Tracks without a node are looked for again this often, so that bones added later start to move.
     private const int PosesBetweenSearches = 8;
 
-    // Every poser's bones, each at its slot's index in the store of transforms.
+    // Every poser's bones, each at its slot's index in the store of transforms: what a pose reads of each, and
+    // apart from that the node, which a pose reads only to write outside the block or to mark a branch stale.
     private static Bone[] s_bones = [];
+    private static Node?[] s_nodes = [];
 
     // What a poser holds before its first clip, shared, so that making one makes nothing else.
     private static readonly Dictionary<string, int> NoPaths = [];
@@ -29,6 +31,7 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
     private Binding? _firstBinding;
     private Dictionary<AnimationClip, Binding>? _bonesOfClip;
     private BonePose[] _blends = [];
+    private float[] _weights = [];
     private int _count;
     private int _posesSinceSearch;
 
@@ -55,6 +58,7 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
         int[] indices = _lastBones;
         Span<Bone> bones = Bones;
         Span<BonePose> blends = Blends();
+        Span<float> weights = _weights.AsSpan(0, _count);
         float time = node.SampleTime;
         for (int i = 0; i < indices.Length; i++)
         {
@@ -63,9 +67,9 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
             if (!IsBound(ref bone, index))
                 continue;
             BonePose pose = node.Clip.Tracks[i].Sample(time, Start + index);
-            blends[index] =
-                bone.Weight > 0 ? BonePose.Blend(blends[index], pose, weight / (bone.Weight + weight)) : pose;
-            bone.Weight += weight;
+            float sum = weights[index];
+            blends[index] = sum > 0 ? BonePose.Blend(blends[index], pose, weight / (sum + weight)) : pose;
+            weights[index] = sum + weight;
         }
     }
 
@@ -100,7 +104,7 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
                 continue;
             }
             BonePose pose = node.Clip.Tracks[i].Sample(time, Start + index);
-            Write(ref bone, ref slots[index], weight >= 1 ? pose : BonePose.Blend(RestOf(index), pose, weight));
+            Write(ref bone, ref slots[index], index, weight >= 1 ? pose : BonePose.Blend(RestOf(index), pose, weight));
             SetPosed(ref bone, true);
         }
         // A bone that the clip leaves alone goes back to rest, as a blend of no weight leaves it. A clip whose
@@ -110,8 +114,8 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
             foreach (int index in _lastBinding.OthersBelow(bones.Length))
             {
                 ref Bone bone = ref bones[index];
-                if (bone.IsPosed && bone.Node is not null)
-                    Write(ref bone, ref slots[index], BonePose.Blend(RestOf(index), RestOf(index), 0));
+                if (bone.IsPosed && bone.IsBound)
+                    Write(ref bone, ref slots[index], index, BonePose.Blend(RestOf(index), RestOf(index), 0));
                 SetPosed(ref bone, false);
             }
         }
@@ -129,17 +133,19 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
     {
         Span<Bone> bones = Bones;
         Span<BonePose> blends = Blends();
+        Span<float> weights = _weights.AsSpan(0, _count);
         Span<LocalTransform> slots = Slots;
         for (int i = 0; i < bones.Length; i++)
         {
             ref Bone bone = ref bones[i];
-            if (bone.Node is not null && (bone.Weight > 0 || bone.IsPosed))
+            float weight = weights[i];
+            if (bone.IsBound && (weight > 0 || bone.IsPosed))
             {
-                BonePose pose = bone.Weight >= 1 ? blends[i] : BonePose.Blend(RestOf(i), blends[i], bone.Weight);
-                Write(ref bone, ref slots[i], pose);
+                BonePose pose = weight >= 1 ? blends[i] : BonePose.Blend(RestOf(i), blends[i], weight);
+                Write(ref bone, ref slots[i], i, pose);
             }
-            bone.IsPosed = bone.Weight > 0;
-            bone.Weight = 0;
+            bone.IsPosed = weight > 0;
+            weights[i] = 0;
         }
         _posesSinceSearch = (_posesSinceSearch + 1) % PosesBetweenSearches;
     }
@@ -165,6 +171,7 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
         for (int i = 0; i < bones.Length; i++)
             LetGo(ref bones[i], i);
         bones.Clear();
+        s_nodes.AsSpan(Start, _count).Clear();
         Release();
         (_count, _lastClip, _lastBinding) = (0, null, NoBinding);
         (_lastBones, _lastDistinct, _lastInOrder) = ([], true, true);
@@ -175,19 +182,27 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
     private protected override void Moved(int from, int count)
     {
         Follow(ref s_bones);
+        Follow(ref s_nodes);
         RestPoses.Follow();
         s_bones.AsSpan(from, count).CopyTo(s_bones.AsSpan(Start));
         s_bones.AsSpan(from, count).Clear();
+        s_nodes.AsSpan(from, count).CopyTo(s_nodes.AsSpan(Start));
+        s_nodes.AsSpan(from, count).Clear();
         RestPoses.Move(from, Start, count);
     }
 
-    // Blended poses are made only when two clips play at once.
+    // Blended poses and their weights are made only when two clips play at once.
     private Span<BonePose> Blends()
     {
         if (_blends.Length < _count)
+        {
             Array.Resize(ref _blends, Capacity);
+            Array.Resize(ref _weights, Capacity);
+        }
         return _blends.AsSpan(0, _count);
     }
+
+    private Node NodeOf(int index) => s_nodes[Start + index]!;
 
     private BonePose RestOf(int index) => RestPoses.Of(Start + index);
 
@@ -243,20 +258,20 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
         return _boneOfPath[path];
     }
 
-    private static void Write(ref Bone bone, ref LocalTransform slot, in BonePose pose)
+    private void Write(ref Bone bone, ref LocalTransform slot, int index, in BonePose pose)
     {
         if (!bone.InBlock || slot.HasLeft)
         {
             bone.InBlock = false;
-            bone.Node!.SetLocal(pose.Position, pose.Rotation, pose.Scale);
+            NodeOf(index).SetLocal(pose.Position, pose.Rotation, pose.Scale);
         }
         // A fresh world matrix, and those below it, must be made again; a stale one's are stale already.
         else if (slot.Set(pose.Position, pose.Rotation, pose.Scale) && !slot.Stale)
-            bone.Node!.Invalidate();
+            NodeOf(index).Invalidate();
     }
 
     private bool IsBound(ref Bone bone, int index) =>
-        (bone.Node is not null && (_posesSinceSearch != 0 || !IsLost(ref bone, index))) || TryFind(ref bone, index);
+        (bone.IsBound && (_posesSinceSearch != 0 || !IsLost(ref bone, index))) || TryFind(ref bone, index);
 
     // Looked at only when searching, so that a pose reads no node: until then a destroyed bone is posed unseen. A
     // bone in the block is destroyed only as the block's shape changes, so only bones outside it are read while the
@@ -265,9 +280,9 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
     {
         if (Shape != _searchedShape)
             LetGoOfDestroyed();
-        if (bone.Node is null)
+        if (!bone.IsBound)
             return true;
-        if ((bone.InBlock && !this[index].HasLeft) || !bone.Node.IsDestroyed)
+        if ((bone.InBlock && !this[index].HasLeft) || !NodeOf(index).IsDestroyed)
             return false;
         LetGo(ref bone, index);
         return true;
@@ -279,7 +294,7 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
         Span<Bone> bones = Bones;
         for (int i = 0; i < bones.Length; i++)
         {
-            if (bones[i].Node is { IsDestroyed: true })
+            if (bones[i].IsBound && NodeOf(i).IsDestroyed)
                 LetGo(ref bones[i], i);
         }
         _searchedShape = Shape;
@@ -290,21 +305,22 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
         if (bone.InBlock)
         {
             if (!this[index].HasLeft)
-                bone.Node!.LeaveBlock();
+                NodeOf(index).LeaveBlock();
             this[index] = default;
         }
-        (bone.Node, bone.InBlock) = (null, false);
+        (bone.IsBound, bone.InBlock) = (false, false);
+        s_nodes[Start + index] = null;
     }
 
     private bool TryFind(ref Bone bone, int index)
     {
         if (_posesSinceSearch != 0)
             return false;
-        bone.Node = Find(_paths[index]);
-        if (bone.Node is null)
+        if (Find(_paths[index]) is not { } node)
             return false;
-        RestPoses.Set(Start + index, BonePose.Of(bone.Node));
-        bone.InBlock = bone.Node.JoinBlock(this, index);
+        (s_nodes[Start + index], bone.IsBound) = (node, true);
+        RestPoses.Set(Start + index, BonePose.Of(node));
+        bone.InBlock = node.JoinBlock(this, index);
         return true;
     }
 
@@ -373,8 +389,9 @@ internal sealed class SkeletonPoser(Component owner) : TransformBlock
 
     private struct Bone
     {
-        public Node? Node;
-        public float Weight;
+        /// <summary>The bone has a node, kept apart at the same index.</summary>
+        public bool IsBound;
+
         public bool IsPosed;
 
         /// <summary>The node's transform lives in this poser's block, in the slot of the bone's index.</summary>
