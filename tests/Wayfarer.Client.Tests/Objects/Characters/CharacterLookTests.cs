@@ -69,6 +69,34 @@ public sealed class CharacterLookTests : ClientTest
     }
 
     [Fact]
+    public void AHiddenPlayerHoldsThePoseOfEachBodyItWearsUntilShown()
+    {
+        var player = NewPlayer(2);
+        DataOf(player).Set_RaceID(0);
+        player.Disalbe(ObjectStatusFlags.OSF_VISIABLE);
+        TickObjects(3, player);
+        var first = DriverOf(player);
+        Assert.False(first.Enabled);
+        player.Enable(ObjectStatusFlags.OSF_VISIABLE);
+        TickObjects(1, player);
+        Assert.True(first.Enabled);
+
+        CDataPool.GetMe().m_bNearbyPlayersHidden = true;
+        TickObjects(1, player);
+        Assert.False(first.Enabled);
+        CDataPool.GetMe().m_bNearbyPlayersHidden = false;
+        DataOf(player).Set_ModelID(2);
+        player.Disalbe(ObjectStatusFlags.OSF_VISIABLE);
+        TickObjects(3, player);
+        var second = DriverOf(player);
+        Assert.NotSame(first, second);
+        Assert.False(second.Enabled);
+
+        static AnimationDriver DriverOf(CObject_Character character) =>
+            Assert.IsType<AnimationDriver>(character.GetRenderInterface()?.Actor_GetLogicModel()?.mAnimationDriver);
+    }
+
+    [Fact]
     public void ADressCoversTheLimbsAndOutranksArmour()
     {
         Tables.Add(
