@@ -109,6 +109,10 @@ public sealed class CrowdBenchmark : IBenchmark
         s_camera = new Node("View") { Position = middle with { Y = 450 }, EulerAngles = new(90, 0, 0) }.AddComponent(
             new Camera { IsMain = true }
         );
+        // Every board shows, however far it is from the camera high above, as each board near the camera does in
+        // the game.
+        var boards = CUICreatureBoardSystem.GetMe();
+        boards.m_nMaxDistance = boards.m_nMaxDispearDistance = 2 * FieldSide;
         Gather(0, int.Parse(args[0]));
         return SideProcess.Serve(Stages.ToDictionary(stage => stage.Key, stage => stage.Run));
     }
@@ -160,8 +164,8 @@ public sealed class CrowdBenchmark : IBenchmark
             Frame();
         if (crowd.Any(player => player.GetRenderInterface()?.Actor_GetLogicModel()?.GetCurrentAnimationState() is null))
             Log.Error("Some of the crowd are not animated.");
-        if (crowd.Any(player => player.GetInfoBoard() is null))
-            Log.Error("Some of the crowd have no name board.");
+        if (crowd.Any(player => player.GetInfoBoard() is not UICreatureBoard board || board.IsDistanceCulled()))
+            Log.Error("Some of the crowd have no name board in sight.");
     }
 
     private static CObject_Character Spawn(int id)
