@@ -82,6 +82,46 @@ public sealed class NodeTests : EngineTest
         Assert.Equal(["created", "enabled"], twin.Calls);
     }
 
+    private sealed class Skin : Component
+    {
+        public System.Text.StringBuilder? Told;
+        public Node[] Bones = [];
+        public Node[] Spare = [];
+        public float[] Weights = [];
+
+        protected override void OnCloned(Component original) => Told?.Append(Node.Name).Append(' ');
+    }
+
+    [Fact]
+    public void CloneKeepsADeepTreeAsItIsAndTellsItsComponentsDepthFirst()
+    {
+        var told = new System.Text.StringBuilder();
+        var root = new Node("root");
+        var (a, b) = (new Node("a", root), new Node("b", root));
+        var (a1, a2, b1) = (new Node("a1", a), new Node("a2", a, active: false), new Node("b1", b));
+        new Node("a11", a1).Layer = 3;
+        var skin = b.AddComponent<Skin>();
+        (skin.Told, skin.Bones, skin.Weights) = (told, [a1, a2, b1], [0.5f]);
+        skin.Spare = skin.Bones;
+        a2.AddComponent(new Skin { Told = told }).Enabled = false;
+        a.AddComponent(new Skin { Told = told, Bones = [b1] });
+
+        var copy = root.Clone();
+
+        Assert.Equal("a a2 b ", told.ToString());
+        static IEnumerable<(string, bool, int, string)> Shape(Node top) =>
+            top.SelfAndDescendants()
+                .Select(n => (n.Name, n.ActiveSelf, n.Layer, string.Join(",", n.Components.Select(c => c.Enabled))));
+        Assert.Equal(Shape(root), Shape(copy));
+        var twin = copy.Find("b")!.GetComponent<Skin>()!;
+        Assert.Equal([copy.Find("a/a1")!, copy.Find("a/a2")!, copy.Find("b/b1")!], twin.Bones);
+        Assert.Equal(twin.Bones, twin.Spare);
+        Assert.NotSame(twin.Bones, twin.Spare);
+        Assert.Equal([0.5f], twin.Weights);
+        Assert.NotSame(skin.Weights, twin.Weights);
+        Assert.Equal([copy.Find("b/b1")!], copy.Find("a")!.GetComponent<Skin>()!.Bones);
+    }
+
     [Fact]
     public void ReparentingKeepsLocalValuesUnlessAskedAndRefusesCycles()
     {
