@@ -172,7 +172,10 @@ public partial class LogicModel
         {
             skin.ReceiveShadows = true;
             skin.RootBone = ResolveSharedBone(skin.RootBone, skeleton, boneMap);
-            skin.Bones = [.. skin.Bones.Select(bone => ResolveSharedBone(bone, skeleton, boneMap))];
+            // In the skin's own array, a copy made with the skin, which so stays beside it in memory.
+            var bones = skin.Bones;
+            for (var i = 0; i < bones.Length; i++)
+                bones[i] = ResolveSharedBone(bones[i], skeleton, boneMap);
         }
 
         // At once, so that no search by name finds a bone that is about to go.
