@@ -46,4 +46,32 @@ public sealed class GroundTiltTests : SceneTest
         Assert.True(cart.TryGetLocatorWorldPosition("LeftPoint", out var left));
         Assert.Equal((frontHeight, leftHeight), (MathF.Round(front.Y, 3), MathF.Round(left.Y, 3)));
     }
+
+    // The same facing again leaves the node as it is, but still reaches a node built after the facing was first given.
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("RotateX")]
+    public void AFacingGivenAgainReachesANodeBuiltSince(string movement)
+    {
+        var template = new LogicModel("Cart");
+        template.AddAttribute(LogicModel.MOVEMENT_TYPE_ATTRIBUTE, movement, "");
+        var cart = template.Clone();
+        var facing = Quaternion.Euler(0, 90, 0);
+        cart.setOrientation(facing);
+        Finish(cart.initModel());
+        var node = cart.getSceneNode()!;
+
+        cart.setOrientation(facing);
+        cart.execute(FrameTime);
+        Assert.Equal(facing, node.LocalRotation);
+
+        cart.setOrientation(facing);
+        cart.execute(FrameTime);
+        Assert.Equal(facing, node.LocalRotation);
+
+        var turned = Quaternion.Euler(0, 180, 0);
+        cart.setOrientation(turned);
+        cart.execute(FrameTime);
+        Assert.Equal(turned, node.LocalRotation);
+    }
 }

@@ -13,20 +13,24 @@ public partial class LogicModel
     {
         if (mModelMainNode == null)
             return;
+        if (mMovementType == MovementType.MT_NORMAL)
+        {
+            // An untilted model needs nothing of where its node stands.
+            mMainNodeNeedUpdate = false;
+            mLastGroundTiltWorldPos = null;
+            mModelMainNode.LocalRotation = mModelOrientation;
+            return;
+        }
         var position = mModelMainNode.Position;
-        var tilts = mMovementType != MovementType.MT_NORMAL;
         if (
-            tilts
-            && !mMainNodeNeedUpdate
+            !mMainNodeNeedUpdate
             && mLastGroundTiltWorldPos is { } last
             && (position - last).XZ.LengthSquared() <= GROUND_TILT_CACHE_MOVE_EPSILON_SQR
         )
             return;
         mMainNodeNeedUpdate = false;
-        mLastGroundTiltWorldPos = tilts ? position : null;
+        mLastGroundTiltWorldPos = position;
         mModelMainNode.LocalRotation = mModelOrientation; // the locators are measured untilted
-        if (!tilts)
-            return;
         var pitch = TiltBetween("FrontPoint", "BackPoint", -Vector3.UnitX);
         var roll =
             mMovementType == MovementType.MT_ROTATE_X_Z_AXIS

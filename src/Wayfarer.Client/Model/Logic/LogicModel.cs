@@ -16,6 +16,9 @@ public partial class LogicModel : IDisposable
     public Vector3 mModelPosition;
     public Quaternion mModelOrientation = Quaternion.Identity;
 
+    // The main node that was last given the model's facing; a node built since then still has none.
+    private Node? mOrientedNode;
+
     public LogicModel(string name) => Name = name;
 
     public LogicModel(LogicModel template)
@@ -91,10 +94,19 @@ public partial class LogicModel : IDisposable
 
     public void setOrientation(Quaternion rotation)
     {
+        // An untilted node that already holds this facing has nothing to change and nothing to work out again.
+        if (
+            mModelMainNode != null
+            && mOrientedNode == mModelMainNode
+            && mMovementType == MovementType.MT_NORMAL
+            && rotation == mModelOrientation
+        )
+            return;
         mModelOrientation = rotation;
         if (mModelMainNode == null)
             return;
         mModelMainNode.LocalRotation = rotation;
+        mOrientedNode = mModelMainNode;
         mMainNodeNeedUpdate = true;
     }
 
