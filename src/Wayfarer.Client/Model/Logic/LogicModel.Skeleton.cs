@@ -143,6 +143,10 @@ public partial class LogicModel
         if (FindSharedSkeletonRoot() is { } existing)
             return existing;
         var holder = new Node($"AnimationRoot_{sourceRootBone.Name}", mModelMainNode) { Layer = mModelMainNode.Layer };
+        // The animation's components, which set themselves up once the bones are there, are made first, so that
+        // what a pose reads of the model lies together in memory, ahead of the bones' nodes, which it seldom reads.
+        if (mAnimationSystem == null)
+            AddAnimationComponents(holder);
         return CloneBoneHierarchy(sourceRootBone, holder);
     }
 
@@ -150,14 +154,17 @@ public partial class LogicModel
     {
         mSkeletonEntity = rootBone;
         mRootBoneName = rootBone.Name;
-        var host = rootBone.Parent != null ? rootBone.Parent : rootBone;
-        mAnimationDriver = host.GetOrAddComponent<AnimationDriver>();
-        mAnimationSystem = host.GetOrAddComponent<ModelClipAnimationSystem>();
+        (mAnimationDriver, mAnimationSystem) = AddAnimationComponents(
+            rootBone.Parent != null ? rootBone.Parent : rootBone
+        );
         mAnimationSystem.Initialize(this, mAnimationDriver);
         mAnimationSystem.SetAnimationFinishListener(mAnimationFinishListener, mAnimationFinishListenerParam);
         mAnimationSystem.QuroSetPaused(mQuroAnimPaused == true);
         AttachLocators();
     }
+
+    private static (AnimationDriver, ModelClipAnimationSystem) AddAnimationComponents(Node host) =>
+        (host.GetOrAddComponent<AnimationDriver>(), host.GetOrAddComponent<ModelClipAnimationSystem>());
 
     private void SetBonesSharing(Node entity, Node skeleton)
     {
