@@ -22,6 +22,14 @@ public sealed class CUICreatureBoardSystem : Component
     private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(64);
     private int _tickLimitCounter;
 
+    // Changes whenever the camera's place or the hiding distance does, so that a board can tell it has seen this one.
+    private int _view;
+    private (Vector3 Position, Quaternion Rotation, float LimitSquared) _viewSeen = (
+        new(float.NaN),
+        default,
+        float.NaN
+    );
+
     public static CUICreatureBoardSystem GetMe() =>
         instance != null ? instance : CGameProcedure.StartSystem(out instance, static system => system.Initial());
 
@@ -92,14 +100,25 @@ public sealed class CUICreatureBoardSystem : Component
             return;
         var (position, rotation) = (camera.Node.Position, camera.Node.Rotation);
         var limitSquared = m_nMaxDispearDistance > 0 ? m_nMaxDispearDistance * m_nMaxDispearDistance : 0;
+        var view = ViewOf(position, rotation, limitSquared);
         for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
         {
             var board = m_listAllBoard[i];
             if (board == null)
                 m_listAllBoard.RemoveAt(i);
             else if (!board.IsDistanceCulled())
-                board.TickLateUpdate(position, rotation, limitSquared);
+                board.TickLateUpdate(position, rotation, limitSquared, view);
         }
+    }
+
+    private int ViewOf(Vector3 position, Quaternion rotation, float limitSquared)
+    {
+        if (_viewSeen != (position, rotation, limitSquared))
+        {
+            _viewSeen = (position, rotation, limitSquared);
+            _view = _view == int.MaxValue ? 1 : _view + 1;
+        }
+        return _view;
     }
 
     protected override void OnUpdate() => Tick();

@@ -23,6 +23,11 @@ public sealed partial class UICreatureBoard
     private int _cachedSortingLayerId;
     private bool _iconLayoutDirty = true;
     private bool _lastVisible = true;
+    private PlacedFor _placedFor;
+    private MeshRenderer? _nameRenderer;
+
+    // The name's renderer, kept: the label looks it up among its node's components on every call.
+    private MeshRenderer NameRenderer => _nameRenderer != null ? _nameRenderer : _nameRenderer = m_pName.Renderer;
 
     public override void SetPosition(float nX, float nY) => (m_fLastX, m_fLastY) = (nX, nY);
 
@@ -34,32 +39,77 @@ public sealed partial class UICreatureBoard
 
     public float GetDistanceSqrToCamera() => _cachedDistSqr;
 
-    public void TickLateUpdate(Vector3 cameraPosition, Quaternion cameraRotation, float limitSquared)
+    public void TickLateUpdate(Vector3 cameraPosition, Quaternion cameraRotation, float limitSquared) =>
+        TickLateUpdate(cameraPosition, cameraRotation, limitSquared, 0);
+
+    /// <summary>
+    /// <paramref name="view"/> names the camera's place and the hiding distance: it changes whenever either does, and 0
+    /// is a place never seen before. While it, the follow target, the board's node, its offset and its size are all as
+    /// they were when the board was last placed, turned, scaled and sorted, doing that again would change nothing, so
+    /// the tick only asks whether the board was drawn.
+    /// </summary>
+    internal void TickLateUpdate(Vector3 cameraPosition, Quaternion cameraRotation, float limitSquared, int view)
     {
         if (_followTarget == null)
         {
             Destroy();
             return;
         }
+        if (view != 0 && IsPlacedFor(view, _followTarget))
+        {
+            if (IsDrawn(limitSquared))
+                UpdateIcons();
+            return;
+        }
 
+        _placedFor = default;
         var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
-        if ((limitSquared > 0 && _cachedDistSqr > limitSquared) || !WasDrawnLastFrame())
-        {
-            _lastVisible = false;
+        if (!IsDrawn(limitSquared))
             return;
-        }
-        if (!_lastVisible)
-            (_lastVisible, _iconLayoutDirty) = (true, true);
 
         if (MathF.Abs(Quaternion.Dot(Node.Rotation, cameraRotation)) <= 0.999999f)
             Node.Rotation = cameraRotation;
         var distance = MathF.Sqrt(_cachedDistSqr);
         UpdateScales(distance);
         UpdateSortingByDistance(distance);
-        if (AllowTextUpdateThisFrame && m_pName.Renderer.IsVisible)
+        UpdateIcons();
+        _placedFor = new(
+            view,
+            _followTarget.TransformVersion,
+            Node.TransformVersion,
+            new(m_fLastX, m_fLastY),
+            sizeAt1Meter
+        );
+    }
+
+    // A sort order of int.MinValue asks for the sorting to be applied again, to a stall sign made or shown since.
+    private bool IsPlacedFor(int view, Node target) =>
+        _placedFor.View == view
+        && _lastSortOrder != int.MinValue
+        && _placedFor.Offset == new Vector2(m_fLastX, m_fLastY)
+        && _placedFor.Size == sizeAt1Meter
+        && _placedFor.Target == target.TransformVersion
+        && _placedFor.Node == Node.TransformVersion;
+
+    /// <summary>Within the hiding distance and drawn by a camera in the last frame; a board shown again lines its icons up again.</summary>
+    private bool IsDrawn(float limitSquared)
+    {
+        if ((limitSquared > 0 && _cachedDistSqr > limitSquared) || !WasDrawnLastFrame())
+        {
+            _lastVisible = false;
+            return false;
+        }
+        if (!_lastVisible)
+            (_lastVisible, _iconLayoutDirty) = (true, true);
+        return true;
+    }
+
+    private void UpdateIcons()
+    {
+        if (AllowTextUpdateThisFrame && _iconLayoutDirty && NameRenderer.IsVisible)
             UpdateIconPositions();
     }
 
@@ -70,7 +120,7 @@ public sealed partial class UICreatureBoard
     private bool WasDrawnLastFrame()
     {
         if (
-            m_pName.Renderer.IsVisible
+            NameRenderer.IsVisible
             || m_pTitle.Renderer.IsVisible
             || m_pPaoPao.Renderer.IsVisible
             || m_pLeaderFlag.IsVisible
@@ -142,4 +192,7 @@ public sealed partial class UICreatureBoard
         icon.Node.SetLocal(new(pen.X - width / 2, pen.Y, 0), Quaternion.Identity, new(scale, scale, 1));
         pen.X -= width + gap;
     }
+
+    /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>
+    private readonly record struct PlacedFor(int View, int Target, int Node, Vector2 Offset, float Size);
 }

@@ -70,12 +70,12 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         m_pSaleWindow.Live()?.SetText("");
         RefreshParts();
         Node.LocalScale = Vector3.One;
-        _followTarget = target;
+        (_followTarget, _placedFor) = (target, default);
     }
 
     public void PrepareForPool()
     {
-        _followTarget = null;
+        (_followTarget, _placedFor) = (null, default);
         AllowTextUpdateThisFrame = _distanceCulled = _lastVisible = false;
         m_pName.Enabled = m_pTitle.Enabled = m_pPaoPao.Enabled = m_pLeaderFlag.Enabled = m_pPKValueFlag.Enabled = false;
         m_pSaleWindow.Live()?.Node.SetActive(false);

@@ -50,6 +50,43 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void ABoardLeftStillForFramesFollowsWhateverMovesNext()
+    {
+        Step(3);
+        var changes = new (string What, Action Change, Func<bool> Followed)[]
+        {
+            ("target", () => _owner.Position = new(0, 0, 20), () => _board.Node.Position == new Vector3(0, 0, 20)),
+            (
+                "target's parent",
+                () => _owner.SetParent(new Node { Position = new(2, 0, 0) }),
+                () => _board.Node.Position == new Vector3(2, 0, 20)
+            ),
+            ("offset", () => _board.SetPosition(0, 1), () => _board.Node.Position == new Vector3(2, 1, 20)),
+            (
+                "board's node",
+                () => _board.Node.Position = Vector3.Zero,
+                () => _board.Node.Position == new Vector3(2, 1, 20)
+            ),
+            (
+                "camera",
+                () => _camera.Node.Rotation = Quaternion.Euler(0, 10, 0),
+                () => MathF.Abs(Quaternion.Dot(_board.Node.Rotation, _camera.Node.Rotation)) > 0.99999f
+            ),
+            (
+                "size",
+                () => _board.sizeAt1Meter = 0.15f,
+                () => MathF.Abs(_board.Node.LocalScale.X - 0.15f * MathF.Sqrt(_board.GetDistanceSqrToCamera())) < 1e-4f
+            ),
+        };
+        foreach (var (what, change, followed) in changes)
+        {
+            change();
+            Step(3);
+            Assert.True(followed(), what);
+        }
+    }
+
+    [Fact]
     public void TheMainCameraIsLookedUpOnceAFrameUnlessTheOneFoundIsGone()
     {
         Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
