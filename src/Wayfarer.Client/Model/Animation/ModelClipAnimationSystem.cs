@@ -89,6 +89,9 @@ public sealed class ModelClipAnimationSystem : Component
     /// <summary>Keeps the account of clip times, which goes on while the pose is paused.</summary>
     public void Tick(float deltaTime)
     {
+        // With no clip playing or fading, no blend and no pause to pass on, there is nothing to advance.
+        if (CurrentState == null && mFadeOutState == null && mBlendTimeRemaining <= 0 && !mQuroPaused)
+            return;
         if (mMixer is not { IsValid: true })
             return;
         if (mQuroPaused)
