@@ -143,20 +143,29 @@ public sealed class CUICreatureBoardSystem : Component
         if (GetCachedMainCamera() is not { } camera)
             return;
         _reusableDistList.Clear();
+        var cameraPosition = camera.Node.Position;
         foreach (var board in m_listAllBoard)
         {
             if (board == null)
                 continue;
-            board.AllowTextUpdateThisFrame = false;
-            var distanceSquared = Vector3.DistanceSquared(camera.Node.Position, board.GetFollowTargetWorldPosition());
+            var distanceSquared = Vector3.DistanceSquared(cameraPosition, board.GetFollowTargetWorldPosition());
             Cull(board, distanceSquared);
             if (!board.IsDistanceCulled())
                 _reusableDistList.Add((board, distanceSquared));
+            else
+                AllowTextUpdate(board, false);
         }
 
         _reusableDistList.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
-        for (var i = 0; i < Math.Min(_reusableDistList.Count, MaxVisibleNameBoardsForTextUpdate); i++)
-            _reusableDistList[i].Board.AllowTextUpdateThisFrame = true;
+        for (var i = 0; i < _reusableDistList.Count; i++)
+            AllowTextUpdate(_reusableDistList[i].Board, i < MaxVisibleNameBoardsForTextUpdate);
+    }
+
+    // Most boards keep their answer from one ration to the next; one left as it is is not written again.
+    private static void AllowTextUpdate(UICreatureBoard board, bool allow)
+    {
+        if (board.AllowTextUpdateThisFrame != allow)
+            board.AllowTextUpdateThisFrame = allow;
     }
 
     /// <summary>Between the two distances a board stays as it is.</summary>

@@ -87,6 +87,23 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void OnlyTheTwentyNearestBoardsLayOutTheirText()
+    {
+        var owners = Enumerable.Range(11, 21).Select(z => new Node { Position = new(0, 0, z) }).ToList();
+        var boards = owners.Select(_boards.CreateCreatureBoard).ToList();
+        Step(3);
+        Assert.True(_board.AllowTextUpdateThisFrame);
+        Assert.Equal([.. Enumerable.Repeat(true, 19), false, false], boards.Select(b => b.AllowTextUpdateThisFrame));
+
+        owners[^1].Position = new(0, 0, 5);
+        Step(3);
+        Assert.Equal(
+            [.. Enumerable.Repeat(true, 18), false, false, true],
+            boards.Select(b => b.AllowTextUpdateThisFrame)
+        );
+    }
+
+    [Fact]
     public void TheMainCameraIsLookedUpOnceAFrameUnlessTheOneFoundIsGone()
     {
         Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
