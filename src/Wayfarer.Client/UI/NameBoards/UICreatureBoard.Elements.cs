@@ -23,7 +23,11 @@ public sealed partial class UICreatureBoard
 
     public override void SetInfoState(int nState) => m_InfoState = nState;
 
-    public override void SetInfoDistance(float nDistance) => m_nDistance = nDistance;
+    public override void SetInfoDistance(float nDistance)
+    {
+        if (m_nDistance != nDistance)
+            m_nDistance = nDistance;
+    }
 
     public override void SetElement_Name(string? strName, string? outlineColor)
     {

@@ -33,7 +33,12 @@ public sealed partial class UICreatureBoard
 
     public override Vector2 GetPosition() => new(m_fLastX, m_fLastY);
 
-    public void SetPositionHeight(float y) => m_fLastY = y;
+    /// <summary>Set again by the character's tick each time it is due, mostly to the height it holds already.</summary>
+    public void SetPositionHeight(float y)
+    {
+        if (m_fLastY != y)
+            m_fLastY = y;
+    }
 
     public Vector3 GetFollowTargetWorldPosition() => (_followTarget != null ? _followTarget : Node).Position;
 
