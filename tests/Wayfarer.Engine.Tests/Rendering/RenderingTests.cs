@@ -211,6 +211,44 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_sorting_group_gathers_its_draws_only_while_it_is_enabled_on_an_active_node()
+    {
+        var group = Group(100, order: 0);
+        var other = Group(80, order: 0);
+        var grouped = Box(1, Shader.Sprite, group.Node);
+        var loose = Box(50, Shader.Sprite);
+        Assert.Equal([grouped, loose], TransparentDraws());
+
+        group.Enabled = false;
+        Assert.Equal([loose, grouped], TransparentDraws());
+        group.Enabled = true;
+        other.Node.SetActive(false);
+        Assert.Equal([grouped, loose], TransparentDraws());
+        other.Enabled = false;
+        group.Node.SetActive(false);
+        group.Node.SetActive(true);
+        Assert.Equal([grouped, loose], TransparentDraws());
+    }
+
+    [Fact]
+    public void A_meshs_counts_follow_its_triangles_its_submeshes_and_clearing()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        var counts = () => (mesh.SubMeshCount, mesh.GetIndexCount(0), mesh.GetIndexCount(1), mesh.GetIndexCount(2));
+        Assert.Equal((1, 0, 0, 0), counts());
+        mesh.SetTriangles([0, 1, 2, 2, 1, 0]);
+        mesh.SetTriangles([0, 1, 2], subMesh: 1);
+        Assert.Equal((2, 6, 3, 0), counts());
+        mesh.SubMeshCount = 0;
+        Assert.Equal((0, 0, 0, 0), counts());
+        mesh.SetTriangles([0, 2, 1], subMesh: 1);
+        Assert.Equal((2, 0, 3, 0), counts());
+        mesh.Clear();
+        Assert.Equal((1, 0, 0, 0), counts());
+    }
+
+    [Fact]
     public void A_later_sorting_layer_draws_after_any_order_of_an_earlier_one()
     {
         var front = SortingLayers.Define("Front");

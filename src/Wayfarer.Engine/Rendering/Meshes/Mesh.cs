@@ -20,6 +20,10 @@ public sealed class Mesh : GpuResource
     private Bounds _bounds;
     private bool _boundsStale;
 
+    // The counts that each draw reads, kept beside the bounds so that drawing reads no stream to learn them.
+    private int _subMeshCount = 1;
+    private int _firstIndexCount;
+
     public Mesh(string name = "") => Name = name;
 
     /// <summary>A mesh with more vertices than 16 bits can name is drawn with 32-bit indices regardless.</summary>
@@ -54,13 +58,14 @@ public sealed class Mesh : GpuResource
 
     public int SubMeshCount
     {
-        get => _subMeshes.Count;
+        get => _subMeshCount;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             while (_subMeshes.Count < value)
                 _subMeshes.Add(new());
             _subMeshes.RemoveRange(value, _subMeshes.Count - value);
+            CountIndices();
             MarkChanged();
         }
     }
@@ -69,7 +74,10 @@ public sealed class Mesh : GpuResource
 
     public ReadOnlySpan<int> GetTriangles(int subMesh = 0) => _subMeshes[subMesh].Items;
 
-    public int GetIndexCount(int subMesh = 0) => subMesh < _subMeshes.Count ? _subMeshes[subMesh].Count : 0;
+    public int GetIndexCount(int subMesh = 0) =>
+        subMesh == 0 ? _firstIndexCount
+        : subMesh < _subMeshes.Count ? _subMeshes[subMesh].Count
+        : 0;
 
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
@@ -101,6 +109,7 @@ public sealed class Mesh : GpuResource
         if (subMesh >= SubMeshCount)
             SubMeshCount = subMesh + 1;
         Write(_subMeshes[subMesh], indices);
+        CountIndices();
     }
 
     /// <summary>Empties the mesh and keeps its storage.</summary>
@@ -114,6 +123,7 @@ public sealed class Mesh : GpuResource
             set.Resize(0);
         SubMeshCount = 1;
         _subMeshes[0].Resize(0);
+        CountIndices();
     }
 
     public void RecalculateBounds()
@@ -145,6 +155,9 @@ public sealed class Mesh : GpuResource
             normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
         MarkChanged();
     }
+
+    private void CountIndices() =>
+        (_subMeshCount, _firstIndexCount) = (_subMeshes.Count, _subMeshes.Count > 0 ? _subMeshes[0].Count : 0);
 
     private void Write<T>(MeshStream<T> stream, ReadOnlySpan<T> values)
         where T : unmanaged

@@ -10,6 +10,9 @@ public sealed class SortingGroup : Component
 {
     private static int s_serials;
 
+    // The groups that are active and enabled: while there are none, no renderer's nodes need be searched.
+    private static int s_running;
+
     /// <summary>Tells apart groups that sort alike and stand at one distance, so that neither splits the other.</summary>
     internal int Serial { get; } = Interlocked.Increment(ref s_serials);
 
@@ -26,9 +29,15 @@ public sealed class SortingGroup : Component
     /// <summary>The group that sorts the draws of a renderer on this node, or null.</summary>
     internal static SortingGroup? Of(Node node)
     {
+        if (s_running == 0)
+            return null;
         for (var at = node; at is not null; at = at.Parent)
             if (at.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
                 return group;
         return null;
     }
+
+    protected override void OnEnabled() => s_running++;
+
+    protected override void OnDisabled() => s_running--;
 }
