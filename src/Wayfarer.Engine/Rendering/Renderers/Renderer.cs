@@ -128,26 +128,39 @@ public abstract class Renderer : Component
 
     public void SetPropertyBlock(PropertyBlock? source) => Properties.CopyFrom(source);
 
+    // The bytes of a renderer's fields, of the largest kind, and of a node's, its world matrix last.
+    private const int RendererBytes = 192;
+    private protected const int NodeBytes = 192;
+
     /// <summary>Brings the objects that culling and submitting read of this renderer into the cache.</summary>
     internal virtual void FetchObjects()
     {
-        CacheLines.Fetch(Node, 128);
+        CacheLines.Fetch(Node, NodeBytes);
         CacheLines.Fetch(_materials, 1);
     }
 
-    /// <summary>Brings what those objects hold into the cache, once they are there.</summary>
-    internal virtual void FetchData() { }
+    /// <summary>
+    /// Brings what those objects point to into the cache, once they are there: the parent of the node, under
+    /// which a moved node's world matrix is made again.
+    /// </summary>
+    internal virtual void FetchNear() => CacheLines.Fetch(Node.Parent, NodeBytes);
+
+    /// <summary>Brings what those objects hold into the cache, once they are there: the grandparent of the node.</summary>
+    internal virtual void FetchData() => CacheLines.Fetch(Node.Parent?.Parent, NodeBytes);
 
     /// <summary>
     /// Asks for the renderers some places ahead of one about to be culled or submitted, what they hold nearer,
-    /// and their data just before their turn, so that a pass over a crowd waits for memory once for each step.
+    /// what that points to nearer still, and their data just before their turn, so that a pass over a crowd waits
+    /// for memory once for each step.
     /// </summary>
     internal static void FetchAhead<T>(List<T> items, int index, Func<T, Renderer> renderer)
     {
-        if (index + 6 < items.Count)
-            CacheLines.Fetch(renderer(items[index + 6]));
+        if (index + 7 < items.Count)
+            CacheLines.Fetch(renderer(items[index + 7]), RendererBytes);
+        if (index + 5 < items.Count)
+            renderer(items[index + 5]).FetchObjects();
         if (index + 3 < items.Count)
-            renderer(items[index + 3]).FetchObjects();
+            renderer(items[index + 3]).FetchNear();
         if (index + 1 < items.Count)
             renderer(items[index + 1]).FetchData();
     }

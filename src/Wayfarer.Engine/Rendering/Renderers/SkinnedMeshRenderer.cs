@@ -69,7 +69,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     internal override void FetchObjects()
     {
         base.FetchObjects();
-        CacheLines.Fetch(RootBone, 128);
+        CacheLines.Fetch(RootBone, NodeBytes);
         CacheLines.Fetch(Bones, 1);
         CacheLines.Fetch(_skin, 1);
         CacheLines.Fetch(_shapeBlock, 8);
@@ -78,8 +78,16 @@ public sealed class SkinnedMeshRenderer : Renderer
         CacheLines.Fetch(_parents, 1);
     }
 
+    // The root bone's world matrix is made under its parent's.
+    internal override void FetchNear()
+    {
+        base.FetchNear();
+        CacheLines.Fetch(RootBone?.Parent, NodeBytes);
+    }
+
     internal override void FetchData()
     {
+        base.FetchData();
         int count = _skin.Length;
         CacheLines.Fetch(Bones, count);
         CacheLines.Fetch(_skin, count);
