@@ -102,6 +102,25 @@ public sealed class ModelClipAnimationSystem : Component
         HandleCompletion();
     }
 
+    // The tick reads the component's flags, the clips it plays and fades and the blend and pause that follow them, and
+    // one line more covers them wherever the object starts in a line.
+    private const int TickedBytes = 128;
+
+    // The fields that the tick reads of the clip's state, the mixer and the driver lie in their first line, and one
+    // line more covers them wherever they start.
+    private const int SmallBytes = 64;
+
+    /// <summary>Brings the fields that the tick reads into the cache.</summary>
+    internal static void FetchFields(ModelClipAnimationSystem? system) => CacheLines.Fetch(system, TickedBytes);
+
+    /// <summary>Brings the playing clip's state, the mixer and its driver into the cache, once this is there.</summary>
+    internal void FetchData()
+    {
+        CacheLines.Fetch(CurrentState, SmallBytes);
+        CacheLines.Fetch(mMixer, SmallBytes);
+        CacheLines.Fetch(mAnimationDriver, SmallBytes);
+    }
+
     public void QuroSetPaused(bool paused)
     {
         mQuroPaused = paused;

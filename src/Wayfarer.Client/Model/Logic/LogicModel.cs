@@ -76,6 +76,26 @@ public partial class LogicModel : IDisposable
         _executeLocatorModel(deltaTime);
     }
 
+    // The tick reads the model's references to its parts, its counts and its flags, which end its first lines, and one
+    // line more covers them wherever the object starts in a line.
+    private const int TickedBytes = 384;
+
+    // The count of the locators, which the tick reads, lies in the dictionary's first line.
+    private const int LocatorCountBytes = 64;
+
+    /// <summary>Brings the fields that the tick reads into the cache.</summary>
+    internal static void FetchFields(LogicModel? model) => CacheLines.Fetch(model, TickedBytes);
+
+    /// <summary>Brings the parts that the tick reads into the cache, once the model is there.</summary>
+    internal void FetchParts()
+    {
+        ModelClipAnimationSystem.FetchFields(mAnimationSystem);
+        CacheLines.Fetch(Locators, LocatorCountBytes);
+    }
+
+    /// <summary>Brings what those parts hold into the cache, once they are there.</summary>
+    internal void FetchPartData() => mAnimationSystem.Live()?.FetchData();
+
     public Node? getSceneNode() => mModelMainNode;
 
     public void setParentSceneNode(Node? parent)

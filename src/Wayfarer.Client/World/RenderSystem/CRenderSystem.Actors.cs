@@ -72,6 +72,7 @@ public sealed partial class CRenderSystem
         {
             for (int i = 0, count = m_actorUpdates.Count; i < count && i < m_actorUpdates.Count; i++)
             {
+                FetchActorsAhead(i, count);
                 var actor = m_actorUpdates[i];
                 try
                 {
@@ -92,6 +93,23 @@ public sealed partial class CRenderSystem
             if (m_actorUpdatesDirty)
                 CompactActorUpdates();
         }
+    }
+
+    // A crowd's actors, their models and what those tick lie far apart in memory. Each actor is asked for some places
+    // ahead, its model nearer, the model's parts nearer still and their data just before its turn, so that the pass
+    // waits for memory once for each step of an actor's objects rather than once for each object. Only a hint: what
+    // the actors hold is read, never changed.
+    private void FetchActorsAhead(int index, int count)
+    {
+        var listed = Math.Min(count, m_actorUpdates.Count);
+        if (index + 8 < listed)
+            CRFObj_Actor.FetchFields(m_actorUpdates[index + 8]);
+        if (index + 6 < listed)
+            m_actorUpdates[index + 6].Live()?.FetchModel();
+        if (index + 4 < listed)
+            m_actorUpdates[index + 4].Live()?.FetchModelParts();
+        if (index + 2 < listed)
+            m_actorUpdates[index + 2].Live()?.FetchModelData();
     }
 
     private bool IsListed(CRFObj_Actor actor) =>

@@ -32,6 +32,22 @@ public sealed partial class CRFObj_Actor : CRFObj
             m_pLogicModel?.execute(deltaTime);
     }
 
+    // The render update reads the component's flags, the model and the actor's own flags, which lie in its first
+    // lines, and one line more covers them wherever the object starts in a line.
+    private const int TickedBytes = 320;
+
+    /// <summary>Brings the fields that the render update reads into the cache.</summary>
+    internal static void FetchFields(CRFObj_Actor? actor) => CacheLines.Fetch(actor, TickedBytes);
+
+    /// <summary>Brings the model's fields into the cache, once the actor's are there.</summary>
+    internal void FetchModel() => LogicModel.FetchFields(m_pLogicModel);
+
+    /// <summary>Brings what the model ticks into the cache, once the model is there.</summary>
+    internal void FetchModelParts() => m_pLogicModel?.FetchParts();
+
+    /// <summary>Brings what those parts hold into the cache, once they are there.</summary>
+    internal void FetchModelData() => m_pLogicModel?.FetchPartData();
+
     public override bool Actor_GetInfoBoardPos(ref Vector2 ivPos, float fObligeHeight = 0)
     {
         if (m_pLogicModel is not { } model)
