@@ -19,6 +19,9 @@ public sealed partial class CCharacterData
         };
     }
 
+    /// <summary>Asks for the stored values, which a character's tick reads.</summary>
+    internal void FetchRecord() => CacheLines.Fetch(m_sData, 360);
+
     /// <summary>The owner, or null once it is released or destroyed.</summary>
     public CObject_Character? Character => m_pCharacter != null ? m_pCharacter : null;
 

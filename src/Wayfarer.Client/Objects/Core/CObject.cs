@@ -27,6 +27,15 @@ public partial class CObject : tObject
 
     public override void Tick() { }
 
+    /// <summary>How much of an object its tick is asked for ahead: the fields of the largest kinds.</summary>
+    internal const int TickFetchBytes = 640;
+
+    /// <summary>Asks for the objects that this object's tick reads, once the object itself is in the cache.</summary>
+    internal virtual void FetchTickObjects() => CacheLines.Fetch(m_pRenderInterface);
+
+    /// <summary>Asks for what those objects hold, once they are in the cache.</summary>
+    internal virtual void FetchTickData() { }
+
     public virtual void Tick_CheckAlive() { }
 
     /// <summary>Undoes what the kind built; the object stays registered.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Wayfarer.Client.Objects.CObject_Character.ENUM_CHARACTER_LOGIC;
 
 namespace Wayfarer.Client.Objects;
@@ -31,11 +32,32 @@ public sealed partial class CObjectManager
 
     public void TickAllObjects()
     {
-        _tickObjectBuffer.Clear();
-        _tickObjectBuffer.AddRange(m_hmObject.Values);
-        foreach (var entry in _tickObjectBuffer)
+        // Copied through a span: a store into the list checks the type of each object, and so waits on memory for
+        // every object of a crowd before the pass begins.
+        CollectionsMarshal.SetCount(_tickObjectBuffer, m_hmObject.Count);
+        var objects = CollectionsMarshal.AsSpan(_tickObjectBuffer);
+        var count = 0;
+        foreach (var entry in m_hmObject.Values)
+            objects[count++] = entry;
+        for (var i = 0; i < objects.Length; i++)
+        {
+            FetchAhead(objects, i);
+            var entry = objects[i];
             if (entry != null && entry is CObject && IsRegistered(entry) && IsDueThisFrame(entry))
                 entry.Tick();
+        }
+    }
+
+    // Each object is asked for some places ahead, what it holds nearer, and what those hold just before its turn, so
+    // that a pass over a crowd waits for memory once for each step of its objects rather than once for each object.
+    private static void FetchAhead(Span<tObject> objects, int index)
+    {
+        if (index + 8 < objects.Length)
+            CacheLines.Fetch(objects[index + 8], CObject.TickFetchBytes);
+        if (index + 4 < objects.Length && objects[index + 4] is CObject near)
+            near.FetchTickObjects();
+        if (index + 1 < objects.Length && objects[index + 1] is CObject next)
+            next.FetchTickData();
     }
 
     public static bool NeedsFullRateCharacterTick(CObject_Character? character)

@@ -140,6 +140,30 @@ public partial class CObject_Character : CObject_Dynamic
         LocatorAction.Tick(this);
     }
 
+    internal override void FetchTickObjects()
+    {
+        CacheLines.Fetch(m_pRenderInterface, 416);
+        CacheLines.Fetch(m_pCharacterData);
+        CacheLines.Fetch(m_pInfoBoard, 192);
+        CacheLines.Fetch(m_pCurrentLogicCommand);
+        CacheLines.Fetch(m_listLogicCommand);
+        CacheLines.Fetch(m_listLogicEvent);
+        CacheLines.Fetch(m_mapImpactEffect);
+        CacheLines.Fetch(m_paramLogic_Move);
+    }
+
+    internal override void FetchTickData()
+    {
+        m_pCharacterData?.FetchRecord();
+        if (m_pCurrentLogicCommand is CObjectCommand_Move move)
+            CacheLines.Fetch(move.GetNodeList(), m_paramLogic_Move.m_nCurrentNodeIndex, 2);
+        if (Body()?.Actor_GetLogicModel() is { } model)
+        {
+            CacheLines.Fetch(model, 256);
+            CacheLines.Fetch(model.mModelMainNode, 128);
+        }
+    }
+
     public override void Enable(uint dwFlag)
     {
         base.Enable(dwFlag);
