@@ -102,14 +102,14 @@ public sealed partial class CRenderSystem
     private void FetchActorsAhead(int index, int count)
     {
         var listed = Math.Min(count, m_actorUpdates.Count);
-        if (index + 8 < listed)
-            CRFObj_Actor.FetchFields(m_actorUpdates[index + 8]);
+        if (index + 12 < listed)
+            CRFObj_Actor.FetchFields(m_actorUpdates[index + 12]);
+        if (index + 9 < listed)
+            m_actorUpdates[index + 9].Live()?.FetchModel();
         if (index + 6 < listed)
-            m_actorUpdates[index + 6].Live()?.FetchModel();
-        if (index + 4 < listed)
-            m_actorUpdates[index + 4].Live()?.FetchModelParts();
-        if (index + 2 < listed)
-            m_actorUpdates[index + 2].Live()?.FetchModelData();
+            m_actorUpdates[index + 6].Live()?.FetchModelParts();
+        if (index + 3 < listed)
+            m_actorUpdates[index + 3].Live()?.FetchModelData();
     }
 
     private bool IsListed(CRFObj_Actor actor) =>
