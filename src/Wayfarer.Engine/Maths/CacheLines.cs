@@ -50,17 +50,4 @@ public static unsafe class CacheLines
         for (int offset = 0; offset < bytes; offset += Line)
             Sse.Prefetch0(start + offset);
     }
-
-    /// <summary>The lines of a list's first elements, up to the given count; reads the list itself.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void FetchItems<T>(List<T>? list, int count)
-    {
-        if (list is null || !Sse.IsSupported)
-            return;
-        var items = CollectionsMarshal.AsSpan(list);
-        byte* start = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items));
-        int bytes = Math.Min(count, items.Length) * Unsafe.SizeOf<T>();
-        for (int offset = 0; offset < bytes; offset += Line)
-            Sse.Prefetch0(start + offset);
-    }
 }

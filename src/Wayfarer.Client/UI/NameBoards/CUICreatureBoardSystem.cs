@@ -103,25 +103,12 @@ public sealed class CUICreatureBoardSystem : Component
         var view = ViewOf(position, rotation, limitSquared);
         for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
         {
-            FetchAhead(i);
             var board = m_listAllBoard[i];
             if (board == null)
                 m_listAllBoard.RemoveAt(i);
             else if (!board.IsDistanceCulled())
                 board.TickLateUpdate(position, rotation, limitSquared, view);
         }
-    }
-
-    // The boards run from the last one down: the board some places further on is asked for, what it points to
-    // nearer, and what that holds just before its turn. Only a hint; a board taken away meanwhile is merely missed.
-    private void FetchAhead(int index)
-    {
-        if (index >= 8)
-            CacheLines.Fetch(m_listAllBoard[index - 8], UICreatureBoard.BoardBytes);
-        if (index >= 4)
-            UICreatureBoard.FetchObjects(m_listAllBoard[index - 4]);
-        if (index >= 1)
-            UICreatureBoard.FetchData(m_listAllBoard[index - 1]);
     }
 
     private int ViewOf(Vector3 position, Quaternion rotation, float limitSquared)

@@ -28,10 +28,6 @@ public sealed partial class UICreatureBoard
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
 
-    // The board's list of children and its parts' nodes, beside it: moving the board marks each child, and the late
-    // pass asks for them ahead.
-    private PartNodes _partNodes;
-
     // The labels' renderers, kept: a label looks its own up among its node's components on every call.
     private MeshRenderer NameRenderer => _nameRenderer != null ? _nameRenderer : _nameRenderer = m_pName.Renderer;
 
@@ -109,46 +105,6 @@ public sealed partial class UICreatureBoard
         && _placedFor.Size == sizeAt1Meter
         && _placedFor.Target == target.TransformVersion
         && _placedFor.Node == Node.TransformVersion;
-
-    // A board's object, then what it points to, then what those hold: the late pass asks for each of these a few
-    // boards ahead, so that a crowd's boards wait for memory once for each step rather than once for each object.
-    // Only hints, which read nothing that a destroyed board lacks.
-    internal const int BoardBytes = 240;
-    private const int NodeBytes = 216;
-    private const int RendererBytes = 120;
-
-    /// <summary>Brings the objects that the board's late tick reads into the cache.</summary>
-    internal static void FetchObjects(UICreatureBoard? board)
-    {
-        if (ReferenceEquals(board, null))
-            return;
-        CacheLines.Fetch(board._followTarget, NodeBytes);
-        CacheLines.Fetch(board.Node, NodeBytes);
-        CacheLines.Fetch(board._nameRenderer, RendererBytes);
-        CacheLines.Fetch(board._titleRenderer, RendererBytes);
-        CacheLines.Fetch(board._bubbleRenderer, RendererBytes);
-        CacheLines.Fetch(board._parts);
-        var nodes = board._partNodes;
-        CacheLines.Fetch(nodes.Children);
-        CacheLines.Fetch(nodes.Name, NodeBytes);
-        CacheLines.Fetch(nodes.Title, NodeBytes);
-        CacheLines.Fetch(nodes.Bubble, NodeBytes);
-        CacheLines.Fetch(nodes.TeamIcon, NodeBytes);
-        CacheLines.Fetch(nodes.PKIcon, NodeBytes);
-    }
-
-    /// <summary>Brings what those objects hold into the cache, once they are there.</summary>
-    internal static void FetchData(UICreatureBoard? board)
-    {
-        if (ReferenceEquals(board, null))
-            return;
-        CacheLines.FetchItems(board._partNodes.Children, 8);
-        if (board._parts is { } parts)
-        {
-            CacheLines.Fetch(parts.TeamIcon, RendererBytes);
-            CacheLines.Fetch(parts.PKIcon, RendererBytes);
-        }
-    }
 
     /// <summary>Within the hiding distance and drawn by a camera in the last frame; a board shown again lines its icons up again.</summary>
     private bool IsDrawn(float limitSquared)
@@ -248,15 +204,6 @@ public sealed partial class UICreatureBoard
         icon.Node.SetLocal(new(pen.X - width / 2, pen.Y, 0), Quaternion.Identity, new(scale, scale, 1));
         pen.X -= width + gap;
     }
-
-    private readonly record struct PartNodes(
-        List<Node>? Children,
-        Node? Name,
-        Node? Title,
-        Node? Bubble,
-        Node? TeamIcon,
-        Node? PKIcon
-    );
 
     /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>
     private readonly record struct PlacedFor(int View, int Target, int Node, Vector2 Offset, float Size);

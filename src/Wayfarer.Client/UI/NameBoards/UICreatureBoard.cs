@@ -56,14 +56,6 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             CreateIcon("PKValueFlag")
         );
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
-        _partNodes = new(
-            Node.Children as List<Node>,
-            m_pName.Node,
-            m_pTitle.Node,
-            m_pPaoPao.Node,
-            m_pLeaderFlag.Node,
-            m_pPKValueFlag.Node
-        );
     }
 
     public void PrepareForReuse(Node? target)
