@@ -163,12 +163,24 @@ public sealed partial class UICreatureBoard
         var order = Math.Max(SortOrderMax - Scalar.RoundToInt(distance * SortOrderScale), -SortOrderMax);
         if (order == _lastSortOrder)
             return;
-        NameRenderer.SortingOrder = TitleRenderer.SortingOrder = _lastSortOrder = order;
-        m_pLeaderFlag.SortingOrder = m_pPKValueFlag.SortingOrder = order + 1;
-        m_pLeaderFlag.SortingLayerId = m_pPKValueFlag.SortingLayerId = _cachedSortingLayerId;
-        BubbleRenderer.SortingOrder = order + 2;
+        _lastSortOrder = order;
+        Sort(NameRenderer, _cachedSortingLayerId, order, keepLayer: true);
+        Sort(TitleRenderer, _cachedSortingLayerId, order, keepLayer: true);
+        Sort(m_pLeaderFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
+        Sort(m_pPKValueFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
+        Sort(BubbleRenderer, _cachedSortingLayerId, order + 2, keepLayer: true);
         if (m_bStallIsOpen && EnsureSaleWindow() is { Node.ActiveInHierarchy: true } sign)
             sign.SetSortingLayer(_cachedSortingLayerId, order);
+    }
+
+    // A renderer's setting is written only when it changes: each write copies the renderer's settings again, which
+    // reads its node, and a board that moves each frame mostly keeps its layers.
+    private static void Sort(Renderer renderer, int layerId, int order, bool keepLayer)
+    {
+        if (!keepLayer && renderer.SortingLayerId != layerId)
+            renderer.SortingLayerId = layerId;
+        if (renderer.SortingOrder != order)
+            renderer.SortingOrder = order;
     }
 
     /// <summary>Lines the icons up to the left of the name. The gaps are world units; the rest is in the board's space.</summary>
