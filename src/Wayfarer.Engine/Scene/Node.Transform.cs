@@ -72,7 +72,13 @@ public sealed partial class Node
             if (own.Stale)
             {
                 var local = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale);
-                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                if (Parent is null)
+                    _localToWorld = local;
+                else
+                {
+                    _localToWorld = local * Parent.LocalToWorld;
+                    Parent.Local.FreshChildren = true;
+                }
                 own.Stale = false;
                 _version++;
             }
@@ -162,13 +168,16 @@ public sealed partial class Node
             LocalScale = scale / inherited;
     }
 
-    // A stale node's descendants are all stale already.
+    // A stale node's descendants are all stale already, and so are the children of a node that has no fresh ones.
     internal void Invalidate()
     {
         ref LocalTransform local = ref Local;
         if (local.Stale)
             return;
         local.Stale = true;
+        if (!local.FreshChildren)
+            return;
+        local.FreshChildren = false;
         foreach (var child in ChildNodes)
             child.Invalidate();
     }

@@ -15,6 +15,12 @@ internal struct LocalTransform
     public Vector3 Scale;
     public bool Stale;
 
+    /// <summary>
+    /// Some child may have made its world matrix since this node was last marked stale; while false, every child is
+    /// stale already and marking this node reads none of them.
+    /// </summary>
+    public bool FreshChildren;
+
     /// <summary>In a block: the node took its transform back, so writing here no longer moves it.</summary>
     public bool HasLeft;
 

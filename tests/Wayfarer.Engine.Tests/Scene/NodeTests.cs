@@ -135,6 +135,56 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
+    public void WorldMatricesFollowEveryMoveWhicheverNodesWereReadBetween()
+    {
+        var root = new Node("root");
+        var a = new Node("a", root) { LocalPosition = new(1, 0, 0) };
+        var b = new Node("b", a) { LocalPosition = new(0, 2, 0), LocalEulerAngles = new(0, 90, 0) };
+        var c = new Node("c", root) { LocalPosition = new(0, 0, 3) };
+        var d = new Node("d", b) { LocalPosition = new(0, 0, 1) };
+
+        static Matrix4x4 Composed(Node node)
+        {
+            var local = Matrix4x4.Compose(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            return node.Parent is null ? local : local * Composed(node.Parent);
+        }
+
+        void Expect(params Node[] read)
+        {
+            foreach (var node in read)
+                Assert.True(Near(Composed(node), node.LocalToWorld), node.Name);
+        }
+
+        // Reads and moves at different depths, so that some branches are fresh and others stale when a node above moves.
+        Expect(d);
+        a.LocalPosition = new(2, 0, 0);
+        Expect(c);
+        root.LocalPosition = new(0, 5, 0);
+        Expect(d, c);
+        b.LocalEulerAngles = new(0, 0, 45);
+        Expect(a);
+        root.LocalScale = new(2, 2, 2);
+        Expect(d, b, a, c);
+        // A fresh branch moved under another node follows that node from then on.
+        d.SetParent(c);
+        Expect(d);
+        c.LocalPosition = new(0, 0, -1);
+        root.LocalEulerAngles = new(0, 30, 0);
+        Expect(d, b);
+        a.LocalPosition = new(4, 0, 0);
+        Expect(b, d);
+    }
+
+    private static bool Near(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+        for (var column = 0; column < 4; column++)
+            if (MathF.Abs(expected[row, column] - actual[row, column]) > 1e-4f)
+                return false;
+        return true;
+    }
+
+    [Fact]
     public void EulerAnglesApplyZThenXThenYAndReadBack()
     {
         var rotation = Quaternion.Euler(30, 200, 70);
