@@ -28,8 +28,9 @@ public sealed class AnimationDriver : AnimatedComponent
         _poser?.FetchData();
     }
 
-    // The bones keep their last pose in their own nodes, and the poser's runs of the shared stores go back.
-    protected override void OnDestroyed() => _poser?.Forget();
+    // The bones keep their last pose in their own nodes, and the poser's runs of the shared stores go back, also
+    // for a driver that posed on a node that was never active and so was never created.
+    private protected override void OnTornDown() => _poser?.Forget();
 
     private protected override void OnAnimate()
     {

@@ -59,6 +59,9 @@ public abstract class Component : EngineObject
 
     protected virtual void OnDestroyed() { }
 
+    /// <summary>Runs as the component is destroyed, even on a node that was never active: for what it holds outside itself.</summary>
+    private protected virtual void OnTornDown() { }
+
     /// <summary>The node or one of its ancestors has a new parent.</summary>
     protected virtual void OnParentChanged() { }
 
@@ -117,6 +120,7 @@ public abstract class Component : EngineObject
         SetRunning(false);
         if (_created)
             GameLoop.Guard(static c => c.OnDestroyed(), this);
+        GameLoop.Guard(static c => c.OnTornDown(), this);
         StopAllRoutines();
         Node?.Forget(this);
     }

@@ -180,6 +180,45 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal((5, 1, 9), (_hip.LocalPosition.X, _hip.Position.Y, otherHip.LocalPosition.X));
     }
 
+    // Characters that come and go for hours must not grow the shared runs of bone transforms: each skeleton's run
+    // goes back as its driver ends, also one that posed on a node that was never active, such as a hidden model's.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void SkeletonsThatComeAndGoGiveTheirBonesRoomBack(bool active, bool twoClips, bool destroyLater)
+    {
+        AnimationClip walk = Slide("Hip", 0, 1, loop: true);
+        AnimationClip wave = new(
+            "wave",
+            [new AnimationTrack("Hip/Arm", new Keyframes([0, 1], [Vector4.UnitX, Vector4.UnitY]))],
+            true
+        );
+        int warm = 0;
+        for (int round = 0; round < 500; round++)
+        {
+            var rig = new Node("Rig");
+            rig.SetActive(active);
+            new Node("Arm", new Node("Hip", rig));
+            var mixer = new AnimationMixer(rig.AddComponent<AnimationDriver>());
+            mixer.Connect(0, new ClipNode(walk), 1);
+            if (twoClips)
+                mixer.Connect(1, new ClipNode(wave), 0.5f);
+            mixer.Evaluate(0.05f);
+            Step(1);
+            if (destroyLater)
+                rig.Destroy();
+            else
+                rig.DestroyNow();
+            Step(1);
+            if (round == 10)
+                warm = TransformBlock.Store.Length;
+        }
+
+        Assert.Equal(warm, TransformBlock.Store.Length);
+    }
+
     [Fact]
     public void StoppedMixerHoldsTimeAndPose()
     {
