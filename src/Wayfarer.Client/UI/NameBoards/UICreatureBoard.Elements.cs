@@ -79,6 +79,7 @@ public sealed partial class UICreatureBoard
         if (text == _lastPaoPaoText)
             return;
         m_pPaoPao.Enabled = true;
+        SetShown(Part.Bubble, true);
         m_pPaoPao.Text = _lastPaoPaoText = text;
     }
 
@@ -86,8 +87,11 @@ public sealed partial class UICreatureBoard
     private static int _GetPKValueFlagIndex(int pkValue) =>
         pkValue > 0 ? 2 + Math.Min(pkValue, 4) : -Math.Max(pkValue, -3);
 
-    private static void ShowIcon(SpriteRenderer icon, Sprite? sprite) =>
+    private void ShowIcon(SpriteRenderer icon, Part part, Sprite? sprite)
+    {
         (icon.Sprite, icon.Enabled) = (sprite, sprite != null);
+        SetShown(part, sprite != null);
+    }
 
     private void SetLabel(WorldLabel label, string? source, string? outlineColor)
     {
@@ -102,16 +106,26 @@ public sealed partial class UICreatureBoard
     private void RefreshParts()
     {
         var shown = !_distanceCulled && !m_bStallIsOpen;
-        m_pName.Enabled = shown && m_pName.Text.Length > 0;
-        m_pTitle.Enabled = shown && m_pTitle.Text.Length > 0;
+        ShowLabel(m_pName, Part.Name, shown && m_pName.Text.Length > 0);
+        ShowLabel(m_pTitle, Part.Title, shown && m_pTitle.Text.Length > 0);
         var teamIcon = m_bLeaderFlag ? s_leaderIcon : s_memberIcon;
-        ShowIcon(m_pLeaderFlag, shown && m_bHaveTeamFlag ? teamIcon : null);
-        ShowIcon(m_pPKValueFlag, shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null);
+        ShowIcon(m_pLeaderFlag, Part.TeamIcon, shown && m_bHaveTeamFlag ? teamIcon : null);
+        ShowIcon(
+            m_pPKValueFlag,
+            Part.PKIcon,
+            shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null
+        );
         if (m_bStallIsOpen && !_distanceCulled)
             ShowSaleWindow();
         else
             m_pSaleWindow.Live()?.Node.SetActive(false);
         _iconLayoutDirty = true;
+    }
+
+    private void ShowLabel(WorldLabel label, Part part, bool shown)
+    {
+        label.Enabled = shown;
+        SetShown(part, shown);
     }
 
     /// <summary>A hidden sign missed the orders given meanwhile: the next late tick sorts it again.</summary>

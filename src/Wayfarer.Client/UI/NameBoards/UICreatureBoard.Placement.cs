@@ -28,6 +28,10 @@ public sealed partial class UICreatureBoard
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
 
+    // The parts that may be enabled, all of them as the board is made; and the order they were last sorted for.
+    private Part _shownParts = Part.All;
+    private int _sortedOrder = int.MinValue;
+
     // The labels' renderers, kept: a label looks its own up among its node's components on every call.
     private MeshRenderer NameRenderer => _nameRenderer != null ? _nameRenderer : _nameRenderer = m_pName.Renderer;
 
@@ -163,14 +167,42 @@ public sealed partial class UICreatureBoard
         var order = Math.Max(SortOrderMax - Scalar.RoundToInt(distance * SortOrderScale), -SortOrderMax);
         if (order == _lastSortOrder)
             return;
-        _lastSortOrder = order;
-        Sort(NameRenderer, _cachedSortingLayerId, order, keepLayer: true);
-        Sort(TitleRenderer, _cachedSortingLayerId, order, keepLayer: true);
-        Sort(m_pLeaderFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
-        Sort(m_pPKValueFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
-        Sort(BubbleRenderer, _cachedSortingLayerId, order + 2, keepLayer: true);
+        _lastSortOrder = _sortedOrder = order;
+        SortParts(_shownParts, order);
         if (m_bStallIsOpen && EnsureSaleWindow() is { Node.ActiveInHierarchy: true } sign)
             sign.SetSortingLayer(_cachedSortingLayerId, order);
+    }
+
+    /// <summary>
+    /// Sorts the given parts for the given order. A hidden part is drawn by no camera, so it is left as it stands
+    /// until it is shown, and then given the order that the shown ones were last given.
+    /// </summary>
+    private void SortParts(Part parts, int order)
+    {
+        if ((parts & Part.Name) != 0)
+            Sort(NameRenderer, _cachedSortingLayerId, order, keepLayer: true);
+        if ((parts & Part.Title) != 0)
+            Sort(TitleRenderer, _cachedSortingLayerId, order, keepLayer: true);
+        if ((parts & Part.TeamIcon) != 0)
+            Sort(m_pLeaderFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
+        if ((parts & Part.PKIcon) != 0)
+            Sort(m_pPKValueFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
+        if ((parts & Part.Bubble) != 0)
+            Sort(BubbleRenderer, _cachedSortingLayerId, order + 2, keepLayer: true);
+    }
+
+    // Every part that the board enables passes through here, so that the ones sorted each time are all that can be
+    // drawn; a part shown again catches up with the last order given.
+    private void SetShown(Part part, bool shown)
+    {
+        if (!shown)
+            _shownParts &= ~part;
+        else if ((_shownParts & part) == 0)
+        {
+            _shownParts |= part;
+            if (_sortedOrder != int.MinValue)
+                SortParts(part, _sortedOrder);
+        }
     }
 
     // A renderer's setting is written only when it changes: each write copies the renderer's settings again, which
@@ -215,6 +247,17 @@ public sealed partial class UICreatureBoard
         var width = size.X * scale;
         icon.Node.SetLocal(new(pen.X - width / 2, pen.Y, 0), Quaternion.Identity, new(scale, scale, 1));
         pen.X -= width + gap;
+    }
+
+    [Flags]
+    private enum Part : byte
+    {
+        Name = 1,
+        Title = 2,
+        Bubble = 4,
+        TeamIcon = 8,
+        PKIcon = 16,
+        All = Name | Title | Bubble | TeamIcon | PKIcon,
     }
 
     /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>

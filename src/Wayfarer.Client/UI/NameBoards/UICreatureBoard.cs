@@ -67,6 +67,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         (AllowTextUpdateThisFrame, _lastVisible, _iconLayoutDirty) = (true, true, true);
         foreach (var label in (ReadOnlySpan<WorldLabel>)[m_pName, m_pTitle, m_pPaoPao])
             (label.Text, label.Enabled, label.OutlineWidth, label.FaceDilate) = ("", false, 0, 0);
+        _shownParts &= ~(Part.Name | Part.Title | Part.Bubble);
         m_pSaleWindow.Live()?.SetText("");
         RefreshParts();
         Node.LocalScale = Vector3.One;
@@ -78,6 +79,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         (_followTarget, _placedFor) = (null, default);
         AllowTextUpdateThisFrame = _distanceCulled = _lastVisible = false;
         m_pName.Enabled = m_pTitle.Enabled = m_pPaoPao.Enabled = m_pLeaderFlag.Enabled = m_pPKValueFlag.Enabled = false;
+        _shownParts = 0;
         m_pSaleWindow.Live()?.Node.SetActive(false);
         Node.SetActive(false);
     }

@@ -160,6 +160,29 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void PartsShownAfterTheBoardMovedAreSortedAsTheNameIs()
+    {
+        Step(3);
+        _owner.Position = new(0, 0, 20);
+        Step(3);
+        _board.SetElement_Title("Hero", 0, "");
+        _board.SetElement_PaoPaoText("Hi");
+        var layer = _board.m_pName.Renderer.SortingLayerId;
+        Assert.Equal(
+            [(layer, 28000), (layer, 28000), (layer, 28002)],
+            new[] { _board.m_pName, _board.m_pTitle, _board.m_pPaoPao }.Select(label =>
+                (label.Renderer.SortingLayerId, label.Renderer.SortingOrder)
+            )
+        );
+
+        _board.SetElement_Title("", 0, "");
+        _owner.Position = new(0, 0, 25);
+        Step(3);
+        _board.SetElement_Title("Hero", 0, "");
+        Assert.Equal(27500, _board.m_pTitle.Renderer.SortingOrder);
+    }
+
+    [Fact]
     public void ABoardThatIsReturnedTwiceGoesToOneCharacterOnly()
     {
         _owner.DestroyNow();
