@@ -40,7 +40,7 @@ public sealed class WorldLabel : TextLabel
         }
 
         Renderer.Mesh = _worldMesh;
-        if (Renderer.MaterialSpan.Length != ExtraMeshes.Length + 1)
+        if (Renderer.MaterialSpan.Length != ExtraMeshes.Length + 1 || Renderer.Material == null)
             Renderer.Materials = MaterialsOfParts();
     }
 
@@ -55,9 +55,13 @@ public sealed class WorldLabel : TextLabel
     {
         if (Node.Rect is null)
             RectLayout.SizeDelta = new Vector2(20, 5);
+        // Made with the renderer rather than at the first layout, so that the bounds and counts that culling and
+        // submitting read of it lie beside the renderer and its node, not among the text's vertices.
+        _worldMesh ??= new Mesh("Text") { IsDynamic = true };
         Renderer.ShadowCasting = ShadowCasting.Off;
         Renderer.ReceiveShadows = false;
-        Renderer.Materials = [];
+        // A place for the text's material until its first layout gives it one.
+        Renderer.Materials = [null];
         Renderer.Enabled = Enabled;
     }
 

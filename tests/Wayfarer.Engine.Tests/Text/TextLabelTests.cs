@@ -144,4 +144,23 @@ public class TextLabelTests : CanvasTest
 
         Assert.Equal(new Rect(4, 10, 8, 6), set.Find("coin")!.Sprite.Rect);
     }
+
+    [Fact]
+    public void AWorldLabelHasNoMaterialBeforeItsFirstLayoutAndKeepsTheOnesGivenItAfter()
+    {
+        var label = new Node("name").AddComponent<WorldLabel>();
+        Assert.Null(label.Renderer.Material);
+
+        label.Text = "一二";
+        label.UpdateMeshNow();
+        var laidOut = label.Renderer.Material;
+        Assert.NotNull(laidOut);
+        var given = new Material(laidOut!);
+        label.Renderer.Materials = [given];
+        label.Text = "三";
+        label.UpdateMeshNow();
+
+        Assert.Same(given, label.Renderer.Material);
+        Assert.NotEqual(0, label.Renderer.Mesh!.GetIndexCount(0));
+    }
 }
