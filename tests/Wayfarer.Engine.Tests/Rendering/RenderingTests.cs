@@ -103,6 +103,21 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_renderers_materials_are_copied_in_and_out_whatever_their_count()
+    {
+        var renderer = Box(0);
+        var (first, second) = (renderer.Material!, new Material(Shader.Lit));
+        Material?[] given = [second];
+        renderer.Materials = given;
+        given[0] = first;
+        renderer.Materials[0] = first;
+
+        Assert.Same(second, renderer.Material);
+        renderer.Materials = [first, second];
+        Assert.Equal([first, second], renderer.Materials);
+    }
+
+    [Fact]
     public void A_picture_decodes_bottom_row_first_and_a_damaged_one_is_refused()
     {
         using var bitmap = new SkiaSharp.SKBitmap(1, 2) { Pixels = [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Blue] };

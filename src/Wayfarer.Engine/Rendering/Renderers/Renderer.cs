@@ -33,7 +33,15 @@ public abstract class Renderer : Component
     public Material?[] Materials
     {
         get => [.. _materials];
-        set => _materials = [.. value];
+        set
+        {
+            // As many as before are written over the ones held, whose array so stays beside the renderer where
+            // it was first made, which is where a frame reads it.
+            if (value.Length == _materials.Length)
+                value.CopyTo(_materials, 0);
+            else
+                _materials = [.. value];
+        }
     }
 
     /// <summary>The materials without a copy.</summary>
