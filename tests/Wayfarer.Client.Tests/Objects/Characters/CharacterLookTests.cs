@@ -42,6 +42,41 @@ public sealed class CharacterLookTests : ClientTest
     }
 
     [Fact]
+    public void ALineBuffFollowsItsCreatorOnEachTickOnlyWhileItLasts()
+    {
+        Tables.Add(
+            DBC_BUFF_IMPACT,
+            new
+            {
+                m_uID = 9,
+                m_lpszEffect_Continuous = "beam",
+                m_bLineEffect = 1,
+            }
+        );
+        var caster = NewPlayer(5, x: 3);
+        var player = NewSpiedPlayer();
+        player.ChangeImpact(9, 5, true, false, true);
+        caster.SetPosition(new Vector3(6, 0, 2));
+        TickObjects(1, player);
+        Assert.Equal(new Vector3(6, 0, 2), player.Spy.BeamEnd);
+
+        player.ChangeImpact(9, 5, false, false, true);
+        caster.SetPosition(new Vector3(9, 0, 2));
+        TickObjects(1, player);
+        Assert.Equal(new Vector3(6, 0, 2), player.Spy.BeamEnd);
+
+        player.ChangeImpact(9, 5, true, false, true);
+        caster.SetPosition(new Vector3(4, 0, 7));
+        TickObjects(1, player);
+        Assert.Equal(new Vector3(4, 0, 7), player.Spy.BeamEnd);
+
+        player.RemoveAllImpact();
+        caster.SetPosition(new Vector3(1, 0, 1));
+        TickObjects(1, player);
+        Assert.Equal(new Vector3(4, 0, 7), player.Spy.BeamEnd);
+    }
+
+    [Fact]
     public void ARiderWhoseBodyIsRebuiltGetsTheMountBack()
     {
         var rider = NewPlayer(2);
@@ -246,6 +281,14 @@ public sealed class CharacterLookTests : ClientTest
         }
 
         public override void DelEffect(int handle) => Effects.Remove(handle);
+
+        public Vector3? BeamEnd { get; private set; }
+
+        public override void Actor_SetEffectExtraTransformInfos(int effect, Vector3 fvPos)
+        {
+            if (Effects.ContainsKey(effect))
+                BeamEnd = fvPos;
+        }
 
         public override void Actor_SetObjectProperty(string name, string? value) => Parts[name] = value;
 

@@ -7,6 +7,10 @@ namespace Wayfarer.Client.Objects;
 public partial class CObject_Character
 {
     private readonly List<CObjectCommand_Logic> m_listLogicCommand = [];
+
+    // The length of the queue, kept beside the logic's own fields, so that a tick reads the list only when it holds
+    // something.
+    private int m_nLogicCommandCount;
     private CObjectCommand_Logic? m_pCurrentLogicCommand;
     private float m_fLogic_Speed;
     private int m_nLastModifyPosLogicCount;
@@ -23,9 +27,13 @@ public partial class CObject_Character
 
     public void SetLastModifyPosLogicCount(int nLogicCount) => m_nLastModifyPosLogicCount = nLogicCount;
 
-    public bool IsLogicCommandListEmpty() => m_listLogicCommand.Count == 0;
+    public bool IsLogicCommandListEmpty() => m_nLogicCommandCount == 0;
 
-    public void CleanupLogicCommandList() => m_listLogicCommand.Clear();
+    public void CleanupLogicCommandList()
+    {
+        m_listLogicCommand.Clear();
+        m_nLogicCommandCount = 0;
+    }
 
     public float GetLogicSpeed() => m_fLogic_Speed;
 
@@ -118,7 +126,7 @@ public partial class CObject_Character
     public void ProcessLogicCommand()
     {
         // A backlog plays faster, so that the character catches up with the server.
-        SetLogicSpeed(1 + 0.5f * m_listLogicCommand.Count);
+        SetLogicSpeed(1 + 0.5f * m_nLogicCommandCount);
         if (!IsLogicCommandListEmpty() && IsSkillSendLockedBeforeBreakOrAnimationEnd())
             return;
         if (m_bCharacterLogicStopped)
@@ -134,6 +142,8 @@ public partial class CObject_Character
     {
         if (m_pCurrentLogicCommand?.GetLogicCount() == nLogicCount)
             return m_pCurrentLogicCommand;
+        if (m_nLogicCommandCount == 0)
+            return null;
         foreach (var command in m_listLogicCommand)
         {
             if (command.GetLogicCount() == nLogicCount)
@@ -148,6 +158,7 @@ public partial class CObject_Character
         while (index > 0 && m_listLogicCommand[index - 1].GetLogicCount() > pCmd.GetLogicCount())
             index--;
         m_listLogicCommand.Insert(index, pCmd);
+        m_nLogicCommandCount = m_listLogicCommand.Count;
     }
 
     /// <summary>Removes and returns the head of the queue, which must not be empty.</summary>
@@ -155,6 +166,7 @@ public partial class CObject_Character
     {
         var next = m_listLogicCommand[0];
         m_listLogicCommand.RemoveAt(0);
+        m_nLogicCommandCount = m_listLogicCommand.Count;
         return next;
     }
 

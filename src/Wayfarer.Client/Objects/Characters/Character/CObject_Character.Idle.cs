@@ -10,6 +10,9 @@ public partial class CObject_Character
 
     private readonly Queue<CHAT_MOOD_DATA> m_listChatMoodAction = [];
 
+    // The number of emote actions still to play, read by each idle tick in place of the queue.
+    private int m_nChatMoodActionCount;
+
     /// <summary>One action of an emote.</summary>
     public sealed class CHAT_MOOD_DATA
     {
@@ -26,7 +29,7 @@ public partial class CObject_Character
 
     public virtual bool HasLinkedIdleObject() => false;
 
-    public bool IsHaveChatMoodAction() => m_listChatMoodAction.Count > 0;
+    public bool IsHaveChatMoodAction() => m_nChatMoodActionCount > 0;
 
     public virtual bool Start_Idle()
     {
@@ -84,6 +87,7 @@ public partial class CObject_Character
         }
         m_listChatMoodAction.Clear();
         actions.ForEach(m_listChatMoodAction.Enqueue);
+        m_nChatMoodActionCount = m_listChatMoodAction.Count;
         if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE)
             FreshAnimation("");
     }
@@ -113,6 +117,7 @@ public partial class CObject_Character
     {
         while (m_listChatMoodAction.TryDequeue(out var mood))
         {
+            m_nChatMoodActionCount = m_listChatMoodAction.Count;
             if (mood is null || mood.m_ActionId < 0)
                 continue;
             Play(mood.m_ActionId, mood.m_bLoop);

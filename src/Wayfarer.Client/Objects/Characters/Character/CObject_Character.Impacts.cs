@@ -6,6 +6,9 @@ namespace Wayfarer.Client.Objects;
 public partial class CObject_Character
 {
     private readonly CImpactEffectMap m_mapImpactEffect = [];
+
+    // The number of impacts held, so that a tick with none leaves the map unread.
+    private int m_nImpactEffectCount;
     private int m_nBuffEffectRefreshDelayFrames;
 
     public CImpactEffectMap GetImpactEffectMap() => m_mapImpactEffect;
@@ -27,6 +30,7 @@ public partial class CObject_Character
         if (!m_mapImpactEffect.TryGetValue((uint)idImpact, out var entry))
         {
             m_mapImpactEffect[(uint)idImpact] = entry = new SImpactEffect();
+            m_nImpactEffectCount = m_mapImpactEffect.Count;
             entry.SetImpactID(idImpact);
             entry.SetCreatorID(nCreatorID);
             if (FindImpact(idImpact) is { } impact)
@@ -45,6 +49,7 @@ public partial class CObject_Character
             return;
         StopContinuousEffect(entry);
         m_mapImpactEffect.Remove((uint)idImpact);
+        m_nImpactEffectCount = m_mapImpactEffect.Count;
     }
 
     public void RemoveAllImpact()
@@ -52,6 +57,7 @@ public partial class CObject_Character
         foreach (var entry in m_mapImpactEffect.Values)
             StopContinuousEffect(entry);
         m_mapImpactEffect.Clear();
+        m_nImpactEffectCount = 0;
     }
 
     public void UpdateBuffEffect()
@@ -105,6 +111,8 @@ public partial class CObject_Character
 
     private void Tick_UpdateEffect()
     {
+        if (m_nImpactEffectCount == 0)
+            return;
         foreach (var (_, entry) in m_mapImpactEffect)
             UpdateEffectTargetPos(entry);
     }

@@ -36,7 +36,10 @@ public partial class CObject_Character
     public void CharacterLogic_Set(int eLogic)
     {
         if (eLogic != CHARACTER_LOGIC_IDLE)
+        {
             m_listChatMoodAction.Clear();
+            m_nChatMoodActionCount = 0;
+        }
         m_bCharacterLogicStopped = false;
         m_eCharacterLogic = eLogic;
     }

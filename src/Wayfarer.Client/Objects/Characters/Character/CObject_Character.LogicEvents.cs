@@ -9,6 +9,9 @@ public partial class CObject_Character
 {
     private readonly List<_LOGIC_EVENT> m_listLogicEvent = [];
 
+    // The number of events that wait, so that a tick with none leaves the list unread.
+    private int m_nLogicEventCount;
+
     public static uint GetLogicEventRemoveTime(_LOGIC_EVENT? pEvent) =>
         pEvent?.m_nEventType == ENUM_LOGIC_EVENT_TYPE.LOGIC_EVENT_TYPE_DAMAGE
             ? LOGIC_EVENT_DAMAGE_REMOVE_TIME
@@ -22,6 +25,7 @@ public partial class CObject_Character
         pEvent.m_uRemoveTime = GetLogicEventRemoveTime(pEvent);
         pEvent.m_bWaitedForSkillSendGate = IsWaitingForSkillSendGate(pEvent);
         m_listLogicEvent.Add(pEvent);
+        m_nLogicEventCount = m_listLogicEvent.Count;
     }
 
     public void DoLogicEvent(_LOGIC_EVENT? pEvent)
@@ -84,6 +88,8 @@ public partial class CObject_Character
 
     private void Update_LogicEvent()
     {
+        if (m_nLogicEventCount == 0)
+            return;
         for (int i = 0; i < m_listLogicEvent.Count; )
         {
             var pending = m_listLogicEvent[i];
@@ -107,9 +113,10 @@ public partial class CObject_Character
     {
         var finished = m_listLogicEvent[index];
         m_listLogicEvent.RemoveAt(index);
+        m_nLogicEventCount = m_listLogicEvent.Count;
         if (show)
             DoLogicEvent(finished);
-        if (m_listLogicEvent.Count == 0 && IsDie() && m_eCharacterLogic != CHARACTER_LOGIC_DEAD)
+        if (m_nLogicEventCount == 0 && IsDie() && m_eCharacterLogic != CHARACTER_LOGIC_DEAD)
             Start_Dead(true);
     }
 

@@ -1,4 +1,5 @@
 using static Wayfarer.Client.Objects.CObject_Character.CHARACTER_TYPE;
+using static Wayfarer.Client.Objects.CObject_Character.ENUM_CHARACTER_LOGIC;
 using static Wayfarer.Client.Objects.ObjectStatusFlags;
 
 namespace Wayfarer.Client.Objects;
@@ -146,10 +147,17 @@ public partial class CObject_Character : CObject_Dynamic
         CacheLines.Fetch(m_pCharacterData);
         CacheLines.Fetch(m_pInfoBoard, 192);
         CacheLines.Fetch(m_pCurrentLogicCommand);
-        CacheLines.Fetch(m_listLogicCommand);
-        CacheLines.Fetch(m_listLogicEvent);
-        CacheLines.Fetch(m_mapImpactEffect);
-        CacheLines.Fetch(m_paramLogic_Move);
+        // The queues are read only while they hold something, and the parameters only of the logic that runs.
+        if (m_nLogicCommandCount > 0)
+            CacheLines.Fetch(m_listLogicCommand);
+        if (m_nLogicEventCount > 0)
+            CacheLines.Fetch(m_listLogicEvent);
+        if (m_nImpactEffectCount > 0)
+            CacheLines.Fetch(m_mapImpactEffect);
+        if (m_eCharacterLogic == CHARACTER_LOGIC_MOVE)
+            CacheLines.Fetch(m_paramLogic_Move);
+        else if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE)
+            CacheLines.Fetch(m_paramLogic_Idle);
     }
 
     internal override void FetchTickData()
@@ -247,7 +255,7 @@ public partial class CObject_Character : CObject_Dynamic
     /// <summary>With numbers still to show, the fall waits for the last of them.</summary>
     public virtual void OnDataChanged_Die()
     {
-        if (IsDie() && m_listLogicEvent.Count == 0)
+        if (IsDie() && m_nLogicEventCount == 0)
             Start_Dead(true);
     }
 
