@@ -38,6 +38,7 @@ public sealed partial class CCharacterData
     {
         if (name is null || !Change(ref Data.m_strName, name))
             return;
+        m_bHasName = name.Length > 0;
         RefreshNameDisplay();
         PushUnitEvent(UNIT_NAME);
     }

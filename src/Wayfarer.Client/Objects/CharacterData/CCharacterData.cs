@@ -7,6 +7,9 @@ public sealed partial class CCharacterData
     private readonly SDATA_CHARACTER? m_sData;
     private CObject_Character? m_pCharacter;
 
+    // Whether the name is set, so that a character's tick asks it of the data rather than of the name's own string.
+    private bool m_bHasName;
+
     public CCharacterData(CObject_Character character)
     {
         m_pCharacter = character;
@@ -18,6 +21,9 @@ public sealed partial class CCharacterData
             _ => null,
         };
     }
+
+    /// <summary>Whether the name is set; a kind with no record throws, as asking for the name does.</summary>
+    internal bool HasName() => m_sData != null ? m_bHasName : !string.IsNullOrEmpty(Data.m_strName);
 
     /// <summary>Asks for the stored values, which a character's tick reads.</summary>
     internal void FetchRecord() => CacheLines.Fetch(m_sData, 360);

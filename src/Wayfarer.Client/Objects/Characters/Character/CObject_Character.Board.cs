@@ -17,7 +17,7 @@ public partial class CObject_Character
     /// <summary>The real time at which the speech bubble goes; 0 without one.</summary>
     internal double BubbleEndTime { get; set; }
 
-    protected bool HasName => !string.IsNullOrEmpty(m_pCharacterData?.Get_Name());
+    protected bool HasName => m_pCharacterData?.HasName() == true;
 
     private CObject_PlayerNPC? AsCreature() => IsCreature ? this as CObject_PlayerNPC : null;
 
