@@ -29,10 +29,11 @@ public partial class CObject_Character
 
     public bool IsLogicCommandListEmpty() => m_nLogicCommandCount == 0;
 
-    public void CleanupLogicCommandList()
+    public bool CleanupLogicCommandList()
     {
         m_listLogicCommand.Clear();
         m_nLogicCommandCount = 0;
+        return true;
     }
 
     public float GetLogicSpeed() => m_fLogic_Speed;
@@ -123,12 +124,12 @@ public partial class CObject_Character
         return RC_RESULT.RC_OK;
     }
 
-    public void ProcessLogicCommand()
+    public bool ProcessLogicCommand()
     {
         // A backlog plays faster, so that the character catches up with the server.
         SetLogicSpeed(1 + 0.5f * m_nLogicCommandCount);
         if (!IsLogicCommandListEmpty() && IsSkillSendLockedBeforeBreakOrAnimationEnd())
-            return;
+            return true;
         if (m_bCharacterLogicStopped)
         {
             if (!DoNextLogicCommand())
@@ -136,6 +137,7 @@ public partial class CObject_Character
         }
         else if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE)
             DoNextLogicCommand();
+        return true;
     }
 
     public CObjectCommand_Logic? FindLogicCommand(int nLogicCount)
@@ -152,13 +154,14 @@ public partial class CObject_Character
         return null;
     }
 
-    private void PushLogicCommand(CObjectCommand_Logic pCmd)
+    private bool PushLogicCommand(CObjectCommand_Logic pCmd)
     {
         int index = m_listLogicCommand.Count;
         while (index > 0 && m_listLogicCommand[index - 1].GetLogicCount() > pCmd.GetLogicCount())
             index--;
         m_listLogicCommand.Insert(index, pCmd);
         m_nLogicCommandCount = m_listLogicCommand.Count;
+        return true;
     }
 
     /// <summary>Removes and returns the head of the queue, which must not be empty.</summary>
