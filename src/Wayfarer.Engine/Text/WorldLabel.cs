@@ -14,6 +14,9 @@ public sealed class WorldLabel : TextLabel
 
     private Mesh? _worldMesh;
 
+    // Until the first layout the renderer holds only a place for the text's material.
+    private bool _laidOut;
+
     /// <summary>Holds the sorting order and the drawn bounds.</summary>
     public MeshRenderer Renderer => Node.GetOrAddComponent<MeshRenderer>();
 
@@ -40,8 +43,9 @@ public sealed class WorldLabel : TextLabel
         }
 
         Renderer.Mesh = _worldMesh;
-        if (Renderer.MaterialSpan.Length != ExtraMeshes.Length + 1 || Renderer.Material == null)
+        if (Renderer.MaterialSpan.Length != ExtraMeshes.Length + 1 || (!_laidOut && Renderer.Material == null))
             Renderer.Materials = MaterialsOfParts();
+        _laidOut = true;
     }
 
     public override void MarkMeshDirty()

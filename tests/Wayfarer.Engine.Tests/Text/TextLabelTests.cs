@@ -162,5 +162,11 @@ public class TextLabelTests : CanvasTest
 
         Assert.Same(given, label.Renderer.Material);
         Assert.NotEqual(0, label.Renderer.Mesh!.GetIndexCount(0));
+
+        // A text taken out of sight by its material stays out of sight when it changes.
+        label.Renderer.Materials = [null];
+        label.Text = "四";
+        label.UpdateMeshNow();
+        Assert.Null(label.Renderer.Material);
     }
 }
