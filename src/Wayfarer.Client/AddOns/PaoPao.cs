@@ -8,9 +8,16 @@ public static class PaoPao
     /// <summary>An empty text takes the bubble away.</summary>
     public static void Say(CObject_Character character, string? text)
     {
-        character.BubbleEndTime = string.IsNullOrEmpty(text) ? 0 : Clock.RealTime + ShownSeconds;
         var board = character.GetInfoBoard();
-        board.Live()?.SetElement_PaoPaoText(text ?? "");
+        if (string.IsNullOrEmpty(text))
+        {
+            character.BubbleEndTime = 0;
+            if (board.Live() is UICreatureBoard shown)
+                shown.HidePaoPao();
+            return;
+        }
+        character.BubbleEndTime = Clock.RealTime + ShownSeconds;
+        board.Live()?.SetElement_PaoPaoText(text);
         // The board leaves its bubble on top of the name: lift it a line above the title.
         if (board is UICreatureBoard drawn)
             drawn.m_pPaoPao.Node.LocalPosition = drawn.m_pTitle.Node.LocalPosition * 2;

@@ -83,6 +83,15 @@ public sealed partial class UICreatureBoard
         m_pPaoPao.Text = _lastPaoPaoText = text;
     }
 
+    /// <summary>The end of a bubble: its text goes, and the same line may be said again.</summary>
+    internal void HidePaoPao()
+    {
+        m_pPaoPao.Text = "";
+        _lastPaoPaoText = null;
+        m_pPaoPao.Enabled = false;
+        SetShown(Part.Bubble, false);
+    }
+
     /// <summary>The values 1 and -3 share an icon.</summary>
     private static int _GetPKValueFlagIndex(int pkValue) =>
         pkValue > 0 ? 2 + Math.Min(pkValue, 4) : -Math.Max(pkValue, -3);

@@ -44,6 +44,29 @@ public sealed class CharacterBoardTests : ClientTest
         Assert.Equal((true, false), (Shown(me), Shown(wolf)));
     }
 
+    [Fact]
+    public void ALineSaidShowsOverTheHeadAndAnEmptyOneTakesTheBubbleAway()
+    {
+        var me = Named(NewMySelf(), 0, "Me");
+        var wolf = Named(NewNpc(3), Wolf, "Wolf");
+        TickObjects(2, me, wolf);
+        var bubble = Assert.IsType<UICreatureBoard>(wolf.GetInfoBoard()).m_pPaoPao;
+
+        foreach (
+            var (said, shown) in new (string? Said, string Shown)[]
+            {
+                ("Grr", "Grr"),
+                ("", ""),
+                ("Grr", "Grr"),
+                (null, ""),
+            }
+        )
+        {
+            wolf.Say(said);
+            Assert.Equal((shown, shown.Length > 0), (bubble.Text, bubble.Enabled));
+        }
+    }
+
     private static T Named<T>(T character, int race, string name)
         where T : CObject_Character
     {
