@@ -5,7 +5,7 @@ public sealed class TextTests : ClientTest
     [Theory]
     [InlineData("a中\u3000！·\u2015\0", "61D6D0A1A1A3A1A1A4A84400", "a中\u3000！·\u2015\0")]
     [InlineData("\uE000\uE4C6\uE864", "AAA1A140FEA0", "\uE000\uE4C6\uE864")]
-    [InlineData("€A", "8041", "\uFFFD")]
+    [InlineData("5€ each\uF8F5中", "35802065616368FFD6D0", "5€ each\uF8F5中")]
     [InlineData("😀\u30FB\u00AA\u00A2", "3F3F3F61A1E9", "???a\uFFE0")]
     public void EncodesAndDecodesGbk(string text, string hex, string decoded)
     {
@@ -30,6 +30,19 @@ public sealed class TextTests : ClientTest
             Enumerable.Range(0, 0x10000).Count(unit => unit == '?' || GbkEncoding.FromUnicode((uint)unit) != '?')
         );
         Assert.Equal("\uFFFE\uFFFD", GbkEncoding.GbkBytesToUtf8([0x81, 0x30, 0xB0, 0xA1], -1, 3));
+    }
+
+    // Whatever the encoder writes as one byte must read back as one, or the character after it is lost.
+    [Fact]
+    public void EveryCharacterTheEncoderCanWriteReadsBackInPlace()
+    {
+        string every = string.Concat(Enumerable.Range(0, 0x10000).Select(unit => $"{(char)unit}a"));
+        byte[] bytes = GbkEncoding.Utf8ToGbkBytes(every);
+        string decoded = GbkEncoding.GbkBytesToUtf8(bytes);
+
+        Assert.Equal(every.Length, decoded.Length);
+        Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(GbkEncoding.Utf8ToGbkBytes(decoded)));
+        Assert.All(Enumerable.Range(0, 0x10000), unit => Assert.Equal('a', decoded[2 * unit + 1]));
     }
 
     [Fact]

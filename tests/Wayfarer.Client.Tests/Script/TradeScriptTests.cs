@@ -101,10 +101,12 @@ public sealed class TradeScriptTests : FacadeTest
         Assert.Empty(Raised.Of(GAME_EVENT_ID.NEW_DEBUGMESSAGE));
     }
 
-    [Fact]
-    public void BoardMessageIsCutBeforeAHalfCharacter()
+    [Theory]
+    [InlineData("a")]
+    [InlineData("€")] // one byte, as "a"
+    public void BoardMessageIsCutBeforeAHalfCharacter(string first)
     {
-        Lua($"StallBbs:AddMessage('a{new string('好', 35)}', 'sale')");
+        Lua($"StallBbs:AddMessage('{first}{new string('好', 35)}', 'sale')");
         Sent.Expect(
             PACKET_CG_BBS_SYNC_MESSAGES,
             BodyOf(
@@ -112,7 +114,7 @@ public sealed class TradeScriptTests : FacadeTest
                 {
                     m_objID = 1,
                     m_Opt = 1,
-                    m_MessageData = "a" + new string('好', 34),
+                    m_MessageData = first + new string('好', 34),
                 }
             )
         );

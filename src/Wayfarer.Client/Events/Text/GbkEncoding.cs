@@ -1,9 +1,15 @@
 namespace Wayfarer.Client.Events;
 
-/// <summary>Converts between texts and the GBK bytes that the servers speak. Safe on any thread.</summary>
+/// <summary>
+/// Converts between texts and the GBK bytes that the servers speak. Safe on any thread. Both directions keep one rule:
+/// a byte from 0x81 to 0xFE begins a pair, and every other byte stands alone, 0x80 being "€" and 0xFF U+F8F5, as the
+/// encoder writes them and the servers' code page reads them.
+/// </summary>
 public static class GbkEncoding
 {
     private const int StackLimit = 512;
+
+    public static bool IsLeadByte(byte value) => value is >= 0x81 and <= 0xFE;
 
     public static ushort FromUnicode(uint unicode) => GbkMappingTable.from_uni[(ushort)unicode];
 
@@ -21,7 +27,7 @@ public static class GbkEncoding
 
     /// <summary>
     /// The bytes of the text's first characters that fit whole in <paramref name="limit"/> bytes: half of a two-byte
-    /// character would read back as another character or none.
+    /// character would read back as another character or none. Every cut of a text to a byte size is made here.
     /// </summary>
     public static byte[] Utf8ToGbkBytes(string? utf8String, int limit)
     {
@@ -58,7 +64,7 @@ public static class GbkEncoding
         return GbkBytesToUtf8(gbkBytes.AsSpan(start, Math.Min(length, gbkBytes.Length - start)));
     }
 
-    /// <summary>Every byte from 0x80 up opens a two-byte code; NUL bytes are kept.</summary>
+    /// <summary>A lead byte takes the next byte with it, or ends the text as U+FFFD; NUL bytes are kept.</summary>
     public static string GbkBytesToUtf8(ReadOnlySpan<byte> gbkBytes)
     {
         Span<char> text = gbkBytes.Length <= StackLimit ? stackalloc char[gbkBytes.Length] : new char[gbkBytes.Length];
@@ -66,8 +72,8 @@ public static class GbkEncoding
         for (int i = 0; i < gbkBytes.Length; i++)
         {
             byte first = gbkBytes[i];
-            if (first < 0x80)
-                text[length++] = (char)first;
+            if (!IsLeadByte(first))
+                text[length++] = ToUnicode(first);
             else
                 text[length++] = ++i < gbkBytes.Length ? ToUnicode((ushort)(first << 8 | gbkBytes[i])) : '\uFFFD';
         }

@@ -91,19 +91,7 @@ public sealed class CGChat() : ClientPacket(PacketID_t.PACKET_CG_CHAT)
     }
 
     /// <summary>The text's GBK bytes, cut to the limit between two characters.</summary>
-    private static ReadOnlySpan<byte> Encode(string text, int limit)
-    {
-        var bytes = TDUtils.TDU_UTF8ToGBKBytes(text);
-        var length = 0;
-        while (length < bytes.Length)
-        {
-            var next = length + (bytes[length] < 0x80 ? 1 : 2);
-            if (next > Math.Min(limit, bytes.Length))
-                break;
-            length = next;
-        }
-        return bytes.AsSpan(0, length);
-    }
+    private static byte[] Encode(string text, int limit) => GbkEncoding.Utf8ToGbkBytes(text, limit);
 
     private static byte WriteName(SocketOutputStream stream, string name)
     {

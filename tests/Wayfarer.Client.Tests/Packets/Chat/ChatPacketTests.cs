@@ -150,6 +150,37 @@ public sealed class ChatPacketTests : ClientTest
         );
     }
 
+    // "€" is the one byte 80 and 名 the two bytes C3 FB: counted in pairs from the "€" on, the cut would fall inside a 名.
+    [Fact]
+    public void TextAndNamesAreCutAfterTheirLastWholeCharacterPastASingleByteEuro()
+    {
+        var chat = new CGChat
+        {
+            m_ChatType = CHAT_TYPE_TELL,
+            m_Contex = "€" + new string('名', 200),
+            m_TargetName = "€" + new string('名', 20),
+        };
+
+        Assert.Equal(
+            new Bytes()
+                .U8(CHAT_TYPE_TELL)
+                .U32(383)
+                .U8(0x80)
+                .Text(new string('名', 191))
+                .U8(0)
+                .U32(0)
+                .U8(1)
+                .U32(0)
+                .U8(29)
+                .U8(0x80)
+                .Text(new string('名', 14))
+                .U16(0)
+                .Zeros(3)
+                .ToArray(),
+            BodyOf(chat)
+        );
+    }
+
     [Fact]
     public void ARequestReadsBackAsItWasWritten()
     {

@@ -27,17 +27,5 @@ internal static class StallBoard
         }.Send();
 
     /// <summary>Shortens a text to the board's limit, never through a two-byte character.</summary>
-    public static string Cut(string text)
-    {
-        byte[] bytes = TDUtils.TDU_UTF8ToGBKBytes(text);
-        int length = 0;
-        while (length < bytes.Length)
-        {
-            int next = length + (bytes[length] >= 0x80 ? 2 : 1);
-            if (next > Math.Min(bytes.Length, MaxTextBytes))
-                break;
-            length = next;
-        }
-        return TDUtils.TDU_GBKToUTF8(bytes, 0, length);
-    }
+    public static string Cut(string text) => TDUtils.TDU_GBKToUTF8(GbkEncoding.Utf8ToGbkBytes(text, MaxTextBytes));
 }
