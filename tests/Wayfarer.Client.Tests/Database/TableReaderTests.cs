@@ -100,6 +100,20 @@ public sealed class TableReaderTests : EngineTest
     }
 
     [Fact]
+    public void RowsInFileOrderIgnoreWhichWereDecodedFirst()
+    {
+        const string text = "int\tstring\n7\ta\n5\told\n9\tc\n5\tb";
+        var table = Lazy(text);
+        table.Search_Index_EQU(9);
+        Assert.Equal("7|a;5|b;9|c", Show(table.RowsInFileOrder()));
+        Assert.Equal("9|c;7|a;5|b", Show(table.DataMap.Values));
+        Assert.Equal("7|a;5|b;9|c", Show(Full(text).RowsInFileOrder()));
+
+        table.ReleaseLoadedData();
+        Assert.Empty(table.RowsInFileOrder());
+    }
+
+    [Fact]
     public void SearchesReturnCopiesAndReportWhatIsMissing()
     {
         const string text = "int\tfloat\n1\t1.0\n2\t2.0";

@@ -51,16 +51,20 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Empty(RunOneStep());
     }
 
-    // Skills 501 and 503 strike one enemy, 502 all within 5 of the player; the flags choose among them in that order.
+    // Skills 501 and 503 strike one enemy, 502 all within 5 of the player; the flags choose among them in that order,
+    // also after a row was read on its own, which the table then holds before the others.
     [Theory]
-    [InlineData(1, "111", 503)]
-    [InlineData(2, "111", 502)]
-    [InlineData(2, "101", 503)]
-    [InlineData(1, "010", 502)]
+    [InlineData(1, "111", 503, 0)]
+    [InlineData(2, "111", 502, 0)]
+    [InlineData(2, "101", 503, 0)]
+    [InlineData(1, "010", 502, 0)]
+    [InlineData(1, "010", 502, 503)]
+    [InlineData(1, "100", 501, 503)]
     public void AnAreaSkillGoesFirstOnlyAmongTwoEnemiesAndOfLikeSkillsTheLastListed(
         int enemies,
         string flags,
-        int skill
+        int skill,
+        int readFirst
     )
     {
         (int Id, int Type, int Radius)[] skills = [(501, 1, 0), (502, 2, 5), (503, 1, 0)];
@@ -78,6 +82,7 @@ public sealed class BattleAssistTests : ClientTest
                 }),
             ]
         );
+        CDataBaseSystem.GetMe().GetDataBase(DBC_ZDZD_SKILL).Search_Index_EQU(readFirst);
         foreach (var row in skills)
             Learn(_player, row.Id, friendliness: -1);
         DataOf(_player).Set_Camp_Id(20);

@@ -11,6 +11,9 @@ public sealed partial class DbcFile
     private Dictionary<int, PackedText>? m_lazyRawRowsById;
     private int m_lazyTotalRows;
 
+    // Every id once, in the order of the file: DataMap lists the rows in the order they were decoded.
+    private int[]? m_fileOrder;
+
     /// <summary>
     /// Builds the indexes now and parses each row on first use. A line with a bad id is dropped, and the index
     /// columns count the file's columns. Null when the text is empty or malformed.
@@ -38,6 +41,21 @@ public sealed partial class DbcFile
         m_lazyRawRowsById = [];
     }
 
+    /// <summary>Every row in the order of the file, whichever were decoded before; a repeated id stands where it first did.</summary>
+    public IReadOnlyCollection<DbcField[]> RowsInFileOrder()
+    {
+        EnsureAllRowsLoaded();
+        if (m_fileOrder is null)
+            return DataMap.Values;
+        List<DbcField[]> rows = new(m_fileOrder.Length);
+        foreach (int rowId in m_fileOrder)
+        {
+            if (DataMap.TryGetValue(rowId, out var row))
+                rows.Add(row);
+        }
+        return rows;
+    }
+
     private DbcField[]? FindRow(int rowId)
     {
         if (DataMap.TryGetValue(rowId, out var row))
@@ -62,6 +80,7 @@ public sealed partial class DbcFile
             m_indexMaps[column] = [];
 
         var lines = FindSurvivingLines(text);
+        m_fileOrder = [.. lines.Keys];
         m_lazyRawRowsById = new(lines.Count);
         foreach (var (rowId, range) in lines)
         {

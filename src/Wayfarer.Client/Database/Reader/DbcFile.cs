@@ -81,6 +81,7 @@ public sealed partial class DbcFile(int id)
         DataMap.TrimExcess();
         m_indexMaps.Clear();
         m_lazyRawRowsById = null;
+        m_fileOrder = null;
     }
 
     /// <summary>Appends the pieces of a text to a list and returns the list's count, or 0 for an empty text.</summary>
