@@ -111,15 +111,8 @@ public sealed partial class UILoader
         XElement? root = UIFiles
             .TryParseXml(UIFiles.ReadTextIfPresent(Consts.STR_INTERFACE_SCHEMA_ANIMATE_FILE_PATH))
             ?.Element(Consts.STR_ANIMATEMANAGER);
-        try
-        {
-            foreach (XElement element in root?.Elements(Consts.STR_ANIMATE) ?? [])
-                DefineAnimation(element);
-        }
-        catch (Exception error) when (error is FormatException or OverflowException)
-        {
-            // A frame's image set is malformed; the animations before it stay defined.
-        }
+        foreach (XElement element in root?.Elements(Consts.STR_ANIMATE) ?? [])
+            DefineAnimation(element);
     }
 
     private static void DefineAnimation(XElement element)
@@ -137,9 +130,19 @@ public sealed partial class UILoader
             );
         foreach (XElement frame in element.Elements(Consts.STR_IMAGE))
             if (frame.Filled("ImageName") is { } image)
-                animate.AddFrame(image);
+                AddFrame(animate, image);
 
         int Number(string key, int fallback) => Invariant.TryParse(element.Attr(key), out int value) ? value : fallback;
         bool Flag(string key) => bool.TryParse(element.Attr(key), out bool value) && value;
+    }
+
+    /// <summary>A frame whose image set is malformed is left out, as one whose set is missing.</summary>
+    private static void AddFrame(Animate animate, string image)
+    {
+        try
+        {
+            animate.AddFrame(image);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException) { }
     }
 }

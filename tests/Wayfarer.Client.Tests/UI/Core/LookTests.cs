@@ -60,4 +60,41 @@ public sealed class LookTests : ClientTest
         Assert.Empty(UILoader.GetMe().GetImageSets()["Gone"].Images);
         ExpectError("Imageset xml missing: Gone");
     }
+
+    // "Bad" raises a format error as it is first parsed; only the frames from it are lost.
+    [Fact]
+    public void AFrameFromAMalformedImageSetIsLeftOutAndTheOtherAnimationsStayDefined()
+    {
+        Assets.Put(
+            Consts.STR_INTERFACE_SCHEMA_SKIN_FILE_PATH,
+            "<Scheme><Imageset Name='Good' Filename='good.xml'/><Imageset Name='Bad' Filename='bad.xml'/></Scheme>"
+        );
+        Assets.Put(
+            "Interface/good.xml",
+            "<Imageset Imagefile='Good.png'><Image Name='A' Width='4' Height='4'/><Image Name='B' XPos='4' Width='4' Height='4'/></Imageset>"
+        );
+        Assets.Put(
+            "Interface/bad.xml",
+            "<Imageset Imagefile='Good.png' AutoScaled='maybe'><Image Name='A'/></Imageset>"
+        );
+        Assets.Put("Textures/Good.png", new Texture2D(8, 8));
+        Assets.Put(
+            Consts.STR_INTERFACE_SCHEMA_ANIMATE_FILE_PATH,
+            """
+            <AnimateManager>
+              <Animate Name='First'><Image ImageName='set:Good image:A'/></Animate>
+              <Animate Name='Mixed'><Image ImageName='set:Bad image:A'/><Image ImageName='set:Good image:B'/></Animate>
+              <Animate Name='Last'><Image ImageName='set:Good image:A'/><Image ImageName='set:Good image:B'/></Animate>
+            </AnimateManager>
+            """
+        );
+        UILoader.GetMe();
+
+        var animations = AnimateManager.GetMe();
+        Assert.Equal(
+            [1, 1, 2],
+            new[] { "First", "Mixed", "Last" }.Select(name => animations.getAnimate(name).getFrameNumber())
+        );
+        Assert.Equal("set:Good image:B", animations.getAnimate("Mixed").getFrame(0)?.Name);
+    }
 }
