@@ -498,6 +498,27 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Equal(3, Count(9));
     }
 
+    // A buyer's block of 160 bytes ends inside its profit, a manager's of 164 inside its sale-out price; the two bytes
+    // left of that value are not the shop serial and open stall count that follow it.
+    [Theory]
+    [InlineData(1, 154, 158)]
+    [InlineData(2, 141, 162)]
+    public void A_shop_block_that_ends_inside_a_value_reads_every_field_after_it_as_zero(byte kind, int money, int cut)
+    {
+        var block = new Bytes().U8(kind).Zeros(money - 1).U32(500).Zeros(cut - money - 4).U8(7, 3);
+        Deliver(PACKET_GC_ITEM_LIST, new Bytes().U8(2, 0, block.Length).Raw(block.ToArray()));
+        var mine = kind == 2;
+        Assert.Equal(
+            (500u, 0u, 0, 0),
+            (
+                _pool.PlayerShop_GetBaseMoney(mine),
+                _pool.PlayerShop_GetProfitMoney(mine),
+                _pool.PlayerShop_GetShopSerial(mine),
+                _pool.PlayerShop_GetOpenStallNum(mine)
+            )
+        );
+    }
+
     [Fact]
     public void A_reused_item_list_of_another_kind_reads_no_entries()
     {

@@ -2,7 +2,10 @@ using System.Buffers.Binary;
 
 namespace Wayfarer.Client.Packets;
 
-/// <summary>Reads the side block of a packet. It never fails: what is missing reads as zero.</summary>
+/// <summary>
+/// Reads the side block of a packet. It never fails: what is missing reads as zero, and a value cut short by the end of
+/// the block still takes its width, so that the fields after it read as zero too and not from the cut value's bytes.
+/// </summary>
 public sealed class ExtraDataReader(byte[] data)
 {
     private int m_pos;
@@ -58,5 +61,11 @@ public sealed class ExtraDataReader(byte[] data)
             m_PollPos = (ushort)ReadUInt(),
         };
 
-    private byte[] Take(int size) => m_pos + size <= data.Length ? ReadBytes(size) : new byte[size];
+    private byte[] Take(int size)
+    {
+        if (m_pos + size <= data.Length)
+            return ReadBytes(size);
+        m_pos += size;
+        return new byte[size];
+    }
 }
