@@ -129,6 +129,27 @@ public sealed class NavigationTests : ClientTest
         Assert.True(Vector2.Distance(new(10, 5 + distance), landing) < 0.001f);
     }
 
+    // The first reach probe is half a 4-unit cell; a landing from z = 25 finds ground up to its coarse sample at z = 34
+    // and none from z = 36. A backoff moves each result by its own amount, past the reach's cap of 0.5 and past the
+    // landing's limit of 13 on its second step back from ground that is not there.
+    [Fact]
+    public void ABackoffMovesAResultByItsOwnAmountWhateverTheQuerysLimit()
+    {
+        Load((x, z) => x == 20 && z < 30 || z >= 36);
+
+        Assert.Equal(1.9f, Finder.MaxReachableDistanceAlongAngle(new(10, 5.5f), 0, false, 0.1f, 0.5f), 0.001f);
+        var (ok, landing, distance, triangle) = Finder.FurthestStandablePointAlongAngle(
+            new(10, 25),
+            0,
+            13,
+            false,
+            0,
+            -4
+        );
+        Assert.Equal((false, 17f, -1), (ok, distance, triangle));
+        Assert.True(Vector2.Distance(new(10, 42), landing) < 0.001f);
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

@@ -75,7 +75,7 @@ public sealed partial class SimplePathfinder
         )
             return (false, start, 0, -1);
 
-        var distance = BackedOff(Bisect(near, far, 24, isOnGround), backoff, limit);
+        var distance = Scalar.Clamp(BackedOff(Bisect(near, far, 24, isOnGround), backoff, limit), 0, limit);
         if (distance > 0 && !IsLocated(start + direction * distance))
             distance = BackedOff(distance, backoff, limit);
         var point = start + direction * distance;
@@ -157,9 +157,15 @@ public sealed partial class SimplePathfinder
     private float DistanceToBounds(Vector2 start, Vector2 direction) =>
         PlaneGeometry.RayToRectMaxT(start, direction, navigationData.boundsMin, navigationData.boundsMax);
 
-    /// <summary>A backoff of no number backs off nothing; the result stays within what the query measured.</summary>
-    private static float BackedOff(float distance, float backoff, float limit) =>
-        Scalar.Clamp(float.IsNaN(backoff) ? distance : distance - backoff, 0, limit);
+    /// <summary>
+    /// The distance less the backoff, at least 0. A backoff of no number backs off nothing, and one of minus infinity gives
+    /// <paramref name="bound"/>, the query's own limit, in place of an endless distance.
+    /// </summary>
+    private static float BackedOff(float distance, float backoff, float bound)
+    {
+        var backedOff = float.IsNaN(backoff) ? distance : distance - backoff;
+        return float.IsPositiveInfinity(backedOff) ? bound : MathF.Max(0, backedOff);
+    }
 
     private static float Bisect(float low, float high, int steps, Func<float, bool> holds)
     {
