@@ -150,6 +150,23 @@ public sealed class NavigationTests : ClientTest
         Assert.True(Vector2.Distance(new(10, 42), landing) < 0.001f);
     }
 
+    // The first query marks the wall's edges 1. Had the marks not gone back to 0 when they wrap, the query after the one
+    // marked 2,147,483,646 would take those edges for already examined and cross the wall.
+    [Fact]
+    public void TheQueryThatWouldBeMarked2147483647ClearsTheMarksAndIsMarked1()
+    {
+        Load((x, z) => x == 20 && z < 30);
+        var (from, to) = (new Vector2(10, 5.5f), new Vector2(30, 5.5f));
+        Assert.True(Finder.IsBlockedBetween(from, to, out _, false, false));
+        Assert.Equal(1, Finder.edgeVisits.Mark);
+
+        Finder.edgeVisits.Mark = int.MaxValue - 2;
+        Assert.False(Finder.IsBlockedBetween(new(1, 35), new(2, 35), out _, false, false));
+        Assert.Equal(int.MaxValue - 1, Finder.edgeVisits.Mark);
+        Assert.True(Finder.IsBlockedBetween(from, to, out var hit, false, false));
+        Assert.Equal((SegmentBlockReason.BlockingEdge, 1), (hit.reason, Finder.edgeVisits.Mark));
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

@@ -2,7 +2,8 @@ namespace Wayfarer.Client.World;
 
 public sealed partial class SimplePathfinder
 {
-    private readonly VisitStamps edgeVisits = new();
+    // The mark that would be 2,147,483,647 is never handed out: that query starts again from 1.
+    internal readonly VisitStamps edgeVisits = new(lastMark: int.MaxValue - 1);
     private int lastBlockingEdge = -1;
 
     /// <summary>What a straight move may cross besides walkable ground.</summary>
