@@ -9,6 +9,8 @@ public sealed class ParticleFxBlobPool<T>(int totalCapacity, string? elementName
 {
     public T[] Buffer { get; } = new T[totalCapacity];
 
+    protected override bool GivesEmptyRangeForNothing => true;
+
     private string Tag => $"[ParticleFxBlobPool<{elementName ?? typeof(T).Name}>]";
 
     protected override string TooLargeMessage(int requested) =>

@@ -45,12 +45,15 @@ public abstract class ParticleFxRangeAllocator
         return -1;
     }
 
-    /// <summary>The range has the size of its class. A request for nothing succeeds with an empty range.</summary>
+    /// <summary>The range has the size of its class; a failure gives start -1 and size 0.</summary>
     public bool TryAllocateRange(int requested, out ParticleFxRange range)
     {
-        range = default;
-        if (requested < 1)
+        range = new(-1, 0);
+        if (requested < 1 && GivesEmptyRangeForNothing)
+        {
+            range = new(0, 0);
             return true;
+        }
         var index = GetSizeClassIndex(requested);
         var size = GetSizeClassCapacity(index);
         if (index < 0)
@@ -81,6 +84,9 @@ public abstract class ParticleFxRangeAllocator
         m_FreeListPerClass[index].Push(range.Start);
         TotalReleases++;
     }
+
+    /// <summary>Whether a request below 1 succeeds at once with an empty range rather than taking the smallest class.</summary>
+    protected virtual bool GivesEmptyRangeForNothing => false;
 
     protected virtual void OnReleased(ParticleFxRange range) { }
 
