@@ -133,6 +133,19 @@ public abstract class EngineTest : IDisposable
         return task.Result;
     }
 
+    /// <summary>
+    /// Makes room in the test's own log for this many more lines, so that a stretch whose allocation is measured is not
+    /// charged for the log's growth.
+    /// </summary>
+    public void MakeRoomInLog(int lines)
+    {
+        lock (_log)
+        {
+            _log.EnsureCapacity(_log.Count + lines);
+            _errors.EnsureCapacity(_errors.Count + lines);
+        }
+    }
+
     /// <summary>Checks that errors holding this text have been logged, and excuses them.</summary>
     public void ExpectError(string text)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Xunit.Abstractions;
 using static Wayfarer.Client.Tests.PacketBodies;
 
@@ -15,6 +16,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
     private const int ClearEvery = 2048;
     private const int ReportEvery = 20000;
     private const int ProbeLength = 1024;
+    private const int LogRoom = 1024; // lines a body may log while it is measured, with no growth of the test's log
     private const int Npc = 7002;
     private const int Pet = 7003;
 
@@ -96,6 +98,16 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
     [MemberData(nameof(Regressions))]
     public void A_body_that_once_broke_a_packet_is_read_or_dropped_cleanly(short id, string hex) =>
         Assert.Null(Run(id, Convert.FromHexString(hex)));
+
+    // The test's own log doubles as it fills: a body read just as it is full must not be charged for the copy.
+    [Fact]
+    public void A_read_is_charged_only_for_what_it_allocates_itself()
+    {
+        int lines = Logged.Count;
+        for (var full = Math.Max(8192, (int)BitOperations.RoundUpToPowerOf2((uint)lines + 1)); lines < full; lines++)
+            Log.Info("a line before the body");
+        Assert.Null(Run(PacketID_t.PACKET_GC_CITY_ATTR, new Bytes().U32(0)));
+    }
 
     [Fact]
     public void Every_server_packet_survives_bad_bodies_and_the_client_plays_on()
@@ -197,6 +209,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
         var packet = factories.CreatePacket(id) ?? throw new InvalidOperationException($"No factory for {id}");
         var stream = new SocketInputStream(body);
         bool read;
+        MakeRoomInLog(LogRoom);
         var before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
@@ -220,6 +233,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             return null; // a refused body is logged as such by the connection
         }
 
+        MakeRoomInLog(LogRoom);
         var executed = GC.GetAllocatedBytesForCurrentThread();
         try
         {
