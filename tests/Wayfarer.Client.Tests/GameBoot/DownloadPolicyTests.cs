@@ -28,8 +28,8 @@ public sealed class DownloadPolicyTests
     {
         var retry = new DownloadRetryState();
         retry.RegisterFailure(404, true, "", 100);
-        retry.RegisterFailure(503, true, "", 101);
-        Assert.True(retry.IsTerminal);
+        Assert.Equal(RetryScheduled, retry.RegisterFailure(503, true, "", 101));
+        Assert.Equal((true, 1, 103.0), (retry.IsTerminal, retry.RetryCount, retry.NextRetryTime));
         Assert.False(retry.CanAttempt(1000));
 
         retry.Reset();

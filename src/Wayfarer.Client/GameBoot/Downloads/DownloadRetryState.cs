@@ -28,16 +28,18 @@ public sealed class DownloadRetryState
     {
         LastResponseCode = responseCode;
         LastError = error ?? "";
+        var permanent = responseCode is >= 400 and <= 499 and not (408 or 409 or 416 or 425 or 429);
+        if (!permanent && isRetryable && RetryCount < DownloadRuntimePolicy.MaxRetryCount)
+        {
+            // Counted even after a terminal verdict, which still holds.
+            NextRetryTime = now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
+            return LastDecision = DownloadRetryDecision.RetryScheduled;
+        }
         LastDecision =
-            responseCode is >= 400 and <= 499 and not (408 or 409 or 416 or 425 or 429)
-                ? DownloadRetryDecision.PermanentFailure
-            : !isRetryable ? DownloadRetryDecision.NonRetryableFailure
-            : RetryCount < DownloadRuntimePolicy.MaxRetryCount ? DownloadRetryDecision.RetryScheduled
-            : DownloadRetryDecision.RetryExhausted;
-        IsTerminal |= LastDecision != DownloadRetryDecision.RetryScheduled;
-        NextRetryTime = IsTerminal
-            ? double.PositiveInfinity
-            : now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
+            permanent ? DownloadRetryDecision.PermanentFailure
+            : isRetryable ? DownloadRetryDecision.RetryExhausted
+            : DownloadRetryDecision.NonRetryableFailure;
+        (IsTerminal, NextRetryTime) = (true, double.PositiveInfinity);
         return LastDecision;
     }
 
