@@ -65,8 +65,9 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         m_nDistance = m_fLastX = m_fLastY = _cachedDistSqr = 0;
         (_lastSortOrder, _lastLayoutScale, _lastPaoPaoText) = (int.MinValue, -1, null);
         (AllowTextUpdateThisFrame, _lastVisible, _iconLayoutDirty) = (true, true, true);
+        // The outlines stay: a name or title given without an outline colour keeps the one it last had.
         foreach (var label in (ReadOnlySpan<WorldLabel>)[m_pName, m_pTitle, m_pPaoPao])
-            (label.Text, label.Enabled, label.OutlineWidth, label.FaceDilate) = ("", false, 0, 0);
+            (label.Text, label.Enabled) = ("", false);
         _shownParts &= ~(Part.Name | Part.Title | Part.Bubble);
         m_pSaleWindow.Live()?.SetText("");
         RefreshParts();

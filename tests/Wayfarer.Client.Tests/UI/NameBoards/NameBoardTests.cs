@@ -193,6 +193,20 @@ public class NameBoardTests : ClientTest
         Assert.Equal("", _board.m_pName.Text);
     }
 
+    [Fact]
+    public void ABoardTakenAgainFromThePoolKeepsItsOutlinesAndLosesItsTexts()
+    {
+        _board.SetElement_Name("Ann", "FF0000");
+        _board.SetElement_Title("Hero", 0, "FF0000");
+        _boards.DestoryCreatureBoard(_board);
+        Assert.Same(_board, _boards.CreateCreatureBoard(new Node()));
+
+        Assert.Equal(("", ""), (_board.m_pName.Text, _board.m_pTitle.Text));
+        _board.SetElement_Name("Bo", "");
+        foreach (var label in new[] { _board.m_pName, _board.m_pTitle })
+            Assert.Equal((Color.Red, 0.25f, 0.2f), (label.OutlineColor, label.OutlineWidth, label.FaceDilate));
+    }
+
     /// <summary>Prepares every camera's frame, so that renderers know whether a camera saw them, and draws nothing.</summary>
     private sealed class CullingBackend : IRenderBackend
     {
