@@ -113,19 +113,29 @@ public sealed class QuestScriptTests : FacadeTest
         Assert.Equal((1, "Abc", "Shown"), (info.m_nBill, info.m_misBillName, info.m_misName));
     }
 
+    // A slot is in use only with both its script and its mission set. One that is not has no kind or level, while the
+    // quest log's own getters read it as the unfilled record of its script.
     [Fact]
-    public void TheSlotThatARemovedMissionLeavesReadsAsAnUnfilledMission()
+    public void ASlotWithoutAMissionHasNoKindOrLevelAndReadsAsAnUnfilledRecord()
     {
         Accept("MisDescBegin\ng_MissionKind = 3");
         Lua("DataPool:GetPlayerMission_Description(0)");
-        Assert.Equal("3", Lua("DataPool:GetPlayerMission_Kind(0)"));
+        Assert.Equal("1|3", Lua("DataPool:GetPlayerMission_InUse(0), DataPool:GetPlayerMission_Kind(0)"));
 
-        CUIDataPool.GetMe().GetMySelfDetailAttrib().RemoveMission(5);
+        var missions = CUIDataPool.GetMe().GetMySelfDetailAttrib();
+        missions.RemoveMission(5);
+        missions.m_listMission.m_aMission[1] = new() { m_idMission = -1, m_idScript = Quest };
 
         Assert.Equal(
-            "-1|-1|-1|0|0",
+            "-1|0|0|0|-1|0|0",
             Lua(
-                "DataPool:GetPlayerMission_ScriptID(0), DataPool:GetPlayerMission_Kind(0), DataPool:GetPlayerMission_IsElite(0), DataPool:GetPlayerMission_ScriptID(20), DataPool:GetPlayerMission_Kind(-1)"
+                "DataPool:GetPlayerMission_ScriptID(0), DataPool:GetPlayerMission_InUse(0), DataPool:GetPlayerMission_Kind(0), DataPool:GetPlayerMission_Level(0), DataPool:GetPlayerMission_IsElite(0), DataPool:GetPlayerMission_ScriptID(20), DataPool:GetPlayerMission_Kind(-1)"
+            )
+        );
+        Assert.Equal(
+            $"{Quest}|0|0|0|0",
+            Lua(
+                "DataPool:GetPlayerMission_ScriptID(1), DataPool:GetPlayerMission_InUse(1), DataPool:GetPlayerMission_Kind(1), DataPool:GetPlayerMissionTrackType(1)"
             )
         );
     }

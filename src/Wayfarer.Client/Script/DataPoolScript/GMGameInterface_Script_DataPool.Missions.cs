@@ -13,8 +13,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public int GetPlayerMission_Num() => Missions.GetMission_Num();
 
-    public int GetPlayerMission_InUse(int nIndex) =>
-        Missions.GetMission(nIndex) is { m_idScript: not -1, m_idMission: not -1 } ? 1 : 0;
+    public int GetPlayerMission_InUse(int nIndex) => MissionInUse(nIndex) != null ? 1 : 0;
 
     public int GetPlayerMissionIndexByMissionID(int nMissionID) =>
         Array.FindIndex(Missions.m_listMission.m_aMission, mission => mission?.m_idMission == nMissionID);
@@ -23,7 +22,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     public string GetPlayerMission_Description(int nIndex)
     {
         if (
-            MissionScript(nIndex) is { } script
+            MissionInUse(nIndex) is { } script
             && GMDP_Struct_Quest.Load(script, misInfo = GMDP_Struct_Quest.GetMissionInfo(script))
         )
             Registry.QuestLogItem_Update();
@@ -32,9 +31,10 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public int GetPlayerMission_ScriptID(int nIndex) => MissionScript(nIndex) ?? 0;
 
-    public int GetPlayerMission_Kind(int nIndex) => SelectMission(nIndex)?.m_nKind ?? 0;
+    /// <summary>0 for a slot that holds no mission; -1 until the mission's record is loaded.</summary>
+    public int GetPlayerMission_Kind(int nIndex) => SelectMissionInUse(nIndex)?.m_nKind ?? 0;
 
-    public int GetPlayerMission_Level(int nIndex) => SelectMission(nIndex)?.m_nLevel ?? 0;
+    public int GetPlayerMission_Level(int nIndex) => SelectMissionInUse(nIndex)?.m_nLevel ?? 0;
 
     public (string name, string description) GetPlayerMission_Memo(int nIndex) =>
         SelectMission(nIndex) is { } info ? (info.m_misName, info.m_misDesc) : ("", "");
@@ -104,4 +104,11 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     /// <summary>Looks a slot's record up and makes it the current one.</summary>
     private static _MISSION_INFO? SelectMission(int slot) => PeekMission(slot) is { } info ? misInfo = info : null;
+
+    /// <summary>The script of the mission in a slot that is in use: both its script and its mission are set.</summary>
+    private static int? MissionInUse(int slot) =>
+        Missions.GetMission(slot) is { m_idScript: not -1 and var script, m_idMission: not -1 } ? script : null;
+
+    private static _MISSION_INFO? SelectMissionInUse(int slot) =>
+        MissionInUse(slot) is { } script ? misInfo = GMDP_Struct_Quest.GetMissionInfo(script) : null;
 }

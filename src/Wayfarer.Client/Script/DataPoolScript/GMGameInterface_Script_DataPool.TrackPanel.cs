@@ -11,7 +11,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public (int nMissionTrackType, int nCanAuto) GetPlayerMissionTrackType(int nIndex)
     {
-        if (MissionScript(nIndex) is not { } id)
+        if (MissionInUse(nIndex) is not { } id)
             return (0, 0);
         int canAuto = id is >= 893186 and <= 893212 ? 2 : 0;
         if (ScriptTables.MissionTrack(id) != null)
@@ -34,7 +34,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     }
 
     public string? GetLuaMissionTrackInfo(int nMissionIndex) =>
-        MissionScript(nMissionIndex) is { } id ? ScriptTables.MissionTrack(id)?.szTrack : null;
+        MissionInUse(nMissionIndex) is { } id ? ScriptTables.MissionTrack(id)?.szTrack : null;
 
     public int IsTrackFuncShow(int nIndex) => m_visibleTrackFuncs.Contains(nIndex) ? 1 : 0;
 
