@@ -63,9 +63,12 @@ public sealed class MartialSoulScriptTests : FacadeTest
         );
     }
 
-    /// <summary>Without levels a soul in the bag needs nil, while the worn and the inspected souls fail the call.</summary>
+    /// <summary>
+    /// Without levels a soul in the bag needs nil, while the worn and the inspected souls fail the call. Past the table a
+    /// soul needs what the file's last row says, whatever its level and whichever rows were read before.
+    /// </summary>
     [Fact]
-    public void Experience_to_the_next_level_falls_back_to_the_top_level_and_needs_a_level_table()
+    public void Experience_to_the_next_level_falls_back_to_the_last_row_and_needs_a_level_table()
     {
         Carry(2, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 25 } });
         Carry(3, Soul).SetExtraInfo(new _ITEM { m_Equip = new() { m_WhLevel = 2 } });
@@ -85,9 +88,9 @@ public sealed class MartialSoulScriptTests : FacadeTest
         Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 3, nExp = 30 });
         Tables.Add(DBC_KFS_LEVEL_UP_EXP, new { nID = 2, nExp = 20 });
         Assert.Equal(
-            "30|20|10|10",
+            "20|20|10|10",
             Lua(
-                "PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), PlayerPackage:GetBagKfsData(3, 'NEEDEXP'), DataPool:GetKfsData('NEEDEXP'), CachedTarget:GetKfsData('NEEDEXP')"
+                "PlayerPackage:GetBagKfsData(3, 'NEEDEXP'), PlayerPackage:GetBagKfsData(2, 'NEEDEXP'), DataPool:GetKfsData('NEEDEXP'), CachedTarget:GetKfsData('NEEDEXP')"
             )
         );
     }

@@ -94,8 +94,7 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
     private static int? NeededExperience(int level)
     {
         var table = ScriptTables.Table(DBC_KFS_LEVEL_UP_EXP);
-        // Rows are enumerated in the order in which they were first read, so the last level is found by its id.
-        var row = table.Search_Index_EQU(level) ?? table.AllRows().MaxBy(found => found[0].IntValue);
+        var row = table.Search_Index_EQU(level) ?? table.RowsInTableOrder().LastOrDefault();
         return row == null ? null : ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
     }
 
