@@ -35,53 +35,70 @@ public sealed class CrowdBenchmark : IBenchmark
     private static readonly CameraFrame s_view = new();
     private static Camera? s_camera;
 
+    /// <summary>The crowds compared, each twice the one before.</summary>
+    private static readonly (int Few, int Many)[] Steps = [(200, 400), (400, 800), (800, 1600)];
+
+    // Every stage of a frame may grow at most as fast as the whole frame may.
+    private const double MostGrowth = 2.2;
+
+    // What each character may add to the pages that a frame reads or writes: past what the processor's address
+    // cache holds, each page more costs a walk of the page tables.
+    private const double MostPagesOfACharacter = 3;
+
     // The two crowds of each size are gathered in processes of their own, then timed by turns, a pair at a time;
-    // each stage is timed alone too, in the first pair, so that a frame that grows too fast names the stage that does.
+    // each stage is timed in every pair too, so that a frame that grows too fast names the stage that does.
     public IEnumerable<Figure> Run()
     {
-        foreach (var (few, many) in new[] { (200, 400), (400, 800) })
+        foreach (var (few, many) in Steps)
         {
             var pairs = SideProcess.StartPairs(Name, Pairs, [$"{few}"], [$"{many}"]);
             try
             {
-                var measures = pairs
-                    .Select(pair => Measure.SideBySide(pair.First["frame"], pair.Second["frame"]))
-                    .ToList();
-                if (few == 200)
-                {
-                    double fewSeconds = Measure.Median(measures.Select(measure => measure.First));
-                    yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
-                    yield return Figure.AtMost(
-                        "allocated by that frame",
-                        pairs[0].First.AllocatedBytes("frame"),
-                        0,
-                        "B"
-                    );
-                }
-                double ratio = Measure.Median(measures.Select(measure => 1 / measure.Ratio));
-                yield return Figure.AtMost($"{many} characters against {few}", ratio, 2.2, "x");
-                foreach (var (key, name, _) in Stages.Skip(1))
-                {
-                    var stage = Measure.SideBySide(pairs[0].Second[key], pairs[0].First[key]);
-                    yield return Figure.Note($"{many} against {few}: {name}", stage.Ratio, "x");
-                }
-                // What each character adds to the pages that a frame and each of its stages reads or writes: past
-                // what the processor's address cache holds, each page more costs a walk of the page tables.
-                foreach (var (key, name, _) in Stages)
-                {
-                    double pages = pairs[0].Second.PagesTouched(key) - pairs[0].First.PagesTouched(key);
-                    if (pages > 0)
-                        yield return Figure.Note(
-                            $"pages of a character, {few} to {many}: {name}",
-                            pages / (many - few),
-                            ""
-                        );
-                }
+                foreach (var figure in StepFigures(pairs, few, many))
+                    yield return figure;
             }
             finally
             {
                 SideProcess.DisposeAll(pairs);
             }
+        }
+    }
+
+    private static IEnumerable<Figure> StepFigures(
+        IReadOnlyList<(SideProcess First, SideProcess Second)> pairs,
+        int few,
+        int many
+    )
+    {
+        foreach (var (key, name, _) in Stages)
+        {
+            var measures = pairs.Select(pair => Measure.SideBySide(pair.First[key], pair.Second[key])).ToList();
+            double ratio = Measure.Median(measures.Select(measure => 1 / measure.Ratio));
+            if (key != "frame")
+            {
+                yield return Figure.AtMost($"{many} against {few}: {name}", ratio, MostGrowth, "x");
+                continue;
+            }
+            if (few == 200)
+            {
+                double fewSeconds = Measure.Median(measures.Select(measure => measure.First));
+                yield return Figure.AtMost("a frame of 200 characters", fewSeconds * 1e3, 1000.0 / 60 / 4, "ms");
+                yield return Figure.AtMost("allocated by that frame", pairs[0].First.AllocatedBytes(key), 0, "B");
+            }
+            yield return Figure.AtMost($"{many} characters against {few}", ratio, MostGrowth, "x");
+        }
+        // The pages a side touches move a little with where its objects landed, so each is the median over the pairs.
+        foreach (var (key, name, _) in Stages)
+        {
+            double pages = Measure.Median(
+                pairs.Select(pair => pair.Second.PagesTouched(key) - pair.First.PagesTouched(key))
+            );
+            if (pages == 0)
+                continue;
+            string figure = $"pages of a character, {few} to {many}: {name}";
+            yield return key == "frame"
+                ? Figure.AtMost(figure, pages / (many - few), MostPagesOfACharacter, "")
+                : Figure.Note(figure, pages / (many - few), "");
         }
     }
 
