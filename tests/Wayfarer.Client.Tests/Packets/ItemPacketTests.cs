@@ -30,9 +30,13 @@ public sealed class ItemPacketTests : ClientTest
         pet.SetDexIncrement(4);
         pet.SetConIncrement(3);
         pet.SetName("Bo");
+        var longName = new CGSetPetAttrib { m_GUID = new(1, 2) };
+        longName.SetName(new string('名', 130));
         (Packet, byte[])[] cases =
         [
             (pet, new Bytes().U32(1, 2).U16(13).U8(2).Text("Bo").U32(3, 4)),
+            // 260 bytes do not fit the size byte: the name ends after its last whole character within 255.
+            (longName, new Bytes().U32(1, 2).U16(1).U8(254).Text(new string('名', 127))),
             (new CGYuanBao { nYuanBao = 1000 }, new Bytes().U32(3, 4, 4, 4, 0, 0, 0, 12, 0, 0).U8(0, 0, 3, 232)),
             (
                 new CGEventRequest

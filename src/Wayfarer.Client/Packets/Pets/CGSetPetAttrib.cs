@@ -57,9 +57,10 @@ public sealed class CGSetPetAttrib() : ClientPacket(PacketID_t.PACKET_CG_SET_PET
             m_Flags |= (ushort)(1 << attribute);
     }
 
+    /// <summary>A name too long for its size byte ends after its last whole character that fits.</summary>
     public void SetName(string name)
     {
-        m_szName = GbkEncoding.Utf8ToGbkBytes(name);
+        m_szName = GbkEncoding.Utf8ToGbkBytes(name, byte.MaxValue);
         m_byNameSize = (byte)m_szName.Length;
         SetUpdateAttrib(SET_PET_ATTRIB_NAME, true);
     }
