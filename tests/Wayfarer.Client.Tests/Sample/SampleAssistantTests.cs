@@ -6,7 +6,14 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>The battle assistant in the sample's meadow, switched on with its box beside the bar.</summary>
 public sealed class SampleAssistantTests : SampleGameTest
 {
-    public SampleAssistantTests() => Game.Play();
+    public SampleAssistantTests()
+    {
+        Game.Play();
+        Game.Server.Game.Received += (_, request) => _uses += request.Id == Ids.CG_USE_ITEM ? 1 : 0;
+    }
+
+    // Items that the server was asked to use: the wolves' loot may bring potions while one is drunk.
+    private int _uses;
 
     private GameWorld World => Game.Server.World;
     private Player MeOnServer => World.Players.Single();
@@ -73,6 +80,87 @@ public sealed class SampleAssistantTests : SampleGameTest
     }
 
     private const int Pelt = 20100001;
+    private const int Potion = 30001001;
+    private const float DrinkWithin = 2; // seconds
+    private const uint SavedPotionsWord = 52; // of the mission data, where the server keeps the assistant's potions
+
+    private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);
+
+    [Fact]
+    public void Ticked_among_the_wolves_it_drinks_a_potion_within_two_seconds_of_falling_below_half_health()
+    {
+        WalkToTheWolves();
+        Game.Click("Hud_Assist");
+        StepUntil(GMGameInterface_Script_BattleAssist.GetMe().IsWorking);
+        _uses = 0;
+
+        Assert.True(FallBelowHalfHealth(() => _uses > 0), "It drank nothing.");
+    }
+
+    [Fact]
+    public void With_no_potion_left_below_half_health_it_says_so()
+    {
+        while (Potions > 0)
+        {
+            var held = Potions;
+            Game.Click("Hud_Skill4"); // the bar's potion
+            StepUntil(() => Potions < held);
+        }
+        // In the village, where no wolf drops a potion for it.
+        Game.Click("Hud_Assist");
+        StepUntil(GMGameInterface_Script_BattleAssist.GetMe().IsWorking);
+
+        var told = FallBelowHalfHealth(() =>
+            SampleGame.IsVisible("Notice_Text")
+            && SampleGame.TextOf("Notice_Text") == "No Healing Potion is left in the bag."
+        );
+
+        Assert.True(told, SampleGame.IsVisible("Notice_Text") ? SampleGame.TextOf("Notice_Text") : "No notice shows.");
+    }
+
+    [Fact]
+    public void Its_window_sets_the_threshold_it_drinks_at_and_a_potion_chosen_away_stays_away_at_the_next_login()
+    {
+        Game.Click("Hud_AssistSetup");
+        StepUntil(() => SampleGame.IsShown("Assist"));
+        Assert.Equal(("Healing Potion", "Below 50% of health"), Settings());
+        Game.Click("Assist_Higher");
+        Game.Click("Assist_Higher");
+        Assert.Equal(("Healing Potion", "Below 70% of health"), Settings());
+        Game.Click("Hud_Assist");
+        StepUntil(GMGameInterface_Script_BattleAssist.GetMe().IsWorking);
+        _uses = 0;
+        Assert.True(Hurt(0.35f, () => _uses > 0), "It drank nothing at 65% of health.");
+
+        Game.Click("Assist_Next");
+        Assert.Equal(("No potion", "Below 70% of health"), Settings());
+        Game.Click("Hud_Assist");
+        CGameProcedure.s_pProcLogin.ExitToAccountInput_YesNo();
+        Game.LogIn();
+        Game.EnterWorld();
+        StepUntil(() => CUIDataPool.GetMe().GetMySelfDetailAttrib().GetMissionData(SavedPotionsWord) != 0);
+        Game.Click("Hud_AssistSetup");
+        StepUntil(() => SampleGame.IsShown("Assist"));
+        Assert.Equal(("No potion", "Below 70% of health"), Settings());
+        Game.Click("Hud_Assist");
+        StepUntil(GMGameInterface_Script_BattleAssist.GetMe().IsWorking);
+        _uses = 0;
+        Assert.False(Hurt(0.6f, () => _uses > 0), "It drank a potion that was chosen away.");
+
+        static (string, string) Settings() => (SampleGame.TextOf("Assist_Potion"), SampleGame.TextOf("Assist_Below"));
+    }
+
+    /// <summary>Takes most of the hero's health at once; whether the outcome follows within the time to drink.</summary>
+    private bool FallBelowHalfHealth(Func<bool> outcome) => Hurt(0.6f, outcome);
+
+    private bool Hurt(float share, Func<bool> outcome)
+    {
+        var wolf = World.Creatures.First(creature => creature.IsMonster && creature.Scene == MeOnServer.Scene);
+        World.Hurt(wolf, MeOnServer, (int)(MeOnServer.MaxHealth * share));
+        var hurtAt = Clock.UnscaledTime;
+        StepUntil(() => outcome() || Clock.UnscaledTime - hurtAt > DrinkWithin);
+        return outcome();
+    }
 
     private void WalkToTheWolves()
     {
