@@ -20,6 +20,11 @@ public sealed class CUICreatureBoardSystem : Component
     private readonly Stack<UICreatureBoard> m_listBoardDataPool = new(64);
     private readonly List<UICreatureBoard> m_listAllBoard = [];
     private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(64);
+
+    // The places in the list above of the boards that may lay out their text: nearest first while the boards are
+    // walked, then in the list's order.
+    private readonly int[] _nearest = new int[MaxVisibleNameBoardsForTextUpdate];
+    private int _nearestCount;
     private int _tickLimitCounter;
 
     // Changes whenever the camera's place or the hiding distance does, so that a board can tell it has seen this one.
@@ -143,6 +148,7 @@ public sealed class CUICreatureBoardSystem : Component
         if (GetCachedMainCamera() is not { } camera)
             return;
         _reusableDistList.Clear();
+        _nearestCount = 0;
         var cameraPosition = camera.Node.Position;
         foreach (var board in m_listAllBoard)
         {
@@ -150,15 +156,45 @@ public sealed class CUICreatureBoardSystem : Component
                 continue;
             var distanceSquared = Vector3.DistanceSquared(cameraPosition, board.GetFollowTargetWorldPosition());
             Cull(board, distanceSquared);
-            if (!board.IsDistanceCulled())
-                _reusableDistList.Add((board, distanceSquared));
-            else
+            if (board.IsDistanceCulled())
+            {
                 AllowTextUpdate(board, false);
+                continue;
+            }
+            _reusableDistList.Add((board, distanceSquared));
+            KeepIfNearest(_reusableDistList.Count - 1);
         }
 
-        _reusableDistList.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
-        for (var i = 0; i < _reusableDistList.Count; i++)
-            AllowTextUpdate(_reusableDistList[i].Board, i < MaxVisibleNameBoardsForTextUpdate);
+        Array.Sort(_nearest, 0, _nearestCount);
+        for (int i = 0, next = 0; i < _reusableDistList.Count; i++)
+        {
+            var allowed = next < _nearestCount && _nearest[next] == i;
+            if (allowed)
+                next++;
+            AllowTextUpdate(_reusableDistList[i].Board, allowed);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the board at the index among the nearest, nearest first, if it is nearer than the farthest kept. Only
+    /// those few lay out their text, so they are picked as the boards are walked: sorting every board in sight grew
+    /// faster than the crowd. Of boards as near, the one walked first is kept.
+    /// </summary>
+    private void KeepIfNearest(int index)
+    {
+        var distanceSquared = _reusableDistList[index].DistanceSquared;
+        var at = _nearestCount;
+        if (at == _nearest.Length)
+        {
+            if (distanceSquared.CompareTo(_reusableDistList[_nearest[at - 1]].DistanceSquared) >= 0)
+                return;
+            at--;
+        }
+        else
+            _nearestCount++;
+        for (; at > 0 && distanceSquared.CompareTo(_reusableDistList[_nearest[at - 1]].DistanceSquared) < 0; at--)
+            _nearest[at] = _nearest[at - 1];
+        _nearest[at] = index;
     }
 
     // Most boards keep their answer from one ration to the next; one left as it is is not written again.

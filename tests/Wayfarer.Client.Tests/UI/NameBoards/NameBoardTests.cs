@@ -104,6 +104,21 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void TheTwentyNearestLayOutTheirTextWhateverOrderTheBoardsWereMadeIn()
+    {
+        // Sixty boards from 3 to 32.5 units away, half a unit apart, made in a scrambled order; the one made
+        // first is the nearest of all, and the first board of all is farther than any.
+        _owner.Position = new(0, 0, 33);
+        var distances = Enumerable.Range(0, 60).Select(i => 3 + i * 37 % 60 / 2f).ToList();
+        var boards = distances.Select(z => _boards.CreateCreatureBoard(new Node { Position = new(0, 0, z) })).ToList();
+        Step(3);
+        Assert.False(_board.AllowTextUpdateThisFrame);
+        var allowed = boards.Where(board => board.AllowTextUpdateThisFrame).ToList();
+        Assert.Equal(20, allowed.Count);
+        Assert.All(allowed, board => Assert.True(board.GetFollowTargetWorldPosition().Z < 13));
+    }
+
+    [Fact]
     public void TheMainCameraIsLookedUpOnceAFrameUnlessTheOneFoundIsGone()
     {
         Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
