@@ -22,7 +22,8 @@ public sealed partial class GCItemList
         uint m_Price,
         byte m_Serial,
         byte m_IsMine,
-        byte m_IsOnSale
+        byte m_IsOnSale,
+        bool m_IsPaddedStruct
     );
 
     public static ItemEntry ReadEntry(SocketInputStream stream)
@@ -56,7 +57,14 @@ public sealed partial class GCItemList
         var reader = new ExtraDataReader(block) { Padded = block.Length >= 12 };
         return block.Length < 5
             ? new() { m_StallIndex = reader.ReadByte() }
-            : new(reader.ReadByte(), reader.Pad(3).ReadUInt(), reader.ReadByte(), reader.ReadByte(), reader.ReadByte());
+            : new(
+                reader.ReadByte(),
+                reader.Pad(3).ReadUInt(),
+                reader.ReadByte(),
+                reader.ReadByte(),
+                reader.ReadByte(),
+                reader.Padded
+            );
     }
 
     /// <summary>True when the entry made an item.</summary>
