@@ -2,6 +2,9 @@ namespace Wayfarer.Client.Objects;
 
 public sealed partial class CObjectManager
 {
+    /// <summary>How far the player sees a character when the name boards do not say: as far as a board shows.</summary>
+    public const float DefaultSightDistance = 35;
+
     private CObject? m_mainTarget;
     private int m_GUID;
     private bool m_bIsSelTeam;
@@ -46,6 +49,30 @@ public sealed partial class CObjectManager
         RefreshCharacterBlobShadows(true);
     }
 
+    /// <summary>How far the player sees another character: as far as its name board shows, in game units.</summary>
+    public static float SightDistance =>
+        CUICreatureBoardSystem.instance.Live()?.GetMaxDispearDistance() is > 0 and float distance
+            ? distance
+            : DefaultSightDistance;
+
+    public bool IsInSight(tObject other) =>
+        m_pMySelf != null && other.GroundDistanceSqTo(m_pMySelf) <= SightDistance * SightDistance;
+
+    /// <summary>Releases the main target as its removal does: a selected team member stays selected.</summary>
+    public void LetGoOfMainTarget()
+    {
+        if (m_mainTarget != null)
+            SetMainTarget(-1);
+    }
+
+    // A server that sends the whole scene removes nothing that walks away, and a target far behind the player is
+    // one that the player can no longer see.
+    private void LetGoOfMainTargetOutOfSight()
+    {
+        if (m_mainTarget.Live() is { } target && m_pMySelf != null && !IsInSight(target))
+            LetGoOfMainTarget();
+    }
+
     /// <summary>Releases the main target without an event; the selected team member stays.</summary>
     public void UnSelMainTarget()
     {
@@ -56,7 +83,14 @@ public sealed partial class CObjectManager
     }
 
     /// <summary>The character of a relation that is best to select: players first, then the nearest. Selects nothing.</summary>
-    public override tObject? TryGetMainTarget(int relationType, bool isAlive)
+    public override tObject? TryGetMainTarget(int relationType, bool isAlive) =>
+        TryGetMainTarget(relationType, isAlive, inSightOnly: false);
+
+    /// <summary>The same choice among the characters that the player sees.</summary>
+    public tObject? TryGetMainTargetInSight(int relationType, bool isAlive) =>
+        TryGetMainTarget(relationType, isAlive, inSightOnly: true);
+
+    private CObject_Character? TryGetMainTarget(int relationType, bool isAlive, bool inSightOnly)
     {
         if (m_pMySelf == null)
             return null;
@@ -69,6 +103,7 @@ public sealed partial class CObjectManager
                 || character == m_pMySelf
                 || RelationTo(character) != relationType
                 || IsAlive(character) != isAlive
+                || (inSightOnly && !IsInSight(character))
             )
                 continue;
             var rank = (character is not CObject_PlayerOther, character.DistanceSqTo(m_pMySelf));

@@ -26,6 +26,7 @@ public sealed partial class CObjectManager
         QuroCrowd.Tick();
         RefreshVisibleModelBudget(false);
         RefreshCharacterBlobShadows(false);
+        LetGoOfMainTargetOutOfSight();
         TickAllObjects();
         CharacterBlobShadowSystem.Tick();
     }

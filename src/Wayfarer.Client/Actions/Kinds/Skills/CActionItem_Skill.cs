@@ -84,7 +84,7 @@ public sealed class CActionItem_Skill(int nID) : CActionItem(nID)
                 Game.Player_UseSkill(GetID());
                 break;
             case SELECT_TYPE_CHARACTER:
-                UseOn(skill.m_pDefine.m_nRelationshipLogic == HostileLogic ? SelectLivingTarget() : MainTargetId);
+                UseOn(skill.m_pDefine.m_nRelationshipLogic == HostileLogic ? SelectLivingEnemy() : MainTargetId);
                 break;
             case SELECT_TYPE_SELF:
                 Game.Player_UseSkill(GetID(), MyServerId);
@@ -153,14 +153,22 @@ public sealed class CActionItem_Skill(int nID) : CActionItem(nID)
             Game.Player_UseSkill(GetID(), serverId);
     }
 
-    private static int SelectLivingTarget()
+    /// <summary>
+    /// The main target when it is a living foe; else the nearest living foe in sight, which becomes the main target. A
+    /// friend or a fallen foe left selected does not stop an attack.
+    /// </summary>
+    private static int SelectLivingEnemy()
     {
         var objects = CObjectManager.GetMe();
-        if (objects.GetMainTarget() is CObject_Character target && target.GetCharacterData()?.Get_HPPercent() > 0)
+        if (objects.GetMainTarget() is CObject_Character target && IsLivingEnemy(target))
             return target.GetServerID();
-        if (objects.TryGetMainTarget(ENUM_RELATION.RELATION_ENEMY, isAlive: true) is not CObject enemy)
+        if (objects.TryGetMainTargetInSight(ENUM_RELATION.RELATION_ENEMY, isAlive: true) is not CObject enemy)
             return -1;
         objects.SetMainTarget(enemy.GetServerID());
         return enemy.GetServerID();
     }
+
+    private static bool IsLivingEnemy(CObject_Character target) =>
+        target.GetCharacterData()?.Get_HPPercent() > 0
+        && Game.GetRelationType(MySelf, target) == ENUM_RELATION.RELATION_ENEMY;
 }

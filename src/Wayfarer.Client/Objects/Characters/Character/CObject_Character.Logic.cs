@@ -125,6 +125,7 @@ public partial class CObject_Character
         SetPosition(GetPosition());
         SetRotation(GetRotation());
         CharacterLogic_Set(CHARACTER_LOGIC_DEAD);
+        LetGoAsTarget();
         if (bPlayDieAni)
             Play(BASE_ACTION_F_DIE);
         else
@@ -136,6 +137,14 @@ public partial class CObject_Character
         if (IsLocalPlayer)
             ADDTALKMSG("#{DIE_YOU_DIED_MSG}");
         return true;
+    }
+
+    // A target that falls is let go, and so is the player's own target when the player falls.
+    private void LetGoAsTarget()
+    {
+        var objects = CObjectManager.GetMe();
+        if (objects.GetMainTarget() == this || objects.GetMySelf() == this)
+            objects.LetGoOfMainTarget();
     }
 
     public bool Start_Stall(bool bPlayAni)
