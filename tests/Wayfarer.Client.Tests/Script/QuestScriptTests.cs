@@ -201,6 +201,28 @@ public sealed class QuestScriptTests : FacadeTest
         );
     }
 
+    // Of two skills for one cell the later line of the file wins, also after the later one was read on its own.
+    [Fact]
+    public void TheLaterLineOfTwoSectSkillsForOneCellWins()
+    {
+        Tables.Add(
+            DBC_SECT_INFO,
+            [
+                .. new[] { 5, 6 }.Select(id => new
+                {
+                    nID = id,
+                    nMenpai = 2,
+                    nSectType = 1,
+                    nLayer = 3,
+                }),
+            ]
+        );
+        Tables.Add(DBC_SECT_DESC, [.. new[] { 5, 6 }.Select(id => new { nID = id, nColumn = 2 })]);
+        CDataBaseSystem.FindRow(DBC_SECT_INFO, 6);
+
+        Assert.Equal("6", Lua("DataPool:Lua_GetSectSchema(2, 1).info[3][2]"));
+    }
+
     [Fact]
     public void MonsterIsLocatedByItsName()
     {
