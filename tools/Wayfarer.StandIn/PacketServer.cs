@@ -11,6 +11,15 @@ public class PacketServer : IDisposable
     /// <summary>Seconds of ticks that a client has for its hello before its socket is closed.</summary>
     public const float HelloTimeLimit = 10;
 
+    /// <summary>Seconds of ticks that a socket may wait for its hello before a full server may close it for another.</summary>
+    public const float HelloGrace = 1;
+
+    /// <summary>
+    /// Seconds of ticks that a greeted client that has not logged in may send nothing before a full server may close it
+    /// for another. A client's requests before its login follow its hello, and each other's answers, at once.
+    /// </summary>
+    public const float LoginGrace = 5;
+
     /// <summary>
     /// Seconds of ticks that a greeted client may send nothing before its socket is closed: three of the heartbeats
     /// that a client in the world sends every minute.
@@ -32,11 +41,12 @@ public class PacketServer : IDisposable
     private float _acceptPaused;
     private readonly CrowdingNotice _crowding = new();
 
-    // How many of the last sessions this tick's accepts took in: none of them has had a tick for its hello to be read.
-    private int _justAdmitted;
+    // How many sessions this tick's accepts found open, with those they took in and less those they closed.
+    private int _open;
 
-    // How many clients this tick's accepts have closed to make room.
-    private int _madeRoom;
+    // Those that may make room for a newcomer in this tick, the first to go first. Drawn up at most once a tick, so that
+    // each connect of a flood costs no more than a look at the next of them.
+    private Queue<Session>? _mayMakeRoom;
 
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
@@ -60,10 +70,12 @@ public class PacketServer : IDisposable
     public int Port { get; }
     public IReadOnlyList<Session> Sessions => _sessions;
 
+    /// <summary>Seconds of ticks since the server started.</summary>
+    public double Now { get; private set; }
+
     /// <summary>
-    /// How many clients the server holds at once. A client that connects beyond them takes the place of the one that
-    /// has been silent longest, and is hung up on at once only while every client held is a player at play or has come
-    /// in the same tick, or once this tick's accepts have closed half as many clients as the bound.
+    /// How many clients the server holds at once. A client that connects beyond them takes the place of one that has
+    /// sent nothing for longer than its stage allows, and is hung up on at once while there is none.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
@@ -102,7 +114,9 @@ public class PacketServer : IDisposable
     /// <summary>Accepts clients and handles what they have sent. All rules run here, on the caller's thread.</summary>
     public void Tick(float seconds)
     {
+        Now += seconds;
         Accept(seconds);
+        List<Session>? finished = null;
         foreach (var session in _sessions.ToArray())
         {
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
@@ -117,9 +131,13 @@ public class PacketServer : IDisposable
                 session.SilentFor = 0;
             else if ((session.SilentFor += seconds) > SilenceTimeLimit && !MayStaySilent(session))
                 session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
-            if (session.IsFinished && _sessions.Remove(session))
-                Closed?.Invoke(session);
+            if (!session.IsFinished)
+                continue;
+            (finished ??= []).Add(session);
+            Closed?.Invoke(session);
         }
+        if (finished is not null)
+            Forget(finished);
         Ticked?.Invoke(seconds);
     }
 
@@ -148,9 +166,9 @@ public class PacketServer : IDisposable
     // clients wait in the listener's backlog.
     private void Accept(float seconds)
     {
-        (_justAdmitted, _madeRoom) = (0, 0);
         if ((_acceptPaused -= seconds) > 0)
             return;
+        (_open, _mayMakeRoom) = (_sessions.Count(session => !session.IsClosed), null);
         try
         {
             for (var accepted = 0; accepted < MaxAcceptsPerTick && _listener.Pending(); accepted++)
@@ -167,12 +185,11 @@ public class PacketServer : IDisposable
 
     private void Admit(TcpClient client)
     {
-        // One that has closed holds no socket, and stays only until the tick has handled what it sent.
-        if (_sessions.Count(session => !session.IsClosed) >= MaxSessions && !MakeRoom())
+        if (_open >= MaxSessions && !MakeRoom())
         {
             _crowding.Tell(
                 _sharedLog,
-                $"Port {Port} holds {MaxSessions} clients, and hangs up on more until one leaves."
+                $"Port {Port} holds {MaxSessions} clients, and hangs up on more while none has been silent too long."
             );
             client.Dispose();
             return;
@@ -180,7 +197,7 @@ public class PacketServer : IDisposable
         try
         {
             _sessions.Add(new(client, EditHello, _sharedLog));
-            _justAdmitted++;
+            _open++;
         }
         catch (SocketException)
         {
@@ -188,33 +205,53 @@ public class PacketServer : IDisposable
         }
     }
 
-    // The client that has been silent longest goes: first those whose hello has not come, then the greeted who have not
-    // logged in, then those logged in who have sent nothing for the whole silence limit. A player who has been heard
-    // within it stays, and so does a client that came in this tick, so that a flood of them cannot push out a player
-    // before the player's hello has been read. One tick closes at most half the bound so: a flood that comes at once
-    // must not push out every client that came before it, a player half way through logging in among them, and the
-    // rest of it is hung up on.
+    // A flood of newcomers pays for itself: it can push out only clients that have said nothing for longer than their
+    // stage allows, never a player who is heard as the stage expects, so that it cannot throw out players half way
+    // through logging in. The silent longest goes first. When there is none, the newcomer is hung up on.
     private bool MakeRoom()
     {
-        if (_madeRoom >= Math.Max(1, MaxSessions / 2))
-            return false;
-        var leaving = _sessions
-            .Take(_sessions.Count - _justAdmitted)
-            .Where(session => !session.IsClosed && (!session.IsLoggedIn || session.SilentFor > SilenceTimeLimit))
-            .MinBy(session =>
-                (session.HasHello, session.IsLoggedIn, -(session.HasHello ? session.SilentFor : session.WaitedForHello))
-            );
-        if (leaving is null)
-            return false;
-        _crowding.Tell(
-            _sharedLog,
-            $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
+        _mayMakeRoom ??= new(
+            _sessions
+                .Where(MayMakeRoom)
+                .OrderBy(RoomOrder)
+                .ThenByDescending(session => session.HasHello ? session.SilentFor : session.WaitedForHello)
         );
-        _madeRoom++;
-        leaving.Close();
-        _sessions.Remove(leaving);
-        Closed?.Invoke(leaving);
-        return true;
+        while (_mayMakeRoom.TryDequeue(out var leaving))
+        {
+            // One that has closed by itself since the queue was drawn up has made room already.
+            if (!leaving.IsClosed && !MayMakeRoom(leaving))
+                continue; // it has spoken since
+            _crowding.Tell(
+                _sharedLog,
+                $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
+            );
+            leaving.Evict();
+            _open--;
+            return true;
+        }
+        return false;
+    }
+
+    private bool MayMakeRoom(Session session) =>
+        !session.IsClosed
+        && !session.HasRequests
+        && session switch
+        {
+            { HasHello: false } => session.WaitedForHello > HelloGrace,
+            { IsLoggedIn: false } => session.SilentFor > LoginGrace,
+            _ => !MayStaySilent(session) && session.SilentFor > SilenceTimeLimit,
+        };
+
+    // Those without a hello go first, then the greeted who have not logged in, then those logged in.
+    private static int RoomOrder(Session session) =>
+        !session.HasHello ? 0
+        : !session.IsLoggedIn ? 1
+        : 2;
+
+    private void Forget(List<Session> finished)
+    {
+        var gone = finished.ToHashSet();
+        _sessions.RemoveAll(gone.Contains);
     }
 
     private void Handle(Session session, Request request)

@@ -60,6 +60,9 @@ public sealed class Session
 
     internal bool IsFinished => IsClosed && _inbox.IsEmpty;
 
+    /// <summary>Whether requests that it has sent wait for the tick.</summary>
+    internal bool HasRequests => !_inbox.IsEmpty;
+
     internal bool IsClosed => Volatile.Read(ref _closed) != 0;
 
     public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
@@ -96,22 +99,24 @@ public sealed class Session
             _ = WriteFrames();
     }
 
-    public void Close() => Close(null);
+    public void Close() => Close(null, forget: false);
 
     /// <summary>Closes a client that broke a limit, forgets what it asked, and says why.</summary>
-    internal void Drop(string reason) => Close(reason);
+    internal void Drop(string reason) => Close(reason, forget: true);
+
+    /// <summary>Closes a silent client to make room for another, and forgets what it asked; the server tells of these together.</summary>
+    internal void Evict() => Close(null, forget: true);
 
     // The reader, the writer and the tick may all close at once; only the first does it, and says why before the
     // client can see the close.
-    private void Close(string? reason)
+    private void Close(string? reason, bool forget)
     {
         if (Interlocked.Exchange(ref _closed, 1) != 0)
             return;
-        if (reason is not null)
-        {
+        if (forget)
             _inbox.Clear();
+        if (reason is not null)
             _log.WriteLine($"Disconnected {_peer}: {reason}.");
-        }
         _client.Dispose();
     }
 

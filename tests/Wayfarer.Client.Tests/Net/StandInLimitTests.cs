@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -86,92 +85,48 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_server_at_its_bound_closes_the_client_silent_longest_for_the_next_those_without_a_hello_first()
+    public void A_full_server_closes_for_a_newcomer_only_a_client_silent_past_its_grace_and_else_hangs_up_on_the_newcomer()
     {
         var heard = 0;
         _server.Received += (_, _) => heard++;
         _server.MaxSessions = 3;
-        using var older = Greeted();
-        using var younger = Greeted();
-        _server.Tick(5);
-        older.Send(new CGHeartBeat());
-        StepUntil(() => TickWithin() && heard == 1);
-        _server.Tick(5); // the older has been silent for 5 seconds, the younger for 10
-        using var mute = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        using var silent = Greeted();
+        using var speaking = Greeted();
+        using var mute = Newcomer();
         StepUntil(() => TickWithin() && _server.Sessions.Count == 3);
 
-        using var first = Greeted();
-        Assert.Equal(0, mute.GetStream().Read(new byte[1]));
-        using var second = Greeted();
-        StepUntil(() => TickWithin() && younger.IsHungUp);
+        // None has been silent for long: not even a socket without its hello makes room at once.
+        HungUp(Newcomer(), () => mute.Client.Poll(0, SelectMode.SelectRead) || silent.IsHungUp || speaking.IsHungUp);
 
+        // Past their graces the socket without a hello goes first, then the greeted client that stays silent.
+        _server.Tick(PacketServer.LoginGrace + 1);
+        speaking.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 1);
+        using var first = Newcomer();
+        StepUntil(() => TickWithin() && mute.Client.Poll(0, SelectMode.SelectRead));
+        Assert.Equal(0, mute.GetStream().Read(new byte[1]));
+        Assert.False(silent.IsHungUp);
+        using var second = Newcomer();
+        StepUntil(() => TickWithin() && silent.IsHungUp);
+
+        // The one who spoke within the grace stays, and so do the newcomers, whose own graces have only begun.
+        HungUp(
+            Newcomer(),
+            () =>
+                speaking.IsHungUp
+                || first.Client.Poll(0, SelectMode.SelectRead)
+                || second.Client.Poll(0, SelectMode.SelectRead)
+        );
         Assert.Equal(3, _server.Sessions.Count);
         Assert.Contains("closes the one silent longest", _log.ToString());
-        foreach (var client in (SecondClient[])[older, first, second])
-            client.Send(new CGHeartBeat());
-        StepUntil(() => TickWithin() && heard == 4);
-    }
-
-    /// <summary>A flood that comes in one tick must not push out a player before the player's hello can be read.</summary>
-    [Fact]
-    public void Clients_that_come_in_one_tick_beyond_the_bound_push_out_none_that_came_in_the_same_tick()
-    {
-        _server.MaxSessions = 2;
-        var clients = Enumerable.Range(0, 5).Select(_ => Queued()).ToList();
-        try
-        {
-            TickWithin();
-            foreach (var refused in clients[2..])
-                Assert.Equal(0, refused.GetStream().Read(new byte[1]));
-            Assert.Equal(2, _server.Sessions.Count);
-            Assert.All(clients[..2], held => Assert.False(held.Client.Poll(0, SelectMode.SelectRead)));
-
-            using var next = new TcpClient(StandInServer.Host, _server.Port);
-            StepUntil(() =>
-                TickWithin() && _server.Sessions.Count == 2 && clients[0].Client.Poll(0, SelectMode.SelectRead)
-            );
-            Assert.Equal(0, clients[0].GetStream().Read(new byte[1]));
-            Assert.False(clients[1].Client.Poll(0, SelectMode.SelectRead));
-        }
-        finally
-        {
-            clients.ForEach(client => client.Dispose());
-        }
-    }
-
-    /// <summary>A flood that comes in one tick must not push out every client that came before it.</summary>
-    [Fact]
-    public void A_flood_in_one_tick_closes_at_most_half_the_bound_and_a_greeted_player_who_speaks_stays()
-    {
-        var heard = 0;
-        _server.Received += (_, _) => heard++;
-        _server.MaxSessions = 4;
-        using var player = Greeted();
-        var mutes = Enumerable.Range(0, 3).Select(_ => Queued()).ToList();
-        var flood = new List<TcpClient>();
-        try
-        {
-            TickWithin();
-            player.Send(new CGHeartBeat());
-            StepUntil(() => TickWithin() && heard == 1);
-            Assert.Equal(4, _server.Sessions.Count);
-
-            flood.AddRange(Enumerable.Range(0, 4).Select(_ => Queued()));
-            TickWithin();
-            Assert.Equal(4, _server.Sessions.Count);
-            player.Send(new CGHeartBeat());
-            StepUntil(() => TickWithin() && heard == 2);
-            Assert.Contains("hangs up on more", _log.ToString());
-        }
-        finally
-        {
-            mutes.ForEach(client => client.Dispose());
-            flood.ForEach(client => client.Dispose());
-        }
+        Assert.Contains("hangs up on more", _log.ToString());
+        speaking.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 2);
+        Assert.False(first.Client.Poll(0, SelectMode.SelectRead) || second.Client.Poll(0, SelectMode.SelectRead));
     }
 
     [Fact]
-    public void A_player_heard_within_the_silence_limit_never_makes_room_and_one_who_sits_silent_goes_after_strangers()
+    public void A_player_on_the_character_screens_never_makes_room_however_long_they_sit()
     {
         using var server = new StandInServer(maxSessions: 2);
         server.Accounts.Add(new("guest", "guest", []));
@@ -179,30 +134,23 @@ public sealed class StandInLimitTests : EngineTest
         using var first = LoggedIn(server, "demo%demo");
         using var second = LoggedIn(server, "guest%guest");
 
+        server.Login.Tick(2 * PacketServer.SilenceTimeLimit);
         using (var refused = new TcpClient(StandInServer.Host, server.Login.Port) { ReceiveTimeout = 10_000 })
         {
-            StepUntil(() => TickLogin(server) && _log.ToString().Contains("hangs up on more"));
+            StepUntil(() =>
+                TickLogin(server)
+                && (refused.Client.Poll(0, SelectMode.SelectRead) || first.IsHungUp || second.IsHungUp)
+            );
+            Assert.False(first.IsHungUp || second.IsHungUp, "A player on the character screens made room.");
             Assert.Equal(0, refused.GetStream().Read(new byte[1]));
         }
 
-        // Both sit on the character screens past the limit, and the second chooses again.
-        server.Login.Tick(PacketServer.SilenceTimeLimit + 1);
-        second.Send(new CLAskCharList());
-        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, second).Id);
-        using var stranger = new SecondClient(server.Login.Port);
-        StepUntil(() => TickLogin(server) && stranger.HasAnswered && first.IsHungUp);
-
-        // The second sits past the limit too, while the stranger is dropped by it; a newer stranger goes first.
-        server.Login.Tick(PacketServer.SilenceTimeLimit + 1);
-        using var newer = new SecondClient(server.Login.Port);
-        StepUntil(() => TickLogin(server) && newer.HasAnswered && server.Login.Sessions.Count == 2);
-        newer.Agree();
-        server.Login.Tick(5);
-        using var newest = new SecondClient(server.Login.Port);
-        StepUntil(() => TickLogin(server) && newest.HasAnswered && newer.IsHungUp);
-
-        second.Send(new CLAskCharList());
-        Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, second).Id);
+        Assert.Contains("hangs up on more", _log.ToString());
+        foreach (var player in (SecondClient[])[first, second])
+        {
+            player.Send(new CLAskCharList());
+            Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, player).Id);
+        }
     }
 
     [Fact]
@@ -294,27 +242,17 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("requests wait to be handled", _log.ToString());
     }
 
-    // A connection that waits in the server's backlog, which it does once the server's end has acknowledged the first
-    // byte of a hello that never ends: no segment of it is left unacknowledged in the kernel's count.
-    private TcpClient Queued()
+    private TcpClient Newcomer() => new(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+
+    // Waits until the server hangs up on the newcomer, or takes it in and closes another for it.
+    private void HungUp(TcpClient client, Func<bool> closedAnother)
     {
-        const int Tcp = 6,
-            TcpInfo = 11,
-            UnacknowledgedAt = 24;
-        var client = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
-        client.GetStream().Write([CNetManager.VER_CLIENT_HELLO]);
-        var info = new byte[UnacknowledgedAt + 4];
-        var waited = Stopwatch.StartNew();
-        while (
-            client.Client.GetRawSocketOption(Tcp, TcpInfo, info) < info.Length
-            || BitConverter.ToUInt32(info, UnacknowledgedAt) != 0
-        )
+        using (client)
         {
-            if (waited.Elapsed > HangLimit)
-                throw new TimeoutException("The server's end never acknowledged the client's first byte.");
-            Thread.Yield();
+            StepUntil(() => TickWithin() && (client.Client.Poll(0, SelectMode.SelectRead) || closedAnother()));
+            Assert.False(closedAnother(), "The newcomer pushed out a client that had not been silent too long.");
+            Assert.Equal(0, client.GetStream().Read(new byte[1]));
         }
-        return client;
     }
 
     private SecondClient Greeted()

@@ -39,6 +39,8 @@ public sealed class SampleCrowdedServerTests() : SampleGameTest(Bound)
         for (var i = 0; i < Bound; i++)
             AskOnceAndFallSilent();
 
+        // They stay silent for longer than a client that means to log in would.
+        Game.Server.Tick(PacketServer.LoginGrace + 1);
         Game.SubmitLogin();
         StepUntil(() => Message is not null || IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0);
         Assert.Null(Message);
