@@ -173,9 +173,8 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("its account has logged in again", _log.ToString());
 
         var character = server.Accounts[0].Characters[0];
-        character.Key = 77;
-        using var before = Entered(server, character);
-        using var after = Entered(server, character);
+        using var before = Entered(server, character, server.Game.GrantEntry(character));
+        using var after = Entered(server, character, server.Game.GrantEntry(character));
         StepUntil(() => TickGame(server) && before.IsHungUp);
         Assert.Equal([character], server.Game.Sessions.Select(session => session.Character));
         Assert.Contains("its character has come in again", _log.ToString());
@@ -275,12 +274,12 @@ public sealed class StandInLimitTests : EngineTest
         return client;
     }
 
-    private SecondClient Entered(StandInServer server, Character character)
+    private SecondClient Entered(StandInServer server, Character character, int key)
     {
         var client = new SecondClient(server.Game.Port);
         StepUntil(() => TickGame(server) && client.HasAnswered);
         client.Agree();
-        client.Send(new CGConnect { m_nKey = (uint)character.Key, m_nGUID = (uint)character.Guid });
+        client.Send(new CGConnect { m_nKey = (uint)key, m_nGUID = (uint)character.Guid });
         StepUntil(() => TickGame(server) && client.HasAnswered);
         Assert.Equal(Ids.GC_CONNECT, client.Receive().Id);
         return client;

@@ -197,25 +197,13 @@ public sealed class StandInWorldTests : StandInWorldTest
     public void Another_connection_appears_as_a_player_walks_and_leaves()
     {
         const int Kim = 2002;
-        Server.Accounts.Add(
-            new(
-                "kim",
-                "pw",
-                [
-                    new()
-                    {
-                        Guid = Kim,
-                        Name = "Kim",
-                        Key = 5,
-                    },
-                ]
-            )
-        );
+        var character = new Character { Guid = Kim, Name = "Kim" };
+        Server.Accounts.Add(new("kim", "pw", [character]));
         using (var other = new SecondClient(Server.Game.Port))
         {
             StepUntil(() => other.HasAnswered);
             other.Agree();
-            other.Send(new CGConnect { m_nKey = 5, m_nGUID = Kim });
+            other.Send(new CGConnect { m_nKey = (uint)Server.Game.GrantEntry(character), m_nGUID = Kim });
             other.Send(new CGEnterScene());
             other.Send(new CGCharAskBaseAttrib { m_nTargetID = Kim });
             StepUntil(() =>

@@ -103,6 +103,7 @@ public sealed class LoginRoadTests : StandInTest
         // What the old server's answer to the scene change left for the new one.
         (SessionVars.SceneId, SessionVars.SceneEnterPos) = (1, new(63, 90));
         SessionVars.GameServerPort = Server.SecondGame.Port;
+        SessionVars.GameServerKey = Server.SecondGame.GrantEntry(Server.Accounts[0].Characters[0]);
         SetActiveProc(s_pProcChangeScene);
         s_pProcChangeScene.SetStatus(PLAYER_CHANGE_SERVER_STATUS.CHANGESCENE_DISCONNECT);
         StepUntil(() => Server.SecondGame.Sessions is [{ InScene: true }] && Admitted);
@@ -116,16 +117,16 @@ public sealed class LoginRoadTests : StandInTest
     {
         LogIn();
         Play();
-        var character = Server.Accounts[0].Characters[0];
-        var key = character.Key;
-        character.Key = keyExpired ? 0 : key;
-        character.Position = new(5, 6);
+        var key = SessionVars.GameServerKey;
+        Server.Accounts[0].Characters[0].Position = new(5, 6);
 
         SetActiveProc(s_pProcMain);
         Server.Game.Sessions[0].Close();
+        if (keyExpired)
+            OutliveTheKey();
         StepUntil(() => Admitted);
         Assert.Equal(new Vector2(5, 6), SessionVars.MySelfPos);
-        Assert.Equal(keyExpired, character.Key != key);
+        Assert.Equal(keyExpired, SessionVars.GameServerKey != key);
         Assert.False(NetResume.IsRunning);
     }
 
@@ -134,7 +135,6 @@ public sealed class LoginRoadTests : StandInTest
     {
         LogIn();
         Play();
-        Server.Accounts[0].Characters[0].Key = 0;
         SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "1");
         var asked = false;
         Server.Login.Received += (_, request) => asked |= request.Id == Ids.CL_ASK_LOGIN;
@@ -142,6 +142,7 @@ public sealed class LoginRoadTests : StandInTest
 
         SetActiveProc(s_pProcMain);
         Server.Game.Sessions[0].Close();
+        OutliveTheKey();
         StepUntil(() => asked);
         StepUntil(() => !NetResume.IsRunning);
         SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "");
@@ -151,6 +152,13 @@ public sealed class LoginRoadTests : StandInTest
             ["重连失败，请重新登录。", "-1"],
             Assert.Single(_events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK))
         );
+    }
+
+    // The game server sees its connection close, and the client comes back later than the key waits for it.
+    private void OutliveTheKey()
+    {
+        Server.Game.Tick(0);
+        Server.Game.Tick(GameServer.ReconnectTime + 1);
     }
 
     // The main loop without the world: it stops short of loading a scene, and never starts the main procedure.

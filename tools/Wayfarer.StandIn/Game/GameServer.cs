@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Wayfarer.StandIn;
 
 public delegate void PlayerHandler(Session session, Character character, PacketReader request);
@@ -5,13 +7,24 @@ public delegate void PlayerHandler(Session session, Character character, PacketR
 /// <summary>Admits characters by their key and moves them between scenes and servers.</summary>
 public sealed partial class GameServer : PacketServer
 {
+    /// <summary>Seconds of ticks after it is granted within which a key admits its character once.</summary>
+    public const float KeyLifetime = 60;
+
+    /// <summary>
+    /// Seconds of ticks after the connection that a key admitted has closed within which the key admits its character
+    /// again: a client that loses its connection comes back with the key it entered with, and tries for about 70 seconds.
+    /// </summary>
+    public const float ReconnectTime = 90;
+
     private readonly List<Account> _accounts;
     private readonly Dictionary<Character, Transfer> _transfers = [];
+    private readonly Dictionary<Character, EntryKey> _keys = [];
 
     public GameServer(int port, List<Account> accounts)
         : base(port)
     {
         _accounts = accounts;
+        Closed += Left;
         On(Ids.CG_CONNECT, Admit);
         OnPlayer(Ids.CG_ENTER_SCENE, EnterScene);
         OnPlayer(Ids.CG_ASK_CHANGE_SCENE, ChangeScene);
@@ -43,19 +56,64 @@ public sealed partial class GameServer : PacketServer
         );
     }
 
-    // A key stays good until the character's next login, so that a dropped client can come back with it.
+    /// <summary>
+    /// Draws the key that admits a character to this server, in place of any it had here. Keys take every bit of the
+    /// packets' field but 0, from a source that cannot be foretold.
+    /// </summary>
+    public int GrantEntry(Character character)
+    {
+        Span<byte> drawn = stackalloc byte[sizeof(int)];
+        int key;
+        do
+        {
+            RandomNumberGenerator.Fill(drawn);
+            key = BitConverter.ToInt32(drawn);
+        } while (key == 0);
+        _keys[character] = new(key, Now);
+        return key;
+    }
+
+    // A wrong key is logged, but never a key itself.
     private void Admit(Session session, PacketReader request)
     {
         var (key, guid) = (request.I32(), request.I32());
         var character = _accounts.SelectMany(account => account.Characters).FirstOrDefault(known => known.Guid == guid);
-        if (character is null || key == 0 || character.Key != key)
+        if (character is null || !_keys.TryGetValue(character, out var entry) || entry.Key != key)
         {
-            session.Close();
+            session.Drop($"it gave a wrong key for character {guid}");
             return;
         }
+        if (Refusal(character, entry) is { } reason)
+        {
+            session.Drop($"its key for character {guid} {reason}");
+            return;
+        }
+        (entry.Spent, entry.LeftAt) = (true, null);
         session.Character = character;
         EndOlderSessions(session, other => other.Character == character, "its character has come in again");
         session.Send(Ids.GC_CONNECT, new PacketWriter().U16(0, character.Scene).Position(character.Position).U16(0));
+    }
+
+    // A key admits once within its lifetime, and after that only a reconnect: once the connection it admitted has
+    // closed, and not long after.
+    private string? Refusal(Character character, EntryKey entry)
+    {
+        if (!entry.Spent)
+            return Now - entry.GrantedAt > KeyLifetime ? $"is older than {KeyLifetime} seconds" : null;
+        if (Sessions.Any(other => other.Character == character && !other.IsClosed))
+            return "has admitted a connection that is still open";
+        // A spent key without a leaving time is that of a connection that has closed, which the tick has yet to tell of.
+        return Now - entry.LeftAt > ReconnectTime ? $"came back more than {ReconnectTime} seconds after it left" : null;
+    }
+
+    private void Left(Session session)
+    {
+        if (
+            session.Character is { } character
+            && _keys.TryGetValue(character, out var entry)
+            && !Sessions.Any(other => other.Character == character && !other.IsClosed)
+        )
+            entry.LeftAt = Now;
     }
 
     private void EnterScene(Session session, Character character, PacketReader request)
@@ -84,12 +142,29 @@ public sealed partial class GameServer : PacketServer
         }
 
         (character.Scene, character.Position, session.InScene) = (transfer.Scene, transfer.Position, false);
-        var answer =
-            transfer.Server == this
-                ? new PacketWriter().U8(SameServer)
-                : new PacketWriter().U8(OtherServer).Text(StandInServer.Host, 24).U16(transfer.Server.Port);
-        session.Send(Ids.GC_RET_CHANGE_SCENE, answer.U32(character.Key));
+        if (transfer.Server == this)
+        {
+            session.Send(
+                Ids.GC_RET_CHANGE_SCENE,
+                new PacketWriter().U8(SameServer).U32(_keys.GetValueOrDefault(character)?.Key ?? 0)
+            );
+            return;
+        }
+
+        // The key here admits the character no more; the client goes on with the new server's.
+        _keys.Remove(character);
+        var answer = new PacketWriter().U8(OtherServer).Text(StandInServer.Host, 24).U16(transfer.Server.Port);
+        session.Send(Ids.GC_RET_CHANGE_SCENE, answer.U32(transfer.Server.GrantEntry(character)));
     }
 
     private sealed record Transfer(int Scene, Vector2 Position, GameServer Server);
+
+    /// <summary>A key of a character, when it was granted, and whether it has admitted a connection and when that left.</summary>
+    private sealed class EntryKey(int key, double grantedAt)
+    {
+        public int Key => key;
+        public double GrantedAt => grantedAt;
+        public bool Spent { get; set; }
+        public double? LeftAt { get; set; }
+    }
 }

@@ -15,9 +15,6 @@ public sealed partial class Character
     public int Scene { get; set; }
     public Vector2 Position { get; set; } = new(64, 64);
 
-    /// <summary>The key that admits it to a game server; 0 before its first login.</summary>
-    public int Key { get; set; }
-
     /// <summary>Its id among the objects of the world.</summary>
     public int ObjectId => Guid;
 }

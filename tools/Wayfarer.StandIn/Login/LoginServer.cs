@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Wayfarer.StandIn;
 
 /// <summary>Checks accounts, keeps their characters and sends the chosen one to the game server.</summary>
@@ -123,10 +121,9 @@ public sealed class LoginServer : PacketServer
             session.Send(Ids.LC_RET_CHAR_LOGIN, new PacketWriter().U32(NotOwner).Zeros(32));
             return;
         }
-        chosen.Key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         session.Send(
             Ids.LC_RET_CHAR_LOGIN,
-            new PacketWriter().U32(Success, _game.Port).Text(StandInServer.Host, 24).U32(chosen.Key)
+            new PacketWriter().U32(Success, _game.Port).Text(StandInServer.Host, 24).U32(_game.GrantEntry(chosen))
         );
     }
 
