@@ -523,6 +523,28 @@ public sealed class ItemPacketTests : ClientTest
         );
     }
 
+    // From 12 bytes on the price sits after three bytes of padding; a shorter block is packed, and a field that it does
+    // not reach reads as zero.
+    [Theory]
+    [InlineData("010000000903000005010100", 1, 777u, 5, 1, 1, true)]
+    [InlineData("0109030000050101000000", 1, 777u, 5, 1, 1, false)]
+    [InlineData("01090300000501", 1, 777u, 5, 1, 0, false)]
+    [InlineData("020909", 2, 0u, 0, 0, 0, false)]
+    [InlineData("", 0, 0u, 0, 0, 0, false)]
+    public void A_shop_items_side_block_is_read_padded_from_12_bytes_on(
+        string hex,
+        int stall,
+        uint price,
+        int serial,
+        int isMine,
+        int onSale,
+        bool padded
+    ) =>
+        Assert.Equal(
+            new GCItemList.PlayerShopItemExtra((byte)stall, price, (byte)serial, (byte)isMine, (byte)onSale, padded),
+            GCItemList.ReadPlayerShopItemExtra(Convert.FromHexString(hex))
+        );
+
     [Fact]
     public void A_reused_item_list_of_another_kind_reads_no_entries()
     {

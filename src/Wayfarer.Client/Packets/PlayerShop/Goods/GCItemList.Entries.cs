@@ -52,7 +52,7 @@ public sealed partial class GCItemList
         return item;
     }
 
-    private static PlayerShopItemExtra ReadPlayerShopItemExtra(byte[] block)
+    internal static PlayerShopItemExtra ReadPlayerShopItemExtra(byte[] block)
     {
         var reader = new ExtraDataReader(block) { Padded = block.Length >= 12 };
         return block.Length < 5
