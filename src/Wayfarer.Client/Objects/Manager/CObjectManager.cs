@@ -168,6 +168,7 @@ public sealed partial class CObjectManager : tObjectSystem
         m_mainTarget = null;
         if (!bPreserveMySelf)
             m_pMySelf = null;
+        (m_pMySelf.Live()?.CharacterLogic_GetAI() as CAI_MySelf)?.EndOrdersOfScene();
         m_pLoadQueue.ClearAllTask();
         m_switchEnemyTarget.Reset();
         _eventAreas = null;
