@@ -29,7 +29,10 @@ public sealed class DownloadPolicyTests
         var retry = new DownloadRetryState();
         retry.RegisterFailure(404, true, "", 100);
         Assert.Equal(RetryScheduled, retry.RegisterFailure(503, true, "", 101));
-        Assert.Equal((true, 1, 103.0), (retry.IsTerminal, retry.RetryCount, retry.NextRetryTime));
+        Assert.Equal(
+            (true, PermanentFailure, 1, 103.0),
+            (retry.IsTerminal, retry.LastDecision, retry.RetryCount, retry.NextRetryTime)
+        );
         Assert.False(retry.CanAttempt(1000));
 
         retry.Reset();

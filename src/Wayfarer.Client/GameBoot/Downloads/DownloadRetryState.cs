@@ -31,9 +31,9 @@ public sealed class DownloadRetryState
         var permanent = responseCode is >= 400 and <= 499 and not (408 or 409 or 416 or 425 or 429);
         if (!permanent && isRetryable && RetryCount < DownloadRuntimePolicy.MaxRetryCount)
         {
-            // Counted even after a terminal verdict, which still holds.
+            // Counted even after a terminal verdict, which still holds: only a terminal decision is kept as the last.
             NextRetryTime = now + DownloadRuntimePolicy.GetRetryDelaySeconds(++RetryCount);
-            return LastDecision = DownloadRetryDecision.RetryScheduled;
+            return DownloadRetryDecision.RetryScheduled;
         }
         LastDecision =
             permanent ? DownloadRetryDecision.PermanentFailure
