@@ -70,4 +70,19 @@ public sealed class BakedCollisionQueryTests
         Assert.Equal(distance > 0 ? origin + direction.Normalized * distance : Vector3.Zero, point, Near);
         Assert.Equal((hit, found, point), (limited, limitedFound, limitedPoint));
     }
+
+    // The floor is stamped 1 by the first sample, and a sample far outside the grid stamps nothing. Had the stamps not
+    // gone back to 0 when they wrap, the sample after the one stamped 2,147,483,647 would skip the floor.
+    [Fact]
+    public void TheSampleAfterTheOneStamped2147483647ClearsTheStampsAndIsStamped1()
+    {
+        var query = Floor();
+        Assert.True(query.TrySampleHeight(1, 1, out _));
+        query.triangleVisits.Mark = int.MaxValue - 1;
+
+        Assert.False(query.TrySampleHeight(11, 11, out _));
+        Assert.Equal(int.MaxValue, query.triangleVisits.Mark);
+        Assert.True(query.TrySampleHeight(1, 1, out var height));
+        Assert.Equal((1f, 1), (height, query.triangleVisits.Mark));
+    }
 }

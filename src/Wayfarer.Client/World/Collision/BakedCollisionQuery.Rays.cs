@@ -85,7 +85,7 @@ public sealed partial class BakedCollisionQuery
     /// <summary>The distance of the nearest hit in and beside the cells along the ray, or infinity.</summary>
     private float WalkCells(MapCollisionDataAsset data, Vector3 origin, Vector3 direction, float tMin, float tEnd)
     {
-        _visits.Advance();
+        triangleVisits.Advance();
         var size = data.gridCellSize;
         var entry = Vector3.Clamp(origin + direction * tMin, data.boundsMin, data.boundsMax);
         var (x, z) = GridMath.CellOf(entry.XZ, data.gridOrigin, size);
@@ -118,7 +118,7 @@ public sealed partial class BakedCollisionQuery
         for (var dx = -1; dx <= 1; dx++)
             foreach (var index in TrianglesOf(data, cellX + dx, cellZ + dz))
                 if (
-                    _visits.Visit(index)
+                    triangleVisits.Visit(index)
                     && TryRayTriangleIntersection(origin, direction, data.triangles[index], out var t)
                     && t < nearest
                 )

@@ -8,7 +8,7 @@ public sealed partial class BakedCollisionQuery
     private const float Epsilon = 0.00001f;
     private const float UpperBound = 1.00001f;
 
-    private readonly VisitStamps _visits = new();
+    internal readonly VisitStamps triangleVisits = new();
     private MapCollisionDataAsset? _data;
 
     public bool HasData => _data is not null;
@@ -17,7 +17,7 @@ public sealed partial class BakedCollisionQuery
     public bool SetData(MapCollisionDataAsset? data)
     {
         _data = Validate(data) ? data : null;
-        _visits.Reset(_data?.triangles.Length ?? 0);
+        triangleVisits.Reset(_data?.triangles.Length ?? 0);
         return HasData;
     }
 
@@ -46,14 +46,14 @@ public sealed partial class BakedCollisionQuery
         y = 0;
         if (_data is not { triangles.Length: > 0 } data)
             return false;
-        _visits.Advance();
+        triangleVisits.Advance();
         var best = float.NegativeInfinity;
         var (cellX, cellZ) = GridMath.CellOf(new(x, z), data.gridOrigin, data.gridCellSize);
         for (var dz = -1; dz <= 1; dz++)
         for (var dx = -1; dx <= 1; dx++)
             foreach (var index in TrianglesOf(data, cellX + dx, cellZ + dz))
                 if (
-                    _visits.Visit(index)
+                    triangleVisits.Visit(index)
                     && TrySampleTriangleHeight(data.triangles[index], x, z, out var height)
                     && height <= ceilingY + Epsilon
                     && height > best
