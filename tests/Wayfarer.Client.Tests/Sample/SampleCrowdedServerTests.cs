@@ -8,6 +8,7 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleCrowdedServerTests() : SampleGameTest(Bound)
 {
     private const int Bound = 6;
+    private const int Burst = 256;
 
     private readonly List<IDisposable> _waiting = [];
 
@@ -48,6 +49,36 @@ public sealed class SampleCrowdedServerTests() : SampleGameTest(Bound)
 
         StepUntil(() => Game.Server.World.Players is [{ HasArrived: true, Character.Name: "Wanderer" }]);
         Assert.Equal(Bound, Game.Server.Game.Sessions.Count);
+        Assert.Single(Game.Server.Game.Sessions, session => session.InScene);
+    }
+
+    [Fact]
+    public void APlayerWhoSatOnTheCharacterScreensPastThreeHeartbeatsEntersTheWorldAfterABurstOfBareConnects()
+    {
+        Game.Start();
+        Game.LogIn();
+        Game.Server.Tick(PacketServer.SilenceTimeLimit + 1);
+
+        // Each server takes the burst in the order it came: once the client after it is answered or hung up on, all
+        // of it has been.
+        var after = new[] { Game.Server.Login.Port, Game.Server.Game.Port }
+            .Select(port =>
+            {
+                for (var i = 0; i < Burst; i++)
+                    _waiting.Add(new TcpClient(StandInServer.Host, port));
+                var last = new SecondClient(port);
+                _waiting.Add(last);
+                return last;
+            })
+            .ToList();
+        StepUntil(() => after.All(client => client.HasAnswered || client.IsHungUp));
+        Assert.Null(Message);
+
+        // The burst has said nothing for longer than a hello may take, and makes room for the game server's connection.
+        Game.Server.Tick(PacketServer.HelloGrace + 0.5f);
+        Game.Click("Roles_Enter");
+        StepUntil(() => Message is not null || IsInWorld);
+        Assert.Null(Message);
         Assert.Single(Game.Server.Game.Sessions, session => session.InScene);
     }
 
