@@ -45,4 +45,43 @@ public sealed class ParticleFxStorageTests : ClientTest
         );
         ExpectError("[ParticleFxBlobPool<Int32>] 容量耗尽：bump=0 need=16 cap=8");
     }
+
+    [Fact]
+    public void A_released_range_comes_back_cleared_to_its_own_class_only_and_a_wrong_size_releases_nothing()
+    {
+        var arena = new ParticleFxNativePool(96);
+        Assert.True(arena.TryAllocateRange(33, out var wide));
+        Assert.True(arena.TryAllocateRange(32, out var narrow));
+        arena.Alive.AsSpan().Fill(true);
+        arena.EmitterIds.AsSpan().Fill(7);
+
+        arena.ReleaseRange(new(wide.Start, 48));
+        arena.ReleaseRange(new(wide.Start, 8192));
+        arena.ReleaseRange(new(-1, 64));
+        Assert.Equal((2, 0), (arena.LiveRangeCount, arena.GetFreeListCount(1)));
+        arena.ReleaseRange(wide);
+        Assert.False(arena.TryAllocateRange(32, out _));
+        Assert.True(arena.TryAllocateRange(64, out var again));
+
+        Assert.Equal((new ParticleFxRange(0, 64), new ParticleFxRange(64, 32)), (wide, narrow));
+        Assert.Equal((wide, 2, 1), (again, arena.LiveRangeCount, arena.TotalReleases));
+        Assert.All(arena.Alive[..64], alive => Assert.False(alive));
+        Assert.All(arena.EmitterIds[..64], id => Assert.Equal(-1, id));
+        Assert.Equal((true, 7), (arena.Alive[64], arena.EmitterIds[64]));
+        ExpectError(
+            "[ParticleFxNativePool] ReleaseRange capacity=48 与 size class 64 不匹配。AllocateRange/ReleaseRange 必须用同一个值。"
+        );
+        ExpectError("[ParticleFxNativePool] ReleaseRange 收到无效 capacity=8192");
+        ExpectError(
+            "[ParticleFxNativePool] 主 arena 容量耗尽：bumpHead=96 need=32 cap=96。请扩大 ParticleFxRuntimeSettings.maxTotalParticles 或检查泄露。"
+        );
+
+        var records = new ParticleFxBlobPool<int>(16);
+        Assert.True(records.TryAllocateRange(3, out var four));
+        records.ReleaseRange(new(four.Start, 3));
+        records.ReleaseRange(new(four.Start, 600));
+        Assert.Equal((new ParticleFxRange(0, 4), 1), (four, records.LiveRangeCount));
+        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=3 与 size class 不匹配");
+        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=600 与 size class 不匹配");
+    }
 }
