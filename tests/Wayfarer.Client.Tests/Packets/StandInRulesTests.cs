@@ -50,11 +50,13 @@ public sealed class StandInRulesTests : SampleGameTest
             Slow
         );
         StepUntil(() => Seen(fallen) == null, Slow);
-        StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
 
-        // The wolves, the fallen one too once it returns, go on biting until the player falls.
-        StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
+        // The fallen wolf returns in its meadow, out of sight of the road where the player stands; there it goes on
+        // biting, with any other wolf that the fight drew, until the player falls.
         StepUntil(() => Seen(fallen).Live()?.IsDie() == false, Slow);
+        WalkTo(fallen.Home);
+        StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
+        StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
         Game.Click("Relive_Return");
         StepUntil(
             () => !IsShown("Relive") && !Me.IsDie() && ClientTest.DataOf(Me).Get_HP() == MeOnServer.MaxHealth,

@@ -113,6 +113,48 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.True(wolves[0].DistanceTo(wolves[1]) >= 1, $"{wolves[0].Position} and {wolves[1].Position}");
     }
 
+    // The road from the wolves' meadow to the village square, as the map lays it; the bridge is its stretch from x 78 to 90.
+    private static readonly Vector2[] Road = [new(98, 68), new(93, 70), new(72, 70), new(64, 66)];
+
+    [Fact]
+    public void A_wolf_comes_back_out_of_sight_of_the_road_and_the_bridge_and_not_on_top_of_a_hero()
+    {
+        var wolves = Server.World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
+        Assert.Equal(3, wolves.Count);
+        foreach (var wolf in wolves)
+        {
+            var field = Assert.IsType<Field>(wolf.Returns);
+            // The hero waits on the road beside the wolves' meadow, then where the wolf comes back, then in the village.
+            foreach (var waiting in new[] { new Vector2(93, 70), field.At, new Vector2(64, 66) })
+            {
+                Server.World.Teleport(MeOnServer, waiting);
+                Server.World.Hurt(MeOnServer, wolf, wolf.Health);
+                StepUntil(() => !wolf.IsPresent);
+                StepUntil(() => wolf is { IsPresent: true, IsAlive: true });
+
+                // Wherever it wanders from there, a hero on the road stays beyond its sight.
+                var fromRoad = Road.Zip(Road.Skip(1)).Min(stretch => DistanceTo(stretch, wolf.Home));
+                Assert.True(
+                    fromRoad > wolf.Kind.Sight + wolf.Kind.Wander * MathF.Sqrt(2),
+                    $"{wolf.Id} came back at {wolf.Home}, {fromRoad} from the road, with the hero at {waiting}."
+                );
+                Assert.True(
+                    Vector2.Distance(wolf.Home, waiting) > 1.5f,
+                    $"{wolf.Id} came back on the hero at {waiting}."
+                );
+                Assert.InRange(Vector2.Distance(wolf.Home, field.At), 0, field.Radius);
+                Assert.Equal(wolf.Home, wolf.Position);
+            }
+        }
+    }
+
+    private static float DistanceTo((Vector2 From, Vector2 To) stretch, Vector2 point)
+    {
+        var along = stretch.To - stretch.From;
+        var share = Math.Clamp(Vector2.Dot(point - stretch.From, along) / along.LengthSquared(), 0, 1);
+        return Vector2.Distance(point, stretch.From + along * share);
+    }
+
     [Fact]
     public void A_plain_attack_asked_for_before_it_has_cooled_down_strikes_once_it_has()
     {

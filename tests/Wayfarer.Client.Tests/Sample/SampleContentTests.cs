@@ -258,20 +258,31 @@ public sealed partial class SampleContentTests : EngineTest
     public void No_spot_of_a_scene_lies_within_the_sight_of_more_than_two_monsters()
     {
         // A monster wanders within a square around its home, and notices a player within its sight of where it is.
+        // Its home is where it first stands, or, once it has died, anywhere in the field it returns to.
         var world = StandIn.WorldData.Load(Repository.PathOf("content", "server", "world.json"));
+        Assert.Contains(world.Scenes.SelectMany(scene => scene.Spawns), spawn => spawn.Returns is { Radius: > 0 });
         foreach (var scene in world.Scenes)
         {
             var reaches = scene
-                .Spawns.Select(spawn => (spawn.At, Kind: world.Creatures.Single(kind => kind.Race == spawn.Race)))
+                .Spawns.Select(spawn => (Spawn: spawn, Kind: world.Creatures.Single(kind => kind.Race == spawn.Race)))
                 .Where(spawn => spawn.Kind.Attack > 0)
-                .Select(spawn => (spawn.At, Reach: spawn.Kind.Sight + spawn.Kind.Wander * MathF.Sqrt(2)))
+                .Select(spawn =>
+                    (
+                        spawn.Spawn,
+                        Returns: spawn.Spawn.Returns ?? new(spawn.Spawn.At, 0),
+                        Reach: spawn.Kind.Sight + spawn.Kind.Wander * MathF.Sqrt(2)
+                    )
+                )
                 .ToList();
             Assert.NotEmpty(reaches);
             for (var x = 0f; x <= 128; x += 0.5f)
             for (var y = 0f; y <= 128; y += 0.5f)
             {
                 var spot = new Vector2(x, y);
-                var seenBy = reaches.Count(monster => Vector2.Distance(monster.At, spot) <= monster.Reach);
+                var seenBy = reaches.Count(monster =>
+                    Vector2.Distance(monster.Spawn.At, spot) <= monster.Reach
+                    || Vector2.Distance(monster.Returns.At, spot) <= monster.Reach + monster.Returns.Radius
+                );
                 Assert.True(seenBy <= 2, $"{seenBy} monsters of scene {scene.Id} may notice a player at {spot}.");
             }
         }

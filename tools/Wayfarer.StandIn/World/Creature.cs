@@ -1,12 +1,17 @@
 namespace Wayfarer.StandIn;
 
 /// <summary>A monster or an NPC. It keeps its id from one life to the next.</summary>
-public sealed class Creature(int id, int scene, CreatureKind kind, Vector2 home) : Actor(id, scene)
+public sealed class Creature(int id, int scene, CreatureKind kind, Vector2 home, Field? returns = null)
+    : Actor(id, scene)
 {
     private const int AttackableReputation = 11;
 
     public CreatureKind Kind => kind;
-    public Vector2 Home { get; } = home;
+
+    /// <summary>Where it wanders about and walks back to; a creature with a field to return to is given a new one each life.</summary>
+    public Vector2 Home { get; set; } = home;
+
+    public Field? Returns => returns;
     public override Vector2 Position { get; set; } = home;
     public override float Speed => kind.Speed;
     public override int MaxHealth => kind.Health;

@@ -127,6 +127,7 @@ public sealed partial class GameWorld
         monster.IsPresent = !monster.IsPresent;
         if (monster.IsPresent)
         {
+            monster.Home = ReturnSpot(monster);
             (monster.Health, monster.Position, monster.Enemy) = (monster.MaxHealth, monster.Home, null);
             Announce(monster);
         }
@@ -135,5 +136,29 @@ public sealed partial class GameWorld
             monster.NextThought = Now + monster.Kind.Respawn;
             Remove(monster);
         }
+    }
+
+    /// <summary>
+    /// Of a few spots of its field, the one farthest from the nearest hero of its scene, so that a beast does not come
+    /// back on top of one who stands there; without a field, where it lived before.
+    /// </summary>
+    private Vector2 ReturnSpot(Creature monster)
+    {
+        const int Tries = 8;
+        if (monster.Returns is not { } field)
+            return monster.Home;
+        var heroes = PlayersIn(monster.Scene)
+            .Where(player => player.IsAlive)
+            .Select(player => player.Position)
+            .ToList();
+        var spots = Enumerable.Range(0, Tries).Select(_ => SpotIn(field)).ToList();
+        return heroes.Count == 0 ? spots[0] : spots.MaxBy(spot => heroes.Min(hero => Vector2.Distance(hero, spot)));
+    }
+
+    // Evenly over the field's area.
+    private Vector2 SpotIn(Field field)
+    {
+        var (angle, distance) = (_random.NextSingle() * MathF.Tau, field.Radius * MathF.Sqrt(_random.NextSingle()));
+        return field.At + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
     }
 }

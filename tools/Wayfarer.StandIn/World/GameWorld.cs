@@ -19,7 +19,7 @@ public sealed partial class GameWorld
                 var kind =
                     Array.Find(data.Creatures, known => known.Race == spawn.Race)
                     ?? throw new IOException($"Scene {scene.Id} spawns the unknown race {spawn.Race}.");
-                Creatures.Add(new(FirstCreatureId + Creatures.Count, scene.Id, kind, spawn.At));
+                Creatures.Add(new(FirstCreatureId + Creatures.Count, scene.Id, kind, spawn.At, spawn.Returns));
             }
         }
 

@@ -77,6 +77,13 @@ public sealed record CreatureKind(
 
 public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals);
 
-public sealed record Spawn(int Race, Vector2 At);
+/// <summary>
+/// Where a creature first stands. One with a field to return to comes back, after each death, somewhere in that field
+/// rather than where it fell or first stood.
+/// </summary>
+public sealed record Spawn(int Race, Vector2 At, Field? Returns = null);
+
+/// <summary>A round stretch of ground: its middle and its radius.</summary>
+public sealed record Field(Vector2 At, float Radius);
 
 public sealed record Portal(Vector2 At, int Scene, Vector2 To, float Radius = 2);
