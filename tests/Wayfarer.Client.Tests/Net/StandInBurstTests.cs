@@ -90,7 +90,7 @@ public sealed class StandInBurstTests : EngineTest
         player.LoggedIn = true;
     }
 
-    private void Choose(Traveller player)
+    private uint Choose(Traveller player)
     {
         if (!player.LoggedIn)
             LogIn(player);
@@ -100,9 +100,10 @@ public sealed class StandInBurstTests : EngineTest
         var answer = Answer(player, player.Login, Ids.LC_RET_CHAR_LOGIN);
         Assert.Equal((0, _server.Game.Port), (BitConverter.ToInt32(answer, 0), BitConverter.ToInt32(answer, 4)));
         player.Key = BitConverter.ToUInt32(answer, 32);
+        return player.Key.Value;
     }
 
-    private void GreetGame(Traveller player)
+    private SecondClient GreetGame(Traveller player)
     {
         if (player.Key is null)
             Choose(player);
@@ -112,15 +113,16 @@ public sealed class StandInBurstTests : EngineTest
         Assert.False(game.IsHungUp, $"The game server hung up on {player.Name}'s connection.");
         game.Agree();
         player.Game = game;
+        return game;
     }
 
-    private void Admit(Traveller player)
+    private SecondClient Admit(Traveller player)
     {
-        if (player.Game is null)
-            GreetGame(player);
-        player.Game!.Send(new CGConnect { m_nKey = player.Key!.Value, m_nGUID = (uint)player.Character.Guid });
-        Answer(player, player.Game, Ids.GC_CONNECT);
+        var game = player.Game ?? GreetGame(player);
+        game.Send(new CGConnect { m_nKey = player.Key ?? Choose(player), m_nGUID = (uint)player.Character.Guid });
+        Answer(player, game, Ids.GC_CONNECT);
         player.Admitted = true;
+        return game;
     }
 
     // Null once the player is in the scene, else what stopped them.
@@ -128,10 +130,9 @@ public sealed class StandInBurstTests : EngineTest
     {
         try
         {
-            if (!player.Admitted)
-                Admit(player);
-            player.Game!.Send(new CGEnterScene());
-            Answer(player, player.Game, Ids.GC_ENTER_SCENE);
+            var game = player.Admitted && player.Game is { } admitted ? admitted : Admit(player);
+            game.Send(new CGEnterScene());
+            Answer(player, game, Ids.GC_ENTER_SCENE);
             return null;
         }
         catch (Exception error) when (error is IOException or Xunit.Sdk.XunitException)
