@@ -46,6 +46,26 @@ public sealed class SampleLayoutTests : SampleGameTest
         }
     }
 
+    [Fact]
+    public void A_press_on_a_covered_window_brings_it_to_the_front_of_the_others()
+    {
+        Game.Play();
+        Window("QuestLog").Show(true);
+        Window("CommonSkill").Show(true);
+        Step();
+        var (quests, skills) = (ScreenRectOf("Quests_Frame"), ScreenRectOf("Skills_Frame"));
+        var shared = skills.Center;
+        Assert.True(quests.Contains(shared), $"The skill book {skills} no longer lies over the quests {quests}.");
+        Assert.True(FrontIsIn("CommonSkill", shared));
+
+        // The quests show left of the book; the press is on their frame, between two of its parts.
+        Click(new Vector2((quests.Min.X + skills.Min.X) / 2, quests.Min.Y + 12));
+        Assert.True(FrontIsIn("QuestLog", shared), "The quests stay behind the skill book.");
+
+        static bool FrontIsIn(string window, Vector2 point) =>
+            HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
+    }
+
     private Rect LevelUpAt(int width, int height)
     {
         Screen.Resize(width, height);

@@ -99,11 +99,17 @@ public sealed partial class CUIWindowItem
             foreach (WidgetBase widget in m_importedVisibilityControls)
                 if (widget != null && widget.Node != root)
                     widget.RestoreImportedLayoutVisibility();
-        if (m_nIsCanDemise != DemiseType.Fixed && root.Parent != null)
-            root.SetAsLastSibling();
+        BringToFront();
         root.SetActive(true);
         ShowCompoent();
         RootWidget.Live()?.OnShow();
+    }
+
+    /// <summary>Draws the window above the others of its canvas; a fixed window keeps its place.</summary>
+    public void BringToFront()
+    {
+        if (m_nIsCanDemise != DemiseType.Fixed && m_pWindowObject.Live() is { Parent: not null } root)
+            root.SetAsLastSibling();
     }
 
     private void HideWindow()

@@ -6,6 +6,7 @@ public sealed class UIWindowMng : Component
     public const float HiddenLayoutPreloadFrameBudgetMs = 1;
 
     private const string DialogPromptRow = "DialogPromptWindow";
+    private const int MouseButtons = 3;
 
     private static UIWindowMng? instance;
 
@@ -118,11 +119,45 @@ public sealed class UIWindowMng : Component
 
     protected override void OnUpdate()
     {
+        RaiseWindowsUnderPresses();
         foreach (CUIWindowItem item in m_listWindowItem)
             item.Tick();
     }
 
     protected override void OnDestroyed() => CancelHiddenLayoutPreloads();
+
+    /// <summary>A press on a window, by any button or finger, brings it to the front, as on a desktop.</summary>
+    private void RaiseWindowsUnderPresses()
+    {
+        foreach (Touch touch in InputState.Touches)
+            if (touch.Phase == TouchPhase.Began)
+                RaiseWindowAt(touch.Position);
+        if (InputState.MouseIsTouch)
+            return;
+        for (int button = 0; button < MouseButtons; button++)
+            if (InputState.WasButtonPressed(button))
+            {
+                RaiseWindowAt(InputState.MousePosition);
+                return;
+            }
+    }
+
+    /// <summary>The outermost window around the front node is raised: a window shown inside another moves with it.</summary>
+    private void RaiseWindowAt(Vector2 screenPosition)
+    {
+        CUIWindowItem? outermost = null;
+        for (Node? node = HitTest.Front(screenPosition); node != null; node = node.Parent)
+            outermost = WindowRootedAt(node) ?? outermost;
+        outermost?.BringToFront();
+    }
+
+    private CUIWindowItem? WindowRootedAt(Node node)
+    {
+        foreach (CUIWindowItem item in m_listWindowItem)
+            if (ReferenceEquals(item.m_pWindowObject, node))
+                return item;
+        return null;
+    }
 
     private CUIWindowItem? FindExact(string? name)
     {
