@@ -41,8 +41,44 @@ public sealed class SampleLayoutTests : SampleGameTest
             StepUntil(() => IsShown("Tooltip"));
             Step(2);
             var tooltip = ScreenRectOf("Tooltip_Frame");
-            Assert.False(tooltip.Overlaps(levelUp), $"At {width}x{height} the tooltip {tooltip} covers Level up.");
+            Assert.False(
+                tooltip.Overlaps(levelUp),
+                $"At {width}x{height} the tooltip {tooltip} covers Level up {levelUp}."
+            );
             Window("Tooltip").Show(false);
+        }
+    }
+
+    [Fact]
+    public void Each_window_opens_clear_of_the_bag_the_chat_and_every_control_of_the_hud_at_each_screen_size()
+    {
+        Game.Play();
+        (string Window, string Frame)[] windows =
+        [
+            ("SystemFrame", "Setup_Frame"),
+            ("WorldMap", "WorldMap_Frame"),
+            ("QuestLog", "Quests_Frame"),
+            ("SelfEquip", "Hero_Frame"),
+            ("CommonSkill", "Skills_Frame"),
+            ("Shop", "Shop_Frame"),
+            ("NpcDialog", "Dialog_Frame"),
+            ("Loot", "Loot_Frame"),
+            ("Relive", "Relive_Frame"),
+        ];
+        Window("Bag").Show(true);
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            var bag = ScreenRectOf("Bag_Frame");
+            var kept = HudControls().Append(("Chat_Frame", ScreenRectOf("Chat_Frame"))).ToList();
+            AssertClear("Bag_Frame", bag, kept, width, height);
+            foreach (var (window, frame) in windows)
+            {
+                Window(window).Show(true);
+                Step();
+                AssertClear(frame, ScreenRectOf(frame), kept.Append(("Bag_Frame", bag)), width, height);
+                Window(window).Show(false);
+            }
         }
     }
 
@@ -66,11 +102,54 @@ public sealed class SampleLayoutTests : SampleGameTest
             HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
     }
 
-    private Rect LevelUpAt(int width, int height)
+    /// <summary>
+    /// The interface scales with the screen's width at these shapes, Level up being 200 wide, and the HUD fills the
+    /// screen once its canvas has laid it out again.
+    /// </summary>
+    private void ResizeTo(int width, int height)
     {
         Screen.Resize(width, height);
-        // The interface scales with the screen's width at these shapes: Level up is 200 wide.
-        StepUntil(() => Math.Abs(ScreenRectOf("Hud_LevelUp").Width - 200f * width / 1920) < 0.5f);
+        StepUntil(() =>
+            Math.Abs(ScreenRectOf("Hud_LevelUp").Width - 200f * width / 1920) < 0.5f
+            && ScreenRectOf("Hud_Frame") is { Min: var min, Max: var max }
+            && min.Length() < 0.5f
+            && Vector2.Distance(max, new(width, height)) < 0.5f
+        );
+    }
+
+    private static void AssertClear(
+        string frame,
+        Rect shown,
+        IEnumerable<(string Name, Rect Rect)> kept,
+        int width,
+        int height
+    )
+    {
+        Assert.True(
+            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= width && shown.Max.Y <= height,
+            $"At {width}x{height} {frame} {shown} leaves the screen."
+        );
+        var covered = kept.Where(other => other.Rect.Overlaps(shown)).Select(other => $"{other.Name} {other.Rect}");
+        Assert.True(!covered.Any(), $"At {width}x{height} {frame} {shown} covers " + string.Join(", ", covered));
+    }
+
+    /// <summary>What a player may press on the HUD and in the chat, shown now or not.</summary>
+    private static IEnumerable<(string Name, Rect Rect)> HudControls() =>
+        from window in new[] { "Hud", "ChatFrame" }
+        from widget in Window(window).m_pWindowObject!.GetComponentsInChildren<WidgetBase>(includeInactive: true)
+        where
+            widget
+                is WidgetButton
+                    or WidgetCheckBox
+                    or WidgetActionButton
+                    or WidgetVirtualJoyController
+                    or WidgetSceneMap
+                    or WidgetIMEEditBox
+        select (widget.Node.Name, widget.rectTransform.ScreenRect);
+
+    private Rect LevelUpAt(int width, int height)
+    {
+        ResizeTo(width, height);
         return ScreenRectOf("Hud_LevelUp");
     }
 

@@ -48,16 +48,18 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 EnterButton = Px(640, 660);
     private static readonly Vector2 ChatBox = Px(190, 676);
     private static readonly Vector2 SendButton = Px(411, 676);
-    private static readonly Vector2 FirstOption = Px(213, 341);
-    private static readonly Vector2 ConfirmButton = Px(213, 443);
     private static readonly Vector2 QuestsButton = Px(1206, 534);
     private static readonly Vector2 HeroButton = Px(1206, 581);
     private static readonly Vector2 BagButton = Px(1206, 674);
 
-    // The corners of the bag, the shop and the character sheet on the canvas.
+    // The corners of the bag, the shop, the dialog, the quests and the character sheet on the canvas.
     private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");
     private static readonly Vector2 ShopFrame = FrameOf("Shop", "Shop_Frame");
+    private static readonly Vector2 DialogFrame = FrameOf("NpcDialog", "Dialog_Frame");
+    private static readonly Vector2 QuestsFrame = FrameOf("QuestLog", "Quests_Frame");
     private static readonly Vector2 HeroFrame = FrameOf("SelfEquip", "Hero_Frame");
+    private static readonly Vector2 FirstOption = Layout(DialogFrame + new Vector2(300, 282));
+    private static readonly Vector2 ConfirmButton = Layout(DialogFrame + new Vector2(300, 435));
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -178,17 +180,17 @@ public sealed partial class PlaythroughTests : IDisposable
     {
         // At the start the Elder stands at the right of the square, below the hero.
         _window.Click(Px(845, 490));
-        Until(() => IsShown(Capture(), 20, 160, 385, 325), "the Elder's dialog opens");
+        Until(() => DialogShows(Capture()), "the Elder's dialog opens");
         _window.Click(FirstOption);
         Until(() => ConfirmShows(Capture()), "the Elder offers the quest");
         Picture("quest-offer");
         _window.Click(ConfirmButton);
         Until(() => _record.Player?.Quest == "0", "the quest is in the log");
         _window.Click(QuestsButton);
-        Until(() => IsShown(Capture(), 370, 110, 540, 480), "the quest log opens");
+        Until(() => QuestsShow(Capture()), "the quest log opens");
         Picture("quest-log");
         _window.Click(QuestsButton);
-        Until(() => !IsShown(Capture(), 370, 110, 540, 480), "the quest log closes");
+        Until(() => !QuestsShow(Capture()), "the quest log closes");
     }
 
     private void Chat(string text)
@@ -305,7 +307,10 @@ public sealed partial class PlaythroughTests : IDisposable
         var question = Capture();
         _window.Click(ConfirmButton);
         Until(
-            () => Capture() is var page && ConfirmShows(page) && Differs(page, question, 35, 225, 370, 80) > 0.02f,
+            () =>
+                Capture() is var page
+                && ConfirmShows(page)
+                && DiffersIn(page, question, DialogFrame, new(32, 108, 555, 120)) > 0.02f,
             "the Elder offers the reward"
         );
         Picture("quest-reward");
@@ -317,7 +322,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private void WieldTheReward()
     {
         _window.Click(HeroButton);
-        Until(() => ShowsPanel(Capture(), HeroFrame, new(10, 610, 550, 150)), "the character sheet opens");
+        Until(() => ShowsPanel(Capture(), HeroFrame, new(570, 350, 280, 140)), "the character sheet opens");
         // The figure's models load after the sheet opens, slowly on a busy machine: it is taken once it holds its blade.
         var before = Picture("hero", BladeSettles(blade => blade.Steel > 40));
         _window.Click(BagButton);
@@ -342,7 +347,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private static (int Steel, int Ember) Blade(Picture picture)
     {
         var (steel, ember) = (0, 0);
-        var (from, to) = (Layout(HeroFrame + new Vector2(170, 325)), Layout(HeroFrame + new Vector2(252, 520)));
+        var (from, to) = (Layout(HeroFrame + new Vector2(190, 270)), Layout(HeroFrame + new Vector2(265, 430)));
         for (var y = (int)from.Y; y < to.Y; y++)
         for (var x = (int)from.X; x < to.X; x++)
         {
@@ -363,13 +368,11 @@ public sealed partial class PlaythroughTests : IDisposable
         // The shop opens where the dialog was; its first Buy button tells them apart.
         Until(
             () =>
-                Share(
+                ShareIn(
                     Capture(),
                     pixel => pixel.R < 50 && pixel.G is > 60 and < 95 && pixel.B is > 65 and < 100,
-                    303,
-                    233,
-                    14,
-                    26
+                    ShopFrame,
+                    new(435, 128, 21, 39)
                 ) > 0.6f,
             "the shop opens"
         );
@@ -408,7 +411,7 @@ public sealed partial class PlaythroughTests : IDisposable
                 WalkTo(stand);
             WaitUntilStill();
             _window.Click(OnScreen(Elder, Hero.Position) - Px(0, lift));
-            if (Eventually(() => IsShown(Capture(), 20, 160, 385, 325), seconds: 10))
+            if (Eventually(() => DialogShows(Capture()), seconds: 10))
                 return;
             // The click went to the ground and the hero stepped off; try a little higher or lower on the Elder's body.
         }
@@ -700,26 +703,31 @@ public sealed partial class PlaythroughTests : IDisposable
         Share(picture, IsPanel, x, y, width, height) > 0.5f;
 
     /// <summary>Whether most of an area of a window, in its layout's units from the window's corner, has that colour.</summary>
-    private static bool ShowsPanel(Picture picture, Vector2 frame, Rect area)
+    private static bool ShowsPanel(Picture picture, Vector2 frame, Rect area) =>
+        ShareIn(picture, IsPanel, frame, area) > 0.5f;
+
+    private static bool DialogShows(Picture picture) => ShowsPanel(picture, DialogFrame, new(10, 10, 577, 487));
+
+    /// <summary>The panel under the quests' list, which no quest covers.</summary>
+    private static bool QuestsShow(Picture picture) => ShowsPanel(picture, QuestsFrame, new(20, 400, 300, 100));
+
+    /// <summary>The share of an area of a window, in its layout's units from the window's corner, whose pixels match.</summary>
+    private static float ShareIn(Picture picture, Func<Color32, bool> matches, Vector2 frame, Rect area)
     {
         var (from, size) = (Layout(frame + area.Min), Layout(area.Size));
-        return picture.Share(IsPanel, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y))
-            > 0.5f;
+        return picture.Share(matches, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
+    }
+
+    private static float DiffersIn(Picture picture, Picture other, Vector2 frame, Rect area)
+    {
+        var (from, size) = (Layout(frame + area.Min), Layout(area.Size));
+        return picture.Difference(other, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
     }
 
     /// <summary>The share of an area of a 1280x720 window, taken in this one, whose pixels match.</summary>
     private static float Share(Picture picture, Func<Color32, bool> matches, int x, int y, int width, int height) =>
         picture.Share(
             matches,
-            (int)(x * Scale),
-            (int)(y * Scale),
-            Math.Max(1, (int)(width * Scale)),
-            Math.Max(1, (int)(height * Scale))
-        );
-
-    private static float Differs(Picture picture, Picture other, int x, int y, int width, int height) =>
-        picture.Difference(
-            other,
             (int)(x * Scale),
             (int)(y * Scale),
             Math.Max(1, (int)(width * Scale)),
@@ -743,7 +751,12 @@ public sealed partial class PlaythroughTests : IDisposable
 
     /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
     private static bool ConfirmShows(Picture picture) =>
-        Share(picture, pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90, 135, 425, 155, 35) > 0.5f;
+        ShareIn(
+            picture,
+            pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90,
+            DialogFrame,
+            new(182, 408, 232, 52)
+        ) > 0.5f;
 
     /// <summary>The deployment settings of the pack, pointed at a server on another port.</summary>
     private string Settings(string build, int webPort)
