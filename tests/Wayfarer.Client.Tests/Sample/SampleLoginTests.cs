@@ -66,6 +66,25 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void A_click_on_a_boxs_name_or_just_above_the_box_types_into_that_box()
+    {
+        foreach (
+            var (box, other) in (ReadOnlySpan<(string, string)>)
+                [("LogOn_ID", "LogOn_PassWord"), ("LogOn_PassWord", "LogOn_ID")]
+        )
+        {
+            var shown = Widget(box).rectTransform.ScreenRect;
+            foreach (var above in (ReadOnlySpan<float>)[2, shown.Height / 2])
+            {
+                Game.Click(other);
+                StepUntil(() => Focused(other));
+                Click(new Vector2(shown.Center.X, shown.Max.Y + above));
+                Assert.True(Focused(box), $"A click {above} above {box} leaves it without the focus.");
+            }
+        }
+    }
+
+    [Fact]
     public void TheSelectScreenDressesEachCharacterInWhatItWears()
     {
         Server
