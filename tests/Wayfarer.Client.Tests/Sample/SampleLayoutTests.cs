@@ -64,6 +64,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("NpcDialog", "Dialog_Frame"),
             ("Loot", "Loot_Frame"),
             ("Relive", "Relive_Frame"),
+            ("Assist", "Assist_Frame"),
         ];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)

@@ -12,6 +12,7 @@ public sealed class WindowPlacementPictureTests : SampleWindowTest
         ("Hud_Quests", "QuestLog", "Quests_Frame", "Quests_Close"),
         ("Hud_Hero", "SelfEquip", "Hero_Frame", "Hero_Close"),
         ("Hud_Skills", "CommonSkill", "Skills_Frame", "Skills_Close"),
+        ("Hud_AssistSetup", "Assist", "Assist_Frame", "Assist_Close"),
     ];
 
     [Fact]
