@@ -156,6 +156,34 @@ public sealed class StandInWorldTests : StandInWorldTest
     }
 
     [Fact]
+    public void A_worn_blade_adds_its_attack_and_a_worn_jerkin_takes_its_defence_off_each_bite()
+    {
+        // Two a level at level 10, and the Iron Sword's 10.
+        Assert.Equal(30, MeOnServer.Attack);
+        Wear(10100002, 0);
+        Wear(10413001, 2);
+        StepUntil(() => MeOnServer.Equipment.Count == 2 && MeOnServer.Attack == 42);
+
+        Server.World.Teleport(MeOnServer, Wolf.Position + new Vector2(1.5f, 0));
+        var (last, bite) = (MeOnServer.Health, 0);
+        // A bite that falls in the tick of a regeneration is left out.
+        StepUntil(() =>
+        {
+            (bite, last) = (last - MeOnServer.Health, MeOnServer.Health);
+            return bite > 0;
+        });
+        Assert.Equal(12 - 3, bite);
+    }
+
+    private void Wear(int item, byte point)
+    {
+        Assert.True(Server.World.Give(MeOnServer, item));
+        var slot = Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == item);
+        new CGUseEquip { m_nBagIndex = slot, m_nEquipPoint = point }.Send();
+        StepUntil(() => MeOnServer.Equipment.Exists(worn => worn.Item == item));
+    }
+
+    [Fact]
     public void A_plain_attack_asked_for_before_it_has_cooled_down_strikes_once_it_has()
     {
         var (wolf, attack) = BesideAWolfAsANewCharacter();

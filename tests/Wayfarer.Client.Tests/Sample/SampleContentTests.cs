@@ -254,6 +254,36 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(undescribed);
     }
 
+    /// <summary>
+    /// A tooltip tells what an item does and what a shop pays from the client's tables, and the stand-in gives and
+    /// pays from its own file: the two say the same. A shop pays a third of the value that the tables hold, for each
+    /// item of a stack.
+    /// </summary>
+    [Fact]
+    public void What_a_tooltip_says_an_item_does_and_fetches_is_what_the_stand_in_gives_and_pays()
+    {
+        var served = StandIn.ItemData.Load(Repository.PathOf("content", "server", "items.json")).Items;
+        // Each row's id and the named cells, as one line.
+        static List<string> Told(string table, params string[] columns) =>
+            [
+                .. columns.Aggregate(
+                    Cells(table, "nID"),
+                    (lines, column) => lines.Zip(Cells(table, column), (line, cell) => $"{line} {cell}")
+                ),
+            ];
+        var medicine = Told("ItemMedic", "szName", "nSalePrice");
+        var equipment = Told("EquipBase", "szName", "nBasePrice", "nBasePhysicAttack", "nBasePhysicDefence");
+        foreach (var kind in served)
+        {
+            var expected = kind.Slot is null
+                ? $"{kind.Id} {kind.Name} {kind.Price}"
+                : $"{kind.Id} {kind.Name} {kind.Price} {kind.Attack} {kind.Defence}";
+            Assert.Contains(expected, kind.Slot is null ? medicine : equipment);
+        }
+        Assert.Contains(served, kind => kind.Attack > 0);
+        Assert.Contains(served, kind => kind.Defence > 0);
+    }
+
     [Fact]
     public void No_spot_of_a_scene_lies_within_the_sight_of_more_than_two_monsters()
     {

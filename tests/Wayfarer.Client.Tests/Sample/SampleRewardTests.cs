@@ -41,7 +41,10 @@ public sealed class SampleRewardTests : SampleGameTest
 
         // The chat takes new lines a few a frame.
         StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
-        Assert.Equal(["You receive Ember Blade.", "You receive 500 copper."], ChatLines().Skip(1));
+        Assert.Equal(
+            ["Quest accepted: Wolves at the Gate.", "You receive Ember Blade.", "You receive 500 copper."],
+            ChatLines().Skip(1)
+        );
 
         // With the quest done, the goods are the Elder's first choice; a newcomer opens them with Level up
         // still to press, on a wide screen or a squarer one.
@@ -62,7 +65,51 @@ public sealed class SampleRewardTests : SampleGameTest
     }
 
     [Fact]
-    public void While_the_shop_is_open_the_bag_says_that_a_click_sells_the_whole_stack()
+    public void The_Elders_page_names_the_rewards_before_the_quest_is_taken_and_taking_it_is_told()
+    {
+        const string Taken = "Quest accepted: Wolves at the Gate.";
+        const string Rewards = "Rewards: 500 copper, 400 experience and Ember Blade.";
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Accept");
+        Assert.EndsWith(Rewards, TextOf("Dialog_Text"));
+        Assert.DoesNotContain(Taken, ChatLines());
+
+        Game.Click("Dialog_Confirm");
+        StepUntil(() => IsVisible("Notice_Frame") && ChatLines().Contains(Taken));
+        Assert.Equal(Taken, TextOf("Notice_Text"));
+        Assert.Equal(0, Me.Character.QuestKills);
+
+        // Handing it in shows them again, beside the Elder's thanks.
+        Me.Character.QuestKills = World.Items.Quest.Kills;
+        TalkToTheElder();
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Complete");
+        Assert.EndsWith(Rewards, TextOf("Dialog_Text"));
+    }
+
+    [Theory]
+    [InlineData(30001001, "Healing Potion", "Restores 200 health.")]
+    [InlineData(10100002, "Ember Blade", "Attack +22")]
+    [InlineData(10413001, "Leather Jerkin", "Defence +3")]
+    public void An_items_tooltip_says_what_it_does(int item, string name, string does)
+    {
+        World.Give(Me, item, 1);
+        Game.Click("Hud_Bag");
+        StepUntil(() =>
+            IsShown("Bag") && Enumerable.Range(0, 20).Any(i => Pool.UserBag_GetItem(i)?.GetIdTable() == item)
+        );
+        RightClick($"Bag_Item{SlotOf(item) + 1}");
+        StepUntil(() => IsShown("Tooltip") && Plain(TextOf("Tooltip_Title")) == name);
+        Assert.Contains(does, Plain(TextOf("Tooltip_Text")));
+        // Away from a shop nothing is offered for it.
+        Assert.DoesNotContain("Sells", TextOf("Tooltip_Text"));
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_the_bag_and_the_tooltip_say_what_a_click_sells_and_for_how_much()
     {
         const string Use = "Click an item to use or wear it.";
         Game.Click("Hud_Bag");
@@ -74,9 +121,13 @@ public sealed class SampleRewardTests : SampleGameTest
         TalkToTheElder();
         Game.Click("Dialog_Option2");
         StepUntil(() => IsShown("Shop") && IsShown("Bag"));
-        Assert.Equal("Click an item to sell it. A stack sells whole.", TextOf("Bag_Hint"));
+        Assert.Equal("Right-click to see the price; click to sell.", TextOf("Bag_Hint"));
 
-        int slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Pelt);
+        int slot = SlotOf(Pelt);
+        RightClick($"Bag_Item{slot + 1}");
+        StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
+        Assert.EndsWith("Sells here for 60 copper.", Plain(TextOf("Tooltip_Text")));
+        Assert.NotNull(Pool.UserBag_GetItem(slot));
         Game.Click($"Bag_Item{slot + 1}");
         StepUntil(() => Pool.UserBag_GetItem(slot) == null && IsVisible("Notice_Frame"));
         Assert.Equal("You sell Wolf Pelt (3) for 60 copper.", TextOf("Notice_Text"));
@@ -85,6 +136,20 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => !IsShown("Shop"));
         Assert.Equal(Use, TextOf("Bag_Hint"));
     }
+
+    private static int SlotOf(int item) =>
+        Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == item);
+
+    private void RightClick(string widget)
+    {
+        StepUntil(() => IsVisible(widget));
+        Step();
+        InputFeed.Click(ScreenRectOf(widget).Center, button: 1);
+        Step(3);
+    }
+
+    // Without the colours that a text is shown in.
+    private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
 
     private void WalkToTheElder()
     {

@@ -24,8 +24,12 @@ public sealed class StandInQuestScriptTests : StandInWorldTest
 
         RunLua($"QuestFrameOptionClicked(1, {Quest}, 0)");
         StepUntil(() => events.Has(QUEST_INFO));
-        // The title and the offer; money, experience and an item.
-        Assert.Equal("2|3", EvalLua("DataPool:GetMissionInfo_Num()"));
+        // The title, the offer and what it gives; money, experience and an item.
+        Assert.Equal("3|3", EvalLua("DataPool:GetMissionInfo_Num()"));
+        Assert.Equal(
+            "Rewards: 500 copper, 400 experience and Ember Blade.",
+            EvalLua("DataPool:GetMissionInfo_Text(2)")
+        );
 
         RunLua("QuestFrameAcceptClicked()");
         StepUntil(() => EvalLua("DataPool:GetPlayerMission_Num()") == "1");

@@ -45,6 +45,54 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Assert.True(IsShown("Tooltip") && TextOf("Tooltip_Title") == "Attack");
     }
 
+    [Fact]
+    public void The_Elders_page_names_the_rewards_and_a_tooltip_in_his_shop_says_what_the_stack_fetches()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var elder = world.Creatures.First(creature => !creature.IsMonster);
+        world.Give(me, 20100001, 3);
+        world.Give(me, 10100002);
+        var near = elder.Position - new Vector2(2, 2);
+        world.Teleport(me, near);
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } seen && Vector2.Distance(seen, near) < 0.1f
+        );
+
+        TalkTo(elder);
+        Game.Click("Dialog_Option1");
+        Until(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Accept");
+        TakeScreenshot("tooltip-quest-page-with-its-rewards");
+        Assert.EndsWith("Rewards: 500 copper, 400 experience and Ember Blade.", TextOf("Dialog_Text"));
+        Game.Click("Dialog_Confirm");
+        Until(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "Quest accepted: Wolves at the Gate.");
+        TakeScreenshot("tooltip-quest-accepted");
+
+        Game.Click("Hud_Bag");
+        RightClick($"Bag_Item{SlotOf(10100002) + 1}");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Contains("Attack +22", StringComparison.Ordinal));
+        TakeScreenshot("tooltip-of-the-ember-blade");
+
+        TalkTo(elder);
+        Game.Click("Dialog_Option2");
+        Until(() => IsShown("Shop") && IsShown("Bag"));
+        RightClick($"Bag_Item{SlotOf(20100001) + 1}");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
+        TakeScreenshot("tooltip-of-a-stack-in-the-shop");
+        Assert.EndsWith("Sells here for 60 copper.", TextOf("Tooltip_Text"));
+    }
+
+    private static int SlotOf(int item) =>
+        Enumerable.Range(0, 20).First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == item);
+
+    private void TalkTo(StandIn.Creature npc)
+    {
+        var feet = CObjectManager.GetMe().FindServerObject(npc.Id)!.GetPosition();
+        Click(Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY);
+        Until(() => IsShown("NpcDialog"));
+    }
+
     private void RightClick(string widget)
     {
         Until(() => IsVisible(widget));

@@ -57,7 +57,7 @@ public sealed partial class GameWorld
             return;
         monster.NextThought = Now + AttackSeconds;
         Release(monster, monster.Kind.Skill, enemy);
-        Hurt(monster, enemy, monster.Kind.Attack);
+        Hurt(monster, enemy, Math.Max(1, monster.Kind.Attack - enemy.Defence));
     }
 
     // On the line from where the beast comes, or turned about the foe to a spot that no other beast stands at or walks to.

@@ -94,7 +94,7 @@ public sealed partial class GameWorld
     public Player Join(Session session, Character character)
     {
         Leave(known => known.Character == character);
-        var player = new Player(session, character, Data.Player);
+        var player = new Player(session, character, Data.Player, Items);
         _players.Add(player);
         return player;
     }

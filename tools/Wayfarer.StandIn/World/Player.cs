@@ -1,7 +1,7 @@
 namespace Wayfarer.StandIn;
 
 /// <summary>A character during one stay in a scene; what outlasts the stay is on the character.</summary>
-public sealed class Player(Session session, Character character, PlayerRules rules)
+public sealed class Player(Session session, Character character, PlayerRules rules, ItemData items)
     : Actor(character.ObjectId, character.Scene)
 {
     public Session Session => session;
@@ -31,7 +31,13 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         get => character.Mana ?? MaxMana;
         set => character.Mana = Math.Clamp(value, 0, MaxMana);
     }
-    public int Attack => rules.AttackPerLevel * character.Level + character.Buffs.Sum(buff => buff.Kind.Attack);
+    public int Attack =>
+        rules.AttackPerLevel * character.Level
+        + Equipment.Sum(worn => items.Kind(worn.Item).Attack)
+        + character.Buffs.Sum(buff => buff.Kind.Attack);
+
+    /// <summary>What its equipment takes off each bite.</summary>
+    public int Defence => Equipment.Sum(worn => items.Kind(worn.Item).Defence);
     public List<WornItem> Equipment => character.Equipment ??= [.. rules.Equipment];
 
     public void Send(int id, byte[]? body = null) => session.Send(id, body);

@@ -8,6 +8,9 @@ end
 
 local shownKind = nil
 
+-- What the price view of an item in the bag says while a shop is open: that the shop would buy it.
+local SELLS = 1
+
 local function Lines(...)
     local lines = {}
     for _, line in ipairs({ ... }) do
@@ -16,6 +19,20 @@ local function Lines(...)
         end
     end
     return table.concat(lines, "#r")
+end
+
+-- What a piece of equipment adds, one line a value.
+local function Properties()
+    local text = SuperTooltips:GetPropertys() or ""
+    return (text:gsub("\n+$", ""):gsub("\n", "#r"))
+end
+
+-- What the open shop pays for the whole stack.
+local function Price()
+    if SuperTooltips:IsShowPrice() ~= SELLS then
+        return nil
+    end
+    return "#{Tooltip_Sells*" .. SuperTooltips:GetShowPrice() .. "}"
 end
 
 local function Describe(kind)
@@ -28,7 +45,7 @@ local function Describe(kind)
     end
     local level = SuperTooltips:GetItemLevel()
     Tooltip_Kind:SetText(level > 1 and "#{Tooltip_Level*" .. level .. "}" or "#{Tooltip_Item}")
-    Tooltip_Text:SetText(Lines(SuperTooltips:GetItemDesc(), SuperTooltips:GetItemBaseWhiteAttrInfo()))
+    Tooltip_Text:SetText(Lines(SuperTooltips:GetItemDesc(), Properties(), Price()))
 end
 
 -- The pointer's screen point; the frame turns it into the room's units itself.

@@ -49,10 +49,11 @@ public static class ShopPerf
         Pool.Booth_SetCurrencyUnit(packet.m_uCurrencyUnit);
         Pool.Booth_SetbCanBuyMult(packet.m_bCanBuyMulti);
 
-        // The list carries no value for these.
+        // The list carries no value for these. The price scale is the factor of every sell price that the tooltip
+        // shows, so it is left neutral: at 0 each item would be shown as selling for 1, whatever the shop pays.
         Pool.Booth_SetRepairSpend(0);
         Pool.Booth_SetRepairOkProb(0);
-        Pool.Booth_SetScale(0);
+        Pool.Booth_SetScale(1);
         Pool.Booth_SetSerialNum(0);
         Pool.Booth_SetShopType(0);
     }

@@ -95,7 +95,7 @@ public sealed partial class GameWorld
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)
-            Show(player, DialogPage.Offer, PageHeader(npc).Raw(Texts(Quest.Offer)).Raw(Rewards()));
+            Show(player, DialogPage.Offer, PageHeader(npc).Raw(Texts(Quest.Offer, RewardsLine())).Raw(Rewards()));
         else
             Show(
                 player,
@@ -110,6 +110,9 @@ public sealed partial class GameWorld
             return;
         player.Character.QuestKills = 0;
         player.Send(Ids.GC_MISSION_ADD, Mission(player));
+        var taken = $"Quest accepted: {Quest.Title}.";
+        Announce(player, taken);
+        Show(player, DialogPage.Tip, Line(taken));
     }
 
     private void CountKill(Player player, Creature monster)
@@ -124,7 +127,7 @@ public sealed partial class GameWorld
     private void ShowRewards(Player player, Creature npc)
     {
         if (HasKilledEnough(player))
-            Show(player, DialogPage.HandIn, PageHeader(npc).Raw(Texts(Quest.Thanks)).Raw(Rewards()));
+            Show(player, DialogPage.HandIn, PageHeader(npc).Raw(Texts(Quest.Thanks, RewardsLine())).Raw(Rewards()));
     }
 
     private void HandIn(Player player)
@@ -189,7 +192,13 @@ public sealed partial class GameWorld
 
     private PacketWriter PageHeader(Creature npc) => new PacketWriter().U32(npc.Id, 0, Quest.Script, Quest.Mission);
 
-    private byte[] Texts(string text) => [2, .. Line(Quest.Title), .. Line(text)];
+    private byte[] Texts(params string[] lines) =>
+        [(byte)(lines.Length + 1), .. Line(Quest.Title), .. lines.SelectMany(Line)];
+
+    // The page carries the rewards as well, but what scripts read of those holds neither the experience nor the item's
+    // name, so the page says them too.
+    private string RewardsLine() =>
+        $"Rewards: {Quest.Money} copper, {Quest.Exp} experience and {NameOf(Items.Kind(Quest.Reward))}.";
 
     private byte[] Rewards()
     {

@@ -20,7 +20,10 @@ public sealed record ItemData(
     public ItemKind Kind(int id) => Array.Find(Items, kind => kind.Id == id) ?? new(id);
 }
 
-/// <summary>Equipment has a slot, and medicine heals. The name is the one in the client's item tables.</summary>
+/// <summary>
+/// Equipment has a slot, and may add to its wearer's attack or take off each bite that the wearer suffers; medicine
+/// heals. The name is the one in the client's item tables, whose price and base values are the same as these.
+/// </summary>
 public sealed record ItemKind(
     int Id,
     string Name = "",
@@ -28,7 +31,9 @@ public sealed record ItemKind(
     int Stack = 1,
     int? Slot = null,
     int Visual = 0,
-    int Heal = 0
+    int Heal = 0,
+    int Attack = 0,
+    int Defence = 0
 );
 
 public sealed record ItemAmount(int Item, int Count = 1);
