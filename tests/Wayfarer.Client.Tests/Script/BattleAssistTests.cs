@@ -163,6 +163,42 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Equal(drinks, RunOneStep().Contains(PacketID_t.PACKET_CG_USE_ITEM));
     }
 
+    // Below half health, with the table's one healing potion chosen and switched on and a stack of it in slot 0, unless
+    // the case takes one of these away.
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("no potion chosen", false)]
+    [InlineData("switched off", false)]
+    [InlineData("the second potion chosen", false)]
+    [InlineData("no health left", false)]
+    [InlineData("a locked stack", false)]
+    [InlineData("an empty stack", false)]
+    [InlineData("no stack", false)]
+    public void ItDrinksOnlyAChosenPotionThatTheBagHolds(string without, bool drinks)
+    {
+        PutAPotionOnTheAssistantsList(ENUM_ITEM_TARGET_TYPE.ITEM_TARGET_TYPE_SELF, kind: 1);
+        var stack = Assert.IsType<CObject_Item_Medicine>(CDataPool.GetMe().UserBag_GetItem(0));
+        uint selection = without switch
+        {
+            "no potion chosen" => 0,
+            "the second potion chosen" => 2,
+            _ => 1,
+        };
+        uint use = without == "switched off" ? 0u : 1;
+        var stored = new uint[66];
+        stored[52] = (50 << 24) | (use << 21) | (selection << 6) | (2 << 1);
+        _assistant.ApplyAutoBattleConfigFromMissionData(stored);
+        DataOf(_player).Set_HPPercent(without == "no health left" ? 0 : 0.3f);
+        stack.SetLock(without == "a locked stack");
+        if (without == "an empty stack")
+            stack.SetNumber(0);
+        if (without == "no stack")
+            CDataPool.GetMe().UserBag_SetItem(0, null);
+        Trigger("start");
+
+        Assert.Equal(drinks, RunOneStep().Contains(PacketID_t.PACKET_CG_USE_ITEM));
+    }
+
     [Fact]
     public void WithNoPetOutAPetPotionNeitherGoesNorStopsTheFight()
     {

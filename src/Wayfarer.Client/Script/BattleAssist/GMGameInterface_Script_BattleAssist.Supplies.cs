@@ -73,7 +73,10 @@ public sealed partial class GMGameInterface_Script_BattleAssist
 
     private bool TryUsePotionByType(int itemType)
     {
-        int slot = FindBagIndexByItemId(m_nPotionItemId[itemType - 1]);
+        int itemId = m_nPotionItemId[itemType - 1];
+        if (itemId == -1 || Registry.IsHaveItem(itemId) < 1)
+            return false;
+        int slot = FindBagIndexByItemId(itemId);
         if (
             slot < 0
             || Registry.EnumAction(slot, CActionItem.NAMETYPE_PACKAGEITEM) is not CActionItem_Item potion
