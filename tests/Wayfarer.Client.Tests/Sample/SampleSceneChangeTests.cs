@@ -3,7 +3,7 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
-/// <summary>The village portal taking the hero to the highlands while the hero walks on through it.</summary>
+/// <summary>The hero taken from the village to the highlands in the middle of a walk, or of a click.</summary>
 public sealed class SampleSceneChangeTests : SampleGameTest
 {
     private static readonly Vector2 BeforeThePortal = new(64, 44);
@@ -47,5 +47,24 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         Assert.DoesNotContain(Ids.CG_CHAR_MOVE, _requests);
         Assert.Null(CObjectManager.GetMe().GetMainTarget());
         Assert.False(IsVisible("Hud_Target"));
+    }
+
+    [Fact]
+    public void A_click_on_the_village_ground_that_ends_in_the_highlands_does_not_walk_the_hero_there()
+    {
+        InputFeed.MoveMouse(ScreenPointOf(Me.GetMapPosition() + new Vector2(3, 3)));
+        Step(2);
+        InputFeed.PressButton();
+        Step();
+        Game.Server.Game.SendToScene(MeOnServer.Session, 1, HighlandsArrival);
+        StepUntil(() => CGameProcedure.IsActive<CGamePro_Enter>());
+        InputFeed.ReleaseButton();
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        _requests.Clear();
+        StepFor(2);
+
+        Assert.Equal(HighlandsArrival, Me.GetMapPosition());
+        Assert.DoesNotContain(Ids.CG_CHAR_MOVE, _requests);
+        Assert.Empty(CObjectManager.GetMe().Objects.OfType<CObject_ProjTex_MouseTarget>());
     }
 }

@@ -102,8 +102,10 @@ public sealed partial class CGamePro_Main : CGameProcedure
         GMInterface_Script_Guild.GetMe().AskSelfGuildInfo();
     }
 
+    // Also the commands of the last pointer position: a click that was pressed before a change of scene ends after it.
     private void ForgetPointerState()
     {
+        Cursors.MouseCommand_Forget();
         m_pSkillArea = null;
         m_pMouseTarget = null;
         m_cachedMouseOverObject = null;

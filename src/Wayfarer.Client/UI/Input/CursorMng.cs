@@ -20,6 +20,13 @@ public sealed partial class CursorMng : TDCursorSystem
 
     public SCommand_Mouse MouseCommand_GetRight() => m_cmdCurrent_Right;
 
+    /// <summary>Forgets both commands, whose objects and ground points belong to the scene that chose them.</summary>
+    public void MouseCommand_Forget()
+    {
+        m_cmdCurrent_Left.m_typeMouse = MOUSE_CMD_TYPE.MCT_NULL;
+        m_cmdCurrent_Right.m_typeMouse = MOUSE_CMD_TYPE.MCT_NULL;
+    }
+
     // The pointer looks the same for every kind of command.
     public override void SetCursor(int kind) { }
 
