@@ -134,6 +134,11 @@ public sealed class SampleAssistantTests : SampleGameTest
 
         Game.Click("Assist_Next");
         Assert.Equal(("No potion", "Below 70% of health"), Settings());
+        // Quests change long before the server's copy of the choice comes back with the next login.
+        var events = ClientTest.RecordEvents();
+        CEventSystem.GetMe().PushEvent(UPDATE_MISSION);
+        Assert.True(events.Has(UPDATE_MISSION));
+        Assert.Equal(("No potion", "Below 70% of health"), Settings());
         Game.Click("Hud_Assist");
         CGameProcedure.s_pProcLogin.ExitToAccountInput_YesNo();
         Game.LogIn();
@@ -156,10 +161,19 @@ public sealed class SampleAssistantTests : SampleGameTest
     private bool Hurt(float share, Func<bool> outcome)
     {
         var wolf = World.Creatures.First(creature => creature.IsMonster && creature.Scene == MeOnServer.Scene);
+        var before = Health();
         World.Hurt(wolf, MeOnServer, (int)(MeOnServer.MaxHealth * share));
         var hurtAt = Clock.UnscaledTime;
-        StepUntil(() => outcome() || Clock.UnscaledTime - hurtAt > DrinkWithin);
+        var fell = false;
+        StepUntil(() =>
+        {
+            fell |= Health() < before - share + 0.01f;
+            return outcome() || Clock.UnscaledTime - hurtAt > DrinkWithin;
+        });
+        Assert.True(fell, "The hero's fall never reached the client.");
         return outcome();
+
+        static float Health() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HPPercent();
     }
 
     private void WalkToTheWolves()
