@@ -11,7 +11,11 @@ public class PacketServer : IDisposable
     /// <summary>Seconds of ticks that a client has for its hello before its socket is closed.</summary>
     public const float HelloTimeLimit = 10;
 
-    /// <summary>Seconds of ticks that a socket may wait for its hello before a full server may close it for another.</summary>
+    /// <summary>
+    /// Seconds of ticks that a socket whose hello has begun may wait for the rest before a full server may close it for
+    /// another. One that has sent nothing may be closed once the tick that took it in is over: a client sends its hello
+    /// with its connect.
+    /// </summary>
     public const float HelloGrace = 1;
 
     /// <summary>
@@ -40,6 +44,8 @@ public class PacketServer : IDisposable
     private readonly Dictionary<int, Handler> _handlers = [];
     private float _acceptPaused;
     private readonly CrowdingNotice _crowding = new();
+
+    private long _ticks;
 
     // How many sessions this tick's accepts found open, with those they took in and less those they closed.
     private int _open;
@@ -114,7 +120,7 @@ public class PacketServer : IDisposable
     /// <summary>Accepts clients and handles what they have sent. All rules run here, on the caller's thread.</summary>
     public void Tick(float seconds)
     {
-        Now += seconds;
+        (Now, _ticks) = (Now + seconds, _ticks + 1);
         Accept(seconds);
         List<Session>? finished = null;
         foreach (var session in _sessions.ToArray())
@@ -196,7 +202,7 @@ public class PacketServer : IDisposable
         }
         try
         {
-            _sessions.Add(new(client, EditHello, _sharedLog));
+            _sessions.Add(new(client, EditHello, _sharedLog) { AdmittedInTick = _ticks });
             _open++;
         }
         catch (SocketException)
@@ -205,9 +211,10 @@ public class PacketServer : IDisposable
         }
     }
 
-    // A flood of newcomers pays for itself: it can push out only clients that have said nothing for longer than their
-    // stage allows, never a player who is heard as the stage expects, so that it cannot throw out players half way
-    // through logging in. The silent longest goes first. When there is none, the newcomer is hung up on.
+    // A flood of newcomers pays for itself: it pushes out its own sockets, which send nothing, and otherwise only
+    // clients that have been silent for longer than their stage allows, never a player who is heard as the stage
+    // expects, so that it cannot throw out players half way through logging in. The silent longest goes first. When
+    // there is none, the newcomer is hung up on.
     private bool MakeRoom()
     {
         _mayMakeRoom ??= new(
@@ -237,16 +244,19 @@ public class PacketServer : IDisposable
         && !session.HasRequests
         && session switch
         {
+            { HasSpoken: false } => session.AdmittedInTick < _ticks,
             { HasHello: false } => session.WaitedForHello > HelloGrace,
             { IsLoggedIn: false } => session.SilentFor > LoginGrace,
             _ => !MayStaySilent(session) && session.SilentFor > SilenceTimeLimit,
         };
 
-    // Those without a hello go first, then the greeted who have not logged in, then those logged in.
+    // Those that have sent nothing go first, then those whose hello has not come whole, then the greeted who have not
+    // logged in, then those logged in.
     private static int RoomOrder(Session session) =>
-        !session.HasHello ? 0
-        : !session.IsLoggedIn ? 1
-        : 2;
+        !session.HasSpoken ? 0
+        : !session.HasHello ? 1
+        : !session.IsLoggedIn ? 2
+        : 3;
 
     private void Forget(List<Session> finished)
     {

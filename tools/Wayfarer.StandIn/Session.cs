@@ -28,6 +28,7 @@ public sealed class Session
     private int _closed;
     private long _unsent;
     private int _waiting;
+    private volatile bool _hasSpoken;
 
     internal Session(TcpClient client, Func<byte[], byte[]> editHello, TextWriter log)
     {
@@ -35,6 +36,7 @@ public sealed class Session
         _client.NoDelay = true;
         _log = log;
         _peer = client.Client.RemoteEndPoint?.ToString() ?? "a client";
+        _hasSpoken = client.Available > 0; // a client sends its hello with its connect
         _counted = ByteCounting.Join?.Invoke(client.Client);
         _counted?.StartReading();
         _ = Task.Run(() => ReadFrames(editHello));
@@ -51,6 +53,12 @@ public sealed class Session
 
     /// <summary>Whether the client's hello has arrived.</summary>
     internal bool HasHello => _cipher is not null;
+
+    /// <summary>Whether any byte of the client's hello has arrived.</summary>
+    internal bool HasSpoken => _hasSpoken;
+
+    /// <summary>The tick that took the client in.</summary>
+    internal long AdmittedInTick { get; init; }
 
     /// <summary>Seconds of ticks spent waiting for the client's hello.</summary>
     internal float WaitedForHello { get; set; }
@@ -132,10 +140,14 @@ public sealed class Session
     {
         try
         {
-            var cipher = new ServerCipher(await Read(ServerCipher.ClientHelloLength));
-            var hello = editHello(cipher.ServerHello);
+            var hello = new byte[ServerCipher.ClientHelloLength];
+            await _client.GetStream().ReadExactlyAsync(hello.AsMemory(0, 1));
+            _hasSpoken = true;
+            await _client.GetStream().ReadExactlyAsync(hello.AsMemory(1));
+            var cipher = new ServerCipher(hello);
+            var answer = editHello(cipher.ServerHello);
             _cipher = cipher;
-            SendRaw(hello);
+            SendRaw(answer);
             _counted?.Handled(ServerCipher.ClientHelloLength);
             while (!IsClosed)
             {

@@ -42,30 +42,25 @@ public sealed class StandInBurstTests : EngineTest
         GreetGame(admitted);
         Admit(admitted);
 
-        // Each server takes the burst in the order it came, so once the client after it is answered or hung up on,
-        // all of it has been.
-        var after = new[] { _server.Login.Port, _server.Game.Port }
-            .Select(port =>
-            {
-                for (var i = 0; i < Burst; i++)
-                    _held.Add(new TcpClient(StandInServer.Host, port));
-                var last = new SecondClient(port);
-                _held.Add(last);
-                return last;
-            })
-            .ToList();
-        StepUntil(() => Tick() && after.All(client => client.HasAnswered || client.IsHungUp));
-        var newcomersHungUp = after.Select(client => client.IsHungUp).ToList();
+        // The burst fills both servers, which say so.
+        PacketServer[] servers = [_server.Login, _server.Game];
+        foreach (var server in servers)
+            for (var i = 0; i < Burst; i++)
+                _held.Add(new TcpClient(StandInServer.Host, server.Port));
+        StepUntil(() => Tick() && servers.All(server => _log.ToString().Contains($"Port {server.Port} holds")));
 
-        // The burst has said nothing for longer than a hello may take, so it makes room for the players' new connections.
-        _server.Tick(PacketServer.HelloGrace + 0.5f);
+        // A newcomer after it takes the place of one of its sockets, which have sent nothing.
+        var after = servers.Select(server => new SecondClient(server.Port)).ToList();
+        _held.AddRange(after);
+        StepUntil(() => Tick() && after.All(client => client.HasAnswered || client.IsHungUp));
+        var newcomersAnswered = after.Select(client => client.HasAnswered).ToList();
+
         Traveller[] players = [choosing, connected, loggedIn, chosen, greeted, admitted];
         var stopped = players.Select(GoOnIntoTheScene).OfType<string>().ToList();
         Assert.Empty(stopped);
 
-        // The server was full of the burst, none of which had been silent for long: the newcomer after it was hung up on.
-        Assert.Equal([true, true], newcomersHungUp);
-        Assert.Contains("hangs up on more", _log.ToString());
+        Assert.Equal([true, true], newcomersAnswered);
+        Assert.Contains("closes the one silent longest", _log.ToString());
         Assert.Equal(players.Length, _server.Game.Sessions.Count(session => session.InScene));
         Assert.Equal(_server.Game.MaxSessions, _server.Game.Sessions.Count);
     }

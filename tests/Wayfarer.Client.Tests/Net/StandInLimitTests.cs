@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -85,44 +86,50 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_full_server_closes_for_a_newcomer_only_a_client_silent_past_its_grace_and_else_hangs_up_on_the_newcomer()
+    public void A_full_server_closes_for_a_newcomer_only_a_client_silent_past_its_stage_and_else_hangs_up_on_the_newcomer()
     {
         var heard = 0;
         _server.Received += (_, _) => heard++;
-        _server.MaxSessions = 3;
+        _server.MaxSessions = 4;
         using var silent = Greeted();
         using var speaking = Greeted();
+        using var halting = Queued(); // its hello has begun, and never ends
         using var mute = Newcomer();
-        StepUntil(() => TickWithin() && _server.Sessions.Count == 3);
+        StepUntil(() => TickWithin() && _server.Sessions.Count == 4);
 
-        // None has been silent for long: not even a socket without its hello makes room at once.
-        HungUp(Newcomer(), () => mute.Client.Poll(0, SelectMode.SelectRead) || silent.IsHungUp || speaking.IsHungUp);
+        // A socket that has sent nothing makes room at once; one whose hello has begun, and the greeted, do not yet.
+        using var first = Greeted();
+        Assert.Equal(0, mute.GetStream().Read(new byte[1]));
+        HungUp(
+            Queued(),
+            () =>
+                halting.Client.Poll(0, SelectMode.SelectRead) || silent.IsHungUp || speaking.IsHungUp || first.IsHungUp
+        );
 
-        // Past their graces the socket without a hello goes first, then the greeted client that stays silent.
+        // Past their graces the socket whose hello never ended goes first, then the greeted client that stays silent.
         _server.Tick(PacketServer.LoginGrace + 1);
         speaking.Send(new CGHeartBeat());
-        StepUntil(() => TickWithin() && heard == 1);
-        using var first = Newcomer();
-        StepUntil(() => TickWithin() && mute.Client.Poll(0, SelectMode.SelectRead));
-        Assert.Equal(0, mute.GetStream().Read(new byte[1]));
+        first.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 2);
+        using var second = Queued();
+        StepUntil(() => TickWithin() && halting.Client.Poll(0, SelectMode.SelectRead));
+        Assert.Equal(0, halting.GetStream().Read(new byte[1]));
         Assert.False(silent.IsHungUp);
-        using var second = Newcomer();
+        using var third = Queued();
         StepUntil(() => TickWithin() && silent.IsHungUp);
 
-        // The one who spoke within the grace stays, and so do the newcomers, whose own graces have only begun.
+        // Those heard within their stage stay, and so do the newcomers, whose own graces have only begun.
         HungUp(
-            Newcomer(),
+            Queued(),
             () =>
                 speaking.IsHungUp
-                || first.Client.Poll(0, SelectMode.SelectRead)
+                || first.IsHungUp
                 || second.Client.Poll(0, SelectMode.SelectRead)
+                || third.Client.Poll(0, SelectMode.SelectRead)
         );
-        Assert.Equal(3, _server.Sessions.Count);
+        Assert.Equal(4, _server.Sessions.Count);
         Assert.Contains("closes the one silent longest", _log.ToString());
         Assert.Contains("hangs up on more", _log.ToString());
-        speaking.Send(new CGHeartBeat());
-        StepUntil(() => TickWithin() && heard == 2);
-        Assert.False(first.Client.Poll(0, SelectMode.SelectRead) || second.Client.Poll(0, SelectMode.SelectRead));
     }
 
     [Fact]
@@ -252,6 +259,29 @@ public sealed class StandInLimitTests : EngineTest
             Assert.False(closedAnother(), "The newcomer pushed out a client that had not been silent too long.");
             Assert.Equal(0, client.GetStream().Read(new byte[1]));
         }
+    }
+
+    // A connection that waits in the server's backlog, which it does once the server's end has acknowledged the first
+    // byte of a hello that never ends: no segment of it is left unacknowledged in the kernel's count.
+    private TcpClient Queued()
+    {
+        const int Tcp = 6,
+            TcpInfo = 11,
+            UnacknowledgedAt = 24;
+        var client = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
+        client.GetStream().Write([CNetManager.VER_CLIENT_HELLO]);
+        var info = new byte[UnacknowledgedAt + 4];
+        var waited = Stopwatch.StartNew();
+        while (
+            client.Client.GetRawSocketOption(Tcp, TcpInfo, info) < info.Length
+            || BitConverter.ToUInt32(info, UnacknowledgedAt) != 0
+        )
+        {
+            if (waited.Elapsed > HangLimit)
+                throw new TimeoutException("The server's end never acknowledged the client's first byte.");
+            Thread.Yield();
+        }
+        return client;
     }
 
     private SecondClient Greeted()

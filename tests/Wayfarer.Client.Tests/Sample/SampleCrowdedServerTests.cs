@@ -74,8 +74,6 @@ public sealed class SampleCrowdedServerTests() : SampleGameTest(Bound)
         StepUntil(() => after.All(client => client.HasAnswered || client.IsHungUp));
         Assert.Null(Message);
 
-        // The burst has said nothing for longer than a hello may take, and makes room for the game server's connection.
-        Game.Server.Tick(PacketServer.HelloGrace + 0.5f);
         Game.Click("Roles_Enter");
         StepUntil(() => Message is not null || IsInWorld);
         Assert.Null(Message);
