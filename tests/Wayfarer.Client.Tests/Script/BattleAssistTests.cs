@@ -241,6 +241,29 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Equal(["0", "1", "30", "100", "80"], percents);
     }
 
+    // An older table of eight columns lacks the ninth that the window is given.
+    [Fact]
+    public void TheWindowIsOfferedOnlySkillsOfRowsThatHoldAllItsColumns()
+    {
+        Tables.Add(
+            DBC_ZDZD_SKILL,
+            new
+            {
+                nID = 1,
+                nSkillID = 501,
+                nMenpai = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI,
+                nSkillType = 1,
+                nCooldownTime = 2,
+                unused8 = 7,
+                szSkillName = "",
+            }
+        );
+        Assert.Equal([501, 1, 2, 0, 0, 7], Assert.Single(_assistant.Farm_GetSkillIds().RawList).RawList);
+
+        Tables.SetText(DBC_ZDZD_SKILL, "int\tint\tint\tint\tint\tint\tint\tint\n1\t501\t0\t9\t1\t2\t0\t0");
+        Assert.Empty(_assistant.Farm_GetSkillIds().RawList);
+    }
+
     // A potion in the first bag slot, of the assistant's potion kind given, used on the target given.
     private void PutAPotionOnTheAssistantsList(int target, int kind)
     {

@@ -38,6 +38,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
         new([
             .. AutoBattle
                 .SectRows()
+                .Where(row => row.Length >= 9)
                 .Select(row => new LuaList<int>([row[1].IntValue, .. row[4..9].Select(cell => cell.IntValue)])),
         ]);
 
