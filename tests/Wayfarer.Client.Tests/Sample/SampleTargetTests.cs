@@ -121,6 +121,21 @@ public sealed class SampleTargetTests : SampleGameTest
         StepUntil(() => !IsVisible("Hud_Target"));
     }
 
+    [Fact]
+    public void A_wolf_chosen_from_afar_stays_the_target_until_the_hero_has_come_near_and_left_it_behind()
+    {
+        var wolf = Wolves.First();
+        Select(wolf, standingAt: OnTheWayToThePortal);
+        StepFor(0.5f);
+        Assert.Equal(Seen(wolf), Objects.GetMainTarget());
+
+        TeleportTo(wolf.Position + new Vector2(-8, 0));
+        TeleportTo(OnTheWayToThePortal);
+        StepFor(0.5f);
+
+        Assert.Null(Objects.GetMainTarget());
+    }
+
     /// <summary>Stands the hero at a spot and selects what the hero sees there, as a click on it does.</summary>
     private void Select(StandIn.Actor actor, Vector2 standingAt)
     {

@@ -6,6 +6,10 @@ public sealed partial class CObjectManager
     public const float DefaultSightDistance = 35;
 
     private CObject? m_mainTarget;
+
+    // Whether the main target has been in sight since it was chosen. One chosen further off, by a click on a figure
+    // that shows no name board yet or by the battle assistant, is kept while the player goes to it.
+    private bool _mainTargetSeen;
     private int m_GUID;
     private bool m_bIsSelTeam;
 
@@ -65,12 +69,17 @@ public sealed partial class CObjectManager
             SetMainTarget(-1);
     }
 
-    // A server that sends the whole scene removes nothing that walks away, and a target far behind the player is
-    // one that the player can no longer see.
+    // A server that sends the whole scene removes nothing that walks away, and a target left far behind is one that
+    // the player can no longer see.
     private void LetGoOfMainTargetOutOfSight()
     {
-        if (m_mainTarget.Live() is { } target && m_pMySelf != null && !IsInSight(target))
+        if (m_mainTarget.Live() is not { } target || m_pMySelf == null)
+            return;
+        var inSight = IsInSight(target);
+        if (_mainTargetSeen && !inSight)
             LetGoOfMainTarget();
+        else
+            _mainTargetSeen |= inSight;
     }
 
     /// <summary>Releases the main target without an event; the selected team member stays.</summary>
@@ -137,6 +146,7 @@ public sealed partial class CObjectManager
             .Live()
             ?.Attach_ProjTexture(tEntityNode.PROJTEX_TYPE.SELECT_RING, false, 1, CObject.GroundProjectionHeight);
         m_mainTarget = next;
+        _mainTargetSeen = false;
         (previous as CObject_Character).Live()?.RefreshCharacterVisualVisibility();
         (next as CObject_Character).Live()?.RefreshCharacterVisualVisibility();
         RefreshAllPlayerPetVisualVisibility();
