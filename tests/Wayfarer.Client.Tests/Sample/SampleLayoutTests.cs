@@ -103,6 +103,30 @@ public sealed class SampleLayoutTests : SampleGameTest
             HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
     }
 
+    [Fact]
+    public void A_press_on_the_bag_leaves_its_tooltip_in_front_and_a_message_box_comes_over_both()
+    {
+        Game.Play();
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("Bag"));
+        InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
+        StepUntil(() => IsShown("Tooltip"));
+        var (bag, tooltip) = (ScreenRectOf("Bag_Frame"), ScreenRectOf("Tooltip_Frame"));
+        Assert.True(bag.Contains(tooltip.Center), $"The tooltip {tooltip} no longer opens over the bag {bag}.");
+
+        // The bag's title, clear of the tooltip below it.
+        Click(new Vector2(bag.Center.X, bag.Max.Y - 20));
+        Assert.True(IsShown("Tooltip"));
+        Assert.True(FrontIsIn("Tooltip", tooltip.Center), "The tooltip went behind the bag that was pressed.");
+
+        Window("LoginMessage").Show(true);
+        Step(2);
+        Assert.True(FrontIsIn("LoginMessage", tooltip.Center), "A tooltip lies over the message box.");
+
+        static bool FrontIsIn(string window, Vector2 point) =>
+            HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
+    }
+
     /// <summary>
     /// The interface scales with the screen's width at these shapes, Level up being 200 wide, and the HUD fills the
     /// screen once its canvas has laid it out again.
