@@ -97,12 +97,16 @@ public sealed class StandInWorldTests : StandInWorldTest
     [Fact]
     public void Wolves_closing_in_from_one_side_bite_from_spots_of_their_own()
     {
-        var wolves = Server
-            .World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 })
-            .Take(2)
-            .ToList();
-        var from = wolves[0].Position;
-        Server.World.Teleport(MeOnServer, from + new Vector2(3, 0));
+        // The first wolf, and another whose chase reaches the spot beside the first one where the hero stands.
+        var all = Server.World.Creatures.Where(creature => creature is { IsMonster: true, Scene: 0 }).ToList();
+        var from = all[0].Position;
+        var spot = from + new Vector2(3, 0);
+        List<Creature> wolves =
+        [
+            all[0],
+            all.Skip(1).First(wolf => Vector2.Distance(wolf.Home, spot) < wolf.Kind.Chase),
+        ];
+        Server.World.Teleport(MeOnServer, spot);
         Server.World.Teleport(wolves[1], from);
 
         StepUntil(() =>

@@ -18,8 +18,15 @@ public sealed class SampleQuestTests : SampleGameTest
     // Seconds of game time that a newcomer looks about with no beast coming before they go to the beasts themselves.
     private const float CalmSeconds = 10;
 
+    // Where the road home leaves the wolves' meadow, westward.
+    private const float MeadowsEdge = 93;
+
     private int _kills;
     private int _mostAtOnce;
+
+    // The beasts that fought the hero on its road home.
+    private readonly HashSet<int> _foesOnTheRoad = [];
+    private bool _homeward;
 
     // Seconds of game time that the player takes to see what has happened and to decide the next step.
     private float _pace;
@@ -64,9 +71,12 @@ public sealed class SampleQuestTests : SampleGameTest
         Hunt(World.Items.Quest.Kills);
         Assert.Equal(World.Items.Quest.Kills, MeOnServer.Character.QuestKills);
 
-        // The way home passes the wolves' ground. A newcomer who lingers there finds them all back.
+        // The way home passes the wolves' ground. A newcomer who lingers there finds them all back, and none of them
+        // fights the hero on the road over the bridge.
         WhileGuarding(() => Wolves.All(wolf => wolf is { IsPresent: true, IsAlive: true }));
+        _homeward = true;
         WalkAlong(new(92, 70), new(84, 70), new(72, 70));
+        Assert.Empty(_foesOnTheRoad);
         TalkToTheElder();
         Choose("Dialog_Option1");
         Choose("Dialog_Confirm");
@@ -266,7 +276,10 @@ public sealed class SampleQuestTests : SampleGameTest
                 if (World.Players.SingleOrDefault() is not { } hero)
                     return false;
                 Assert.True(hero.IsAlive, $"The hero fell. {Fight()}");
-                var atOnce = Beasts.Count(beast => beast.Enemy == hero);
+                var foes = Beasts.Where(beast => beast.Enemy == hero).Select(beast => beast.Id).ToHashSet();
+                if (_homeward && hero.Position.X <= MeadowsEdge)
+                    _foesOnTheRoad.UnionWith(foes);
+                var atOnce = foes.Count;
                 Assert.True(atOnce <= MostAtOnce, $"{atOnce} beasts fight the hero at once. {Fight()}");
                 _mostAtOnce = Math.Max(_mostAtOnce, atOnce);
                 return condition();

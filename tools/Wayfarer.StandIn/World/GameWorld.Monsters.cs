@@ -8,7 +8,6 @@ public sealed partial class GameWorld
     // and stands this far apart from the other beasts there.
     private const float StandOff = MeleeRange * 0.75f;
     private const float Spacing = 1;
-    private const float ChaseRange = 20;
     private const float ThoughtSeconds = 0.5f;
     private const float AttackSeconds = 1.5f;
     private const float CorpseSeconds = 3;
@@ -25,7 +24,7 @@ public sealed partial class GameWorld
 
         bool CanChase(Player player) =>
             player is { IsAlive: true, HasArrived: true }
-            && Vector2.Distance(player.Position, monster.Home) <= ChaseRange;
+            && Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase;
 
         if (monster.Enemy is { } lost && !CanChase(lost))
         {

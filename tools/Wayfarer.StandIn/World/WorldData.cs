@@ -59,7 +59,10 @@ public sealed record Skill(
 
 public sealed record BuffKind(int Id, float Seconds, int Attack);
 
-/// <summary>A monster or, without an attack, an NPC. It attacks by itself the players within its sight.</summary>
+/// <summary>
+/// A monster or, without an attack, an NPC. It attacks by itself the players within its sight, and gives up on one who
+/// is farther than its chase from its home.
+/// </summary>
 public sealed record CreatureKind(
     int Race,
     string Name,
@@ -72,7 +75,8 @@ public sealed record CreatureKind(
     float Speed = 3,
     float Wander = 0,
     float Sight = 0,
-    float Respawn = 10
+    float Respawn = 10,
+    float Chase = 20
 );
 
 public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals);
