@@ -31,6 +31,8 @@ public sealed class SampleTargetTests : SampleGameTest
 
     private bool IsAWolf(tObject? target) => Wolves.Any(wolf => Seen(wolf) == target && target != null);
 
+    private bool IsAWolfInSight(tObject candidate) => IsAWolf(candidate) && Objects.IsInSight(candidate);
+
     private static CObject_Character? Seen(StandIn.Actor actor) =>
         Objects.FindServerObject(actor.Id) as CObject_Character;
 
@@ -51,23 +53,18 @@ public sealed class SampleTargetTests : SampleGameTest
     }
 
     [Fact]
-    public void An_attack_with_no_wolf_in_sight_says_that_there_is_no_target_and_keeps_the_Elder()
+    public void An_attack_with_no_wolf_in_sight_goes_after_the_nearest_wolf_however_far()
     {
         Select(Elder, standingAt: OnTheWayToThePortal);
+        Assert.DoesNotContain(Objects.Objects, IsAWolfInSight);
         var events = ClientTest.RecordEvents();
-        _requests.Clear();
 
         Press(Key.F2);
-        StepFor(0.5f);
 
-        Assert.Equal(
-            [
-                [Consts.STR_RESULTTEXT_7],
-            ],
-            events.Of(NEW_DEBUGMESSAGE)
-        );
-        Assert.DoesNotContain(Ids.CG_CHAR_USE_SKILL, _requests);
-        Assert.Equal(Seen(Elder), Objects.GetMainTarget());
+        Assert.True(IsAWolf(Objects.GetMainTarget()), $"The target is {Objects.GetMainTarget()}.");
+        StepUntil(() => Wolves.Any(wolf => wolf.Health < wolf.MaxHealth), 0.1f);
+        Assert.True(IsAWolf(Objects.GetMainTarget()), $"The target is {Objects.GetMainTarget()}.");
+        Assert.DoesNotContain([Consts.STR_RESULTTEXT_7], events.Of(NEW_DEBUGMESSAGE));
     }
 
     [Fact]

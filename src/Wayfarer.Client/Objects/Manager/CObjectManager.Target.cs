@@ -92,14 +92,7 @@ public sealed partial class CObjectManager
     }
 
     /// <summary>The character of a relation that is best to select: players first, then the nearest. Selects nothing.</summary>
-    public override tObject? TryGetMainTarget(int relationType, bool isAlive) =>
-        TryGetMainTarget(relationType, isAlive, inSightOnly: false);
-
-    /// <summary>The same choice among the characters that the player sees.</summary>
-    public tObject? TryGetMainTargetInSight(int relationType, bool isAlive) =>
-        TryGetMainTarget(relationType, isAlive, inSightOnly: true);
-
-    private CObject_Character? TryGetMainTarget(int relationType, bool isAlive, bool inSightOnly)
+    public override tObject? TryGetMainTarget(int relationType, bool isAlive)
     {
         if (m_pMySelf == null)
             return null;
@@ -112,7 +105,6 @@ public sealed partial class CObjectManager
                 || character == m_pMySelf
                 || RelationTo(character) != relationType
                 || IsAlive(character) != isAlive
-                || (inSightOnly && !IsInSight(character))
             )
                 continue;
             var rank = (character is not CObject_PlayerOther, character.DistanceSqTo(m_pMySelf));

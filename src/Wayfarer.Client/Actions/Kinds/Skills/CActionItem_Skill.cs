@@ -154,15 +154,15 @@ public sealed class CActionItem_Skill(int nID) : CActionItem(nID)
     }
 
     /// <summary>
-    /// The main target when it is a living foe; else the nearest living foe in sight, which becomes the main target. A
-    /// friend or a fallen foe left selected does not stop an attack.
+    /// The main target when it is a living foe; else the living foe that the object manager ranks first, however far,
+    /// which becomes the main target. A friend or a fallen foe left selected does not stop an attack.
     /// </summary>
     private static int SelectLivingEnemy()
     {
         var objects = CObjectManager.GetMe();
         if (objects.GetMainTarget() is CObject_Character target && IsLivingEnemy(target))
             return target.GetServerID();
-        if (objects.TryGetMainTargetInSight(ENUM_RELATION.RELATION_ENEMY, isAlive: true) is not CObject enemy)
+        if (objects.TryGetMainTarget(ENUM_RELATION.RELATION_ENEMY, isAlive: true) is not CObject enemy)
             return -1;
         objects.SetMainTarget(enemy.GetServerID());
         return enemy.GetServerID();
