@@ -54,6 +54,11 @@ public class PacketServer : IDisposable
     // each connect of a flood costs no more than a look at the next of them.
     private Queue<Session>? _mayMakeRoom;
 
+    // This tick's newcomers that had sent nothing when they were taken in, the last first. A newcomer whose hello has
+    // come with its connect takes the place of one of them when no other may go, so that a flood of bare connects in
+    // one tick cannot use up every place before a player who comes in the same tick.
+    private readonly Stack<Session> _bareThisTick = [];
+
     // One lock for the tick and every session's worker, which all write here.
     private TextWriter _log = Console.Error;
     private TextWriter _sharedLog = TextWriter.Synchronized(Console.Error);
@@ -175,6 +180,7 @@ public class PacketServer : IDisposable
         if ((_acceptPaused -= seconds) > 0)
             return;
         (_open, _mayMakeRoom) = (_sessions.Count(session => !session.IsClosed), null);
+        _bareThisTick.Clear();
         try
         {
             for (var accepted = 0; accepted < MaxAcceptsPerTick && _listener.Pending(); accepted++)
@@ -191,7 +197,8 @@ public class PacketServer : IDisposable
 
     private void Admit(TcpClient client)
     {
-        if (_open >= MaxSessions && !MakeRoom())
+        var hasSpoken = client.Available > 0;
+        if (_open >= MaxSessions && !MakeRoom() && !(hasSpoken && MakeRoomAmongBare()))
         {
             _crowding.Tell(
                 _sharedLog,
@@ -202,8 +209,11 @@ public class PacketServer : IDisposable
         }
         try
         {
-            _sessions.Add(new(client, EditHello, _sharedLog) { AdmittedInTick = _ticks });
+            var session = new Session(client, EditHello, _sharedLog) { AdmittedInTick = _ticks };
+            _sessions.Add(session);
             _open++;
+            if (!session.HasSpoken)
+                _bareThisTick.Push(session);
         }
         catch (SocketException)
         {
@@ -228,12 +238,30 @@ public class PacketServer : IDisposable
             // One that has closed by itself since the queue was drawn up has made room already.
             if (!leaving.IsClosed && !MayMakeRoom(leaving))
                 continue; // it has spoken since
-            _crowding.Tell(
-                _sharedLog,
-                $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
-            );
-            leaving.Evict();
-            _open--;
+            Evict(leaving);
+            return true;
+        }
+        return false;
+    }
+
+    private void Evict(Session leaving)
+    {
+        _crowding.Tell(
+            _sharedLog,
+            $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
+        );
+        leaving.Evict();
+        _open--;
+    }
+
+    // A newcomer that has sent its hello is a client, and one of this tick's that have sent nothing is likelier a flood's.
+    private bool MakeRoomAmongBare()
+    {
+        while (_bareThisTick.TryPop(out var leaving))
+        {
+            if (!leaving.IsClosed && leaving.HasSpoken)
+                continue; // it has begun its hello since
+            Evict(leaving);
             return true;
         }
         return false;

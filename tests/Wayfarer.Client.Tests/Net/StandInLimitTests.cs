@@ -133,6 +133,28 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
+    public void A_newcomer_whose_hello_comes_with_its_connect_takes_the_place_of_a_bare_socket_of_its_own_tick()
+    {
+        _server.MaxSessions = 4;
+        var bare = Enumerable.Range(0, 6).Select(_ => Newcomer()).ToList();
+        try
+        {
+            // The flood and the player wait in the backlog together, the player behind more than the server holds.
+            using var player = Sent([CNetManager.VER_CLIENT_HELLO, 8, 0, .. new DiffieHellman().GetPublicKey()]);
+            StepUntil(() => TickWithin() && player.Client.Poll(0, SelectMode.SelectRead));
+
+            Assert.True(player.Available > 0, "The server hung up on a player whose hello came with its connect.");
+            Assert.Equal(2, player.GetStream().ReadByte()); // the server's hello
+            Assert.Equal(4, _server.Sessions.Count);
+            StepUntil(() => bare.Count(IsHungUp) == 3);
+        }
+        finally
+        {
+            bare.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public void A_player_on_the_character_screens_never_makes_room_however_long_they_sit()
     {
         using var server = new StandInServer(maxSessions: 2);
@@ -248,6 +270,9 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("requests wait to be handled", _log.ToString());
     }
 
+    private static bool IsHungUp(TcpClient client) =>
+        client.Client.Poll(0, SelectMode.SelectRead) && client.Available == 0;
+
     private TcpClient Newcomer() => new(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
 
     // Waits until the server hangs up on the newcomer, or takes it in and closes another for it.
@@ -263,13 +288,16 @@ public sealed class StandInLimitTests : EngineTest
 
     // A connection that waits in the server's backlog, which it does once the server's end has acknowledged the first
     // byte of a hello that never ends: no segment of it is left unacknowledged in the kernel's count.
-    private TcpClient Queued()
+    private TcpClient Queued() => Sent([CNetManager.VER_CLIENT_HELLO]);
+
+    // A connection whose bytes have all reached the server's end, though the server may not have taken it in yet.
+    private TcpClient Sent(byte[] bytes)
     {
         const int Tcp = 6,
             TcpInfo = 11,
             UnacknowledgedAt = 24;
         var client = new TcpClient(StandInServer.Host, _server.Port) { ReceiveTimeout = 10_000 };
-        client.GetStream().Write([CNetManager.VER_CLIENT_HELLO]);
+        client.GetStream().Write(bytes);
         var info = new byte[UnacknowledgedAt + 4];
         var waited = Stopwatch.StartNew();
         while (
@@ -278,7 +306,7 @@ public sealed class StandInLimitTests : EngineTest
         )
         {
             if (waited.Elapsed > HangLimit)
-                throw new TimeoutException("The server's end never acknowledged the client's first byte.");
+                throw new TimeoutException("The server's end never acknowledged the client's bytes.");
             Thread.Yield();
         }
         return client;
