@@ -104,6 +104,47 @@ public sealed class SampleLayoutTests : SampleGameTest
     }
 
     [Fact]
+    public void A_window_opened_over_another_leaves_it_a_strip_to_press_or_puts_it_away()
+    {
+        (string Window, string Frame)[] windows =
+        [
+            ("SystemFrame", "Setup_Frame"),
+            ("WorldMap", "WorldMap_Frame"),
+            ("QuestLog", "Quests_Frame"),
+            ("SelfEquip", "Hero_Frame"),
+            ("CommonSkill", "Skills_Frame"),
+            ("Assist", "Assist_Frame"),
+        ];
+        const float Strip = 16; // screen pixels of a covered window that a player can still press
+        Game.Play();
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            foreach (var (under, frame) in windows)
+            foreach (var (over, coverFrame) in windows.Where(window => window.Window != under))
+            {
+                // As the HUD's buttons open them.
+                Window(under).DoString("this:Show()");
+                Window(over).DoString("this:Show()");
+                Step();
+                if (IsShown(under))
+                {
+                    var (shown, cover) = (ScreenRectOf(frame), ScreenRectOf(coverFrame));
+                    Assert.True(
+                        shown.Max.Y - cover.Max.Y >= Strip
+                            || cover.Min.Y - shown.Min.Y >= Strip
+                            || cover.Min.X - shown.Min.X >= Strip
+                            || shown.Max.X - cover.Max.X >= Strip,
+                        $"At {width}x{height} {frame} {shown} is hidden under {coverFrame} {cover}."
+                    );
+                }
+                Window(under).Show(false);
+                Window(over).Show(false);
+            }
+        }
+    }
+
+    [Fact]
     public void A_press_on_the_bag_leaves_its_tooltip_in_front_and_a_message_box_comes_over_both()
     {
         Game.Play();

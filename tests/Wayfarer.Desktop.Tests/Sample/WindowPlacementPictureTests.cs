@@ -16,7 +16,7 @@ public sealed class WindowPlacementPictureTests : SampleWindowTest
     ];
 
     [Fact]
-    public void Each_window_opens_beside_the_bag_and_the_chat_and_a_click_raises_a_covered_one()
+    public void Each_window_opens_beside_the_bag_and_the_chat_and_the_bags_tooltip_stays_over_the_bag_when_it_is_pressed()
     {
         Game.Play();
         Game.Click("Hud_Bag");
@@ -39,16 +39,21 @@ public sealed class WindowPlacementPictureTests : SampleWindowTest
             }
         }
 
-        // The skill book opens over the quests; a click on the quests' own edge brings them back in front.
+        // The skill book, which would hide the quests, puts them away; the bag pressed under its tooltip keeps it in front.
         Game.Click("Hud_Quests");
+        Until(() => IsShown("QuestLog"));
         Game.Click("Hud_Skills");
-        Until(() => IsShown("QuestLog") && IsShown("CommonSkill"));
-        var (quests, skills) = (RectOf("Quests_Frame"), RectOf("Skills_Frame"));
-        Assert.True(HitTest.Front(skills.Center)?.IsChildOf(Widget("Skills_Frame").Node) == true);
-        Click(new Vector2((quests.Min.X + skills.Min.X) / 2, quests.Min.Y + 8));
-        Until(() => HitTest.Front(skills.Center)?.IsChildOf(Widget("Quests_Frame").Node) == true);
-        TakeScreenshot("windows-raised-quests");
+        Until(() => IsShown("CommonSkill") && !IsShown("QuestLog"));
+        RightClick("Bag_Item1");
+        Until(() => IsShown("Tooltip"));
+        var (bag, tooltip) = (RectOf("Bag_Frame"), RectOf("Tooltip_Frame"));
+        Click(new Vector2(bag.Center.X, bag.Max.Y - 12));
+        Step(4, 0.25f);
+        TakeScreenshot("windows-tooltip-over-the-pressed-bag");
+        Assert.True(HitTest.Front(tooltip.Center)?.IsChildOf(Widget("Tooltip_Frame").Node) == true);
     }
+
+    private void RightClick(string widget) => Click(RectOf(widget).Center, button: 1);
 
     private static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
 }
