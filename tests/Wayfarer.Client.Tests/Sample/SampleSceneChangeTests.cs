@@ -1,9 +1,10 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
-/// <summary>The hero taken from the village to the highlands in the middle of a walk, or of a click.</summary>
+/// <summary>The hero taken from the village to the highlands in the middle of a walk, a click, a journey or a follow.</summary>
 public sealed class SampleSceneChangeTests : SampleGameTest
 {
     private static readonly Vector2 BeforeThePortal = new(64, 44);
@@ -66,5 +67,37 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         Assert.Equal(HighlandsArrival, Me.GetMapPosition());
         Assert.DoesNotContain(Ids.CG_CHAR_MOVE, _requests);
         Assert.Empty(CObjectManager.GetMe().Objects.OfType<CObject_ProjTex_MouseTarget>());
+    }
+
+    [Fact]
+    public void A_hero_taken_to_the_highlands_while_following_the_Elder_is_told_that_he_is_lost_and_still_follows()
+    {
+        World.Teleport(MeOnServer, Elder.Position + new Vector2(3, 0));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Elder.Id) is CObject_Character);
+        var ai = Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI());
+        ai.PushCommand(new SCommand_AI { m_wID = GMAICommandDef.AIC_FOLLOW, m_adwParam = { [0] = Elder.Id } });
+        Assert.True(ai.IsFollow());
+        var events = ClientTest.RecordEvents();
+
+        Game.Server.Game.SendToScene(MeOnServer.Session, 1, HighlandsArrival);
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        StepUntil(() => events.Of(NEW_DEBUGMESSAGE).Any(texts => texts[0] == "You have lost sight of Elder."));
+
+        Assert.True(ai.IsFollow());
+        Assert.DoesNotContain([Consts.STR_FOLLOW_STOPPED], events.Of(NEW_DEBUGMESSAGE));
+    }
+
+    [Fact]
+    public void A_journey_to_a_place_in_the_highlands_goes_on_there_after_the_portal()
+    {
+        World.Teleport(MeOnServer, BeforeThePortal);
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), BeforeThePortal) < 0.1f);
+        // Twelve units from where the portal sets the hero down.
+        var destination = new Vector2(70, 80);
+
+        Me.CharacterLogic_GetAI()!.PushCommand_MoveCrossMap(1, (int)destination.X, (int)destination.Y);
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), destination) < 5);
     }
 }

@@ -136,17 +136,19 @@ public sealed partial class CAI_MySelf(CObject_Character character) : CAI_Base(c
 
     /// <summary>
     /// Ends every order that the old scene gave, as the player leaves it: a waiting command, a walk, a chase and an
-    /// approach name places and objects of that scene. A journey across maps goes on, since the main procedure keeps it.
+    /// approach name places and objects of that scene. A journey across maps goes on, since the main procedure keeps it,
+    /// and so does following: it names a character, whom the follow add-on looks for in the new scene, pursues across
+    /// maps when he is a team member, or says is lost.
     /// </summary>
     public void EndOrdersOfScene()
     {
         if (m_SaveCommand.m_wID != AIC_MOVE_CROSS_MAP)
             m_SaveCommand.m_wID = AIC_NONE;
-        m_eMySelfAI = MYSELF_AI_IDLE;
+        if (!IsFollow())
+            m_eMySelfAI = MYSELF_AI_IDLE;
         m_paramAI_UseSkill = default;
         m_paramAI_DefaultEvent = default;
         m_paramAI_ActiveTripperObj = default;
-        m_paramAI_Follow = default;
         m_pCharacterObj.CleanupLogicCommandList();
     }
 
