@@ -6,7 +6,6 @@ public sealed class UIWindowMng : Component
     public const float HiddenLayoutPreloadFrameBudgetMs = 1;
 
     private const string DialogPromptRow = "DialogPromptWindow";
-    private const int MouseButtons = 3;
 
     private static UIWindowMng? instance;
 
@@ -115,38 +114,33 @@ public sealed class UIWindowMng : Component
         UILoader.CancelActiveIncrementalLoads();
     }
 
-    protected override void OnCreated() => instance = instance.Live() ?? this;
+    protected override void OnCreated()
+    {
+        instance = instance.Live() ?? this;
+        PointerSystem.Pressing += RaiseWindowAround;
+    }
 
     protected override void OnUpdate()
     {
-        RaiseWindowsUnderPresses();
         foreach (CUIWindowItem item in m_listWindowItem)
             item.Tick();
     }
 
-    protected override void OnDestroyed() => CancelHiddenLayoutPreloads();
-
-    /// <summary>A press on a window, by any button or finger, brings it to the front, as on a desktop.</summary>
-    private void RaiseWindowsUnderPresses()
+    protected override void OnDestroyed()
     {
-        foreach (Touch touch in InputState.Touches)
-            if (touch.Phase == TouchPhase.Began)
-                RaiseWindowAt(touch.Position);
-        if (InputState.MouseIsTouch)
-            return;
-        for (int button = 0; button < MouseButtons; button++)
-            if (InputState.WasButtonPressed(button))
-            {
-                RaiseWindowAt(InputState.MousePosition);
-                return;
-            }
+        PointerSystem.Pressing -= RaiseWindowAround;
+        CancelHiddenLayoutPreloads();
     }
 
-    /// <summary>The outermost window around the front node is raised: a window shown inside another moves with it.</summary>
-    private void RaiseWindowAt(Vector2 screenPosition)
+    /// <summary>
+    /// A press on a window, by any button or finger, brings it to the front, as on a desktop. It comes before the
+    /// press reaches the window, so that a window that the press opens lies above it. The outermost window around
+    /// the pressed node is raised: a window shown inside another moves with it.
+    /// </summary>
+    private void RaiseWindowAround(Node? pressed)
     {
         CUIWindowItem? outermost = null;
-        for (Node? node = HitTest.Front(screenPosition); node != null; node = node.Parent)
+        for (Node? node = pressed; node != null; node = node.Parent)
             outermost = WindowRootedAt(node) ?? outermost;
         outermost?.BringToFront();
     }

@@ -18,6 +18,8 @@ public static partial class PointerSystem
     private static void Press(PointerEvent pointer, double time)
     {
         var hit = pointer.Hit;
+        if (Pressing is { } pressing)
+            GameLoop.Guard(pressing, hit);
         if (Focused != null && (hit == null || !hit.IsChildOf(Focused.Node)))
             SetFocus(null);
 

@@ -10,6 +10,9 @@ public static partial class PointerSystem
     /// <summary>Pixels that a press must move to become a drag.</summary>
     public static float DragThreshold { get; set; } = 10;
 
+    /// <summary>Raised at each press with the node under it, before that node or any other hears of the press.</summary>
+    public static event Action<Node?>? Pressing;
+
     /// <summary>The control that was pressed or focused last.</summary>
     public static UIControl? Focused { get; private set; }
 

@@ -324,4 +324,41 @@ public sealed class WindowTests : ClientTest
         CInputSystem.GetMe().SetCapture(tInputSystem.InputCapture.ICS_GAME);
         Assert.False(StartUI().IsPointerOverUI());
     }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("finger")]
+    public void AWindowThatAPressOpensStaysOverTheWindowPressed(string way)
+    {
+        AddWindow(
+            "Pressed",
+            Box(
+                "PressedRoot",
+                "<Window Type='Widget/Button' Name='Opener'><Property Name='AbsoluteSize' Value='w:200 h:200'/>"
+                    + "<Event Name='MouseLButtonDown' Function='OpenOther()'/></Window>"
+            )
+        );
+        AddWindow("Other", Box("OtherRoot"));
+        CScriptSystem.GetMe().SetGlobal("OpenOther", () => WindowNamed("Other").Show(true));
+        WindowNamed("Other").Show(true);
+        WindowNamed("Other").Show(false);
+        WindowNamed("Pressed").Show(true);
+        WidgetNamed<WidgetBase>("Opener").Node.GetOrAddComponent<UIImage>().TakesHits = true;
+        Step();
+        Node pressed = WindowNamed("Pressed").m_pWindowObject!;
+        Node opened = WindowNamed("Other").m_pWindowObject!;
+        Assert.True(opened.SiblingIndex < pressed.SiblingIndex);
+
+        Vector2 opener = WidgetNamed<WidgetBase>("Opener").rectTransform.ScreenRect.Center;
+        if (way == "mouse")
+            InputFeed.Click(opener);
+        else
+        {
+            InputFeed.Touch(0, opener, TouchPhase.Began);
+            InputFeed.Touch(0, opener, TouchPhase.Ended);
+        }
+        StepUntil(() => WindowNamed("Other").IsWindowShow());
+
+        Assert.True(opened.SiblingIndex > pressed.SiblingIndex, "The window that the press opened went under it.");
+    }
 }
