@@ -15,7 +15,15 @@ public sealed class ItemPacketTests : ClientTest
 
     public ItemPacketTests()
     {
-        Tables.Add(DBC_ITEM_MEDIC, new { nID = Herb, szName = "Herb" });
+        Tables.Add(
+            DBC_ITEM_MEDIC,
+            new
+            {
+                nID = Herb,
+                szName = "Herb",
+                nSalePrice = 12,
+            }
+        );
         _pool = CDataPool.GetMe();
         _me = DataOf(NewMySelf());
         _events = RecordEvents();
@@ -251,6 +259,8 @@ public sealed class ItemPacketTests : ClientTest
             )
         );
         Assert.True(_events.Has(OPEN_BOOTH));
+        // The list carries no price scale; the shop pays a third of the five herbs' 60, not the least price of 1.
+        Assert.Equal(20, _pool.ItemBox_GetCurNpcBuyPrice(0));
 
         Deliver(PACKET_GC_SHOP_BUY, new Bytes().U8(0).U32(Herb, 5).U8(0));
         Assert.Equal(["您购买了5个Herb"], Messages());
