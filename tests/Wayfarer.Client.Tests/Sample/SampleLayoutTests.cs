@@ -114,6 +114,8 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("SelfEquip", "Hero_Frame"),
             ("CommonSkill", "Skills_Frame"),
             ("Assist", "Assist_Frame"),
+            ("NpcDialog", "Dialog_Frame"),
+            ("Shop", "Shop_Frame"),
         ];
         const float Strip = 16; // screen pixels of a covered window that a player can still press
         Game.Play();
