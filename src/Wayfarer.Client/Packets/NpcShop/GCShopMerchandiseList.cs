@@ -13,10 +13,16 @@ public sealed class GCShopMerchandiseList() : ServerPacket(PacketID_t.PACKET_GC_
     public int m_nBuyType;
     public uint m_UniqueID;
     public bool m_bBuyBack;
+    public uint unknow_9;
+    public int unknow_10;
+    public int unknow_11;
     public byte m_uCurrencyUnit;
+    public byte unknow_13;
     public bool m_bCanBuyMulti;
+    public byte unknow_15;
     public int m_nShopID;
     public bool m_bIsYuanbaoShop;
+    public byte unknow_18;
     public _MERCHANDISE_ITEM[] m_MerchandiseList = [];
 
     public override bool Read(SocketInputStream stream)
@@ -31,14 +37,16 @@ public sealed class GCShopMerchandiseList() : ServerPacket(PacketID_t.PACKET_GC_
         m_nBuyType = stream.ReadInt();
         m_UniqueID = stream.ReadUInt();
         m_bBuyBack = stream.ReadBool();
-        stream.Skip(12);
+        unknow_9 = stream.ReadUInt();
+        unknow_10 = stream.ReadInt();
+        unknow_11 = stream.ReadInt();
         m_uCurrencyUnit = stream.ReadUChar();
-        stream.Skip(1);
+        unknow_13 = stream.ReadUChar();
         m_bCanBuyMulti = stream.ReadBool();
-        stream.Skip(1);
+        unknow_15 = stream.ReadUChar();
         m_nShopID = stream.ReadInt();
         m_bIsYuanbaoShop = stream.ReadBool();
-        stream.Skip(1);
+        unknow_18 = stream.ReadUChar();
         m_MerchandiseList = stream.ReadArray(
             m_nMerchadiseNum,
             s => new _MERCHANDISE_ITEM(
