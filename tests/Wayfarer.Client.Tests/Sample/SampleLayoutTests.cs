@@ -147,6 +147,23 @@ public sealed class SampleLayoutTests : SampleGameTest
     }
 
     [Fact]
+    public void Return_to_life_comes_over_the_panel_left_open_when_the_hero_falls_again()
+    {
+        Game.Play();
+        Window("Relive").DoString("this:Show()");
+        Window("Relive").DoString("this:Hide()");
+        Window("WorldMap").DoString("this:Show()");
+        Window("Relive").DoString("this:Show()");
+        Step();
+        var relive = ScreenRectOf("Relive_Return");
+        Assert.True(ScreenRectOf("WorldMap_Frame").Contains(relive.Center));
+        Assert.True(
+            HitTest.Front(relive.Center)?.IsChildOf(Window("Relive").m_pWindowObject!) == true,
+            "Return to life lies under the map."
+        );
+    }
+
+    [Fact]
     public void A_press_on_the_bag_leaves_its_tooltip_in_front_and_a_message_box_comes_over_both()
     {
         Game.Play();
