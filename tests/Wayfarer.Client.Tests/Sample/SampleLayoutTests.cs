@@ -146,20 +146,31 @@ public sealed class SampleLayoutTests : SampleGameTest
         }
     }
 
-    [Fact]
-    public void Return_to_life_comes_over_the_panel_left_open_when_the_hero_falls_again()
+    [Theory]
+    [InlineData("Relive", "Relive_Return")]
+    [InlineData("Loot", "Loot_Frame")]
+    public void Return_to_life_and_the_loot_come_over_the_panel_left_open_when_they_open_again(
+        string window,
+        string shown
+    )
     {
         Game.Play();
-        Window("Relive").DoString("this:Show()");
-        Window("Relive").DoString("this:Hide()");
+        Window(window).DoString("this:Show()");
+        Window(window).DoString("this:Hide()");
         Window("WorldMap").DoString("this:Show()");
-        Window("Relive").DoString("this:Show()");
+        Window(window).DoString("this:Show()");
         Step();
-        var relive = ScreenRectOf("Relive_Return");
-        Assert.True(ScreenRectOf("WorldMap_Frame").Contains(relive.Center));
+        var spot = ScreenRectOf(shown).Center;
+        Assert.True(ScreenRectOf("WorldMap_Frame").Contains(spot));
         Assert.True(
-            HitTest.Front(relive.Center)?.IsChildOf(Window("Relive").m_pWindowObject!) == true,
-            "Return to life lies under the map."
+            HitTest.Front(spot)?.IsChildOf(Window(window).m_pWindowObject!) == true,
+            $"{shown} lies under the map."
+        );
+
+        Click(ScreenRectOf("WorldMap_Frame").Min + new Vector2(20, 20));
+        Assert.True(
+            HitTest.Front(spot)?.IsChildOf(Window(window).m_pWindowObject!) == true,
+            $"{shown} went under the pressed map."
         );
     }
 
