@@ -109,6 +109,20 @@ public sealed class SampleRewardTests : SampleGameTest
     }
 
     [Fact]
+    public void The_potions_a_hero_starts_with_are_described_in_words_only()
+    {
+        Game.Click("Hud_Bag");
+        StepUntil(() =>
+            IsShown("Bag") && Enumerable.Range(0, 20).Any(i => Pool.UserBag_GetItem(i)?.GetIdTable() == 30001001)
+        );
+        RightClick($"Bag_Item{SlotOf(30001001) + 1}");
+        StepUntil(() => IsShown("Tooltip") && Plain(TextOf("Tooltip_Title")) == "Healing Potion");
+        string text = Plain(TextOf("Tooltip_Text"));
+        Assert.Contains("Bound", text);
+        Assert.DoesNotContain("GMItem_", text);
+    }
+
+    [Fact]
     public void While_the_shop_is_open_the_bag_and_the_tooltip_say_what_a_click_sells_and_for_how_much()
     {
         const string Use = "Click an item to use or wear it.";
