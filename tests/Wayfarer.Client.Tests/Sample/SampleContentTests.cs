@@ -168,6 +168,39 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// What a tooltip says of an item or a skill is the tables' text with the lines that the client adds, and each
+    /// dictionary key in either must read as a text. An item that the bag holds with no detail record yet counts as bound.
+    /// </summary>
+    [Fact]
+    public void Every_dictionary_key_that_the_tooltip_of_a_sample_item_or_skill_shows_has_a_text()
+    {
+        var tables = new TestTables();
+        foreach (var define in CDataBaseSystem.s_dbToLoad)
+        {
+            string table = Path.GetFileNameWithoutExtension(define.FileName);
+            if (Assets.Any(asset => asset.Address == table))
+                tables.SetText(define.idDatabase, Text(Asset(table)));
+        }
+        var keys = Cells("StringDict", 1).ToHashSet();
+        var items = Cells("ItemMedic", "nID").Concat(Cells("EquipBase", "nID")).Select(int.Parse).ToList();
+        // With no detail record yet, unbound, and bound.
+        _ITEM?[] Records(int id) =>
+            [null, new() { m_ItemIndex = (uint)id }, new() { m_ItemIndex = (uint)id, m_Status = 1 }];
+        var shown = items
+            .SelectMany(id => Records(id).Select(record => Item(id, record)))
+            .SelectMany(item => new[] { (item.GetName(), item.GetExtraDesc()), (item.GetName(), item.GetPropertys()) })
+            .Concat(Cells("SkillData", "m_lpszName").Zip(Cells("SkillData", "m_pszDescForTip")))
+            .SelectMany(text =>
+                TextKey().Matches(text.Item2).Select(match => (Of: text.Item1, Key: match.Groups[1].Value))
+            )
+            .ToList();
+        Assert.Contains(shown, use => use.Key == "GMItem_Equip_2");
+        Assert.Contains(shown, use => use.Key == "equip_base_attack_p");
+        var missing = shown.Where(use => !keys.Contains(use.Key)).DistinctBy(use => use.Key).ToList();
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void Every_event_that_a_window_registers_is_a_game_event()
     {
@@ -341,6 +374,13 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(served.Except(known));
     }
 
+    private static CObject_Item Item(int id, _ITEM? record)
+    {
+        var item = CObject_Item.NewItem(id) ?? throw new InvalidOperationException($"The tables make no item {id}.");
+        item.SetExtraInfo(record);
+        return item;
+    }
+
     private static string Id(JsonElement element, string name) => $"{element.GetProperty(name).GetInt32()}";
 
     private static PackedAsset Asset(string address) => Assets.Single(asset => asset.Address == address);
@@ -388,6 +428,9 @@ public sealed partial class SampleContentTests : EngineTest
     // A key that a script completes, as in "#{Hud_Level*" .. level .. "}", is matched up to its first argument.
     [GeneratedRegex(@"#\{([A-Za-z][A-Za-z0-9_]*)[*}""]")]
     private static partial Regex DictionaryKey();
+
+    [GeneratedRegex(@"#\{([A-Za-z][A-Za-z0-9_]*)\}")]
+    private static partial Regex TextKey();
 
     [GeneratedRegex(@"RegisterEvent\(""([A-Z0-9_]+)""")]
     private static partial Regex RegisteredEvent();
