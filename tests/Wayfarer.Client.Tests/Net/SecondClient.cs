@@ -28,6 +28,26 @@ public sealed class SecondClient : IDisposable
 
     public bool HasAnswered => _socket.Available > 0;
 
+    /// <summary>
+    /// Ticks <paramref name="server"/> until this connection receives the packet <paramref name="id"/>, passing over
+    /// any other, and gives its body; fails the test if the server hangs up on <paramref name="who"/> first.
+    /// </summary>
+    public byte[] AnswerTo(Wayfarer.Testing.EngineTest test, StandIn.StandInServer server, int id, string who)
+    {
+        while (true)
+        {
+            test.StepUntil(() =>
+            {
+                server.Tick(0);
+                return HasAnswered || IsHungUp;
+            });
+            Assert.False(IsHungUp, $"The server hung up on {who}.");
+            var (got, body) = Receive();
+            if (got == id)
+                return body;
+        }
+    }
+
     /// <summary>Whether the server has closed the connection and nothing of it is left to read.</summary>
     public bool IsHungUp => _socket.Client.Poll(0, SelectMode.SelectRead) && _socket.Available == 0;
 

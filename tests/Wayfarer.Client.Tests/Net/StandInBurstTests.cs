@@ -137,17 +137,8 @@ public sealed class StandInBurstTests : EngineTest
     }
 
     // The first answer of this id, past any others.
-    private byte[] Answer(Traveller player, SecondClient client, int id)
-    {
-        while (true)
-        {
-            StepUntil(() => Tick() && (client.HasAnswered || client.IsHungUp));
-            Assert.False(client.IsHungUp, $"The server hung up on {player.Name}.");
-            var (got, body) = client.Receive();
-            if (got == id)
-                return body;
-        }
-    }
+    private byte[] Answer(Traveller player, SecondClient client, int id) =>
+        client.AnswerTo(this, _server, id, player.Name);
 
     private bool Tick()
     {

@@ -119,17 +119,7 @@ public sealed partial class StandInEntryKeyTests : EngineTest
     }
 
     // The first answer of this id, past any others.
-    private byte[] Answer(SecondClient client, int id)
-    {
-        while (true)
-        {
-            StepUntil(() => Tick() && (client.HasAnswered || client.IsHungUp));
-            Assert.False(client.IsHungUp, "The server hung up.");
-            var (got, body) = client.Receive();
-            if (got == id)
-                return body;
-        }
-    }
+    private byte[] Answer(SecondClient client, int id) => client.AnswerTo(this, _server, id, "the player");
 
     private bool Tick()
     {

@@ -8,6 +8,19 @@ public sealed class SampleLayoutTests : SampleGameTest
 {
     private static readonly (int Width, int Height)[] Screens = [(1920, 1080), (1280, 720), (1024, 768)];
 
+    /// <summary>The panels that open in the one place left of the bag, each with its frame.</summary>
+    private static readonly (string Window, string Frame)[] Panels =
+    [
+        ("SystemFrame", "Setup_Frame"),
+        ("WorldMap", "WorldMap_Frame"),
+        ("QuestLog", "Quests_Frame"),
+        ("SelfEquip", "Hero_Frame"),
+        ("CommonSkill", "Skills_Frame"),
+        ("Assist", "Assist_Frame"),
+        ("NpcDialog", "Dialog_Frame"),
+        ("Shop", "Shop_Frame"),
+    ];
+
     [Fact]
     public void No_window_of_the_sample_covers_Level_up_on_a_wide_screen_or_a_squarer_one()
     {
@@ -53,19 +66,7 @@ public sealed class SampleLayoutTests : SampleGameTest
     public void Each_window_opens_clear_of_the_bag_the_chat_and_every_control_of_the_hud_at_each_screen_size()
     {
         Game.Play();
-        (string Window, string Frame)[] windows =
-        [
-            ("SystemFrame", "Setup_Frame"),
-            ("WorldMap", "WorldMap_Frame"),
-            ("QuestLog", "Quests_Frame"),
-            ("SelfEquip", "Hero_Frame"),
-            ("CommonSkill", "Skills_Frame"),
-            ("Shop", "Shop_Frame"),
-            ("NpcDialog", "Dialog_Frame"),
-            ("Loot", "Loot_Frame"),
-            ("Relive", "Relive_Frame"),
-            ("Assist", "Assist_Frame"),
-        ];
+        (string Window, string Frame)[] windows = [.. Panels, ("Loot", "Loot_Frame"), ("Relive", "Relive_Frame")];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)
         {
@@ -106,17 +107,7 @@ public sealed class SampleLayoutTests : SampleGameTest
     [Fact]
     public void A_window_opened_over_another_leaves_it_a_strip_to_press_or_puts_it_away()
     {
-        (string Window, string Frame)[] windows =
-        [
-            ("SystemFrame", "Setup_Frame"),
-            ("WorldMap", "WorldMap_Frame"),
-            ("QuestLog", "Quests_Frame"),
-            ("SelfEquip", "Hero_Frame"),
-            ("CommonSkill", "Skills_Frame"),
-            ("Assist", "Assist_Frame"),
-            ("NpcDialog", "Dialog_Frame"),
-            ("Shop", "Shop_Frame"),
-        ];
+        var windows = Panels;
         const float Strip = 16; // screen pixels of a covered window that a player can still press
         Game.Play();
         foreach (var (width, height) in Screens)
