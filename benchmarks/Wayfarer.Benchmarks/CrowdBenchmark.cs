@@ -177,6 +177,7 @@ public sealed class CrowdBenchmark : IBenchmark
     private static void Gather(int firstId, int endId)
     {
         var crowd = Enumerable.Range(firstId, endId - firstId).Select(Spawn).ToList();
+        Census.Roots = crowd;
         for (int frame = 0; frame < 600; frame++)
             Frame();
         if (crowd.Any(player => player.GetRenderInterface()?.Actor_GetLogicModel()?.GetCurrentAnimationState() is null))

@@ -107,6 +107,7 @@ public sealed class SideProcess : IDisposable
                 ["round", var name, var calls] => sides[name].TimeRound(int.Parse(calls)).ToString("R"),
                 ["allocated", var name] => Measure.AllocatedBytes(actions[name]).ToString("R"),
                 ["pages", var name] => PagesTouched(actions[name]).ToString("R"),
+                ["census", var name] => Census.Run(actions[name], name),
                 _ => throw new InvalidOperationException($"Unknown request \"{request}\"."),
             };
             foreach (var error in s_errors)
