@@ -6,7 +6,7 @@ namespace Wayfarer.Benchmarks;
 
 /// <summary>
 /// For finding what a pass over a crowd reads: the objects that each root alone reaches (a character, say), by type,
-/// and whether each lies on a page that one call of an action touched, written to a file beside the side's answer.
+/// and whether each lies on a page that one call of an action touched, written to census-ACTION-COUNT.txt in the folder CENSUS_DIR names, or the temporary folder.
 /// Every other page of the process's private memory is given the right to run as well, so that the system counts
 /// each page's references apart; that needs room for many mappings (the system's <c>vm.max_map_count</c>). For a
 /// developer's runs only: the side that asked it is left split, and its timings no longer count.
@@ -131,7 +131,13 @@ public static unsafe class Census
                 output.Add($"    {address:x} {size, 7} {(hit ? "T" : " ")} {TypeName(item)}");
             }
         }
-        File.WriteAllLines($"/tmp/census-{name}-{n}.txt", output);
+        File.WriteAllLines(
+            Path.Combine(
+                Environment.GetEnvironmentVariable("CENSUS_DIR") ?? Path.GetTempPath(),
+                $"census-{name}-{n}.txt"
+            ),
+            output
+        );
         return $"{touched.Count}";
     }
 
