@@ -191,7 +191,12 @@ public static unsafe class Census
                     )
                 )
                 {
-                    if (field.FieldType.IsPointer || field.FieldType.IsByRefLike)
+                    // Upward links lead to the whole scene, and so to every other character.
+                    if (
+                        field.FieldType.IsPointer
+                        || field.FieldType.IsByRefLike
+                        || field.Name.Contains("parent", StringComparison.OrdinalIgnoreCase)
+                    )
                         continue;
                     object? value;
                     try
