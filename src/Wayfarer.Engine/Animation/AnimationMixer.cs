@@ -23,7 +23,15 @@ public sealed class AnimationMixer
     /// <summary>False once destroyed, replaced, or its driver is gone.</summary>
     public bool IsValid => _driver != null && _driver.Mixer == this;
 
-    public bool IsPlaying { get; private set; } = true;
+    public bool IsPlaying
+    {
+        get;
+        private set
+        {
+            field = value;
+            Publish();
+        }
+    } = true;
 
     public void Play() => IsPlaying = true;
 
@@ -34,16 +42,32 @@ public sealed class AnimationMixer
 
     public float GetWeight(int input) => _weights[input];
 
-    public void SetWeight(int input, float weight) => _weights[input] = weight;
+    public void SetWeight(int input, float weight)
+    {
+        _weights[input] = weight;
+        Publish();
+    }
 
     public void Connect(int input, ClipNode node, float weight)
     {
         (_inputs[input], _weights[input]) = (node, weight);
+        Publish();
         if (IsValid)
             _driver.Rebind();
     }
 
-    public void Disconnect(int input) => (_inputs[input], _weights[input]) = (null, 0);
+    public void Disconnect(int input)
+    {
+        (_inputs[input], _weights[input]) = (null, 0);
+        Publish();
+    }
+
+    /// <summary>Tells the driver, whose pass reads a copy of what it needs of its mixer, of a change.</summary>
+    internal void Publish()
+    {
+        if (IsValid)
+            _driver.Follow(this);
+    }
 
     /// <summary>Advances the clips and, when the driver is enabled, poses the skeleton now.</summary>
     public void Evaluate(float deltaTime = 0)

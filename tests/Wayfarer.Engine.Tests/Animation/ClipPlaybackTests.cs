@@ -219,6 +219,56 @@ public sealed class ClipPlaybackTests : EngineTest
         Assert.Equal(warm, TransformBlock.Store.Length);
     }
 
+    // While a node is connected, its time lives beside its driver's other inputs, where the frame advances it: the
+    // caller's reads and writes, and every way of letting the node go, must see one time. A node connected twice
+    // advances twice, as each input advances its own.
+    [Theory]
+    [InlineData("disconnect", 0.55, 5.5f)]
+    [InlineData("replace the mixer", 0.55, 5.5f)]
+    [InlineData("destroy the mixer", 0.55, 5.5f)]
+    [InlineData("destroy the driver", 0.55, 5.5f)]
+    [InlineData("connect it twice", 0.75, 7.5f)]
+    public void ClipNodeKeepsOneTimeWhereverItsStateLives(string change, double time, float position)
+    {
+        AnimationMixer mixer = Mixer();
+        var node = new ClipNode(Slide("Hip", 0, 10), speed: 2);
+        mixer.Connect(0, node, 1);
+        Step(2, 0.05f);
+        (node.Time, node.Speed) = (0.5, 1);
+        Step(1, 0.05f);
+        Assert.Equal((0.55, 5.5f), (Math.Round(node.Time, 4), MathF.Round(_hip.LocalPosition.X, 3)));
+
+        switch (change)
+        {
+            case "disconnect":
+                mixer.Disconnect(0);
+                break;
+            case "replace the mixer":
+                _ = new AnimationMixer(_rig.GetComponent<AnimationDriver>()!);
+                break;
+            case "destroy the mixer":
+                mixer.Destroy();
+                break;
+            case "destroy the driver":
+                _rig.GetComponent<AnimationDriver>()!.DestroyNow();
+                break;
+            case "connect it twice":
+                mixer.Connect(1, node, 0);
+                break;
+        }
+        Step(2, 0.05f);
+        Assert.Equal((time, position), (Math.Round(node.Time, 4), MathF.Round(_hip.LocalPosition.X, 3)));
+
+        // Let go, the node can be connected again, and goes on from its own time.
+        var other = new Node("Other");
+        var otherHip = new Node("Hip", other);
+        new AnimationMixer(other.AddComponent<AnimationDriver>()).Connect(0, node, 1);
+        mixer.Destroy();
+        Step(1, 0.05f);
+        Assert.Equal(Math.Round(time + 0.05, 4), Math.Round(node.Time, 4));
+        Assert.Equal((float)(time + 0.05) * 10, otherHip.LocalPosition.X, 0.001f);
+    }
+
     [Fact]
     public void StoppedMixerHoldsTimeAndPose()
     {
