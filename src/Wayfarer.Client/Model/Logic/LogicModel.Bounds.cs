@@ -10,6 +10,14 @@ public partial class LogicModel
     private int mVisualBoundsRefreshFrames;
     private string mVisualBoundsRefreshReason = "";
 
+    /// <summary>
+    /// Counts the changes of any model's box or scale, on which a name board's height depends: a character that
+    /// sleeps through its ticks wakes when it moves.
+    /// </summary>
+    public static int ShapeVersion { get; private set; }
+
+    internal static void NoteShapeChange() => ShapeVersion++;
+
     /// <summary>Raised with the reason after each requested measurement.</summary>
     public event Action<LogicModel, string>? VisualBoundsRefreshed;
 
@@ -43,6 +51,7 @@ public partial class LogicModel
 
     public void _updateBoundingBox()
     {
+        NoteShapeChange();
         if (mModelMainNode == null)
             mExternalBoundingBox = default;
         else if (CanMeasureBounds)
@@ -79,6 +88,7 @@ public partial class LogicModel
 
     private void _createBoundingBoxFromExternal()
     {
+        NoteShapeChange();
         mExternalBoundingBox = Array.ConvertAll(
             ParseNumbers(mExternalBoundingBoxValue),
             length => length / CentimetresPerUnit

@@ -140,8 +140,10 @@ public partial class LogicModel : IDisposable
     /// <summary>Ignored, not remembered, before the build.</summary>
     public void changeScale(float scale)
     {
-        if (mModelMainNode != null)
-            mModelMainNode.LocalScale = new Vector3(fScale = scale);
+        if (mModelMainNode == null)
+            return;
+        mModelMainNode.LocalScale = new Vector3(fScale = scale);
+        NoteShapeChange();
     }
 
     public void SetCObject(CObject? obj) => mModelMainNode.Live()?.GetOrAddComponent<ModelProxy>().SetObject(obj);

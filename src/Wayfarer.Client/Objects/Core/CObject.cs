@@ -53,7 +53,14 @@ public partial class CObject : tObject
     public override int GetServerID() => m_idServer;
 
     /// <summary>Stores the id alone; <see cref="CObjectManager.SetObjectServerID"/> also files the object under it.</summary>
-    public void SetServerID(int nID) => m_idServer = nID;
+    public void SetServerID(int nID)
+    {
+        WakeTick();
+        m_idServer = nID;
+    }
+
+    /// <summary>Called by whatever may give the object work in its next tick; only a character ever sleeps through them.</summary>
+    internal virtual void WakeTick() { }
 
     /// <summary>Sets status bits. Only a call with a single bit reaches the render node.</summary>
     public override void Enable(uint dwFlag)

@@ -44,6 +44,7 @@ public class CObject_Phy : CObject
 
     public void PhyEnable(bool bFlag)
     {
+        WakeTick();
         if (!bFlag)
             m_fvLinearSpeed = Vector3.Zero;
         m_nLastTickTime = 0;

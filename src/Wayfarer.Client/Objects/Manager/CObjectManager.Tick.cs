@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using static Wayfarer.Client.Objects.CObject_Character.ENUM_CHARACTER_LOGIC;
 
@@ -12,6 +13,8 @@ public sealed partial class CObjectManager
     private const int EventAreaOperation = 2;
 
     private readonly List<tObject> _tickObjectBuffer = new(256);
+    private int[] _tickIdBuffer = new int[256];
+    private bool[] _tickAwakeBuffer = new bool[256];
     private int m_nCanDoOperation;
     private int m_nCanDoOperationArg;
     private long m_nLastTickCanDoOperationTime;
@@ -33,31 +36,57 @@ public sealed partial class CObjectManager
 
     public void TickAllObjects()
     {
-        // Copied through a span: a store into the list checks the type of each object, and so waits on memory for
-        // every object of a crowd before the pass begins.
-        CollectionsMarshal.SetCount(_tickObjectBuffer, m_hmObject.Count);
+        // The snapshot is taken from the tick store, which holds the objects in the registry's own order: copying
+        // the references and ids reads no object, so that one whose tick has nothing to do costs no memory of its own.
+        var total = _tickStore.Count;
+        CollectionsMarshal.SetCount(_tickObjectBuffer, total);
+        if (_tickIdBuffer.Length < total)
+            (_tickIdBuffer, _tickAwakeBuffer) = (new int[total * 2], new bool[total * 2]);
         var objects = CollectionsMarshal.AsSpan(_tickObjectBuffer);
+        var ids = _tickIdBuffer.AsSpan(0, total);
+        var awake = _tickAwakeBuffer.AsSpan(0, total);
         var count = 0;
-        foreach (var entry in m_hmObject.Values)
-            objects[count++] = entry;
+        foreach (var (id, entry) in _tickStore)
+        {
+            objects[count] = entry.Object;
+            ids[count] = id;
+            awake[count++] = !entry.Asleep;
+        }
+        var frameTime = (uint)tTimeSystem.GetMe().GetDeltaTime();
         for (var i = 0; i < objects.Length; i++)
         {
-            FetchAhead(objects, i);
+            FetchAhead(objects, awake, i);
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, ids[i]);
+            // Gone meanwhile; or, with the same id, a kept object filed again after the scene was left.
+            if (Unsafe.IsNullRef(ref state) || !ReferenceEquals(state.Object, objects[i]))
+                continue;
+            if (state.Asleep && StaysAsleep(ref state))
+            {
+                PassSleepingIdleTime(ref state, ids[i], frameTime);
+                continue;
+            }
             var entry = objects[i];
-            if (entry != null && entry is CObject && IsRegistered(entry) && IsDueThisFrame(entry))
+            if (state.Asleep)
+                WakeTick(ref state);
+            if (entry is CObject && IsDueThisFrame(entry))
+            {
                 entry.Tick();
+                if (entry is CObject_PlayerOther player)
+                    SleepIfQuiet(player);
+            }
         }
     }
 
     // Each object is asked for some places ahead, what it holds nearer, and what those hold just before its turn, so
     // that a pass over a crowd waits for memory once for each step of its objects rather than once for each object.
-    private static void FetchAhead(Span<tObject> objects, int index)
+    // A sleeping object is not asked for: its turn reads the tick store alone.
+    private static void FetchAhead(Span<tObject> objects, Span<bool> awake, int index)
     {
-        if (index + 8 < objects.Length)
+        if (index + 8 < objects.Length && awake[index + 8])
             CacheLines.Fetch(objects[index + 8], CObject.TickFetchBytes);
-        if (index + 4 < objects.Length && objects[index + 4] is CObject near)
+        if (index + 4 < objects.Length && awake[index + 4] && objects[index + 4] is CObject near)
             near.FetchTickObjects();
-        if (index + 1 < objects.Length && objects[index + 1] is CObject next)
+        if (index + 1 < objects.Length && awake[index + 1] && objects[index + 1] is CObject next)
             next.FetchTickData();
     }
 

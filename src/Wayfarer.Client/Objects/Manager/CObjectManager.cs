@@ -106,6 +106,7 @@ public sealed partial class CObjectManager : tObjectSystem
         if (pObject.Node.Parent != group)
             pObject.Node.SetParent(group);
         m_hmObject.Add(pObject.GetID(), pObject);
+        FileForTicks(pObject);
         if (pObject.GetServerID() != -1)
             m_hmServerObject[pObject.GetServerID()] = pObject;
         if (pObject is CObject_PlayerMySelf myself)
@@ -137,6 +138,7 @@ public sealed partial class CObjectManager : tObjectSystem
         var id = pObject.GetID();
         pObject.Node.Destroy();
         m_hmObject.Remove(id);
+        ForgetForTicks(id);
         _characterShadowProjectorStates.Remove(id);
         ForgetServerID(pObject);
         if (pObject == m_pMySelf)
@@ -159,6 +161,7 @@ public sealed partial class CObjectManager : tObjectSystem
         }
         kept.RemoveAll(entry => !IsRegistered(entry));
         m_hmObject.Clear();
+        ForgetAllForTicks();
         m_hmServerObject.Clear();
         foreach (var entry in kept)
             AttachObject(entry);

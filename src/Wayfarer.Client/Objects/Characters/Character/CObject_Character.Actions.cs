@@ -35,6 +35,7 @@ public partial class CObject_Character
         bool bSpeedUpOnly = false
     )
     {
+        WakeTick();
         var (body, mount) = (Body(), Mount());
         bool hide = false;
         int appointed = -1;

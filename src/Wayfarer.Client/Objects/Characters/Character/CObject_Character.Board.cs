@@ -15,7 +15,17 @@ public partial class CObject_Character
     private Node? m_infoBoardAnchor;
 
     /// <summary>The real time at which the speech bubble goes; 0 without one.</summary>
-    internal double BubbleEndTime { get; set; }
+    internal double BubbleEndTime
+    {
+        get => m_bubbleEndTime;
+        set
+        {
+            WakeTick();
+            m_bubbleEndTime = value;
+        }
+    }
+
+    private double m_bubbleEndTime;
 
     protected bool HasName => m_pCharacterData?.HasName() == true;
 
@@ -27,12 +37,14 @@ public partial class CObject_Character
 
     public void HideInfoBoard()
     {
+        WakeTick();
         m_pInfoBoard.Live()?.Show(false);
         m_bInfoBoardShown = false;
     }
 
     public void OnDataChanged_Name()
     {
+        WakeTick();
         if (m_pInfoBoard == null)
             return;
         ShowName();
@@ -134,6 +146,7 @@ public partial class CObject_Character
     /// <summary>Takes a board from the pool, hidden, and fills it.</summary>
     protected void CreateUICreatureBoard()
     {
+        WakeTick();
         if (
             m_pInfoBoard != null
             || m_bFakeObject
@@ -183,6 +196,7 @@ public partial class CObject_Character
 
     private void ReleaseInfoBoard()
     {
+        WakeTick();
         if (m_pInfoBoard != null)
             CGameProcedure.s_pUISystem.Live()?.DestoryCreatureBoard(m_pInfoBoard);
         m_pInfoBoard = null;

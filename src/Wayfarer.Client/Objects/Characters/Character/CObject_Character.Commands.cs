@@ -42,6 +42,7 @@ public partial class CObject_Character
     {
         if (Math.Abs(fSpeed - m_fLogic_Speed) <= 0.1f)
             return;
+        WakeTick();
         m_fLogic_Speed = fSpeed;
         OnLogicSpeedChanged();
     }
@@ -60,6 +61,7 @@ public partial class CObject_Character
 
     public override bool PushCommand(SCommand_Object pCmd)
     {
+        WakeTick();
         switch (CObjectCommand.NewObjectCommand(pCmd))
         {
             case CObjectCommand_Logic logic:
@@ -88,6 +90,7 @@ public partial class CObject_Character
 
     public override int OnCommand(SCommand_Object pCmd)
     {
+        WakeTick();
         switch ((int)pCmd.m_wID)
         {
             case OC_JUMP:

@@ -33,6 +33,7 @@ public partial class CObject_Character
 
     public virtual bool Start_Idle()
     {
+        WakeTick();
         if (!m_bJumping)
         {
             if (IsHaveChatMoodAction())
@@ -49,6 +50,7 @@ public partial class CObject_Character
     /// <summary>Chooses what plays next, after an animation has ended or the look has changed.</summary>
     public virtual void FreshAnimation(string? szAnimationName)
     {
+        WakeTick();
         if (m_pCharacterData is null)
             return;
         m_bAnimationEnd = true;
@@ -79,6 +81,7 @@ public partial class CObject_Character
     {
         if (string.IsNullOrEmpty(strOrder))
             return;
+        WakeTick();
         var actions = ActionText.ParseOrder(strOrder);
         if (actions.Count == 0)
         {

@@ -27,6 +27,7 @@ public partial class CObject_Character
     {
         if (idImpact == -1)
             return false;
+        WakeTick();
         if (!m_mapImpactEffect.TryGetValue((uint)idImpact, out var entry))
         {
             m_mapImpactEffect[(uint)idImpact] = entry = new SImpactEffect();
@@ -54,6 +55,7 @@ public partial class CObject_Character
 
     public void RemoveAllImpact()
     {
+        WakeTick();
         foreach (var entry in m_mapImpactEffect.Values)
             StopContinuousEffect(entry);
         m_mapImpactEffect.Clear();
@@ -62,6 +64,7 @@ public partial class CObject_Character
 
     public void UpdateBuffEffect()
     {
+        WakeTick();
         if (Body() is null)
             return;
         foreach (var entry in m_mapImpactEffect.Values)

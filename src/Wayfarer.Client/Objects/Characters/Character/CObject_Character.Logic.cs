@@ -35,6 +35,7 @@ public partial class CObject_Character
 
     public void CharacterLogic_Set(int eLogic)
     {
+        WakeTick();
         if (eLogic != CHARACTER_LOGIC_IDLE)
         {
             m_listChatMoodAction.Clear();
@@ -46,11 +47,16 @@ public partial class CObject_Character
 
     public void CharacterLogic_Stop(bool bFinished)
     {
+        WakeTick();
         SetCurrentLogicCommand(null);
         CharacterLogic_OnStopped(bFinished);
     }
 
-    public void SetFightState(bool bSet) => m_uFightStateTime = bSet ? ObjectDef.FIGHT_STATE_DURATION_TIME : 0;
+    public void SetFightState(bool bSet)
+    {
+        WakeTick();
+        m_uFightStateTime = bSet ? ObjectDef.FIGHT_STATE_DURATION_TIME : 0;
+    }
 
     public bool IsFightState() => m_uFightStateTime > 0;
 

@@ -21,6 +21,7 @@ public partial class CObject_Character
     {
         if (pEvent is null)
             return;
+        WakeTick();
         pEvent.m_uBeginTime = Now;
         pEvent.m_uRemoveTime = GetLogicEventRemoveTime(pEvent);
         pEvent.m_bWaitedForSkillSendGate = IsWaitingForSkillSendGate(pEvent);

@@ -2,7 +2,7 @@ namespace Wayfarer.Client.Objects;
 
 public partial class CObject_Character
 {
-    public readonly SLogicParam_Idle m_paramLogic_Idle = new();
+    public readonly SLogicParam_Idle m_paramLogic_Idle;
     public readonly SLogicParam_Move m_paramLogic_Move = new();
     public readonly SLogicParam_MagicCharge m_paramLogic_MagicCharge = new();
     public readonly SLogicParam_MagicChannel m_paramLogic_MagicChannel = new();
@@ -17,7 +17,28 @@ public partial class CObject_Character
     {
         public uint m_uIdleInterval;
         public uint m_uLastIdleMotionTime;
-        public uint m_uStartTime;
+        private uint _startTime;
+
+        // The character whose clock this is: while it sleeps through the ticks, the object manager counts the time.
+        internal CObject_Character? Owner { get; init; }
+
+        public uint m_uStartTime
+        {
+            get
+            {
+                if (Owner != null)
+                    Owner.WakeTick();
+                return _startTime;
+            }
+            set
+            {
+                if (Owner != null)
+                    Owner.WakeTick();
+                _startTime = value;
+            }
+        }
+
+        internal void AddSleptTime(uint elapsed) => _startTime += elapsed;
     }
 
     /// <summary>The segment being walked.</summary>

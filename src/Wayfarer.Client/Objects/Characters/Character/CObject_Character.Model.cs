@@ -61,6 +61,7 @@ public partial class CObject_Character
 
     public void UpdateCharModel()
     {
+        WakeTick();
         if (ShouldDeferCharacterVisualLoading())
         {
             OnDataChanged_Name();
@@ -95,6 +96,7 @@ public partial class CObject_Character
 
     public void ReleaseRenderInterface()
     {
+        WakeTick();
         if (Body() is { } body)
         {
             StopSkillLeadEffect();
@@ -112,6 +114,7 @@ public partial class CObject_Character
 
     public void RefreshCharacterVisualVisibility()
     {
+        WakeTick();
         if (!ShouldDeferCharacterVisualLoading())
         {
             UpdateCharModel();
@@ -163,6 +166,7 @@ public partial class CObject_Character
 
     public override void SetFakeObjectFlag(bool bVisibleFlag, string szLayerName)
     {
+        WakeTick();
         base.SetFakeObjectFlag(bVisibleFlag, szLayerName);
         Mount()?.Actor_SetFakeObjectFlag(bVisibleFlag, szLayerName);
     }

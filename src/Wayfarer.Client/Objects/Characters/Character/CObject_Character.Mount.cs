@@ -17,7 +17,17 @@ public partial class CObject_Character
     private const float RideSummonPrewarmReuseSeconds = 20;
 
     /// <summary>The rider behind whom this character sits.</summary>
-    internal CObject_Character? Carrier { get; set; }
+    internal CObject_Character? Carrier
+    {
+        get => m_carrier;
+        set
+        {
+            WakeTick();
+            m_carrier = value;
+        }
+    }
+
+    private CObject_Character? m_carrier;
 
     /// <summary>The character who sits behind this one.</summary>
     internal CObject_Character? Passenger { get; set; }
@@ -37,6 +47,7 @@ public partial class CObject_Character
 
     public virtual void UpdateMountModel()
     {
+        WakeTick();
         if (ShouldDeferCharacterVisualLoading())
             return;
         var row = MountRow;
@@ -60,6 +71,7 @@ public partial class CObject_Character
 
     public void CreateMountRenderInterface()
     {
+        WakeTick();
         if (
             Body() is not { } body
             || m_nMountModelID == -1
@@ -76,6 +88,7 @@ public partial class CObject_Character
 
     public void ReleaseMountRenderInterface()
     {
+        WakeTick();
         if (Mount() is not { } mount)
             return;
         DRideRender.Release(this);

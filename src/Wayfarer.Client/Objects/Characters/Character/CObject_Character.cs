@@ -94,6 +94,7 @@ public partial class CObject_Character : CObject_Dynamic
 
     public override void Release()
     {
+        WakeTick();
         StopSkillLeadEffect();
         SetCurrentLogicCommand(null);
         CleanupLogicCommandList();
@@ -174,18 +175,21 @@ public partial class CObject_Character : CObject_Dynamic
 
     public override void Enable(uint dwFlag)
     {
+        WakeTick();
         base.Enable(dwFlag);
         OnFlagsChanged(dwFlag);
     }
 
     public override void Disalbe(uint dwFlag)
     {
+        WakeTick();
         base.Disalbe(dwFlag);
         OnFlagsChanged(dwFlag);
     }
 
     public override void SetPosition(Vector3 fvPosition)
     {
+        WakeTick();
         if (Mount() is { } mount)
         {
             m_fvPosition = fvPosition;
@@ -201,6 +205,7 @@ public partial class CObject_Character : CObject_Dynamic
 
     public override void SetRotation(Vector3 fvRotation)
     {
+        WakeTick();
         if (Mount() is { } mount)
         {
             m_fvRotation = fvRotation;

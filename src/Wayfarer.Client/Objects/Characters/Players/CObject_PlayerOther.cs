@@ -47,6 +47,7 @@ public partial class CObject_PlayerOther : CObject_PlayerNPC
     {
         if (suppressed == m_bBudgetVisualSuppressed)
             return;
+        WakeTick();
         m_bBudgetVisualSuppressed = suppressed;
         RefreshCharacterVisualVisibility();
     }

@@ -64,7 +64,10 @@ public sealed partial class CRFObj_Actor
         var model = (m_pPlacementObject as LogicModelObject)?.getLogicModel();
         // The same file keeps its model, and with it the effects that these handles must still reach.
         if (model != m_pLogicModel)
+        {
             m_clothGemEffectHandles.Clear();
+            LogicModel.NoteShapeChange();
+        }
         return m_pLogicModel = model;
     }
 

@@ -116,6 +116,7 @@ public sealed partial class CRFObj_Actor : CRFObj
             model.Destroy();
             LogicModelManager.GetMe().destroyLogicModel(model);
             m_pLogicModel = null;
+            LogicModel.NoteShapeChange();
         }
         m_ownerObject = null;
         m_clothGemEffectHandles.Clear();

@@ -1,0 +1,152 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Wayfarer.Client.AddOns;
+
+namespace Wayfarer.Client.Objects;
+
+public sealed partial class CObjectManager
+{
+    /// <summary>
+    /// What the tick pass knows of an object without reading it. A standing player whose last tick found nothing to
+    /// do and changed nothing sleeps: the pass reads only this entry until something gives the player work, which
+    /// wakes it. Meanwhile the entry keeps the one thing that such a tick still does, the idle clock's count.
+    /// </summary>
+    private struct TickEntry
+    {
+        public tObject Object;
+        public bool Asleep;
+
+        // The state of the world around the player when it fell asleep.
+        public int WorldVersion;
+        public int ServerId;
+        public Vector2 Ground;
+        public float LogicSpeed;
+
+        // The time (engine milliseconds) after which the idle motion is due; the largest value for never.
+        public long IdleMotionDue;
+
+        // Logic milliseconds that the idle clock has run while asleep, added to it on waking.
+        public uint IdleTimeAsleep;
+    }
+
+    // Filed and removed together with the registry, so that it holds the same objects in the same order.
+    private readonly Dictionary<int, TickEntry> _tickStore = [];
+
+    // What a sleeping player's tick reads of the world beyond itself: when any of it changes, all wake.
+    private int _tickWorldVersion;
+    private CObject_PlayerMySelf? _tickSeenMySelf;
+    private Vector3 _tickSeenMySelfPosition;
+    private tObject? _tickSeenMainTarget;
+    private bool _tickSeenPlayersHidden;
+    private int _tickSeenShapeVersion;
+
+    /// <summary>How many objects sleep through the ticks now.</summary>
+    public int SleepingObjectCount
+    {
+        get
+        {
+            var sleeping = 0;
+            foreach (var entry in _tickStore.Values)
+                sleeping += entry.Asleep ? 1 : 0;
+            return sleeping;
+        }
+    }
+
+    /// <summary>Whether the tick pass leaves the object alone until something gives it work.</summary>
+    public bool IsTickAsleep(int id) => _tickStore.TryGetValue(id, out var entry) && entry.Asleep;
+
+    /// <summary>Wakes every sleeping object, for a change that any object's tick may read.</summary>
+    public void WakeAllObjects() => _tickWorldVersion++;
+
+    /// <summary>Gives the object its next tick, with the idle time that it slept through.</summary>
+    internal void WakeObject(int id)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, id);
+        if (!Unsafe.IsNullRef(ref entry) && entry.Asleep)
+            WakeTick(ref entry);
+    }
+
+    private void FileForTicks(tObject pObject) => _tickStore.Add(pObject.GetID(), new TickEntry { Object = pObject });
+
+    private void ForgetForTicks(int id)
+    {
+        if (_tickStore.Remove(id, out var entry) && entry.Asleep)
+            WakeTick(ref entry);
+    }
+
+    private void ForgetAllForTicks()
+    {
+        foreach (var id in _tickStore.Keys)
+            WakeObject(id);
+        _tickStore.Clear();
+    }
+
+    private static void WakeTick(ref TickEntry entry)
+    {
+        entry.Asleep = false;
+        if (entry.Object is CObject_Character character)
+            character.OnTickWoken(entry.IdleTimeAsleep);
+        entry.IdleTimeAsleep = 0;
+    }
+
+    private bool StaysAsleep(ref TickEntry entry) =>
+        entry.WorldVersion == CurrentTickWorldVersion()
+        && entry.IdleMotionDue >= tTimeSystem.GetMe().GetTimeNow()
+        && DRide.PartnerOf(entry.ServerId) == -1;
+
+    // The idle clock runs as the tick would have run it: in the frames where the rate rules would tick the player.
+    private void PassSleepingIdleTime(ref TickEntry entry, int id, uint frameTime)
+    {
+        if (m_pMySelf != null)
+        {
+            var frameMask = Vector2.DistanceSquared(entry.Ground, m_pMySelf.GetMapPosition()) switch
+            {
+                > TICK_MID_DIST_SQR => 3,
+                > TICK_NEAR_DIST_SQR => 1,
+                _ => 0,
+            };
+            if (((id ^ Clock.FrameCount) & frameMask) != 0)
+                return;
+        }
+        entry.IdleTimeAsleep += (uint)(frameTime * entry.LogicSpeed);
+    }
+
+    private void SleepIfQuiet(CObject_PlayerOther player)
+    {
+        if (!player.IsTickQuiet(out var idleMotionDue))
+            return;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, player.GetID());
+        if (Unsafe.IsNullRef(ref entry) || !ReferenceEquals(entry.Object, player))
+            return;
+        entry.Asleep = true;
+        entry.WorldVersion = CurrentTickWorldVersion();
+        entry.ServerId = player.GetServerID();
+        entry.Ground = player.GetMapPosition();
+        entry.LogicSpeed = player.GetLogicSpeed();
+        entry.IdleMotionDue = idleMotionDue;
+        entry.IdleTimeAsleep = 0;
+        player.OnTickSlept();
+    }
+
+    // Read for each sleeping object, since a tick earlier in the pass may move the local player or change the target.
+    private int CurrentTickWorldVersion()
+    {
+        var position = m_pMySelf != null ? m_pMySelf.GetPosition() : default;
+        var target = GetMainTarget();
+        var hidden = CDataPool.GetMe().Get_NearbyPlayersHidden();
+        var shapes = LogicModel.ShapeVersion;
+        if (
+            _tickSeenMySelf != m_pMySelf
+            || _tickSeenMySelfPosition != position
+            || _tickSeenMainTarget != target
+            || _tickSeenPlayersHidden != hidden
+            || _tickSeenShapeVersion != shapes
+        )
+        {
+            (_tickSeenMySelf, _tickSeenMySelfPosition, _tickSeenMainTarget) = (m_pMySelf, position, target);
+            (_tickSeenPlayersHidden, _tickSeenShapeVersion) = (hidden, shapes);
+            _tickWorldVersion++;
+        }
+        return _tickWorldVersion;
+    }
+}

@@ -1,0 +1,120 @@
+using Wayfarer.Client.AddOns;
+using static Wayfarer.Client.Objects.ObjectCommandDef;
+
+namespace Wayfarer.Client.Tests.Objects;
+
+public sealed class SleepingTicksTests : ClientTest
+{
+    private static CObjectManager Manager => CObjectManager.GetMe();
+
+    public SleepingTicksTests()
+    {
+        AddHeroRaces([0]);
+        CGameProcedure.s_pUISystem = StartUI();
+    }
+
+    [Fact]
+    public void AStandingPlayerSleepsThroughTheTicksWithItsIdleClockRunningAndAWalkWakesIt()
+    {
+        var standing = Standing(2, x: 0);
+        // A bubble that never goes keeps its tick busy, so that it is ticked in every frame.
+        var talking = Standing(3, x: 4);
+        talking.BubbleEndTime = double.MaxValue;
+
+        Frames(6);
+        Assert.True(Manager.IsTickAsleep(standing.GetID()));
+        Assert.False(Manager.IsTickAsleep(talking.GetID()));
+        Assert.Equal(talking.m_paramLogic_Idle.m_uStartTime, standing.m_paramLogic_Idle.m_uStartTime);
+        Assert.NotEqual(0u, standing.m_paramLogic_Idle.m_uStartTime);
+
+        var start = standing.GetPosition();
+        Frames(2);
+        standing.PushCommand(Walk(standing, to: new(10, 0)));
+        Assert.False(Manager.IsTickAsleep(standing.GetID()));
+        Frames(3);
+        Assert.NotEqual(start, standing.GetPosition());
+        Assert.False(Manager.IsTickAsleep(standing.GetID()));
+    }
+
+    [Fact]
+    public void ASleepingPlayerWakesForWhatItsTickReadsOfTheWorldAndOfItself()
+    {
+        var standing = Standing(2);
+        Frames(4);
+        var model = standing.GetRenderInterface()?.Actor_GetLogicModel();
+        Assert.NotNull(model);
+        Assert.True(Manager.IsTickAsleep(standing.GetID()));
+
+        // The setting that hides the players nearby is read by the tick alone.
+        CDataPool.GetMe().Set_NearbyPlayersHidden(true);
+        Frames(1);
+        Assert.False(model.mVisible);
+        CDataPool.GetMe().Set_NearbyPlayersHidden(false);
+        Frames(3);
+        Assert.True(model.mVisible);
+
+        // The board's height follows the model's scale on the next tick.
+        var height = standing.GetInfoBoard()!.GetPosition().Y;
+        model.changeScale(2);
+        Frames(1);
+        Assert.Equal(2 * height, standing.GetInfoBoard()!.GetPosition().Y, 4);
+
+        // A partner to ride with is found by the tick.
+        Frames(3);
+        Assert.True(Manager.IsTickAsleep(standing.GetID()));
+        DRide.OnBaseAttrib(standing.GetServerID(), 2, 99);
+        Frames(1);
+        Assert.False(Manager.IsTickAsleep(standing.GetID()));
+        DRide.OnBaseAttrib(standing.GetServerID(), 0, -1);
+
+        // Each way of giving it work wakes it at once, and once the work is taken back it sleeps again.
+        (Action<CObject_Character> Give, Action<CObject_Character> TakeBack)[] work =
+        [
+            (character => character.SetFightState(true), character => character.SetFightState(false)),
+            (character => character.Say("Hello"), character => character.Say("")),
+            (character => character.SetMapPosition(new(3, 3)), _ => { }),
+            (character => character.SetChatMoodAction("1;0"), _ => { }),
+            (
+                character => character.Disalbe(ObjectStatusFlags.OSF_VISIABLE),
+                character => character.Enable(ObjectStatusFlags.OSF_VISIABLE)
+            ),
+        ];
+        foreach (var (give, takeBack) in work)
+        {
+            give(standing);
+            Assert.False(Manager.IsTickAsleep(standing.GetID()));
+            Frames(2);
+            takeBack(standing);
+            Frames(3);
+            Assert.True(Manager.IsTickAsleep(standing.GetID()));
+        }
+    }
+
+    private CObject_PlayerOther Standing(int serverId, float x = 0)
+    {
+        var player = NewPlayer(serverId, x: x);
+        DataOf(player).Set_RaceID(0);
+        DataOf(player).Set_Name($"Player {serverId}");
+        return player;
+    }
+
+    private static SCommand_Object Walk(CObject_Character walker, Vector2 to)
+    {
+        var walk = new SCommand_Object { m_wID = OC_MOVE };
+        walk.m_anParam[1] = walker.GetLogicCount() + 1;
+        walk.m_anParam[2] = 1;
+        walk.m_apParam[3] = new[] { new WORLD_POS(to.X, to.Y) };
+        return walk;
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+            tTimeSystem.GetMe().Tick();
+            Manager.TickAllObjects();
+            CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
+        }
+    }
+}
