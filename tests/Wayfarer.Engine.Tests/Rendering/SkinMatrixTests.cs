@@ -95,6 +95,45 @@ public sealed class SkinMatrixTests : EngineTest
         }
     }
 
+    // Characters that come and go for hours must not grow the skins' shared stores: each skin's run goes back as it
+    // ends, and a skin whose mesh gains bones moves to a longer run, giving the shorter one back.
+    [Fact]
+    public void Skins_that_come_and_go_give_their_runs_back()
+    {
+        var random = new Random(7);
+        var camera = new Node { Position = new(0, 0, -10) }.AddComponent<Camera>();
+        var frame = new CameraFrame();
+        var (small, large) = (Skinned(random), Skinned(random));
+        large.BindPoses = [.. large.BindPoses, Matrix4x4.Identity];
+        var warm = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            var body = new Node("Body");
+            var bones = Enumerable.Range(0, BoneCount + 1).Select(i => new Node($"Bone{i}", body)).ToArray();
+            var skin = body.AddComponent(
+                new SkinnedMeshRenderer
+                {
+                    Mesh = small,
+                    Material = new(Shader.Lit),
+                    Bones = bones,
+                    UpdateWhenOffscreen = true,
+                }
+            );
+            frame.Prepare(camera);
+            skin.Mesh = large;
+            frame.Prepare(camera);
+            Assert.Equal(large.BindPoses[^1] * bones[^1].LocalToWorld, frame.Opaque[0].Skin.Span[^1]);
+            if (round % 2 == 0)
+                body.DestroyNow();
+            else
+                skin.DestroyNow();
+            if (round == 10)
+                warm = SkinnedMeshRenderer.StoreLength;
+        }
+
+        Assert.Equal(warm, SkinnedMeshRenderer.StoreLength);
+    }
+
     // As a node makes its world matrix, without keeping it, so that checking a pose leaves the next one as it was.
     private static Matrix4x4 WorldOf(Node node)
     {

@@ -13,20 +13,30 @@ public sealed class SkinnedMeshRenderer : Renderer
     [ThreadStatic]
     private static Node?[]? s_placed;
 
-    private Matrix4x4[] _skin = [];
+    // Every skin's run, by bind pose, of stores that all skins share, the runs in the order the skins were first
+    // placed, so that placing a crowd's skins walks a few dense stores: the skin's matrices; by bone, the index of
+    // the earlier bone that was its parent when last found, or -1, which is looked for again each time; and what
+    // the last full pass found of the bones, for placing them again as they were while their block's shape holds:
+    // each bone, and its place in the store of transforms.
+    private static Matrix4x4[] s_matrices = [];
+    private static short[] s_parents = [];
+    private static Node?[] s_kept = [];
+    private static int[] s_places = [];
+    private static readonly Dictionary<int, Stack<int>> s_freeRuns = [];
+    private static int s_used;
+
+    private int _run;
+    private int _count;
+
+    /// <summary>How many bones the skins' shared stores have room for.</summary>
+    internal static int StoreLength => s_matrices.Length;
     private Bounds? _localBounds;
 
-    // By bone: the index of the earlier bone that was its parent when last found, or -1, which is looked for again
-    // each time; made for the bones array it is kept with.
-    private short[] _parents = [];
+    // The bones array that the parents were found for, and the number and shape then of the block that holds
+    // every bone, or -1.
     private Node?[]? _parentsFor;
-
-    // What the last full pass found of the bones, for placing them again as they were while their block's shape
-    // holds: the block, its shape then, each bone, and each bone's slot there; by bind pose, as the matrices are.
-    private TransformBlock? _shapeBlock;
+    private int _block = -1;
     private int _shape;
-    private Node?[] _shapeBones = [];
-    private int[] _slots = [];
 
     public Mesh? Mesh { get; set; }
 
@@ -71,11 +81,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         base.FetchObjects();
         CacheLines.Fetch(RootBone, NodeBytes);
         CacheLines.Fetch(Bones, 1);
-        CacheLines.Fetch(_skin, 1);
-        CacheLines.Fetch(_shapeBlock, 8);
-        CacheLines.Fetch(_shapeBones, 1);
-        CacheLines.Fetch(_slots, 1);
-        CacheLines.Fetch(_parents, 1);
     }
 
     // The root bone's world matrix is made under its parent's.
@@ -88,14 +93,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     internal override void FetchData()
     {
         base.FetchData();
-        int count = _skin.Length;
-        CacheLines.Fetch(Bones, count);
-        CacheLines.Fetch(_skin, count);
-        CacheLines.Fetch(_shapeBones, count);
-        CacheLines.Fetch(_slots, count);
-        CacheLines.Fetch(_parents, count);
-        if (_shapeBlock is { } block)
-            CacheLines.Fetch(TransformBlock.Store, block.Start, block.Capacity);
+        CacheLines.Fetch(Bones, _count);
+        CacheLines.Fetch(s_matrices, _run, _count);
+        CacheLines.Fetch(s_kept, _run, _count);
+        CacheLines.Fetch(s_places, _run, _count);
+        CacheLines.Fetch(s_parents, _run, _count);
+        if (_block >= 0 && _count > 0)
+            CacheLines.Fetch(TransformBlock.Store, s_places[_run], _count);
     }
 
     private int RootIndex => RootBone != null ? Array.IndexOf(Bones, RootBone) : -1;
@@ -103,7 +107,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     protected internal override void Submit(CameraFrame frame)
     {
         if (PlaceBones())
-            SubmitMesh(frame, Mesh, Node.LocalToWorld, _skin);
+            SubmitMesh(frame, Mesh, Node.LocalToWorld, new ReadOnlyMemory<Matrix4x4>(s_matrices, _run, _count));
         else
             SubmitMesh(frame, Mesh, Node.LocalToWorld);
     }
@@ -114,12 +118,49 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (Mesh == null || Mesh.BoneWeights.IsEmpty || Mesh.BindPoses.Length == 0)
             return false;
         var count = Math.Min(Mesh.BindPoses.Length, MaxBones);
-        // The matrices and what is kept of the bones for placing them again are made together, to lie side by side.
-        if (_skin.Length != count)
-            (_skin, _shapeBones, _slots, _shapeBlock) = (new Matrix4x4[count], new Node?[count], new int[count], null);
+        if (_count != count)
+            TakeRun(count);
         MakeSkin(Mesh.BindPoses.AsSpan(0, count));
         return true;
     }
+
+    // A run of the skins' stores as long as the bind poses, in place of any other; what was kept there is found again.
+    private void TakeRun(int count)
+    {
+        GiveRun();
+        if (s_freeRuns.TryGetValue(count, out var runs) && runs.TryPop(out int start))
+            _run = start;
+        else
+        {
+            if (s_used + count > s_matrices.Length)
+            {
+                int length = Math.Max(s_used + count, s_matrices.Length * 2);
+                Array.Resize(ref s_matrices, length);
+                Array.Resize(ref s_parents, length);
+                Array.Resize(ref s_kept, length);
+                Array.Resize(ref s_places, length);
+            }
+            (_run, s_used) = (s_used, s_used + count);
+        }
+        _count = count;
+        s_parents.AsSpan(_run, count).Fill(-1);
+        (_parentsFor, _block) = (null, -1);
+    }
+
+    private void GiveRun()
+    {
+        if (_count == 0)
+            return;
+        s_matrices.AsSpan(_run, _count).Clear();
+        s_kept.AsSpan(_run, _count).Clear();
+        if (!s_freeRuns.TryGetValue(_count, out var runs))
+            s_freeRuns[_count] = runs = new();
+        runs.Push(_run);
+        (_run, _count, _parentsFor, _block) = (0, 0, null, -1);
+    }
+
+    // Skins that come and go give their runs to the next skins of as many bones.
+    private protected override void OnTornDown() => GiveRun();
 
     // Each bone is placed under the world matrix just made for its parent when that is an earlier bone, and the
     // matrix is not kept in the bone's node: a pose then finds the skeleton stale already and marks nothing, and
@@ -127,15 +168,15 @@ public sealed class SkinnedMeshRenderer : Renderer
     private void MakeSkin(ReadOnlySpan<Matrix4x4> bindPoses)
     {
         var bones = Bones;
-        if (!ReferenceEquals(_parentsFor, bones) || _parents.Length < bindPoses.Length)
+        var parents = s_parents.AsSpan(_run, _count);
+        if (!ReferenceEquals(_parentsFor, bones))
         {
-            _parents = new short[Math.Max(bindPoses.Length, bones.Length)];
-            _parents.AsSpan().Fill(-1);
-            _parentsFor = bones;
-            _shapeBlock = null;
+            parents.Fill(-1);
+            (_parentsFor, _block) = (bones, -1);
         }
         s_worlds ??= new Matrix4x4[MaxBones];
-        if (PlaceAsBefore(bones, bindPoses, s_worlds.AsSpan(0, bindPoses.Length)))
+        var skin = s_matrices.AsSpan(_run, _count);
+        if (PlaceAsBefore(bones, bindPoses, s_worlds.AsSpan(0, bindPoses.Length), skin))
             return;
         s_placed ??= new Node?[MaxBones];
         var worlds = s_worlds.AsSpan(0, bindPoses.Length);
@@ -148,19 +189,19 @@ public sealed class SkinnedMeshRenderer : Renderer
             {
                 shape.AddMissing(i, bone);
                 placed[i] = null;
-                _skin[i] = Node.LocalToWorld;
+                skin[i] = Node.LocalToWorld;
                 continue;
             }
             var parent = bone.Parent;
-            int index = _parents[i];
+            int index = parents[i];
             if (parent is null)
-                _parents[i] = (short)(index = -1);
+                parents[i] = (short)(index = -1);
             else if (index < 0 || index >= i || !ReferenceEquals(placed[index], parent))
-                _parents[i] = (short)(index = IndexOf(placed[..i], parent));
+                parents[i] = (short)(index = IndexOf(placed[..i], parent));
             worlds[i] = index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.PosedLocalToWorld();
             shape.Add(i, bone);
             placed[i] = bone;
-            _skin[i] = bindPoses[i] * worlds[i];
+            skin[i] = bindPoses[i] * worlds[i];
         }
         placed.Clear();
         shape.Keep();
@@ -169,28 +210,36 @@ public sealed class SkinnedMeshRenderer : Renderer
     // The bones of a skeleton that one poser holds lie in its block, which tells when any of them joins, leaves, is
     // moved or is destroyed. Until then each bone is placed as the last full pass found it, from its slot there and
     // the parent found then, reading no bone's node unless something else has asked for its world matrix.
-    private bool PlaceAsBefore(Node?[] bones, ReadOnlySpan<Matrix4x4> bindPoses, Span<Matrix4x4> worlds)
+    private bool PlaceAsBefore(
+        Node?[] bones,
+        ReadOnlySpan<Matrix4x4> bindPoses,
+        Span<Matrix4x4> worlds,
+        Span<Matrix4x4> skin
+    )
     {
-        if (_shapeBlock is not { } block || block.Shape != _shape)
+        if (_block < 0 || TransformBlock.ShapeOf(_block) != _shape)
             return false;
-        var items = block.Items;
+        var store = TransformBlock.Store;
+        var kept = s_kept.AsSpan(_run, _count);
+        var places = s_places.AsSpan(_run, _count);
+        var parents = s_parents.AsSpan(_run, _count);
         for (var i = 0; i < bindPoses.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
-            if (!ReferenceEquals(bone, _shapeBones[i]))
+            if (!ReferenceEquals(bone, kept[i]))
                 return false;
             if (bone is null)
             {
-                _skin[i] = Node.LocalToWorld;
+                skin[i] = Node.LocalToWorld;
                 continue;
             }
-            ref readonly LocalTransform own = ref items[_slots[i]];
-            int parent = _parents[i];
+            ref readonly LocalTransform own = ref store[places[i]];
+            int parent = parents[i];
             worlds[i] =
                 parent >= 0 && own.Stale
                     ? Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * worlds[parent]
                     : bone.PosedLocalToWorld();
-            _skin[i] = bindPoses[i] * worlds[i];
+            skin[i] = bindPoses[i] * worlds[i];
         }
         return true;
     }
@@ -213,17 +262,17 @@ public sealed class SkinnedMeshRenderer : Renderer
             var (block, slot) = bone.Placement;
             _fits &= block is not null && (_block is null || ReferenceEquals(block, _block)) && !block[slot].HasLeft;
             _block ??= block;
-            Keep(index, bone, slot);
+            Keep(index, bone, _fits ? block!.Start + slot : 0);
         }
 
-        private readonly void Keep(int index, Node? bone, int slot)
+        private readonly void Keep(int index, Node? bone, int place)
         {
             if (_fits)
-                (skin._shapeBones[index], skin._slots[index]) = (bone, slot);
+                (s_kept[skin._run + index], s_places[skin._run + index]) = (bone, place);
         }
 
         public readonly void Keep() =>
-            (skin._shapeBlock, skin._shape) = _fits && _block is not null ? (_block, _block.Shape) : (null, 0);
+            (skin._block, skin._shape) = _fits && _block is not null ? (_block.Id, _block.Shape) : (-1, 0);
     }
 
     private static int IndexOf(ReadOnlySpan<Node?> nodes, Node node)
