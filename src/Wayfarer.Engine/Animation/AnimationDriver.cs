@@ -20,7 +20,7 @@ public sealed class AnimationDriver : AnimatedComponent
     {
         _index = TakeIndex();
         _poser = new SkeletonPoser(this);
-        s_driven[_index].Poser = _poser.Id;
+        s_driven[_index].Poser = -1;
     }
 
     /// <summary>The mixer that was last made for this driver.</summary>

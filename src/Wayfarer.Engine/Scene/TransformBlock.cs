@@ -53,17 +53,17 @@ internal class TransformBlock
     // Shapes are numbered across all blocks, so that no two blocks, nor one block at two times, share a shape.
     private static int s_shapes;
 
+    // A block takes a number with its first run, and gives it back with the run, so that a block that never held
+    // a node holds nothing of the stores.
     private int _id = -1;
     private int _releasedShape;
-
-    public TransformBlock() => _id = TakeId();
 
     /// <summary>Every block's slots; a block's run starts at <see cref="Start"/>. Grows in place of moving runs.</summary>
     public static LocalTransform[] Store { get; private set; } = [];
 
     /// <summary>
     /// The block's number among the blocks in use, the index of what is kept of it in stores beside the blocks';
-    /// -1 once it gave its run back, until it takes one again.
+    /// -1 while it has no run.
     /// </summary>
     public int Id => _id;
 
@@ -139,7 +139,7 @@ internal class TransformBlock
     /// <summary>Whatever a subclass keeps by the block's number goes, just before the number is given back.</summary>
     private protected virtual void Released() { }
 
-    /// <summary>The block took a number again, after giving its run back; the block's first number is taken as it is made.</summary>
+    /// <summary>The block took a number, with its first run since it was made or gave its run back.</summary>
     private protected virtual void Numbered() { }
 
     /// <summary>Grows with the store: kept beside each slot of every block, at the slot's own index.</summary>
