@@ -175,6 +175,7 @@ public sealed partial class Node
         if (local.Stale)
             return;
         local.Stale = true;
+        CountMove();
         if (!local.FreshChildren)
             return;
         local.FreshChildren = false;

@@ -179,6 +179,7 @@ public sealed partial class Node : EngineObject
         var parent = Parent;
         Detach();
         parent?.NotifyChildrenChanged();
+        CountMove();
     }
 
     // A node in a block tells it of each new parent, which those who place the block's nodes rely on.

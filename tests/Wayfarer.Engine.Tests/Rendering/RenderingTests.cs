@@ -73,6 +73,28 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_shared_seen_mark_holds_the_last_frame_that_any_of_its_renderers_was_seen_in()
+    {
+        var (shared, unseen) = (Renderer.NewSeenMark(), Renderer.NewSeenMark());
+        var (near, behind, alone) = (Box(5), Box(-5), Box(6));
+        (near.SeenMark, behind.SeenMark) = (shared, shared);
+        var hidden = Box(7);
+        hidden.SeenMark = unseen;
+        hidden.ForceHidden = true;
+        Assert.Equal((int.MinValue, int.MinValue), (Renderer.SeenFrames[shared], Renderer.SeenFrames[unseen]));
+
+        new CameraFrame().Prepare(_camera);
+        Assert.Equal((Clock.FrameCount, int.MinValue), (Renderer.SeenFrames[shared], Renderer.SeenFrames[unseen]));
+        // A mark that was never given is none.
+        alone.SeenMark = 99;
+        Assert.Equal(0, alone.SeenMark);
+
+        // A mark given back comes again, holding no frame.
+        Renderer.FreeSeenMark(shared);
+        Assert.Equal((shared, int.MinValue), (Renderer.NewSeenMark(), Renderer.SeenFrames[shared]));
+    }
+
+    [Fact]
     public void The_depth_pass_takes_only_transparent_draws_that_offer_it()
     {
         Box(5, Shader.Sprite);

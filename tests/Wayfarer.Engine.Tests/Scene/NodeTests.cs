@@ -175,6 +175,53 @@ public sealed class NodeTests : EngineTest
         Expect(b, d);
     }
 
+    [Fact]
+    public void AWatchedNodesCountChangesJustWhenItsVersionWillAndAsItIsDestroyed()
+    {
+        var root = new Node("root");
+        var a = new Node("a", root);
+        var b = new Node("b", a);
+        var c = new Node("c", root);
+        var (watched, place) = (b, b.WatchMoves());
+        Assert.Equal(place, b.WatchMoves());
+        Assert.NotEqual(place, c.WatchMoves());
+        var (version, count) = (b.TransformVersion, Node.MoveCounts[place]);
+
+        // Each step is a change, or none, and then whether the watched node's version and count both moved.
+        var steps = new (string What, Action Change, bool Moves)[]
+        {
+            ("nothing", () => { }, false),
+            ("itself", () => b.LocalPosition = new(1, 0, 0), true),
+            ("the same place again", () => b.LocalPosition = new(1, 0, 0), false),
+            ("a sibling branch", () => c.LocalPosition = new(0, 1, 0), false),
+            ("its parent", () => a.LocalEulerAngles = new(0, 90, 0), true),
+            (
+                "the root, twice before a reading",
+                () => (root.LocalPosition, root.LocalScale) = (new(3, 0, 0), new(2)),
+                true
+            ),
+            ("a new parent", () => b.SetParent(c), true),
+            ("its old parent", () => a.LocalPosition = new(5, 0, 0), false),
+            ("its new parent", () => c.LocalPosition = new(0, 2, 0), true),
+        };
+        foreach (var (what, change, moves) in steps)
+        {
+            change();
+            var (newVersion, newCount) = (b.TransformVersion, Node.MoveCounts[place]);
+            Assert.True((moves, moves) == (newVersion != version, newCount != count), what);
+            (version, count) = (newVersion, newCount);
+        }
+
+        // The place stays while one of its two watchers is left, and goes on counting as the node is destroyed.
+        watched.UnwatchMoves();
+        b.LocalPosition = Vector3.Zero;
+        Assert.NotEqual(count, count = Node.MoveCounts[place]);
+        b.DestroyNow();
+        Assert.NotEqual(count, Node.MoveCounts[place]);
+        watched.UnwatchMoves();
+        Assert.Equal(place, new Node().WatchMoves());
+    }
+
     private static bool Near(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (var row = 0; row < 4; row++)

@@ -11,7 +11,7 @@ public enum ShadowCasting
 }
 
 /// <summary>A component that cameras draw while it is enabled on an active node.</summary>
-public abstract class Renderer : Component
+public abstract partial class Renderer : Component
 {
     internal static readonly List<Renderer> Active = [];
 
@@ -179,6 +179,8 @@ public abstract class Renderer : Component
             CollectionsMarshal.AsSpan(ActiveStates)[_slot].LastSeenFrame = Clock.FrameCount;
         else
             _lastSeenFrame = Clock.FrameCount;
+        if (_seenMarkPlace != 0)
+            s_seenMarks[_seenMarkPlace] = Clock.FrameCount;
     }
 
     /// <summary>The node's layer has changed.</summary>
