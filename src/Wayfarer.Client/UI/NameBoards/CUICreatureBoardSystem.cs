@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Client.UI;
 
 /// <summary>Pools the name boards, hides the distant ones and rations their text layout.</summary>
@@ -21,11 +23,16 @@ public sealed class CUICreatureBoardSystem : Component
     private readonly List<UICreatureBoard> m_listAllBoard = [];
     private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(64);
 
+    // What the two passes read of each active board, at the board's place in the active list: a pass walks these side
+    // by side, and reaches a board itself only to tick it or to change what it shows.
+    private readonly List<BoardState> _states = new(64);
+
     // The places in the list above of the boards that may lay out their text: nearest first while the boards are
     // walked, then in the list's order.
     private readonly int[] _nearest = new int[MaxVisibleNameBoardsForTextUpdate];
     private int _nearestCount;
     private int _tickLimitCounter;
+    private Vector3 _budgetCamera = new(float.NaN);
 
     // Changes whenever the camera's place or the hiding distance does, so that a board can tell it has seen this one.
     private int _view;
@@ -76,14 +83,17 @@ public sealed class CUICreatureBoardSystem : Component
         board.Node.SetActive(true);
         board.PrepareForReuse(parent);
         m_listAllBoard.Add(board);
+        _states.Add(board.NewState());
+        board.MoveState(this, _states.Count - 1);
         return board;
     }
 
     /// <summary>A board that is not in use is ignored: pooled twice, it would go to two characters.</summary>
     public void DestoryCreatureBoard(tCreatureBoard? board)
     {
-        if (board.Live() is not UICreatureBoard returned || !m_listAllBoard.Remove(returned))
+        if (board.Live() is not UICreatureBoard returned || IndexOf(returned) is not (>= 0 and var index))
             return;
+        RemoveAt(index);
         if (m_listBoardDataPool.Count >= MaxBoardPoolSize)
             returned.Node.Destroy();
         else
@@ -108,12 +118,105 @@ public sealed class CUICreatureBoardSystem : Component
         var view = ViewOf(position, rotation, limitSquared);
         for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
         {
-            var board = m_listAllBoard[i];
-            if (board == null)
-                m_listAllBoard.RemoveAt(i);
-            else if (!board.IsDistanceCulled())
-                board.TickLateUpdate(position, rotation, limitSquared, view);
+            // A tick may give its board back, which takes it out of both lists.
+            ref var state = ref CollectionsMarshal.AsSpan(_states)[i];
+            if (state.Culled && !state.Gone)
+                continue;
+            if (!state.Gone && IsPlacedFor(view, in state))
+                TickPlaced(ref state, limitSquared);
+            else if (state.Gone || state.Board == null)
+                RemoveAt(i);
+            else
+                state.Board.TickLateUpdate(position, rotation, limitSquared, view);
         }
+    }
+
+    /// <summary>
+    /// Whether the board was last placed for this view and neither its node nor the one it follows moved since, in
+    /// which case its tick needs only what the store holds. A board with a stall sign is always ticked itself.
+    /// </summary>
+    private static bool IsPlacedFor(int view, in BoardState state)
+    {
+        var moves = Node.MoveCounts;
+        return view != 0
+            && state.View == view
+            && !state.HasSign
+            && moves[state.TargetMoves] == state.TargetCount
+            && moves[state.NodeMoves] == state.NodeCount;
+    }
+
+    /// <summary>
+    /// The late tick of a board left as it was placed: it only asks whether a camera drew one of its parts in the
+    /// last frame, and one shown again lines its icons up again, by the board itself, once it may.
+    /// </summary>
+    private static void TickPlaced(ref BoardState state, float limitSquared)
+    {
+        var drawn =
+            !(limitSquared > 0 && state.DistanceSquared > limitSquared)
+            && Renderer.SeenFrames[state.SeenMark] >= Clock.FrameCount - 1;
+        if (!drawn)
+        {
+            state.LastVisible = false;
+            return;
+        }
+        if (!state.LastVisible)
+            (state.LastVisible, state.IconLayoutDirty) = (true, true);
+        if (state.AllowText && state.IconLayoutDirty)
+            state.Board.UpdateIcons();
+    }
+
+    /// <summary>What a pass reads of a board of the active list.</summary>
+    internal struct BoardState
+    {
+        public UICreatureBoard Board;
+
+        // Set as the board is handed out, and kept until it is given back: the node it follows, its place among
+        // the nodes' move counts (0 for none), the board's own node's, and the mark that its parts are seen in.
+        public Node? Target;
+        public int TargetMoves;
+        public int NodeMoves;
+        public int SeenMark;
+        public bool HasSign;
+
+        // The view that the board was last placed for, 0 for none, and the two nodes' move counts then.
+        public int View;
+        public int TargetCount;
+        public int NodeCount;
+
+        // The distance that the last budget pass found, whether it still holds while the followed node's count
+        // is the one it had then and the camera has not moved.
+        public float BudgetDistanceSquared;
+        public bool BudgetKept;
+        public int BudgetCount;
+
+        // The board's own state while it is in use.
+        public float DistanceSquared;
+        public bool AllowText;
+        public bool Culled;
+        public bool LastVisible;
+        public bool IconLayoutDirty;
+
+        // The board was destroyed while in use; the late pass drops it.
+        public bool Gone;
+    }
+
+    internal ref BoardState StateAt(int slot) => ref CollectionsMarshal.AsSpan(_states)[slot];
+
+    private int IndexOf(UICreatureBoard board)
+    {
+        var index = board.StateSlot;
+        return index >= 0 && index < m_listAllBoard.Count && ReferenceEquals(m_listAllBoard[index], board) ? index : -1;
+    }
+
+    // Those after it move down a place; a board leaves the list seldom, and each that moves is told its new place.
+    private void RemoveAt(int index)
+    {
+        _states[index].Board.MoveState(null, -1);
+        m_listAllBoard.RemoveAt(index);
+        _states.RemoveAt(index);
+        var states = CollectionsMarshal.AsSpan(_states);
+        for (var i = index; i < states.Length; i++)
+            states[i].Board.MoveState(this, i);
     }
 
     private int ViewOf(Vector3 position, Quaternion rotation, float limitSquared)
@@ -150,28 +253,37 @@ public sealed class CUICreatureBoardSystem : Component
         _reusableDistList.Clear();
         _nearestCount = 0;
         var cameraPosition = camera.Node.Position;
-        foreach (var board in m_listAllBoard)
+        var states = CollectionsMarshal.AsSpan(_states);
+        for (var i = 0; i < states.Length; i++)
         {
-            if (board == null)
+            ref var state = ref states[i];
+            if (state.Gone)
                 continue;
-            var distanceSquared = Vector3.DistanceSquared(cameraPosition, board.GetFollowTargetWorldPosition());
-            Cull(board, distanceSquared);
-            if (board.IsDistanceCulled())
+            var distanceSquared = BudgetDistance(ref state, cameraPosition);
+            Cull(ref state, distanceSquared);
+            if (state.Culled)
             {
-                AllowTextUpdate(board, false);
+                state.AllowText = false;
                 continue;
             }
-            _reusableDistList.Add((board, distanceSquared));
+            _reusableDistList.Add((state.Board, distanceSquared));
             KeepIfNearest(_reusableDistList.Count - 1);
         }
 
+        _budgetCamera = cameraPosition;
+
+        // The boards listed above are the ones not culled, in the same order.
         Array.Sort(_nearest, 0, _nearestCount);
-        for (int i = 0, next = 0; i < _reusableDistList.Count; i++)
+        for (int i = 0, listed = 0, next = 0; i < states.Length; i++)
         {
-            var allowed = next < _nearestCount && _nearest[next] == i;
+            ref var state = ref states[i];
+            if (state.Gone || state.Culled)
+                continue;
+            var allowed = next < _nearestCount && _nearest[next] == listed;
             if (allowed)
                 next++;
-            AllowTextUpdate(_reusableDistList[i].Board, allowed);
+            listed++;
+            state.AllowText = allowed;
         }
     }
 
@@ -197,21 +309,36 @@ public sealed class CUICreatureBoardSystem : Component
         _nearest[at] = index;
     }
 
-    // Most boards keep their answer from one ration to the next; one left as it is is not written again.
-    private static void AllowTextUpdate(UICreatureBoard board, bool allow)
+    /// <summary>
+    /// The squared distance from the camera to what the board follows, as the last pass found it while neither has
+    /// moved since. Where the board follows nothing it measures from its own place, as it does when asked.
+    /// </summary>
+    private float BudgetDistance(ref BoardState state, Vector3 cameraPosition)
     {
-        if (board.AllowTextUpdateThisFrame != allow)
-            board.AllowTextUpdateThisFrame = allow;
+        if (
+            state.BudgetKept
+            && cameraPosition == _budgetCamera
+            && Node.MoveCounts[state.TargetMoves] == state.BudgetCount
+        )
+            return state.BudgetDistanceSquared;
+        var followed = state.Target != null ? state.Target.Position : state.Board.GetFollowTargetWorldPosition();
+        state.BudgetDistanceSquared = Vector3.DistanceSquared(cameraPosition, followed);
+        // Reading the place left the followed node up to date, so that its count changes with its next move.
+        (state.BudgetKept, state.BudgetCount) = (state.TargetMoves != 0, Node.MoveCounts[state.TargetMoves]);
+        return state.BudgetDistanceSquared;
     }
 
-    /// <summary>Between the two distances a board stays as it is.</summary>
-    private void Cull(UICreatureBoard board, float distanceSquared)
+    /// <summary>Between the two distances a board stays as it is; a board is reached only when its state changes.</summary>
+    private void Cull(ref BoardState state, float distanceSquared)
     {
         if (m_nMaxDistance <= 0 || m_nMaxDispearDistance <= 0)
             return;
         if (distanceSquared > m_nMaxDispearDistance * m_nMaxDispearDistance)
-            board.SetDistanceCulled(true);
-        else if (distanceSquared <= m_nMaxDistance * m_nMaxDistance)
-            board.SetDistanceCulled(false);
+        {
+            if (!state.Culled)
+                state.Board.SetDistanceCulled(true);
+        }
+        else if (distanceSquared <= m_nMaxDistance * m_nMaxDistance && state.Culled)
+            state.Board.SetDistanceCulled(false);
     }
 }

@@ -145,6 +145,7 @@ public sealed partial class UICreatureBoard
             return;
         sign.SetActive(true);
         _lastSortOrder = int.MinValue;
+        Unplace();
     }
 
     private WidgetCheckBox3D EnsureSaleWindow()
@@ -157,6 +158,9 @@ public sealed partial class UICreatureBoard
         sign.SubscribeEvent(WidgetBase.EVENT_MOUSE_LBCLICK, _ => CGameInterface.GetMe().Stall_OpenStallSale(m_nObjId));
         sign.Node.SetActive(false);
         _lastSortOrder = int.MinValue;
-        return m_pSaleWindow = sign;
+        m_pSaleWindow = sign;
+        SignMade();
+        Unplace();
+        return sign;
     }
 }

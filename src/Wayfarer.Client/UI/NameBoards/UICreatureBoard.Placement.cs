@@ -12,17 +12,25 @@ public sealed partial class UICreatureBoard
     public float iconHeightMul = 1;
 
     /// <summary>The board's scale for each unit of distance, which keeps its apparent size.</summary>
-    public float sizeAt1Meter = 0.075f;
+    public float sizeAt1Meter
+    {
+        get => _sizeAt1Meter;
+        set
+        {
+            if (_sizeAt1Meter != value)
+                Unplace();
+            _sizeAt1Meter = value;
+        }
+    }
+
+    private float _sizeAt1Meter = 0.075f;
 
     private Node? _followTarget;
     private float m_fLastX;
     private float m_fLastY;
-    private float _cachedDistSqr;
     private float _lastLayoutScale = -1;
     private int _lastSortOrder = int.MinValue;
     private int _cachedSortingLayerId;
-    private bool _iconLayoutDirty = true;
-    private bool _lastVisible = true;
     private PlacedFor _placedFor;
     private MeshRenderer? _nameRenderer;
     private MeshRenderer? _titleRenderer;
@@ -40,15 +48,22 @@ public sealed partial class UICreatureBoard
     private MeshRenderer BubbleRenderer =>
         _bubbleRenderer != null ? _bubbleRenderer : _bubbleRenderer = m_pPaoPao.Renderer;
 
-    public override void SetPosition(float nX, float nY) => (m_fLastX, m_fLastY) = (nX, nY);
+    public override void SetPosition(float nX, float nY)
+    {
+        if (m_fLastX != nX || m_fLastY != nY)
+            Unplace();
+        (m_fLastX, m_fLastY) = (nX, nY);
+    }
 
     public override Vector2 GetPosition() => new(m_fLastX, m_fLastY);
 
     /// <summary>Set again by the character's tick each time it is due, mostly to the height it holds already.</summary>
     public void SetPositionHeight(float y)
     {
-        if (m_fLastY != y)
-            m_fLastY = y;
+        if (m_fLastY == y)
+            return;
+        m_fLastY = y;
+        Unplace();
     }
 
     public Vector3 GetFollowTargetWorldPosition() => (_followTarget != null ? _followTarget : Node).Position;
@@ -78,7 +93,7 @@ public sealed partial class UICreatureBoard
             return;
         }
 
-        _placedFor = default;
+        Unplace();
         var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
@@ -99,6 +114,7 @@ public sealed partial class UICreatureBoard
             new(m_fLastX, m_fLastY),
             sizeAt1Meter
         );
+        KeepPlacement(view);
     }
 
     // A sort order of int.MinValue asks for the sorting to be applied again, to a stall sign made or shown since.
@@ -123,7 +139,7 @@ public sealed partial class UICreatureBoard
         return true;
     }
 
-    private void UpdateIcons()
+    internal void UpdateIcons()
     {
         if (AllowTextUpdateThisFrame && _iconLayoutDirty && NameRenderer.IsVisible)
             UpdateIconPositions();

@@ -16,10 +16,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     private static Sprite? s_memberIcon;
     private static readonly Sprite?[] s_pkIcons = new Sprite?[PKIconCount];
 
-    public bool AllowTextUpdateThisFrame = true;
-
     private Parts? _parts;
-    private bool _distanceCulled;
 
     public static Node UI3DRoot
     {
@@ -56,6 +53,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             CreateIcon("PKValueFlag")
         );
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
+        MarkParts();
     }
 
     public void PrepareForReuse(Node? target)

@@ -198,6 +198,24 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void BoardsLeftStillFollowTheirNodesWhicheverBoardsOfTheSameNodeWereReturnedOrTakenAgain()
+    {
+        var second = _boards.CreateCreatureBoard(_owner);
+        Step(3);
+        _boards.DestoryCreatureBoard(second);
+        _owner.Position = new(0, 0, 20);
+        Step(3);
+        Assert.Equal(new Vector3(0, 0, 20), _board.Node.Position);
+
+        var other = new Node { Position = new(1, 0, 10) };
+        Assert.Same(second, _boards.CreateCreatureBoard(other));
+        Step(3);
+        (other.Position, _owner.Position) = (new(1, 0, 15), new(0, 0, 25));
+        Step(3);
+        Assert.Equal((new Vector3(1, 0, 15), new Vector3(0, 0, 25)), (second.Node.Position, _board.Node.Position));
+    }
+
+    [Fact]
     public void ABoardThatIsReturnedTwiceGoesToOneCharacterOnly()
     {
         _owner.DestroyNow();

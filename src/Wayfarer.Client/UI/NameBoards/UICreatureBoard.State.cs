@@ -1,0 +1,179 @@
+namespace Wayfarer.Client.UI;
+
+/// <summary>
+/// While a board is in use, what the board system's passes read of it lives in the system's store, beside every
+/// other board's, so that a pass reaches the board itself only to move it or change what it shows. The fields
+/// here hold it while the board is pooled.
+/// </summary>
+public sealed partial class UICreatureBoard
+{
+    private bool _allowTextUpdateThisFrame = true;
+    private bool _ownCulled;
+    private bool _ownLastVisible = true;
+    private bool _ownIconLayoutDirty = true;
+    private float _ownDistSqr;
+
+    private CUICreatureBoardSystem? _system;
+    private int _stateSlot = -1;
+
+    // The board's own places among the renderers' seen marks and the nodes' move counts, for as long as it lives.
+    private int _seenMark;
+    private int _nodeMoves;
+
+    /// <summary>The text-update permission that the board system's budget gives.</summary>
+    public bool AllowTextUpdateThisFrame
+    {
+        get => Listed ? State.AllowText : _allowTextUpdateThisFrame;
+        set
+        {
+            if (Listed)
+                State.AllowText = value;
+            else
+                _allowTextUpdateThisFrame = value;
+        }
+    }
+
+    /// <summary>The board's place in the board system's store, or -1 while it is not in use.</summary>
+    internal int StateSlot => _stateSlot;
+
+    private bool Listed => _stateSlot >= 0;
+
+    private ref CUICreatureBoardSystem.BoardState State => ref _system!.StateAt(_stateSlot);
+
+    private bool _distanceCulled
+    {
+        get => Listed ? State.Culled : _ownCulled;
+        set
+        {
+            if (Listed)
+                State.Culled = value;
+            else
+                _ownCulled = value;
+        }
+    }
+
+    private bool _lastVisible
+    {
+        get => Listed ? State.LastVisible : _ownLastVisible;
+        set
+        {
+            if (Listed)
+                State.LastVisible = value;
+            else
+                _ownLastVisible = value;
+        }
+    }
+
+    private bool _iconLayoutDirty
+    {
+        get => Listed ? State.IconLayoutDirty : _ownIconLayoutDirty;
+        set
+        {
+            if (Listed)
+                State.IconLayoutDirty = value;
+            else
+                _ownIconLayoutDirty = value;
+        }
+    }
+
+    private float _cachedDistSqr
+    {
+        get => Listed ? State.DistanceSquared : _ownDistSqr;
+        set
+        {
+            if (Listed)
+                State.DistanceSquared = value;
+            else
+                _ownDistSqr = value;
+        }
+    }
+
+    /// <summary>
+    /// What the board system's store holds of a board as it starts to be used. The followed node is watched for
+    /// moves while it is followed.
+    /// </summary>
+    internal CUICreatureBoardSystem.BoardState NewState() =>
+        new()
+        {
+            Board = this,
+            Target = _followTarget,
+            TargetMoves = _followTarget != null ? _followTarget.WatchMoves() : 0,
+            NodeMoves = _nodeMoves,
+            SeenMark = _seenMark,
+            HasSign = m_pSaleWindow != null,
+            AllowText = _allowTextUpdateThisFrame,
+            Culled = _ownCulled,
+            LastVisible = _ownLastVisible,
+            IconLayoutDirty = _ownIconLayoutDirty,
+            DistanceSquared = _ownDistSqr,
+        };
+
+    /// <summary>The board system has put the board's state at a place in its store, or taken it back (-1).</summary>
+    internal void MoveState(CUICreatureBoardSystem? system, int slot)
+    {
+        if (slot < 0 && Listed)
+        {
+            ref var state = ref State;
+            (_allowTextUpdateThisFrame, _ownCulled, _ownLastVisible, _ownIconLayoutDirty, _ownDistSqr) = (
+                state.AllowText,
+                state.Culled,
+                state.LastVisible,
+                state.IconLayoutDirty,
+                state.DistanceSquared
+            );
+            if (state.TargetMoves != 0)
+                state.Target!.UnwatchMoves();
+        }
+        (_system, _stateSlot) = (slot >= 0 ? system : null, slot);
+    }
+
+    /// <summary>
+    /// Every part that can be drawn marks one place when a camera sees it, which so tells whether any was, and the
+    /// board's node counts its moves.
+    /// </summary>
+    private void MarkParts()
+    {
+        _seenMark = Renderer.NewSeenMark();
+        foreach (
+            var part in (ReadOnlySpan<Renderer>)
+                [NameRenderer, TitleRenderer, BubbleRenderer, m_pLeaderFlag, m_pPKValueFlag]
+        )
+            part.SeenMark = _seenMark;
+        _nodeMoves = Node.WatchMoves();
+    }
+
+    /// <summary>Whatever the board was placed for holds no longer.</summary>
+    private void Unplace()
+    {
+        _placedFor = default;
+        if (Listed)
+            State.View = 0;
+    }
+
+    // The counts are read once the placing has read both nodes' versions, which left both up to date.
+    private void KeepPlacement(int view)
+    {
+        if (!Listed || _followTarget == null)
+            return;
+        ref var state = ref State;
+        state.View = view;
+        (state.TargetCount, state.NodeCount) = (Node.MoveCounts[state.TargetMoves], Node.MoveCounts[state.NodeMoves]);
+    }
+
+    /// <summary>The stall sign was made: boards with one are ticked as they were, whatever the store holds.</summary>
+    private void SignMade()
+    {
+        if (Listed)
+            State.HasSign = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Listed)
+            State.Gone = true;
+        Renderer.FreeSeenMark(_seenMark);
+        if (_nodeMoves != 0)
+            Node.UnwatchMoves();
+        (_seenMark, _nodeMoves) = (0, 0);
+    }
+}
