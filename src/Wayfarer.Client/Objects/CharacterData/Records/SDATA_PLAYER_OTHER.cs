@@ -19,7 +19,14 @@ public class SDATA_PLAYER_OTHER : SDATA_NPC
     public int m_nTitleNum;
     public int m_nAgnameNum;
 
-    public _TITLE_[] m_nTitleList = [.. Enumerable.Range(0, 20).Select(_ => new _TITLE_())];
+    private _TITLE_[]? m_titles;
+
+    /// <summary>Twenty empty titles, made when first asked for: most players never hold one.</summary>
+    public _TITLE_[] m_nTitleList
+    {
+        get => m_titles ??= [.. Enumerable.Range(0, 20).Select(_ => new _TITLE_())];
+        set => m_titles = value;
+    }
 
     public int m_nGuild = -1;
     public int m_uHairColor;

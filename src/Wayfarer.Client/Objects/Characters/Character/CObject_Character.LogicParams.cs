@@ -4,13 +4,24 @@ public partial class CObject_Character
 {
     public readonly SLogicParam_Idle m_paramLogic_Idle;
     public readonly SLogicParam_Move m_paramLogic_Move = new();
-    public readonly SLogicParam_MagicCharge m_paramLogic_MagicCharge = new();
-    public readonly SLogicParam_MagicChannel m_paramLogic_MagicChannel = new();
-    public readonly SLogicParam_MagicSend m_paramLogic_MagicSend = new();
-    public readonly SLogicParam_Ability m_paramLogic_Ability = new();
-    public readonly SLogicParam_Stall m_paramLogic_Stall = new();
-    public readonly SLogicParam_Fly m_paramLogic_Fly = new();
-    public readonly SLogicParam_Charge m_paramLogic_Charge = new();
+
+    // The parameters of the logics that most characters never run are made on first use, so that they do not lie
+    // between the fields that every tick reads.
+    private SLogicParam_MagicCharge? m_magicCharge;
+    private SLogicParam_MagicChannel? m_magicChannel;
+    private SLogicParam_MagicSend? m_magicSend;
+    private SLogicParam_Ability? m_ability;
+    private SLogicParam_Stall? m_stall;
+    private SLogicParam_Fly? m_fly;
+    private SLogicParam_Charge? m_charge;
+
+    public SLogicParam_MagicCharge m_paramLogic_MagicCharge => m_magicCharge ??= new();
+    public SLogicParam_MagicChannel m_paramLogic_MagicChannel => m_magicChannel ??= new();
+    public SLogicParam_MagicSend m_paramLogic_MagicSend => m_magicSend ??= new();
+    public SLogicParam_Ability m_paramLogic_Ability => m_ability ??= new();
+    public SLogicParam_Stall m_paramLogic_Stall => m_stall ??= new();
+    public SLogicParam_Fly m_paramLogic_Fly => m_fly ??= new();
+    public SLogicParam_Charge m_paramLogic_Charge => m_charge ??= new();
 
     /// <summary>The timer of idle motions, in milliseconds; the largest interval means never.</summary>
     public sealed class SLogicParam_Idle
