@@ -85,9 +85,22 @@ public abstract class AnimatedComponent : Component
                         _entries[i + 1].Component.FetchData();
                 }
                 Entry entry = _entries[i];
-                if (entry.Driven >= 0 && AnimationDriver.AnimateStored(entry.Driven, Clock.DeltaTime))
-                    continue;
-                GameLoop.Guard(static component => component.OnAnimate(), entry.Component);
+                if (entry.Driven < 0 || !AnimatesStored(entry.Driven))
+                    GameLoop.Guard(static component => component.OnAnimate(), entry.Component);
+            }
+        }
+
+        // A failure is logged, as any component's is, and the pass goes on with the next.
+        private static bool AnimatesStored(int driven)
+        {
+            try
+            {
+                return AnimationDriver.AnimateStored(driven, Clock.DeltaTime);
+            }
+            catch (Exception failure)
+            {
+                Log.Error(failure);
+                return true;
             }
         }
 

@@ -15,7 +15,8 @@ public sealed class AnimationDriver : AnimatedComponent
     private SkeletonPoser? _poser;
     private int _index;
 
-    // Made with the driver, so that the two lie together in memory.
+    // The poser is made with the driver, so that the two lie together in memory; it takes its number in the store
+    // of blocks with its first clip, and tells the driver.
     public AnimationDriver()
     {
         _index = TakeIndex();
