@@ -1,3 +1,5 @@
+using Wayfarer.Client.Tests.Model;
+
 namespace Wayfarer.Client.Tests.World;
 
 public sealed class ActorUpdateTests : SceneTest
@@ -29,5 +31,123 @@ public sealed class ActorUpdateTests : SceneTest
         a.Node.SetActive(true); // enabling lists it again
         Render.RegisterActorUpdate(a);
         Assert.Equal([1, -1, 0], Slots(a, b, c));
+    }
+
+    // A listed actor whose model only plays its loop on is ticked in the model tick store; its twin, not listed, is
+    // ticked in full each frame. Whatever the two are asked, they must stay alike.
+    [Fact]
+    public void AnActorTickedInTheStoreKeepsStepWithItsTwinTickedInFull()
+    {
+        MountWalker();
+        var (listed, twin) = (Loaded("Walker"), Loaded("Walker"));
+        Render.RegisterActorUpdate(listed);
+        var (model, other) = (listed.GetActorImpl()!, twin.GetActorImpl()!);
+        (model.mCurrentState!.time, model.mCurrentState.ClipNode.Time) = (0, 0);
+        (other.mCurrentState!.time, other.mCurrentState.ClipNode.Time) = (0, 0);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Render.TickActorUpdates(FrameTime);
+                twin.TickRender(FrameTime);
+                Step();
+                Assert.Equal(other.mCurrentState!.time, model.mCurrentState!.time);
+                Assert.Equal(other.mCurrentState.ClipNode.Time, model.mCurrentState.ClipNode.Time);
+                Assert.Equal(other.mCurrentTransparency, model.mCurrentTransparency);
+                Assert.Equal(
+                    other.mAnimationSystem!.HasNotifiedCompletion,
+                    model.mAnimationSystem!.HasNotifiedCompletion
+                );
+            }
+        }
+
+        Frames(3);
+        Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        Frames(60); // past the end of the one-second loop, whose clip does not wrap by itself
+        Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        Assert.InRange(model.mCurrentState!.time, 1.2, 1.3);
+        Assert.InRange(model.mCurrentState.ClipNode.Time, 0.2, 0.3);
+
+        foreach (var each in new[] { model, other })
+            each.setTransparent(0.2f, 1);
+        Frames(5);
+        Assert.Equal(0.5f, model.mCurrentTransparency, 3);
+        Frames(10);
+        Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+
+        // A clip played once freezes at its end and reports it from the store's ticks as from the full ones.
+        foreach (var each in new[] { model, other })
+            Finish(each.createSkill("Raise", false, true, 0));
+        Frames(3);
+        Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        Frames(50);
+        Assert.True(model.mAnimationSystem!.HasNotifiedCompletion);
+        Assert.True(model.mCurrentState!.frozenAtEnd);
+
+        // Given back, the state keeps the time the store held.
+        var played = model.mCurrentState;
+        var time = played.time;
+        model.Destroy();
+        Assert.Equal(time, played.time);
+    }
+
+    [Fact]
+    public void AnActorGivenAnotherModelTicksTheNewOne()
+    {
+        MountWalker()
+            .Define(
+                new()
+                {
+                    objectName = "Giant",
+                    defaultSkeleton = "Hero.skeleton",
+                    attributes = [new() { name = "DefaultAnimation", value = "Stand" }],
+                    entities = [new() { name = "Body", file = "Axe.mesh" }],
+                }
+            );
+        var actor = Loaded("Walker");
+        Render.RegisterActorUpdate(actor);
+        var first = actor.GetActorImpl()!;
+        for (var i = 0; i < 3; i++)
+        {
+            Render.TickActorUpdates(FrameTime);
+            Step();
+        }
+        Assert.True(ModelTickStore.IsQuiet(first.TickHandle));
+
+        actor.Actor_SetFile("Giant");
+        StepUntil(() => !actor.Actor_IsLoading());
+        var giant = actor.GetActorImpl()!;
+        Assert.NotSame(first, giant);
+        var before = giant.mCurrentState!.time;
+        for (var i = 0; i < 10; i++)
+            Render.TickActorUpdates(FrameTime);
+        Assert.Equal(before + 10 * FrameTime, giant.mCurrentState.time, 5);
+    }
+
+    // A hero with nothing in its hands.
+    private static ModelPackage MountWalker()
+    {
+        var package = PackageManager.Mount(new ModelPackage());
+        package.Define(
+            new()
+            {
+                objectName = "Walker",
+                defaultSkeleton = "Hero.skeleton",
+                attributes = [new() { name = "DefaultAnimation", value = "Stand" }],
+                entities = [new() { name = "Body", file = "Body.mesh" }],
+            }
+        );
+        return package;
+    }
+
+    private CRFObj_Actor Loaded(string file)
+    {
+        var actor = new Node().AddComponent<CRFObj_Actor>();
+        actor.Initial("");
+        actor.Actor_SetFile(file);
+        StepUntil(() => !actor.Actor_IsLoading() && actor.GetActorImpl()?.mCurrentState != null);
+        Step(2);
+        return actor;
     }
 }

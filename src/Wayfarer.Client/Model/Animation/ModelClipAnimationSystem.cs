@@ -19,10 +19,30 @@ public sealed class ModelClipAnimationSystem : Component
     private uint mAnimationFinishListenerParam;
     private bool mQuroPaused;
 
-    public ModelClipAnimationState? CurrentState { get; private set; }
+    public ModelClipAnimationState? CurrentState
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field?.UnbindTimer();
+            field = value;
+            BindTimer();
+            WakeModel();
+        }
+    }
 
     /// <summary>Whether the end of the current clip was reported.</summary>
-    public bool HasNotifiedCompletion { get; private set; }
+    public bool HasNotifiedCompletion
+    {
+        get;
+        private set
+        {
+            field = value;
+            WakeModel();
+        }
+    }
 
     public static double Repeat(double value, double length) =>
         length <= 0 ? 0 : value - Math.Floor(value / length) * length;
@@ -32,6 +52,8 @@ public sealed class ModelClipAnimationSystem : Component
         mLogicModel = logicModel;
         mAnimationDriver = driver;
         EnsureGraph();
+        BindTimer();
+        WakeModel();
     }
 
     public LogicModel? LogicModel => mLogicModel;
@@ -65,6 +87,7 @@ public sealed class ModelClipAnimationSystem : Component
     {
         if (clip == null || animationName.Length == 0 || EnsureGraph() is not { } mixer)
             return null;
+        WakeModel();
         var speed = totalTime > 0 && (!speedUpOnly || clip.Length > totalTime) ? clip.Length / totalTime : 1;
         mFinishBlendOutSeconds = MathF.Max(finishBlendOutSeconds, 0);
         var previous = CurrentState;
@@ -124,6 +147,7 @@ public sealed class ModelClipAnimationSystem : Component
     public void QuroSetPaused(bool paused)
     {
         mQuroPaused = paused;
+        WakeModel();
         mAnimationDriver.Live()?.Enabled = !paused;
         if (paused)
             mMixer?.Stop();
@@ -190,7 +214,10 @@ public sealed class ModelClipAnimationSystem : Component
             mAnimationDriver = GetComponent<AnimationDriver>();
         if (mAnimationDriver == null)
             return null;
-        return mMixer is { IsValid: true } ? mMixer : mMixer = new AnimationMixer(mAnimationDriver);
+        if (mMixer is { IsValid: true })
+            return mMixer;
+        WakeModel();
+        return mMixer = new AnimationMixer(mAnimationDriver);
     }
 
     private void DestroyGraph()
@@ -198,6 +225,60 @@ public sealed class ModelClipAnimationSystem : Component
         mMixer?.Destroy();
         mMixer = null;
         CurrentState = mFadeOutState = null;
+        WakeModel();
+    }
+
+    // The model whose animation this is keeps the current clip's time in its entry of the tick store.
+    private int OwnerTickSlot => mLogicModel is { } model && model.mAnimationSystem == this ? model.TickSlot : -1;
+
+    private void WakeModel() => ModelTickStore.Wake(mLogicModel?.TickSlot ?? -1);
+
+    /// <summary>Puts the time of the current clip in its model's entry of the tick store, when the model has one.</summary>
+    internal void BindTimer()
+    {
+        if (OwnerTickSlot is >= 0 and var slot)
+            CurrentState?.BindTimer(slot);
+    }
+
+    /// <summary>Gives the time of the current clip back to its state, as the model lets go of its entry.</summary>
+    internal void UnbindTimer() => CurrentState?.UnbindTimer();
+
+    /// <summary>
+    /// Marks the model's entry quiet when this player's next tick will at most move the current clip's time on: no
+    /// clip fading out, no blend, no pause, and the clip's time kept in that entry; or when the tick does nothing.
+    /// Leaves the entry as it is otherwise.
+    /// </summary>
+    internal void DescribeTick(int slot)
+    {
+        if (
+            IsDestroyed
+            || mMixer is not { IsValid: true }
+            || (CurrentState == null && mFadeOutState == null && mBlendTimeRemaining <= 0 && !mQuroPaused)
+        )
+        {
+            ModelTickStore.SetQuiet(slot);
+            return;
+        }
+        if (
+            !IsActiveAndEnabled
+            || mQuroPaused
+            || mFadeOutState != null
+            || mBlendTimeRemaining > 0
+            || CurrentState is not { } state
+            || state.TimerSlot != slot
+        )
+            return;
+        ModelTickStore.SetQuiet(
+            slot,
+            state.ClipNode,
+            state.speed,
+            state.length,
+            GetFinishNormalizedTime(state),
+            state.loop,
+            state.clip.IsLooping,
+            state.frozenAtEnd,
+            HasNotifiedCompletion
+        );
     }
 
     private void SetFadeOut(AnimationMixer mixer, ModelClipAnimationState? state)

@@ -125,6 +125,7 @@ public partial class LogicModel
             speedUpOnly,
             finishBlendOutTime
         );
+        WakeTick();
         if (mCurrentState == null)
             return;
         _createEffectsDeferredAsync(PASSIVE_EFFECT_DELAY_AFTER_ANIMATION_MS).Forget();

@@ -72,6 +72,7 @@ public partial class LogicModel
             return;
         mVisualBoundsRefreshFrames = Math.Max(mVisualBoundsRefreshFrames, Math.Max(frameCount, 1));
         mVisualBoundsRefreshReason = string.IsNullOrEmpty(reason) ? "visual" : reason;
+        WakeTick();
     }
 
     private static bool IsEmpty(Bounds box) => box.Size.LengthSquared() < 1e-10f;

@@ -157,6 +157,7 @@ public partial class LogicModel
             "RotateXZ" => MovementType.MT_ROTATE_X_Z_AXIS,
             _ => mMovementType,
         };
+        WakeTick();
         if (mMovementType == MovementType.MT_NORMAL)
             mModelMainNode.Live()?.LocalRotation = mModelOrientation;
     }

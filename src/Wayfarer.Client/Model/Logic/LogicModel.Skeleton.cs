@@ -154,6 +154,8 @@ public partial class LogicModel
     {
         mSkeletonEntity = rootBone;
         mRootBoneName = rootBone.Name;
+        if (mAnimationSystem != null)
+            mAnimationSystem.UnbindTimer();
         (mAnimationDriver, mAnimationSystem) = AddAnimationComponents(
             rootBone.Parent != null ? rootBone.Parent : rootBone
         );

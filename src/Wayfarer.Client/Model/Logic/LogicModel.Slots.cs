@@ -91,6 +91,7 @@ public partial class LogicModel
             return false;
         }
         (slot.mModel, slot.IncomingModel) = (model, null);
+        WakeTick();
         model.setParentSceneNode(locatorNode);
         model.mModelMainNode.SetLayerRecursively(mModelMainNode.Layer);
         PassStateToSlotModel(slot, model);

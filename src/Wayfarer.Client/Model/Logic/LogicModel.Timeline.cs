@@ -15,8 +15,11 @@ public partial class LogicModel
     /// <summary>Keeps nothing: shakes are never reported.</summary>
     public void SetSkillShakeTimeListener(FUNC_ONANIMATIONEND? pFunc, uint dwParam) { }
 
-    public void BeginSkillTimeline(SkillEffectData? skillEffectData, string animationName) =>
+    public void BeginSkillTimeline(SkillEffectData? skillEffectData, string animationName)
+    {
         _timeline = skillEffectData == null ? null : new SkillTimeline(skillEffectData, animationName);
+        WakeTick();
+    }
 
     public void ClearSkillTimeline() => _timeline = null;
 

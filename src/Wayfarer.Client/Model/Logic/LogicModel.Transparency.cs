@@ -41,6 +41,7 @@ public partial class LogicModel
     {
         mTransparencyTime = time;
         mNeedUpdateTransparency = true;
+        WakeTick();
         mDeltaTransparency = mDestTransparency - mCurrentTransparency;
     }
 

@@ -66,6 +66,7 @@ public partial class LogicModel : IDisposable
     /// <summary>The per-frame tick, which also ticks the slot models.</summary>
     public void execute(float deltaTime)
     {
+        BeginTickInStore();
         if (mMovementType != MovementType.MT_NORMAL || mMainNodeNeedUpdate)
             ApplyGroundTilt();
         if (mNeedUpdateTransparency)
@@ -74,6 +75,7 @@ public partial class LogicModel : IDisposable
         ProcessVisualBoundsRefreshRequest();
         UpdateSkillTimeline();
         _executeLocatorModel(deltaTime);
+        EndTickInStore();
     }
 
     // The tick reads the model's references to its parts, its counts and its flags, which end its first lines, and one
@@ -128,6 +130,7 @@ public partial class LogicModel : IDisposable
         mModelMainNode.LocalRotation = rotation;
         mOrientedNode = mModelMainNode;
         mMainNodeNeedUpdate = true;
+        WakeTick();
     }
 
     public void resetPosition()
@@ -205,6 +208,7 @@ public partial class LogicModel : IDisposable
         }
         mEntityMap.Clear();
         ReleaseLoadedAddresses();
+        GiveBackTickSlot();
 
         mModelMainNode.Live()?.Destroy();
         mModelMainNode = null;

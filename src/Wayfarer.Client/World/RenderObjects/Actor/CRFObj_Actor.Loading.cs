@@ -67,6 +67,7 @@ public sealed partial class CRFObj_Actor
         {
             m_clothGemEffectHandles.Clear();
             LogicModel.NoteShapeChange();
+            CRenderSystem.instance.Live()?.ForgetActorTick(this);
         }
         return m_pLogicModel = model;
     }

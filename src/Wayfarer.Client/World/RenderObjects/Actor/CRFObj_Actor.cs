@@ -32,6 +32,10 @@ public sealed partial class CRFObj_Actor : CRFObj
             m_pLogicModel?.execute(deltaTime);
     }
 
+    /// <summary>The entry in the model tick store of the model that the render update ticks; none while it ticks nothing.</summary>
+    internal ModelTickStore.Handle TickHandle =>
+        !m_destroyRequested && IsActiveAndEnabled && m_pLogicModel != null ? m_pLogicModel.TickHandle : default;
+
     // The render update reads the component's flags, the model and the actor's own flags, which lie in its first
     // lines, and one line more covers them wherever the object starts in a line.
     private const int TickedBytes = 320;
@@ -117,6 +121,7 @@ public sealed partial class CRFObj_Actor : CRFObj
             LogicModelManager.GetMe().destroyLogicModel(model);
             m_pLogicModel = null;
             LogicModel.NoteShapeChange();
+            CRenderSystem.instance.Live()?.ForgetActorTick(this);
         }
         m_ownerObject = null;
         m_clothGemEffectHandles.Clear();

@@ -1,0 +1,76 @@
+namespace Wayfarer.Client.Model;
+
+public partial class LogicModel
+{
+    // The model's entry in the tick store, taken at its first tick and given back when it is disposed.
+    private int mTickSlot = -1;
+
+    /// <summary>The model's entry in the tick store; -1 before its first tick and after it is disposed.</summary>
+    internal int TickSlot => mTickSlot;
+
+    /// <summary>Names the model's entry in the tick store, which a quiet model is ticked in.</summary>
+    internal ModelTickStore.Handle TickHandle => ModelTickStore.HandleOf(mTickSlot);
+
+    /// <summary>Something may give the model work at its next tick, which must then read the model.</summary>
+    internal void WakeTick() => ModelTickStore.Wake(mTickSlot);
+
+    // A tick that fails half-way leaves the entry awake, so the next one reads the model again.
+    private void BeginTickInStore()
+    {
+        if (mTickSlot < 0 && !disposed)
+        {
+            mTickSlot = ModelTickStore.Take();
+            // Also a destroyed player's clip keeps its time, which the model's own state may still be asked for.
+            if (mAnimationSystem != null)
+                mAnimationSystem.BindTimer();
+        }
+        ModelTickStore.Wake(mTickSlot);
+    }
+
+    // Quiet when the next tick has nothing to do but what the entry does by itself: the model stands upright, does
+    // not fade, waits for no measurement, plays no skill's timeline, holds no model in a slot, and its clip player at
+    // most moves its clip on.
+    private void EndTickInStore()
+    {
+        if (
+            disposed
+            || mTickSlot < 0
+            || mMovementType != MovementType.MT_NORMAL
+            || mMainNodeNeedUpdate
+            || mNeedUpdateTransparency
+            || mVisualBoundsRefreshFrames > 0
+            || _timeline != null
+            || HoldsSlotModel()
+        )
+            return;
+        if (mAnimationSystem == null)
+            ModelTickStore.SetQuiet(mTickSlot);
+        else if (mCurrentState == mAnimationSystem.CurrentState)
+            mAnimationSystem.DescribeTick(mTickSlot);
+    }
+
+    private bool HoldsSlotModel()
+    {
+        if (Locators.Count == 0)
+            return false;
+        foreach (var (_, locator) in Locators)
+        {
+            foreach (var (_, slot) in locator.mSlotMap)
+            {
+                if (slot.mModel != null)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private void GiveBackTickSlot()
+    {
+        if (mTickSlot < 0)
+            return;
+        if (mAnimationSystem != null)
+            mAnimationSystem.UnbindTimer();
+        ModelTickStore.Give(mTickSlot);
+        mTickSlot = -1;
+    }
+}
