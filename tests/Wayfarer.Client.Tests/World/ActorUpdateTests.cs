@@ -34,16 +34,22 @@ public sealed class ActorUpdateTests : SceneTest
     }
 
     // A listed actor whose model only plays its loop on is ticked in the model tick store; its twin, not listed, is
-    // ticked in full each frame. Whatever the two are asked, they must stay alike.
-    [Fact]
-    public void AnActorTickedInTheStoreKeepsStepWithItsTwinTickedInFull()
+    // ticked in full each frame. Whatever the two are asked, they must stay alike, and so must what they hold.
+    [Theory]
+    [InlineData("Walker")]
+    [InlineData("Bearer")] // with a flag in its hand that plays a loop of its own
+    public void AnActorTickedInTheStoreKeepsStepWithItsTwinTickedInFull(string file)
     {
         MountWalker();
-        var (listed, twin) = (Loaded("Walker"), Loaded("Walker"));
+        var (listed, twin) = (Loaded(file), Loaded(file));
         Render.RegisterActorUpdate(listed);
         var (model, other) = (listed.GetActorImpl()!, twin.GetActorImpl()!);
-        (model.mCurrentState!.time, model.mCurrentState.ClipNode.Time) = (0, 0);
-        (other.mCurrentState!.time, other.mCurrentState.ClipNode.Time) = (0, 0);
+        var (flag, otherFlag) = (Held(model), Held(other));
+        foreach (var each in new[] { model, other, flag, otherFlag })
+        {
+            if (each?.mCurrentState is { } state)
+                (state.time, state.ClipNode.Time) = (0, 0);
+        }
 
         void Frames(int count)
         {
@@ -59,11 +65,21 @@ public sealed class ActorUpdateTests : SceneTest
                     other.mAnimationSystem!.HasNotifiedCompletion,
                     model.mAnimationSystem!.HasNotifiedCompletion
                 );
+                Assert.Equal(otherFlag?.mCurrentState!.time, flag?.mCurrentState!.time);
+                Assert.Equal(otherFlag?.mCurrentState!.ClipNode.Time, flag?.mCurrentState!.ClipNode.Time);
             }
         }
 
         Frames(3);
         Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        if (flag != null) // a change to what the model holds wakes the model
+        {
+            flag.mCurrentState!.speed = 2;
+            otherFlag!.mCurrentState!.speed = 2;
+            Assert.False(ModelTickStore.IsQuiet(model.TickHandle));
+            Frames(1);
+            Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        }
         Frames(60); // past the end of the one-second loop, whose clip does not wrap by itself
         Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
         Assert.InRange(model.mCurrentState!.time, 1.2, 1.3);
@@ -125,28 +141,59 @@ public sealed class ActorUpdateTests : SceneTest
         Assert.Equal(before + 10 * FrameTime, giant.mCurrentState.time, 5);
     }
 
-    // A hero with nothing in its hands.
+    // A hero with nothing in its hands, and one with a flag that plays a loop of its own.
     private static ModelPackage MountWalker()
     {
         var package = PackageManager.Mount(new ModelPackage());
+        foreach (var name in new[] { "Walker", "Flag" })
+        {
+            package.Define(
+                new()
+                {
+                    objectName = name,
+                    defaultSkeleton = "Hero.skeleton",
+                    attributes = [new() { name = "DefaultAnimation", value = "Stand" }],
+                    entities = [new() { name = "Body", file = "Body.mesh" }],
+                }
+            );
+        }
         package.Define(
             new()
             {
-                objectName = "Walker",
+                objectName = "Bearer",
                 defaultSkeleton = "Hero.skeleton",
                 attributes = [new() { name = "DefaultAnimation", value = "Stand" }],
                 entities = [new() { name = "Body", file = "Body.mesh" }],
+                locators =
+                [
+                    new()
+                    {
+                        name = "Grip",
+                        boneName = "Hand",
+                        slots = [new() { name = "Banner", objectName = "Flag" }],
+                    },
+                ],
             }
         );
         return package;
     }
+
+    private static LogicModel? Held(LogicModel model) =>
+        model
+            .Locators.Values.SelectMany(locator => locator.mSlotMap.Values)
+            .Select(slot => slot.mModel)
+            .FirstOrDefault();
 
     private CRFObj_Actor Loaded(string file)
     {
         var actor = new Node().AddComponent<CRFObj_Actor>();
         actor.Initial("");
         actor.Actor_SetFile(file);
-        StepUntil(() => !actor.Actor_IsLoading() && actor.GetActorImpl()?.mCurrentState != null);
+        StepUntil(() =>
+            !actor.Actor_IsLoading()
+            && actor.GetActorImpl() is { mCurrentState: not null } model
+            && (file != "Bearer" || Held(model)?.mCurrentState != null)
+        );
         Step(2);
         return actor;
     }

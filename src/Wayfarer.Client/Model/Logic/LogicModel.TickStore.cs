@@ -27,9 +27,9 @@ public partial class LogicModel
         ModelTickStore.Wake(mTickSlot);
     }
 
-    // Quiet when the next tick has nothing to do but what the entry does by itself: the model stands upright, does
-    // not fade, waits for no measurement, plays no skill's timeline, holds no model in a slot, and its clip player at
-    // most moves its clip on.
+    // Quiet when the next tick has nothing to do but what the entries do by themselves: the model stands upright, does
+    // not fade, waits for no measurement, plays no skill's timeline, the models in its slots are quiet, and its clip
+    // player at most moves its clip on.
     private void EndTickInStore()
     {
         if (
@@ -40,7 +40,7 @@ public partial class LogicModel
             || mNeedUpdateTransparency
             || mVisualBoundsRefreshFrames > 0
             || _timeline != null
-            || HoldsSlotModel()
+            || !HoldQuietSlotModels()
         )
             return;
         if (mAnimationSystem == null)
@@ -49,19 +49,21 @@ public partial class LogicModel
             mAnimationSystem.DescribeTick(mTickSlot);
     }
 
-    private bool HoldsSlotModel()
+    // The entry leads to those of the models in the slots, which were just ticked; false when one of them is not quiet.
+    private bool HoldQuietSlotModels()
     {
+        ModelTickStore.ForgetHeld(mTickSlot);
         if (Locators.Count == 0)
-            return false;
+            return true;
         foreach (var (_, locator) in Locators)
         {
             foreach (var (_, slot) in locator.mSlotMap)
             {
-                if (slot.mModel != null)
-                    return true;
+                if (slot.mModel is { } held && !ModelTickStore.AddHeld(mTickSlot, held.mTickSlot))
+                    return false;
             }
         }
-        return false;
+        return true;
     }
 
     private void GiveBackTickSlot()

@@ -5,7 +5,9 @@ namespace Wayfarer.Client.Model;
 /// its playing clip on, that time itself, and what decides when the clip needs more (its end, its wrap, the report of
 /// its end). The entries lie together, so a crowd whose models stand or walk in a loop is ticked by walking this store
 /// alone, and a model is read only when something about it changes. Any change that may give a model work clears its
-/// entry's quiet mark; only a full tick of the model sets it again, from the model's own state.
+/// entry's quiet mark, and the marks of the models that hold it in their slots; only a full tick of the model sets it
+/// again, from the model's own state. A model ticks the models in its slots, so its entry leads to theirs, and a quiet
+/// model's tick moves them on too.
 /// </summary>
 internal static class ModelTickStore
 {
@@ -37,6 +39,12 @@ internal static class ModelTickStore
 
         // Raised as the entry is taken and as it is given back, so that a handle to an earlier owner no longer matches.
         public int Generation;
+
+        // The entries of the models in this one's slots, as a list through their next marks; and the entry of the model
+        // that holds this one, which a change here wakes too. Each is -1 for none.
+        public int FirstHeld;
+        public int NextHeld;
+        public int Holder;
         public Marks Marks;
     }
 
@@ -70,7 +78,13 @@ internal static class ModelTickStore
             slot = s_used++;
         }
         ref var entry = ref s_entries[slot];
-        entry = entry with { Generation = entry.Generation + 1, Marks = Marks.None };
+        entry = new Entry
+        {
+            Generation = entry.Generation + 1,
+            FirstHeld = -1,
+            NextHeld = -1,
+            Holder = -1,
+        };
         return slot;
     }
 
@@ -78,8 +92,15 @@ internal static class ModelTickStore
     {
         if ((uint)slot >= (uint)s_used)
             return;
+        Wake(slot);
         ref var entry = ref s_entries[slot];
-        entry = new Entry { Generation = entry.Generation + 1 };
+        entry = new Entry
+        {
+            Generation = entry.Generation + 1,
+            FirstHeld = -1,
+            NextHeld = -1,
+            Holder = -1,
+        };
         s_clipNodes[slot] = null;
         if (s_freeCount == s_free.Length)
             Array.Resize(ref s_free, s_freeCount * 2);
@@ -89,11 +110,32 @@ internal static class ModelTickStore
     public static Handle HandleOf(int slot) =>
         (uint)slot < (uint)s_used ? new(slot, s_entries[slot].Generation) : default;
 
-    /// <summary>The entry's model has something to do at its next tick.</summary>
+    /// <summary>The entry's model, and so each model that holds it, has something to do at its next tick.</summary>
     public static void Wake(int slot)
     {
-        if ((uint)slot < (uint)s_used)
+        // A holder is never its own holder, but the walk is bounded all the same.
+        for (var depth = 0; (uint)slot < (uint)s_used && depth < s_used; depth++)
+        {
             s_entries[slot].Marks &= ~Marks.Quiet;
+            slot = s_entries[slot].Holder;
+        }
+    }
+
+    /// <summary>Forgets the models that the entry's model held at its last tick.</summary>
+    public static void ForgetHeld(int slot)
+    {
+        if ((uint)slot < (uint)s_used)
+            s_entries[slot].FirstHeld = -1;
+    }
+
+    /// <summary>Adds a quiet model in a slot of the entry's model; false, adding nothing, for one that is not quiet.</summary>
+    public static bool AddHeld(int slot, int held)
+    {
+        if ((uint)slot >= (uint)s_used || held == slot || !IsQuiet(held))
+            return false;
+        (s_entries[held].NextHeld, s_entries[held].Holder) = (s_entries[slot].FirstHeld, slot);
+        s_entries[slot].FirstHeld = held;
+        return true;
     }
 
     public static bool IsQuiet(Handle handle) => Owns(handle) && Quiet(handle.Slot);
@@ -141,45 +183,63 @@ internal static class ModelTickStore
     public static void SetTime(int slot, double time) => s_entries[slot].Time = time;
 
     /// <summary>
-    /// Ticks a quiet model in its entry: moves the clip's time on as the clip player would, and tells the clip's node
-    /// when a looping clip whose asset does not loop wraps. Answers false, having changed nothing, when the entry is not
+    /// Ticks a quiet model and the models in its slots in their entries: moves each clip's time on as the clip player
+    /// would, and tells the clip's node when a looping clip whose asset does not loop wraps. Answers false, having changed nothing, when the entry is not
     /// quiet or the step would reach something that needs the model itself: the end of a clip played once, or the
     /// moment its end is reported.
     /// </summary>
     public static bool TryAdvance(Handle handle, float deltaTime)
     {
-        if (!Owns(handle) || !Quiet(handle.Slot))
+        if (!Owns(handle) || !CanAdvance(handle.Slot, deltaTime, 0))
             return false;
-        ref var entry = ref s_entries[handle.Slot];
-        if ((entry.Marks & Marks.Timed) == 0)
-            return true;
-        var before = entry.Time;
-        var after = before + MathF.Max(deltaTime, 0) * entry.Speed;
-        if (entry.Length > 0)
+        Advance(handle.Slot, deltaTime);
+        return true;
+    }
+
+    // Whether the entry and those of the models it holds are quiet, and none of their steps needs its model. Any change
+    // to a held model wakes its holders, and a model given back wakes them first, so a quiet entry's list is sound.
+    private static bool CanAdvance(int slot, float deltaTime, int depth)
+    {
+        if (!Quiet(slot) || depth >= s_used)
+            return false;
+        ref var entry = ref s_entries[slot];
+        if ((entry.Marks & Marks.Timed) != 0 && (entry.Marks & Marks.Loop) == 0 && entry.Length > 0)
         {
-            if ((entry.Marks & Marks.Loop) != 0)
+            var after = entry.Time + MathF.Max(deltaTime, 0) * entry.Speed;
+            if (after >= entry.Length && (entry.Marks & Marks.FrozenAtEnd) == 0)
+                return false;
+            if (
+                (entry.Marks & Marks.EndReported) == 0
+                && !((float)(after / entry.Length) < entry.FinishNormalizedTime && after < entry.Length)
+            )
+                return false;
+        }
+        for (var held = entry.FirstHeld; held >= 0; held = s_entries[held].NextHeld)
+        {
+            if (!CanAdvance(held, deltaTime, depth + 1))
+                return false;
+        }
+        return true;
+    }
+
+    // The model's own clip first, then the models in its slots, in the order of a full tick.
+    private static void Advance(int slot, float deltaTime)
+    {
+        ref var entry = ref s_entries[slot];
+        if ((entry.Marks & Marks.Timed) != 0)
+        {
+            var before = entry.Time;
+            var after = before + MathF.Max(deltaTime, 0) * entry.Speed;
+            if ((entry.Marks & Marks.Loop) != 0 && (entry.Marks & Marks.ClipLoops) == 0 && entry.Length > 0)
             {
                 var wrapped = ModelClipAnimationSystem.Repeat(after, entry.Length);
-                if (
-                    (entry.Marks & Marks.ClipLoops) == 0
-                    && wrapped < ModelClipAnimationSystem.Repeat(before, entry.Length)
-                )
-                    s_clipNodes[handle.Slot]!.Time = wrapped;
+                if (wrapped < ModelClipAnimationSystem.Repeat(before, entry.Length))
+                    s_clipNodes[slot]!.Time = wrapped;
             }
-            else
-            {
-                if (after >= entry.Length && (entry.Marks & Marks.FrozenAtEnd) == 0)
-                    return false;
-                var normalized = (float)(after / entry.Length);
-                if (
-                    (entry.Marks & Marks.EndReported) == 0
-                    && !(normalized < entry.FinishNormalizedTime && after < entry.Length)
-                )
-                    return false;
-            }
+            entry.Time = after;
         }
-        entry.Time = after;
-        return true;
+        for (var held = entry.FirstHeld; held >= 0; held = s_entries[held].NextHeld)
+            Advance(held, deltaTime);
     }
 
     private static bool Owns(Handle handle) =>
