@@ -90,6 +90,27 @@ public sealed class SleepingTicksTests : ClientTest
         }
     }
 
+    [Fact]
+    public void AWalkingPlayersBoardIsPlacedAgainWhenTheModelChangesOrTheBoardWasHidden()
+    {
+        var walker = Standing(2);
+        walker.PushCommand(Walk(walker, to: new(40, 0)));
+        Frames(3);
+        var model = walker.GetRenderInterface()?.Actor_GetLogicModel();
+        Assert.NotNull(model);
+        var board = Assert.IsType<UICreatureBoard>(walker.GetInfoBoard());
+        var height = board.GetPosition().Y;
+        Assert.True(height > 0);
+
+        model.changeScale(3);
+        Frames(1);
+        Assert.Equal(3 * height, board.GetPosition().Y, 4);
+
+        walker.HideInfoBoard();
+        Frames(1);
+        Assert.True(board.isShow());
+    }
+
     private CObject_PlayerOther Standing(int serverId, float x = 0)
     {
         var player = NewPlayer(serverId, x: x);

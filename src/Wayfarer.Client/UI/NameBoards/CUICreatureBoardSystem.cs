@@ -15,6 +15,14 @@ public sealed class CUICreatureBoardSystem : Component
     /// <summary>Null until the first board is asked for.</summary>
     public static CUICreatureBoardSystem? instance;
 
+    /// <summary>
+    /// Counts the boards given back to the pool or destroyed: while it holds, a board that a character placed is still
+    /// that character's, which the character can then tell without reading the board.
+    /// </summary>
+    public static int BoardsLeftVersion { get; private set; }
+
+    internal static void NoteBoardLeft() => BoardsLeftVersion++;
+
     /// <summary>A hidden board reappears within this distance from the camera.</summary>
     public float m_nMaxDistance = DefaultMaxDistance;
     public float m_nMaxDispearDistance = DefaultMaxDispearDistance;
@@ -94,6 +102,7 @@ public sealed class CUICreatureBoardSystem : Component
         if (board.Live() is not UICreatureBoard returned || IndexOf(returned) is not (>= 0 and var index))
             return;
         RemoveAt(index);
+        NoteBoardLeft();
         if (m_listBoardDataPool.Count >= MaxBoardPoolSize)
             returned.Node.Destroy();
         else

@@ -169,6 +169,7 @@ public sealed partial class UICreatureBoard
 
     protected override void OnDestroyed()
     {
+        CUICreatureBoardSystem.NoteBoardLeft();
         if (Listed)
             State.Gone = true;
         Renderer.FreeSeenMark(_seenMark);

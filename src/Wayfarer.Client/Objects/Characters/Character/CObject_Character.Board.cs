@@ -38,6 +38,7 @@ public partial class CObject_Character
     public void HideInfoBoard()
     {
         WakeTick();
+        m_boardPlacement = default;
         m_pInfoBoard.Live()?.Show(false);
         m_bInfoBoardShown = false;
     }
@@ -119,6 +120,12 @@ public partial class CObject_Character
 
         var me = CObjectManager.GetMe().GetMySelf();
         float distanceSqr = me == null ? 0 : Vector3.DistanceSquared(me.GetPosition(), GetPosition());
+        if (m_bInfoBoardShown && m_boardPlacement.Holds(m_pInfoBoard, Body(), distanceSqr, m_fMountAddHeight))
+        {
+            if (Clock.FrameCount >= m_nNextInfoBoardUpdateFrame)
+                m_nNextInfoBoardUpdateFrame = NextInfoBoardUpdateFrame(distanceSqr);
+            return;
+        }
         if (m_pInfoBoard == null && ShouldCreateUICreatureBoard(me, distanceSqr))
             CreateUICreatureBoard();
         if (m_pInfoBoard.Live() is not { } board)
@@ -162,26 +169,67 @@ public partial class CObject_Character
 
     private void PlaceInfoBoard(tCreatureBoard board, bool anchored, float distanceSqr)
     {
-        m_nNextInfoBoardUpdateFrame =
-            Clock.FrameCount
-            + distanceSqr switch
-            {
-                > 90 * 90 => 4,
-                > 50 * 50 => 2,
-                _ => 1,
-            };
+        m_nNextInfoBoardUpdateFrame = NextInfoBoardUpdateFrame(distanceSqr);
+        m_boardPlacement = default;
         m_fvInfoBoardPos = anchored ? Vector2.Zero : board.GetPosition();
+        bool measured = false;
         if (anchored)
             UpdateInfoBoardAnchorPosition();
         else
-            Body()
-                ?.Actor_GetInfoBoardPos(
-                    ref m_fvInfoBoardPos,
-                    AsCreature()?.GetBoardHeight() is > 0 and float height ? height : -1
-                );
+            measured =
+                Body()
+                    ?.Actor_GetInfoBoardPos(
+                        ref m_fvInfoBoardPos,
+                        AsCreature()?.GetBoardHeight() is > 0 and float height ? height : -1
+                    ) == true;
         board.SetInfoDistance(distanceSqr);
         (board as UICreatureBoard)?.SetPositionHeight(anchored ? 0 : m_fvInfoBoardPos.Y - m_fMountAddHeight);
+        if (measured && board is UICreatureBoard && AsCreature() is null)
+            m_boardPlacement = new(
+                board,
+                Body(),
+                distanceSqr,
+                m_fMountAddHeight,
+                LogicModel.ShapeVersion,
+                CUICreatureBoardSystem.BoardsLeftVersion
+            );
     }
+
+    private static int NextInfoBoardUpdateFrame(float distanceSqr) =>
+        Clock.FrameCount
+        + distanceSqr switch
+        {
+            > 90 * 90 => 4,
+            > 50 * 50 => 2,
+            _ => 1,
+        };
+
+    /// <summary>
+    /// What a player's shown board was last placed from: the board, the body whose model gave its height, the
+    /// distance, the mount's lift, the count of the models' shape changes and that of the boards that left. While all
+    /// of them hold, the board is alive and still this character's, and placing it again would write what it holds:
+    /// so a walking player's tick need not read its board.
+    /// </summary>
+    private readonly record struct BoardPlacement(
+        tCreatureBoard? Board,
+        tEntityNode? Body,
+        float DistanceSqr,
+        float MountAddHeight,
+        int ShapeVersion,
+        int BoardsLeftVersion
+    )
+    {
+        public bool Holds(tCreatureBoard? board, tEntityNode? body, float distanceSqr, float mountAddHeight) =>
+            !ReferenceEquals(Board, null)
+            && ReferenceEquals(Board, board)
+            && ReferenceEquals(Body, body)
+            && DistanceSqr == distanceSqr
+            && MountAddHeight == mountAddHeight
+            && ShapeVersion == LogicModel.ShapeVersion
+            && BoardsLeftVersion == CUICreatureBoardSystem.BoardsLeftVersion;
+    }
+
+    private BoardPlacement m_boardPlacement;
 
     private bool ShouldCreateUICreatureBoard(CObject_PlayerMySelf? pMySelf, float distanceSqr)
     {
