@@ -35,9 +35,9 @@ public sealed class CUICreatureBoardSystem : Component
     // by side, and reaches a board itself only to tick it or to change what it shows.
     private readonly List<BoardState> _states = new(64);
 
-    // The places in the list above of the boards that may lay out their text: nearest first while the boards are
-    // walked, then in the list's order.
-    private readonly int[] _nearest = new int[MaxVisibleNameBoardsForTextUpdate];
+    // The distances and places in the list above of the boards that may lay out their text: a heap while the
+    // boards are walked, then in the list's order.
+    private readonly (float Distance, int Index)[] _nearest = new (float, int)[MaxVisibleNameBoardsForTextUpdate];
     private int _nearestCount;
     private int _tickLimitCounter;
     private Vector3 _budgetCamera = new(float.NaN);
@@ -282,13 +282,13 @@ public sealed class CUICreatureBoardSystem : Component
         _budgetCamera = cameraPosition;
 
         // The boards listed above are the ones not culled, in the same order.
-        Array.Sort(_nearest, 0, _nearestCount);
+        _nearest.AsSpan(0, _nearestCount).Sort(static (first, second) => first.Index.CompareTo(second.Index));
         for (int i = 0, listed = 0, next = 0; i < states.Length; i++)
         {
             ref var state = ref states[i];
             if (state.Gone || state.Culled)
                 continue;
-            var allowed = next < _nearestCount && _nearest[next] == listed;
+            var allowed = next < _nearestCount && _nearest[next].Index == listed;
             if (allowed)
                 next++;
             listed++;
@@ -297,25 +297,42 @@ public sealed class CUICreatureBoardSystem : Component
     }
 
     /// <summary>
-    /// Keeps the board at the index among the nearest, nearest first, if it is nearer than the farthest kept. Only
-    /// those few lay out their text, so they are picked as the boards are walked: sorting every board in sight grew
-    /// faster than the crowd. Of boards as near, the one walked first is kept.
+    /// Keeps the board at the index among the nearest if it is nearer than the farthest kept. Only those few lay out
+    /// their text, so they are picked as the boards are walked: sorting every board in sight grew faster than the
+    /// crowd. The kept ones form a heap with the farthest on top, so that a board nearer than all costs a few steps,
+    /// not one for each kept. Of boards as near, the one walked first is kept.
     /// </summary>
     private void KeepIfNearest(int index)
     {
-        var distanceSquared = _reusableDistList[index].DistanceSquared;
+        var board = (_reusableDistList[index].DistanceSquared, index);
         var at = _nearestCount;
-        if (at == _nearest.Length)
+        if (at < _nearest.Length)
         {
-            if (distanceSquared.CompareTo(_reusableDistList[_nearest[at - 1]].DistanceSquared) >= 0)
-                return;
-            at--;
-        }
-        else
             _nearestCount++;
-        for (; at > 0 && distanceSquared.CompareTo(_reusableDistList[_nearest[at - 1]].DistanceSquared) < 0; at--)
-            _nearest[at] = _nearest[at - 1];
-        _nearest[at] = index;
+            for (var above = (at - 1) / 2; at > 0 && Farther(board, _nearest[above]); above = (at - 1) / 2)
+                (_nearest[at], at) = (_nearest[above], above);
+            _nearest[at] = board;
+            return;
+        }
+        if (!Farther(_nearest[0], board))
+            return;
+        at = 0;
+        for (var below = 1; below < _nearestCount; below = 2 * at + 1)
+        {
+            if (below + 1 < _nearestCount && Farther(_nearest[below + 1], _nearest[below]))
+                below++;
+            if (!Farther(_nearest[below], board))
+                break;
+            (_nearest[at], at) = (_nearest[below], below);
+        }
+        _nearest[at] = board;
+    }
+
+    // Of two boards as near, the one walked later is the farther.
+    private static bool Farther((float Distance, int Index) first, (float Distance, int Index) second)
+    {
+        var order = first.Distance.CompareTo(second.Distance);
+        return order > 0 || (order == 0 && first.Index > second.Index);
     }
 
     /// <summary>
