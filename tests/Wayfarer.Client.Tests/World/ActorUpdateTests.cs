@@ -109,6 +109,42 @@ public sealed class ActorUpdateTests : SceneTest
     }
 
     [Fact]
+    public void ASkillsTimelineKeepsItsModelAwakeUntilItHasHandedOutAll()
+    {
+        MountWalker();
+        var actor = Loaded("Walker");
+        Render.RegisterActorUpdate(actor);
+        var model = actor.GetActorImpl()!;
+        var hits = 0;
+        model.SetSkillHitTimeListener(
+            (_, _) =>
+            {
+                hits++;
+                return true;
+            },
+            1
+        );
+        var skill = new SkillEffectData();
+        skill.HitTimes.Add(0.5f);
+        model.BeginSkillTimeline(skill, "Stand");
+        (model.mCurrentState!.time, model.mCurrentState.ClipNode.Time) = (0, 0);
+
+        (int, bool) Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Render.TickActorUpdates(FrameTime);
+                Step();
+            }
+            return (hits, ModelTickStore.IsQuiet(model.TickHandle));
+        }
+
+        Assert.Equal((0, false), Frames(20));
+        Assert.Equal((1, true), Frames(10));
+        Assert.Equal((1, true), Frames(60)); // the loop comes round, but the hit was handed out once
+    }
+
+    [Fact]
     public void AnActorGivenAnotherModelTicksTheNewOne()
     {
         MountWalker()

@@ -49,6 +49,17 @@ internal sealed class SkillTimeline(SkillEffectData skill, string animationName)
 
     public static bool IsValidNormalizedAttachTime(float time) => time is >= 0 and <= 1;
 
+    /// <summary>
+    /// Whether the run has nothing more to hand out: its hit and break were reported or it has none, and each entry
+    /// was played. Its steps then change nothing that is ever read again.
+    /// </summary>
+    public bool IsSpent =>
+        (_hitNotified || skill.HitTimes.Count == 0)
+        && (_breakNotified || skill.BreakTimes.Count == 0)
+        && Array.TrueForAll(_effectPlayed, static played => played)
+        && Array.TrueForAll(_ribbonPlayed, static played => played)
+        && Array.TrueForAll(_soundPlayed, static played => played);
+
     /// <summary>Steps to a position in the clip from 0 to 1; a lower one means that the loop wrapped.</summary>
     public void MoveTo(float position) => (_previous, _position) = (_position, position);
 

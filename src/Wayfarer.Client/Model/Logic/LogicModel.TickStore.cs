@@ -28,8 +28,8 @@ public partial class LogicModel
     }
 
     // Quiet when the next tick has nothing to do but what the entries do by themselves: the model stands upright, does
-    // not fade, waits for no measurement, plays no skill's timeline, the models in its slots are quiet, and its clip
-    // player at most moves its clip on.
+    // not fade, waits for no measurement, its skill's timeline has nothing left to hand out, the models in its slots
+    // are quiet, and its clip player at most moves its clip on.
     private void EndTickInStore()
     {
         if (
@@ -39,7 +39,7 @@ public partial class LogicModel
             || mMainNodeNeedUpdate
             || mNeedUpdateTransparency
             || mVisualBoundsRefreshFrames > 0
-            || _timeline != null
+            || !IsSkillTimelineIdle()
             || !HoldQuietSlotModels()
         )
             return;
@@ -48,6 +48,14 @@ public partial class LogicModel
         else if (mCurrentState == mAnimationSystem.CurrentState)
             mAnimationSystem.DescribeTick(mTickSlot);
     }
+
+    // A skill's timeline does something at a tick only while it follows the clip being played and has something left
+    // to hand out; a new skill or clip wakes the model.
+    private bool IsSkillTimelineIdle() =>
+        _timeline is not { } timeline
+        || mCurrentState is not { } state
+        || state.name != timeline.AnimationName
+        || timeline.IsSpent;
 
     // The entry leads to those of the models in the slots, which were just ticked; false when one of them is not quiet.
     private bool HoldQuietSlotModels()
