@@ -134,12 +134,23 @@ public sealed partial class UICreatureBoard
     private void MarkParts()
     {
         _seenMark = Renderer.NewSeenMark();
-        foreach (
-            var part in (ReadOnlySpan<Renderer>)
-                [NameRenderer, TitleRenderer, BubbleRenderer, m_pLeaderFlag, m_pPKValueFlag]
-        )
-            part.SeenMark = _seenMark;
+        // The renderers are looked up here, and kept, so that the board reads the same ones when it lets them go.
+        _ = (NameRenderer, TitleRenderer, BubbleRenderer);
+        MarkPartsSeenIn(_seenMark);
         _nodeMoves = Node.WatchMoves();
+    }
+
+    private void MarkPartsSeenIn(int mark)
+    {
+        foreach (
+            var part in (ReadOnlySpan<Renderer?>)
+                [_nameRenderer, _titleRenderer, _bubbleRenderer, Made.TeamIcon, Made.PKIcon]
+        )
+        {
+            // A part destroyed before the board is let go as well; it is no longer drawn.
+            if (!ReferenceEquals(part, null))
+                part.SeenMark = mark;
+        }
     }
 
     /// <summary>Whatever the board was placed for holds no longer.</summary>
@@ -172,6 +183,9 @@ public sealed partial class UICreatureBoard
         CUICreatureBoardSystem.NoteBoardLeft();
         if (Listed)
             State.Gone = true;
+        // Parts that outlive the board no longer write the mark, which may go to another board.
+        if (_seenMark != 0 && _parts != null)
+            MarkPartsSeenIn(0);
         Renderer.FreeSeenMark(_seenMark);
         if (_nodeMoves != 0)
             Node.UnwatchMoves();
