@@ -3,16 +3,57 @@ using static Wayfarer.Client.Objects.ObjectCommandDef;
 
 namespace Wayfarer.Client.Tests.Objects;
 
-public sealed class SleepingTicksTests : ClientTest
+/// <summary>Players of race 0 with their boards, ticked by the object manager as the game ticks them.</summary>
+public abstract class SleepingTicksTest : ClientTest
 {
-    private static CObjectManager Manager => CObjectManager.GetMe();
+    protected static CObjectManager Manager => CObjectManager.GetMe();
 
-    public SleepingTicksTests()
+    protected SleepingTicksTest(int idleInterval)
     {
-        AddHeroRaces([0]);
+        AddHeroRaces([0], idleInterval);
         CGameProcedure.s_pUISystem = StartUI();
     }
 
+    protected CObject_PlayerOther Standing(int serverId, float x = 0)
+    {
+        var player = NewPlayer(serverId, x: x);
+        DataOf(player).Set_RaceID(0);
+        DataOf(player).Set_Name($"Player {serverId}");
+        return player;
+    }
+
+    protected void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+            tTimeSystem.GetMe().Tick();
+            Manager.TickAllObjects();
+            CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
+        }
+    }
+}
+
+public sealed class SleepingIdleMotionTests() : SleepingTicksTest(idleInterval: 1)
+{
+    [Fact]
+    public void ASleepingPlayerWakesWhenItsIdleMotionIsDue()
+    {
+        // The interval is drawn when the idle starts, once the race is known.
+        var standing = Standing(2);
+        standing.Start_Idle();
+        Frames(4);
+        Assert.True(Manager.IsTickAsleep(standing.GetID()));
+        var lastMotion = standing.m_paramLogic_Idle.m_uLastIdleMotionTime;
+
+        // The interval is one second, drawn between 0.51 and 1.5 of it.
+        Frames(100);
+        Assert.NotEqual(lastMotion, standing.m_paramLogic_Idle.m_uLastIdleMotionTime);
+    }
+}
+
+public sealed class SleepingTicksTests() : SleepingTicksTest(idleInterval: -1)
+{
     [Fact]
     public void AStandingPlayerSleepsThroughTheTicksWithItsIdleClockRunningAndAWalkWakesIt()
     {
@@ -111,14 +152,6 @@ public sealed class SleepingTicksTests : ClientTest
         Assert.True(board.isShow());
     }
 
-    private CObject_PlayerOther Standing(int serverId, float x = 0)
-    {
-        var player = NewPlayer(serverId, x: x);
-        DataOf(player).Set_RaceID(0);
-        DataOf(player).Set_Name($"Player {serverId}");
-        return player;
-    }
-
     private static SCommand_Object Walk(CObject_Character walker, Vector2 to)
     {
         var walk = new SCommand_Object { m_wID = OC_MOVE };
@@ -126,16 +159,5 @@ public sealed class SleepingTicksTests : ClientTest
         walk.m_anParam[2] = 1;
         walk.m_apParam[3] = new[] { new WORLD_POS(to.X, to.Y) };
         return walk;
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Step();
-            tTimeSystem.GetMe().Tick();
-            Manager.TickAllObjects();
-            CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
-        }
     }
 }
