@@ -92,6 +92,15 @@ public sealed class ActorUpdateTests : SceneTest
         Frames(10);
         Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
 
+        // A paused model keeps its clip's time, and so does the store.
+        foreach (var each in new[] { model, other })
+            each.QuroSetAnimationPaused(true);
+        Frames(5);
+        Assert.True(ModelTickStore.IsQuiet(model.TickHandle));
+        foreach (var each in new[] { model, other })
+            each.QuroSetAnimationPaused(false);
+        Frames(5);
+
         // A clip played once freezes at its end and reports it from the store's ticks as from the full ones.
         foreach (var each in new[] { model, other })
             Finish(each.createSkill("Raise", false, true, 0));

@@ -245,8 +245,8 @@ public sealed class ModelClipAnimationSystem : Component
 
     /// <summary>
     /// Marks the model's entry quiet when this player's next tick will at most move the current clip's time on: no
-    /// clip fading out, no blend, no pause, and the clip's time kept in that entry; or when the tick does nothing.
-    /// Leaves the entry as it is otherwise.
+    /// clip fading out, no blend, and the clip's time kept in that entry; or when the tick does nothing. A pause only
+    /// stops the mixer again, which the last tick did. Leaves the entry as it is otherwise.
     /// </summary>
     internal void DescribeTick(int slot)
     {
@@ -259,14 +259,15 @@ public sealed class ModelClipAnimationSystem : Component
             ModelTickStore.SetQuiet(slot);
             return;
         }
-        if (
-            !IsActiveAndEnabled
-            || mQuroPaused
-            || mFadeOutState != null
-            || mBlendTimeRemaining > 0
-            || CurrentState is not { } state
-            || state.TimerSlot != slot
-        )
+        if (!IsActiveAndEnabled || mFadeOutState != null || mBlendTimeRemaining > 0)
+            return;
+        if (CurrentState == null)
+        {
+            ModelTickStore.SetQuiet(slot);
+            return;
+        }
+        var state = CurrentState;
+        if (state.TimerSlot != slot)
             return;
         ModelTickStore.SetQuiet(
             slot,
