@@ -72,6 +72,101 @@ public sealed class RenderingTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("node turned")]
+    [InlineData("moved out of view")]
+    [InlineData("mesh rewritten")]
+    [InlineData("mesh emptied")]
+    [InlineData("mesh swapped")]
+    [InlineData("mesh destroyed")]
+    [InlineData("material swapped")]
+    [InlineData("second material")]
+    [InlineData("own property set")]
+    [InlineData("sprite recoloured")]
+    [InlineData("sprite swapped")]
+    [InlineData("sprite's property set")]
+    [InlineData("layer left out")]
+    public void An_unchanged_renderer_is_drawn_as_it_was_and_a_changed_one_as_it_is_now(string change)
+    {
+        _camera.CullingMask = 1;
+        var sun = SceneLighting.Sun = new Node().AddComponent<Light>();
+        (sun.Type, sun.Shadows) = (LightType.Directional, LightShadows.Soft);
+        var parent = new Node("Parent") { Position = new(0, 0, 10) };
+        var mesh = new Mesh();
+        (mesh.Bounds, mesh.SubMeshCount) = (Primitives.Cube.Bounds, 1);
+        mesh.SetVertices(Primitives.Cube.Vertices);
+        mesh.SetTriangles(Primitives.Cube.GetTriangles());
+        var rigid = new Node("Rigid", parent) { Position = new(1, 0, 0) }.AddComponent(
+            new MeshRenderer { Mesh = mesh, Material = new(Shader.Lit) }
+        );
+        var sprite = new Node("Sprite", parent) { Position = new(-1, 0, 0) }.AddComponent(
+            new SpriteRenderer { Sprite = new Sprite(new Texture2D(8, 4)) }
+        );
+        var still = Box(12);
+        var frame = new CameraFrame();
+        frame.Prepare(_camera);
+        frame.Prepare(_camera);
+
+        switch (change)
+        {
+            case "parent moved":
+                parent.Position = new(0, 1, 11);
+                break;
+            case "node turned":
+                (rigid.Node.EulerAngles, sprite.Node.LocalScale) = (new(0, 30, 0), new(2, 1, 1));
+                break;
+            case "moved out of view":
+                parent.Position = new(0, 0, -10);
+                break;
+            case "mesh rewritten":
+                mesh.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * 3)]);
+                break;
+            case "mesh emptied":
+                mesh.SetTriangles([]);
+                break;
+            case "mesh swapped":
+                rigid.Mesh = Primitives.Quad;
+                break;
+            case "mesh destroyed":
+                mesh.Destroy();
+                break;
+            case "material swapped":
+                (rigid.Material, sprite.Material) = (new(Shader.Unlit), new(Shader.Sprite));
+                break;
+            case "second material":
+                rigid.Materials = [rigid.Material, new(Shader.Unlit)];
+                break;
+            case "own property set":
+                rigid.Properties.SetFloat(ShaderProperty.IdOf("_Cutoff"), 0.5f);
+                break;
+            case "sprite recoloured":
+                sprite.Color = Color.Red;
+                break;
+            case "sprite swapped":
+                sprite.Sprite = new Sprite(new Texture2D(2, 6));
+                break;
+            case "sprite's property set":
+                sprite.Properties.SetColor(ShaderProperty.IdOf("_Color"), Color.Blue);
+                break;
+            case "layer left out":
+                rigid.Node.Layer = 2;
+                break;
+        }
+        frame.Prepare(_camera);
+        var kept = DrawsOf(frame);
+        Assert.Equal(sprite.Color, sprite.Properties.GetColor(ShaderProperty.IdOf("_Color")));
+
+        // The same frame of renderers that keep nothing yet: each is enabled again in its place.
+        var renderers = Renderer.Active.ToList();
+        renderers.ForEach(renderer => renderer.Enabled = false);
+        renderers.ForEach(renderer => renderer.Enabled = true);
+        frame.Prepare(_camera);
+
+        Assert.Equal(DrawsOf(frame), kept);
+        Assert.Contains(still.Material, kept.Select(draw => draw.Material));
+    }
+
     [Fact]
     public void A_shared_seen_mark_holds_the_last_frame_that_any_of_its_renderers_was_seen_in()
     {
@@ -325,6 +420,17 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(0, Allocation.OfSecondRun(() => frame.Prepare(_camera)));
         Assert.Equal(150, frame.Transparent.Count);
     }
+
+    private static (Mesh Mesh, Material Material, Matrix4x4 ToWorld, PropertyBlock? Properties, int SubMesh)[] DrawsOf(
+        CameraFrame frame
+    ) =>
+        [
+            .. new[] { frame.Opaque, frame.Transparent, frame.ShadowCasters }.SelectMany(list =>
+                Enumerable
+                    .Range(0, list.Count)
+                    .Select(i => (list[i].Mesh, list[i].Material, list[i].ToWorld, list[i].Properties, list[i].SubMesh))
+            ),
+        ];
 
     private static Material?[] MaterialsOf(DrawList list) =>
         [.. Enumerable.Range(0, list.Count).Select(i => list[i].Material)];

@@ -8,13 +8,20 @@ public sealed class PropertyBlock
 {
     private readonly Dictionary<int, PropertyValue> _values = [];
 
+    /// <summary>The renderer whose own block this is, which draws from what it kept until the block changes.</summary>
+    internal Renderer? Owner { get; set; }
+
     public bool IsEmpty => _values.Count == 0;
 
     public bool Has(ShaderProperty property) => _values.ContainsKey(property.Id);
 
     public bool TryGet(ShaderProperty property, out PropertyValue value) => _values.TryGetValue(property.Id, out value);
 
-    public void Set(ShaderProperty property, PropertyValue value) => _values[property.Id] = value;
+    public void Set(ShaderProperty property, PropertyValue value)
+    {
+        _values[property.Id] = value;
+        Owner?.PropertiesChanged();
+    }
 
     public void SetFloat(ShaderProperty property, float value) => SetVector(property, new Vector4(value, 0, 0, 0));
 
@@ -54,7 +61,11 @@ public sealed class PropertyBlock
 
     public ReadOnlySpan<Vector4> GetVectorArray(ShaderProperty property) => Get(property).Reference as Vector4[];
 
-    public void Clear() => _values.Clear();
+    public void Clear()
+    {
+        _values.Clear();
+        Owner?.PropertiesChanged();
+    }
 
     public void CopyFrom(PropertyBlock? source)
     {

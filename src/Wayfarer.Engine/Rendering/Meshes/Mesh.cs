@@ -26,6 +26,11 @@ public sealed class Mesh : GpuResource
 
     public Mesh(string name = "") => Name = name;
 
+    ~Mesh() => MeshStamps.Give(StampSlot);
+
+    /// <summary>Where this mesh's stamp lies among the others; see <see cref="MeshStamps"/>.</summary>
+    internal int StampSlot { get; } = MeshStamps.Take();
+
     /// <summary>A mesh with more vertices than 16 bits can name is drawn with 32-bit indices regardless.</summary>
     public IndexFormat IndexFormat { get; set; }
 
@@ -53,7 +58,11 @@ public sealed class Mesh : GpuResource
                 RecalculateBounds();
             return _bounds;
         }
-        set => (_bounds, _boundsStale) = (value, false);
+        set
+        {
+            (_bounds, _boundsStale) = (value, false);
+            MeshStamps.Bump(StampSlot);
+        }
     }
 
     public int SubMeshCount
@@ -156,13 +165,24 @@ public sealed class Mesh : GpuResource
         MarkChanged();
     }
 
-    private void CountIndices() =>
+    private void CountIndices()
+    {
         (_subMeshCount, _firstIndexCount) = (_subMeshes.Count, _subMeshes.Count > 0 ? _subMeshes[0].Count : 0);
+        MeshStamps.Bump(StampSlot);
+    }
+
+    // A destroyed mesh reads as missing, and its renderers draw nothing.
+    protected override void TearDown()
+    {
+        base.TearDown();
+        MeshStamps.Bump(StampSlot);
+    }
 
     private void Write<T>(MeshStream<T> stream, ReadOnlySpan<T> values)
         where T : unmanaged
     {
         stream.Set(values);
         MarkChanged();
+        MeshStamps.Bump(StampSlot);
     }
 }

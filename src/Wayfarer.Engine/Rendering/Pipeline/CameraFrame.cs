@@ -20,6 +20,11 @@ public sealed class CameraFrame
     private Frustum _frustum;
     private Source _source;
 
+    // While a renderer that keeps its draws is submitted: the draws it added that passed, and the first of them.
+    private bool _keeping;
+    private int _keptCount;
+    private DrawItem? _kept;
+
     /// <summary>Raised for each prepared camera, to let features of the game add passes.</summary>
     public static event Action<CameraFrame>? AddingPasses;
 
@@ -60,7 +65,7 @@ public sealed class CameraFrame
         var sunFrustum = SunFrustum();
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
-            Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
+            Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World | KeptParts.Draw);
             if (Passes(i, sunFrustum) is { } seen)
                 Submit(seen);
         }
@@ -90,7 +95,7 @@ public sealed class CameraFrame
         _seen.Clear();
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
-            Renderer.FetchAhead(Renderer.Active, i, static renderer => renderer);
+            Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World);
             if (Passes(i, sunFrustum) is { } seen)
                 _seen.Add(seen);
         }
@@ -103,7 +108,7 @@ public sealed class CameraFrame
         CollectDecals(Camera, _frustum);
         for (var i = 0; i < _seen.Count; i++)
         {
-            Renderer.FetchAhead(_seen, i, static seen => seen.Renderer);
+            Renderer.FetchAhead(_seen, i, static (seen, _) => seen.Index, KeptParts.World | KeptParts.Draw);
             Submit(_seen[i]);
         }
         CollectQueuedDraws(Camera, _frustum);
@@ -131,6 +136,14 @@ public sealed class CameraFrame
     {
         if (item.InstanceCount <= 0 || item.Mesh.GetIndexCount(item.SubMesh) == 0)
             return;
+        if (_keeping && _keptCount++ == 0)
+            _kept = item;
+        AddCounted(item);
+    }
+
+    // A draw whose instances and indices are known to be there.
+    private void AddCounted(DrawItem item)
+    {
         var castsShadow = _source.CastsShadow && item.Material.Shader.HasPass(Shader.ShadowCasterPass);
         if (!castsShadow && !_source.InView)
             return;
@@ -157,7 +170,7 @@ public sealed class CameraFrame
 
     private void AddTransparent(int stored, long queue, long distance)
     {
-        if (_source.Owner is null || SortingGroup.Of(_source.Owner) is not { } group)
+        if (_source.Renderer is null || SortingGroup.Of(_source.Renderer) is not { } group)
         {
             Transparent.AddStored(stored, UnitKey(_source.SortingLayerId, _source.SortingOrder, queue), distance << 32);
             return;
@@ -192,7 +205,7 @@ public sealed class CameraFrame
         if (state.ForceHidden || !Camera.Sees(state.Layer))
             return null;
         var renderer = Renderer.Active[index];
-        var bounds = renderer.CullingBounds;
+        var bounds = Renderer.CullingBoundsAt(index);
         var inView = state.ShadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
         var casts = Shadow.HasValue && state.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
         if (!inView && !casts)
@@ -200,16 +213,30 @@ public sealed class CameraFrame
         var source = new Source(bounds, state.Layer, inView, casts, state.ReceiveShadows, state.SortingOrder)
         {
             SortingLayerId = state.SortingLayerId,
-            Owner = renderer.Node,
+            Renderer = renderer,
         };
-        return new Seen(renderer, source);
+        return new Seen(renderer, index, source);
     }
 
+    // An unchanged renderer that keeps its draws is drawn from the active lists alone.
     private void Submit(in Seen seen)
     {
         _source = seen.Source;
-        seen.Renderer.MarkSeen();
-        seen.Renderer.Submit(this);
+        var renderer = seen.Renderer;
+        var index = ReferenceEquals(Renderer.Active[seen.Index], renderer) ? seen.Index : -1;
+        if (index >= 0 && Renderer.TryKeptDraw(index, out var draw))
+        {
+            Renderer.MarkSeenAt(index);
+            if (draw is { } item)
+                AddCounted(item);
+            return;
+        }
+        renderer.MarkSeen();
+        (_keeping, _keptCount, _kept) = (renderer.KeepsDrawNow, 0, null);
+        renderer.Submit(this);
+        if (_keeping && _keptCount <= 1)
+            renderer.KeepDraw(_kept);
+        (_keeping, _kept) = (false, null);
     }
 
     private void CollectQueuedDraws(Camera camera, in Frustum frustum)
@@ -262,7 +289,7 @@ public sealed class CameraFrame
     }
 
     /// <summary>A renderer that passed the culling, and what its draws are added with.</summary>
-    private readonly record struct Seen(Renderer Renderer, Source Source);
+    private readonly record struct Seen(Renderer Renderer, int Index, Source Source);
 
     /// <summary>What is known of the renderer or queued draw whose items are being added.</summary>
     private readonly record struct Source(
@@ -276,7 +303,7 @@ public sealed class CameraFrame
     {
         public int SortingLayerId { get; init; }
 
-        /// <summary>The node of the renderer, whose sorting group is looked up for transparent draws alone.</summary>
-        public Node? Owner { get; init; }
+        /// <summary>The renderer, whose node's sorting group is looked up for transparent draws alone.</summary>
+        public Renderer? Renderer { get; init; }
     }
 }

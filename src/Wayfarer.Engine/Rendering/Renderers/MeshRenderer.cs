@@ -3,9 +3,22 @@ namespace Wayfarer.Engine.Rendering;
 /// <summary>Draws a rigid mesh at its node.</summary>
 public class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    }
 
     public override Bounds Bounds => (Mesh != null ? Mesh.Bounds : default).Transform(Node.LocalToWorld);
+
+    // A kind made from this one may draw otherwise.
+    internal override bool KeepsDraws => GetType() == typeof(MeshRenderer);
+
+    internal override (Bounds Box, Mesh? Mesh) LocalBox => (Mesh != null ? Mesh.Bounds : default, Mesh);
 
     // The mesh's bounds and counts, which culling and submitting read.
     internal override void FetchObjects()

@@ -17,7 +17,11 @@ public abstract partial class Renderer
     public int SeenMark
     {
         get => _seenMarkPlace;
-        set => _seenMarkPlace = value > 0 && value < s_usedSeenMarks ? value : 0;
+        set
+        {
+            _seenMarkPlace = value > 0 && value < s_usedSeenMarks ? value : 0;
+            WriteState();
+        }
     }
 
     /// <summary>

@@ -21,6 +21,12 @@ public abstract partial class Renderer : Component
     /// </summary>
     internal static readonly List<RendererState> ActiveStates = [];
 
+    /// <summary>
+    /// What a renderer that <see cref="KeepsDraws"/> drew when last submitted, at the same place again: a frame
+    /// draws an unchanged one from here without reading it.
+    /// </summary>
+    internal static readonly List<KeptDraw> ActiveDraws = [];
+
     private Material?[] _materials = [];
     private PropertyBlock? _properties;
 
@@ -28,6 +34,10 @@ public abstract partial class Renderer : Component
     // marks seen; the renderer's own settings are written through to it.
     private int _slot = -1;
     private int? _lastSeenFrame;
+
+    // Whether the renderer watches its node's moves, and its node's place among the counts of moves.
+    private bool _watchesNode;
+    private int _movePlace;
 
     /// <summary>One material for each submesh, shared and never cloned. The array is copied in and out.</summary>
     public Material?[] Materials
@@ -41,6 +51,7 @@ public abstract partial class Renderer : Component
                 value.CopyTo(_materials, 0);
             else
                 _materials = [.. value];
+            ForgetDraw();
         }
     }
 
@@ -55,6 +66,7 @@ public abstract partial class Renderer : Component
         {
             if (_materials.Length == 0 || !ReferenceEquals(_materials[0], value))
                 _materials = [value, .. _materials.Skip(1)];
+            ForgetDraw();
         }
     }
 
@@ -130,7 +142,7 @@ public abstract partial class Renderer : Component
     internal virtual Bounds CullingBounds => Bounds;
 
     /// <summary>This renderer's own values, changed in place.</summary>
-    public PropertyBlock Properties => _properties ??= new();
+    public PropertyBlock Properties => _properties ??= NewProperties(null);
 
     public void GetPropertyBlock(PropertyBlock destination) => destination.CopyFrom(_properties);
 
@@ -159,18 +171,33 @@ public abstract partial class Renderer : Component
     /// <summary>
     /// Asks for the renderers some places ahead of one about to be culled or submitted, what they hold nearer,
     /// what that points to nearer still, and their data just before their turn, so that a pass over a crowd waits
-    /// for memory once for each step.
+    /// for memory once for each step. Renderers that will be drawn from what they kept, with the parts named, are passed over.
     /// </summary>
-    internal static void FetchAhead<T>(List<T> items, int index, Func<T, Renderer> renderer)
+    internal static void FetchAhead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
-        if (index + 7 < items.Count)
-            CacheLines.Fetch(renderer(items[index + 7]), RendererBytes);
+        if (index + 7 < items.Count && ToRead(items, index + 7, slot, kept) is { } farthest)
+            CacheLines.Fetch(farthest, RendererBytes);
         if (index + 5 < items.Count)
-            renderer(items[index + 5]).FetchObjects();
+            ToRead(items, index + 5, slot, kept)?.FetchObjects();
         if (index + 3 < items.Count)
-            renderer(items[index + 3]).FetchNear();
+            ToRead(items, index + 3, slot, kept)?.FetchNear();
         if (index + 1 < items.Count)
-            renderer(items[index + 1]).FetchData();
+            ToRead(items, index + 1, slot, kept)?.FetchData();
+    }
+
+    private static Renderer? ToRead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
+    {
+        var at = slot(items[index], index);
+        ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[at];
+        return state.KeepsDraws && (state.Kept & kept) == kept ? null : Active[at];
+    }
+
+    internal static void MarkSeenAt(int index)
+    {
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
+        state.LastSeenFrame = Clock.FrameCount;
+        if (state.SeenMark != 0)
+            s_seenMarks[state.SeenMark] = Clock.FrameCount;
     }
 
     internal void MarkSeen()
@@ -181,6 +208,102 @@ public abstract partial class Renderer : Component
             _lastSeenFrame = Clock.FrameCount;
         if (_seenMarkPlace != 0)
             s_seenMarks[_seenMarkPlace] = Clock.FrameCount;
+    }
+
+    /// <summary>
+    /// True for a renderer whose bounds are <see cref="LocalBox"/> under its node's world matrix and whose
+    /// <see cref="Submit"/> adds at most one draw, at <see cref="DrawToNode"/> under that matrix, made from nothing
+    /// but what tells it that it changed: its settings, materials, properties, mesh and node.
+    /// </summary>
+    internal virtual bool KeepsDraws => false;
+
+    /// <summary>For a renderer that keeps its draws: its box in its node's space, and the mesh that it comes from.</summary>
+    internal virtual (Bounds Box, Mesh? Mesh) LocalBox => default;
+
+    /// <summary>For a renderer that keeps its draws: its draw's matrix to its node, or null for the node's own.</summary>
+    internal virtual Matrix4x4? DrawToNode => null;
+
+    /// <summary>The culling bounds of the active renderer at the index, from what it kept while that holds.</summary>
+    internal static Bounds CullingBoundsAt(int index)
+    {
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
+        if (!state.KeepsDraws)
+            return Active[index].CullingBounds;
+        if (state.Kept != 0 && state.MeshSlot >= 0 && MeshStamps.Of(state.MeshSlot) != state.MeshStamp)
+            state.Kept = 0;
+        // The node's world matrix went stale since: the world box and the draw's matrix are made again.
+        if ((state.Kept & KeptParts.World) != 0 && Node.MoveCounts[state.MovePlace] != state.MoveCount)
+            state.Kept &= ~KeptParts.World;
+        if ((state.Kept & KeptParts.World) == 0)
+            Active[index].KeepWorld(ref state, ref CollectionsMarshal.AsSpan(ActiveDraws)[index]);
+        return state.WorldBox;
+    }
+
+    /// <summary>Whether the active renderer at the index is drawn from what it kept, and that draw if it has one.</summary>
+    internal static bool TryKeptDraw(int index, out DrawItem? draw)
+    {
+        ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
+        draw = null;
+        if (
+            !state.KeepsDraws
+            || (state.Kept & (KeptParts.World | KeptParts.Draw)) != (KeptParts.World | KeptParts.Draw)
+        )
+            return false;
+        ref readonly var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[index];
+        if (!kept.HasItem)
+            return true;
+        // A destroyed material reads as missing, which the renderer itself deals with.
+        if (kept.Item.Material.IsDestroyed)
+            return false;
+        draw = kept.Item;
+        return true;
+    }
+
+    /// <summary>Keeps the one draw that this renderer's <see cref="Submit"/> just added, or that it added none.</summary>
+    internal void KeepDraw(in DrawItem? draw)
+    {
+        if (_slot < 0 || !ActiveStates[_slot].KeepsDraws)
+            return;
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[_slot];
+        ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[_slot];
+        (kept.HasItem, kept.ItemToNode) = (draw.HasValue, DrawToNode);
+        kept.Item = draw.GetValueOrDefault();
+        state.Kept |= KeptParts.Draw;
+    }
+
+    /// <summary>Whether the renderer keeps its draws and is drawing now, so that what it adds may be kept.</summary>
+    internal bool KeepsDrawNow => _slot >= 0 && ActiveStates[_slot].KeepsDraws;
+
+    /// <summary>What the draw is made from has changed.</summary>
+    private protected void ForgetDraw()
+    {
+        if (_slot >= 0)
+            CollectionsMarshal.AsSpan(ActiveStates)[_slot].Kept &= ~KeptParts.Draw;
+    }
+
+    /// <summary>What the bounds and the draw are made from has changed.</summary>
+    private protected void ForgetKept()
+    {
+        if (_slot >= 0)
+            CollectionsMarshal.AsSpan(ActiveStates)[_slot].Kept = 0;
+    }
+
+    // Reads the node's world matrix, which leaves it fresh: its count of moves then tells when it goes stale again.
+    private void KeepWorld(ref RendererState state, ref KeptDraw kept)
+    {
+        if ((state.Kept & KeptParts.Box) == 0)
+        {
+            var (box, mesh) = LocalBox;
+            (state.LocalBox, state.MeshSlot) = (box, mesh is null ? -1 : mesh.StampSlot);
+            state.MeshStamp = mesh is null ? 0 : MeshStamps.Of(mesh.StampSlot);
+            state.Kept = KeptParts.Box;
+        }
+        var world = Node.LocalToWorld;
+        state.MoveCount = Node.MoveCounts[state.MovePlace];
+        state.WorldBox = state.LocalBox.Transform(world);
+        if ((state.Kept & KeptParts.Draw) != 0 && kept.HasItem)
+            kept.Item.ToWorld = kept.ItemToNode is { } toNode ? toNode * world : world;
+        state.Kept |= KeptParts.World;
     }
 
     /// <summary>The node's layer has changed.</summary>
@@ -214,12 +337,30 @@ public abstract partial class Renderer : Component
         }
     }
 
-    protected override void OnCloned(Component original) => _properties = ((Renderer)original)._properties?.Clone();
+    protected override void OnCloned(Component original)
+    {
+        _properties = ((Renderer)original)._properties is { } properties ? NewProperties(properties) : null;
+        ForgetDraw();
+    }
+
+    // The renderer's own block tells it when it is changed, as what is drawn then changes.
+    private PropertyBlock NewProperties(PropertyBlock? from)
+    {
+        var block = from?.Clone() ?? new PropertyBlock();
+        block.Owner = this;
+        ForgetDraw();
+        return block;
+    }
+
+    internal void PropertiesChanged() => ForgetDraw();
 
     protected override void OnEnabled()
     {
         _slot = Active.Count;
         Active.Add(this);
+        ActiveDraws.Add(default);
+        if (_watchesNode = KeepsDraws)
+            _movePlace = Node.WatchMoves();
         ActiveStates.Add(StateNow(_lastSeenFrame));
     }
 
@@ -227,15 +368,19 @@ public abstract partial class Renderer : Component
     {
         var slot = _slot;
         _slot = -1;
+        if (_watchesNode)
+            Node.UnwatchMoves();
+        (_watchesNode, _movePlace) = (false, 0);
         if ((uint)slot >= Active.Count || !ReferenceEquals(Active[slot], this))
             return;
         _lastSeenFrame = ActiveStates[slot].LastSeenFrame;
         var last = Active[^1];
-        (Active[slot], ActiveStates[slot]) = (last, ActiveStates[^1]);
+        (Active[slot], ActiveStates[slot], ActiveDraws[slot]) = (last, ActiveStates[^1], ActiveDraws[^1]);
         if (!ReferenceEquals(last, this))
             last._slot = slot;
         Active.RemoveAt(Active.Count - 1);
         ActiveStates.RemoveAt(ActiveStates.Count - 1);
+        ActiveDraws.RemoveAt(ActiveDraws.Count - 1);
     }
 
     private RendererState StateNow(int? lastSeenFrame) =>
@@ -248,6 +393,9 @@ public abstract partial class Renderer : Component
             ShadowCasting = ShadowCasting,
             ForceHidden = ForceHidden,
             ReceiveShadows = ReceiveShadows,
+            KeepsDraws = KeepsDraws,
+            MovePlace = _movePlace,
+            SeenMark = _seenMarkPlace,
         };
 
     private void WriteState()
@@ -267,4 +415,46 @@ internal struct RendererState
     public ShadowCasting ShadowCasting;
     public bool ForceHidden;
     public bool ReceiveShadows;
+
+    /// <summary>The renderer is drawn from what it kept while that holds; see <see cref="Renderer.KeepsDraws"/>.</summary>
+    public bool KeepsDraws;
+
+    /// <summary>Which of what follows still holds.</summary>
+    public KeptParts Kept;
+
+    // The box in the node's space, and the stamp of the mesh it came from when it did (see MeshStamps).
+    public Bounds LocalBox;
+    public int MeshSlot;
+    public int MeshStamp;
+
+    /// <summary>The culling bounds.</summary>
+    public Bounds WorldBox;
+
+    /// <summary>The renderer's <see cref="Renderer.SeenMark"/>.</summary>
+    public int SeenMark;
+
+    // The node's place among the counts of moves, and its count when the world box was made.
+    public int MovePlace;
+    public int MoveCount;
+}
+
+[Flags]
+internal enum KeptParts : byte
+{
+    /// <summary><see cref="RendererState.LocalBox"/>, while the mesh's stamp holds.</summary>
+    Box = 1,
+
+    /// <summary><see cref="RendererState.WorldBox"/> and the kept draw's matrix, while the node's count of moves holds.</summary>
+    World = 2,
+
+    /// <summary>The kept draw, but for its matrix.</summary>
+    Draw = 4,
+}
+
+/// <summary>The draw that a renderer added when last submitted, if any, and how its matrix follows the node.</summary>
+internal struct KeptDraw
+{
+    public DrawItem Item;
+    public Matrix4x4? ItemToNode;
+    public bool HasItem;
 }

@@ -26,6 +26,9 @@ public sealed class SortingGroup : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The group that sorts the renderer's draws, or null; its node is read only while some group runs.</summary>
+    internal static SortingGroup? Of(Renderer renderer) => s_running == 0 ? null : Of(renderer.Node);
+
     /// <summary>The group that sorts the draws of a renderer on this node, or null.</summary>
     internal static SortingGroup? Of(Node node)
     {

@@ -8,10 +8,33 @@ public sealed class SpriteRenderer : Renderer
     private static readonly int Tint = ShaderProperty.IdOf("_Color");
     private static Material? s_defaultMaterial;
 
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    }
+
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    } = Color.White;
 
     public override Bounds Bounds => (Sprite != null ? Sprite.Bounds : default).Transform(Node.LocalToWorld);
+
+    internal override bool KeepsDraws => true;
+
+    internal override (Bounds Box, Mesh? Mesh) LocalBox => (Sprite != null ? Sprite.Bounds : default, null);
+
+    internal override Matrix4x4? DrawToNode => Sprite != null ? QuadToNode(Sprite.Bounds) : null;
 
     private static Material DefaultMaterial =>
         s_defaultMaterial != null ? s_defaultMaterial : s_defaultMaterial = new(Shader.Sprite);
@@ -24,15 +47,18 @@ public sealed class SpriteRenderer : Renderer
         Properties.SetTexture(MainTex, Sprite.Texture);
         Properties.SetVector(MainTexTiling, new Vector4(uv.Width, uv.Height, uv.X, uv.Y));
         Properties.SetColor(Tint, Color);
-        var toWorld =
-            Matrix4x4.CreateScale(box.Size with { Z = 1 })
-            * Matrix4x4.CreateTranslation(box.Center)
-            * Node.LocalToWorld;
         frame.Add(
-            new DrawItem(Primitives.Quad, Material != null ? Material : DefaultMaterial, toWorld)
+            new DrawItem(
+                Primitives.Quad,
+                Material != null ? Material : DefaultMaterial,
+                QuadToNode(box) * Node.LocalToWorld
+            )
             {
                 Properties = Properties,
             }
         );
     }
+
+    private static Matrix4x4 QuadToNode(Bounds box) =>
+        Matrix4x4.CreateScale(box.Size with { Z = 1 }) * Matrix4x4.CreateTranslation(box.Center);
 }
