@@ -87,6 +87,11 @@ public sealed class RenderingTests : EngineTest
     [InlineData("sprite swapped")]
     [InlineData("sprite's property set")]
     [InlineData("layer left out")]
+    [InlineData("root bone moved")]
+    [InlineData("root bone changed")]
+    [InlineData("skin's bounds assigned")]
+    [InlineData("bind poses replaced")]
+    [InlineData("skin never culled")]
     public void An_unchanged_renderer_is_drawn_as_it_was_and_a_changed_one_as_it_is_now(string change)
     {
         _camera.CullingMask = 1;
@@ -104,6 +109,21 @@ public sealed class RenderingTests : EngineTest
             new SpriteRenderer { Sprite = new Sprite(new Texture2D(8, 4)) }
         );
         var still = Box(12);
+        var root = new Node("Root", parent) { LocalPosition = new(0, 0, 2) };
+        var tip = new Node("Tip", root) { LocalPosition = Vector3.UnitY };
+        var body = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0)] };
+        body.SetVertices(Primitives.Cube.Vertices);
+        body.SetTriangles(Primitives.Cube.GetTriangles());
+        body.SetBoneWeights([.. Enumerable.Range(0, body.VertexCount).Select(vertex => BoneWeight.Single(vertex % 2))]);
+        var skin = new Node("Skin", parent).AddComponent(
+            new SkinnedMeshRenderer
+            {
+                Mesh = body,
+                Material = new(Shader.Lit),
+                Bones = [root, tip],
+                RootBone = root,
+            }
+        );
         var frame = new CameraFrame();
         frame.Prepare(_camera);
         frame.Prepare(_camera);
@@ -152,7 +172,24 @@ public sealed class RenderingTests : EngineTest
             case "layer left out":
                 rigid.Node.Layer = 2;
                 break;
+            case "root bone moved":
+                root.LocalPosition = new(0, 0, -40);
+                break;
+            case "root bone changed":
+                (skin.RootBone, tip.LocalPosition) = (tip, new(0, 0, -40));
+                break;
+            case "skin's bounds assigned":
+                skin.LocalBounds = new Bounds(new(0, 0, -40), Vector3.One);
+                break;
+            case "bind poses replaced":
+                body.BindPoses = [Matrix4x4.CreateTranslation(0, 0, 40), Matrix4x4.Identity];
+                break;
+            case "skin never culled":
+                (skin.UpdateWhenOffscreen, root.LocalPosition) = (true, new(0, 0, -40));
+                break;
         }
+        for (var i = 0; i < Renderer.Active.Count; i++)
+            Assert.Equal(Renderer.Active[i].CullingBounds, Renderer.CullingBoundsAt(i));
         frame.Prepare(_camera);
         var kept = DrawsOf(frame);
         Assert.Equal(sprite.Color, sprite.Properties.GetColor(ShaderProperty.IdOf("_Color")));

@@ -47,7 +47,15 @@ public sealed class Mesh : GpuResource
     public ReadOnlySpan<BoneWeight> BoneWeights => _boneWeights.Items;
 
     /// <summary>For each bone, the matrix from mesh space to the bone's space at rest.</summary>
-    public Matrix4x4[] BindPoses { get; set; } = [];
+    public Matrix4x4[] BindPoses
+    {
+        get;
+        set
+        {
+            field = value;
+            MeshStamps.Bump(StampSlot);
+        }
+    } = [];
 
     /// <summary>Follows the vertices, unless it is assigned after them.</summary>
     public Bounds Bounds

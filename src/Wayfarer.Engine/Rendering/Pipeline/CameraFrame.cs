@@ -66,7 +66,7 @@ public sealed class CameraFrame
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World | KeptParts.Draw);
-            if (Passes(i, sunFrustum) is { } seen)
+            if (Passes(i, sunFrustum, out var seen))
                 Submit(seen);
         }
         CollectQueuedDraws(camera, _frustum);
@@ -96,7 +96,7 @@ public sealed class CameraFrame
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World);
-            if (Passes(i, sunFrustum) is { } seen)
+            if (Passes(i, sunFrustum, out var seen))
                 _seen.Add(seen);
         }
     }
@@ -199,23 +199,27 @@ public sealed class CameraFrame
     private Frustum SunFrustum() => Shadow is { } shadow ? new Frustum(shadow.ViewProjection) : default;
 
     // A renderer that is hidden or on a layer the camera leaves out is passed over without reading it.
-    private Seen? Passes(int index, in Frustum sunFrustum)
+    private bool Passes(int index, in Frustum sunFrustum, out Seen seen)
     {
-        var state = Renderer.ActiveStates[index];
+        seen = default;
+        ref readonly var state = ref CollectionsMarshal.AsSpan(Renderer.ActiveStates)[index];
         if (state.ForceHidden || !Camera.Sees(state.Layer))
-            return null;
-        var renderer = Renderer.Active[index];
+            return false;
+        var (layer, shadowCasting, receives) = (state.Layer, state.ShadowCasting, state.ReceiveShadows);
+        var (sortingOrder, sortingLayerId) = (state.SortingOrder, state.SortingLayerId);
         var bounds = Renderer.CullingBoundsAt(index);
-        var inView = state.ShadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
-        var casts = Shadow.HasValue && state.ShadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
+        var inView = shadowCasting != ShadowCasting.ShadowsOnly && _frustum.Intersects(bounds);
+        var casts = Shadow.HasValue && shadowCasting != ShadowCasting.Off && sunFrustum.Intersects(bounds);
         if (!inView && !casts)
-            return null;
-        var source = new Source(bounds, state.Layer, inView, casts, state.ReceiveShadows, state.SortingOrder)
+            return false;
+        var renderer = Renderer.Active[index];
+        var source = new Source(bounds, layer, inView, casts, receives, sortingOrder)
         {
-            SortingLayerId = state.SortingLayerId,
+            SortingLayerId = sortingLayerId,
             Renderer = renderer,
         };
-        return new Seen(renderer, index, source);
+        seen = new Seen(renderer, index, source);
+        return true;
     }
 
     // An unchanged renderer that keeps its draws is drawn from the active lists alone.

@@ -21,9 +21,9 @@ public class MeshRenderer : Renderer
     internal override (Bounds Box, Mesh? Mesh) LocalBox => (Mesh != null ? Mesh.Bounds : default, Mesh);
 
     // The mesh's bounds and counts, which culling and submitting read.
-    internal override void FetchObjects()
+    internal override void FetchObjects(bool drawing)
     {
-        base.FetchObjects();
+        base.FetchObjects(drawing);
         CacheLines.Fetch(Mesh, 128);
     }
 

@@ -152,8 +152,11 @@ public abstract partial class Renderer : Component
     private const int RendererBytes = 192;
     private protected const int NodeBytes = 192;
 
-    /// <summary>Brings the objects that culling and submitting read of this renderer into the cache.</summary>
-    internal virtual void FetchObjects()
+    /// <summary>
+    /// Brings the objects that culling, and submitting while <paramref name="drawing"/>, read of this renderer into
+    /// the cache.
+    /// </summary>
+    internal virtual void FetchObjects(bool drawing)
     {
         CacheLines.Fetch(Node, NodeBytes);
         CacheLines.Fetch(_materials, 1);
@@ -166,7 +169,7 @@ public abstract partial class Renderer : Component
     internal virtual void FetchNear() => CacheLines.Fetch(Node.Parent, NodeBytes);
 
     /// <summary>Brings what those objects hold into the cache, once they are there: the grandparent of the node.</summary>
-    internal virtual void FetchData() => CacheLines.Fetch(Node.Parent?.Parent, NodeBytes);
+    internal virtual void FetchData(bool drawing) => CacheLines.Fetch(Node.Parent?.Parent, NodeBytes);
 
     /// <summary>
     /// Asks for the renderers some places ahead of one about to be culled or submitted, what they hold nearer,
@@ -175,22 +178,39 @@ public abstract partial class Renderer : Component
     /// </summary>
     internal static void FetchAhead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
+        var drawing = (kept & KeptParts.Draw) != 0;
         if (index + 7 < items.Count && ToRead(items, index + 7, slot, kept) is { } farthest)
             CacheLines.Fetch(farthest, RendererBytes);
         if (index + 5 < items.Count)
-            ToRead(items, index + 5, slot, kept)?.FetchObjects();
+        {
+            if (ToRead(items, index + 5, slot, kept) is { } renderer)
+                renderer.FetchObjects(drawing);
+            else if (!drawing)
+                CacheLines.Fetch(KeptRoot(slot(items[index + 5], index + 5)), NodeBytes);
+        }
         if (index + 3 < items.Count)
-            ToRead(items, index + 3, slot, kept)?.FetchNear();
+        {
+            if (ToRead(items, index + 3, slot, kept) is { } renderer)
+                renderer.FetchNear();
+            else if (!drawing)
+                CacheLines.Fetch(KeptRoot(slot(items[index + 3], index + 3))?.Parent, NodeBytes);
+        }
         if (index + 1 < items.Count)
-            ToRead(items, index + 1, slot, kept)?.FetchData();
+            ToRead(items, index + 1, slot, kept)?.FetchData(drawing);
     }
 
+    // A renderer drawn or culled from what it kept is not read; a skin culled so reads its root bone alone.
     private static Renderer? ToRead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
         var at = slot(items[index], index);
         ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[at];
-        return state.KeepsDraws && (state.Kept & kept) == kept ? null : Active[at];
+        if (state.KeepsDraws && (state.Kept & kept) == kept && Node.MoveCounts[state.MovePlace] == state.MoveCount)
+            return null;
+        return state.KeepsSkin && kept == KeptParts.World && state.Kept != 0 ? null : Active[at];
     }
+
+    private static Node? KeptRoot(int index) =>
+        ActiveStates[index].KeepsSkin ? CollectionsMarshal.AsSpan(ActiveDraws)[index].Root : null;
 
     internal static void MarkSeenAt(int index)
     {
@@ -217,6 +237,9 @@ public abstract partial class Renderer : Component
     /// </summary>
     internal virtual bool KeepsDraws => false;
 
+    /// <summary>For a skinned renderer, whose culling bounds follow its root bone: what they are made from is kept.</summary>
+    internal virtual bool KeepsSkin => false;
+
     /// <summary>For a renderer that keeps its draws: its box in its node's space, and the mesh that it comes from.</summary>
     internal virtual (Bounds Box, Mesh? Mesh) LocalBox => default;
 
@@ -227,10 +250,16 @@ public abstract partial class Renderer : Component
     internal static Bounds CullingBoundsAt(int index)
     {
         ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
-        if (!state.KeepsDraws)
+        if (!state.KeepsDraws && !state.KeepsSkin)
             return Active[index].CullingBounds;
         if (state.Kept != 0 && state.MeshSlot >= 0 && MeshStamps.Of(state.MeshSlot) != state.MeshStamp)
             state.Kept = 0;
+        if (state.KeepsSkin)
+            return SkinnedMeshRenderer.CullingBoundsAt(
+                index,
+                ref state,
+                ref CollectionsMarshal.AsSpan(ActiveDraws)[index]
+            );
         // The node's world matrix went stale since: the world box and the draw's matrix are made again.
         if ((state.Kept & KeptParts.World) != 0 && Node.MoveCounts[state.MovePlace] != state.MoveCount)
             state.Kept &= ~KeptParts.World;
@@ -282,7 +311,7 @@ public abstract partial class Renderer : Component
     }
 
     /// <summary>What the bounds and the draw are made from has changed.</summary>
-    private protected void ForgetKept()
+    internal void ForgetKept()
     {
         if (_slot >= 0)
             CollectionsMarshal.AsSpan(ActiveStates)[_slot].Kept = 0;
@@ -394,6 +423,7 @@ public abstract partial class Renderer : Component
             ForceHidden = ForceHidden,
             ReceiveShadows = ReceiveShadows,
             KeepsDraws = KeepsDraws,
+            KeepsSkin = KeepsSkin,
             MovePlace = _movePlace,
             SeenMark = _seenMarkPlace,
         };
@@ -418,6 +448,9 @@ internal struct RendererState
 
     /// <summary>The renderer is drawn from what it kept while that holds; see <see cref="Renderer.KeepsDraws"/>.</summary>
     public bool KeepsDraws;
+
+    /// <summary>The renderer's culling bounds are made from what it kept; see <see cref="Renderer.KeepsSkin"/>.</summary>
+    public bool KeepsSkin;
 
     /// <summary>Which of what follows still holds.</summary>
     public KeptParts Kept;
@@ -457,4 +490,11 @@ internal struct KeptDraw
     public DrawItem Item;
     public Matrix4x4? ItemToNode;
     public bool HasItem;
+
+    // For a skinned renderer: the mesh, the bone whose bind pose places the bounds and its place among the bones,
+    // and whether the bounds are never to cull.
+    public Mesh? Mesh;
+    public Node? Root;
+    public int RootIndex;
+    public bool WhenOffscreen;
 }

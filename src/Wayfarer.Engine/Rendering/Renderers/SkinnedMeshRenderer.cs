@@ -38,22 +38,58 @@ public sealed class SkinnedMeshRenderer : Renderer
     private int _block = -1;
     private int _shape;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    }
 
     /// <summary>In the order of the mesh's bind poses. The vertices of a missing bone stay at rest on the node.</summary>
-    public Node?[] Bones { get; set; } = [];
+    public Node?[] Bones
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    } = [];
 
     /// <summary>The node that the bounds follow; without one, the renderer's own.</summary>
-    public Node? RootBone { get; set; }
+    public Node? RootBone
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    }
 
     /// <summary>Never culls the mesh, for poses that leave its bounds.</summary>
-    public bool UpdateWhenOffscreen { get; set; }
+    public bool UpdateWhenOffscreen
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetKept();
+        }
+    }
 
     /// <summary>In the root bone's space; the mesh at rest until it is assigned.</summary>
     public Bounds LocalBounds
     {
         get => _localBounds ?? RestBounds(RootIndex);
-        set => _localBounds = value;
+        set
+        {
+            _localBounds = value;
+            ForgetKept();
+        }
     }
 
     public override Bounds Bounds
@@ -67,18 +103,45 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     // Limbs swing outside the resting box, so culling uses a cube around it.
-    internal override Bounds CullingBounds
+    internal override Bounds CullingBounds => AroundPoses(Bounds, UpdateWhenOffscreen);
+
+    private static Bounds AroundPoses(in Bounds bounds, bool whenOffscreen) =>
+        new(bounds.Center, new Vector3(whenOffscreen ? 1e9f : bounds.Size.Length() * 1.25f));
+
+    internal override bool KeepsSkin => true;
+
+    /// <summary>
+    /// The culling bounds of the active skin at the index, made as <see cref="CullingBounds"/> makes them but from
+    /// what was kept of the renderer, its mesh and bones: the bounds of a mesh at rest placed by its root bone read
+    /// the root bone and its mesh's bind pose alone. Other skins are read each time.
+    /// </summary>
+    internal static Bounds CullingBoundsAt(int index, ref RendererState state, ref KeptDraw kept)
     {
-        get
-        {
-            var bounds = Bounds;
-            return new Bounds(bounds.Center, new Vector3(UpdateWhenOffscreen ? 1e9f : bounds.Size.Length() * 1.25f));
-        }
+        if ((state.Kept & KeptParts.Box) == 0)
+            ((SkinnedMeshRenderer)Active[index]).KeepSkin(ref state, ref kept);
+        if (kept.Root is not { IsDestroyed: false } root || kept.Mesh is not { } mesh)
+            return Active[index].CullingBounds;
+        var bounds = state.LocalBox.Transform(mesh.BindPoses[kept.RootIndex] * root.PosedLocalToWorld());
+        return AroundPoses(bounds, kept.WhenOffscreen);
     }
 
-    internal override void FetchObjects()
+    private void KeepSkin(ref RendererState state, ref KeptDraw kept)
     {
-        base.FetchObjects();
+        var index = RootIndex;
+        var root =
+            _localBounds is null && Mesh != null && HasBindPose(index) && index < Bones.Length ? Bones[index] : null;
+        (kept.Mesh, kept.Root, kept.RootIndex) = root != null ? (Mesh, root, index) : (null, null, 0);
+        kept.WhenOffscreen = UpdateWhenOffscreen;
+        state.LocalBox = RestBounds(-1);
+        (state.MeshSlot, state.MeshStamp) = Mesh is { } kind
+            ? (kind.StampSlot, MeshStamps.Of(kind.StampSlot))
+            : (-1, 0);
+        state.Kept = KeptParts.Box;
+    }
+
+    internal override void FetchObjects(bool drawing)
+    {
+        base.FetchObjects(drawing);
         CacheLines.Fetch(RootBone, NodeBytes);
         CacheLines.Fetch(Bones, 1);
     }
@@ -90,10 +153,13 @@ public sealed class SkinnedMeshRenderer : Renderer
         CacheLines.Fetch(RootBone?.Parent, NodeBytes);
     }
 
-    internal override void FetchData()
+    // Culling finds the root bone among the bones; drawing places every bone.
+    internal override void FetchData(bool drawing)
     {
-        base.FetchData();
+        base.FetchData(drawing);
         CacheLines.Fetch(Bones, _count);
+        if (!drawing)
+            return;
         CacheLines.Fetch(s_matrices, _run, _count);
         CacheLines.Fetch(s_kept, _run, _count);
         CacheLines.Fetch(s_places, _run, _count);
