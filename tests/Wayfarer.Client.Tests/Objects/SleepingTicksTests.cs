@@ -115,6 +115,15 @@ public sealed class SleepingTicksTests() : SleepingTicksTest(idleInterval: -1)
             (character => character.Say("Hello"), character => character.Say("")),
             (character => character.SetMapPosition(new(3, 3)), _ => { }),
             (character => character.SetChatMoodAction("1;0"), _ => { }),
+            // A name given inside a batch of changes is read by the board's tick before the batch ends.
+            (
+                character =>
+                {
+                    DataOf(character).BeginVisualBatch();
+                    DataOf(character).Set_Name("Renamed");
+                },
+                character => DataOf(character).EndVisualBatch()
+            ),
             (
                 character => character.Disalbe(ObjectStatusFlags.OSF_VISIABLE),
                 character => character.Enable(ObjectStatusFlags.OSF_VISIABLE)

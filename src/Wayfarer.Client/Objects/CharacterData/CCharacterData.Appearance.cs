@@ -39,6 +39,8 @@ public sealed partial class CCharacterData
         if (name is null || !Change(ref Data.m_strName, name))
             return;
         m_bHasName = name.Length > 0;
+        // The board's tick reads the flag at once, even while the name's own refresh waits for a batch to end.
+        Character.Live()?.WakeTick();
         RefreshNameDisplay();
         PushUnitEvent(UNIT_NAME);
     }

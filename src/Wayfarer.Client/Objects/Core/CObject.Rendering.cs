@@ -47,8 +47,11 @@ public partial class CObject
         node.SetVisible(IsEnable(OSF_VISIABLE));
     }
 
-    protected tEntityNode? NewRenderNode(int entityType) =>
-        m_pRenderInterface = CRenderSystem.GetMe().New_EntityObject(entityType, this);
+    protected tEntityNode? NewRenderNode(int entityType)
+    {
+        WakeTick();
+        return m_pRenderInterface = CRenderSystem.GetMe().New_EntityObject(entityType, this);
+    }
 
     /// <summary>Makes the render node and loads a model file into it in the way of its entity type.</summary>
     protected tEntityNode? NewRenderNode(int entityType, string file)
@@ -65,6 +68,7 @@ public partial class CObject
 
     protected void DestroyRenderNode()
     {
+        WakeTick();
         m_pRenderInterface.Live()?.Destroy();
         m_pRenderInterface = null;
     }
