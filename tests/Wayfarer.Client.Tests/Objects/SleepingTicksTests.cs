@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wayfarer.Client.AddOns;
 using static Wayfarer.Client.Objects.ObjectCommandDef;
 
@@ -30,6 +31,17 @@ public abstract class SleepingTicksTest : ClientTest
             tTimeSystem.GetMe().Tick();
             Manager.TickAllObjects();
             CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
+        }
+    }
+
+    // Steps frames until the condition holds; the limit only keeps a fault from hanging the test.
+    protected void FramesUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame == 600)
+                Assert.Fail($"Never came true: {what}");
+            Frames(1);
         }
     }
 }
@@ -159,6 +171,20 @@ public sealed class SleepingTicksTests() : SleepingTicksTest(idleInterval: -1)
         walker.HideInfoBoard();
         Frames(1);
         Assert.True(board.isShow());
+    }
+
+    [Fact]
+    public void ASleepingPlayerWhoseBoardWasDestroyedTakesANewOne()
+    {
+        var standing = Standing(2);
+        FramesUntil(() => Manager.IsTickAsleep(standing.GetID()));
+        var board = Assert.IsType<UICreatureBoard>(standing.GetInfoBoard());
+
+        board.Node.DestroyNow();
+        // Near nobody, a player is ticked in every frame, and the next tick makes the board that is missing.
+        Frames(1);
+        Assert.True(standing.GetInfoBoard().Live() is { } made && made != board);
+        Assert.True(standing.GetInfoBoard()!.isShow());
     }
 
     private static SCommand_Object Walk(CObject_Character walker, Vector2 to)

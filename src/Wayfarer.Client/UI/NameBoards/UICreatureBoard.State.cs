@@ -182,7 +182,11 @@ public sealed partial class UICreatureBoard
     {
         CUICreatureBoardSystem.NoteBoardLeft();
         if (Listed)
+        {
             State.Gone = true;
+            // The character that held it makes a new one at its next tick, which it may be sleeping through.
+            CObjectManager.instance.Live()?.WakeAllObjects();
+        }
         // Parts that outlive the board no longer write the mark, which may go to another board.
         if (_seenMark != 0 && _parts != null)
             MarkPartsSeenIn(0);
