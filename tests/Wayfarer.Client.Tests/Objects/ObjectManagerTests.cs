@@ -66,6 +66,22 @@ public sealed class ObjectManagerTests : ClientTest
     }
 
     [Fact]
+    public void AnObjectDestroyedWhileStillFiledIsNotTicked()
+    {
+        var gone = NewNpc(2);
+        var kept = NewNpc(3);
+        gone.Node.DestroyNow();
+        foreach (var character in (CObject_Character[])[gone, kept])
+            character.BubbleEndTime = double.Epsilon;
+
+        Step();
+        Manager.TickAllObjects();
+
+        Assert.Equal(double.Epsilon, gone.BubbleEndTime);
+        Assert.Equal(0, kept.BubbleEndTime);
+    }
+
+    [Fact]
     public void AWatchingWindowHearsOfDistanceChangesAboveTheThresholdOnly()
     {
         var myself = NewMySelf();

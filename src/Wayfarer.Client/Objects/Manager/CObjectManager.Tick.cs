@@ -68,7 +68,8 @@ public sealed partial class CObjectManager
             var entry = objects[i];
             if (state.Asleep)
                 WakeTick(ref state);
-            if (entry is CObject && IsDueThisFrame(entry))
+            // An object whose node was destroyed reads as gone, also while it is still filed.
+            if (entry.Live() is CObject && IsDueThisFrame(entry))
             {
                 entry.Tick();
                 if (entry is CObject_PlayerOther player)
