@@ -131,6 +131,7 @@ public sealed class CrowdBenchmark : IBenchmark
         var boards = CUICreatureBoardSystem.GetMe();
         boards.m_nMaxDistance = boards.m_nMaxDispearDistance = 2 * FieldSide;
         Gather(0, int.Parse(args[0]));
+        Census.Phases = FramePhases;
         return SideProcess.Serve(Stages.ToDictionary(stage => stage.Key, stage => stage.Run));
     }
 
@@ -142,6 +143,40 @@ public sealed class CrowdBenchmark : IBenchmark
         Headless.Step();
         s_view.Prepare(s_camera!);
     }
+
+    // A frame as the engine's loop runs it, in the parts whose pages a census counts apart.
+    private static readonly (string Name, Action Run)[] FramePhases =
+    [
+        ("ticks", TickObjects),
+        ("actors", TickActors),
+        (
+            "updates",
+            () =>
+                Headless.Step(() =>
+                {
+                    Clock.BeginFrame();
+                    InputState.BeginFrame();
+                    PointerSystem.Update();
+                    Dispatcher.RunPass();
+                    ComponentUpdates.Update();
+                    Frames.Resume();
+                    Routines.Step();
+                })
+        ),
+        ("pose", AnimatedComponent.AnimateAll),
+        ("late", ComponentUpdates.LateUpdate),
+        ("canvas", CanvasSystem.Update),
+        (
+            "render",
+            () =>
+            {
+                AudioMixer.Advance();
+                RenderPipeline.RenderFrame();
+                DestroyQueue.Flush();
+            }
+        ),
+        ("view", () => s_view.Prepare(s_camera!)),
+    ];
 
     private static void TickObjects()
     {

@@ -15,6 +15,9 @@ public static unsafe class Census
 {
     public static IReadOnlyList<object> Roots { get; set; } = [];
 
+    /// <summary>The phases of one frame, in order, for <see cref="RunPhases"/>.</summary>
+    public static IReadOnlyList<(string Name, Action Run)> Phases { get; set; } = [];
+
     [DllImport("libc", SetLastError = true)]
     private static extern int mprotect(nint address, nuint length, int protection);
 
@@ -22,15 +25,43 @@ public static unsafe class Census
 
     public static string Run(Action action, string name)
     {
+        Split();
+        action();
+        action();
         var output = new List<string>();
-        if (!s_split)
+        return Report(Touched(action, output), name, output);
+    }
+
+    /// <summary>
+    /// One frame made of the given phases in turn, after two whole ones, each phase's pages apart: a phase that reads
+    /// what an earlier phase of the same frame changed shows it here, which timing the phase alone cannot.
+    /// </summary>
+    public static string RunPhases(Action frame, IReadOnlyList<(string Name, Action Run)> phases)
+    {
+        Split();
+        frame();
+        frame();
+        var touched = new List<(string Name, HashSet<long> Pages, List<string> Output)>();
+        foreach (var (name, run) in phases)
         {
-            Split();
-            s_split = true;
+            var output = new List<string>();
+            touched.Add((name, Touched(run, output), output));
         }
-        action();
-        action();
-        var buffer = new byte[512 << 20];
+        var all = new HashSet<long>();
+        foreach (var (name, pages, output) in touched)
+        {
+            all.UnionWith(pages);
+            Report(pages, $"phase-{name}", output);
+        }
+        return string.Join(", ", touched.Select(phase => $"{phase.Name} {phase.Pages.Count}")) + $", all {all.Count}";
+    }
+
+    private static byte[]? s_buffer;
+
+    // The pages that one call touches, but for those of the buffer that the system's account is read into.
+    private static HashSet<long> Touched(Action action, List<string> output)
+    {
+        var buffer = s_buffer ??= new byte[512 << 20];
         int length = 0;
         GC.Collect();
         using (var marks = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write))
@@ -53,7 +84,11 @@ public static unsafe class Census
         touched.RemoveWhere(page => page >= bufferStart - 1 && page <= bufferStart + (buffer.Length >> 12) + 1);
         output.Add($"touched pages {touched.Count}, in unsplit mappings {s_unsplit}");
         s_unsplit = 0;
+        return touched;
+    }
 
+    private static string Report(HashSet<long> touched, string name, List<string> output)
+    {
         // Objects reached from each root, counting the roots that reach each.
         var reach = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
         var firstOwner = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
@@ -70,14 +105,19 @@ public static unsafe class Census
         var shared = reach.Where(pair => pair.Value > 1).Select(pair => pair.Key).ToList();
         var ownPages = new HashSet<long>();
         var byType = new Dictionary<string, (int Count, long Bytes, int OnTouched)>();
+        // The touched pages that hold some of each root's own objects (a page shared by neighbours counts for each).
+        var pagesOfRoot = new HashSet<long>[Roots.Count];
         foreach (var item in owned)
         {
             var (address, size) = AddressAndSize(item);
             bool hit = false;
+            var mine = pagesOfRoot[firstOwner[item]] ??= [];
             for (long page = address >> 12; page <= (address + size - 1) >> 12; page++)
             {
                 ownPages.Add(page);
                 hit |= touched.Contains(page);
+                if (touched.Contains(page))
+                    mine.Add(page);
             }
             string type = TypeName(item);
             var entry = byType.GetValueOrDefault(type);
@@ -87,6 +127,13 @@ public static unsafe class Census
         output.Add(
             $"roots {n}; owned objects {owned.Count} ({owned.Count / (double)n:F1}/root), shared {shared.Count}; owned pages {ownPages.Count} ({ownPages.Count / (double)n:F2}/root), touched among them {ownPages.Count(touched.Contains) / (double)n:F2}/root; touched elsewhere {(touched.Count - ownPages.Count(touched.Contains)) / (double)n:F2}/root"
         );
+        for (int parity = 0; parity < 2; parity++)
+        {
+            var ofParity = pagesOfRoot.Where((_, index) => index % 2 == parity).Select(pages => pages?.Count ?? 0);
+            output.Add(
+                $"roots of {(parity == 0 ? "even" : "odd")} index: {ofParity.Average():F2} touched pages holding their own objects, each"
+            );
+        }
         foreach (
             var (type, (count, bytes, onTouched)) in byType.OrderByDescending(pair =>
                 pair.Value.OnTouched * 1e6 + pair.Value.Bytes
@@ -261,6 +308,9 @@ public static unsafe class Census
     // mapping of its own and the system counts its references apart.
     private static void Split()
     {
+        if (s_split)
+            return;
+        s_split = true;
         foreach (var line in File.ReadAllLines("/proc/self/maps"))
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -108,6 +108,7 @@ public sealed class SideProcess : IDisposable
                 ["allocated", var name] => Measure.AllocatedBytes(actions[name]).ToString("R"),
                 ["pages", var name] => PagesTouched(actions[name]).ToString("R"),
                 ["census", var name] => Census.Run(actions[name], name),
+                ["phases"] => Census.RunPhases(actions["frame"], Census.Phases),
                 _ => throw new InvalidOperationException($"Unknown request \"{request}\"."),
             };
             foreach (var error in s_errors)
