@@ -151,7 +151,13 @@ public sealed partial class UICreatureBoard
     /// </summary>
     private bool WasDrawnLastFrame()
     {
-        if (
+        // The parts write their shared mark when seen, so that the board need not read each of them.
+        if (_seenMark != 0 && _parts != null)
+        {
+            if (Renderer.SeenFrames[_seenMark] >= Clock.FrameCount - 1)
+                return true;
+        }
+        else if (
             NameRenderer.IsVisible
             || TitleRenderer.IsVisible
             || BubbleRenderer.IsVisible

@@ -45,12 +45,21 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     public void Initialize()
     {
         LoadIcons();
+        // The part nodes are made before their components, so that they lie beside each other and the board's node:
+        // a board that moves writes its node and marks all of them out of date, and reads none of the rest.
+        var (name, title, bubble, leader, pk) = (
+            new Node(Consts.STR_NAME_TEXT, Node),
+            new Node("Title", Node),
+            new Node("PaoPao", Node),
+            new Node("LeaderFlag", Node),
+            new Node("PKValueFlag", Node)
+        );
         _parts = new(
-            CreateText(Consts.STR_NAME_TEXT, 0),
-            CreateText("Title", TitleHeight),
-            CreateText("PaoPao", 0),
-            CreateIcon("LeaderFlag"),
-            CreateIcon("PKValueFlag")
+            CreateText(name, 0),
+            CreateText(title, TitleHeight),
+            CreateText(bubble, 0),
+            CreateIcon(leader),
+            CreateIcon(pk)
         );
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
         MarkParts();
@@ -115,17 +124,17 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             icon = AtlasImage.Find($"set:{UIIconImageSet} image:{image}")?.CreateSprite();
     }
 
-    private WorldLabel CreateText(string name, float height)
+    private static WorldLabel CreateText(Node node, float height)
     {
-        var label = new Node(name, Node).AddComponent<WorldLabel>();
+        var label = node.AddComponent<WorldLabel>();
         (label.Font, label.FontSize, label.Alignment) = (WidgetBase.GetDefaultSdfFont(), TextSize, Alignment.Center);
         label.RectLayout.AnchoredPosition = new(0, height);
         return label;
     }
 
-    private SpriteRenderer CreateIcon(string name)
+    private static SpriteRenderer CreateIcon(Node node)
     {
-        var icon = new Node(name, Node).AddComponent<SpriteRenderer>();
+        var icon = node.AddComponent<SpriteRenderer>();
         icon.SortingOrder = 1;
         return icon;
     }
