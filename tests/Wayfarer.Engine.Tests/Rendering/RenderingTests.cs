@@ -86,6 +86,7 @@ public sealed class RenderingTests : EngineTest
     [InlineData("sprite recoloured")]
     [InlineData("sprite swapped")]
     [InlineData("sprite's property set")]
+    [InlineData("sprite destroyed")]
     [InlineData("layer left out")]
     [InlineData("root bone moved")]
     [InlineData("root bone changed")]
@@ -171,6 +172,9 @@ public sealed class RenderingTests : EngineTest
                 break;
             case "layer left out":
                 rigid.Node.Layer = 2;
+                break;
+            case "sprite destroyed":
+                sprite.Sprite!.DestroyNow();
                 break;
             case "root bone moved":
                 root.LocalPosition = new(0, 0, -40);

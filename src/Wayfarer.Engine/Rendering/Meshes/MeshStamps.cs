@@ -1,8 +1,8 @@
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>
-/// A number for each mesh that grows whenever its bounds, its counts or its life change, all side by side: a pass
-/// over many renderers learns whether what it kept of their meshes still holds without reading any mesh.
+/// A number for each mesh and sprite that grows whenever its bounds, its counts or its life change, all side by side:
+/// a pass over many renderers learns whether what it kept of their meshes and sprites still holds without reading any.
 /// </summary>
 internal static class MeshStamps
 {

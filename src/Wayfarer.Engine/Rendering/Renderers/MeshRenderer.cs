@@ -18,7 +18,8 @@ public class MeshRenderer : Renderer
     // A kind made from this one may draw otherwise.
     internal override bool KeepsDraws => GetType() == typeof(MeshRenderer);
 
-    internal override (Bounds Box, Mesh? Mesh) LocalBox => (Mesh != null ? Mesh.Bounds : default, Mesh);
+    internal override (Bounds Box, int StampSlot) LocalBox =>
+        Mesh != null ? (Mesh.Bounds, Mesh.StampSlot) : (default, -1);
 
     // The mesh's bounds and counts, which culling and submitting read.
     internal override void FetchObjects(bool drawing)

@@ -240,8 +240,11 @@ public abstract partial class Renderer : Component
     /// <summary>For a skinned renderer, whose culling bounds follow its root bone: what they are made from is kept.</summary>
     internal virtual bool KeepsSkin => false;
 
-    /// <summary>For a renderer that keeps its draws: its box in its node's space, and the mesh that it comes from.</summary>
-    internal virtual (Bounds Box, Mesh? Mesh) LocalBox => default;
+    /// <summary>
+    /// For a renderer that keeps its draws: its box in its node's space, and the stamp of the mesh or sprite that it
+    /// comes from, or -1.
+    /// </summary>
+    internal virtual (Bounds Box, int StampSlot) LocalBox => (default, -1);
 
     /// <summary>For a renderer that keeps its draws: its draw's matrix to its node, or null for the node's own.</summary>
     internal virtual Matrix4x4? DrawToNode => null;
@@ -322,9 +325,8 @@ public abstract partial class Renderer : Component
     {
         if ((state.Kept & KeptParts.Box) == 0)
         {
-            var (box, mesh) = LocalBox;
-            (state.LocalBox, state.MeshSlot) = (box, mesh is null ? -1 : mesh.StampSlot);
-            state.MeshStamp = mesh is null ? 0 : MeshStamps.Of(mesh.StampSlot);
+            (state.LocalBox, state.MeshSlot) = LocalBox;
+            state.MeshStamp = state.MeshSlot < 0 ? 0 : MeshStamps.Of(state.MeshSlot);
             state.Kept = KeptParts.Box;
         }
         var world = Node.LocalToWorld;
@@ -455,7 +457,7 @@ internal struct RendererState
     /// <summary>Which of what follows still holds.</summary>
     public KeptParts Kept;
 
-    // The box in the node's space, and the stamp of the mesh it came from when it did (see MeshStamps).
+    // The box in the node's space, and the stamp of the mesh or sprite it came from when it did (see MeshStamps).
     public Bounds LocalBox;
     public int MeshSlot;
     public int MeshStamp;

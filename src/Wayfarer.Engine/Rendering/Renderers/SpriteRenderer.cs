@@ -32,7 +32,8 @@ public sealed class SpriteRenderer : Renderer
 
     internal override bool KeepsDraws => true;
 
-    internal override (Bounds Box, Mesh? Mesh) LocalBox => (Sprite != null ? Sprite.Bounds : default, null);
+    internal override (Bounds Box, int StampSlot) LocalBox =>
+        Sprite != null ? (Sprite.Bounds, Sprite.StampSlot) : (default, -1);
 
     internal override Matrix4x4? DrawToNode => Sprite != null ? QuadToNode(Sprite.Bounds) : null;
 

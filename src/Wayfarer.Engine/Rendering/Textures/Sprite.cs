@@ -12,6 +12,11 @@ public sealed class Sprite(
     public Sprite(Texture texture)
         : this(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f)) { }
 
+    ~Sprite() => MeshStamps.Give(StampSlot);
+
+    /// <summary>Where this sprite's stamp lies among the others; see <see cref="MeshStamps"/>.</summary>
+    internal int StampSlot { get; } = MeshStamps.Take();
+
     public Texture Texture => texture;
 
     /// <summary>In texels, from the texture's bottom left.</summary>
@@ -35,5 +40,12 @@ public sealed class Sprite(
             var size = new Vector2(rect.Width, rect.Height) / pixelsPerUnit;
             return new Bounds(new Vector3((new Vector2(0.5f) - pivot) * size, 0), new Vector3(size, 0));
         }
+    }
+
+    // A destroyed sprite reads as missing, and its renderers draw nothing.
+    protected override void TearDown()
+    {
+        base.TearDown();
+        MeshStamps.Bump(StampSlot);
     }
 }
