@@ -163,13 +163,13 @@ public static unsafe class Census
                 $"  shared {TypeName(item), -60} {size, 10} B pages {pages, 6} touched {hits, 6} ({hits / (double)n:F2}/root)"
             );
         }
-        // One root's owned objects in address order, with touched marks.
+        // A walking and a standing root's own objects in address order, with touched marks.
         for (int r = 0; r < 2 && r < n; r++)
         {
             output.Add($"root {r} layout:");
             foreach (
                 var item in owned
-                    .Where(item => firstOwner[item] == r * (n / 2))
+                    .Where(item => firstOwner[item] == (r == 0 ? 0 : n / 2 + 1))
                     .OrderBy(item => AddressAndSize(item).Address)
             )
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 
 namespace Wayfarer.Benchmarks;
 
@@ -120,9 +121,9 @@ public sealed class SideProcess : IDisposable
     }
 
     /// <summary>
-    /// The pages of 4 KiB that one call reads or writes, the fewest of several calls, as the system counts them:
-    /// their referenced marks are cleared, the action runs once, and the marked pages are counted. 0 where the
-    /// system cannot tell.
+    /// The pages of 4 KiB of its own memory that one call reads or writes, the fewest of several calls, as the system
+    /// counts them: their referenced marks are cleared, the action runs once, and the marked pages are counted. 0
+    /// where the system cannot tell.
     /// </summary>
     private static double PagesTouched(Action action)
     {
@@ -131,22 +132,69 @@ public sealed class SideProcess : IDisposable
             return 0;
         action();
         double fewest = double.MaxValue;
+        using var marks = new FileStream(Marks, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
         for (int call = 0; call < 5; call++)
         {
-            File.WriteAllText(Marks, "1");
+            // Nothing is made between the marks' clearing and their count, so that no collection runs meanwhile
+            // and touches pages of its own.
+            using var account = new FileStream(
+                "/proc/self/smaps",
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite,
+                1
+            );
+            bool quiet = GC.TryStartNoGCRegion(1 << 20);
+            marks.Write("1"u8);
+            marks.Flush();
             action();
-            fewest = Math.Min(fewest, ReferencedKilobytes() / 4.0);
+            int length = 0;
+            for (int read; (read = account.Read(s_account, length, s_account.Length - length)) > 0; )
+            {
+                length += read;
+                if (length == s_account.Length)
+                    Array.Resize(ref s_account, s_account.Length * 2);
+            }
+            if (quiet && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+            fewest = Math.Min(fewest, ReferencedKilobytes(s_account.AsSpan(0, length)) / 4.0);
         }
         return fewest;
     }
 
-    private static long ReferencedKilobytes()
+    private static byte[] s_account = new byte[1 << 22];
+
+    // The referenced pages of the process's private memory alone: the pages of mapped files, such as the program's
+    // code, are shared with every other process that maps them, whose reads may mark them too.
+    private static long ReferencedKilobytes(ReadOnlySpan<byte> account)
     {
         long total = 0;
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        bool counted = true;
+        foreach (var range in account.Split((byte)'\n'))
         {
-            if (line.StartsWith("Referenced:", StringComparison.Ordinal))
-                total += long.Parse(line.AsSpan("Referenced:".Length).Trim().TrimEnd("kB").Trim());
+            var line = account[range];
+            if (
+                line.Length > 0
+                && line.IndexOf((byte)'-') is > 0 and var dash
+                && line[..dash].IndexOfAnyExcept("0123456789abcdef"u8) < 0
+            )
+            {
+                // A mapping's first line: its range, rights, offset, device, inode and, for a file, its path.
+                var fields = System
+                    .Text.Encoding.ASCII.GetString(line)
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                counted = (fields.Length >= 5 && fields[4] == "0" && fields[1].EndsWith('p'));
+                continue;
+            }
+            if (counted && line.StartsWith("Referenced:"u8))
+                total += long.Parse(
+                    System
+                        .Text.Encoding.ASCII.GetString(line["Referenced:".Length..])
+                        .Trim()
+                        .TrimEnd('B')
+                        .TrimEnd('k')
+                        .Trim()
+                );
         }
         return total;
     }
