@@ -187,6 +187,50 @@ public sealed class SleepingTicksTests() : SleepingTicksTest(idleInterval: -1)
         Assert.True(standing.GetInfoBoard()!.isShow());
     }
 
+    [Fact]
+    public void APlayerWhoseBoardWentBackToThePoolWritesNoMoreIntoItAndTakesANewOne()
+    {
+        new Node("Camera").AddComponent<Camera>().IsMain = true;
+        // A player hidden by the setting hangs its board on a node of its own, which can go before the player.
+        CDataPool.GetMe().Set_NearbyPlayersHidden(true);
+        var first = Standing(2);
+        FramesUntil(() => first.GetInfoBoard() != null);
+        var board = Assert.IsType<UICreatureBoard>(first.GetInfoBoard());
+
+        first.Node.FindDeep("HiddenPlayerInfoBoardAnchor")!.DestroyNow();
+        // The board finds the node it follows gone and gives itself back; the next character to ask takes it.
+        Step();
+        var second = Standing(3, x: 2);
+        TickObjects(1, second);
+        Assert.Same(board, second.GetInfoBoard());
+        Assert.Equal("Player 3", board.m_pName.Text);
+
+        // The first player holds no board now, and writes nothing into the second's.
+        DataOf(first).Set_Name("Renamed");
+        Assert.Equal("Player 3", board.m_pName.Text);
+        FramesUntil(() => first.GetInfoBoard().Live() is { } own && own.Node.ActiveSelf && own.isShow());
+        var own = Assert.IsType<UICreatureBoard>(first.GetInfoBoard());
+        Assert.NotSame(board, own);
+        Assert.Equal(("Renamed", "Player 3"), (own.m_pName.Text, board.m_pName.Text));
+        Assert.Same(board, second.GetInfoBoard());
+    }
+
+    [Fact]
+    public void ASleepingPlayerWhoseBoardGaveItselfBackTakesOneAgain()
+    {
+        var standing = Standing(2);
+        FramesUntil(() => Manager.IsTickAsleep(standing.GetID()));
+        var board = Assert.IsType<UICreatureBoard>(standing.GetInfoBoard());
+
+        // What a board does when the node it follows is gone.
+        board.Destroy();
+        Assert.False(board.Node.ActiveSelf);
+        Assert.Null(standing.GetInfoBoard());
+        // The tick pass that comes next gives the player its tick, which takes a board again.
+        Manager.TickAllObjects();
+        Assert.True(standing.GetInfoBoard().Live() is { } held && held.Node.ActiveSelf && held.isShow());
+    }
+
     private static SCommand_Object Walk(CObject_Character walker, Vector2 to)
     {
         var walk = new SCommand_Object { m_wID = OC_MOVE };

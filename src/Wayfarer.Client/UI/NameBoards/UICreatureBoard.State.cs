@@ -33,6 +33,18 @@ public sealed partial class UICreatureBoard
         }
     }
 
+    // Counts the times the board was handed out, so that whoever was given it can tell it still holds it.
+    private int _handOut;
+
+    /// <summary>Which of the times the board was handed out this is: it changes each time it is handed out again.</summary>
+    internal int HandOut => _handOut;
+
+    /// <summary>
+    /// Whether the board is in use and still by whoever was given it at that handing out: a board given back to the
+    /// pool is not, nor is it once it was handed out again.
+    /// </summary>
+    internal bool IsHandedOut(int handOut) => Listed && handOut == _handOut;
+
     /// <summary>The board's place in the board system's store, or -1 while it is not in use.</summary>
     internal int StateSlot => _stateSlot;
 

@@ -67,6 +67,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
 
     public void PrepareForReuse(Node? target)
     {
+        _handOut++;
         m_bShow = m_bHaveTeamFlag = m_bLeaderFlag = m_bStallIsOpen = _distanceCulled = false;
         m_nObjId = m_nPkValue = m_nTitleType = m_InfoState = 0;
         m_nDistance = m_fLastX = m_fLastY = _cachedDistSqr = 0;
@@ -95,7 +96,13 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     public override void Destroy()
     {
         if (CUICreatureBoardSystem.instance != null)
+        {
+            // The character that held it reads it as absent from now on and takes a new one at its next tick, which
+            // it may be sleeping through.
+            if (Listed)
+                CObjectManager.instance.Live()?.WakeAllObjects();
             CUICreatureBoardSystem.instance.DestoryCreatureBoard(this);
+        }
         else
             Node.Destroy();
     }

@@ -8,7 +8,19 @@ public partial class CObject_Character
     private const float DefaultBoardDistance = 35;
     private const float AnchorHeight = 2.2f;
 
-    protected tCreatureBoard? m_pInfoBoard;
+    private tCreatureBoard? _infoBoard;
+    private int _infoBoardHandOut;
+
+    /// <summary>
+    /// The board handed out to this character, while it still is. One given back to the pool, by the character or by
+    /// the board itself when the node it follows is gone, reads as absent, as a destroyed one does: the pool may hand
+    /// it to another character, and the next tick takes a new one.
+    /// </summary>
+    protected tCreatureBoard? m_pInfoBoard
+    {
+        get => _infoBoard is UICreatureBoard board && !board.IsHandedOut(_infoBoardHandOut) ? null : _infoBoard;
+        set => (_infoBoard, _infoBoardHandOut) = (value, (value as UICreatureBoard)?.HandOut ?? 0);
+    }
     protected Vector2 m_fvInfoBoardPos;
     private int m_nNextInfoBoardUpdateFrame;
     private bool m_bInfoBoardShown;
@@ -120,7 +132,8 @@ public partial class CObject_Character
 
         var me = CObjectManager.GetMe().GetMySelf();
         float distanceSqr = me == null ? 0 : Vector3.DistanceSquared(me.GetPosition(), GetPosition());
-        if (m_bInfoBoardShown && m_boardPlacement.Holds(m_pInfoBoard, Body(), distanceSqr, m_fMountAddHeight))
+        // While the placement holds, no board left since, so the one held is still this character's: it is not read.
+        if (m_bInfoBoardShown && m_boardPlacement.Holds(_infoBoard, Body(), distanceSqr, m_fMountAddHeight))
         {
             if (Clock.FrameCount >= m_nNextInfoBoardUpdateFrame)
                 m_nNextInfoBoardUpdateFrame = NextInfoBoardUpdateFrame(distanceSqr);

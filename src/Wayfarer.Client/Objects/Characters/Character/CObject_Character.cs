@@ -148,7 +148,7 @@ public partial class CObject_Character : CObject_Dynamic
         CacheLines.Fetch(m_pCharacterData);
         // A board placed and unchanged is not read.
         if (ReferenceEquals(m_boardPlacement.Board, null))
-            CacheLines.Fetch(m_pInfoBoard, 192);
+            CacheLines.Fetch(_infoBoard, 192);
         CacheLines.Fetch(m_pCurrentLogicCommand);
         // The queues are read only while they hold something, and the parameters only of the logic that runs.
         if (m_nLogicCommandCount > 0)
