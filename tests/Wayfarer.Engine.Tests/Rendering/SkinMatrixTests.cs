@@ -20,6 +20,7 @@ public sealed class SkinMatrixTests : EngineTest
     // reads of world matrices between frames are mixed at random, and every bone's matrix must be its bind pose
     // times the world matrix that its node gives, to the bit. Posed, the bones lie in their poser's block, and a
     // skin places them again as it found them until the block's shape changes: poses come between the changes.
+    // The check reads the bones through the array it gave, as reading them from the skin marks them as edited.
     [Theory]
     [MemberData(nameof(Seeds))]
     public void A_skin_follows_the_world_matrices_of_its_bones(int seed, bool posed)
@@ -84,7 +85,7 @@ public sealed class SkinMatrixTests : EngineTest
             var placed = frame.Opaque[0].Skin.Span;
             for (var i = 0; i < BoneCount; i++)
             {
-                var bone = skin.Bones[i];
+                var bone = bones[i];
                 var world =
                     bone == null ? body.LocalToWorld
                     : posed ? WorldOf(bone)

@@ -206,6 +206,9 @@ public abstract partial class Renderer : Component
         ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[at];
         if (state.KeepsDraws && (state.Kept & kept) == kept && Node.MoveCounts[state.MovePlace] == state.MoveCount)
             return null;
+        const KeptParts placed = KeptParts.Box | KeptParts.Draw | KeptParts.Placing;
+        if (state.KeepsSkin && (state.Kept & placed) == placed)
+            return null;
         return state.KeepsSkin && kept == KeptParts.World && state.Kept != 0 ? null : Active[at];
     }
 
@@ -274,8 +277,14 @@ public abstract partial class Renderer : Component
     /// <summary>Whether the active renderer at the index is drawn from what it kept, and that draw if it has one.</summary>
     internal static bool TryKeptDraw(int index, out DrawItem? draw)
     {
-        ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
         draw = null;
+        if (state.KeepsSkin)
+            return SkinnedMeshRenderer.TryKeptSkin(
+                ref state,
+                ref CollectionsMarshal.AsSpan(ActiveDraws)[index],
+                out draw
+            );
         if (
             !state.KeepsDraws
             || (state.Kept & (KeptParts.World | KeptParts.Draw)) != (KeptParts.World | KeptParts.Draw)
@@ -294,7 +303,7 @@ public abstract partial class Renderer : Component
     /// <summary>Keeps the one draw that this renderer's <see cref="Submit"/> just added, or that it added none.</summary>
     internal void KeepDraw(in DrawItem? draw)
     {
-        if (_slot < 0 || !ActiveStates[_slot].KeepsDraws)
+        if (!KeepsDrawNow)
             return;
         ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[_slot];
         ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[_slot];
@@ -304,7 +313,10 @@ public abstract partial class Renderer : Component
     }
 
     /// <summary>Whether the renderer keeps its draws and is drawing now, so that what it adds may be kept.</summary>
-    internal bool KeepsDrawNow => _slot >= 0 && ActiveStates[_slot].KeepsDraws;
+    internal bool KeepsDrawNow => _slot >= 0 && ActiveStates[_slot] is { KeepsDraws: true } or { KeepsSkin: true };
+
+    /// <summary>The renderer's place in the active lists, while it is there.</summary>
+    private protected bool TryKept(out int slot) => (slot = _slot) >= 0;
 
     /// <summary>What the draw is made from has changed.</summary>
     private protected void ForgetDraw()
@@ -390,7 +402,7 @@ public abstract partial class Renderer : Component
         _slot = Active.Count;
         Active.Add(this);
         ActiveDraws.Add(default);
-        if (_watchesNode = KeepsDraws)
+        if (_watchesNode = KeepsDraws || KeepsSkin)
             _movePlace = Node.WatchMoves();
         ActiveStates.Add(StateNow(_lastSeenFrame));
     }
@@ -484,6 +496,9 @@ internal enum KeptParts : byte
 
     /// <summary>The kept draw, but for its matrix.</summary>
     Draw = 4,
+
+    /// <summary>For a skin: what placing its bones from the shared stores reads, while the block's shape holds.</summary>
+    Placing = 8,
 }
 
 /// <summary>The draw that a renderer added when last submitted, if any, and how its matrix follows the node.</summary>
@@ -499,4 +514,18 @@ internal struct KeptDraw
     public Node? Root;
     public int RootIndex;
     public bool WhenOffscreen;
+
+    // For a skin placed from the shared stores: its node, its run there and the block and shape its bones were
+    // found in; the top bone placed under a node outside the bones, or -1, that node, its place among the counts
+    // of moves, and its world matrix and count when that was read.
+    public Node? Node;
+    public int Run;
+    public int Count;
+    public int Block;
+    public int Shape;
+    public int Top;
+    public Node? TopParent;
+    public int TopPlace;
+    public int TopCount;
+    public Matrix4x4 TopWorld;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>Draws a mesh bent by bones on the device.</summary>
@@ -38,6 +40,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     private int _block = -1;
     private int _shape;
 
+    // The first bone, found by the last full pass, that is placed under a node outside the bones, or -1.
+    private int _top = -1;
+
     public Mesh? Mesh
     {
         get;
@@ -48,16 +53,29 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    /// <summary>In the order of the mesh's bind poses. The vertices of a missing bone stay at rest on the node.</summary>
+    private Node?[] _bones = [];
+
+    // The node above the first bone whose parent is not among the bones, while it holds its own transform: its
+    // count of moves tells when the world matrix kept of it is out of date.
+    private Node? _topParent;
+
+    /// <summary>
+    /// In the order of the mesh's bind poses. The vertices of a missing bone stay at rest on the node. The array may
+    /// be changed in place once it is read from here: what was kept of it is then made again.
+    /// </summary>
     public Node?[] Bones
     {
-        get;
+        get
+        {
+            ForgetKept();
+            return _bones;
+        }
         set
         {
-            field = value;
+            _bones = value;
             ForgetKept();
         }
-    } = [];
+    }
 
     /// <summary>The node that the bounds follow; without one, the renderer's own.</summary>
     public Node? RootBone
@@ -119,17 +137,33 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         if ((state.Kept & KeptParts.Box) == 0)
             ((SkinnedMeshRenderer)Active[index]).KeepSkin(ref state, ref kept);
+        if (kept.Mesh is { } placing && RootFromStores(ref state, ref kept) is { } world)
+            return AroundPoses(state.LocalBox.Transform(placing.BindPoses[kept.RootIndex] * world), kept.WhenOffscreen);
         if (kept.Root is not { IsDestroyed: false } root || kept.Mesh is not { } mesh)
             return Active[index].CullingBounds;
         var bounds = state.LocalBox.Transform(mesh.BindPoses[kept.RootIndex] * root.PosedLocalToWorld());
         return AroundPoses(bounds, kept.WhenOffscreen);
     }
 
+    // The root bone's world matrix, made from the shared stores while it is the top bone of the block last found and
+    // is stale, as a pose leaves it; null to read it from the bone.
+    private static Matrix4x4? RootFromStores(ref RendererState state, ref KeptDraw kept)
+    {
+        if ((state.Kept & KeptParts.Placing) == 0 || kept.RootIndex != kept.Top || kept.RootIndex >= kept.Count)
+            return null;
+        if (TransformBlock.ShapeOf(kept.Block) != kept.Shape)
+            return null;
+        ref readonly LocalTransform own = ref TransformBlock.Store[s_places[kept.Run + kept.RootIndex]];
+        if (!own.Stale)
+            return null;
+        return Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
+    }
+
     private void KeepSkin(ref RendererState state, ref KeptDraw kept)
     {
         var index = RootIndex;
         var root =
-            _localBounds is null && Mesh != null && HasBindPose(index) && index < Bones.Length ? Bones[index] : null;
+            _localBounds is null && Mesh != null && HasBindPose(index) && index < _bones.Length ? _bones[index] : null;
         (kept.Mesh, kept.Root, kept.RootIndex) = root != null ? (Mesh, root, index) : (null, null, 0);
         kept.WhenOffscreen = UpdateWhenOffscreen;
         state.LocalBox = RestBounds(-1);
@@ -143,7 +177,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         base.FetchObjects(drawing);
         CacheLines.Fetch(RootBone, NodeBytes);
-        CacheLines.Fetch(Bones, 1);
+        CacheLines.Fetch(_bones, 1);
     }
 
     // The root bone's world matrix is made under its parent's.
@@ -157,7 +191,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     internal override void FetchData(bool drawing)
     {
         base.FetchData(drawing);
-        CacheLines.Fetch(Bones, _count);
+        CacheLines.Fetch(_bones, _count);
         if (!drawing)
             return;
         CacheLines.Fetch(s_matrices, _run, _count);
@@ -168,14 +202,106 @@ public sealed class SkinnedMeshRenderer : Renderer
             CacheLines.Fetch(TransformBlock.Store, s_places[_run], _count);
     }
 
-    private int RootIndex => RootBone != null ? Array.IndexOf(Bones, RootBone) : -1;
+    private int RootIndex => RootBone != null ? Array.IndexOf(_bones, RootBone) : -1;
 
     protected internal override void Submit(CameraFrame frame)
     {
         if (PlaceBones())
+        {
             SubmitMesh(frame, Mesh, Node.LocalToWorld, new ReadOnlyMemory<Matrix4x4>(s_matrices, _run, _count));
+            KeepPlacing();
+        }
         else
             SubmitMesh(frame, Mesh, Node.LocalToWorld);
+    }
+
+    // Keeps beside the other active renderers what placing the bones as before reads, once a full pass has found
+    // them all in one block: the skin's run, the block's shape then, the node's count of moves, and the node above
+    // the top bone with its world matrix and count of moves.
+    private void KeepPlacing()
+    {
+        if (!TryKept(out var slot) || _block < 0)
+            return;
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[slot];
+        ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[slot];
+        var top = _top >= 0 ? s_kept[_run + _top]?.Parent : null;
+        if (!ReferenceEquals(top, _topParent))
+        {
+            _topParent?.UnwatchMoves();
+            _topParent = top;
+            kept.TopPlace = top?.WatchMoves() ?? 0;
+        }
+        (kept.Node, kept.Run, kept.Count, kept.Block, kept.Shape) = (Node, _run, _count, _block, _shape);
+        (kept.Top, kept.TopParent) = (top is null ? -1 : _top, top);
+        if (top is not null)
+            (kept.TopWorld, kept.TopCount) = (top.LocalToWorld, Node.MoveCounts[kept.TopPlace]);
+        state.MoveCount = Node.MoveCounts[state.MovePlace];
+        state.Kept |= KeptParts.Placing;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _topParent?.UnwatchMoves();
+        _topParent = null;
+    }
+
+    /// <summary>
+    /// Draws the active skin at the index as it was last drawn, its bones placed from the shared stores alone,
+    /// while its renderer, mesh, materials, bones and their block are as they were; false to submit it afresh.
+    /// The node's world matrix and that of the node above the top bone are read again only once they moved.
+    /// </summary>
+    internal static bool TryKeptSkin(ref RendererState state, ref KeptDraw kept, out DrawItem? draw)
+    {
+        draw = null;
+        const KeptParts all = KeptParts.Box | KeptParts.Draw | KeptParts.Placing;
+        if ((state.Kept & all) != all || !kept.HasItem || kept.Item.Material.IsDestroyed)
+            return false;
+        if (TransformBlock.ShapeOf(kept.Block) != kept.Shape)
+            return false;
+        if (Node.MoveCounts[state.MovePlace] != state.MoveCount)
+        {
+            kept.Item.ToWorld = kept.Node!.LocalToWorld;
+            state.MoveCount = Node.MoveCounts[state.MovePlace];
+        }
+        var bindPoses = kept.Item.Mesh.BindPoses.AsSpan(0, kept.Count);
+        s_worlds ??= new Matrix4x4[MaxBones];
+        var worlds = s_worlds.AsSpan(0, kept.Count);
+        var skin = s_matrices.AsSpan(kept.Run, kept.Count);
+        var bones = s_kept.AsSpan(kept.Run, kept.Count);
+        var places = s_places.AsSpan(kept.Run, kept.Count);
+        var parents = s_parents.AsSpan(kept.Run, kept.Count);
+        var store = TransformBlock.Store;
+        for (var i = 0; i < bindPoses.Length; i++)
+        {
+            if (bones[i] is not { } bone)
+            {
+                skin[i] = kept.Item.ToWorld;
+                continue;
+            }
+            ref readonly LocalTransform own = ref store[places[i]];
+            int parent = parents[i];
+            if (!own.Stale)
+                worlds[i] = bone.PosedLocalToWorld();
+            else if (parent >= 0)
+                worlds[i] = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * worlds[parent];
+            else if (i == kept.Top)
+                worlds[i] = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
+            else
+                worlds[i] = bone.PosedLocalToWorld();
+            skin[i] = bindPoses[i] * worlds[i];
+        }
+        kept.Item.Skin = new ReadOnlyMemory<Matrix4x4>(s_matrices, kept.Run, kept.Count);
+        draw = kept.Item;
+        return true;
+    }
+
+    // The world matrix of the node above the top bone, read from it again only once it moved.
+    private static Matrix4x4 TopWorld(ref KeptDraw kept)
+    {
+        if (Node.MoveCounts[kept.TopPlace] != kept.TopCount)
+            (kept.TopWorld, kept.TopCount) = (kept.TopParent!.LocalToWorld, Node.MoveCounts[kept.TopPlace]);
+        return kept.TopWorld;
     }
 
     /// <summary>Makes the skin's matrices for the bones as they are posed now; false for a mesh that no bone bends.</summary>
@@ -233,7 +359,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     // the bones' nodes are read no further than their local transforms. The matrices are those the nodes give.
     private void MakeSkin(ReadOnlySpan<Matrix4x4> bindPoses)
     {
-        var bones = Bones;
+        var bones = _bones;
         var parents = s_parents.AsSpan(_run, _count);
         if (!ReferenceEquals(_parentsFor, bones))
         {
@@ -248,6 +374,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         var worlds = s_worlds.AsSpan(0, bindPoses.Length);
         var placed = s_placed.AsSpan(0, bindPoses.Length);
         var shape = new ShapeFinder(this);
+        _top = -1;
         for (var i = 0; i < bindPoses.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
@@ -265,6 +392,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             else if (index < 0 || index >= i || !ReferenceEquals(placed[index], parent))
                 parents[i] = (short)(index = IndexOf(placed[..i], parent));
             worlds[i] = index >= 0 ? bone.LocalToWorldUnder(worlds[index]) : bone.PosedLocalToWorld();
+            if (index < 0 && _top < 0 && parent is { Placement.Block: null })
+                _top = i;
             shape.Add(i, bone);
             placed[i] = bone;
             skin[i] = bindPoses[i] * worlds[i];
@@ -355,7 +484,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     private Matrix4x4 SkinMatrix(int index)
     {
-        var bone = HasBindPose(index) && index < Bones.Length ? Bones[index] : null;
+        var bone = HasBindPose(index) && index < _bones.Length ? _bones[index] : null;
         return bone != null && Mesh != null ? Mesh.BindPoses[index] * bone.PosedLocalToWorld() : Node.LocalToWorld;
     }
 
