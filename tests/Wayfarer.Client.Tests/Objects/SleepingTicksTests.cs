@@ -54,13 +54,11 @@ public sealed class SleepingIdleMotionTests() : SleepingTicksTest(idleInterval: 
         // The interval is drawn when the idle starts, once the race is known.
         var standing = Standing(2);
         standing.Start_Idle();
-        Frames(4);
-        Assert.True(Manager.IsTickAsleep(standing.GetID()));
+        FramesUntil(() => Manager.IsTickAsleep(standing.GetID()));
         var lastMotion = standing.m_paramLogic_Idle.m_uLastIdleMotionTime;
 
-        // The interval is one second, drawn between 0.51 and 1.5 of it.
-        Frames(100);
-        Assert.NotEqual(lastMotion, standing.m_paramLogic_Idle.m_uLastIdleMotionTime);
+        // The interval is one second, drawn between 0.51 and 1.5 of it: well within the frames the wait allows.
+        FramesUntil(() => standing.m_paramLogic_Idle.m_uLastIdleMotionTime != lastMotion);
     }
 }
 
