@@ -59,14 +59,14 @@ public sealed class WorldLabel : TextLabel
     {
         if (Node.Rect is null)
             RectLayout.SizeDelta = new Vector2(20, 5);
-        // Made with the renderer rather than at the first layout, so that the bounds and counts that culling and
-        // submitting read of it lie beside the renderer and its node, not among the text's vertices.
-        _worldMesh ??= new Mesh("Text") { IsDynamic = true };
         Renderer.ShadowCasting = ShadowCasting.Off;
         Renderer.ReceiveShadows = false;
         // A place for the text's material until its first layout gives it one.
         Renderer.Materials = [null];
         Renderer.Enabled = Enabled;
+        // Made right after the renderer rather than at the first layout, so that the bounds and counts that culling
+        // and submitting read of it lie beside the renderer and its node, not among the text's vertices.
+        _worldMesh ??= new Mesh("Text") { IsDynamic = true };
     }
 
     protected override void OnEnabled()

@@ -45,22 +45,17 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     public void Initialize()
     {
         LoadIcons();
-        // The part nodes are made before their components, so that they lie beside each other and the board's node:
-        // a board that moves writes its node and marks all of them out of date, and reads none of the rest.
-        var (name, title, bubble, leader, pk) = (
-            new Node(Consts.STR_NAME_TEXT, Node),
+        // The name is made first and whole, as a camera reads its renderer and node and the board's node each frame
+        // that the board moves; the other part nodes follow before their components, so that the nodes which a
+        // moving board marks out of date lie beside those, and the rest of the parts after them.
+        var name = CreateText(new Node(Consts.STR_NAME_TEXT, Node), 0);
+        var (title, bubble, leader, pk) = (
             new Node("Title", Node),
             new Node("PaoPao", Node),
             new Node("LeaderFlag", Node),
             new Node("PKValueFlag", Node)
         );
-        _parts = new(
-            CreateText(name, 0),
-            CreateText(title, TitleHeight),
-            CreateText(bubble, 0),
-            CreateIcon(leader),
-            CreateIcon(pk)
-        );
+        _parts = new(name, CreateText(title, TitleHeight), CreateText(bubble, 0), CreateIcon(leader), CreateIcon(pk));
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
         MarkParts();
     }
