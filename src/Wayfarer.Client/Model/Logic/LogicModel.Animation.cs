@@ -115,7 +115,7 @@ public partial class LogicModel
             return;
 
         mAnimationSystem.CacheClip(animationName, clip);
-        mPreloadedAnimationClips.Remove(animationName);
+        mPreloadedAnimationClips?.Remove(animationName);
         mCurrentState = mAnimationSystem.PlayClip(
             clip,
             animationName,
@@ -136,9 +136,9 @@ public partial class LogicModel
     /// <summary>A preloaded clip, or else a load of its own, which an overtaken request gives back.</summary>
     private async Task<AnimationClip?> AcquireClipAsync(string animationName, string address, Func<bool>? isCurrent)
     {
-        if (mPreloadingAnimationSources.TryGetValue(animationName, out var preload))
+        if (mPreloadingAnimationSources?.TryGetValue(animationName, out var preload) == true)
             await preload;
-        if (mPreloadedAnimationClips.TryGetValue(animationName, out var clip))
+        if (mPreloadedAnimationClips?.TryGetValue(animationName, out var clip) == true)
             return clip;
         if (isCurrent?.Invoke() == false)
             return null;

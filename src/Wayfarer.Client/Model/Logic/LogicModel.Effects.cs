@@ -5,9 +5,13 @@ public partial class LogicModel
     public const int PASSIVE_EFFECT_DELAY_AFTER_ANIMATION_MS = 300;
     public const int PASSIVE_EFFECT_DELAY_WITHOUT_ANIMATION_MS = 3000;
 
-    public readonly List<CreatedEffectInfo> CreatedEffects = [];
-    private readonly HashSet<int> mPendingEffectHandles = [];
-    private readonly HashSet<int> mCancelledEffectHandles = [];
+    // Most models never hold an effect: the records and the handles' sets are made with the first of them, so that
+    // a model without any carries none among the fields its tick reads.
+    private List<CreatedEffectInfo>? mCreatedEffects;
+    private HashSet<int>? mPendingEffectHandles;
+    private HashSet<int>? mCancelledEffectHandles;
+
+    public List<CreatedEffectInfo> CreatedEffects => mCreatedEffects ??= [];
     private int _effectHandleCounter;
     private bool mPassiveEffectsStarted;
 
@@ -68,7 +72,7 @@ public partial class LogicModel
         if (FindEffect(handle) is not { } info)
             return;
         ReturnEffectToPool(info);
-        CreatedEffects.Remove(info);
+        mCreatedEffects?.Remove(info);
     }
 
     public Node? getEffect(int handle) => FindEffect(handle)?.mEffect;
@@ -86,9 +90,11 @@ public partial class LogicModel
     public void delAllEffect()
     {
         CancelAllPendingEffectHandles();
-        foreach (var info in CreatedEffects)
+        if (mCreatedEffects is not { } effects)
+            return;
+        foreach (var info in effects)
             ReturnEffectToPool(info);
-        CreatedEffects.Clear();
+        effects.Clear();
     }
 
     /// <summary>Also hides the model, and its own effects never start afterwards.</summary>
@@ -167,7 +173,9 @@ public partial class LogicModel
 
     private CreatedEffectInfo? FindEffect(int handle)
     {
-        foreach (var info in CreatedEffects)
+        if (mCreatedEffects is not { } effects)
+            return null;
+        foreach (var info in effects)
         {
             if (info.mEffectHandle == handle)
                 return info;
@@ -178,33 +186,38 @@ public partial class LogicModel
     /// <summary>A cancellation still on record is used up and refuses the request.</summary>
     private bool BeginPendingEffectHandle(int handle)
     {
-        if (handle < 1 || disposed || mModelMainNode == null || mCancelledEffectHandles.Remove(handle))
+        if (handle < 1 || disposed || mModelMainNode == null || mCancelledEffectHandles?.Remove(handle) == true)
             return false;
-        mPendingEffectHandles.Add(handle);
+        (mPendingEffectHandles ??= []).Add(handle);
         return true;
     }
 
     private bool IsPendingEffectHandleCurrent(int handle) =>
-        handle >= 1 && !disposed && mPendingEffectHandles.Contains(handle) && !mCancelledEffectHandles.Contains(handle);
+        handle >= 1
+        && !disposed
+        && mPendingEffectHandles?.Contains(handle) == true
+        && mCancelledEffectHandles?.Contains(handle) != true;
 
     private void EndPendingEffectHandle(int handle)
     {
         if (handle < 1)
             return;
-        mPendingEffectHandles.Remove(handle);
-        mCancelledEffectHandles.Remove(handle);
+        mPendingEffectHandles?.Remove(handle);
+        mCancelledEffectHandles?.Remove(handle);
     }
 
     private void CancelPendingEffectHandle(int handle)
     {
-        if (handle >= 1 && mPendingEffectHandles.Remove(handle))
-            mCancelledEffectHandles.Add(handle);
+        if (handle >= 1 && mPendingEffectHandles?.Remove(handle) == true)
+            (mCancelledEffectHandles ??= []).Add(handle);
     }
 
     private void CancelAllPendingEffectHandles()
     {
-        mCancelledEffectHandles.UnionWith(mPendingEffectHandles);
-        mPendingEffectHandles.Clear();
+        if (mPendingEffectHandles is not { Count: > 0 } pending)
+            return;
+        (mCancelledEffectHandles ??= []).UnionWith(pending);
+        pending.Clear();
     }
 
     private void HangEffect(Node effect, Node parent, Vector3 position, Quaternion rotation)

@@ -7,7 +7,10 @@ public partial class LogicModel
     private const int LastTransparentQueue = 3999;
 
     /// <summary>The models attached here, which stay their creators' own, each with the node it hung on before.</summary>
-    public readonly Dictionary<LogicModel, Node?> AttachedModelOriginSceneNodes = [];
+    public Dictionary<LogicModel, Node?> AttachedModelOriginSceneNodes => mAttachedModels ??= [];
+
+    // Made with the first attached model, which most models never have.
+    private Dictionary<LogicModel, Node?>? mAttachedModels;
     public LogicModel? mAttachParent;
 
     public void notifyAttach(LogicModel? parentModel) => mAttachParent = parentModel;
@@ -32,7 +35,7 @@ public partial class LogicModel
 
     public bool detachModel(LogicModel? model)
     {
-        if (model == null || !AttachedModelOriginSceneNodes.Remove(model, out var origin))
+        if (model == null || mAttachedModels?.Remove(model, out var origin) != true)
             return false;
         if (!model.disposed)
             model.setParentSceneNode(origin.Live());

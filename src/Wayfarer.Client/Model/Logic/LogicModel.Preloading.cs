@@ -4,8 +4,9 @@ public partial class LogicModel
 {
     public static readonly string[] STARTUP_ANIMATION_SKILLS = ["空手站立01", "空手休闲"];
 
-    private readonly Dictionary<string, AnimationClip> mPreloadedAnimationClips = [];
-    private readonly Dictionary<string, Task> mPreloadingAnimationSources = [];
+    // Made with the first clip loaded ahead of use, and left empty once it plays.
+    private Dictionary<string, AnimationClip>? mPreloadedAnimationClips;
+    private Dictionary<string, Task>? mPreloadingAnimationSources;
 
     public static string StripSkeletonExtension(string? skeletonName) =>
         ModelPaths.WithoutSuffix(
@@ -23,11 +24,11 @@ public partial class LogicModel
         var animationName = ResolveAnimationName(skillName);
         if (BuildAnimationAddress(animationName) is not { } address || HasClip(animationName))
             return;
-        if (!mPreloadingAnimationSources.TryGetValue(animationName, out var preload))
+        if (mPreloadingAnimationSources?.TryGetValue(animationName, out var preload) != true || preload == null)
         {
             preload = PreloadClipAsync(animationName, address);
             if (!preload.IsCompleted)
-                mPreloadingAnimationSources[animationName] = preload;
+                (mPreloadingAnimationSources ??= [])[animationName] = preload;
         }
         await preload;
     }
@@ -93,18 +94,19 @@ public partial class LogicModel
     private Task _preloadDefaultAnimationClipAsync() => PreloadSkillAnimationAsync(mDefaultAnimationName);
 
     private bool HasClip(string animationName) =>
-        mAnimationSystem.Live()?.HasClip(animationName) == true || mPreloadedAnimationClips.ContainsKey(animationName);
+        mAnimationSystem.Live()?.HasClip(animationName) == true
+        || mPreloadedAnimationClips?.ContainsKey(animationName) == true;
 
     private async Task PreloadClipAsync(string animationName, string address)
     {
         try
         {
             if (await LoadByAddressAsync<AnimationClip>(address) is { } clip)
-                mPreloadedAnimationClips[animationName] = clip;
+                (mPreloadedAnimationClips ??= [])[animationName] = clip;
         }
         finally
         {
-            mPreloadingAnimationSources.Remove(animationName);
+            mPreloadingAnimationSources?.Remove(animationName);
         }
     }
 }

@@ -2,14 +2,17 @@ namespace Wayfarer.Client.Model;
 
 public partial class LogicModel
 {
-    public readonly List<ModelProjector> mModelProjectors = [];
+    public List<ModelProjector> mModelProjectors => mProjectors ??= [];
+
+    // Made with the first projector, which most models never show.
+    private List<ModelProjector>? mProjectors;
 
     /// <summary>A type that is already shown is only resized. The size is in centimetres.</summary>
     public async Task addProjector(int type, string projectorEffectName, bool show, float projectorSize)
     {
         if (type == ModelProjectorType.MPT_SHADOW)
             SetBlobShadow(show, projectorSize);
-        else if (mModelProjectors.FindLast(projector => projector.mType == type) is { } existing)
+        else if (mProjectors?.FindLast(projector => projector.mType == type) is { } existing)
             ApplyProjectorSettings(existing, projectorSize);
         else if (mModelMainNode != null)
             await CreateProjectorAsync(new ModelProjector(projectorEffectName, type), projectorSize);
@@ -22,10 +25,10 @@ public partial class LogicModel
             SetBlobShadow(false, 0);
             return true;
         }
-        if (mModelProjectors.Find(p => p.mType == type && p.mProjectorName == projectorEffectName) is not { } projector)
+        if (mProjectors?.Find(p => p.mType == type && p.mProjectorName == projectorEffectName) is not { } projector)
             return false;
         DestroyEffect(projector.mProjectorEffect);
-        return mModelProjectors.Remove(projector);
+        return mProjectors.Remove(projector);
     }
 
     public void SetBlobShadow(bool show, float shadowSize)
@@ -83,9 +86,11 @@ public partial class LogicModel
 
     private void DestroyProjectors()
     {
-        foreach (var projector in mModelProjectors)
+        if (mProjectors is not { } projectors)
+            return;
+        foreach (var projector in projectors)
             DestroyEffect(projector.mProjectorEffect);
-        mModelProjectors.Clear();
+        projectors.Clear();
     }
 
     /// <summary>The kinds of ground decoration.</summary>

@@ -5,7 +5,7 @@ public partial class LogicModel
     private static readonly HashSet<(string, string, string, string)> s_loggedModelLoadFailures = [];
 
     /// <summary>How often each address was loaded. This count alone decides what disposal releases.</summary>
-    private readonly Dictionary<string, int> loadedAddresses = [];
+    private Dictionary<string, int>? loadedAddresses;
 
     public static string NormalizeBundleAddress(string? address) => ModelPaths.Normalize(address);
 
@@ -33,7 +33,7 @@ public partial class LogicModel
     {
         if (results == null || disposed)
             return;
-        foreach (var address in loadedAddresses.Keys)
+        foreach (var address in loadedAddresses?.Keys ?? Enumerable.Empty<string>())
             results.Add(address);
         foreach (var model in SlotModels)
             model.CollectLoadedAddresses(results);
@@ -58,13 +58,16 @@ public partial class LogicModel
     public void TrackAddress(string? address)
     {
         if (!string.IsNullOrEmpty(address))
+        {
+            loadedAddresses ??= [];
             loadedAddresses[address] = loadedAddresses.GetValueOrDefault(address) + 1;
+        }
     }
 
     /// <summary>For a load that its step gives back itself.</summary>
     public void UntrackAddress(string? address)
     {
-        if (string.IsNullOrEmpty(address) || !loadedAddresses.Remove(address, out var count))
+        if (string.IsNullOrEmpty(address) || loadedAddresses?.Remove(address, out var count) != true)
             return;
         if (count > 1)
             loadedAddresses[address] = count - 1;
@@ -90,7 +93,7 @@ public partial class LogicModel
     /// <summary>Gives one load back early; nothing when disposal already has.</summary>
     private void ReleaseAddress(string address)
     {
-        if (!loadedAddresses.ContainsKey(address))
+        if (loadedAddresses?.ContainsKey(address) != true)
             return;
         UntrackAddress(address);
         ResourceLoader.Release(address);
@@ -98,6 +101,8 @@ public partial class LogicModel
 
     private void ReleaseLoadedAddresses()
     {
+        if (loadedAddresses is null)
+            return;
         foreach (var (address, count) in loadedAddresses)
         {
             for (var i = 0; i < count; i++)

@@ -5,7 +5,8 @@ public partial class LogicModel
     private const string PlaceholderEffectName = "<template>";
 
     /// <summary>The effects and ribbons that last until the skill changes.</summary>
-    private readonly List<Node> mSkillEffects = [];
+    // Made with the first skill effect that is kept, which a model that only walks never has.
+    private List<Node>? mSkillEffects;
 
     private bool CanShowEffects => mModelMainNode != null && _isEntityVisible();
 
@@ -54,6 +55,8 @@ public partial class LogicModel
     /// <summary>Stops the skill's effects and lets them die away.</summary>
     public void CleanOldSkillEffects()
     {
+        if (mSkillEffects is null)
+            return;
         foreach (var effect in mSkillEffects)
             StopAndDestroySkillEffectAfterLifetime(effect);
         mSkillEffects.Clear();
@@ -61,6 +64,8 @@ public partial class LogicModel
 
     public void CleanOldSkillEffectsImmediate()
     {
+        if (mSkillEffects is null)
+            return;
         foreach (var effect in mSkillEffects)
             DestroyEffect(effect);
         mSkillEffects.Clear();
@@ -160,7 +165,7 @@ public partial class LogicModel
         if (!loop && effect.TryGetComponent<ParticleFxV2RuntimeHost>(out var host))
             StopParticleFxV2SkillEffectAfterDurationAsync(effect, host, duration).Forget();
         else if (controller == null || controller.lifeTime == 0)
-            mSkillEffects.Add(effect);
+            (mSkillEffects ??= []).Add(effect);
     }
 
     private async Task _playRibbonEffectAsync(RibbonEffectData ribbon, float duration)
@@ -205,6 +210,6 @@ public partial class LogicModel
                 address,
                 loopRepeatInterval: mAnimationLoop ? MathF.Max(duration, 0) : 0
             );
-        mSkillEffects.Add(node);
+        (mSkillEffects ??= []).Add(node);
     }
 }

@@ -187,8 +187,11 @@ public partial class LogicModel : IDisposable
         delAllEffect();
         CleanOldSkillEffectsImmediate();
         DestroyProjectors();
-        foreach (var attached in AttachedModelOriginSceneNodes.Keys.ToList())
-            detachModel(attached);
+        if (mAttachedModels is { Count: > 0 } attachedModels)
+        {
+            foreach (var attached in attachedModels.Keys.ToList())
+                detachModel(attached);
+        }
         mAttachParent?.detachModel(this);
         // With the main node present, the locator nodes go with it.
         var mainNodePresent = mModelMainNode.Live() != null;
