@@ -12,7 +12,9 @@ public partial class CObject : tObject
     protected uint m_timeMsg;
     protected int m_nLogicCount = -1;
     protected uint m_dwStatusFlag = OSF_VISIABLE;
-    protected readonly List<string> m_qDebugString = [];
+
+    // Made with the first debug line, which an object seldom has.
+    protected List<string>? m_qDebugString;
 
     public override void Initial(object? param)
     {
@@ -133,7 +135,7 @@ public partial class CObject : tObject
 
     public virtual string GetDebugDesc() => "";
 
-    public void PushDebugString(string szDebugString) => m_qDebugString.Add(szDebugString);
+    public void PushDebugString(string szDebugString) => (m_qDebugString ??= []).Add(szDebugString);
 
     /// <summary>The label by which windows know the local player and the main target.</summary>
     public bool IsSpecialObject([NotNullWhen(true)] out string? strReturn)

@@ -28,11 +28,13 @@ public class CObject_Phy : CObject
     protected bool m_bIsEnable;
     protected bool m_bIsInAir;
     private uint m_nLastTickTime;
-    private readonly List<int> m_aEventList = [];
+
+    // Made with the first event registered, which most objects never have.
+    private List<int>? m_aEventList;
 
     public override void Initial(object? param)
     {
-        m_aEventList.Clear();
+        m_aEventList?.Clear();
         base.Initial(param);
     }
 
@@ -116,15 +118,16 @@ public class CObject_Phy : CObject
 
     public void RegisterPhyEvent(int eventid)
     {
+        m_aEventList ??= [];
         if (m_aEventList.Count < PhyConstants.MAX_REGISTER_EVENTS_NUM && !m_aEventList.Contains(eventid))
             m_aEventList.Add(eventid);
     }
 
-    public void UnRegisterPhyEvent(int eventid) => m_aEventList.Remove(eventid);
+    public void UnRegisterPhyEvent(int eventid) => m_aEventList?.Remove(eventid);
 
     public void DispatchPhyEvent(int eventid, object? pParam)
     {
-        if (m_aEventList.Contains(eventid))
+        if (m_aEventList?.Contains(eventid) == true)
             NotifyPhyEvent(eventid, pParam);
     }
 

@@ -23,7 +23,7 @@ public partial class CObject_Character
         IsPlayer
         && m_pCharacterData is not null
         && !IsTransformed
-        && m_mapImpactEffect.ContainsKey(SpecialIdleImpactID);
+        && m_mapImpactEffect?.ContainsKey(SpecialIdleImpactID) == true;
 
     /// <summary>Plays an action on the body and the mount. One that either of them lacks counts as ended at once.</summary>
     public virtual void ChangeAction(

@@ -8,7 +8,8 @@ public partial class CObject_Character
 {
     private const uint Never = uint.MaxValue;
 
-    private readonly Queue<CHAT_MOOD_DATA> m_listChatMoodAction = [];
+    // Made with the first order of chat moods, which most characters never get.
+    private Queue<CHAT_MOOD_DATA>? m_listChatMoodAction;
 
     // The number of emote actions still to play, read by each idle tick in place of the queue.
     private int m_nChatMoodActionCount;
@@ -88,6 +89,7 @@ public partial class CObject_Character
             APLog.Warn($"SetChatMoodAction: bad order '{strOrder}'");
             return;
         }
+        m_listChatMoodAction ??= [];
         m_listChatMoodAction.Clear();
         actions.ForEach(m_listChatMoodAction.Enqueue);
         m_nChatMoodActionCount = m_listChatMoodAction.Count;
@@ -118,7 +120,7 @@ public partial class CObject_Character
 
     private void PlayChatMoodAction()
     {
-        while (m_listChatMoodAction.TryDequeue(out var mood))
+        while (m_listChatMoodAction?.TryDequeue(out var mood) == true)
         {
             m_nChatMoodActionCount = m_listChatMoodAction.Count;
             if (mood is null || mood.m_ActionId < 0)

@@ -5,13 +5,14 @@ namespace Wayfarer.Client.Objects;
 
 public partial class CObject_Character
 {
-    private readonly CImpactEffectMap m_mapImpactEffect = [];
+    // Made with the first impact, which most characters never have, so that it does not lie among what a tick reads.
+    private CImpactEffectMap? m_mapImpactEffect;
 
     // The number of impacts held, so that a tick with none leaves the map unread.
     private int m_nImpactEffectCount;
     private int m_nBuffEffectRefreshDelayFrames;
 
-    public CImpactEffectMap GetImpactEffectMap() => m_mapImpactEffect;
+    public CImpactEffectMap GetImpactEffectMap() => m_mapImpactEffect ??= [];
 
     public void ChangeImpact(int idImpact, int nCreatorID, bool bEnable, bool bAttrRefesh, bool bShowEnableEffect)
     {
@@ -28,6 +29,7 @@ public partial class CObject_Character
         if (idImpact == -1)
             return false;
         WakeTick();
+        m_mapImpactEffect ??= [];
         if (!m_mapImpactEffect.TryGetValue((uint)idImpact, out var entry))
         {
             m_mapImpactEffect[(uint)idImpact] = entry = new SImpactEffect();
@@ -43,7 +45,7 @@ public partial class CObject_Character
 
     public void RemoveImpact(int idImpact)
     {
-        if (!m_mapImpactEffect.TryGetValue((uint)idImpact, out var entry))
+        if (m_mapImpactEffect is null || !m_mapImpactEffect.TryGetValue((uint)idImpact, out var entry))
             return;
         entry.DecRefCount();
         if (entry.GetRefCount() > 0)
@@ -56,16 +58,18 @@ public partial class CObject_Character
     public void RemoveAllImpact()
     {
         WakeTick();
+        m_nImpactEffectCount = 0;
+        if (m_mapImpactEffect is null)
+            return;
         foreach (var entry in m_mapImpactEffect.Values)
             StopContinuousEffect(entry);
         m_mapImpactEffect.Clear();
-        m_nImpactEffectCount = 0;
     }
 
     public void UpdateBuffEffect()
     {
         WakeTick();
-        if (Body() is null)
+        if (Body() is null || m_mapImpactEffect is null)
             return;
         foreach (var entry in m_mapImpactEffect.Values)
         {
@@ -114,7 +118,7 @@ public partial class CObject_Character
 
     private void Tick_UpdateEffect()
     {
-        if (m_nImpactEffectCount == 0)
+        if (m_nImpactEffectCount == 0 || m_mapImpactEffect is null)
             return;
         foreach (var (_, entry) in m_mapImpactEffect)
             UpdateEffectTargetPos(entry);

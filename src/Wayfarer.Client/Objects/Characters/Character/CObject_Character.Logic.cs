@@ -38,7 +38,7 @@ public partial class CObject_Character
         WakeTick();
         if (eLogic != CHARACTER_LOGIC_IDLE)
         {
-            m_listChatMoodAction.Clear();
+            m_listChatMoodAction?.Clear();
             m_nChatMoodActionCount = 0;
         }
         m_bCharacterLogicStopped = false;

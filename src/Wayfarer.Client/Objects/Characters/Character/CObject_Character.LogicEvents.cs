@@ -7,7 +7,8 @@ namespace Wayfarer.Client.Objects;
 
 public partial class CObject_Character
 {
-    private readonly List<_LOGIC_EVENT> m_listLogicEvent = [];
+    // Made with the first event, which a character that only walks never gets.
+    private List<_LOGIC_EVENT>? m_listLogicEvent;
 
     // The number of events that wait, so that a tick with none leaves the list unread.
     private int m_nLogicEventCount;
@@ -25,7 +26,7 @@ public partial class CObject_Character
         pEvent.m_uBeginTime = Now;
         pEvent.m_uRemoveTime = GetLogicEventRemoveTime(pEvent);
         pEvent.m_bWaitedForSkillSendGate = IsWaitingForSkillSendGate(pEvent);
-        m_listLogicEvent.Add(pEvent);
+        (m_listLogicEvent ??= []).Add(pEvent);
         m_nLogicEventCount = m_listLogicEvent.Count;
     }
 
@@ -40,6 +41,8 @@ public partial class CObject_Character
     /// <summary>Shows, newest first, what waits for that sender up to that logic count.</summary>
     public void ShowLogicEvent(int nServerObjID, int nLogicCount, bool bShowAll)
     {
+        if (m_listLogicEvent is null)
+            return;
         for (int i = m_listLogicEvent.Count - 1; i >= 0; i--)
         {
             var pending = m_listLogicEvent[i];
@@ -89,7 +92,7 @@ public partial class CObject_Character
 
     private void Update_LogicEvent()
     {
-        if (m_nLogicEventCount == 0)
+        if (m_nLogicEventCount == 0 || m_listLogicEvent is null)
             return;
         for (int i = 0; i < m_listLogicEvent.Count; )
         {
@@ -112,7 +115,7 @@ public partial class CObject_Character
 
     private void FinishLogicEvent(int index, bool show)
     {
-        var finished = m_listLogicEvent[index];
+        var finished = m_listLogicEvent![index];
         m_listLogicEvent.RemoveAt(index);
         m_nLogicEventCount = m_listLogicEvent.Count;
         if (show)

@@ -106,8 +106,11 @@ public partial class CObject_Character
             m_pRenderInterface = m_renderVisibilityNode = null;
             m_renderPausedModel = null;
             // The handles died with the node, and on the next one they could name other effects.
-            foreach (var entry in m_mapImpactEffect.Values)
-                entry.SetEffect(0);
+            if (m_mapImpactEffect is not null)
+            {
+                foreach (var entry in m_mapImpactEffect.Values)
+                    entry.SetEffect(0);
+            }
         }
         ReleaseInfoBoard();
     }
