@@ -234,7 +234,11 @@ public sealed class CrowdBenchmark : IBenchmark
         var data = player.GetCharacterData();
         data?.Set_Name($"Walker {id}");
         data?.Set_HPPercent(1);
-        data?.Set_MoveSpeed(5);
+        // Slowly, so that a walk outlasts every call a side makes: the ticks alone, timed for seconds at a few
+        // microseconds a call, step a crowd through hours of walking, and a side whose walkers had arrived would be
+        // timed, and its pages counted, with a standing crowd while the other side's still walks. A step is the same
+        // work at any speed.
+        data?.Set_MoveSpeed(0.25f);
         data?.Set_RaceID(0);
         if (id % 2 == 0)
         {
