@@ -77,6 +77,14 @@ internal static class ModelTickStore
             }
             slot = s_used++;
         }
+        Renew(slot);
+        return slot;
+    }
+
+    // An entry as a new model finds it: holding none, held by none, its generation moved on so that an old handle
+    // no longer matches.
+    private static void Renew(int slot)
+    {
         ref var entry = ref s_entries[slot];
         entry = new Entry
         {
@@ -85,7 +93,6 @@ internal static class ModelTickStore
             NextHeld = -1,
             Holder = -1,
         };
-        return slot;
     }
 
     public static void Give(int slot)
@@ -93,14 +100,7 @@ internal static class ModelTickStore
         if ((uint)slot >= (uint)s_used)
             return;
         Wake(slot);
-        ref var entry = ref s_entries[slot];
-        entry = new Entry
-        {
-            Generation = entry.Generation + 1,
-            FirstHeld = -1,
-            NextHeld = -1,
-            Holder = -1,
-        };
+        Renew(slot);
         s_clipNodes[slot] = null;
         if (s_freeCount == s_free.Length)
             Array.Resize(ref s_free, s_freeCount * 2);
