@@ -129,7 +129,7 @@ public sealed class CUICreatureBoardSystem : Component
         {
             // A tick may give its board back, which takes it out of both lists.
             ref var state = ref CollectionsMarshal.AsSpan(_states)[i];
-            if (state.Culled && !state.Gone)
+            if (state.Own.Culled && !state.Gone)
                 continue;
             if (!state.Gone && IsPlacedFor(view, in state))
                 TickPlaced(ref state, limitSquared);
@@ -161,16 +161,16 @@ public sealed class CUICreatureBoardSystem : Component
     private static void TickPlaced(ref BoardState state, float limitSquared)
     {
         var drawn =
-            !(limitSquared > 0 && state.DistanceSquared > limitSquared)
+            !(limitSquared > 0 && state.Own.DistanceSquared > limitSquared)
             && Renderer.SeenFrames[state.SeenMark] >= Clock.FrameCount - 1;
         if (!drawn)
         {
-            state.LastVisible = false;
+            state.Own.LastVisible = false;
             return;
         }
-        if (!state.LastVisible)
-            (state.LastVisible, state.IconLayoutDirty) = (true, true);
-        if (state.AllowText && state.IconLayoutDirty)
+        if (!state.Own.LastVisible)
+            (state.Own.LastVisible, state.Own.IconLayoutDirty) = (true, true);
+        if (state.Own.AllowText && state.Own.IconLayoutDirty)
             state.Board.UpdateIcons();
     }
 
@@ -199,11 +199,7 @@ public sealed class CUICreatureBoardSystem : Component
         public int BudgetCount;
 
         // The board's own state while it is in use.
-        public float DistanceSquared;
-        public bool AllowText;
-        public bool Culled;
-        public bool LastVisible;
-        public bool IconLayoutDirty;
+        public UICreatureBoard.OwnState Own;
 
         // The board was destroyed while in use; the late pass drops it.
         public bool Gone;
@@ -270,9 +266,9 @@ public sealed class CUICreatureBoardSystem : Component
                 continue;
             var distanceSquared = BudgetDistance(ref state, cameraPosition);
             Cull(ref state, distanceSquared);
-            if (state.Culled)
+            if (state.Own.Culled)
             {
-                state.AllowText = false;
+                state.Own.AllowText = false;
                 continue;
             }
             _reusableDistList.Add((state.Board, distanceSquared));
@@ -286,13 +282,13 @@ public sealed class CUICreatureBoardSystem : Component
         for (int i = 0, listed = 0, next = 0; i < states.Length; i++)
         {
             ref var state = ref states[i];
-            if (state.Gone || state.Culled)
+            if (state.Gone || state.Own.Culled)
                 continue;
             var allowed = next < _nearestCount && _nearest[next].Index == listed;
             if (allowed)
                 next++;
             listed++;
-            state.AllowText = allowed;
+            state.Own.AllowText = allowed;
         }
     }
 
@@ -361,10 +357,10 @@ public sealed class CUICreatureBoardSystem : Component
             return;
         if (distanceSquared > m_nMaxDispearDistance * m_nMaxDispearDistance)
         {
-            if (!state.Culled)
+            if (!state.Own.Culled)
                 state.Board.SetDistanceCulled(true);
         }
-        else if (distanceSquared <= m_nMaxDistance * m_nMaxDistance && state.Culled)
+        else if (distanceSquared <= m_nMaxDistance * m_nMaxDistance && state.Own.Culled)
             state.Board.SetDistanceCulled(false);
     }
 }

@@ -2,16 +2,36 @@ namespace Wayfarer.Client.UI;
 
 /// <summary>
 /// While a board is in use, what the board system's passes read of it lives in the system's store, beside every
-/// other board's, so that a pass reaches the board itself only to move it or change what it shows. The fields
-/// here hold it while the board is pooled.
+/// other board's, so that a pass reaches the board itself only to move it or change what it shows. The board holds
+/// it itself while it is pooled.
 /// </summary>
 public sealed partial class UICreatureBoard
 {
-    private bool _allowTextUpdateThisFrame = true;
-    private bool _ownCulled;
-    private bool _ownLastVisible = true;
-    private bool _ownIconLayoutDirty = true;
-    private float _ownDistSqr;
+    /// <summary>What the board system's passes read and write of a board, wherever it lives.</summary>
+    internal struct OwnState
+    {
+        /// <summary>The squared camera distance of the last late tick.</summary>
+        public float DistanceSquared;
+
+        /// <summary>The text-update permission that the budget gives.</summary>
+        public bool AllowText;
+
+        /// <summary>Hidden by distance.</summary>
+        public bool Culled;
+
+        /// <summary>The board was drawn at the last late tick.</summary>
+        public bool LastVisible;
+
+        /// <summary>The icon layout must be redone.</summary>
+        public bool IconLayoutDirty;
+    }
+
+    private OwnState _pooledState = new()
+    {
+        AllowText = true,
+        LastVisible = true,
+        IconLayoutDirty = true,
+    };
 
     private CUICreatureBoardSystem? _system;
     private int _stateSlot = -1;
@@ -23,14 +43,8 @@ public sealed partial class UICreatureBoard
     /// <summary>The text-update permission that the board system's budget gives.</summary>
     public bool AllowTextUpdateThisFrame
     {
-        get => Listed ? State.AllowText : _allowTextUpdateThisFrame;
-        set
-        {
-            if (Listed)
-                State.AllowText = value;
-            else
-                _allowTextUpdateThisFrame = value;
-        }
+        get => Own.AllowText;
+        set => Own.AllowText = value;
     }
 
     // Counts the times the board was handed out, so that whoever was given it can tell it still holds it.
@@ -52,53 +66,16 @@ public sealed partial class UICreatureBoard
 
     private ref CUICreatureBoardSystem.BoardState State => ref _system!.StateAt(_stateSlot);
 
-    private bool _distanceCulled
-    {
-        get => Listed ? State.Culled : _ownCulled;
-        set
-        {
-            if (Listed)
-                State.Culled = value;
-            else
-                _ownCulled = value;
-        }
-    }
+    // The board's state lives in the store while the board is in use, and in the board while it is pooled.
+    private ref OwnState Own => ref Listed ? ref State.Own : ref _pooledState;
 
-    private bool _lastVisible
-    {
-        get => Listed ? State.LastVisible : _ownLastVisible;
-        set
-        {
-            if (Listed)
-                State.LastVisible = value;
-            else
-                _ownLastVisible = value;
-        }
-    }
+    private ref bool _distanceCulled => ref Own.Culled;
 
-    private bool _iconLayoutDirty
-    {
-        get => Listed ? State.IconLayoutDirty : _ownIconLayoutDirty;
-        set
-        {
-            if (Listed)
-                State.IconLayoutDirty = value;
-            else
-                _ownIconLayoutDirty = value;
-        }
-    }
+    private ref bool _lastVisible => ref Own.LastVisible;
 
-    private float _cachedDistSqr
-    {
-        get => Listed ? State.DistanceSquared : _ownDistSqr;
-        set
-        {
-            if (Listed)
-                State.DistanceSquared = value;
-            else
-                _ownDistSqr = value;
-        }
-    }
+    private ref bool _iconLayoutDirty => ref Own.IconLayoutDirty;
+
+    private ref float _cachedDistSqr => ref Own.DistanceSquared;
 
     /// <summary>
     /// What the board system's store holds of a board as it starts to be used. The followed node is watched for
@@ -113,11 +90,7 @@ public sealed partial class UICreatureBoard
             NodeMoves = _nodeMoves,
             SeenMark = _seenMark,
             HasSign = m_pSaleWindow != null,
-            AllowText = _allowTextUpdateThisFrame,
-            Culled = _ownCulled,
-            LastVisible = _ownLastVisible,
-            IconLayoutDirty = _ownIconLayoutDirty,
-            DistanceSquared = _ownDistSqr,
+            Own = _pooledState,
         };
 
     /// <summary>The board system has put the board's state at a place in its store, or taken it back (-1).</summary>
@@ -126,13 +99,7 @@ public sealed partial class UICreatureBoard
         if (slot < 0 && Listed)
         {
             ref var state = ref State;
-            (_allowTextUpdateThisFrame, _ownCulled, _ownLastVisible, _ownIconLayoutDirty, _ownDistSqr) = (
-                state.AllowText,
-                state.Culled,
-                state.LastVisible,
-                state.IconLayoutDirty,
-                state.DistanceSquared
-            );
+            _pooledState = state.Own;
             if (state.TargetMoves != 0)
                 state.Target!.UnwatchMoves();
         }
