@@ -114,15 +114,19 @@ public partial class LogicModel : IDisposable
         mModelMainNode.Live()?.LocalPosition = position;
     }
 
+    /// <summary>
+    /// Whether the model already holds this facing on an untilted node, so that setting it has nothing to change and
+    /// nothing to work out again.
+    /// </summary>
+    internal bool KeepsOrientation(Quaternion rotation) =>
+        mModelMainNode != null
+        && mOrientedNode == mModelMainNode
+        && mMovementType == MovementType.MT_NORMAL
+        && rotation == mModelOrientation;
+
     public void setOrientation(Quaternion rotation)
     {
-        // An untilted node that already holds this facing has nothing to change and nothing to work out again.
-        if (
-            mModelMainNode != null
-            && mOrientedNode == mModelMainNode
-            && mMovementType == MovementType.MT_NORMAL
-            && rotation == mModelOrientation
-        )
+        if (KeepsOrientation(rotation))
             return;
         mModelOrientation = rotation;
         if (mModelMainNode == null)

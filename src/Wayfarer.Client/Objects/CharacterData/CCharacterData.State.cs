@@ -88,6 +88,8 @@ public sealed partial class CCharacterData
 
     public void Set_MoveSpeed(float value)
     {
+        // A player walked from the tick store walks at the speed it was taken with.
+        Character.Live()?.WakeTick();
         m_fSpeedRate = value / NormalMoveSpeed;
         StoreForUnit(out Data.m_fMoveSpeed, value, UNIT_MOVE_SPEED);
     }

@@ -8,13 +8,19 @@ public partial class CObject
     protected Vector3 m_fvRotation;
     protected Vector3 m_fvFootPosition;
 
-    public override Vector3 GetPosition() => m_fvPosition;
+    // Set while the object manager walks the object from its tick store, which then holds where it stands: on the
+    // ground, so that its foot is there too.
+    protected bool m_bPositionInTickStore;
+
+    public override Vector3 GetPosition() =>
+        m_bPositionInTickStore ? CObjectManager.GetMe().WalkedPosition(m_ID) : m_fvPosition;
 
     /// <summary>Euler angles in degrees; y is the face direction.</summary>
     public Vector3 GetRotation() => m_fvRotation;
 
     /// <summary>The point on the ground under the object; a flier's is its own position.</summary>
-    public Vector3 GetFootPosition() => m_fvFootPosition;
+    public Vector3 GetFootPosition() =>
+        m_bPositionInTickStore ? CObjectManager.GetMe().WalkedPosition(m_ID) : m_fvFootPosition;
 
     public virtual float GetFaceDir() => m_fvRotation.Y;
 

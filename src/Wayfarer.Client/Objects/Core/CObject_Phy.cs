@@ -90,9 +90,7 @@ public class CObject_Phy : CObject
         var position = new Vector3(fvPosition.X, GetPosition().Y, fvPosition.Y);
         // Where no ground is found the conversion keeps the height it is given: an object in flight
         // is given the last ground it stood on, so that it comes down there and does not fall for ever.
-        var unknownGround = m_bIsEnable ? m_fvFootPosition.Y : position.Y;
-        CRenderSystem.GetMe().Axis_Trans(AX_PLAN, position with { Y = unknownGround }, AX_GAME, out var terrain);
-        var foot = position with { Y = terrain.Y };
+        var foot = GroundUnder(position, m_bIsEnable ? m_fvFootPosition.Y : position.Y);
         var belowGround = foot.Y > position.Y;
         SetPosition(!m_bIsEnable || belowGround ? foot : position);
         if (m_bIsEnable)
@@ -103,6 +101,13 @@ public class CObject_Phy : CObject
             m_bIsInAir = !lands;
         }
         SetFootPosition(foot);
+    }
+
+    /// <summary>The point of the terrain under the position, or at the given height where there is none.</summary>
+    internal static Vector3 GroundUnder(Vector3 position, float unknownGround)
+    {
+        CRenderSystem.GetMe().Axis_Trans(AX_PLAN, position with { Y = unknownGround }, AX_GAME, out var terrain);
+        return position with { Y = terrain.Y };
     }
 
     public void SetFlyMapPositon(Vector3 fvCurPos)

@@ -50,7 +50,7 @@ public sealed partial class CObjectManager
         {
             objects[count] = entry.Object;
             ids[count] = id;
-            awake[count++] = !entry.Asleep;
+            awake[count++] = !entry.Asleep && !entry.Walking;
         }
         var frameTime = (uint)tTimeSystem.GetMe().GetDeltaTime();
         for (var i = 0; i < objects.Length; i++)
@@ -60,6 +60,12 @@ public sealed partial class CObjectManager
             // Gone meanwhile; or, with the same id, a kept object filed again after the scene was left.
             if (Unsafe.IsNullRef(ref state) || !ReferenceEquals(state.Object, objects[i]))
                 continue;
+            if (state.Walking)
+            {
+                if (WalkOn(ref state, frameTime))
+                    continue;
+                WakeTick(ref state);
+            }
             if (state.Asleep && StaysAsleep(ref state))
             {
                 PassSleepingIdleTime(ref state, ids[i], frameTime);

@@ -27,6 +27,20 @@ public sealed partial class CObjectManager
 
         // Logic milliseconds that the idle clock has run while asleep, added to it on waking.
         public uint IdleTimeAsleep;
+
+        // A walking player whose ticks the pass takes over along the rest of a straight leg of its path (see
+        // WalkOn): where it stands, the leg's end, its speed and facing, the node and placement its body is placed
+        // by, and what its board was last placed from. Its LogicSpeed and ServerId are those above.
+        public bool Walking;
+        public Vector3 Position;
+        public Vector2 LegEnd;
+        public float MoveSpeed;
+        public float Facing;
+        public float BoardDistanceSqr;
+        public int BoardsLeftVersion;
+        public int NextBoardUpdateFrame;
+        public Node? Node;
+        public MyTransform? Placement;
     }
 
     // Filed and removed together with the registry, so that it holds the same objects in the same order.
@@ -34,6 +48,10 @@ public sealed partial class CObjectManager
 
     // What a sleeping player's tick reads of the world beyond itself: when any of it changes, all wake.
     private int _tickWorldVersion;
+
+    // The same, less the local player's position, which a walking player's tick reads only through its board's
+    // distance.
+    private int _tickWalkVersion;
     private CObject_PlayerMySelf? _tickSeenMySelf;
     private Vector3 _tickSeenMySelfPosition;
     private tObject? _tickSeenMainTarget;
@@ -56,13 +74,36 @@ public sealed partial class CObjectManager
     public bool IsTickAsleep(int id) => _tickStore.TryGetValue(id, out var entry) && entry.Asleep;
 
     /// <summary>Wakes every sleeping object, for a change that any object's tick may read.</summary>
-    public void WakeAllObjects() => _tickWorldVersion++;
+    public void WakeAllObjects()
+    {
+        _tickWorldVersion++;
+        _tickWalkVersion++;
+    }
+
+    /// <summary>How many players the tick pass walks from the store now.</summary>
+    public int StoreWalkedObjectCount
+    {
+        get
+        {
+            var walking = 0;
+            foreach (var entry in _tickStore.Values)
+                walking += entry.Walking ? 1 : 0;
+            return walking;
+        }
+    }
+
+    /// <summary>Where the tick pass has walked a player that it walks from the store.</summary>
+    internal Vector3 WalkedPosition(int id)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, id);
+        return entry.Position;
+    }
 
     /// <summary>Gives the object its next tick, with the idle time that it slept through.</summary>
     internal void WakeObject(int id)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, id);
-        if (!Unsafe.IsNullRef(ref entry) && entry.Asleep)
+        if (!Unsafe.IsNullRef(ref entry) && (entry.Asleep || entry.Walking))
             WakeTick(ref entry);
     }
 
@@ -70,7 +111,7 @@ public sealed partial class CObjectManager
 
     private void ForgetForTicks(int id)
     {
-        if (_tickStore.Remove(id, out var entry) && entry.Asleep)
+        if (_tickStore.Remove(id, out var entry) && (entry.Asleep || entry.Walking))
             WakeTick(ref entry);
     }
 
@@ -83,6 +124,14 @@ public sealed partial class CObjectManager
 
     private static void WakeTick(ref TickEntry entry)
     {
+        if (entry.Walking)
+        {
+            entry.Walking = false;
+            (entry.Node, entry.Placement) = (null, null);
+            if (entry.Object is CObject_Character walker)
+                walker.OnWalkReturned(entry.Position, entry.NextBoardUpdateFrame);
+            return;
+        }
         entry.Asleep = false;
         if (entry.Object is CObject_Character character)
             character.OnTickWoken(entry.IdleTimeAsleep);
@@ -114,7 +163,10 @@ public sealed partial class CObjectManager
     private void SleepIfQuiet(CObject_PlayerOther player)
     {
         if (!player.IsTickQuiet(out var idleMotionDue))
+        {
+            TakeWalkIfSteady(player);
             return;
+        }
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, player.GetID());
         if (Unsafe.IsNullRef(ref entry) || !ReferenceEquals(entry.Object, player))
             return;
@@ -137,6 +189,13 @@ public sealed partial class CObjectManager
         var shapes = LogicModel.ShapeVersion;
         if (
             _tickSeenMySelf != m_pMySelf
+            || _tickSeenMainTarget != target
+            || _tickSeenPlayersHidden != hidden
+            || _tickSeenShapeVersion != shapes
+        )
+            _tickWalkVersion++;
+        if (
+            _tickSeenMySelf != m_pMySelf
             || _tickSeenMySelfPosition != position
             || _tickSeenMainTarget != target
             || _tickSeenPlayersHidden != hidden
@@ -148,5 +207,73 @@ public sealed partial class CObjectManager
             _tickWorldVersion++;
         }
         return _tickWorldVersion;
+    }
+}
+
+public sealed partial class CObjectManager
+{
+    // After a tick that only walked the player along a leg, the pass walks it on from the store.
+    private void TakeWalkIfSteady(CObject_PlayerOther player)
+    {
+        if (!player.IsWalkingALeg(out var leg))
+            return;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, player.GetID());
+        if (Unsafe.IsNullRef(ref entry) || !ReferenceEquals(entry.Object, player))
+            return;
+        CurrentTickWorldVersion();
+        entry.Walking = true;
+        entry.WorldVersion = _tickWalkVersion;
+        entry.ServerId = player.GetServerID();
+        entry.LogicSpeed = leg.LogicSpeed;
+        entry.Position = leg.Position;
+        entry.LegEnd = leg.Target;
+        entry.MoveSpeed = leg.MoveSpeed;
+        entry.Facing = leg.Facing;
+        entry.Node = leg.Node;
+        entry.Placement = leg.Placement;
+        entry.BoardDistanceSqr = leg.BoardDistanceSqr;
+        entry.BoardsLeftVersion = CUICreatureBoardSystem.BoardsLeftVersion;
+        entry.NextBoardUpdateFrame = CObject_Character.NextInfoBoardUpdateFrame(leg.BoardDistanceSqr);
+        player.OnWalkTaken();
+    }
+
+    /// <summary>
+    /// Does a walking player's tick for it, as the tick would: a step along the leg, on the ground, the body's node
+    /// placed there. False, having changed nothing, for a tick that would do more: the step reaches the leg's end,
+    /// the facing or the board's distance changes, or anything the walk was taken from changed.
+    /// </summary>
+    private bool WalkOn(ref TickEntry entry, uint frameTime)
+    {
+        CurrentTickWorldVersion();
+        if (
+            entry.WorldVersion != _tickWalkVersion
+            || entry.BoardsLeftVersion != CUICreatureBoardSystem.BoardsLeftVersion
+            || entry.Node!.IsDestroyed
+            || DRide.PartnerOf(entry.ServerId) != -1
+        )
+            return false;
+        float step = CObject_Character.LegStep((uint)(frameTime * entry.LogicSpeed), entry.MoveSpeed);
+        var from = new Vector2(entry.Position.X, entry.Position.Z);
+        float distance = Vector2.Distance(from, entry.LegEnd);
+        if (
+            CObject_Character.ReachesLegEnd(distance, step)
+            || TDUtils.TDU_GetYAngle(from, entry.LegEnd) != entry.Facing
+        )
+            return false;
+        var ground = Vector2.Lerp(from, entry.LegEnd, step / distance);
+        var position = new Vector3(ground.X, entry.Position.Y, ground.Y);
+        var foot = CObject_Phy.GroundUnder(position, position.Y);
+        float distanceSqr = m_pMySelf == null ? 0 : Vector3.DistanceSquared(m_pMySelf.GetPosition(), foot);
+        if (distanceSqr != entry.BoardDistanceSqr)
+            return false;
+
+        // What turning to the same facing and standing at the new point write beyond the player.
+        CGameProcedure.m_bNeedFreshMinimap = CGameProcedure.m_bWaitNeedFreshMinimap = true;
+        entry.Position = foot;
+        var placed = CRFObject.GameToGfx(foot);
+        entry.Placement!.position = placed;
+        entry.Node.LocalPosition = placed;
+        entry.NextBoardUpdateFrame = CObject_Character.NextInfoBoardUpdateFrame(distanceSqr);
+        return true;
     }
 }

@@ -112,5 +112,5 @@ public class CRFObject : tEntityNode
             .Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GAME, game, CRenderSystem.AXIS_TYPE.AX_GFX, out gfx);
 
     /// <summary>Without a terrain there is nothing to convert by, and the point is taken as it is.</summary>
-    protected static Vector3 GameToGfx(Vector3 game) => TryGameToGfx(game, out var gfx) ? gfx : game;
+    protected internal static Vector3 GameToGfx(Vector3 game) => TryGameToGfx(game, out var gfx) ? gfx : game;
 }

@@ -208,7 +208,7 @@ public partial class CObject_Character
             );
     }
 
-    private static int NextInfoBoardUpdateFrame(float distanceSqr) =>
+    internal static int NextInfoBoardUpdateFrame(float distanceSqr) =>
         Clock.FrameCount
         + distanceSqr switch
         {

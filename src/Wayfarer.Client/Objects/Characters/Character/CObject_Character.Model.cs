@@ -55,7 +55,7 @@ public partial class CObject_Character
 
     public Vector3 GetGfxPosition()
     {
-        TryToGfx(m_fvPosition, out var position);
+        TryToGfx(GetPosition(), out var position);
         return position;
     }
 

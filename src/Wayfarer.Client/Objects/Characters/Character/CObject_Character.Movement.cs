@@ -54,6 +54,12 @@ public partial class CObject_Character
         return true;
     }
 
+    /// <summary>How far a walk goes in that many logic milliseconds.</summary>
+    internal static float LegStep(uint elapsed, float speed) => elapsed / 1000f * speed;
+
+    /// <summary>Whether a step reaches the node that lies that far ahead, so that the walk arrives or turns there.</summary>
+    internal static bool ReachesLegEnd(float distance, float step) => distance < ArrivalDistance || step > distance;
+
     private bool Tick_Move(uint elapsed)
     {
         var path = CurrentPath;
@@ -61,11 +67,11 @@ public partial class CObject_Character
         if (walk.m_nCurrentNodeIndex >= path.Length || MoveSpeed is not > 0)
             return false;
 
-        float step = elapsed / 1000f * MoveSpeed;
+        float step = LegStep(elapsed, MoveSpeed);
         var from = MapPosition;
         var to = OnGround(path[walk.m_nCurrentNodeIndex]);
         float distance = Vector2.Distance(from, to);
-        while (distance < ArrivalDistance || step > distance)
+        while (ReachesLegEnd(distance, step))
         {
             if (walk.m_nCurrentNodeIndex == path.Length - 1)
             {
