@@ -57,16 +57,17 @@ public sealed class WorldLabel : TextLabel
 
     protected override void OnCreated()
     {
-        if (Node.Rect is null)
-            RectLayout.SizeDelta = new Vector2(20, 5);
         Renderer.ShadowCasting = ShadowCasting.Off;
         Renderer.ReceiveShadows = false;
         // A place for the text's material until its first layout gives it one.
         Renderer.Materials = [null];
         Renderer.Enabled = Enabled;
         // Made right after the renderer rather than at the first layout, so that the bounds and counts that culling
-        // and submitting read of it lie beside the renderer and its node, not among the text's vertices.
+        // and submitting read of it lie beside the renderer and its node, not among the text's vertices; the
+        // rectangle, which a camera does not read, comes after them.
         _worldMesh ??= new Mesh("Text") { IsDynamic = true };
+        if (Node.Rect is null)
+            RectLayout.SizeDelta = new Vector2(20, 5);
     }
 
     protected override void OnEnabled()

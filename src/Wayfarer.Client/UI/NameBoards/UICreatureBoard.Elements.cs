@@ -31,7 +31,8 @@ public sealed partial class UICreatureBoard
 
     public override void SetElement_Name(string? strName, string? outlineColor)
     {
-        SetLabel(m_pName, strName, outlineColor);
+        GetUIStringSystem().ParserString_Runtime(strName ?? "", out var text);
+        SetLabel(m_pName, text, outlineColor);
         if (AllowTextUpdateThisFrame)
             UpdateIconPositions();
     }
@@ -39,7 +40,12 @@ public sealed partial class UICreatureBoard
     public override void SetElement_Title(string? szTitle, int nType, string? outlineColor)
     {
         m_nTitleType = nType;
-        SetLabel(m_pTitle, szTitle, outlineColor);
+        // No title is made to show nothing.
+        GetUIStringSystem().ParserString_Runtime(szTitle ?? "", out var text);
+        if (_title != null || text.Length > 0 || Color.TryParseHex(outlineColor, out _))
+            SetLabel(m_pTitle, text, outlineColor);
+        else
+            RefreshParts();
     }
 
     public override void SetElement_TeamFlag(bool bHaveTeam, bool isLeader)
@@ -86,9 +92,9 @@ public sealed partial class UICreatureBoard
     /// <summary>The end of a bubble: its text goes, and the same line may be said again.</summary>
     internal void HidePaoPao()
     {
-        m_pPaoPao.Text = "";
         _lastPaoPaoText = null;
-        m_pPaoPao.Enabled = false;
+        if (_bubble != null)
+            (_bubble.Text, _bubble.Enabled) = ("", false);
         SetShown(Part.Bubble, false);
     }
 
@@ -96,15 +102,19 @@ public sealed partial class UICreatureBoard
     private static int _GetPKValueFlagIndex(int pkValue) =>
         pkValue > 0 ? 2 + Math.Min(pkValue, 4) : -Math.Max(pkValue, -3);
 
-    private void ShowIcon(SpriteRenderer icon, Part part, Sprite? sprite)
+    // An icon not made yet is made only to be shown.
+    private void ShowIcon(Part part, Sprite? sprite)
     {
-        (icon.Sprite, icon.Enabled) = (sprite, sprite != null);
+        var icon = part == Part.TeamIcon ? _teamIcon : _pkIcon;
+        if (icon == null && sprite != null)
+            icon = part == Part.TeamIcon ? m_pLeaderFlag : m_pPKValueFlag;
+        if (icon != null)
+            (icon.Sprite, icon.Enabled) = (sprite, sprite != null);
         SetShown(part, sprite != null);
     }
 
-    private void SetLabel(WorldLabel label, string? source, string? outlineColor)
+    private void SetLabel(WorldLabel label, string text, string? outlineColor)
     {
-        GetUIStringSystem().ParserString_Runtime(source ?? "", out var text);
         label.Text = text;
         if (Color.TryParseHex(outlineColor, out var outline))
             (label.OutlineColor, label.OutlineWidth, label.FaceDilate) = (outline, 0.25f, 0.2f);
@@ -116,14 +126,11 @@ public sealed partial class UICreatureBoard
     {
         var shown = !_distanceCulled && !m_bStallIsOpen;
         ShowLabel(m_pName, Part.Name, shown && m_pName.Text.Length > 0);
-        ShowLabel(m_pTitle, Part.Title, shown && m_pTitle.Text.Length > 0);
+        if (_title != null)
+            ShowLabel(_title, Part.Title, shown && _title.Text.Length > 0);
         var teamIcon = m_bLeaderFlag ? s_leaderIcon : s_memberIcon;
-        ShowIcon(m_pLeaderFlag, Part.TeamIcon, shown && m_bHaveTeamFlag ? teamIcon : null);
-        ShowIcon(
-            m_pPKValueFlag,
-            Part.PKIcon,
-            shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null
-        );
+        ShowIcon(Part.TeamIcon, shown && m_bHaveTeamFlag ? teamIcon : null);
+        ShowIcon(Part.PKIcon, shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null);
         if (m_bStallIsOpen && !_distanceCulled)
             ShowSaleWindow();
         else

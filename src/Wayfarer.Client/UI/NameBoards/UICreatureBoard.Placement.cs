@@ -36,17 +36,13 @@ public sealed partial class UICreatureBoard
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
 
-    // The parts that may be enabled, all of them as the board is made; and the order they were last sorted for.
-    private Part _shownParts = Part.All;
+    // The parts that may be enabled; and the order they were last sorted for.
+    private Part _shownParts;
     private int _sortedOrder = int.MinValue;
 
-    // The labels' renderers, kept: a label looks its own up among its node's components on every call.
+    // The labels' renderers, kept as the labels are made: a label looks its own up among its node's components on
+    // every call.
     private MeshRenderer NameRenderer => _nameRenderer != null ? _nameRenderer : _nameRenderer = m_pName.Renderer;
-
-    private MeshRenderer TitleRenderer => _titleRenderer != null ? _titleRenderer : _titleRenderer = m_pTitle.Renderer;
-
-    private MeshRenderer BubbleRenderer =>
-        _bubbleRenderer != null ? _bubbleRenderer : _bubbleRenderer = m_pPaoPao.Renderer;
 
     public override void SetPosition(float nX, float nY)
     {
@@ -152,19 +148,22 @@ public sealed partial class UICreatureBoard
     private bool WasDrawnLastFrame()
     {
         // The parts write their shared mark when seen, so that the board need not read each of them.
-        if (_seenMark != 0 && _parts != null)
+        if (_seenMark != 0 && !ReferenceEquals(_name, null))
         {
             if (Renderer.SeenFrames[_seenMark] >= Clock.FrameCount - 1)
                 return true;
         }
-        else if (
-            NameRenderer.IsVisible
-            || TitleRenderer.IsVisible
-            || BubbleRenderer.IsVisible
-            || m_pLeaderFlag.IsVisible
-            || m_pPKValueFlag.IsVisible
-        )
-            return true;
+        else
+        {
+            foreach (
+                var part in (ReadOnlySpan<Renderer?>)
+                    [_nameRenderer, _titleRenderer, _bubbleRenderer, _teamIcon, _pkIcon]
+            )
+            {
+                if (part != null && part.IsVisible)
+                    return true;
+            }
+        }
         if (m_pSaleWindow.Live() is not { } sign || !sign.Node.ActiveInHierarchy)
             return false;
         foreach (var renderer in sign.Node.Walk<Renderer>())
@@ -201,16 +200,17 @@ public sealed partial class UICreatureBoard
     /// </summary>
     private void SortParts(Part parts, int order)
     {
+        // Only parts that were made are shown.
         if ((parts & Part.Name) != 0)
             Sort(NameRenderer, _cachedSortingLayerId, order, keepLayer: true);
-        if ((parts & Part.Title) != 0)
-            Sort(TitleRenderer, _cachedSortingLayerId, order, keepLayer: true);
-        if ((parts & Part.TeamIcon) != 0)
-            Sort(m_pLeaderFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
-        if ((parts & Part.PKIcon) != 0)
-            Sort(m_pPKValueFlag, _cachedSortingLayerId, order + 1, keepLayer: false);
-        if ((parts & Part.Bubble) != 0)
-            Sort(BubbleRenderer, _cachedSortingLayerId, order + 2, keepLayer: true);
+        if ((parts & Part.Title) != 0 && _titleRenderer != null)
+            Sort(_titleRenderer, _cachedSortingLayerId, order, keepLayer: true);
+        if ((parts & Part.TeamIcon) != 0 && _teamIcon != null)
+            Sort(_teamIcon, _cachedSortingLayerId, order + 1, keepLayer: false);
+        if ((parts & Part.PKIcon) != 0 && _pkIcon != null)
+            Sort(_pkIcon, _cachedSortingLayerId, order + 1, keepLayer: false);
+        if ((parts & Part.Bubble) != 0 && _bubbleRenderer != null)
+            Sort(_bubbleRenderer, _cachedSortingLayerId, order + 2, keepLayer: true);
     }
 
     // Every part that the board enables passes through here, so that the ones sorted each time are all that can be
@@ -244,7 +244,7 @@ public sealed partial class UICreatureBoard
         if (!_iconLayoutDirty || !m_pName.Enabled || scale <= 0)
             return;
         _iconLayoutDirty = false;
-        if (!m_pLeaderFlag.Enabled && !m_pPKValueFlag.Enabled)
+        if ((_teamIcon == null || !_teamIcon.Enabled) && (_pkIcon == null || !_pkIcon.Enabled))
             return;
         foreach (var character in m_pName.Layout.Characters)
         {
@@ -255,15 +255,15 @@ public sealed partial class UICreatureBoard
                 character.Bounds.Center.Y + yNudge / scale
             );
             var height = m_pName.Layout.Lines[0].Height * iconHeightMul;
-            PlaceIcon(m_pLeaderFlag, height, iconGap / scale, ref pen);
-            PlaceIcon(m_pPKValueFlag, height, iconGap / scale, ref pen);
+            PlaceIcon(_teamIcon, height, iconGap / scale, ref pen);
+            PlaceIcon(_pkIcon, height, iconGap / scale, ref pen);
             return;
         }
     }
 
-    private static void PlaceIcon(SpriteRenderer icon, float height, float gap, ref Vector2 pen)
+    private static void PlaceIcon(SpriteRenderer? icon, float height, float gap, ref Vector2 pen)
     {
-        if (!icon.Enabled || icon.Sprite.Live()?.Bounds.Size is not { Y: > 1e-6f } size)
+        if (icon == null || !icon.Enabled || icon.Sprite.Live()?.Bounds.Size is not { Y: > 1e-6f } size)
             return;
         var scale = height / size.Y;
         var width = size.X * scale;
@@ -279,7 +279,6 @@ public sealed partial class UICreatureBoard
         Bubble = 4,
         TeamIcon = 8,
         PKIcon = 16,
-        All = Name | Title | Bubble | TeamIcon | PKIcon,
     }
 
     /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>

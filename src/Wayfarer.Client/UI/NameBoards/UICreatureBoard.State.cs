@@ -113,8 +113,8 @@ public sealed partial class UICreatureBoard
     private void MarkParts()
     {
         _seenMark = Renderer.NewSeenMark();
-        // The renderers are looked up here, and kept, so that the board reads the same ones when it lets them go.
-        _ = (NameRenderer, TitleRenderer, BubbleRenderer);
+        // The renderer is looked up here, and kept, so that the board reads the same one when it lets it go.
+        _ = NameRenderer;
         MarkPartsSeenIn(_seenMark);
         _nodeMoves = Node.WatchMoves();
     }
@@ -122,8 +122,7 @@ public sealed partial class UICreatureBoard
     private void MarkPartsSeenIn(int mark)
     {
         foreach (
-            var part in (ReadOnlySpan<Renderer?>)
-                [_nameRenderer, _titleRenderer, _bubbleRenderer, Made.TeamIcon, Made.PKIcon]
+            var part in (ReadOnlySpan<Renderer?>)[_nameRenderer, _titleRenderer, _bubbleRenderer, _teamIcon, _pkIcon]
         )
         {
             // A part destroyed before the board is let go as well; it is no longer drawn.
@@ -167,7 +166,7 @@ public sealed partial class UICreatureBoard
             CObjectManager.instance.Live()?.WakeAllObjects();
         }
         // Parts that outlive the board no longer write the mark, which may go to another board.
-        if (_seenMark != 0 && _parts != null)
+        if (_seenMark != 0 && !ReferenceEquals(_name, null))
             MarkPartsSeenIn(0);
         Renderer.FreeSeenMark(_seenMark);
         if (_nodeMoves != 0)

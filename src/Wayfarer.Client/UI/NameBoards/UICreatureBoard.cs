@@ -16,7 +16,13 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     private static Sprite? s_memberIcon;
     private static readonly Sprite?[] s_pkIcons = new Sprite?[PKIconCount];
 
-    private Parts? _parts;
+    // The name is made with the board, the other parts when first needed: most boards never show them, and a
+    // board that moves marks each of its part nodes out of date.
+    private WorldLabel? _name;
+    private WorldLabel? _title;
+    private WorldLabel? _bubble;
+    private SpriteRenderer? _teamIcon;
+    private SpriteRenderer? _pkIcon;
 
     public static Node UI3DRoot
     {
@@ -31,14 +37,18 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         }
     }
 
-    public WorldLabel m_pName => Made.Name;
-    public WorldLabel m_pTitle => Made.Title;
-    public WorldLabel m_pPaoPao => Made.Bubble;
-    public SpriteRenderer m_pLeaderFlag => Made.TeamIcon;
-    public SpriteRenderer m_pPKValueFlag => Made.PKIcon;
+    // A part once made stays the board's, as the name does, even once destroyed.
+    public WorldLabel m_pName =>
+        ReferenceEquals(_name, null)
+            ? throw new InvalidOperationException("The name board is not initialised.")
+            : _name;
+    public WorldLabel m_pTitle => ReferenceEquals(_title, null) ? _title = MakeTitle() : _title;
+    public WorldLabel m_pPaoPao => ReferenceEquals(_bubble, null) ? _bubble = MakeBubble() : _bubble;
+    public SpriteRenderer m_pLeaderFlag =>
+        ReferenceEquals(_teamIcon, null) ? _teamIcon = MakeIcon("LeaderFlag", Part.TeamIcon) : _teamIcon;
+    public SpriteRenderer m_pPKValueFlag =>
+        ReferenceEquals(_pkIcon, null) ? _pkIcon = MakeIcon("PKValueFlag", Part.PKIcon) : _pkIcon;
     public WidgetCheckBox3D? m_pSaleWindow { get; private set; }
-
-    private Parts Made => _parts ?? throw new InvalidOperationException("The name board is not initialised.");
 
     public static UIStringSystem GetUIStringSystem() => UIStringSystem.GetMe();
 
@@ -46,16 +56,9 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     {
         LoadIcons();
         // The name is made first and whole, as a camera reads its renderer and node and the board's node each frame
-        // that the board moves; the other part nodes follow before their components, so that the nodes which a
-        // moving board marks out of date lie beside those, and the rest of the parts after them.
-        var name = CreateText(new Node(Consts.STR_NAME_TEXT, Node), 0);
-        var (title, bubble, leader, pk) = (
-            new Node("Title", Node),
-            new Node("PaoPao", Node),
-            new Node("LeaderFlag", Node),
-            new Node("PKValueFlag", Node)
-        );
-        _parts = new(name, CreateText(title, TitleHeight), CreateText(bubble, 0), CreateIcon(leader), CreateIcon(pk));
+        // that the board moves.
+        _name = CreateText(new Node(Consts.STR_NAME_TEXT, Node), 0);
+        _shownParts = Part.Name;
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
         MarkParts();
     }
@@ -69,8 +72,11 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         (_lastSortOrder, _lastLayoutScale, _lastPaoPaoText) = (int.MinValue, -1, null);
         (AllowTextUpdateThisFrame, _lastVisible, _iconLayoutDirty) = (true, true, true);
         // The outlines stay: a name or title given without an outline colour keeps the one it last had.
-        foreach (var label in (ReadOnlySpan<WorldLabel>)[m_pName, m_pTitle, m_pPaoPao])
-            (label.Text, label.Enabled) = ("", false);
+        foreach (var label in (ReadOnlySpan<WorldLabel?>)[_name, _title, _bubble])
+        {
+            if (label != null)
+                (label.Text, label.Enabled) = ("", false);
+        }
         _shownParts &= ~(Part.Name | Part.Title | Part.Bubble);
         m_pSaleWindow.Live()?.SetText("");
         RefreshParts();
@@ -82,7 +88,11 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     {
         (_followTarget, _placedFor) = (null, default);
         AllowTextUpdateThisFrame = _distanceCulled = _lastVisible = false;
-        m_pName.Enabled = m_pTitle.Enabled = m_pPaoPao.Enabled = m_pLeaderFlag.Enabled = m_pPKValueFlag.Enabled = false;
+        foreach (var part in (ReadOnlySpan<Component?>)[_name, _title, _bubble, _teamIcon, _pkIcon])
+        {
+            if (part != null)
+                part.Enabled = false;
+        }
         _shownParts = 0;
         m_pSaleWindow.Live()?.Node.SetActive(false);
         Node.SetActive(false);
@@ -134,18 +144,41 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         return label;
     }
 
-    private static SpriteRenderer CreateIcon(Node node)
+    private WorldLabel MakeTitle()
     {
-        var icon = node.AddComponent<SpriteRenderer>();
-        icon.SortingOrder = 1;
-        return icon;
+        var title = CreateText(NewPartNode("Title"), TitleHeight);
+        _titleRenderer = title.Renderer;
+        return MadeHidden(title, _titleRenderer, Part.Title);
     }
 
-    private sealed record Parts(
-        WorldLabel Name,
-        WorldLabel Title,
-        WorldLabel Bubble,
-        SpriteRenderer TeamIcon,
-        SpriteRenderer PKIcon
-    );
+    private WorldLabel MakeBubble()
+    {
+        var bubble = CreateText(NewPartNode("PaoPao"), 0);
+        _bubbleRenderer = bubble.Renderer;
+        return MadeHidden(bubble, _bubbleRenderer, Part.Bubble);
+    }
+
+    private SpriteRenderer MakeIcon(string name, Part part)
+    {
+        var icon = NewPartNode(name).AddComponent<SpriteRenderer>();
+        icon.SortingOrder = 1;
+        return MadeHidden(icon, icon, part);
+    }
+
+    private Node NewPartNode(string name)
+    {
+        _ = m_pName;
+        return new Node(name, Node);
+    }
+
+    /// <summary>A part made once the board was: hidden, as the board's other parts without content are, until shown.</summary>
+    private T MadeHidden<T>(T part, Renderer renderer, Part which)
+        where T : Component
+    {
+        part.Enabled = false;
+        _shownParts &= ~which;
+        if (_seenMark != 0)
+            renderer.SeenMark = _seenMark;
+        return part;
+    }
 }

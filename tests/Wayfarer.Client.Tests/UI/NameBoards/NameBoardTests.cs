@@ -198,6 +198,24 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void APartMadeWhenFirstShownCountsAsTheBoardsOwnWhenACameraDrawsIt()
+    {
+        // A board with a name alone has made no other part.
+        Assert.Equal([Consts.STR_NAME_TEXT], _board.Node.Children.Select(child => child.Name));
+        Step(3);
+        _board.SetElement_Name("", "");
+        _board.SetElement_Title("Hero", 0, "");
+        _owner.Position = new(0, 0, 20);
+        Step(3);
+        // The title alone is drawn: the board is placed, scaled and sorted for it as it moves.
+        Assert.Equal((false, true), (_board.m_pName.Enabled, _board.m_pTitle.Renderer.IsVisible));
+        Assert.Equal((1.5f, 28000), (_board.Node.LocalScale.X, _board.m_pTitle.Renderer.SortingOrder));
+        _owner.Position = new(0, 0, 30);
+        Step(3);
+        Assert.Equal((2.25f, 27000), (_board.Node.LocalScale.X, _board.m_pTitle.Renderer.SortingOrder));
+    }
+
+    [Fact]
     public void BoardsLeftStillFollowTheirNodesWhicheverBoardsOfTheSameNodeWereReturnedOrTakenAgain()
     {
         var second = _boards.CreateCreatureBoard(_owner);
