@@ -10,6 +10,7 @@ public partial class TextLabel : UIGraphic, ISizeSource
 
     private TextLayout? _layout;
     private bool _layoutIsCurrent;
+    private int _layoutVersion;
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
 
@@ -129,6 +130,12 @@ public partial class TextLabel : UIGraphic, ISizeSource
         }
     }
 
+    /// <summary>
+    /// Changes whenever <see cref="Layout"/> may have: what was read of the layout still holds while this does, so
+    /// that the layout need not be read again.
+    /// </summary>
+    public int LayoutVersion => _layoutVersion;
+
     /// <summary>The width of the unwrapped text, with the margins.</summary>
     public float PreferredWidth => _preferredWidth ??= Measure(Text).X;
 
@@ -181,7 +188,7 @@ public partial class TextLabel : UIGraphic, ISizeSource
 
     public override void OnRectResized()
     {
-        _layoutIsCurrent = false;
+        (_layoutIsCurrent, _layoutVersion) = (false, _layoutVersion + 1);
         base.OnRectResized();
     }
 
@@ -199,7 +206,7 @@ public partial class TextLabel : UIGraphic, ISizeSource
 
     protected override void OnSettingsChanged()
     {
-        (_layoutIsCurrent, _preferredWidth, _preferredHeight) = (false, null, null);
+        (_layoutIsCurrent, _layoutVersion, _preferredWidth, _preferredHeight) = (false, _layoutVersion + 1, null, null);
         base.OnSettingsChanged();
     }
 

@@ -67,6 +67,28 @@ public class TextLabelTests : CanvasTest
     }
 
     [Fact]
+    public void TheLayoutVersionChangesWithWhatMovesTheCharactersAndNotWithReadingOrDrawingThem()
+    {
+        _label.Text = "一二";
+        var changes = new (string What, Action Change)[]
+        {
+            ("text", () => _label.Text = "一二三"),
+            ("size", () => _label.FontSize = 30),
+            ("alignment", () => _label.Alignment = Alignment.Center),
+            ("rectangle", () => _label.RectLayout.SetWidth(50)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var before = _label.LayoutVersion;
+            _ = _label.Layout.Characters[0].Bounds;
+            Step();
+            Assert.Equal(before, _label.LayoutVersion);
+            change();
+            Assert.True(before != _label.LayoutVersion, what);
+        }
+    }
+
+    [Fact]
     public void NestedColoursUnwindAndFadeWithTheLabel()
     {
         (_label.Color, _label.Text) = (new Color(0, 0, 1, 0.2f), "<color=#FF0000><color=#00FF00>a</color>b</color>c");

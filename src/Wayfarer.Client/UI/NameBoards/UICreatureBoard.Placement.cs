@@ -36,6 +36,10 @@ public sealed partial class UICreatureBoard
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
 
+    // What the icons are lined up against, and the name's layout version it was read from.
+    private (float Left, float Middle, float LineHeight)? _nameStart;
+    private int _nameStartVersion = -1;
+
     // The parts that may be enabled; and the order they were last sorted for.
     private Part _shownParts;
     private int _sortedOrder = int.MinValue;
@@ -246,19 +250,34 @@ public sealed partial class UICreatureBoard
         _iconLayoutDirty = false;
         if ((_teamIcon == null || !_teamIcon.Enabled) && (_pkIcon == null || !_pkIcon.Enabled))
             return;
-        foreach (var character in m_pName.Layout.Characters)
+        if (NameStart() is not var (left, middle, lineHeight))
+            return;
+        var pen = new Vector2(left - textPadding / scale, middle + yNudge / scale);
+        var height = lineHeight * iconHeightMul;
+        PlaceIcon(_teamIcon, height, iconGap / scale, ref pen);
+        PlaceIcon(_pkIcon, height, iconGap / scale, ref pen);
+    }
+
+    /// <summary>
+    /// The left edge and middle height of the name's first visible character, and the height of its first line; null
+    /// when none is visible. The layout is read again only once it changed: a board that is rescaled as it moves
+    /// lines its icons up again from what it read.
+    /// </summary>
+    private (float Left, float Middle, float LineHeight)? NameStart()
+    {
+        var name = m_pName;
+        if (_nameStartVersion == name.LayoutVersion)
+            return _nameStart;
+        _nameStart = null;
+        foreach (var character in name.Layout.Characters)
         {
             if (!character.IsVisible)
                 continue;
-            var pen = new Vector2(
-                character.Bounds.XMin - textPadding / scale,
-                character.Bounds.Center.Y + yNudge / scale
-            );
-            var height = m_pName.Layout.Lines[0].Height * iconHeightMul;
-            PlaceIcon(_teamIcon, height, iconGap / scale, ref pen);
-            PlaceIcon(_pkIcon, height, iconGap / scale, ref pen);
-            return;
+            _nameStart = (character.Bounds.XMin, character.Bounds.Center.Y, name.Layout.Lines[0].Height);
+            break;
         }
+        _nameStartVersion = name.LayoutVersion;
+        return _nameStart;
     }
 
     private static void PlaceIcon(SpriteRenderer? icon, float height, float gap, ref Vector2 pen)
