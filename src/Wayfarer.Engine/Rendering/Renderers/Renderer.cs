@@ -212,8 +212,11 @@ public abstract partial class Renderer : Component
         return state.KeepsSkin && kept == KeptParts.World && state.Kept != 0 ? null : Active[at];
     }
 
+    // The root bone that a skin's culling reads, unless its bounds are placed from the shared stores.
     private static Node? KeptRoot(int index) =>
-        ActiveStates[index].KeepsSkin ? CollectionsMarshal.AsSpan(ActiveDraws)[index].Root : null;
+        ActiveStates[index] is { KeepsSkin: true } state && (state.Kept & KeptParts.Placing) == 0
+            ? CollectionsMarshal.AsSpan(ActiveDraws)[index].Root
+            : null;
 
     internal static void MarkSeenAt(int index)
     {
