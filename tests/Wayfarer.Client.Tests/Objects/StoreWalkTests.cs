@@ -102,8 +102,12 @@ public sealed class StoreWalkTests() : SleepingTicksTest(idleInterval: -1)
         Assert.Equal(Body(ticked).Position, Body(walked).Position);
         Assert.Equal(Body(ticked).Rotation, Body(walked).Rotation);
         Assert.Equal(ticked.GetInfoBoard()!.GetPosition(), walked.GetInfoBoard()!.GetPosition());
+        Assert.Equal(Placement(ticked).getProperty("position"), Placement(walked).getProperty("position"));
 
         static Node Body(CObject_Character character) => character.GetMainSceneNode()!;
+
+        static PlacementObject Placement(CObject_Character character) =>
+            Assert.IsAssignableFrom<CRFObj>(character.GetRenderInterface()).m_pPlacementObject!;
     }
 
     private static SCommand_Object Walk(CObject_Character walker)

@@ -29,8 +29,9 @@ public sealed partial class CObjectManager
         public uint IdleTimeAsleep;
 
         // A walking player whose ticks the pass takes over along the rest of a straight leg of its path (see
-        // WalkOn): where it stands, the leg's end, its speed and facing, the node and placement its body is placed
-        // by, and what its board was last placed from. Its LogicSpeed and ServerId are those above.
+        // WalkOn): where it stands, the leg's end, its speed and facing, its body's placement, the node that the pass
+        // places for it and where it last placed it, and what its board was last placed from. Its LogicSpeed and
+        // ServerId are those above.
         public bool Walking;
         public Vector3 Position;
         public Vector2 LegEnd;
@@ -40,7 +41,8 @@ public sealed partial class CObjectManager
         public int BoardsLeftVersion;
         public int NextBoardUpdateFrame;
         public Node? Node;
-        public MyTransform? Placement;
+        public PlacementObject? Placement;
+        public Vector3 Placed;
     }
 
     // Filed and removed together with the registry, so that it holds the same objects in the same order.
@@ -127,6 +129,7 @@ public sealed partial class CObjectManager
         if (entry.Walking)
         {
             entry.Walking = false;
+            entry.Placement!.EndPlacingNodeDirectly(entry.Placed);
             (entry.Node, entry.Placement) = (null, null);
             if (entry.Object is CObject_Character walker)
                 walker.OnWalkReturned(entry.Position, entry.NextBoardUpdateFrame);
@@ -218,7 +221,11 @@ public sealed partial class CObjectManager
         if (!player.IsWalkingALeg(out var leg))
             return;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, player.GetID());
-        if (Unsafe.IsNullRef(ref entry) || !ReferenceEquals(entry.Object, player))
+        if (
+            Unsafe.IsNullRef(ref entry)
+            || !ReferenceEquals(entry.Object, player)
+            || leg.Placement.BeginPlacingNodeDirectly() is not { } node
+        )
             return;
         CurrentTickWorldVersion();
         entry.Walking = true;
@@ -229,8 +236,9 @@ public sealed partial class CObjectManager
         entry.LegEnd = leg.Target;
         entry.MoveSpeed = leg.MoveSpeed;
         entry.Facing = leg.Facing;
-        entry.Node = leg.Node;
         entry.Placement = leg.Placement;
+        entry.Placed = leg.Placement.mTransform.position;
+        entry.Node = node;
         entry.BoardDistanceSqr = leg.BoardDistanceSqr;
         entry.BoardsLeftVersion = CUICreatureBoardSystem.BoardsLeftVersion;
         entry.NextBoardUpdateFrame = CObject_Character.NextInfoBoardUpdateFrame(leg.BoardDistanceSqr);
@@ -271,8 +279,7 @@ public sealed partial class CObjectManager
         CGameProcedure.m_bNeedFreshMinimap = CGameProcedure.m_bWaitNeedFreshMinimap = true;
         entry.Position = foot;
         var placed = CRFObject.GameToGfx(foot);
-        entry.Placement!.position = placed;
-        entry.Node.LocalPosition = placed;
+        entry.Placed = entry.Node.LocalPosition = placed;
         entry.NextBoardUpdateFrame = CObject_Character.NextInfoBoardUpdateFrame(distanceSqr);
         return true;
     }

@@ -34,7 +34,7 @@ public abstract class PlacementCommand<TTarget, TValue>(
 /// <summary>Moves the model within its parent.</summary>
 public sealed class PositionCmd()
     : PlacementCommand<PlacementObject, Vector3>(
-        source => source.mTransform.position,
+        source => source.PlacedPosition,
         (target, value) => target.SetPosition(value),
         text => StringConverter.parseVector3(text)
     );

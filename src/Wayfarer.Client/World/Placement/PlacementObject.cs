@@ -17,7 +17,15 @@ public class PlacementObject : PropertyInterface
     public LogicModel? mLogicModel;
     public float mCreateLevel = 50;
 
+    // Set while the model's main node is placed directly, without this object, which then keeps the position it was
+    // last given by itself: the node holds where the model stands.
+    private bool mNodePlacedDirectly;
+
     protected Node? MainNode => mLogicModel?.mModelMainNode.Live();
+
+    /// <summary>Where the model was last placed.</summary>
+    public Vector3 PlacedPosition =>
+        mNodePlacedDirectly && MainNode.Live() is { } node ? node.LocalPosition : mTransform.position;
 
     public override object? getProperty(string name) => name == GroundingPoint ? Vector3.Zero : base.getProperty(name);
 
@@ -31,8 +39,30 @@ public class PlacementObject : PropertyInterface
     public void SetPropertyFromText(string name, string text) =>
         (FindCommand(name) as PlacementCommand)?.doSetAsString(this, text);
 
+    /// <summary>
+    /// Hands the placing of the model's main node to a caller that writes the node's position itself, frame after
+    /// frame, until <see cref="EndPlacingNodeDirectly"/>; null without a node.
+    /// </summary>
+    internal Node? BeginPlacingNodeDirectly()
+    {
+        if (MainNode.Live() is not { } node)
+            return null;
+        mNodePlacedDirectly = true;
+        return node;
+    }
+
+    /// <summary>Takes the placing back, with the position last written into the node.</summary>
+    internal void EndPlacingNodeDirectly(Vector3 lastPlaced)
+    {
+        if (!mNodePlacedDirectly)
+            return;
+        mNodePlacedDirectly = false;
+        mTransform.position = lastPlaced;
+    }
+
     public void SetPosition(Vector3 position)
     {
+        EndPlacingNodeDirectly(position);
         mTransform.position = position;
         MainNode.Live()?.LocalPosition = position;
     }

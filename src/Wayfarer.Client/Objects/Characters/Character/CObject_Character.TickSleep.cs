@@ -106,7 +106,7 @@ public partial class CObject_Character
         if (
             Body() is not CRFObj { m_pPlacementObject: { mLogicModel: { } model } placement } body
             || !ReferenceEquals(body.Actor_GetLogicModel(), model)
-            || model.mModelMainNode.Live() is not { } node
+            || model.mModelMainNode.Live() is null
             || !model.KeepsOrientation(Quaternion.Euler(m_fvRotation))
         )
             return false;
@@ -116,8 +116,7 @@ public partial class CObject_Character
             data.Get_MoveSpeed(),
             m_fLogic_Speed,
             m_fvRotation.Y,
-            node,
-            placement.mTransform,
+            placement,
             distanceSqr
         );
         return true;
@@ -172,7 +171,6 @@ internal readonly record struct WalkLeg(
     float MoveSpeed,
     float LogicSpeed,
     float Facing,
-    Node Node,
-    MyTransform Placement,
+    PlacementObject Placement,
     float BoardDistanceSqr
 );
