@@ -186,15 +186,11 @@ public sealed class CrowdBenchmark : IBenchmark
 
     private static void TickActors() => CRenderSystem.GetMe().TickActorUpdates(Clock.DeltaTime);
 
-    // The crowd's skins, in crowd order, so that placing their bones reads no other renderer, as submitting them
-    // would not.
-    private static SkinnedMeshRenderer[] s_skins = [];
-
+    // The skins' bones placed as submitting a frame that sees the whole crowd places them.
     private static void PoseAndPlace()
     {
         AnimatedComponent.AnimateAll();
-        foreach (var skin in s_skins)
-            skin.PlaceBones();
+        SkinnedMeshRenderer.PlaceActive();
     }
 
     // The board system's updates, and the layout and batching of the canvas that holds the boards.
@@ -219,7 +215,6 @@ public sealed class CrowdBenchmark : IBenchmark
         Census.Roots = crowd;
         for (int frame = 0; frame < 600; frame++)
             Frame();
-        s_skins = [.. Renderer.Active.OfType<SkinnedMeshRenderer>()];
         if (crowd.Any(player => player.GetRenderInterface()?.Actor_GetLogicModel()?.GetCurrentAnimationState() is null))
             Log.Error("Some of the crowd are not animated.");
         if (crowd.Any(player => player.GetInfoBoard() is not UICreatureBoard board || board.IsDistanceCulled()))

@@ -21,6 +21,8 @@ public sealed class SkinMatrixTests : EngineTest
     // times the world matrix that its node gives, to the bit. Posed, the bones lie in their poser's block, and a
     // skin places them again as it found them until the block's shape changes: poses come between the changes.
     // The check reads the bones through the array it gave, as reading them from the skin marks them as edited.
+    // Between frames the bones are placed alone too, as the skins' pass and the skin place them, into the
+    // matrices that the frame drew.
     [Theory]
     [MemberData(nameof(Seeds))]
     public void A_skin_follows_the_world_matrices_of_its_bones(int seed, bool posed)
@@ -48,6 +50,7 @@ public sealed class SkinMatrixTests : EngineTest
             }
         );
         var frame = new CameraFrame();
+        var drawn = ReadOnlyMemory<Matrix4x4>.Empty;
 
         for (var step = 0; step < 60; step++)
         {
@@ -81,8 +84,20 @@ public sealed class SkinMatrixTests : EngineTest
                     break;
             }
 
-            frame.Prepare(camera);
-            var placed = frame.Opaque[0].Skin.Span;
+            switch (step == 0 ? 0 : random.Next(3))
+            {
+                case 0:
+                    frame.Prepare(camera);
+                    drawn = frame.Opaque[0].Skin;
+                    break;
+                case 1:
+                    SkinnedMeshRenderer.PlaceActive();
+                    break;
+                default:
+                    Assert.True(skin.PlaceBones());
+                    break;
+            }
+            var placed = drawn.Span;
             for (var i = 0; i < BoneCount; i++)
             {
                 var bone = bones[i];

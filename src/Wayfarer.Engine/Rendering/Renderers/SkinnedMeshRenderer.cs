@@ -264,7 +264,43 @@ public sealed class SkinnedMeshRenderer : Renderer
             kept.Item.ToWorld = kept.Node!.LocalToWorld;
             state.MoveCount = Node.MoveCounts[state.MovePlace];
         }
-        var bindPoses = kept.Item.Mesh.BindPoses.AsSpan(0, kept.Count);
+        PlaceKept(ref kept, kept.Item.Mesh.BindPoses, kept.Item.ToWorld);
+        kept.Item.Skin = new ReadOnlyMemory<Matrix4x4>(s_matrices, kept.Run, kept.Count);
+        draw = kept.Item;
+        return true;
+    }
+
+    /// <summary>
+    /// Places the bones of every active skin as a frame that sees them all places them when it submits: a skin
+    /// that is drawn as before from the stores alone, any other as it submits itself.
+    /// </summary>
+    internal static void PlaceActive()
+    {
+        var states = CollectionsMarshal.AsSpan(ActiveStates);
+        var draws = CollectionsMarshal.AsSpan(ActiveDraws);
+        for (var i = 0; i < states.Length; i++)
+        {
+            if (states[i].KeepsSkin && !TryKeptSkin(ref states[i], ref draws[i], out _))
+                ((SkinnedMeshRenderer)Active[i]).PlaceBones();
+        }
+    }
+
+    // Whether the skin's bones may be placed from what its active entry kept of them: found in one block whose
+    // shape holds since, in the run the skin holds now.
+    private bool PlacesKept(out int slot)
+    {
+        if (!TryKept(out slot) || (CollectionsMarshal.AsSpan(ActiveStates)[slot].Kept & KeptParts.Placing) == 0)
+            return false;
+        ref readonly var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[slot];
+        return kept.Run == _run && kept.Count == _count && TransformBlock.ShapeOf(kept.Block) == kept.Shape;
+    }
+
+    // Every bone's world and skin matrix from the shared stores alone, as the last full pass found the bones: each
+    // stale bone under the world matrix just made for its parent, or the top bone under the node above it; a bone
+    // whose world matrix was asked for since is read from its node, and a missing bone follows the skin's node.
+    private static void PlaceKept(ref KeptDraw kept, Matrix4x4[] bindPoses, in Matrix4x4 toWorld)
+    {
+        var binds = bindPoses.AsSpan(0, kept.Count);
         s_worlds ??= new Matrix4x4[MaxBones];
         var worlds = s_worlds.AsSpan(0, kept.Count);
         var skin = s_matrices.AsSpan(kept.Run, kept.Count);
@@ -272,11 +308,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         var places = s_places.AsSpan(kept.Run, kept.Count);
         var parents = s_parents.AsSpan(kept.Run, kept.Count);
         var store = TransformBlock.Store;
-        for (var i = 0; i < bindPoses.Length; i++)
+        for (var i = 0; i < binds.Length; i++)
         {
             if (bones[i] is not { } bone)
             {
-                skin[i] = kept.Item.ToWorld;
+                skin[i] = toWorld;
                 continue;
             }
             ref readonly LocalTransform own = ref store[places[i]];
@@ -289,11 +325,8 @@ public sealed class SkinnedMeshRenderer : Renderer
                 worlds[i] = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
             else
                 worlds[i] = bone.PosedLocalToWorld();
-            skin[i] = bindPoses[i] * worlds[i];
+            skin[i] = binds[i] * worlds[i];
         }
-        kept.Item.Skin = new ReadOnlyMemory<Matrix4x4>(s_matrices, kept.Run, kept.Count);
-        draw = kept.Item;
-        return true;
     }
 
     // The world matrix of the node above the top bone, read from it again only once it moved.
@@ -312,7 +345,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         var count = Math.Min(Mesh.BindPoses.Length, MaxBones);
         if (_count != count)
             TakeRun(count);
-        MakeSkin(Mesh.BindPoses.AsSpan(0, count));
+        if (PlacesKept(out var slot))
+            PlaceKept(ref CollectionsMarshal.AsSpan(ActiveDraws)[slot], Mesh.BindPoses, Node.LocalToWorld);
+        else
+            MakeSkin(Mesh.BindPoses.AsSpan(0, count));
         return true;
     }
 
