@@ -19,7 +19,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     // placed, so that placing a crowd's skins walks a few dense stores: the skin's matrices; by bone, the index of
     // the earlier bone that was its parent when last found, or -1, which is looked for again each time; and what
     // the last full pass found of the bones, for placing them again as they were while their block's shape holds:
-    // each bone, and its place in the store of transforms.
+    // each bone, and its place in the store of transforms, or -1 for a missing bone.
     private static Matrix4x4[] s_matrices = [];
     private static short[] s_parents = [];
     private static Node?[] s_kept = [];
@@ -153,7 +153,10 @@ public sealed class SkinnedMeshRenderer : Renderer
             return null;
         if (TransformBlock.ShapeOf(kept.Block) != kept.Shape)
             return null;
-        ref readonly LocalTransform own = ref TransformBlock.Store[s_places[kept.Run + kept.RootIndex]];
+        int place = s_places[kept.Run + kept.RootIndex];
+        if (place < 0)
+            return null;
+        ref readonly LocalTransform own = ref TransformBlock.Store[place];
         if (!own.Stale)
             return null;
         return Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
@@ -297,7 +300,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     // Every bone's world and skin matrix from the shared stores alone, as the last full pass found the bones: each
     // stale bone under the world matrix just made for its parent, or the top bone under the node above it; a bone
-    // whose world matrix was asked for since is read from its node, and a missing bone follows the skin's node.
+    // whose world matrix was asked for since is read from its node, and a missing bone, kept at no place, follows
+    // the skin's node, so that the bones themselves are read only for the matrices that their nodes hold.
     private static void PlaceKept(ref KeptDraw kept, Matrix4x4[] bindPoses, in Matrix4x4 toWorld)
     {
         var binds = bindPoses.AsSpan(0, kept.Count);
@@ -310,21 +314,20 @@ public sealed class SkinnedMeshRenderer : Renderer
         var store = TransformBlock.Store;
         for (var i = 0; i < binds.Length; i++)
         {
-            if (bones[i] is not { } bone)
+            int place = places[i];
+            if (place < 0)
             {
                 skin[i] = toWorld;
                 continue;
             }
-            ref readonly LocalTransform own = ref store[places[i]];
+            ref readonly LocalTransform own = ref store[place];
             int parent = parents[i];
-            if (!own.Stale)
-                worlds[i] = bone.PosedLocalToWorld();
-            else if (parent >= 0)
+            if (own.Stale && parent >= 0)
                 worlds[i] = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * worlds[parent];
-            else if (i == kept.Top)
+            else if (own.Stale && i == kept.Top)
                 worlds[i] = Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
             else
-                worlds[i] = bone.PosedLocalToWorld();
+                worlds[i] = bones[i]!.PosedLocalToWorld();
             skin[i] = binds[i] * worlds[i];
         }
     }
@@ -485,7 +488,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             // A destroyed bone reads as missing, but is not the missing bone that was kept.
             _fits &= bone is null;
-            Keep(index, null, 0);
+            Keep(index, null, -1);
         }
 
         public void Add(int index, Node bone)
