@@ -244,6 +244,33 @@ public sealed class StandInWorldTests : StandInWorldTest
         StepUntil(() => !wolf.IsAlive);
     }
 
+    // The bolt at the wolf, the buff on the player, and the flame ring at the wolf's feet.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_plain_attack_goes_on_after_another_skill(int skillId)
+    {
+        var (wolf, attack) = BesideAWolfAsANewCharacter();
+        var skill = Server.World.Data.Skills.Single(known => known.Id == skillId);
+        Strike(wolf, attack);
+        StepUntil(() => wolf.Health < wolf.MaxHealth);
+
+        new CGCharUseSkill
+        {
+            m_objID = 1001,
+            m_skillID = skill.Id,
+            m_targetObjID = skill.Buff is null ? wolf.Id : MeOnServer.Id,
+            m_posTarget = wolf.Position,
+        }.Send();
+        StepUntil(() => MeOnServer.Character.ReadyAt.ContainsKey(skill.CooldownGroup));
+        var afterSkill = wolf.Health;
+        Assert.True(afterSkill > 0);
+
+        StepUntil(() => wolf.Health < afterSkill);
+        Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "the wolf never bit");
+    }
+
     [Fact]
     public void The_player_dies_relives_and_takes_the_portal()
     {

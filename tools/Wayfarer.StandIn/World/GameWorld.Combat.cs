@@ -91,7 +91,13 @@ public sealed partial class GameWorld
         if (cooling)
             return;
 
-        player.Striking = null;
+        // A repeating attack goes on after another skill, its next blow a whole cooldown later, so that the skill's own
+        // action is seen in full.
+        if (player.Striking is var (attack, _))
+            player.Character.ReadyAt[attack.CooldownGroup] = Math.Max(
+                player.Character.ReadyAt.GetValueOrDefault(attack.CooldownGroup),
+                Now + attack.Cooldown
+            );
         if (skill.Buff is { } buff)
         {
             Cast(player, skill, player);
