@@ -13,14 +13,18 @@ public partial class CObject
     protected bool m_bPositionInTickStore;
 
     public override Vector3 GetPosition() =>
-        m_bPositionInTickStore ? CObjectManager.GetMe().WalkedPosition(m_ID) : m_fvPosition;
+        m_bPositionInTickStore && CObjectManager.GetMe().TryGetWalkedPosition(this, out var walked)
+            ? walked
+            : m_fvPosition;
 
     /// <summary>Euler angles in degrees; y is the face direction.</summary>
     public Vector3 GetRotation() => m_fvRotation;
 
     /// <summary>The point on the ground under the object; a flier's is its own position.</summary>
     public Vector3 GetFootPosition() =>
-        m_bPositionInTickStore ? CObjectManager.GetMe().WalkedPosition(m_ID) : m_fvFootPosition;
+        m_bPositionInTickStore && CObjectManager.GetMe().TryGetWalkedPosition(this, out var walked)
+            ? walked
+            : m_fvFootPosition;
 
     public virtual float GetFaceDir() => m_fvRotation.Y;
 

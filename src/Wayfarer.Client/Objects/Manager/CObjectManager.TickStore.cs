@@ -94,11 +94,13 @@ public sealed partial class CObjectManager
         }
     }
 
-    /// <summary>Where the tick pass has walked a player that it walks from the store.</summary>
-    internal Vector3 WalkedPosition(int id)
+    /// <summary>Where the tick pass has walked a player that it walks from the store; false for one it does not.</summary>
+    internal bool TryGetWalkedPosition(CObject walker, out Vector3 position)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, id);
-        return entry.Position;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_tickStore, walker.GetID());
+        var walked = !Unsafe.IsNullRef(ref entry) && entry.Walking && ReferenceEquals(entry.Object, walker);
+        position = walked ? entry.Position : default;
+        return walked;
     }
 
     /// <summary>Gives the object its next tick, with the idle time that it slept through.</summary>
