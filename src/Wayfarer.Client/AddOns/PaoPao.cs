@@ -18,9 +18,10 @@ public static class PaoPao
         }
         character.BubbleEndTime = Clock.RealTime + ShownSeconds;
         board.Live()?.SetElement_PaoPaoText(text);
-        // The board leaves its bubble on top of the name: lift it a line above the title.
-        if (board is UICreatureBoard drawn)
-            drawn.m_pPaoPao.Node.LocalPosition = drawn.m_pTitle.Node.LocalPosition * 2;
+        // The board leaves its bubble on top of the name: lift it a line above the title. A board destroyed meanwhile
+        // has no node to make a bubble under.
+        if (board.Live() is UICreatureBoard drawn)
+            drawn.m_pPaoPao.Node.LocalPosition = drawn.TitlePosition * 2;
     }
 
     public static void Tick(CObject_Character character)

@@ -50,6 +50,9 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         ReferenceEquals(_pkIcon, null) ? _pkIcon = MakeIcon("PKValueFlag", Part.PKIcon) : _pkIcon;
     public WidgetCheckBox3D? m_pSaleWindow { get; private set; }
 
+    /// <summary>Where the title stands on the board, whether or not one was made.</summary>
+    internal Vector3 TitlePosition => _title.Live()?.Node.LocalPosition ?? new(0, TitleHeight, 0);
+
     public static UIStringSystem GetUIStringSystem() => UIStringSystem.GetMe();
 
     public void Initialize()

@@ -67,6 +67,26 @@ public sealed class CharacterBoardTests : ClientTest
         }
     }
 
+    [Fact]
+    public void ALineSaidIsLiftedAboveTheTitleAndMakesNoPartOfItsOwn()
+    {
+        var me = Named(NewMySelf(), 0, "Me");
+        var wolf = Named(NewNpc(3), Wolf, "Wolf");
+        TickObjects(2, me, wolf);
+        var board = Assert.IsType<UICreatureBoard>(wolf.GetInfoBoard());
+        wolf.Say("Grr");
+        // The wolf has no title: none is made to tell where the bubble goes.
+        Assert.Equal([Consts.STR_NAME_TEXT, "PaoPao"], board.Node.Children.Select(child => child.Name));
+        Assert.Equal(new Vector3(0, 0.6f, 0), board.m_pPaoPao.Node.LocalPosition);
+
+        // A board destroyed from outside is still the wolf's until the boards' late pass drops it.
+        var other = Assert.IsType<UICreatureBoard>(me.GetInfoBoard());
+        var roots = Scenes.Roots.ToList();
+        other.Node.DestroyNow();
+        me.Say("Hi");
+        Assert.Equal(roots, Scenes.Roots.ToList());
+    }
+
     private static T Named<T>(T character, int race, string name)
         where T : CObject_Character
     {
