@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Wayfarer.Testing;
@@ -29,18 +30,65 @@ public static class StaticState
         "System.String",
     ];
 
-    private static readonly Lazy<(FieldInfo[] Fields, Type[] Types)> Plan = new(MakePlan);
+    private static readonly Lazy<(FieldInfo[] Fields, Type[] Types, KeptArray[] Arrays)> Plan = new(MakePlan);
 
     public static unsafe void Reset()
     {
-        foreach (var field in Plan.Value.Fields)
+        var (fields, types, arrays) = Plan.Value;
+        foreach (var field in fields)
             field.SetValue(null, null);
+        var held = Array.ConvertAll(arrays, kept => kept.Field.GetValue(null) as Array);
         // Reflection runs an initialiser only once, and cannot set a readonly field; its own code can.
-        foreach (var type in Plan.Value.Types)
+        foreach (var type in types)
             ((delegate* <void>)type.TypeInitializer!.MethodHandle.GetFunctionPointer())();
+        for (var i = 0; i < arrays.Length; i++)
+            arrays[i].Refill(held[i]);
     }
 
-    private static (FieldInfo[], Type[]) MakePlan()
+    /// <summary>
+    /// A readonly array that its initialiser makes again. Optimised code may have kept the address of the array that
+    /// the field held when the code was compiled, and go on reading and writing that one: so the field keeps its
+    /// array, given the initialiser's new contents, and every piece of code, compiled before or after, sees the same.
+    /// </summary>
+    private sealed class KeptArray(FieldInfo array)
+    {
+        private readonly Action<Array> _store = MakeStore(array);
+
+        public FieldInfo Field => array;
+
+        public void Refill(Array? held)
+        {
+            if (
+                held is null
+                || array.GetValue(null) is not Array fresh
+                || ReferenceEquals(held, fresh)
+                || held.GetType() != fresh.GetType()
+                || held.Length != fresh.Length
+            )
+                return;
+            Array.Copy(fresh, held, fresh.Length);
+            _store(held);
+        }
+
+        private static Action<Array> MakeStore(FieldInfo field)
+        {
+            var store = new DynamicMethod(
+                $"Keep {field.Name}",
+                null,
+                [typeof(Array)],
+                field.Module,
+                skipVisibility: true
+            );
+            var code = store.GetILGenerator();
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(OpCodes.Castclass, field.FieldType);
+            code.Emit(OpCodes.Stsfld, field);
+            code.Emit(OpCodes.Ret);
+            return store.CreateDelegate<Action<Array>>();
+        }
+    }
+
+    private static (FieldInfo[], Type[], KeptArray[]) MakePlan()
     {
         var stateful = Assemblies
             .Where(name => File.Exists(Path.Combine(AppContext.BaseDirectory, name + ".dll")))
@@ -55,9 +103,15 @@ public static class StaticState
         List<Type> ordered = [];
         var unplaced = stateful.Where(type => type.TypeInitializer is not null).ToHashSet();
         stateful.ForEach(Place);
+        var fields = stateful.SelectMany(type => type.GetFields(Statics)).ToList();
         return (
-            [.. stateful.SelectMany(type => type.GetFields(Statics)).Where(f => !f.IsLiteral && !f.IsInitOnly)],
-            [.. ordered]
+            [.. fields.Where(f => !f.IsLiteral && !f.IsInitOnly)],
+            [.. ordered],
+            [
+                .. fields
+                    .Where(f => f.IsInitOnly && f.FieldType.IsArray && f.DeclaringType!.TypeInitializer is not null)
+                    .Select(f => new KeptArray(f)),
+            ]
         );
 
         void Place(Type type)
