@@ -63,12 +63,11 @@ public sealed class ClassicEffectControllerTests : ClientTest
         ParticleEmitterRuntimeController.EnsureBatchUpdater();
         controller.Node.Position = new(0, 0, 100);
 
-        Step(10);
-        Assert.True(system.IsPaused);
+        StepUntil(() => system.IsPaused);
 
         controller.Node.Position = Vector3.Zero;
-        Step(10);
-        Assert.False(system.IsPaused);
+        StepUntil(() => !system.IsPaused);
+        Assert.True(system.IsPlaying);
     }
 
     [Fact]
