@@ -71,6 +71,80 @@ public sealed class StoreWalkTests() : SleepingTicksTest(idleInterval: -1)
         Assert.Equal(new Vector2(12, 6), walked.GetMapPosition());
     }
 
+    public static TheoryData<string> Interruptions => ["a jump", "a teleport", "a fall", "a walk queued", "a removal"];
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void WhatElseMeetsAWalkerMidLegMeetsItAsItMeetsOneOnItsOwnTicks(string what)
+    {
+        var (walked, ticked) = Twins();
+        WalkedFromTheStoreAlongTheFirstLeg(walked);
+        Action<CObject_Character> change = what switch
+        {
+            "a jump" => character => character.PushCommand(new SCommand_Object { m_wID = OC_JUMP }),
+            "a teleport" => character =>
+            {
+                var teleport = new SCommand_Object { m_wID = OC_TELEPORT };
+                (teleport.m_afParam[0], teleport.m_afParam[1]) = (7, 2);
+                character.PushCommand(teleport);
+            },
+            "a fall" => character => DataOf(character).Set_HPPercent(0),
+            "a walk queued" => character => character.PushCommand(Walk(character, ahead: 2)),
+            _ => character => Manager.DestroyObject(character),
+        };
+        change(walked);
+        change(ticked);
+        if (what == "a removal")
+        {
+            // Taken out of the world, it keeps where the store walked it to, and nothing moves it on.
+            var left = ticked.GetPosition();
+            Assert.Equal(left, walked.GetPosition());
+            FramesUntil(() => walked.Live() is null && ticked.Live() is null);
+            Assert.Equal((left, left), (ticked.GetPosition(), walked.GetPosition()));
+            Assert.Equal(0, Manager.StoreWalkedObjectCount);
+            return;
+        }
+        for (var frame = 0; frame < 30 || ticked.IsMoving() || walked.IsMoving(); frame++)
+        {
+            Assert.True(frame < 1200, "The walk never ended.");
+            Frames(1);
+            AssertAlike(walked, ticked);
+        }
+    }
+
+    [Fact]
+    public void AWalkerBesideAWalkingLocalPlayerIsWalkedFromTheStoreWhileItsBoardsDistanceHolds()
+    {
+        var (walked, ticked) = Twins();
+        WalkedFromTheStoreAlongTheFirstLeg(walked);
+        // Beside the first leg and as fast: the boards' distance holds until the walkers turn and the player stops.
+        var me = NewMySelf(x: walked.GetPosition().X, z: 5);
+        DataOf(me).Set_MoveSpeed(3);
+        var beside = new SCommand_Object { m_wID = OC_MOVE };
+        beside.m_anParam[1] = me.GetLogicCount() + 1;
+        beside.m_anParam[2] = 1;
+        beside.m_apParam[3] = new[] { new WORLD_POS(12, 5) };
+        me.PushCommand(beside);
+        var walkedFromStore = 0;
+        for (var frame = 0; ticked.IsMoving() || walked.IsMoving(); frame++)
+        {
+            Assert.True(frame < 1200, "The walk never ended.");
+            Frames(1);
+            walkedFromStore += Manager.StoreWalkedObjectCount;
+            AssertAlike(walked, ticked);
+            Assert.Equal(Board(ticked).m_nDistance, Board(walked).m_nDistance);
+        }
+        Assert.True(walkedFromStore > 0, "Never walked from the store beside the local player.");
+
+        static UICreatureBoard Board(CObject_Character character) =>
+            Assert.IsType<UICreatureBoard>(character.GetInfoBoard());
+    }
+
+    // Well along the first leg, which the store has walked it along since its model was built: where it stands is
+    // then the store's alone.
+    private void WalkedFromTheStoreAlongTheFirstLeg(CObject_Character walked) =>
+        FramesUntil(() => Manager.StoreWalkedObjectCount == 1 && walked.GetMapPosition().X > 6);
+
     private (CObject_PlayerOther Walked, CObject_PlayerOther Ticked) Twins()
     {
         var walked = Standing(2, x: 3);
@@ -80,7 +154,7 @@ public sealed class StoreWalkTests() : SleepingTicksTest(idleInterval: -1)
         foreach (var walker in new[] { walked, ticked })
         {
             DataOf(walker).Set_MoveSpeed(3);
-            walker.PushCommand(Walk(walker));
+            walker.PushCommand(Walk(walker, ahead: 1));
         }
         // A standing player starts the walk at its next tick.
         Frames(1);
@@ -110,10 +184,10 @@ public sealed class StoreWalkTests() : SleepingTicksTest(idleInterval: -1)
             Assert.IsAssignableFrom<CRFObj>(character.GetRenderInterface()).m_pPlacementObject!;
     }
 
-    private static SCommand_Object Walk(CObject_Character walker)
+    private static SCommand_Object Walk(CObject_Character walker, int ahead)
     {
         var walk = new SCommand_Object { m_wID = OC_MOVE };
-        walk.m_anParam[1] = walker.GetLogicCount() + 1;
+        walk.m_anParam[1] = walker.GetLogicCount() + ahead;
         walk.m_anParam[2] = Path.Length;
         walk.m_apParam[3] = Path.ToArray();
         return walk;
