@@ -111,6 +111,58 @@ public sealed class SkinMatrixTests : EngineTest
         }
     }
 
+    // A mesh given other bind poses tells its skins only through its stamp, which a frame reads as it culls. The
+    // skins' pass and the skin itself, placing between frames, read it too: each places every bind pose the mesh has
+    // now, in a run as long as them, and never from what was kept of the run it held before. Each case is a list of
+    // bind pose counts given to the mesh and of placings between frames, then the frame that checks the matrices.
+    [Theory]
+    [InlineData("4 pass")]
+    [InlineData("4 skin 9 skin")]
+    public void A_skin_whose_mesh_changed_is_placed_between_frames_from_the_mesh_it_has_now(string steps)
+    {
+        var random = new Random(3);
+        var camera = new Node { Position = new(0, 0, -10) }.AddComponent<Camera>();
+        var body = new Node("Body");
+        var bones = new Node[BoneCount];
+        for (var i = 0; i < BoneCount; i++)
+            bones[i] = new Node($"Bone{i}", i == 0 ? body : bones[i - 1]) { LocalPosition = Vector3.UnitY };
+        new AnimationMixer(body.AddComponent<AnimationDriver>()).Connect(0, new ClipNode(Sway(body, bones)), 1);
+        var mesh = Skinned(random);
+        var poses = mesh.BindPoses;
+        var skin = body.AddComponent(
+            new SkinnedMeshRenderer
+            {
+                Mesh = mesh,
+                Material = new(Shader.Lit),
+                Bones = [.. bones],
+                UpdateWhenOffscreen = true,
+            }
+        );
+        var frame = new CameraFrame();
+        Step();
+        frame.Prepare(camera);
+        frame.Prepare(camera);
+
+        foreach (var step in steps.Split(' '))
+        {
+            if (int.TryParse(step, out var count))
+                mesh.BindPoses = poses[..count];
+            else if (step == "skin")
+                Assert.True(skin.PlaceBones());
+            else
+                SkinnedMeshRenderer.PlaceActive();
+        }
+
+        frame.Prepare(camera);
+        var placed = frame.Opaque[0].Skin.Span;
+        Assert.Equal(mesh.BindPoses.Length, placed.Length);
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var expected = i < BoneCount ? mesh.BindPoses[i] * WorldOf(bones[i]) : body.LocalToWorld;
+            Assert.True(expected == placed[i], $"bone {i} is misplaced");
+        }
+    }
+
     // Characters that come and go for hours must not grow the skins' shared stores: each skin's run goes back as it
     // ends, and a skin whose mesh gains bones moves to a longer run, giving the shorter one back.
     [Fact]

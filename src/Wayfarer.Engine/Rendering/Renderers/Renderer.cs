@@ -261,8 +261,7 @@ public abstract partial class Renderer : Component
         ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[index];
         if (!state.KeepsDraws && !state.KeepsSkin)
             return Active[index].CullingBounds;
-        if (state.Kept != 0 && state.MeshSlot >= 0 && MeshStamps.Of(state.MeshSlot) != state.MeshStamp)
-            state.Kept = 0;
+        ForgetChangedMesh(ref state);
         if (state.KeepsSkin)
             return SkinnedMeshRenderer.CullingBoundsAt(
                 index,
@@ -275,6 +274,13 @@ public abstract partial class Renderer : Component
         if ((state.Kept & KeptParts.World) == 0)
             Active[index].KeepWorld(ref state, ref CollectionsMarshal.AsSpan(ActiveDraws)[index]);
         return state.WorldBox;
+    }
+
+    /// <summary>What was kept of an active renderer no longer holds once the mesh it was made from has changed.</summary>
+    internal static void ForgetChangedMesh(ref RendererState state)
+    {
+        if (state.Kept != 0 && state.MeshSlot >= 0 && MeshStamps.Of(state.MeshSlot) != state.MeshStamp)
+            state.Kept = 0;
     }
 
     /// <summary>Whether the active renderer at the index is drawn from what it kept, and that draw if it has one.</summary>

@@ -275,7 +275,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     /// <summary>
     /// Places the bones of every active skin as a frame that sees them all places them when it submits: a skin
-    /// that is drawn as before from the stores alone, any other as it submits itself.
+    /// that is drawn as before from the stores alone, any other as it submits itself. A skin whose mesh changed
+    /// since is placed afresh, as culling would have found.
     /// </summary>
     internal static void PlaceActive()
     {
@@ -283,16 +284,23 @@ public sealed class SkinnedMeshRenderer : Renderer
         var draws = CollectionsMarshal.AsSpan(ActiveDraws);
         for (var i = 0; i < states.Length; i++)
         {
-            if (states[i].KeepsSkin && !TryKeptSkin(ref states[i], ref draws[i], out _))
+            if (!states[i].KeepsSkin)
+                continue;
+            ForgetChangedMesh(ref states[i]);
+            if (!TryKeptSkin(ref states[i], ref draws[i], out _))
                 ((SkinnedMeshRenderer)Active[i]).PlaceBones();
         }
     }
 
     // Whether the skin's bones may be placed from what its active entry kept of them: found in one block whose
-    // shape holds since, in the run the skin holds now.
+    // shape holds since, in the run the skin holds now, for the mesh as it was then.
     private bool PlacesKept(out int slot)
     {
-        if (!TryKept(out slot) || (CollectionsMarshal.AsSpan(ActiveStates)[slot].Kept & KeptParts.Placing) == 0)
+        if (!TryKept(out slot))
+            return false;
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[slot];
+        ForgetChangedMesh(ref state);
+        if ((state.Kept & KeptParts.Placing) == 0)
             return false;
         ref readonly var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[slot];
         return kept.Run == _run && kept.Count == _count && TransformBlock.ShapeOf(kept.Block) == kept.Shape;
