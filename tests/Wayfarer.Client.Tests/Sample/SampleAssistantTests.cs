@@ -161,19 +161,26 @@ public sealed class SampleAssistantTests : SampleGameTest
     private bool Hurt(float share, Func<bool> outcome)
     {
         var wolf = World.Creatures.First(creature => creature.IsMonster && creature.Scene == MeOnServer.Scene);
-        var before = Health();
+        var before = MeOnServer.Health;
         World.Hurt(wolf, MeOnServer, (int)(MeOnServer.MaxHealth * share));
         var hurtAt = Clock.UnscaledTime;
         var fell = false;
+        // The server's regeneration may give some health back in the very tick after the blow, so that the client never
+        // sees the blow alone: it has heard of the fall once it shows the lowered health that the server holds.
         StepUntil(() =>
         {
-            fell |= Health() < before - share + 0.01f;
+            fell |= MeOnServer.Health < before && ShowsTheServersHealth();
             return outcome() || Clock.UnscaledTime - hurtAt > DrinkWithin;
         });
         Assert.True(fell, "The hero's fall never reached the client.");
         return outcome();
 
-        static float Health() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HPPercent();
+        // The client has the health in whole percents, rounded up.
+        bool ShowsTheServersHealth() =>
+            Math.Abs(
+                CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HPPercent()
+                    - (float)MeOnServer.Health / MeOnServer.MaxHealth
+            ) < 0.011f;
     }
 
     private void WalkToTheWolves()
