@@ -93,6 +93,7 @@ public sealed class RenderingTests : EngineTest
     [InlineData("skin's bounds assigned")]
     [InlineData("bind poses replaced")]
     [InlineData("skin never culled")]
+    [InlineData("settings written")]
     public void An_unchanged_renderer_is_drawn_as_it_was_and_a_changed_one_as_it_is_now(string change)
     {
         _camera.CullingMask = 1;
@@ -110,6 +111,7 @@ public sealed class RenderingTests : EngineTest
             new SpriteRenderer { Sprite = new Sprite(new Texture2D(8, 4)) }
         );
         var still = Box(12);
+        var glass = Box(14, Shader.Sprite);
         var root = new Node("Root", parent) { LocalPosition = new(0, 0, 2) };
         var tip = new Node("Tip", root) { LocalPosition = Vector3.UnitY };
         var body = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0)] };
@@ -190,6 +192,22 @@ public sealed class RenderingTests : EngineTest
                 break;
             case "skin never culled":
                 (skin.UpdateWhenOffscreen, root.LocalPosition) = (true, new(0, 0, -40));
+                break;
+            case "settings written":
+                // None of these is what a kept draw is made from: each is read where the draws are added, so
+                // whatever was drawn from what it kept still is.
+                var keptBefore = Enumerable
+                    .Range(0, Renderer.Active.Count)
+                    .Select(i => Renderer.TryKeptDraw(i, out _))
+                    .ToList();
+                (glass.SortingOrder, rigid.ShadowCasting, still.ReceiveShadows) = (1, ShadowCasting.Off, false);
+                (sprite.SortingLayerId, skin.ShadowCasting) = (SortingLayers.DefaultId, ShadowCasting.ShadowsOnly);
+                sprite.SeenMark = Renderer.NewSeenMark();
+                Assert.Contains(true, keptBefore);
+                Assert.Equal(
+                    keptBefore,
+                    Enumerable.Range(0, Renderer.Active.Count).Select(i => Renderer.TryKeptDraw(i, out _))
+                );
                 break;
         }
         for (var i = 0; i < Renderer.Active.Count; i++)
@@ -462,14 +480,28 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(150, frame.Transparent.Count);
     }
 
-    private static (Mesh Mesh, Material Material, Matrix4x4 ToWorld, PropertyBlock? Properties, int SubMesh)[] DrawsOf(
-        CameraFrame frame
-    ) =>
+    private static (
+        Mesh Mesh,
+        Material Material,
+        Matrix4x4 ToWorld,
+        PropertyBlock? Properties,
+        int SubMesh,
+        bool ReceiveShadows
+    )[] DrawsOf(CameraFrame frame) =>
         [
             .. new[] { frame.Opaque, frame.Transparent, frame.ShadowCasters }.SelectMany(list =>
                 Enumerable
                     .Range(0, list.Count)
-                    .Select(i => (list[i].Mesh, list[i].Material, list[i].ToWorld, list[i].Properties, list[i].SubMesh))
+                    .Select(i =>
+                        (
+                            list[i].Mesh,
+                            list[i].Material,
+                            list[i].ToWorld,
+                            list[i].Properties,
+                            list[i].SubMesh,
+                            list[i].ReceiveShadows
+                        )
+                    )
             ),
         ];
 

@@ -451,10 +451,16 @@ public abstract partial class Renderer : Component
             SeenMark = _seenMarkPlace,
         };
 
+    // Writes the settings through to the frame state. What the renderer kept is made from none of them (they are
+    // read where it is culled and its draws are added), so it is left as it stands.
     private void WriteState()
     {
-        if (_slot >= 0)
-            ActiveStates[_slot] = StateNow(ActiveStates[_slot].LastSeenFrame);
+        if (_slot < 0)
+            return;
+        ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[_slot];
+        (state.Layer, state.SortingLayerId, state.SortingOrder) = (Node.Layer, SortingLayerId, SortingOrder);
+        (state.ShadowCasting, state.ForceHidden, state.ReceiveShadows) = (ShadowCasting, ForceHidden, ReceiveShadows);
+        state.SeenMark = _seenMarkPlace;
     }
 }
 
