@@ -25,19 +25,8 @@ public partial class CObject_Character
             || m_bIsEnable
             || m_pCharacterData is null
             || m_eCharacterLogic != CHARACTER_LOGIC_IDLE
-            || m_bCharacterLogicStopped
-            || m_nLogicCommandCount != 0
-            || Math.Abs(1 - m_fLogic_Speed) > 0.1f
             || m_nChatMoodActionCount != 0
-            || m_uFightStateTime != 0
-            || m_nBuffEffectRefreshDelayFrames != 0
-            || m_nImpactEffectCount != 0
-            || m_nLogicEventCount != 0
-            || BubbleEndTime != 0
-            || Carrier != null
-            || DRide.PartnerOf(GetServerID()) != -1
-            || m_footstepSoundSource != null
-            || m_lastFootstepSoundID != -1
+            || HasWorkBeyondItsLogic()
             || !IsEnable(OSF_VISIABLE)
         )
             return false;
@@ -72,19 +61,8 @@ public partial class CObject_Character
             || m_bIsEnable
             || m_pCharacterData is not { } data
             || m_eCharacterLogic != CHARACTER_LOGIC_MOVE
-            || m_bCharacterLogicStopped
-            || m_nLogicCommandCount != 0
-            || Math.Abs(1 - m_fLogic_Speed) > 0.1f
-            || m_uFightStateTime != 0
-            || m_nBuffEffectRefreshDelayFrames != 0
-            || m_nImpactEffectCount != 0
-            || m_nLogicEventCount != 0
-            || BubbleEndTime != 0
-            || Carrier != null
             || Mount() != null
-            || DRide.PartnerOf(GetServerID()) != -1
-            || m_footstepSoundSource != null
-            || m_lastFootstepSoundID != -1
+            || HasWorkBeyondItsLogic()
             || !IsEnable(OSF_VISIABLE)
             || data.Get_MoveSpeed() is not > 0
         )
@@ -121,6 +99,22 @@ public partial class CObject_Character
         );
         return true;
     }
+
+    // What gives a character work that its current logic alone would not: a stopped logic or commands waiting, a
+    // changed logic speed, a fight, buff, impact or logic event timer, a bubble, a carrier, a ride partner, a footstep.
+    private bool HasWorkBeyondItsLogic() =>
+        m_bCharacterLogicStopped
+        || m_nLogicCommandCount != 0
+        || Math.Abs(1 - m_fLogic_Speed) > 0.1f
+        || m_uFightStateTime != 0
+        || m_nBuffEffectRefreshDelayFrames != 0
+        || m_nImpactEffectCount != 0
+        || m_nLogicEventCount != 0
+        || BubbleEndTime != 0
+        || Carrier != null
+        || DRide.PartnerOf(GetServerID()) != -1
+        || m_footstepSoundSource != null
+        || m_lastFootstepSoundID != -1;
 
     /// <summary>The object manager walks the player from its store until <see cref="OnWalkReturned"/>.</summary>
     internal void OnWalkTaken()
