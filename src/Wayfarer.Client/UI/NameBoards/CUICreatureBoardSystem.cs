@@ -29,16 +29,17 @@ public sealed class CUICreatureBoardSystem : Component
 
     private readonly Stack<UICreatureBoard> m_listBoardDataPool = new(64);
     private readonly List<UICreatureBoard> m_listAllBoard = [];
-    private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(64);
+
+    // The boards that may lay out their text, with their squared distances: a heap with the farthest on top while
+    // the budget pass walks the boards.
+    private readonly List<(UICreatureBoard Board, float DistanceSquared)> _reusableDistList = new(
+        MaxVisibleNameBoardsForTextUpdate
+    );
 
     // What the two passes read of each active board, at the board's place in the active list: a pass walks these side
     // by side, and reaches a board itself only to tick it or to change what it shows.
     private readonly List<BoardState> _states = new(64);
 
-    // The distances and places in the list above of the boards that may lay out their text: a heap while the
-    // boards are walked, then in the list's order.
-    private readonly (float Distance, int Index)[] _nearest = new (float, int)[MaxVisibleNameBoardsForTextUpdate];
-    private int _nearestCount;
     private int _tickLimitCounter;
     private Vector3 _budgetCamera = new(float.NaN);
 
@@ -256,7 +257,6 @@ public sealed class CUICreatureBoardSystem : Component
         if (GetCachedMainCamera() is not { } camera)
             return;
         _reusableDistList.Clear();
-        _nearestCount = 0;
         var cameraPosition = camera.Node.Position;
         var states = CollectionsMarshal.AsSpan(_states);
         for (var i = 0; i < states.Length; i++)
@@ -264,71 +264,58 @@ public sealed class CUICreatureBoardSystem : Component
             ref var state = ref states[i];
             if (state.Gone)
                 continue;
+            state.Own.AllowText = false;
             var distanceSquared = BudgetDistance(ref state, cameraPosition);
             Cull(ref state, distanceSquared);
-            if (state.Own.Culled)
-            {
-                state.Own.AllowText = false;
-                continue;
-            }
-            _reusableDistList.Add((state.Board, distanceSquared));
-            KeepIfNearest(_reusableDistList.Count - 1);
+            if (!state.Own.Culled)
+                KeepIfNearest(state.Board, distanceSquared);
         }
-
         _budgetCamera = cameraPosition;
-
-        // The boards listed above are the ones not culled, in the same order.
-        _nearest.AsSpan(0, _nearestCount).Sort(static (first, second) => first.Index.CompareTo(second.Index));
-        for (int i = 0, listed = 0, next = 0; i < states.Length; i++)
-        {
-            ref var state = ref states[i];
-            if (state.Gone || state.Own.Culled)
-                continue;
-            var allowed = next < _nearestCount && _nearest[next].Index == listed;
-            if (allowed)
-                next++;
-            listed++;
-            state.Own.AllowText = allowed;
-        }
+        foreach (var (board, _) in _reusableDistList)
+            StateAt(board.StateSlot).Own.AllowText = true;
     }
 
     /// <summary>
-    /// Keeps the board at the index among the nearest if it is nearer than the farthest kept. Only those few lay out
-    /// their text, so they are picked as the boards are walked: sorting every board in sight grew faster than the
-    /// crowd. The kept ones form a heap with the farthest on top, so that a board nearer than all costs a few steps,
-    /// not one for each kept. Of boards as near, the one walked first is kept.
+    /// Keeps the board among the nearest if it is nearer than the farthest kept. Only those few lay out their text,
+    /// so they are picked as the boards are walked: sorting every board in sight grew faster than the crowd. The kept
+    /// ones form a heap with the farthest on top, so that most boards cost one comparison with the top, and one nearer
+    /// than all a few steps, not one for each kept. Of boards as near, the one walked first is kept.
     /// </summary>
-    private void KeepIfNearest(int index)
+    private void KeepIfNearest(UICreatureBoard board, float distanceSquared)
     {
-        var board = (_reusableDistList[index].DistanceSquared, index);
-        var at = _nearestCount;
-        if (at < _nearest.Length)
+        var heap = _reusableDistList;
+        var entry = (board, distanceSquared);
+        var at = heap.Count;
+        if (at < MaxVisibleNameBoardsForTextUpdate)
         {
-            _nearestCount++;
-            for (var above = (at - 1) / 2; at > 0 && Farther(board, _nearest[above]); above = (at - 1) / 2)
-                (_nearest[at], at) = (_nearest[above], above);
-            _nearest[at] = board;
+            heap.Add(entry);
+            for (var above = (at - 1) / 2; at > 0 && Farther(entry, heap[above]); above = (at - 1) / 2)
+                (heap[at], at) = (heap[above], above);
+            heap[at] = entry;
             return;
         }
-        if (!Farther(_nearest[0], board))
+        if (!Farther(heap[0], entry))
             return;
         at = 0;
-        for (var below = 1; below < _nearestCount; below = 2 * at + 1)
+        for (var below = 1; below < heap.Count; below = 2 * at + 1)
         {
-            if (below + 1 < _nearestCount && Farther(_nearest[below + 1], _nearest[below]))
+            if (below + 1 < heap.Count && Farther(heap[below + 1], heap[below]))
                 below++;
-            if (!Farther(_nearest[below], board))
+            if (!Farther(heap[below], entry))
                 break;
-            (_nearest[at], at) = (_nearest[below], below);
+            (heap[at], at) = (heap[below], below);
         }
-        _nearest[at] = board;
+        heap[at] = entry;
     }
 
-    // Of two boards as near, the one walked later is the farther.
-    private static bool Farther((float Distance, int Index) first, (float Distance, int Index) second)
+    // Of two boards as near, the one walked later, further down the active list, is the farther.
+    private static bool Farther(
+        (UICreatureBoard Board, float DistanceSquared) first,
+        (UICreatureBoard Board, float DistanceSquared) second
+    )
     {
-        var order = first.Distance.CompareTo(second.Distance);
-        return order > 0 || (order == 0 && first.Index > second.Index);
+        var order = first.DistanceSquared.CompareTo(second.DistanceSquared);
+        return order > 0 || (order == 0 && first.Board.StateSlot > second.Board.StateSlot);
     }
 
     /// <summary>
