@@ -119,6 +119,30 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void LeaveToLayOutTextGoesToTheNearestShownBoardsAndOfBoardsAsNearToTheFirstMade()
+    {
+        var owners = Enumerable.Range(0, 20).Select(_ => new Node { Position = new(0, 0, 20) }).ToList();
+        var tied = owners.Select(_boards.CreateCreatureBoard).ToList();
+        var hiddenOwner = new Node { Position = new(0, 0, 36) };
+        var hidden = _boards.CreateCreatureBoard(hiddenOwner);
+        Step(3);
+        Assert.True(_board.AllowTextUpdateThisFrame);
+        Assert.Equal([.. Enumerable.Repeat(true, 19), false], tied.Select(board => board.AllowTextUpdateThisFrame));
+        Assert.False(hidden.AllowTextUpdateThisFrame);
+
+        // Between the two distances a shown board stays shown and a hidden one hidden, so the hidden board, now
+        // nearer than all but one, still gets no leave.
+        foreach (var owner in owners)
+            owner.Position = new(0, 0, 33);
+        hiddenOwner.Position = new(0, 0, 32);
+        Step(3);
+        Assert.True(hidden.IsDistanceCulled());
+        Assert.False(hidden.AllowTextUpdateThisFrame);
+        Assert.True(_board.AllowTextUpdateThisFrame);
+        Assert.Equal([.. Enumerable.Repeat(true, 19), false], tied.Select(board => board.AllowTextUpdateThisFrame));
+    }
+
+    [Fact]
     public void TheMainCameraIsLookedUpOnceAFrameUnlessTheOneFoundIsGone()
     {
         Assert.Same(_camera, CUICreatureBoardSystem.GetCachedMainCamera());
