@@ -19,8 +19,9 @@ public sealed partial class Node
 
     /// <summary>
     /// Starts a count, at the place returned in <see cref="MoveCounts"/>, that changes whenever the node's world
-    /// matrix goes out of date (so whenever <see cref="TransformVersion"/> will have changed by its next reading) and
-    /// as the node is destroyed. Each call needs one <see cref="UnwatchMoves"/>; watchers of one node share its place.
+    /// matrix goes out of date (so whenever <see cref="TransformVersion"/> will have changed by its next reading), as
+    /// its own transform or parent changes while it is out of date already, as it joins a block, and as the node is
+    /// destroyed. Each call needs one <see cref="UnwatchMoves"/>; watchers of one node share its place.
     /// </summary>
     public int WatchMoves()
     {

@@ -129,8 +129,31 @@ public sealed partial class Node
         ref LocalTransform local = ref Local;
         if (!local.Set(position, rotation, scale))
             return;
-        Invalidate();
+        MarkMoved();
         Rect?.OnNodeMoved();
+    }
+
+    /// <summary>
+    /// The local transform as <see cref="LocalToWorld"/> composes it, for one who keeps a world matrix made from it
+    /// outside the node and leaves the node stale, so that its ancestors' moves do not reach it.
+    /// </summary>
+    internal Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            ref LocalTransform own = ref Local;
+            return Matrix4x4.Compose(own.Position, own.Rotation, own.Scale);
+        }
+    }
+
+    // A node's own change is counted even while it is stale: one who keeps its local matrix outside it, and so never
+    // makes it fresh, learns of it only so.
+    private void MarkMoved()
+    {
+        if (Local.Stale)
+            CountMove();
+        else
+            Invalidate();
     }
 
     public void ResetLocal() => SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
@@ -194,6 +217,8 @@ public sealed partial class Node
         block[slot] = _ownTransform;
         (_block, _slot) = (block, slot);
         block.Reshape();
+        // From here a pose writes the transform in the block, counting no move while it is stale.
+        CountMove();
         return true;
     }
 

@@ -98,7 +98,7 @@ public sealed partial class Node : EngineObject
         var (oldParent, scene) = (Parent, Scene);
         Detach();
         Attach(parent, scene ?? Scenes.Active);
-        Invalidate();
+        MarkMoved();
         Rect?.Refresh();
         if (keepWorld)
             SetWorld(position, rotation, scale);

@@ -4,13 +4,14 @@ public sealed class SkinMatrixTests : EngineTest
 {
     private const int BoneCount = 9;
 
-    public static TheoryData<int, bool> Seeds()
+    public static TheoryData<int, bool, bool> Seeds()
     {
-        var seeds = new TheoryData<int, bool>();
+        var seeds = new TheoryData<int, bool, bool>();
         foreach (var seed in Enumerable.Range(1, 30))
+        foreach (var posed in new[] { false, true })
         {
-            seeds.Add(seed, false);
-            seeds.Add(seed, true);
+            seeds.Add(seed, posed, false);
+            seeds.Add(seed, posed, true);
         }
         return seeds;
     }
@@ -22,14 +23,18 @@ public sealed class SkinMatrixTests : EngineTest
     // skin places them again as it found them until the block's shape changes: poses come between the changes.
     // The check reads the bones through the array it gave, as reading them from the skin marks them as edited.
     // Between frames the bones are placed alone too, as the skins' pass and the skin place them, into the
-    // matrices that the frame drew.
+    // matrices that the frame drew. Nested, the body and the skin's node lie apart below a character, as a
+    // model's parts do: what a frame keeps of their world matrices is made under the character's, and the draw's
+    // matrix must be the skin's node's, to the bit, whichever of them moved or changed parent.
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void A_skin_follows_the_world_matrices_of_its_bones(int seed, bool posed)
+    public void A_skin_follows_the_world_matrices_of_its_bones(int seed, bool posed, bool nested)
     {
         var random = new Random(seed);
         var camera = new Node { Position = new(0, 0, -10) }.AddComponent<Camera>();
-        var body = new Node("Body") { Position = new(1, 2, 3), EulerAngles = new(0, 30, 0) };
+        var character = nested ? new Node("Character") { Position = new(0, 1, 0) } : null;
+        var body = new Node("Body", character) { Position = new(1, 2, 3), EulerAngles = new(0, 30, 0) };
+        var skinNode = character is null ? body : new Node("Skin", new Node("Model", character));
         var bones = new Node?[BoneCount];
         var nodes = new List<Node> { body };
         for (var i = 0; i < BoneCount; i++)
@@ -37,10 +42,12 @@ public sealed class SkinMatrixTests : EngineTest
             nodes.Add(new Node($"Bone{i}", nodes[random.Next(nodes.Count)]) { LocalPosition = Vector3.UnitY });
             bones[i] = nodes[^1];
         }
+        if (character is not null)
+            nodes.AddRange([character, skinNode.Parent!, skinNode]);
         if (posed)
             new AnimationMixer(body.AddComponent<AnimationDriver>()).Connect(0, new ClipNode(Sway(body, bones!)), 1);
         random.Shuffle(bones);
-        var skin = body.AddComponent(
+        var skin = skinNode.AddComponent(
             new SkinnedMeshRenderer
             {
                 Mesh = Skinned(random),
@@ -72,7 +79,7 @@ public sealed class SkinMatrixTests : EngineTest
                 case 4:
                     skin.Bones[random.Next(BoneCount)] = random.Next(3) == 0 ? null : any;
                     break;
-                case 5 when random.Next(4) == 0 && any != body:
+                case 5 when random.Next(4) == 0 && any != body && !skinNode.IsChildOf(any):
                     any.DestroyNow();
                     nodes.RemoveAll(node => node.IsDestroyed);
                     break;
@@ -89,6 +96,10 @@ public sealed class SkinMatrixTests : EngineTest
                 case 0:
                     frame.Prepare(camera);
                     drawn = frame.Opaque[0].Skin;
+                    Assert.True(
+                        WorldOf(skinNode) == frame.Opaque[0].ToWorld,
+                        $"seed {seed}, step {step}: drawn astray"
+                    );
                     break;
                 case 1:
                     SkinnedMeshRenderer.PlaceActive();
@@ -102,7 +113,7 @@ public sealed class SkinMatrixTests : EngineTest
             {
                 var bone = bones[i];
                 var world =
-                    bone == null ? body.LocalToWorld
+                    bone == null ? (nested ? WorldOf(skinNode) : body.LocalToWorld)
                     : posed ? WorldOf(bone)
                     : bone.LocalToWorld;
                 var expected = bone != null ? skin.Mesh!.BindPoses[i] * world : world;
@@ -135,6 +146,7 @@ public sealed class SkinMatrixTests : EngineTest
                 Mesh = mesh,
                 Material = new(Shader.Lit),
                 Bones = [.. bones],
+                RootBone = bones[0],
                 UpdateWhenOffscreen = true,
             }
         );
@@ -200,6 +212,60 @@ public sealed class SkinMatrixTests : EngineTest
         }
 
         Assert.Equal(warm, SkinnedMeshRenderer.StoreLength);
+    }
+
+    // A walking character moves only its top node. Once a frame has drawn its skin from what it kept, that node's
+    // moves must no longer reach the model's parts below it, the poser's node and the skin's node and its parent,
+    // which a frame would otherwise read and write again each time; the draw still follows the character to the bit.
+    [Fact]
+    public void A_walking_character_s_moves_stop_at_its_top_node()
+    {
+        var random = new Random(3);
+        var camera = new Node { Position = new(0, 0, -10) }.AddComponent<Camera>();
+        var character = new Node("Character");
+        var body = new Node("Body", character) { LocalPosition = new(0, 0.5f, 0) };
+        var bones = new Node[BoneCount];
+        for (var i = 0; i < BoneCount; i++)
+            bones[i] = new Node($"Bone{i}", i == 0 ? body : bones[(i - 1) / 2]) { LocalPosition = Vector3.UnitY };
+        new AnimationMixer(body.AddComponent<AnimationDriver>()).Connect(0, new ClipNode(Sway(body, bones)), 1);
+        var model = new Node("Model", character) { LocalEulerAngles = new(0, 90, 0) };
+        var skinNode = new Node("Skin", model) { LocalScale = new(1.5f) };
+        var skin = skinNode.AddComponent(
+            new SkinnedMeshRenderer
+            {
+                Mesh = Skinned(random),
+                Material = new(Shader.Lit),
+                Bones = [.. bones],
+                RootBone = bones[0],
+                UpdateWhenOffscreen = true,
+            }
+        );
+        var frame = new CameraFrame();
+        Node[] parts = [body, model, skinNode];
+        var places = parts.Select(part => part.WatchMoves()).ToArray();
+        int[] before = [];
+        for (var step = 0; step < 8; step++)
+        {
+            character.LocalPosition = new(step * 0.25f, 0, 0);
+            Step();
+            frame.Prepare(camera);
+            var draw = frame.Opaque[0];
+            Assert.True(WorldOf(skinNode) == draw.ToWorld, $"step {step}: drawn astray");
+            for (var i = 0; i < BoneCount; i++)
+                Assert.True(skin.Mesh!.BindPoses[i] * WorldOf(bones[i]) == draw.Skin.Span[i], $"step {step}: bone {i}");
+            var counts = places.Select(place => Node.MoveCounts[place]).ToArray();
+            if (step >= 3)
+                Assert.Equal(before, counts);
+            before = counts;
+        }
+
+        // A part that moves itself is followed all the same.
+        model.LocalEulerAngles = new(0, 45, 0);
+        body.LocalPosition = Vector3.Zero;
+        Step();
+        frame.Prepare(camera);
+        Assert.True(WorldOf(skinNode) == frame.Opaque[0].ToWorld);
+        Assert.True(skin.Mesh!.BindPoses[0] * WorldOf(bones[0]) == frame.Opaque[0].Skin.Span[0]);
     }
 
     // As a node makes its world matrix, without keeping it, so that checking a pose leaves the next one as it was.

@@ -212,6 +212,14 @@ public sealed class NodeTests : EngineTest
             (version, count) = (newVersion, newCount);
         }
 
+        // A stale node counts its own changes too: one who keeps its local matrix, and so leaves it stale, sees them.
+        b.LocalPosition = new(7, 0, 0);
+        count = Node.MoveCounts[place];
+        b.LocalPosition = new(8, 0, 0);
+        Assert.NotEqual(count, count = Node.MoveCounts[place]);
+        b.SetParent(a);
+        Assert.NotEqual(count, count = Node.MoveCounts[place]);
+
         // The place stays while one of its two watchers is left, and goes on counting as the node is destroyed.
         watched.UnwatchMoves();
         b.LocalPosition = Vector3.Zero;

@@ -543,4 +543,33 @@ internal struct KeptDraw
     public int TopPlace;
     public int TopCount;
     public Matrix4x4 TopWorld;
+
+    // While the node above that node is followed, the top's world matrix is made under that one's from the top's
+    // local matrix; while the node two above the skin's node is followed, the node's is made under that one's from
+    // its own and its parent's. The nodes and the matrices lie in the skin's entry of the chains' store, apart from
+    // the other renderers' entries here, and are read only once a count here moved: each place among the counts of
+    // moves, and the count when it was read.
+    public int Chain;
+    public bool FollowsTopAbove;
+    public int TopAbovePlace;
+    public int TopAboveCount;
+    public bool FollowsNodeAbove;
+    public int NodeParentPlace;
+    public int NodeParentCount;
+    public int NodeAbovePlace;
+    public int NodeAboveCount;
+}
+
+/// <summary>
+/// What a skin keeps of the nodes between its node, or the node above its top bone, and a node followed above them:
+/// those nodes and their local matrices.
+/// </summary>
+internal struct KeptChain
+{
+    public Node? TopAbove;
+    public Node? NodeParent;
+    public Node? NodeAbove;
+    public Matrix4x4 TopLocal;
+    public Matrix4x4 NodeLocal;
+    public Matrix4x4 ParentLocal;
 }

@@ -59,6 +59,19 @@ public sealed class SkinnedMeshRenderer : Renderer
     // count of moves tells when the world matrix kept of it is out of date.
     private Node? _topParent;
 
+    // The nodes whose moves the world matrices kept of the skin's node and of the top's parent are made under,
+    // while each is watched.
+    private Node? _topAbove;
+    private Node? _nodeParent;
+    private Node? _nodeAbove;
+
+    // Each skin's entry of what it keeps of the nodes between, by the place it holds while it is enabled; a place
+    // given back waits in the free list for the next skin.
+    private static KeptChain[] s_chains = new KeptChain[16];
+    private static readonly Stack<int> s_freeChains = [];
+    private static int s_usedChains;
+    private int _chain = -1;
+
     /// <summary>
     /// In the order of the mesh's bind poses. The vertices of a missing bone stay at rest on the node. The array may
     /// be changed in place once it is read from here: what was kept of it is then made again.
@@ -238,8 +251,54 @@ public sealed class SkinnedMeshRenderer : Renderer
         (kept.Top, kept.TopParent) = (top is null ? -1 : _top, top);
         if (top is not null)
             (kept.TopWorld, kept.TopCount) = (top.LocalToWorld, Node.MoveCounts[kept.TopPlace]);
+        // What moves a character is most often the node above its model's parts: their world matrices are made
+        // under its from their local matrices kept here, so that its moves no longer reach the parts, nor them.
+        if (_chain < 0)
+            _chain = TakeChain();
+        kept.Chain = _chain;
+        ref var chain = ref s_chains[_chain];
+        chain.TopAbove = Follow(ref _topAbove, top?.Parent, ref kept.TopAbovePlace);
+        kept.FollowsTopAbove = chain.TopAbove is not null;
+        if (kept.FollowsTopAbove)
+            (chain.TopLocal, kept.TopAboveCount) = (top!.LocalMatrix, Node.MoveCounts[kept.TopAbovePlace]);
+        var parent = Node.Parent;
+        chain.NodeParent = Follow(ref _nodeParent, HoldsOwn(Node, parent) ? parent : null, ref kept.NodeParentPlace);
+        chain.NodeAbove = Follow(ref _nodeAbove, chain.NodeParent?.Parent, ref kept.NodeAbovePlace);
+        kept.FollowsNodeAbove = chain.NodeAbove is not null;
+        if (kept.FollowsNodeAbove)
+        {
+            (chain.NodeLocal, chain.ParentLocal) = (Node.LocalMatrix, parent!.LocalMatrix);
+            kept.NodeParentCount = Node.MoveCounts[kept.NodeParentPlace];
+            kept.NodeAboveCount = Node.MoveCounts[kept.NodeAbovePlace];
+        }
         state.MoveCount = Node.MoveCounts[state.MovePlace];
         state.Kept |= KeptParts.Placing;
+    }
+
+    // Whether the local matrices of a node and its parent may be kept: each holds its own transform, whose changes it
+    // counts, and the parent has a node above it.
+    private static bool HoldsOwn(Node node, Node? parent) =>
+        node.Placement.Block is null && parent is { Placement.Block: null, Parent: not null };
+
+    private static int TakeChain()
+    {
+        if (s_freeChains.TryPop(out var free))
+            return free;
+        if (s_usedChains == s_chains.Length)
+            Array.Resize(ref s_chains, s_chains.Length * 2);
+        return s_usedChains++;
+    }
+
+    // Watches the node in place of the one watched before, and gives it back with its place among the counts.
+    private static Node? Follow(ref Node? watched, Node? node, ref int place)
+    {
+        if (!ReferenceEquals(node, watched))
+        {
+            watched?.UnwatchMoves();
+            watched = node;
+            place = node?.WatchMoves() ?? 0;
+        }
+        return node;
     }
 
     protected override void OnDisabled()
@@ -247,6 +306,17 @@ public sealed class SkinnedMeshRenderer : Renderer
         base.OnDisabled();
         _topParent?.UnwatchMoves();
         _topParent = null;
+        _topAbove?.UnwatchMoves();
+        _topAbove = null;
+        _nodeParent?.UnwatchMoves();
+        _nodeParent = null;
+        _nodeAbove?.UnwatchMoves();
+        _nodeAbove = null;
+        if (_chain < 0)
+            return;
+        s_chains[_chain] = default;
+        s_freeChains.Push(_chain);
+        _chain = -1;
     }
 
     /// <summary>
@@ -262,7 +332,9 @@ public sealed class SkinnedMeshRenderer : Renderer
             return false;
         if (TransformBlock.ShapeOf(kept.Block) != kept.Shape)
             return false;
-        if (Node.MoveCounts[state.MovePlace] != state.MoveCount)
+        if (kept.FollowsNodeAbove)
+            kept.Item.ToWorld = KeptNodeWorld(ref state, ref kept);
+        else if (Node.MoveCounts[state.MovePlace] != state.MoveCount)
         {
             kept.Item.ToWorld = kept.Node!.LocalToWorld;
             state.MoveCount = Node.MoveCounts[state.MovePlace];
@@ -340,12 +412,67 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    // The world matrix of the node above the top bone, read from it again only once it moved.
+    // The world matrix of the node above the top bone, read from it again only once it moved; while the node above
+    // it is followed, made under that one's from the local matrix kept, which is read again only once it changed.
     private static Matrix4x4 TopWorld(ref KeptDraw kept)
     {
-        if (Node.MoveCounts[kept.TopPlace] != kept.TopCount)
-            (kept.TopWorld, kept.TopCount) = (kept.TopParent!.LocalToWorld, Node.MoveCounts[kept.TopPlace]);
+        var counts = Node.MoveCounts;
+        bool moved = counts[kept.TopPlace] != kept.TopCount;
+        if (kept.FollowsTopAbove)
+        {
+            ref var chain = ref s_chains[kept.Chain];
+            var above = chain.TopAbove!;
+            if (
+                moved && (!ReferenceEquals(kept.TopParent!.Parent, above) || kept.TopParent.Placement.Block is not null)
+            )
+                kept.FollowsTopAbove = false;
+            else
+            {
+                if (moved)
+                    chain.TopLocal = kept.TopParent!.LocalMatrix;
+                if (moved || counts[kept.TopAbovePlace] != kept.TopAboveCount)
+                {
+                    kept.TopWorld = chain.TopLocal * above.LocalToWorld;
+                    (kept.TopCount, kept.TopAboveCount) = (counts[kept.TopPlace], counts[kept.TopAbovePlace]);
+                }
+                return kept.TopWorld;
+            }
+        }
+        if (moved)
+            (kept.TopWorld, kept.TopCount) = (kept.TopParent!.LocalToWorld, counts[kept.TopPlace]);
         return kept.TopWorld;
+    }
+
+    // The skin's node's world matrix, as its node would make it, under the world matrix of the node two above it
+    // from the local matrices kept of the node and its parent, each read again only once it changed; read from the
+    // node itself once it is no longer where it was.
+    private static Matrix4x4 KeptNodeWorld(ref RendererState state, ref KeptDraw kept)
+    {
+        var counts = Node.MoveCounts;
+        bool changed =
+            counts[state.MovePlace] != state.MoveCount || counts[kept.NodeParentPlace] != kept.NodeParentCount;
+        if (!changed && counts[kept.NodeAbovePlace] == kept.NodeAboveCount)
+            return kept.Item.ToWorld;
+        ref var chain = ref s_chains[kept.Chain];
+        if (changed)
+        {
+            var node = kept.Node!;
+            var parent = node.Parent;
+            if (
+                !ReferenceEquals(parent, chain.NodeParent)
+                || !ReferenceEquals(parent?.Parent, chain.NodeAbove)
+                || !HoldsOwn(node, parent)
+            )
+            {
+                kept.FollowsNodeAbove = false;
+                state.MoveCount = counts[state.MovePlace];
+                return node.LocalToWorld;
+            }
+            (chain.NodeLocal, chain.ParentLocal) = (node.LocalMatrix, parent!.LocalMatrix);
+        }
+        (state.MoveCount, kept.NodeParentCount) = (counts[state.MovePlace], counts[kept.NodeParentPlace]);
+        kept.NodeAboveCount = counts[kept.NodeAbovePlace];
+        return chain.NodeLocal * (chain.ParentLocal * chain.NodeAbove!.LocalToWorld);
     }
 
     /// <summary>Makes the skin's matrices for the bones as they are posed now; false for a mesh that no bone bends.</summary>
