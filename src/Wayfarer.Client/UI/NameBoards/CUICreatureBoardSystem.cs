@@ -126,10 +126,8 @@ public sealed class CUICreatureBoardSystem : Component
         var (position, rotation) = (camera.Node.Position, camera.Node.Rotation);
         var limitSquared = m_nMaxDispearDistance > 0 ? m_nMaxDispearDistance * m_nMaxDispearDistance : 0;
         var view = ViewOf(position, rotation, limitSquared);
-        var placing = 0u;
         for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
         {
-            placing = FetchAhead(view, i, placing);
             // A tick may give its board back, which takes it out of both lists.
             ref var state = ref CollectionsMarshal.AsSpan(_states)[i];
             if (state.Own.Culled && !state.Gone)
@@ -142,32 +140,6 @@ public sealed class CUICreatureBoardSystem : Component
                 state.Board.TickLateUpdate(position, rotation, limitSquared, view);
         }
     }
-
-    /// <summary>
-    /// Asks for what the boards some places ahead in the late pass will read, for those that will be placed again:
-    /// the board and the node it follows first, and the board's own node once the board is at hand, so that a pass
-    /// over a walking crowd waits for memory about once for each step rather than once for each board. A board left as
-    /// it was placed reads only the store. <paramref name="placing"/> holds, a bit a place, which of the boards below
-    /// were found to be placed again, so that each is asked about once; a board given back during the pass moves only
-    /// those above it.
-    /// </summary>
-    private uint FetchAhead(int view, int index, uint placing)
-    {
-        var states = CollectionsMarshal.AsSpan(_states);
-        placing <<= 1;
-        if ((uint)(index - 8) < (uint)states.Length && WillPlace(view, in states[index - 8]))
-        {
-            placing |= 1;
-            CacheLines.Fetch(states[index - 8].Board, UICreatureBoard.PlacedFetchBytes);
-            CacheLines.Fetch(states[index - 8].Target, UICreatureBoard.NodeFetchBytes);
-        }
-        if ((placing & (1u << 4)) != 0 && (uint)(index - 4) < (uint)states.Length)
-            states[index - 4].Board.FetchPlacement();
-        return placing;
-    }
-
-    private static bool WillPlace(int view, in BoardState state) =>
-        !state.Own.Culled && !state.Gone && state.Board != null && !IsPlacedFor(view, in state);
 
     /// <summary>
     /// Whether the board was last placed for this view and neither its node nor the one it follows moved since, in
@@ -289,9 +261,6 @@ public sealed class CUICreatureBoardSystem : Component
         var states = CollectionsMarshal.AsSpan(_states);
         for (var i = 0; i < states.Length; i++)
         {
-            // The node that a board some places ahead follows, if that board must measure its distance again.
-            if (i + 8 < states.Length && !states[i + 8].Gone && !KeepsBudgetDistance(in states[i + 8], cameraPosition))
-                CacheLines.Fetch(states[i + 8].Target, UICreatureBoard.NodeFetchBytes);
             ref var state = ref states[i];
             if (state.Gone)
                 continue;
@@ -355,7 +324,11 @@ public sealed class CUICreatureBoardSystem : Component
     /// </summary>
     private float BudgetDistance(ref BoardState state, Vector3 cameraPosition)
     {
-        if (KeepsBudgetDistance(in state, cameraPosition))
+        if (
+            state.BudgetKept
+            && cameraPosition == _budgetCamera
+            && Node.MoveCounts[state.TargetMoves] == state.BudgetCount
+        )
             return state.BudgetDistanceSquared;
         var followed = state.Target != null ? state.Target.Position : state.Board.GetFollowTargetWorldPosition();
         state.BudgetDistanceSquared = Vector3.DistanceSquared(cameraPosition, followed);
@@ -363,9 +336,6 @@ public sealed class CUICreatureBoardSystem : Component
         (state.BudgetKept, state.BudgetCount) = (state.TargetMoves != 0, Node.MoveCounts[state.TargetMoves]);
         return state.BudgetDistanceSquared;
     }
-
-    private bool KeepsBudgetDistance(in BoardState state, Vector3 cameraPosition) =>
-        state.BudgetKept && cameraPosition == _budgetCamera && Node.MoveCounts[state.TargetMoves] == state.BudgetCount;
 
     /// <summary>Between the two distances a board stays as it is; a board is reached only when its state changes.</summary>
     private void Cull(ref BoardState state, float distanceSquared)

@@ -33,9 +33,6 @@ public sealed partial class UICreatureBoard
     private int _cachedSortingLayerId;
     private PlacedFor _placedFor;
     private MeshRenderer? _nameRenderer;
-
-    // The name's node, which the board's moves mark out of date, kept so that it can be asked for ahead.
-    private Node? _nameNode;
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
 
@@ -118,17 +115,6 @@ public sealed partial class UICreatureBoard
             sizeAt1Meter
         );
         KeepPlacement(view);
-    }
-
-    /// <summary>The bytes of a board that placing it reads, and those of a node that placing reads of it and what it follows.</summary>
-    internal const int PlacedFetchBytes = 296;
-    internal const int NodeFetchBytes = 208;
-
-    /// <summary>Asks for the board's own node and its name's, which placing the board moves, just before its turn.</summary>
-    internal void FetchPlacement()
-    {
-        CacheLines.Fetch(Node, NodeFetchBytes);
-        CacheLines.Fetch(_nameNode, NodeFetchBytes);
     }
 
     // A sort order of int.MinValue asks for the sorting to be applied again, to a stall sign made or shown since.

@@ -60,7 +60,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         LoadIcons();
         // The name is made first and whole, as a camera reads its renderer and node and the board's node each frame
         // that the board moves.
-        _name = CreateText(_nameNode = new Node(Consts.STR_NAME_TEXT, Node), 0);
+        _name = CreateText(new Node(Consts.STR_NAME_TEXT, Node), 0);
         _shownParts = Part.Name;
         _cachedSortingLayerId = m_pName.Renderer.SortingLayerId;
         MarkParts();
