@@ -43,6 +43,13 @@ public sealed class CUICreatureBoardSystem : Component
     private int _tickLimitCounter;
     private Vector3 _budgetCamera = new(float.NaN);
 
+    // The squared distance within which the last budget pass kept its farthest board, widened: a pass offers the
+    // nearest boards only those within it, and walks them all again only when fewer than the budget were.
+    private float _nearLimitSquared = float.PositiveInfinity;
+
+    // Added to the last pass's farthest kept distance, for what moves between two passes.
+    private const float NearLimitWidening = 2;
+
     // Changes whenever the camera's place or the hiding distance does, so that a board can tell it has seen this one.
     private int _view;
     private (Vector3 Position, Quaternion Rotation, float LimitSquared) _viewSeen = (
@@ -259,6 +266,8 @@ public sealed class CUICreatureBoardSystem : Component
         _reusableDistList.Clear();
         var cameraPosition = camera.Node.Position;
         var states = CollectionsMarshal.AsSpan(_states);
+        var limitSquared = _nearLimitSquared;
+        var passedOver = false;
         for (var i = 0; i < states.Length; i++)
         {
             ref var state = ref states[i];
@@ -267,12 +276,38 @@ public sealed class CUICreatureBoardSystem : Component
             state.Own.AllowText = false;
             var distanceSquared = BudgetDistance(ref state, cameraPosition);
             Cull(ref state, distanceSquared);
-            if (!state.Own.Culled)
+            if (state.Own.Culled)
+                continue;
+            // Most boards lie beyond the last pass's farthest kept, and are passed over by one comparison that goes
+            // the same way for nearly all of them. Offered to the nearest in turn, a crowd's boards would often be
+            // nearer than the farthest kept so far, in an order that the processor cannot foresee, and each that
+            // is costs a few comparisons more.
+            if (distanceSquared > limitSquared)
+                passedOver = true;
+            else
                 KeepIfNearest(state.Board, distanceSquared);
         }
+        // With the budget filled from within the limit, every board passed over is farther than all those kept.
+        if (passedOver && _reusableDistList.Count < MaxVisibleNameBoardsForTextUpdate)
+            KeepNearestOfAll(states);
         _budgetCamera = cameraPosition;
+        _nearLimitSquared =
+            _reusableDistList.Count < MaxVisibleNameBoardsForTextUpdate
+                ? float.PositiveInfinity
+                : Square(MathF.Sqrt(_reusableDistList[0].DistanceSquared) + NearLimitWidening);
         foreach (var (board, _) in _reusableDistList)
             StateAt(board.StateSlot).Own.AllowText = true;
+    }
+
+    private static float Square(float value) => value * value;
+
+    // The nearest of every shown board, at the distances that the pass has just found.
+    private void KeepNearestOfAll(Span<BoardState> states)
+    {
+        _reusableDistList.Clear();
+        foreach (ref var state in states)
+            if (!state.Gone && !state.Own.Culled)
+                KeepIfNearest(state.Board, state.BudgetDistanceSquared);
     }
 
     /// <summary>

@@ -119,6 +119,31 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void WhenTheNearestBoardsAllMoveAwayTheNextNearestGetLeave()
+    {
+        var nearOwners = Enumerable.Range(0, 19).Select(i => new Node { Position = new(0, 0, 11 + i / 4f) }).ToList();
+        var near = nearOwners.Select(_boards.CreateCreatureBoard).ToList();
+        var farther = Enumerable
+            .Range(0, 5)
+            .Select(i => _boards.CreateCreatureBoard(new Node { Position = new(0, 0, 24 + i) }))
+            .ToList();
+        Step(3);
+        Assert.All(near, board => Assert.True(board.AllowTextUpdateThisFrame));
+        Assert.All(farther, board => Assert.False(board.AllowTextUpdateThisFrame));
+
+        // Beyond where the last pass kept its farthest, but still shown.
+        for (var i = 0; i < nearOwners.Count; i++)
+            nearOwners[i].Position = new(0, 0, 31 + i / 8f);
+        Step(3);
+        Assert.True(_board.AllowTextUpdateThisFrame);
+        Assert.All(farther, board => Assert.True(board.AllowTextUpdateThisFrame));
+        Assert.Equal(
+            [.. Enumerable.Repeat(true, 14), .. Enumerable.Repeat(false, 5)],
+            near.Select(board => board.AllowTextUpdateThisFrame)
+        );
+    }
+
+    [Fact]
     public void LeaveToLayOutTextGoesToTheNearestShownBoardsAndOfBoardsAsNearToTheFirstMade()
     {
         var owners = Enumerable.Range(0, 20).Select(_ => new Node { Position = new(0, 0, 20) }).ToList();
