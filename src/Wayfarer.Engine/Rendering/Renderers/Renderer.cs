@@ -199,12 +199,19 @@ public abstract partial class Renderer : Component
             ToRead(items, index + 1, slot, kept)?.FetchData(drawing);
     }
 
-    // A renderer drawn or culled from what it kept is not read; a skin culled so reads its root bone alone.
+    // A renderer drawn or culled from what it kept is not read; a skin culled so reads its root bone alone. One
+    // culled from what it kept but with no draw kept is read only if it passes, which one that went unseen in the
+    // last frame seldom does: most such lie out of sight in every frame, and are never read.
     private static Renderer? ToRead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
         var at = slot(items[index], index);
         ref readonly var state = ref CollectionsMarshal.AsSpan(ActiveStates)[at];
-        if (state.KeepsDraws && (state.Kept & kept) == kept && Node.MoveCounts[state.MovePlace] == state.MoveCount)
+        if (
+            state.KeepsDraws
+            && (state.Kept & KeptParts.World) != 0
+            && Node.MoveCounts[state.MovePlace] == state.MoveCount
+            && ((state.Kept & kept) == kept || state.LastSeenFrame is not { } seen || Clock.FrameCount - seen > 1)
+        )
             return null;
         const KeptParts placed = KeptParts.Box | KeptParts.Draw | KeptParts.Placing;
         if (state.KeepsSkin && (state.Kept & placed) == placed)
