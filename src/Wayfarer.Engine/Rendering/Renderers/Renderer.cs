@@ -27,6 +27,12 @@ public abstract partial class Renderer : Component
     /// </summary>
     internal static readonly List<KeptDraw> ActiveDraws = [];
 
+    /// <summary>
+    /// How each kept draw is placed, at the same place again: read once its node moved, and for a skin, as its
+    /// bounds and bones are placed. Apart from the draws, so that drawing an unchanged renderer reads its draw alone.
+    /// </summary>
+    internal static readonly List<KeptPlacing> ActivePlacing = [];
+
     private Material?[] _materials = [];
     private PropertyBlock? _properties;
 
@@ -222,7 +228,7 @@ public abstract partial class Renderer : Component
     // The root bone that a skin's culling reads, unless its bounds are placed from the shared stores.
     private static Node? KeptRoot(int index) =>
         ActiveStates[index] is { KeepsSkin: true } state && (state.Kept & KeptParts.Placing) == 0
-            ? CollectionsMarshal.AsSpan(ActiveDraws)[index].Root
+            ? CollectionsMarshal.AsSpan(ActivePlacing)[index].Root
             : null;
 
     internal static void MarkSeenAt(int index)
@@ -273,13 +279,13 @@ public abstract partial class Renderer : Component
             return SkinnedMeshRenderer.CullingBoundsAt(
                 index,
                 ref state,
-                ref CollectionsMarshal.AsSpan(ActiveDraws)[index]
+                ref CollectionsMarshal.AsSpan(ActivePlacing)[index]
             );
         // The node's world matrix went stale since: the world box and the draw's matrix are made again.
         if ((state.Kept & KeptParts.World) != 0 && Node.MoveCounts[state.MovePlace] != state.MoveCount)
             state.Kept &= ~KeptParts.World;
         if ((state.Kept & KeptParts.World) == 0)
-            Active[index].KeepWorld(ref state, ref CollectionsMarshal.AsSpan(ActiveDraws)[index]);
+            Active[index].KeepWorld(index, ref state);
         return state.WorldBox;
     }
 
@@ -299,6 +305,7 @@ public abstract partial class Renderer : Component
             return SkinnedMeshRenderer.TryKeptSkin(
                 ref state,
                 ref CollectionsMarshal.AsSpan(ActiveDraws)[index],
+                ref CollectionsMarshal.AsSpan(ActivePlacing)[index],
                 out draw
             );
         if (
@@ -323,8 +330,9 @@ public abstract partial class Renderer : Component
             return;
         ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[_slot];
         ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[_slot];
-        (kept.HasItem, kept.ItemToNode) = (draw.HasValue, DrawToNode);
+        kept.HasItem = draw.HasValue;
         kept.Item = draw.GetValueOrDefault();
+        CollectionsMarshal.AsSpan(ActivePlacing)[_slot].ItemToNode = DrawToNode;
         state.Kept |= KeptParts.Draw;
     }
 
@@ -349,7 +357,7 @@ public abstract partial class Renderer : Component
     }
 
     // Reads the node's world matrix, which leaves it fresh: its count of moves then tells when it goes stale again.
-    private void KeepWorld(ref RendererState state, ref KeptDraw kept)
+    private void KeepWorld(int index, ref RendererState state)
     {
         if ((state.Kept & KeptParts.Box) == 0)
         {
@@ -360,8 +368,11 @@ public abstract partial class Renderer : Component
         var world = Node.LocalToWorld;
         state.MoveCount = Node.MoveCounts[state.MovePlace];
         state.WorldBox = state.LocalBox.Transform(world);
+        ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[index];
         if ((state.Kept & KeptParts.Draw) != 0 && kept.HasItem)
-            kept.Item.ToWorld = kept.ItemToNode is { } toNode ? toNode * world : world;
+            kept.Item.ToWorld = CollectionsMarshal.AsSpan(ActivePlacing)[index].ItemToNode is { } toNode
+                ? toNode * world
+                : world;
         state.Kept |= KeptParts.World;
     }
 
@@ -418,6 +429,7 @@ public abstract partial class Renderer : Component
         _slot = Active.Count;
         Active.Add(this);
         ActiveDraws.Add(default);
+        ActivePlacing.Add(default);
         if (_watchesNode = KeepsDraws || KeepsSkin)
             _movePlace = Node.WatchMoves();
         ActiveStates.Add(StateNow(_lastSeenFrame));
@@ -434,12 +446,14 @@ public abstract partial class Renderer : Component
             return;
         _lastSeenFrame = ActiveStates[slot].LastSeenFrame;
         var last = Active[^1];
-        (Active[slot], ActiveStates[slot], ActiveDraws[slot]) = (last, ActiveStates[^1], ActiveDraws[^1]);
+        (Active[slot], ActiveStates[slot]) = (last, ActiveStates[^1]);
+        (ActiveDraws[slot], ActivePlacing[slot]) = (ActiveDraws[^1], ActivePlacing[^1]);
         if (!ReferenceEquals(last, this))
             last._slot = slot;
         Active.RemoveAt(Active.Count - 1);
         ActiveStates.RemoveAt(ActiveStates.Count - 1);
         ActiveDraws.RemoveAt(ActiveDraws.Count - 1);
+        ActivePlacing.RemoveAt(ActivePlacing.Count - 1);
     }
 
     private RendererState StateNow(int? lastSeenFrame) =>
@@ -523,13 +537,16 @@ internal enum KeptParts : byte
     Placing = 8,
 }
 
-/// <summary>The draw that a renderer added when last submitted, if any, and how its matrix follows the node.</summary>
+/// <summary>The draw that a renderer added when last submitted, if any.</summary>
 internal struct KeptDraw
 {
     public DrawItem Item;
-    public Matrix4x4? ItemToNode;
     public bool HasItem;
+}
 
+/// <summary>How a renderer's kept draw follows its node, and for a skin, what its bounds and bones are placed from.</summary>
+internal struct KeptPlacing
+{
     // For a skinned renderer: the mesh, the bone whose bind pose places the bounds and its place among the bones,
     // and whether the bounds are never to cull.
     public Mesh? Mesh;
@@ -565,6 +582,9 @@ internal struct KeptDraw
     public int NodeParentCount;
     public int NodeAbovePlace;
     public int NodeAboveCount;
+
+    /// <summary>The kept draw's matrix to the node, or null for the node's own.</summary>
+    public Matrix4x4? ItemToNode;
 }
 
 /// <summary>

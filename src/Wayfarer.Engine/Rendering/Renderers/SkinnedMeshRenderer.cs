@@ -146,7 +146,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// what was kept of the renderer, its mesh and bones: the bounds of a mesh at rest placed by its root bone read
     /// the root bone and its mesh's bind pose alone. Other skins are read each time.
     /// </summary>
-    internal static Bounds CullingBoundsAt(int index, ref RendererState state, ref KeptDraw kept)
+    internal static Bounds CullingBoundsAt(int index, ref RendererState state, ref KeptPlacing kept)
     {
         if ((state.Kept & KeptParts.Box) == 0)
             ((SkinnedMeshRenderer)Active[index]).KeepSkin(ref state, ref kept);
@@ -160,7 +160,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     // The root bone's world matrix, made from the shared stores while it is the top bone of the block last found and
     // is stale, as a pose leaves it; null to read it from the bone.
-    private static Matrix4x4? RootFromStores(ref RendererState state, ref KeptDraw kept)
+    private static Matrix4x4? RootFromStores(ref RendererState state, ref KeptPlacing kept)
     {
         if ((state.Kept & KeptParts.Placing) == 0 || kept.RootIndex != kept.Top || kept.RootIndex >= kept.Count)
             return null;
@@ -175,7 +175,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         return Matrix4x4.Compose(own.Position, own.Rotation, own.Scale) * TopWorld(ref kept);
     }
 
-    private void KeepSkin(ref RendererState state, ref KeptDraw kept)
+    private void KeepSkin(ref RendererState state, ref KeptPlacing kept)
     {
         var index = RootIndex;
         var root =
@@ -239,7 +239,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (!TryKept(out var slot) || _block < 0)
             return;
         ref var state = ref CollectionsMarshal.AsSpan(ActiveStates)[slot];
-        ref var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[slot];
+        ref var kept = ref CollectionsMarshal.AsSpan(ActivePlacing)[slot];
         var top = _top >= 0 ? s_kept[_run + _top]?.Parent : null;
         if (!ReferenceEquals(top, _topParent))
         {
@@ -324,24 +324,29 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// while its renderer, mesh, materials, bones and their block are as they were; false to submit it afresh.
     /// The node's world matrix and that of the node above the top bone are read again only once they moved.
     /// </summary>
-    internal static bool TryKeptSkin(ref RendererState state, ref KeptDraw kept, out DrawItem? draw)
+    internal static bool TryKeptSkin(
+        ref RendererState state,
+        ref KeptDraw entry,
+        ref KeptPlacing kept,
+        out DrawItem? draw
+    )
     {
         draw = null;
         const KeptParts all = KeptParts.Box | KeptParts.Draw | KeptParts.Placing;
-        if ((state.Kept & all) != all || !kept.HasItem || kept.Item.Material.IsDestroyed)
+        if ((state.Kept & all) != all || !entry.HasItem || entry.Item.Material.IsDestroyed)
             return false;
         if (TransformBlock.ShapeOf(kept.Block) != kept.Shape)
             return false;
         if (kept.FollowsNodeAbove)
-            kept.Item.ToWorld = KeptNodeWorld(ref state, ref kept);
+            entry.Item.ToWorld = KeptNodeWorld(ref state, ref kept, entry.Item.ToWorld);
         else if (Node.MoveCounts[state.MovePlace] != state.MoveCount)
         {
-            kept.Item.ToWorld = kept.Node!.LocalToWorld;
+            entry.Item.ToWorld = kept.Node!.LocalToWorld;
             state.MoveCount = Node.MoveCounts[state.MovePlace];
         }
-        PlaceKept(ref kept, kept.Item.Mesh.BindPoses, kept.Item.ToWorld);
-        kept.Item.Skin = new ReadOnlyMemory<Matrix4x4>(s_matrices, kept.Run, kept.Count);
-        draw = kept.Item;
+        PlaceKept(ref kept, entry.Item.Mesh.BindPoses, entry.Item.ToWorld);
+        entry.Item.Skin = new ReadOnlyMemory<Matrix4x4>(s_matrices, kept.Run, kept.Count);
+        draw = entry.Item;
         return true;
     }
 
@@ -354,12 +359,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         var states = CollectionsMarshal.AsSpan(ActiveStates);
         var draws = CollectionsMarshal.AsSpan(ActiveDraws);
+        var placing = CollectionsMarshal.AsSpan(ActivePlacing);
         for (var i = 0; i < states.Length; i++)
         {
             if (!states[i].KeepsSkin)
                 continue;
             ForgetChangedMesh(ref states[i]);
-            if (!TryKeptSkin(ref states[i], ref draws[i], out _))
+            if (!TryKeptSkin(ref states[i], ref draws[i], ref placing[i], out _))
                 ((SkinnedMeshRenderer)Active[i]).PlaceBones();
         }
     }
@@ -374,7 +380,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         ForgetChangedMesh(ref state);
         if ((state.Kept & KeptParts.Placing) == 0)
             return false;
-        ref readonly var kept = ref CollectionsMarshal.AsSpan(ActiveDraws)[slot];
+        ref readonly var kept = ref CollectionsMarshal.AsSpan(ActivePlacing)[slot];
         return kept.Run == _run && kept.Count == _count && TransformBlock.ShapeOf(kept.Block) == kept.Shape;
     }
 
@@ -382,7 +388,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     // stale bone under the world matrix just made for its parent, or the top bone under the node above it; a bone
     // whose world matrix was asked for since is read from its node, and a missing bone, kept at no place, follows
     // the skin's node, so that the bones themselves are read only for the matrices that their nodes hold.
-    private static void PlaceKept(ref KeptDraw kept, Matrix4x4[] bindPoses, in Matrix4x4 toWorld)
+    private static void PlaceKept(ref KeptPlacing kept, Matrix4x4[] bindPoses, in Matrix4x4 toWorld)
     {
         var binds = bindPoses.AsSpan(0, kept.Count);
         s_worlds ??= new Matrix4x4[MaxBones];
@@ -414,7 +420,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     // The world matrix of the node above the top bone, read from it again only once it moved; while the node above
     // it is followed, made under that one's from the local matrix kept, which is read again only once it changed.
-    private static Matrix4x4 TopWorld(ref KeptDraw kept)
+    private static Matrix4x4 TopWorld(ref KeptPlacing kept)
     {
         var counts = Node.MoveCounts;
         bool moved = counts[kept.TopPlace] != kept.TopCount;
@@ -445,14 +451,14 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     // The skin's node's world matrix, as its node would make it, under the world matrix of the node two above it
     // from the local matrices kept of the node and its parent, each read again only once it changed; read from the
-    // node itself once it is no longer where it was.
-    private static Matrix4x4 KeptNodeWorld(ref RendererState state, ref KeptDraw kept)
+    // node itself once it is no longer where it was; the current one while none of them moved.
+    private static Matrix4x4 KeptNodeWorld(ref RendererState state, ref KeptPlacing kept, in Matrix4x4 current)
     {
         var counts = Node.MoveCounts;
         bool changed =
             counts[state.MovePlace] != state.MoveCount || counts[kept.NodeParentPlace] != kept.NodeParentCount;
         if (!changed && counts[kept.NodeAbovePlace] == kept.NodeAboveCount)
-            return kept.Item.ToWorld;
+            return current;
         ref var chain = ref s_chains[kept.Chain];
         if (changed)
         {
@@ -484,7 +490,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_count != count)
             TakeRun(count);
         if (PlacesKept(out var slot))
-            PlaceKept(ref CollectionsMarshal.AsSpan(ActiveDraws)[slot], Mesh.BindPoses, Node.LocalToWorld);
+            PlaceKept(ref CollectionsMarshal.AsSpan(ActivePlacing)[slot], Mesh.BindPoses, Node.LocalToWorld);
         else
             MakeSkin(Mesh.BindPoses.AsSpan(0, count));
         return true;
