@@ -180,7 +180,8 @@ public abstract partial class Renderer : Component
     /// <summary>
     /// Asks for the renderers some places ahead of one about to be culled or submitted, what they hold nearer,
     /// what that points to nearer still, and their data just before their turn, so that a pass over a crowd waits
-    /// for memory once for each step. Renderers that will be drawn from what they kept, with the parts named, are passed over.
+    /// for memory once for each step. Renderers that will be drawn from what they kept, with the parts named, are passed over,
+    /// and, while the pass culls, those culled from what they kept that no camera saw in the last frame.
     /// </summary>
     internal static void FetchAhead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
@@ -205,9 +206,10 @@ public abstract partial class Renderer : Component
             ToRead(items, index + 1, slot, kept)?.FetchData(drawing);
     }
 
-    // A renderer drawn or culled from what it kept is not read; a skin culled so reads its root bone alone. One
-    // culled from what it kept but with no draw kept is read only if it passes, which one that went unseen in the
-    // last frame seldom does: most such lie out of sight in every frame, and are never read.
+    // A renderer drawn or culled from what it kept is not read; a skin culled so reads its root bone alone. While
+    // the pass culls, one culled from what it kept but with no draw kept is read only if it passes, which one that
+    // went unseen in the last frame seldom does: most such lie out of sight in every frame, and are never read. Those
+    // that passed already are all read.
     private static Renderer? ToRead<T>(List<T> items, int index, Func<T, int, int> slot, KeptParts kept)
     {
         var at = slot(items[index], index);
@@ -216,7 +218,11 @@ public abstract partial class Renderer : Component
             state.KeepsDraws
             && (state.Kept & KeptParts.World) != 0
             && Node.MoveCounts[state.MovePlace] == state.MoveCount
-            && ((state.Kept & kept) == kept || state.LastSeenFrame is not { } seen || Clock.FrameCount - seen > 1)
+            && (
+                (state.Kept & kept) == kept
+                || ReferenceEquals(items, Active)
+                    && (state.LastSeenFrame is not { } seen || Clock.FrameCount - seen > 1)
+            )
         )
             return null;
         const KeptParts placed = KeptParts.Box | KeptParts.Draw | KeptParts.Placing;
