@@ -53,15 +53,7 @@ public sealed partial class ParticleFxWorld
     private JobHandle ScheduleSimulationJobs(float dt)
     {
         var (count, frame) = (LiveEmitterCount, ++m_FrameCounter);
-        var chain = JobScheduler.ScheduleParallel(new ParticleFxLifetimeJob(Data, dt), count, 8);
-        chain = JobScheduler.ScheduleParallel(new ParticleFxCompactionJob(Data), count, 4, chain);
-        chain = JobScheduler.Schedule(
-            new ParticleFxSpawnJob(Data, dt, frame, ParticleFxV2Defines.MaxSpawnPerFrame),
-            chain
-        );
-        chain = JobScheduler.ScheduleParallel(new ParticleFxAffectorJob(Data, dt, frame), count, 4, chain);
-        chain = JobScheduler.ScheduleParallel(new ParticleFxMovementJob(Data, dt), count, 8, chain);
-        return JobScheduler.ScheduleParallel(new ParticleFxBoundsJob(Data), count, 8, chain);
+        return JobScheduler.ScheduleParallel(new ParticleFxSimulationJob(Data, dt, frame), count, 1);
     }
 
     private void SyncFollowTargetsForRender()

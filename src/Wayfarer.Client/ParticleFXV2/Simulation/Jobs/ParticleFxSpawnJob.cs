@@ -2,13 +2,16 @@ using static Wayfarer.Client.ParticleFXV2.ParticleFxMath;
 
 namespace Wayfarer.Client.ParticleFXV2;
 
-/// <summary>Runs every emitter's timeline and creates the frame's new particles.</summary>
+/// <summary>
+/// Runs every emitter's timeline and creates the frame's new particles. An emitter's spawning reads and writes only its
+/// own state and range, so the emitters may also be spawned one index at a time, on any thread.
+/// </summary>
 public readonly struct ParticleFxSpawnJob(
     ParticleFxSimulationData data,
     float deltaTime,
     uint frameIndex,
     int maxSpawnPerFrame
-) : IJob
+) : IJob, IParallelJob
 {
     private const uint PauseSalt = 0xABCD;
     private const uint RepeatSalt = 0xCDEF;
@@ -16,20 +19,24 @@ public readonly struct ParticleFxSpawnJob(
 
     public void Execute()
     {
-        foreach (var id in data.ActiveEmitters.Ids)
-        {
-            ref var state = ref data.States[id];
-            ref var def = ref data.Defs[id];
-            if (state.playState != ParticleFxEmitterPlayState.Playing)
-                continue;
-            state.playbackTime += deltaTime;
-            if (def.elementLifeTime > 0 && state.playbackTime > def.elementLifeTime + def.startTime)
-                ClearEmitterParticles(ref state);
-            else if (state.enabled)
-                Emit(def, ref state);
-            else
-                Wait(def, ref state);
-        }
+        for (var index = 0; index < data.ActiveEmitters.Count; index++)
+            Execute(index);
+    }
+
+    public void Execute(int index)
+    {
+        var id = data.ActiveEmitters[index];
+        ref var state = ref data.States[id];
+        ref var def = ref data.Defs[id];
+        if (state.playState != ParticleFxEmitterPlayState.Playing)
+            return;
+        state.playbackTime += deltaTime;
+        if (def.elementLifeTime > 0 && state.playbackTime > def.elementLifeTime + def.startTime)
+            ClearEmitterParticles(ref state);
+        else if (state.enabled)
+            Emit(def, ref state);
+        else
+            Wait(def, ref state);
     }
 
     private void ClearEmitterParticles(ref ParticleFxNativeEmitterState state)
