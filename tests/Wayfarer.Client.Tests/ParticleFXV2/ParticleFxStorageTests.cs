@@ -84,4 +84,68 @@ public sealed class ParticleFxStorageTests : ClientTest
         ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=3 与 size class 不匹配");
         ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=600 与 size class 不匹配");
     }
+
+    [Theory]
+    [InlineData(ParticleFxAffectorType.Scale, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.ScaleInterpolator, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.Rotation, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.RotationCurve, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.PolarMove, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.MeshAnimation, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.MeshRotation, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.SequenceFrame, ParticleFxRendererType.PointBillboard)]
+    [InlineData(ParticleFxAffectorType.LinearForce, ParticleFxRendererType.MeshParticle)]
+    public void Compaction_carries_every_channel_when_an_emitters_particles_can_differ_in_looks(
+        ParticleFxAffectorType affector,
+        ParticleFxRendererType renderer
+    )
+    {
+        var data = new ParticleFxSimulationData(64, 1);
+        Assert.True(data.ActiveEmitters.TryTake(out var id));
+        Assert.True(data.AffectorPool.TryAllocateRange(1, out var affectors));
+        data.AffectorPool.Buffer[affectors.Start] = new() { type = affector };
+        data.Defs[id] = new(new ParticleFxEmitterDef())
+        {
+            rendererType = renderer,
+            affectorOffset = affectors.Start,
+            affectorCount = 1,
+        };
+        data.States[id] = new() { particleCapacity = 32, aliveCount = 5 };
+        var pool = data.Pool;
+        for (var slot = 0; slot < 5; slot++)
+        {
+            var value = slot + 1;
+            (pool.Positions[slot], pool.Velocities[slot], pool.Sizes[slot]) = (new(value), new(value), new(value));
+            (pool.Ages[slot], pool.Lifetimes[slot], pool.Rotations[slot]) = (value, value, value);
+            (pool.Colors[slot], pool.RandomSeeds[slot], pool.EmitterIds[slot]) = ((uint)value, (uint)value, value);
+            (pool.TextureFrames[slot], pool.CustomParams[slot], pool.CustomParams2[slot]) = (
+                value,
+                new(value),
+                new(value)
+            );
+            (pool.Rotations3D[slot], pool.Alive[slot]) = (new(value), slot % 2 == 0);
+        }
+
+        new ParticleFxCompactionJob(data).Execute(0);
+
+        Assert.Equal(3, data.States[id].aliveCount);
+        Assert.Equal([1, 3, 5], Enumerable.Range(0, 3).Select(slot => ChannelsOf(pool, slot).Distinct().Single()));
+    }
+
+    private static float[] ChannelsOf(ParticleFxNativePool pool, int slot) =>
+        [
+            pool.Positions[slot].X,
+            pool.Velocities[slot].Y,
+            pool.Ages[slot],
+            pool.Lifetimes[slot],
+            pool.Sizes[slot].Z,
+            pool.Colors[slot],
+            pool.Rotations[slot],
+            pool.RandomSeeds[slot],
+            pool.EmitterIds[slot],
+            pool.TextureFrames[slot],
+            pool.CustomParams[slot].W,
+            pool.CustomParams2[slot].X,
+            pool.Rotations3D[slot].Y,
+        ];
 }

@@ -19,22 +19,33 @@ public sealed class ParticleFxNativePool(int totalCapacity) : ParticleFxRangeAll
     public readonly Vector3[] Rotations3D = new Vector3[totalCapacity];
 
     /// <summary>Copies a run of slots in every channel; the runs may overlap.</summary>
-    public void MoveSlots(int from, int to, int count)
+    public void MoveSlots(int from, int to, int count) => MoveSlots(from, to, count, withLooks: true);
+
+    /// <summary>
+    /// Copies a run of one emitter's slots in the channels where its particles can differ. Every slot in use holds the
+    /// emitter's own id, and, unless <paramref name="withLooks"/>, the size, rotations, frame and custom parameters that
+    /// spawning gave them all, so copying those would write each slot's own value back. Compaction shifts nearly every
+    /// particle by a few slots each frame, so these copies are most of the bytes that a frame moves.
+    /// </summary>
+    public void MoveSlots(int from, int to, int count, bool withLooks)
     {
         Move(Positions);
         Move(Velocities);
         Move(Ages);
         Move(Lifetimes);
-        Move(Sizes);
         Move(Colors);
-        Move(Rotations);
         Move(RandomSeeds);
-        Move(EmitterIds);
         Move(Alive);
-        Move(TextureFrames);
-        Move(CustomParams);
-        Move(CustomParams2);
-        Move(Rotations3D);
+        if (withLooks)
+        {
+            Move(Sizes);
+            Move(Rotations);
+            Move(EmitterIds);
+            Move(TextureFrames);
+            Move(CustomParams);
+            Move(CustomParams2);
+            Move(Rotations3D);
+        }
 
         void Move<T>(T[] channel) => channel.AsSpan(from, count).CopyTo(channel.AsSpan(to));
     }
