@@ -194,4 +194,48 @@ public sealed class ParticleFxWorldTests : ClientTest
         Assert.Equal(20000 * 64, buffer.WrittenBytes.Length);
         Assert.Equal(20000, buffer.GetData<ParticleFxGpuParticle>().ToArray().Count(r => r.color == uint.MaxValue));
     }
+
+    [Fact]
+    public void Batches_past_one_buffer_go_up_in_a_second_with_every_record_in_its_place()
+    {
+        var settings = ParticleFxRuntimeSettings.GetOrCreateDefault();
+        var arena = settings.maxTotalParticles;
+        settings.maxTotalParticles = 2 * ParticleFxRenderBufferPool.MaxParticleBufferCapacity;
+        try
+        {
+            // 32 batches of 4096 fill one buffer of 131072 records; the 33rd goes up in a buffer of its own.
+            for (var i = 0; i < 33; i++)
+                World.Play(Effect(Burst(4096)), new(i, 0, 0), Quaternion.Identity);
+            Step();
+
+            var draws = Draw()
+                .Select(d =>
+                    (
+                        Buffer: d.Item.Properties!.GetBuffer(ParticleFxShaderIds.Particles)!,
+                        Offset: d.Item.Properties!.GetInt(ParticleFxShaderIds.BufferOffset),
+                        Count: (int)d.InstanceCount
+                    )
+                )
+                .ToArray();
+
+            Assert.Equal(
+                [.. Enumerable.Range(0, 32).Select(i => (i * 4096, 4096)), (0, 4096)],
+                draws.Select(d => (d.Offset, d.Count))
+            );
+            Assert.Equal(
+                (131072 * 64, 4096 * 64),
+                (draws[0].Buffer.WrittenBytes.Length, draws[32].Buffer.WrittenBytes.Length)
+            );
+            Assert.Single(draws[..32].Select(d => d.Buffer).Distinct());
+            for (var i = 0; i < draws.Length; i++)
+            {
+                var records = draws[i].Buffer.GetData<ParticleFxGpuParticle>().Slice(draws[i].Offset, draws[i].Count);
+                Assert.All(records.ToArray(), record => Assert.Equal(i, record.centerTexRot.X));
+            }
+        }
+        finally
+        {
+            settings.maxTotalParticles = arena;
+        }
+    }
 }

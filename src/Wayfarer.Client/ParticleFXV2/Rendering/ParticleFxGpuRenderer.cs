@@ -13,6 +13,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
     private readonly List<GpuBuffer> m_RentedParticleBuffers = new(32);
     private readonly List<GpuBuffer> m_RentedArgsBuffers = new(32);
     private readonly List<DrawCommand> m_ScratchArgs = new(64);
+    private readonly List<ParticleFxUploadJob.Chunk> m_Uploads = new(8);
     private ParticleFxGpuParticle[] m_OutputParticlesScratch = [];
     private ParticleFxSortJob.Scratch m_SortScratch = new(0);
     private int m_LastFrameResourceReleaseFrame = -1;
@@ -33,6 +34,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
         m_RentedArgsBuffers.Add(arguments);
 
         var pass = new Pass(world, camera.Live() ?? Camera.Main, arguments);
+        RentUploadBuffers();
         BuildRecords(world.Data, pass.Position);
         pass.WriteCamera(Shader.Globals, positionW: 0);
         m_ScratchArgs.Clear();
@@ -103,67 +105,77 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
         return commands;
     }
 
+    /// <summary>
+    /// Rents a buffer for each upload of the call: the adjacent batches that fit one together, or each share of a
+    /// batch too large for one. A run whose buffer cannot be had is neither uploaded nor drawn.
+    /// </summary>
+    private void RentUploadBuffers()
+    {
+        m_Uploads.Clear();
+        for (var first = 0; first < m_Drawable.Count; )
+        {
+            var (grouped, records) = (1, m_Drawable[first].totalAliveCount);
+            while (
+                first + grouped < m_Drawable.Count && records + m_Drawable[first + grouped].totalAliveCount <= MaxUpload
+            )
+                records += m_Drawable[first + grouped++].totalAliveCount;
+            // Only a batch on its own can be too large for one upload.
+            for (var done = 0; done < records; done += MaxUpload)
+            {
+                var count = Math.Min(records - done, MaxUpload);
+                if (m_BufferPool.AcquireParticleBuffer(count) is not { } buffer)
+                    continue;
+                m_RentedParticleBuffers.Add(buffer);
+                m_Uploads.Add(new(m_Drawable[first].writeOffset + done, count, buffer, first, grouped));
+            }
+            first += grouped;
+        }
+    }
+
     private void BuildRecords(ParticleFxSimulationData data, Vector3 cameraPosition)
     {
         const int BatchesPerWorker = 4;
         var output = m_OutputParticlesScratch;
         var chain = JobScheduler.ScheduleParallel(
-            new ParticleFxBuildRenderDataJob(data, m_Drawable, output),
+            new ParticleFxPackJob(
+                new ParticleFxBuildRenderDataJob(data, m_Drawable, output),
+                new ParticleFxBuildMeshRenderDataJob(data, m_Drawable, output, cameraPosition),
+                new ParticleFxUploadJob(m_Drawable, output, m_Uploads, sorted: false)
+            ),
             m_Drawable.Count,
             BatchesPerWorker
         );
-        if (m_Drawable.Exists(static batch => batch.IsMesh))
-            chain = JobScheduler.ScheduleParallel(
-                new ParticleFxBuildMeshRenderDataJob(data, m_Drawable, output, cameraPosition),
-                m_Drawable.Count,
-                BatchesPerWorker,
-                chain
-            );
         if (m_Drawable.Exists(static batch => batch.IsSorted))
+        {
             chain = JobScheduler.Schedule(
                 new ParticleFxSortJob(m_Drawable, output, cameraPosition, m_SortScratch),
                 chain
             );
+            chain = JobScheduler.ScheduleParallel(
+                new ParticleFxUploadJob(m_Drawable, output, m_Uploads, sorted: true),
+                m_Drawable.Count,
+                1,
+                chain
+            );
+        }
         chain.Complete();
     }
 
     private void SubmitBatchesWithSharedUploads(in Pass pass)
     {
-        for (var batches = CollectionsMarshal.AsSpan(m_Drawable); !batches.IsEmpty; )
-        {
-            var (grouped, records) = (1, batches[0].totalAliveCount);
-            while (grouped < batches.Length && records + batches[grouped].totalAliveCount <= MaxUpload)
-                records += batches[grouped++].totalAliveCount;
-            // Only a batch on its own can be too large for one upload.
-            for (var done = 0; done < records; done += MaxUpload)
-                FlushRenderUploadChunk(
-                    pass,
-                    batches[..grouped],
-                    batches[0].writeOffset + done,
-                    Math.Min(records - done, MaxUpload)
-                );
-            batches = batches[grouped..];
-        }
+        foreach (var upload in m_Uploads)
+            FlushRenderUploadChunk(pass, upload);
     }
 
-    private void FlushRenderUploadChunk(
-        in Pass pass,
-        ReadOnlySpan<ParticleFxBatchBuilder.Batch> batches,
-        int start,
-        int count
-    )
+    private void FlushRenderUploadChunk(in Pass pass, in ParticleFxUploadJob.Chunk upload)
     {
-        if (m_BufferPool.AcquireParticleBuffer(count) is not { } buffer)
-            return;
-        m_RentedParticleBuffers.Add(buffer);
-        ParticleFxUploadJob.Run(m_OutputParticlesScratch.AsMemory(start, count), buffer);
-        foreach (var batch in batches)
+        foreach (var batch in CollectionsMarshal.AsSpan(m_Drawable).Slice(upload.FirstBatch, upload.Batches))
             SubmitBatchDraw(
                 pass,
                 batch,
-                buffer,
-                Math.Max(batch.writeOffset - start, 0),
-                Math.Min(batch.totalAliveCount, count)
+                upload.Buffer,
+                Math.Max(batch.writeOffset - upload.Start, 0),
+                Math.Min(batch.totalAliveCount, upload.Count)
             );
     }
 

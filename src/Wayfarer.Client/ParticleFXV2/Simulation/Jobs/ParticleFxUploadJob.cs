@@ -2,31 +2,42 @@ using System.Runtime.InteropServices;
 
 namespace Wayfarer.Client.ParticleFXV2;
 
-/// <summary>Copies records into a buffer; a large copy is shared among the workers.</summary>
-internal readonly struct ParticleFxUploadJob(ReadOnlyMemory<ParticleFxGpuParticle> records, Memory<byte> target)
-    : IParallelJob
+/// <summary>
+/// Copies the records of one batch into the buffers rented for them, when the batch is sorted or unsorted as asked.
+/// An unsorted batch is copied by the job that writes it, at once, while its records are still in the cache.
+/// </summary>
+internal readonly struct ParticleFxUploadJob(
+    List<ParticleFxBatchBuilder.Batch> batches,
+    ParticleFxGpuParticle[] records,
+    List<ParticleFxUploadJob.Chunk> chunks,
+    bool sorted
+) : IParallelJob
 {
-    private const int Share = 16384;
-
-    public static void Run(ReadOnlyMemory<ParticleFxGpuParticle> records, GpuBuffer buffer)
-    {
-        if (records.Length <= Share)
-            buffer.SetData(records.Span);
-        else
-            JobScheduler
-                .ScheduleParallel(
-                    new ParticleFxUploadJob(records, buffer.Rewrite(records.Length)),
-                    (records.Length + Share - 1) / Share,
-                    1
-                )
-                .Complete();
-    }
-
     public void Execute(int index)
     {
-        var first = index * Share;
-        MemoryMarshal
-            .AsBytes(records.Span.Slice(first, Math.Min(Share, records.Length - first)))
-            .CopyTo(target.Span[(first * ParticleFxGpuParticle.SizeBytes)..]);
+        var batch = batches[index];
+        if (batch.IsSorted == sorted)
+            Copy(batch.writeOffset, batch.totalAliveCount);
+    }
+
+    private void Copy(int first, int count)
+    {
+        foreach (var chunk in chunks)
+        {
+            var (from, to) = (Math.Max(first, chunk.Start), Math.Min(first + count, chunk.Start + chunk.Count));
+            if (from < to)
+                MemoryMarshal
+                    .AsBytes(records.AsSpan(from, to - from))
+                    .CopyTo(chunk.Target.Span[((from - chunk.Start) * ParticleFxGpuParticle.SizeBytes)..]);
+        }
+    }
+
+    /// <summary>
+    /// A run of the frame's records that goes up in one buffer: adjacent batches that fit it together, from
+    /// <see cref="FirstBatch"/> on, or a share of one batch too large for a buffer.
+    /// </summary>
+    public readonly record struct Chunk(int Start, int Count, GpuBuffer Buffer, int FirstBatch, int Batches)
+    {
+        public Memory<byte> Target { get; } = Buffer.Rewrite(Count);
     }
 }
