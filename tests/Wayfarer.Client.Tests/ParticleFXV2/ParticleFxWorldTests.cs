@@ -203,9 +203,13 @@ public sealed class ParticleFxWorldTests : ClientTest
         settings.maxTotalParticles = 2 * ParticleFxRenderBufferPool.MaxParticleBufferCapacity;
         try
         {
-            // 32 batches of 4096 fill one buffer of 131072 records; the 33rd goes up in a buffer of its own.
-            for (var i = 0; i < 33; i++)
+            // 32 batches of 4096 fill one buffer of 131072 records; the 33rd, sorted, goes up in a buffer of its own.
+            for (var i = 0; i < 32; i++)
                 World.Play(Effect(Burst(4096)), new(i, 0, 0), Quaternion.Identity);
+            var sorted = Effect(Burst(4096));
+            sorted.materials = [new() { legacyDstBlend = 10 }];
+            sorted.emitters![0].renderer!.sortMode = ParticleFxRenderSortMode.ByDistanceToCamera;
+            World.Play(sorted, new(32, 0, 0), Quaternion.Identity);
             Step();
 
             var draws = Draw()

@@ -138,6 +138,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
         var output = m_OutputParticlesScratch;
         var chain = JobScheduler.ScheduleParallel(
             new ParticleFxPackJob(
+                m_Drawable,
                 new ParticleFxBuildRenderDataJob(data, m_Drawable, output),
                 new ParticleFxBuildMeshRenderDataJob(data, m_Drawable, output, cameraPosition),
                 new ParticleFxUploadJob(m_Drawable, output, m_Uploads, sorted: false)

@@ -10,13 +10,18 @@ public readonly struct ParticleFxBuildRenderDataJob(
     public void Execute(int index)
     {
         var batch = batches[index];
-        if (batch.IsMesh)
-            return;
-        var cursor = batch.writeOffset;
+        if (!batch.IsMesh)
+            Write(batch, outputParticles.AsSpan(batch.writeOffset, batch.totalAliveCount));
+    }
+
+    /// <summary>Writes a billboard batch's records into a run of records as long as the batch, such as its share of a buffer.</summary>
+    internal void Write(ParticleFxBatchBuilder.Batch batch, Span<ParticleFxGpuParticle> records)
+    {
+        var cursor = 0;
         foreach (var id in batch.emitterRuntimeIds)
         {
             ref var state = ref data.States[id];
-            Write(state, outputParticles.AsSpan(cursor, state.aliveCount));
+            Write(state, records.Slice(cursor, state.aliveCount));
             cursor += state.aliveCount;
         }
     }
@@ -33,10 +38,14 @@ public readonly struct ParticleFxBuildRenderDataJob(
             var (position, velocity) = (positions[slot], velocities[slot]);
             if (local)
                 (position, velocity) = (Vector3.Transform(position, toWorld), Vector3.TransformNormal(velocity, turn));
-            record.centerTexRot = new(position, 0);
-            record.velocityRot = new(velocity, rotations[slot]);
-            record.sizeFrame = new(sizes[slot].AsVector2(), frames[slot], 0);
-            record.color = colors[slot++];
+            // Whole, so that a record written straight into a reused buffer has its reserved words cleared too.
+            record = new()
+            {
+                centerTexRot = new(position, 0),
+                velocityRot = new(velocity, rotations[slot]),
+                sizeFrame = new(sizes[slot].AsVector2(), frames[slot], 0),
+                color = colors[slot++],
+            };
         }
     }
 }

@@ -1,7 +1,12 @@
 namespace Wayfarer.Client.ParticleFXV2;
 
-/// <summary>Writes the records of one batch, of either kind, and uploads them at once unless they are still to be sorted.</summary>
+/// <summary>
+/// Writes the records of one batch, of either kind, and uploads them at once unless they are still to be sorted. An
+/// unsorted billboard batch is written straight into its buffer; the frame's array, which would only pass the records
+/// on, never holds them.
+/// </summary>
 internal readonly struct ParticleFxPackJob(
+    List<ParticleFxBatchBuilder.Batch> batches,
     ParticleFxBuildRenderDataJob billboards,
     ParticleFxBuildMeshRenderDataJob meshes,
     ParticleFxUploadJob unsortedUpload
@@ -9,6 +14,12 @@ internal readonly struct ParticleFxPackJob(
 {
     public void Execute(int index)
     {
+        var batch = batches[index];
+        if (!batch.IsMesh && !batch.IsSorted && unsortedUpload.TryGetTarget(batch, out var target))
+        {
+            billboards.Write(batch, target);
+            return;
+        }
         billboards.Execute(index);
         meshes.Execute(index);
         unsortedUpload.Execute(index);

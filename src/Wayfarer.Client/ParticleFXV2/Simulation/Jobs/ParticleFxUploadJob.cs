@@ -20,6 +20,25 @@ internal readonly struct ParticleFxUploadJob(
             Copy(batch.writeOffset, batch.totalAliveCount);
     }
 
+    /// <summary>The batch's place in the buffer it goes up in, when one buffer holds it all.</summary>
+    public bool TryGetTarget(ParticleFxBatchBuilder.Batch batch, out Span<ParticleFxGpuParticle> target)
+    {
+        foreach (var chunk in chunks)
+        {
+            if (
+                batch.writeOffset < chunk.Start
+                || batch.writeOffset + batch.totalAliveCount > chunk.Start + chunk.Count
+            )
+                continue;
+            target = MemoryMarshal
+                .Cast<byte, ParticleFxGpuParticle>(chunk.Target.Span)
+                .Slice(batch.writeOffset - chunk.Start, batch.totalAliveCount);
+            return true;
+        }
+        target = default;
+        return false;
+    }
+
     private void Copy(int first, int count)
     {
         foreach (var chunk in chunks)
