@@ -132,6 +132,51 @@ public sealed class ParticleFxStorageTests : ClientTest
         Assert.Equal([1, 3, 5], Enumerable.Range(0, 3).Select(slot => ChannelsOf(pool, slot).Distinct().Single()));
     }
 
+    [Fact]
+    public void An_emitter_whose_affector_records_lie_past_the_pool_is_simulated_without_them()
+    {
+        var data = Emitters(1, emissionRate: 100);
+        data.Defs[0].affectorOffset = data.AffectorPool.Buffer.Length - 1;
+        data.Defs[0].affectorCount = 4;
+        data.States[0].aliveCount = 3;
+        data.Pool.Alive[0] = data.Pool.Alive[2] = true;
+        data.Pool.Lifetimes.AsSpan(0, 3).Fill(10);
+
+        new ParticleFxSimulationJob(data, 0.1f, 1).Execute(0);
+
+        // The dead middle slot is closed up, then the ten particles of the frame are born behind the survivors.
+        Assert.Equal(12, data.States[0].aliveCount);
+        Assert.True(data.Pool.Alive.AsSpan(0, 12).IndexOf(false) < 0);
+    }
+
+    /// <summary>Playing emitters at the origin, each with a range of 32 slots and no particle yet.</summary>
+    private static ParticleFxSimulationData Emitters(int count, float emissionRate)
+    {
+        var data = new ParticleFxSimulationData(32 * count, count);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(data.ActiveEmitters.TryTake(out var id));
+            var source = new ParticleFxEmitterDef
+            {
+                emissionRate = emissionRate,
+                minTtl = 10,
+                maxTtl = 10,
+            };
+            data.Defs[id] = new(source) { maxParticles = 32, startSize = new(1) };
+            data.States[id] = new()
+            {
+                firstParticle = 32 * id,
+                particleCapacity = 32,
+                emitterRuntimeId = id,
+                enabled = true,
+                playState = ParticleFxEmitterPlayState.Playing,
+                worldRotation = Quaternion.Identity,
+                worldScale = Vector3.One,
+            };
+        }
+        return data;
+    }
+
     private static float[] ChannelsOf(ParticleFxNativePool pool, int slot) =>
         [
             pool.Positions[slot].X,

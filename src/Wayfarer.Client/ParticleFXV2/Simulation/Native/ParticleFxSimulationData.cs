@@ -15,9 +15,16 @@ public sealed class ParticleFxSimulationData(int particles, int emitters)
 
     public ref ParticleFxNativeEmitterState ActiveState(int index) => ref States[ActiveEmitters[index]];
 
-    /// <summary>Only the emitter's own: the rest of its range may still hold an earlier emitter's records.</summary>
-    public ReadOnlySpan<ParticleFxAffectorDef> AffectorsOf(int emitterId) =>
-        AffectorPool.Buffer.AsSpan(Defs[emitterId].affectorOffset, Defs[emitterId].affectorCount);
+    /// <summary>
+    /// Only the emitter's own: the rest of its range may still hold an earlier emitter's records. A definition whose
+    /// records do not lie inside the pool has none, so that the jobs skip them instead of failing the emitter's frame.
+    /// </summary>
+    public ReadOnlySpan<ParticleFxAffectorDef> AffectorsOf(int emitterId)
+    {
+        var (offset, count) = (Defs[emitterId].affectorOffset, Defs[emitterId].affectorCount);
+        var buffer = AffectorPool.Buffer;
+        return offset < 0 || count <= 0 || count > buffer.Length - offset ? [] : buffer.AsSpan(offset, count);
+    }
 
     public ReadOnlySpan<ParticleFxCurveKey> Curve(int rangeIndex) =>
         rangeIndex < 0
