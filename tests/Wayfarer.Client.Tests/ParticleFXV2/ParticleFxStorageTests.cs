@@ -149,6 +149,26 @@ public sealed class ParticleFxStorageTests : ClientTest
         Assert.True(data.Pool.Alive.AsSpan(0, 12).IndexOf(false) < 0);
     }
 
+    [Fact]
+    public void An_emitter_whose_frame_fails_is_reported_and_the_workers_share_goes_on_without_it()
+    {
+        // Enough emitters that every worker is handed several at a time.
+        var count = 16 * Environment.ProcessorCount;
+        var data = Emitters(count, emissionRate: 100);
+        Assert.True(data.AffectorPool.TryAllocateRange(1, out var broken));
+        data.AffectorPool.Buffer[broken.Start] = new()
+        {
+            type = ParticleFxAffectorType.ColourInterpolator,
+            curve0 = 1 << 30,
+        };
+        (data.Defs[0].affectorOffset, data.Defs[0].affectorCount) = (broken.Start, 1);
+
+        JobScheduler.ScheduleParallel(new ParticleFxSimulationJob(data, 0.1f, 1), count, 1).Complete();
+
+        ExpectError("[ParticleFXV2] Index was outside the bounds of the array.");
+        Assert.All(Enumerable.Range(1, count - 1), id => Assert.Equal(10, data.States[id].aliveCount));
+    }
+
     /// <summary>Playing emitters at the origin, each with a range of 32 slots and no particle yet.</summary>
     private static ParticleFxSimulationData Emitters(int count, float emissionRate)
     {

@@ -11,6 +11,20 @@ internal readonly struct ParticleFxSimulationJob(ParticleFxSimulationData data, 
 {
     public void Execute(int index)
     {
+        // A worker runs a whole share of emitters in one call: a failure is kept to the emitter that raised it,
+        // whose later steps wait for the next frame, and the rest of the share is still simulated.
+        try
+        {
+            Simulate(index);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"[ParticleFXV2] {failure.Message}", failure);
+        }
+    }
+
+    private void Simulate(int index)
+    {
         new ParticleFxLifetimeJob(data, deltaTime).Execute(index);
         new ParticleFxCompactionJob(data).Execute(index);
         new ParticleFxSpawnJob(data, deltaTime, frameIndex, ParticleFxV2Defines.MaxSpawnPerFrame).Execute(index);
