@@ -184,6 +184,28 @@ public sealed class ParticleFxWorldTests : ClientTest
     }
 
     [Fact]
+    public void A_batch_whose_records_fail_to_be_written_is_not_drawn_and_the_others_are()
+    {
+        Play(Burst(100));
+        Play(Burst(200));
+        Play(Burst(300));
+        Step();
+        // A range that runs off the arena makes writing the middle batch's records fail part way.
+        ref var broken = ref World.Data.States[World.Data.ActiveEmitters[1]];
+        var first = broken.firstParticle;
+        broken.firstParticle = World.Data.Pool.Capacity - 50;
+        try
+        {
+            Assert.Equal([100, 300], Draw().Select(d => d.InstanceCount));
+        }
+        finally
+        {
+            broken.firstParticle = first;
+        }
+        ExpectError("[ParticleFXV2] Index was outside the bounds of the array.");
+    }
+
+    [Fact]
     public void A_large_upload_carries_every_record()
     {
         Play([.. Enumerable.Repeat(Burst(4000), 5)]);

@@ -95,6 +95,12 @@ public sealed class ParticleFxBatchBuilder
         /// <summary>The box of one unplaced mesh, for the job that fits the bounds.</summary>
         public Bounds meshBounds;
 
+        /// <summary>
+        /// Set by the job that writes the batch's records once all of them are written, in the frame's array or in
+        /// the buffer they go up in. A batch whose job failed part way is neither uploaded from the array nor drawn.
+        /// </summary>
+        public bool recordsWritten;
+
         public ParticleFxRendererDef Renderer { get; set; } = renderer;
         public bool IsMesh => key.rendererType == ParticleFxRendererType.MeshParticle;
 

@@ -92,7 +92,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
             if (MeshOf(batch) is not { } mesh)
                 continue;
             m_Drawable.Add(batch);
-            (batch.writeOffset, batch.meshBounds) = (records, mesh.Bounds);
+            (batch.writeOffset, batch.meshBounds, batch.recordsWritten) = (records, mesh.Bounds, false);
             records += batch.totalAliveCount;
             commands += (batch.totalAliveCount + MaxUpload - 1) / MaxUpload;
             if (batch.IsSorted)
@@ -171,13 +171,14 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
     private void FlushRenderUploadChunk(in Pass pass, in ParticleFxUploadJob.Chunk upload)
     {
         foreach (var batch in CollectionsMarshal.AsSpan(m_Drawable).Slice(upload.FirstBatch, upload.Batches))
-            SubmitBatchDraw(
-                pass,
-                batch,
-                upload.Buffer,
-                Math.Max(batch.writeOffset - upload.Start, 0),
-                Math.Min(batch.totalAliveCount, upload.Count)
-            );
+            if (batch.recordsWritten)
+                SubmitBatchDraw(
+                    pass,
+                    batch,
+                    upload.Buffer,
+                    Math.Max(batch.writeOffset - upload.Start, 0),
+                    Math.Min(batch.totalAliveCount, upload.Count)
+                );
     }
 
     /// <summary>What all the draws of one call share.</summary>

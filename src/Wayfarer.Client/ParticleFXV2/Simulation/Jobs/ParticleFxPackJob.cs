@@ -14,14 +14,27 @@ internal readonly struct ParticleFxPackJob(
 {
     public void Execute(int index)
     {
-        var batch = batches[index];
-        if (!batch.IsMesh && !batch.IsSorted && unsortedUpload.TryGetTarget(batch, out var target))
+        // As with the simulation, a failure is kept to its own batch, which is then not drawn.
+        try
         {
-            billboards.Write(batch, target);
-            return;
+            Pack(batches[index], index);
         }
-        billboards.Execute(index);
-        meshes.Execute(index);
-        unsortedUpload.Execute(index);
+        catch (Exception failure)
+        {
+            Log.Error($"[ParticleFXV2] {failure.Message}", failure);
+        }
+    }
+
+    private void Pack(ParticleFxBatchBuilder.Batch batch, int index)
+    {
+        if (!batch.IsMesh && !batch.IsSorted && unsortedUpload.TryGetTarget(batch, out var target))
+            billboards.Write(batch, target);
+        else
+        {
+            billboards.Execute(index);
+            meshes.Execute(index);
+            unsortedUpload.Execute(index);
+        }
+        batch.recordsWritten = true;
     }
 }

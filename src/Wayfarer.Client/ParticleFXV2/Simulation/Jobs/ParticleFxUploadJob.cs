@@ -16,7 +16,8 @@ internal readonly struct ParticleFxUploadJob(
     public void Execute(int index)
     {
         var batch = batches[index];
-        if (batch.IsSorted == sorted)
+        // A sorted batch is copied only when its records were all written.
+        if (batch.IsSorted == sorted && (!sorted || batch.recordsWritten))
             Copy(batch.writeOffset, batch.totalAliveCount);
     }
 
