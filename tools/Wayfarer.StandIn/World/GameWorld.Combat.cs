@@ -91,13 +91,8 @@ public sealed partial class GameWorld
         if (cooling)
             return;
 
-        // A repeating attack goes on after another skill, its next blow a whole cooldown later, so that the skill's own
-        // action is seen in full.
         if (player.Striking is var (attack, _))
-            player.Character.ReadyAt[attack.CooldownGroup] = Math.Max(
-                player.Character.ReadyAt.GetValueOrDefault(attack.CooldownGroup),
-                Now + attack.Cooldown
-            );
+            HoldBack(player, attack);
         if (skill.Buff is { } buff)
         {
             Cast(player, skill, player);
@@ -128,8 +123,28 @@ public sealed partial class GameWorld
             Strike(player, skill, target);
             if (skill.Repeats)
                 player.Striking = (skill, target);
+            else
+                FightOn(player, target);
         }
     }
+
+    // After a skill at one monster the player fights on at it with the repeating attack, the one it was striking with
+    // or else the first it knows, as it would have after a click on the monster.
+    private void FightOn(Player player, Creature target)
+    {
+        if ((player.Striking?.Skill ?? Array.Find(Data.Skills, skill => skill.Repeats)) is not { } attack)
+            return;
+        player.Striking = (attack, target);
+        HoldBack(player, attack);
+    }
+
+    // A repeating attack's next blow after another skill comes a whole cooldown later, so that the skill's own action
+    // is seen in full.
+    private void HoldBack(Player player, Skill attack) =>
+        player.Character.ReadyAt[attack.CooldownGroup] = Math.Max(
+            player.Character.ReadyAt.GetValueOrDefault(attack.CooldownGroup),
+            Now + attack.Cooldown
+        );
 
     // A repeating attack asked for again, or before it has cooled down, goes on at the target now named at its own
     // pace: the next blow comes once the cooldown is over.
@@ -148,20 +163,22 @@ public sealed partial class GameWorld
         Hurt(player, target, (int)(player.Attack * skill.Power));
     }
 
-    // The next blow of a repeating attack, once the attack has cooled down.
+    // The next blow of a repeating attack, once the attack has cooled down. A target beyond its reach that is coming
+    // at the player is waited for; one that is not ends the attack.
     private void Strike(Player player)
     {
         if (player.Striking is not var (skill, target))
             return;
+        var inReach = player.DistanceTo(target) <= skill.Range + RangeSlack;
         if (
             !player.IsAlive
             || target is not { IsAlive: true, IsPresent: true }
             || target.Scene != player.Scene
-            || player.DistanceTo(target) > skill.Range + RangeSlack
+            || (!inReach && target.Enemy != player)
             || player.Mana < skill.Mana
         )
             player.Striking = null;
-        else if (Now >= player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup))
+        else if (inReach && Now >= player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup))
             Strike(player, skill, target);
     }
 

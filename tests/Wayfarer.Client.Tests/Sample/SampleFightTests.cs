@@ -1,0 +1,66 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>A fight with a wolf of the meadow, begun as a player begins one, and left to go on by itself.</summary>
+public sealed class SampleFightTests : SampleGameTest
+{
+    // Longer than the wolf takes to fall under the plain attack alone, and than the bolt takes to cool down.
+    private const float Patience = 20;
+
+    public SampleFightTests() => Game.Play();
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
+
+    private Creature Wolf =>
+        World
+            .Creatures.Where(creature => creature.Kind.Name == "Grey Wolf")
+            .MinBy(wolf => wolf.DistanceTo(MeOnServer))!;
+
+    private static CObject_Character? Seen(StandIn.Actor actor) =>
+        CObjectManager.GetMe().FindServerObject(actor.Id) as CObject_Character;
+
+    // Beside the wolf with nothing chosen; beside it with the wolf clicked, which starts the plain attack; and with the
+    // wolf clicked from beyond the plain attack's reach, so that the skill comes while the hero is on its way.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    public void After_a_skill_the_hero_fights_on_until_the_wolf_falls(float away, bool clickFirst)
+    {
+        var wolf = StandBeside(away);
+        if (clickFirst)
+        {
+            Click(FigureOnScreen(Seen(wolf)!));
+            StepUntil(() => CObjectManager.GetMe().GetMainTarget() == Seen(wolf));
+        }
+
+        InputFeed.Tap(Key.F2);
+        StepUntil(() => InputFeed.IsDrained);
+        StepUntil(() => wolf.Health < wolf.MaxHealth);
+
+        var until = Clock.UnscaledTime + Patience;
+        StepUntil(() => !wolf.IsAlive || Clock.UnscaledTime > until);
+        Assert.False(wolf.IsAlive, $"The wolf stands with {wolf.Health} of {wolf.MaxHealth}.");
+        Assert.True(MeOnServer.IsAlive);
+    }
+
+    private Creature StandBeside(float away)
+    {
+        var wolf = Wolf;
+        World.Teleport(MeOnServer, wolf.Position + new Vector2(away, 0));
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), MeOnServer.Position) < 0.1f);
+        StepUntil(() => Seen(wolf).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 });
+        return wolf;
+    }
+
+    /// <summary>Where the middle of a figure shows on the screen.</summary>
+    private static Vector2 FigureOnScreen(CObject_Character figure)
+    {
+        var feet = figure.GetPosition();
+        return Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 0.8f }).XY;
+    }
+}
