@@ -29,6 +29,5 @@ public static class AutoBattle
             ? Rows(ZARN_DBC_Constants.DBC_ZDZD_SKILL).Where(row => row[SectColumn].IntValue == sect)
             : [];
 
-    internal static IEnumerable<DbcField[]> Rows(int tableId) =>
-        CWorldManager.FindTable(tableId)?.RowsInTableOrder() ?? [];
+    internal static IEnumerable<DbcField[]> Rows(int tableId) => CWorldManager.FindTable(tableId)?.AllRows() ?? [];
 }

@@ -32,7 +32,7 @@ internal static class PoolTables
     public static IEnumerable<int> MartialSoulIds() =>
         GetMe()
             .GetDataBase(DBC_WUHUNWG)
-            .RowsInTableOrder()
+            .AllRows()
             .Where(row => row.Length >= MartialSoulCells)
             .Select(row => row[0].IntValue);
 

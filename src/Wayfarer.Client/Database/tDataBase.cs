@@ -31,16 +31,10 @@ public abstract class tDataBase
 
     public abstract uint GetRecordsNum();
 
-    /// <summary>Decodes the whole table and lists its rows. These are the table's own rows, not copies.</summary>
+    /// <summary>Decodes the whole table and lists its rows in the order of its file. These are the table's own rows, not copies.</summary>
     public IReadOnlyCollection<DbcField[]> AllRows()
     {
         EnsureAllRowsLoaded();
         return GetDBCFile().DataMap.Values;
     }
-
-    /// <summary>
-    /// Decodes the whole table and lists its rows in the order of its file, which <see cref="AllRows"/> keeps only
-    /// until a row is read on its own. These are the table's own rows, not copies.
-    /// </summary>
-    public IReadOnlyCollection<DbcField[]> RowsInTableOrder() => GetDBCFile().RowsInFileOrder();
 }

@@ -99,18 +99,25 @@ public sealed class TableReaderTests : EngineTest
         Assert.Equal($"5|2|{longText}", Show(table.Search_Rows_EQU(1, new(2))));
     }
 
+    // A repeated id keeps the place of its first line and the cells of its last.
     [Fact]
-    public void RowsInFileOrderIgnoreWhichWereDecodedFirst()
+    public void AScanGoesInFileOrderWhicheverRowsWereReadBefore()
     {
-        const string text = "int\tstring\n7\ta\n5\told\n9\tc\n5\tb";
-        var table = Lazy(text);
-        table.Search_Index_EQU(9);
-        Assert.Equal("7|a;5|b;9|c", Show(table.RowsInFileOrder()));
-        Assert.Equal("9|c;7|a;5|b", Show(table.DataMap.Values));
-        Assert.Equal("7|a;5|b;9|c", Show(Full(text).RowsInFileOrder()));
+        const string text = "int\tstring\tint\n7\ta\t2\n5\told\t0\n9\tc\t2\n5\tb\t2";
+        var laterRowRead = Lazy(text);
+        laterRowRead.Search_Index_EQU(9);
+        var everyRowRead = Lazy(text);
+        foreach (int id in new[] { 9, 5, 7 })
+            everyRowRead.Search_Index_EQU(id);
 
-        table.ReleaseLoadedData();
-        Assert.Empty(table.RowsInFileOrder());
+        foreach (var table in new[] { Full(text), Lazy(text), laterRowRead, everyRowRead })
+        {
+            Assert.Equal("7|a|2;5|b|2;9|c|2", Show(table.Search_Rows_EQU(2, new(2))));
+            Assert.Equal("7|a|2;5|b|2;9|c|2", Show(table));
+        }
+
+        laterRowRead.ReleaseLoadedData();
+        Assert.Equal("", Show(laterRowRead));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 
 namespace Wayfarer.Client.Tests.Script;
@@ -56,33 +55,6 @@ public sealed class MissingTableScriptTests : FacadeTest
                     + "Exterior:LuaFnGetExteriorWeaponIDFromList(1), Exterior:LuaFnGetExteriorWeaponIDFromList(2)"
             )
         );
-    }
-
-    [Theory]
-    [InlineData(true, "42")]
-    [InlineData(false, "0")]
-    public void AnInspectedPlayersWeaponLookIsFoundByItsVisualOnlyWithItsTable(bool present, string answer)
-    {
-        if (present)
-            Tables.Add(DBC_EXTERIOR_WEAPON, new { nID = 4, nActionID = new[] { 0, 0, 77, 0 } });
-        else
-            Tables.Remove(DBC_EXTERIOR_WEAPON);
-        // The stance of an exterior weapon comes from a map read once a process; read it from this table.
-        var stances = typeof(CObject_PlayerOther).GetField(
-            "s_exteriorWeaponBaseItemCacheBuilt",
-            BindingFlags.NonPublic | BindingFlags.Static
-        )!;
-        stances.SetValue(null, false);
-        try
-        {
-            DataOf(NewPlayer(3)).Set_EquipVisual(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WEAPON, 77);
-            CObjectManager.GetMe().SetMainTarget(3);
-            Assert.Equal(answer, Lua("CachedTarget:GetData('EXT_WEAPON_EXTERIOR', 0)"));
-        }
-        finally
-        {
-            stances.SetValue(null, false);
-        }
     }
 
     [Fact]

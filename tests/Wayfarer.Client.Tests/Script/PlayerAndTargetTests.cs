@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 using static Wayfarer.Client.Net.PacketID_t;
 
@@ -46,6 +47,56 @@ public sealed class PlayerAndTargetTests : ClientTest
         Assert.Equal([PACKET_CG_ANTAGONIST_REQ], sent.TakeIds());
         RunLua("Target:SendAskDetail('')");
         Assert.Contains(PACKET_CG_CHAR_ASK_DETAIL_ATTRIB, sent.TakeIds());
+    }
+
+    // Looks as "id:level" with the visual 77 at that level; the look named after the bar is read before the query.
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("4:2", 42)]
+    [InlineData("37:2 40:2|40", 372)]
+    [InlineData("12:3 40:2|12", 402)]
+    public void AnInspectedPlayersWeaponLookIsTheFirstRowInFileOrderOfTheFirstLevelThatHasItsVisual(
+        string? looks,
+        int answer
+    )
+    {
+        if (looks is null)
+            Tables.Remove(DBC_EXTERIOR_WEAPON);
+        else
+            AddWeaponLooks(looks);
+        // The stance of an exterior weapon comes from a map read once a process; read it from this table.
+        var stances = typeof(CObject_PlayerOther).GetField(
+            "s_exteriorWeaponBaseItemCacheBuilt",
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+        stances.SetValue(null, false);
+        try
+        {
+            NewMySelf();
+            DataOf(NewPlayer(3)).Set_EquipVisual(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WEAPON, 77);
+            CObjectManager.GetMe().SetMainTarget(3);
+            Assert.Equal($"{answer}", EvalLua("CachedTarget:GetData('EXT_WEAPON_EXTERIOR', 0)"));
+        }
+        finally
+        {
+            stances.SetValue(null, false);
+        }
+    }
+
+    private void AddWeaponLooks(string looks)
+    {
+        var (rows, readFirst) = looks.Split('|') switch
+        {
+            [var all, var first] => (all, int.Parse(first)),
+            var all => (all[0], -1),
+        };
+        foreach (var look in rows.Split(' ').Select(look => look.Split(':').Select(int.Parse).ToArray()))
+        {
+            var visuals = new int[4];
+            visuals[look[1]] = 77;
+            Tables.Add(DBC_EXTERIOR_WEAPON, new { nID = look[0], nActionID = visuals });
+        }
+        CDataBaseSystem.GetMe().GetDataBase(DBC_EXTERIOR_WEAPON).Search_Index_EQU(readFirst);
     }
 
     [Fact]

@@ -31,10 +31,7 @@ public sealed partial class CampaignDataMgr : Component
     {
         var tables = CDataBaseSystem.GetMe();
         m_listCampaignData.AddRange(
-            tables
-                .GetDataBase(ZARN_DBC_Constants.DBC_CAMPAIGN_TABLE)
-                .RowsInTableOrder()
-                .Select(row => (_DBC_CAMPAIGN_TABLE)row)
+            tables.GetDataBase(ZARN_DBC_Constants.DBC_CAMPAIGN_TABLE).AllRows().Select(row => (_DBC_CAMPAIGN_TABLE)row)
         );
         tables.ReleaseDataBaseData(ZARN_DBC_Constants.DBC_CAMPAIGN_TABLE);
     }

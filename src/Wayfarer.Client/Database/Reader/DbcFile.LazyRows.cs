@@ -11,7 +11,7 @@ public sealed partial class DbcFile
     private Dictionary<int, PackedText>? m_lazyRawRowsById;
     private int m_lazyTotalRows;
 
-    // Every id once, in the order of the file: DataMap lists the rows in the order they were decoded.
+    // Every id once, in the order of the file, until every row is decoded; rows are decoded in the order they are asked for.
     private int[]? m_fileOrder;
 
     /// <summary>
@@ -31,29 +31,24 @@ public sealed partial class DbcFile
             (table, text) => table.LoadRawRows(text, nExtralIndexColum, additionalIndexColumns ?? [])
         );
 
-    /// <summary>Makes every row present in <see cref="DataMap"/>: those read earlier first, the rest in file order.</summary>
+    /// <summary>
+    /// Makes every row present in <see cref="DataMap"/>, in the order of the file whichever were read before, so that
+    /// no scan of the table answers after what was read earlier; a repeated id stands where it first did.
+    /// </summary>
     public void EnsureAllRowsLoaded()
     {
-        if (m_lazyRawRowsById is not { Count: > 0 })
+        if (m_fileOrder is null || m_lazyRawRowsById is null)
             return;
-        foreach (var (rowId, raw) in m_lazyRawRowsById)
-            DataMap[rowId] = ParseRow(raw.Unpack(), rowId);
+        var order = m_fileOrder;
+        var rows = new DbcField[order.Length][];
+        for (int i = 0; i < order.Length; i++)
+            rows[i] = DataMap.GetValueOrDefault(order[i]) ?? ParseRow(m_lazyRawRowsById[order[i]].Unpack(), order[i]);
+        DataMap.Clear();
+        DataMap.EnsureCapacity(order.Length);
+        for (int i = 0; i < order.Length; i++)
+            DataMap[order[i]] = rows[i];
         m_lazyRawRowsById = [];
-    }
-
-    /// <summary>Every row in the order of the file, whichever were decoded before; a repeated id stands where it first did.</summary>
-    public IReadOnlyCollection<DbcField[]> RowsInFileOrder()
-    {
-        EnsureAllRowsLoaded();
-        if (m_fileOrder is null)
-            return DataMap.Values;
-        List<DbcField[]> rows = new(m_fileOrder.Length);
-        foreach (int rowId in m_fileOrder)
-        {
-            if (DataMap.TryGetValue(rowId, out var row))
-                rows.Add(row);
-        }
-        return rows;
+        m_fileOrder = null;
     }
 
     private DbcField[]? FindRow(int rowId)

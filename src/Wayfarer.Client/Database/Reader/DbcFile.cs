@@ -13,7 +13,10 @@ public sealed partial class DbcFile(int id)
 {
     private const float FloatTolerance = 1e-6f;
 
-    /// <summary>The rows by id. An index-first table lists only the rows read so far, until <see cref="EnsureAllRowsLoaded"/>.</summary>
+    /// <summary>
+    /// The rows by id, in the order of the file. An index-first table lists only the rows read so far, in the order
+    /// they were read, until <see cref="EnsureAllRowsLoaded"/>.
+    /// </summary>
     public readonly Dictionary<int, DbcField[]> DataMap = [];
 
     private readonly Dictionary<int, ColumnIndex> m_indexMaps = [];

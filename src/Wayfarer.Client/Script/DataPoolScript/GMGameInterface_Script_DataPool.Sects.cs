@@ -34,7 +34,7 @@ public sealed partial class GMGameInterface_Script_DataPool
         }
         try
         {
-            var rows = sects.RowsInTableOrder();
+            var rows = sects.AllRows();
             foreach (var row in rows)
                 PlaceSectSkill((_DBC_SECT_INFO)row);
             m_bSectSchemaBuilt = true;

@@ -94,7 +94,7 @@ internal sealed record MartialSoulView(CObject_Item_Equip Item, EQUIP_INFO Data)
     private static int? NeededExperience(int level)
     {
         var table = ScriptTables.Table(DBC_KFS_LEVEL_UP_EXP);
-        var row = table.Search_Index_EQU(level) ?? table.RowsInTableOrder().LastOrDefault();
+        var row = table.Search_Index_EQU(level) ?? table.AllRows().LastOrDefault();
         return row == null ? null : ((_DBC_KFS_LEVEL_UP_EXP)row).nExp;
     }
 

@@ -15,7 +15,7 @@ public partial class WidgetWorldMap
         CDataBaseSystem
             .GetMe()
             .GetDataBase(ZARN_DBC_Constants.DBC_SCENE_DEFINE)
-            .RowsInTableOrder()
+            .AllRows()
             .Select(row => (_DBC_SCENE_DEFINE)row);
 
     /// <summary>The city under the pointer; -1 once it has left one.</summary>

@@ -141,9 +141,7 @@ public sealed partial class UIStringSystem : Component
 
     private void LoadWordFilter()
     {
-        foreach (
-            DbcField[] row in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_STR_FILTER).RowsInTableOrder()
-        )
+        foreach (DbcField[] row in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_STR_FILTER).AllRows())
             if ((_DBC_STR_FILTER)row is { nType: SensitiveWordType } entry)
                 m_SensitiveWordFilter.AddWord(entry.szSensitiveWord);
         m_SensitiveWordFilter.Build();

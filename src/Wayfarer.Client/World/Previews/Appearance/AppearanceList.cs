@@ -21,7 +21,7 @@ public abstract class AppearanceList<TRow>
         ClearData();
         if (FindTable(tableId) is not { } table)
             return 1;
-        foreach (var row in table.RowsInTableOrder().Select(convert).Where(isOffered))
+        foreach (var row in table.AllRows().Select(convert).Where(isOffered))
             if (sexOf(row) is (Woman or Man) and var sex)
                 _bySex[sex].Add(row);
         return 0;
