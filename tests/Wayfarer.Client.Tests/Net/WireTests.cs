@@ -72,6 +72,37 @@ public sealed class WireTests : ClientTest
         Assert.True(stream.WasCutShort);
     }
 
+    [Fact]
+    public void Once_a_field_is_cut_short_every_later_field_reads_as_nothing()
+    {
+        var whole = new SocketInputStream([0x41]);
+        Assert.Equal("A", whole.ReadStringUpTo(1)); // a field that fits exactly is not cut
+        Assert.Throws<EndOfStreamException>(() => whole.ReadUChar());
+
+        var stream = new SocketInputStream([7, 0x41, 0x42]);
+        Assert.Equal((7, "AB"), (stream.ReadUChar(), stream.ReadCStringUpTo(4)));
+        Assert.Equal(
+            (0, 0, 0u, 0f, 0ul, false),
+            (
+                stream.ReadChar(),
+                stream.ReadShort(),
+                stream.ReadUInt(),
+                stream.ReadFloat(),
+                stream.ReadULong(),
+                stream.ReadBool()
+            )
+        );
+        stream.Skip(int.MaxValue);
+        stream.EnsureAvailable(int.MaxValue);
+        var destination = new byte[] { 9, 9 };
+        Assert.Equal(0, stream.ReadBytesTo(destination, 0, 2));
+        Assert.Equal([9, 9], destination);
+        Assert.Empty(stream.ReadBytes(int.MaxValue));
+        Assert.Empty(stream.ReadArray(int.MaxValue, s => s.ReadInt()));
+        Assert.Equal(("", "", ""), (stream.ReadString(30), stream.ReadCString(30), stream.ReadStringUpTo(30)));
+        Assert.Equal((3, true), (stream.Position, stream.WasCutShort));
+    }
+
     /// <summary>Bodies whose last field is a text or a length-prefixed block.</summary>
     public static TheoryData<short, byte[]> BodiesEndingInAField =>
         new()
@@ -131,6 +162,65 @@ public sealed class WireTests : ClientTest
         var net = CNetManager.GetMe();
         net.ReceivePacket(id, body[..^1], net.CurrentEpoch);
         ExpectError(nameof(EndOfStreamException));
+    }
+
+    /// <summary>Bodies that end inside a text which other fields follow, and what the packet then holds.</summary>
+    public static TheoryData<short, byte[], Func<Packet, string>, string> BodiesCutInsideATextBeforeOtherFields =>
+        new()
+        {
+            {
+                PacketID_t.PACKET_GC_STALL_OPEN,
+                new Bytes().U8(0).U32(7, 8).U8(1).Text("Herbs"),
+                p => p is GCStallOpen open ? $"{open.m_ShopName} {open.m_nStallItemNum} {open.m_ItemList.Length}" : "",
+                "Herbs 0 0"
+            },
+            {
+                PacketID_t.PACKET_GC_CHAR_ALL_TITLES,
+                new Bytes().U32(3).U8(0, 2).U32(1).U8(9).U32(0, 4).Text("Hero"),
+                p =>
+                    p is GCCharAllTitles titles
+                        ? string.Join(" ", titles.m_titleStrings.Select(title => $"{title.ID}:{title.szTitleData}"))
+                        : "",
+                "4:Hero 0:"
+            },
+            {
+                PacketID_t.PACKET_GC_CITY_ATTR,
+                new Bytes().U32(GCCityAttr.CITY_UPDATE_NAME | GCCityAttr.CITY_UPDATE_BUILDING).Text("Rivers"),
+                p =>
+                    p is GCCityAttr city
+                        ? $"{city.city_name} {city.building_id} {city.building_raw_tail?.Length} {city.building_create_if_missing}"
+                        : "",
+                "Rivers 0 0 0"
+            },
+            {
+                PacketID_t.PACKET_GC_MAIL,
+                new Bytes().U8(2).U32(5).U8(3).Text("Ann").U32(1, 0).U8(3).Text("Bob").U16(10).Text("Hi"),
+                p =>
+                    p is GCMail { m_MailList: var list }
+                        ? string.Join(
+                            " ",
+                            list.m_aMail.Take(list.m_Count)
+                                .Select(mail => $"{mail.m_szSourName}:{mail.m_szContex}:{mail.m_uCreateTime}")
+                        )
+                        : "",
+                "Ann:Hi:0 ::0"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(BodiesCutInsideATextBeforeOtherFields))]
+    public void A_body_cut_inside_a_text_keeps_what_it_holds_and_reads_the_fields_after_it_as_nothing(
+        short id,
+        byte[] body,
+        Func<Packet, string> show,
+        string held
+    )
+    {
+        var registry = PacketFactoryManager.GetMe();
+        var packet = registry.CreatePacket(id)!;
+        Assert.True(packet.Read(new SocketInputStream(body)));
+        Assert.Equal(held, show(packet));
+        registry.ReturnPacket(packet);
     }
 
     // 名 is C3 FB and 字 is D7 D6 in GBK. A character that does not fit whole is left out: half of one would read back

@@ -462,20 +462,67 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Equal(7u, _pool.m_OtStallBox.m_PetList[3].nSerial);
     }
 
-    [Fact]
-    public void A_board_whose_last_text_runs_past_the_packet_keeps_the_bytes_that_are_there()
+    // The other stall's board: a title, then Ann's message with its reply and Bob's without. Each body ends inside
+    // one text whose length runs past it; that text keeps its bytes and every later field reads zero or empty.
+    public static TheoryData<byte[], string> BoardsCutInsideEachText =>
+        new()
+        {
+            { Board().U8(9).Text("Ad"), "Ad 0" },
+            { Board().U8(2).Text("Ad").U8(2).Text("Ann", 39).U32(5).U8(2, 3, 1, 4, 6, 9).Text("Hel"), Cut("Hel", "") },
+            {
+                Board()
+                    .U8(2)
+                    .Text("Ad")
+                    .U8(2)
+                    .Text("Ann", 39)
+                    .U32(5)
+                    .U8(2, 3, 1, 4, 6, 5)
+                    .Text("Hello")
+                    .U8(9)
+                    .Text("Tha"),
+                Cut("Hello", "Tha")
+            },
+            {
+                Board()
+                    .U8(2)
+                    .Text("Ad")
+                    .U8(2)
+                    .Text("Ann", 39)
+                    .U32(5)
+                    .U8(2, 3, 1, 4, 6, 5)
+                    .Text("Hello")
+                    .U8(6)
+                    .Text("Thanks")
+                    .Text("Bob", 39)
+                    .U32(7)
+                    .U8(8, 9, 0, 3)
+                    .Text("Y"),
+                "Ad 2 | Ann 5 2:3 Hello 4:6 Thanks | Bob 7 8:9 Y 0:0 "
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(BoardsCutInsideEachText))]
+    public void A_board_cut_short_inside_a_text_keeps_its_bytes_and_reads_every_later_field_as_nothing(
+        byte[] body,
+        string shown
+    )
     {
-        Deliver(
-            PACKET_GC_BBS_MESSAGES,
-            new Bytes().U32(9, 1).U8(2).Text("Ad").U8(1).Text("Ann", 39).U32(5).U8(2, 3, 0, 10).Text("Hi")
-        );
+        Deliver(PACKET_GC_BBS_MESSAGES, body);
         var board = _pool.m_OtStallBox.m_BBS;
-        Assert.Equal(
-            ("Ad", 1, "Ann", "Hi"),
-            (board.m_szTitle, board.m_nMessageNum, board.m_MessageList[0].AuthorName, board.m_MessageList[0].szMessage)
-        );
+        var messages = board
+            .m_MessageList.Take(board.m_nMessageNum)
+            .Select(message =>
+                $"{message.AuthorName} {message.nID} {message.nHour}:{message.nMin} {message.szMessage} "
+                + $"{message.nReHour}:{message.nReMin} {message.szReplyMessage}"
+            );
+        Assert.Equal(shown, string.Join(" | ", messages.Prepend($"{board.m_szTitle} {board.m_nMessageNum}")));
         Assert.True(_events.Has(OPEN_STALL_MESSAGE));
     }
+
+    private static Bytes Board() => new Bytes().U32(9, 1);
+
+    private static string Cut(string message, string reply) => $"Ad 2 | Ann 5 2:3 {message} 4:6 {reply} |  0 0:0  0:0 ";
 
     [Theory]
     [InlineData(0)]

@@ -2,9 +2,15 @@ using System.Buffers.Binary;
 
 namespace Wayfarer.Client.Net;
 
-/// <summary>Reads little-endian values and fixed-width GBK text from a packet body or a stored record.</summary>
+/// <summary>
+/// Reads little-endian values and fixed-width GBK text from a packet body or a stored record. Once a read that may
+/// come up short has done so, the body has ended inside that field: every later field reads zero or empty, so that
+/// what came before it, and the shortened field itself, are kept.
+/// </summary>
 public sealed class SocketInputStream(byte[]? data)
 {
+    private static readonly byte[] Zeros = new byte[sizeof(ulong)];
+
     private readonly byte[] _data = data ?? [];
     private int _position;
 
@@ -14,27 +20,27 @@ public sealed class SocketInputStream(byte[]? data)
     /// <summary>True once a read that may come up short (the <c>UpTo</c> forms) has found fewer bytes than it asked for.</summary>
     public bool WasCutShort { get; private set; }
 
-    public byte ReadUChar() => Take(1)[0];
+    public byte ReadUChar() => Number(1)[0];
 
     public sbyte ReadChar() => (sbyte)ReadUChar();
 
     public bool ReadBool() => ReadUChar() == 1;
 
-    public ushort ReadUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+    public ushort ReadUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Number(2));
 
     public short ReadShort() => (short)ReadUShort();
 
-    public uint ReadUInt() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
+    public uint ReadUInt() => BinaryPrimitives.ReadUInt32LittleEndian(Number(4));
 
     public int ReadInt() => (int)ReadUInt();
 
-    public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+    public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Number(4));
 
-    public ulong ReadULong() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
+    public ulong ReadULong() => BinaryPrimitives.ReadUInt64LittleEndian(Number(8));
 
     // Byte and text fields must be there whole, as numbers must: a field that runs past the end of the body
     // means the body was cut, and the packet is dropped. Only a field that the protocol lets a short body
-    // shorten is read through an UpTo form.
+    // shorten is read through an UpTo form; once one has been shortened, the fields after it read as nothing.
 
     /// <summary>Exactly <paramref name="len"/> bytes; nothing for a length below 1.</summary>
     public byte[] ReadBytes(int len) => Field(len).ToArray();
@@ -68,11 +74,17 @@ public sealed class SocketInputStream(byte[]? data)
     public string ReadCStringUpTo(int length) => Terminated(_position, TakeUpTo(length));
 
     /// <summary>Passes over bytes that must be there.</summary>
-    public void Skip(int size) => Take(size);
+    public void Skip(int size)
+    {
+        if (!WasCutShort)
+            Take(size);
+    }
 
     /// <summary>Reads <paramref name="count"/> records, refusing a count that the body cannot hold.</summary>
     public T[] ReadArray<T>(int count, Func<SocketInputStream, T> read)
     {
+        if (WasCutShort)
+            return [];
         EnsureAvailable(count);
         var items = new T[count];
         for (var i = 0; i < count; i++)
@@ -99,8 +111,12 @@ public sealed class SocketInputStream(byte[]? data)
         throw new NotSupportedException($"PeekAtOffset does not support type {typeof(T).Name}");
     }
 
-    /// <summary>Throws unless <paramref name="size"/> more bytes can be read.</summary>
-    public void EnsureAvailable(int size) => At(_position, size);
+    /// <summary>Throws unless <paramref name="size"/> more bytes can be read, or the body was cut short before.</summary>
+    public void EnsureAvailable(int size)
+    {
+        if (!WasCutShort)
+            At(_position, size);
+    }
 
     private ReadOnlySpan<byte> At(int index, int size)
     {
@@ -116,7 +132,9 @@ public sealed class SocketInputStream(byte[]? data)
         return bytes;
     }
 
-    private ReadOnlySpan<byte> Field(int size) => Take(Math.Max(size, 0));
+    private ReadOnlySpan<byte> Number(int size) => WasCutShort ? Zeros.AsSpan(0, size) : Take(size);
+
+    private ReadOnlySpan<byte> Field(int size) => WasCutShort ? [] : Take(Math.Max(size, 0));
 
     private ReadOnlySpan<byte> TakeUpTo(int size)
     {
