@@ -4,9 +4,23 @@ namespace Wayfarer.Client.Net;
 
 public sealed partial class CNetManager
 {
+    /// <summary>Milliseconds of real time that one frame spends on received packets; the rest wait for the next.</summary>
+    public const double PACKET_FRAME_BUDGET_MS = 4;
+
+    /// <summary>
+    /// How many received packets may wait to be handled. A server that sends faster than the game handles for so long
+    /// is given up on as one that no longer answers.
+    /// </summary>
+    public const int MAX_WAITING_PACKETS = 16384;
+
+    /// <summary>How many bytes of received bodies may wait to be handled, on the same terms.</summary>
+    public const int MAX_WAITING_BYTES = 8 << 20;
+
     private readonly ConcurrentDictionary<short, bool> _unknownPacketIds = [];
     private readonly ConcurrentQueue<PendingMainThreadPacket> _pendingMainThreadPackets = [];
     private int _pendingMainThreadFlushScheduled;
+    private int _waitingPackets;
+    private long _waitingBytes;
 
     /// <summary>Turns a decrypted body into a packet and queues it for the main thread.</summary>
     public void ReceivePacket(short id, byte[] body, long epoch)
@@ -19,9 +33,9 @@ public sealed partial class CNetManager
             if (_unknownPacketIds.TryAdd(id, true))
                 Log.Warning($"[NetManager] unknown packet id={(ushort)id} bodySize={body.Length} (logged once per id)");
         }
-        else if (TryRead(packet, body) && IsCurrentEpoch(epoch))
+        else if (TryRead(packet, body) && IsCurrentEpoch(epoch) && HasRoomFor(body.Length, epoch))
         {
-            _pendingMainThreadPackets.Enqueue(new(packet, epoch));
+            _pendingMainThreadPackets.Enqueue(new(packet, epoch, body.Length));
             ScheduleFlush();
         }
         else
@@ -30,12 +44,24 @@ public sealed partial class CNetManager
         }
     }
 
+    /// <summary>
+    /// Handles the packets that wait, in arrival order, until the frame's budget is spent; those left over are handled
+    /// by the flush that this one posts for the next frame.
+    /// </summary>
     public void FlushPendingPacketsOnMainThread()
     {
+        var start = Clock.RealMilliseconds;
         try
         {
-            while (_pendingMainThreadPackets.TryDequeue(out var entry))
+            for (
+                var handled = 0;
+                (handled == 0 || Clock.RealMilliseconds - start < PACKET_FRAME_BUDGET_MS)
+                    && _pendingMainThreadPackets.TryDequeue(out var entry);
+                handled++
+            )
             {
+                Interlocked.Decrement(ref _waitingPackets);
+                Interlocked.Add(ref _waitingBytes, -entry.BodyLength);
                 if (IsCurrentEpoch(entry.ConnectionEpoch))
                     ExecutePacket(entry.Packet);
                 else
@@ -102,6 +128,31 @@ public sealed partial class CNetManager
         }
     }
 
+    // Counts the packet in as waiting, or gives the connection up when too much waits already.
+    private bool HasRoomFor(int bodyLength, long epoch)
+    {
+        var packets = Interlocked.Increment(ref _waitingPackets);
+        var bytes = Interlocked.Add(ref _waitingBytes, bodyLength);
+        if (packets <= MAX_WAITING_PACKETS && bytes <= MAX_WAITING_BYTES)
+            return true;
+        Interlocked.Decrement(ref _waitingPackets);
+        Interlocked.Add(ref _waitingBytes, -bodyLength);
+        GiveUpOnBacklog($"{packets - 1} packets of {bytes - bodyLength} bytes wait to be handled", epoch);
+        return false;
+    }
+
+    /// <summary>
+    /// Ends a connection whose server sends more than the game can keep up with, as one that no longer answers, which
+    /// tells the player so.
+    /// </summary>
+    internal void GiveUpOnBacklog(string what, long epoch)
+    {
+        if (!IsCurrentEpoch(epoch))
+            return;
+        Log.Warning($"[NetManager] The server is given up on: {what}.");
+        HandleDisconnectIfCurrent("too much waits: " + what, epoch);
+    }
+
     private static bool TryRead(Packet packet, byte[] body)
     {
         try
@@ -147,5 +198,5 @@ public sealed partial class CNetManager
         }
     }
 
-    private readonly record struct PendingMainThreadPacket(Packet Packet, long ConnectionEpoch);
+    private readonly record struct PendingMainThreadPacket(Packet Packet, long ConnectionEpoch, int BodyLength);
 }

@@ -5,6 +5,12 @@ namespace Wayfarer.Client.Net;
 
 public sealed partial class CNetManager
 {
+    /// <summary>
+    /// How many bytes of frames may wait for the server to take them. A server that takes so little of what is sent is
+    /// given up on as one that no longer answers.
+    /// </summary>
+    public const int MAX_UNSENT_BYTES = 1 << 20;
+
     private readonly Lock _sendLock = new();
     private readonly SocketOutputStream _body = new();
 
@@ -80,6 +86,13 @@ public sealed partial class CNetManager
         {
             Log.Warning($"{packet.GetType().Name} is not sent: its body of {body.Length} bytes outgrows a frame");
             return "write_refused";
+        }
+
+        var unsent = link.Outbox.WaitingBytes;
+        if (unsent + body.Length + FrameCodec.Overhead > MAX_UNSENT_BYTES)
+        {
+            GiveUpOnBacklog($"{unsent} bytes wait for the server to take them", link.Epoch);
+            return "socket_not_connected";
         }
 
         var frame = ArrayPool<byte>.Shared.Rent(body.Length + FrameCodec.Overhead);

@@ -10,7 +10,18 @@ internal sealed class FrameOutbox(Stream stream, Action<Exception> failedLater)
 {
     private readonly Lock _lock = new();
     private readonly Queue<Waiting> _waiting = [];
+    private long _waitingBytes;
     private bool _broken;
+
+    /// <summary>Bytes of the frames that the server has not yet taken whole.</summary>
+    public long WaitingBytes
+    {
+        get
+        {
+            lock (_lock)
+                return _waitingBytes;
+        }
+    }
 
     /// <summary>
     /// Real time in milliseconds at which the oldest frame that the server has not yet taken whole was handed over;
@@ -41,6 +52,7 @@ internal sealed class FrameOutbox(Stream stream, Action<Exception> failedLater)
                 return false;
             }
             _waiting.Enqueue(new(frame, length, Clock.RealMilliseconds));
+            _waitingBytes += length;
             first = _waiting.Count == 1;
         }
 
@@ -92,7 +104,9 @@ internal sealed class FrameOutbox(Stream stream, Action<Exception> failedLater)
     {
         lock (_lock)
         {
-            ArrayPool<byte>.Shared.Return(_waiting.Dequeue().Bytes);
+            var written = _waiting.Dequeue();
+            _waitingBytes -= written.Length;
+            ArrayPool<byte>.Shared.Return(written.Bytes);
             return _waiting.TryPeek(out var next) ? next : null;
         }
     }
@@ -104,6 +118,7 @@ internal sealed class FrameOutbox(Stream stream, Action<Exception> failedLater)
             _broken = true;
             while (_waiting.TryDequeue(out var frame))
                 ArrayPool<byte>.Shared.Return(frame.Bytes);
+            _waitingBytes = 0;
         }
     }
 

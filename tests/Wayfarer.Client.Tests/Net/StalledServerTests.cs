@@ -8,8 +8,8 @@ public sealed class StalledServerTests : ClientTest
 {
     private const float AnswerSeconds = 5;
 
-    // Far more than the two ends' socket buffers hold between them.
-    private const int Packets = 64;
+    // Far more than the two ends' socket buffers hold between them, and less than may wait to be sent.
+    private const int Packets = 16;
     private const int BodyBytes = 60_000;
 
     private readonly SessionKeys _keys = new(new byte[8], new byte[4], new byte[4]);
@@ -63,6 +63,26 @@ public sealed class StalledServerTests : ClientTest
         );
         Assert.Contains(Logged, line => line.Text.Contains("did not take what was sent within 5 s"));
         Assert.False(new CGHeartBeat().Send());
+    }
+
+    [Fact]
+    public void A_server_that_takes_nothing_is_given_up_on_as_soon_as_what_waits_for_it_passes_the_bound()
+    {
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "3600");
+        var events = RecordEvents();
+        var taken = 0;
+        while (taken < 10 * Packets && new Filler(taken).Send())
+            taken++;
+
+        var bound = CNetManager.MAX_UNSENT_BYTES / (BodyBytes + FrameCodec.Overhead);
+        Assert.InRange(taken, bound, bound + 1);
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("too much waits", NetResume.LastClose);
+        Step();
+        Assert.Equal(
+            ["网络连接已断开，请检查网络设置。", "0"],
+            events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK).Single()
+        );
     }
 
     [Fact]

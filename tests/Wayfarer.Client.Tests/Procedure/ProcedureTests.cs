@@ -47,6 +47,27 @@ public sealed class ProcedureTests : ClientTest
     }
 
     [Fact]
+    public void A_server_that_sends_more_than_may_wait_for_the_scene_is_given_up_on_and_the_surplus_is_not_held()
+    {
+        RecordSent();
+        var events = RecordEvents();
+        var enter = Activate<CGamePro_Enter>();
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_REQUESTING);
+        for (var time = 1; time <= CNetManager.MAX_WAITING_PACKETS; time++)
+            Deliver(472, new Bytes().U32(time, 0).F32(0));
+        Assert.Equal(ConnectionState.Ready, s_pNetManager.connectionState);
+
+        Deliver(472, new Bytes().U32(0, 0).F32(0));
+        Assert.Equal(ConnectionState.Disconnected, s_pNetManager.connectionState);
+        Assert.StartsWith("too much waits", NetResume.LastClose);
+        Step();
+        Assert.Single(events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK));
+
+        enter.ProcessDelayPacket(s_pNetManager);
+        Assert.Equal((uint)CNetManager.MAX_WAITING_PACKETS, s_pTimeSystem.GetWorldTime());
+    }
+
+    [Fact]
     public void The_world_clock_wraps_at_midnight_and_the_heartbeat_goes_once_a_minute()
     {
         var sent = RecordSent();

@@ -89,9 +89,18 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             ? DelayPacketUntilEnterScene(packet)
             : base.ProcessPacket(packet, netManager);
 
-    /// <summary>Keeps the packet, and so always answers false.</summary>
+    /// <summary>
+    /// Keeps the packet and answers false. A server that sends more than the connection lets wait to be handled is
+    /// given up on, and the packet is not kept: the answer is true.
+    /// </summary>
     public bool DelayPacketUntilEnterScene(Packet packet)
     {
+        if (m_pDelayPacketList.Count >= CNetManager.MAX_WAITING_PACKETS)
+        {
+            var net = CNetManager.GetMe();
+            net.GiveUpOnBacklog($"{m_pDelayPacketList.Count} packets wait for the scene", net.CurrentEpoch);
+            return true;
+        }
         m_pDelayPacketList.Enqueue(packet);
         return false;
     }

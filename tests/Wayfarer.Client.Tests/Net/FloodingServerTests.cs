@@ -1,0 +1,137 @@
+using System.Net;
+using System.Net.Sockets;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>A server that sends packets faster than the game handles them.</summary>
+public sealed class FloodingServerTests : ClientTest
+{
+    // What handling one packet costs on the manual clock: a frame's budget covers a few dozen.
+    private const double MillisecondsEach = 0.15;
+
+    private readonly CNetManager _net = CNetManager.GetMe();
+    private readonly Counter _procedure;
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private Socket? _server;
+
+    public FloodingServerTests()
+    {
+        _procedure = new Node().AddComponent<Counter>();
+        _procedure.Advance = () => Time.Advance(MillisecondsEach / 1000);
+        CGameProcedure.SetActiveProc(_procedure);
+        _listener.Start();
+    }
+
+    public override void Dispose()
+    {
+        _server?.Dispose();
+        _listener.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_burst_is_handled_in_order_over_frames_none_of_which_spends_more_than_its_budget_on_packets()
+    {
+        const int Burst = 3000;
+        var cipher = Connect();
+        var counted = InFlight.Join(_server!)!; // each frame waits until the whole burst waits to be handled
+        using (var stream = new NetworkStream(_server!, ownsSocket: false))
+        {
+            for (var i = 0; i < Burst; i++)
+            {
+                var frame = cipher.Seal(PacketID_t.PACKET_GC_WORLD_TIME, WorldTime(i));
+                counted.Sending(PacketID_t.PACKET_GC_WORLD_TIME, frame.Length);
+                stream.Write(frame);
+            }
+        }
+
+        StepUntil(() => _procedure.Times.Count == Burst);
+
+        Assert.Equal(Enumerable.Range(0, Burst).Select(time => (uint)time), _procedure.Times);
+        var perFrame = _procedure.Frames.CountBy(frame => frame).Select(frame => frame.Value).ToList();
+        Assert.True(perFrame.Count > 1, "the whole burst was handled in one frame");
+        Assert.InRange(perFrame.Max() * MillisecondsEach, 0, CNetManager.PACKET_FRAME_BUDGET_MS + MillisecondsEach);
+        Assert.Equal(ConnectionState.Ready, _net.connectionState);
+    }
+
+    [Fact]
+    public void A_server_that_never_stops_sending_is_given_up_on_before_what_waits_outgrows_its_bound()
+    {
+        // Far more than may wait, in packets and in the memory that they would hold.
+        const int Sent = 400_000;
+        var events = RecordEvents();
+        var cipher = Connect();
+        GC.Collect();
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+
+        // The game handles nothing while the flood comes, as in a frame that has stalled.
+        var sent = 0;
+        var flood = new Thread(() => sent = Flood(cipher, Sent));
+        flood.Start();
+        Assert.True(flood.Join(HangLimit), "the flood never ended");
+        var held = GC.GetTotalMemory(forceFullCollection: true) - before;
+
+        Assert.True(held < 8 << 20, $"{held} bytes are held after the flood");
+        Assert.True(sent < Sent, "the client read the whole flood and kept it to handle");
+        Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
+        Assert.StartsWith("too much waits", NetResume.LastClose);
+
+        StepUntil(() => events.Has(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK));
+        Assert.Equal(
+            ["网络连接已断开，请检查网络设置。", "0"],
+            events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK).Single()
+        );
+        Assert.Empty(_procedure.Times);
+    }
+
+    // Answers with how many frames went out before the client hung up.
+    private int Flood(ServerCipher cipher, int count)
+    {
+        using var stream = new NetworkStream(_server!, ownsSocket: false);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                stream.Write(cipher.Seal(PacketID_t.PACKET_GC_WORLD_TIME, WorldTime(i)));
+            return count;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
+
+    private ServerCipher Connect()
+    {
+        _net.ConnectToServer(StandInServer.Host, ((IPEndPoint)_listener.LocalEndpoint).Port);
+        _server = _listener.AcceptSocket();
+        var hello = new byte[ServerCipher.ClientHelloLength];
+        _server.ReceiveTimeout = 30_000;
+        using (var stream = new NetworkStream(_server, ownsSocket: false))
+            stream.ReadExactly(hello);
+        var cipher = new ServerCipher(hello);
+        _server.Send(cipher.ServerHello);
+        StepUntil(() => _procedure.Connected);
+        return cipher;
+    }
+
+    private static byte[] WorldTime(long time) => new Bytes().U32(time, 0).F32(1);
+
+    private sealed class Counter : CGameProcedure
+    {
+        public Action Advance { get; set; } = () => { };
+        public bool Connected { get; private set; }
+        public List<uint> Times { get; } = [];
+        public List<int> Frames { get; } = [];
+
+        public override bool ProcessPacket(Packet packet, CNetManager netManager)
+        {
+            Times.Add(((GCWorldTime)packet).m_Time);
+            Frames.Add(Clock.FrameCount);
+            Advance();
+            return true;
+        }
+
+        internal override void OnConnectOutcome(bool connected) => Connected |= connected;
+    }
+}
