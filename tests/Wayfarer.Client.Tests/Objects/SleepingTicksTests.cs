@@ -155,7 +155,8 @@ public sealed class SleepingTicksTests() : SleepingTicksTest(idleInterval: -1)
     {
         var walker = Standing(2);
         walker.PushCommand(Walk(walker, to: new(40, 0)));
-        Frames(3);
+        FramesUntil(() => walker.GetInfoBoard() != null);
+        Frames(2);
         var model = walker.GetRenderInterface()?.Actor_GetLogicModel();
         Assert.NotNull(model);
         var board = Assert.IsType<UICreatureBoard>(walker.GetInfoBoard());

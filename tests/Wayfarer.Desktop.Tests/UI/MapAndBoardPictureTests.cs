@@ -85,6 +85,35 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         Assert.False(Board(elder.Id).m_pName.Renderer.IsVisible);
     }
 
+    [Fact]
+    public void OnEnteringTheWorldNoNameIsDrawnBeforeItsBodyNorBeforeItFacesTheCamera()
+    {
+        Game.Start();
+        Game.LogIn();
+        Game.Click("Roles_Enter");
+        var world = Game.Server.World;
+        var ids = world.Players.Select(player => player.Id).Concat(world.Creatures.Select(creature => creature.Id));
+        var named = 0;
+        // The frames as the world comes in, 0.15 s apart, until every board near the player is drawn.
+        for (var frame = 0; named < 2; frame++)
+        {
+            Assert.InRange(frame, 0, 200);
+            Step(1, 0.15f);
+            TakeScreenshot(frame < 20 ? $"boards-entering-{frame:00}" : null);
+            named = 0;
+            foreach (var character in ids.Select(CObjectManager.GetMe().FindServerObject).OfType<CObject_Character>())
+            {
+                if (character.GetInfoBoard() is not UICreatureBoard board || !board.m_pName.Renderer.IsVisible)
+                    continue;
+                named++;
+                var name = board.m_pName.Text;
+                Assert.False(character.GetRenderInterface()?.Actor_IsLoading() ?? true, $"{frame}: {name}");
+                var facing = Quaternion.Dot(board.Node.Rotation, Camera.Main!.Node.Rotation);
+                Assert.True(MathF.Abs(facing) > 0.9999f, $"{frame}: {name} faces {facing}");
+            }
+        }
+    }
+
     private static UICreatureBoard Board(int serverId) =>
         Assert.IsType<UICreatureBoard>(Character(serverId).GetInfoBoard());
 

@@ -32,6 +32,7 @@ public sealed partial class UICreatureBoard
     private int _lastSortOrder = int.MinValue;
     private int _cachedSortingLayerId;
     private PlacedFor _placedFor;
+    private bool _hasAppliedRotation;
     private MeshRenderer? _nameRenderer;
     private MeshRenderer? _titleRenderer;
     private MeshRenderer? _bubbleRenderer;
@@ -98,11 +99,13 @@ public sealed partial class UICreatureBoard
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
-        if (!IsDrawn(limitSquared))
+        // A board handed out since the last frame was drawn by no camera yet, but will be in this one: it is turned
+        // and scaled first, or its first frame shows it as big as it was made and turned away from the camera.
+        if (!IsDrawn(limitSquared) && _hasAppliedRotation)
             return;
 
-        if (MathF.Abs(Quaternion.Dot(Node.Rotation, cameraRotation)) <= 0.999999f)
-            Node.Rotation = cameraRotation;
+        if (!_hasAppliedRotation || MathF.Abs(Quaternion.Dot(Node.Rotation, cameraRotation)) <= 0.999999f)
+            (Node.Rotation, _hasAppliedRotation) = (cameraRotation, true);
         var distance = MathF.Sqrt(_cachedDistSqr);
         UpdateScales(distance);
         UpdateSortingByDistance(distance);

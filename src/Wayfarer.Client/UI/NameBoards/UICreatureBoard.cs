@@ -84,7 +84,7 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         m_pSaleWindow.Live()?.SetText("");
         RefreshParts();
         Node.LocalScale = Vector3.One;
-        (_followTarget, _placedFor) = (target, default);
+        (_followTarget, _placedFor, _hasAppliedRotation) = (target, default, false);
     }
 
     public void PrepareForPool()

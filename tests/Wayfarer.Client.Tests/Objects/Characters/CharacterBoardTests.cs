@@ -32,7 +32,7 @@ public sealed class CharacterBoardTests : ClientTest
         var nameless = Named(NewNpc(5), Wolf, "");
         var far = Named(NewNpc(6, x: 36), Wolf, "Far");
 
-        TickObjects(2, me, wolf, shade, nameless, far);
+        TickUntilDrawn(me, wolf, shade, nameless, far);
         Assert.Equal((true, true, false), (Shown(me), Shown(wolf), Shown(shade)));
         Assert.NotNull(shade.GetInfoBoard());
         Assert.Null(nameless.GetInfoBoard());
@@ -49,7 +49,7 @@ public sealed class CharacterBoardTests : ClientTest
     {
         var me = Named(NewMySelf(), 0, "Me");
         var wolf = Named(NewNpc(3), Wolf, "Wolf");
-        TickObjects(2, me, wolf);
+        TickUntilDrawn(me, wolf);
         var bubble = Assert.IsType<UICreatureBoard>(wolf.GetInfoBoard()).m_pPaoPao;
 
         foreach (
@@ -72,7 +72,7 @@ public sealed class CharacterBoardTests : ClientTest
     {
         var me = Named(NewMySelf(), 0, "Me");
         var wolf = Named(NewNpc(3), Wolf, "Wolf");
-        TickObjects(2, me, wolf);
+        TickUntilDrawn(me, wolf);
         var board = Assert.IsType<UICreatureBoard>(wolf.GetInfoBoard());
         wolf.Say("Grr");
         // The wolf has no title: none is made to tell where the bubble goes.
@@ -86,6 +86,39 @@ public sealed class CharacterBoardTests : ClientTest
         me.Say("Hi");
         Assert.Equal(roots, Scenes.Roots.ToList());
     }
+
+    [Fact]
+    public void NoBoardIsTakenBeforeItsBodyIsDrawn()
+    {
+        var me = Named(NewMySelf(), 0, "Me");
+        var wolf = Named(NewNpc(3), Wolf, "Wolf");
+        var characters = new[] { me, (CObject_Character)wolf };
+        for (var frame = 0; characters.Any(Loading); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            TickObjects(1, me, wolf);
+            foreach (var character in characters)
+                Assert.True(character.GetInfoBoard() == null || !Loading(character), $"{frame}: {Name(character)}");
+        }
+        TickObjects(1, me, wolf);
+        Assert.All(characters, character => Assert.NotNull(character.GetInfoBoard()));
+    }
+
+    /// <summary>Ticks until every body has loaded and shows, and a frame more, in which boards are taken.</summary>
+    private void TickUntilDrawn(params CObject_Character[] characters)
+    {
+        for (var frame = 0; characters.Any(Loading); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            TickObjects(1, characters);
+        }
+        TickObjects(1, characters);
+    }
+
+    private static bool Loading(CObject_Character character) =>
+        character.GetRenderInterface()?.Actor_IsLoading() == true;
+
+    private static string Name(CObject_Character character) => DataOf(character).Get_Name();
 
     private static T Named<T>(T character, int race, string name)
         where T : CObject_Character

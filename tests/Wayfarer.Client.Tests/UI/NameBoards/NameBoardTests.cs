@@ -33,6 +33,20 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void ABoardIsTurnedToTheCameraAndSizedBeforeTheFirstFrameThatDrawsIt()
+    {
+        // The camera looks down at the board from above and behind, turned away from how boards are made.
+        _camera.Node.Rotation = Quaternion.Euler(40, 180, 0);
+        _camera.Node.Position = _owner.Position + _camera.Node.Rotation * new Vector3(0, 0, -8);
+        var fresh = _boards.CreateCreatureBoard(_owner);
+        fresh.SetElement_Name("Bo", "");
+        Step();
+        Assert.True(fresh.m_pName.Renderer.IsVisible);
+        Assert.True(MathF.Abs(Quaternion.Dot(fresh.Node.Rotation, _camera.Node.Rotation)) > 0.99999f);
+        Assert.Equal(0.6f, fresh.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void ABoardThatNoCameraDrewIsLeftAsItStandsUntilOneDoes()
     {
         Step(3);

@@ -163,7 +163,10 @@ public partial class CObject_Character
         board.SetElement_PKValue(0);
     }
 
-    /// <summary>Takes a board from the pool, hidden, and fills it.</summary>
+    /// <summary>
+    /// Takes a board from the pool, hidden, and fills it. A body whose model is still loading is not drawn yet, and
+    /// neither is its board: it is taken once the body shows, so that no name floats over empty ground.
+    /// </summary>
     protected void CreateUICreatureBoard()
     {
         WakeTick();
@@ -171,6 +174,7 @@ public partial class CObject_Character
             m_pInfoBoard != null
             || m_bFakeObject
             || CGameProcedure.s_pUISystem == null
+            || Body()?.Actor_IsLoading() == true
             || GetInfoBoardFollowNode() is not { } parent
         )
             return;
