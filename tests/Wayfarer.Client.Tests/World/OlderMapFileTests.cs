@@ -29,6 +29,22 @@ public sealed class OlderMapFileTests : ClientTest
         Assert.Throws<EndOfStreamException>(() => new GridInfos().Open("huge", null));
     }
 
+    // A path that normalises to nothing names no file, so it gets no suffix and no folder either.
+    [Theory]
+    [InlineData(null, "", "")]
+    [InlineData("/", "", "")]
+    [InlineData("\\//", "", "")]
+    [InlineData("\\a\\b", "Terrain/a/b.bytes", "Terrain/a/b.bytes")]
+    [InlineData("terrain/c.BYTES", "terrain/c.BYTES", "terrain/c.BYTES")]
+    public void TheTerrainAndGridAddressesOfAPathThatIsNothingAreEmpty(string? path, string bytes, string gridInfo)
+    {
+        var grid = new Node().AddComponent<TerrainGrid>();
+        Assert.Equal(
+            (bytes, gridInfo),
+            (grid.BuildTerrainBytesAddress(path), new GridInfos().BuildGridInfoResourcePath(path))
+        );
+    }
+
     [Fact]
     public void TheThreeTerrainFilesMakeATile()
     {

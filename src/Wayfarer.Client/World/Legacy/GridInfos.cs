@@ -56,9 +56,10 @@ public sealed class GridInfos
 
     public string BuildGridInfoResourcePath(string? filePath)
     {
-        if (string.IsNullOrEmpty(filePath))
+        var path = TerrainGrid.NormalizeResourcePath(filePath);
+        if (path.Length == 0)
             return "";
-        var path = TerrainGrid.NormalizeResourcePath(filePath).WithEnding(Consts.STR_BYTES_FMT);
+        path = path.WithEnding(Consts.STR_BYTES_FMT);
         return path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) ? path : $"{prefix.TrimEnd('/')}/{path}";
     }
 

@@ -27,8 +27,9 @@ public sealed partial class TerrainGrid
             : CombineAssetAddress(terrainFolderPath, path);
     }
 
+    /// <summary>The resource address with ".bytes"; empty for a path that normalises to nothing, such as "/".</summary>
     public string BuildTerrainBytesAddress(string? path) =>
-        string.IsNullOrEmpty(path) ? "" : BuildTerrainResourceAddress(path).WithEnding(BytesExtension);
+        BuildTerrainResourceAddress(path) is { Length: > 0 } address ? address.WithEnding(BytesExtension) : "";
 
     public static string? BuildTerrainRelativeFileAddress(
         string? terrainDefine,
