@@ -32,6 +32,10 @@ public sealed partial class CCharacterData
     public CObject_Character? Character => m_pCharacter != null ? m_pCharacter : null;
 
     /// <summary>The stored values, before any substitution by an add-on.</summary>
+    /// <remarks>
+    /// A store of no kind fails as an object in the wrong state: the runtime keeps <see cref="NullReferenceException"/>
+    /// for a null dereference, and no caller catches either, so only the name in the log would differ.
+    /// </remarks>
     public SDATA_CHARACTER Data =>
         m_sData ?? throw new InvalidOperationException("A character of no kind has no record.");
 

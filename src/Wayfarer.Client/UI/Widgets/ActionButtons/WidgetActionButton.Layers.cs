@@ -121,7 +121,9 @@ public partial class WidgetActionButton
         animateLayer = CreateLayer("AnimateLayer").Node;
         FitLayers(backgroundLayer, normalLayer, defaultLayer, hoverLayer, pressedLayer);
 
-        // Until it gets a sprite, a visible layer would be a white block over the icon.
+        // Until it gets a sprite, a visible layer would be a white block over the icon. The round button's disabled
+        // layer too: left opaque white, a round button disabled, gloomy or locked without a "disabled" picture would
+        // show a white ellipse in place of its icon. A picture makes the layer opaque white (SetImageSprite).
         Node EmptyLayer(string name)
         {
             var layer = CreateLayer(name).Node;
