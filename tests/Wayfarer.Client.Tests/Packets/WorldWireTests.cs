@@ -501,6 +501,24 @@ public sealed class WorldWireTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData(22, 0x81, true)]
+    [InlineData(22, 0x83, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(23, 0, false)]
+    [InlineData(-1, 0, false)]
+    public void A_detail_flag_holds_when_every_bit_of_its_mask_is_set_in_a_byte_of_the_mask(
+        int index,
+        int mask,
+        bool set
+    )
+    {
+        var packet = new GCDetailAttrib();
+        packet.m_flags[21] = 0x81;
+        Assert.Equal(set, packet.HasFlag(index, mask));
+    }
+
     [Fact]
     public void Detail_attributes_read_the_rows_out_of_bit_order_and_the_traits_whatever_their_count()
     {

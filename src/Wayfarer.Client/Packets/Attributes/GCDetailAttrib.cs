@@ -30,8 +30,9 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
 
     protected override int ObjectID => m_objID;
 
-    /// <summary>The flag bytes count from 1.</summary>
-    public bool HasFlag(int index, int mask) => (m_flags.ElementAtOrDefault(index - 1) & mask) == mask;
+    /// <summary>Whether every bit of the mask is set in a flag byte, counted from 1; never for a byte outside the mask.</summary>
+    public bool HasFlag(int index, int mask) =>
+        index >= 1 && index <= m_flags.Length && (m_flags[index - 1] & mask) == mask;
 
     public override bool Read(SocketInputStream stream)
     {
