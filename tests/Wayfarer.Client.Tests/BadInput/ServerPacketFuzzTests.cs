@@ -99,6 +99,26 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
     public void A_body_that_once_broke_a_packet_is_read_or_dropped_cleanly(short id, string hex) =>
         Assert.Null(Run(id, Convert.FromHexString(hex)));
 
+    [Fact]
+    public void Every_count_that_a_packet_takes_is_read_within_the_allocation_bar()
+    {
+        var over = CountProbes
+            .Value.Where(probe => probe.Value.Costliest.Allocated > ReadBar(probe.Value.Costliest.Body.Length))
+            .Select(probe =>
+                $"{Names[probe.Key]} allocated {probe.Value.Costliest.Allocated} bytes reading"
+                + $" {Convert.ToHexString(probe.Value.Costliest.Body)}"
+            )
+            .ToList();
+        Assert.True(over.Count == 0, string.Join('\n', over));
+
+        // The probes reach a full bank list of empty places, which the short fills never did.
+        var bank = CountProbes.Value[PacketID_t.PACKET_GC_BANK_ACQUIRE_LIST].Fullest.Body;
+        Assert.Equal(
+            GameDefine.MAX_BANK_SIZE,
+            PacketAs<GCBankAcquireList>(PacketID_t.PACKET_GC_BANK_ACQUIRE_LIST, bank).m_ItemList.Length
+        );
+    }
+
     // The test's own log doubles as it fills: a body read just as it is full must not be charged for the copy.
     [Fact]
     public void A_read_is_charged_only_for_what_it_allocates_itself()
@@ -225,7 +245,7 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             return $"Read threw {error.GetType().Name}: {error.Message}";
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (allocated > 64 * 1024 + 64L * body.Length)
+        if (allocated > ReadBar(body.Length))
             return $"Read allocated {allocated} bytes";
         if (!read || LeavesTheWorld(packet))
         {
@@ -268,12 +288,17 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
         return DataOf(me).Get_Level() == _level ? null : "a good attribute packet no longer took effect";
     }
 
-    /// <summary>What the packet's own Read takes from long bodies of one repeated byte.</summary>
+    /// <summary>
+    /// What the packet's own Read takes from long bodies of one repeated byte, and the longest body that any count
+    /// probe made it take, in which its counts come nearest to the most it allows.
+    /// </summary>
     private List<byte[]> ValidBodies(short id)
     {
         if (_valid.TryGetValue(id, out var known))
             return known;
         List<byte[]> found = [];
+        if (CountProbes.Value.TryGetValue(id, out var probed))
+            found.Add(probed.Fullest.Body);
         foreach (var fill in new byte[] { 0x00, 0x01, 0x02 })
         {
             var body = Enumerable.Repeat(fill, ProbeLength).ToArray();
@@ -297,6 +322,81 @@ public sealed class ServerPacketFuzzTests : StandInWorldTest
             found.Add([]);
         return _valid[id] = found;
     }
+
+    /// <summary>Bytes that a read may allocate for a body of this length: a fixed part and a little for each byte.</summary>
+    private static long ReadBar(int bodyLength) => 64 * 1024 + 64L * bodyLength;
+
+    private static T PacketAs<T>(short id, byte[] body)
+        where T : Packet
+    {
+        var packet = Assert.IsType<T>(PacketFactoryManager.GetMe().CreatePacket(id));
+        Assert.True(packet.Read(new SocketInputStream(body)));
+        return packet;
+    }
+
+    /// <summary>
+    /// Every server packet read from long bodies in which one byte value stands at every place, or at every second or
+    /// fourth place with zeros between: a count of one, two or four bytes then takes every value that a byte can give
+    /// it, up to the most that the packet allows. For each id, the body read that was longest and the one whose read
+    /// allocated most for its length.
+    /// </summary>
+    private static readonly Lazy<Dictionary<short, (Probe Fullest, Probe Costliest)>> CountProbes = new(() =>
+    {
+        var factories = PacketFactoryManager.GetMe();
+        var ids = Names.Keys.Order().ToArray();
+        Dictionary<short, (Probe Fullest, Probe Costliest)> found = [];
+        var body = new byte[FrameCodec.MaxBodyLength];
+        foreach (var period in new[] { 1, 2, 4 })
+            for (var phase = 0; phase < period; phase++)
+            for (var value = 0; value < 256; value++)
+            {
+                for (var i = 0; i < body.Length; i++)
+                    body[i] = i % period == phase ? (byte)value : (byte)0;
+                foreach (var id in ids)
+                {
+                    if (ReadProbe(factories, id, body) is not { } probe)
+                        continue;
+                    if (!found.TryGetValue(id, out var best))
+                    {
+                        found[id] = (probe, probe);
+                        continue;
+                    }
+                    if (probe.Body.Length > best.Fullest.Body.Length)
+                        best.Fullest = probe;
+                    if (
+                        probe.Allocated - ReadBar(probe.Body.Length)
+                        > best.Costliest.Allocated - ReadBar(best.Costliest.Body.Length)
+                    )
+                        best.Costliest = probe;
+                    found[id] = best;
+                }
+            }
+        return found;
+    });
+
+    private static Probe? ReadProbe(PacketFactoryManager factories, short id, byte[] body)
+    {
+        var packet = factories.CreatePacket(id)!;
+        var stream = new SocketInputStream(body);
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (!packet.Read(stream))
+                return null;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return new(body[..stream.Position], allocated);
+        }
+        catch (Exception)
+        {
+            return null; // a body that this pattern cannot make; the others may
+        }
+        finally
+        {
+            factories.ReturnPacket(packet);
+        }
+    }
+
+    private sealed record Probe(byte[] Body, long Allocated);
 
     private byte[] Pick(short id, Random random)
     {

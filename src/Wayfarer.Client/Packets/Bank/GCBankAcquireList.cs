@@ -31,12 +31,12 @@ public sealed class GCBankAcquireList() : WorldPacket(PacketID_t.PACKET_GC_BANK_
         Pool.UserBank_Clear();
         Pool.UserBank_SetBankMoney(m_Money);
         Pool.UserBank_SetBankEndIndex(m_CurBankSize);
-        foreach (var entry in m_ItemList.Where(entry => entry.isBlueEquip == 1 && IsBankSlot(entry.bankindex)))
+        foreach (var entry in m_ItemList.Where(entry => IsBankSlot(entry.bankindex)))
         {
-            if (MakeItem(entry.item_data.m_ItemIndex, entry.item_data.m_ItemGUID) is not { } item)
+            if (entry.item_data is not { } data || MakeItem(data.m_ItemIndex, data.m_ItemGUID) is not { } item)
                 continue;
             Pool.UserBank_SetItem(entry.bankindex, item);
-            Pool.UserBank_SetItemExtraInfo(entry.bankindex, false, entry.item_data);
+            Pool.UserBank_SetItemExtraInfo(entry.bankindex, false, data);
             item.SetNumber(entry.byNumber);
         }
         ActionSystem.UserBank_Update();

@@ -6,7 +6,9 @@ public sealed class _BANK_ITEM
     public byte bankindex;
     public byte isBlueEquip;
     public byte byNumber;
-    public _ITEM item_data = new();
+
+    /// <summary>The full record, read only for an entry that holds an item: most of a list's entries are empty places.</summary>
+    public _ITEM? item_data;
 
     public _BANK_ITEM Read(SocketInputStream stream)
     {
@@ -14,7 +16,7 @@ public sealed class _BANK_ITEM
         isBlueEquip = stream.ReadUChar();
         byNumber = stream.ReadUChar();
         if (isBlueEquip == 1)
-            item_data.Read(stream);
+            item_data = stream.ReadItem();
         return this;
     }
 }
