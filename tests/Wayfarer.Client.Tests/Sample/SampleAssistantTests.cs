@@ -100,12 +100,18 @@ public sealed class SampleAssistantTests : SampleGameTest
     [Fact]
     public void With_no_potion_left_below_half_health_it_says_so()
     {
+        // A potion is drunk only by a hero who is hurt.
         while (Potions > 0)
         {
             var held = Potions;
+            MeOnServer.Health = 1;
+            World.Refresh(MeOnServer);
+            StepUntil(() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HP() == 1);
             Game.Click("Hud_Skill4"); // the bar's potion
             StepUntil(() => Potions < held);
         }
+        MeOnServer.Health = MeOnServer.MaxHealth;
+        World.Refresh(MeOnServer);
         // In the village, where no wolf drops a potion for it.
         Game.Click("Hud_Assist");
         StepUntil(GMGameInterface_Script_BattleAssist.GetMe().IsWorking);

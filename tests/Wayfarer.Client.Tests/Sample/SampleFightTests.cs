@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Wayfarer.StandIn;
 using static Wayfarer.Client.Tests.SampleGame;
 
@@ -46,6 +48,55 @@ public sealed class SampleFightTests : SampleGameTest
         StepUntil(() => !wolf.IsAlive || Clock.UnscaledTime > until);
         Assert.False(wolf.IsAlive, $"The wolf stands with {wolf.Health} of {wolf.MaxHealth}.");
         Assert.True(MeOnServer.IsAlive);
+    }
+
+    private const int Potion = 30001001;
+
+    private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);
+
+    [Fact]
+    public void A_potion_at_full_health_is_refused_with_a_word_and_kept()
+    {
+        var held = Potions;
+        Assert.Equal(MeOnServer.MaxHealth, MeOnServer.Health);
+
+        InputFeed.Tap(Key.F4);
+        StepUntil(() => IsVisible("Notice_Text") && TextOf("Notice_Text") == "Your health is already full.");
+
+        Assert.Equal(held, Potions);
+        Assert.Equal(
+            held,
+            MeOnServer.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count)
+        );
+    }
+
+    [Fact]
+    public void A_potion_drunk_when_hurt_shows_its_heal_over_the_hero_and_in_the_chat()
+    {
+        // Less than a potion heals, so that the heal told is what the hero had lost, less what it regained meanwhile.
+        World.Hurt(Wolf, MeOnServer, 120);
+        StepUntil(() => ClientTest.DataOf(Me).Get_HP() == MeOnServer.Health);
+        var held = Potions;
+        var shown = new List<string>();
+
+        InputFeed.Tap(Key.F4);
+        StepUntil(() =>
+        {
+            shown.AddRange(Scenes.FindComponents<DamageNumber>().Select(number => Plain(number.Label.Text)));
+            return Potions < held && ChatLines().Any(line => line.StartsWith("You drink", StringComparison.Ordinal));
+        });
+
+        var told = Regex.Match(
+            ChatLines().Last(line => line.StartsWith("You drink", StringComparison.Ordinal)),
+            "^You drink the Healing Potion and regain ([0-9]+) health.$"
+        );
+        Assert.True(told.Success, told.Value);
+        Assert.InRange(int.Parse(told.Groups[1].Value, CultureInfo.InvariantCulture), 100, 120);
+        Assert.Contains(shown, text => text.Contains(told.Groups[1].Value, StringComparison.Ordinal));
+        Assert.Equal(MeOnServer.MaxHealth, MeOnServer.Health);
+        StepUntil(() => ClientTest.DataOf(Me).Get_HP() == MeOnServer.MaxHealth);
+
+        static string Plain(string text) => Regex.Replace(text, "<[^>]*>", "");
     }
 
     private Creature StandBeside(float away)

@@ -38,6 +38,16 @@ public sealed class SampleGame(
 
     public static string TextOf(string widget) => Widget(widget).GetText();
 
+    /// <summary>The lines the chat shows, oldest first, without their markup.</summary>
+    public static IEnumerable<string> ChatLines()
+    {
+        var content = ((WidgetChatHistory)Widget("Chat_History")).contentTransform!;
+        return content
+            .Node.Children.Where(item => item.ActiveSelf)
+            .Select(item => item.GetComponentInChildren<TextLabel>()!.Text)
+            .Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""));
+    }
+
     /// <summary>Boots as the executable does, up to the login window.</summary>
     public void Start()
     {

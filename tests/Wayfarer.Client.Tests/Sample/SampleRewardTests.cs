@@ -194,13 +194,4 @@ public sealed class SampleRewardTests : SampleGameTest
 
     private static bool ScaledTo(int screenWidth, string widget, float width) =>
         Math.Abs(ScreenRectOf(widget).Width - width * screenWidth / 1920) < 0.5f;
-
-    private static IEnumerable<string> ChatLines()
-    {
-        var content = ((WidgetChatHistory)Widget("Chat_History")).contentTransform!;
-        return content
-            .Node.Children.Where(item => item.ActiveSelf)
-            .Select(item => item.GetComponentInChildren<TextLabel>()!.Text)
-            .Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""));
-    }
 }

@@ -57,6 +57,10 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Game.Click("Tooltip_Close");
         Game.Click("Skills_Close");
 
+        // A potion is drunk only by a hero who is hurt.
+        Me.Health = Me.MaxHealth / 2;
+        Game.Server.World.Refresh(Me);
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_HPPercent() < 1);
         PressKey("F4");
         Until(() => Pool.UserBag_CountItemByIDTable(Potion) == 4 && CornerOf("Hud_Skill4") == "4");
         PressKey("F3");

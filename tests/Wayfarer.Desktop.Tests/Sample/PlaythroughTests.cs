@@ -282,13 +282,20 @@ public sealed partial class PlaythroughTests : IDisposable
 
     private void DrinkAPotion()
     {
+        // A hero whom the wolves have left whole, or who has had time to heal, has nothing to drink for: a potion is
+        // refused at full health.
         var (health, potions) = (Hero.Health, Hero.Holds(Potion));
-        _window.PressKey("F4");
-        // Wolves bite, but a hero who has had time to heal drinks all the same.
-        Until(
-            () => Hero.Holds(Potion) == potions - 1 && (Hero.Health > health || health == Hero.MaxHealth),
-            "the potion heals the hero"
-        );
+        if (health < Hero.MaxHealth)
+        {
+            _window.PressKey("F4");
+            // Unless the hero heals to the full before the server hears of the drink, and keeps the potion.
+            Until(
+                () =>
+                    Hero.Holds(Potion) == potions - 1 && Hero.Health > health
+                    || Hero.Holds(Potion) == potions && Hero.Health == Hero.MaxHealth,
+                "the potion heals the hero"
+            );
+        }
         Picture("potion");
     }
 

@@ -96,14 +96,39 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
     }
 
+    // The client's answers to a use: success, an item that cannot be used, and a refusal it shows no text for.
+    private const int UseSucceeded = 0,
+        CannotUse = 1,
+        UseRefused = 9;
+
+    /// <summary>
+    /// Drinks a medicine. One at full health is refused with a tip and kept; a drink is told by the heal over the
+    /// drinker and a line in its chat.
+    /// </summary>
     private void UseItem(Player player, int slot)
     {
-        var heal = player.IsAlive ? At(player, slot)?.Kind.Heal ?? 0 : 0;
-        player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(heal > 0 ? 0 : 1));
-        if (heal <= 0)
+        if (!player.IsAlive || At(player, slot) is not { Kind: { Heal: > 0 } kind })
+        {
+            player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(CannotUse));
             return;
-        player.Health += heal;
+        }
+        if (player.Health >= player.MaxHealth)
+        {
+            player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(UseRefused));
+            Show(player, DialogPage.Tip, Line("Your health is already full."));
+            return;
+        }
+        player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(UseSucceeded));
+        var gained = Math.Min(kind.Heal, player.MaxHealth - player.Health);
+        player.Health += gained;
         Take(player, slot, 1);
+        // From no sender, so that no client waits for a skill of the drinker's to land before it shows the heal.
+        Broadcast(
+            player,
+            Ids.GC_DETAIL_HEALS_AND_DAMAGES,
+            new PacketWriter().U8(1).U32(player.Id, -1, 0, gained).U8(0)
+        );
+        Announce(player, $"You drink the {NameOf(kind)} and regain {gained} health.");
         Refresh(player);
     }
 
