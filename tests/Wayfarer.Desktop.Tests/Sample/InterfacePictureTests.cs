@@ -205,20 +205,19 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Click(CentreOf(widget), button: 1);
     }
 
-    // Pushes the stick to its edge for a second, and lets go.
+    // Pushes the stick to its edge for a second with a thumb, and lifts it: the stick is for a finger.
     private void HoldStick(Vector2 toward)
     {
         var centre = CentreOf("Hud_Stick");
-        MoveMouse(centre);
+        InputFeed.Touch(0, centre, TouchPhase.Began);
         Step();
-        PressButton();
         for (var i = 1; i <= 10; i++)
         {
-            MoveMouse(centre + toward * (8 * i));
+            InputFeed.Touch(0, centre + toward * (8 * i), TouchPhase.Moved);
             Step(2);
         }
         Step(20);
-        ReleaseButton();
+        InputFeed.Touch(0, centre + toward * 80, TouchPhase.Ended);
         Step(2);
     }
 
