@@ -62,11 +62,16 @@ public abstract partial class WidgetMapView
         return (groups[1].Value, groups[2].Value, groups[3].Value);
     }
 
-    /// <summary>Keeps the old sprite, and answers false, when no new one can be made.</summary>
-    protected static bool ReplaceSprite(ref Sprite? sprite, string? image)
+    /// <summary>
+    /// Keeps the old sprite, and answers false, when no new one can be made. A widget that alone shows its sprites
+    /// destroys the one it replaces; the others may still show it until their next redraw.
+    /// </summary>
+    protected static bool ReplaceSprite(ref Sprite? sprite, string? image, bool destroyReplaced = false)
     {
         if (AtlasImage.Find(image)?.Clamped().CreateSprite() is not { } made)
             return false;
+        if (destroyReplaced && sprite != null && !ReferenceEquals(sprite, made))
+            sprite.Destroy();
         sprite = made;
         return true;
     }

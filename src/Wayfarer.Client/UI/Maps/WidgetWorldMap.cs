@@ -41,7 +41,7 @@ public partial class WidgetWorldMap : WidgetMapView
                 break;
             case "MySelfImage":
                 m_strMySelfImageValue = value;
-                ReplaceSprite(ref m_MyselfImage, value);
+                ReplaceSprite(ref m_MyselfImage, value, destroyReplaced: true);
                 break;
             case "FriendImage1" or "FriendImage2" or "FriendImage3" or "FriendImage4" or "FriendImage5":
                 SetFriendImage(key[^1] - '0', value);
@@ -73,7 +73,7 @@ public partial class WidgetWorldMap : WidgetMapView
         if (nFriend < 1 || nFriend > m_FriendImage.Length)
             return;
         m_FriendImageValues[nFriend - 1] = value;
-        ReplaceSprite(ref m_FriendImage[nFriend - 1], value);
+        ReplaceSprite(ref m_FriendImage[nFriend - 1], value, destroyReplaced: true);
     }
 
     public void InitWorldMap()
@@ -129,14 +129,14 @@ public partial class WidgetWorldMap : WidgetMapView
         if (hover)
         {
             // A hover picture that cannot be made gives the type no define.
-            if (!ReplaceSprite(ref define.pHoverImage, image))
+            if (!ReplaceSprite(ref define.pHoverImage, image, destroyReplaced: true))
                 return;
             define.strHoverImageValue = value;
         }
         else
         {
             define.strNormalImageValue = value;
-            ReplaceSprite(ref define.pNormalImage, image);
+            ReplaceSprite(ref define.pNormalImage, image, destroyReplaced: true);
         }
         m_CityDefineList[type] = define;
     }

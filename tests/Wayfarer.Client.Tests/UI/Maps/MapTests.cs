@@ -137,6 +137,29 @@ public class MapTests : HudTest
     }
 
     [Fact]
+    public void AWorldMapPictureThatIsReplacedIsDestroyedAndOneThatCannotBeMadeIsKept()
+    {
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.InitWorldMap();
+        world.SetWorldZoomProgress(0);
+        var flag = WidgetNamed<WidgetImage>("city_7_Flag_Window");
+        Sprite? Shown() => flag.GetDefaultImageObject().GetComponent<UIImage>()?.Sprite;
+        var red = Assert.IsType<Sprite>(Shown());
+
+        world.ApplyPropertie("CityImageNormal", "type:Town set:Skin image:Nowhere");
+        world.SetWorldZoomProgress(0);
+        Step();
+        Assert.Same(red, Shown());
+        Assert.False(red.IsDestroyed);
+
+        world.ApplyPropertie("CityImageNormal", "type:Town set:Skin image:Green");
+        world.SetWorldZoomProgress(0);
+        Step();
+        Assert.True(red.IsDestroyed);
+        Assert.False(Assert.IsType<Sprite>(Shown()).IsDestroyed);
+    }
+
+    [Fact]
     public void AWorldMapMarkerWithoutItsPictureAndACityOfATypeWithoutADefineStayAsTheyWere()
     {
         Tables.Add(
