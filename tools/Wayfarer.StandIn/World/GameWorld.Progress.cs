@@ -15,6 +15,8 @@ public sealed partial class GameWorld
     {
         player.Character.Exp += exp;
         player.Send(Ids.GC_DETAIL_EXP, new PacketWriter().U32(0, exp).Zeros(36));
+        // The client shows the gain in its banner only.
+        Announce(player, $"You gain {exp} experience.");
         Refresh(player);
     }
 

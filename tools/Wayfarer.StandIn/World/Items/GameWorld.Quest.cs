@@ -110,9 +110,7 @@ public sealed partial class GameWorld
             return;
         player.Character.QuestKills = 0;
         player.Send(Ids.GC_MISSION_ADD, Mission(player));
-        var taken = $"Quest accepted: {Quest.Title}.";
-        Announce(player, taken);
-        Show(player, DialogPage.Tip, Line(taken));
+        Notify(player, $"Quest accepted: {Quest.Title}.");
     }
 
     private void CountKill(Player player, Creature monster)
@@ -210,6 +208,13 @@ public sealed partial class GameWorld
 
     private static byte[] Line(string text) =>
         new PacketWriter().U16(PacketWriter.Gbk.GetByteCount(text)).Raw(PacketWriter.Gbk.GetBytes(text));
+
+    /// <summary>Says it in the banner, and keeps it in the chat.</summary>
+    private static void Notify(Player player, string text)
+    {
+        Announce(player, text);
+        Show(player, DialogPage.Tip, Line(text));
+    }
 
     private static void Show(Player player, DialogPage page, byte[] payload) =>
         player.Send(Ids.GC_SCRIPT_COMMAND, new PacketWriter().U32((int)page).Raw(payload));

@@ -50,7 +50,11 @@ public sealed partial class GameWorld
             : Give(player, kind.Id, count) ? Done
             : BagFull;
         if (result == Done)
+        {
             Pay(player, -kind.Price * count);
+            // The client's banner names the goods and the count; the chat keeps the price too.
+            Announce(player, $"You buy {NameOf(kind)} ({count}) for {kind.Price * count} copper.");
+        }
         player.Send(Ids.GC_SHOP_BUY, new PacketWriter().U8(result).U32(kind.Id, count).U8(0));
     }
 
@@ -64,7 +68,7 @@ public sealed partial class GameWorld
             Take(player, slot, stack.Count);
             Pay(player, earned);
             // The answer carries no count, so the client cannot say it as it says a purchase.
-            Show(player, DialogPage.Tip, Line($"You sell {NameOf(stack.Kind)} ({stack.Count}) for {earned} copper."));
+            Notify(player, $"You sell {NameOf(stack.Kind)} ({stack.Count}) for {earned} copper.");
         }
         player.Send(Ids.GC_SHOP_SELL, new PacketWriter().U8(stack is null ? 1 : 0));
     }
