@@ -40,9 +40,14 @@ public sealed class SampleRewardTests : SampleGameTest
         Assert.False(banner.Overlaps(dialog), $"{banner} covers the dialog {dialog}.");
 
         // The chat takes new lines a few a frame.
-        StepUntil(() => ChatLines().Count(line => line.StartsWith("You receive", StringComparison.Ordinal)) == 2);
+        StepUntil(() => ChatLines().Any(line => line.StartsWith("You gain", StringComparison.Ordinal)));
         Assert.Equal(
-            ["Quest accepted: Wolves at the Gate.", "You receive Ember Blade.", "You receive 500 copper."],
+            [
+                "Quest accepted: Wolves at the Gate.",
+                "You receive Ember Blade.",
+                "You receive 500 copper.",
+                "You gain 400 experience.",
+            ],
             ChatLines().Skip(1)
         );
 
@@ -120,6 +125,51 @@ public sealed class SampleRewardTests : SampleGameTest
         string text = Plain(TextOf("Tooltip_Text"));
         Assert.Contains("Bound", text);
         Assert.DoesNotContain("GMItem_", text);
+    }
+
+    [Fact]
+    public void The_sheet_shows_the_attack_and_defence_that_worn_gear_gives_and_putting_an_item_on_is_told()
+    {
+        const int Blade = 10100002;
+        const int Jerkin = 10413001;
+        World.Give(Me, Blade, 1);
+        World.Give(Me, Jerkin, 1);
+        Game.Click("Hud_Hero");
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("SelfEquip") && IsShown("Bag") && Pool.UserBag_CountItemByIDTable(Jerkin) == 1);
+        // The starting sword's 10 is in the attack that the server holds.
+        Assert.Equal(($"{Me.Attack}", "0"), Figures());
+        var bare = Me.Attack - 10;
+
+        Game.Click($"Bag_Item{SlotOf(Blade) + 1}");
+        StepUntil(() => Figures() == ($"{bare + 22}", "0"));
+        StepUntil(() => ChatLines().Contains("You put on Ember Blade."));
+        Assert.Equal("You put on Ember Blade.", TextOf("Notice_Text"));
+
+        Game.Click($"Bag_Item{SlotOf(Jerkin) + 1}");
+        StepUntil(() => Figures() == ($"{bare + 22}", "3"));
+        StepUntil(() => ChatLines().Contains("You put on Leather Jerkin."));
+
+        // Taken off, the jerkin gives nothing any more.
+        Game.Click("Hero_Slot2");
+        StepUntil(() => Figures() == ($"{bare + 22}", "0") && Pool.UserBag_CountItemByIDTable(Jerkin) == 1);
+
+        static (string, string) Figures() => (TextOf("Hero_Attack"), TextOf("Hero_Defence"));
+    }
+
+    [Fact]
+    public void A_purchase_and_a_sale_each_leave_a_line_in_the_chat_with_the_price()
+    {
+        World.Give(Me, Pelt, 3);
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsShown("Bag"));
+
+        Game.Click("Shop_Buy1");
+        StepUntil(() => ChatLines().Contains("You buy Healing Potion (1) for 30 copper."));
+        Game.Click($"Bag_Item{SlotOf(Pelt) + 1}");
+        StepUntil(() => ChatLines().Contains("You sell Wolf Pelt (3) for 60 copper."));
     }
 
     [Fact]

@@ -69,7 +69,8 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(2, 0x80, body => body.U32(MaxHealth))
             .With(3, 0x01, body => body.U32(MaxMana))
             .With(1, 0x18, body => body.U32(character.Exp, character.Money))
-            .With(2, 0x08, body => body.U32(Attack));
+            .With(2, 0x08, body => body.U32(Attack))
+            .With(2, 0x10, body => body.U32(Defence));
 
     /// <summary>The five slots that show, each empty or not.</summary>
     public byte[] Look()

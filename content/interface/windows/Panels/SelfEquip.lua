@@ -11,6 +11,8 @@ function SelfEquip_PreLoad()
     this:RegisterEvent("UNIT_LEVEL", false)
     this:RegisterEvent("UNIT_HP", false)
     this:RegisterEvent("UNIT_MP", false)
+    this:RegisterEvent("UNIT_ATT_PHYSICS", false)
+    this:RegisterEvent("UNIT_DEF_PHYSICS", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -31,6 +33,8 @@ function SelfEquip_OnEvent(event)
     Hero_Level:SetText(Player:GetLevel())
     Hero_Health:SetText(Player:GetData("HP") .. " / " .. Player:GetData("MAXHP"))
     Hero_Mana:SetText(Player:GetData("MP") .. " / " .. Player:GetData("MAXMP"))
+    Hero_Attack:SetText(Player:GetData("ATT_PHYSICS"))
+    Hero_Defence:SetText(Player:GetData("DEF_PHYSICS"))
 end
 
 function SelfEquip_OnHidden()

@@ -37,6 +37,8 @@ public sealed partial class GameWorld
             new PacketWriter().U8(Done, point, slot).U32(0, point + 1, 0, old?.Serial ?? 0).Zeros(10)
         );
         Broadcast(player, Ids.GC_CHAR_EQUIPMENT, player.Look());
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        Notify(player, $"You put on {NameOf(kind)}.");
     }
 
     private void TakeOff(Player player, byte point, byte wanted)
@@ -53,6 +55,7 @@ public sealed partial class GameWorld
             Answer(Done, slot);
             AddTo(player, slot, stack);
             Broadcast(player, Ids.GC_CHAR_EQUIPMENT, player.Look());
+            player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         }
 
         void Answer(int result, int bagSlot) =>
