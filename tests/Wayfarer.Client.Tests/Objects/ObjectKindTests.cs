@@ -88,6 +88,7 @@ public sealed class ObjectKindTests : ClientTest
     [InlineData(true, 2, 3, 3, false)]
     [InlineData(true, 2, 3, 2, false)]
     [InlineData(true, 3, 2, -1, false)]
+    [InlineData(true, 1, 3, -1, false)]
     public void HiddenPlayersShootNoBulletsExceptAtThePlayerOrTheTarget(
         bool hidden,
         int sender,
@@ -104,6 +105,31 @@ public sealed class ObjectKindTests : ClientTest
 
         Assert.Equal(suppressed, CObject_Bullet.ShouldSuppressBulletFromSender(sender, true, target));
         Assert.False(CObject_Bullet.ShouldSuppressBulletFromSender(sender, false, target));
+    }
+
+    // A monster's bullet; the blow on a hidden player shows no hit, the one on the local player does.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void WithNearbyPlayersHiddenOnlyTheLocalPlayersHitIsShown(int target, bool shown)
+    {
+        NewMySelf();
+        NewPlayer(2, x: 3);
+        NewNpc(3, x: 6);
+        CDataPool.GetMe().m_bNearbyPlayersHidden = true;
+        var bullet = Make<CObject_Bullet>(ObjectClassType.Bullet);
+        bullet.Initial(
+            new SObject_BulletInit
+            {
+                m_idSend = 3,
+                m_bSingleTarget = true,
+                m_idTarget = target,
+            }
+        );
+
+        bullet.AlreadyHit();
+
+        Assert.Equal(shown, CObjectManager.GetMe().FindObject(bullet.GetID()) != null);
     }
 
     [Fact]

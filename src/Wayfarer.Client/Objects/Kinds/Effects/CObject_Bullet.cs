@@ -20,11 +20,16 @@ public sealed class CObject_Bullet : CObject_Effect
     private bool Flies =>
         m_pBulletData?.m_nContrailType is BULLET_CONTRAIL_TYPE_BEELINE or BULLET_CONTRAIL_TYPE_PARABOLA;
 
+    /// <summary>
+    /// Another player while nearby players are hidden, unless selected. The local player, though of the same class, hides
+    /// from nobody: its own bullets at a second foe are still made, and a blow that it takes still shows.
+    /// </summary>
     public static bool IsHiddenNearbyPlayer(int serverId)
     {
         var manager = CObjectManager.GetMe();
         return manager.FindServerObject(serverId) is CObject_PlayerOther { IsFakeObject: false } player
             && CDataPool.GetMe().Get_NearbyPlayersHidden()
+            && player != manager.GetMySelf()
             && player != manager.GetMainTarget();
     }
 
