@@ -31,6 +31,29 @@ public sealed class ReconnectTests : ClientTest
         Assert.True(Clock.UnscaledTime - start >= 10 * 3);
     }
 
+    [Fact]
+    public void A_server_that_takes_each_connection_and_never_answers_costs_ten_stage_limits_and_waits_before_the_login()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start(); // the system takes the connections; nobody reads them
+        CNetManager.GetMe().ConnectTimeout = TimeSpan.FromHours(1); // only the procedure's own limits count here
+        var events = RecordEvents();
+        SessionVars.GameServerAddress = "127.0.0.1";
+        SessionVars.GameServerPort = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        Activate<CGamePro_Reconnect>();
+        var start = Clock.UnscaledTime;
+
+        StepUntil(IsActive<CGamePro_Login>, 0.1f);
+        Assert.InRange(Clock.UnscaledTime - start, 10 * (4 + 3), 10 * (4 + 3 + 0.2)); // a frame or two between stages
+        Assert.Equal(
+            [
+                ["重连失败，请重新登录。", "0"],
+            ],
+            events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK)
+        );
+        Assert.Equal(10, Logged.Count(line => line.Text.StartsWith("[Reconnect] 阶段超时 status=1")));
+    }
+
     protected override void RunFrame()
     {
         base.RunFrame();
