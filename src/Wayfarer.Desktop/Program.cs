@@ -7,17 +7,20 @@ var data = new Option<string>("--data") { DefaultValueFactory = _ => DataFolder.
 var settings = new Option<string?>("--settings");
 var width = SizeOption("--width", 1280);
 var height = SizeOption("--height", 720);
+var log = new Option<LogLevel>("--log") { DefaultValueFactory = _ => Log.Level };
 
-var command = new RootCommand { data, settings, width, height };
+var command = new RootCommand { data, settings, width, height, log };
 command.Options.OfType<HelpOption>().Single().Action = new HelpText();
 command.SetAction(options =>
-    Launcher.Run(
+{
+    Log.Level = options.GetValue(log);
+    return Launcher.Run(
         options.GetRequiredValue(data),
         options.GetValue(width),
         options.GetValue(height),
         () => GameStart.Run(options.GetValue(settings))
-    )
-);
+    );
+});
 
 // The launcher turns an interrupt into an orderly quit, so the command line must not end the process itself.
 return command.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });

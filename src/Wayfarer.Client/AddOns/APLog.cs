@@ -7,5 +7,7 @@ public static class APLog
 
     public static void Info(string text) => Log.Info(Tag + text);
 
+    public static void Trace(string text) => Log.Trace(Tag + text);
+
     public static void Warn(string text) => Log.Warning(Tag + text);
 }

@@ -31,7 +31,7 @@ public static partial class AutoChase
 
     public static string NameOf(CObject_Character character) => character.GetCharacterData()?.Get_Name() ?? "?";
 
-    public static void Trace(string text) => APLog.Info("AutoHit " + text);
+    public static void Trace(string text) => APLog.Trace("AutoHit " + text);
 
     /// <summary>Whether the target is in range, or a way into range exists inside the hunting ground. The way's end is remembered.</summary>
     public static bool CanApproach(

@@ -26,7 +26,7 @@ public sealed partial class CNetManager
     public void ReceivePacket(short id, byte[] body, long epoch)
     {
         if (id == PacketID_t.PACKET_GC_ITEM_LIST && body.Length is > 0 and < 512)
-            Log.Info($"[GCItemList][RAW] len={body.Length} hex={Convert.ToHexString(body)}");
+            Log.Trace($"[GCItemList][RAW] len={body.Length} hex={Convert.ToHexString(body)}");
 
         if (m_pPacketFactoryManager.CreatePacket(id) is not { } packet)
         {

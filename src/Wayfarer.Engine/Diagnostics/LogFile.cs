@@ -26,7 +26,11 @@ public sealed class LogFile : IDisposable
         File.Create(FilePath).Dispose();
         var path = FilePath;
         _logger = Task.Run(() =>
-            new LoggerConfiguration().MinimumLevel.Debug().WriteTo.File(path, outputTemplate: LineFormat).CreateLogger()
+            // Which lines reach the writer is Log.Level's choice alone.
+            new LoggerConfiguration()
+                .MinimumLevel.Verbose()
+                .WriteTo.File(path, outputTemplate: LineFormat)
+                .CreateLogger()
         );
         Log.Written += Write;
     }
@@ -58,6 +62,7 @@ public sealed class LogFile : IDisposable
     {
         var severity = level switch
         {
+            LogLevel.Trace => LogEventLevel.Verbose,
             LogLevel.Debug => LogEventLevel.Debug,
             LogLevel.Info => LogEventLevel.Information,
             LogLevel.Warning => LogEventLevel.Warning,

@@ -26,5 +26,5 @@ public sealed partial class CAI_MySelf
     public string BuildSkillSendMoveState(CObject_Character? subject) =>
         subject == null ? "character=null" : $"ai={m_eMySelfAI} {subject.GetAttackMoveDebugState()}";
 
-    public static void LogAttackMoveDebug(string message) => Log.Info($"[AttackMoveDebug][AI] {message}");
+    public static void LogAttackMoveDebug(string message) => Log.Trace($"[AttackMoveDebug][AI] {message}");
 }

@@ -56,7 +56,7 @@ public sealed partial class GCDetailAttrib_Pet() : WorldPacket(PacketID_t.PACKET
             ApplyToOwnPet();
             return;
         }
-        Log.Info(
+        Log.Trace(
             $"[GCDetailAttrib_Pet][RAW] extraFlag={kind} extraLen={m_ExtraInfoData.Length} tradeIndex={m_nTradeIndex} name={m_szName} extraHex={Convert.ToHexString(m_ExtraInfoData)}"
         );
         switch (kind)

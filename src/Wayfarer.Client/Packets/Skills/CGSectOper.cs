@@ -8,7 +8,7 @@ public sealed class CGSectOper() : ClientPacket(PacketID_t.PACKET_CG_SECT_OPER)
 
     public override bool Write(SocketOutputStream stream)
     {
-        Log.Info($"[VovivTrace][CGSectOper] Write type={m_nOperType} val={m_nOperVal}");
+        Log.Trace($"[VovivTrace][CGSectOper] Write type={m_nOperType} val={m_nOperVal}");
         stream.WriteUInt(m_nOperType);
         stream.WriteUInt(m_nOperVal);
         return true;

@@ -36,11 +36,11 @@ public sealed class GCSectDetail() : ServerPacket(PacketID_t.PACKET_GC_SECT_DETA
     public override int Execute(object? player)
     {
         // Logged here because the player's sect belongs to the main thread.
-        Log.Info(
+        Log.Trace(
             $"[VovivTrace][GCSectDetail] Read currentMenpai={GetCurrentMenpai()} talentType={m_talentType} point={m_understandPoint} showType={m_showType} arg={m_unknow4} {BuildListTrace()}"
         );
         if (!InMainProcedure)
-            Log.Info(
+            Log.Trace(
                 $"[VovivTrace][GCSectDetail] Execute ignored activeProcedure={CGameProcedure.GetActiveProcedure().Live()?.GetType().Name ?? "null"}"
             );
         else if (m_showType <= StoreOnly)
@@ -67,7 +67,7 @@ public sealed class GCSectDetail() : ServerPacket(PacketID_t.PACKET_GC_SECT_DETA
         Pool.SetUnderstandPoint(m_understandPoint);
         foreach (var (i, study) in m_list.Index())
             Pool.SetSectStudy(i, study.id, study.level, 0);
-        Log.Info(
+        Log.Trace(
             $"[VovivTrace][GCSectDetail] Execute stored currentMenpai={GetCurrentMenpai()} type={m_talentType} point={m_understandPoint} showType={m_showType} {BuildListTrace()}"
         );
         if (m_showType != StoreOnly)
@@ -77,7 +77,7 @@ public sealed class GCSectDetail() : ServerPacket(PacketID_t.PACKET_GC_SECT_DETA
     private void OpenSharing()
     {
         Pool.SetUnderstandPoint(m_understandPoint);
-        Log.Info($"[VovivTrace][GCSectDetail] Execute share-only point={m_understandPoint} showType={m_showType}");
+        Log.Trace($"[VovivTrace][GCSectDetail] Execute share-only point={m_understandPoint} showType={m_showType}");
         Raise(OPEN_SHARESECT);
     }
 }

@@ -135,5 +135,5 @@ public sealed partial class GMGameInterface_Script_BattleAssist
         ];
 
     [System.Diagnostics.Conditional("DEBUG")]
-    private static void LogForDevelopers(string text) => Log.Info(text);
+    private static void LogForDevelopers(string text) => Log.Debug(text);
 }

@@ -51,7 +51,7 @@ public sealed partial class CGameInterface : tGameInterfaceBase
             ? "mySelf=null"
             : $"ai={MyAI?.GetMySelfAI() ?? ENUM_MYSELF_AI.MYSELF_AI_INVALID} {MySelf.GetAttackMoveDebugState()} waitingRide={is_waiting_for_ride}";
 
-    public static void LogAttackMoveDebug(string message) => Log.Info($"[AttackMoveDebug][GameInterface] {message}");
+    public static void LogAttackMoveDebug(string message) => Log.Trace($"[AttackMoveDebug][GameInterface] {message}");
 
     private static void PushToAI(ushort commandId, int first, int second = 0) =>
         MyAI?.PushCommand(new SCommand_AI { m_wID = commandId, m_adwParam = { [0] = first, [1] = second } });

@@ -25,7 +25,7 @@ public sealed partial class CScriptSystem
         if (!call.CheckSendable())
             return;
         if (call.GetFunName() == TracedFunction)
-            Log.Info(
+            Log.Trace(
                 $"[XSCRIPT_SEND_TRACE] fun={call.GetFunName()} scriptId={call.GetScriptID()} paramCount={call.GetParamCount()} params=[{string.Join(',', call.m_aParam.Take(call.GetParamCount()))}]"
             );
         Send(new CGExecuteScript { m_X_SCRIPT = call });

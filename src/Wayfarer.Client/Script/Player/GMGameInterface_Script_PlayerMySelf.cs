@@ -119,7 +119,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
 
     public void Lua_AskSectOper(int type, int val)
     {
-        Log.Info($"[VovivTrace][Player] Lua_AskSectOper type={type} val={val}");
+        Log.Trace($"[VovivTrace][Player] Lua_AskSectOper type={type} val={val}");
         Send(new CGSectOper { m_nOperType = (uint)type, m_nOperVal = (uint)val });
     }
 

@@ -59,7 +59,7 @@ public partial class CObject_Character
     public void LogAttackMoveDebug(string message)
     {
         if (IsLocalPlayer)
-            Log.Info("[AttackMoveDebug][Character] " + message);
+            Log.Trace("[AttackMoveDebug][Character] " + message);
     }
 
     private static int SendAction(int skillId, int index) =>

@@ -193,5 +193,5 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         };
     }
 
-    private static void Trace(string line) => Log.Info($"[PPS_SHOP_TRACE] {line}");
+    private static void Trace(string line) => Log.Trace($"[PPS_SHOP_TRACE] {line}");
 }

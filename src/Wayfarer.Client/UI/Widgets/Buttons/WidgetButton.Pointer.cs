@@ -199,12 +199,12 @@ public partial class WidgetButton
     {
         if (!TracesShopList)
             return;
-        Log.Info(
+        Log.Trace(
             $"[PPS_SHOP_TRACE] Button pointer down. button={Name}, ownerWindow={OwnerWindowName}, downCallback={MouseLButtonDownCallback ?? "<null>"}, clickCallback={clickCallback ?? "<null>"}, activeInHierarchy={Node.ActiveInHierarchy}, pointer={pointer.Position}"
         );
         if (MouseLButtonDownCallback is null)
             return;
-        Log.Info(
+        Log.Trace(
             FindWindow(OwnerWindowName) != null
                 ? $"[PPS_SHOP_TRACE] Button pointer down dispatch. button={Name}, windowFound=true, callback={MouseLButtonDownCallback}"
                 : $"[PPS_SHOP_TRACE] Button pointer down dispatch abort. button={Name}, windowFound=false, callback={MouseLButtonDownCallback}"
@@ -215,11 +215,11 @@ public partial class WidgetButton
     {
         if (!TracesShopList)
             return;
-        Log.Info(
+        Log.Trace(
             $"[PPS_SHOP_TRACE] Button pointer click. button={Name}, ownerWindow={OwnerWindowName}, callback={clickCallback ?? "<null>"}, activeInHierarchy={Node.ActiveInHierarchy}, pointer={pointer.Position}"
         );
         if (clickCallback is not null)
-            Log.Info(
+            Log.Trace(
                 $"[PPS_SHOP_TRACE] Button pointer dispatch. button={Name}, ownerWindow={OwnerWindowName}, windowFound={FindWindow(OwnerWindowName) != null}, callback={clickCallback}"
             );
     }

@@ -42,7 +42,7 @@ public partial class WidgetGridWindow
     {
         var item = GetItemAt(index);
         if (windowName == "PPS_ShopList")
-            Log.Info(
+            Log.Trace(
                 $"[PPS_SHOP_TRACE] Grid SetItemClickEvent. grid={Name}, index={index}, item={item.Live()?.Name ?? "<null>"}, function={command ?? "<null>"}"
             );
         item.Live()?.SetEvent("Clicked", command ?? "");

@@ -51,10 +51,10 @@ public partial class WidgetImage : IPointerClickListener, IPointerEnterListener,
         var command = string.IsNullOrEmpty(_mouseLClickEvent) ? MouseClickCallback : _mouseLClickEvent;
         if (TracesShopList)
         {
-            Log.Info(
+            Log.Trace(
                 $"[PPS_SHOP_TRACE] Image pointer click. image={Name}, ownerWindow={OwnerWindowName}, leftClick={_mouseLClickEvent}, click={MouseClickCallback}, pointer={pointer.Position}"
             );
-            Log.Info(
+            Log.Trace(
                 $"[PPS_SHOP_TRACE] Image pointer dispatch. image={Name}, windowFound={FindWindow(OwnerWindowName) != null}, callback={command}"
             );
         }

@@ -21,7 +21,7 @@ public partial class WidgetImage
         )
             return;
         var (sprite, rect) = (image.Sprite.Live(), image.RectLayout);
-        Log.Info(
+        Log.Trace(
             $"[FGUI_LOGON_IMAGE] stage={stage} name={Name} look={looknfeelName} scale9={_useScale9Grid} grid={_scale9Grid} "
                 + $"sprite={sprite.Live()?.Rect} border={sprite.Live()?.Border} rect={rect.Rect} offsetMin={rect.OffsetMin} offsetMax={rect.OffsetMax}"
         );
