@@ -19,10 +19,17 @@ public class PacketServer : IDisposable
     public const float HelloGrace = 1;
 
     /// <summary>
-    /// Seconds of ticks that a greeted client that has not logged in may send nothing before a full server may close it
-    /// for another. A client's requests before its login follow its hello, and each other's answers, at once.
+    /// Seconds of ticks after its hello that a client that has not logged in has before a full server may close it for
+    /// another, however much it sends. A client's requests before its login follow its hello, and each other's answers,
+    /// at once: a login takes a small part of a second.
     /// </summary>
-    public const float LoginGrace = 5;
+    public const float LoginGrace = 2;
+
+    /// <summary>
+    /// Seconds of ticks after its hello within which a client must log in, however much it sends, or be closed: as long
+    /// as the client itself waits for an answer, by default.
+    /// </summary>
+    public const float LoginTimeLimit = 30;
 
     /// <summary>
     /// Seconds of ticks that a greeted client may send nothing before its socket is closed: three of the heartbeats
@@ -43,7 +50,7 @@ public class PacketServer : IDisposable
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
     private float _acceptPaused;
-    private readonly CrowdingNotice _crowding = new();
+    private readonly BoundedLog _log;
 
     private long _ticks;
 
@@ -59,13 +66,10 @@ public class PacketServer : IDisposable
     // one tick cannot use up every place before a player who comes in the same tick.
     private readonly Stack<Session> _bareThisTick = [];
 
-    // One lock for the tick and every session's worker, which all write here.
-    private TextWriter _log = Console.Error;
-    private TextWriter _sharedLog = TextWriter.Synchronized(Console.Error);
-
     /// <summary>Port 0 takes any free one.</summary>
     public PacketServer(int port = 0)
     {
+        _log = new(() => Now);
         _listener = new(IPAddress.Loopback, port);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -86,15 +90,18 @@ public class PacketServer : IDisposable
 
     /// <summary>
     /// How many clients the server holds at once. A client that connects beyond them takes the place of one that has
-    /// sent nothing for longer than its stage allows, and is hung up on at once while there is none.
+    /// waited longer than its stage allows, and is hung up on at once while there is none.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
-    /// <summary>Where the clients that are disconnected for breaking a limit are reported.</summary>
+    /// <summary>
+    /// Where the clients that are disconnected for breaking a limit are reported: of each reason, one a minute in full,
+    /// and how many more there were.
+    /// </summary>
     public TextWriter Log
     {
-        get => _log;
-        set => (_log, _sharedLog) = (value, TextWriter.Synchronized(value));
+        get => _log.Writer;
+        set => _log.Writer = value;
     }
 
     /// <summary>Lets a test spoil or withhold the server's hello.</summary>
@@ -132,6 +139,13 @@ public class PacketServer : IDisposable
         {
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
                 session.Drop($"its hello did not come within {HelloTimeLimit} seconds");
+            else if (
+                session is { HasHello: true, IsLoggedIn: false }
+                && (session.WaitedForLogin += seconds) > LoginTimeLimit
+            )
+                session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello");
+            if (session.HasStoppedReading(seconds))
+                session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
             var heard = false;
             while (session.NextRequest() is { } request)
             {
@@ -149,6 +163,7 @@ public class PacketServer : IDisposable
         }
         if (finished is not null)
             Forget(finished);
+        _log.Flush();
         Ticked?.Invoke(seconds);
     }
 
@@ -163,7 +178,7 @@ public class PacketServer : IDisposable
     /// Closes every other open session that <paramref name="older"/> picks, as a server does to the older login of an
     /// account that logs in anew, so that one account cannot hold many places.
     /// </summary>
-    protected void EndOlderSessions(Session newer, Func<Session, bool> older, string reason)
+    protected void EndOlderSessions(Session newer, Func<Session, bool> older, FormattableString reason)
     {
         foreach (var session in _sessions)
             if (session != newer && !session.IsClosed && older(session))
@@ -188,9 +203,7 @@ public class PacketServer : IDisposable
         }
         catch (SocketException error)
         {
-            _sharedLog.WriteLine(
-                $"Port {Port} could not accept a client, and tries again in {AcceptPause} s: {error.Message}"
-            );
+            _log.Write($"Port {Port} could not accept a client, and tries again in {AcceptPause} s: {error.Message}");
             _acceptPaused = AcceptPause;
         }
     }
@@ -200,8 +213,7 @@ public class PacketServer : IDisposable
         var hasSpoken = client.Available > 0;
         if (_open >= MaxSessions && !MakeRoom() && !(hasSpoken && MakeRoomAmongBare()))
         {
-            _crowding.Tell(
-                _sharedLog,
+            _log.Write(
                 $"Port {Port} holds {MaxSessions} clients, and hangs up on more while none has been silent too long."
             );
             client.Dispose();
@@ -209,7 +221,7 @@ public class PacketServer : IDisposable
         }
         try
         {
-            var session = new Session(client, EditHello, _sharedLog) { AdmittedInTick = _ticks };
+            var session = new Session(client, EditHello, _log) { AdmittedInTick = _ticks };
             _sessions.Add(session);
             _open++;
             if (!session.HasSpoken)
@@ -222,17 +234,12 @@ public class PacketServer : IDisposable
     }
 
     // A flood of newcomers pays for itself: it pushes out its own sockets, which send nothing, and otherwise only
-    // clients that have been silent for longer than their stage allows, never a player who is heard as the stage
-    // expects, so that it cannot throw out players half way through logging in. The silent longest goes first. When
-    // there is none, the newcomer is hung up on.
+    // clients that have been silent, or not logged in, for longer than their stage allows, never a player who is heard
+    // as the stage expects, so that it cannot throw out players half way through logging in. The one that has waited
+    // longest goes first. When there is none, the newcomer is hung up on.
     private bool MakeRoom()
     {
-        _mayMakeRoom ??= new(
-            _sessions
-                .Where(MayMakeRoom)
-                .OrderBy(RoomOrder)
-                .ThenByDescending(session => session.HasHello ? session.SilentFor : session.WaitedForHello)
-        );
+        _mayMakeRoom ??= new(_sessions.Where(MayMakeRoom).OrderBy(RoomOrder).ThenByDescending(Waited));
         while (_mayMakeRoom.TryDequeue(out var leaving))
         {
             // One that has closed by itself since the queue was drawn up has made room already.
@@ -246,10 +253,7 @@ public class PacketServer : IDisposable
 
     private void Evict(Session leaving)
     {
-        _crowding.Tell(
-            _sharedLog,
-            $"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one."
-        );
+        _log.Write($"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one.");
         leaving.Evict();
         _open--;
     }
@@ -267,16 +271,22 @@ public class PacketServer : IDisposable
         return false;
     }
 
+    // What a client sends before it logs in moves nothing on by itself: only its login keeps its place past the grace.
+    // One that has logged in has spoken since it fell silent if requests of it wait.
     private bool MayMakeRoom(Session session) =>
         !session.IsClosed
-        && !session.HasRequests
         && session switch
         {
             { HasSpoken: false } => session.AdmittedInTick < _ticks,
             { HasHello: false } => session.WaitedForHello > HelloGrace,
-            { IsLoggedIn: false } => session.SilentFor > LoginGrace,
-            _ => !MayStaySilent(session) && session.SilentFor > SilenceTimeLimit,
+            { IsLoggedIn: false } => session.WaitedForLogin > LoginGrace,
+            _ => !session.HasRequests && !MayStaySilent(session) && session.SilentFor > SilenceTimeLimit,
         };
+
+    private static float Waited(Session session) =>
+        !session.HasHello ? session.WaitedForHello
+        : !session.IsLoggedIn ? session.WaitedForLogin
+        : session.SilentFor;
 
     // Those that have sent nothing go first, then those whose hello has not come whole, then the greeted who have not
     // logged in, then those logged in.
@@ -301,7 +311,7 @@ public class PacketServer : IDisposable
         }
         catch (EndOfStreamException error)
         {
-            _sharedLog.WriteLine($"Packet {request.Id} is too short: {error.Message}");
+            _log.Write($"Packet {request.Id} is too short: {error.Message}");
             session.Close();
         }
     }

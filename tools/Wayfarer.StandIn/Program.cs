@@ -30,7 +30,7 @@ internal static class Program
         var maxSessions = new Option<int>("--max-sessions")
         {
             Description =
-                "How many clients each server, the web services too, holds at once; one more takes the place of one that has been silent for longer than its stage allows, and is hung up on while there is none. It is lowered to what the files that the process may open allow.",
+                "How many clients each server, the web services too, holds at once; one more takes the place of one that has waited longer than its stage allows, and is hung up on while there is none. It is lowered to what the files that the process may open allow.",
             DefaultValueFactory = _ => PacketServer.DefaultMaxSessions,
         };
         maxSessions.Validators.Add(result =>

@@ -13,11 +13,26 @@ public sealed class Session
     /// <summary>How many bytes may wait to be sent before the client is taken to have stopped reading.</summary>
     public const int MaxUnsentBytes = 1 << 20;
 
+    /// <summary>
+    /// How many bytes may wait to be sent before the client is taken to have fallen behind, and is no longer sent what
+    /// it can do without (<see cref="SendUnlessBehind"/>).
+    /// </summary>
+    public const int BehindBytes = MaxUnsentBytes / 4;
+
+    /// <summary>
+    /// Seconds of ticks through which bytes may wait for a client that takes none of them, before it is taken to have
+    /// stopped reading: so is a client that is sent only what it can do without, which never fills its queue.
+    /// </summary>
+    public const float StalledReadLimit = 60;
+
+    // A write is cut into pieces of this many bytes, so that a client that reads slowly is seen to take some.
+    private const int WritePiece = 4096;
+
     /// <summary>How many requests may wait for the tick before the client is taken to be flooding.</summary>
     public const int MaxWaitingRequests = 4096;
 
     private readonly TcpClient _client;
-    private readonly TextWriter _log;
+    private readonly BoundedLog _log;
     private readonly string _peer;
     private readonly ConcurrentQueue<Request> _inbox = [];
     private readonly Lock _sendLock = new();
@@ -27,10 +42,16 @@ public sealed class Session
     private readonly IByteCount? _counted;
     private int _closed;
     private long _unsent;
+    private long _written;
     private int _waiting;
     private volatile bool _hasSpoken;
 
-    internal Session(TcpClient client, Func<byte[], byte[]> editHello, TextWriter log)
+    // What the last tick saw of the bytes written and of those waiting, and for how long no byte of them was taken.
+    private long _writtenAtTick;
+    private bool _waitedAtTick;
+    private float _stalledFor;
+
+    internal Session(TcpClient client, Func<byte[], byte[]> editHello, BoundedLog log)
     {
         _client = client;
         _client.NoDelay = true;
@@ -66,6 +87,9 @@ public sealed class Session
     /// <summary>Seconds of ticks since the greeted client's hello or its last request.</summary>
     internal float SilentFor { get; set; }
 
+    /// <summary>Seconds of ticks since the client's hello, for as long as it has not logged in.</summary>
+    internal float WaitedForLogin { get; set; }
+
     internal bool IsFinished => IsClosed && _inbox.IsEmpty;
 
     /// <summary>Whether requests that it has sent wait for the tick.</summary>
@@ -74,6 +98,18 @@ public sealed class Session
     internal bool IsClosed => Volatile.Read(ref _closed) != 0;
 
     public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
+
+    /// <summary>
+    /// Sends what the client can do without, such as what others say, unless it has fallen behind in reading; then the
+    /// packet is left out, before it takes a place in the frames' sequence. Whether it was sent.
+    /// </summary>
+    public bool SendUnlessBehind(int id, byte[] body)
+    {
+        if (Interlocked.Read(ref _unsent) > BehindBytes)
+            return false;
+        Send(id, body);
+        return !IsClosed;
+    }
 
     /// <summary>The next frame, for a test to spoil or split before <see cref="SendRaw"/>.</summary>
     public byte[] Seal(int id, byte[] body, int? claimedLength = null) =>
@@ -110,22 +146,34 @@ public sealed class Session
     public void Close() => Close(null, forget: false);
 
     /// <summary>Closes a client that broke a limit, forgets what it asked, and says why.</summary>
-    internal void Drop(string reason) => Close(reason, forget: true);
+    internal void Drop(FormattableString reason) => Close(reason, forget: true);
 
     /// <summary>Closes a silent client to make room for another, and forgets what it asked; the server tells of these together.</summary>
     internal void Evict() => Close(null, forget: true);
 
     // The reader, the writer and the tick may all close at once; only the first does it, and says why before the
     // client can see the close.
-    private void Close(string? reason, bool forget)
+    private void Close(FormattableString? reason, bool forget)
     {
         if (Interlocked.Exchange(ref _closed, 1) != 0)
             return;
         if (forget)
             _inbox.Clear();
         if (reason is not null)
-            _log.WriteLine($"Disconnected {_peer}: {reason}.");
+            _log.Write(reason.Format, $"Disconnected {_peer}: {FormattableString.Invariant(reason)}.");
         _client.Dispose();
+    }
+
+    /// <summary>
+    /// Called once a tick: whether bytes have waited for the client, and it has taken none of them, for longer than
+    /// <see cref="StalledReadLimit"/>.
+    /// </summary>
+    internal bool HasStoppedReading(float seconds)
+    {
+        var (written, waits) = (Interlocked.Read(ref _written), Interlocked.Read(ref _unsent) > 0);
+        _stalledFor = waits && _waitedAtTick && written == _writtenAtTick ? _stalledFor + seconds : 0;
+        (_writtenAtTick, _waitedAtTick) = (written, waits);
+        return _stalledFor > StalledReadLimit;
     }
 
     internal Request? NextRequest()
@@ -190,7 +238,12 @@ public sealed class Session
                         return;
                     }
                 }
-                await stream.WriteAsync(bytes).ConfigureAwait(false);
+                for (var at = 0; at < bytes.Length; at += WritePiece)
+                {
+                    var piece = bytes.AsMemory(at, Math.Min(WritePiece, bytes.Length - at));
+                    await stream.WriteAsync(piece).ConfigureAwait(false);
+                    Interlocked.Add(ref _written, piece.Length);
+                }
                 Interlocked.Add(ref _unsent, -bytes.Length);
             }
         }

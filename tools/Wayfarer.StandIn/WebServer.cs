@@ -25,8 +25,7 @@ public sealed class WebServer : IDisposable
     private readonly int _loginPort;
     private readonly string? _packagesFolder;
     private readonly List<Connection> _open = []; // the accepts and every connection lock it
-    private TextWriter _log = TextWriter.Synchronized(Console.Error);
-    private readonly CrowdingNotice _crowding = new();
+    private readonly BoundedLog _log = new(() => Environment.TickCount64 / 1000.0);
 
     public WebServer(int port, int loginPort, string? packagesFolder)
     {
@@ -68,8 +67,8 @@ public sealed class WebServer : IDisposable
     /// <summary>Where failed accepts and refused connections are reported.</summary>
     public TextWriter Log
     {
-        get => _log;
-        set => _log = TextWriter.Synchronized(value);
+        get => _log.Writer;
+        set => _log.Writer = value;
     }
 
     public void Dispose()
@@ -90,7 +89,7 @@ public sealed class WebServer : IDisposable
             }
             catch (SocketException error)
             {
-                _log.WriteLine(
+                _log.Write(
                     $"{Address} could not accept a client, and tries again in {PacketServer.AcceptPause} s: {error.Message}"
                 );
                 if (!await Pause())
@@ -126,10 +125,7 @@ public sealed class WebServer : IDisposable
         {
             if (_open.Count >= MaxConnections && (leaving = MakeRoom()) is null)
             {
-                _crowding.Tell(
-                    _log,
-                    $"{Address} holds {MaxConnections} connections, and hangs up on more until one leaves."
-                );
+                _log.Write($"{Address} holds {MaxConnections} connections, and hangs up on more until one leaves.");
                 connection.Dispose();
                 socket.Dispose();
                 return;
@@ -155,8 +151,7 @@ public sealed class WebServer : IDisposable
                 .MinBy(connection => connection.ProgressSince);
         if (leaving is null)
             return null;
-        _crowding.Tell(
-            _log,
+        _log.Write(
             $"{Address} holds {MaxConnections} connections, and closes the one that has waited longest for a request for each new one."
         );
         _open.Remove(leaving);

@@ -17,13 +17,18 @@ public sealed class SecondClient : IDisposable
     private FrameCodec? _opener;
     private ulong _sequence;
     private int _index = FirstIndex;
+    private readonly InFlight.End? _counted;
 
-    /// <summary>Sends the hello; the server answers it on its next tick.</summary>
-    public SecondClient(int port)
+    /// <summary>
+    /// Sends the hello; the server answers it on its next tick. A counted client's bytes are waited for, as the game's
+    /// are, until the server has taken them in.
+    /// </summary>
+    public SecondClient(int port, bool counted = false)
     {
         // A read that the server never answers fails the test rather than holding it.
         _socket = new TcpClient(StandIn.StandInServer.Host, port) { ReceiveTimeout = 30_000 };
-        _socket.GetStream().Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. _exchange.GetPublicKey()]);
+        _counted = counted ? InFlight.Join(_socket.Client) : null;
+        Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. _exchange.GetPublicKey()]);
     }
 
     public bool HasAnswered => _socket.Available > 0;
@@ -84,7 +89,13 @@ public sealed class SecondClient : IDisposable
         var frame = new byte[FrameCodec.Overhead + body.Length];
         var sealer = _sealer ?? throw new InvalidOperationException("The handshake is not done.");
         var length = sealer.Seal(packet.GetPacketID(), (ushort)(++_index << 8), _sequence++, body, frame);
-        _socket.GetStream().Write(frame.AsSpan(0, length));
+        Write(frame.AsSpan(0, length));
+    }
+
+    private void Write(ReadOnlySpan<byte> bytes)
+    {
+        _counted?.Sending(-1, bytes.Length);
+        _socket.GetStream().Write(bytes);
     }
 
     public void Dispose()

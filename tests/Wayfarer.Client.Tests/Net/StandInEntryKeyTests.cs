@@ -45,7 +45,7 @@ public sealed partial class StandInEntryKeyTests : EngineTest
         Refused(_server.Game, key); // the newer login's key has taken its place
 
         var log = _log.ToString();
-        Assert.Equal(3, WrongKey().Count(log));
+        Assert.Matches(WrongKey(), log);
         Assert.Contains("has admitted a connection that is still open", log);
         Assert.Contains($"is older than {GameServer.KeyLifetime} seconds", log);
         Assert.DoesNotContain(_keysTried, tried => log.Contains($"{tried}") || log.Contains($"{(uint)tried}"));
@@ -75,6 +75,41 @@ public sealed partial class StandInEntryKeyTests : EngineTest
         _server.SecondGame.Tick(GameServer.ReconnectTime + 1);
         Refused(_server.SecondGame, next);
         Assert.Contains($"came back more than {GameServer.ReconnectTime} seconds after it left", _log.ToString());
+    }
+
+    [Fact]
+    public void A_spent_key_admits_once_more_after_its_connection_closed_and_never_after_the_reconnect_has()
+    {
+        var key = CharacterLogin();
+        Entered(_server.Game, key).Dispose();
+        StepUntil(() => Tick() && _server.Game.Sessions.Count == 0);
+        Entered(_server.Game, key).Dispose();
+        StepUntil(() => Tick() && _server.Game.Sessions.Count == 0);
+
+        Refused(_server.Game, key);
+        Assert.Contains("has admitted its reconnect already", _log.ToString());
+        Entered(_server.Game, CharacterLogin()).Dispose(); // a new login gives a new key
+    }
+
+    [Fact]
+    public void A_run_of_wrong_keys_is_logged_as_its_first_and_a_count_of_the_rest()
+    {
+        const int Guesses = 300;
+        var key = CharacterLogin();
+        for (var guess = 1; guess <= Guesses; guess++)
+            Refused(_server.Game, key ^ guess);
+        var during = _log.ToString();
+        _server.Game.Tick((float)BoundedLog.Interval);
+
+        var log = _log.ToString();
+        Assert.Single(WrongKey().Matches(during));
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith(
+            $"{Guesses - 1} more of these in the last {BoundedLog.Interval} seconds, the last: Disconnected",
+            lines[1]
+        );
+        Assert.DoesNotContain(_keysTried, tried => log.Contains($"{tried}") || log.Contains($"{(uint)tried}"));
     }
 
     [Fact]

@@ -12,7 +12,11 @@ public sealed class StandInLimitTests : EngineTest
     private readonly StringWriter _log = new();
     private readonly PacketServer _server;
 
-    public StandInLimitTests() => _server = new() { Log = _log };
+    public StandInLimitTests()
+    {
+        _server = new() { Log = _log };
+        _server.On(Ids.CL_ASK_LOGIN, (session, _) => session.Account = new("player", "", []));
+    }
 
     public override void Dispose()
     {
@@ -41,14 +45,37 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_greeted_client_that_sends_nothing_for_three_heartbeats_is_closed_and_one_that_speaks_stays()
+    public void A_client_that_has_not_logged_in_within_its_time_is_closed_however_much_it_talks()
     {
         var heard = 0;
-        _server.Received += (_, _) => heard++;
-        using var silent = new SecondClient(_server.Port);
-        using var speaking = new SecondClient(_server.Port);
-        StepUntil(() => TickWithin() && silent.HasAnswered && speaking.HasAnswered);
-        speaking.Agree();
+        _server.Received += (_, request) => heard += request.Id == Ids.CG_HEART_BEAT ? 1 : 0;
+        using var talking = Greeted();
+        using var player = LoggedIn();
+
+        // It talks every two seconds up to its time, and once after it.
+        for (var waited = 0f; waited <= PacketServer.LoginTimeLimit; waited += 2)
+        {
+            Assert.Equal(2, _server.Sessions.Count);
+            talking.Send(new CGHeartBeat());
+            StepUntil(() => TickWithin() && heard == 1);
+            heard = 0;
+            _server.Tick(2);
+        }
+
+        Assert.NotNull(Assert.Single(_server.Sessions).Account);
+        Assert.Contains(
+            $"has not logged in within {PacketServer.LoginTimeLimit} seconds of its hello",
+            _log.ToString()
+        );
+    }
+
+    [Fact]
+    public void A_client_that_has_logged_in_and_sends_nothing_for_three_heartbeats_is_closed_and_one_that_speaks_stays()
+    {
+        var heard = 0;
+        _server.Received += (_, request) => heard += request.Id == Ids.CG_HEART_BEAT ? 1 : 0;
+        using var silent = LoggedIn();
+        using var speaking = LoggedIn();
 
         _server.Tick(PacketServer.SilenceTimeLimit - 1);
         speaking.Send(new CGHeartBeat());
@@ -80,50 +107,56 @@ public sealed class StandInLimitTests : EngineTest
         server.Login.Tick(2 * PacketServer.SilenceTimeLimit);
 
         Assert.NotNull(server.Login.Sessions.Single().Account);
-        Assert.Contains("has sent nothing", _log.ToString());
+        Assert.Contains("has not logged in", _log.ToString());
         player.Send(new CLAskCharList());
         Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, player).Id);
     }
 
     [Fact]
-    public void A_full_server_closes_for_a_newcomer_only_a_client_silent_past_its_stage_and_else_hangs_up_on_the_newcomer()
+    public void A_full_server_closes_for_a_newcomer_only_a_client_past_its_stage_and_else_hangs_up_on_the_newcomer()
     {
         var heard = 0;
-        _server.Received += (_, _) => heard++;
+        _server.Received += (_, request) => heard += request.Id == Ids.CG_HEART_BEAT ? 1 : 0;
         _server.MaxSessions = 4;
-        using var silent = Greeted();
-        using var speaking = Greeted();
+        using var silent = LoggedIn();
+        using var speaking = LoggedIn();
         using var halting = Queued(); // its hello has begun, and never ends
         using var mute = Newcomer();
         StepUntil(() => TickWithin() && _server.Sessions.Count == 4);
 
         // A socket that has sent nothing makes room at once; one whose hello has begun, and the greeted, do not yet.
-        using var first = Greeted();
+        using var talking = Greeted();
         Assert.Equal(0, mute.GetStream().Read(new byte[1]));
         HungUp(
             Queued(),
             () =>
-                halting.Client.Poll(0, SelectMode.SelectRead) || silent.IsHungUp || speaking.IsHungUp || first.IsHungUp
+                halting.Client.Poll(0, SelectMode.SelectRead)
+                || silent.IsHungUp
+                || speaking.IsHungUp
+                || talking.IsHungUp
         );
 
-        // Past their graces the socket whose hello never ended goes first, then the greeted client that stays silent.
+        // Past their graces the socket whose hello never ended goes first, then the greeted client that has not logged
+        // in, though it talks.
         _server.Tick(PacketServer.LoginGrace + 1);
         speaking.Send(new CGHeartBeat());
-        first.Send(new CGHeartBeat());
+        talking.Send(new CGHeartBeat());
         StepUntil(() => TickWithin() && heard == 2);
         using var second = Queued();
         StepUntil(() => TickWithin() && halting.Client.Poll(0, SelectMode.SelectRead));
         Assert.Equal(0, halting.GetStream().Read(new byte[1]));
-        Assert.False(silent.IsHungUp);
+        Assert.False(talking.IsHungUp);
+        talking.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && heard == 3);
         using var third = Queued();
-        StepUntil(() => TickWithin() && silent.IsHungUp);
+        StepUntil(() => TickWithin() && talking.IsHungUp);
 
-        // Those heard within their stage stay, and so do the newcomers, whose own graces have only begun.
+        // Those logged in stay, silent or not, and so do the newcomers, whose own graces have only begun.
         HungUp(
             Queued(),
             () =>
                 speaking.IsHungUp
-                || first.IsHungUp
+                || silent.IsHungUp
                 || second.Client.Poll(0, SelectMode.SelectRead)
                 || third.Client.Poll(0, SelectMode.SelectRead)
         );
@@ -247,6 +280,47 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
+    public void A_reader_that_falls_behind_is_left_out_of_what_it_can_do_without_and_one_that_stops_is_cut_off()
+    {
+        const int Offers = 400; // many times what the sockets' buffers hold
+        var sent = new Dictionary<Session, int>();
+        _server.On(
+            Ids.CG_HEART_BEAT,
+            (session, _) =>
+                sent[session] = Enumerable
+                    .Range(0, Offers)
+                    .Count(_ => session.SendUnlessBehind(Ids.CG_HEART_BEAT, new byte[60_000]))
+        );
+        using var slow = LoggedIn();
+        using var stopped = LoggedIn();
+        foreach (var session in _server.Sessions)
+            session.LeaveOutOfWait();
+
+        // Offered all at once, most is left out, and what is sent stays whole and in order.
+        slow.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && sent.Count == 1);
+        var (reader, given) = sent.Single();
+        Assert.InRange(given, 1, Offers - 1);
+        for (var i = 0; i < given; i++)
+            Assert.Equal(60_000, slow.Receive().Body.Length);
+        Assert.Equal(2, _server.Sessions.Count);
+
+        // One that takes nothing is closed though nothing it is sent need reach it.
+        stopped.Send(new CGHeartBeat());
+        StepUntil(() => TickWithin() && sent.Count == 2);
+        StepUntil(() =>
+        {
+            _server.Tick(Session.StalledReadLimit / 4);
+            return _server.Sessions.Count < 2;
+        });
+        Assert.Equal([reader], _server.Sessions);
+        Assert.Contains(
+            $"has taken nothing of what waits for it for {Session.StalledReadLimit} seconds",
+            _log.ToString()
+        );
+    }
+
+    [Fact]
     public void A_client_that_sends_faster_than_the_ticks_handle_its_requests_is_cut_off()
     {
         const int Tries = 100 * Session.MaxWaitingRequests;
@@ -317,6 +391,15 @@ public sealed class StandInLimitTests : EngineTest
         var client = new SecondClient(_server.Port);
         StepUntil(() => TickWithin() && client.HasAnswered);
         client.Agree();
+        return client;
+    }
+
+    private SecondClient LoggedIn()
+    {
+        var client = Greeted();
+        var before = _server.Sessions.Count(session => session.Account is not null);
+        client.Send(new CLAskLogin());
+        StepUntil(() => TickWithin() && _server.Sessions.Count(session => session.Account is not null) > before);
         return client;
     }
 

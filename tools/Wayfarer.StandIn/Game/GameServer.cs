@@ -12,7 +12,8 @@ public sealed partial class GameServer : PacketServer
 
     /// <summary>
     /// Seconds of ticks after the connection that a key admitted has closed within which the key admits its character
-    /// again: a client that loses its connection comes back with the key it entered with, and tries for about 70 seconds.
+    /// once more: a client that loses its connection comes back with the key it entered with, and tries for about 70
+    /// seconds. One that loses that connection too logs in anew.
     /// </summary>
     public const float ReconnectTime = 90;
 
@@ -85,25 +86,34 @@ public sealed partial class GameServer : PacketServer
         }
         if (Refusal(character, entry) is { } reason)
         {
-            session.Drop($"its key for character {guid} {reason}");
+            session.Drop(reason);
             return;
         }
-        (entry.Spent, entry.LeftAt) = (true, null);
+        (entry.Admitted, entry.LeftAt) = (entry.Admitted + 1, null);
         session.Character = character;
-        EndOlderSessions(session, other => other.Character == character, "its character has come in again");
+        EndOlderSessions(session, other => other.Character == character, $"its character has come in again");
         session.Send(Ids.GC_CONNECT, new PacketWriter().U16(0, character.Scene).Position(character.Position).U16(0));
     }
 
-    // A key admits once within its lifetime, and after that only a reconnect: once the connection it admitted has
-    // closed, and not long after.
-    private string? Refusal(Character character, EntryKey entry)
+    // A key admits once within its lifetime, and after that one reconnect: once the connection it admitted has closed,
+    // and not long after.
+    private FormattableString? Refusal(Character character, EntryKey entry)
     {
-        if (!entry.Spent)
-            return Now - entry.GrantedAt > KeyLifetime ? $"is older than {KeyLifetime} seconds" : null;
+        var guid = character.Guid;
+        if (entry.Admitted == 0)
+        {
+            if (Now - entry.GrantedAt > KeyLifetime)
+                return $"its key for character {guid} is older than {KeyLifetime} seconds";
+            return null;
+        }
+        if (entry.Admitted > 1)
+            return $"its key for character {guid} has admitted its reconnect already";
         if (Sessions.Any(other => other.Character == character && !other.IsClosed))
-            return "has admitted a connection that is still open";
+            return $"its key for character {guid} has admitted a connection that is still open";
         // A spent key without a leaving time is that of a connection that has closed, which the tick has yet to tell of.
-        return Now - entry.LeftAt > ReconnectTime ? $"came back more than {ReconnectTime} seconds after it left" : null;
+        if (Now - entry.LeftAt > ReconnectTime)
+            return $"its key for character {guid} came back more than {ReconnectTime} seconds after it left";
+        return null;
     }
 
     private void Left(Session session)
@@ -159,12 +169,12 @@ public sealed partial class GameServer : PacketServer
 
     private sealed record Transfer(int Scene, Vector2 Position, GameServer Server);
 
-    /// <summary>A key of a character, when it was granted, and whether it has admitted a connection and when that left.</summary>
+    /// <summary>A key of a character, when it was granted, how many connections it has admitted, and when the last left.</summary>
     private sealed class EntryKey(int key, double grantedAt)
     {
         public int Key => key;
         public double GrantedAt => grantedAt;
-        public bool Spent { get; set; }
+        public int Admitted { get; set; }
         public double? LeftAt { get; set; }
     }
 }

@@ -75,7 +75,7 @@ public sealed class LoginServer : PacketServer
         if (session.Account is not { } account)
             return;
         session.Send(Ids.LC_STATUS, new byte[6]);
-        EndOlderSessions(session, other => other.Account == account, "its account has logged in again");
+        EndOlderSessions(session, other => other.Account == account, $"its account has logged in again");
     }
 
     private void CreateCharacter(Session session, Account account, PacketReader request)
