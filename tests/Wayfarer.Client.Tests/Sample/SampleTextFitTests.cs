@@ -1,0 +1,261 @@
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The text of every window of the sample, measured with its font, inside the frames that hold it.</summary>
+public sealed class SampleTextFitTests : SampleGameTest
+{
+    private static readonly (int Width, int Height)[] Screens = [(1920, 1080), (1280, 720), (1024, 768)];
+
+    /// <summary>Reference units between a text and the drawn edge of a frame round it.</summary>
+    private const float Clearance = 4;
+
+    /// <summary>Units by which a text may pass its own box, for the rounding of its measure.</summary>
+    private const float Tolerance = 0.5f;
+
+    /// <summary>The buttons of the HUD that open a window, filling it as they do; the others are only shown.</summary>
+    private static readonly Dictionary<string, string> Openers = new()
+    {
+        ["SystemFrame"] = "Hud_Setup",
+        ["QuestLog"] = "Hud_Quests",
+        ["SelfEquip"] = "Hud_Hero",
+        ["CommonSkill"] = "Hud_Skills",
+        ["Bag"] = "Hud_Bag",
+        ["Assist"] = "Hud_AssistSetup",
+        ["WorldMap"] = "Hud_Map",
+    };
+
+    private readonly HashSet<string> _measured = [];
+    private readonly List<string> _faults = [];
+
+    [Fact]
+    public void Every_text_of_every_window_fits_its_box_and_keeps_clear_of_its_frames_at_each_screen_size()
+    {
+        Game.Start();
+        MeasureEach(LayoutsIn("Login").Where(window => window is not "Loading"));
+        Game.LogIn();
+        MeasureShown();
+
+        Game.EnterWorld();
+        MeasureEach(LayoutsIn("Hud", "Panels").Where(window => window is not "Tooltip"));
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("Bag"));
+        InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
+        StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Length > 0);
+        MeasureShown();
+
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+        var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test
+        // The common layout holds no window of its own.
+        Assert.Empty(AllLayouts().Except(_measured).Except(loading).Except(["Common"]));
+    }
+
+    [Fact]
+    public void The_loading_screens_text_fits_while_the_world_loads()
+    {
+        Game.Start();
+        Game.LogIn();
+        Game.Click("Roles_Enter");
+        StepUntil(() => IsShown("Loading") && TextOf("Loading_Status").Length > 0);
+        Measure(["Loading"]);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    /// <summary>Shows each window alone, as its button would, and measures it with what else is on the screen.</summary>
+    private void MeasureEach(IEnumerable<string> windows)
+    {
+        foreach (var window in windows)
+        {
+            var wasShown = IsShown(window);
+            if (Openers.TryGetValue(window, out var opener) && !wasShown)
+                Game.Click(opener);
+            else
+                Window(window).DoString("this:Show()");
+            StepUntil(() => IsShown(window));
+            Measure([window]);
+            if (!wasShown)
+                Window(window).DoString("this:Hide()");
+        }
+    }
+
+    private void MeasureShown() => Measure(AllLayouts().Where(IsShown).ToList());
+
+    private void Measure(IReadOnlyList<string> windows)
+    {
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            foreach (var window in windows.Where(IsShown))
+            {
+                _measured.Add(window);
+                foreach (var label in Window(window).m_pWindowObject!.GetComponentsInChildren<TextLabel>())
+                    Check(window, label, $"{width}x{height}");
+            }
+        }
+    }
+
+    private void Check(string window, TextLabel label, string size)
+    {
+        if (!label.Node.ActiveInHierarchy || label.Text.Trim().Length == 0 || label.Color.A <= 0)
+            return;
+        var name = $"{window}/{PathOf(label.Node)} \"{label.Text}\" at {size}";
+        var (layout, box) = (label.Layout, label.Margins.Shrink(label.RectLayout.Rect));
+        if (layout.IsTruncated || layout.Size.X > box.Width + Tolerance || layout.Size.Y > box.Height + Tolerance)
+        {
+            _faults.Add(
+                $"{name} needs {layout.Size.X:F1}x{layout.Size.Y:F1} in a box of {box.Width:F1}x{box.Height:F1}"
+            );
+            return;
+        }
+
+        if (Drawn(label) is not { } text)
+            return;
+        for (var node = label.Node.Parent; node != null; node = node.Parent)
+        {
+            foreach (var frame in FramesOf(node, label.Node))
+            {
+                var inside = Inner(frame);
+                if (!inside.Contains(text.Min) || !inside.Contains(text.Max))
+                    _faults.Add(
+                        $"{name} lies at {text} over the edge of the frame {PathOf(frame.Node)}, whose inside is {inside}"
+                    );
+            }
+        }
+    }
+
+    /// <summary>The box round the shown lines on the screen, less what a clip round it leaves undrawn.</summary>
+    private static Rect? Drawn(TextLabel label)
+    {
+        var rect = label.RectLayout;
+        var bounds = label.Layout.Bounds;
+        var (a, b) = (rect.LocalToScreen(bounds.Min), rect.LocalToScreen(bounds.Max));
+        var drawn = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        for (var node = label.Node.Parent; node != null; node = node.Parent)
+        {
+            if (!node.TryGetComponent<ClipMask>(out var clip) || !clip.Enabled)
+                continue;
+            var area = clip.Padding.Shrink(clip.RectLayout.Rect);
+            var (c, d) = (clip.RectLayout.LocalToScreen(area.Min), clip.RectLayout.LocalToScreen(area.Max));
+            var shown = Rect.FromMinMax(Vector2.Min(c, d), Vector2.Max(c, d));
+            if (!shown.Overlaps(drawn))
+                return null;
+            drawn = drawn.Intersect(shown);
+        }
+        return drawn;
+    }
+
+    /// <summary>The frames that a widget round a text draws: on its own object, or on a child beside the text's.</summary>
+    private static IEnumerable<UIImage> FramesOf(Node widget, Node text) =>
+        widget
+            .Children.Where(child => !text.IsChildOf(child))
+            .Prepend(widget)
+            .Select(node => node.GetComponent<UIImage>())
+            .OfType<UIImage>()
+            .Where(IsFrame);
+
+    /// <summary>A shown picture drawn in nine slices, whose edge lies in its border.</summary>
+    private static bool IsFrame(UIImage image) =>
+        image.Enabled
+        && image.Node.ActiveInHierarchy
+        && image.Color.A > 0
+        && image.Kind == ImageKind.Sliced
+        && image.ShownSprite is { Border: var border, Texture: Texture2D } sprite
+        && border != Vector4.Zero
+        && sprite.Rect.Width > 0;
+
+    /// <summary>The frame's rectangle on the screen, less its drawn edge and the clearance a text keeps from it.</summary>
+    private static Rect Inner(UIImage frame)
+    {
+        var sprite = frame.ShownSprite!;
+        var edge = EdgeOf(sprite);
+        var unitsPerPixel = frame.RequestSize(Axis.Horizontal).Preferred / sprite.Rect.Width;
+        var inset =
+            (edge * unitsPerPixel + new Vector4(Clearance))
+            * frame.RectLayout.ScreenRect.Width
+            / frame.RectLayout.Width;
+        var screen = frame.RectLayout.ScreenRect;
+        return Rect.FromMinMax(screen.Min + new Vector2(inset.X, inset.Y), screen.Max - new Vector2(inset.Z, inset.W));
+    }
+
+    /// <summary>
+    /// How deep into the sprite, in pixels from each side (left, bottom, right, top), its drawing differs from its
+    /// middle: the edge and any line inside it.
+    /// </summary>
+    private static Vector4 EdgeOf(Sprite sprite)
+    {
+        var texture = (Texture2D)sprite.Texture;
+        var (min, size) = ((int)sprite.Rect.XMin, sprite.Rect.Size);
+        var (bottom, border) = ((int)sprite.Rect.YMin, sprite.Border);
+        var (middleX, middleY) = (min + (int)(size.X / 2), bottom + (int)(size.Y / 2));
+        var middle = texture.GetPixel(middleX, middleY);
+        return new Vector4(
+            Deepest(border.X, depth => (min + depth, middleY)),
+            Deepest(border.Y, depth => (middleX, bottom + depth)),
+            Deepest(border.Z, depth => (min + (int)size.X - 1 - depth, middleY)),
+            Deepest(border.W, depth => (middleX, bottom + (int)size.Y - 1 - depth))
+        );
+
+        float Deepest(float strip, Func<int, (int X, int Y)> at)
+        {
+            var deepest = 0;
+            for (var depth = 0; depth < (int)strip; depth++)
+            {
+                var (x, y) = at(depth);
+                var pixel = texture.GetPixel(x, y);
+                var difference =
+                    Math.Abs(pixel.R - middle.R)
+                    + Math.Abs(pixel.G - middle.G)
+                    + Math.Abs(pixel.B - middle.B)
+                    + Math.Abs(pixel.A - middle.A);
+                if (difference > 0.1f)
+                    deepest = depth + 1;
+            }
+            return deepest;
+        }
+    }
+
+    /// <summary>Waits until every canvas fills the new screen and the windows have stopped moving on it.</summary>
+    private void ResizeTo(int width, int height)
+    {
+        Screen.Resize(width, height);
+        StepUntil(() =>
+            CanvasSystem
+                .Canvases.Where(canvas => canvas.IsRoot)
+                .All(canvas => Vector2.Distance(canvas.RectLayout.ScreenRect.Max, new(width, height)) < 0.5f)
+        );
+        var last = "";
+        StepUntil(() => (last, last = Placement()) is var (before, now) && before == now);
+
+        static string Placement() =>
+            string.Join(
+                ";",
+                AllLayouts()
+                    .Where(IsShown)
+                    .Select(window => Window(window).m_pWindowObject!.GetComponentsInChildren<RectLayout>())
+                    .SelectMany(rects => rects.Select(rect => rect.ScreenRect.ToString()))
+            );
+    }
+
+    private static string PathOf(Node node)
+    {
+        var names = new List<string>();
+        for (var at = node; at != null; at = at.Parent)
+            names.Insert(0, at.Name);
+        return string.Join("/", names.TakeLast(3));
+    }
+
+    /// <summary>Every layout of the sample, by its window's name.</summary>
+    private static IEnumerable<string> AllLayouts() => LayoutsIn("");
+
+    private static IEnumerable<string> LayoutsIn(params string[] folders) =>
+        from file in Directory.EnumerateFiles(
+            Repository.PathOf("content", "interface", "windows"),
+            "*.xml",
+            SearchOption.AllDirectories
+        )
+        where folders.Any(folder => folder == "" || Path.GetFileName(Path.GetDirectoryName(file)) == folder)
+        select Path.GetFileNameWithoutExtension(file);
+
+    private static CUIWindowItem Window(string name) =>
+        UIWindowMng.GetMe()!.GetWindow(name) ?? throw new InvalidOperationException($"There is no window {name}.");
+}
