@@ -467,36 +467,11 @@ public sealed class ItemPacketTests : ClientTest
     public static TheoryData<byte[], string> BoardsCutInsideEachText =>
         new()
         {
-            { Board().U8(9).Text("Ad"), "Ad 0" },
-            { Board().U8(2).Text("Ad").U8(2).Text("Ann", 39).U32(5).U8(2, 3, 1, 4, 6, 9).Text("Hel"), Cut("Hel", "") },
+            { new Bytes().U32(9, 1).U8(9).Text("Ad"), "Ad 0" },
+            { AnnsMessageOf(9).Text("Hel"), Cut("Hel", "") },
+            { AnnsMessageOf(5).Text("Hello").U8(9).Text("Tha"), Cut("Hello", "Tha") },
             {
-                Board()
-                    .U8(2)
-                    .Text("Ad")
-                    .U8(2)
-                    .Text("Ann", 39)
-                    .U32(5)
-                    .U8(2, 3, 1, 4, 6, 5)
-                    .Text("Hello")
-                    .U8(9)
-                    .Text("Tha"),
-                Cut("Hello", "Tha")
-            },
-            {
-                Board()
-                    .U8(2)
-                    .Text("Ad")
-                    .U8(2)
-                    .Text("Ann", 39)
-                    .U32(5)
-                    .U8(2, 3, 1, 4, 6, 5)
-                    .Text("Hello")
-                    .U8(6)
-                    .Text("Thanks")
-                    .Text("Bob", 39)
-                    .U32(7)
-                    .U8(8, 9, 0, 3)
-                    .Text("Y"),
+                AnnsMessageOf(5).Text("Hello").U8(6).Text("Thanks").Text("Bob", 39).U32(7).U8(8, 9, 0, 3).Text("Y"),
                 "Ad 2 | Ann 5 2:3 Hello 4:6 Thanks | Bob 7 8:9 Y 0:0 "
             },
         };
@@ -520,7 +495,9 @@ public sealed class ItemPacketTests : ClientTest
         Assert.True(_events.Has(OPEN_STALL_MESSAGE));
     }
 
-    private static Bytes Board() => new Bytes().U32(9, 1);
+    // Up to the length of Ann's message, which has a reply.
+    private static Bytes AnnsMessageOf(int length) =>
+        new Bytes().U32(9, 1).U8(2).Text("Ad").U8(2).Text("Ann", 39).U32(5).U8(2, 3, 1, 4, 6, length);
 
     private static string Cut(string message, string reply) => $"Ad 2 | Ann 5 2:3 {message} 4:6 {reply} |  0 0:0  0:0 ";
 
