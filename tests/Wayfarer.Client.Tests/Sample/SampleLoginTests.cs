@@ -45,6 +45,31 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void FromTheClickOnLogInToTheCharacterScreenEveryFrameShowsThatTheGameIsConnecting()
+    {
+        const string Connecting = "Connecting...";
+        Game.SubmitLogin(password: "wrong");
+        Dismiss("The account or the password is wrong.");
+        Assert.Equal("Log in", TextOf("LogOn_Enter"));
+
+        Game.SubmitLogin();
+        // The message box tells each step; once the account is accepted it closes, and the character screen is
+        // still to be built.
+        StepUntil(() =>
+        {
+            Assert.True(
+                !IsShown("LoginLogOn") || IsVisible("Message_Notice") || TextOf("LogOn_Enter") == Connecting,
+                $"At {Clock.UnscaledTime:0.00} s the login form looks as it did before the click."
+            );
+            return IsShown("LoginSelectRole");
+        });
+
+        CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
+        StepUntil(() => IsShown("LoginLogOn"));
+        Assert.Equal("Log in", TextOf("LogOn_Enter"));
+    }
+
+    [Fact]
     public void TabGoesBetweenTheBoxesAndEnterGoesOnToThePasswordAndThenLogsIn()
     {
         Game.Type("LogOn_ID", "demo");
