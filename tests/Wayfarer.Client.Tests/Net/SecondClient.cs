@@ -83,13 +83,22 @@ public sealed class SecondClient : IDisposable
         return (id, body.ToArray());
     }
 
-    public void Send(Packet packet)
+    /// <summary>Sends the packet this many times over, in one write.</summary>
+    public void Send(Packet packet, int times = 1)
     {
         var body = ClientTest.BodyOf(packet);
-        var frame = new byte[FrameCodec.Overhead + body.Length];
+        var frames = new byte[times * (FrameCodec.Overhead + body.Length)];
         var sealer = _sealer ?? throw new InvalidOperationException("The handshake is not done.");
-        var length = sealer.Seal(packet.GetPacketID(), (ushort)(++_index << 8), _sequence++, body, frame);
-        Write(frame.AsSpan(0, length));
+        var length = 0;
+        for (var i = 0; i < times; i++)
+            length += sealer.Seal(
+                packet.GetPacketID(),
+                (ushort)(++_index << 8),
+                _sequence++,
+                body,
+                frames.AsSpan(length)
+            );
+        Write(frames.AsSpan(0, length));
     }
 
     private void Write(ReadOnlySpan<byte> bytes)

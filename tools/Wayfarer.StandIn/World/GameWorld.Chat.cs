@@ -9,27 +9,56 @@ public sealed partial class GameWorld
     private const byte MailChat = 18;
     private const byte PrivateEcho = 25;
 
+    // The longest line in bytes that the client sends.
+    private const int LongestLine = 383;
+
     private void AddChat() => On(Ids.CG_CHAT, Chat);
 
-    // Everyone in the scene hears every channel but the private ones.
+    // Everyone in the scene hears every channel but the private ones, at the pace a person types.
     private void Chat(Player player, PacketReader request)
     {
-        var (type, text) = (request.U8(), request.Text(request.I32()));
+        var (type, length) = (request.U8(), request.I32());
+        var text = request.Text(length);
         request.Take(request.U8() + 9);
+        if (type == MailChat || length > LongestLine || !KeepsPace(player))
+            return;
         if (type == PrivateChat)
             Tell(player, request.Text(request.U8()), text);
-        else if (type != MailChat)
-            Broadcast(player, Ids.GC_CHAT, ChatLine(player, type, text));
+        else
+            SayToScene(player, ChatLine(player, type, text));
+    }
+
+    // A speaker past its pace is told so once, and is heard again once its allowance has grown.
+    private bool KeepsPace(Player player)
+    {
+        var pace = player.Character.ChatPace;
+        if (pace.Allows(Now))
+        {
+            pace.Told = false;
+            return true;
+        }
+        if (!pace.Told)
+            Announce(player, "You are speaking too fast. Wait a moment before you say more.");
+        pace.Told = true;
+        return false;
+    }
+
+    // What others say is what a listener that has fallen behind in reading can do without.
+    private void SayToScene(Player speaker, byte[] line)
+    {
+        foreach (var listener in PlayersIn(speaker.Scene))
+            listener.Session.SendUnlessBehind(Ids.GC_CHAT, line);
     }
 
     private void Tell(Player player, string name, string text)
     {
         var listener = _players.Find(known => known.Character.Name == name);
-        listener?.Send(Ids.GC_CHAT, ChatLine(player, PrivateChat, text, name));
-        player.Send(
-            Ids.GC_CHAT,
-            listener is null ? ChatLine(player, SelfChat, "@@" + name) : ChatLine(player, PrivateEcho, text, name)
-        );
+        if (listener is null)
+            player.Send(Ids.GC_CHAT, ChatLine(player, SelfChat, "@@" + name));
+        else if (!listener.Session.SendUnlessBehind(Ids.GC_CHAT, ChatLine(player, PrivateChat, text, name)))
+            Announce(player, $"{name} cannot hear you now.");
+        else
+            player.Send(Ids.GC_CHAT, ChatLine(player, PrivateEcho, text, name));
     }
 
     /// <summary>A line of the game's own, such as what a quest gave, in one player's chat.</summary>

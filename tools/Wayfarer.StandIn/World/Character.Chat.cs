@@ -1,0 +1,6 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class Character
+{
+    public ChatPace ChatPace { get; } = new();
+}
