@@ -6,7 +6,11 @@ using Wayfarer.Testing;
 
 namespace Wayfarer.Benchmarks;
 
-/// <summary>The sample game's whole interface in the village, in the real window, with the player standing still.</summary>
+/// <summary>
+/// The sample game's whole interface in the village, in the real window, with the player standing still: at the
+/// settings the game chose for this machine, then at the lowest that its Options window offers, each timed by turns
+/// with a bare frame of the same size, in a process of its own, so that both meet the machine's load alike.
+/// </summary>
 public sealed class HudBenchmark : IBenchmark
 {
     private const int Width = 1280,
@@ -14,6 +18,10 @@ public sealed class HudBenchmark : IBenchmark
     private const int SettlingFrames = 180;
     private const int MeasuredFrames = 240;
     private const int Potion = 30001001;
+    private const string BareFrame = "bare";
+
+    /// <summary>The view settings that the Options window switches, by their keys, all of them off.</summary>
+    private static readonly string[] OptionsViewKeys = ["rwyy", "miwu", "fhj", "qpfg"];
 
     public string Name => "hud";
 
@@ -25,8 +33,10 @@ public sealed class HudBenchmark : IBenchmark
         using var server = new StandInServer(packagesFolder: packer.PackagesFolder);
         using var host = new DesktopHost(Width, Height);
         var village = new Village(server, host);
+        using var bare = SideProcess.Start(Name, $"{Width}", $"{Height}");
         try
         {
+            bare.WaitUntilReady();
             village.Enter(packer.SettingsPath);
             for (var i = 0; i < SettlingFrames; i++)
                 village.Step();
@@ -40,12 +50,52 @@ public sealed class HudBenchmark : IBenchmark
                 "B"
             );
             yield return Figure.Note("the most that one of them allocated", worst, "B");
-            yield return Figure.Note("time of a standing frame, drawing included", milliseconds, "ms");
+
+            var (chosen, bareTime, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+            yield return Figure.Note(
+                $"a bare frame of {Width}x{Height}: a clear, one picture over it all",
+                bareTime * 1e3,
+                "ms"
+            );
+            yield return Figure.Note($"a standing frame at the settings chosen for this machine", chosen * 1e3, "ms");
+            yield return Figure.AtMost("that frame against the bare frame", ratio, 20, "x");
+
+            foreach (var key in OptionsViewKeys)
+                GMInterface_Script_SystemSetup.GetMe().View_SetData(key, 0);
+            for (var i = 0; i < SettlingFrames; i++)
+                village.Step();
+            var (lowest, _, lowestRatio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+            yield return Figure.Note("a standing frame at the lowest settings of the Options", lowest * 1e3, "ms");
+            yield return Figure.Note("that frame against the bare frame", lowestRatio, "x");
+            yield return Figure.AtLeast("frames a second at those settings", 1 / lowest, 30, "");
         }
         finally
         {
             GameLoop.Stop();
         }
+    }
+
+    /// <summary>Opens a window of the given size and times its bare frame as the parent asks.</summary>
+    public static int RunSide(string[] args)
+    {
+        Headless.Reset();
+        using var host = new DesktopHost(int.Parse(args[0]), int.Parse(args[1]));
+        var picture = new Texture2D(host.Window.PixelSize.Width, host.Window.PixelSize.Height);
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+            picture.Pixels[y * picture.Width + x] = new Color32((byte)x, (byte)y, (byte)(x ^ y), 255);
+        picture.Apply();
+        var blit = new Material("Wayfarer/Blit");
+        blit.SetVector("_MainTex_ST", new(1, 1, 0, 0));
+        var quad = new OverlayBatch(Primitives.Quad, 0, Primitives.Quad.GetIndexCount(), blit) { Texture = picture };
+        ScreenOverlay.Collecting += () => ScreenOverlay.Submit(quad);
+        var frame = () =>
+        {
+            Headless.Step(host.RunFrame);
+            host.Window.Present();
+        };
+        frame();
+        return SideProcess.Serve(new Dictionary<string, Action> { [BareFrame] = frame }, byWallClock: true);
     }
 
     /// <summary>The client in its window and the stand-in beside it, stepped in turn on the main thread.</summary>

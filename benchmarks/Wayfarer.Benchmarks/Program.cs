@@ -8,6 +8,7 @@ if (args is [SideProcess.Option, var side, .. var sideArgs])
     return side switch
     {
         "crowd" => CrowdBenchmark.RunSide(sideArgs),
+        "hud" => HudBenchmark.RunSide(sideArgs),
         "render" => RenderBenchmark.RunSide(sideArgs),
         _ => throw new ArgumentException($"No benchmark has a side named \"{side}\"."),
     };

@@ -88,11 +88,16 @@ public sealed class SideProcess : IDisposable
 
     /// <summary>
     /// In the side's process, once its scene is built: times the named actions, each of which runs on the calling
-    /// thread alone, by that thread's processor time, on request until the parent lets go.
+    /// thread alone, by that thread's processor time, on request until the parent lets go. An action whose work
+    /// is done on other threads too, such as a drawn frame, is timed by the clock on the wall.
     /// </summary>
-    public static int Serve(IReadOnlyDictionary<string, Action> actions)
+    public static int Serve(IReadOnlyDictionary<string, Action> actions, bool byWallClock = false)
     {
-        var sides = actions.ToDictionary(action => action.Key, action => new Measure.ThreadSide(action.Value));
+        var sides = actions.ToDictionary(
+            action => action.Key,
+            action =>
+                byWallClock ? new Measure.LocalSide(action.Value) : (Measure.ISide)new Measure.ThreadSide(action.Value)
+        );
         // A scene is timed in a compacted heap, as the first scene of a run would be: left as its building left it,
         // its objects lie among the garbage of the building, as far apart as the last collection happened to leave
         // them, and a side's speed changes by a fifth from one process to the next.
