@@ -66,8 +66,10 @@ public sealed class HudBenchmark : IBenchmark
                 village.Step();
             var (lowest, _, lowestRatio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
             yield return Figure.Note("a standing frame at the lowest settings of the Options", lowest * 1e3, "ms");
-            yield return Figure.Note("that frame against the bare frame", lowestRatio, "x");
-            yield return Figure.AtLeast("frames a second at those settings", 1 / lowest, 30, "");
+            // A bare frame takes a little over 3 ms on an idle machine of 15 cores, where this is 30 frames a second.
+            // The frames a second themselves follow whatever else the machine runs.
+            yield return Figure.AtMost("that frame against the bare frame", lowestRatio, 10, "x");
+            yield return Figure.Note("frames a second at those settings", 1 / lowest, "");
         }
         finally
         {
