@@ -73,14 +73,14 @@ public sealed class WireTests : ClientTest
     }
 
     [Fact]
-    public void Once_a_field_is_cut_short_every_later_field_reads_as_nothing()
+    public void Once_the_body_ends_inside_a_field_every_later_field_reads_as_nothing()
     {
         var whole = new SocketInputStream([0x41]);
-        Assert.Equal("A", whole.ReadStringUpTo(1)); // a field that fits exactly is not cut
+        Assert.Equal("A", whole.ReadStringOrEnd(1)); // a field that fits exactly is not cut
         Assert.Throws<EndOfStreamException>(() => whole.ReadUChar());
 
         var stream = new SocketInputStream([7, 0x41, 0x42]);
-        Assert.Equal((7, "AB"), (stream.ReadUChar(), stream.ReadCStringUpTo(4)));
+        Assert.Equal((7, "AB"), (stream.ReadUChar(), stream.ReadCStringOrEnd(4)));
         Assert.Equal(
             (0, 0, 0u, 0f, 0ul, false),
             (
@@ -101,6 +101,24 @@ public sealed class WireTests : ClientTest
         Assert.Empty(stream.ReadArray(int.MaxValue, s => s.ReadInt()));
         Assert.Equal(("", "", ""), (stream.ReadString(30), stream.ReadCString(30), stream.ReadStringUpTo(30)));
         Assert.Equal((3, true), (stream.Position, stream.WasCutShort));
+    }
+
+    [Fact]
+    public void A_field_shortened_up_to_the_end_leaves_the_later_fields_owed()
+    {
+        var stream = new SocketInputStream([7, 0x41, 0x42]);
+        Assert.Equal((7, "AB"), (stream.ReadUChar(), stream.ReadCStringUpTo(4)));
+        Assert.True(stream.WasCutShort);
+        Assert.Throws<EndOfStreamException>(() => stream.ReadUChar());
+        Assert.Throws<EndOfStreamException>(() => stream.ReadString(1));
+        Assert.Throws<EndOfStreamException>(() => stream.Skip(1));
+        Assert.Throws<EndOfStreamException>(() => stream.ReadArray(1, s => s.ReadUChar()));
+        Assert.Equal("", stream.ReadStringUpTo(2));
+
+        // and one such cut does not let a later field end the body
+        var later = new SocketInputStream([0x41, 0x42, 0x43]);
+        Assert.Equal(("A", "BC"), (later.ReadStringUpTo(1), later.ReadStringOrEnd(2)));
+        Assert.Throws<EndOfStreamException>(() => later.ReadUChar());
     }
 
     /// <summary>Bodies whose last field is a text or a length-prefixed block.</summary>
@@ -175,24 +193,6 @@ public sealed class WireTests : ClientTest
                 "Herbs 0 0"
             },
             {
-                PacketID_t.PACKET_GC_CHAR_ALL_TITLES,
-                new Bytes().U32(3).U8(0, 2).U32(1).U8(9).U32(0, 4).Text("Hero"),
-                p =>
-                    p is GCCharAllTitles titles
-                        ? string.Join(" ", titles.m_titleStrings.Select(title => $"{title.ID}:{title.szTitleData}"))
-                        : "",
-                "4:Hero 0:"
-            },
-            {
-                PacketID_t.PACKET_GC_CITY_ATTR,
-                new Bytes().U32(GCCityAttr.CITY_UPDATE_NAME | GCCityAttr.CITY_UPDATE_BUILDING).Text("Rivers"),
-                p =>
-                    p is GCCityAttr city
-                        ? $"{city.city_name} {city.building_id} {city.building_raw_tail?.Length} {city.building_create_if_missing}"
-                        : "",
-                "Rivers 0 0 0"
-            },
-            {
                 PacketID_t.PACKET_GC_MAIL,
                 new Bytes().U8(2).U32(5).U8(3).Text("Ann").U32(1, 0).U8(3).Text("Bob").U16(10).Text("Hi"),
                 p =>
@@ -220,6 +220,42 @@ public sealed class WireTests : ClientTest
         var packet = registry.CreatePacket(id)!;
         Assert.True(packet.Read(new SocketInputStream(body)));
         Assert.Equal(held, show(packet));
+        registry.ReturnPacket(packet);
+    }
+
+    /// <summary>
+    /// Bodies that end inside a text which a short body may shorten, but whose later fields must still be there: the
+    /// body was cut, and the packet is dropped rather than read with zeros for what its flags or counts announce.
+    /// </summary>
+    public static TheoryData<short, byte[]> BodiesCutInsideATextWhoseLaterFieldsAreOwed =>
+        new()
+        {
+            // two text titles, the first of which runs past the end
+            { PacketID_t.PACKET_GC_CHAR_ALL_TITLES, new Bytes().U32(3).U8(0, 2).U32(1).U8(9).U32(0, 4).Text("Hero") },
+            // a name, then a building
+            {
+                PacketID_t.PACKET_GC_CITY_ATTR,
+                new Bytes().U32(GCCityAttr.CITY_UPDATE_NAME | GCCityAttr.CITY_UPDATE_BUILDING).Text("Rivers")
+            },
+            // the guild's name, then the character's guid
+            { PacketID_t.PACKET_GC_DETAILATTRIB, new Bytes().U32(3).Zeros(9).U8(0x60).Zeros(12).Text("Guild") },
+            // a pet whose mask is cut short, before its side block
+            { PacketID_t.PACKET_GC_DETAIL_ATTRIB_PET, new Bytes().U32(1, 2).U32(0).U8(0, 0, 0) },
+            // a pet whose name is cut short, before its side block
+            { PacketID_t.PACKET_GC_DETAIL_ATTRIB_PET, new Bytes().U32(1, 2).U32(0).U8(8).Zeros(11).U8(5).Text("Bo") },
+            // a listing whose seller is cut short, before its guid and goods
+            { PacketID_t.PACKET_GC_AUCTION_BOX_LIST, new Bytes().U16(1).U32(5).U8(0, 0).U32(0, 100).Text("Ann") },
+            // a looked-up player whose name is cut short, before the level
+            { PacketID_t.PACKET_GC_LOOKUP_OTHER, new Bytes().U8(0).U32(9).U8(5).Text("Ann") },
+        };
+
+    [Theory]
+    [MemberData(nameof(BodiesCutInsideATextWhoseLaterFieldsAreOwed))]
+    public void A_body_cut_inside_a_text_whose_later_fields_are_owed_is_dropped(short id, byte[] body)
+    {
+        var registry = PacketFactoryManager.GetMe();
+        var packet = registry.CreatePacket(id)!;
+        Assert.Throws<EndOfStreamException>(() => packet.Read(new SocketInputStream(body)));
         registry.ReturnPacket(packet);
     }
 

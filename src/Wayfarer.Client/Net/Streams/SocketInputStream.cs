@@ -3,9 +3,10 @@ using System.Buffers.Binary;
 namespace Wayfarer.Client.Net;
 
 /// <summary>
-/// Reads little-endian values and fixed-width GBK text from a packet body or a stored record. Once a read that may
-/// come up short has done so, the body has ended inside that field: every later field reads zero or empty, so that
-/// what came before it, and the shortened field itself, are kept.
+/// Reads little-endian values and fixed-width GBK text from a packet body or a stored record. A field that a short
+/// body may shorten is read through an <c>UpTo</c> form, after which the fields that follow must still be there, or
+/// through an <c>OrEnd</c> form, which lets the body end inside it: once one has come up short, every later field
+/// reads zero or empty, so that what came before it, and the shortened field itself, are kept.
 /// </summary>
 public sealed class SocketInputStream(byte[]? data)
 {
@@ -17,8 +18,11 @@ public sealed class SocketInputStream(byte[]? data)
     public int Position => _position;
     public int Remaining => _data.Length - _position;
 
-    /// <summary>True once a read that may come up short (the <c>UpTo</c> forms) has found fewer bytes than it asked for.</summary>
+    /// <summary>True once a read that may come up short has found fewer bytes than it asked for.</summary>
     public bool WasCutShort { get; private set; }
+
+    // Set when an OrEnd read came up short: the body ended inside it, and nothing of it is left to read.
+    private bool _ended;
 
     public byte ReadUChar() => Number(1)[0];
 
@@ -40,7 +44,8 @@ public sealed class SocketInputStream(byte[]? data)
 
     // Byte and text fields must be there whole, as numbers must: a field that runs past the end of the body
     // means the body was cut, and the packet is dropped. Only a field that the protocol lets a short body
-    // shorten is read through an UpTo form; once one has been shortened, the fields after it read as nothing.
+    // shorten is read through an UpTo form, and only one that the protocol lets the body end inside, with the
+    // fields after it read as nothing, through an OrEnd form.
 
     /// <summary>Exactly <paramref name="len"/> bytes; nothing for a length below 1.</summary>
     public byte[] ReadBytes(int len) => Field(len).ToArray();
@@ -73,17 +78,26 @@ public sealed class SocketInputStream(byte[]? data)
     /// <summary>A fixed-width text field cut at its first zero byte, as much of it as a short body holds.</summary>
     public string ReadCStringUpTo(int length) => Terminated(_position, TakeUpTo(length));
 
+    /// <summary>Like <see cref="ReadBytesUpTo"/>, but a body that ends inside the field reads every later field as nothing.</summary>
+    public byte[] ReadBytesOrEnd(int len) => TakeOrEnd(len).ToArray();
+
+    /// <summary>Like <see cref="ReadStringUpTo"/>, but a body that ends inside the field reads every later field as nothing.</summary>
+    public string ReadStringOrEnd(int length) => Decode(_position, TakeOrEnd(length).Length);
+
+    /// <summary>Like <see cref="ReadCStringUpTo"/>, but a body that ends inside the field reads every later field as nothing.</summary>
+    public string ReadCStringOrEnd(int length) => Terminated(_position, TakeOrEnd(length));
+
     /// <summary>Passes over bytes that must be there.</summary>
     public void Skip(int size)
     {
-        if (!WasCutShort)
+        if (!_ended)
             Take(size);
     }
 
     /// <summary>Reads <paramref name="count"/> records, refusing a count that the body cannot hold.</summary>
     public T[] ReadArray<T>(int count, Func<SocketInputStream, T> read)
     {
-        if (WasCutShort)
+        if (_ended)
             return [];
         EnsureAvailable(count);
         var items = new T[count];
@@ -111,10 +125,10 @@ public sealed class SocketInputStream(byte[]? data)
         throw new NotSupportedException($"PeekAtOffset does not support type {typeof(T).Name}");
     }
 
-    /// <summary>Throws unless <paramref name="size"/> more bytes can be read, or the body was cut short before.</summary>
+    /// <summary>Throws unless <paramref name="size"/> more bytes can be read, or the body has ended inside an earlier field.</summary>
     public void EnsureAvailable(int size)
     {
-        if (!WasCutShort)
+        if (!_ended)
             At(_position, size);
     }
 
@@ -132,9 +146,15 @@ public sealed class SocketInputStream(byte[]? data)
         return bytes;
     }
 
-    private ReadOnlySpan<byte> Number(int size) => WasCutShort ? Zeros.AsSpan(0, size) : Take(size);
+    private ReadOnlySpan<byte> Number(int size) => _ended ? Zeros.AsSpan(0, size) : Take(size);
 
-    private ReadOnlySpan<byte> Field(int size) => WasCutShort ? [] : Take(Math.Max(size, 0));
+    private ReadOnlySpan<byte> Field(int size) => _ended ? [] : Take(Math.Max(size, 0));
+
+    private ReadOnlySpan<byte> TakeOrEnd(int size)
+    {
+        _ended |= size > Remaining;
+        return TakeUpTo(size);
+    }
 
     private ReadOnlySpan<byte> TakeUpTo(int size)
     {

@@ -24,7 +24,7 @@ public sealed class GCStallOpen() : WorldPacket(PacketID_t.PACKET_GC_STALL_OPEN)
         m_OwnerObjId = stream.ReadInt();
         m_OwnerGuid = stream.ReadInt();
         m_stallType = stream.ReadUChar();
-        m_ShopName = stream.ReadCStringUpTo(35);
+        m_ShopName = stream.ReadCStringOrEnd(35);
         m_nStallItemNum = Math.Min(stream.ReadUChar(), (byte)MaxOffers);
         m_ItemList = stream.ReadArray(m_nStallItemNum, s => new _STALL_ITEM().Read(s));
         return true;

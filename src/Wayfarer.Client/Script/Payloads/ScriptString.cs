@@ -25,7 +25,7 @@ public sealed class ScriptString : ScriptPayload
     public override bool Read(SocketInputStream stream)
     {
         m_Size = Math.Max(stream.ReadShort(), (short)0);
-        m_szString = m_Size == 0 ? "" : stream.ReadStringUpTo(m_Size);
+        m_szString = m_Size == 0 ? "" : stream.ReadStringOrEnd(m_Size);
         return true;
     }
 

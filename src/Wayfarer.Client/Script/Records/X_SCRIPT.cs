@@ -77,7 +77,7 @@ public sealed class X_SCRIPT
         CleanUp();
         m_ScriptID = stream.ReadInt();
         m_uFunNameSize = stream.ReadUChar();
-        m_szFunName = GbkEncoding.GbkBytesToUtf8(stream.ReadBytesUpTo(m_uFunNameSize));
+        m_szFunName = GbkEncoding.GbkBytesToUtf8(stream.ReadBytesOrEnd(m_uFunNameSize));
         byte count = stream.ReadUChar();
         if (count > MAX_INT_PARAM_COUNT)
             throw new InvalidDataException($"X_SCRIPT has {count} parameters.");

@@ -38,13 +38,13 @@ public sealed partial class MAIL
     {
         m_GUID = stream.ReadInt();
         m_SourSize = stream.ReadUChar();
-        m_szSourName = stream.ReadStringUpTo(m_SourSize);
+        m_szSourName = stream.ReadStringOrEnd(m_SourSize);
         m_nPortrait = stream.ReadInt();
         stream.Skip(4);
         m_DestSize = stream.ReadUChar();
-        m_szDestName = stream.ReadStringUpTo(m_DestSize);
+        m_szDestName = stream.ReadStringOrEnd(m_DestSize);
         m_ContexSize = stream.ReadUShort();
-        m_szContex = stream.ReadStringUpTo(m_ContexSize);
+        m_szContex = stream.ReadStringOrEnd(m_ContexSize);
         m_uFlag = stream.ReadUInt();
         m_uCreateTime = stream.ReadUInt();
         if (m_uFlag == MAIL_TYPE.MAIL_TYPE_SCRIPT)

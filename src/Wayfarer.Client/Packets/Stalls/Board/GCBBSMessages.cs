@@ -56,6 +56,6 @@ public sealed class GCBBSMessages() : WorldPacket(PacketID_t.PACKET_GC_BBS_MESSA
         return message;
     }
 
-    /// <summary>A text that runs past the end of the body keeps the bytes that are there.</summary>
-    private static string ReadText(SocketInputStream stream) => stream.ReadCStringUpTo(stream.ReadUChar());
+    /// <summary>A text that runs past the end of the body keeps the bytes that are there, and every later field reads as nothing.</summary>
+    private static string ReadText(SocketInputStream stream) => stream.ReadCStringOrEnd(stream.ReadUChar());
 }
