@@ -35,6 +35,36 @@ public class DisplayWidgetTests : TextWidgetTest
         Assert.Equal(30, WidgetNamed<WidgetText>("C").GetAbsolutePosition().Y);
     }
 
+    [Fact]
+    public void ATooltipOpensAtTheNearestPlaceThatCoversNoButton()
+    {
+        TextGallery.PutSkin(Assets);
+        ShowWindow(
+            TextGallery.Root(
+                TextGallery.Widget(
+                    "Widget/SuperTooltip",
+                    "Subject",
+                    new(100, 100, 200, 100),
+                    TextGallery.Widget("Widget/StaticText", "A", new(0, 0, 200, 50))
+                ),
+                // Over the place below and right of the point, where the tooltip would open by itself.
+                TextGallery.Widget("Button", "Blocker", new(100, 60, 300, 100))
+            ),
+            ""
+        );
+        Step();
+        var tip = WidgetNamed<WidgetSuperTooltip>("Subject");
+        tip.SetPageElements("A");
+
+        // Above the button the room is too short to keep the gap to the point, so the top margin is nearer than below.
+        tip.PositionSelf(100, 1010, 0, 0, out var fx, out var fy);
+        Assert.Equal((108f, 4f), (fx, fy));
+
+        WidgetNamed<WidgetBase>("Blocker").Node.SetActive(false);
+        tip.PositionSelf(100, 1010, 0, 0, out fx, out fy);
+        Assert.Equal((108f, 78f), (fx, fy));
+    }
+
     [Theory]
     [InlineData("A;;B;", 3, "A|B")]
     [InlineData("", 3, "")]
