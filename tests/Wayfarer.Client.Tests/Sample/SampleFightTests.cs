@@ -99,6 +99,31 @@ public sealed class SampleFightTests : SampleGameTest
         static string Plain(string text) => Regex.Replace(text, "<[^>]*>", "");
     }
 
+    // The bank beyond the bridge's far railing at its east end, seen from the road between the rails and over them; the
+    // first is seen clear of the railing.
+    [Theory]
+    [InlineData(89, 65)]
+    [InlineData(89, 66)]
+    [InlineData(90, 66)]
+    [InlineData(91, 66)]
+    public void A_click_on_ground_seen_past_the_bridge_walks_the_hero_there(float x, float z)
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var (road, spot) = (new Vector2(76, 70), new Vector2(x, z));
+        World.Teleport(MeOnServer, road);
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), road) < 0.1f);
+        var pointer = ScreenPointOf(spot);
+        Assert.InRange(pointer.X, 0, Screen.Width);
+        Assert.InRange(pointer.Y, 0, Screen.Height);
+
+        Click(pointer);
+        StepUntil(() => Me.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE);
+        StepUntil(() => Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE);
+
+        Assert.True(Vector2.Distance(MeOnServer.Position, spot) < 0.5f, $"The hero stopped at {MeOnServer.Position}.");
+    }
+
     private Creature StandBeside(float away)
     {
         var wolf = Wolf;
