@@ -114,6 +114,52 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         }
     }
 
+    [Fact]
+    public void InAMeleeEveryNameStaysClearOfTheOthersAndOfTheNumbers()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        world.Teleport(me, new(92, 69));
+        StepUntil(() => Vector2.Distance(Mine(me.Id), new(92, 69)) < 0.1f, 0.1f);
+        CObjectManager.GetMe().SwitchEnemyTarget();
+        var wolf = world.Creatures.Single(creature =>
+            creature.Id == CObjectManager.GetMe().GetMainTarget()?.GetServerID()
+        );
+        Game.Click("Hud_Skill1");
+        StepUntil(() => wolf.Health < wolf.MaxHealth && Vector2.Distance(wolf.Position, me.Position) < 2.5f, 0.1f);
+        var seen = (numbers: 0, frames: 0);
+        for (var frame = 0; frame < 30 && wolf.IsAlive; frame++)
+        {
+            Step(1, 0.1f);
+            TakeScreenshot(frame % 3 == 0 ? $"boards-melee-{frame / 3:00}" : null);
+            var names = new[] { me.Id, wolf.Id }
+                .Select(id => Board(id).m_pName)
+                .Where(name => name.Renderer.IsVisible)
+                .ToList();
+            var numbers = Scenes
+                .FindComponents<DamageNumber>()
+                .Where(number => number.Label.Renderer.IsVisible)
+                .ToList();
+            if (names.Count < 2)
+                continue;
+            seen = (seen.numbers + numbers.Count, seen.frames + 1);
+            var (hero, beast) = (AreaOf(names[0].Renderer), AreaOf(names[1].Renderer));
+            Assert.False(hero.Overlaps(beast), $"{frame}: the names cover each other");
+            foreach (var number in numbers)
+            {
+                var area = AreaOf(number.Label.Renderer);
+                Assert.False(
+                    area.Overlaps(hero) || area.Overlaps(beast),
+                    $"{frame}: {number.Label.Text} covers a name"
+                );
+            }
+        }
+        Assert.True(seen.frames > 10 && seen.numbers > 0, $"{seen}");
+    }
+
+    private static Rect AreaOf(Renderer renderer) => ScreenArea.Of(Camera.Main!, renderer.Bounds);
+
     private static UICreatureBoard Board(int serverId) =>
         Assert.IsType<UICreatureBoard>(Character(serverId).GetInfoBoard());
 
