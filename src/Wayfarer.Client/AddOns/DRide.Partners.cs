@@ -19,7 +19,7 @@ public static partial class DRide
             s_riders.Remove(objectId);
         else
             s_riders[objectId] = (role, partnerId);
-        APLog.Trace($"dride attrib obj={objectId} role={role} partner={partnerId}");
+        APLog.Info($"dride attrib obj={objectId} role={role} partner={partnerId}");
     }
 
     /// <summary>How the player rides; for type 0, with regard to the targeted player.</summary>

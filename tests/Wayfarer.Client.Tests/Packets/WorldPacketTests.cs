@@ -55,6 +55,27 @@ public sealed class WorldPacketTests : ClientTest
     }
 
     [Fact]
+    public void A_sect_told_by_either_attribute_packet_is_noted_in_the_default_log()
+    {
+        NewMySelf();
+        var baseFlags = new byte[GCCharBaseAttrib.FlagCount];
+        baseFlags[4] = 0x02;
+        Deliver(PACKET_GC_CHAR_BASE_ATTRIB, new Bytes().U32(1).U8(0).Raw(baseFlags).U16(3));
+        var detailFlags = new byte[GCDetailAttrib.FlagCount];
+        detailFlags[6] = 0x40;
+        Deliver(PACKET_GC_DETAILATTRIB, new Bytes().U32(1).Raw(detailFlags).U32(4));
+
+        var noted = Logged.Where(line => line.Text.StartsWith("[VovivTrace][MenPai]", StringComparison.Ordinal));
+        Assert.Equal(
+            [
+                (LogLevel.Info, "[VovivTrace][MenPai][GCCharBaseAttrib] obj=1 old=0 new=3"),
+                (LogLevel.Info, "[VovivTrace][MenPai][GCDetailAttrib] obj=1 old=3 new=4"),
+            ],
+            noted.Select(line => (line.Level, string.Join(' ', line.Text.Split(' ').Take(4))))
+        );
+    }
+
+    [Fact]
     public void A_depot_list_longer_than_its_body_fails_at_the_end_of_the_stream()
     {
         Assert.Throws<EndOfStreamException>(() =>

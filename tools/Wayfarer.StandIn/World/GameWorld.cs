@@ -88,7 +88,7 @@ public sealed partial class GameWorld
     public void Refresh(Player player)
     {
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
-        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.BaseAttributes());
+        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RefreshedBaseAttributes());
     }
 
     public Player Join(Session session, Character character)

@@ -47,6 +47,15 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         (Ids.GC_NEW_PLAYER, new PacketWriter().U32(Id, 0).Position(Position).F32(0).F32(Speed).U32(1, 0));
 
     public override byte[] BaseAttributes() =>
+        ChangingAttributes().With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp));
+
+    /// <summary>
+    /// What a refresh tells the scene: the guid, sect and camp stay as they were told when the player was first asked
+    /// about, and a client notes each sect it is told.
+    /// </summary>
+    public byte[] RefreshedBaseAttributes() => ChangingAttributes();
+
+    private FlaggedBody ChangingAttributes() =>
         FlaggedBody
             .Base(Id)
             .With(
@@ -59,8 +68,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             )
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
             .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
-            .With(3, 0x01, body => body.U32(character.StartingOutfit))
-            .With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp));
+            .With(3, 0x01, body => body.U32(character.StartingOutfit));
 
     public byte[] DetailAttributes() =>
         FlaggedBody

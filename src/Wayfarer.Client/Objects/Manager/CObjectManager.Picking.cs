@@ -31,7 +31,7 @@ public sealed partial class CObjectManager
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordGroundProjection(true, fvMouseHitPlan, picked.Live()?.GetType().Name);
         if (picked is CTripperObject)
-            APLog.Trace($"GrowPoint: pick {picked.GetType().Name} sid={picked.GetServerID()} at {nX},{nY}");
+            APLog.Info($"GrowPoint: pick {picked.GetType().Name} sid={picked.GetServerID()} at {nX},{nY}");
         // Players crowd around NPCs, who must stay reachable.
         if (picked is CObject_PlayerOther && NpcPick.FindNpcAtScreen(this, camera, nX, nY) is { } npc)
             return npc;

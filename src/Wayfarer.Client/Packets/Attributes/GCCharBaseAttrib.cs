@@ -96,7 +96,7 @@ public sealed partial class GCCharBaseAttrib() : CharacterDataPacket(PacketID_t.
 
     private void StoreSect(CCharacterData data)
     {
-        Log.Trace(
+        Log.Info(
             $"[VovivTrace][MenPai][GCCharBaseAttrib] obj={m_objID} old={data.Get_MenPai()} new={m_menpai} guid={m_guid}"
         );
         data.Set_Menpai(m_menpai);

@@ -85,7 +85,7 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
 
     private void StoreSect(CCharacterData data)
     {
-        Log.Trace($"[VovivTrace][MenPai][GCDetailAttrib] obj={m_objID} old={data.Get_MenPai()} new={m_menpai}");
+        Log.Info($"[VovivTrace][MenPai][GCDetailAttrib] obj={m_objID} old={data.Get_MenPai()} new={m_menpai}");
         data.Set_Menpai(m_menpai);
     }
 

@@ -55,7 +55,7 @@ public sealed partial class CScriptSystem : tScriptSystem
 
     [LuaHidden]
     public void LogScriptInitDiag(string stage) =>
-        Log.Trace($"[ScriptInitDiag] frame={Clock.FrameCount} t={Clock.RealTime:F3} {stage}");
+        Log.Info($"[ScriptInitDiag] frame={Clock.FrameCount} t={Clock.RealTime:F3} {stage}");
 
     [LuaHidden]
     public void Release()

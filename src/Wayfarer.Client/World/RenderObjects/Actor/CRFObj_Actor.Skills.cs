@@ -76,7 +76,7 @@ public sealed partial class CRFObj_Actor
         var state = m_pLogicModel.GetCurrentAnimationState() is { } current
             ? $"state={current.name} norm={current.normalizedTime:F3} len={current.length:F3}"
             : "state=null";
-        Log.Trace(
+        Log.Info(
             $"[AttackMoveDebug][Render] Actor_EnterSkill applied skill={skillName} loop={loop} fuse={fuseParam:F3} "
                 + $"total={totalTime:F3} speedUpOnly={speedUpOnly} finishBlend={finishBlendOutTime:F3} "
                 + $"request={requestVersion} oneShotQueue={queueOneShotInOrder} {state}"
@@ -92,7 +92,7 @@ public sealed partial class CRFObj_Actor
     )
     {
         if (IsMySelfOwner())
-            Log.Trace(
+            Log.Info(
                 $"[AttackMoveDebug][Render] Actor_EnterSkill canceled skill={skillName} loop={loop} fuse={fuseParam:F3} "
                     + $"request={requestVersion} oneShotQueue={queueOneShotInOrder}"
             );
