@@ -162,7 +162,7 @@ public sealed class StandInWorldTests : StandInWorldTest
     [Fact]
     public void A_worn_blade_adds_its_attack_and_a_worn_jerkin_takes_its_defence_off_each_bite()
     {
-        // Two a level at level 10, and the Iron Sword's 10.
+        // Ten, one a level at level 10, and the Iron Sword's 10.
         Assert.Equal(30, MeOnServer.Attack);
         Wear(10100002, 0);
         Wear(10413001, 2);

@@ -30,7 +30,8 @@ public sealed class LoginRoadTests : StandInTest
         _login.CreateRole("小明", 0);
         StepUntil(IsActive<CGamePro_CharSel>);
         _login.GetRoleInfo(1, out var name, out _, out var level, out _, out _);
-        Assert.Equal(("小明", 10), (name, level));
+        // A new character starts at the first level, which the village's first quest suits.
+        Assert.Equal(("小明", 1), (name, level));
 
         _login.DelSelRole();
         StepUntil(() => _login.GetRoleCount() == 1);

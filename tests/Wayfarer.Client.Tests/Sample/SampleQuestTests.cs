@@ -99,6 +99,36 @@ public sealed class SampleQuestTests : SampleGameTest
         Hunt(3);
     }
 
+    // A new character who has won the wolf quest and pressed Level up as the bar offered it, with the quest's blade.
+    [Fact]
+    public void A_newcomer_who_has_won_the_wolf_quest_wins_a_highland_fight_with_a_potion_or_two()
+    {
+        _pace = 1.5f;
+        const int EmberBlade = 10100002;
+        var (character, rules) = (MeOnServer.Character, World.Data.Player);
+        (character.Level, character.Exp) = (rules.StartingLevel, 0);
+        World.GiveExp(MeOnServer, World.Items.Quest.Kills * Wolves.First().Kind.Exp + World.Items.Quest.Exp);
+        while (character.Exp >= rules.ExpToLevel[character.Level - 1])
+        {
+            var level = character.Level;
+            new CGReqLevelUp().Send();
+            Until(() => MyData.Get_Level() == level + 1);
+        }
+        MeOnServer.Equipment[0] = new(0, EmberBlade, 2);
+        World.Refresh(MeOnServer);
+        Until(() => MyData.Get_HP() == MeOnServer.MaxHealth);
+        var potions = CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);
+
+        WalkAlong(new(65, 62), new(63, 52), new(66, 43), new(64, 38));
+        Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(64, 34));
+        Until(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        Until(() => Beasts.All(boar => Seen(boar) != null));
+        WalkAlong(new(64, 90), new(66, 80));
+        Hunt(2);
+
+        Assert.InRange(potions - CDataPool.GetMe().UserBag_CountItemByIDTable(Potion), 0, 2);
+    }
+
     [Fact]
     public void A_newcomer_caught_by_two_wolves_with_no_potion_left_walks_home_alive()
     {

@@ -19,20 +19,21 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         set => character.Position = value;
     }
     public override float Speed => rules.Speed;
-    public override int MaxHealth => rules.HealthPerLevel * character.Level;
+    public override int MaxHealth => rules.BaseHealth + rules.HealthPerLevel * character.Level;
     public override int Health
     {
         get => character.Health ?? MaxHealth;
         set => character.Health = Math.Clamp(value, 0, MaxHealth);
     }
-    public int MaxMana => rules.ManaPerLevel * character.Level;
+    public int MaxMana => rules.BaseMana + rules.ManaPerLevel * character.Level;
     public int Mana
     {
         get => character.Mana ?? MaxMana;
         set => character.Mana = Math.Clamp(value, 0, MaxMana);
     }
     public int Attack =>
-        rules.AttackPerLevel * character.Level
+        rules.BaseAttack
+        + rules.AttackPerLevel * character.Level
         + Equipment.Sum(worn => items.Kind(worn.Item).Attack)
         + character.Buffs.Sum(buff => buff.Kind.Attack);
 

@@ -18,7 +18,7 @@ public sealed record WorldData(PlayerRules Player, Skill[] Skills, CreatureKind[
 
 /// <summary>
 /// What every player has. The races are listed by sex, and the experience needed by level from 1. A new character
-/// begins at the starting level.
+/// begins at the starting level. Health, mana and attack are a base and so much more a level.
 /// </summary>
 public sealed record PlayerRules(
     int[] Races,
@@ -30,7 +30,10 @@ public sealed record PlayerRules(
     int[] ExpToLevel,
     WornItem[] Equipment,
     Shortcut[]? Bar = null,
-    int StartingLevel = 1
+    int StartingLevel = 1,
+    int BaseHealth = 0,
+    int BaseMana = 0,
+    int BaseAttack = 0
 );
 
 /// <summary>What a slot of a new character's shortcut bar holds: a skill id, or an item's table id.</summary>
