@@ -54,6 +54,7 @@ internal abstract class Landscape(string name, int size, string tag) : IGenerato
                     Scale = new(ChunkScale),
                     Walls = [.. chunk.Walls.Select(Mirror)],
                     Floors = [.. chunk.Floors.Select(Mirror)],
+                    Rails = [.. chunk.Rails.Select(Mirror)],
                 }
             );
         }

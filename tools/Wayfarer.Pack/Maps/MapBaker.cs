@@ -67,6 +67,7 @@ public static class MapBaker
         // A cell is floor only when it lies wholly on one, and wall as soon as one reaches into it.
         Mark(placed => placed.Floors, -0.49f, Footing.Walkable);
         Mark(placed => placed.Walls, 0.49f, Footing.Solid);
+        Mark(placed => placed.Rails, 0.49f, Footing.Solid);
         return footing;
 
         void Mark(Func<MapObject, List<Bounds>> boxesOf, float margin, Footing value)

@@ -91,6 +91,9 @@ public sealed class MapObject
 
     /// <summary>Boxes whose tops are walked on, whatever lies beneath.</summary>
     public List<Bounds> Floors = [];
+
+    /// <summary>Boxes that stop walkers alone: a railing or a fence, through which the ground is seen and clicked.</summary>
+    public List<Bounds> Rails = [];
 }
 
 /// <summary>Water that spreads from a point, whose y is the surface, up to its shores.</summary>

@@ -50,7 +50,9 @@ internal static class MinimapBaker
         {
             foreach (var cell in placed.Floors.SelectMany(box => map.CellsUnder(placed, box, 0)))
                 cells.TryAdd(cell, new(0.66f, 0.56f, 0.4f));
-            foreach (var cell in placed.Walls.SelectMany(box => map.CellsUnder(placed, box, 0.49f)))
+            foreach (
+                var cell in placed.Walls.Concat(placed.Rails).SelectMany(box => map.CellsUnder(placed, box, 0.49f))
+            )
                 cells[cell] = new(0.3f, 0.26f, 0.22f);
         }
         return cells;

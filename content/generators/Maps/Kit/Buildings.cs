@@ -109,7 +109,7 @@ internal static class Buildings
             fence.Box(new((post - spans / 2f) * 1.5f, 0.4f, 0), new(0.17f, 1.3f, 0.17f), Timber);
         fence.Box(new(0, 0.42f, 0), new(spans * 1.5f, 0.13f, 0.08f), Plank);
         fence.Box(new(0, 0.82f, 0), new(spans * 1.5f, 0.13f, 0.08f), Plank);
-        fence.Block(spans * 1.5f, 0.9f, 0.1f);
+        fence.Rail(spans * 1.5f, 0.9f, 0.1f);
         return fence;
     }
 
@@ -145,7 +145,7 @@ internal static class Buildings
                 bridge.Box(new(x, -0.8f, z), new(0.28f, 4.1f, 0.28f), Timber);
             bridge.Box(new(0, 1, z), new(length, 0.16f, 0.18f), 0xA8492F);
             bridge.Box(new(0, 0.55f, z), new(length, 0.1f, 0.1f), 0xA8492F);
-            bridge.Block(length, 1, 0.2f, z: z);
+            bridge.Rail(length, 1, 0.2f, z: z);
         }
         bridge.Floors.Add(new(default, new(length, 0.2f, width)));
         return bridge;

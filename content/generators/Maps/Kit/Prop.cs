@@ -13,6 +13,7 @@ internal sealed class Prop(int seed = 0)
     public List<Facet> Facets { get; } = [];
     public List<Bounds> Walls { get; } = [];
     public List<Bounds> Floors { get; } = [];
+    public List<Bounds> Rails { get; } = [];
 
     /// <summary>Whether what is added from now on glows.</summary>
     public bool Glowing { get; set; }
@@ -29,10 +30,15 @@ internal sealed class Prop(int seed = 0)
             );
         Walls.AddRange(part.Walls.Select(box => box.Transform(place)));
         Floors.AddRange(part.Floors.Select(box => box.Transform(place)));
+        Rails.AddRange(part.Rails.Select(box => box.Transform(place)));
     }
 
     public void Block(float width, float height, float depth, float x = 0, float z = 0) =>
         Walls.Add(new(new(x, height / 2, z), new(width, height, depth)));
+
+    /// <summary>A railing or a fence: walkers stop at it, but the ground is seen, and clicked, between its rails.</summary>
+    public void Rail(float width, float height, float depth, float x = 0, float z = 0) =>
+        Rails.Add(new(new(x, height / 2, z), new(width, height, depth)));
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {

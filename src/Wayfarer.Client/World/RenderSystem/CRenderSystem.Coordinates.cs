@@ -76,7 +76,7 @@ public sealed partial class CRenderSystem
         var hitCollider = RayQuery.Cast(ray, out var collider, layerMask: Layers.Mask(Consts.STR_TERRAIN));
         if (
             GetTerrainGrid() is { } grid
-            && TryRaycastWCollisionTop(grid, ray, out var point, out var distance)
+            && grid.TryRaycastWCollision(ray, out var point, out var distance)
             && (!hitCollider || distance <= collider.Distance)
         )
         {
@@ -85,41 +85,6 @@ public sealed partial class CRenderSystem
         }
         hit = collider.Point;
         return hitCollider;
-    }
-
-    /// <summary>
-    /// The first floor of the baked collision along the ray that one can stand on, such as a bridge's deck. A ray
-    /// that meets the side or the top of a wall, a railing or a rock goes on past it: that is no ground to walk to,
-    /// and the solid box of a railing or a fence stands where the ground is seen between and over its rails.
-    /// </summary>
-    private bool TryRaycastWCollisionTop(TerrainGrid grid, Ray ray, out Vector3 hit, out float distance)
-    {
-        const int MostSidesPassed = 16;
-        const float PastTheSide = 0.01f;
-        const float OnTheTop = 0.02f;
-        var passed = 0f;
-        for (var sides = 0; sides <= MostSidesPassed; sides++)
-        {
-            if (!grid.TryRaycastWCollision(ray, out hit, out var along))
-                break;
-            distance = passed + along;
-            if (grid.TrySampleHeight(hit.X, hit.Z, out var top) && top <= hit.Y + OnTheTop && IsWalkable(hit))
-                return true;
-            passed += along + PastTheSide;
-            ray = new Ray(ray.GetPoint(along + PastTheSide), ray.Direction);
-        }
-        (hit, distance) = (Vector3.Zero, 0);
-        return false;
-    }
-
-    // Without a navigation mesh every floor counts.
-    private bool IsWalkable(Vector3 gfx)
-    {
-        var navigation = SimplePathfinder.GetMe();
-        if (!navigation.EnsureInitialized() || GetTerrainConfig() is not { } config)
-            return true;
-        var game = ToGame(config, gfx);
-        return navigation.FindTriangleContainingPointAccurate(new(game.X, game.Z)) >= 0;
     }
 
     public Vector3 FixStaticRootPosition(Vector3 position) =>
