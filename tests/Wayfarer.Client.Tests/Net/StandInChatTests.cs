@@ -9,7 +9,9 @@ public sealed class StandInChatTests : EngineTest
     private const float TickTime = 0.1f;
     private const int TicksASecond = 10;
     private const byte NearChat = 0;
+    private const byte PrivateChat = 3;
     private const byte SystemChat = 4;
+    private const byte PrivateEcho = 25;
 
     private readonly StandInServer _server = new();
     private readonly List<SecondPlayer> _players = [];
@@ -50,6 +52,81 @@ public sealed class StandInChatTests : EngineTest
         );
     }
 
+    [Fact]
+    public void A_line_longer_than_the_client_sends_reaches_nobody_and_one_of_the_longest_it_sends_reaches_the_scene()
+    {
+        var listener = InTheWorld("listener").Game!;
+        var speaker = InTheWorld("speaker").Game!;
+        var longest = new string('l', CGChat.MAX_CHAT_MSG_LEN);
+
+        speaker.Send(new Said(Near(longest + "x")));
+        speaker.Send(new Said(Near(longest)));
+        speaker.Send(new CGChat { m_ChatType = NearChat, m_Contex = "after" });
+        WaitForInFlight();
+        _server.Tick(TickTime);
+
+        Assert.Equal([(NearChat, longest), (NearChat, "after")], ChatUntil(listener, "after"));
+    }
+
+    [Fact]
+    public void A_private_line_to_a_player_who_has_fallen_behind_tells_the_speaker_that_they_cannot_hear_now()
+    {
+        var behind = InTheWorld("behind");
+        var reading = InTheWorld("reading").Game!;
+        var speaker = InTheWorld("speaker").Game!;
+        var session = _server.Game.Sessions.Single(session => session.Character == behind.Character);
+        session.LeaveOutOfWait();
+        while (session.SendUnlessBehind(Ids.CG_HEART_BEAT, new byte[60_000])) { } // it reads nothing of these
+
+        speaker.Send(
+            new CGChat
+            {
+                m_ChatType = PrivateChat,
+                m_Contex = "one",
+                m_TargetName = "behind",
+            }
+        );
+        speaker.Send(
+            new CGChat
+            {
+                m_ChatType = PrivateChat,
+                m_Contex = "two",
+                m_TargetName = "reading",
+            }
+        );
+        WaitForInFlight();
+        _server.Tick(TickTime);
+
+        Assert.Equal([(SystemChat, "behind cannot hear you now."), (PrivateEcho, "two")], ChatUntil(speaker, "two"));
+        Assert.Equal([(PrivateChat, "two")], ChatUntil(reading, "two"));
+    }
+
+    // A near line as the client lays it out, but for a text of any length.
+    private static byte[] Near(string text)
+    {
+        var laidOut = ClientTest.BodyOf(new CGChat { m_ChatType = NearChat });
+        return [NearChat, .. BitConverter.GetBytes(text.Length), .. Encoding.ASCII.GetBytes(text), .. laidOut[5..]];
+    }
+
+    private sealed class Said(byte[] body) : ClientPacket(PacketID_t.PACKET_CG_CHAT)
+    {
+        public override bool Write(SocketOutputStream stream)
+        {
+            stream.Write(body);
+            return true;
+        }
+    }
+
+    // The chat lines that come up to the first with this text; a read that waits too long fails the test.
+    private static List<(byte Type, string Text)> ChatUntil(SecondClient client, string last)
+    {
+        var lines = new List<(byte Type, string Text)>();
+        while (lines.Count == 0 || lines[^1].Text != last)
+            if (client.Receive() is (Ids.GC_CHAT, var body))
+                lines.Add(Line(body));
+        return lines;
+    }
+
     private SecondPlayer InTheWorld(string name)
     {
         var player = new SecondPlayer(this, _server, name);
@@ -68,8 +145,11 @@ public sealed class StandInChatTests : EngineTest
             var (id, body) = client.Receive();
             bytes -= FrameCodec.Overhead + body.Length;
             if (id == Ids.GC_CHAT)
-                lines.Add((body[0], Encoding.ASCII.GetString(body, 5, BitConverter.ToInt32(body, 1))));
+                lines.Add(Line(body));
         }
         return lines;
     }
+
+    private static (byte Type, string Text) Line(byte[] body) =>
+        (body[0], Encoding.ASCII.GetString(body, 5, BitConverter.ToInt32(body, 1)));
 }
