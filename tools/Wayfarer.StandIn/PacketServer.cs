@@ -146,13 +146,7 @@ public class PacketServer : IDisposable
                 session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello");
             if (session.HasStoppedReading(seconds))
                 session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
-            var heard = false;
-            while (session.NextRequest() is { } request)
-            {
-                heard = true;
-                Handle(session, request);
-            }
-            if (heard || !session.HasHello)
+            if (HandleRequests(session) || !session.HasHello)
                 session.SilentFor = 0;
             else if ((session.SilentFor += seconds) > SilenceTimeLimit && !MayStaySilent(session))
                 session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
@@ -242,6 +236,9 @@ public class PacketServer : IDisposable
         _mayMakeRoom ??= new(_sessions.Where(MayMakeRoom).OrderBy(RoomOrder).ThenByDescending(Waited));
         while (_mayMakeRoom.TryDequeue(out var leaving))
         {
+            // A login that has come, though the tick has yet to handle it, keeps the client's place.
+            if (!leaving.IsClosed && !leaving.IsLoggedIn)
+                HandleRequests(leaving);
             // One that has closed by itself since the queue was drawn up has made room already.
             if (!leaving.IsClosed && !MayMakeRoom(leaving))
                 continue; // it has spoken since
@@ -300,6 +297,20 @@ public class PacketServer : IDisposable
     {
         var gone = finished.ToHashSet();
         _sessions.RemoveAll(gone.Contains);
+    }
+
+    // Whether the client had sent anything, which it is heard for.
+    private bool HandleRequests(Session session)
+    {
+        var heard = false;
+        while (session.NextRequest() is { } request)
+        {
+            heard = true;
+            Handle(session, request);
+        }
+        if (heard)
+            session.SilentFor = 0;
+        return heard;
     }
 
     private void Handle(Session session, Request request)

@@ -166,6 +166,26 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
+    public void A_login_that_has_come_keeps_a_place_past_the_grace_though_the_tick_has_yet_to_handle_it()
+    {
+        _server.MaxSessions = 2;
+        using var player = LoggedIn();
+        using var late = new SecondClient(_server.Port, counted: true);
+        StepUntil(() => TickWithin() && late.HasAnswered);
+        late.Agree();
+        _server.Tick(PacketServer.LoginGrace + 1);
+
+        // Its login has been taken in, and a newcomer waits, when the tick comes.
+        late.Send(new CLAskLogin());
+        WaitForInFlight();
+        HungUp(
+            Sent([CNetManager.VER_CLIENT_HELLO, 8, 0, .. new DiffieHellman().GetPublicKey()]),
+            () => late.IsHungUp || player.IsHungUp
+        );
+        Assert.Equal(2, _server.Sessions.Count(session => session.Account is not null));
+    }
+
+    [Fact]
     public void A_newcomer_whose_hello_comes_with_its_connect_takes_the_place_of_a_bare_socket_of_its_own_tick()
     {
         _server.MaxSessions = 4;
