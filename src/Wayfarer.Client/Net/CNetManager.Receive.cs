@@ -13,7 +13,10 @@ public sealed partial class CNetManager
     /// </summary>
     public const int MAX_WAITING_PACKETS = 16384;
 
-    /// <summary>How many bytes of received bodies may wait to be handled, on the same terms.</summary>
+    /// <summary>
+    /// How many bytes the received packets that wait to be handled may hold, on the same terms. A packet is charged what
+    /// making and reading it allocated, and never less than its body: a short body can fill a packet of fixed tables.
+    /// </summary>
     public const int MAX_WAITING_BYTES = 8 << 20;
 
     private readonly ConcurrentDictionary<short, bool> _unknownPacketIds = [];
@@ -22,26 +25,34 @@ public sealed partial class CNetManager
     private int _waitingPackets;
     private long _waitingBytes;
 
+    /// <summary>The bytes charged to the packet that the main thread is handling now; 0 outside a flush.</summary>
+    internal long HandledPacketBytes { get; private set; }
+
     /// <summary>Turns a decrypted body into a packet and queues it for the main thread.</summary>
     public void ReceivePacket(short id, byte[] body, long epoch)
     {
         if (id == PacketID_t.PACKET_GC_ITEM_LIST && body.Length is > 0 and < 512)
             Log.Trace($"[GCItemList][RAW] len={body.Length} hex={Convert.ToHexString(body)}");
 
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         if (m_pPacketFactoryManager.CreatePacket(id) is not { } packet)
         {
             if (_unknownPacketIds.TryAdd(id, true))
                 Log.Warning($"[NetManager] unknown packet id={(ushort)id} bodySize={body.Length} (logged once per id)");
+            return;
         }
-        else if (TryRead(packet, body) && IsCurrentEpoch(epoch) && HasRoomFor(body.Length, epoch))
+
+        if (TryRead(packet, body) && IsCurrentEpoch(epoch))
         {
-            _pendingMainThreadPackets.Enqueue(new(packet, epoch, body.Length));
-            ScheduleFlush();
+            var bytes = Math.Max(body.Length, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (HasRoomFor(bytes, epoch))
+            {
+                _pendingMainThreadPackets.Enqueue(new(packet, epoch, bytes));
+                ScheduleFlush();
+                return;
+            }
         }
-        else
-        {
-            m_pPacketFactoryManager.ReturnPacket(packet);
-        }
+        m_pPacketFactoryManager.ReturnPacket(packet);
     }
 
     /// <summary>
@@ -61,15 +72,16 @@ public sealed partial class CNetManager
             )
             {
                 Interlocked.Decrement(ref _waitingPackets);
-                Interlocked.Add(ref _waitingBytes, -entry.BodyLength);
+                Interlocked.Add(ref _waitingBytes, -entry.Bytes);
                 if (IsCurrentEpoch(entry.ConnectionEpoch))
-                    ExecutePacket(entry.Packet);
+                    ExecutePacket(entry.Packet, entry.Bytes);
                 else
                     m_pPacketFactoryManager.ReturnPacket(entry.Packet);
             }
         }
         finally
         {
+            HandledPacketBytes = 0;
             // A packet that arrived during the flush saw the flag still set and scheduled nothing.
             Interlocked.Exchange(ref _pendingMainThreadFlushScheduled, 0);
             if (!_pendingMainThreadPackets.IsEmpty)
@@ -129,15 +141,15 @@ public sealed partial class CNetManager
     }
 
     // Counts the packet in as waiting, or gives the connection up when too much waits already.
-    private bool HasRoomFor(int bodyLength, long epoch)
+    private bool HasRoomFor(long packetBytes, long epoch)
     {
         var packets = Interlocked.Increment(ref _waitingPackets);
-        var bytes = Interlocked.Add(ref _waitingBytes, bodyLength);
+        var bytes = Interlocked.Add(ref _waitingBytes, packetBytes);
         if (packets <= MAX_WAITING_PACKETS && bytes <= MAX_WAITING_BYTES)
             return true;
         Interlocked.Decrement(ref _waitingPackets);
-        Interlocked.Add(ref _waitingBytes, -bodyLength);
-        GiveUpOnBacklog($"{packets - 1} packets of {bytes - bodyLength} bytes wait to be handled", epoch);
+        Interlocked.Add(ref _waitingBytes, -packetBytes);
+        GiveUpOnBacklog($"{packets - 1} packets of {bytes - packetBytes} bytes wait to be handled", epoch);
         return false;
     }
 
@@ -176,9 +188,10 @@ public sealed partial class CNetManager
             Dispatcher.Post(FlushPendingPacketsOnMainThread);
     }
 
-    private void ExecutePacket(Packet packet)
+    private void ExecutePacket(Packet packet, long bytes)
     {
         var done = true;
+        HandledPacketBytes = bytes;
         try
         {
             done = CGameProcedure.GetActiveProcedure().Live()?.ProcessPacket(packet, this) ?? true;
@@ -198,5 +211,5 @@ public sealed partial class CNetManager
         }
     }
 
-    private readonly record struct PendingMainThreadPacket(Packet Packet, long ConnectionEpoch, int BodyLength);
+    private readonly record struct PendingMainThreadPacket(Packet Packet, long ConnectionEpoch, long Bytes);
 }

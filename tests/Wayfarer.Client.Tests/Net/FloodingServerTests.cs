@@ -55,11 +55,17 @@ public sealed class FloodingServerTests : ClientTest
         Assert.Equal(ConnectionState.Ready, _net.connectionState);
     }
 
-    [Fact]
-    public void A_server_that_never_stops_sending_is_given_up_on_before_what_waits_outgrows_its_bound()
+    // Far more than may wait, in packets and in the memory that they would hold: world times, and empty league lists,
+    // each of which reads into a packet of fixed tables some 32 KB long.
+    [Theory]
+    [InlineData(PacketID_t.PACKET_GC_WORLD_TIME, "00000000 00000000 0000803F", 400_000)]
+    [InlineData(PacketID_t.PACKET_WGC_GUILD_LEAGUE_LIST, "0000 00000000", 20_000)]
+    public void A_server_that_never_stops_sending_is_given_up_on_before_what_waits_outgrows_its_bound(
+        short id,
+        string body,
+        int count
+    )
     {
-        // Far more than may wait, in packets and in the memory that they would hold.
-        const int Sent = 400_000;
         var events = RecordEvents();
         var cipher = Connect();
         GC.Collect();
@@ -67,13 +73,15 @@ public sealed class FloodingServerTests : ClientTest
 
         // The game handles nothing while the flood comes, as in a frame that has stalled.
         var sent = 0;
-        var flood = new Thread(() => sent = Flood(cipher, Sent));
+        var bytes = Convert.FromHexString(body.Replace(" ", ""));
+        var flood = new Thread(() => sent = Flood(cipher, id, bytes, count));
         flood.Start();
         Assert.True(flood.Join(HangLimit), "the flood never ended");
         var held = GC.GetTotalMemory(forceFullCollection: true) - before;
 
-        Assert.True(held < 8 << 20, $"{held} bytes are held after the flood");
-        Assert.True(sent < Sent, "the client read the whole flood and kept it to handle");
+        // The bound, and a little for what the connection itself holds.
+        Assert.True(held < CNetManager.MAX_WAITING_BYTES + (1 << 20), $"{held} bytes are held after the flood");
+        Assert.True(sent < count, "the client read the whole flood and kept it to handle");
         Assert.Equal(ConnectionState.Disconnected, _net.connectionState);
         Assert.StartsWith("too much waits", NetResume.LastClose);
 
@@ -85,14 +93,14 @@ public sealed class FloodingServerTests : ClientTest
         Assert.Empty(_procedure.Times);
     }
 
-    // Answers with how many frames went out before the client hung up.
-    private int Flood(ServerCipher cipher, int count)
+    // Sends the packet again and again; answers with how many went out, or -1 when the client hung up.
+    private int Flood(ServerCipher cipher, short id, byte[] body, int count)
     {
         using var stream = new NetworkStream(_server!, ownsSocket: false);
         try
         {
             for (var i = 0; i < count; i++)
-                stream.Write(cipher.Seal(PacketID_t.PACKET_GC_WORLD_TIME, WorldTime(i)));
+                stream.Write(cipher.Seal(id, body));
             return count;
         }
         catch (IOException)

@@ -68,6 +68,35 @@ public sealed class ProcedureTests : ClientTest
     }
 
     [Fact]
+    public void Packets_held_for_the_scene_are_bounded_by_the_memory_they_hold_until_they_have_run()
+    {
+        RecordSent();
+        var enter = Activate<CGamePro_Enter>();
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_REQUESTING);
+        // An empty league list reads into a packet of fixed tables some 32 KB long: two hundred fill most of the bound.
+        var emptyLeagueList = new Bytes().U16(0).U32(0);
+        int Hold(int count)
+        {
+            var held = 0;
+            for (; held < count && s_pNetManager.connectionState == ConnectionState.Ready; held++)
+                Deliver(PacketID_t.PACKET_WGC_GUILD_LEAGUE_LIST, emptyLeagueList);
+            return held;
+        }
+
+        Assert.Equal(200, Hold(200));
+        enter.ProcessDelayPacket(s_pNetManager);
+        GC.Collect();
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var taken = Hold(2000);
+        var held = GC.GetTotalMemory(forceFullCollection: true) - before;
+
+        Assert.InRange(taken, 201, 1999); // those that have run no longer count
+        Assert.Equal(ConnectionState.Disconnected, s_pNetManager.connectionState);
+        Assert.StartsWith("too much waits", NetResume.LastClose);
+        Assert.True(held < CNetManager.MAX_WAITING_BYTES + (1 << 20), $"{held} bytes are held for the scene");
+    }
+
+    [Fact]
     public void The_world_clock_wraps_at_midnight_and_the_heartbeat_goes_once_a_minute()
     {
         var sent = RecordSent();

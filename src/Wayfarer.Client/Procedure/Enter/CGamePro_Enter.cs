@@ -13,6 +13,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     private static CGamePro_Enter? instance;
 
     private readonly Queue<Packet> m_pDelayPacketList = [];
+    private long _delayedBytes; // what the held packets were charged as they were received
     private int m_Status = ENTERSCENE_READY;
     private uint m_dwEnterType;
     private int m_nSceneID = -1;
@@ -90,18 +91,26 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             : base.ProcessPacket(packet, netManager);
 
     /// <summary>
-    /// Keeps the packet and answers false. A server that sends more than the connection lets wait to be handled is
-    /// given up on, and the packet is not kept: the answer is true.
+    /// Keeps the packet and answers false. A server that sends more than the connection lets wait to be handled, in
+    /// packets or in the bytes they hold, is given up on, and the packet is not kept: the answer is true.
     /// </summary>
     public bool DelayPacketUntilEnterScene(Packet packet)
     {
-        if (m_pDelayPacketList.Count >= CNetManager.MAX_WAITING_PACKETS)
+        var net = CNetManager.GetMe();
+        var bytes = net.HandledPacketBytes;
+        if (
+            m_pDelayPacketList.Count >= CNetManager.MAX_WAITING_PACKETS
+            || _delayedBytes + bytes > CNetManager.MAX_WAITING_BYTES
+        )
         {
-            var net = CNetManager.GetMe();
-            net.GiveUpOnBacklog($"{m_pDelayPacketList.Count} packets wait for the scene", net.CurrentEpoch);
+            net.GiveUpOnBacklog(
+                $"{m_pDelayPacketList.Count} packets of {_delayedBytes} bytes wait for the scene",
+                net.CurrentEpoch
+            );
             return true;
         }
         m_pDelayPacketList.Enqueue(packet);
+        _delayedBytes += bytes;
         return false;
     }
 
@@ -120,12 +129,14 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             }
             PacketFactoryManager.GetMe().ReturnPacket(packet);
         }
+        _delayedBytes = 0;
     }
 
     public void ResetDelayPackets()
     {
         while (m_pDelayPacketList.TryDequeue(out var packet))
             PacketFactoryManager.GetMe().ReturnPacket(packet);
+        _delayedBytes = 0;
     }
 
     public void EnterScene()
