@@ -85,51 +85,6 @@ public sealed class SampleLayoutTests : SampleGameTest
     }
 
     [Fact]
-    public void A_tooltip_opens_clear_of_every_control_on_the_screen_for_an_item_in_the_bag_and_a_skill_on_the_bar()
-    {
-        Game.Play();
-        var world = Game.Server.World;
-        var me = world.Players.Single();
-        for (var i = 0; i < 6; i++)
-            world.Give(me, 10100002); // one slot each, so that the bag's first row is full
-        Game.Click("Hud_Bag");
-        StepUntil(() => IsShown("Bag") && CDataPool.GetMe().UserBag_GetItem(5) != null);
-        string[] askers =
-        [
-            "Bag_Item1",
-            "Bag_Item3",
-            "Bag_Item5",
-            "Bag_Item6",
-            "Hud_Skill1",
-            "Hud_Skill3",
-            "Hud_Skill5",
-        ];
-        foreach (var (width, height) in Screens)
-        {
-            ResizeTo(width, height);
-            foreach (var asker in askers)
-            {
-                InputFeed.Click(ScreenRectOf(asker).Center, button: 1);
-                StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title").Length > 0, what: $"{asker}'s tooltip");
-                Step();
-                var tooltip = ScreenRectOf("Tooltip_Frame");
-                var covered = ShownControls().Where(control => control.Rect.Overlaps(tooltip));
-                Assert.True(
-                    !covered.Any(),
-                    $"At {width}x{height} the tooltip of {asker} {tooltip} covers "
-                        + string.Join(", ", covered.Select(control => $"{control.Name} {control.Rect}"))
-                );
-                Assert.True(
-                    tooltip.Min.X >= 0 && tooltip.Min.Y >= 0 && tooltip.Max.X <= width && tooltip.Max.Y <= height,
-                    $"At {width}x{height} the tooltip of {asker} {tooltip} leaves the screen."
-                );
-                Window("Tooltip").Show(false);
-                Step();
-            }
-        }
-    }
-
-    [Fact]
     public void A_press_on_a_covered_window_brings_it_to_the_front_of_the_others()
     {
         Game.Play();
@@ -219,14 +174,12 @@ public sealed class SampleLayoutTests : SampleGameTest
         InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
         StepUntil(() => IsShown("Tooltip"));
         var (bag, tooltip) = (ScreenRectOf("Bag_Frame"), ScreenRectOf("Tooltip_Frame"));
-        // It opens clear of the bag's slots, over the bag's title.
-        Assert.True(bag.Overlaps(tooltip), $"The tooltip {tooltip} no longer opens over the bag {bag}.");
-        var shared = bag.Intersect(tooltip).Center;
+        Assert.True(bag.Contains(tooltip.Center), $"The tooltip {tooltip} no longer opens over the bag {bag}.");
 
-        // The bag's foot, clear of the tooltip above it.
-        Click(new Vector2(bag.Center.X, bag.Min.Y + 20));
+        // The bag's title, clear of the tooltip below it.
+        Click(new Vector2(bag.Center.X, bag.Max.Y - 20));
         Assert.True(IsShown("Tooltip"));
-        Assert.True(FrontIsIn("Tooltip", shared), "The tooltip went behind the bag that was pressed.");
+        Assert.True(FrontIsIn("Tooltip", tooltip.Center), "The tooltip went behind the bag that was pressed.");
 
         Window("LoginMessage").Show(true);
         Step(2);
@@ -273,27 +226,6 @@ public sealed class SampleLayoutTests : SampleGameTest
         from widget in Window(window).m_pWindowObject!.GetComponentsInChildren<WidgetBase>(includeInactive: true)
         where
             widget
-                is WidgetButton
-                    or WidgetCheckBox
-                    or WidgetActionButton
-                    or WidgetVirtualJoyController
-                    or WidgetSceneMap
-                    or WidgetIMEEditBox
-        select (widget.Node.Name, widget.rectTransform.ScreenRect);
-
-    /// <summary>What a player may press in every shown window but the tooltip.</summary>
-    private static IEnumerable<(string Name, Rect Rect)> ShownControls() =>
-        from file in Directory.EnumerateFiles(
-            Repository.PathOf("content", "interface", "windows"),
-            "*.xml",
-            SearchOption.AllDirectories
-        )
-        let window = Path.GetFileNameWithoutExtension(file)
-        where window != "Tooltip" && IsShown(window)
-        from widget in Window(window).m_pWindowObject!.GetComponentsInChildren<WidgetBase>()
-        where
-            widget.Node.ActiveInHierarchy
-            && widget
                 is WidgetButton
                     or WidgetCheckBox
                     or WidgetActionButton

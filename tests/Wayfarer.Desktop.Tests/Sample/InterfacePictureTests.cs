@@ -43,7 +43,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
         RightClick("Skills_Icon3");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Battle Cry");
         Assert.Equal("Strike harder for 15 seconds.", TextOf("Tooltip_Text"));
-        OpensBesideTheAsker("Skills_Icon3");
+        OpensBesideThePointer("Skills_Icon3");
         Picture("skill-tooltip");
 
         // Asked for at the foot of the screen, it opens above the pointer.
@@ -116,7 +116,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
         Until(() => !IsShown("Tooltip"));
         RightClick("Bag_Item1");
         Until(() => IsShown("Tooltip"));
-        OpensBesideTheAsker("Bag_Item1");
+        OpensBesideThePointer("Bag_Item1");
         Picture("item-tooltip-1080p");
         Game.Click("Tooltip_Close");
         Game.Click("Bag_Close");
@@ -162,20 +162,13 @@ public sealed class InterfacePictureTests : SampleWindowTest
             : null;
 
     // A corner of the tooltip lies at the pointer that asked for it, whatever the canvas's scale.
-    /// <summary>Next to the slot that asked for it, and over no part of it.</summary>
-    private void OpensBesideTheAsker(string widget)
+    private void OpensBesideThePointer(string widget)
     {
         Step(2);
-        var (asker, shown) = (
-            Widget(widget).rectTransform.ScreenRect,
-            Widget("Tooltip_Frame").rectTransform.ScreenRect
-        );
-        var across = Math.Max(shown.Min.X - asker.Max.X, asker.Min.X - shown.Max.X);
-        var up = Math.Max(shown.Min.Y - asker.Max.Y, asker.Min.Y - shown.Max.Y);
-        Assert.True(
-            !shown.Overlaps(asker) && across < 24 && up < 24,
-            $"{shown} beside {asker} at {Screen.Width}x{Screen.Height}"
-        );
+        var (pointer, shown) = (CentreOf(widget), Widget("Tooltip_Frame").rectTransform.ScreenRect);
+        var across = Math.Min(Math.Abs(shown.Min.X - pointer.X), Math.Abs(shown.Max.X - pointer.X));
+        var up = Math.Min(Math.Abs(shown.Min.Y - pointer.Y), Math.Abs(shown.Max.Y - pointer.Y));
+        Assert.True(across < 24 && up < 24, $"{shown} beside {pointer} at {Screen.Width}x{Screen.Height}");
     }
 
     // The bag and the character sheet open side by side on the screen, and every slot of the sheet takes its clicks.

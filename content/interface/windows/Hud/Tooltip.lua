@@ -1,4 +1,4 @@
--- What an item or a skill is, beside the pointer that asked for it, inside the screen and over no button.
+-- What an item or a skill is, beside the pointer that asked for it and inside the screen.
 
 function Tooltip_PreLoad()
     this:RegisterEvent("SHOW_SUPERTOOLTIP")

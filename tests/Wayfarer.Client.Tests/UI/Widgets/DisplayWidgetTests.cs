@@ -36,7 +36,7 @@ public class DisplayWidgetTests : TextWidgetTest
     }
 
     [Fact]
-    public void ATooltipOpensAtTheNearestPlaceThatCoversNoButton()
+    public void ATooltipOpensBesideItsPointWhateverControlLiesThere()
     {
         TextGallery.PutSkin(Assets);
         ShowWindow(
@@ -47,7 +47,7 @@ public class DisplayWidgetTests : TextWidgetTest
                     new(100, 100, 200, 100),
                     TextGallery.Widget("Widget/StaticText", "A", new(0, 0, 200, 50))
                 ),
-                // Over the place below and right of the point, where the tooltip would open by itself.
+                // Over the place below and right of the point, where the tooltip opens.
                 TextGallery.Widget("Button", "Blocker", new(100, 60, 300, 100))
             ),
             ""
@@ -56,13 +56,10 @@ public class DisplayWidgetTests : TextWidgetTest
         var tip = WidgetNamed<WidgetSuperTooltip>("Subject");
         tip.SetPageElements("A");
 
-        // Above the button the room is too short to keep the gap to the point, so the top margin is nearer than below.
         tip.PositionSelf(100, 1010, 0, 0, out var fx, out var fy);
-        Assert.Equal((108f, 4f), (fx, fy));
+        tip.PositionPopupAtScreenPoint(100, 1010, 0, 0, out var px, out var py);
 
-        WidgetNamed<WidgetBase>("Blocker").Node.SetActive(false);
-        tip.PositionSelf(100, 1010, 0, 0, out fx, out fy);
-        Assert.Equal((108f, 78f), (fx, fy));
+        Assert.Equal((108f, 78f, 108f, 78f), (fx, fy, px, py));
     }
 
     [Theory]

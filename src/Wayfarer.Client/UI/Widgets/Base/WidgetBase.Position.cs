@@ -3,6 +3,9 @@ namespace Wayfarer.Client.UI;
 // A legacy position is the widget's top-left corner measured from its parent's, y down.
 public partial class WidgetBase
 {
+    private const float PopupGap = 8;
+    private const float PopupMargin = 4;
+
     /// <summary>The parent's rectangle; null when the widget or its parent has none.</summary>
     protected RectLayout? ParentRect => Node.Rect.Live()?.Parent;
 
@@ -76,6 +79,51 @@ public partial class WidgetBase
     {
         if (Node.Rect != null)
             rectTransform.Pivot = ParseCommaPair(value, rectTransform.Pivot);
+    }
+
+    /// <summary>
+    /// Opens beside a point of the screen, in pixels from the bottom-left as the pointer has it, and inside the
+    /// parent. The point (0, 0) stands for the saved position, which is a legacy position in the parent's units.
+    /// </summary>
+    public void PositionPopupAtScreenPoint(
+        float x,
+        float y,
+        float savedX,
+        float savedY,
+        out float resultX,
+        out float resultY
+    )
+    {
+        (resultX, resultY) = (0, 0);
+        if (ParentRect == null)
+            return;
+
+        var room = new Vector2(
+            ParentRect.Width > 0 ? ParentRect.Width : Screen.Width,
+            ParentRect.Height > 0 ? ParentRect.Height : Screen.Height
+        );
+        var size = Vector2.Max(rectTransform.Size, Vector2.Zero);
+        Vector2 position;
+        if (Scalar.Approximately(x, 0) && Scalar.Approximately(y, 0))
+        {
+            position = savedX <= 1 && savedY <= 1 ? GetAbsolutePosition() : new(savedX, savedY);
+        }
+        else
+        {
+            // The room is measured in the parent's units, which are screen pixels only on an unscaled canvas.
+            if (ParentRect.TryScreenToLocal(new(x, y), out var local))
+                (x, y) = (local.X - ParentRect.Rect.XMin, local.Y - ParentRect.Rect.YMin);
+            var inside = x >= 0 && x <= room.X && y >= 0 && y <= room.Y;
+            position = new(Beside(x, size.X, room.X), Beside(inside ? room.Y - y : y, size.Y, room.Y));
+        }
+
+        var margin = new Vector2(PopupMargin);
+        position = Vector2.Clamp(position, margin, Vector2.Max(margin, room - margin - size));
+        SetAbsolutePosition(position);
+        (resultX, resultY) = (position.X, position.Y);
+
+        static float Beside(float point, float length, float limit) =>
+            point + PopupGap + length <= limit - PopupMargin ? point + PopupGap : point - PopupGap - length;
     }
 
     public static Vector2 ConvertLegacyToAnchored(Vector2 legacy, RectLayout rect, RectLayout parent) =>

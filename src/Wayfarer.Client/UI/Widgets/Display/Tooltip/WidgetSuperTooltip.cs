@@ -127,8 +127,6 @@ public partial class WidgetSuperTooltip : WidgetBase
         var wanted = ChooseCorner(new(x, y), new(px, py), bounds, room);
         var least = new Vector2(Margin) - bounds.Min;
         var position = Vector2.Max(least, Vector2.Min(wanted, room - new Vector2(Margin) - bounds.Max));
-        var shown = new Rect(position.X + bounds.XMin, position.Y + bounds.YMin, bounds.Width, bounds.Height);
-        position = ClearOfControls(shown, room, AnchorOf(new(x, y), new(px, py), room)) - bounds.Min;
         SetAbsolutePosition(position);
         FitFunctionButtonLayoutToVisibleArea(position.Y, room.Y);
         (fx, fy) = (position.X, position.Y);
@@ -149,17 +147,6 @@ public partial class WidgetSuperTooltip : WidgetBase
         var before = Vector2.Min(first, second) - new Vector2(Gap) - bounds.Size;
         var fits = room - new Vector2(Margin) - bounds.Size;
         return new Vector2(after.X <= fits.X ? after.X : before.X, after.Y <= fits.Y ? after.Y : before.Y) - bounds.Min;
-    }
-
-    /// <summary>The point or the box that the panel opens beside, as <see cref="ChooseCorner"/> reads them; none for the saved position.</summary>
-    private static Rect? AnchorOf(Vector2 first, Vector2 second, Vector2 room)
-    {
-        if (first == Vector2.Zero)
-            return null;
-        if (first.X < second.X || first.Y < second.Y)
-            return Rect.FromMinMax(Vector2.Min(first, second), Vector2.Max(first, second));
-        var inside = second == Vector2.Zero && first.X <= room.X && first.Y <= room.Y && first.X >= 0 && first.Y >= 0;
-        return new Rect(first.X, inside ? room.Y - first.Y : first.Y, 0, 0);
     }
 
     private List<(WidgetBase Widget, float Height)> MeasureElements() =>
