@@ -93,7 +93,7 @@ public sealed class SampleChatTests : SampleGameTest
     }
 
     [Fact]
-    public void The_chat_shows_each_line_whole_or_not_at_all_at_its_top_and_bottom_edges()
+    public void The_chat_clips_its_lines_at_its_own_edges_wherever_it_is_scrolled()
     {
         Game.LogIn();
         Game.EnterWorld();
@@ -103,47 +103,19 @@ public sealed class SampleChatTests : SampleGameTest
         [
             "You receive 400 experience.",
             "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
-            "Quest accepted: Wolves at the Gate.",
             "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
-            "You gain 25 copper.",
         ];
-        for (var i = 0; i < 16; i++)
-        {
-            history.InsertChatString(said[i * 3 % said.Length]);
-            history.ScrollToEnd();
-            Step(2);
-            AssertNoLineIsCut(history, $"with {i + 1} lines at the end");
-        }
-        foreach (var position in (float[])[0.13f, 0.5f, 0.77f, 1])
-        {
-            history.scrollRect!.VerticalPosition = position;
-            Step(2);
-            AssertNoLineIsCut(history, $"scrolled to {position}");
-        }
-    }
-
-    /// <summary>Every text line of the shown entries lies wholly inside the part of the view that is drawn, or wholly outside.</summary>
-    private static void AssertNoLineIsCut(WidgetChatHistory history, string when)
-    {
+        for (var i = 0; i < 12; i++)
+            history.InsertChatString(said[i % said.Length]);
+        history.ScrollToEnd();
+        Step(2);
         var view = history.scrollRect!.Viewport!;
-        var drawn = view.Node.GetComponent<ClipMask>()!.Padding.Shrink(view.Rect);
-        var (top, bottom) = (view.LocalToScreen(new(0, drawn.YMax)).Y, view.LocalToScreen(new(0, drawn.YMin)).Y);
-        var shown = 0;
-        foreach (var label in history.contentTransform!.Node.GetComponentsInChildren<TextLabel>())
+        foreach (var position in (float[])[0, 0.13f, 0.5f, 0.77f, 1])
         {
-            foreach (var line in label.Layout.Lines)
-            {
-                var lineTop = label.RectLayout.LocalToScreen(new(0, line.Baseline + line.Ascent)).Y;
-                var lineBottom = label.RectLayout.LocalToScreen(new(0, line.Baseline - line.Descent)).Y;
-                var inside = lineTop <= top + 0.5f && lineBottom >= bottom - 0.5f;
-                var outside = lineBottom >= top - 0.5f || lineTop <= bottom + 0.5f;
-                Assert.True(
-                    inside || outside,
-                    $"{when}, the line {lineBottom:F1} to {lineTop:F1} of \"{label.Text}\" is cut by the view {bottom:F1} to {top:F1}."
-                );
-                shown += inside ? 1 : 0;
-            }
+            history.scrollRect.VerticalPosition = position;
+            Step(2);
+            var clip = view.Node.GetComponent<ClipMask>()!;
+            Assert.Equal(view.Rect, clip.Padding.Shrink(view.Rect));
         }
-        Assert.True(shown > 0, $"{when}, the chat shows no line.");
     }
 }

@@ -10,10 +10,6 @@ public partial class WidgetChatHistory
     private bool _autoScrollRequested;
     private double _autoScrollDeadline;
     private bool _isUserDragging;
-    private ClipMask? _clip;
-
-    /// <summary>Units of a line that may lie past an edge without the line counting as cut.</summary>
-    private const float CutTolerance = 0.5f;
 
     private bool UserIsScrolling =>
         _isUserDragging || (scrollRect != null && scrollRect.Velocity.LengthSquared() > 0.001f);
@@ -49,14 +45,14 @@ public partial class WidgetChatHistory
         _scrollPending = false;
         LayoutPass.RebuildNow(contentTransform);
         if (!_latestMessageTopAligned || _latestItem?.root.Rect is not { } newest || scrollRect.Viewport == null)
-            scrollRect.VerticalPosition = 0;
-        else
         {
-            var range = contentTransform.Height - scrollRect.Viewport.Height;
-            scrollRect.StopMovement();
-            scrollRect.VerticalPosition = range <= 0.01f ? 1 : 1 - Scalar.Clamp01(-newest.AnchoredPosition.Y / range);
+            scrollRect.VerticalPosition = 0;
+            return;
         }
-        ClipToWholeLines();
+
+        var range = contentTransform.Height - scrollRect.Viewport.Height;
+        scrollRect.StopMovement();
+        scrollRect.VerticalPosition = range <= 0.01f ? 1 : 1 - Scalar.Clamp01(-newest.AnchoredPosition.Y / range);
     }
 
     private void CreateScrollView()
@@ -65,7 +61,6 @@ public partial class WidgetChatHistory
         viewport.RectLayout.Stretch();
         viewport.Alpha = 0;
         SetClipsChildren(viewport.Node, true);
-        _clip = viewport.Node.GetComponent<ClipMask>();
 
         var column = CreateChild<ColumnArrangement>("Content", viewport.Node);
         (column.ControlWidth, column.ControlHeight, column.ExpandWidth, column.ExpandHeight) = (
@@ -99,43 +94,8 @@ public partial class WidgetChatHistory
 
     private void OnScrolled(Vector2 position)
     {
-        ClipToWholeLines();
         if (_autoScrollRequested && UserIsScrolling)
             PostponeAutoScroll();
-    }
-
-    /// <summary>
-    /// Hides whole any text line that an edge of the view would cut, so that no sliver of a line shows above the top
-    /// line or below the bottom one. The list ends flush with the newest line, so its top edge falls wherever the
-    /// heights of the lines above leave it.
-    /// </summary>
-    private void ClipToWholeLines()
-    {
-        if (_clip == null || contentTransform == null || scrollRect.Live()?.Viewport is not { } view)
-            return;
-        var (top, bottom) = (view.Rect.YMax, view.Rect.YMin);
-        var (hiddenTop, hiddenBottom) = (0f, 0f);
-        foreach (var item in _pool)
-        {
-            if (!item.root.ActiveSelf || item.root.Parent != contentTransform.Node)
-                continue;
-            var label = item.text;
-            // The label and the view share a scale, so a line is only shifted between their spaces.
-            var shift = label.RectLayout.RectIn(view).YMax - label.RectLayout.Rect.YMax;
-            var lines = label.Layout.Lines;
-            for (var j = 0; j < lines.Count; j++)
-            {
-                var (lineTop, lineBottom) = (
-                    lines[j].Baseline + lines[j].Ascent + shift,
-                    lines[j].Baseline - lines[j].Descent + shift
-                );
-                if (lineTop > top + CutTolerance && lineBottom < top - CutTolerance)
-                    hiddenTop = MathF.Max(hiddenTop, top - lineBottom);
-                if (lineBottom < bottom - CutTolerance && lineTop > bottom + CutTolerance)
-                    hiddenBottom = MathF.Max(hiddenBottom, lineTop - bottom);
-            }
-        }
-        _clip.Padding = new Insets(0, 0, hiddenTop, hiddenBottom);
     }
 
     private void ScrollWhenUserIsDone()
