@@ -137,6 +137,8 @@ public class PacketServer : IDisposable
         List<Session>? finished = null;
         foreach (var session in _sessions.ToArray())
         {
+            // What has come is handled before the limits, so that a login that has come by the end of its time counts.
+            var heard = HandleRequests(session);
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
                 session.Drop($"its hello did not come within {HelloTimeLimit} seconds");
             else if (
@@ -146,7 +148,7 @@ public class PacketServer : IDisposable
                 session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello");
             if (session.HasStoppedReading(seconds))
                 session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
-            if (HandleRequests(session) || !session.HasHello)
+            if (heard || !session.HasHello)
                 session.SilentFor = 0;
             else if ((session.SilentFor += seconds) > SilenceTimeLimit && !MayStaySilent(session))
                 session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");

@@ -70,6 +70,22 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
+    public void A_login_that_has_come_by_the_tick_that_ends_the_time_to_log_in_is_taken()
+    {
+        using var late = new SecondClient(_server.Port, counted: true);
+        StepUntil(() => TickWithin() && late.HasAnswered);
+        late.Agree();
+        _server.Tick(PacketServer.LoginTimeLimit - 1);
+
+        late.Send(new CLAskLogin());
+        WaitForInFlight();
+        _server.Tick(2);
+
+        Assert.NotNull(Assert.Single(_server.Sessions).Account);
+        Assert.False(late.IsHungUp);
+    }
+
+    [Fact]
     public void A_client_that_has_logged_in_and_sends_nothing_for_three_heartbeats_is_closed_and_one_that_speaks_stays()
     {
         var heard = 0;
