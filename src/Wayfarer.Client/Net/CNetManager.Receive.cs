@@ -57,7 +57,9 @@ public sealed partial class CNetManager
 
     /// <summary>
     /// Handles the packets that wait, in arrival order, until the frame's budget is spent; those left over are handled
-    /// by the flush that this one posts for the next frame.
+    /// by the flush that this one posts for the next frame. While the procedure holds packets back, which costs next to
+    /// nothing, the budget does not stop it: a burst that has come is held whole, and none of it is left for the frame
+    /// in which the world is entered, where it would run before the packets held ahead of it.
     /// </summary>
     public void FlushPendingPacketsOnMainThread()
     {
@@ -66,7 +68,7 @@ public sealed partial class CNetManager
         {
             for (
                 var handled = 0;
-                (handled == 0 || Clock.RealMilliseconds - start < PACKET_FRAME_BUDGET_MS)
+                (handled == 0 || ActiveProcedureHolds || Clock.RealMilliseconds - start < PACKET_FRAME_BUDGET_MS)
                     && _pendingMainThreadPackets.TryDequeue(out var entry);
                 handled++
             )
@@ -88,6 +90,8 @@ public sealed partial class CNetManager
                 ScheduleFlush();
         }
     }
+
+    private static bool ActiveProcedureHolds => CGameProcedure.GetActiveProcedure().Live() is { HoldsPackets: true };
 
     private async Task ReceiveLoop(
         Stream stream,

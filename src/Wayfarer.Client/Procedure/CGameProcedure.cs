@@ -83,6 +83,9 @@ public partial class CGameProcedure : Component
 
     public virtual void ProcessInput() { }
 
+    /// <summary>Whether the procedure now keeps what it is given, to run it later in the order of arrival.</summary>
+    public virtual bool HoldsPackets => false;
+
     /// <summary>True when the packet is done; false when the procedure keeps it and returns it to its pool later.</summary>
     public virtual bool ProcessPacket(Packet packet, CNetManager netManager)
     {

@@ -68,6 +68,26 @@ public sealed class ProcedureTests : ClientTest
     }
 
     [Fact]
+    public void A_burst_that_comes_as_the_scene_is_entered_is_held_whole_however_long_handling_takes()
+    {
+        RecordSent();
+        var enter = Activate<CGamePro_Enter>();
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_OK);
+        for (var time = 1; time <= 20; time++)
+            s_pNetManager.ReceivePacket(472, new Bytes().U32(time, 0).F32(0), s_pNetManager.CurrentEpoch);
+
+        // Each reading of the clock takes a millisecond: a frame's budget would be spent after a few packets.
+        Time.StepPerReading = TimeSpan.FromMilliseconds(1);
+        s_pNetManager.FlushPendingPacketsOnMainThread();
+        Time.StepPerReading = TimeSpan.Zero;
+        SetActiveProc(s_pProcMain); // the scene is entered in this frame, and the main procedure starts in the next
+        s_pNetManager.FlushPendingPacketsOnMainThread();
+        TickActive();
+
+        Assert.Equal(20u, s_pTimeSystem.GetWorldTime());
+    }
+
+    [Fact]
     public void Packets_held_for_the_scene_are_bounded_by_the_memory_they_hold_until_they_have_run()
     {
         RecordSent();

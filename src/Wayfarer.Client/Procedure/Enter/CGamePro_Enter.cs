@@ -85,8 +85,10 @@ public sealed partial class CGamePro_Enter : CGameProcedure
         }
     }
 
+    public override bool HoldsPackets => m_Status is ENTERSCENE_REQUESTING or ENTERSCENE_OK or ENTERSCENE_DOWNRES;
+
     public override bool ProcessPacket(Packet packet, CNetManager netManager) =>
-        m_Status is ENTERSCENE_REQUESTING or ENTERSCENE_OK or ENTERSCENE_DOWNRES && packet is not GCEnterScene
+        HoldsPackets && packet is not GCEnterScene
             ? DelayPacketUntilEnterScene(packet)
             : base.ProcessPacket(packet, netManager);
 

@@ -66,6 +66,8 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
         }
     }
 
+    public override bool HoldsPackets => true;
+
     public override bool ProcessPacket(Packet packet, CNetManager netManager)
     {
         if (packet is GCConnect connect)
