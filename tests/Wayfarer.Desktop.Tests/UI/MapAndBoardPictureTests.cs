@@ -115,17 +115,32 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
     }
 
     [Fact]
-    public void InAMeleeEveryNameStaysClearOfTheOthersAndOfTheNumbers()
+    public void InAMeleeEachNameStandsAtItsOwnBodysHeightAndTheNumbersStayClearOfTheNames()
     {
         Game.Play();
         var world = Game.Server.World;
         var me = world.Players.Single();
-        world.Teleport(me, new(92, 69));
-        StepUntil(() => Vector2.Distance(Mine(me.Id), new(92, 69)) < 0.1f, 0.1f);
+        // Level with the nearest wolf, so that the two meet side by side before the camera.
+        world.Teleport(me, new(91.5f, 64.1f));
+        StepUntil(() => Vector2.Distance(Mine(me.Id), new(91.5f, 64.1f)) < 0.1f, 0.1f);
         CObjectManager.GetMe().SwitchEnemyTarget();
         var wolf = world.Creatures.Single(creature =>
             creature.Id == CObjectManager.GetMe().GetMainTarget()?.GetServerID()
         );
+        StepUntil(
+            () =>
+                CObjectManager.GetMe().FindServerObject(wolf.Id) is CObject_Character { } beast
+                && beast.GetInfoBoard() is UICreatureBoard { m_pName.Renderer.IsVisible: true },
+            0.1f
+        );
+
+        // Standing, each name sits just above the top of its own body: the wolf's well below the hero's.
+        foreach (var id in new[] { me.Id, wolf.Id })
+        {
+            var above = Board(id).Node.Position.Y - BodyTop(id);
+            Assert.InRange(above, 0.1f, 0.35f);
+        }
+
         Game.Click("Hud_Skill1");
         StepUntil(() => wolf.Health < wolf.MaxHealth && Vector2.Distance(wolf.Position, me.Position) < 2.5f, 0.1f);
         var seen = (numbers: 0, frames: 0);
@@ -156,6 +171,14 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
             }
         }
         Assert.True(seen.frames > 10 && seen.numbers > 0, $"{seen}");
+    }
+
+    // The world height of the top of what the character's body draws.
+    private static float BodyTop(int serverId)
+    {
+        var character = Character(serverId);
+        Assert.True(LogicModel.TryGetModelRendererWorldBounds(character.GetMainSceneNode(), false, out var body));
+        return body.Max.Y;
     }
 
     private static Rect AreaOf(Renderer renderer) => ScreenArea.Of(Camera.Main!, renderer.Bounds);

@@ -46,58 +46,6 @@ public class NameBoardTests : ClientTest
         Assert.Equal(0.6f, fresh.Node.LocalScale.X, 3);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(40)]
-    public void BoardsOfCharactersWhoStandCloseDoNotCoverEachOtherAndTheNearestKeepsItsHeight(float pitch)
-    {
-        // A hero 2 units tall, a wolf just behind it and a boar just beside the wolf; a fourth stands apart.
-        _camera.Node.Rotation = Quaternion.Euler(pitch, 0, 0);
-        _camera.Node.Position = _owner.Position + new Vector3(0, 2, 0) - _camera.Node.Rotation * new Vector3(0, 0, 12);
-        _board.SetElement_Name("Wanderer", "");
-        var others = new (Vector3 At, float Height, string Name)[]
-        {
-            (new(0.3f, 0, 1), 1.5f, "Grey Wolf"),
-            (new(-0.6f, 0, 1.4f), 1.6f, "Wild Boar"),
-            (new(6, 0, 0), 1.5f, "Far Wolf"),
-        };
-        var boards = new List<(UICreatureBoard Board, Node Owner, float Height)> { (_board, _owner, 2) };
-        foreach (var (at, height, name) in others)
-        {
-            var owner = new Node { Position = _owner.Position + at };
-            boards.Add((_boards.CreateCreatureBoard(owner), owner, height));
-            boards[^1].Board.SetElement_Name(name, "");
-        }
-        foreach (var (board, _, height) in boards)
-            board.SetPositionHeight(height);
-        StepUntil(() => boards.TrueForAll(each => each.Board.m_pName.Renderer.IsVisible));
-        Step(6);
-
-        var areas = boards.Select(each => ScreenAreaOf(each.Board)).ToList();
-        for (var i = 0; i < areas.Count; i++)
-        for (var k = 0; k < i; k++)
-            Assert.False(
-                areas[i].Overlaps(areas[k]),
-                $"{boards[i].Board.m_pName.Text} covers {boards[k].Board.m_pName.Text}"
-            );
-        // The nearest, and the one that stands apart, are at their own bodies' heights; none is below its own.
-        foreach (var (board, owner, height) in boards)
-        {
-            var above = board.Node.Position.Y - owner.Position.Y;
-            var apart = board == _board || board.m_pName.Text == "Far Wolf";
-            Assert.True(
-                apart ? MathF.Abs(above - height) < 1e-4f : above > height - 1e-4f,
-                $"{board.m_pName.Text}: {above}"
-            );
-        }
-
-        // A board lifted goes back to its own height once its character walks apart.
-        var (wolf, wolfOwner, wolfHeight) = boards[1];
-        wolfOwner.Position = _owner.Position + new Vector3(-6, 0, 1);
-        Step(6);
-        Assert.Equal(wolfHeight, wolf.Node.Position.Y - wolfOwner.Position.Y, 4);
-    }
-
     [Fact]
     public void ABoardThatNoCameraDrewIsLeftAsItStandsUntilOneDoes()
     {
@@ -372,8 +320,6 @@ public class NameBoardTests : ClientTest
         foreach (var label in new[] { _board.m_pName, _board.m_pTitle })
             Assert.Equal((Color.Red, 0.25f, 0.2f), (label.OutlineColor, label.OutlineWidth, label.FaceDilate));
     }
-
-    private Rect ScreenAreaOf(UICreatureBoard board) => ScreenArea.Of(_camera, board.m_pName.Renderer.Bounds);
 
     /// <summary>Prepares every camera's frame, so that renderers know whether a camera saw them, and draws nothing.</summary>
     private sealed class CullingBackend : IRenderBackend
