@@ -4,8 +4,18 @@ namespace Wayfarer.Client.Net;
 
 public sealed partial class CNetManager
 {
-    /// <summary>Milliseconds of real time that one frame spends on received packets; the rest wait for the next.</summary>
+    /// <summary>
+    /// Milliseconds of real time that one frame spends on received packets at the least; the rest wait for the next.
+    /// </summary>
     public const double PACKET_FRAME_BUDGET_MS = 4;
+
+    /// <summary>
+    /// The share of the rest of the frame before that a frame may spend on received packets, where that is more than
+    /// <see cref="PACKET_FRAME_BUDGET_MS"/>: a flood then slows the game by a fifth at most, while on a machine whose
+    /// frames are slow, and whose packets are as slow to handle, a scene's first packets still take a frame or two.
+    /// A stalled frame counts as long as the longest step of the game's clock.
+    /// </summary>
+    public const double PACKET_FRAME_SHARE = 0.2;
 
     /// <summary>
     /// How many received packets may wait to be handled. A server that sends faster than the game handles for so long
@@ -24,6 +34,7 @@ public sealed partial class CNetManager
     private int _pendingMainThreadFlushScheduled;
     private int _waitingPackets;
     private long _waitingBytes;
+    private (int Frame, double Milliseconds) _lastFlush;
 
     /// <summary>The bytes charged to the packet that the main thread is handling now; 0 outside a flush.</summary>
     internal long HandledPacketBytes { get; private set; }
@@ -64,11 +75,12 @@ public sealed partial class CNetManager
     public void FlushPendingPacketsOnMainThread()
     {
         var start = Clock.RealMilliseconds;
+        var budget = FrameBudget();
         try
         {
             for (
                 var handled = 0;
-                (handled == 0 || ActiveProcedureHolds || Clock.RealMilliseconds - start < PACKET_FRAME_BUDGET_MS)
+                (handled == 0 || ActiveProcedureHolds || Clock.RealMilliseconds - start < budget)
                     && _pendingMainThreadPackets.TryDequeue(out var entry);
                 handled++
             )
@@ -83,6 +95,7 @@ public sealed partial class CNetManager
         }
         finally
         {
+            _lastFlush = (Clock.FrameCount, Clock.RealMilliseconds - start);
             HandledPacketBytes = 0;
             // A packet that arrived during the flush saw the flag still set and scheduled nothing.
             Interlocked.Exchange(ref _pendingMainThreadFlushScheduled, 0);
@@ -92,6 +105,15 @@ public sealed partial class CNetManager
     }
 
     private static bool ActiveProcedureHolds => CGameProcedure.GetActiveProcedure().Live() is { HoldsPackets: true };
+
+    /// <summary>The milliseconds that this frame may spend on packets, from what the frame before spent on all else.</summary>
+    private double FrameBudget()
+    {
+        var before = Clock.UnscaledDeltaTime * 1000.0;
+        if (_lastFlush.Frame == Clock.FrameCount - 1)
+            before -= _lastFlush.Milliseconds;
+        return Math.Max(PACKET_FRAME_BUDGET_MS, Math.Min(before, Clock.MaximumDeltaTime * 1000.0) * PACKET_FRAME_SHARE);
+    }
 
     private async Task ReceiveLoop(
         Stream stream,

@@ -34,25 +34,42 @@ public sealed class FloodingServerTests : ClientTest
     public void A_burst_is_handled_in_order_over_frames_none_of_which_spends_more_than_its_budget_on_packets()
     {
         const int Burst = 3000;
-        var cipher = Connect();
-        var counted = InFlight.Join(_server!)!; // each frame waits until the whole burst waits to be handled
-        using (var stream = new NetworkStream(_server!, ownsSocket: false))
-        {
-            for (var i = 0; i < Burst; i++)
-            {
-                var frame = cipher.Seal(PacketID_t.PACKET_GC_WORLD_TIME, WorldTime(i));
-                counted.Sending(PacketID_t.PACKET_GC_WORLD_TIME, frame.Length);
-                stream.Write(frame);
-            }
-        }
+        SendBurst(Burst);
 
         StepUntil(() => _procedure.Times.Count == Burst);
 
         Assert.Equal(Enumerable.Range(0, Burst).Select(time => (uint)time), _procedure.Times);
-        var perFrame = _procedure.Frames.CountBy(frame => frame).Select(frame => frame.Value).ToList();
+        var perFrame = PacketsPerFrame();
         Assert.True(perFrame.Count > 1, "the whole burst was handled in one frame");
         Assert.InRange(perFrame.Max() * MillisecondsEach, 0, CNetManager.PACKET_FRAME_BUDGET_MS + MillisecondsEach);
         Assert.Equal(ConnectionState.Ready, _net.connectionState);
+    }
+
+    // Where drawing alone takes a tenth of a second or more, handling each packet takes as long, and a scene's first
+    // packets held to the budget of a quick frame would come in over seconds. Such a frame spends a fifth of its
+    // length on packets, and a stalled one no more than a fifth of the clock's longest step, a third of a second.
+    [Theory]
+    [InlineData(0.05f, 10)]
+    [InlineData(0.15f, 30)]
+    [InlineData(2f, 66.67)]
+    public void A_slow_frame_spends_a_fifth_of_its_length_on_a_burst(float frameSeconds, double milliseconds)
+    {
+        const int Burst = 3000;
+        SendBurst(Burst);
+
+        StepUntil(() => _procedure.Times.Count == Burst, frameSeconds);
+
+        var perFrame = PacketsPerFrame();
+        Assert.All(
+            perFrame[..^1],
+            count =>
+                Assert.InRange(
+                    count * MillisecondsEach,
+                    milliseconds - MillisecondsEach,
+                    milliseconds + MillisecondsEach
+                )
+        );
+        Assert.InRange(perFrame[^1] * MillisecondsEach, 0, milliseconds + MillisecondsEach);
     }
 
     // Far more than may wait, in packets and in the memory that they would hold: world times, and empty league lists,
@@ -108,6 +125,23 @@ public sealed class FloodingServerTests : ClientTest
             return -1;
         }
     }
+
+    // Sends world times numbered from 0, which all wait to be handled once the frame that receives them has ended.
+    private void SendBurst(int count)
+    {
+        var cipher = Connect();
+        var counted = InFlight.Join(_server!)!;
+        using var stream = new NetworkStream(_server!, ownsSocket: false);
+        for (var i = 0; i < count; i++)
+        {
+            var frame = cipher.Seal(PacketID_t.PACKET_GC_WORLD_TIME, WorldTime(i));
+            counted.Sending(PacketID_t.PACKET_GC_WORLD_TIME, frame.Length);
+            stream.Write(frame);
+        }
+    }
+
+    private List<int> PacketsPerFrame() =>
+        [.. _procedure.Frames.CountBy(frame => frame).OrderBy(frame => frame.Key).Select(frame => frame.Value)];
 
     private ServerCipher Connect()
     {
