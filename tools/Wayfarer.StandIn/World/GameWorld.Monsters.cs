@@ -22,14 +22,9 @@ public sealed partial class GameWorld
             return;
         }
 
-        // A beast takes on a foe within its chase of its home, and goes on after its foe, wherever that foe stands, until
-        // it would pass that chase itself: so a foe who strikes it from beyond the chase is still answered.
         bool CanChase(Player player) =>
             player is { IsAlive: true, HasArrived: true }
-            && (
-                Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase
-                || (player == monster.Enemy && Vector2.Distance(monster.Position, monster.Home) <= monster.Kind.Chase)
-            );
+            && Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase;
 
         if (monster.Enemy is { } lost && !CanChase(lost))
         {
