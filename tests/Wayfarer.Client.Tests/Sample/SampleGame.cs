@@ -97,6 +97,28 @@ public sealed class SampleGame(
         click(Widget(widget).rectTransform.ScreenRect.Center);
     }
 
+    /// <summary>
+    /// Clicks a character a little above its feet, once the game holds it and its figure shows under the pointer, which
+    /// may be a while after it is there, and waits for its dialog to open.
+    /// </summary>
+    public void TalkTo(Creature npc)
+    {
+        test.StepUntil(() => FigureOf(npc) is { } at && IsUnder(at, npc), 0.1f, $"the figure of {npc.Id} shows");
+        click(FigureOf(npc)!.Value);
+        test.StepUntil(() => IsShown("NpcDialog"), 0.1f, "the dialog opens");
+    }
+
+    private static Vector2? FigureOf(Creature npc)
+    {
+        if (CObjectManager.GetMe().FindServerObject(npc.Id) is not { } held)
+            return null;
+        var feet = held.GetPosition();
+        return Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY;
+    }
+
+    private static bool IsUnder(Vector2 point, Creature npc) =>
+        CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID() == npc.Id;
+
     /// <summary>Replaces the text of an edit box.</summary>
     public void Type(string widget, string text)
     {

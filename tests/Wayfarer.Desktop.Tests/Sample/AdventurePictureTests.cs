@@ -86,7 +86,7 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Until(() => Pool.UserBag_GetItem(0)?.GetNumber() == potions - 1);
         Picture("bag");
 
-        TalkTo(elder);
+        Game.TalkTo(elder);
         Game.Click("Dialog_Option1");
         Game.Click("Shop_Buy1");
         Until(() => Pool.UserBag_GetItem(0)?.GetNumber() == potions);
@@ -108,16 +108,9 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Picture("highlands", seconds: 2);
     }
 
-    private void TalkTo(Creature elder)
-    {
-        var feet = CObjectManager.GetMe().FindServerObject(elder.Id)!.GetPosition();
-        Click(Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY);
-        Until(() => IsShown("NpcDialog"));
-    }
-
     private void AskForTheQuest(Creature elder)
     {
-        TalkTo(elder);
+        Game.TalkTo(elder);
         Game.Click("Dialog_Option1");
         Until(() => IsShown("NpcDialog") && IsVisible("Dialog_Confirm"));
     }

@@ -39,8 +39,10 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 Feet = Px(640, 385);
     private static readonly Vector2 PixelsPerMetre = Px(37, 24);
 
-    // Where the Elder stands in the village.
+    // Where the Elder stands in the village, and where his body shows at the start: at the right of the square, below
+    // the hero.
     private static readonly Vector2 Elder = new(68, 68);
+    private static readonly Vector2 ElderAtTheStart = Px(845, 490);
 
     private static readonly Vector2 AccountBox = Px(640, 323);
     private static readonly Vector2 PasswordBox = Px(640, 398);
@@ -173,13 +175,15 @@ public sealed partial class PlaythroughTests : IDisposable
         _window.Click(EnterButton);
         Until(() => _record.Player is { Scene: 0 }, "the hero arrives in the village");
         Until(() => HealthAndMana(Capture()) == (1, 1), "the player frame shows full health and mana");
+        // The player frame can show before the others in the village do: the Elder's body comes only once the game has
+        // asked the server about him.
+        Until(() => ElderShows(Capture()), "the Elder shows at the right of the square");
         Picture("village");
     }
 
     private void TakeTheQuest()
     {
-        // At the start the Elder stands at the right of the square, below the hero.
-        _window.Click(Px(845, 490));
+        _window.Click(ElderAtTheStart);
         Until(() => DialogShows(Capture()), "the Elder's dialog opens");
         _window.Click(FirstOption);
         Until(() => ConfirmShows(Capture()), "the Elder offers the quest");
@@ -755,6 +759,17 @@ public sealed partial class PlaythroughTests : IDisposable
                 / 10,
             MathF.Round(Share(picture, pixel => pixel.B > 130 && pixel.R < 90, 110, 77, 196, 1) * 10) / 10
         );
+
+    /// <summary>Whether the Elder's purple robe shows where he stands at the start, below his face and beard.</summary>
+    private static bool ElderShows(Picture picture) =>
+        Share(
+            picture,
+            pixel => pixel.B > pixel.G + 30 && pixel.R > pixel.G + 10 && pixel.B > pixel.R + 10,
+            825,
+            455,
+            40,
+            70
+        ) > 0.1f;
 
     /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
     private static bool ConfirmShows(Picture picture) =>

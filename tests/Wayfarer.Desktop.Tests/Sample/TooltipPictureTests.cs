@@ -60,7 +60,7 @@ public sealed class TooltipPictureTests : SampleWindowTest
             CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } seen && Vector2.Distance(seen, near) < 0.1f
         );
 
-        TalkTo(elder);
+        Game.TalkTo(elder);
         Game.Click("Dialog_Option1");
         Until(() => IsShown("NpcDialog") && TextOf("Dialog_Confirm") == "Accept");
         TakeScreenshot("tooltip-quest-page-with-its-rewards");
@@ -74,7 +74,7 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Contains("Attack +22", StringComparison.Ordinal));
         TakeScreenshot("tooltip-of-the-ember-blade");
 
-        TalkTo(elder);
+        Game.TalkTo(elder);
         Game.Click("Dialog_Option2");
         Until(() => IsShown("Shop") && IsShown("Bag"));
         RightClick($"Bag_Item{SlotOf(20100001) + 1}");
@@ -85,13 +85,6 @@ public sealed class TooltipPictureTests : SampleWindowTest
 
     private static int SlotOf(int item) =>
         Enumerable.Range(0, 20).First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == item);
-
-    private void TalkTo(StandIn.Creature npc)
-    {
-        var feet = CObjectManager.GetMe().FindServerObject(npc.Id)!.GetPosition();
-        Click(Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY);
-        Until(() => IsShown("NpcDialog"));
-    }
 
     private void RightClick(string widget)
     {
