@@ -294,6 +294,46 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.True(Seen(Wolf) == null);
     }
 
+    /// <summary>
+    /// A client that has yet to download the scene beyond holds the change back, and asks nothing: the portal takes the
+    /// player again once it has been left and entered anew.
+    /// </summary>
+    [Fact]
+    public void A_portal_left_without_changing_scene_takes_the_player_when_it_is_entered_again()
+    {
+        const int Kim = 2002;
+        var character = new Character { Guid = Kim, Name = "Kim" };
+        Server.Accounts.Add(new("kim", "pw", [character]));
+        using var other = new SecondClient(Server.Game.Port);
+        StepUntil(() => other.HasAnswered);
+        other.Agree();
+        other.Send(new CGConnect { m_nKey = (uint)Server.Game.GrantEntry(character), m_nGUID = Kim });
+        other.Send(new CGEnterScene());
+        other.Send(new CGCharAskBaseAttrib { m_nTargetID = Kim });
+        StepUntil(() => Server.World.Players.Any(player => player.Id == Kim && player.HasArrived));
+        var kim = Server.World.Players.Single(player => player.Id == Kim);
+
+        for (var entry = 1; entry <= 2; entry++)
+        {
+            WalkKim(from: new(64, 44), to: new(64, 34));
+            other.AnswerTo(this, Server, Ids.GC_NOTIFY_CHANGE_SCENE, $"Kim entering the portal time {entry}");
+            WalkKim(from: kim.Position, to: new(64, 44));
+            StepUntil(() => kim.Position == new Vector2(64, 44));
+        }
+
+        void WalkKim(Vector2 from, Vector2 to) =>
+            other.Send(
+                new CGCharMove
+                {
+                    handleID = 1,
+                    m_objID = Kim,
+                    posWorld = new(from.X, from.Y),
+                    numTargetPos = 1,
+                    targetPos = [new(to.X, to.Y)],
+                }
+            );
+    }
+
     [Fact]
     public void Another_connection_appears_as_a_player_walks_and_leaves()
     {

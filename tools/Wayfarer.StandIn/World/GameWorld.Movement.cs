@@ -70,10 +70,14 @@ public sealed partial class GameWorld
 
     private SceneData? SceneOf(Actor actor) => Array.Find(Data.Scenes, scene => scene.Id == actor.Scene);
 
+    // A client that has yet to download the scene beyond holds the change back and asks nothing; once the player has
+    // stepped off the portal, entering it again orders the change anew.
     private void UsePortal(Player player)
     {
         var portal = SceneOf(player)
             ?.Portals.FirstOrDefault(gate => Vector2.Distance(gate.At, player.Position) <= gate.Radius);
+        if (portal is null)
+            player.IsLeaving = false;
         if (portal is null || player.IsLeaving)
             return;
         player.IsLeaving = true;
