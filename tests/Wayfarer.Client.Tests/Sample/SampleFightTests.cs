@@ -50,6 +50,33 @@ public sealed class SampleFightTests : SampleGameTest
         Assert.True(MeOnServer.IsAlive);
     }
 
+    // The hero stands past the wolf's chase from its home, within the bolt's reach of the wolf: struck, the wolf comes
+    // at the hero all the same, so that the fight goes on.
+    [Fact]
+    public void A_wolf_bolted_from_beyond_its_chase_comes_at_the_hero_and_falls()
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var wolf = Wolf;
+        wolf.Home = wolf.Position - new Vector2(5, 0);
+        World.Teleport(MeOnServer, wolf.Position + new Vector2(9.5f, 0));
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), MeOnServer.Position) < 0.1f);
+        StepUntil(() => Seen(wolf).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 });
+        Click(FigureOnScreen(Seen(wolf)!));
+        StepUntil(() => CObjectManager.GetMe().GetMainTarget() == Seen(wolf));
+
+        InputFeed.Tap(Key.F2);
+        StepUntil(() => InputFeed.IsDrained);
+        StepUntil(() => wolf.Health < wolf.MaxHealth);
+        Assert.True(Vector2.Distance(MeOnServer.Position, wolf.Home) > wolf.Kind.Chase);
+        wolf.NextThought = 0;
+
+        var until = Clock.UnscaledTime + Patience;
+        StepUntil(() => !wolf.IsAlive || Clock.UnscaledTime > until);
+        Assert.False(wolf.IsAlive, $"The wolf stands with {wolf.Health} of {wolf.MaxHealth}.");
+        Assert.True(MeOnServer.IsAlive);
+    }
+
     private const int Potion = 30001001;
 
     private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);

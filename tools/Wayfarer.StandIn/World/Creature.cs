@@ -22,6 +22,9 @@ public sealed class Creature(int id, int scene, CreatureKind kind, Vector2 home,
     public bool IsPresent { get; set; } = true;
     public Player? Enemy { get; set; }
 
+    /// <summary>The player who struck it last and where that player stood then.</summary>
+    public (Player Striker, Vector2 At)? StruckFrom { get; set; }
+
     /// <summary>The world's time at which it next decides something.</summary>
     public double NextThought { get; set; }
 

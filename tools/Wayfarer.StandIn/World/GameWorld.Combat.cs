@@ -27,6 +27,7 @@ public sealed partial class GameWorld
         else if (victim is Creature monster && attacker is Player hunter)
         {
             monster.Enemy ??= hunter;
+            monster.StruckFrom = (hunter, hunter.Position);
             if (monster.IsAlive)
                 return;
             monster.NextThought = Now + CorpseSeconds;

@@ -8,6 +8,9 @@ public sealed partial class GameWorld
     // and stands this far apart from the other beasts there.
     private const float StandOff = MeleeRange * 0.75f;
     private const float Spacing = 1;
+
+    // How far a striker may stand from where it struck and still be taken to stand there.
+    private const float StillSlack = 0.5f;
     private const float ThoughtSeconds = 0.5f;
     private const float AttackSeconds = 1.5f;
     private const float CorpseSeconds = 3;
@@ -22,13 +25,20 @@ public sealed partial class GameWorld
             return;
         }
 
+        // A beast takes on a foe within its chase of its home, and also one who struck it from farther, within the
+        // reach of that blow, for as long as that foe stands where it struck from: one who walks off is let go.
         bool CanChase(Player player) =>
             player is { IsAlive: true, HasArrived: true }
-            && Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase;
+            && (
+                Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase
+                || monster.StruckFrom is var (striker, at)
+                    && striker == player
+                    && Vector2.Distance(player.Position, at) <= StillSlack
+            );
 
         if (monster.Enemy is { } lost && !CanChase(lost))
         {
-            monster.Enemy = null;
+            (monster.Enemy, monster.StruckFrom) = (null, null);
             Walk(monster, monster.Home);
         }
         monster.Enemy ??= PlayersIn(monster.Scene)
@@ -127,7 +137,12 @@ public sealed partial class GameWorld
         if (monster.IsPresent)
         {
             monster.Home = ReturnSpot(monster);
-            (monster.Health, monster.Position, monster.Enemy) = (monster.MaxHealth, monster.Home, null);
+            (monster.Health, monster.Position, monster.Enemy, monster.StruckFrom) = (
+                monster.MaxHealth,
+                monster.Home,
+                null,
+                null
+            );
             Announce(monster);
         }
         else
