@@ -173,6 +173,8 @@ public sealed class SampleQuestTests : SampleGameTest
     private void FightTheNearest()
     {
         Pause();
+        // With every beast about fallen at once, the newcomer waits for one to come back.
+        Until(() => Beasts.Any());
         var beast = Beasts.MinBy(beast => beast.DistanceTo(MeOnServer));
         Assert.NotNull(beast);
         // A click far away lands on the ground; the newcomer walks up to where the beast can be clicked.
