@@ -118,4 +118,24 @@ public sealed class SampleChatTests : SampleGameTest
             Assert.Equal(view.Rect, clip.Padding.Shrink(view.Rect));
         }
     }
+
+    // The clock is stepped by hand, so the time the view takes to reach a new line is the chat's own rest alone.
+    [Fact]
+    public void A_new_chat_line_shows_within_a_moment()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        for (var i = 0; i < 12; i++)
+            history.InsertChatString($"Line {i} of the village's gossip.");
+        history.ScrollToEnd();
+        Step(2);
+        history.scrollRect!.VerticalPosition = 1;
+        Step(2);
+
+        var said = Clock.UnscaledTime;
+        history.InsertChatString("The newest line.");
+        StepUntil(() => history.scrollRect.VerticalPosition < 0.001f);
+        Assert.True(Clock.UnscaledTime - said < 0.5, $"The line showed {Clock.UnscaledTime - said:0.00} s late.");
+    }
 }

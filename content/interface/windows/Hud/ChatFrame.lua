@@ -9,6 +9,8 @@ end
 function ChatFrame_OnLoad()
     Talk:SetMaxSaveNumber(50)
     Talk:RegisterWindowItem(Chat_History)
+    -- A new line shows almost at once; the short rest still keeps the view from jumping under a player who scrolls.
+    Chat_History.autoScrollDelaySeconds = 0.25
 end
 
 function ChatFrame_OnEvent(event)
