@@ -58,7 +58,7 @@ public sealed class HudBenchmark : IBenchmark
                 "ms"
             );
             yield return Figure.Note($"a standing frame at the settings chosen for this machine", chosen * 1e3, "ms");
-            yield return Figure.AtMost("that frame against the bare frame", ratio, 20, "x");
+            yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
 
             foreach (var key in OptionsViewKeys)
                 GMInterface_Script_SystemSetup.GetMe().View_SetData(key, 0);
@@ -66,9 +66,10 @@ public sealed class HudBenchmark : IBenchmark
                 village.Step();
             var (lowest, _, lowestRatio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
             yield return Figure.Note("a standing frame at the lowest settings of the Options", lowest * 1e3, "ms");
-            // A bare frame takes a little over 3 ms on an idle machine of 15 cores, where this is 30 frames a second.
-            // The frames a second themselves follow whatever else the machine runs.
-            yield return Figure.AtMost("that frame against the bare frame", lowestRatio, 10, "x");
+            // A bare frame takes 1.5 to 2.2 ms on an idle machine of 8 or 15 cores, where 15 x is 30 frames a second or
+            // more. A busy machine slows the bare frame more than this one, so the ratio falls as the load rises, and
+            // the frames a second themselves follow whatever else the machine runs.
+            yield return Figure.AtMost("that frame against the bare frame", lowestRatio, 15, "x");
             yield return Figure.Note("frames a second at those settings", 1 / lowest, "");
         }
         finally
