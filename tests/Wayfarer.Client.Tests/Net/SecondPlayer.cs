@@ -8,6 +8,10 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class SecondPlayer : IDisposable
 {
+    /// <summary>The stand-in's ticks a second in these tests, and the seconds one tick stands for.</summary>
+    public const int TicksASecond = 10;
+    public const float TickTime = 1f / TicksASecond;
+
     private readonly EngineTest _test;
     private readonly StandInServer _server;
     private bool _loggedIn;

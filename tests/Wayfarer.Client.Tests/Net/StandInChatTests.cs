@@ -6,8 +6,8 @@ namespace Wayfarer.Client.Tests;
 /// <summary>The stand-in's chat beside a player who floods it, on the server's own time.</summary>
 public sealed class StandInChatTests : EngineTest
 {
-    private const float TickTime = 0.1f;
-    private const int TicksASecond = 10;
+    private const float TickTime = SecondPlayer.TickTime;
+    private const int TicksASecond = SecondPlayer.TicksASecond;
     private const byte NearChat = 0;
     private const byte PrivateChat = 3;
     private const byte SystemChat = 4;

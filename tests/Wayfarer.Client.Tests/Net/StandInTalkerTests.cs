@@ -8,8 +8,8 @@ namespace Wayfarer.Client.Tests;
 public sealed class StandInTalkerTests : EngineTest
 {
     private const int Talkers = 220;
-    private const float TickTime = 0.1f;
-    private const int TicksASecond = 10;
+    private const float TickTime = SecondPlayer.TickTime;
+    private const int TicksASecond = SecondPlayer.TicksASecond;
     private const int Seconds = 20; // less than a client has to log in: the talkers' time never runs out
 
     private readonly StringWriter _log = new();
