@@ -111,8 +111,10 @@ public sealed class CActionDataMgr : Component
     /// <summary>-1 when the model has no line for that action.</summary>
     public bool TryGetActionSetLineKey(int key, int actionId, out int lineKey)
     {
-        lineKey = -1;
-        return GetActionSetLineMapForModel(key).TryGetValue(actionId, out lineKey);
+        bool found = GetActionSetLineMapForModel(key).TryGetValue(actionId, out lineKey);
+        if (!found)
+            lineKey = -1;
+        return found;
     }
 
     private Dictionary<int, int> GetActionSetLineMapForModel(int key)
