@@ -22,6 +22,21 @@ public sealed class ScriptHostTests : ClientTest
         Assert.Equal("bag", shop.GetLuaObject()["noted"]);
     }
 
+    [Fact]
+    public void AnInstanceFieldIsStoredThroughTheGlobalRawsetOfTheMoment()
+    {
+        tScriptEnvironment bag = Host.NewEnvironment("Bag", "Bag.lua");
+        bag.SetInstanceField("Bag_Close", 1);
+        bag.DoString("local keep = rawset; rawset = function(t, k, v) keep(t, k, v * 10) end");
+
+        bag.SetInstanceField("Bag_Open", 2);
+        bag.DoString("rawset = function() error('no stores') end");
+
+        Assert.Equal((1, 20), (bag.GetLuaObject().Get<int>("Bag_Close"), bag.GetLuaObject().Get<int>("Bag_Open")));
+        var error = Assert.Throws<LuaException>(() => bag.SetInstanceField("Bag_Shut", 3));
+        Assert.Contains("no stores", error.Message);
+    }
+
     [Theory]
     [InlineData("before = 1\nerror('late')", "Bag.lua:2: late", 1)]
     [InlineData("before = 1\n\nif", "Bag.lua:3:", 0)]

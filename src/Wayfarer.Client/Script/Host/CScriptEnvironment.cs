@@ -13,6 +13,9 @@ public sealed class CScriptEnvironment : tScriptEnvironment
         end
         """;
 
+    // Runs in the shared globals, so `rawset` is whatever the global of that name holds at the call.
+    private const string RawSetByGlobal = "local t, k, v = ...\nrawset(t, k, v)";
+
     private static readonly ImmutableArray<string> s_InstanceKeys = ["this", "owner", "context", "_G"];
 
     private readonly string m_strName;
@@ -22,6 +25,7 @@ public sealed class CScriptEnvironment : tScriptEnvironment
     private readonly LuaTable m_env;
     private readonly LuaTable m_global;
     private readonly LuaTable m_meta;
+    private readonly LuaFunction m_rawSet;
 
     public CScriptEnvironment(string szName, string szFileName)
     {
@@ -32,6 +36,7 @@ public sealed class CScriptEnvironment : tScriptEnvironment
         m_global = m_lua.Globals;
         m_env = m_lua.NewTable();
         m_meta = m_lua.NewTable();
+        m_rawSet = m_lua.Load(RawSetByGlobal, "CScriptEnvironment.SetInstanceField");
 
         using LuaFunction newIndex = CreateNewIndex();
         m_meta["__index"] = m_global;
@@ -73,7 +78,8 @@ public sealed class CScriptEnvironment : tScriptEnvironment
 
     public void DoString_WithGenException(string szString) => DoString(szString);
 
-    public override void SetInstanceField(string key, object? value) => m_env.RawSet(key, value);
+    /// <summary>Stores past the environment's write rule; an error of the global <c>rawset</c> reaches the caller.</summary>
+    public override void SetInstanceField(string key, object? value) => m_rawSet.Call(m_env, key, value);
 
     public override void SetThis(object? thisObj) => SetInstanceField("this", thisObj);
 
