@@ -140,6 +140,27 @@ public sealed class QuestScriptTests : FacadeTest
         );
     }
 
+    // A removed mission leaves a cleaned record with an id of -1: the slot is empty to tracking, which drops it and
+    // opens nothing, though the quest log still reads the record.
+    [Fact]
+    public void ASlotThatARemovedMissionLeftIsNotTracked()
+    {
+        Accept("MisDescBegin");
+        Lua("DataPool:SetMissionTrackOpen(0, 1)");
+        Assert.Equal("True|True", Lua("DataPool:IsMissionTrackOpen(), DataPool:IsMissionTrackOpen(0)"));
+
+        CUIDataPool.GetMe().GetMySelfDetailAttrib().RemoveMission(5);
+        Raised.Take();
+
+        Assert.Equal("False|False", Lua("DataPool:IsMissionTrackOpen(0), DataPool:IsMissionTrackOpen()"));
+        Lua("DataPool:SetMissionTrackOpen(0, 1)");
+        Assert.Equal(
+            "False|mission_info|nil",
+            Lua("DataPool:IsMissionTrackOpen(), DataPool:GetPlayerMission_Info(0), DataPool:GetPlayerMission_Info(1)")
+        );
+        Assert.False(Raised.Has(GAME_EVENT_ID.UPDATE_MISSION_TRACK));
+    }
+
     [Fact]
     public void BadNumberUndoesThePartialLoad()
     {

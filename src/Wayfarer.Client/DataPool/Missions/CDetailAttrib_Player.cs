@@ -25,6 +25,9 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
 
     public _OWN_MISSION? GetMission(int dwIndex) => Missions.Slot(dwIndex);
 
+    /// <summary>Whether a slot holds a mission: a removed one leaves its cleaned record behind, with an id of -1.</summary>
+    public bool HoldsMission(int slot) => !IsFree(GetMission(slot));
+
     /// <summary>The slot of a mission, or -1.</summary>
     public int GetMissionIndexByID(int idMission) =>
         idMission == NoMission ? -1 : Array.FindIndex(Missions, mission => mission?.m_idMission == idMission);
@@ -37,13 +40,15 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
             || GetMissionIndexByID(mission.m_idMission) >= 0
         )
             return;
-        int slot = Array.FindIndex(Missions, held => held is null or { m_idMission: NoMission });
+        int slot = Array.FindIndex(Missions, IsFree);
         if (slot < 0)
             return;
         m_listMission.m_Count++;
         PlaySound(MissionAddedSound);
         Store(slot, mission);
     }
+
+    private static bool IsFree(_OWN_MISSION? held) => held is null or { m_idMission: NoMission };
 
     public void ModifyMission(_OWN_MISSION? mission)
     {

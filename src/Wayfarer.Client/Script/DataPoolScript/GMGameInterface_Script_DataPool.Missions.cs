@@ -57,7 +57,8 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public string GetPlayerMission_Name(int nIndex) => "";
 
-    public string? GetPlayerMission_Info(int nIndex) => IsMissionSlotValid(nIndex) ? "mission_info" : null;
+    /// <summary>The tag of a slot with a record, the cleaned one a removed mission leaves included.</summary>
+    public string? GetPlayerMission_Info(int nIndex) => MissionScript(nIndex) != null ? "mission_info" : null;
 
     public int GetPlayerMission_Variable(int nIndex, int nParam) =>
         Missions.GetMissionParam((uint)nIndex, (uint)nParam);
@@ -94,7 +95,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public void GetPlayerMission_DelActivePos() { }
 
-    private static bool IsMissionSlotValid(int nIndex) => MissionScript(nIndex) != null;
+    private static bool IsMissionSlotValid(int nIndex) => Missions.HoldsMission(nIndex);
 
     /// <summary>The script of the mission in a slot; a slot that a removed mission left gives -1, whose record is unfilled.</summary>
     private static int? MissionScript(int slot) => Missions.GetMission(slot)?.m_idScript;
