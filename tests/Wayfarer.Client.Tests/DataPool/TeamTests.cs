@@ -89,6 +89,21 @@ public sealed class TeamTests : ClientTest
         Assert.Empty(wire.Take());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void AnotherPlayersJoinAsksAboutHimOnceWhetherOrNotTheTeamHasRoom(int members)
+    {
+        var wire = RecordSent();
+        for (int guid = 1; guid <= members; guid++)
+            Result(TEAM_RESULT_TEAMREFRESH, guid);
+        wire.Take();
+
+        Result(TEAM_RESULT_MEMBERENTERTEAM, 20);
+
+        Assert.Single(wire.TakeIds(), id => id == (short)PacketID_t.PACKET_CG_ASK_TEAM_MEMBER_INFO);
+    }
+
     [Fact]
     public void InvitationsOutgrowTheirLimitOnlyWhileTheirWindowIsOpen()
     {

@@ -26,7 +26,10 @@ public sealed partial class CUIDataPool
         switch (result, m_TeamOrGroup.GetMember(numbers[1]))
         {
             case (TEAM_RESULT_MEMBERENTERTEAM, _):
-                AnnounceJoin(AddTeamMember(command));
+                int before = m_TeamOrGroup.GetTeamMemberCount();
+                var joined = AddTeamMember(command);
+                // Adding a player asks the server about him; a full team takes nobody, so ask here instead.
+                AnnounceJoin(joined, askDetails: m_TeamOrGroup.GetTeamMemberCount() == before);
                 break;
             case (TEAM_RESULT_TEAMREFRESH, _):
                 AddTeamMember(command);
@@ -82,12 +85,13 @@ public sealed partial class CUIDataPool
         return member;
     }
 
-    private void AnnounceJoin(TeamMemberInfo member)
+    private void AnnounceJoin(TeamMemberInfo member, bool askDetails)
     {
         if (member.m_GUID != MyGuid)
         {
             TellUI(member.m_szNick + "加入到队伍了");
-            CTeamOrGroup.AskDetails(member);
+            if (askDetails)
+                CTeamOrGroup.AskDetails(member);
             EventSystem.PushEvent(TEAM_UPDATE_MEMBER);
         }
         else
