@@ -127,6 +127,30 @@ public class ListWidgetTests : TextWidgetTest
         Assert.False(row.Node.ActiveInHierarchy);
     }
 
+    // The click that closes the popup goes on to the button beside it, rising from the button's picture to the button.
+    [Fact]
+    public void AClickBesideAnOpenComboBoxClosesItAndPressesWhatItFalls()
+    {
+        TextGallery.PutSkin(Assets);
+        ShowWindow(
+            TextGallery.Root(
+                TextGallery.Widget("Widget/Combobox", "Subject", new(100, 100, 200, 100), "ComboItems=3&#9;Sword"),
+                TextGallery.Widget("Button", "Beside", new(500, 100, 100, 40), HitOn("Clicked"))
+            ),
+            "hits = 0 function hit() hits = hits + 1 end"
+        );
+        Step();
+        var combo = WidgetNamed<WidgetCombobox>("Subject");
+        var row = Part(combo, "Item_0_3");
+        Click(CentreOf(combo, "Header"));
+        Assert.True(row.Node.ActiveInHierarchy);
+
+        Click(WidgetNamed<WidgetButton>("Beside").rectTransform.ScreenRect.Center);
+
+        Assert.False(row.Node.ActiveInHierarchy);
+        Assert.Equal(1, Hits);
+    }
+
     [Fact]
     public void AListBoxScrollsTheLeastThatShowsTheSelectedRow()
     {

@@ -152,10 +152,11 @@ public partial class WidgetCombobox
                 return;
             _owner.HidePopup();
 
-            // Handed to the header, the click would open the popup again.
-            var behind = HitTest.Front(pointer.Position);
-            if (behind != _owner._openCloseButton.Live()?.Node)
-                PointerDelivery.Send(behind, PointerMessage.Click, pointer);
+            // The click goes on as any click does, to the first node behind that handles it: a button's picture
+            // hands it to the button. Handed to the header, it would open the popup again.
+            var handler = PointerDelivery.FindHandler(HitTest.Front(pointer.Position), PointerMessage.Click);
+            if (handler != _owner._openCloseButton.Live()?.Node)
+                PointerDelivery.Send(handler, PointerMessage.Click, pointer);
         }
     }
 }
