@@ -92,8 +92,11 @@ public sealed class ParticleFxBatchBuilder
         /// <summary>The place of its first record among the frame's records.</summary>
         public int writeOffset;
 
-        /// <summary>The box of one unplaced mesh, for the job that fits the bounds.</summary>
-        public Bounds meshBounds;
+        /// <summary>
+        /// The corners of the box around one unplaced mesh, for the job that fits the bounds; without them the batch
+        /// keeps its emitters' box.
+        /// </summary>
+        public Vector3[]? meshCorners;
 
         /// <summary>
         /// Set by the job that writes the batch's records once all of them are written, in the frame's array or in
@@ -104,10 +107,9 @@ public sealed class ParticleFxBatchBuilder
         public ParticleFxRendererDef Renderer { get; set; } = renderer;
         public bool IsMesh => key.rendererType == ParticleFxRendererType.MeshParticle;
 
-        /// <summary>What only adds to the picture looks the same in any order.</summary>
         public bool IsSorted =>
             Renderer.sortMode == ParticleFxRenderSortMode.ByDistanceToCamera
             && totalAliveCount > 1
-            && representativeMaterial is not { legacyZWrite: false, legacyDstBlend: 1, legacyDstAlphaBlend: 1 };
+            && ParticleFxGpuRenderer.RequiresDistanceSort(representativeMaterial);
     }
 }

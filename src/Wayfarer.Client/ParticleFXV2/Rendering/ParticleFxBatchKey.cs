@@ -41,6 +41,8 @@ public readonly record struct ParticleFxBatchKey(
             layer,
             Tiles(renderer.sheetCols, material.sheetCols),
             Tiles(renderer.sheetRows, material.sheetRows),
+            // The baked mesh counts too: emitters that share an address but not a mesh must not share a draw, which
+            // shows the first one's mesh.
             isMesh
                 ? HashCode.Combine(
                     renderer.meshAssetAddress,
@@ -50,12 +52,38 @@ public readonly record struct ParticleFxBatchKey(
                 : 0,
             RequiresEffectInstanceSplit(renderer.type) ? effectInstanceId : 0,
             hasDissolve,
-            isMesh
-                ? HashCode.Combine(renderer.meshPreRotation, renderer.meshLocalPosition, renderer.meshLocalRotation)
-                : 0
+            isMesh ? PlacementHash(renderer) : 0
         );
 
         static short Tiles(int own, int inherited) => (short)Math.Clamp(own > 1 ? own : inherited, 1, short.MaxValue);
+    }
+
+    /// <summary>Placements closer than 1/1024 on every value hash alike.</summary>
+    private static int PlacementHash(ParticleFxRendererDef renderer)
+    {
+        var (pre, position, rotation) = (
+            renderer.meshPreRotation,
+            renderer.meshLocalPosition,
+            renderer.meshLocalRotation
+        );
+        ReadOnlySpan<float> values =
+        [
+            pre.X,
+            pre.Y,
+            pre.Z,
+            pre.W,
+            position.X,
+            position.Y,
+            position.Z,
+            rotation.X,
+            rotation.Y,
+            rotation.Z,
+            rotation.W,
+        ];
+        var hash = 0;
+        foreach (var value in values)
+            hash = unchecked(hash * 31 + (int)(value * 1024));
+        return hash;
     }
 
     public static bool RequiresEffectInstanceSplit(ParticleFxRendererType type) =>

@@ -15,8 +15,18 @@ public sealed partial class ParticleFxGpuRenderer
     public Material? ResolveBeamMaterial(ParticleFxMaterialDef? def) =>
         EnsureShaders() ? ResolveStripMaterial(def, m_BeamShader, "ParticleFxV2_BeamMat_") : null;
 
-    public Material? ResolveRibbonMaterial(ParticleFxMaterialDef? def) =>
-        EnsureShaders() ? ResolveStripMaterial(def, m_RibbonShader, "ParticleFxV2_RibbonMat_") : null;
+    /// <summary>A ribbon shader missing at start is looked for again each time.</summary>
+    public Material? ResolveRibbonMaterial(ParticleFxMaterialDef? def)
+    {
+        if (!EnsureShaders())
+            return null;
+        m_RibbonShader ??= ShaderLookup.Find("ParticleFXV2/Ribbon");
+        return ResolveStripMaterial(def, m_RibbonShader, "ParticleFxV2_RibbonMat_");
+    }
+
+    /// <summary>What only adds onto the picture without writing depth looks the same in any order.</summary>
+    public static bool RequiresDistanceSort(ParticleFxMaterialDef? material) =>
+        material is { } m && (m.legacyZWrite || m.legacyDstBlend != 1 || m.legacyDstAlphaBlend != 1);
 
     /// <summary>Null while one of its textures is not loaded.</summary>
     public Material? ResolveMaterial(

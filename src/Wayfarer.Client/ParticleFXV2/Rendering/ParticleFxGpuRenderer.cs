@@ -52,6 +52,7 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
         m_BufferPool.Dispose();
         DestroyMaterials();
         ReleaseTextures();
+        m_MeshBoundsVertexCache.Clear();
         m_QuadMesh.Destroy();
     }
 
@@ -92,7 +93,8 @@ public sealed partial class ParticleFxGpuRenderer : IDisposable
             if (MeshOf(batch) is not { } mesh)
                 continue;
             m_Drawable.Add(batch);
-            (batch.writeOffset, batch.meshBounds, batch.recordsWritten) = (records, mesh.Bounds, false);
+            batch.meshCorners = batch.IsMesh ? GetMeshBoundsLocalOffsets(mesh, batch.Renderer) : null;
+            (batch.writeOffset, batch.recordsWritten) = (records, false);
             records += batch.totalAliveCount;
             commands += (batch.totalAliveCount + MaxUpload - 1) / MaxUpload;
             if (batch.IsSorted)

@@ -16,23 +16,30 @@ public readonly struct ParticleFxBuildMeshRenderDataJob(
         if (!batch.IsMesh)
             return;
         var (pool, renderer, cursor) = (data.Pool, batch.Renderer, batch.writeOffset);
+        var box = new MeshBox(batch.meshCorners, renderer);
         foreach (var id in batch.emitterRuntimeIds)
         {
             ref var state = ref data.States[id];
             var toWorld = state.ParticlesToWorld;
             for (var slot = state.firstParticle; slot < state.EndParticle; slot++)
             {
+                if (!pool.Alive[slot])
+                    continue;
                 var position = Vector3.Transform(pool.Positions[slot], toWorld);
+                var orientation = NormalizeOrIdentity(Orient(renderer, state, slot, position));
+                var size = pool.Sizes[slot] * renderer.meshScaleSigns;
                 outputParticles[cursor++] = new()
                 {
                     centerTexRot = new(position, 0),
-                    velocityRot = NormalizeOrIdentity(Orient(renderer, state, slot, position)).AsVector4(),
-                    sizeFrame = new(pool.Sizes[slot] * renderer.meshScaleSigns, pool.TextureFrames[slot]),
+                    velocityRot = orientation.AsVector4(),
+                    sizeFrame = new(size, pool.TextureFrames[slot]),
                     color = pool.Colors[slot],
                 };
+                box.Add(position, size, orientation);
             }
         }
-        FitBounds(batch);
+        if (box.HasAny)
+            batch.bounds = Bounds.FromMinMax(box.Min, box.Max);
     }
 
     private Quaternion Orient(
@@ -90,24 +97,30 @@ public readonly struct ParticleFxBuildMeshRenderDataJob(
         return Quaternion.LookRotation(NormalizeOr(forward, Vector3.UnitZ, Epsilon), axis);
     }
 
-    private void FitBounds(ParticleFxBatchBuilder.Batch batch)
+    /// <summary>The world box around a batch's meshes, each turned, placed and sized as its record says.</summary>
+    private struct MeshBox(Vector3[]? corners, ParticleFxRendererDef renderer)
     {
-        var (localRotation, localPosition) = (
-            NormalizeOrIdentity(batch.Renderer.meshLocalRotation),
-            batch.Renderer.meshLocalPosition
-        );
-        var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
-        foreach (ref var record in outputParticles.AsSpan(batch.writeOffset, batch.totalAliveCount))
+        private readonly Quaternion m_LocalRotation = NormalizeOrIdentity(renderer.meshLocalRotation);
+        private readonly Vector3 m_LocalPosition = renderer.meshLocalPosition;
+        public Vector3 Min,
+            Max;
+        public bool HasAny;
+
+        public void Add(Vector3 position, Vector3 size, Quaternion orientation)
         {
-            var size = record.sizeFrame.AsVector3();
-            var toWorld =
-                Matrix4x4.Compose(localPosition * size, localRotation, size)
-                * Matrix4x4.Compose(record.centerTexRot.AsVector3(), record.velocityRot.AsQuaternion(), Vector3.One);
-            var box = batch.meshBounds.Transform(toWorld);
-            if (box.Min.IsFinite() && box.Max.IsFinite())
-                (min, max) = (Vector3.Min(min, box.Min), Vector3.Max(max, box.Max));
+            if (corners is not { Length: 8 } || !position.IsFinite() || !size.IsFinite() || !IsFinite(orientation))
+                return;
+            var offset = m_LocalPosition * size;
+            foreach (var corner in corners)
+            {
+                var point =
+                    position
+                    + Vector3.Transform(offset + Vector3.Transform(size * corner, m_LocalRotation), orientation);
+                ParticleFxGpuRenderer.Encapsulate(ref Min, ref Max, point, ref HasAny);
+            }
         }
-        if (min.IsFinite())
-            batch.bounds = Bounds.FromMinMax(min, max);
+
+        private static bool IsFinite(Quaternion q) =>
+            float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
     }
 }
