@@ -45,6 +45,10 @@ public static class Clock
 
     public static DateTime LocalNow => _source.GetLocalNow().DateTime;
 
+    /// <summary>A point in time on the device's clock, in the zone of the same source as <see cref="LocalNow"/>.</summary>
+    public static DateTime ToLocal(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), _source.LocalTimeZone);
+
     private static TimeSpan Elapsed => _source.GetElapsedTime(_origin);
 
     internal static void BeginFrame()

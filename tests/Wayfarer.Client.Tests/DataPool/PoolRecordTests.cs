@@ -178,17 +178,26 @@ public sealed class PoolRecordTests : ClientTest
         Assert.Equal(expected, colour);
     }
 
-    [Fact]
-    public void AMailIsDatedOnTheWesternCalendarWhateverTheCulture()
+    [Theory]
+    [InlineData(546 * 86_400 + 10 * 3_600, 0, "1971-07-01 10:00:00")]
+    [InlineData(0, 8, "1970-01-01 08:00:00")]
+    [InlineData(546 * 86_400 + 10 * 3_600, 14, "1971-07-02 00:00:00")]
+    [InlineData(0, -11, "1969-12-31 13:00:00")]
+    public void AMailIsDatedInTheDevicesZoneOnTheWesternCalendarWhateverTheCulture(
+        uint createTime,
+        int zoneHours,
+        string expected
+    )
     {
+        Time.Zone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(zoneHours), "device", "device");
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("th-TH");
         try
         {
             var pool = new CMailPool();
-            pool.AddMail(new MAIL { m_uCreateTime = 546 * 86_400 + 10 * 3_600 }); // 1971-07-01 10:00 UTC
+            pool.AddMail(new MAIL { m_uCreateTime = createTime });
 
-            Assert.Matches(@"^1971-07-0[12] \d\d:\d\d:\d\d$", pool.GetMail(0)!.m_szCreateTime);
+            Assert.Equal(expected, pool.GetMail(0)!.m_szCreateTime);
         }
         finally
         {

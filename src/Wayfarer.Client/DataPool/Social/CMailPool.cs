@@ -26,9 +26,8 @@ public sealed class CMailPool
         m_MailPool.Add(
             new()
             {
-                m_szCreateTime = DateTime
-                    .UnixEpoch.AddSeconds(pMail.m_uCreateTime)
-                    .ToLocalTime()
+                m_szCreateTime = Clock
+                    .ToLocal(DateTime.UnixEpoch.AddSeconds(pMail.m_uCreateTime))
                     .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
                 m_SourGUID = pMail.m_GUID,
                 m_szSourName = pMail.m_szSourName,
