@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wayfarer.Desktop.Tests.Sample;
 
 namespace Wayfarer.Desktop.Tests.Hosting;
 
@@ -69,9 +70,10 @@ public class LauncherTests : EngineTest
     [Fact]
     public void ATerminateSignalDuringStartUpQuitsInOrder()
     {
-        var start = Executable(DataFolder.Root);
-        start.ArgumentList.Add($"--settings={UnreachableSettings()}");
-        using var game = Process.Start(start)!;
+        using var game = new ChildProcess(
+            "Wayfarer.Desktop",
+            ["--data", DataFolder.Root, $"--settings={UnreachableSettings()}"]
+        );
 
         // Right after the log opens, the window and the graphics are still being made.
         var logs = DataFolder.PathOf("logs");
@@ -80,12 +82,9 @@ public class LauncherTests : EngineTest
             Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The game opened no log.");
             Thread.Sleep(5);
         }
-        using (var kill = Process.Start("kill", ["-TERM", $"{game.Id}"]))
-            kill.WaitForExit();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
-            game.Kill();
+        Assert.True(game.Stop(TimeSpan.FromSeconds(30)), "The game did not quit when asked to.");
 
-        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.Zero));
         string log = Assert.Single(Directory.GetFiles(DataFolder.PathOf("logs")));
         Assert.EndsWith("[Host] quit", File.ReadAllLines(log).Last(line => line.Length > 0));
     }
