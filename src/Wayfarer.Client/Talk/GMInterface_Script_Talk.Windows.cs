@@ -52,17 +52,13 @@ public sealed partial class GMInterface_Script_Talk
         line is not null && filter is not null && filter.GetValueOrDefault(WithoutEcho(line.GetChannelType()));
 
     /// <summary>Lines reach the windows on later frames, a few at a time, so that a burst stalls none.</summary>
-    public void AllWindow_InsertChatContent(HistoryMsg line)
+    public void AllWindow_InsertChatContent(HistoryMsg? line)
     {
         foreach (var window in m_pChatFrameWindowItems.Keys)
         {
-            if (
-                window != ""
-                && (!m_pChatFrameWindowConfig.TryGetValue(window, out var filter) || IsShowHistory(line, filter))
-            )
-                m_PendingChatFrameInserts.Enqueue(new(line, window));
+            if (!m_pChatFrameWindowConfig.TryGetValue(window, out var filter) || IsShowHistory(line, filter))
+                EnqueueChatFrameInsert(line, window);
         }
-        ScheduleDrain();
     }
 
     public void ChatFrame_InsertChatContent(HistoryMsg line, string? windowName = null)
@@ -114,6 +110,14 @@ public sealed partial class GMInterface_Script_Talk
     }
 
     public void HideContexMenu4Speaker() => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.HIDE_CONTEXMENU_SPEAKER);
+
+    private void EnqueueChatFrameInsert(HistoryMsg? line, string window)
+    {
+        if (line is null || window == "")
+            return;
+        m_PendingChatFrameInserts.Enqueue(new(line, window));
+        ScheduleDrain();
+    }
 
     private void ScheduleDrain()
     {

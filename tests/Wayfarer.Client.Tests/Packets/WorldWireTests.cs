@@ -457,7 +457,7 @@ public sealed class WorldWireTests : ClientTest
         );
         Assert.Equal(
             (string.Concat(Enumerable.Repeat("FFFFFFFF00000000", 5)), new string('0', 44)),
-            (Convert.ToHexString(fresh.m_guild_war_list_3), Convert.ToHexString(fresh.m_flags))
+            (Convert.ToHexString(fresh.m_guild_war_list_3), Convert.ToHexString(fresh.m_flags ?? []))
         );
 
         var flags = new byte[22];
@@ -501,6 +501,19 @@ public sealed class WorldWireTests : ClientTest
         );
     }
 
+    [Fact]
+    public void A_detail_packet_read_again_keeps_nothing_of_its_first_body()
+    {
+        var flags = new byte[22];
+        (flags[0], flags[4]) = (0x01, 0x20); // level, attack speed
+        var packet = Read<GCDetailAttrib>(new Bytes().U32(1).Raw(flags).U32(60).U32(150));
+        Assert.Equal((60, 150), (packet.m_level, packet.m_attack_speed));
+
+        Assert.True(packet.Read(new SocketInputStream(new Bytes().U32(2).Zeros(22))));
+
+        Assert.Equal((2, 0, 100), (packet.m_objID, packet.m_level, packet.m_attack_speed));
+    }
+
     [Theory]
     [InlineData(22, 0x81, true)]
     [InlineData(22, 0x83, false)]
@@ -514,7 +527,7 @@ public sealed class WorldWireTests : ClientTest
         bool set
     )
     {
-        var packet = new GCDetailAttrib();
+        var packet = new GCDetailAttrib { m_flags = new byte[22] };
         packet.m_flags[21] = 0x81;
         Assert.Equal(set, packet.HasFlag(index, mask));
     }

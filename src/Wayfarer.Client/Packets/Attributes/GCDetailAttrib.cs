@@ -21,8 +21,10 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
     /// <summary>One trait: a byte each for its id and level and two bytes of experience on the wire.</summary>
     public readonly record struct DetailTexingInfo(int texing_id, int level, int exp);
 
+    private static PacketClass? s_class;
+
     public int m_objID;
-    public byte[] m_flags = new byte[FlagCount];
+    public byte[]? m_flags = new byte[FlagCount];
 
     private bool _isMine;
     private bool _soulSlotChanged;
@@ -32,10 +34,16 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
 
     /// <summary>Whether every bit of the mask is set in a flag byte, counted from 1; never for a byte outside the mask.</summary>
     public bool HasFlag(int index, int mask) =>
-        index >= 1 && index <= m_flags.Length && (m_flags[index - 1] & mask) == mask;
+        m_flags is { } flags && index >= 1 && index <= flags.Length && (flags[index - 1] & mask) == mask;
 
-    public override bool Read(SocketInputStream stream)
+    /// <summary>Makes the packet as new, so that no value of an earlier use is kept for a row the next body lacks.</summary>
+    public override void Reset() => (s_class ??= new(typeof(GCDetailAttrib))).Renew(this);
+
+    public override bool Read(SocketInputStream? stream)
     {
+        if (stream is null)
+            return false;
+        Reset();
         m_objID = stream.ReadInt();
         m_flags = stream.ReadBlock(FlagCount);
         foreach (var row in s_rows)
@@ -52,7 +60,7 @@ public sealed partial class GCDetailAttrib() : CharacterDataPacket(PacketID_t.PA
     /// </summary>
     public override bool Write(SocketOutputStream stream)
     {
-        if (m_flags.Length != FlagCount)
+        if (m_flags is not { Length: FlagCount })
             m_flags = new byte[FlagCount];
         stream.WriteInt(m_objID);
         stream.Write(m_flags);

@@ -68,8 +68,11 @@ public class Channel(int channelType = ENUM_CHAT_TYPE.CHAT_TYPE_INVALID)
         return true;
     }
 
-    public virtual void SetSendPacket(CGChat packet, TalkAnalyze talk)
+    /// <summary>Does nothing when either is missing.</summary>
+    public virtual void SetSendPacket(CGChat? packet, TalkAnalyze? talk)
     {
+        if (packet is null || talk is null)
+            return;
         packet.m_ChatType = talk.GetChannelType();
         packet.m_MenpaiID = (byte)(Talkers.MyData?.Get_MenPai() ?? 0);
         packet.m_Contex = talk.GetStr(TalkAnalyze.TALKANALYZE_STR_ENUM.SEND_STR);

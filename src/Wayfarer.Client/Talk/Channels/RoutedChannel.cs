@@ -5,9 +5,9 @@ namespace Wayfarer.Client.Talk;
 /// <summary>A channel whose requests say whom they are for. It leaves requests of other chat types alone.</summary>
 public abstract class RoutedChannel(int channelType) : Channel(channelType)
 {
-    public sealed override void SetSendPacket(CGChat packet, TalkAnalyze talk)
+    public sealed override void SetSendPacket(CGChat? packet, TalkAnalyze? talk)
     {
-        if (talk.GetChannelType() != GetChannelType())
+        if (packet is null || talk is null || talk.GetChannelType() != GetChannelType())
             return;
         base.SetSendPacket(packet, talk);
         Route(packet, talk);
