@@ -24,7 +24,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public void ShowFriendInfo(int relationGroup, int index)
     {
-        if (Relations.GetRelationInfo((byte)relationGroup, index) is { } member)
+        if (MemberAt(relationGroup, index) is { } member)
             ShowFriendInfo(member.m_szName);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public void InviteAddFriendByFriendList(int relationGroup, int index)
     {
-        if (Relations.GetRelationInfo((byte)relationGroup, index) is { } member)
+        if (MemberAt(relationGroup, index) is { } member)
             InviteAddFriend(member.m_szName);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     {
         if (targetGroup is < RELATION_GROUP_F1 or > RELATION_GROUP_F4 || relationGroup == targetGroup)
             return;
-        if (Relations.GetRelationInfo((byte)relationGroup, index) is not { } member)
+        if (MemberAt(relationGroup, index) is not { } member)
             return;
         if (relationGroup == RELATION_GROUP_TEMPFRIEND)
         {

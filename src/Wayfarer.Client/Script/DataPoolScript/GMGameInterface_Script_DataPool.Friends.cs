@@ -10,6 +10,10 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     private static Relation Relations => CDataPool.GetMe().GetRelation();
 
+    /// <summary>The member at a group and index that a script names; a group past the store's byte is none, not cut to one.</summary>
+    private static SDATA_RELATION_MEMBER? MemberAt(int relationGroup, int index) =>
+        relationGroup is >= 0 and <= byte.MaxValue ? Relations.GetRelationInfo((byte)relationGroup, index) : null;
+
     private static readonly Dictionary<int, string> ViewedSectTexts = new()
     {
         [0] = "少林",
@@ -26,7 +30,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     };
 
     public object? GetFriend(int relationGroup, int index, string? key) =>
-        Relations.GetRelationInfo((byte)relationGroup, index) is { } member ? MemberField(member, key) : null;
+        MemberAt(relationGroup, index) is { } member ? MemberField(member, key) : null;
 
     /// <summary>A text first asks for the viewed player; otherwise the first two values place a member.</summary>
     public object? GetFriend(object? first, object? second, object? third) =>
@@ -82,7 +86,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     public string GetMood() => Relations.GetMood();
 
     public int FriendSetClicked(int relationGroup, int index, int setIndex, int currentCheck) =>
-        setIndex is 1 or 2 && Relations.GetRelationInfo((byte)relationGroup, index) != null ? 0 : -1;
+        setIndex is 1 or 2 && MemberAt(relationGroup, index) != null ? 0 : -1;
 
     public string GetGroupingName(int nIndex) => "";
 
@@ -120,7 +124,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     public void LookupOtherParticularInfo(int relationGroup, int index)
     {
-        if (Relations.GetRelationInfo((byte)relationGroup, index) is { } member)
+        if (MemberAt(relationGroup, index) is { } member)
             LookupOtherParticularInfo(member.m_szName);
     }
 

@@ -126,7 +126,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     {
         if (string.IsNullOrWhiteSpace(content))
             return false;
-        if (Relations.GetRelationInfo((byte)relationGroup, index) is not { m_GUID: not -1 } member)
+        if (MemberAt(relationGroup, index) is not { m_GUID: not -1 } member)
             return false;
         return CNetManager
             .GetMe()
@@ -146,7 +146,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     public void OpenSystemHistroy() => CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.OPEN_IM_CHAT_HISTORY, 0, 0);
 
     private int GetFriendMailChatHistoryGuid(int relationGroup, int index) =>
-        Relations.GetRelationInfo((byte)relationGroup, index)?.m_GUID ?? -1;
+        MemberAt(relationGroup, index)?.m_GUID ?? -1;
 
     private List<FriendMailChatHistoryEntry>? HistoryOf(int relationGroup, int index) =>
         m_friendMailChatHistory.GetValueOrDefault(GetFriendMailChatHistoryGuid(relationGroup, index));

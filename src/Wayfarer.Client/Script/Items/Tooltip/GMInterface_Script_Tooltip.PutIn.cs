@@ -35,6 +35,7 @@ public sealed partial class GMInterface_Script_Tooltip
             ) || (m_bFguiBagStorageBagContext && IsWindowShown(CActionItem_Item.FGUI_BAG_WINDOW_NAME))
         )
             return true;
+        // The engraving window takes the 149 sketches from the first on; the end id is the last of them.
         if (IsWindowShown(STR_DWHECHENG))
             return itemClass == ICLASS_STOREMAP
                 && item.GetIdTable() is >= GameDefine_Item.ITEM_DW_PIC_BEGIN and <= GameDefine_Item.ITEM_DW_PIC_END;

@@ -1,0 +1,54 @@
+namespace Wayfarer.Client.Tests.Script;
+
+/// <summary>Numbers from scripts at and past the edges of what they look up: no number is cut or taken past its end.</summary>
+public sealed class ScriptBoundsTests : FacadeTest
+{
+    private static readonly int[] EngravingSketches = [30120000, 30120001, 30120149, 30120150];
+
+    public ScriptBoundsTests()
+    {
+        Me.Set_Guid(10);
+        Assert.True(
+            Pool.GetRelation()
+                .AddRelation(
+                    1,
+                    new()
+                    {
+                        m_GUID = 21,
+                        m_szName = "Ann",
+                        m_RelationType = 1,
+                    }
+                )
+        );
+
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_ITEM_MEDIC,
+            [.. EngravingSketches.Select(id => new { nID = id, nClass = ITEM_CLASS.ICLASS_STOREMAP })]
+        );
+        for (var slot = 0; slot < EngravingSketches.Length; slot++)
+            Carry(slot, EngravingSketches[slot]);
+        ShowWindow("<Window Type='DefaultWindow' Name='Engraving'/>", name: Consts.STR_DWHECHENG);
+    }
+
+    [Theory]
+    // A relation group is a 32-bit number to the script: past a byte it names no group rather than another one.
+    [InlineData("DataPool:GetFriend(1, 0, 'NAME')", "Ann")]
+    [InlineData("DataPool:GetFriend(257, 0, 'NAME'), DataPool:GetFriend(-255, 0, 'NAME')", "nil|nil")]
+    [InlineData("DataPool:FriendSetClicked(1, 0, 1, 0), DataPool:FriendSetClicked(257, 0, 1, 0)", "0|-1")]
+    [InlineData("DataPool:SendFriendMailChat(257, 0, 'hi'), DataPool:SendFriendMailChat(-255, 0, 'hi')", "False|False")]
+    [InlineData("DataPool:SendFriendMailChat(1, 0, 'hi')", "True")]
+    // The engraving window takes the 149 sketches from 30120001 on, the last one included.
+    [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
+    public void ANumberAtOrPastItsEdgeFindsOnlyWhatItNames(string expression, string expected)
+    {
+        CScriptSystem
+            .GetMe()
+            .GetLuaState()
+            .DoString(
+                "function Sketch(slot) SuperTooltips:SetActionItem((PlayerPackage:EnumItem('base', slot))) return SuperTooltips:ShowPutIn() end"
+            );
+        Assert.Equal(expected, Lua(expression));
+        if (expected == "False|False")
+            Assert.Empty(Sent.Take());
+    }
+}
