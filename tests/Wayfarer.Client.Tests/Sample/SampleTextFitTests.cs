@@ -5,6 +5,9 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>The text of every window of the sample, measured with its font, inside the frames that hold it.</summary>
 public sealed class SampleTextFitTests : SampleGameTest
 {
+    /// <summary>The face the sample's windows are laid out with, which it ships.</summary>
+    private const string ShippedFamily = "WenQuanYi Micro Hei";
+
     private static readonly (int Width, int Height)[] Screens = [(1920, 1080), (1280, 720), (1024, 768)];
 
     /// <summary>Reference units between a text and the drawn edge of a frame round it.</summary>
@@ -99,6 +102,16 @@ public sealed class SampleTextFitTests : SampleGameTest
         if (!label.Node.ActiveInHierarchy || label.Text.Trim().Length == 0 || label.Color.A <= 0)
             return;
         var name = $"{window}/{PathOf(label.Node)} \"{label.Text}\" at {size}";
+        // Measured with a face of the machine, the text would fit or not as the machine's fonts have it.
+        if (label.Font is not { IsInstalled: false } font)
+        {
+            _faults.Add(
+                $"{name} is drawn with {label.Font?.Family ?? "the engine's default"}, not a face of the sample"
+            );
+            return;
+        }
+        if (font.Family != ShippedFamily)
+            _faults.Add($"{name} is drawn with {font.Family} from {font.Name}, not {ShippedFamily}");
         var (layout, box) = (label.Layout, label.Margins.Shrink(label.RectLayout.Rect));
         if (layout.IsTruncated || layout.Size.X > box.Width + Tolerance || layout.Size.Y > box.Height + Tolerance)
         {

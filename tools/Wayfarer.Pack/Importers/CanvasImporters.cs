@@ -1,12 +1,20 @@
 namespace Wayfarer.Pack;
 
-/// <summary>Font files, and ".font" texts that name system fonts: "system: Family, Other Family".</summary>
+/// <summary>
+/// Font files, and ".font" texts that name system fonts ("system: Family, Other Family") or another font of the content
+/// to stand for ("face: Fonts/Other.ttf"), which then goes with it.
+/// </summary>
 internal sealed class FontImporter : IImporter
 {
     public string[] Endings => [".ttf", ".otf", ".font"];
 
     public void Import(SourceFile source, PackOutput output)
     {
+        if (FontFace.ReferenceIn(source.Bytes) is { } face)
+        {
+            output.Add(source.Address, AssetKind.Font, source.Bytes, source.Tag, face);
+            return;
+        }
         AssetDecoders.For(AssetKind.Font).Decode(new(source.Address, source.Bytes, typeof(FontFace)));
         output.Add(source.Address, AssetKind.Font, source.Bytes, source.Tag);
     }

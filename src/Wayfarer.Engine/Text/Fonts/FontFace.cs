@@ -23,6 +23,12 @@ public sealed class FontFace
 
     public string Name { get; }
 
+    /// <summary>The family of the face itself, as its file names it.</summary>
+    public string Family => _typeface.Family;
+
+    /// <summary>Whether the face was found among the system's by family, rather than read from a file.</summary>
+    public bool IsInstalled => _typeface.IsInstalled;
+
     /// <summary>Height above the baseline, in ems.</summary>
     public float Ascent => _typeface.Ascent;
 
@@ -46,7 +52,17 @@ public sealed class FontFace
 
         using var data = SKData.CreateCopy(bytes);
         var face = SKTypeface.FromData(data) ?? throw new InvalidDataException($"{name} is not a font.");
-        return new(name, new Typeface(face), fallbacks);
+        if (face.GlyphCount == 0)
+            throw new InvalidDataException($"{name} is a font without glyphs.");
+        return new(name, new Typeface(face, isInstalled: false), fallbacks);
+    }
+
+    /// <summary>The address that a text of the form "face: Fonts/Other.ttf" names, whose font it stands for; else null.</summary>
+    public static string? ReferenceIn(ReadOnlySpan<byte> bytes)
+    {
+        var prefix = "face:"u8;
+        bytes = TextAsset.WithoutByteOrderMark(bytes);
+        return bytes.StartsWith(prefix) ? System.Text.Encoding.UTF8.GetString(bytes[prefix.Length..]).Trim() : null;
     }
 
     public bool HasCharacter(int codePoint) => GetGlyph(codePoint).Id != 0;

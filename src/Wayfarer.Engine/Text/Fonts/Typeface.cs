@@ -11,8 +11,14 @@ internal sealed class Typeface
 {
     private readonly SKFont _font;
 
-    public Typeface(SKTypeface face)
+    /// <summary>What was asked for, when no face was found for it.</summary>
+    private readonly string? _missing;
+
+    public Typeface(SKTypeface face, bool isInstalled, string? askedFor = null)
     {
+        Family = face.FamilyName;
+        IsInstalled = isInstalled;
+        _missing = face.GlyphCount == 0 ? askedFor ?? Family : null;
         _font = new SKFont(face, GlyphAtlas.EmSize)
         {
             Hinting = SKFontHinting.None,
@@ -26,9 +32,16 @@ internal sealed class Typeface
 
     public float Ascent { get; }
     public float Descent { get; }
+    public string Family { get; }
+    public bool IsInstalled { get; }
 
+    /// <summary>Throws when the face is the empty one that stands in where the system has none.</summary>
     public Glyph GetGlyph(int codePoint)
     {
+        if (_missing is not null)
+            throw new InvalidOperationException(
+                $"There is no font face to measure or draw text with: none of '{_missing}' is installed, and the system has no face at all."
+            );
         var id = _font.GetGlyph(codePoint);
         Span<float> width = stackalloc float[1];
         _font.GetGlyphWidths([id], width, []);
@@ -64,11 +77,11 @@ internal static class Typefaces
     private static readonly ConcurrentDictionary<string, Typeface> s_byFamily = new();
 
     public static Typeface OfFamilies(string families) =>
-        s_byFamily.GetOrAdd(families, static list => new Typeface(FirstInstalled(list)));
+        s_byFamily.GetOrAdd(families, static list => new Typeface(FirstInstalled(list), isInstalled: true, list));
 
     public static Typeface? Covering(int codePoint) =>
-        SKFontManager.Default.MatchCharacter(codePoint) is { } face
-            ? s_byFamily.GetOrAdd(face.FamilyName, static (_, found) => new Typeface(found), face)
+        SKFontManager.Default.MatchCharacter(codePoint) is { GlyphCount: > 0 } face
+            ? s_byFamily.GetOrAdd(face.FamilyName, static (_, found) => new Typeface(found, isInstalled: true), face)
             : null;
 
     private static SKTypeface FirstInstalled(string families)

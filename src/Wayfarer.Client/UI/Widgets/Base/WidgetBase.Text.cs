@@ -12,6 +12,7 @@ public partial class WidgetBase
     private static FontFace? s_defaultSdfFont;
     private static FontFace? s_defaultUIFont;
     private static InlineSpriteSet? s_defaultSdfSpriteAsset;
+    private static bool s_faceReported;
 
     public int fontSize = 26;
     public Color borderColor = Color.Black;
@@ -65,10 +66,36 @@ public partial class WidgetBase
     }
 
     /// <summary>Null while the font cannot be loaded; a label then draws with the engine's default.</summary>
-    public static FontFace? GetDefaultSdfFont() => s_defaultSdfFont ??= LoadIfPresent<FontFace>(DefaultSdfFontAddress);
+    public static FontFace? GetDefaultSdfFont() => s_defaultSdfFont ??= LoadFont(DefaultSdfFontAddress);
 
-    public static FontFace GetDefaultUIFont() =>
-        (s_defaultUIFont ??= LoadIfPresent<FontFace>(DefaultUIFontAddress)) ?? FontFace.Default;
+    public static FontFace GetDefaultUIFont() => (s_defaultUIFont ??= LoadFont(DefaultUIFontAddress)) ?? BuiltInFont();
+
+    /// <summary>Loads a default font, and says once which face the interface is drawn with.</summary>
+    private static FontFace? LoadFont(string address)
+    {
+        var font = LoadIfPresent<FontFace>(address);
+        if (font != null && !s_faceReported)
+        {
+            s_faceReported = true;
+            Log.Info(
+                $"[UI] text is drawn with {font.Family}, {(font.IsInstalled ? "installed on this system" : "from " + font.Name)}"
+            );
+        }
+        return font;
+    }
+
+    private static FontFace BuiltInFont()
+    {
+        var font = FontFace.Default;
+        if (!s_faceReported)
+        {
+            s_faceReported = true;
+            Log.Warning(
+                $"[UI] {DefaultUIFontAddress} is not in the resources, so text is drawn with {font.Family}, installed on this system"
+            );
+        }
+        return font;
+    }
 
     public static InlineSpriteSet? GetDefaultSdfSpriteAsset() =>
         s_defaultSdfSpriteAsset ??= LoadIfPresent<InlineSpriteSet>(DefaultSdfSpriteAddress);
