@@ -191,7 +191,7 @@ public partial class WidgetSceneMap : WidgetMapView
     }
 
     private WidgetImage FindOrCreateImage(string name) =>
-        getChild(name)?.GetComponent<WidgetImage>() ?? CreateImageWindow(name, Node);
+        Find(name)?.GetComponent<WidgetImage>() ?? CreateImageWindow(name, Node);
 
     private void CreateBackground(string? filename)
     {

@@ -70,7 +70,8 @@ public partial class WidgetWorldMap
             // The tables keep the name's picture in the hover columns.
             ReplaceSprite(
                 ref city.pNameNormalImage,
-                $"set:{scene.szCityNameHoverImageSet} image:{scene.szCityNameHoverImage}"
+                $"set:{scene.szCityNameHoverImageSet} image:{scene.szCityNameHoverImage}",
+                destroyReplaced: true
             );
         }
         m_worldMapSceneList = [.. scenes.OrderBy(scene => scene.nServerID)];
@@ -90,9 +91,14 @@ public partial class WidgetWorldMap
         return city;
     }
 
+    /// <summary>A window of that name that the loader already holds is taken over, wherever it stood.</summary>
     private WidgetImage CreateMarker(string name)
     {
-        var marker = CreateImageWindow(name, m_backgroundRect.Live()?.Node ?? Node);
+        var parent = m_backgroundRect.Live()?.Node ?? Node;
+        var marker =
+            UILoader.GetMe().GetWindowObjectByName(name).Live()?.GetComponent<WidgetImage>()
+            ?? CreateImageWindow(name, parent);
+        marker.Node.SetParent(parent);
         marker.Node.SetActive(false);
         return marker;
     }

@@ -144,7 +144,8 @@ public partial class WidgetWorldMap : WidgetMapView
     private void CreateBackground()
     {
         var name = windowName + "_auto_background";
-        var window = getChild(name) ?? UILoader.GetMe().CreateWindow(Consts.STR_DEFAULTWINDOW, name);
+        var loader = UILoader.GetMe();
+        var window = loader.GetWindowObjectByName(name).Live() ?? loader.CreateWindow(Consts.STR_DEFAULTWINDOW, name);
         if (window == null)
             return;
         window.SetParent(Node);

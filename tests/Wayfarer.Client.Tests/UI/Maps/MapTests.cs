@@ -274,4 +274,50 @@ public class MapTests : HudTest
         Assert.Equal(hits, Hits);
         Assert.Equal(before + new Vector2(0, move), picture.ScreenRect.Center);
     }
+
+    [Fact]
+    public void TheWorldMapTakesOverTheWindowsTheLoaderHoldsByNameAndDestroysANameImageItRebuilds()
+    {
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SCENE_DEFINE,
+            new
+            {
+                nLocalID = 9,
+                szSceneType = "Town",
+                nWroldMapPosX = 100,
+                nWroldMapPosY = 100,
+                szCityNameHoverImageSet = "Skin",
+                szCityNameHoverImage = "Green",
+            }
+        );
+        var loader = UILoader.GetMe();
+        var background = loader.CreateWindow(Consts.STR_DEFAULTWINDOW, "Test_auto_background")!;
+        var flag = loader.CreateWindow(Consts.STR_LOOK_STATICIMAGE, "city_7_Flag_Window")!;
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.InitWorldMap();
+        var name = WidgetNamed<WidgetImage>("city_9_Name_Window");
+        Sprite? Named() => name.GetDefaultImageObject().GetComponent<UIImage>()?.Sprite;
+        var first = Assert.IsType<Sprite>(Named());
+
+        world.InitWorldMap();
+        Step();
+
+        Assert.Equal((background, background), (flag.Parent, name.Node.Parent));
+        Assert.Single(world.Node.SelfAndDescendants(), node => node.Name == "city_7_Flag_Window");
+        Assert.True(first.IsDestroyed);
+        Assert.False(Assert.IsType<Sprite>(Named()).IsDestroyed);
+    }
+
+    [Fact]
+    public void TheMinimapFindsItsPictureWindowAnywhereBelowIt()
+    {
+        var holder = RectLayout.Create("Holder", Mini.Node).Node;
+        var picture = UILoader.GetMe().CreateWindow(Consts.STR_LOOK_STATICIMAGE, "Test_map_0_0")!;
+        picture.SetParent(holder);
+
+        Mini.SetSceneFileName(192, 192, "town", 1);
+
+        Assert.Single(Mini.Node.SelfAndDescendants(), node => node.Name == "Test_map_0_0");
+        Assert.IsType<Texture2D>(picture.GetComponentInChildren<UIImage>()?.Sprite?.Texture);
+    }
 }
