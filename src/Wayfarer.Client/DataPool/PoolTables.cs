@@ -29,10 +29,9 @@ internal static class PoolTables
     public static _DBC_WUHUNWGLEVEL? MartialSoulLevel(int key) =>
         FindRow(DBC_WUHUNWGLEVEL, key) is { Length: >= MartialSoulLevelCells } row ? (_DBC_WUHUNWGLEVEL)row : null;
 
+    /// <summary>The ids of the martial soul table in line order; none when the table is not there.</summary>
     public static IEnumerable<int> MartialSoulIds() =>
-        GetMe()
-            .GetDataBase(DBC_WUHUNWG)
-            .AllRows()
+        (GetMe().FindDataBase(DBC_WUHUNWG)?.AllRows() ?? [])
             .Where(row => row.Length >= MartialSoulCells)
             .Select(row => row[0].IntValue);
 

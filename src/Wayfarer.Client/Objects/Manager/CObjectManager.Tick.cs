@@ -153,10 +153,13 @@ public sealed partial class CObjectManager
             return null;
         if (_eventAreas == null || _eventAreaScene != clientResId)
         {
-            var rows = CDataBaseSystem
-                .GetMe()
-                .GetDataBase(ZARN_DBC_Constants.DBC_EVENT_AREA)
-                .Search_Rows_EQU(1, new DbcField(clientResId));
+            // Without the table no area is stood in.
+            var rows =
+                CDataBaseSystem
+                    .GetMe()
+                    .FindDataBase(ZARN_DBC_Constants.DBC_EVENT_AREA)
+                    ?.Search_Rows_EQU(1, new DbcField(clientResId))
+                ?? [];
             _eventAreas = [.. rows.Select(static row => (_DBC_EVENT_AREA)row)];
             _eventAreaScene = clientResId;
         }

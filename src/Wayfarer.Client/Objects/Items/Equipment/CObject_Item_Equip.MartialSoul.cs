@@ -91,7 +91,10 @@ public sealed partial class CObject_Item_Equip
 
     private void AppendGrowthAttributes(StringBuilder text, int level, double growRate)
     {
-        if (GetIdTable() is < FirstGrowingSoul or > LastGrowingSoul)
+        if (
+            GetIdTable() is < FirstGrowingSoul or > LastGrowingSoul
+            || CDataBaseSystem.GetMe().FindDataBase(BDC_KFS_ATTR_LEVEL_UP) is null
+        )
             return;
         int firstColumn = (GetIdTable() - FirstGrowingSoul) * PrimaryAttributeCount;
         int[]?[] gains = [.. Enumerable.Range(0, level + 1).Select(GainsAt)];
