@@ -69,12 +69,16 @@ public sealed class StandInAssistantTests : StandInActionTest
         CGameInterface.GetMe().Player_MoveTo(fAngle: 180); // a push on the stick
         StepFor(0.1f);
         Assert.False(Assistant.IsWorking());
+        // The wolf comes from beside the player, wherever its field has sent it back to, and bites; the blows that
+        // the hero strikes back with are the server's, and the client asks for none.
+        back.Home = MeOnServer.Position + new Vector2(3, 0);
+        Server.World.Teleport(back, back.Home);
         back.Enemy = MeOnServer;
-        StepUntil(() => Seen(back) is { } near && Near(near, start));
+        var health = MeOnServer.Health;
+        StepUntil(() => MeOnServer.Health < health);
         _skillTargets.Clear();
         StepFor(3);
         Assert.Empty(_skillTargets);
-        Assert.Equal(back.MaxHealth, back.Health);
     }
 
     [Fact]

@@ -51,10 +51,12 @@ public sealed class StandInRulesTests : SampleGameTest
         );
         StepUntil(() => Seen(fallen) == null, Slow);
 
-        // The fallen wolf returns in its meadow, out of sight of the road where the player stands; there it goes on
-        // biting, with any other wolf that the fight drew, until the player falls.
+        // The fallen wolf returns in its meadow, out of sight of the road where the player stands; there it bites a
+        // player who has a bite's health left, so that the player falls.
         StepUntil(() => Seen(fallen).Live()?.IsDie() == false, Slow);
         WalkTo(fallen.Home);
+        MeOnServer.Health = 1;
+        World.Refresh(MeOnServer);
         StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
         StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
         Game.Click("Relive_Return");

@@ -15,7 +15,8 @@ public sealed class StandInWorldTests : StandInWorldTest
         var wolf = Assert.IsType<CObject_PlayerNPC>(Seen(Wolf));
         Server.World.Teleport(MeOnServer, Wolf.Home + new Vector2(4.5f, 0));
         var start = wolf.GetPosition();
-        StepUntil(() => Vector3.Distance(start, wolf.GetPosition()) > 1 && DataOf(Me).Get_HP() < 500);
+        // Struck before its first bite, so that the blows are the skills' alone.
+        StepUntil(() => Vector3.Distance(start, wolf.GetPosition()) > 1);
 
         Use(1);
         StepUntil(() => DataOf(wolf).Get_HPPercent() < 0.5f);
@@ -28,6 +29,7 @@ public sealed class StandInWorldTests : StandInWorldTest
         StepUntil(() => Server.World.Now >= MeOnServer.Character.ReadyAt[0]); // the plain attack has cooled down
         Use(0);
         StepUntil(() => wolf.IsDie() && DataOf(Me).Get_Exp() == 150);
+        Assert.True(DataOf(Me).Get_HP() < 500, "The wolf never bit.");
         StepUntil(() => Seen(Wolf) == null);
         StepFor(10);
         StepUntil(() => Seen(Wolf).Live()?.IsDie() == false);
@@ -230,6 +232,7 @@ public sealed class StandInWorldTests : StandInWorldTest
     public void The_plain_attack_goes_on_striking_until_the_player_walks_or_the_wolf_dies()
     {
         var (wolf, attack) = BesideAWolfAsANewCharacter();
+        wolf.NextThought = double.MaxValue; // it does not bite, so that the hero does not strike back
         var blow = (int)(MeOnServer.Attack * attack.Power);
         Assert.True(wolf.MaxHealth > 3 * blow);
 

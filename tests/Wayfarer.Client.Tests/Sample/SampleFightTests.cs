@@ -77,6 +77,37 @@ public sealed class SampleFightTests : SampleGameTest
         Assert.True(MeOnServer.IsAlive);
     }
 
+    // A new character, whole, a few steps from a wolf that comes at him, given no order; and one who ticks Auto out of
+    // the wolf's sight, and unticks it while the assistant takes him to the wolf. The hero strikes back at the wolf
+    // that bites him until it falls.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_character_who_stands_while_a_wolf_bites_strikes_back_and_wins(bool unticksAuto)
+    {
+        var wolf = Wolf;
+        foreach (var other in World.Creatures.Where(creature => creature.IsMonster && creature != wolf))
+            other.NextThought = double.MaxValue;
+        MeOnServer.Character.Level = World.Data.Player.StartingLevel;
+        MeOnServer.Character.Health = null;
+        World.Refresh(MeOnServer);
+        StandBeside(unticksAuto ? wolf.Kind.Sight + 3 : wolf.Kind.Sight - 0.5f);
+        if (unticksAuto)
+        {
+            Game.Click("Hud_Assist");
+            StepUntil(() => MeOnServer.Path.Count > 0 && MeOnServer.DistanceTo(wolf) < wolf.Kind.Sight);
+            Game.Click("Hud_Assist");
+            StepUntil(() => !GMGameInterface_Script_BattleAssist.GetMe().IsWorking());
+        }
+
+        var until = Clock.UnscaledTime + Patience;
+        StepUntil(() => !wolf.IsAlive || !MeOnServer.IsAlive || Clock.UnscaledTime > until);
+
+        Assert.True(MeOnServer.IsAlive, $"The hero fell with the wolf at {wolf.Health} of {wolf.MaxHealth}.");
+        Assert.False(wolf.IsAlive, $"The wolf stands with {wolf.Health} of {wolf.MaxHealth}.");
+        Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "The wolf never bit.");
+    }
+
     private const int Potion = 30001001;
 
     private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);

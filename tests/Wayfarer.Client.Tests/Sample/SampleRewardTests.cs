@@ -16,6 +16,19 @@ public sealed class SampleRewardTests : SampleGameTest
     private static CDataPool Pool => CDataPool.GetMe();
 
     [Fact]
+    public void A_new_character_who_presses_Level_up_is_told_the_level_reached_in_the_chat()
+    {
+        Me.Character.Level = World.Data.Player.StartingLevel;
+        World.GiveExp(Me, World.Data.Player.ExpToLevel[0]);
+
+        Game.Click("Hud_LevelUp");
+
+        StepUntil(() => ChatLines().Contains("You reach level 2."));
+        Assert.Equal(2, Me.Character.Level);
+        StepUntil(() => !IsVisible("Hud_LevelUp"));
+    }
+
+    [Fact]
     public void Each_reward_of_the_quest_has_its_line_in_the_chat_and_the_banner_and_the_shop_leave_the_buttons_clear()
     {
         WalkToTheElder();

@@ -23,6 +23,8 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
             if (!player.IsAlive)
                 OfferRelive(player);
+            else if (attacker is Creature biter)
+                StrikeBack(player, biter);
         }
         else if (victim is Creature monster && attacker is Player hunter)
         {
@@ -129,11 +131,23 @@ public sealed partial class GameWorld
         }
     }
 
+    // A hero who stands idle while a beast bites him strikes back at it with the repeating attack, until he is given
+    // another order: a walk or a skill. One already fighting goes on with his own foe.
+    private void StrikeBack(Player player, Creature biter)
+    {
+        if (player.Striking is not null || player.Path.Count > 0)
+            return;
+        if (RepeatingAttack is { } attack)
+            player.Striking = (attack, biter);
+    }
+
+    private Skill? RepeatingAttack => Array.Find(Data.Skills, skill => skill.Repeats);
+
     // After a skill at one monster the player fights on at it with the repeating attack, the one it was striking with
     // or else the first it knows, as it would have after a click on the monster.
     private void FightOn(Player player, Creature target)
     {
-        if ((player.Striking?.Skill ?? Array.Find(Data.Skills, skill => skill.Repeats)) is not { } attack)
+        if ((player.Striking?.Skill ?? RepeatingAttack) is not { } attack)
             return;
         player.Striking = (attack, target);
         HoldBack(player, attack);

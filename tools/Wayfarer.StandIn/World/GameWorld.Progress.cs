@@ -40,6 +40,7 @@ public sealed partial class GameWorld
         character.Exp -= needed;
         character.Level++;
         Restore(player);
+        Announce(player, $"You reach level {character.Level}.");
     }
 
     private static void OfferRelive(Player player) =>

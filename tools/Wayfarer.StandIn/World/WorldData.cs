@@ -45,7 +45,8 @@ public sealed record WornItem(int Slot, int Item, int Visual);
 /// A skill hits for its power times the attack, or else puts its buff on its user. One with a radius is aimed at the
 /// ground within its range, and hits every monster within the radius of that point. One that repeats goes on striking
 /// its target each time it has cooled down, until the target dies, or is out of its reach and not coming at its user,
-/// or its user walks; another skill comes between two of its blows, and one at a single monster starts it there.
+/// or its user walks; another skill comes between two of its blows, and one at a single monster starts it there. A
+/// beast that bites a user who stands idle starts it at that beast.
 /// </summary>
 public sealed record Skill(
     int Id,
