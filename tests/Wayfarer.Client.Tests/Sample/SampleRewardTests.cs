@@ -126,6 +126,32 @@ public sealed class SampleRewardTests : SampleGameTest
         Assert.DoesNotContain("Sells", TextOf("Tooltip_Text"));
     }
 
+    // Each skill of the bar as the server deals it: what it hits for, what it costs and how soon it comes back.
+    [Theory]
+    [InlineData("Hud_Skill1", "Attack")]
+    [InlineData("Hud_Skill2", "Firebolt")]
+    [InlineData("Hud_Skill3", "Battle Cry")]
+    [InlineData("Hud_Skill5", "Flame Ring")]
+    public void A_skills_tooltip_gives_the_damage_the_mana_and_the_cooldown_that_the_server_deals(
+        string slot,
+        string name
+    )
+    {
+        int id = World.Data.Player.Bar![int.Parse(slot["Hud_Skill".Length..]) - 1].Skill!.Value;
+        var skill = World.Data.Skills.Single(known => known.Id == id);
+        RightClick(slot);
+        StepUntil(() => IsShown("Tooltip") && Plain(TextOf("Tooltip_Title")) == name);
+        var lines = Plain(TextOf("Tooltip_Text")).Split('\n');
+        string?[] expected =
+        [
+            skill.Power > 0 ? $"Damage: {skill.Power * 100:0}% of Attack" : null,
+            skill.Buff is { Attack: > 0 } buff ? $"Attack +{buff.Attack}" : null,
+            skill.Mana > 0 ? $"Mana: {skill.Mana}" : null,
+            $"Cooldown: {skill.Cooldown:0.#} second{(skill.Cooldown == 1 ? "" : "s")}",
+        ];
+        Assert.Equal(expected.OfType<string>(), lines.Skip(1));
+    }
+
     [Fact]
     public void The_potions_a_hero_starts_with_are_described_in_words_only()
     {

@@ -46,6 +46,10 @@ public sealed class SampleTextFitTests : SampleGameTest
         InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
         StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Length > 0);
         MeasureShown();
+        // The longest skill's, with what it deals, costs and takes to come back.
+        InputFeed.Click(Widget("Hud_Skill5").rectTransform.ScreenRect.Center, button: 1);
+        StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Flame Ring");
+        MeasureShown();
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
         var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test

@@ -11,6 +11,11 @@ function CommonSkill_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
+-- A row says what the skill does; its tooltip adds what it deals, costs and takes to come back.
+local function FirstLine(text)
+    return text:match("^(.-)#r") or text
+end
+
 function CommonSkill_OnEvent(event)
     if event == "CLOSE_SKILL_BOOK" or event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
@@ -30,7 +35,7 @@ function CommonSkill_OnEvent(event)
         _ENV["Skills_Icon" .. i]:SetActionItem(skill and skill:GetID() or -1)
         if skill then
             _ENV["Skills_Name" .. i]:SetText(skill:GetName())
-            _ENV["Skills_Desc" .. i]:SetText(skill:GetDesc())
+            _ENV["Skills_Desc" .. i]:SetText(FirstLine(skill:GetDesc()))
         end
     end
 end
