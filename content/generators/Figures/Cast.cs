@@ -25,6 +25,7 @@ internal static class Cast
         {
             [body.Name + "Tunic"] = clothes.Tunic(),
             [body.Name + "Jerkin"] = clothes.Jerkin(),
+            [body.Name + "LeatherJerkin"] = clothes.LeatherJerkin(),
             [body.Name + "Plate"] = clothes.Plate(),
             [body.Name + "SoftBoots"] = clothes.SoftBoots(),
             [body.Name + "FurBoots"] = clothes.FurBoots(),

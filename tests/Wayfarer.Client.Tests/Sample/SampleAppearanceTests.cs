@@ -63,6 +63,43 @@ public sealed class SampleAppearanceTests : SampleGameTest
         }
     }
 
+    // Whatever outfit a character began in, the jerkin put on is seen on the body in the world and on the Hero sheet,
+    // and taking it off brings the outfit back.
+    [Theory]
+    [InlineData(0, "WomanTunic.mesh")]
+    [InlineData(1, "WomanJerkin.mesh")]
+    public void Putting_on_the_leather_jerkin_changes_the_look_whatever_outfit_was_chosen(int steps, string outfit)
+    {
+        const int LeatherJerkin = 10413001;
+        Game.Start();
+        Game.LogIn();
+        Game.Click("Roles_Slot2");
+        for (var i = 0; i < steps; i++)
+            Game.Click("Create_Next3");
+        Game.Type("Create_Name", "Linnet");
+        Game.Click("Create_Confirm");
+        Game.WaitForCharacters();
+        Game.Click("Roles_Slot2");
+        Game.EnterWorld();
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        StepUntil(() => MeshOf(hero, szIDSTRING_MAINBODY_MESH) == outfit);
+
+        var world = Game.Server.World;
+        world.Give(world.Players.Single(), LeatherJerkin, 1);
+        Game.Click("Hud_Hero");
+        Game.Click("Hud_Bag");
+        var pool = CDataPool.GetMe();
+        StepUntil(() => IsShown("Bag") && pool.UserBag_CountItemByIDTable(LeatherJerkin) == 1);
+        int slot = Enumerable.Range(0, 20).First(i => pool.UserBag_GetItem(i)?.GetIdTable() == LeatherJerkin);
+        Game.Click($"Bag_Item{slot + 1}");
+        StepUntil(() => pool.UserEquip_GetItem(HEQUIP_ARMOR)?.GetIdTable() == LeatherJerkin);
+        StepUntil(() => MeshOf(hero, szIDSTRING_MAINBODY_MESH) is { } worn && worn != outfit);
+        StepUntil(() => MeshOf(HeroSheetModel(), szIDSTRING_MAINBODY_MESH) == MeshOf(hero, szIDSTRING_MAINBODY_MESH));
+
+        Game.Click("Hero_Slot2");
+        StepUntil(() => MeshOf(hero, szIDSTRING_MAINBODY_MESH) == outfit);
+    }
+
     [Theory]
     [InlineData("Portrait_Woman5", "Create_Next1")] // the bob, with the first face
     [InlineData("Portrait_Woman2", "Create_Next1", "Create_Next2")] // the bob, with the keen face

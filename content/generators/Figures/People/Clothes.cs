@@ -30,6 +30,22 @@ internal sealed class Clothes(Physique body)
         float Front(int stud) => float.Lerp(body.Waist * 0.86f, body.Chest * 0.8f + body.Bust * 0.5f, stud / 2f);
     }
 
+    /// <summary>The leather jerkin sold and given in the vale: dark hide over dark sleeves, laced with brass.</summary>
+    public Sculpt LeatherJerkin()
+    {
+        const int hide = 0x2E1D14;
+        var sculpt = Trunk(Coat.Rising(hide, 0.65f, 0x5E3C24, 1.3f), 0x4A2F1F, Brass, 0x2E3038);
+        AddShoulders(sculpt, Coat.Pelt(0x22150E, hide, 0x4E3220), 0.095f);
+        var depth = body.Chest * 0.8f + body.Bust * 0.5f;
+        for (var lace = 0; lace < 5; lace++)
+        {
+            var front = float.Lerp(body.Waist * 0.86f, depth, lace / 4f);
+            sculpt.Ball(Brass, new(0, 1.0f + lace * 0.06f, front), new(0.016f), lace < 2 ? "Spine" : "Chest");
+        }
+        sculpt.Box(Brass, new(0, 1.3f, 0.075f), new(0.05f, 0.02f, 0.01f), "Chest");
+        return sculpt;
+    }
+
     public Sculpt Plate()
     {
         var sculpt = Trunk(Coat.Rising(0x7A1E22, 0.65f, 0xB5322F, 1), 0x59636F, Brass, 0x34363F);
