@@ -61,6 +61,10 @@ public class PacketServer : IDisposable
     // each connect of a flood costs no more than a look at the next of them.
     private Queue<Session>? _mayMakeRoom;
 
+    // Those that have not logged in, by address, the first to make room first; drawn up at most once a tick, as above,
+    // and joined by each newcomer as it is taken in.
+    private Dictionary<IPAddress, Queue<Session>>? _waitingByAddress;
+
     // This tick's newcomers that had sent nothing when they were taken in, the last first. A newcomer whose hello has
     // come with its connect takes the place of one of them when no other may go, so that a flood of bare connects in
     // one tick cannot use up every place before a player who comes in the same tick.
@@ -90,9 +94,17 @@ public class PacketServer : IDisposable
 
     /// <summary>
     /// How many clients the server holds at once. A client that connects beyond them takes the place of one that has
+    /// not logged in from an address that holds more than its <see cref="AddressShare"/>, or else of one that has
     /// waited longer than its stage allows, and is hung up on at once while there is none.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
+
+    /// <summary>
+    /// How many of the places the clients of one address that have not logged in keep while a client from another
+    /// address wants one: beyond them, such a newcomer takes the place of one of theirs, however short a time it has
+    /// waited, so that one host that comes back at once whenever it is closed cannot keep others out.
+    /// </summary>
+    public int AddressShare => Math.Max(1, MaxSessions / 10);
 
     /// <summary>
     /// Where the clients that are disconnected for breaking a limit are reported: of each reason, one a minute in full,
@@ -190,7 +202,7 @@ public class PacketServer : IDisposable
     {
         if ((_acceptPaused -= seconds) > 0)
             return;
-        (_open, _mayMakeRoom) = (_sessions.Count(session => !session.IsClosed), null);
+        (_open, _mayMakeRoom, _waitingByAddress) = (_sessions.Count(session => !session.IsClosed), null, null);
         _bareThisTick.Clear();
         try
         {
@@ -206,8 +218,23 @@ public class PacketServer : IDisposable
 
     private void Admit(TcpClient client)
     {
+        IPAddress address;
+        try
+        {
+            address = AddressOf(client);
+        }
+        catch (SocketException)
+        {
+            client.Dispose(); // it hung up before it was taken in
+            return;
+        }
         var hasSpoken = client.Available > 0;
-        if (_open >= MaxSessions && !MakeRoom() && !(hasSpoken && MakeRoomAmongBare()))
+        if (
+            _open >= MaxSessions
+            && !MakeRoomBeyondAShare(address)
+            && !MakeRoom()
+            && !(hasSpoken && MakeRoomAmongBare())
+        )
         {
             _log.Write(
                 $"Port {Port} holds {MaxSessions} clients, and hangs up on more while none has been silent too long."
@@ -217,9 +244,11 @@ public class PacketServer : IDisposable
         }
         try
         {
-            var session = new Session(client, EditHello, _log) { AdmittedInTick = _ticks };
+            var session = new Session(client, EditHello, _log) { AdmittedInTick = _ticks, Address = address };
             _sessions.Add(session);
             _open++;
+            if (_waitingByAddress is not null)
+                WaitingFrom(address).Enqueue(session);
             if (!session.HasSpoken)
                 _bareThisTick.Push(session);
         }
@@ -248,6 +277,55 @@ public class PacketServer : IDisposable
             return true;
         }
         return false;
+    }
+
+    // A newcomer from an address that holds less than its share of the places of those that have not logged in takes
+    // the place of one of them from the address that holds most beyond its share, the one that has waited longest
+    // first. Only a client from another address makes room this way: one address cannot push out a newcomer of its own
+    // that is within its time.
+    private bool MakeRoomBeyondAShare(IPAddress newcomer)
+    {
+        _waitingByAddress ??= _sessions
+            .Where(session => !session.IsClosed && !session.IsLoggedIn)
+            .OrderBy(RoomOrder)
+            .ThenByDescending(Waited)
+            .GroupBy(session => session.Address)
+            .ToDictionary(sessions => sessions.Key, sessions => new Queue<Session>(sessions));
+        if (WaitingFrom(newcomer).Count >= AddressShare)
+            return false;
+        while (MostBeyondAShare(newcomer) is { } crowded)
+        {
+            var leaving = crowded.Dequeue();
+            if (!leaving.IsClosed && !leaving.IsLoggedIn)
+                HandleRequests(leaving);
+            if (leaving.IsClosed || leaving.IsLoggedIn)
+                continue; // it has made room already, or it keeps its place
+            Evict(leaving);
+            return true;
+        }
+        return false;
+    }
+
+    private Queue<Session>? MostBeyondAShare(IPAddress newcomer)
+    {
+        Queue<Session>? most = null;
+        foreach (var (address, waiting) in _waitingByAddress!)
+            if (!address.Equals(newcomer) && waiting.Count > Math.Max(AddressShare, most?.Count ?? 0))
+                most = waiting;
+        return most;
+    }
+
+    private Queue<Session> WaitingFrom(IPAddress address)
+    {
+        if (!_waitingByAddress!.TryGetValue(address, out var waiting))
+            _waitingByAddress[address] = waiting = [];
+        return waiting;
+    }
+
+    private static IPAddress AddressOf(TcpClient client)
+    {
+        var address = ((IPEndPoint)client.Client.RemoteEndPoint!).Address;
+        return address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
     }
 
     private void Evict(Session leaving)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Sockets;
 
 namespace Wayfarer.StandIn;
@@ -80,6 +81,9 @@ public sealed class Session
 
     /// <summary>The tick that took the client in.</summary>
     internal long AdmittedInTick { get; init; }
+
+    /// <summary>Where the client connects from.</summary>
+    internal IPAddress Address { get; init; } = IPAddress.None;
 
     /// <summary>Seconds of ticks spent waiting for the client's hello.</summary>
     internal float WaitedForHello { get; set; }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 
 namespace Wayfarer.Client.Tests;
@@ -23,12 +24,20 @@ public sealed class SecondClient : IDisposable
     /// Sends the hello; the server answers it on its next tick. A counted client's bytes are waited for, as the game's
     /// are, until the server has taken them in.
     /// </summary>
-    public SecondClient(int port, bool counted = false)
+    /// <remarks>A client from <paramref name="from"/>, another loopback address, stands for one of another host.</remarks>
+    public SecondClient(int port, bool counted = false, IPAddress? from = null)
     {
-        // A read that the server never answers fails the test rather than holding it.
-        _socket = new TcpClient(StandIn.StandInServer.Host, port) { ReceiveTimeout = 30_000 };
+        _socket = from is null ? new TcpClient(StandIn.StandInServer.Host, port) : ConnectFrom(from, port);
+        _socket.ReceiveTimeout = 30_000; // a read that the server never answers fails the test rather than holding it
         _counted = counted ? InFlight.Join(_socket.Client) : null;
         Write([CNetManager.VER_CLIENT_HELLO, 8, 0, .. _exchange.GetPublicKey()]);
+    }
+
+    private static TcpClient ConnectFrom(IPAddress from, int port)
+    {
+        var socket = new TcpClient(new IPEndPoint(from, 0));
+        socket.Connect(StandIn.StandInServer.Host, port);
+        return socket;
     }
 
     public bool HasAnswered => _socket.Available > 0;

@@ -1,3 +1,4 @@
+using System.Net;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -25,6 +26,9 @@ public sealed class SecondPlayer : IDisposable
     }
 
     public string Name { get; }
+
+    /// <summary>The loopback address that the player connects from, as if from a host of its own; any by default.</summary>
+    public IPAddress? From { get; init; }
     public Character Character { get; }
     public SecondClient? Login { get; private set; }
     public SecondClient? Game { get; private set; }
@@ -119,7 +123,7 @@ public sealed class SecondPlayer : IDisposable
 
     private SecondClient Greet(PacketServer server)
     {
-        var client = new SecondClient(server.Port, counted: true);
+        var client = new SecondClient(server.Port, counted: true, From);
         try
         {
             _test.StepUntil(() =>
