@@ -10,7 +10,6 @@ fail() {
 
 has_command() { command -v "$1" >/dev/null; }
 has_library() { PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null | grep -F "$1" >/dev/null; }
-has_chinese_font() { [ -n "$(fc-list :lang=zh 2>/dev/null)" ]; }
 
 missing=()
 missing_packages=()
@@ -29,8 +28,8 @@ need_game() {
     for library in X11 Xext Xcursor Xi Xfixes Xrandr Xss Xtst; do
         need "lib$library" "$(debian_package_of $library)" has_library "lib$library.so"
     done
+    # The sample ships its face; the system's faces, found through fontconfig, only stand in for what it lacks.
     need "fontconfig" "fontconfig" has_command fc-list
-    need "a Chinese font" "fonts-wqy-microhei" has_chinese_font
 }
 
 debian_package_of() {

@@ -14,6 +14,17 @@ public abstract class EngineTest : IDisposable
     private readonly List<(LogLevel Level, string Text)> _log = [];
     private readonly List<string> _errors = [];
 
+    /// <summary>
+    /// What labels without a font measure with: the sample's face, which holds the tests' texts too, so that no test
+    /// measures with whatever the machine has installed.
+    /// </summary>
+    private static readonly Lazy<FontFace> TestFace = new(() =>
+        FontFace.FromBytes(
+            "the sample's face",
+            File.ReadAllBytes(Repository.PathOf("content", "startup", "Fonts", "WenQuanYiMicroHei.ttf"))
+        )
+    );
+
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), $"wayfarer-test-{Guid.NewGuid():N}");
 
     protected EngineTest()
@@ -38,6 +49,7 @@ public abstract class EngineTest : IDisposable
         DataFolder.Root = _dataFolder;
         Log.Written += Record;
         Chance.Source = new Random(1);
+        FontFace.Default = TestFace.Value;
         InFlight.StartCounting();
         ByteCounting.Join = socket => InFlight.Join(socket) is { } end ? new StandInEnd(end) : null;
         ByteCounting.LeaveOut = InFlight.LeaveOut;

@@ -15,7 +15,7 @@ public sealed class SampleFontTests
     {
         using var face = SKTypeface.FromData(SKData.CreateCopy(Shipped));
         using var font = new SKFont(face);
-        var texts = ShownCharacters.InTexts(ShownCharacters.TextFolders.Select(folder => Repository.PathOf(folder)));
+        var texts = ShownCharacters.InTexts(ShownCharacters.GameFolders.Select(folder => Repository.PathOf(folder)));
 
         var lacking = texts.Where(character => font.GetGlyph(character) == 0).ToList();
 

@@ -6,7 +6,7 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleTextFitTests : SampleGameTest
 {
     /// <summary>The face the sample's windows are laid out with, which it ships.</summary>
-    private const string ShippedFamily = "WenQuanYi Micro Hei";
+    private const string ShippedFace = "Fonts/WenQuanYiMicroHei.ttf";
 
     private static readonly (int Width, int Height)[] Screens = [(1920, 1080), (1280, 720), (1024, 768)];
 
@@ -107,15 +107,10 @@ public sealed class SampleTextFitTests : SampleGameTest
             return;
         var name = $"{window}/{PathOf(label.Node)} \"{label.Text}\" at {size}";
         // Measured with a face of the machine, the text would fit or not as the machine's fonts have it.
-        if (label.Font is not { IsInstalled: false } font)
-        {
+        if (label.Font is not { Name: ShippedFace, IsInstalled: false })
             _faults.Add(
-                $"{name} is drawn with {label.Font?.Family ?? "the engine's default"}, not a face of the sample"
+                $"{name} is drawn with {label.Font?.Name ?? "the engine's default"}, not the package's {ShippedFace}"
             );
-            return;
-        }
-        if (font.Family != ShippedFamily)
-            _faults.Add($"{name} is drawn with {font.Family} from {font.Name}, not {ShippedFamily}");
         var (layout, box) = (label.Layout, label.Margins.Shrink(label.RectLayout.Rect));
         if (layout.IsTruncated || layout.Size.X > box.Width + Tolerance || layout.Size.Y > box.Height + Tolerance)
         {

@@ -125,12 +125,34 @@ public class TextLabelTests : CanvasTest
     }
 
     [Fact]
-    public void AFontBorrowsWhatItLacks()
+    public void AFontBorrowsWhatItLacksFromTheSystem()
     {
-        var latin = FontFace.FromBytes("latin", "system: No Such Family, DejaVu Sans\n"u8);
+        // The default face here is the sample's, which holds only what the texts show: a letter written out in a
+        // text would be in it.
+        var face = FontFace.Default;
+        const char cyrillic = '\u0416';
 
-        Assert.NotSame(latin.GetGlyph('a').Typeface, latin.GetGlyph('中').Typeface);
-        Assert.True(latin.HasCharacter('中'));
+        Assert.NotSame(face.GetGlyph('a').Typeface, face.GetGlyph(cyrillic).Typeface);
+        Assert.True(face.HasCharacter(cyrillic));
+    }
+
+    [Fact]
+    public void AFontTextThatNamesAnotherFontOfThePackageStandsForIt()
+    {
+        var package = new MemoryPackage("fonts");
+        package.Put(
+            "Fonts/Face.ttf",
+            File.ReadAllBytes(Repository.PathOf("content", "startup", "Fonts", "WenQuanYiMicroHei.ttf")),
+            AssetKind.Font
+        );
+        package.Put("Fonts/Other.asset", "\uFEFFface: Fonts/Face.ttf\n", AssetKind.Font);
+        package.Put("Fonts/Lost.asset", "face: Fonts/Nowhere.ttf", AssetKind.Font);
+
+        var face = package.Load("Fonts/Face.ttf", typeof(FontFace)).Asset;
+        Assert.Same(face, package.Load("Fonts/Other.asset", typeof(FontFace)).Asset);
+        Assert.Equal("Fonts/Face.ttf", ((FontFace)face!).Name);
+        Assert.False(((FontFace)face).IsInstalled);
+        Assert.Contains("Fonts/Nowhere.ttf", package.Load("Fonts/Lost.asset", typeof(FontFace)).LastError);
     }
 
     [Fact]

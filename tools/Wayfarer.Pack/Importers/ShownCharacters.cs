@@ -7,7 +7,10 @@ namespace Wayfarer.Pack;
 public static class ShownCharacters
 {
     /// <summary>Below the repository: the sample's content, the client's own texts, and what the stand-in says.</summary>
-    public static readonly string[] TextFolders = ["content", "src", "tools/Wayfarer.StandIn"];
+    public static readonly string[] GameFolders = ["content", "src", "tools/Wayfarer.StandIn"];
+
+    /// <summary>The game's folders, and the tests, whose labels measure with the sample's face too.</summary>
+    public static readonly string[] TextFolders = [.. GameFolders, "tests"];
 
     private static readonly string[] BuildFolders = ["bin", "obj"];
 

@@ -18,8 +18,12 @@ public sealed class FontFace
         _fallbacks = fallbacks;
     }
 
-    /// <summary>What a label without a font draws with.</summary>
-    public static FontFace Default => s_default ??= FromSystem(Typefaces.DefaultFamilies);
+    /// <summary>What a label without a font draws with: unless set, the first installed of some common families.</summary>
+    public static FontFace Default
+    {
+        get => s_default ??= FromSystem(Typefaces.DefaultFamilies);
+        set => s_default = value;
+    }
 
     public string Name { get; }
 
