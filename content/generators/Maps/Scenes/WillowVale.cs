@@ -8,6 +8,14 @@ internal sealed class WillowVale() : Landscape("vale", 128, "cat_scene")
     private const float Level = 4;
     private const float WaterLevel = 3.2f;
 
+    // The camera looks north at the hero from about 15 m behind him and 12 m above: a tree whose crown stands less than
+    // this far south of ground the hero walks and fights on, or reaches over that strip, comes between them.
+    private const float SightDepth = 14;
+    private const float CrownReach = 3.5f;
+
+    // The wolves' fields lie within this of their den, and a wolf is fought up to 6 m beyond its field.
+    private const float MeadowRadius = 17.5f;
+
     private static readonly Vector2 Square = new(64, 66);
     private static readonly Vector2 Crossing = new(84, 70);
     private static readonly Vector2 Den = new(101, 69);
@@ -75,7 +83,20 @@ internal sealed class WillowVale() : Landscape("vale", 128, "cat_scene")
         Open(point)
         * Ramp(FromPath(point), 5, 8)
         * Ramp(Vector2.Distance(point, Square), 16, 20)
-        * Ramp(Vector2.Distance(point, Den), 12, 15);
+        * Ramp(Vector2.Distance(point, Den), 12, 15)
+        * (InSight(point) ? 0 : 1);
+
+    /// <summary>Whether a tree here would stand between the camera and a hero on the paths or in the meadow.</summary>
+    private static bool InSight(Vector2 point)
+    {
+        for (var back = 0f; back <= SightDepth; back++)
+        {
+            var ahead = point - new Vector2(0, back);
+            if (FromPath(ahead) < 1.5f + CrownReach || Vector2.Distance(ahead, Den) < MeadowRadius + CrownReach)
+                return true;
+        }
+        return false;
+    }
 
     private void BuildVillage()
     {
@@ -110,7 +131,7 @@ internal sealed class WillowVale() : Landscape("vale", 128, "cat_scene")
     private void Plant()
     {
         var willow = Wilds.Willow(0x9CC455);
-        foreach (var at in new Vector2[] { new(78.5f, 61.5f), new(92, 61), new(79, 81), new(93.5f, 82), new(83, 48) })
+        foreach (var at in new Vector2[] { new(78.5f, 61.5f), new(94, 49), new(79, 81), new(93.5f, 82), new(83, 48) })
             Place(willow, at, at.Y * 40, 2.5f);
         foreach (var at in new Vector2[] { new(108, 61), new(111, 64), new(104, 59), new(112, 73) })
             Place(Wilds.Boulder(0x9A9C98), at, at.X * 50, 2, 1.8f);
