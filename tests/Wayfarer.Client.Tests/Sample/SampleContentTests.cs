@@ -152,6 +152,33 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(races.Where(model => model != "-1").Except(models));
     }
 
+    /// <summary>
+    /// The tables that the client opens by name: the registry's, those of its own openers, and those that a row names.
+    /// The emote tables and a scene's sounds are opened only once they are found packed.
+    /// </summary>
+    [Fact]
+    public void Every_table_that_the_client_may_open_is_packed()
+    {
+        (string By, string Table)[] ownOpeners =
+        [
+            ("the possession exteriors", PossessionCatalog.PossessionFile),
+            ("the possession exteriors' dyes", PossessionCatalog.DyeFile),
+            ("a divine weapon's tooltip", CObject_Item_Equip.DivineWeaponLevelFile),
+        ];
+        var opened = CDataBaseSystem
+            .s_dbToLoad.Select(define => (By: "the registry", Table: define.FileName))
+            .Concat(ownOpeners)
+            .Concat(
+                Cells("LifeabilityDefine", "szLevelConfig").Select(name => (By: "a life ability's levels", Table: name))
+            )
+            .Where(table => table.Table != "")
+            .ToList();
+        Assert.Contains(opened, table => table.Table == "Exterior_RanSe.txt");
+        var packed = Assets.Select(asset => asset.Address).ToHashSet();
+        var missing = opened.Where(table => !packed.Contains(TableFiles.AddressOf(table.Table))).ToList();
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void Every_dictionary_key_that_a_layout_a_script_or_the_client_uses_has_a_text()
     {

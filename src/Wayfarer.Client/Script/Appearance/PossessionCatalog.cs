@@ -3,6 +3,9 @@ namespace Wayfarer.Client.Script;
 /// <summary>The possession exteriors and their dyes, each file read once on first need.</summary>
 internal static class PossessionCatalog
 {
+    public const string PossessionFile = "Exterior_Poss.txt";
+    public const string DyeFile = "Exterior_RanSe.txt";
+
     private static Dictionary<int, ExteriorPossRow>? s_exteriorPossRows;
     private static List<ExteriorRanseRow>? s_exteriorRanseRows;
 
@@ -10,7 +13,7 @@ internal static class PossessionCatalog
         Exteriors.Values.OrderBy(row => row.SortOrder).ThenBy(row => row.Id);
 
     private static Dictionary<int, ExteriorPossRow> Exteriors =>
-        s_exteriorPossRows ??= Read("Exterior_Poss.txt", 2000101)
+        s_exteriorPossRows ??= Read(PossessionFile, 2000101)
             .Select(cells => new ExteriorPossRow(cells))
             .Where(row => row.Id > 0)
             .GroupBy(row => row.Id)
@@ -18,7 +21,7 @@ internal static class PossessionCatalog
 
     private static List<ExteriorRanseRow> Dyes =>
         s_exteriorRanseRows ??= [
-            .. Read("Exterior_RanSe.txt", 2000102)
+            .. Read(DyeFile, 2000102)
                 .Select(cells => new ExteriorRanseRow(cells))
                 .Where(dye => dye.Id > 0 && dye.ExteriorId > 0)
                 .OrderBy(dye => dye.Id),

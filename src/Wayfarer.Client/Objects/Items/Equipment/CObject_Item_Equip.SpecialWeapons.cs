@@ -6,7 +6,7 @@ namespace Wayfarer.Client.Objects;
 
 public sealed partial class CObject_Item_Equip
 {
-    private const string DivineWeaponLevelFile = "ShenBingLevel.txt";
+    internal const string DivineWeaponLevelFile = "ShenBingLevel.txt";
     private const int DivineWeaponFirstValueCell = 5;
 
     public static string GetAnQiSkillImpactStr(int nSkillID) =>
