@@ -108,6 +108,44 @@ public sealed class SampleFightTests : SampleGameTest
         Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "The wolf never bit.");
     }
 
+    // A click from a slow machine, its press and release frames apart, near the tail of a wolf that runs at the hero
+    // from afar: the wolf runs on from under the pointer while the button is held, and is chosen all the same.
+    [Fact]
+    public void A_click_on_a_running_wolf_chooses_it_though_it_runs_on_from_under_the_held_button()
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var wolf = StandBeside(8);
+        wolf.Enemy = MeOnServer;
+        wolf.NextThought = 0;
+        var seen = Seen(wolf)!;
+        StepUntil(() => seen.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE);
+        var pointer = TailOnScreen(seen, towards: Me);
+        Assert.Equal(seen, CObjectManager.GetMe().PickClosestObject((int)pointer.X, (int)pointer.Y, Camera.Main));
+
+        InputFeed.MoveMouse(pointer);
+        InputFeed.PressButton();
+        Step(3, SlowFrame);
+        Assert.NotEqual(seen, CObjectManager.GetMe().PickClosestObject((int)pointer.X, (int)pointer.Y, Camera.Main));
+        InputFeed.ReleaseButton();
+        StepUntil(() => InputFeed.IsDrained, SlowFrame);
+
+        Assert.Equal(seen, CObjectManager.GetMe().GetMainTarget());
+    }
+
+    // A frame of a machine that draws ten frames a second.
+    private const float SlowFrame = 0.1f;
+
+    /// <summary>Where a point of a figure's pick box, a quarter of a unit in from its back, shows on the screen.</summary>
+    private static Vector2 TailOnScreen(CObject_Character figure, CObject_Character towards)
+    {
+        var box = figure.GetMainSceneNode()!.GetComponentInChildren<BoxCollider>(true)!.Bounds;
+        var ahead = towards.GetPosition() - figure.GetPosition();
+        var forward = Vector3.Normalize(new Vector3(-ahead.X, 0, ahead.Z));
+        var halfLength = (box.Size.X * MathF.Abs(forward.X) + box.Size.Z * MathF.Abs(forward.Z)) / 2;
+        return Camera.Main!.WorldToScreenPoint(box.Center - forward * (halfLength - 0.25f)).XY;
+    }
+
     private const int Potion = 30001001;
 
     private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);

@@ -7,6 +7,7 @@ public sealed partial class CGamePro_Main
     private const float ItemAreaRadius = 100;
 
     private tObject? m_cachedMouseOverObject;
+    private tObject? m_pressedObject;
     private Vector3 m_cachedMouseHitPlan;
     private long m_cachedMousePickFrame = -1;
     private bool m_bCameraDraging;
@@ -37,6 +38,7 @@ public sealed partial class CGamePro_Main
             );
             m_cachedMousePickFrame = Clock.FrameCount;
         }
+        HoldPressedObject();
 
         // A click acts on the commands of the frame before it.
         var overUi = s_pUISystem.Live()?.IsPointerOverUI() ?? false;
@@ -59,6 +61,22 @@ public sealed partial class CGamePro_Main
         EndCameraDrag();
         if (!windowHasPointer)
             FollowPointer(cursorBefore);
+    }
+
+    // What a left press lands on stays under the pointer for as long as the press may still end in a click: a beast
+    // that runs on from under the held button is the one clicked, not the ground it ran off.
+    private void HoldPressedObject()
+    {
+        if (s_pInputSystem.IsEventExist(InputEventID.EVENT_MOUSE_LBDOWN))
+            m_pressedObject = m_cachedMouseOverObject;
+        else if (
+            m_pressedObject.Live() is { } pressed
+            && (IsHeld(InputEvent.MOUSE_LBDOWN) || s_pInputSystem.IsEventExist(InputEventID.EVENT_MOUSE_LBCLICK))
+            && s_pInputSystem.IsLeftPressAClickHere()
+        )
+            m_cachedMouseOverObject = pressed;
+        else
+            m_pressedObject = null;
     }
 
     private bool IsPickStale() =>

@@ -108,7 +108,7 @@ public sealed partial class CGamePro_Main : CGameProcedure
         Cursors.MouseCommand_Forget();
         m_pSkillArea = null;
         m_pMouseTarget = null;
-        m_cachedMouseOverObject = null;
+        m_cachedMouseOverObject = m_pressedObject = null;
         m_cachedMousePickFrame = -1;
         m_cachedMouseHitPlan = Vector3.Zero;
         m_bAutoRun = false;

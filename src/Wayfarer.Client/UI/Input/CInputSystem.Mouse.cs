@@ -45,6 +45,9 @@ public sealed partial class CInputSystem
 
     public override uint GetLPutdownTime() => m_dwLBPutdownTime;
 
+    /// <summary>Whether the left press, if it ended at the pointer now, would be a click.</summary>
+    public bool IsLeftPressAClickHere() => m_leftPress.IsClickAt(m_ptMouse);
+
     public bool IsCursorWarped() => m_bCursorWarped;
 
     public void SetCursorWarped(bool warped) => m_bCursorWarped = warped;
