@@ -19,6 +19,18 @@ public sealed class CombatEffectTests : ClientTest
         Assert.Empty(Scenes.FindComponents<DamageNumber>());
     }
 
+    // The table keeps one row for each kind, the later of two lines replacing the earlier one in its place.
+    [Fact]
+    public void A_later_be_hit_line_of_one_kind_names_its_template()
+    {
+        Tables.AddLines(ZARN_DBC_Constants.DBC_BE_HIT, "7\tGone", "6\tGone", "7\tHurt");
+        Assets.Put("Effect/BeHit/Hurt.object", """{ "lifetime": 1 }""", AssetKind.Data);
+
+        GPUIDamageTextSystem.Instance.ShowDamage(0, Vector3.Zero, -3, 7, isCritical: false, isSelf: false);
+
+        Assert.Equal("-3", Assert.Single(Scenes.FindComponents<DamageNumber>()).Label.Text);
+    }
+
     [Fact]
     public void An_effect_address_that_holds_no_effect_keeps_no_reference()
     {

@@ -7,6 +7,9 @@ namespace Wayfarer.Client.Script;
 // The windows that take a bag item.
 public sealed partial class GMInterface_Script_Tooltip
 {
+    /// <summary>The engraving window takes this many sketches, counted from the first one's id.</summary>
+    private const int EngravingSketchCount = 149;
+
     /// <summary>The first open window decides, so the order matters around those that refuse some items.</summary>
     private bool SomeWindowTakes(CObject_Item item)
     {
@@ -35,10 +38,9 @@ public sealed partial class GMInterface_Script_Tooltip
             ) || (m_bFguiBagStorageBagContext && IsWindowShown(CActionItem_Item.FGUI_BAG_WINDOW_NAME))
         )
             return true;
-        // The engraving window takes the 149 sketches from the first on; the end id is the last of them.
         if (IsWindowShown(STR_DWHECHENG))
             return itemClass == ICLASS_STOREMAP
-                && item.GetIdTable() is >= GameDefine_Item.ITEM_DW_PIC_BEGIN and <= GameDefine_Item.ITEM_DW_PIC_END;
+                && (long)item.GetIdTable() - GameDefine_Item.ITEM_DW_PIC_BEGIN is >= 0 and < EngravingSketchCount;
         if (
             AnyShown(
                 STR_DWSHIKE,
