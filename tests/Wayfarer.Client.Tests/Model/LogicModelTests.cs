@@ -352,6 +352,24 @@ public sealed class LogicModelTests : ClientTest
     }
 
     [Fact]
+    public void ATintedPartGoesBackToTheMaterialItsCopyWasMadeFrom()
+    {
+        var hero = Build();
+        hero.setHairColour(Color.Red);
+        var hair = hero.mEntityMap["HairMesh"];
+        var copy = Skin(hero, "HairMesh").Material!;
+        Assert.True(Finish(hero.changeAttributes(new Dictionary<string, string> { ["Body"] = "Robe.mesh" })));
+
+        Assert.Equal("Hair_HairTint", copy.Name);
+        Assert.Equal(["Hair"], hair.mOriginSharedMaterials.Select(material => material?.Name));
+        LogicModel._clearEntityMaterials(hair);
+        Assert.Equal(
+            ("Hair", false),
+            (Skin(hero, "HairMesh").Material!.Name, Skin(hero, "HairMesh").Material!.IsDestroyed)
+        );
+    }
+
+    [Fact]
     public void AFadeMovesStraightToItsTargetAndAFullOneHidesTheParts()
     {
         var hero = Build();

@@ -424,6 +424,20 @@ public sealed class ItemPacketTests : ClientTest
     }
 
     [Fact]
+    public void An_own_offer_into_a_slot_past_the_trade_box_leaves_the_bag_item_free()
+    {
+        Deliver(PACKET_GC_EXCHANGE_SYNCH_II, [1, 1, 0, 0, 1, 0, 5]);
+
+        Assert.False(_pool.UserBag_GetItem(0)?.IsLocked());
+        Assert.Equal(
+            [
+                [],
+            ],
+            _events.Of(PACKAGE_ITEM_CHANGED)
+        );
+    }
+
+    [Fact]
     public void Goods_bought_at_a_stall_reach_the_bag()
     {
         Deliver(

@@ -65,6 +65,8 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
         Array.Copy(Missions, slot + 1, Missions, slot, last - slot);
         removed.Cleanup();
         Missions[last] = removed;
+        // Quest timers are kept by slot: they move down with their missions, or the next mission would show the
+        // removed one's time.
         CDataPool.GetMe().QuestTimeGroup_Remove(slot);
         EventSystem.PushEvent(GAME_EVENT_ID.UPDATE_MISSION);
     }

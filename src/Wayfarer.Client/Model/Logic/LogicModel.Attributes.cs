@@ -153,7 +153,7 @@ public partial class LogicModel
             entity.Destroy();
     }
 
-    private static void _clearEntityMaterials(EntityValue entity)
+    internal static void _clearEntityMaterials(EntityValue entity)
     {
         var next = 0;
         foreach (var renderer in entity.mEntity.Walk<Renderer>())

@@ -35,6 +35,11 @@ public partial class LogicModel
         return entity;
     }
 
+    /// <summary>
+    /// Keeps the materials an entity's renderers go back to when it is taken down. A tinted copy is recorded as the
+    /// material it was made from: the copies are destroyed as the entity goes, and a pooled entity handed them back
+    /// would come out of the pool drawing with destroyed materials.
+    /// </summary>
     private static void CaptureEntityRenderers(EntityValue entity)
     {
         entity.mOriginSharedMaterials.Clear();

@@ -97,6 +97,10 @@ public sealed class GCExchangeSynchII() : ServerPacket(PacketID_t.PACKET_GC_EXCH
         return bagSlot;
     }
 
+    /// <summary>
+    /// An offer into a slot past the trade box is not taken: its bag item would stay locked, since no later removal
+    /// from the box could name it to unlock it. The bag is reported changed without a slot.
+    /// </summary>
     private int Offer()
     {
         if (Pool.UserBag_GetItem(m_FromIndex) is not { } item || m_ToIndex >= Pool.MyExBox_GetItemNum())

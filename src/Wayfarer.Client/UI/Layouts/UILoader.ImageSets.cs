@@ -136,7 +136,10 @@ public sealed partial class UILoader
         bool Flag(string key) => bool.TryParse(element.Attr(key), out bool value) && value;
     }
 
-    /// <summary>A frame whose image set is malformed is left out, as one whose set is missing.</summary>
+    /// <summary>
+    /// A frame whose image set is malformed is left out, as one whose set is missing, so that one bad set costs the
+    /// animations after it nothing.
+    /// </summary>
     private static void AddFrame(Animate animate, string image)
     {
         try
