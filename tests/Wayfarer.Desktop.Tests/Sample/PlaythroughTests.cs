@@ -525,6 +525,8 @@ public sealed partial class PlaythroughTests : IDisposable
     {
         Assert.True(_client.Stop(TimeSpan.FromSeconds(20)), "The game did not quit when asked to.");
         Assert.Contains("[Host] quit", LogLines().LastOrDefault() ?? "");
+        // The face the game draws with is the one it ships, whatever faces the machine has.
+        Assert.True(Logged("[UI] text is drawn with WenQuanYi Micro Hei, from Fonts/WenQuanYiMicroHei.ttf"), Tail());
         Assert.DoesNotContain(LogLines(), line => IsComplaint(line) && !StartWarnings.Any(line.Contains));
         Assert.Empty(_client.Errors);
         Assert.True(_server.Stop(TimeSpan.FromSeconds(10)), "The stand-in server did not stop when asked to.");
