@@ -41,7 +41,31 @@ public sealed class WindowsGenerator : IGenerator
             "UiLayoutdefine",
             [$"{id}\t{name}\t{stem}.layout.xml\t{stem}.lua\t{demise}\t0\t0\t0\t0\t{canvas}"]
         );
+        AddCommands(output, id, path, window);
     }
+
+    // The server's UI commands that the window's script handles, one row each, numbered within the window.
+    private static void AddCommands(PackOutput output, int id, string path, XElement window)
+    {
+        var commands = ((string?)window.Attribute("Commands") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (commands.Length == 0)
+            return;
+        if (commands.Length > CommandsPerWindow)
+            throw new ContentException(path, 1, $"A window handles at most {CommandsPerWindow} UI commands.");
+        output.AppendRows(
+            "UiCommandIndex",
+            commands.Select(
+                (command, index) => $"{id * CommandsPerWindow + index}\t{ParseCommand(path, command)}\t{id}"
+            )
+        );
+    }
+
+    private const int CommandsPerWindow = 100;
+
+    private static int ParseCommand(string path, string command) =>
+        int.TryParse(command, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new ContentException(path, 1, $"'{command}' is no UI command number.");
 
     private static IEnumerable<string> ReadEntries(string path) =>
         from line in File.ReadLines(path).Index()

@@ -108,6 +108,32 @@ public sealed class SampleFightTests : SampleGameTest
         Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "The wolf never bit.");
     }
 
+    // The wolf bites a hero who has chosen nothing, and one who has chosen another wolf. The blow that the hero strikes
+    // back with comes after the word of the bite.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wolf_that_bites_a_hero_who_has_chosen_nothing_becomes_his_target(bool otherChosen)
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var wolf = StandBeside(2);
+        var other = World
+            .Creatures.Where(creature => creature.Kind.Name == "Grey Wolf" && creature != wolf)
+            .MinBy(creature => creature.DistanceTo(MeOnServer))!;
+        if (otherChosen)
+        {
+            StepUntil(() => Seen(other).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 });
+            CObjectManager.GetMe().SetMainTarget(other.Id);
+        }
+
+        World.Hurt(wolf, MeOnServer, 10);
+        StepUntil(() => ClientTest.DataOf(Seen(wolf)!).Get_HPPercent() < 1);
+
+        Assert.Equal(Seen(otherChosen ? other : wolf), CObjectManager.GetMe().GetMainTarget());
+        StepUntil(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Grey Wolf");
+    }
+
     // A click from a slow machine, its press and release frames apart, near the tail of a wolf that runs at the hero
     // from afar: the wolf runs on from under the pointer while the button is held, and is chosen all the same.
     [Fact]

@@ -24,7 +24,10 @@ public sealed partial class GameWorld
             if (!player.IsAlive)
                 OfferRelive(player);
             else if (attacker is Creature biter)
+            {
+                TellBitten(player, biter);
                 StrikeBack(player, biter);
+            }
         }
         else if (victim is Creature monster && attacker is Player hunter)
         {
@@ -130,6 +133,15 @@ public sealed partial class GameWorld
                 FightOn(player, target);
         }
     }
+
+    /// <summary>
+    /// The sample's UI command that names the beast biting the player, in its one integer; the window bound to it
+    /// makes the beast the target of a player who has chosen none.
+    /// </summary>
+    public const int BittenCommand = 9101;
+
+    private static void TellBitten(Player player, Creature biter) =>
+        player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(biter.Id).U32(BittenCommand));
 
     // A hero who stands idle while a beast bites him strikes back at it with the repeating attack, until he is given
     // another order: a walk or a skill. One already fighting goes on with his own foe.

@@ -2,6 +2,8 @@
 
 local BAR_SLOTS = 10
 local BUFF_SLOTS = 6
+-- The server's UI command that names the beast biting the player.
+local BITTEN = 9101
 local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
 local CHANGES = {
     "UNIT_HP", "UNIT_MAX_HP", "UNIT_MP", "UNIT_MAX_MP", "UNIT_EXP", "UNIT_LEVEL", "UNIT_NAME", "UNIT_FACE_IMAGE",
@@ -14,6 +16,7 @@ function Hud_PreLoad()
     this:RegisterEvent("PLAYER_ENTERING_WORLD")
     this:RegisterEvent("CHANGE_BAR")
     this:RegisterEvent("BATTLE_ASSIST_EVENT")
+    this:RegisterEvent("UI_COMMAND", false)
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     for _, event in ipairs(CHANGES) do
         this:RegisterEvent(event, false)
@@ -99,6 +102,10 @@ function Hud_OnEvent(event)
     end
     if event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
         ShowBar()
+    end
+    -- A player who has chosen nothing faces the beast that bites him.
+    if event == "UI_COMMAND" and tonumber(arg0) == BITTEN and not Target:IsPresent() then
+        SetMainTargetFromList(Get_XParam_INT(0), false, false)
     end
     if event == "BATTLE_ASSIST_EVENT" then
         Hud_Assist:SetCheck(BattleAssist:IsWorking())
