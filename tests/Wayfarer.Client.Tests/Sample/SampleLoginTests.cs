@@ -53,16 +53,24 @@ public sealed class SampleLoginTests : SampleGameTest
         Assert.Equal("Log in", TextOf("LogOn_Enter"));
 
         Game.SubmitLogin();
-        // The message box tells each step; once the account is accepted it closes, and the character screen is
-        // still to be built.
+        // The message box tells each step; the word that the characters are being fetched stays until the character
+        // screen shows, which is built after the list has come.
+        var fetching = false;
         StepUntil(() =>
         {
             Assert.True(
                 !IsShown("LoginLogOn") || IsVisible("Message_Notice") || TextOf("LogOn_Enter") == Connecting,
                 $"At {Clock.UnscaledTime:0.00} s the login form looks as it did before the click."
             );
+            fetching |= TextOf("Message_NoticeText") == "Fetching your characters...";
+            Assert.True(
+                !fetching || IsShown("LoginSelectRole") || IsVisible("Message_Notice"),
+                $"At {Clock.UnscaledTime:0.00} s the login form shows bare before the character screen."
+            );
             return IsShown("LoginSelectRole");
         });
+        Assert.True(fetching, "The characters were never said to be fetched.");
+        Assert.False(IsShown("LoginMessage"));
 
         CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
         StepUntil(() => IsShown("LoginLogOn"));

@@ -36,6 +36,18 @@ end
 
 local action
 
+-- The word that the characters are being fetched stays until the character screen opens, another message takes its
+-- place or the account input opens again: the list comes before the screen is built, and the login form would show
+-- bare meanwhile.
+local FETCHING = "#{LCRetLoginHandler_1}"
+local FETCHED = {
+    GAMELOGIN_OPEN_SELECT_CHARACTOR = true,
+    GAMELOGIN_OPEN_CREATE_CHARACTOR = true,
+    GAMELOGIN_CLOSE_COUNT_INPUT = true,
+    GAMELOGIN_OPEN_COUNT_INPUT = true,
+}
+local fetching = false
+
 function LoginMessage_InEnglish(text)
     for _, phrase in ipairs(PHRASES) do
         local found, _, argument = text:find(phrase[1])
@@ -51,10 +63,24 @@ function LoginMessage_PreLoad()
         this:RegisterEvent(event)
     end
     this:RegisterEvent("GAMELOGIN_CLOSE_SYSTEM_INFO", false)
+    for event in pairs(FETCHED) do
+        this:RegisterEvent(event, false)
+    end
 end
 
 function LoginMessage_OnEvent(event)
+    if FETCHED[event] then
+        if fetching then
+            fetching = false
+            this:Hide()
+        end
+        return
+    end
+    if event == "GAMELOGIN_CLOSE_SYSTEM_INFO" and fetching then
+        return
+    end
     local buttons = BUTTONS[event]
+    fetching = buttons == "none" and arg0 == FETCHING
     -- The loading screen already asks the player to wait.
     if not buttons or (buttons == "none" and IsWindowShow("Loading")) then
         this:Hide()
@@ -81,6 +107,7 @@ function LoginMessage_OnEvent(event)
 end
 
 function Message_Answer(agreed)
+    fetching = false
     this:Hide()
     if agreed and action then
         action()
