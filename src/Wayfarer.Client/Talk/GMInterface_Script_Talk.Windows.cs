@@ -6,6 +6,13 @@ public sealed partial class GMInterface_Script_Talk
 {
     public const int MaxDeferredChatFrameInsertsPerFrame = 2;
 
+    /// <summary>
+    /// How many lines may wait to reach the windows. Past it the oldest that waits is left out: at two a frame, the
+    /// lines after it would push it out of a window's view before anyone could read it, and a server that sends
+    /// lines faster than that would otherwise make the chat fall further behind, and hold more, without end.
+    /// </summary>
+    public const int MaxWaitingChatFrameInserts = 128;
+
     // Kept for the window scripts.
     public readonly Dictionary<int, string> m_SetTabCfgs = [];
     public int m_DisappearTime;
@@ -115,6 +122,8 @@ public sealed partial class GMInterface_Script_Talk
     {
         if (line is null || window == "")
             return;
+        if (m_PendingChatFrameInserts.Count >= MaxWaitingChatFrameInserts)
+            m_PendingChatFrameInserts.Dequeue();
         m_PendingChatFrameInserts.Enqueue(new(line, window));
         ScheduleDrain();
     }

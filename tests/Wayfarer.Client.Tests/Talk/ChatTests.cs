@@ -108,4 +108,22 @@ public sealed class ChatTests : ClientTest
         }
         Assert.Equal(["12", "1234", "12345", "12345"], seen);
     }
+
+    [Fact]
+    public void A_flood_of_lines_brings_the_window_the_newest_in_order_and_leaves_out_the_oldest_that_wait()
+    {
+        ShowWindow(
+            $"<Window Type='DefaultWindow' Name='Frame'><Window Type='{Consts.STR_WIDGET_CHATHISTORY}' Name='Lines'/></Window>",
+            "seen = '' function ChatFrame_InsertChatContent(type, who, text) seen = seen .. text .. ' ' end",
+            "ChatFrame"
+        );
+        const int Lines = 5000;
+        for (var i = 1; i <= Lines; i++)
+            Global_Msg_Func.addTalkMsg($"{i}", CHAT_TYPE_SYSTEM);
+
+        var kept = GMInterface_Script_Talk.MaxWaitingChatFrameInserts;
+        Step(kept / GMInterface_Script_Talk.MaxDeferredChatFrameInsertsPerFrame + 10);
+        var newest = Enumerable.Range(Lines - kept + 1, kept).Select(i => $"{i} ");
+        Assert.Equal(string.Concat(newest), $"{WindowNamed("ChatFrame").GetValue("seen")}");
+    }
 }
