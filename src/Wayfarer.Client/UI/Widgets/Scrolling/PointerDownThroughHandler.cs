@@ -29,9 +29,9 @@ public sealed class PointerDownThroughHandler : Component, IPointerDownListener
         {
             if (hit.GetComponentInParent<WidgetBase>() is not { } widget || widget.Node == Node)
                 continue;
-            var listener =
-                widget.GetComponent<PointerDownThroughHandler>()
-                ?? widget.Node.Components.OfType<IPointerDownListener>().FirstOrDefault();
+            // The widget's first press handler takes it, as a press on the widget itself would reach it first: a
+            // click-through window behind is raised, and the press goes no further.
+            var listener = widget.Node.Components.OfType<IPointerDownListener>().FirstOrDefault();
             if (listener is null)
                 continue;
             listener.OnPointerDown(pointer);
