@@ -39,6 +39,49 @@ public sealed class MissingArgumentTests : ClientTest
             var relation = CDataPool.GetMe().GetRelation();
             return $"{relation.RelationOnline(null, "happy")} {relation.RelationOnline("Ann", null)}";
         },
+        ["a friend's mood set to nothing"] = _ =>
+        {
+            var relation = CDataPool.GetMe().GetRelation();
+            var events = RecordEvents();
+            relation.SetMood("calm");
+            events.Take();
+            relation.SetMood(null);
+            return $"{relation.GetMood()} {events.Has(GAME_EVENT_ID.MOOD_CHANGE)}";
+        },
+        ["a name set to nothing"] = _ =>
+        {
+            var data = DataOf(NewMySelf());
+            data.Set_Name("Ann");
+            data.Set_Name(null);
+            return data.Get_Name();
+        },
+        ["a packed text kept under no key, or without a value"] = _ =>
+        {
+            var table = new LazyCompressedStringTable(4);
+            table.AddOrUpdate(null, "lost");
+            table.AddOrUpdate("", "lost");
+            table.AddOrUpdate("key", null);
+            return $"{table.Count} '{(table.TryGetValue("key", out var value) ? value : "none")}'";
+        },
+        ["no object given back to the pool, or one under no key"] = test =>
+        {
+            var node = new Node("Spare");
+            GameObjectPool.Instance.Return("Meshes/Spare.fbx", null);
+            GameObjectPool.Instance.Return(null, node);
+            test.Step();
+            return $"{node.IsDestroyed}";
+        },
+        ["no default action, no erased action, no returned packet, no layer, no item, no effect, no asset"] = _ =>
+        {
+            CActionSystem.GetMe().SetDefaultAction(null);
+            CActionSystem.GetMe().EraseActionItem(null);
+            PacketFactoryManager.GetMe().ReturnPacket(null);
+            TDUtils.SetLayerRecursively(null, 3);
+            CObject_Item.DestroyItem(null);
+            EffectManager.UnregisterEffect(null);
+            ResourceLoader.ReleaseAsset(null);
+            return $"{CActionSystem.GetMe().GetDefaultAction()?.GetID().ToString() ?? "none"}";
+        },
     };
 
     public static TheoryData<string, string> Cases =>
@@ -50,6 +93,14 @@ public sealed class MissingArgumentTests : ClientTest
             { "a detail packet written without its mask", "07000000" + new string('0', 44) },
             { "a detail packet read from no stream", "False" },
             { "a friend arriving without a name or a mood", "False False" },
+            { "a friend's mood set to nothing", "calm False" },
+            { "a name set to nothing", "Ann" },
+            { "a packed text kept under no key, or without a value", "1 ''" },
+            { "no object given back to the pool, or one under no key", "True" },
+            {
+                "no default action, no erased action, no returned packet, no layer, no item, no effect, no asset",
+                "none"
+            },
         };
 
     [Theory]
