@@ -28,6 +28,15 @@ public sealed class ScriptBoundsTests : FacadeTest
         for (var slot = 0; slot < EngravingSketches.Length; slot++)
             Carry(slot, EngravingSketches[slot]);
         ShowWindow("<Window Type='DefaultWindow' Name='Engraving'/>", name: Consts.STR_DWHECHENG);
+        CUIDataPool
+            .GetMe()
+            .m_pEventList.AddItem(
+                new ScriptEventItem
+                {
+                    m_nType = ENUM_EVENT_ITEM_TYPE.EVENT_ITEM_TYPE_TEXT,
+                    m_strString = { m_szString = "Hello" },
+                }
+            );
     }
 
     [Theory]
@@ -39,6 +48,11 @@ public sealed class ScriptBoundsTests : FacadeTest
     [InlineData("DataPool:SendFriendMailChat(1, 0, 'hi')", "True")]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
+    // An NPC's menu line is named by a byte, so 256 names the first line as 0 does; 1 is past the one line there is.
+    [InlineData(
+        "select(5, DataPool:GetNPCEventList_Item(0)), select(5, DataPool:GetNPCEventList_Item(256)), select(5, DataPool:GetNPCEventList_Item(1))",
+        "Hello|Hello|"
+    )]
     public void ANumberAtOrPastItsEdgeFindsOnlyWhatItNames(string expression, string expected)
     {
         CScriptSystem
@@ -50,5 +64,30 @@ public sealed class ScriptBoundsTests : FacadeTest
         Assert.Equal(expected, Lua(expression));
         if (expected == "False|False")
             Assert.Empty(Sent.Take());
+    }
+
+    // Ranges counted from 1 that take their last value, and no value past it.
+    [Theory]
+    [InlineData("a pet soul dye", "0 0 7 0")]
+    [InlineData("a bank rent box", "False True True False")]
+    public void ARangeCountedFromOneTakesItsLastValueAndNoMore(string place, string expected)
+    {
+        string shown = place switch
+        {
+            "a pet soul dye" => DyeAtTheEdges(),
+            _ => string.Join(' ', new[] { 0, 1, 7, 8 }.Select(box => Pool.UserBank_IsEmpty(box))),
+        };
+        Assert.Equal(expected, shown);
+    }
+
+    private static string DyeAtTheEdges()
+    {
+        var colours = new byte[50, 5];
+        colours[49, 4] = 7;
+        Pool.SetPetSoulRanSeColors(colours);
+        return string.Join(
+            ' ',
+            new[] { (0, 1), (1, 6), (50, 5), (51, 5) }.Select(at => Pool.GetPetSoulRanSeColor(at.Item1, at.Item2))
+        );
     }
 }
