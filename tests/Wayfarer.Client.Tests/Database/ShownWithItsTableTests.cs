@@ -16,6 +16,8 @@ public sealed class ShownWithItsTableTests : SceneTest
         ["a martial soul's growth lines"] = (BDC_KFS_ATTR_LEVEL_UP, test => test.GrowthLines()),
         ["the martial soul list"] = (DBC_WUHUNWG, _ => MartialSoulList()),
         ["the event area underfoot"] = (DBC_EVENT_AREA, test => test.AreaUnderfoot()),
+        ["an inlaid gem's line"] = (DBC_ITEM_GEM, test => test.InlaidGem()),
+        ["a scene's name and resource"] = (DBC_SCENE_ATTR, test => test.SceneNamed()),
     };
 
     private readonly List<string> _warnings = [];
@@ -32,6 +34,10 @@ public sealed class ShownWithItsTableTests : SceneTest
             { "the martial soul list", false, "1 2 3 4 5 6" },
             { "the event area underfoot", true, "2,7" },
             { "the event area underfoot", false, "" },
+            { "an inlaid gem's line", true, "#cEBEB8E#{equip_attr_maxhp} +30   #cE7E702Ruby\n" },
+            { "an inlaid gem's line", false, "" },
+            { "a scene's name and resource", true, "Ford 9" },
+            { "a scene's name and resource", false, " -1" },
         };
 
     [Theory]
@@ -98,6 +104,27 @@ public sealed class ShownWithItsTableTests : SceneTest
             }
         );
         return () => soul.GetWuHunPropertys().Split('\n').FirstOrDefault(line => line.Contains("#{equip_attr_")) ?? "";
+    }
+
+    private Func<string> InlaidGem()
+    {
+        Tables.Add(
+            DBC_ITEM_GEM,
+            new
+            {
+                nID = 5,
+                szName = "Ruby",
+                nAttr = new[] { 30 },
+            }
+        );
+        return () => CObject_Item_Gem.GetProperty(5);
+    }
+
+    private Func<string> SceneNamed()
+    {
+        Tables.AddLines(DBC_SCENE_ATTR, string.Join('\t', ["40", "Ford", .. Enumerable.Repeat("0", 21), "9"]));
+        var world = CWorldManager.GetMe();
+        return () => $"{world.GetSceneName(40)} {world.GetClientResIDBySceneID(40)}";
     }
 
     private static Func<string> MartialSoulList()
