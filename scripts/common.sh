@@ -10,6 +10,8 @@ fail() {
 
 has_command() { command -v "$1" >/dev/null; }
 has_library() { PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null | grep -F "$1" >/dev/null; }
+# Some container images set it for want of ICU; where ICU is installed, the game and its tests read cultures from it.
+has_library libicuuc.so && unset DOTNET_SYSTEM_GLOBALIZATION_INVARIANT
 
 missing=()
 missing_packages=()
