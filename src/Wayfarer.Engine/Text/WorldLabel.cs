@@ -8,7 +8,7 @@ public sealed class WorldLabel : TextLabel
     private const string ShaderName = "Wayfarer/WorldText";
 
     private static readonly HashSet<WorldLabel> s_changed = [];
-    private static readonly Dictionary<Texture, Material> s_materials = [];
+    private static readonly Dictionary<(Texture Texture, bool OverWorld), Material> s_materials = [];
     private static readonly VertexStreams s_streams = new();
     private static readonly List<int> s_indices = [];
 
@@ -16,11 +16,29 @@ public sealed class WorldLabel : TextLabel
 
     // Until the first layout the renderer holds only a place for the text's material.
     private bool _laidOut;
+    private bool _drawnOverWorld;
 
     /// <summary>Holds the sorting order and the drawn bounds.</summary>
     public MeshRenderer Renderer => Node.GetOrAddComponent<MeshRenderer>();
 
     private protected override float PointSize => 0.1f;
+
+    /// <summary>
+    /// Drawn over all that the world has drawn, as a name over a head is: no body, tree or post nearer the camera
+    /// hides it.
+    /// </summary>
+    public bool DrawnOverWorld
+    {
+        get => _drawnOverWorld;
+        set
+        {
+            if (_drawnOverWorld == value)
+                return;
+            _drawnOverWorld = value;
+            if (_laidOut)
+                Renderer.Materials = MaterialsOfParts();
+        }
+    }
 
     /// <summary>Builds the mesh at once, where it would otherwise wait for the frame's layout step.</summary>
     public void UpdateMeshNow()
@@ -92,11 +110,14 @@ public sealed class WorldLabel : TextLabel
         s_changed.Clear();
     }
 
-    private static Material MaterialFor(Texture texture)
+    private Material MaterialFor(Texture texture)
     {
-        if (!s_materials.TryGetValue(texture, out var material))
-            s_materials[texture] = material = new Material(ShaderName) { MainTexture = texture };
-        return material;
+        if (s_materials.TryGetValue((texture, _drawnOverWorld), out var material))
+            return material;
+        material = new Material(ShaderName) { MainTexture = texture };
+        if (_drawnOverWorld)
+            material.State = material.State with { DepthTest = CompareFunction.Always };
+        return s_materials[(texture, _drawnOverWorld)] = material;
     }
 
     private Material?[] MaterialsOfParts() =>

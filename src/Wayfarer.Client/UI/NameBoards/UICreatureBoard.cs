@@ -143,6 +143,8 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     {
         var label = node.AddComponent<WorldLabel>();
         (label.Font, label.FontSize, label.Alignment) = (WidgetBase.GetDefaultSdfFont(), TextSize, Alignment.Center);
+        // A name stands for its body wherever that body is seen, so nothing of the world covers it.
+        label.DrawnOverWorld = true;
         label.RectLayout.AnchoredPosition = new(0, height);
         return label;
     }

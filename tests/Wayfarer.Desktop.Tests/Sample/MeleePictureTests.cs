@@ -1,0 +1,123 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>A hero and a wolf trading blows, with the wolf before, beside and behind her as the camera sees them.</summary>
+public sealed class MeleePictureTests : SampleWindowTest
+{
+    // Where a beast stops to bite.
+    private const float Apart = 1.5f;
+    private const int Sides = 72;
+
+    private static readonly Vector2 Spot = new(91.5f, 64.1f);
+
+    [Theory]
+    [InlineData("front")]
+    [InlineData("beside")]
+    [InlineData("behind")]
+    public void Names_and_numbers_stay_clear_of_each_other_and_no_body_hides_a_name(string side)
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        world.Teleport(me, Spot);
+        Until(() => Vector2.Distance(Mine(me.Id), Spot) < 0.1f);
+        CObjectManager.GetMe().SwitchEnemyTarget();
+        var wolf = world.Creatures.Single(creature =>
+            creature.Id == CObjectManager.GetMe().GetMainTarget()?.GetServerID()
+        );
+        var at = Around(Spot, side);
+        world.Teleport(wolf, at);
+        Until(() => Vector2.Distance(Mine(wolf.Id), at) < 0.1f);
+        Game.Click("Hud_Skill1");
+
+        // Until twice the blows of both stand in the air together under both names, every frame checked on the way.
+        var (exchanges, together) = (0, false);
+        for (var frame = 0; exchanges < 2; frame++)
+        {
+            Assert.InRange(frame, 0, 300);
+            wolf.Health = wolf.MaxHealth;
+            Step(1, 0.1f);
+            Assert.True(Vector2.Distance(me.Position, Spot) < 0.2f, $"The hero walked to {me.Position}.");
+            Assert.True(Vector2.Distance(wolf.Position, at) < 0.2f, $"The wolf walked to {wolf.Position}.");
+            var names = new[] { me.Id, wolf.Id }.Select(Name).Where(name => name.Renderer.IsVisible).ToList();
+            var numbers = Scenes
+                .FindComponents<DamageNumber>()
+                .Where(number => number.Label.Renderer.IsVisible)
+                .Select(number => number.Label)
+                .ToList();
+            AssertApart(frame, [.. names, .. numbers]);
+            var was = together;
+            together = names.Count == 2 && numbers.Select(number => number.Node.Name).Distinct().Count() == 2;
+            if (together && !was)
+            {
+                exchanges++;
+                NoBodyHidesAName($"melee-{side}", names);
+            }
+        }
+    }
+
+    private static void AssertApart(int frame, List<WorldLabel> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        for (var j = i + 1; j < texts.Count; j++)
+        {
+            var (first, second) = (AreaOf(texts[i]), AreaOf(texts[j]));
+            Assert.False(
+                first.Overlaps(second),
+                $"Frame {frame}: \"{texts[i].Text}\" {first} covers \"{texts[j].Text}\" {second}"
+            );
+        }
+    }
+
+    // The names' bright letters as drawn, then with the bodies left out: a body in front of a name takes some away.
+    private void NoBodyHidesAName(string picture, List<WorldLabel> names)
+    {
+        var drawn = TakeScreenshot(picture);
+        var bodies = CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .SelectMany(character => character.GetMainSceneNode()?.GetComponentsInChildren<Renderer>() ?? [])
+            .Where(body => !body.ForceHidden)
+            .ToList();
+        bodies.ForEach(body => body.ForceHidden = true);
+        var bare = TakeScreenshot();
+        bodies.ForEach(body => body.ForceHidden = false);
+        foreach (var name in names)
+        {
+            var area = AreaOf(name);
+            var (seen, whole) = (drawn.Count(IsLetter, area), bare.Count(IsLetter, area));
+            Assert.True(whole > 50, $"\"{name.Text}\" shows {whole} letter pixels alone");
+            Assert.True(seen >= whole * 0.95f, $"A body hides \"{name.Text}\": {seen} of {whole} pixels seen");
+        }
+    }
+
+    private static bool IsLetter(Color32 pixel) => pixel.R > 240 && pixel.G > 240 && pixel.B > 240;
+
+    // Of the spots a bite away from the hero, the lowest on the screen, the farthest right or the highest.
+    private static Vector2 Around(Vector2 hero, string side)
+    {
+        var spots = Enumerable
+            .Range(0, Sides)
+            .Select(step => step * MathF.Tau / Sides)
+            .Select(angle => hero + Apart * new Vector2(MathF.Cos(angle), MathF.Sin(angle)))
+            .ToList();
+        return side switch
+        {
+            "front" => spots.MinBy(spot => ScreenPointOf(spot).Y),
+            "behind" => spots.MaxBy(spot => ScreenPointOf(spot).Y),
+            _ => spots.MaxBy(spot => ScreenPointOf(spot).X),
+        };
+    }
+
+    private static Rect AreaOf(WorldLabel text) => ScreenArea.Of(Camera.Main!, text.Renderer.Bounds);
+
+    private static WorldLabel Name(int serverId) =>
+        Assert.IsType<UICreatureBoard>(Character(serverId).GetInfoBoard()).m_pName;
+
+    private static CObject_Character Character(int serverId) =>
+        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(serverId));
+
+    private static Vector2 Mine(int serverId) => Character(serverId).GetPosition().XZ;
+}
