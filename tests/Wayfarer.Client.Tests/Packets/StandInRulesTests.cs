@@ -60,8 +60,13 @@ public sealed class StandInRulesTests : SampleGameTest
         StepUntil(() => ClientTest.DataOf(Me).Get_HP() < health, 0.25f);
         StepUntil(() => Me.IsDie() && IsShown("Relive"), 0.25f);
         Game.Click("Relive_Return");
+        var village = World.Data.Scenes.Single(scene => scene.Id == MeOnServer.Scene).Relive;
         StepUntil(
-            () => !IsShown("Relive") && !Me.IsDie() && ClientTest.DataOf(Me).Get_HP() == MeOnServer.MaxHealth,
+            () =>
+                !IsShown("Relive")
+                && !Me.IsDie()
+                && ClientTest.DataOf(Me).Get_HP() == MeOnServer.MaxHealth
+                && Vector2.Distance(Me.GetMapPosition(), village) < 0.1f,
             Slow
         );
 

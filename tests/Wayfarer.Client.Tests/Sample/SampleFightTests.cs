@@ -172,6 +172,39 @@ public sealed class SampleFightTests : SampleGameTest
         return Camera.Main!.WorldToScreenPoint(box.Center - forward * (halfLength - 0.25f)).XY;
     }
 
+    // The hero who falls by the wolves comes back to life on a slow machine: from the first frame that shows him in the
+    // village he stands there.
+    [Fact]
+    public void The_hero_who_returns_to_life_stands_from_the_first_frame_that_shows_him_in_the_village()
+    {
+        var wolf = StandBeside(2);
+        World.Hurt(wolf, MeOnServer, MeOnServer.Health);
+        StepUntil(() => Me.IsDie() && IsShown("Relive"));
+        var village = World.Data.Scenes.Single(scene => scene.Id == MeOnServer.Scene).Relive;
+
+        InputFeed.Click(Widget("Relive_Return").rectTransform.ScreenRect.Center);
+        StepUntil(
+            () =>
+            {
+                var pose = Me.m_pRenderInterface?.Actor_GetLogicModel()?.GetCurrentAnimationState()?.name;
+                var lying = pose is "Die" or "Dead";
+                var there = Vector2.Distance(Me.GetMapPosition(), village) < 1;
+                Assert.False(
+                    there
+                        && (
+                            Me.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD
+                            || lying
+                        ),
+                    $"At {Clock.UnscaledTime:0.00} s the hero lies in the village, {pose}."
+                );
+                return there && pose is not null && !lying;
+            },
+            SlowFrame
+        );
+        Assert.False(IsShown("Relive"));
+        Assert.True(MeOnServer.IsAlive);
+    }
+
     private const int Potion = 30001001;
 
     private static int Potions => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion);

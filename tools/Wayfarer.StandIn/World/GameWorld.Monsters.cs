@@ -28,7 +28,7 @@ public sealed partial class GameWorld
         // A beast takes on a foe within its chase of its home, and also one who struck it from farther, within the
         // reach of that blow, for as long as that foe stands where it struck from: one who walks off is let go.
         bool CanChase(Player player) =>
-            player is { IsAlive: true, HasArrived: true }
+            player is { IsAlive: true, HasArrived: true, ReturnsAt: null }
             && (
                 Vector2.Distance(player.Position, monster.Home) <= monster.Kind.Chase
                 || monster.StruckFrom is var (striker, at)

@@ -16,6 +16,8 @@ public sealed partial class GameWorld
     /// <summary>Ends a walk first, for a client that sees the walker would otherwise go on along its old path.</summary>
     public void Teleport(Actor actor, Vector2 to)
     {
+        if (actor is Player player)
+            player.ReturnsAt = null;
         Halt(actor);
         actor.Position = to;
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));

@@ -8,6 +8,7 @@ public sealed partial class GameWorld
     private const byte ItemShortcut = 4;
     private const int ReliveMilliseconds = 300_000;
     private const float RegenerationSeconds = 5;
+    private const float RiseSeconds = 1;
 
     private double _nextRegeneration;
 
@@ -46,13 +47,24 @@ public sealed partial class GameWorld
     private static void OfferRelive(Player player) =>
         player.Send(Ids.GC_PLAYER_DIE, new PacketWriter().U32(0, 1, 0, ReliveMilliseconds));
 
-    // Either answer of the death dialog leads back to the scene's relive point.
+    // Either answer of the death dialog leads back to the scene's relive point. The player rises where it fell and is
+    // carried there once its client has had the time to stand it up, and it stands still: a body put there at once
+    // would lie in the village for the frames its client takes to leave the death pose, and one carried off in the
+    // middle of a walk would walk on from there.
     private void Relive(Player player)
     {
         if (player.IsAlive)
             return;
         Restore(player);
         player.Send(Ids.GC_PLAYER_RELIVE);
+        player.ReturnsAt = Now + RiseSeconds;
+    }
+
+    private void CarryRisen(Player player)
+    {
+        if (player.ReturnsAt is not { } due || Now < due || player.Path.Count > 0)
+            return;
+        player.ReturnsAt = null;
         Teleport(player, SceneOf(player)?.Relive ?? player.Position);
     }
 

@@ -160,6 +160,7 @@ public sealed partial class GameWorld
             Strike(player);
             EndBuffs(player, buff => buff.EndsAt <= Now);
             UsePortal(player);
+            CarryRisen(player);
         }
         foreach (var creature in Creatures)
         {

@@ -11,6 +11,12 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     public bool HasArrived { get; set; }
     public bool IsLeaving { get; set; }
 
+    /// <summary>
+    /// When one that has come back to life is carried to the relive point, unless it is sent elsewhere first; until then
+    /// no beast takes it on.
+    /// </summary>
+    public double? ReturnsAt { get; set; }
+
     /// <summary>The repeating attack it goes on with, and at whom.</summary>
     public (Skill Skill, Creature Target)? Striking { get; set; }
     public override Vector2 Position
