@@ -12,11 +12,15 @@ public sealed class MeleePictureTests : SampleWindowTest
 
     private static readonly Vector2 Spot = new(91.5f, 64.1f);
 
+    // The side is the way from the hero to the wolf on the screen: up is away from the camera.
     [Theory]
-    [InlineData("front")]
-    [InlineData("beside")]
-    [InlineData("behind")]
-    public void Names_and_numbers_stay_clear_of_each_other_and_no_body_hides_a_name(string side)
+    [InlineData("front", 0, -1)]
+    [InlineData("beside", 1, 0)]
+    [InlineData("behind", 0, 1)]
+    [InlineData("left", -1, 0)]
+    [InlineData("behind-left", -1, 1)]
+    [InlineData("behind-right", 1, 1)]
+    public void Names_and_numbers_stay_clear_of_each_other_and_no_body_hides_a_name(string side, int x, int y)
     {
         Game.Play();
         var world = Game.Server.World;
@@ -27,7 +31,7 @@ public sealed class MeleePictureTests : SampleWindowTest
         var wolf = world.Creatures.Single(creature =>
             creature.Id == CObjectManager.GetMe().GetMainTarget()?.GetServerID()
         );
-        var at = Around(Spot, side);
+        var at = Around(Spot, new(x, y));
         world.Teleport(wolf, at);
         Until(() => Vector2.Distance(Mine(wolf.Id), at) < 0.1f);
         Game.Click("Hud_Skill1");
@@ -95,20 +99,15 @@ public sealed class MeleePictureTests : SampleWindowTest
 
     private static bool IsLetter(Color32 pixel) => pixel.R > 240 && pixel.G > 240 && pixel.B > 240;
 
-    // Of the spots a bite away from the hero, the lowest on the screen, the farthest right or the highest.
-    private static Vector2 Around(Vector2 hero, string side)
+    // Of the spots a bite away from the hero, the one that lies farthest that way on the screen.
+    private static Vector2 Around(Vector2 hero, Vector2 way)
     {
         var spots = Enumerable
             .Range(0, Sides)
             .Select(step => step * MathF.Tau / Sides)
             .Select(angle => hero + Apart * new Vector2(MathF.Cos(angle), MathF.Sin(angle)))
             .ToList();
-        return side switch
-        {
-            "front" => spots.MinBy(spot => ScreenPointOf(spot).Y),
-            "behind" => spots.MaxBy(spot => ScreenPointOf(spot).Y),
-            _ => spots.MaxBy(spot => ScreenPointOf(spot).X),
-        };
+        return spots.MaxBy(spot => Vector2.Dot(ScreenPointOf(spot), way));
     }
 
     private static Rect AreaOf(WorldLabel text) => ScreenArea.Of(Camera.Main!, text.Renderer.Bounds);
