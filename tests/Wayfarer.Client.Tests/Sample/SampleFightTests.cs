@@ -172,6 +172,89 @@ public sealed class SampleFightTests : SampleGameTest
         return Camera.Main!.WorldToScreenPoint(box.Center - forward * (halfLength - 0.25f)).XY;
     }
 
+    // A new character takes the Elder's quest, walks over the bridge to the wolves' meadow and clicks the nearest wolf,
+    // each time; in the first fight a click meant for a wolf lands on the ground beside the hero. The newcomer presses
+    // nothing else but a potion below half health, and hands the quest in without having fallen.
+    [Fact]
+    public void A_new_character_who_misclicks_in_a_fight_wins_the_first_quest_at_the_first_try()
+    {
+        var character = MeOnServer.Character;
+        (character.Level, character.Exp, character.Health, character.Mana) = (
+            World.Data.Player.StartingLevel,
+            0,
+            null,
+            null
+        );
+        World.Refresh(MeOnServer);
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        var quest = World.Items.Quest;
+        Game.TalkTo(elder);
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        Alive(() => character.QuestKills == 0);
+        foreach (var point in Road)
+            WalkTo(point);
+
+        var misclicked = false;
+        while (character.QuestKills < quest.Kills)
+        {
+            var wolf = World
+                .Creatures.Where(creature =>
+                    creature is { IsAlive: true, IsPresent: true } && creature.Kind.Race == quest.Race
+                )
+                .MinBy(creature => creature.DistanceTo(MeOnServer))!;
+            Alive(() => Seen(wolf) is { } seen && seen.GetCharacterData()?.Get_Name() is { Length: > 0 });
+            if (Vector2.Distance(Seen(wolf)!.GetMapPosition(), Me.GetMapPosition()) > 8)
+                WalkTo(Seen(wolf)!.GetMapPosition(), within: 8);
+            Click(FigureOnScreen(Seen(wolf)!));
+            Alive(() => wolf.Health < wolf.MaxHealth || !wolf.IsAlive);
+            if (!misclicked)
+            {
+                // Two steps back from the wolf, where nothing stands.
+                misclicked = true;
+                var away =
+                    Me.GetMapPosition() - Vector2.Normalize(Seen(wolf)!.GetMapPosition() - Me.GetMapPosition()) * 2;
+                Click(ScreenPointOf(away));
+                Alive(() => MeOnServer.Path.Count > 0);
+            }
+            Alive(() => !wolf.IsAlive);
+        }
+
+        foreach (var point in Road.Reverse())
+            WalkTo(point);
+        Game.TalkTo(elder);
+        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Confirm");
+        Game.Click("Dialog_Confirm");
+        Alive(() => character.HasDoneQuest);
+    }
+
+    // From the village over the bridge to the wolves' meadow.
+    private static readonly Vector2[] Road = [new(72, 70), new(84, 70), new(92, 70), new(98, 68)];
+
+    /// <summary>Steps until the condition holds, with the hero alive all the while and drinking below half health.</summary>
+    private void Alive(Func<bool> condition) =>
+        StepUntil(
+            () =>
+            {
+                Assert.True(MeOnServer.IsAlive, "The hero fell.");
+                if (MeOnServer.Health * 2 < MeOnServer.MaxHealth && InputFeed.IsDrained && Potions > 0)
+                    InputFeed.Tap(Key.F4);
+                return condition();
+            },
+            SlowFrame
+        );
+
+    /// <summary>As a click on the ground does: the AI finds the path, walks and tells the server, which follows.</summary>
+    private void WalkTo(Vector2 point, float within = 1.5f)
+    {
+        Assert.True(Assert.IsType<CAI_MySelf>(Me.CharacterLogic_GetAI()).PushCommand_MoveTo(point.X, point.Y));
+        Alive(() =>
+            Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE
+            || Vector2.Distance(Me.GetMapPosition(), point) <= within
+        );
+    }
+
     // The hero who falls by the wolves comes back to life on a slow machine: from the first frame that shows him in the
     // village he stands there.
     [Fact]
