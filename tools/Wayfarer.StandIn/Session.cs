@@ -38,6 +38,9 @@ public sealed class Session
     private readonly ConcurrentQueue<Request> _inbox = [];
     private readonly Lock _sendLock = new();
     private readonly Queue<byte[]> _outbox = [];
+
+    // What a client that has fallen behind has yet to be told of each figure, in the order of their last change.
+    private readonly OrderedDictionary<Figure, (int Id, byte[] Body)> _latest = [];
     private bool _writing;
     private volatile ServerCipher? _cipher;
     private readonly IByteCount? _counted;
@@ -101,7 +104,15 @@ public sealed class Session
 
     internal bool IsClosed => Volatile.Read(ref _closed) != 0;
 
-    public void Send(int id, byte[]? body = null) => Queue(id, Seal(id, body ?? []));
+    /// <summary>Whether so much waits for the client that it is sent only what it cannot do without.</summary>
+    public bool IsBehind => Interlocked.Read(ref _unsent) > BehindBytes;
+
+    /// <summary>Sends what must arrive, after the latest state of every figure that waits to be told once caught up.</summary>
+    public void Send(int id, byte[]? body = null)
+    {
+        CatchUp();
+        Queue(id, Seal(id, body ?? []));
+    }
 
     /// <summary>
     /// Sends what the client can do without, such as what others say, unless it has fallen behind in reading; then the
@@ -109,10 +120,39 @@ public sealed class Session
     /// </summary>
     public bool SendUnlessBehind(int id, byte[] body)
     {
-        if (Interlocked.Read(ref _unsent) > BehindBytes)
+        if (IsBehind)
             return false;
         Send(id, body);
         return !IsClosed;
+    }
+
+    /// <summary>
+    /// Tells the client the latest state of a figure. While it has fallen behind the packet waits, and the next of the
+    /// same figure takes its place, so that it is told every figure's last state once it has caught up and no more.
+    /// </summary>
+    public void SendLatest(Figure figure, int id, byte[] body)
+    {
+        _latest.Remove(figure);
+        _latest.Add(figure, (id, body));
+        CatchUp();
+    }
+
+    /// <summary>Sends the figures that wait, the earliest changed first, for as long as the client is not behind.</summary>
+    public void CatchUp()
+    {
+        while (_latest.Count > 0 && !IsBehind)
+        {
+            var (id, body) = _latest.GetAt(0).Value;
+            _latest.RemoveAt(0);
+            Queue(id, Seal(id, body));
+        }
+    }
+
+    /// <summary>Forgets the figures that wait, for one that what is sent next tells anew.</summary>
+    public void Forget(Predicate<Figure> told)
+    {
+        foreach (var figure in _latest.Keys.Where(figure => told(figure)).ToList())
+            _latest.Remove(figure);
     }
 
     /// <summary>The next frame, for a test to spoil or split before <see cref="SendRaw"/>.</summary>

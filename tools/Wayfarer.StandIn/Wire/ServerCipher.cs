@@ -12,6 +12,9 @@ public sealed class ServerCipher
     public const int HeaderLength = 13;
     public const int MacLength = 16;
 
+    /// <summary>The bytes that a frame adds to its packet's body.</summary>
+    public const int FrameOverhead = HeaderLength + 6 + MacLength;
+
     private const ulong Prime = ulong.MaxValue - 58;
 
     private readonly byte[] _serverNonce = RandomNumberGenerator.GetBytes(4);

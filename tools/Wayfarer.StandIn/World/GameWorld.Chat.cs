@@ -25,7 +25,7 @@ public sealed partial class GameWorld
         if (type == PrivateChat)
             Tell(player, request.Text(request.U8()), text);
         else
-            SayToScene(player, ChatLine(player, type, text));
+            Broadcast(player, Ids.GC_CHAT, ChatLine(player, type, text));
     }
 
     // A speaker past its pace is told so once, and is heard again once its allowance has grown.
@@ -41,13 +41,6 @@ public sealed partial class GameWorld
             Announce(player, "You are speaking too fast. Wait a moment before you say more.");
         pace.Told = true;
         return false;
-    }
-
-    // What others say is what a listener that has fallen behind in reading can do without.
-    private void SayToScene(Player speaker, byte[] line)
-    {
-        foreach (var listener in PlayersIn(speaker.Scene))
-            listener.Session.SendUnlessBehind(Ids.GC_CHAT, line);
     }
 
     private void Tell(Player player, string name, string text)

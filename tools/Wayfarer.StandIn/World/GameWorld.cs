@@ -64,8 +64,17 @@ public sealed partial class GameWorld
             id,
             (session, request) =>
             {
-                if (_players.Find(known => known.Session == session) is { } player)
+                if (_players.Find(known => known.Session == session) is not { } player)
+                    return;
+                _requester = player;
+                try
+                {
                     handler(player, request);
+                }
+                finally
+                {
+                    _requester = null;
+                }
             }
         );
 
@@ -77,12 +86,6 @@ public sealed partial class GameWorld
 
     public Actor? Find(Player viewer, int id) =>
         id == viewer.Id ? viewer : ActorsIn(viewer.Scene).FirstOrDefault(actor => actor.Id == id);
-
-    public void Broadcast(Actor about, int id, byte[] body, bool toItself = true)
-    {
-        foreach (var player in PlayersIn(about.Scene).Where(player => toItself || player != about))
-            player.Send(id, body);
-    }
 
     /// <summary>Tells a player its own state, and the scene what shows of it.</summary>
     public void Refresh(Player player)
@@ -130,6 +133,7 @@ public sealed partial class GameWorld
         {
             _players.Remove(player);
             player.HasArrived = false;
+            player.Session.Forget(_ => true);
             Remove(player);
         }
     }
@@ -169,5 +173,8 @@ public sealed partial class GameWorld
                 Think(creature);
         }
         Regenerate();
+        ReleaseHeld();
+        foreach (var player in _players)
+            player.Session.CatchUp();
     }
 }

@@ -1,0 +1,164 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class GameWorld
+{
+    private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
+
+    // How the scene is told each packet about one of it. What makes an actor appear or go always arrives, and takes
+    // the place of all that waits to be told of it. A figure's latest state stands in for what was told of it before
+    // (a move for the moves before it, a stop or a leap too), so that it may wait for a reader that has fallen behind,
+    // or for one whose requests have spent their budget. An event such as a blow or a jump is left out for either.
+    private static readonly Dictionary<int, Telling> Tellings = new()
+    {
+        [Ids.GC_NEW_PLAYER] = Telling.Anew,
+        [Ids.GC_NEW_MONSTER] = Telling.Anew,
+        [Ids.GC_DEL_OBJECT] = Telling.Anew,
+        [Ids.GC_CHAR_MOVE] = Telling.Where,
+        [Ids.GC_ARRIVE] = Telling.Where,
+        [Ids.GC_OBJ_TELEPORT] = Telling.Where,
+        // Each set of flags is a part: one that tells the health alone must not stand in for a refresh of all.
+        [Ids.GC_CHAR_BASE_ATTRIB] = new(Shown.Figure, Ids.GC_CHAR_BASE_ATTRIB, body => BitConverter.ToInt64(body, 5)),
+        [Ids.GC_CHAR_BUFF] = new(Shown.Figure, Ids.GC_CHAR_BUFF, body => BitConverter.ToUInt16(body, 8)),
+        [Ids.GC_CHAR_EQUIPMENT] = new(Shown.Figure, Ids.GC_CHAR_EQUIPMENT),
+        [Ids.GC_CHAR_JUMP] = Telling.Event,
+        [Ids.GC_CHAR_SKILL_SEND] = Telling.Event,
+        [Ids.GC_TARGET_LIST_AND_HIT_FLAGS] = Telling.Event,
+        [Ids.GC_DETAIL_HEALS_AND_DAMAGES] = Telling.Event,
+        [Ids.GC_CHAT] = Telling.Event,
+    };
+
+    // The figures that requests past their budget have changed, in the order of their last change, each waiting for
+    // the budget of the one whose request changed it last.
+    private readonly OrderedDictionary<Figure, Held> _held = [];
+
+    // The player whose request is being handled, who pays for what it makes the scene be told.
+    private Player? _requester;
+
+    /// <summary>
+    /// Tells the scene of an actor about it. What the request being handled makes others be told is paid from its
+    /// sender's <see cref="ShowingBudget"/>; past it, others are told a figure once the budget has grown again and no
+    /// event at all, and the sender is told so. The sender, and the actor of whom it tells, are told at once, and so
+    /// is everyone of a death.
+    /// </summary>
+    public void Broadcast(Actor about, int id, byte[] body, bool toItself = true)
+    {
+        var telling =
+            Tellings.GetValueOrDefault(id)
+            ?? throw new InvalidOperationException($"Nothing says how the scene is told packet {id}.");
+        var figure = new Figure(about.Id, telling.Kind, telling.Part?.Invoke(body) ?? 0);
+        var tellsDeath = id == Ids.GC_CHAR_BASE_ATTRIB && !about.IsAlive;
+        if (telling.Shown == Shown.Anew)
+            ForgetHeld(about);
+        else if (_requester is { } requester && !tellsDeath && !Affords(requester, body))
+        {
+            foreach (
+                var player in PlayersIn(about.Scene)
+                    .Where(player => (player == requester || player == about) && (toItself || player != about))
+            )
+                Tell(player, about, id, body, telling, figure, requester);
+            if (telling.Shown == Shown.Figure)
+            {
+                _held.Remove(figure);
+                _held.Add(figure, new(requester, about, id, body, toItself));
+            }
+            return;
+        }
+        else if (telling.Shown == Shown.Figure)
+            _held.Remove(figure);
+        foreach (var player in PlayersIn(about.Scene).Where(player => toItself || player != about))
+            Tell(player, about, id, body, telling, figure, _requester);
+    }
+
+    private static void Tell(
+        Player player,
+        Actor about,
+        int id,
+        byte[] body,
+        Telling telling,
+        Figure figure,
+        Player? requester
+    )
+    {
+        var session = player.Session;
+        if (player == about || player == requester)
+        {
+            session.Send(id, body);
+            return;
+        }
+        switch (telling.Shown)
+        {
+            case Shown.Anew:
+                session.Forget(known => known.Actor == about.Id);
+                session.Send(id, body);
+                break;
+            case Shown.Figure:
+                session.SendLatest(figure, id, body);
+                break;
+            default:
+                session.SendUnlessBehind(id, body);
+                break;
+        }
+    }
+
+    // One who has figures waiting goes on waiting behind them, so that none of them is starved and none is told out of
+    // turn. The sender is told once that it is past its budget, and once more only after its budget has been whole again.
+    private bool Affords(Player requester, byte[] body)
+    {
+        var budget = requester.Character.ShowingBudget;
+        var holds = _held.Values.Any(held => held.Requester == requester);
+        if (!holds && budget.Told && budget.IsWhole(Now))
+            budget.Told = false;
+        if (!holds && budget.Allows(Now, body.Length + ServerCipher.FrameOverhead))
+            return true;
+        if (!budget.Told)
+            Announce(requester, TooFast);
+        budget.Told = true;
+        return false;
+    }
+
+    private void ForgetHeld(Actor about)
+    {
+        foreach (var figure in _held.Keys.Where(figure => figure.Actor == about.Id).ToList())
+            _held.Remove(figure);
+    }
+
+    // Once a tick each figure that waits is told, in turn, as far as the budget of the one who changed it allows.
+    private void ReleaseHeld()
+    {
+        HashSet<Player>? spent = null;
+        foreach (var (figure, held) in _held.ToList())
+        {
+            if (spent?.Contains(held.Requester) == true)
+                continue;
+            var cost = held.Body.Length + ServerCipher.FrameOverhead;
+            if (!held.Requester.Character.ShowingBudget.Allows(Now, cost))
+            {
+                (spent ??= []).Add(held.Requester);
+                continue;
+            }
+            _held.Remove(figure);
+            var telling = Tellings[held.Id];
+            foreach (var player in PlayersIn(held.About.Scene).Where(player => held.ToItself || player != held.About))
+                if (player != held.Requester && player != held.About)
+                    Tell(player, held.About, held.Id, held.Body, telling, figure, requester: null);
+        }
+    }
+
+    private enum Shown
+    {
+        Anew,
+        Figure,
+        Event,
+    }
+
+    private sealed record Telling(Shown Shown, int Kind = 0, Func<byte[], long>? Part = null)
+    {
+        public static readonly Telling Anew = new(Shown.Anew);
+        public static readonly Telling Event = new(Shown.Event);
+
+        /// <summary>Where an actor is and where it goes: each move, stop and leap tells it anew.</summary>
+        public static readonly Telling Where = new(Shown.Figure, Ids.GC_CHAR_MOVE);
+    }
+
+    private sealed record Held(Player Requester, Actor About, int Id, byte[] Body, bool ToItself);
+}
