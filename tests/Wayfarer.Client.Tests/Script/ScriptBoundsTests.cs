@@ -46,6 +46,9 @@ public sealed class ScriptBoundsTests : FacadeTest
     [InlineData("DataPool:FriendSetClicked(1, 0, 1, 0), DataPool:FriendSetClicked(257, 0, 1, 0)", "0|-1")]
     [InlineData("DataPool:SendFriendMailChat(257, 0, 'hi'), DataPool:SendFriendMailChat(-255, 0, 'hi')", "False|False")]
     [InlineData("DataPool:SendFriendMailChat(1, 0, 'hi')", "True")]
+    // Nor does a number past 32 bits reach the lookup as its low bits.
+    [InlineData("DataPool:GetFriend(4294967297, 0, 'NAME'), DataPool:GetFriend(-4294967295, 0, 'NAME')", "nil|nil")]
+    [InlineData("DataPool:SendFriendMailChat(4294967297, 0, 'hi')", "False")]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
     // An NPC's menu line is named by a byte, so 256 names the first line as 0 does; 1 is past the one line there is.

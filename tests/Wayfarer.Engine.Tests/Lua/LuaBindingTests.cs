@@ -15,6 +15,11 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("return host:Add(2, 3)", "5")]
     [InlineData("return host:Add('2', 3.9), host:Add(2), host:Add('', nil), host:Add(1, 2, 3)", "5|2|0|3")]
     [InlineData("return host:Add(4294967295, 0)", "-1")]
+    // Past 32 bits a number does not wrap round to a small one.
+    [InlineData(
+        "return host:Add(4294967297, 0), host:Add(4294967297.0, 0), host:Add(-4294967295, 0), host:Add(-2147483648, 0)",
+        "2147483647|2147483647|-2147483648|-2147483648"
+    )]
     [InlineData(
         "return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)",
         "int|bool|text|float|pair"

@@ -98,6 +98,10 @@ internal static class CallStubs
 
     private static Expression Read(Expression stack, Type type, Expression index)
     {
+        if (type == typeof(int))
+            return Call(stack, nameof(LuaStack.ReadInt32), null, index);
+        if (type == typeof(uint))
+            return Call(stack, nameof(LuaStack.ReadUInt32), null, index);
         if (ArgumentFit.IsIntegral(type))
             return Convert(Call(stack, nameof(LuaStack.ReadInteger), null, index), type);
         if (ArgumentFit.IsFractional(type))

@@ -19,6 +19,10 @@ internal readonly partial struct LuaStack
 
     public long ReadInteger(int index) => Vm.ToIntegerX(index) ?? (long)ReadNumber(index);
 
+    public int ReadInt32(int index) => ToInt32(ReadInteger(index));
+
+    public uint ReadUInt32(int index) => ToUInt32(ReadInteger(index));
+
     public double ReadNumber(int index) =>
         Vm.ToNumberX(index)
         ?? Vm.Type(index) switch
@@ -82,8 +86,8 @@ internal readonly partial struct LuaStack
             TypeCode.Int16 => (short)ReadInteger(index),
             TypeCode.UInt16 => (ushort)ReadInteger(index),
             TypeCode.Char => (char)ReadInteger(index),
-            TypeCode.Int32 => (int)ReadInteger(index),
-            TypeCode.UInt32 => (uint)ReadInteger(index),
+            TypeCode.Int32 => ReadInt32(index),
+            TypeCode.UInt32 => ReadUInt32(index),
             TypeCode.Int64 => ReadInteger(index),
             TypeCode.UInt64 => (ulong)ReadInteger(index),
             TypeCode.Single => (float)ReadNumber(index),
@@ -92,6 +96,20 @@ internal readonly partial struct LuaStack
             _ => ReadReference(index, type),
         };
     }
+
+    // A 32-bit argument keeps the bits of a value that fits in 32 bits, written signed or unsigned, so that an id or a
+    // colour comes back as it went out. A wider value stands at the end of the range it passed rather than at its low
+    // bits, which would name another slot: 4294967297 is not 1.
+    private static int ToInt32(long value) =>
+        value switch
+        {
+            < int.MinValue => int.MinValue,
+            > uint.MaxValue => int.MaxValue,
+            _ => unchecked((int)value),
+        };
+
+    private static uint ToUInt32(long value) =>
+        value is < int.MinValue or > uint.MaxValue ? uint.MaxValue : unchecked((uint)value);
 
     /// <summary>The element type of a parameter that a Lua array can fill, or null.</summary>
     public static Type? SequenceElement(Type type)
