@@ -24,6 +24,7 @@ public static class GameEntry
 
     private static async Task WarmLoginUi()
     {
+        WidgetBase.PrewarmDefaultFontAssets();
         if (SchemeParser.GetMe() is not { } scheme)
             return;
         for (var steps = 1; scheme.LoadStep(); steps++)

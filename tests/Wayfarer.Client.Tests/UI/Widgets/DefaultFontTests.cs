@@ -15,4 +15,16 @@ public sealed class DefaultFontTests : SampleGameTest
         Assert.Same(fonts[0], fonts[1]);
         Assert.All(fonts, font => Assert.True(font?.HasCharacter('连')));
     }
+
+    [Fact]
+    public void TheBootLoadsTheDefaultFontsWhileItWarmsTheLoginWindowsBeforeTheGameStarts()
+    {
+        Game.Start();
+
+        var lines = Logged.Select(line => line.Text).ToList();
+        var fontsLoaded = lines.FindIndex(line => line.StartsWith("[UI] text is drawn with", StringComparison.Ordinal));
+        var gameStarted = lines.IndexOf("[Boot] main scene loaded.");
+
+        Assert.InRange(fontsLoaded, 0, gameStarted - 1);
+    }
 }
