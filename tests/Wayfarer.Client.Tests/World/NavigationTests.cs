@@ -167,6 +167,33 @@ public sealed class NavigationTests : ClientTest
         Assert.Equal((SegmentBlockReason.BlockingEdge, 1), (hit.reason, Finder.edgeVisits.Mark));
     }
 
+    // A wall one cell thick at x = 20, with a gap from z = 30 on, or along the whole side, which cuts the field in two.
+    // A point clicked inside the wall is walked to the ground nearest to it that the walker can reach, and not a metre
+    // or more past it, round the wall or, when that lies beyond the wall, nowhere.
+    [Theory]
+    [InlineData(30, 10, 5.5f, 20.1f, 5.5f, 20, 5.5f)]
+    [InlineData(30, 30, 5.5f, 20.9f, 5.5f, 21, 5.5f)]
+    [InlineData(40, 10, 5.5f, 20.9f, 5.5f, 20, 5.5f)]
+    [InlineData(40, 30, 12.5f, 20.4f, 12.2f, 21, 12.2f)]
+    public void A_path_to_a_point_off_the_ground_ends_on_the_nearest_ground_that_the_walker_can_reach(
+        int wallLength,
+        float startX,
+        float startZ,
+        float clickedX,
+        float clickedZ,
+        float endX,
+        float endZ
+    )
+    {
+        Load((x, z) => x == 20 && z < wallLength);
+
+        var path = Finder.FindPath(new(startX, startZ), new(clickedX, clickedZ));
+
+        Assert.NotNull(path);
+        Assert.True(Vector2.Distance(new(endX, endZ), path[^1]) < 0.01f, $"The path goes {string.Join(", ", path)}.");
+        Assert.Equal(2, path.Count);
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

@@ -37,7 +37,8 @@ public sealed partial class SimplePathfinder
 
     private List<Vector2>? FindPathWithStatsImpl(Vector2 start, Vector2 end, bool snap, ref PathfindingStats stats)
     {
-        var (from, to) = (Locate(ref start, snap), Locate(ref end, snap));
+        var from = LocatePathEnd(ref start, snap, AnyIsland);
+        var to = LocatePathEnd(ref end, snap, from >= 0 ? IslandOf(from) : AnyIsland);
         stats.error =
             !EnsureInitialized() ? "not_initialized"
             : from < 0 ? "start_invalid"
@@ -61,6 +62,17 @@ public sealed partial class SimplePathfinder
         else
             stats.triangles = chain.Count;
         return path;
+    }
+
+    /// <summary>
+    /// A point off the ground moves to the nearest ground within a metre on the island given, so that a click beside a
+    /// wall, a rail or a rock ends on the walker's side of it; farther off, the ring search finds ground.
+    /// </summary>
+    private int LocatePathEnd(ref Vector2 point, bool snap, int island)
+    {
+        if (snap)
+            point = NearestGround(point, NearGroundReach, island) ?? FindWalkableNearby(point) ?? point;
+        return FindTriangleContainingPointAccurate(point);
     }
 
     private int Locate(ref Vector2 point, bool snap)

@@ -1,0 +1,168 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// Clicks on the ground through the game's own camera and pick, from standpoints drawn over the walkable ground of each
+/// scene to points drawn the same way. A click walks the hero to the ground under the pointer; where that is a prop
+/// that stands on the ground, to the walkable ground within a metre of it; and where he cannot get, he is told so.
+/// </summary>
+public sealed class SampleWalkTests : SampleGameTest
+{
+    private const float Arrived = 0.3f;
+
+    // The walkable ground is baked in cells of a metre, so that ground beside a rail, a fence or a rock is off it.
+    private const float BesideAProp = 1;
+
+    private static readonly Vector2 HighlandsGate = new(56, 88);
+
+    public SampleWalkTests()
+    {
+        Game.Play();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
+    private static SimplePathfinder Finder => SimplePathfinder.GetMe();
+
+    /// <summary>The village, the road, the bridge and the wolves' meadow; and the highlands about the way home.</summary>
+    [Theory]
+    [InlineData(0, 58, 56, 106, 80)]
+    [InlineData(1, 35, 35, 95, 100)]
+    public void A_click_on_the_ground_walks_the_hero_there_or_beside_what_stands_on_it(
+        int scene,
+        float left,
+        float near,
+        float right,
+        float far
+    )
+    {
+        if (scene == 1)
+            EnterTheHighlands();
+        var random = new Random(67);
+        Vector2 Draw() => new(float.Lerp(left, right, random.NextSingle()), float.Lerp(near, far, random.NextSingle()));
+        var strayed = new List<string>();
+        for (var trip = 0; trip < 60; trip++)
+        {
+            var start = Draw();
+            while (!IsWalkable(start) || Vector2.Distance(start, HighlandsGate) < 6)
+                start = Draw();
+            StandAt(start);
+            if (ClickableGroundFrom(start, Draw) is not var (spot, pointer))
+                continue;
+            var ground = GroundUnder(pointer);
+            Click(pointer);
+            StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+
+            var end = MeOnServer.Position;
+            var (missed, beside) = (Vector2.Distance(end, ground), !IsWalkable(ground));
+            var told = IsVisible("Notice_Text") ? TextOf("Notice_Text") : null;
+            if (missed <= Arrived || beside && missed < BesideAProp || told is not null && end == start)
+                continue;
+            strayed.Add(
+                $"From {start}, a click on {spot} picked {ground}{(beside ? ", off the walkable ground," : "")} and the hero stopped at {end}{(told is null ? "" : $", told \"{told}\"")}."
+            );
+        }
+        Assert.True(strayed.Count == 0, string.Join('\n', strayed));
+    }
+
+    /// <summary>One click on the ground just past the far end of the bridge, which spans x 78 to 90, walks the hero over it, each way.</summary>
+    [Theory]
+    [InlineData(77, 70, 90.8f, 69.6f)]
+    [InlineData(90.8f, 69.6f, 77, 70)]
+    public void One_click_crosses_the_bridge(float fromX, float fromZ, float toX, float toZ)
+    {
+        var (from, to) = (new Vector2(fromX, fromZ), new Vector2(toX, toZ));
+        StandAt(from);
+        var pointer = ScreenPointOf(to);
+        Assert.InRange(pointer.X, 0, Screen.Width);
+        Assert.Null(CObjectManager.GetMe().GetMouseOverObject((int)pointer.X, (int)pointer.Y, out _));
+
+        Click(pointer);
+        StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+
+        Assert.True(
+            Vector2.Distance(MeOnServer.Position, to) <= Arrived,
+            $"The hero stopped at {MeOnServer.Position}."
+        );
+    }
+
+    private void EnterTheHighlands()
+    {
+        StepUntil(() => SceneResourceService.IsSceneReady(1));
+        Game.Server.Game.SendToScene(MeOnServer.Session, 1, new(63, 90));
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+    }
+
+    /// <summary>Stands the hero there, and waits until the camera has come to rest behind him.</summary>
+    private void StandAt(Vector2 spot)
+    {
+        World.Teleport(MeOnServer, spot);
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f);
+        var last = new Vector3(float.NaN);
+        StepUntil(() =>
+        {
+            var now = Camera.Main!.Node.Position;
+            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
+            return still;
+        });
+    }
+
+    /// <summary>
+    /// A walkable point that shows on the screen clear of the windows, with nothing under the pointer that a click
+    /// would act on instead, and whose way does not pass the highlands' gate home.
+    /// </summary>
+    private static (Vector2 Spot, Vector2 Pointer)? ClickableGroundFrom(Vector2 start, Func<Vector2> draw)
+    {
+        for (var tries = 0; tries < 500; tries++)
+        {
+            var spot = draw();
+            if (!IsWalkable(spot) || DistanceToSegment(HighlandsGate, start, spot) < 5)
+                continue;
+            var pointer = ScreenPointOf(spot);
+            if (
+                pointer.X > 100
+                && pointer.X < Screen.Width - 100
+                && pointer.Y > 150
+                && pointer.Y < Screen.Height - 150
+                && CGameProcedure.s_pUISystem.Live()?.IsPointerOverUI(pointer) == false
+                && CObjectManager.GetMe().GetMouseOverObject((int)pointer.X, (int)pointer.Y, out _) is null
+            )
+                return (spot, pointer);
+        }
+        return null;
+    }
+
+    private static Vector2 GroundUnder(Vector2 pointer)
+    {
+        InputFeed.MoveMouse(pointer);
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_SCREEN,
+                    new(pointer, 0),
+                    CRenderSystem.AXIS_TYPE.AX_PLAN,
+                    out var ground
+                )
+        );
+        return ground.XZ;
+    }
+
+    private static bool IsWalkable(Vector2 spot) =>
+        Finder.FindTriangleContainingPointAccurate(spot) is >= 0 and var triangle
+        && Finder.IsWalkableTriangle(triangle);
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        var t = Math.Clamp(Vector2.Dot(point - a, along) / Math.Max(along.LengthSquared(), 1e-6f), 0, 1);
+        return Vector2.Distance(point, a + along * t);
+    }
+}
