@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wayfarer.Desktop.Hosting;
 using Wayfarer.Pack;
 using Wayfarer.StandIn;
@@ -32,12 +31,20 @@ public sealed class HudBenchmark : IBenchmark
         packer.Run();
         using var server = new StandInServer(packagesFolder: packer.PackagesFolder);
         using var host = new DesktopHost(Width, Height);
-        var village = new Village(server, host);
+        var village = new SampleVillage(
+            server,
+            () =>
+            {
+                host.RunFrame();
+                host.Window.Present();
+            }
+        );
         using var bare = SideProcess.Start(Name, $"{Width}", $"{Height}");
         try
         {
             bare.WaitUntilReady();
             village.Enter(packer.SettingsPath);
+            village.Until(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0, "the bar");
             for (var i = 0; i < SettlingFrames; i++)
                 village.Step();
 
@@ -99,101 +106,5 @@ public sealed class HudBenchmark : IBenchmark
         };
         frame();
         return SideProcess.Serve(new Dictionary<string, Action> { [BareFrame] = frame }, byWallClock: true);
-    }
-
-    /// <summary>The client in its window and the stand-in beside it, stepped in turn on the main thread.</summary>
-    private sealed class Village(StandInServer server, DesktopHost host)
-    {
-        /// <summary>From the boot to the demo character standing in the village with its bar filled.</summary>
-        public void Enter(string settings)
-        {
-            SecretStrings.Load(settings);
-            SecretStrings.Set(nameof(Consts.STR_GAMEHTTP_BASE_URL), server.Web.Address);
-            SecretStrings.Set(nameof(Consts.STR_RESOURCE_HOST), $"{server.Web.Address}/packages");
-            SecretStrings.Set(nameof(Consts.STR_CDN_BUILTIN_HOSTS), $"{server.Web.Address}/packages");
-            UpdateSceneBootstrap.Start();
-            Until(() => IsShown("LoginLogOn") && CGamePro_Login.GetMe().GetServerAreaCount() > 0, "the login window");
-            Type("LogOn_ID", "demo");
-            Type("LogOn_PassWord", "demo");
-            Click("LogOn_Enter");
-            Until(() => IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0, "the characters");
-            Click("Roles_Enter");
-            Until(
-                () =>
-                    CGameProcedure.IsActive<CGamePro_Main>()
-                    && !IsShown("Loading")
-                    && CObjectManager.GetMe().GetMySelf() != null,
-                "the village"
-            );
-            Until(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Potion) > 0 && IsShown("Hud"), "the bar");
-        }
-
-        public void Step()
-        {
-            server.Tick(1f / 60);
-            Headless.Step(RunFrame);
-        }
-
-        /// <summary>Bytes the client's frames allocate on the main thread; the stand-in's tick is not the client's.</summary>
-        public (double Average, long Worst, double Milliseconds) MeasureStandingFrames(int frames)
-        {
-            long total = 0,
-                worst = 0;
-            var watch = new Stopwatch();
-            for (var i = 0; i < frames; i++)
-            {
-                server.Tick(1f / 60);
-                watch.Start();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Headless.Step(RunFrame);
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                watch.Stop();
-                (total, worst) = (total + allocated, Math.Max(worst, allocated));
-            }
-            return ((double)total / frames, worst, watch.Elapsed.TotalMilliseconds / frames);
-        }
-
-        private void RunFrame()
-        {
-            host.RunFrame();
-            host.Window.Present();
-        }
-
-        private void Until(Func<bool> condition, string what)
-        {
-            var waited = Stopwatch.StartNew();
-            while (!condition())
-            {
-                if (waited.Elapsed > TimeSpan.FromMinutes(1))
-                    throw new TimeoutException($"The sample game never reached {what}.");
-                Step();
-                Thread.Sleep(1); // sockets and workers run in real time
-            }
-        }
-
-        private void Click(string widget)
-        {
-            Until(() => FindVisible(widget) != null, widget);
-            Step();
-            InputFeed.Click(FindVisible(widget)!.rectTransform.ScreenRect.Center);
-            for (var i = 0; i < 3; i++)
-                Step();
-        }
-
-        private void Type(string widget, string text)
-        {
-            Click(widget);
-            FindVisible(widget)!.SetText("");
-            InputFeed.Type(text);
-            for (var i = 0; i < 2; i++)
-                Step();
-        }
-
-        private static bool IsShown(string window) => UIWindowMng.GetMe()?.IsWindowShow(window) == true;
-
-        private static WidgetBase? FindVisible(string name) =>
-            UIWindowMng.GetMe()?.GetWindowObjectByName(name).Live() is { ActiveInHierarchy: true } node
-                ? node.GetComponent<WidgetBase>()
-                : null;
     }
 }
