@@ -172,6 +172,39 @@ public sealed class SampleFightTests : SampleGameTest
         return Camera.Main!.WorldToScreenPoint(box.Center - forward * (halfLength - 0.25f)).XY;
     }
 
+    // Auto ticked by a new character beside a wolf casts the bolt from the bar, and beside two wolves the ring.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 5)]
+    public void The_assistant_fights_with_the_skills_of_the_bar_as_well_as_the_plain_attack(int wolves, int skill)
+    {
+        var used = new HashSet<int>();
+        Game.Server.Game.Received += (_, request) =>
+        {
+            if (request.Id == Ids.CG_CHAR_USE_SKILL)
+                used.Add(BitConverter.ToInt32(request.Body, 4));
+        };
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        MeOnServer.Character.Level = World.Data.Player.StartingLevel;
+        World.Refresh(MeOnServer);
+        var near = StandBeside(2);
+        var beside = World
+            .Creatures.Where(creature => creature.Kind.Name == "Grey Wolf")
+            .OrderBy(creature => creature == near ? 0 : 1)
+            .Take(wolves)
+            .ToList();
+        foreach (var (wolf, place) in beside.Select((wolf, place) => (wolf, place)))
+        {
+            World.Teleport(wolf, MeOnServer.Position + new Vector2(2, place * 1.5f));
+            (wolf.Home, wolf.Enemy, wolf.NextThought) = (near.Home, MeOnServer, 0);
+        }
+        StepUntil(() => beside.All(wolf => Seen(wolf).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 }));
+
+        Game.Click("Hud_Assist");
+        StepUntil(() => used.Contains(skill));
+    }
+
     // A new character takes the Elder's quest, walks over the bridge to the wolves' meadow and clicks the nearest wolf,
     // each time; in the first fight a click meant for a wolf lands on the ground beside the hero. The newcomer presses
     // nothing else but a potion below half health, and hands the quest in without having fallen.
