@@ -3,11 +3,11 @@ using System.Text.Json.Serialization;
 
 namespace Wayfarer.Engine.Assets;
 
-/// <summary>Stores a texture, material, mesh or other asset inside a data asset as its address.</summary>
+/// <summary>Stores a texture, material, mesh, font or other asset inside a data asset as its address.</summary>
 internal sealed class AssetReferenceConverter : JsonConverterFactory
 {
     public override bool CanConvert(Type type) =>
-        type == typeof(TextAsset) || type.IsAssignableTo(typeof(EngineObject));
+        type == typeof(TextAsset) || type == typeof(FontFace) || type.IsAssignableTo(typeof(EngineObject));
 
     public override JsonConverter? CreateConverter(Type type, JsonSerializerOptions options) =>
         (JsonConverter?)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(type));
@@ -22,7 +22,13 @@ internal sealed class AssetReferenceConverter : JsonConverterFactory
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
         {
-            var address = value is EngineObject engineObject ? engineObject.Name : (value as TextAsset)?.Name;
+            var address = value switch
+            {
+                EngineObject engineObject => engineObject.Name,
+                TextAsset text => text.Name,
+                FontFace font => font.Name,
+                _ => null,
+            };
             if (!string.IsNullOrEmpty(address))
                 AssetReferenceScope.Current?.References?.Add(address);
             writer.WriteStringValue(address);

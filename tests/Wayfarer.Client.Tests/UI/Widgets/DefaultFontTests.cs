@@ -27,4 +27,20 @@ public sealed class DefaultFontTests : SampleGameTest
 
         Assert.InRange(fontsLoaded, 0, gameStarted - 1);
     }
+
+    // The numbers of a fight are drawn with the face the sample ships too, not with whatever face the machine has.
+    [Theory]
+    [InlineData("Heal")]
+    [InlineData("Hurt")]
+    [InlineData("Strike")]
+    public void TheSampleGamesFightNumbersAreDrawnWithTheFaceItShips(string template)
+    {
+        Game.Start();
+
+        var style = ResourceLoader.LoadHeldSync<DamageNumberStyle>(
+            $"{Consts.STR_EFFECT_PATH}BeHit/{template}{Consts.STR_OBJECT_ASSET_FMT}"
+        );
+
+        Assert.Equal("Fonts/WenQuanYiMicroHei.ttf", style?.font?.Name);
+    }
 }
