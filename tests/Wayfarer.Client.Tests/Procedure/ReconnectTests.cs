@@ -40,18 +40,48 @@ public sealed class ReconnectTests : ClientTest
         var events = RecordEvents();
         SessionVars.GameServerAddress = "127.0.0.1";
         SessionVars.GameServerPort = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        var stages = new List<(double At, string Line)>();
+        void Note(LogLevel level, string message, Exception? cause)
+        {
+            if (message.StartsWith("[Reconnect] ", StringComparison.Ordinal))
+                stages.Add((Clock.UnscaledTime, message["[Reconnect] ".Length..]));
+        }
+        Log.Written += Note;
         Activate<CGamePro_Reconnect>();
-        var start = Clock.UnscaledTime;
 
         StepUntil(IsActive<CGamePro_Login>, 0.1f);
-        Assert.InRange(Clock.UnscaledTime - start, 10 * (4 + 3), 10 * (4 + 3 + 0.2)); // a frame or two between stages
+        Log.Written -= Note;
         Assert.Equal(
             [
                 ["重连失败，请重新登录。", "0"],
             ],
             events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK)
         );
-        Assert.Equal(10, Logged.Count(line => line.Text.StartsWith("[Reconnect] 阶段超时 status=1")));
+
+        // The attempt that the stage limit closed still tells its failure, a frame or more later, as the worker that
+        // ran it gets round to it; the wait for the next attempt counts from that news, so each stage is measured
+        // against its own start and the machine's speed drops out.
+        var expected = new List<string> { "Procedure Init, 开始重连流程" };
+        for (var n = 1; n <= 10; n++)
+            expected.AddRange([$"第{n}次重连 127.0.0.1:{SessionVars.GameServerPort}", "阶段超时 status=1"]);
+        expected.Add("重连失败，返回登录");
+        var sequence = stages
+            .Where(
+                (stage, i) =>
+                    !(stage.Line == "连接失败，稍后重试" && i > 0 && stages[i - 1].Line == "阶段超时 status=1")
+            )
+            .ToList();
+        Assert.Equal(expected, sequence.Select(stage => stage.Line));
+        var frame = 0.1 + 0.01;
+        for (var i = 1; i < sequence.Count - 1; i += 2)
+        {
+            var (began, limited, next) = (sequence[i].At, sequence[i + 1].At, sequence[i + 2].At);
+            Assert.InRange(limited - began, 4 - 0.01, 4 + frame); // the connect stage's own limit
+            var waitBegan = stages
+                .Last(stage => stage.At < next && stage.Line is "阶段超时 status=1" or "连接失败，稍后重试")
+                .At;
+            Assert.InRange(next - waitBegan, 3 - 0.01, 3 + 2 * frame); // the wait, and a frame to start again
+        }
     }
 
     protected override void RunFrame()
