@@ -108,12 +108,14 @@ public sealed class SampleFightTests : SampleGameTest
         Assert.True(MeOnServer.Health < MeOnServer.MaxHealth, "The wolf never bit.");
     }
 
-    // The wolf bites a hero who has chosen nothing, and one who has chosen another wolf. The blow that the hero strikes
-    // back with comes after the word of the bite.
+    // The wolf bites a hero who has chosen nothing, one who has chosen another wolf, and one who still has the Elder
+    // chosen since he spoke to him, whom he cannot fight. The blow that the hero strikes back with comes after the word
+    // of the bite.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_wolf_that_bites_a_hero_who_has_chosen_nothing_becomes_his_target(bool otherChosen)
+    [InlineData("nothing")]
+    [InlineData("another wolf")]
+    [InlineData("the Elder")]
+    public void A_wolf_that_bites_a_hero_who_has_chosen_no_foe_becomes_his_target(string chosen)
     {
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -121,16 +123,25 @@ public sealed class SampleFightTests : SampleGameTest
         var other = World
             .Creatures.Where(creature => creature.Kind.Name == "Grey Wolf" && creature != wolf)
             .MinBy(creature => creature.DistanceTo(MeOnServer))!;
-        if (otherChosen)
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        var before = chosen switch
         {
-            StepUntil(() => Seen(other).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 });
-            CObjectManager.GetMe().SetMainTarget(other.Id);
+            "another wolf" => other,
+            "the Elder" => elder,
+            _ => null,
+        };
+        if (before is not null)
+        {
+            World.Teleport(elder, MeOnServer.Position + new Vector2(0, 3));
+            StepUntil(() => Seen(before).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 });
+            CObjectManager.GetMe().SetMainTarget(before.Id);
+            StepUntil(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == before.Kind.Name);
         }
 
         World.Hurt(wolf, MeOnServer, 10);
         StepUntil(() => ClientTest.DataOf(Seen(wolf)!).Get_HPPercent() < 1);
 
-        Assert.Equal(Seen(otherChosen ? other : wolf), CObjectManager.GetMe().GetMainTarget());
+        Assert.Equal(Seen(before == other ? other : wolf), CObjectManager.GetMe().GetMainTarget());
         StepUntil(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Grey Wolf");
     }
 

@@ -103,8 +103,8 @@ function Hud_OnEvent(event)
     if event == "CHANGE_BAR" or event == "PACKAGE_ITEM_CHANGED" then
         ShowBar()
     end
-    -- A player who has chosen nothing faces the beast that bites him.
-    if event == "UI_COMMAND" and tonumber(arg0) == BITTEN and not Target:IsPresent() then
+    -- A player who has chosen no foe, nothing or a friend such as the Elder he spoke to, faces the beast that bites him.
+    if event == "UI_COMMAND" and tonumber(arg0) == BITTEN and not (Target:IsPresent() and Target:IsEnemy() == 1) then
         SetMainTargetFromList(Get_XParam_INT(0), false, false)
     end
     if event == "BATTLE_ASSIST_EVENT" then
