@@ -3,19 +3,22 @@ namespace Wayfarer.Client.Tests.GameBoot;
 public sealed class PackageDownloadTests : HostedContentTest
 {
     private readonly BundlePackage _package;
+    private readonly CacheParameters _parameters;
 
     public PackageDownloadTests()
     {
         Source("cat_anim/walk.txt", "walk");
         Source("cat_pet/cat.txt", "cat");
         var version = Packer.Run().Version;
-        var parameters = new CacheParameters(CacheFolder, new RemoteServices(EditorBoot.ResourceHost, null))
+        var parameters = _parameters = new CacheParameters(
+            CacheFolder,
+            new RemoteServices(EditorBoot.ResourceHost, null)
+        )
         {
             Decryptor = new QZV1DecryptionService(EditorBoot.Qzv1DerivedKey),
             ManifestRestorer = new AesManifestRestore(),
         };
         DownloadRuntimePolicy.ApplyToCacheFileSystem(parameters);
-        parameters.Set(CacheParameters.WatchDogSeconds, 1);
         _package = PackageManager.Mount(new BundlePackage(Consts.STR_DEFAULTPACKAGE, parameters));
         Assert.Null(Finish(_package.UpdateManifestAsync(version, 30)));
         Host.Requests.Clear();
@@ -36,6 +39,9 @@ public sealed class PackageDownloadTests : HostedContentTest
     [Fact]
     public void TheWatchDogEndsASilentTransferAsRetryable()
     {
+        // The watch dog keeps real time, so only the test of it shortens it: on a busy machine a second may pass between
+        // two reads of a transfer that is well.
+        _parameters.Set(CacheParameters.WatchDogSeconds, 1);
         Host.Faults = _ => new(CutAfter: 10, Stall: true);
         var downloader = Begin("cat_pet", 0);
         StepUntil(() => downloader.IsDone);

@@ -480,10 +480,11 @@ public sealed class StandInLimitTests : EngineTest
         return true;
     }
 
-    // A tick that waits for a socket would never end; this one gets ten seconds.
+    // A tick that waits for a socket would never end; this one gets as long as only a hang takes, since a worker may be
+    // slow to start on a busy machine.
     private bool TickWithin()
     {
-        Assert.True(Task.Run(() => _server.Tick(0)).Wait(TimeSpan.FromSeconds(10)), "The tick waited for a client.");
+        Assert.True(Task.Run(() => _server.Tick(0)).Wait(HangLimit), "The tick waited for a client.");
         return true;
     }
 }

@@ -34,8 +34,8 @@ public sealed class SampleStalledPeerTests : SampleGameTest
         Assert.Contains("Disconnected", log.ToString());
     }
 
-    // True when the server hung up; a flooder that is never cut off gives up after a while, so that a server that
-    // waits for it moves on and the test can fail.
+    // True when the server hung up; a flooder that is never cut off gives up once only a hang could take so long, so
+    // that a server that waits for it moves on and the test can fail.
     private static bool Flood(SecondClient flooder)
     {
         var connect = new CLConnect
@@ -49,7 +49,7 @@ public sealed class SampleStalledPeerTests : SampleGameTest
         var since = Stopwatch.StartNew();
         try
         {
-            while (since.Elapsed < TimeSpan.FromSeconds(20))
+            while (since.Elapsed < HangLimit)
                 flooder.Send(connect);
         }
         catch (IOException)
