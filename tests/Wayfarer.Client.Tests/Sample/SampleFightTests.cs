@@ -216,6 +216,31 @@ public sealed class SampleFightTests : SampleGameTest
         StepUntil(() => used.Contains(skill));
     }
 
+    // The hero stands while the wolf he has chosen beside him goes off beyond the edge of the screen, though not yet out
+    // of his sight: the target frame lets it go.
+    [Fact]
+    public void A_chosen_wolf_that_goes_out_of_view_while_the_hero_stands_is_let_go()
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var wolf = StandBeside(3);
+        CObjectManager.GetMe().SetMainTarget(wolf.Id);
+        StepUntil(() => IsVisible("Hud_Target") && MeOnServer.Chosen == (wolf, true));
+
+        var off = MeOnServer.Position + new Vector2(0, 20);
+        World.Teleport(wolf, off);
+        StepUntil(() => Seen(wolf) is { } seen && Vector2.Distance(seen.GetMapPosition(), off) < 0.1f);
+        var pointer = ScreenPointOf(off);
+        Assert.False(
+            pointer.X >= 0 && pointer.X <= Screen.Width && pointer.Y >= 0 && pointer.Y <= Screen.Height,
+            $"The wolf shows at {pointer}."
+        );
+        Assert.True(CObjectManager.GetMe().IsInSight(Seen(wolf)!));
+
+        StepUntil(() => CObjectManager.GetMe().GetMainTarget() == null);
+        StepUntil(() => !IsVisible("Hud_Target"));
+    }
+
     // A new character takes the Elder's quest, walks over the bridge to the wolves' meadow and clicks the nearest wolf,
     // each time; in the first fight a click meant for a wolf lands on the ground beside the hero. The newcomer presses
     // nothing else but a potion below half health, and hands the quest in without having fallen.

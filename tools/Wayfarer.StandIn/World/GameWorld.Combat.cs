@@ -44,6 +44,13 @@ public sealed partial class GameWorld
     private void AddSkills()
     {
         On(Ids.CG_CHAR_USE_SKILL, UseSkill);
+        On(
+            Ids.CG_LOCK_TARGET,
+            (player, request) =>
+                player.Chosen = Find(player, request.I32()) is Creature { IsMonster: true } beast
+                    ? (beast, false)
+                    : null
+        );
         On(Ids.CG_ASK_DETAIL_XINFA_LIST, ListSkillClasses);
         On(
             Ids.CG_ASK_DETAIL_SKILL_LIST,
@@ -140,8 +147,33 @@ public sealed partial class GameWorld
     /// </summary>
     public const int BittenCommand = 9101;
 
+    /// <summary>
+    /// The sample's UI command that names a beast its client chose that has gone out of view, in its one integer; the
+    /// window bound to it lets go of the beast if it is still the target.
+    /// </summary>
+    public const int GoneCommand = 9102;
+
+    // About as far as the camera shows the ground around the player at its usual distance.
+    private const float ViewReach = 15;
+
     private static void TellBitten(Player player, Creature biter) =>
         player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(biter.Id).U32(BittenCommand));
+
+    // A chosen beast that has been in view and is no longer is let go. One chosen from farther off, as the nearest foe
+    // however far is, is kept while the player goes to it.
+    private static void LetGoOfGoneChoice(Player player)
+    {
+        if (player.Chosen is not var (beast, seen))
+            return;
+        var inView = beast.IsPresent && beast.Scene == player.Scene && player.DistanceTo(beast) <= ViewReach;
+        if (inView)
+            player.Chosen = (beast, true);
+        else if (seen)
+        {
+            player.Chosen = null;
+            player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(beast.Id).U32(GoneCommand));
+        }
+    }
 
     // A hero who stands idle while a beast bites him strikes back at it with the repeating attack, until he is given
     // another order: a walk or a skill. One already fighting goes on with his own foe.

@@ -165,6 +165,7 @@ public sealed partial class GameWorld
             EndBuffs(player, buff => buff.EndsAt <= Now);
             UsePortal(player);
             CarryRisen(player);
+            LetGoOfGoneChoice(player);
         }
         foreach (var creature in Creatures)
         {

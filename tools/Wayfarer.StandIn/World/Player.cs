@@ -17,6 +17,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     /// </summary>
     public double? ReturnsAt { get; set; }
 
+    /// <summary>The beast that its client last chose as its target, and whether it has been in view since.</summary>
+    public (Creature Beast, bool Seen)? Chosen { get; set; }
+
     /// <summary>The repeating attack it goes on with, and at whom.</summary>
     public (Skill Skill, Creature Target)? Striking { get; set; }
     public override Vector2 Position

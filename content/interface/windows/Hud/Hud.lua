@@ -2,8 +2,8 @@
 
 local BAR_SLOTS = 10
 local BUFF_SLOTS = 6
--- The server's UI command that names the beast biting the player.
-local BITTEN = 9101
+-- The server's UI commands that name the beast biting the player, and a chosen beast gone out of view.
+local BITTEN, GONE = 9101, 9102
 local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
 local CHANGES = {
     "UNIT_HP", "UNIT_MAX_HP", "UNIT_MP", "UNIT_MAX_MP", "UNIT_EXP", "UNIT_LEVEL", "UNIT_NAME", "UNIT_FACE_IMAGE",
@@ -106,6 +106,10 @@ function Hud_OnEvent(event)
     -- A player who has chosen no foe, nothing or a friend such as the Elder he spoke to, faces the beast that bites him.
     if event == "UI_COMMAND" and tonumber(arg0) == BITTEN and not (Target:IsPresent() and Target:IsEnemy() == 1) then
         SetMainTargetFromList(Get_XParam_INT(0), false, false)
+    end
+    -- A chosen beast gone from view leaves the target frame.
+    if event == "UI_COMMAND" and tonumber(arg0) == GONE and Target:GetServerID() == Get_XParam_INT(0) then
+        SetMainTargetFromList(-1, false, false)
     end
     if event == "BATTLE_ASSIST_EVENT" then
         Hud_Assist:SetCheck(BattleAssist:IsWorking())
