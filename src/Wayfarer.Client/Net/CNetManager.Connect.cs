@@ -91,9 +91,6 @@ public sealed partial class CNetManager
     {
         using var client = new TcpClient { NoDelay = true };
         InFlight.End? counted = null;
-        // A close that stops the attempt is counted until the attempt has posted how it ended.
-        InFlight.Work stopping = default;
-        var stop = token.Register(() => stopping = InFlight.Begin($"stopping the attempt on {address}:{port}"));
         try
         {
             await ConnectSocket(client, address, port, token);
@@ -120,10 +117,8 @@ public sealed partial class CNetManager
         }
         finally
         {
-            stop.Dispose(); // waits for a close that is still counting the stop
             counted?.StopReading();
             attempt.Dispose();
-            stopping.Dispose();
         }
     }
 
