@@ -165,13 +165,15 @@ public sealed class ConnectionTests : StandInTest
         var session = Connect();
         var frame = session.Seal(472, WorldTime(7));
         session.SendRaw(frame.AsSpan(..5));
+        // Timed from before the rest is on its way, so that a test thread that the machine sets aside for a while
+        // cannot shorten the hold it sees.
+        var held = Stopwatch.StartNew();
         var rest = Task.Run(async () =>
         {
             await Task.Delay(200);
             session.SendRaw(frame.AsSpan(5..));
         });
         var started = Time.GetTimestamp();
-        var held = Stopwatch.StartNew();
 
         Step();
 
