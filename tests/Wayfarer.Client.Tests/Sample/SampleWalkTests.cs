@@ -5,15 +5,15 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// Clicks on the ground through the game's own camera and pick, from standpoints drawn over the walkable ground of each
-/// scene to points drawn the same way. A click walks the hero to the ground under the pointer; where that is a prop
-/// that stands on the ground, to the walkable ground within a metre of it; and where he cannot get, he is told so.
+/// scene to points drawn the same way. A click walks the hero to the ground under the pointer; where the pointer is on
+/// a prop, a rail or the water, to the walkable ground nearest to it; and where he cannot get, he is told so.
 /// </summary>
 public sealed class SampleWalkTests : SampleGameTest
 {
     private const float Arrived = 0.3f;
 
-    // The walkable ground is baked in cells of a metre, so that ground beside a rail, a fence or a rock is off it.
-    private const float BesideAProp = 1;
+    // Metres between the points looked at for walkable ground nearer to a click than where the hero stopped.
+    private const float Spacing = 0.1f;
 
     private static readonly Vector2 HighlandsGate = new(56, 88);
 
@@ -61,7 +61,11 @@ public sealed class SampleWalkTests : SampleGameTest
             var end = MeOnServer.Position;
             var (missed, beside) = (Vector2.Distance(end, ground), !IsWalkable(ground));
             var told = IsVisible("Notice_Text") ? TextOf("Notice_Text") : null;
-            if (missed <= Arrived || beside && missed < BesideAProp || told is not null && end == start)
+            if (
+                missed <= Arrived
+                || beside && !HasWalkableGroundWithin(ground, missed - Spacing)
+                || told is not null && end == start
+            )
                 continue;
             strayed.Add(
                 $"From {start}, a click on {spot} picked {ground}{(beside ? ", off the walkable ground," : "")} and the hero stopped at {end}{(told is null ? "" : $", told \"{told}\"")}."
@@ -153,6 +157,15 @@ public sealed class SampleWalkTests : SampleGameTest
                 )
         );
         return ground.XZ;
+    }
+
+    private static bool HasWalkableGroundWithin(Vector2 centre, float radius)
+    {
+        for (var x = -radius; x <= radius; x += Spacing)
+        for (var z = -radius; z <= radius; z += Spacing)
+            if (x * x + z * z <= radius * radius && IsWalkable(centre + new Vector2(x, z)))
+                return true;
+        return false;
     }
 
     private static bool IsWalkable(Vector2 spot) =>

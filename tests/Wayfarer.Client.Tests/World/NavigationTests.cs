@@ -194,6 +194,19 @@ public sealed class NavigationTests : ClientTest
         Assert.Equal(2, path.Count);
     }
 
+    // A pond five cells wide from x = 20, with a way round it from z = 30 on. A click on its water 2.3 metres out
+    // walks the walker to its near shore, and not round the pond to the far one, which the ring search meets first.
+    [Fact]
+    public void A_path_to_a_point_in_a_pond_ends_on_the_near_shore()
+    {
+        Load((x, z) => x is >= 20 and < 25 && z < 30);
+
+        var path = Finder.FindPath(new(10, 12.2f), new(22.3f, 12.2f));
+
+        Assert.NotNull(path);
+        Assert.True(Vector2.Distance(new(20, 12.2f), path[^1]) < 0.01f, $"The path goes {string.Join(", ", path)}.");
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

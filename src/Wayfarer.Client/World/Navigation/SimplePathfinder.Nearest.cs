@@ -4,11 +4,32 @@ public sealed partial class SimplePathfinder
 {
     private const int AnyIsland = -1;
 
-    // Metres: within this a point off the ground moves to the nearest ground, before the ring search looks farther.
-    private const float NearGroundReach = 1;
+    // Metres: the nearest ground is looked for this far off first, and then twice as far each time.
+    private const float FirstGroundReach = 1;
 
     // Metres that a point moved to the edge of a triangle is pulled in towards its middle, so that it lies inside.
     private const float EdgeInset = 0.005f;
+
+    /// <summary>The nearest ground within the radius, looked for near the point first; see <see cref="NearestGround"/>.</summary>
+    public Vector2? NearestGroundWithin(Vector2 point, float radius, int island = AnyIsland)
+    {
+        if (!EnsureInitialized())
+            return null;
+        // No ground lies farther off than the far corner of the map's bounds.
+        var (min, max) = (navigationData.boundsMin, navigationData.boundsMax);
+        radius = MathF.Min(
+            radius,
+            Vector2.Distance(point, Vector2.Clamp(point, min, max)) + Vector2.Distance(min, max) + 1
+        );
+        for (var reach = FirstGroundReach; ; reach *= 2)
+        {
+            var within = MathF.Min(reach, radius);
+            if (NearestGround(point, within, island) is { } ground)
+                return ground;
+            if (!(within < radius))
+                return null;
+        }
+    }
 
     /// <summary>The point itself when it is on the ground, else the nearest point of the ground within the reach, on the island given unless that is <see cref="AnyIsland"/>.</summary>
     public Vector2? NearestGround(Vector2 point, float reach, int island = AnyIsland)

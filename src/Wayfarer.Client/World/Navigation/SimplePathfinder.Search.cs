@@ -65,13 +65,14 @@ public sealed partial class SimplePathfinder
     }
 
     /// <summary>
-    /// A point off the ground moves to the nearest ground within a metre on the island given, so that a click beside a
-    /// wall, a rail or a rock ends on the walker's side of it; farther off, the ring search finds ground.
+    /// A point off the ground moves to the nearest ground on the island given, within the nearby search's radius, so
+    /// that a click on a rail, a rock or the water ends beside it and not past it or round it; where that island has no
+    /// ground so near, the ring search finds ground of any.
     /// </summary>
     private int LocatePathEnd(ref Vector2 point, bool snap, int island)
     {
         if (snap)
-            point = NearestGround(point, NearGroundReach, island) ?? FindWalkableNearby(point) ?? point;
+            point = NearestGroundWithin(point, nearbySearchRadius, island) ?? FindWalkableNearby(point) ?? point;
         return FindTriangleContainingPointAccurate(point);
     }
 
