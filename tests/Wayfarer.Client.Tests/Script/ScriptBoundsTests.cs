@@ -49,6 +49,8 @@ public sealed class ScriptBoundsTests : FacadeTest
     // Nor does a number past 32 bits reach the lookup as its low bits.
     [InlineData("DataPool:GetFriend(4294967297, 0, 'NAME'), DataPool:GetFriend(-4294967295, 0, 'NAME')", "nil|nil")]
     [InlineData("DataPool:SendFriendMailChat(4294967297, 0, 'hi')", "False")]
+    // A group that the script object takes as a byte is not cut to one either.
+    [InlineData("DataPool:GetFriendNumber(1), DataPool:GetFriendNumber(257), DataPool:GetFriendNumber(-255)", "1|0|0")]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
     // An NPC's menu line is named by a byte, so 256 names the first line as 0 does; 1 is past the one line there is.

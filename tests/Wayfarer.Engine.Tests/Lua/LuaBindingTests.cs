@@ -20,6 +20,11 @@ public sealed class LuaBindingTests : IDisposable
         "return host:Add(4294967297, 0), host:Add(4294967297.0, 0), host:Add(-4294967295, 0), host:Add(-2147483648, 0)",
         "2147483647|2147483647|-2147483648|-2147483648"
     )]
+    // Nor past 8 or 16 bits, while a value of that width keeps its bits signed or unsigned.
+    [InlineData(
+        "return host:Narrow(-1, -1, -1, -1), host:Narrow(200, 128, 65535, 32768), host:Narrow(300, 257, 70000, 65537), host:Narrow(-300, -300, -70000, -70000)",
+        "-1 255 -1 65535|-56 128 -1 32768|127 255 32767 65535|-128 255 -32768 65535"
+    )]
     [InlineData(
         "return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)",
         "int|bool|text|float|pair"
@@ -185,6 +190,8 @@ public sealed class LuaBindingTests : IDisposable
         public List<int> Items { get; } = [1, 2];
 
         public int Add(int a, int b) => a + b;
+
+        public string Narrow(sbyte a, byte b, short c, ushort d) => $"{a} {b} {c} {d}";
 
         public string Pick(bool value) => "bool";
 

@@ -102,6 +102,14 @@ internal static class CallStubs
             return Call(stack, nameof(LuaStack.ReadInt32), null, index);
         if (type == typeof(uint))
             return Call(stack, nameof(LuaStack.ReadUInt32), null, index);
+        if (type == typeof(sbyte))
+            return Call(stack, nameof(LuaStack.ReadInt8), null, index);
+        if (type == typeof(byte))
+            return Call(stack, nameof(LuaStack.ReadUInt8), null, index);
+        if (type == typeof(short))
+            return Call(stack, nameof(LuaStack.ReadInt16), null, index);
+        if (type == typeof(ushort))
+            return Call(stack, nameof(LuaStack.ReadUInt16), null, index);
         if (ArgumentFit.IsIntegral(type))
             return Convert(Call(stack, nameof(LuaStack.ReadInteger), null, index), type);
         if (ArgumentFit.IsFractional(type))

@@ -23,6 +23,18 @@ internal readonly partial struct LuaStack
 
     public uint ReadUInt32(int index) => ToUInt32(ReadInteger(index));
 
+    public sbyte ReadInt8(int index) =>
+        unchecked((sbyte)Fit(ReadInteger(index), sbyte.MinValue, byte.MaxValue, sbyte.MinValue, sbyte.MaxValue));
+
+    public byte ReadUInt8(int index) =>
+        unchecked((byte)Fit(ReadInteger(index), sbyte.MinValue, byte.MaxValue, byte.MaxValue, byte.MaxValue));
+
+    public short ReadInt16(int index) =>
+        unchecked((short)Fit(ReadInteger(index), short.MinValue, ushort.MaxValue, short.MinValue, short.MaxValue));
+
+    public ushort ReadUInt16(int index) =>
+        unchecked((ushort)Fit(ReadInteger(index), short.MinValue, ushort.MaxValue, ushort.MaxValue, ushort.MaxValue));
+
     public double ReadNumber(int index) =>
         Vm.ToNumberX(index)
         ?? Vm.Type(index) switch
@@ -81,10 +93,10 @@ internal readonly partial struct LuaStack
         {
             TypeCode.Boolean => ReadBoolean(index),
             TypeCode.String => ReadString(index),
-            TypeCode.SByte => (sbyte)ReadInteger(index),
-            TypeCode.Byte => (byte)ReadInteger(index),
-            TypeCode.Int16 => (short)ReadInteger(index),
-            TypeCode.UInt16 => (ushort)ReadInteger(index),
+            TypeCode.SByte => ReadInt8(index),
+            TypeCode.Byte => ReadUInt8(index),
+            TypeCode.Int16 => ReadInt16(index),
+            TypeCode.UInt16 => ReadUInt16(index),
             TypeCode.Char => (char)ReadInteger(index),
             TypeCode.Int32 => ReadInt32(index),
             TypeCode.UInt32 => ReadUInt32(index),
@@ -110,6 +122,13 @@ internal readonly partial struct LuaStack
 
     private static uint ToUInt32(long value) =>
         value is < int.MinValue or > uint.MaxValue ? uint.MaxValue : unchecked((uint)value);
+
+    // The same for a byte or a 16-bit argument, so that group 257 is no more group 1 than 4294967297 is: a value that
+    // fits the width, signed or unsigned, keeps its bits, and one past it stands at the end that it passed.
+    private static long Fit(long value, long signedMin, long unsignedMax, long below, long above) =>
+        value < signedMin ? below
+        : value > unsignedMax ? above
+        : value;
 
     /// <summary>The element type of a parameter that a Lua array can fill, or null.</summary>
     public static Type? SequenceElement(Type type)
