@@ -12,8 +12,8 @@ public sealed class PointerPassingTests : TextWidgetTest
         {
             // The click that closes a popup rises from the button's picture to the button.
             { "a click beside an open combo box", "Beside" },
-            // The window behind takes the press with its own handler; the one under both is not reached.
-            { "a press on a click-through window over another", "Top Middle" },
+            // A click-through window behind passes the press on again, to the window under both.
+            { "a press on a click-through window over another", "Top Under" },
         };
 
     [Theory]

@@ -29,9 +29,11 @@ public sealed class PointerDownThroughHandler : Component, IPointerDownListener
         {
             if (hit.GetComponentInParent<WidgetBase>() is not { } widget || widget.Node == Node)
                 continue;
-            // The widget's first press handler takes it, as a press on the widget itself would reach it first: a
-            // click-through window behind is raised, and the press goes no further.
-            var listener = widget.Node.Components.OfType<IPointerDownListener>().FirstOrDefault();
+            // A click-through window behind hands the press on again with its own pass-through handler, which is
+            // the first of its press handlers; any other widget takes it with its first press handler.
+            var listener =
+                widget.GetComponent<PointerDownThroughHandler>()
+                ?? widget.Node.Components.OfType<IPointerDownListener>().FirstOrDefault();
             if (listener is null)
                 continue;
             listener.OnPointerDown(pointer);
