@@ -24,8 +24,10 @@ public sealed class SampleQuestTests : SampleGameTest
     private int _kills;
     private int _mostAtOnce;
 
-    // The beasts that fought the hero on its road home.
+    // The beasts that fought the hero when he was bitten on his road home. A wolf that takes him on as he passes its
+    // home may run after him for a while, but it is slower than he walks and never bites him there.
     private readonly HashSet<int> _foesOnTheRoad = [];
+    private int _lastHealth = int.MaxValue;
     private bool _homeward;
 
     // Seconds of game time that the player takes to see what has happened and to decide the next step.
@@ -309,8 +311,9 @@ public sealed class SampleQuestTests : SampleGameTest
                     return false;
                 Assert.True(hero.IsAlive, $"The hero fell. {Fight()}");
                 var foes = Beasts.Where(beast => beast.Enemy == hero).Select(beast => beast.Id).ToHashSet();
-                if (_homeward && hero.Position.X <= MeadowsEdge)
+                if (_homeward && hero.Position.X <= MeadowsEdge && hero.Health < _lastHealth)
                     _foesOnTheRoad.UnionWith(foes);
+                _lastHealth = hero.Health;
                 var atOnce = foes.Count;
                 Assert.True(atOnce <= MostAtOnce, $"{atOnce} beasts fight the hero at once. {Fight()}");
                 _mostAtOnce = Math.Max(_mostAtOnce, atOnce);
