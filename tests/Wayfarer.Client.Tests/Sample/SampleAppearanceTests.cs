@@ -73,14 +73,7 @@ public sealed class SampleAppearanceTests : SampleGameTest
         const int LeatherJerkin = 10413001;
         Game.Start();
         Game.LogIn();
-        Game.Click("Roles_Slot2");
-        for (var i = 0; i < steps; i++)
-            Game.Click("Create_Next3");
-        Game.Type("Create_Name", "Linnet");
-        Game.Click("Create_Confirm");
-        Game.WaitForCharacters();
-        Game.Click("Roles_Slot2");
-        Game.EnterWorld();
+        Game.EnterAsNewCharacter("Linnet", steps);
         var hero = CObjectManager.GetMe().GetMySelf()!;
         StepUntil(() => MeshOf(hero, szIDSTRING_MAINBODY_MESH) == outfit);
 

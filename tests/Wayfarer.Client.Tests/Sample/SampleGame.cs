@@ -89,6 +89,22 @@ public sealed class SampleGame(
         test.StepUntil(() => IsInWorld);
     }
 
+    /// <summary>
+    /// Makes a character in the second slot with the outfit that many steps on from the first, and enters the world
+    /// with it.
+    /// </summary>
+    public void EnterAsNewCharacter(string name, int outfitSteps)
+    {
+        Click("Roles_Slot2");
+        for (var i = 0; i < outfitSteps; i++)
+            Click("Create_Next3");
+        Type("Create_Name", name);
+        Click("Create_Confirm");
+        WaitForCharacters();
+        Click("Roles_Slot2");
+        EnterWorld();
+    }
+
     /// <summary>Waits for a widget to show, and clicks its middle.</summary>
     public void Click(string widget)
     {

@@ -12,14 +12,7 @@ public sealed class OutfitPictureTests : SampleWindowTest
     {
         Game.Start();
         Game.LogIn();
-        Game.Click("Roles_Slot2");
-        for (var i = 0; i < steps; i++)
-            Game.Click("Create_Next3");
-        Game.Type("Create_Name", "Linnet");
-        Game.Click("Create_Confirm");
-        Game.WaitForCharacters();
-        Game.Click("Roles_Slot2");
-        Game.EnterWorld();
+        Game.EnterAsNewCharacter("Linnet", steps);
 
         var world = Game.Server.World;
         var me = world.Players.Single();
