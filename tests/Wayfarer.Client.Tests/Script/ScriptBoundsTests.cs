@@ -8,6 +8,8 @@ public sealed class ScriptBoundsTests : FacadeTest
     public ScriptBoundsTests()
     {
         Me.Set_Guid(10);
+        (Pool.m_listPet[2].m_nIsPresent, Pool.m_listPet[2].m_GUID) = (2, new(1, 5));
+        (Pool.m_listPet[3].m_nIsPresent, Pool.m_listPet[3].m_GUID) = (2, new(uint.MaxValue, 7));
         Assert.True(
             Pool.GetRelation()
                 .AddRelation(
@@ -51,6 +53,18 @@ public sealed class ScriptBoundsTests : FacadeTest
     [InlineData("DataPool:SendFriendMailChat(4294967297, 0, 'hi')", "False")]
     // A group that the script object takes as a byte is not cut to one either.
     [InlineData("DataPool:GetFriendNumber(1), DataPool:GetFriendNumber(257), DataPool:GetFriendNumber(-255)", "1|0|0")]
+    // The form that takes any kind of value (here a table second) reads the group the same way.
+    [InlineData("DataPool:GetFriend(1, {}, 'NAME'), DataPool:GetFriend(4294967297, {}, 'NAME')", "Ann|nil")]
+    [InlineData("DataPool:GetFriend(-4294967295, {}, 'NAME'), DataPool:GetFriend(257, {}, 'NAME')", "nil|nil")]
+    // A pet's GUID section is 32 bits, given signed or unsigned; a wider number is no section at all.
+    [InlineData(
+        "Pet:GetPetIndexByGUID(1, 5), Pet:GetPetIndexByGUID(4294967297, 5), Pet:GetPetIndexByGUID(1, 4294967301)",
+        "2|-1|-1"
+    )]
+    [InlineData(
+        "Pet:GetPetIndexByGUID(-1, 7), Pet:GetPetIndexByGUID(4294967295, 7), Pet:GetPetIndexByGUID(-4294967297, 7)",
+        "3|3|-1"
+    )]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
     // An NPC's menu line is named by a byte, so 256 names the first line as 0 does; 1 is past the one line there is.
@@ -69,6 +83,72 @@ public sealed class ScriptBoundsTests : FacadeTest
         Assert.Equal(expected, Lua(expression));
         if (expected == "False|False")
             Assert.Empty(Sent.Take());
+    }
+
+    public static TheoryData<string, Packet> FieldsAtTheirEdges =>
+        new()
+        {
+            // The weapon look is 16 bits and its level 8: past them each stands at its end, and a negative level is 0.
+            {
+                "Exterior:LuaFnSetExteriorWeaponInUse(5, 300)",
+                new CGExteriorRequest
+                {
+                    m_Type = 7,
+                    m_WeaponChanged = 1,
+                    m_WeaponVisualID = 5,
+                    m_WeaponLevel = 255,
+                }
+            },
+            {
+                "Exterior:LuaFnSetExteriorWeaponInUse(70000, 1)",
+                new CGExteriorRequest
+                {
+                    m_Type = 7,
+                    m_WeaponChanged = 1,
+                    m_WeaponVisualID = 65535,
+                    m_WeaponLevel = 1,
+                }
+            },
+            {
+                "Exterior:LuaFnSetExteriorWeaponInUse(65535, -300)",
+                new CGExteriorRequest
+                {
+                    m_Type = 7,
+                    m_WeaponChanged = 1,
+                    m_WeaponVisualID = 65535,
+                }
+            },
+            // The martial soul id is 16 bits on the wire.
+            {
+                "DataPool:LuaFnCastChangeWGSkill(0, 70000)",
+                new CGWuhunWG { operation = 2, whwg_id = 65535 }
+            },
+            {
+                "DataPool:LuaFnCastChangeWGSkill(1, 4294967297)",
+                new CGWuhunWG
+                {
+                    operation = 2,
+                    whwg_id = 65535,
+                    slot_index = 1,
+                }
+            },
+            {
+                "DataPool:LuaFnCastChangeWGSkill(1, 65535)",
+                new CGWuhunWG
+                {
+                    operation = 2,
+                    whwg_id = 65535,
+                    slot_index = 1,
+                }
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(FieldsAtTheirEdges))]
+    public void ANumberPastAPacketsFieldStandsAtTheFieldsEnd(string call, Packet expected)
+    {
+        Lua(call);
+        Sent.Expect(expected.GetPacketID(), BodyOf(expected));
     }
 
     // Ranges counted from 1 that take their last value, and no value past it.

@@ -25,6 +25,11 @@ public sealed class LuaBindingTests : IDisposable
         "return host:Narrow(-1, -1, -1, -1), host:Narrow(200, 128, 65535, 32768), host:Narrow(300, 257, 70000, 65537), host:Narrow(-300, -300, -70000, -70000)",
         "-1 255 -1 65535|-56 128 -1 32768|127 255 32767 65535|-128 255 -32768 65535"
     )]
+    // A character or an enum of a narrow kind reads the same way.
+    [InlineData(
+        "return host:Letter(65), host:Letter(70000), host:Letter(-1), host:Shade(2), host:Shade(258), host:Shade(-300)",
+        "65|65535|65535|2|255|255"
+    )]
     [InlineData(
         "return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)",
         "int|bool|text|float|pair"
@@ -193,6 +198,10 @@ public sealed class LuaBindingTests : IDisposable
 
         public string Narrow(sbyte a, byte b, short c, ushort d) => $"{a} {b} {c} {d}";
 
+        public int Letter(char letter) => letter;
+
+        public int Shade(Shade shade) => (int)shade;
+
         public string Pick(bool value) => "bool";
 
         public string Pick(float value) => "float";
@@ -255,4 +264,11 @@ public sealed class LuaBindingTests : IDisposable
             }
         }
     }
+}
+
+public enum Shade : byte
+{
+    Light,
+    Mid,
+    Dark,
 }

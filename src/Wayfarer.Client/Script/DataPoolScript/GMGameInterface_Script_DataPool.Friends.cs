@@ -12,7 +12,9 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     /// <summary>The member at a group and index that a script names; a group past the store's byte is none, not cut to one.</summary>
     private static SDATA_RELATION_MEMBER? MemberAt(int relationGroup, int index) =>
-        relationGroup is >= 0 and <= byte.MaxValue ? Relations.GetRelationInfo((byte)relationGroup, index) : null;
+        relationGroup is >= 0 and <= byte.MaxValue
+            ? Relations.GetRelationInfo(ScriptNumber.Fit<byte>(relationGroup), index)
+            : null;
 
     private static readonly Dictionary<int, string> ViewedSectTexts = new()
     {
@@ -36,7 +38,11 @@ public sealed partial class GMGameInterface_Script_DataPool
     public object? GetFriend(object? first, object? second, object? third) =>
         first is string
             ? ViewedField(Relations.GetPlayerCheckInfo(), second as string)
-            : GetFriend((int)TDUtils.CoerceToInt64(first), (int)TDUtils.CoerceToInt64(second), third as string);
+            : GetFriend(
+                ScriptNumber.Fit<int>(TDUtils.CoerceToInt64(first)),
+                ScriptNumber.Fit<int>(TDUtils.CoerceToInt64(second)),
+                third as string
+            );
 
     public object? GetFriend(object? first, object? second) =>
         first is "chat" ? ViewedField(Relations.GetPlayerCheckInfo(), second as string) : null;

@@ -85,7 +85,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             new CGWuhunWG
             {
                 operation = CGWuhunWG.OPERATION_CHANGE_SLOT,
-                whwg_id = (ushort)iWhwgID,
+                whwg_id = ScriptNumber.Fit<ushort>(iWhwgID),
                 slot_index = (uint)iSlotIndex,
             }.Send();
     }

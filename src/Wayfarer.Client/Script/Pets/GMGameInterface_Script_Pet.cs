@@ -52,10 +52,14 @@ public sealed partial class GMGameInterface_Script_Pet
     public (uint High, uint Low) GetGUID(int nPetNum) =>
         Present(nPetNum)?.m_GUID is { } guid ? (guid.m_uHighSection, guid.m_uLowSection) : default;
 
-    /// <summary>Compares bit patterns, so a section may come signed or unsigned.</summary>
+    /// <summary>
+    /// Compares bit patterns, so a section may come signed or unsigned; a number wider than 32 bits is no section.
+    /// </summary>
     public int GetPetIndexByGUID(long nHighSection, long nLowSection)
     {
-        var guid = new PET_GUID_t((uint)nHighSection, (uint)nLowSection);
+        if (!ScriptNumber.TryFit(nHighSection, out uint high) || !ScriptNumber.TryFit(nLowSection, out uint low))
+            return -1;
+        var guid = new PET_GUID_t(high, low);
         return Array.FindIndex(Pool.m_listPet, pet => pet.IfPresent()?.m_GUID == guid);
     }
 

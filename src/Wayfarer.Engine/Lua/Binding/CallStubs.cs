@@ -98,6 +98,8 @@ internal static class CallStubs
 
     private static Expression Read(Expression stack, Type type, Expression index)
     {
+        if (type.IsEnum)
+            return Convert(Read(stack, Enum.GetUnderlyingType(type), index), type);
         if (type == typeof(int))
             return Call(stack, nameof(LuaStack.ReadInt32), null, index);
         if (type == typeof(uint))
@@ -110,6 +112,8 @@ internal static class CallStubs
             return Call(stack, nameof(LuaStack.ReadInt16), null, index);
         if (type == typeof(ushort))
             return Call(stack, nameof(LuaStack.ReadUInt16), null, index);
+        if (type == typeof(char))
+            return Call(stack, nameof(LuaStack.ReadChar), null, index);
         if (ArgumentFit.IsIntegral(type))
             return Convert(Call(stack, nameof(LuaStack.ReadInteger), null, index), type);
         if (ArgumentFit.IsFractional(type))

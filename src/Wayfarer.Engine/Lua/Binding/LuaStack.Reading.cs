@@ -19,21 +19,19 @@ internal readonly partial struct LuaStack
 
     public long ReadInteger(int index) => Vm.ToIntegerX(index) ?? (long)ReadNumber(index);
 
-    public int ReadInt32(int index) => ToInt32(ReadInteger(index));
+    public int ReadInt32(int index) => ScriptNumber.Fit<int>(ReadInteger(index));
 
-    public uint ReadUInt32(int index) => ToUInt32(ReadInteger(index));
+    public uint ReadUInt32(int index) => ScriptNumber.Fit<uint>(ReadInteger(index));
 
-    public sbyte ReadInt8(int index) =>
-        unchecked((sbyte)Fit(ReadInteger(index), sbyte.MinValue, byte.MaxValue, sbyte.MinValue, sbyte.MaxValue));
+    public sbyte ReadInt8(int index) => ScriptNumber.Fit<sbyte>(ReadInteger(index));
 
-    public byte ReadUInt8(int index) =>
-        unchecked((byte)Fit(ReadInteger(index), sbyte.MinValue, byte.MaxValue, byte.MaxValue, byte.MaxValue));
+    public byte ReadUInt8(int index) => ScriptNumber.Fit<byte>(ReadInteger(index));
 
-    public short ReadInt16(int index) =>
-        unchecked((short)Fit(ReadInteger(index), short.MinValue, ushort.MaxValue, short.MinValue, short.MaxValue));
+    public short ReadInt16(int index) => ScriptNumber.Fit<short>(ReadInteger(index));
 
-    public ushort ReadUInt16(int index) =>
-        unchecked((ushort)Fit(ReadInteger(index), short.MinValue, ushort.MaxValue, ushort.MaxValue, ushort.MaxValue));
+    public ushort ReadUInt16(int index) => ScriptNumber.Fit<ushort>(ReadInteger(index));
+
+    public char ReadChar(int index) => ScriptNumber.Fit<char>(ReadInteger(index));
 
     public double ReadNumber(int index) =>
         Vm.ToNumberX(index)
@@ -88,7 +86,7 @@ internal readonly partial struct LuaStack
             return null;
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type.IsEnum)
-            return Enum.ToObject(type, ReadInteger(index));
+            return Enum.ToObject(type, ReadAs(index, Enum.GetUnderlyingType(type))!);
         return Type.GetTypeCode(type) switch
         {
             TypeCode.Boolean => ReadBoolean(index),
@@ -97,7 +95,7 @@ internal readonly partial struct LuaStack
             TypeCode.Byte => ReadUInt8(index),
             TypeCode.Int16 => ReadInt16(index),
             TypeCode.UInt16 => ReadUInt16(index),
-            TypeCode.Char => (char)ReadInteger(index),
+            TypeCode.Char => ReadChar(index),
             TypeCode.Int32 => ReadInt32(index),
             TypeCode.UInt32 => ReadUInt32(index),
             TypeCode.Int64 => ReadInteger(index),
@@ -108,27 +106,6 @@ internal readonly partial struct LuaStack
             _ => ReadReference(index, type),
         };
     }
-
-    // A 32-bit argument keeps the bits of a value that fits in 32 bits, written signed or unsigned, so that an id or a
-    // colour comes back as it went out. A wider value stands at the end of the range it passed rather than at its low
-    // bits, which would name another slot: 4294967297 is not 1.
-    private static int ToInt32(long value) =>
-        value switch
-        {
-            < int.MinValue => int.MinValue,
-            > uint.MaxValue => int.MaxValue,
-            _ => unchecked((int)value),
-        };
-
-    private static uint ToUInt32(long value) =>
-        value is < int.MinValue or > uint.MaxValue ? uint.MaxValue : unchecked((uint)value);
-
-    // The same for a byte or a 16-bit argument, so that group 257 is no more group 1 than 4294967297 is: a value that
-    // fits the width, signed or unsigned, keeps its bits, and one past it stands at the end that it passed.
-    private static long Fit(long value, long signedMin, long unsignedMax, long below, long above) =>
-        value < signedMin ? below
-        : value > unsignedMax ? above
-        : value;
 
     /// <summary>The element type of a parameter that a Lua array can fill, or null.</summary>
     public static Type? SequenceElement(Type type)

@@ -88,8 +88,8 @@ public sealed partial class GMGameInterface_Script_Exterior
             {
                 m_Type = REQUEST_SAVE_ALL,
                 m_WeaponChanged = 1,
-                m_WeaponVisualID = (ushort)nID,
-                m_WeaponLevel = (byte)Math.Max(nLevel, 0),
+                m_WeaponVisualID = ScriptNumber.Fit<ushort>(nID),
+                m_WeaponLevel = ScriptNumber.Fit<byte>(Math.Max(nLevel, 0)),
             }.Send();
     }
 
