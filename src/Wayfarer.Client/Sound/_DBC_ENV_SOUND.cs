@@ -12,10 +12,10 @@ public sealed class _DBC_ENV_SOUND
     public static explicit operator _DBC_ENV_SOUND(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nSoundID = row[1].IntValue,
-            nXPos = row[2].IntValue,
-            nZPos = row[3].IntValue,
-            nDistance = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            nSoundID = row.Cell(1).IntValue,
+            nXPos = row.Cell(2).IntValue,
+            nZPos = row.Cell(3).IntValue,
+            nDistance = row.Cell(4).IntValue,
         };
 }

@@ -77,7 +77,6 @@ public sealed class RecordTests : ClientTest
         Assert.False(((_DBC_ITEM_RULE)Numbered(14)).bCanOverLay);
         Assert.Equal(0, ((_DBC_MISSION_DATA)Row([1_040_000, .. Enumerable.Range(1, 13)])).nMissionLevel);
         Assert.Null((_DBC_CAMP_AND_STAND?)Row());
-        Assert.Throws<IndexOutOfRangeException>(() => (_DBC_CREATURE_ATT)Numbered(69));
 
         var title = (_DBC_CHAR_TITLE_NEW)Row([.. new int[13], 5, 0, -1, 7, 2, 30, 4]);
         Assert.Equal((1, 2, 30), (title.nAttrCount, title.nAttrTypes[0], title.nAttrValues[0]));

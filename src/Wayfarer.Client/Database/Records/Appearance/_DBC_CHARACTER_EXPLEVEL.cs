@@ -7,5 +7,5 @@ public struct _DBC_CHARACTER_EXPLEVEL
     public int nExpNeed;
 
     public static explicit operator _DBC_CHARACTER_EXPLEVEL(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nExpNeed = row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nExpNeed = row.Cell(1).IntValue };
 }

@@ -11,9 +11,9 @@ public struct _DBC_CHARACTER_FACE
     public static explicit operator _DBC_CHARACTER_FACE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nRaceID = row[1].IntValue,
-            pIcon = row[2].StringValue,
-            iSelectType = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nRaceID = row.Cell(1).IntValue,
+            pIcon = row.Cell(2).StringValue,
+            iSelectType = row.Cell(3).IntValue,
         };
 }

@@ -18,16 +18,16 @@ public sealed class _DBC_CHARACTER_FACE_GEO
     public static explicit operator _DBC_CHARACTER_FACE_GEO(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nRaceID = row[1].IntValue,
-            pszModelFile = row[2].StringValue,
-            pszShowName = row[3].StringValue,
-            pszMaterialName = row[4].StringValue,
-            nCostItemID = row[5].IntValue,
-            nCostItemNum = row[6].IntValue,
-            nCanSelectOnCreate = row[7].IntValue,
-            pszIcon = row[8].StringValue,
-            nCostMoney = row[9].IntValue,
+            nID = row.Cell(0).IntValue,
+            nRaceID = row.Cell(1).IntValue,
+            pszModelFile = row.Cell(2).StringValue,
+            pszShowName = row.Cell(3).StringValue,
+            pszMaterialName = row.Cell(4).StringValue,
+            nCostItemID = row.Cell(5).IntValue,
+            nCostItemNum = row.Cell(6).IntValue,
+            nCanSelectOnCreate = row.Cell(7).IntValue,
+            pszIcon = row.Cell(8).StringValue,
+            nCostMoney = row.Cell(9).IntValue,
             nPairedFaceID = row.IntOr(10, -1),
         };
 }

@@ -16,14 +16,14 @@ public struct _DBC_CHARACTER_HEAD
     public static explicit operator _DBC_CHARACTER_HEAD(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nRaceID = row[1].IntValue,
-            pShowName = row[2].StringValue,
-            nCostItemID = row[3].IntValue,
-            nCostItemNum = row[4].IntValue,
-            nCanSelectOnCreate = row[5].IntValue,
-            pIcon = row[6].StringValue,
-            nCostMoney = row[7].IntValue,
+            nID = row.Cell(0).IntValue,
+            nRaceID = row.Cell(1).IntValue,
+            pShowName = row.Cell(2).StringValue,
+            nCostItemID = row.Cell(3).IntValue,
+            nCostItemNum = row.Cell(4).IntValue,
+            nCanSelectOnCreate = row.Cell(5).IntValue,
+            pIcon = row.Cell(6).StringValue,
+            nCostMoney = row.Cell(7).IntValue,
             nPairedHeadID = row.IntOr(10, -1),
         };
 }

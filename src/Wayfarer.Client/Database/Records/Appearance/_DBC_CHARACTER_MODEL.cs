@@ -14,12 +14,12 @@ public struct _DBC_CHARACTER_MODEL
     public static explicit operator _DBC_CHARACTER_MODEL(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            m_pszModelName = row[1].StringValue,
-            m_nFootstepSoundBrick = row[6].IntValue,
-            m_nFootstepSoundNormal = row[7].IntValue,
-            m_nFootstepSoundWater = row[8].IntValue,
-            nModelID = row[9].IntValue,
-            fScale = row[4].FloatValue,
+            m_nID = row.Cell(0).IntValue,
+            m_pszModelName = row.Cell(1).StringValue,
+            m_nFootstepSoundBrick = row.Cell(6).IntValue,
+            m_nFootstepSoundNormal = row.Cell(7).IntValue,
+            m_nFootstepSoundWater = row.Cell(8).IntValue,
+            nModelID = row.Cell(9).IntValue,
+            fScale = row.Cell(4).FloatValue,
         };
 }

@@ -18,15 +18,15 @@ public struct _DBC_CHARACTER_MOUNT
     public static explicit operator _DBC_CHARACTER_MOUNT(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            m_pszModelName = row[1].StringValue,
-            m_numOfPassagers = row[2].IntValue,
-            m_nModelID = row[3].IntValue,
-            m_fAddHeight = row[4].FloatValue,
-            m_nRideRecipeID = row[5].IntValue,
-            m_nMainRiderActionSetID = row[6].IntValue,
-            m_pszMainRiderLocator = row[8].StringValue,
-            m_nSubRiderActionSetID = row[9].IntValue,
-            m_pszSubRiderLocator = row[11].StringValue,
+            m_nID = row.Cell(0).IntValue,
+            m_pszModelName = row.Cell(1).StringValue,
+            m_numOfPassagers = row.Cell(2).IntValue,
+            m_nModelID = row.Cell(3).IntValue,
+            m_fAddHeight = row.Cell(4).FloatValue,
+            m_nRideRecipeID = row.Cell(5).IntValue,
+            m_nMainRiderActionSetID = row.Cell(6).IntValue,
+            m_pszMainRiderLocator = row.Cell(8).StringValue,
+            m_nSubRiderActionSetID = row.Cell(9).IntValue,
+            m_pszSubRiderLocator = row.Cell(11).StringValue,
         };
 }

@@ -11,9 +11,9 @@ public struct _DBC_CHAR_FACE
     public static explicit operator _DBC_CHAR_FACE(DbcField[] row) =>
         new()
         {
-            nID = (byte)row[0].IntValue,
-            nRace = row[1].IntValue,
-            pImageSetName = row[2].StringValue,
-            iSelectType = row[3].IntValue,
+            nID = (byte)row.Cell(0).IntValue,
+            nRace = row.Cell(1).IntValue,
+            pImageSetName = row.Cell(2).StringValue,
+            iSelectType = row.Cell(3).IntValue,
         };
 }

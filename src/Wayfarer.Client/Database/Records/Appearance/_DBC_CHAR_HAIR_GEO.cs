@@ -20,13 +20,13 @@ public struct _DBC_CHAR_HAIR_GEO
     public static explicit operator _DBC_CHAR_HAIR_GEO(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nRace = row[1].IntValue,
-            pMeshFile = row[2].StringValue,
-            pMeshFile2 = row[3].StringValue,
-            pShowName = row[4].StringValue,
-            pMaterialName = row[5].StringValue,
-            pMaterialName2 = row[6].StringValue,
+            nID = row.Cell(0).IntValue,
+            nRace = row.Cell(1).IntValue,
+            pMeshFile = row.Cell(2).StringValue,
+            pMeshFile2 = row.Cell(3).StringValue,
+            pShowName = row.Cell(4).StringValue,
+            pMaterialName = row.Cell(5).StringValue,
+            pMaterialName2 = row.Cell(6).StringValue,
             nCostItemID = row.IntOr(7, 0),
             nCostItemNum = row.IntOr(8, 0),
             nSelectType = row.IntOr(9, 0),

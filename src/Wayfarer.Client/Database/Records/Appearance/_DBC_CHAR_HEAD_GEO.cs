@@ -17,15 +17,15 @@ public struct _DBC_CHAR_HEAD_GEO
     public static explicit operator _DBC_CHAR_HEAD_GEO(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nRace = row[1].IntValue,
-            pMeshFile = row[2].StringValue,
-            pShowName = row[3].StringValue,
-            pMaterialName = row[4].StringValue,
-            nCostItemID = row[5].IntValue,
-            nCostItemNum = row[6].IntValue,
-            iSelectType = row[7].IntValue,
-            pIcon = row[8].StringValue,
-            nCostMoney = row[9].IntValue,
+            nID = row.Cell(0).IntValue,
+            nRace = row.Cell(1).IntValue,
+            pMeshFile = row.Cell(2).StringValue,
+            pShowName = row.Cell(3).StringValue,
+            pMaterialName = row.Cell(4).StringValue,
+            nCostItemID = row.Cell(5).IntValue,
+            nCostItemNum = row.Cell(6).IntValue,
+            iSelectType = row.Cell(7).IntValue,
+            pIcon = row.Cell(8).StringValue,
+            nCostMoney = row.Cell(9).IntValue,
         };
 }

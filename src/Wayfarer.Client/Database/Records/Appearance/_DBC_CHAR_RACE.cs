@@ -17,15 +17,15 @@ public struct _DBC_CHAR_RACE
     public static explicit operator _DBC_CHAR_RACE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nGender = row[1].IntValue,
-            nIsPlayer = row[2].IntValue,
-            nModelID = row[3].IntValue,
-            nDefHeadGeo = row[4].IntValue,
-            nDefHairGeo = row[5].IntValue,
-            nDefBody = row[6].IntValue,
-            nDefArm = row[7].IntValue,
-            nDefFoot = row[8].IntValue,
-            nIdleInterval = row[9].IntValue,
+            nID = row.Cell(0).IntValue,
+            nGender = row.Cell(1).IntValue,
+            nIsPlayer = row.Cell(2).IntValue,
+            nModelID = row.Cell(3).IntValue,
+            nDefHeadGeo = row.Cell(4).IntValue,
+            nDefHairGeo = row.Cell(5).IntValue,
+            nDefBody = row.Cell(6).IntValue,
+            nDefArm = row.Cell(7).IntValue,
+            nDefFoot = row.Cell(8).IntValue,
+            nIdleInterval = row.Cell(9).IntValue,
         };
 }

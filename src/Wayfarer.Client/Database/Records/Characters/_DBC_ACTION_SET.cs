@@ -11,9 +11,9 @@ public struct _DBC_ACTION_SET
     public static explicit operator _DBC_ACTION_SET(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nModel = row[1].IntValue,
-            nActionID = row[2].IntValue,
-            nActionSetLineKey = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nModel = row.Cell(1).IntValue,
+            nActionID = row.Cell(2).IntValue,
+            nActionSetLineKey = row.Cell(3).IntValue,
         };
 }

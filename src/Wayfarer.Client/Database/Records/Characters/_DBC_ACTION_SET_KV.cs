@@ -7,5 +7,5 @@ public struct _DBC_ACTION_SET_KV
     public string pActionName;
 
     public static explicit operator _DBC_ACTION_SET_KV(DbcField[] row) =>
-        new() { nID = row[0].IntValue, pActionName = row[1].StringValue };
+        new() { nID = row.Cell(0).IntValue, pActionName = row.Cell(1).StringValue };
 }

@@ -10,8 +10,8 @@ public struct _DBC_ACTION_SET_LINE
     public static explicit operator _DBC_ACTION_SET_LINE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nActionKVID = [.. row.Ints(1, 11), row.IntOr(15, row[1].IntValue)],
-            bHideWeapon = row[12].IntValue == 1,
+            nID = row.Cell(0).IntValue,
+            nActionKVID = [.. row.Ints(1, 11), row.IntOr(15, row.Cell(1).IntValue)],
+            bHideWeapon = row.Cell(12).IntValue == 1,
         };
 }

@@ -10,8 +10,8 @@ public sealed class _DBC_ATTACK_TRAIT
     public static explicit operator _DBC_ATTACK_TRAIT(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            strDesc = row[1].StringValue,
-            strIcon = row[2].StringValue,
+            nID = row.Cell(0).IntValue,
+            strDesc = row.Cell(1).StringValue,
+            strIcon = row.Cell(2).StringValue,
         };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_CAMP_AND_STAND
     public int[] m_nRelations = new int[16];
 
     public static explicit operator _DBC_CAMP_AND_STAND?(DbcField[]? row) =>
-        row is null or [] ? null : new() { m_nID = row[0].IntValue, m_nRelations = row.Ints(1, 16) };
+        row is null or [] ? null : new() { m_nID = row.Cell(0).IntValue, m_nRelations = row.Ints(1, 16) };
 }

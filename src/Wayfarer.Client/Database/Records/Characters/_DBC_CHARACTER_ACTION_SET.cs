@@ -10,5 +10,5 @@ public struct _DBC_CHARACTER_ACTION_SET
     public string? pszDesc;
 
     public static explicit operator _DBC_CHARACTER_ACTION_SET(DbcField[] row) =>
-        new() { nID = row[0].IntValue, WeaponSet = row.Strings(1, 11) };
+        new() { nID = row.Cell(0).IntValue, WeaponSet = row.Strings(1, 11) };
 }

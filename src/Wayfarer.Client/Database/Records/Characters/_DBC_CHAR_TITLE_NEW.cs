@@ -16,10 +16,10 @@ public sealed class _DBC_CHAR_TITLE_NEW
     public static explicit operator _DBC_CHAR_TITLE_NEW(DbcField[] row) =>
         new _DBC_CHAR_TITLE_NEW
         {
-            nID = row[0].IntValue,
-            nType = row[1].IntValue,
-            szName = row[2].StringValue,
-            szDesc = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            nType = row.Cell(1).IntValue,
+            szName = row.Cell(2).StringValue,
+            szDesc = row.Cell(3).StringValue,
         }.WithAttributes(row);
 
     /// <summary>Keeps the (type, value) pairs that name an attribute and give it a value, without gaps.</summary>
@@ -27,10 +27,10 @@ public sealed class _DBC_CHAR_TITLE_NEW
     {
         for (int column = 13; column < 13 + 2 * MaxAttributes && column + 1 < row.Length; column += 2)
         {
-            if (row[column].IntValue < 0 || row[column + 1].IntValue < 1)
+            if (row.Cell(column).IntValue < 0 || row.Cell(column + 1).IntValue < 1)
                 continue;
-            nAttrTypes[nAttrCount] = row[column].IntValue;
-            nAttrValues[nAttrCount++] = row[column + 1].IntValue;
+            nAttrTypes[nAttrCount] = row.Cell(column).IntValue;
+            nAttrValues[nAttrCount++] = row.Cell(column + 1).IntValue;
         }
         return this;
     }

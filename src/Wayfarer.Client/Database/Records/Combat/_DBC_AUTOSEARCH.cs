@@ -16,14 +16,14 @@ public sealed class _DBC_AUTOSEARCH
     public static explicit operator _DBC_AUTOSEARCH(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nSceneID = row[1].IntValue,
-            nPosX = row[2].IntValue,
-            nPosY = row[3].IntValue,
-            strName = row[4].StringValue,
-            strToolTips = row[5].StringValue,
-            strInfo = row[6].StringValue,
-            nTabType = row[7].IntValue,
-            nPriority = row[8].IntValue,
+            nID = row.Cell(0).IntValue,
+            nSceneID = row.Cell(1).IntValue,
+            nPosX = row.Cell(2).IntValue,
+            nPosY = row.Cell(3).IntValue,
+            strName = row.Cell(4).StringValue,
+            strToolTips = row.Cell(5).StringValue,
+            strInfo = row.Cell(6).StringValue,
+            nTabType = row.Cell(7).IntValue,
+            nPriority = row.Cell(8).IntValue,
         };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_BE_HIT
     public string szName = "";
 
     public static explicit operator _DBC_BE_HIT(DbcField[] row) =>
-        new() { nID = (uint)row[0].IntValue, szName = row[1].StringValue };
+        new() { nID = (uint)row.Cell(0).IntValue, szName = row.Cell(1).StringValue };
 }

@@ -12,7 +12,7 @@ public struct _DBC_BUILDING_DEFINE
     public static explicit operator _DBC_BUILDING_DEFINE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
+            nID = row.Cell(0).IntValue,
             szResType = row.StringOrEmpty(1),
             szLevel = DbcRow.Run(MAX_LEVEL, level => row.StringOrEmpty(2 + level)),
         };

@@ -22,14 +22,14 @@ public sealed class _DBC_BULLET_DATA
     public static explicit operator _DBC_BULLET_DATA(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            m_nContrailType = row[1].IntValue,
-            m_fContrailParam = row[2].FloatValue,
-            m_szFlyEffect = row[3].StringValue,
-            m_szFlySound = row[4].StringValue,
-            m_fSpeed = row[5].FloatValue,
-            m_szHitEffect = row[6].StringValue,
-            m_szHitSound = row[7].StringValue,
-            m_szHitEffectLocator = row[8].StringValue,
+            m_nID = row.Cell(0).IntValue,
+            m_nContrailType = row.Cell(1).IntValue,
+            m_fContrailParam = row.Cell(2).FloatValue,
+            m_szFlyEffect = row.Cell(3).StringValue,
+            m_szFlySound = row.Cell(4).StringValue,
+            m_fSpeed = row.Cell(5).FloatValue,
+            m_szHitEffect = row.Cell(6).StringValue,
+            m_szHitSound = row.Cell(7).StringValue,
+            m_szHitEffectLocator = row.Cell(8).StringValue,
         };
 }

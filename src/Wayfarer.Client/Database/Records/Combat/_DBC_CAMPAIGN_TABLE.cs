@@ -17,13 +17,13 @@ public sealed class _DBC_CAMPAIGN_TABLE
     public static explicit operator _DBC_CAMPAIGN_TABLE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nType = row[1].IntValue,
-            szBegin = row[2].StringValue,
-            szEnd = row[3].StringValue,
-            szName = row[6].StringValue,
-            szDesc = row[7].StringValue,
-            szAddtionDesc = row[10].StringValue,
-            szIcon = row[9].StringValue,
+            nID = row.Cell(0).IntValue,
+            nType = row.Cell(1).IntValue,
+            szBegin = row.Cell(2).StringValue,
+            szEnd = row.Cell(3).StringValue,
+            szName = row.Cell(6).StringValue,
+            szDesc = row.Cell(7).StringValue,
+            szAddtionDesc = row.Cell(10).StringValue,
+            szIcon = row.Cell(9).StringValue,
         };
 }

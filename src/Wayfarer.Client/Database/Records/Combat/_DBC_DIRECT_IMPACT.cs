@@ -14,12 +14,12 @@ public sealed class _DBC_DIRECT_IMPACT
     public static explicit operator _DBC_DIRECT_IMPACT(DbcField[] row) =>
         new()
         {
-            m_uID = row[0].IntValue,
-            m_pszEffect = row[1].StringValue,
-            m_pszSound = row[2].StringValue,
-            m_pszEffectLocator = row[3].StringValue,
-            m_pszReserved1 = row[4].StringValue,
-            m_pszReserved2 = row[5].StringValue,
-            m_pszInfo = row[6].StringValue,
+            m_uID = row.Cell(0).IntValue,
+            m_pszEffect = row.Cell(1).StringValue,
+            m_pszSound = row.Cell(2).StringValue,
+            m_pszEffectLocator = row.Cell(3).StringValue,
+            m_pszReserved1 = row.Cell(4).StringValue,
+            m_pszReserved2 = row.Cell(5).StringValue,
+            m_pszInfo = row.Cell(6).StringValue,
         };
 }

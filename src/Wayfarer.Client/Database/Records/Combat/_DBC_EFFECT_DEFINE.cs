@@ -11,9 +11,9 @@ public sealed class _DBC_EFFECT_DEFINE
     public static explicit operator _DBC_EFFECT_DEFINE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            pEffectType = row[1].StringValue,
-            pParam1 = row[2].StringValue,
-            pParam2 = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            pEffectType = row.Cell(1).StringValue,
+            pParam1 = row.Cell(2).StringValue,
+            pParam2 = row.Cell(3).StringValue,
         };
 }

@@ -13,11 +13,11 @@ public sealed class _DBC_EVENT_AREA
     public static explicit operator _DBC_EVENT_AREA(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nClientResID = row[1].IntValue,
-            nPosX = row[2].IntValue,
-            nPosY = row[3].IntValue,
-            nRadius = row[4].IntValue,
-            szHint = row[5].StringValue,
+            nID = row.Cell(0).IntValue,
+            nClientResID = row.Cell(1).IntValue,
+            nPosX = row.Cell(2).IntValue,
+            nPosY = row.Cell(3).IntValue,
+            nRadius = row.Cell(4).IntValue,
+            szHint = row.Cell(5).StringValue,
         };
 }

@@ -10,7 +10,7 @@ public sealed class _DBC_DRESS_COLOR_RATE
     public static explicit operator _DBC_DRESS_COLOR_RATE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
+            nID = row.Cell(0).IntValue,
             nColorID = row.IntOr(3, 0),
             nRate = row.IntOr(4, 0),
         };

@@ -11,9 +11,9 @@ public sealed class _DBC_EXTERIOR_BGTS_ITEM
     public static explicit operator _DBC_EXTERIOR_BGTS_ITEM(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nType = row[1].IntValue,
-            nExteriorID = row[2].IntValue,
-            nLifeTime = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nType = row.Cell(1).IntValue,
+            nExteriorID = row.Cell(2).IntValue,
+            nLifeTime = row.Cell(3).IntValue,
         };
 }

@@ -10,8 +10,8 @@ public sealed class _DBC_EXTERIOR_FACE
     public static explicit operator _DBC_EXTERIOR_FACE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nFemaleHeadID = row[1].IntValue,
-            nMaleHeadID = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nFemaleHeadID = row.Cell(1).IntValue,
+            nMaleHeadID = row.Cell(2).IntValue,
         };
 }

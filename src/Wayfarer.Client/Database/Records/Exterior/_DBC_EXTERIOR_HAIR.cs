@@ -16,9 +16,9 @@ public sealed class _DBC_EXTERIOR_HAIR
     public static explicit operator _DBC_EXTERIOR_HAIR(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nFemaleHairID = row[1].IntValue,
-            nMaleHairID = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nFemaleHairID = row.Cell(1).IntValue,
+            nMaleHairID = row.Cell(2).IntValue,
             nQuality = row.IntOr(3, 0),
             nActivateFlag = row.IntOr(4, 0),
             nSortOrder = row.IntOr(5, 0),

@@ -10,8 +10,8 @@ public struct _DBC_EXTERIOR_HEAD
     public static explicit operator _DBC_EXTERIOR_HEAD(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nFemaleHeadID = row[1].IntValue,
-            nMaleHeadID = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nFemaleHeadID = row.Cell(1).IntValue,
+            nMaleHeadID = row.Cell(2).IntValue,
         };
 }

@@ -14,12 +14,12 @@ public sealed class _DBC_EXTERIOR_RIDE
     public static explicit operator _DBC_EXTERIOR_RIDE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nMenpai = row[6].IntValue,
-            szName = row[7].StringValue,
-            szIcon = row[8].StringValue,
-            szDesc = row[9].StringValue,
-            nModel = row[10].IntValue,
-            nSpeed = row[11].IntValue,
+            nID = row.Cell(0).IntValue,
+            nMenpai = row.Cell(6).IntValue,
+            szName = row.Cell(7).StringValue,
+            szIcon = row.Cell(8).StringValue,
+            szDesc = row.Cell(9).StringValue,
+            nModel = row.Cell(10).IntValue,
+            nSpeed = row.Cell(11).IntValue,
         };
 }

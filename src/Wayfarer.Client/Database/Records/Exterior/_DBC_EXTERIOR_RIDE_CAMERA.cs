@@ -13,11 +13,11 @@ public sealed class _DBC_EXTERIOR_RIDE_CAMERA
     public static explicit operator _DBC_EXTERIOR_RIDE_CAMERA(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            nCameraHeight_0 = row[2].FloatValue,
-            nCameraDistance_0 = row[3].FloatValue,
-            nCameraHeight_1 = row[4].FloatValue,
-            nCameraDistance_1 = row[5].FloatValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            nCameraHeight_0 = row.Cell(2).FloatValue,
+            nCameraDistance_0 = row.Cell(3).FloatValue,
+            nCameraHeight_1 = row.Cell(4).FloatValue,
+            nCameraDistance_1 = row.Cell(5).FloatValue,
         };
 }

@@ -17,15 +17,15 @@ public sealed class _DBC_EXTERIOR_WEAPON
     public static explicit operator _DBC_EXTERIOR_WEAPON(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            szIcon = row[2].StringValue,
-            szDesc = row[3].StringValue,
-            nSeriesGroup = row[4].IntValue,
-            nQuality = row[5].IntValue,
-            nMaxLevel = row[6].IntValue,
-            nWeaponTypeLimit = row[7].IntValue,
-            nBaseWeaponItemID = row[8].IntValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            szIcon = row.Cell(2).StringValue,
+            szDesc = row.Cell(3).StringValue,
+            nSeriesGroup = row.Cell(4).IntValue,
+            nQuality = row.Cell(5).IntValue,
+            nMaxLevel = row.Cell(6).IntValue,
+            nWeaponTypeLimit = row.Cell(7).IntValue,
+            nBaseWeaponItemID = row.Cell(8).IntValue,
             nActionID = row.Ints(9, 4),
         };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_KFS_LEVEL_UP_EXP
     public int nExp;
 
     public static explicit operator _DBC_KFS_LEVEL_UP_EXP(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nExp = row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nExp = row.Cell(1).IntValue };
 }

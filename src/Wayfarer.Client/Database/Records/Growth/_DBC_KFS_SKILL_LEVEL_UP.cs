@@ -12,10 +12,10 @@ public sealed class _DBC_KFS_SKILL_LEVEL_UP
     public static explicit operator _DBC_KFS_SKILL_LEVEL_UP(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nNextLevelID = row[1].IntValue,
-            nCostMaterialID = row[2].IntValue,
-            nCostMoney = row[3].IntValue,
-            nLevel = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            nNextLevelID = row.Cell(1).IntValue,
+            nCostMaterialID = row.Cell(2).IntValue,
+            nCostMoney = row.Cell(3).IntValue,
+            nLevel = row.Cell(4).IntValue,
         };
 }

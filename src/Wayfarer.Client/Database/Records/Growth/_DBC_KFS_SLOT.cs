@@ -13,11 +13,11 @@ public sealed class _DBC_KFS_SLOT
     public static explicit operator _DBC_KFS_SLOT(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nSuccRate1 = row[1].IntValue,
-            nMaterial1 = row[2].IntValue,
-            nSuccRate2 = row[3].IntValue,
-            nMaterial2 = row[4].IntValue,
-            nCostMoney = row[5].IntValue,
+            nID = row.Cell(0).IntValue,
+            nSuccRate1 = row.Cell(1).IntValue,
+            nMaterial1 = row.Cell(2).IntValue,
+            nSuccRate2 = row.Cell(3).IntValue,
+            nMaterial2 = row.Cell(4).IntValue,
+            nCostMoney = row.Cell(5).IntValue,
         };
 }

@@ -10,8 +10,8 @@ public sealed class _DBC_LV_MAXMONEY
     public static explicit operator _DBC_LV_MAXMONEY(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nLv = row[1].IntValue,
-            nMaxMoney = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nLv = row.Cell(1).IntValue,
+            nMaxMoney = row.Cell(2).IntValue,
         };
 }

@@ -15,13 +15,13 @@ public sealed class _DBC_SECT_DESC
     public static explicit operator _DBC_SECT_DESC(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            szIcon = row[2].StringValue,
-            szJingjie = row[3].StringValue,
-            szDesc1 = row[4].StringValue,
-            szDesc2 = row[5].StringValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            szIcon = row.Cell(2).StringValue,
+            szJingjie = row.Cell(3).StringValue,
+            szDesc1 = row.Cell(4).StringValue,
+            szDesc2 = row.Cell(5).StringValue,
             szLevelDesc = row.Strings(6, 5),
-            nColumn = row[11].IntValue,
+            nColumn = row.Cell(11).IntValue,
         };
 }

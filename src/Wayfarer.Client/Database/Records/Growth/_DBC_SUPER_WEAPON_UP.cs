@@ -12,10 +12,10 @@ public sealed class _DBC_SUPER_WEAPON_UP
     public static explicit operator _DBC_SUPER_WEAPON_UP(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nMaterialID = row[2].IntValue,
-            nMaterialCount = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nMaterialID = row.Cell(2).IntValue,
+            nMaterialCount = row.Cell(3).IntValue,
             nProducts = row.Ints(8, 13),
-            nCostMoney = (uint)row[21].IntValue,
+            nCostMoney = (uint)row.Cell(21).IntValue,
         };
 }

@@ -11,9 +11,9 @@ public sealed class _DBC_XIULIAN_BOOK
     public static explicit operator _DBC_XIULIAN_BOOK(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            szIcon = row[2].StringValue,
-            szExplain = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            szIcon = row.Cell(2).StringValue,
+            szExplain = row.Cell(3).StringValue,
         };
 }

@@ -16,12 +16,17 @@ public sealed class _DBC_XIULIAN_DETAILS
     public static explicit operator _DBC_XIULIAN_DETAILS(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nLevel = row[1].IntValue,
-            nMenpaiID = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nLevel = row.Cell(1).IntValue,
+            nMenpaiID = row.Cell(2).IntValue,
             ss = DbcRow.Run(11, k => ReadEntry(row, 3 + 4 * k)),
         };
 
     private static s ReadEntry(DbcField[] row, int first) =>
-        new(row[first].IntValue, row[first + 1].IntValue, row[first + 2].FloatValue, row[first + 3].FloatValue);
+        new(
+            row.Cell(first).IntValue,
+            row.Cell(first + 1).IntValue,
+            row.Cell(first + 2).FloatValue,
+            row.Cell(first + 3).FloatValue
+        );
 }

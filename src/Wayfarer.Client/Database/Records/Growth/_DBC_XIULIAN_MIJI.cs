@@ -12,10 +12,10 @@ public sealed class _DBC_XIULIAN_MIJI
     public static explicit operator _DBC_XIULIAN_MIJI(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nBookID = row[1].IntValue,
-            szName = row[2].StringValue,
-            szIcon = row[3].StringValue,
-            szExplain = row[4].StringValue,
+            nID = row.Cell(0).IntValue,
+            nBookID = row.Cell(1).IntValue,
+            szName = row.Cell(2).StringValue,
+            szIcon = row.Cell(3).StringValue,
+            szExplain = row.Cell(4).StringValue,
         };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_MONSTER_PAOPAO
     public string szPaoPaoTxt = "";
 
     public static explicit operator _DBC_MONSTER_PAOPAO(DbcField[] row) =>
-        new() { nID = row[0].IntValue, szPaoPaoTxt = row[1].StringValue };
+        new() { nID = row.Cell(0).IntValue, szPaoPaoTxt = row.Cell(1).StringValue };
 }

@@ -10,8 +10,8 @@ public struct _DBC_STRING_DICT
     public static explicit operator _DBC_STRING_DICT(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szKey = row[1].StringValue,
-            szString = row[2].StringValue,
+            nID = row.Cell(0).IntValue,
+            szKey = row.Cell(1).StringValue,
+            szString = row.Cell(2).StringValue,
         };
 }

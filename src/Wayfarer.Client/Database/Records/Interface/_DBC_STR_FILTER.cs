@@ -10,8 +10,8 @@ public sealed class _DBC_STR_FILTER
     public static explicit operator _DBC_STR_FILTER(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szSensitiveWord = row[1].StringValue,
-            nType = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            szSensitiveWord = row.Cell(1).StringValue,
+            nType = row.Cell(2).IntValue,
         };
 }

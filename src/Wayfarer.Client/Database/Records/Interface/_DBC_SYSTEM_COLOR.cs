@@ -39,9 +39,9 @@ public sealed class _DBC_SYSTEM_COLOR
     public static explicit operator _DBC_SYSTEM_COLOR(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            strDesc = row[1].StringValue,
-            strFontColor = row[2].StringValue,
-            strExtenColor = row[3].StringValue,
+            m_nID = row.Cell(0).IntValue,
+            strDesc = row.Cell(1).StringValue,
+            strFontColor = row.Cell(2).StringValue,
+            strExtenColor = row.Cell(3).StringValue,
         };
 }

@@ -18,16 +18,16 @@ public sealed class _DBC_TALK_CONFIG
     public static explicit operator _DBC_TALK_CONFIG(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szChannelName = row[1].StringValue,
-            szChannelHeader = row[2].StringValue,
-            nTimeSlice = row[3].IntValue,
-            nNeedType1 = row[4].IntValue,
-            nNeedValue1 = row[5].IntValue,
-            nNeedType2 = row[6].IntValue,
-            nNeedValue2 = row[7].IntValue,
-            nNeedType3 = row[8].IntValue,
-            nNeedValue3 = row[9].IntValue,
-            nNeedLv = row[10].IntValue,
+            nID = row.Cell(0).IntValue,
+            szChannelName = row.Cell(1).StringValue,
+            szChannelHeader = row.Cell(2).StringValue,
+            nTimeSlice = row.Cell(3).IntValue,
+            nNeedType1 = row.Cell(4).IntValue,
+            nNeedValue1 = row.Cell(5).IntValue,
+            nNeedType2 = row.Cell(6).IntValue,
+            nNeedValue2 = row.Cell(7).IntValue,
+            nNeedType3 = row.Cell(8).IntValue,
+            nNeedValue3 = row.Cell(9).IntValue,
+            nNeedLv = row.Cell(10).IntValue,
         };
 }

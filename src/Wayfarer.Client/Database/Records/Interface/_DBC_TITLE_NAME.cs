@@ -11,9 +11,9 @@ public struct _DBC_TITLE_NAME
     public static explicit operator _DBC_TITLE_NAME(DbcField[] row) =>
         new()
         {
-            nTitleIndex = row[0].IntValue,
-            nReserve = row[1].IntValue,
-            szTitle = row[2].StringValue,
-            szTitleDesc = row[3].StringValue,
+            nTitleIndex = row.Cell(0).IntValue,
+            nReserve = row.Cell(1).IntValue,
+            szTitle = row.Cell(2).StringValue,
+            szTitleDesc = row.Cell(3).StringValue,
         };
 }

@@ -10,8 +10,8 @@ public sealed class _DBC_UI_COMMAND_INDEX
     public static explicit operator _DBC_UI_COMMAND_INDEX(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nUICommandIndex = row[1].IntValue,
-            nUIIndex = row[2].IntValue,
+            nID = row.Cell(0).IntValue,
+            nUICommandIndex = row.Cell(1).IntValue,
+            nUIIndex = row.Cell(2).IntValue,
         };
 }

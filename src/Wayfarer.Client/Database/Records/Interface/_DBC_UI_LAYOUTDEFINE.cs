@@ -13,11 +13,11 @@ public struct _DBC_UI_LAYOUTDEFINE
     public static explicit operator _DBC_UI_LAYOUTDEFINE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            szLayout = row[2].StringValue,
-            szScript = row[3].StringValue,
-            nDemise = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            szLayout = row.Cell(2).StringValue,
+            szScript = row.Cell(3).StringValue,
+            nDemise = row.Cell(4).IntValue,
             szCanvasName = row.StringOrEmpty(9),
         };
 }

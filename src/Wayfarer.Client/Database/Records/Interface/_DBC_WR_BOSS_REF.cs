@@ -13,11 +13,11 @@ public sealed class _DBC_WR_BOSS_REF
     public static explicit operator _DBC_WR_BOSS_REF(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nType = row[1].IntValue,
-            szBossName = row[3].StringValue,
-            nBossID = row[4].IntValue,
-            szBossNameStr = row[5].StringValue,
-            dzBoosDesc = row[6].StringValue,
+            nID = row.Cell(0).IntValue,
+            nType = row.Cell(1).IntValue,
+            szBossName = row.Cell(3).StringValue,
+            nBossID = row.Cell(4).IntValue,
+            szBossNameStr = row.Cell(5).StringValue,
+            dzBoosDesc = row.Cell(6).StringValue,
         };
 }

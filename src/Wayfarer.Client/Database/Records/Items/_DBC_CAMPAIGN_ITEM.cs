@@ -14,12 +14,12 @@ public sealed class _DBC_CAMPAIGN_ITEM
     public static explicit operator _DBC_CAMPAIGN_ITEM(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nClass = row[1].IntValue,
-            szIcon = row[2].StringValue,
-            szName = row[3].StringValue,
-            szDesc = row[4].StringValue,
-            nType = row[5].IntValue,
-            szTypeDesc = row[6].StringValue,
+            nID = row.Cell(0).IntValue,
+            nClass = row.Cell(1).IntValue,
+            szIcon = row.Cell(2).StringValue,
+            szName = row.Cell(3).StringValue,
+            szDesc = row.Cell(4).StringValue,
+            nType = row.Cell(5).IntValue,
+            szTypeDesc = row.Cell(6).StringValue,
         };
 }

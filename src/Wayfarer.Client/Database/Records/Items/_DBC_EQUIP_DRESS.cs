@@ -10,8 +10,8 @@ public sealed class _DBC_EQUIP_DRESS
     public static explicit operator _DBC_EQUIP_DRESS(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nVisualID = row[2].IntValue,
-            nShift = row[6].IntValue,
+            nID = row.Cell(0).IntValue,
+            nVisualID = row.Cell(2).IntValue,
+            nShift = row.Cell(6).IntValue,
         };
 }

@@ -12,10 +12,10 @@ public sealed class _DBC_EQUIP_EXTRA_ATTR
     public static explicit operator _DBC_EQUIP_EXTRA_ATTR(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nValidity = row[1].IntValue,
-            nColor = row[2].IntValue,
-            desc = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            nValidity = row.Cell(1).IntValue,
+            nColor = row.Cell(2).IntValue,
+            desc = row.Cell(3).StringValue,
             nYuanBaoTradeFlag = row.IntOr(5, 1),
         };
 }

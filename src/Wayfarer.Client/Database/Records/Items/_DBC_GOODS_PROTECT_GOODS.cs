@@ -7,5 +7,5 @@ public sealed class _DBC_GOODS_PROTECT_GOODS
     public string szName = "";
 
     public static explicit operator _DBC_GOODS_PROTECT_GOODS(DbcField[] row) =>
-        new() { nID = row[0].IntValue, szName = row[1].StringValue };
+        new() { nID = row.Cell(0).IntValue, szName = row.Cell(1).StringValue };
 }

@@ -14,12 +14,12 @@ public sealed class _DBC_ITEM_APT_RATE
     public static explicit operator _DBC_ITEM_APT_RATE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nPhysicAttackPoint = row[1].IntValue,
-            nPhysicDefencePoint = row[2].IntValue,
-            nMagicAttackPoint = row[3].IntValue,
-            nMagicDefencePoint = row[4].IntValue,
-            nHitPoint = row[6].IntValue,
-            nMissPoint = row[5].IntValue,
+            nID = row.Cell(0).IntValue,
+            nPhysicAttackPoint = row.Cell(1).IntValue,
+            nPhysicDefencePoint = row.Cell(2).IntValue,
+            nMagicAttackPoint = row.Cell(3).IntValue,
+            nMagicDefencePoint = row.Cell(4).IntValue,
+            nHitPoint = row.Cell(6).IntValue,
+            nMissPoint = row.Cell(5).IntValue,
         };
 }

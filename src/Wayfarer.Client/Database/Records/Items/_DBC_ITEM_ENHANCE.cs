@@ -14,12 +14,12 @@ public sealed class _DBC_ITEM_ENHANCE
     public static explicit operator _DBC_ITEM_ENHANCE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nEquipPoint = row[1].IntValue,
-            nEnhancementLevel = row[2].IntValue,
-            nCostMoney = row[3].IntValue,
-            nSuccRate = row[4].IntValue,
-            nFailToLevel = row[5].IntValue,
+            nID = row.Cell(0).IntValue,
+            nEquipPoint = row.Cell(1).IntValue,
+            nEnhancementLevel = row.Cell(2).IntValue,
+            nCostMoney = row.Cell(3).IntValue,
+            nSuccRate = row.Cell(4).IntValue,
+            nFailToLevel = row.Cell(5).IntValue,
             nUpRates = row.Ints(6, 6),
         };
 }

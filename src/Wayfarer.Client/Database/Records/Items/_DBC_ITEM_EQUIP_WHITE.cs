@@ -28,13 +28,13 @@ public struct _DBC_ITEM_EQUIP_WHITE
     public static explicit operator _DBC_ITEM_EQUIP_WHITE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nClass = row[1].IntValue,
-            nQuality = row[2].IntValue,
-            nType = row[3].IntValue,
-            nIndex = row[4].IntValue,
-            nEquipPoint = row[5].IntValue,
-            nVisualID = row[6].IntValue,
-            nRule = row[7].IntValue,
+            nID = row.Cell(0).IntValue,
+            nClass = row.Cell(1).IntValue,
+            nQuality = row.Cell(2).IntValue,
+            nType = row.Cell(3).IntValue,
+            nIndex = row.Cell(4).IntValue,
+            nEquipPoint = row.Cell(5).IntValue,
+            nVisualID = row.Cell(6).IntValue,
+            nRule = row.Cell(7).IntValue,
         };
 }

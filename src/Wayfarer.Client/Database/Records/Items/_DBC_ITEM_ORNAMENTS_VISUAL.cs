@@ -10,8 +10,8 @@ public struct _DBC_ITEM_ORNAMENTS_VISUAL
     public static explicit operator _DBC_ITEM_ORNAMENTS_VISUAL(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            pObjFile_Female = row[1].StringValue,
-            pObjFile_Male = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            pObjFile_Female = row.Cell(1).StringValue,
+            pObjFile_Male = row.Cell(3).StringValue,
         };
 }

@@ -21,19 +21,19 @@ public struct _DBC_ITEM_RULE
     public static explicit operator _DBC_ITEM_RULE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            bCanDrop = row[1].IntValue == 1,
-            bCanOverLay = row[2].IntValue == 1,
-            bCanQuick = row[3].IntValue == 1,
-            bCanSale = row[4].IntValue == 1,
-            bCanExchange = row[5].IntValue == 1,
-            bCanUse = row[6].IntValue == 1,
-            bPickBind = row[7].IntValue == 1,
-            bEquipBind = row[8].IntValue == 1,
-            bUnique = row[9].IntValue == 1,
-            bNeedIdentify = row[10].IntValue == 1,
-            bVirtual = row[11].IntValue == 1,
-            bCanBank = row[12].IntValue == 1,
-            bCanShowInQuickBar = row[13].IntValue == 1,
+            nID = row.Cell(0).IntValue,
+            bCanDrop = row.Cell(1).IntValue == 1,
+            bCanOverLay = row.Cell(2).IntValue == 1,
+            bCanQuick = row.Cell(3).IntValue == 1,
+            bCanSale = row.Cell(4).IntValue == 1,
+            bCanExchange = row.Cell(5).IntValue == 1,
+            bCanUse = row.Cell(6).IntValue == 1,
+            bPickBind = row.Cell(7).IntValue == 1,
+            bEquipBind = row.Cell(8).IntValue == 1,
+            bUnique = row.Cell(9).IntValue == 1,
+            bNeedIdentify = row.Cell(10).IntValue == 1,
+            bVirtual = row.Cell(11).IntValue == 1,
+            bCanBank = row.Cell(12).IntValue == 1,
+            bCanShowInQuickBar = row.Cell(13).IntValue == 1,
         };
 }

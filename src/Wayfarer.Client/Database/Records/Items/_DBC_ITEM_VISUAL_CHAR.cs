@@ -7,5 +7,5 @@ public sealed class _DBC_ITEM_VISUAL_CHAR
     public string[] pVisualEntity = [];
 
     public static explicit operator _DBC_ITEM_VISUAL_CHAR(DbcField[] row) =>
-        new() { nID = row[0].IntValue, pVisualEntity = row.Strings(1, row.Length - 1) };
+        new() { nID = row.Cell(0).IntValue, pVisualEntity = row.Strings(1, row.Length - 1) };
 }

@@ -19,11 +19,11 @@ public struct _DBC_ITEM_VISUAL_LOCATOR
     public static explicit operator _DBC_ITEM_VISUAL_LOCATOR(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            pName = row[1].StringValue,
-            pObjFile_Right = row[2].StringValue,
-            pObjFile_Left = row[5].StringValue,
-            pObjFile_PetSoul = row[9].StringValue,
+            nID = row.Cell(0).IntValue,
+            pName = row.Cell(1).StringValue,
+            pObjFile_Right = row.Cell(2).StringValue,
+            pObjFile_Left = row.Cell(5).StringValue,
+            pObjFile_PetSoul = row.Cell(9).StringValue,
             pEffectName = row.Strings(19, 34),
         };
 }

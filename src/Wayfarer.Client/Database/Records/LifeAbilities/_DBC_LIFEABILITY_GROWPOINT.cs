@@ -15,11 +15,11 @@ public sealed class _DBC_LIFEABILITY_GROWPOINT
     public static explicit operator _DBC_LIFEABILITY_GROWPOINT(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            szMeshFile = row[2].StringValue,
-            nLifeAbility = row[3].IntValue,
-            szTips = row[4].StringValue,
-            nTimeNeed = row[5].IntValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            szMeshFile = row.Cell(2).StringValue,
+            nLifeAbility = row.Cell(3).IntValue,
+            szTips = row.Cell(4).StringValue,
+            nTimeNeed = row.Cell(5).IntValue,
         };
 }

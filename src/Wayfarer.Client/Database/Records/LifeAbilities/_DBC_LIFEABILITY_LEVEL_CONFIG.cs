@@ -18,16 +18,16 @@ public sealed class _DBC_LIFEABILITY_LEVEL_CONFIG
     public static explicit operator _DBC_LIFEABILITY_LEVEL_CONFIG(DbcField[] row) =>
         new()
         {
-            m_nLevel = row[0].IntValue,
-            m_szName = row[1].StringValue,
-            m_nNeedMoney = row[2].IntValue,
-            m_nNeedExp = row[3].IntValue,
-            m_nSkillProficiencyLimit = row[4].IntValue,
-            m_nSkillProficiencyLimitClient = row[5].IntValue,
-            m_nMaxSkillProficiency = row[6].IntValue,
-            m_nLevelLimit = row[7].IntValue,
-            m_szNPCName = row[8].StringValue,
-            m_nNPCNeedMoney = row[9].IntValue,
-            m_nNPCNeedExp = row[10].IntValue,
+            m_nLevel = row.Cell(0).IntValue,
+            m_szName = row.Cell(1).StringValue,
+            m_nNeedMoney = row.Cell(2).IntValue,
+            m_nNeedExp = row.Cell(3).IntValue,
+            m_nSkillProficiencyLimit = row.Cell(4).IntValue,
+            m_nSkillProficiencyLimitClient = row.Cell(5).IntValue,
+            m_nMaxSkillProficiency = row.Cell(6).IntValue,
+            m_nLevelLimit = row.Cell(7).IntValue,
+            m_szNPCName = row.Cell(8).StringValue,
+            m_nNPCNeedMoney = row.Cell(9).IntValue,
+            m_nNPCNeedExp = row.Cell(10).IntValue,
         };
 }

@@ -12,10 +12,10 @@ public struct _DBC_LIFEABILITY_PLATFORM
     public static explicit operator _DBC_LIFEABILITY_PLATFORM(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nType = row[1].IntValue,
-            szName = row[2].StringValue,
-            szMeshFile = row[3].StringValue,
-            nClickType = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            nType = row.Cell(1).IntValue,
+            szName = row.Cell(2).StringValue,
+            szMeshFile = row.Cell(3).StringValue,
+            nClickType = row.Cell(4).IntValue,
         };
 }

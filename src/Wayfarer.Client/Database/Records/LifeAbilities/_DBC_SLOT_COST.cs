@@ -10,8 +10,8 @@ public sealed class _DBC_SLOT_COST
     public SlotCost[] pSlotCosts = [];
 
     public static explicit operator _DBC_SLOT_COST(DbcField[] row) =>
-        new() { nID = row[0].IntValue, pSlotCosts = [ReadCost(row, 1), ReadCost(row, 4)] };
+        new() { nID = row.Cell(0).IntValue, pSlotCosts = [ReadCost(row, 1), ReadCost(row, 4)] };
 
     private static SlotCost ReadCost(DbcField[] row, int first) =>
-        new(row[first].IntValue, row[first + 1].IntValue, row[first + 2].IntValue);
+        new(row.Cell(first).IntValue, row.Cell(first + 1).IntValue, row.Cell(first + 2).IntValue);
 }

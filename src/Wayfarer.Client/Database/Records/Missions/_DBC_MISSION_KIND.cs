@@ -7,5 +7,5 @@ public struct _DBC_MISSION_KIND
     public string szKindName;
 
     public static explicit operator _DBC_MISSION_KIND(DbcField[] row) =>
-        new() { nIndex = row[0].IntValue, szKindName = row[1].StringValue };
+        new() { nIndex = row.Cell(0).IntValue, szKindName = row.Cell(1).StringValue };
 }

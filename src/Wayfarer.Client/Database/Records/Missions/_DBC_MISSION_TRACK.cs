@@ -7,5 +7,5 @@ public sealed class _DBC_MISSION_TRACK
     public string szTrack = "";
 
     public static explicit operator _DBC_MISSION_TRACK(DbcField[] row) =>
-        new() { nID = row[0].IntValue, szTrack = row[1].StringValue };
+        new() { nID = row.Cell(0).IntValue, szTrack = row.Cell(1).StringValue };
 }

@@ -15,13 +15,13 @@ public sealed class _DBC_PET_EQUIP_SUIT_UP
     public static explicit operator _DBC_PET_EQUIP_SUIT_UP(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nItemID = row[1].IntValue,
-            nUpToItemID = row[18].IntValue,
-            nMaterialID = row[2].IntValue,
-            nMaterialCount = row[3].IntValue,
-            nCostMoney = row[9].IntValue,
-            nPercent = row[8].IntValue,
-            strImpact = row[20].StringValue,
+            nID = row.Cell(0).IntValue,
+            nItemID = row.Cell(1).IntValue,
+            nUpToItemID = row.Cell(18).IntValue,
+            nMaterialID = row.Cell(2).IntValue,
+            nMaterialCount = row.Cell(3).IntValue,
+            nCostMoney = row.Cell(9).IntValue,
+            nPercent = row.Cell(8).IntValue,
+            strImpact = row.Cell(20).StringValue,
         };
 }

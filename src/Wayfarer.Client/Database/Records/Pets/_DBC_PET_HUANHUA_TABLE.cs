@@ -11,9 +11,9 @@ public sealed class _DBC_PET_HUANHUA_TABLE
     public static explicit operator _DBC_PET_HUANHUA_TABLE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nHuanHuaID1 = row[1].IntValue,
-            nHuanHuaID2 = row[2].IntValue,
-            nCostMoney = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nHuanHuaID1 = row.Cell(1).IntValue,
+            nHuanHuaID2 = row.Cell(2).IntValue,
+            nCostMoney = row.Cell(3).IntValue,
         };
 }

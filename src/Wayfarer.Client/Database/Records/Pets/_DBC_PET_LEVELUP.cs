@@ -7,5 +7,5 @@ public struct _DBC_PET_LEVELUP
     public int nExp;
 
     public static explicit operator _DBC_PET_LEVELUP(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nExp = row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nExp = row.Cell(1).IntValue };
 }

@@ -13,10 +13,10 @@ public sealed class _DBC_PET_LINGXING
     public static explicit operator _DBC_PET_LINGXING(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nGrowRateMin = row[2].IntValue,
-            nGrowRateMax = row[3].IntValue,
-            nDataID = row[1].IntValue,
+            nID = row.Cell(0).IntValue,
+            nGrowRateMin = row.Cell(2).IntValue,
+            nGrowRateMax = row.Cell(3).IntValue,
+            nDataID = row.Cell(1).IntValue,
             nAddRate = row.Ints(4, 10),
             nRate = row.Ints(14, 10),
         };

@@ -7,5 +7,5 @@ public sealed class _DBC_PET_SKILL_BOOK
     public int nSkillID;
 
     public static explicit operator _DBC_PET_SKILL_BOOK(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nSkillID = row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nSkillID = row.Cell(1).IntValue };
 }

@@ -11,9 +11,9 @@ public sealed class _DBC_PET_SKILL_LEVEL_UP
     public static explicit operator _DBC_PET_SKILL_LEVEL_UP(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nLevelUpID = row[1].IntValue,
-            nItemID = row[2].IntValue,
-            nCostMoney = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nLevelUpID = row.Cell(1).IntValue,
+            nItemID = row.Cell(2).IntValue,
+            nCostMoney = row.Cell(3).IntValue,
         };
 }

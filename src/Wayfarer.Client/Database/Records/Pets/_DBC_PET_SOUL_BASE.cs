@@ -12,10 +12,10 @@ public sealed class _DBC_PET_SOUL_BASE
     public static explicit operator _DBC_PET_SOUL_BASE(DbcField[] row) =>
         new()
         {
-            nItemId = row[0].IntValue,
-            nSkillId = row[10].IntValue,
+            nItemId = row.Cell(0).IntValue,
+            nSkillId = row.Cell(10).IntValue,
             nMaxExp = row.Ints(4, 6),
-            nMaterialID = row[23].IntValue,
-            nQual = row[24].IntValue,
+            nMaterialID = row.Cell(23).IntValue,
+            nQual = row.Cell(24).IntValue,
         };
 }

@@ -12,10 +12,10 @@ public sealed class _DBC_PET_SOUL_EXTENSION
     public static explicit operator _DBC_PET_SOUL_EXTENSION(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
+            nID = row.Cell(0).IntValue,
             nValues = row.Ints(2, 12),
-            szFightDesc = row[14].StringValue,
-            szPossessionDesc = row[15].StringValue,
-            szDesc = row[16].StringValue,
+            szFightDesc = row.Cell(14).StringValue,
+            szPossessionDesc = row.Cell(15).StringValue,
+            szDesc = row.Cell(16).StringValue,
         };
 }

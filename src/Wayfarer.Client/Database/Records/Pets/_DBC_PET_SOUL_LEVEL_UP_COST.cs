@@ -13,7 +13,7 @@ public sealed class _DBC_PET_SOUL_LEVEL_UP_COST
     public static explicit operator _DBC_PET_SOUL_LEVEL_UP_COST(DbcField[] row) =>
         new()
         {
-            nLevel = row[0].IntValue,
+            nLevel = row.Cell(0).IntValue,
             nCostCounts = row.Ints(1, 4),
             nCostMoneys = row.Ints(5, 4),
             nDownItemCounts = row.Ints(9, 3, step: 2),

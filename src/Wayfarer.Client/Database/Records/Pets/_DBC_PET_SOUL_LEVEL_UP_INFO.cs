@@ -11,9 +11,9 @@ public sealed class _DBC_PET_SOUL_LEVEL_UP_INFO
     public static explicit operator _DBC_PET_SOUL_LEVEL_UP_INFO(DbcField[] row) =>
         new()
         {
-            Index = row[0].IntValue,
-            nItemId = row[1].IntValue,
-            nLevel = row[2].IntValue,
+            Index = row.Cell(0).IntValue,
+            nItemId = row.Cell(1).IntValue,
+            nLevel = row.Cell(2).IntValue,
             nAddPerceptionRate = row.Ints(3, 5),
         };
 }

@@ -7,5 +7,5 @@ public struct _DBC_PET_SOUL_POSS_VISUAL_LOCATOR
     public string pSlotName;
 
     public static explicit operator _DBC_PET_SOUL_POSS_VISUAL_LOCATOR(DbcField[] row) =>
-        new() { nID = row[0].IntValue, pSlotName = row.StringOrEmpty(1) };
+        new() { nID = row.Cell(0).IntValue, pSlotName = row.StringOrEmpty(1) };
 }

@@ -11,7 +11,7 @@ public sealed class _DBC_PET_SOUL_SKILL
     public static explicit operator _DBC_PET_SOUL_SKILL(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
+            nID = row.Cell(0).IntValue,
             nFightingSkills = row.Ints(1, 6),
             nMeltingEffectValue = [row.Ints(16, 6), row.Ints(31, 6)],
             nMeltingEffects = row.Strings(22, 2, step: 15),

@@ -73,20 +73,20 @@ public sealed class _DBC_SKILL_DATA
     public static explicit operator _DBC_SKILL_DATA(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            m_nIDForManagement = row[1].IntValue,
-            m_lpszName = row[2].StringValue,
-            m_nReserved1 = row[19].IntValue,
-            m_nReserved2 = row[20].IntValue,
-            m_pszDescForTip = row[3].StringValue,
-            m_pszDescForInterface = row[4].StringValue,
-            m_nSkillLogicID = row[5].IntValue,
-            m_nCooldownTime = row[6].IntValue,
-            m_nGatherTime = row[7].IntValue,
-            m_nLeadingTime = row[8].IntValue,
+            m_nID = row.Cell(0).IntValue,
+            m_nIDForManagement = row.Cell(1).IntValue,
+            m_lpszName = row.Cell(2).StringValue,
+            m_nReserved1 = row.Cell(19).IntValue,
+            m_nReserved2 = row.Cell(20).IntValue,
+            m_pszDescForTip = row.Cell(3).StringValue,
+            m_pszDescForInterface = row.Cell(4).StringValue,
+            m_nSkillLogicID = row.Cell(5).IntValue,
+            m_nCooldownTime = row.Cell(6).IntValue,
+            m_nGatherTime = row.Cell(7).IntValue,
+            m_nLeadingTime = row.Cell(8).IntValue,
             m_pszConditionOrConsumeParamDesc = row.Strings(9, 3, step: 4),
             m_nCondtionOrConsumeLogic = row.Ints(10, 3, step: 4),
             m_nCondtionOrConsumeValue = row.Ints(11, 3, step: 4),
-            m_nTargetLevel = row[18].IntValue,
+            m_nTargetLevel = row.Cell(18).IntValue,
         };
 }

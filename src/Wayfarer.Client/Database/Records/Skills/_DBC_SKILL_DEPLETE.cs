@@ -13,11 +13,11 @@ public sealed class _DBC_SKILL_DEPLETE
     public static explicit operator _DBC_SKILL_DEPLETE(DbcField[] row) =>
         new()
         {
-            m_nID = row[0].IntValue,
-            m_nHP = row[1].IntValue,
-            m_nMP = row[2].IntValue,
-            m_nSP = row[3].IntValue,
-            m_nStrikePoint = row[4].IntValue,
-            m_nItemID = row[5].IntValue,
+            m_nID = row.Cell(0).IntValue,
+            m_nHP = row.Cell(1).IntValue,
+            m_nMP = row.Cell(2).IntValue,
+            m_nSP = row.Cell(3).IntValue,
+            m_nStrikePoint = row.Cell(4).IntValue,
+            m_nItemID = row.Cell(5).IntValue,
         };
 }

@@ -13,11 +13,11 @@ public struct _DBC_SKILL_XINFA
     public static explicit operator _DBC_SKILL_XINFA(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nMenpaiID = row[1].IntValue,
-            pszName = row[2].StringValue,
-            pszDesc = row[3].StringValue,
-            pszIconName = row[4].StringValue,
-            nLevelRequire = row[8].IntValue,
+            nID = row.Cell(0).IntValue,
+            nMenpaiID = row.Cell(1).IntValue,
+            pszName = row.Cell(2).StringValue,
+            pszDesc = row.Cell(3).StringValue,
+            pszIconName = row.Cell(4).StringValue,
+            nLevelRequire = row.Cell(8).IntValue,
         };
 }

@@ -15,11 +15,11 @@ public sealed class _DBC_XINFA_STUDYSPEND
     public static explicit operator _DBC_XINFA_STUDYSPEND(DbcField[] row) =>
         new()
         {
-            nXinfaLevel = row[0].IntValue,
-            nRequireLevel = row[1].IntValue,
+            nXinfaLevel = row.Cell(0).IntValue,
+            nRequireLevel = row.Cell(1).IntValue,
             StudySpend = DbcRow.Run(
                 (row.Length - 2) / 2,
-                i => new Spend(row[2 + 2 * i].IntValue, row[3 + 2 * i].IntValue)
+                i => new Spend(row.Cell(2 + 2 * i).IntValue, row.Cell(3 + 2 * i).IntValue)
             ),
         };
 }

@@ -10,8 +10,8 @@ public sealed class _DBC_ZDZD_POTION
     public static explicit operator _DBC_ZDZD_POTION(DbcField[] row) =>
         new()
         {
-            nItemID = row[0].IntValue,
-            nItemType = row[1].IntValue,
-            strDesc = row[3].StringValue,
+            nItemID = row.Cell(0).IntValue,
+            nItemType = row.Cell(1).IntValue,
+            strDesc = row.Cell(3).StringValue,
         };
 }

@@ -16,14 +16,14 @@ public sealed class _DBC_ZDZD_SKILL
     public static explicit operator _DBC_ZDZD_SKILL(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nSkillID = row[1].IntValue,
-            nMenpai = row[3].IntValue,
-            nYuanGongSkillID = row[2].IntValue,
-            nSkillType = row[4].IntValue,
-            nCooldownTime = row[5].IntValue,
-            nAoeRadius = row[6].IntValue,
-            nMaxAoeTargets = row[7].IntValue,
-            szSkillName = row[9].StringValue,
+            nID = row.Cell(0).IntValue,
+            nSkillID = row.Cell(1).IntValue,
+            nMenpai = row.Cell(3).IntValue,
+            nYuanGongSkillID = row.Cell(2).IntValue,
+            nSkillType = row.Cell(4).IntValue,
+            nCooldownTime = row.Cell(5).IntValue,
+            nAoeRadius = row.Cell(6).IntValue,
+            nMaxAoeTargets = row.Cell(7).IntValue,
+            szSkillName = row.Cell(9).StringValue,
         };
 }

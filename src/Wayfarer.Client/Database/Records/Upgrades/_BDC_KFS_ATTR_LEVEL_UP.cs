@@ -7,5 +7,5 @@ public sealed class _BDC_KFS_ATTR_LEVEL_UP
     public int[] nAttr = new int[25];
 
     public static explicit operator _BDC_KFS_ATTR_LEVEL_UP(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nAttr = row.Ints(1, 25) };
+        new() { nID = row.Cell(0).IntValue, nAttr = row.Ints(1, 25) };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_DARK_BASE_QUALITY
     public int nQuality;
 
     public static explicit operator _DBC_DARK_BASE_QUALITY(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nQuality = row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nQuality = row.Cell(1).IntValue };
 }

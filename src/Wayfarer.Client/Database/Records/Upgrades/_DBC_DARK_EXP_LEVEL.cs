@@ -7,5 +7,5 @@ public sealed class _DBC_DARK_EXP_LEVEL
     public uint nExp;
 
     public static explicit operator _DBC_DARK_EXP_LEVEL(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nExp = (uint)row[1].IntValue };
+        new() { nID = row.Cell(0).IntValue, nExp = (uint)row.Cell(1).IntValue };
 }

@@ -7,5 +7,5 @@ public sealed class _DBC_DARK_IMPACT_STR
     public string szDesc = "";
 
     public static explicit operator _DBC_DARK_IMPACT_STR(DbcField[] row) =>
-        new() { nID = row[0].IntValue, szDesc = row[1].StringValue };
+        new() { nID = row.Cell(0).IntValue, szDesc = row.Cell(1).StringValue };
 }

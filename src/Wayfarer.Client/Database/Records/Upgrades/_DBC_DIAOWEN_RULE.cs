@@ -7,5 +7,5 @@ public sealed class _DBC_DIAOWEN_RULE
     public int[] nFlags = new int[38];
 
     public static explicit operator _DBC_DIAOWEN_RULE(DbcField[] row) =>
-        new() { nID = row[0].IntValue, nFlags = row.Ints(1, 38) };
+        new() { nID = row.Cell(0).IntValue, nFlags = row.Ints(1, 38) };
 }

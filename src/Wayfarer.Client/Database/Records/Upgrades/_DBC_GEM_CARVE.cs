@@ -11,9 +11,9 @@ public sealed class _DBC_GEM_CARVE
     public static explicit operator _DBC_GEM_CARVE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nProductID = row[1].IntValue,
-            nMatIndex = row[2].IntValue,
-            nNeedMoney = row[3].IntValue,
+            nID = row.Cell(0).IntValue,
+            nProductID = row.Cell(1).IntValue,
+            nMatIndex = row.Cell(2).IntValue,
+            nNeedMoney = row.Cell(3).IntValue,
         };
 }

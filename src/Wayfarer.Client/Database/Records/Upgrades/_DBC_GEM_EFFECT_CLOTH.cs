@@ -11,7 +11,7 @@ public struct _DBC_GEM_EFFECT_CLOTH
     public static explicit operator _DBC_GEM_EFFECT_CLOTH(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
+            nID = row.Cell(0).IntValue,
             szEffectList = row.StringOrEmpty(1),
             nEffectType = row.IntOr(2, 0),
             szDesc = row.StringOrEmpty(3),

@@ -12,10 +12,10 @@ public sealed class _DBC_GEM_MELTING
     public static explicit operator _DBC_GEM_MELTING(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nProductID = row[1].IntValue,
-            nMatIndex = row[2].IntValue,
-            nNeedMoney = row[3].IntValue,
-            nMatIndex2 = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            nProductID = row.Cell(1).IntValue,
+            nMatIndex = row.Cell(2).IntValue,
+            nNeedMoney = row.Cell(3).IntValue,
+            nMatIndex2 = row.Cell(4).IntValue,
         };
 }

@@ -13,11 +13,11 @@ public sealed class _DBC_KFS_ATTR_EX
     public static explicit operator _DBC_KFS_ATTR_EX(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szName = row[1].StringValue,
-            nAfterUpID = row[2].IntValue,
-            nCostMaterialID = row[3].IntValue,
-            nCostMoney = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            szName = row.Cell(1).StringValue,
+            nAfterUpID = row.Cell(2).IntValue,
+            nCostMaterialID = row.Cell(3).IntValue,
+            nCostMoney = row.Cell(4).IntValue,
             nAttrValue = FirstPositive(row, 6, 70),
         };
 
@@ -25,8 +25,8 @@ public sealed class _DBC_KFS_ATTR_EX
     {
         for (int column = first; column <= last; column++)
         {
-            if (row[column].IntValue >= 1)
-                return row[column].IntValue;
+            if (row.Cell(column).IntValue >= 1)
+                return row.Cell(column).IntValue;
         }
         return 0;
     }

@@ -11,9 +11,9 @@ public sealed class _DBC_KFS_BASE
     public static explicit operator _DBC_KFS_BASE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            nKfsType = row[1].IntValue,
-            nKfsMaxLife = row[9].IntValue,
+            nID = row.Cell(0).IntValue,
+            nKfsType = row.Cell(1).IntValue,
+            nKfsMaxLife = row.Cell(9).IntValue,
             nKfsGrowRate = row.Ints(2, 6),
         };
 }

@@ -12,10 +12,10 @@ public sealed class _DBC_MESH_TYPE
     public static explicit operator _DBC_MESH_TYPE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            strMeshName = row[1].StringValue,
-            nType = row[2].IntValue,
-            strNavMeshLinkStr = row[3].StringValue,
-            strMeshPlaneArgs = row[4].StringValue,
+            nID = row.Cell(0).IntValue,
+            strMeshName = row.Cell(1).StringValue,
+            nType = row.Cell(2).IntValue,
+            strNavMeshLinkStr = row.Cell(3).StringValue,
+            strMeshPlaneArgs = row.Cell(4).StringValue,
         };
 }

@@ -12,10 +12,10 @@ public struct _DBC_NEW_ROLE_EQUIP_SET
     public static explicit operator _DBC_NEW_ROLE_EQUIP_SET(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            pName = row[1].StringValue,
-            visual_armor = row[2].IntValue,
-            visual_boot = row[3].IntValue,
-            visual_cuff = row[4].IntValue,
+            nID = row.Cell(0).IntValue,
+            pName = row.Cell(1).StringValue,
+            visual_armor = row.Cell(2).IntValue,
+            visual_boot = row.Cell(3).IntValue,
+            visual_cuff = row.Cell(4).IntValue,
         };
 }

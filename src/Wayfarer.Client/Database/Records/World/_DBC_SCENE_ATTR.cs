@@ -10,8 +10,8 @@ public sealed class _DBC_SCENE_ATTR
     public static explicit operator _DBC_SCENE_ATTR(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szSceneName = row[1].StringValue,
-            nClientResID = row[23].IntValue,
+            nID = row.Cell(0).IntValue,
+            szSceneName = row.Cell(1).StringValue,
+            nClientResID = row.Cell(23).IntValue,
         };
 }

@@ -18,16 +18,16 @@ public sealed class _DBC_SCENE_POS_DEFINE_EX
     public static explicit operator _DBC_SCENE_POS_DEFINE_EX(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szFromSceneName = row[1].StringValue,
-            nFromClientResID = row[2].IntValue,
-            nFromX = row[3].IntValue,
-            nFromY = row[4].IntValue,
-            szToSceneName = row[5].StringValue,
-            nToClientResID = row[6].IntValue,
-            nToX = row[7].IntValue,
-            nToY = row[8].IntValue,
-            nTransportType = row[9].IntValue,
-            nLevelLimit = row[11].IntValue,
+            nID = row.Cell(0).IntValue,
+            szFromSceneName = row.Cell(1).StringValue,
+            nFromClientResID = row.Cell(2).IntValue,
+            nFromX = row.Cell(3).IntValue,
+            nFromY = row.Cell(4).IntValue,
+            szToSceneName = row.Cell(5).StringValue,
+            nToClientResID = row.Cell(6).IntValue,
+            nToX = row.Cell(7).IntValue,
+            nToY = row.Cell(8).IntValue,
+            nTransportType = row.Cell(9).IntValue,
+            nLevelLimit = row.Cell(11).IntValue,
         };
 }

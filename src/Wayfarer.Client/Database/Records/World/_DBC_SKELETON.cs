@@ -11,9 +11,9 @@ public sealed class _DBC_SKELETON
     public static explicit operator _DBC_SKELETON(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            strObjName = row[1].StringValue,
-            strMeshName = row[2].StringValue,
-            strSkeletonName = row[3].StringValue,
+            nID = row.Cell(0).IntValue,
+            strObjName = row.Cell(1).StringValue,
+            strMeshName = row.Cell(2).StringValue,
+            strSkeletonName = row.Cell(3).StringValue,
         };
 }

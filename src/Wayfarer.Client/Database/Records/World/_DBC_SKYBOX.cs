@@ -10,8 +10,8 @@ public sealed class _DBC_SKYBOX
     public static explicit operator _DBC_SKYBOX(DbcField[] row) =>
         new()
         {
-            nSceneID = row[0].IntValue,
-            szSceneName = row[1].StringValue,
-            szTag = row[2].StringValue,
+            nSceneID = row.Cell(0).IntValue,
+            szSceneName = row.Cell(1).StringValue,
+            szTag = row.Cell(2).StringValue,
         };
 }

@@ -18,16 +18,16 @@ public sealed class _DBC_TRANSPORT_DEFINE
     public static explicit operator _DBC_TRANSPORT_DEFINE(DbcField[] row) =>
         new()
         {
-            nID = row[0].IntValue,
-            szFromSceneName = row[1].StringValue,
-            nFromSceneID = row[2].IntValue,
-            szFromSceneNpcName = row[3].StringValue,
-            nFromX = row[5].IntValue,
-            nFromY = row[6].IntValue,
-            szToSceneName = row[12].StringValue,
-            nToSceneID = row[11].IntValue,
-            nToX = row[14].IntValue,
-            nToY = row[15].IntValue,
-            nLevelLimit = row[13].IntValue,
+            nID = row.Cell(0).IntValue,
+            szFromSceneName = row.Cell(1).StringValue,
+            nFromSceneID = row.Cell(2).IntValue,
+            szFromSceneNpcName = row.Cell(3).StringValue,
+            nFromX = row.Cell(5).IntValue,
+            nFromY = row.Cell(6).IntValue,
+            szToSceneName = row.Cell(12).StringValue,
+            nToSceneID = row.Cell(11).IntValue,
+            nToX = row.Cell(14).IntValue,
+            nToY = row.Cell(15).IntValue,
+            nLevelLimit = row.Cell(13).IntValue,
         };
 }

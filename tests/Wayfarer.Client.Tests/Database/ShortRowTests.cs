@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+
+namespace Wayfarer.Client.Tests.Database;
+
+public sealed partial class ShortRowTests : ClientTest
+{
+    // Wider than every record: one that still changes two cells past it reads the whole row, however long.
+    private const int Widest = 256;
+
+    private static readonly JsonSerializerOptions Fields = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>Every conversion of a row into a record that the client declares.</summary>
+    private static MethodInfo[] Conversions() =>
+        [
+            .. typeof(DbcField)
+                .Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+                .Where(method =>
+                    method.Name == "op_Explicit"
+                    && method.GetParameters() is [{ ParameterType: var from }]
+                    && from == typeof(DbcField[])
+                ),
+        ];
+
+    [Fact]
+    public void EveryRecordReadsARowCutAtEveryLengthUpToItsColumnCountWithoutFailing()
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var conversions = Conversions();
+        Assert.Contains(conversions, method => method.ReturnType == typeof(_DBC_CHAR_TITLE_NEW));
+        Assert.Contains(conversions, method => method.ReturnType == typeof(Wayfarer.Client.Sound._DBC_ENV_SOUND));
+
+        foreach (var convert in conversions)
+        {
+            // A fill whose full row the record refuses (a number where it parses a text) says nothing of cutting it.
+            var fills = Fills(random).Where(full => Converts(convert, full)).ToArray();
+            Assert.NotEmpty(fills);
+            foreach (var full in fills)
+            {
+                string whole = Read(convert, full, Widest, seed);
+                int columns = Enumerable
+                    .Range(0, Widest + 1)
+                    .First(length => Read(convert, full, length, seed) == whole);
+                bool readsTheWholeRow = columns == Widest && Read(convert, full, Widest + 2, seed) != whole;
+                Assert.True(
+                    columns < Widest || readsTheWholeRow,
+                    $"{convert.ReturnType.Name} reads past {Widest} cells (seed {seed})"
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void NoRecordIndexesItsRowPastTheCellReader()
+    {
+        // The cell reader is what gives a short row its empty cells; a record that indexes the row itself throws there.
+        string client = Repository.PathOf("src", "Wayfarer.Client");
+        var offences = Directory
+            .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+            .Where(file => Path.GetFileName(file) != "DbcRow.cs")
+            .Select(file => (file, text: File.ReadAllText(file)))
+            .Where(source =>
+                source.file.Contains(Path.Combine("Database", "Records")) || ConversionFromRow().IsMatch(source.text)
+            )
+            .SelectMany(source =>
+                source
+                    .text.Split('\n')
+                    .Index()
+                    .Where(line => RawCellRead().IsMatch(line.Item))
+                    .Select(line => $"{Path.GetRelativePath(client, source.file)}:{line.Index + 1}: {line.Item.Trim()}")
+            );
+        Assert.Empty(offences);
+    }
+
+    [Fact]
+    public void MissingCellsReadAsEmptyAndStatedDefaultsStay()
+    {
+        var creature = (_DBC_CREATURE_ATT)Numbered(69);
+        Assert.Equal((62, 0), (creature.m_nAttackTrait, creature.m_nActiveSkill));
+
+        var title = (_DBC_CHAR_TITLE_NEW)new DbcField[] { new(5), new(0), new("Tea") };
+        Assert.Equal((5, "Tea", "", 0), (title.nID, title.szName, title.szDesc, title.nAttrCount));
+
+        Assert.Equal(0, ((_DBC_EQUIP_BASE)Numbered(12)).nJob);
+        Assert.Throws<FormatException>(() => (_DBC_EQUIP_BASE)Numbered(13));
+        Assert.Equal(-1, ((_DBC_CHARACTER_FACE_GEO)Numbered(10)).nPairedFaceID);
+        Assert.Empty(((_DBC_XINFA_STUDYSPEND)Numbered(1)).StudySpend);
+        Assert.Empty(((_DBC_ITEM_VISUAL_CHAR)Numbered(0)).pVisualEntity);
+    }
+
+    [Theory]
+    [InlineData("int\tint\tstring\n5\t0\tTea", "1|1|5|5|1|1|Tea|||-1|0|")]
+    [InlineData("int\tint\n5\t0", "0|-1|-1|-1|1|0||||-1|0|")]
+    public void ANarrowNewTitleTableGivesItsTitlesWithEmptyTextsOrNoneWithTwoCells(string table, string expected)
+    {
+        Tables.SetText(ZARN_DBC_Constants.DBC_CHAR_TITLE_NEW, table);
+        Assert.Equal(expected, EvalLua("Player:GetAllTitlesNum(), Player:FeatchVaildTitle(0)"));
+    }
+
+    /// <summary>Rows of numbers, and one of texts that read as numbers, since a record may parse a text cell.</summary>
+    private static IEnumerable<DbcField[]> Fills(Random random)
+    {
+        for (int fill = 0; fill < 3; fill++)
+            yield return [.. Enumerable.Range(0, Widest + 2).Select(_ => new DbcField(random.Next(1, 1_100_000)))];
+        yield return
+        [
+            .. Enumerable
+                .Range(0, Widest + 2)
+                .Select(_ => new DbcField(random.Next(1, 1_100_000).ToString(CultureInfo.InvariantCulture))),
+        ];
+    }
+
+    private static bool Converts(MethodInfo convert, DbcField[] full)
+    {
+        try
+        {
+            convert.Invoke(null, [full[..Widest]]);
+            return true;
+        }
+        catch (TargetInvocationException)
+        {
+            return false;
+        }
+    }
+
+    private static string Read(MethodInfo convert, DbcField[] full, int length, int seed)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(convert.Invoke(null, [full[..length]]), convert.ReturnType, Fields);
+        }
+        catch (TargetInvocationException error)
+        {
+            Assert.Fail($"{convert.ReturnType.Name} from {length} cells (seed {seed}): {error.InnerException}");
+            throw;
+        }
+    }
+
+    private static DbcField[] Numbered(int count) => [.. Enumerable.Range(0, count).Select(cell => new DbcField(cell))];
+
+    [GeneratedRegex(@"explicit operator [^(]+\(DbcField\[\]")]
+    private static partial Regex ConversionFromRow();
+
+    // An index into a row followed by a typed getter, as in row[3].IntValue.
+    [GeneratedRegex(@"\w\s*\[[^\[\]]+\]\s*\.\s*(IntValue|FloatValue|StringValue|FieldType)\b")]
+    private static partial Regex RawCellRead();
+}
