@@ -298,6 +298,19 @@ public sealed class WireTests : ClientTest
     }
 
     [Fact]
+    public void A_reset_world_time_packet_holds_the_clock_of_a_new_one()
+    {
+        var packet = new GCWorldTime
+        {
+            m_Time = 5,
+            counter = 6,
+            world_time_scale = 2,
+        };
+        packet.Reset();
+        Assert.Equal((0u, 0u, 8f), (packet.m_Time, packet.counter, packet.world_time_scale));
+    }
+
+    [Fact]
     public void Requests_have_their_lengths()
     {
         Packet[] requests =

@@ -7,6 +7,8 @@ public sealed class GCWorldTime() : ServerPacket(PacketID_t.PACKET_GC_WORLD_TIME
     public uint counter;
     public float world_time_scale = 8;
 
+    public override void Reset() => (m_Time, counter, world_time_scale) = (0, 0, 8);
+
     public override bool Read(SocketInputStream stream)
     {
         m_Time = stream.ReadUInt();
