@@ -68,4 +68,38 @@ public sealed class OlderMapFileTests : ClientTest
         Assert.Equal([new(0, 2, 0), new(1, 1, 0), new(0, 0, 1), new(1, 0, 1)], tile.Vertices.ToArray());
         Assert.Equal([0, 2, 1, 1, 2, 3], tile.GetTriangles().ToArray());
     }
+
+    [Theory]
+    [InlineData(128, 128, 0, 1, 0.0078125f, 0.9921875f)]
+    [InlineData(128, 2, 0.5f, 0.2f, 0.5f, 0.5f)]
+    [InlineData(512, 1, 1, 0, 0.995f, 1)]
+    [InlineData(0, 1, 0.5f, 1, 1, 0)]
+    [InlineData(2, 0, 0.9f, 0.5f, 0.5f, 1)]
+    public void ACoordinateIsPulledInFromItsCellsRimLowRimFirst(
+        float width,
+        float height,
+        float u,
+        float v,
+        float expectedU,
+        float expectedV
+    ) => Assert.Equal(new(expectedU, expectedV), TerrainGrid.FixTextureCoords(new(width, height), new(u, v)));
+
+    [Fact]
+    public void TheAtlasOfTheTerrainTexturesFiltersTrilinearlyAtAnisotropyEight()
+    {
+        Assets.Put(Consts.STR_BRUSHES_PATH + "grass.png", new Texture2D(4, 4));
+        var config = new TerrainConfig { Textures = [new() { Filename = "grass.png" }] };
+
+        var atlas = Assert.IsType<RenderTexture>(TerrainGrid.makeUpTerrainTexture(config));
+
+        Assert.Equal((TextureFilter.Trilinear, 8, true), (atlas.Filter, atlas.AnisotropyLevel, atlas.HasMipmaps));
+    }
+
+    [Fact]
+    public void TheWorldManagersTerrainHeightLookupAnswersAndKeepsTheHeight()
+    {
+        float y = 7.5f;
+        Assert.True(CWorldManager.GetMe().GetTerrainHeightFunc()(3, 4, ref y));
+        Assert.Equal(7.5f, y);
+    }
 }

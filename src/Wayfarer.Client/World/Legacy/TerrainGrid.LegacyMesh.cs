@@ -13,7 +13,7 @@ public sealed partial class TerrainGrid
         ];
         var atlas = TextureAtlasUtility.GenerateRenderTextureAtlas(addresses, AtlasCells, AtlasCells, true, size, size);
         if (atlas != null)
-            atlas.Filter = TextureFilter.Trilinear;
+            (atlas.Filter, atlas.AnisotropyLevel) = (TextureFilter.Trilinear, 8);
         return atlas;
     }
 
@@ -263,10 +263,16 @@ public sealed partial class TerrainGrid
     }
 
     /// <summary>Keeps a coordinate off the rim of its atlas cell, where the neighbour would bleed in.</summary>
-    public static Vector2 FixTextureCoords(Vector2 cellSize, Vector2 uv)
+    public static Vector2 FixTextureCoords(Vector2 cellSize, Vector2 uv) =>
+        new(Inset(cellSize.X, uv.X), Inset(cellSize.Y, uv.Y));
+
+    // The low rim is tested first: a cell of 0 or 1 pixel has an inset of 1, so any coordinate below 1 becomes 1.
+    private static float Inset(float cellPixels, float u)
     {
-        var inset = Vector2.Max(0.005f * cellSize, Vector2.One) / Vector2.Max(cellSize, Vector2.One);
-        return Vector2.Clamp(uv, inset, Vector2.One - inset);
+        float inset = MathF.Max(0.005f * cellPixels, 1) / MathF.Max(cellPixels, 1);
+        return u < inset ? inset
+            : u > 1 - inset ? 1 - inset
+            : u;
     }
 
     public static Vector2 ConvertToAtlasUV(Vector2 cellSize, Vector2 atlasSize, Vector2 uv, Vector2 cellOrigin) =>

@@ -59,6 +59,11 @@ public sealed partial class CWorldManager : TWorldSystem
         return true;
     }
 
+    /// <summary>The height lookup of the older tile builder. The baked terrain carries its heights, so it keeps the height it is given.</summary>
+    public FuncGetTerrainHeight GetTerrainHeightFunc() => KeepTerrainHeight;
+
+    private static bool KeepTerrainHeight(float x, float z, ref float y) => true;
+
     public void setMinimapSerachRange(int range) => MinimapSearchRange = range;
 
     public void MinimapNeedFresh() => m_bMinimapStale = true;

@@ -30,6 +30,12 @@ public abstract class Texture : GpuResource
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; }
 
+    /// <summary>
+    /// Stored only: the renderer filters all mip-mapped textures alike, at the device's greatest level, while the
+    /// quality setting asks for anisotropic filtering.
+    /// </summary>
+    public int AnisotropyLevel { get; set; } = 1;
+
     internal void CheckRegion(int x, int y, int width, int height)
     {
         if ((x | y | width | height) < 0 || width > Width - x || height > Height - y)
