@@ -393,6 +393,9 @@ public class PacketServer : IDisposable
         return heard;
     }
 
+    /// <summary>Handles a request of a session without a socket, as one that had come from a client.</summary>
+    public void Handle(Session session, int id, byte[] body) => Handle(session, new Request(id, body));
+
     private void Handle(Session session, Request request)
     {
         Received?.Invoke(session, request);

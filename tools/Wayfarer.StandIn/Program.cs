@@ -72,7 +72,7 @@ internal static class Program
         StandInServer server;
         try
         {
-            server = new StandInServer(port, accounts, packages, maxSessions);
+            server = new StandInServer(port, accounts, packages, maxSessions, companion: true);
         }
         catch (Exception error)
             when (error

@@ -32,7 +32,10 @@ public sealed class Session
     /// <summary>How many requests may wait for the tick before the client is taken to be flooding.</summary>
     public const int MaxWaitingRequests = 4096;
 
-    private readonly TcpClient _client;
+    private readonly TcpClient? _client;
+
+    // Where what a session without a socket is sent goes instead, unsealed.
+    private readonly Action<int, byte[]>? _deliver;
     private readonly BoundedLog _log;
     private readonly string _peer;
     private readonly ConcurrentQueue<Request> _inbox = [];
@@ -65,6 +68,17 @@ public sealed class Session
         _counted = ByteCounting.Join?.Invoke(client.Client);
         _counted?.StartReading();
         _ = Task.Run(() => ReadFrames(editHello));
+    }
+
+    /// <summary>
+    /// A session without a socket, of a player whom the server plays itself: each packet it is sent is handed to
+    /// <paramref name="deliver"/> as it is sent, unsealed. It sends nothing by itself, and no server's limits watch it.
+    /// </summary>
+    public Session(Action<int, byte[]> deliver)
+    {
+        _deliver = deliver;
+        _log = new(() => 0);
+        _peer = "a player of the server's own";
     }
 
     public Account? Account { get; set; }
@@ -111,7 +125,7 @@ public sealed class Session
     public void Send(int id, byte[]? body = null)
     {
         CatchUp();
-        Queue(id, Seal(id, body ?? []));
+        Post(id, body ?? []);
     }
 
     /// <summary>
@@ -144,7 +158,7 @@ public sealed class Session
         {
             var (id, body) = _latest.GetAt(0).Value;
             _latest.RemoveAt(0);
-            Queue(id, Seal(id, body));
+            Post(id, body);
         }
     }
 
@@ -163,7 +177,21 @@ public sealed class Session
     public void SendRaw(ReadOnlySpan<byte> bytes) => Queue(-1, bytes);
 
     /// <summary>For a test that stalls or spoils this connection on purpose: what crosses it is not waited for.</summary>
-    public void LeaveOutOfWait() => ByteCounting.LeaveOut?.Invoke(_client.Client);
+    public void LeaveOutOfWait()
+    {
+        if (_client is not null)
+            ByteCounting.LeaveOut?.Invoke(_client.Client);
+    }
+
+    private TcpClient Socket => _client ?? throw new InvalidOperationException("The session has no socket.");
+
+    private void Post(int id, byte[] body)
+    {
+        if (_deliver is null)
+            Queue(id, Seal(id, body));
+        else if (!IsClosed)
+            _deliver(id, body);
+    }
 
     private void Queue(int id, ReadOnlySpan<byte> bytes)
     {
@@ -205,7 +233,7 @@ public sealed class Session
             _inbox.Clear();
         if (reason is not null)
             _log.Write(reason.Format, $"Disconnected {_peer}: {FormattableString.Invariant(reason)}.");
-        _client.Dispose();
+        _client?.Dispose();
     }
 
     /// <summary>
@@ -233,9 +261,9 @@ public sealed class Session
         try
         {
             var hello = new byte[ServerCipher.ClientHelloLength];
-            await _client.GetStream().ReadExactlyAsync(hello.AsMemory(0, 1));
+            await Socket.GetStream().ReadExactlyAsync(hello.AsMemory(0, 1));
             _hasSpoken = true;
-            await _client.GetStream().ReadExactlyAsync(hello.AsMemory(1));
+            await Socket.GetStream().ReadExactlyAsync(hello.AsMemory(1));
             var cipher = new ServerCipher(hello);
             var answer = editHello(cipher.ServerHello);
             _cipher = cipher;
@@ -244,7 +272,7 @@ public sealed class Session
             while (!IsClosed)
             {
                 var header = await Read(ServerCipher.HeaderLength);
-                var body = await FrameReading.ReadAsItComes(_client.GetStream(), cipher.LengthAfter(header));
+                var body = await FrameReading.ReadAsItComes(Socket.GetStream(), cipher.LengthAfter(header));
                 var request = cipher.Open(header, body);
                 if (Interlocked.Increment(ref _waiting) > MaxWaitingRequests)
                 {
@@ -270,7 +298,7 @@ public sealed class Session
     {
         try
         {
-            var stream = _client.GetStream();
+            var stream = Socket.GetStream();
             while (true)
             {
                 byte[]? bytes;
@@ -300,7 +328,7 @@ public sealed class Session
     private async Task<byte[]> Read(int count)
     {
         var bytes = new byte[count];
-        await _client.GetStream().ReadExactlyAsync(bytes);
+        await Socket.GetStream().ReadExactlyAsync(bytes);
         return bytes;
     }
 }

@@ -8,12 +8,30 @@ public sealed class StandInServer : IDisposable
     /// <summary>The login server, the two game servers and the web services.</summary>
     public const int ServiceCount = 4;
 
-    /// <summary>With port 0 each service takes any free port. Each service holds at most the sessions given at once.</summary>
+    /// <summary>The companion's character, who stands in the village's plaza.</summary>
+    public static Character CompanionCharacter() =>
+        new()
+        {
+            Guid = 900,
+            Name = "Rowan",
+            Sex = 0,
+            Level = 12,
+            HairStyle = 2,
+            FaceStyle = 1,
+            Portrait = 1,
+            Position = new(61, 67),
+        };
+
+    /// <summary>
+    /// With port 0 each service takes any free port. Each service holds at most the sessions given at once. With a
+    /// companion, the first game server's world has a player of its own.
+    /// </summary>
     public StandInServer(
         int port = 0,
         string? accountsFile = null,
         string? packagesFolder = null,
-        int maxSessions = PacketServer.DefaultMaxSessions
+        int maxSessions = PacketServer.DefaultMaxSessions,
+        bool companion = false
     )
     {
         int PortAfter(int offset) => port == 0 ? 0 : port + offset;
@@ -29,7 +47,11 @@ public sealed class StandInServer : IDisposable
         foreach (var server in (PacketServer[])[Login, Game, SecondGame])
             server.MaxSessions = maxSessions;
         Web = new(PortAfter(1), Login.Port, packagesFolder) { MaxConnections = maxSessions };
+        if (companion)
+            Companion = new(Game, World, CompanionCharacter());
     }
+
+    public Companion? Companion { get; }
 
     public List<Account> Accounts { get; }
     public LoginServer Login { get; }

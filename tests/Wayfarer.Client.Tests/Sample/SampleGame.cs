@@ -8,7 +8,8 @@ public sealed class SampleGame(
     EngineTest test,
     Action<Vector2> click,
     Action<string> type,
-    int maxSessions = PacketServer.DefaultMaxSessions
+    int maxSessions = PacketServer.DefaultMaxSessions,
+    bool companion = false
 ) : IDisposable
 {
     // The build folder is kept, so content that has not changed is not packed again.
@@ -20,7 +21,8 @@ public sealed class SampleGame(
         return packer;
     });
 
-    public StandInServer Server { get; } = new(packagesFolder: Packed.Value.PackagesFolder, maxSessions: maxSessions);
+    public StandInServer Server { get; } =
+        new(packagesFolder: Packed.Value.PackagesFolder, maxSessions: maxSessions, companion: companion);
 
     public static bool IsInWorld =>
         CGameProcedure.IsActive<CGamePro_Main>() && !IsShown("Loading") && CObjectManager.GetMe().GetMySelf() != null;

@@ -5,9 +5,12 @@ namespace Wayfarer.Client.Tests;
 /// <summary>Plays the sample game without a window, with injected input.</summary>
 public abstract class SampleGameTest : EngineTest
 {
-    /// <summary>Each of the stand-in's servers holds at most the sessions given at once.</summary>
-    protected SampleGameTest(int maxSessions = PacketServer.DefaultMaxSessions) =>
-        Game = new(this, Click, Type, maxSessions);
+    /// <summary>
+    /// Each of the stand-in's servers holds at most the sessions given at once. With a companion, a player of the
+    /// stand-in's own stands in the village.
+    /// </summary>
+    protected SampleGameTest(int maxSessions = PacketServer.DefaultMaxSessions, bool companion = false) =>
+        Game = new(this, Click, Type, maxSessions, companion);
 
     public SampleGame Game { get; }
 

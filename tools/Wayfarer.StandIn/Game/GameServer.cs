@@ -31,6 +31,9 @@ public sealed partial class GameServer : PacketServer
         OnPlayer(Ids.CG_ASK_CHANGE_SCENE, ChangeScene);
     }
 
+    /// <summary>The characters of every account.</summary>
+    public IEnumerable<Character> Characters => _accounts.SelectMany(account => account.Characters);
+
     /// <summary>Raised after a character has been told that it is in its scene.</summary>
     public event Action<Session, Character>? EnteredScene;
 

@@ -44,6 +44,7 @@ public sealed partial class GameWorld
         AddLoot();
         AddQuest();
         AddShop();
+        AddSociety();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

@@ -1,0 +1,38 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.ClientTest;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The stand-in's companion, a player to the game like any other, plays along with the hero.</summary>
+public sealed class SampleCompanionTests : SampleGameTest
+{
+    public SampleCompanionTests()
+        : base(companion: true) => Game.Play();
+
+    private Companion Companion => Game.Server.Companion!;
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+
+    [Fact]
+    public void The_companion_stands_in_the_village_as_a_named_player_and_walks_after_the_hero_once_in_his_team()
+    {
+        StepUntil(() =>
+            CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) is CObject_PlayerOther other
+            && DataOf(other).Get_Name() == "Rowan"
+        );
+
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => EvalLua("DataPool:GetTeamMemCount()") == "2");
+        Assert.Equal("True", EvalLua($"DataPool:IsTeamLeader({MeOnServer.Character.Guid})"));
+
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        var point = new Vector2(84, 70);
+        Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+        StepUntil(() => Vector2.Distance(MeOnServer.Position, point) < 1.5f);
+        StepUntil(() =>
+            Companion.Player!.DistanceTo(MeOnServer) <= Companion.KeepsWithin && Companion.Player.Path.Count == 0
+        );
+        var seen = CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId)!;
+        StepUntil(() => Vector2.Distance(seen.GetMapPosition(), Companion.Player!.Position) < 0.5f);
+    }
+}

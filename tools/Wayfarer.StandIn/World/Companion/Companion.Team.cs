@@ -1,0 +1,66 @@
+namespace Wayfarer.StandIn;
+
+// It joins any team that invites it, agrees to follow when asked, and otherwise walks after its leader by itself.
+public sealed partial class Companion
+{
+    /// <summary>Metres from its leader beyond which it walks after him, and seconds between its looks at where he is.</summary>
+    public const float KeepsWithin = 4,
+        LooksEvery = 0.5f;
+
+    // Where its leader has gone since it last caught up, latest last.
+    private readonly List<Vector2> _leaderTrail = [];
+    private double _nextLook;
+
+    private void ListenForTeams()
+    {
+        When(
+            Ids.GC_TEAM_ASK_INVITE,
+            invitation =>
+            {
+                var inviter = invitation.I32();
+                AfterAThought(() => Ask(Ids.CG_TEAM_RET_INVITE, new PacketWriter().U8(1).U32(inviter).Zeros(36)));
+            }
+        );
+        When(Ids.GC_ASK_TEAM_FOLLOW, _ => Ask(Ids.CG_RETURN_TEAM_FOLLOW, new PacketWriter().U8(1)));
+        When(Ids.GC_NOTIFY_CHANGE_SCENE, _ => Ask(Ids.CG_ASK_CHANGE_SCENE, []));
+        When(Ids.GC_RET_CHANGE_SCENE, _ => Ask(Ids.CG_ENTER_SCENE, new PacketWriter().U32(0).U8(0)));
+        When(Ids.GC_ENTER_SCENE, _ => Ask(Ids.CG_CHAR_ASK_BASE_ATTRIB, new PacketWriter().U32(Character.ObjectId)));
+    }
+
+    private void Walk(float seconds)
+    {
+        if (_now < _nextLook)
+            return;
+        _nextLook = _now + LooksEvery;
+        var me = Player;
+        var team = _world.TeamOf(Character);
+        if (
+            me is not { IsAlive: true, HasArrived: true }
+            || team is null
+            || team.Leader == Character
+            || team.Followers.Contains(Character)
+        )
+        {
+            _leaderTrail.Clear();
+            return;
+        }
+        if (_world.PlayerOf(team.Leader) is not { HasArrived: true } leader || leader.Scene != me.Scene)
+            return;
+        if (_leaderTrail.Count == 0 || Vector2.Distance(_leaderTrail[^1], leader.Position) >= 1)
+            _leaderTrail.Add(leader.Position);
+        if (me.DistanceTo(leader) <= KeepsWithin)
+        {
+            _leaderTrail.Clear();
+            return;
+        }
+        // It goes on from the point of the way nearest to it, and asks again only when the way has grown.
+        var nearest = _leaderTrail.IndexOf(_leaderTrail.MinBy(point => Vector2.Distance(point, me.Position)));
+        _leaderTrail.RemoveRange(0, nearest);
+        var path = _leaderTrail.Take(16).ToList();
+        if (me.Path.Count > 0 && Vector2.Distance(me.Destination, path[^1]) < 0.5f)
+            return;
+        var move = new PacketWriter().U32(me.LogicCount + 1, 0).Position(me.Position).U8(path.Count, 0);
+        path.ForEach(point => move.Position(point));
+        Ask(Ids.CG_CHAR_MOVE, move);
+    }
+}

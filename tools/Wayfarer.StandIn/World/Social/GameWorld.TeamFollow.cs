@@ -1,0 +1,165 @@
+namespace Wayfarer.StandIn;
+
+// Members who follow their leader stop walking by themselves: the server walks each along the way the leader went,
+// a step behind the one before him, and tells everyone, their own clients too.
+public sealed partial class GameWorld
+{
+    private const int RefusedFollow = 0,
+        EnteredFollow = 1,
+        StoppedFollow = 2,
+        FollowFlag = 3;
+
+    private const int FollowerTooFar = 0,
+        AlreadyFollowing = 1,
+        NotInFollowMode = 3;
+
+    /// <summary>Metres within which a member is asked to follow, and at which the followers walk behind each other.</summary>
+    public const float FollowReach = 30,
+        FollowGap = 2;
+
+    // Metres that the leader walks between the points that the way he went is kept of.
+    private const float TrailStep = 1;
+
+    // Those asked to follow who have yet to answer, and the way that each leader went, latest last.
+    private readonly HashSet<Character> _askedToFollow = [];
+    private readonly Dictionary<Character, List<Vector2>> _trails = [];
+
+    private void AddTeamFollow()
+    {
+        On(Ids.CG_ASK_TEAM_FOLLOW, (player, _) => AskToFollow(player.Character));
+        On(Ids.CG_RETURN_TEAM_FOLLOW, (player, request) => AnswerFollow(player.Character, request.U8() == 1));
+        On(Ids.CG_STOP_TEAM_FOLLOW, (player, _) => StopFollow(player.Character));
+        _server.Ticked += _ => WalkFollowers();
+    }
+
+    private void AskToFollow(Character me)
+    {
+        if (TeamOf(me) is not { } team || team.Leader != me || PlayerOf(me) is not { } leader)
+        {
+            FollowError(me, NotInFollowMode);
+            return;
+        }
+        if (team.Followers.Count > 0)
+        {
+            FollowError(me, AlreadyFollowing);
+            return;
+        }
+        _trails[me] = [leader.Position];
+        TellCharacter(me, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(FollowFlag).U32(me.Guid));
+        var tooFar = false;
+        foreach (var member in team.Members.Where(member => member != me))
+        {
+            if (PlayerOf(member) is { } mate && mate.Scene == leader.Scene && mate.DistanceTo(leader) <= FollowReach)
+            {
+                _askedToFollow.Add(member);
+                mate.Send(Ids.GC_ASK_TEAM_FOLLOW);
+            }
+            else
+                tooFar = true;
+        }
+        if (tooFar)
+            FollowError(me, FollowerTooFar);
+    }
+
+    private void AnswerFollow(Character me, bool agrees)
+    {
+        if (!_askedToFollow.Remove(me) || TeamOf(me) is not { } team)
+            return;
+        if (!agrees)
+        {
+            TellMembers(team, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(RefusedFollow).U32(me.Guid));
+            return;
+        }
+        team.Followers.Add(me);
+        TellMembers(team, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(EnteredFollow).U32(me.Guid));
+        TellFollowList(team);
+    }
+
+    /// <summary>A follower stops alone; a leader who stops ends the following of all.</summary>
+    private void StopFollow(Character me)
+    {
+        if (TeamOf(me) is not { } team)
+            return;
+        if (team.Leader == me)
+            StopFollowing(team);
+        else if (team.Followers.Remove(me))
+        {
+            TellMembers(team, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(StoppedFollow).U32(me.Guid));
+            TellFollowList(team);
+        }
+    }
+
+    private void StopFollowing(Team team)
+    {
+        foreach (var follower in team.Followers.ToList())
+            TellMembers(team, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(StoppedFollow).U32(follower.Guid));
+        var wasFollowed = team.Followers.Count > 0 || _trails.ContainsKey(team.Leader);
+        team.Followers.Clear();
+        _askedToFollow.ExceptWith(team.Members);
+        _trails.Remove(team.Leader);
+        if (wasFollowed)
+        {
+            TellMembers(team, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(StoppedFollow).U32(team.Leader.Guid));
+            TellFollowList(team);
+        }
+    }
+
+    private void TellFollowList(Team team)
+    {
+        var body = new PacketWriter().U32(team.Leader.ObjectId).U8(team.Followers.Count);
+        foreach (var follower in team.Followers)
+            body.U32(follower.Guid);
+        TellMembers(team, Ids.GC_TEAM_FOLLOW_LIST, body);
+    }
+
+    private void FollowError(Character to, int code) =>
+        TellCharacter(to, Ids.GC_TEAM_FOLLOW_ERROR, new PacketWriter().U8(code));
+
+    // A follower in another scene than his leader, or one who has fallen, stops following.
+    private void WalkFollowers()
+    {
+        foreach (var (leaderCharacter, trail) in _trails.ToList())
+        {
+            if (TeamOf(leaderCharacter) is not { } team || PlayerOf(leaderCharacter) is not { } leader)
+                continue;
+            if (Vector2.Distance(trail[^1], leader.Position) >= TrailStep)
+                trail.Add(leader.Position);
+            var place = 0;
+            foreach (var character in team.Members.Where(team.Followers.Contains).ToList())
+            {
+                place++;
+                if (PlayerOf(character) is not { } follower || follower.Scene != leader.Scene || !follower.IsAlive)
+                {
+                    StopFollow(character);
+                    continue;
+                }
+                WalkBehind(follower, trail, place * FollowGap);
+            }
+            if (trail.Count > 4 * Team.MaxMembers * FollowGap / TrailStep)
+                trail.RemoveAt(0);
+        }
+    }
+
+    // Along the trail from the point nearest to him to the one that lies far enough behind the leader's last.
+    private void WalkBehind(Player follower, List<Vector2> trail, float behind)
+    {
+        var end = trail.Count - 1;
+        for (var walked = 0f; end > 0 && walked < behind; end--)
+            walked += Vector2.Distance(trail[end], trail[end - 1]);
+        var goal = trail[end];
+        if (Vector2.Distance(follower.Destination, goal) < TrailStep / 2)
+            return;
+        if (Vector2.Distance(follower.Position, goal) < TrailStep && follower.Path.Count == 0)
+            return;
+        var start = 0;
+        for (var i = 1; i <= end; i++)
+            if (Vector2.Distance(trail[i], follower.Position) < Vector2.Distance(trail[start], follower.Position))
+                start = i;
+        start = Math.Min(start, end);
+        var path = trail.GetRange(start, end - start + 1).Take(MaxPathPoints).ToArray();
+        follower.Path.Clear();
+        Array.ForEach(path, follower.Path.Enqueue);
+        follower.LogicCount++;
+        Broadcast(follower, Ids.GC_CHAR_MOVE, follower.MoveBody());
+    }
+}
