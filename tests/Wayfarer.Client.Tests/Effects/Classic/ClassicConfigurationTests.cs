@@ -241,4 +241,201 @@ public sealed class ClassicConfigurationTests : ClientTest
             Assert.Equal(cycles, system.Sheet.CycleCount);
         }
     }
+
+    private static Vector3 Scalar(float value) => new(value, 0, 0);
+
+    // Every affector key that converts a unit, read back as a vector (a number in x), with the script format's formula.
+    private static readonly (
+        string Key,
+        Func<ParticleAffector> Make,
+        Func<ParticleAffector, Vector3> Read,
+        Func<int, Vector3> Expected
+    )[] ConvertedKeys =
+    [
+        (
+            "randomness",
+            () => new DirectionRandomiserAffector(),
+            a => Scalar(((DirectionRandomiserAffector)a).mRandomness),
+            i => Scalar(i / 100f)
+        ),
+        (
+            "scope",
+            () => new DirectionRandomiserAffector(),
+            a => Scalar(((DirectionRandomiserAffector)a).mScope),
+            i => Scalar(i / 100f)
+        ),
+        ("force_vector", () => new LinearForceAffector(), a => ((LinearForceAffector)a).force, i => new(i / 100f)),
+        .. new (string, Func<MovementAffector, Vector3>)[]
+        {
+            ("start_velocity_min", a => a.startVelocityMin),
+            ("start_velocity_max", a => a.startVelocityMax),
+            ("acceleration", a => a.acceleration),
+            ("velocity_loss_min", a => a.velocityLossMin),
+            ("velocity_loss_max", a => a.velocityLossMax),
+            ("randomness_min", a => a.randomnessMin),
+            ("randomness_max", a => a.randomnessMax),
+        }.Select(entry =>
+            (
+                entry.Item1,
+                (Func<ParticleAffector>)(() => new MovementAffector()),
+                (Func<ParticleAffector, Vector3>)(a => entry.Item2((MovementAffector)a)),
+                (Func<int, Vector3>)(i => new(i / 100f))
+            )
+        ),
+        (
+            "radiuses",
+            () => new PolarMoveAffector(),
+            a => Scalar(((PolarMoveAffector)a).radiuses[0]),
+            i => Scalar(i / 100f)
+        ),
+        (
+            "disturbance_scope",
+            () => new PolarMoveAffector(),
+            a => Scalar(((PolarMoveAffector)a).disturbanceScopes[0]),
+            i => Scalar(i / 100f)
+        ),
+        (
+            "rotation_speed",
+            () => new RevoluMoveAffector(),
+            a => Scalar(((RevoluMoveAffector)a).mRotationSpeed),
+            i => Scalar(i * 0.017453292f)
+        ),
+        (
+            "radius_increment",
+            () => new RevoluMoveAffector(),
+            a => Scalar(((RevoluMoveAffector)a).mRadiusIncrement),
+            i => Scalar(i / 100f)
+        ),
+        (
+            "center_offset_min",
+            () => new RevoluMoveAffector(),
+            a => ((RevoluMoveAffector)a).mCenterOffsetMin,
+            i => new(-(i / 100f), i / 100f, i / 100f)
+        ),
+        (
+            "center_offset_max",
+            () => new RevoluMoveAffector(),
+            a => ((RevoluMoveAffector)a).mCenterOffsetMax,
+            i => new(-(i / 100f), i / 100f, i / 100f)
+        ),
+        (
+            "move_velocity",
+            () => new RevoluMoveAffector(),
+            a => ((RevoluMoveAffector)a).mMoveVelocity,
+            i => new(i / 100f)
+        ),
+        .. Enumerable
+            .Range(0, 6)
+            .SelectMany(stage =>
+                new[]
+                {
+                    (
+                        $"radius_increment_scale{stage}",
+                        (Func<ParticleAffector>)(() => new RevoluMoveAffector()),
+                        (Func<ParticleAffector, Vector3>)(
+                            a => Scalar(((RevoluMoveAffector)a).radiusVelocityKeys[stage].velocity)
+                        ),
+                        (Func<int, Vector3>)(i => Scalar(i / 100f))
+                    ),
+                    (
+                        $"move_velocity_point{stage}",
+                        () => new RevoluMoveAffector(),
+                        a => ((RevoluMoveAffector)a).moveVelocityKeys[stage].velocity,
+                        i => new(i / 100f)
+                    ),
+                    (
+                        $"radius_increment_scale{stage}",
+                        () => new RevolutionAffector(),
+                        a => Scalar(((RevolutionAffector)a).radiusScaleKeys[stage].scale),
+                        i => Scalar(i / 100f)
+                    ),
+                }
+            ),
+        (
+            "rotation_speed",
+            () => new RevolutionAffector(),
+            a => Scalar(((RevolutionAffector)a).mRotationSpeed),
+            i => Scalar(i * 0.017453292f)
+        ),
+        (
+            "radius_increment",
+            () => new RevolutionAffector(),
+            a => Scalar(((RevolutionAffector)a).mRadiusIncrement),
+            i => Scalar(i / 100f)
+        ),
+        (
+            "center_offset_min",
+            () => new RevolutionAffector(),
+            a => ((RevolutionAffector)a).mCenterOffsetMin,
+            i => new(-(i / 100f), i / 100f, i / 100f)
+        ),
+        (
+            "center_offset_max",
+            () => new RevolutionAffector(),
+            a => ((RevolutionAffector)a).mCenterOffsetMax,
+            i => new(-(i / 100f), i / 100f, i / 100f)
+        ),
+        .. new (string, Func<RotationAffector, float>)[]
+        {
+            ("rotation_speed_range_start", a => a.rotationSpeedStart),
+            ("rotation_speed_range_end", a => a.rotationSpeedEnd),
+            ("rotation_range_start", a => a.rotationRangeStart),
+            ("rotation_range_end", a => a.rotationRangeEnd),
+        }.Select(entry =>
+            (
+                entry.Item1,
+                (Func<ParticleAffector>)(() => new RotationAffector()),
+                (Func<ParticleAffector, Vector3>)(a => Scalar(entry.Item2((RotationAffector)a))),
+                (Func<int, Vector3>)(i => Scalar(i * 0.017453292f))
+            )
+        ),
+        ("rate", () => new ScaleAffector(), a => Scalar(((ScaleAffector)a).mScaleAdj), i => Scalar(i / 100f)),
+        .. new (string, Func<ScaleInterpolatorAffector, float>)[]
+        {
+            ("width_range_start", a => a.mWidthRangeStart),
+            ("width_range_end", a => a.mWidthRangeEnd),
+            ("height_range_start", a => a.mHeightRangeStart),
+            ("height_range_end", a => a.mHeightRangeEnd),
+        }.Select(entry =>
+            (
+                entry.Item1,
+                (Func<ParticleAffector>)(() => new ScaleInterpolatorAffector()),
+                (Func<ParticleAffector, Vector3>)(a => Scalar(entry.Item2((ScaleInterpolatorAffector)a))),
+                (Func<int, Vector3>)(i => Scalar(i / 100f))
+            )
+        ),
+        (
+            "constant_scale",
+            () => new ScaleInterpolatorAffector(),
+            a => ((ScaleInterpolatorAffector)a).mConstantScaleValue,
+            i => new(i / 100f)
+        ),
+    ];
+
+    [Fact]
+    public void Affector_units_convert_bit_for_bit_as_the_script_format_divides_and_multiplies()
+    {
+        List<string> differences = [];
+        foreach (var (key, make, read, expected) in ConvertedKeys)
+        {
+            for (int i = 1; i <= 1000; i++)
+            {
+                var affector = make();
+                bool vector = expected(1).Y != 0;
+                string text = vector ? $"{i} {i} {i}" : $"{i}";
+                affector.ApplyParameters(new() { [key] = text }, []);
+                var (got, want) = (read(affector), expected(i));
+                if (!Bits(got).SequenceEqual(Bits(want)))
+                    differences.Add($"{affector.type} {key} {i}: {got} for {want}");
+            }
+        }
+        Assert.Empty(differences);
+
+        static int[] Bits(Vector3 v) =>
+            [
+                BitConverter.SingleToInt32Bits(v.X),
+                BitConverter.SingleToInt32Bits(v.Y),
+                BitConverter.SingleToInt32Bits(v.Z),
+            ];
+    }
 }

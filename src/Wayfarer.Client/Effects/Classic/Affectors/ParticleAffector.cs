@@ -41,6 +41,8 @@ internal static class ScriptValues
 {
     public static readonly char[] Separators = [' ', '\t', ',', ';'];
 
+    public const float DegreesToRadians = 0.017453292f;
+
     public static string[] Split(string? text, params char[] separators) =>
         (text ?? "").Split(separators, StringSplitOptions.RemoveEmptyEntries);
 
@@ -74,10 +76,20 @@ internal static class ScriptValues
             field = Float(text);
     }
 
-    public static void ReadInvariant(Dictionary<string, string>? map, string key, ref float field, float scale = 1)
+    public static void ReadInvariant(Dictionary<string, string>? map, string key, ref float field)
     {
         if (TryGet(map, key, out var text))
-            field = Invariant(text) * scale;
+            field = Invariant(text);
+    }
+
+    /// <summary>
+    /// An angle in degrees as radians: multiplied by the format's own factor, since dividing by its inverse differs in
+    /// the last bit for some angles (51 of the whole degrees 1 to 1000).
+    /// </summary>
+    public static void ReadRadians(Dictionary<string, string>? map, string key, ref float field)
+    {
+        if (TryGet(map, key, out var text))
+            field = Float(text) * DegreesToRadians;
     }
 
     public static void Read(Dictionary<string, string>? map, string key, ref bool field)
@@ -86,6 +98,10 @@ internal static class ScriptValues
             field = Bool(text);
     }
 
+    /// <summary>
+    /// Divided, as script units are (by 100 for most lengths): multiplying by 0.01, which is not exactly a hundredth,
+    /// differs in the last bit for some values (273 of the whole numbers 1 to 1000).
+    /// </summary>
     public static void ReadScaled(Dictionary<string, string>? map, string key, ref float field, float divisor)
     {
         if (TryGet(map, key, out var text))

@@ -30,8 +30,8 @@ public sealed class RevoluMoveAffector : ParticleAffector
     {
         if (parameters.TryGetValue("rotation_axis", out var axis))
             mRotateAxis = LegacyVectorToEngine(StringConverter.parseVector3(axis));
-        ScriptValues.ReadInvariant(parameters, "rotation_speed", ref mRotationSpeed, 0.017453292f);
-        ScriptValues.ReadInvariant(parameters, "radius_increment", ref mRadiusIncrement, 0.01f);
+        ScriptValues.ReadRadians(parameters, "rotation_speed", ref mRotationSpeed);
+        ScriptValues.ReadScaled(parameters, "radius_increment", ref mRadiusIncrement, 100);
         ScriptValues.Read(parameters, "use_radius_increment_scale", ref mUseRadiusIncrementScale);
         ScriptValues.ReadInvariant(parameters, "repeat_times", ref mRepeatTimes);
         if (parameters.TryGetValue("center_offset_min", out var min))
@@ -45,7 +45,7 @@ public sealed class RevoluMoveAffector : ParticleAffector
         for (var i = 0; i < MAX_STAGES; i++)
         {
             var radius = radiusVelocityKeys[i];
-            ScriptValues.ReadInvariant(parameters, $"radius_increment_scale{i}", ref radius.velocity, 0.01f);
+            ScriptValues.ReadScaled(parameters, $"radius_increment_scale{i}", ref radius.velocity, 100);
             ScriptValues.ReadInvariant(parameters, $"time{i}", ref radius.time);
             radiusVelocityKeys[i] = radius;
         }

@@ -24,8 +24,7 @@ public sealed class RevolutionAffector : ParticleAffector
         ScriptValues.Read(parameters, "use_radius_increment_scale", ref mUseRadiusIncrementScale);
         if (parameters.TryGetValue("rotation_axis", out var axis))
             mRotateAxis = LegacyVectorToEngine(StringConverter.parseVector3(axis));
-        if (parameters.TryGetValue("rotation_speed", out var speed))
-            mRotationSpeed = ScriptValues.Float(speed) * 0.017453292f;
+        ScriptValues.ReadRadians(parameters, "rotation_speed", ref mRotationSpeed);
         ScriptValues.ReadScaled(parameters, "radius_increment", ref mRadiusIncrement, 100);
         if (parameters.TryGetValue("center_offset_min", out var min))
             mCenterOffsetMin = LegacyPositionOffsetToEngine(StringConverter.parseVector3(min)) / 100;

@@ -3,8 +3,6 @@ namespace Wayfarer.Client.Effects;
 /// <summary>Random start angle and spin; billboards with rotation type "texcoord" turn their texture instead.</summary>
 public sealed class RotationAffector : ParticleAffector
 {
-    private const float DegToRad = 0.017453292f;
-
     public float rotationRangeStart;
     public float rotationRangeEnd;
     public float rotationSpeedStart;
@@ -25,10 +23,10 @@ public sealed class RotationAffector : ParticleAffector
             && rotationType.Equals("texcoord", StringComparison.OrdinalIgnoreCase)
         )
             rotateTexcoord = !IsTexcoordBillboardRenderer(base_parameters);
-        ScriptValues.ReadScaled(parameters, "rotation_speed_range_start", ref rotationSpeedStart, 1 / DegToRad);
-        ScriptValues.ReadScaled(parameters, "rotation_speed_range_end", ref rotationSpeedEnd, 1 / DegToRad);
-        ScriptValues.ReadScaled(parameters, "rotation_range_start", ref rotationRangeStart, 1 / DegToRad);
-        ScriptValues.ReadScaled(parameters, "rotation_range_end", ref rotationRangeEnd, 1 / DegToRad);
+        ScriptValues.ReadRadians(parameters, "rotation_speed_range_start", ref rotationSpeedStart);
+        ScriptValues.ReadRadians(parameters, "rotation_speed_range_end", ref rotationSpeedEnd);
+        ScriptValues.ReadRadians(parameters, "rotation_range_start", ref rotationRangeStart);
+        ScriptValues.ReadRadians(parameters, "rotation_range_end", ref rotationRangeEnd);
     }
 
     public override void ApplyTo(ParticleSystem ps)
