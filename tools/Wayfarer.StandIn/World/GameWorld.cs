@@ -45,6 +45,7 @@ public sealed partial class GameWorld
         AddQuest();
         AddShop();
         AddSociety();
+        AddExchange();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -132,6 +133,7 @@ public sealed partial class GameWorld
     {
         foreach (var player in _players.FindAll(leaves))
         {
+            CallOffTrade(player);
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);
