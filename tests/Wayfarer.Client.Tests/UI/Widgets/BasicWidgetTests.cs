@@ -223,6 +223,23 @@ public class BasicWidgetTests : ClientTest
     }
 
     [Fact]
+    public void AColourOfEightCharactersThatAreNotHexChangesNoImageAndRaisesNothing()
+    {
+        WidgetImage[] images = [WidgetNamed<WidgetImage>("Picture"), WidgetNamed<WidgetCircleImage>("Circle")];
+        foreach (var image in images)
+        {
+            image.SetProperty("Color", "80FF0000");
+            image.SetProperty("Color", "80FF00ZZ");
+            image.SetImageColor("#FF00FF0", forceSolidFill: true);
+            Assert.All(
+                image.imageObjects.Values.Select(piece => piece.GetComponent<UIImage>()).OfType<UIImage>(),
+                piece => Assert.Equal((Color)new Color32(255, 0, 0, 128), piece.Color)
+            );
+        }
+        Assert.Throws<FormatException>(() => WidgetBase.ParseARGB("80FF00ZZ"));
+    }
+
+    [Fact]
     public void ARadioButtonKeepsItsPushedChildrenUntilAnotherIsChosen()
     {
         var pushedLooks = new[] { "Push", "Held" }

@@ -17,10 +17,23 @@ public partial class WidgetImage
     /// <summary>Tints every piece with AARRGGBB.</summary>
     public virtual void SetImageColor(string value) => SetImageColor(value, looknfeelName == SolidColorLook);
 
+    /// <summary>
+    /// Eight characters that are not all hexadecimal change nothing: the colour reader raises on them, and the widget
+    /// reports no failure, to a layout or a script.
+    /// </summary>
     public void SetImageColor(string value, bool forceSolidFill)
     {
+        Color32 color;
+        try
+        {
+            color = ParseARGB(value);
+        }
+        catch (FormatException)
+        {
+            return;
+        }
         EnsureImageObjectsReady();
-        _defaultColor = ParseARGB(value);
+        _defaultColor = color;
         if (forceSolidFill)
             EnsureDefaultSolidColorImage();
         foreach (var node in imageObjects.Values)
