@@ -144,7 +144,10 @@ public sealed class GlobalFunctionTests : SceneTest
     public void AServerCallIsSentUnlessItIsTooLarge()
     {
         var sent = RecordSent();
-        RunLua("Clear_XSCRIPT() Set_XSCRIPT_Function_Name('Go') Set_XSCRIPT_ScriptID(7) Set_XSCRIPT_Parameter(256, 9)");
+        // Position 256 is past the sixteen there are, not the first of them.
+        RunLua(
+            "Clear_XSCRIPT() Set_XSCRIPT_Function_Name('Go') Set_XSCRIPT_ScriptID(7) Set_XSCRIPT_Parameter(0, 9) Set_XSCRIPT_Parameter(256, 5)"
+        );
 
         RunLua("Set_XSCRIPT_ParamCount(17) Send_XSCRIPT()");
         ExpectError("Go");

@@ -72,8 +72,9 @@ public sealed class QuestScriptTests : FacadeTest
         Lua("DataPool:GetPlayerMission_Description(0), DataPool:GetPlayerMission_Description(0)");
 
         Assert.Equal("Letter|", Lua("DataPool:GetPlayerMission_Memo(0)"));
+        // A count is kept in a byte, where 300 stands at its end rather than at its low bits.
         Assert.Equal(
-            $"1|Potion|{Potion}|44",
+            $"1|Potion|{Potion}|255",
             Lua("DataPool:GetPlayerMissionDemand_Num(0), DataPool:GetPlayerMissionDemand_Item(0)")
         );
         Assert.Equal("???|4", Lua("DataPool:GetPlayerMissionDemand_NPC(0)"));

@@ -67,10 +67,11 @@ public sealed class ScriptBoundsTests : FacadeTest
     )]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
-    // An NPC's menu line is named by a byte, so 256 names the first line as 0 does; 1 is past the one line there is.
+    // An NPC's menu line is named by a byte, and 256 stands past the last line rather than at the first; 1 is past the one
+    // line there is.
     [InlineData(
         "select(5, DataPool:GetNPCEventList_Item(0)), select(5, DataPool:GetNPCEventList_Item(256)), select(5, DataPool:GetNPCEventList_Item(1))",
-        "Hello|Hello|"
+        "Hello||"
     )]
     public void ANumberAtOrPastItsEdgeFindsOnlyWhatItNames(string expression, string expected)
     {

@@ -54,7 +54,7 @@ public sealed class CGWuhunWG() : ClientPacket(PacketID_t.PACKET_CG_WUHUN_WG)
         new CGWuhunWG
         {
             operation = OPERATION_CHANGE_SLOT,
-            whwg_id = (ushort)whwgId,
+            whwg_id = ScriptNumber.Fit<ushort>(whwgId),
             slot_index = (uint)slotIndex,
         }.Send();
 }

@@ -108,7 +108,11 @@ public sealed class GMGameInterface_Script_DressEnchasing
     public void Lua_DressTransferBindConfirmed() => PushEventByName("DRESS_TRANSFER_BIND_CONFIRMED");
 
     public void Do_Dress_SeparateGem(int posBag, int gemIndex) =>
-        new CGRemoveGem { m_EquipBagIndex = (byte)posBag, m_GemIndex = (byte)gemIndex }.Send();
+        new CGRemoveGem
+        {
+            m_EquipBagIndex = ScriptNumber.Fit<byte>(posBag),
+            m_GemIndex = ScriptNumber.Fit<byte>(gemIndex),
+        }.Send();
 
     public void Dress_EnchaseShowInfo(string? tipKey) => PushTip(tipKey);
 

@@ -163,7 +163,8 @@ public sealed class GMGameInterface_Script_Ornaments
             ? (_DBC_EXTERIOR_BGTS_ITEM)row
             : null;
 
-    private static ushort ToPacketUShort(int id) => (ushort)(id is >= 1 and <= ushort.MaxValue ? id : 0);
+    private static ushort ToPacketUShort(int id) =>
+        ScriptNumber.Fit<ushort>(id is >= 1 and <= ushort.MaxValue ? id : 0);
 
     private static (int X, int Y, int Z) Unpack(int packed)
     {
@@ -206,8 +207,8 @@ public sealed class GMGameInterface_Script_Ornaments
             new CGOrnamentsOperation
             {
                 m_OpCode = operation,
-                m_OpTarget = (byte)type,
-                m_ExteriorID = (short)id,
+                m_OpTarget = ScriptNumber.Fit<byte>(type),
+                m_ExteriorID = ScriptNumber.Fit<short>(id),
             }.Send();
     }
 }

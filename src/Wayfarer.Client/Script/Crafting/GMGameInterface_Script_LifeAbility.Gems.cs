@@ -104,9 +104,9 @@ public sealed partial class GMGameInterface_Script_LifeAbility
     public void Do_SeparateGem(int posBag, int nGemIndex, int nMatIndex) =>
         new CGRemoveGem
         {
-            m_EquipBagIndex = (byte)posBag,
-            m_GemIndex = (byte)nGemIndex,
-            m_MatIndex = (byte)nMatIndex,
+            m_EquipBagIndex = ScriptNumber.Fit<byte>(posBag),
+            m_GemIndex = ScriptNumber.Fit<byte>(nGemIndex),
+            m_MatIndex = ScriptNumber.Fit<byte>(nMatIndex),
         }.Send();
 
     public void Do_Combine(int nGemTableIndex, int nItemBagIndex, int nSel, int nOdds) =>
@@ -118,7 +118,11 @@ public sealed partial class GMGameInterface_Script_LifeAbility
         }.Send();
 
     public void Do_Displace(int nBagPosSource, int nBagPosDest) =>
-        new CGDisplaceGem { m_nBagPosSource = (byte)nBagPosSource, m_nBagPosDest = (byte)nBagPosDest }.Send();
+        new CGDisplaceGem
+        {
+            m_nBagPosSource = ScriptNumber.Fit<byte>(nBagPosSource),
+            m_nBagPosDest = ScriptNumber.Fit<byte>(nBagPosDest),
+        }.Send();
 
     public void Open_Compose_Gem_Page(int nPage) => EventQueue.PushEvent(OPEN_COMPOSE_GEM, nPage);
 

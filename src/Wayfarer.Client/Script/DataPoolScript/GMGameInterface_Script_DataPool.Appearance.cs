@@ -29,7 +29,12 @@ public sealed partial class GMGameInterface_Script_DataPool
     public (byte red, byte green, byte blue, byte alpha) Get_MyHairColor()
     {
         int packed = MyData?.Get_HairColor() ?? 0;
-        return ((byte)(packed >> 24), (byte)(packed >> 16), (byte)(packed >> 8), (byte)packed);
+        return (
+            (byte)(packed >> 24 & 0xFF),
+            (byte)(packed >> 16 & 0xFF),
+            (byte)(packed >> 8 & 0xFF),
+            (byte)(packed & 0xFF)
+        );
     }
 
     public int Change_MyHairColor(int red, int green, int blue, int alpha)

@@ -11,7 +11,7 @@ public sealed partial class GMGameInterface_Script_DataPool
     public int GetNPCEventList_Num() => UIPool.m_pEventList.m_yItemCount;
 
     public (string type, int state, string scriptId, string extra, string text) GetNPCEventList_Item(int nIndex) =>
-        UIPool.m_pEventList.GetItem((byte)nIndex) switch
+        UIPool.m_pEventList.GetItem(ScriptNumber.Fit<byte>(nIndex)) switch
         {
             { m_nType: EVENT_ITEM_TYPE_SCRIPT_ID } line => (
                 "id",

@@ -53,7 +53,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             request =>
             {
                 request.m_AddRelationWithGroup.SetTargetName(szName);
-                request.m_AddRelationWithGroup.m_uGroup = (byte)(
+                request.m_AddRelationWithGroup.m_uGroup = ScriptNumber.Fit<byte>(
                     nGroup == RELATION_GROUP_FRIEND_ALL ? RELATION_GROUP_F1 : nGroup
                 );
                 request.m_AddRelationWithGroup.SetRelationType(RELATION_TYPE_FRIEND);
@@ -99,7 +99,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             {
                 request.m_TransitionRelation.SetTargetGUID(member.m_GUID);
                 request.m_TransitionRelation.SetRelationType(RELATION_TYPE_FRIEND);
-                request.m_TransitionRelation.SetGroup((byte)targetGroup);
+                request.m_TransitionRelation.SetGroup(ScriptNumber.Fit<byte>(targetGroup));
             }
         );
     }

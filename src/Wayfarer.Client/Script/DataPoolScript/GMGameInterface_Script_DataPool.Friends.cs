@@ -77,7 +77,9 @@ public sealed partial class GMGameInterface_Script_DataPool
     public int GetFriendNumber(string? key) =>
         key switch
         {
-            "FRIEND" => Enumerable.Range(RELATION_GROUP_F1, 4).Sum(group => Relations.GetListCount((byte)group)),
+            "FRIEND" => Enumerable
+                .Range(RELATION_GROUP_F1, 4)
+                .Sum(group => Relations.GetListCount(ScriptNumber.Fit<byte>(group))),
             "BLACK" => Relations.GetListCount(RELATION_GROUP_BLACK),
             "ENEMY" => Relations.GetListCount(RELATION_GROUP_ENEMIES),
             "TEMP" => Relations.GetListCount(RELATION_GROUP_TEMPFRIEND),

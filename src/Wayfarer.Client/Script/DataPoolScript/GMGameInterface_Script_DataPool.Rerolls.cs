@@ -21,7 +21,7 @@ public sealed partial class GMGameInterface_Script_DataPool
         {
             m_nBagPos = nBagPos,
             m_nType = 2,
-            m_nMore = (byte)iMore,
+            m_nMore = ScriptNumber.Fit<byte>(iMore),
         }.Send();
 
     public void DarkResetQuality(uint nBagPos, uint iValue, uint iMore) =>
@@ -30,7 +30,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             m_nBagPos = nBagPos,
             m_nType = 3,
             m_nValue2 = iValue,
-            m_nMore = (byte)iMore,
+            m_nMore = ScriptNumber.Fit<byte>(iMore),
         }.Send();
 
     public (string strDescSkill1, string strDescSkill2, string strDescSkill3) GetDarkSkillDesc(int nBagPos) =>

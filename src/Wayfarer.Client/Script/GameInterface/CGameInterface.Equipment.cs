@@ -25,8 +25,8 @@ public sealed partial class CGameInterface
         new CGUseEquip
         {
             m_nBagIndex = nIndex,
-            m_nEquipPoint = (byte)GetEquipPoint(equipment),
-            m_nType = (byte)equipment.GetEquipType(),
+            m_nEquipPoint = ScriptNumber.Fit<byte>(GetEquipPoint(equipment)),
+            m_nType = ScriptNumber.Fit<byte>(equipment.GetEquipType()),
         }.Send();
     }
 
@@ -41,8 +41,8 @@ public sealed partial class CGameInterface
             new CGPetUseEquip
             {
                 m_PetGUID = pet.m_GUID,
-                m_nBagPos = (byte)nBagPos,
-                m_nEquipPoint = (byte)equipment.GetEquipPoint(),
+                m_nBagPos = ScriptNumber.Fit<byte>(nBagPos),
+                m_nEquipPoint = ScriptNumber.Fit<byte>(equipment.GetEquipPoint()),
             }.Send();
     }
 

@@ -22,7 +22,7 @@ public sealed partial class CGameInterface
     public override void PacketItem_UserItem_ToTarget(int nIndex, int nTargetID)
     {
         if (!IsFollowingTeam && nIndex is >= 0 and < CDataPool.MAX_BAG_SIZE)
-            new CGUseItem { m_nBagIndex = (byte)nIndex, m_nTargetObjID = nTargetID }.Send();
+            new CGUseItem { m_nBagIndex = ScriptNumber.Fit<byte>(nIndex), m_nTargetObjID = nTargetID }.Send();
     }
 
     public override void PacketItem_UserItem(
@@ -116,7 +116,7 @@ public sealed partial class CGameInterface
     private static void SendUseItem(tObject_Item item, int targetId, Vector2 point, float direction, PET_GUID_t pet) =>
         new CGUseItem
         {
-            m_nBagIndex = (byte)item.GetPosIndex(),
+            m_nBagIndex = ScriptNumber.Fit<byte>(item.GetPosIndex()),
             m_nItemIndex = (uint)item.GetIdTable(),
             m_ItemGUID = GuidOf(item),
             m_nTargetObjID = targetId,

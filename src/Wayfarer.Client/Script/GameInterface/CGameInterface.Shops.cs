@@ -10,8 +10,8 @@ public sealed partial class CGameInterface
         if (pItem != null)
             new CGShopBuy
             {
-                m_uSerialNum = (byte)pool.Booth_GetSerialNum(),
-                m_nIndex = (byte)pItem.GetPosIndex(),
+                m_uSerialNum = ScriptNumber.Fit<byte>(pool.Booth_GetSerialNum()),
+                m_nIndex = ScriptNumber.Fit<byte>(pItem.GetPosIndex()),
                 m_UniqueID = (uint)pool.Booth_GetShopUniqueId(),
                 m_BuyNum = nCount,
             }.Send();
@@ -29,7 +29,7 @@ public sealed partial class CGameInterface
         else
             new CGShopSell
             {
-                m_nBagIndex = (byte)pItem.GetPosIndex(),
+                m_nBagIndex = ScriptNumber.Fit<byte>(pItem.GetPosIndex()),
                 m_UniqueID = (uint)pool.Booth_GetShopUniqueId(),
             }.Send();
     }

@@ -14,9 +14,11 @@ public sealed partial class CScriptSystem
     public void Lua_Set_XSCRIPT_Function_Name(string? szName) =>
         PendingCall.SetFunName(szName ?? throw new ArgumentNullException(nameof(szName)));
 
-    public void Lua_Set_XSCRIPT_ParamCount(int nParamCount) => PendingCall.SetParamCount((byte)nParamCount);
+    public void Lua_Set_XSCRIPT_ParamCount(int nParamCount) =>
+        PendingCall.SetParamCount(ScriptNumber.Fit<byte>(nParamCount));
 
-    public void Lua_Set_XSCRIPT_Parameter(int nIndex, int nValue) => PendingCall.SetParam((byte)nIndex, nValue);
+    public void Lua_Set_XSCRIPT_Parameter(int nIndex, int nValue) =>
+        PendingCall.SetParam(ScriptNumber.Fit<byte>(nIndex), nValue);
 
     /// <summary>Sends the pending call, which stays as it is.</summary>
     public void Lua_Send_XSCRIPT()

@@ -52,9 +52,9 @@ public sealed partial class GMInterface_Script_Guild
             GUILD_PACKET_CG_APPOINT,
             frame =>
             {
-                frame.m_PacketAppoint.m_GuildGUID = (short)MyGuildId;
+                frame.m_PacketAppoint.m_GuildGUID = ScriptNumber.Fit<short>(MyGuildId);
                 frame.m_PacketAppoint.m_CandidateGUID = member.m_Guid;
-                frame.m_PacketAppoint.m_NewPosition = (byte)position.m_PosID;
+                frame.m_PacketAppoint.m_NewPosition = ScriptNumber.Fit<byte>(position.m_PosID);
             }
         );
     }
@@ -70,7 +70,7 @@ public sealed partial class GMInterface_Script_Guild
             Tell("#{GMGameInterface_Script_Guild_Level_Too_Low_To_Join}");
             return;
         }
-        new CGGuildJoin { m_GuildID = (short)guild.m_GuildID }.Send();
+        new CGGuildJoin { m_GuildID = ScriptNumber.Fit<short>(guild.m_GuildID) }.Send();
     }
 
     public void KickGuild(int memberIndex)
@@ -241,7 +241,7 @@ public sealed partial class GMInterface_Script_Guild
             Tell(NotMember);
             return false;
         }
-        AskInfo((short)MyGuildId, kind);
+        AskInfo(ScriptNumber.Fit<short>(MyGuildId), kind);
         return true;
     }
 

@@ -56,10 +56,11 @@ public sealed partial class GMInterface_Script_GuildLeague
         return 1;
     }
 
-    public void AskEnter(int leagueId) => new CGWGuildLeagueAskEnter { m_LeagueID = unchecked((short)leagueId) }.Send();
+    public void AskEnter(int leagueId) =>
+        new CGWGuildLeagueAskEnter { m_LeagueID = ScriptNumber.Fit<short>(leagueId) }.Send();
 
     public void AnswerEnter(int guildId, int answer) =>
-        new CGWGuildLeagueAnswerEnter { m_GuildID = unchecked((short)guildId), m_Answer = answer }.Send();
+        new CGWGuildLeagueAnswerEnter { m_GuildID = ScriptNumber.Fit<short>(guildId), m_Answer = answer }.Send();
 
     public void Quit() => new CGWGuildLeagueQuit().Send();
 
@@ -82,8 +83,8 @@ public sealed partial class GMInterface_Script_GuildLeague
     public void FireGuild(int leagueId, int guildId) =>
         new CGCGWGuildLeagueFireGuild
         {
-            m_LeagueID = unchecked((short)leagueId),
-            m_GuildID = unchecked((short)guildId),
+            m_LeagueID = ScriptNumber.Fit<short>(leagueId),
+            m_GuildID = ScriptNumber.Fit<short>(guildId),
         }.Send();
 
     public int GetID() => Detail.m_LeagueID;

@@ -29,7 +29,9 @@ public sealed class GMGameInterface_Script_Bank
         long silver = Typed(szSilver, 2);
         long copper = Typed(szCopperCoin, 2);
         long money = gold * 10_000 + silver * 100 + copper;
-        return gold < 0 || silver < 0 || copper < 0 || money > int.MaxValue ? (false, 0) : (true, (int)money);
+        return gold < 0 || silver < 0 || copper < 0 || money > int.MaxValue
+            ? (false, 0)
+            : (true, ScriptNumber.Fit<int>(money));
 
         static int Typed(string? text, int digits) =>
             int.TryParse(text?[..Math.Min(text.Length, digits)], out int value) ? value : 0;
@@ -55,7 +57,7 @@ public sealed class GMGameInterface_Script_Bank
             new CGBankMoney { m_Save = CGBankMoney.SaveType.PUTOUT_MONEY, m_AmountMoney = Amount }.Send();
     }
 
-    public void AcquireList(int nBankId) => new CGBankAcquireList { m_BankID = (byte)nBankId }.Send();
+    public void AcquireList(int nBankId) => new CGBankAcquireList { m_BankID = ScriptNumber.Fit<byte>(nBankId) }.Send();
 
     public (int nMoney, int nGoldCoin, int nSilverCoin, int nCopperCoin) GetBankMoney() =>
         Coins.WithSplit(Pool.UserBank_GetBankMoney());
@@ -71,7 +73,7 @@ public sealed class GMGameInterface_Script_Bank
             new CGBankRemoveItem
             {
                 m_to_bag = CGBankRemoveItem.CONTYPE.BAG_POS,
-                m_from_index = (byte)nIndex,
+                m_from_index = ScriptNumber.Fit<byte>(nIndex),
                 m_to_index = byte.MaxValue,
             }.Send();
     }
@@ -118,8 +120,8 @@ public sealed class GMGameInterface_Script_Bank
             {
                 m_nFromBag = CGBankSwapItem.CONTYPE.BANK_POS,
                 m_nToBag = CGBankSwapItem.CONTYPE.BANK_POS,
-                m_nFromIndex = (byte)from,
-                m_nToIndex = (byte)to,
+                m_nFromIndex = ScriptNumber.Fit<byte>(from),
+                m_nToIndex = ScriptNumber.Fit<byte>(to),
             }.Send();
     }
 }

@@ -144,7 +144,7 @@ public sealed partial class GMGameInterface_Script_Exchange
         {
             m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDITEM,
             m_nFromType = CGExchangeSynchItemII.POS.POS_BAG,
-            m_nFromIndex = (byte)action.GetPosIndex(),
+            m_nFromIndex = ScriptNumber.Fit<byte>(action.GetPosIndex()),
         }.Send();
     }
 

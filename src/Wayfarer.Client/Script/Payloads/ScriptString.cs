@@ -17,7 +17,7 @@ public sealed class ScriptString : ScriptPayload
     public void Set(string? text)
     {
         m_szString = text is { Length: >= DEF_SCRIPT_STRING_LEN } ? text[..(DEF_SCRIPT_STRING_LEN - 1)] : text ?? "";
-        m_Size = (short)m_szString.Length;
+        m_Size = ScriptNumber.Fit<short>(m_szString.Length);
     }
 
     public override string ToString() => m_szString;

@@ -159,7 +159,7 @@ public sealed partial class GMGameInterface_Script_Pet
     private static void UseOn(SDATA_PET pet, int slot, int idTable) =>
         new CGUseItem
         {
-            m_nBagIndex = (byte)slot,
+            m_nBagIndex = ScriptNumber.Fit<byte>(slot),
             m_nItemIndex = (uint)idTable,
             m_PetGUID = pet.m_GUID,
         }.Send();

@@ -25,7 +25,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
     public void ChangePVPMode(int mode) => ChangePVPModeWithPassword(mode, "");
 
     public void ChangePVPModeWithPassword(int mode, string? password) =>
-        Send(new CGChangePkModeReq { m_nMode = (byte)mode, m_szPassword = password ?? "" });
+        Send(new CGChangePkModeReq { m_nMode = ScriptNumber.Fit<byte>(mode), m_szPassword = password ?? "" });
 
     public void PVP_Challenge(int kind)
     {

@@ -93,7 +93,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
         if (title is { bFlag: STRING_TITLE })
             CGameInterface.GetMe().Title_UpdateCurTitle(title.bType, 0);
         else if (title is { bFlag: ID_TITLE, ID: >= 1 and <= ushort.MaxValue })
-            CGameInterface.GetMe().Title_UpdateCurTitle(title.bType, (ushort)title.ID);
+            CGameInterface.GetMe().Title_UpdateCurTitle(title.bType, ScriptNumber.Fit<ushort>(title.ID));
     }
 
     public void SetNullAgname()
@@ -124,7 +124,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
         )
             return 0;
         long seconds = Math.Max(owned.nRemainTime - now, 0);
-        return (int)((seconds + SecondsPerHour - 1) / SecondsPerHour);
+        return int.CreateSaturating((seconds + SecondsPerHour - 1) / SecondsPerHour);
     }
 
     /// <summary>The attributes of all owned titles, summed by type.</summary>

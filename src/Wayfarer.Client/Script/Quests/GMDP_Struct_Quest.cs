@@ -97,7 +97,7 @@ public static partial class GMDP_Struct_Quest
     }
 
     private static SMissionBonusItem Stack(int itemId, int count) =>
-        new() { m_uItemID = (uint)itemId, m_yCount = (byte)count };
+        new() { m_uItemID = (uint)itemId, m_yCount = ScriptNumber.Fit<byte>(count) };
 
     private static void AddDemand(_MISSION_INFO info, int itemId, int count)
     {
@@ -127,7 +127,7 @@ public static partial class GMDP_Struct_Quest
 
     private static void AddKill(_MISSION_INFO info, int monsterId, int count, string name)
     {
-        var kill = new SMissionDemandKill { m_uNPCID = (uint)monsterId, m_yCount = (byte)count };
+        var kill = new SMissionDemandKill { m_uNPCID = (uint)monsterId, m_yCount = ScriptNumber.Fit<byte>(count) };
         info.m_vecQuestDemandKill.Add(new() { pDemandKill = kill, szNPCName = name });
     }
 }

@@ -77,7 +77,7 @@ public sealed class X_PARAM
             return -1;
         m_aStrValue.AddRange(text);
         m_aStrValue.Add(0);
-        m_aStrOffset[m_StrCount] = (short)end;
+        m_aStrOffset[m_StrCount] = ScriptNumber.Fit<short>(end);
         return m_StrCount++;
     }
 

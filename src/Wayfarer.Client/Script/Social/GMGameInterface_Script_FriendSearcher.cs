@@ -25,7 +25,7 @@ public sealed class GMGameInterface_Script_FriendSearcher
         var page = Page;
         int extra =
             page.m_uPlayerCount == RETURN_FINGER_PLAYERLIST.FINGER_PLAYER_COUNT || page.m_FingerFlag != 0 ? 2 : 1;
-        return (int)Math.Max(1, page.m_uPosition + extra);
+        return int.CreateSaturating(Math.Max(1, page.m_uPosition + extra));
     }
 
     public void ClearFingerList()
@@ -94,13 +94,13 @@ public sealed class GMGameInterface_Script_FriendSearcher
         if (nMenPai != Any)
             conditions.SetMenPai(nMenPai);
         if (nGuild != Any)
-            conditions.SetGuildID((short)nGuild);
+            conditions.SetGuildID(ScriptNumber.Fit<short>(nGuild));
         if (nSex >= 0)
-            conditions.SetSex((sbyte)nSex);
+            conditions.SetSex(ScriptNumber.Fit<sbyte>(nSex));
         if (nLevelDown >= 0 && nLevelUp >= nLevelDown)
         {
-            conditions.SetBottomLevel((short)nLevelDown);
-            conditions.SetTopLevel((short)nLevelUp);
+            conditions.SetBottomLevel(ScriptNumber.Fit<short>(nLevelDown));
+            conditions.SetTopLevel(ScriptNumber.Fit<short>(nLevelUp));
         }
         var packet = new CGFinger();
         packet.m_Finger.m_Type = FINGER_REQUEST_TYPE.FREQ_ADVANCED;

@@ -18,7 +18,13 @@ public sealed partial class GMGameInterface_Script_Exterior
 
     public (int Red, int Green, int Blue, int Alpha, int Index) LuaFnEnumExteriorHairColor(int nIndex) =>
         HairColorAt(nIndex)?.nHairColor is { } rgba
-            ? ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba, nIndex)
+            ? (
+                (byte)(rgba >> 24 & 0xFF),
+                (byte)(rgba >> 16 & 0xFF),
+                (byte)(rgba >> 8 & 0xFF),
+                (byte)(rgba & 0xFF),
+                nIndex
+            )
             : (0, 0, 0, 0, -1);
 
     /// <summary>The stored index may count from 0 or from 1; the colour that the player wears decides when it can.</summary>

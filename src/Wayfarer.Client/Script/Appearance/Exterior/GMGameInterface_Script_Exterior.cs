@@ -78,7 +78,7 @@ public sealed partial class GMGameInterface_Script_Exterior
     public void LuaFnApplyAppearanceExterior(int nType, int nExteriorID, long nHairColor)
     {
         if (nExteriorID > 0 && IsStyle(nType))
-            Request(REQUEST_SET_IN_USE, nType, nExteriorID, nType == HairKind ? (uint)nHairColor : 0);
+            Request(REQUEST_SET_IN_USE, nType, nExteriorID, nType == HairKind ? ScriptNumber.Fit<uint>(nHairColor) : 0);
     }
 
     public void LuaFnRequestExteriorInfo(int nType) => Request(nType);

@@ -24,7 +24,11 @@ public sealed partial class GMGameInterface_Script_Package
             return;
         int batch = GCPackage_SwapItem.BeginPackUpBatch(moves.Count);
         foreach (var (from, to) in moves)
-            new CGPackage_SwapItem { m_nIndexFrom = (byte)from, m_nIndexTo = (byte)to }.Send();
+            new CGPackage_SwapItem
+            {
+                m_nIndexFrom = ScriptNumber.Fit<byte>(from),
+                m_nIndexTo = ScriptNumber.Fit<byte>(to),
+            }.Send();
         FinishPackUpBatchAfterTimeout(batch).Forget();
     }
 

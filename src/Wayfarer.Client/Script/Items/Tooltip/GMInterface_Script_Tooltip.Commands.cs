@@ -94,10 +94,10 @@ public sealed partial class GMInterface_Script_Tooltip
         else
             new CGUseItem
             {
-                m_nBagIndex = (byte)scroll.GetPosIndex(),
+                m_nBagIndex = ScriptNumber.Fit<byte>(scroll.GetPosIndex()),
                 m_ItemGUID = (_ITEM_GUID)scroll.GetGUID(),
                 m_nItemIndex = (uint)scroll.GetIdTable(),
-                m_nTargetBagIndex = (byte)equip.GetPosIndex(),
+                m_nTargetBagIndex = ScriptNumber.Fit<byte>(equip.GetPosIndex()),
             }.Send();
     }
 
@@ -147,14 +147,14 @@ public sealed partial class GMInterface_Script_Tooltip
         {
             (IO_MYSELF_EQUIP, CObject_Item_Equip) => new CGUnEquip
             {
-                m_EquipPoint = (byte)item.GetPosIndex(),
+                m_EquipPoint = ScriptNumber.Fit<byte>(item.GetPosIndex()),
                 m_nBagIndex = AnyBagSlot,
             },
             (IO_MY_PET_EQUIP, CObject_Item_Pet_Equip gear) when Pool.Pet_GetPet(gear.GetPetNum()) is { } pet =>
                 new CGPetUnEquip
                 {
                     m_PetGUID = pet.m_GUID.Clone(),
-                    m_EquipPoint = (byte)gear.GetEquipPoint(),
+                    m_EquipPoint = ScriptNumber.Fit<byte>(gear.GetEquipPoint()),
                     m_nBagIndex = AnyBagSlot,
                 },
             _ when IsEquippedFashionDepotItem(item) => new CGUnEquip

@@ -12,11 +12,11 @@ public sealed partial class GMInterface_Script_Auction
     public void Search(int type, uint subType, int order, string? name, int page) =>
         new CGAuctionSearch
         {
-            m_Type = (sbyte)type,
+            m_Type = ScriptNumber.Fit<sbyte>(type),
             m_SubType = subType,
-            m_Order = (byte)order,
+            m_Order = ScriptNumber.Fit<byte>(order),
             m_Name = name ?? "",
-            m_Page = (short)page,
+            m_Page = ScriptNumber.Fit<short>(page),
         }.Send();
 
     public void PacketSend_Search(int tableType, int subType, int order, string? name, int page) =>
@@ -27,12 +27,17 @@ public sealed partial class GMInterface_Script_Auction
     public void AskAuctionBoxList() => RequestBoxList();
 
     public void TakeBack(int type, int index) =>
-        new CGAuctionTakeBack { m_Type = (byte)type, m_Index = (byte)index }.Send();
+        new CGAuctionTakeBack { m_Type = ScriptNumber.Fit<byte>(type), m_Index = ScriptNumber.Fit<byte>(index) }.Send();
 
-    public void GetYB(int type, int index) => new CGAuctionGetYB { m_Type = (byte)type, m_Index = (byte)index }.Send();
+    public void GetYB(int type, int index) =>
+        new CGAuctionGetYB { m_Type = ScriptNumber.Fit<byte>(type), m_Index = ScriptNumber.Fit<byte>(index) }.Send();
 
     public void ExpireBack(int type, int index) =>
-        new CGAuctionExpireBack { m_Type = (byte)type, m_Index = (byte)index }.Send();
+        new CGAuctionExpireBack
+        {
+            m_Type = ScriptNumber.Fit<byte>(type),
+            m_Index = ScriptNumber.Fit<byte>(index),
+        }.Send();
 
     public void Modify(int type, int index, int newPrice) => Modify(type, index, newPrice, type);
 
@@ -41,10 +46,10 @@ public sealed partial class GMInterface_Script_Auction
         if (newPrice >= 0)
             new CGAuctionModify
             {
-                m_Type = (byte)type,
-                m_Index = (byte)index,
+                m_Type = ScriptNumber.Fit<byte>(type),
+                m_Index = ScriptNumber.Fit<byte>(index),
                 m_NewPrice = (uint)newPrice,
-                m_ListType = (byte)listType,
+                m_ListType = ScriptNumber.Fit<byte>(listType),
             }.Send();
     }
 
@@ -66,7 +71,7 @@ public sealed partial class GMInterface_Script_Auction
         var buy = new CGAuctionBuy
         {
             m_Type = WireKind(tableType),
-            m_Index = (byte)searchIndex,
+            m_Index = ScriptNumber.Fit<byte>(searchIndex),
             m_SellerGuid = entry.nSellerGuid,
             m_Price = (uint)entry.nPrice,
         };
@@ -93,7 +98,7 @@ public sealed partial class GMInterface_Script_Auction
         var sell = new CGAuctionSell
         {
             m_Type = WireKind(type),
-            m_Pos = (byte)bagPos,
+            m_Pos = ScriptNumber.Fit<byte>(bagPos),
             m_Price = (uint)price,
         };
         if (type == AUCTION_MSG.TYPE_PET)
@@ -132,7 +137,8 @@ public sealed partial class GMInterface_Script_Auction
     /// <summary>The server numbers the box's items from 1 and its pets from 11.</summary>
     private static int ResolveBoxSlotIndex(int type, int index) => index + (type == AUCTION_MSG.TYPE_PET ? 11 : 1);
 
-    private static byte WireKind(int type) => (byte)(type == AUCTION_MSG.TYPE_EQUIP ? AUCTION_MSG.TYPE_ITEM : type);
+    private static byte WireKind(int type) =>
+        ScriptNumber.Fit<byte>(type == AUCTION_MSG.TYPE_EQUIP ? AUCTION_MSG.TYPE_ITEM : type);
 
     private static _ITEM_GUID Unmasked(_ITEM_GUID guid) =>
         new()

@@ -189,10 +189,20 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         var (stall, slot) = Selection(mine);
         if (objType == "item")
             return Pool.PlayerShop_GetItem(mine, stall, slot) is { } item
-                ? new((byte)stall, StallPrice.ItemGuidOf(item), new(), Pool.PlayerShop_GetItemSerial(mine, stall, slot))
+                ? new(
+                    ScriptNumber.Fit<byte>(stall),
+                    StallPrice.ItemGuidOf(item),
+                    new(),
+                    Pool.PlayerShop_GetItemSerial(mine, stall, slot)
+                )
                 : null;
         return Pool.PlayerShop_GetPet(mine, stall, slot) is { } pet
-            ? new((byte)stall, new(), pet.m_GUID.Clone(), Pool.PlayerShop_GetPetSerial(mine, stall, slot))
+            ? new(
+                ScriptNumber.Fit<byte>(stall),
+                new(),
+                pet.m_GUID.Clone(),
+                Pool.PlayerShop_GetPetSerial(mine, stall, slot)
+            )
             : null;
     }
 

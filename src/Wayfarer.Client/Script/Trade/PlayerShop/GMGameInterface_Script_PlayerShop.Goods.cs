@@ -44,7 +44,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
             m_ItemGuid = goods.Item,
             m_PetGuid = goods.Pet,
             m_ExtraInfoData = slot,
-            m_ExtraInfoLength = (byte)slot.Length,
+            m_ExtraInfoLength = ScriptNumber.Fit<byte>(slot.Length),
         }.Send();
     }
 

@@ -21,7 +21,11 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         else if (type == 0)
             PlayerNotice.Show("请为你要开的店选择一个类型");
         else
-            new CGPlayerShopEstablish { m_Type = (byte)(type is 1 or 2 ? type : 0), m_Name = name }.Send();
+            new CGPlayerShopEstablish
+            {
+                m_Type = ScriptNumber.Fit<byte>(type is 1 or 2 ? type : 0),
+                m_Name = name,
+            }.Send();
     }
 
     public int GetCanOpenShopType() => Pool.m_PlayerShopApplyInfo.m_Type;
@@ -34,8 +38,8 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         new CGPlayerShopOpenStall
         {
             m_ShopId = Own.m_ShopID,
-            m_StallIndex = (byte)stallIndex,
-            m_Open = (byte)bOpen,
+            m_StallIndex = ScriptNumber.Fit<byte>(stallIndex),
+            m_Open = ScriptNumber.Fit<byte>(bOpen),
             m_Serial = Own.m_Serial,
         }.Send();
 
@@ -61,7 +65,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
     public void ModifySubType(string? op, int type)
     {
         if (op == "ps_type_ok")
-            new CGPlayerShopType { m_ShopId = Own.m_ShopID, m_Type = (byte)type }.Send();
+            new CGPlayerShopType { m_ShopId = Own.m_ShopID, m_Type = ScriptNumber.Fit<byte>(type) }.Send();
     }
 
     public void ApplyMoney(string? op, int money)
@@ -80,7 +84,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
     {
         var resize = new CGPlayerShopSize { m_ShopId = Own.m_ShopID };
         if (op is "del" or "del_ok")
-            (resize.m_Opt, resize.m_Unknow) = (1, (byte)stallIndex);
+            (resize.m_Opt, resize.m_Unknow) = (1, ScriptNumber.Fit<byte>(stallIndex));
         resize.Send();
     }
 
@@ -128,7 +132,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         {
             m_ShopId = Own.m_ShopID,
             m_Type = (byte)(type == ExchangeRecords ? 0 : 1),
-            m_Page = (byte)page,
+            m_Page = ScriptNumber.Fit<byte>(page),
         }.Send();
     }
 

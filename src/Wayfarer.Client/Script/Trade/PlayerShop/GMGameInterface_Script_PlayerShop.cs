@@ -187,7 +187,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
         return new()
         {
             m_ShopId = id,
-            m_StallIndex = (byte)stall,
+            m_StallIndex = ScriptNumber.Fit<byte>(stall),
             m_Sign = sign,
             m_IsManager = isManager,
         };
