@@ -80,7 +80,9 @@ public partial class LogicModel
         foreach (var ((name, mesh, attribute), node) in known.Zip(nodes))
         {
             var entity = mEntityMap[name];
-            TakeDownEntity(entity); // an overlapping change may have filled it meanwhile
+            // A change of this entity that overlapped this one may have put its object in meanwhile: taking that
+            // down too leaves the entity one object, the last to arrive, where two would otherwise both stand.
+            TakeDownEntity(entity);
             entity.mEntity = node;
             attribute?.mAttribValue = mesh;
             RestoreEntityLook(name, entity);
@@ -162,6 +164,8 @@ public partial class LogicModel
             for (var i = 0; i < materials.Length && next < entity.mOriginSharedMaterials.Count; i++)
                 materials[i] = entity.mOriginSharedMaterials[next++];
             renderer.Materials = materials;
+            // The tint also sits in the renderer's property block, which the node would otherwise carry back to
+            // the pool and to its next holder.
             if (entity.mEntityColourChanged)
                 renderer.SetPropertyBlock(null);
         }
@@ -177,6 +181,7 @@ public partial class LogicModel
     {
         if (oldValue.mHint != SLMT_CREATE_HINT || !TryGetSlot(name, out var slot, out _))
             return false;
+        // A model still being built counts, so that emptying the slot cancels it.
         if (value.Length == 0)
             return slot.mModel != null || slot.IncomingModel != null;
         return slot.mModelName != value || slot.mModel?.mModelMainNode == null;

@@ -46,6 +46,7 @@ public partial class LogicModel
         slot.mModelName = value;
         if (value.Length > 0)
             return await _createModelInSlot(slot, locator);
+        // The model still being built goes too, so that it cannot arrive in the slot after the slot was emptied.
         slot.DestroyModels();
         return true;
     }

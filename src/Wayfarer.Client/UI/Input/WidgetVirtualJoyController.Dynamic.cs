@@ -49,7 +49,8 @@ public partial class WidgetVirtualJoyController
     public bool IsInDynamicActivationArea(Vector2 screenPoint)
     {
         CaptureRestPositionIfNeeded();
-        // A stick in a hidden window must not take fingers.
+        // Active in its whole hierarchy, not only by its own flag as IsVisible asks: a stick in a hidden window must
+        // not take fingers.
         if (!m_dynamicPosition || !Node.ActiveInHierarchy)
             return false;
         if (m_activationRect is not { } area)

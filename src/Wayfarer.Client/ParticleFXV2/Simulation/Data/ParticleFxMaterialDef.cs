@@ -40,7 +40,10 @@ public sealed class ParticleFxMaterialDef
     public bool useLegacyTextureMatrix;
     public int batchHash;
 
-    /// <summary>The stored hash. Where it was left out, one made from the whole record, so that unlike materials stay apart.</summary>
+    /// <summary>
+    /// The stored hash. Where it was left out (0), one made from the whole record, so that unlike materials stay apart:
+    /// keyed by 0, every record without a hash would draw with the material of the first one.
+    /// </summary>
     public int ResolveBatchHash()
     {
         if (batchHash == 0)
