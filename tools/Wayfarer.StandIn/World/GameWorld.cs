@@ -46,6 +46,7 @@ public sealed partial class GameWorld
         AddShop();
         AddSociety();
         AddExchange();
+        AddBank();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -134,6 +135,7 @@ public sealed partial class GameWorld
         foreach (var player in _players.FindAll(leaves))
         {
             CallOffTrade(player);
+            _bankers.Remove(player);
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);

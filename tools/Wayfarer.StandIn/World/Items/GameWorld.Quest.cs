@@ -80,6 +80,8 @@ public sealed partial class GameWorld
             );
         if (npc.Kind.Race == Items.Shop.Npc)
             lines.Add(new PacketWriter().U32(Choice, 1, 0, ShopScript, 0).Raw(Line(Items.Shop.Title)));
+        if (KeepsBank(npc))
+            lines.Add(new PacketWriter().U32(Choice, 2, 0, BankMenuScript, 0).Raw(Line(Items.Bank.Title)));
         Show(
             player,
             DialogPage.Menu,
@@ -92,6 +94,15 @@ public sealed partial class GameWorld
         var (script, _, npc) = (request.I32(), request.I32(), NearbyNpc(player, request.I32()));
         if (script == ShopScript && npc?.Kind.Race == Items.Shop.Npc)
             OpenShop(player, npc);
+        if (npc is not null && KeepsBank(npc))
+        {
+            if (script == BankMenuScript)
+                ShowBankMenu(player, npc);
+            else if (script == OpenBankScript)
+                OpenBank(player, npc);
+            else if (script == RentBoxScript)
+                RentBox(player, npc);
+        }
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

@@ -9,7 +9,8 @@ public sealed record ItemData(
     ItemAmount[] StartingBag,
     Drop[] Drops,
     Shop Shop,
-    KillQuest Quest
+    KillQuest Quest,
+    BankRules Bank
 )
 {
     public static ItemData Load(string path) =>
@@ -41,6 +42,9 @@ public sealed record ItemAmount(int Item, int Count = 1);
 public sealed record Drop(int Race, int Item, double Chance = 1);
 
 public sealed record Shop(int Npc, string Title, int[] Goods);
+
+/// <summary>Where the bank is kept, what its NPC's lines say, and the copper that each further box costs.</summary>
+public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);
 
 public sealed record KillQuest(
     int Npc,
