@@ -100,4 +100,24 @@ public sealed class SampleSceneChangeTests : SampleGameTest
 
         StepUntil(() => Vector2.Distance(Me.GetMapPosition(), destination) < 5);
     }
+
+    // The death window says where the hero will wake, and the server takes him there from wherever he fell.
+    [Fact]
+    public void A_hero_who_falls_in_the_highlands_wakes_in_the_village_as_the_death_window_says()
+    {
+        Game.Server.Game.SendToScene(MeOnServer.Session, 1, HighlandsArrival);
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        var boar = World.Creatures.First(creature => creature.Scene == 1 && creature.IsMonster);
+
+        World.Hurt(boar, MeOnServer, MeOnServer.Health);
+        StepUntil(() => Me.IsDie() && IsShown("Relive"));
+        Assert.Equal("You will wake in the village.", TextOf("Relive_Where"));
+        Game.Click("Relive_Return");
+
+        var village = World.Data.Scenes.Single(scene => scene.Id == 0).Relive;
+        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 0 && MeOnServer.HasArrived);
+        StepUntil(() => !Me.IsDie() && Vector2.Distance(Me.GetMapPosition(), village) < 0.1f);
+        Assert.Equal((0, village), (MeOnServer.Scene, MeOnServer.Position));
+        Assert.True(MeOnServer.IsAlive);
+    }
 }

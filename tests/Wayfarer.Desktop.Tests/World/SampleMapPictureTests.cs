@@ -67,8 +67,10 @@ public sealed class SampleMapPictureTests : WindowTest
         SimplePathfinder.GetMe().LoadNavMeshFromFile($"{name}.region.path");
 
         var places = scene["spawns"]!.AsArray().Concat(scene["portals"]!.AsArray()).Select(place => place!["at"]);
+        // Where the fallen of a scene wake in another, the way in from that scene stands for the relive point.
+        var start = scene["reliveScene"] is { } home && (int)home != id ? other["portals"]![0]!["to"] : scene["relive"];
         foreach (var place in places.Append(other["portals"]![0]!["to"]))
-            Assert.True(Reaches(Point(scene["relive"]), Point(place)), $"{place}");
+            Assert.True(Reaches(Point(start), Point(place)), $"{place}");
 
         static Vector2 Point(JsonNode? at) => new((float)at!["x"]!, (float)at["y"]!);
     }

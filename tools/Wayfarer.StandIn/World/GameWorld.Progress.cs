@@ -47,10 +47,10 @@ public sealed partial class GameWorld
     private static void OfferRelive(Player player) =>
         player.Send(Ids.GC_PLAYER_DIE, new PacketWriter().U32(0, 1, 0, ReliveMilliseconds));
 
-    // Either answer of the death dialog leads back to the scene's relive point. The player rises where it fell and is
-    // carried there once its client has had the time to stand it up, and it stands still: a body put there at once
-    // would lie in the village for the frames its client takes to leave the death pose, and one carried off in the
-    // middle of a walk would walk on from there.
+    // Either answer of the death dialog leads back to the scene's relive point, in another scene when it names one. The
+    // player rises where it fell and is carried there once its client has had the time to stand it up, and it stands
+    // still: a body put there at once would lie in the village for the frames its client takes to leave the death pose,
+    // and one carried off in the middle of a walk would walk on from there.
     private void Relive(Player player)
     {
         if (player.IsAlive)
@@ -65,7 +65,12 @@ public sealed partial class GameWorld
         if (player.ReturnsAt is not { } due || Now < due || player.Path.Count > 0)
             return;
         player.ReturnsAt = null;
-        Teleport(player, SceneOf(player)?.Relive ?? player.Position);
+        if (SceneOf(player) is not { } scene)
+            return;
+        if (scene.ReliveScene is { } home && home != scene.Id)
+            _server.SendToScene(player.Session, home, scene.Relive);
+        else
+            Teleport(player, scene.Relive);
     }
 
     private void Restore(Player player)

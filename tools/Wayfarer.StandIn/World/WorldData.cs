@@ -83,7 +83,11 @@ public sealed record CreatureKind(
     float Chase = 20
 );
 
-public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals);
+/// <summary>
+/// A scene, and where a player who falls in it comes back to life: its relive point, in the relive scene when one is
+/// named and else in this scene.
+/// </summary>
+public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals, int? ReliveScene = null);
 
 /// <summary>
 /// Where a creature first stands. One with a field to return to comes back, after each death, somewhere in that field
