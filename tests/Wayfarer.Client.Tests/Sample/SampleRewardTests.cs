@@ -142,11 +142,12 @@ public sealed class SampleRewardTests : SampleGameTest
         RightClick(slot);
         StepUntil(() => IsShown("Tooltip") && Plain(TextOf("Tooltip_Title")) == name);
         var lines = Plain(TextOf("Tooltip_Text")).Split('\n');
+        // Every skill has the same lines, so that a newcomer can set one beside another; a buff adds what it gives.
         string?[] expected =
         [
-            skill.Power > 0 ? $"Damage: {skill.Power * 100:0}% of Attack" : null,
+            skill.Power > 0 ? $"Damage: {skill.Power * 100:0}% of Attack" : "Damage: none",
             skill.Buff is { Attack: > 0 } buff ? $"Attack +{buff.Attack}" : null,
-            skill.Mana > 0 ? $"Mana: {skill.Mana}" : null,
+            skill.Mana > 0 ? $"Mana: {skill.Mana}" : "Mana: none",
             $"Cooldown: {skill.Cooldown:0.#} second{(skill.Cooldown == 1 ? "" : "s")}",
         ];
         Assert.Equal(expected.OfType<string>(), lines.Skip(1));

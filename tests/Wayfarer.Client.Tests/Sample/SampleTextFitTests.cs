@@ -46,10 +46,13 @@ public sealed class SampleTextFitTests : SampleGameTest
         InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
         StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Length > 0);
         MeasureShown();
-        // The longest skill's, with what it deals, costs and takes to come back.
-        InputFeed.Click(Widget("Hud_Skill5").rectTransform.ScreenRect.Center, button: 1);
-        StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Flame Ring");
-        MeasureShown();
+        // The skills' with the most lines: the one whose first wraps, and the buff, which adds what it gives.
+        foreach (var (slot, name) in ((string, string)[])[("Hud_Skill5", "Flame Ring"), ("Hud_Skill3", "Battle Cry")])
+        {
+            InputFeed.Click(Widget(slot).rectTransform.ScreenRect.Center, button: 1);
+            StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == name);
+            MeasureShown();
+        }
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
         var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test

@@ -42,7 +42,7 @@ public sealed class InterfacePictureTests : SampleWindowTest
 
         RightClick("Skills_Icon3");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Battle Cry");
-        Assert.StartsWith("Strike harder for 15 seconds.\nAttack +10\nMana: 20", TextOf("Tooltip_Text"));
+        Assert.StartsWith("Strike harder for 15 seconds.\nDamage: none\nAttack +10\nMana: 20", TextOf("Tooltip_Text"));
         OpensBesideThePointer("Skills_Icon3");
         Picture("skill-tooltip");
 
