@@ -76,7 +76,8 @@ public static class QuroPerf
             return;
         camera.AllowHdr = on;
         camera.PostProcessing = on;
-        Log.Warning($"[QuroPerf] post={on} camera={camera.Node.Name}");
+        // A note, not a warning: the player turns it with the glow option, and every start applies it once.
+        Log.Info($"[QuroPerf] post={on} camera={camera.Node.Name}");
     }
 
     /// <summary>Whether every element of <paramref name="a"/> equals the one of <paramref name="b"/> at its place.</summary>

@@ -39,6 +39,30 @@ public sealed partial class SampleLogTests : SampleGameTest
         );
     }
 
+    // Each switch and each step of the Options window, turned and turned back: a setting the player changes is no fault.
+    [Fact]
+    public void Changing_an_option_writes_no_warning()
+    {
+        Game.Play();
+        Game.Click("Hud_Setup");
+        StepUntil(() => SampleGame.IsShown("SystemFrame"));
+        var before = Logged.Count;
+
+        string[] controls =
+        [
+            .. Enumerable.Range(1, 4).SelectMany(row => (string[])[$"Setup_View{row}", $"Setup_SoundOn{row}"]),
+            .. Enumerable.Range(1, 4).SelectMany(row => (string[])[$"Setup_Softer{row}", $"Setup_Louder{row}"]),
+        ];
+        foreach (var control in controls.Concat(controls))
+        {
+            Game.Click(control);
+            Step(2);
+        }
+
+        Assert.True(SampleGame.IsShown("SystemFrame"));
+        Assert.Empty(Logged.Skip(before).Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text));
+    }
+
     // "HH:mm:ss.fff "
     private const string TimeStamp = "00:00:00.000 ";
 

@@ -32,7 +32,6 @@ public sealed partial class PlaythroughTests : IDisposable
     [
         "[ZozazaDoru] GenTalkActMap: ChatMood not available", // the sample game has no emotes
         "[QuroPerf] view defaults ",
-        "[QuroPerf] post=",
     ];
 
     // Where the player's feet stand on the screen, and how far a metre of ground near them reaches.
