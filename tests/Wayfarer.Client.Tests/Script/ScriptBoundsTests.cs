@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Tests.Script;
 
 /// <summary>Numbers from scripts at and past the edges of what they look up: no number is cut or taken past its end.</summary>
-public sealed class ScriptBoundsTests : FacadeTest
+public sealed partial class ScriptBoundsTests : FacadeTest
 {
     private static readonly int[] EngravingSketches = [30120000, 30120001, 30120149, 30120150];
 
@@ -10,6 +10,7 @@ public sealed class ScriptBoundsTests : FacadeTest
         Me.Set_Guid(10);
         (Pool.m_listPet[2].m_nIsPresent, Pool.m_listPet[2].m_GUID) = (2, new(1, 5));
         (Pool.m_listPet[3].m_nIsPresent, Pool.m_listPet[3].m_GUID) = (2, new(uint.MaxValue, 7));
+        (Pool.m_listPet[4].m_nIsPresent, Pool.m_listPet[4].m_GUID) = (2, new(1, 1));
         Assert.True(
             Pool.GetRelation()
                 .AddRelation(

@@ -38,7 +38,8 @@ public sealed partial class GMGameInterface_Script_DataPool
     public int GetPacketItemMaxNumber() => BagPageSize;
 
     public (int itemId, int count) GetPacketItem(int nPage, int nIndex) =>
-        BagItems.At(nPage * BagPageSize + nIndex) is { } item && item.GetTypeOwner() == IO_MYSELF_PACKET
+        BagItems.At(int.CreateSaturating((long)nPage * BagPageSize + nIndex)) is { } item
+        && item.GetTypeOwner() == IO_MYSELF_PACKET
             ? (item.GetID(), item.GetNumber())
             : (-1, 0);
 

@@ -43,7 +43,7 @@ public sealed partial class GMGameInterface_Script_Package
 
     public void UseTulingzhuSetpos(int nItemPos) => CallServer(TulingzhuScript, "SetPosition", nItemPos);
 
-    private static int PlaceNumber(int page, int index) => (page - 1) * PlacesPerPage + index;
+    private static int PlaceNumber(int page, int index) => int.CreateSaturating((page - 1L) * PlacesPerPage + index);
 
     private static void CallServer(int scriptId, string function, params ReadOnlySpan<int> parameters)
     {
