@@ -8,6 +8,7 @@ public sealed partial class GameWorld
     private const byte SelfChat = 8;
     private const byte MailChat = 18;
     private const byte PrivateEcho = 25;
+    private const byte MailEcho = 24;
 
     // The longest line in bytes that the client sends.
     private const int LongestLine = 383;
@@ -20,9 +21,11 @@ public sealed partial class GameWorld
         var (type, length) = (request.U8(), request.I32());
         var text = request.Text(length);
         request.Take(request.U8() + 9);
-        if (type == MailChat || length > LongestLine || !KeepsPace(player))
+        if (length > LongestLine || !KeepsPace(player))
             return;
-        if (type == PrivateChat)
+        if (type == MailChat)
+            TellFriend(player, request.I32(), text);
+        else if (type == PrivateChat)
             Tell(player, request.Text(request.U8()), text);
         else
             Broadcast(player, Ids.GC_CHAT, ChatLine(player, type, text));
@@ -48,6 +51,8 @@ public sealed partial class GameWorld
         var listener = _players.Find(known => known.Character.Name == name);
         if (listener is null)
             player.Send(Ids.GC_CHAT, ChatLine(player, SelfChat, "@@" + name));
+        else if (listener.Character.BlackList.Contains(player.Character))
+            Announce(player, $"{name} does not hear you.");
         else if (!listener.Session.SendUnlessBehind(Ids.GC_CHAT, ChatLine(player, PrivateChat, text, name)))
             Announce(player, $"{name} cannot hear you now.");
         else
@@ -61,7 +66,18 @@ public sealed partial class GameWorld
     private static byte[] ChatLine(Player speaker, byte type, string text, string target = "") =>
         ChatLine(speaker.Character.Name, speaker.Id, type, text, target);
 
-    private static byte[] ChatLine(string speaker, int speakerId, byte type, string text, string target)
+    /// <summary>A line between friends names both by their guids, and the speaker's mood, which is left empty.</summary>
+    private static byte[] FriendLine(Player speaker, byte type, string text, Character listener) =>
+        ChatLine(speaker.Character.Name, speaker.Id, type, text, listener.Name, listener.Guid);
+
+    private static byte[] ChatLine(
+        string speaker,
+        int speakerId,
+        byte type,
+        string text,
+        string target,
+        int listenerGuid = -1
+    )
     {
         var bytes = PacketWriter.Gbk.GetBytes(text);
         var body = new PacketWriter()
@@ -71,6 +87,10 @@ public sealed partial class GameWorld
             .SizedText(speaker)
             .Zeros(15)
             .SizedText(target);
-        return (type == NearChat ? body.U32(speakerId).U16(0) : body).Zeros(17);
+        if (type == NearChat)
+            body.U32(speakerId).U16(0);
+        else if (type is MailChat or MailEcho)
+            body.U32(speakerId).U8(0).U32(listenerGuid);
+        return body.Zeros(17);
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class Companion
     private void Listen()
     {
         ListenForTeams();
+        ListenForFriends();
     }
 
     /// <summary>Sets what it does when it is told the packet <paramref name="id"/>.</summary>

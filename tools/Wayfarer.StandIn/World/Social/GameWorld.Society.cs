@@ -6,6 +6,8 @@ public sealed partial class GameWorld
     private void AddSociety()
     {
         AddTeams();
+        AddFriends();
+        AddMail();
     }
 
     /// <summary>The stay of a character who is in a scene of this world now.</summary>
@@ -32,5 +34,5 @@ public sealed partial class GameWorld
     }
 
     // Whether a character will hear no team request of another.
-    private static bool RefusesTeams(Character invitee, Character inviter) => false;
+    private static bool RefusesTeams(Character invitee, Character inviter) => invitee.BlackList.Contains(inviter);
 }

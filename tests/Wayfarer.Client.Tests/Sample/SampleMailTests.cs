@@ -1,0 +1,99 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
+using static Wayfarer.Client.Tests.ClientTest;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>Mail between the game in process and a second player, through the stand-in's mail rules.</summary>
+public sealed class SampleMailTests : SampleGameTest
+{
+    private readonly SocialPeer _kim;
+    private readonly EventRecorder _events;
+
+    public SampleMailTests()
+    {
+        Game.Play();
+        _kim = new(this, Game.Server, "Kim");
+        _kim.Enter();
+        _events = RecordEvents();
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Character Wanderer => Game.Server.Accounts[0].Characters[0];
+
+    public override void Dispose()
+    {
+        _kim.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_mail_sent_to_a_player_out_of_the_game_waits_for_him_is_found_at_his_login_and_answered()
+    {
+        _kim.Player.LoseTheLink();
+        StepUntil(() => World.PlayerOf(_kim.Character) is null);
+        Assert.Equal("0", EvalLua("DataPool:SendMail('Kim', 'Meet me at the bridge')"));
+        StepUntil(() => SampleGame.ChatLines().Contains("Your mail to Kim is sent."));
+        Assert.Single(_kim.Character.Mailbox);
+
+        _kim.Enter();
+        _kim.Send(new CGAskMail { m_askType = 0 });
+        Assert.Equal(1, _kim.Next(Ids.GC_NOTIFY_MAIL).U8());
+        _kim.Send(new CGAskMail { m_askType = 1 });
+        var mails = _kim.Next(Ids.GC_MAIL);
+        Assert.Equal(1, mails.U8());
+        Assert.Equal((Wanderer.Guid, Wanderer.Name), (mails.I32(), mails.Text(mails.U8())));
+        mails.Take(8);
+        Assert.Equal("Kim", mails.Text(mails.U8()));
+        Assert.Equal("Meet me at the bridge", mails.Text(mails.U16()));
+        mails.Take(8);
+        Assert.Equal(0, mails.U8()); // none left
+        Assert.Empty(_kim.Character.Mailbox);
+
+        _kim.Send(
+            new CGMail
+            {
+                m_Mail = new()
+                {
+                    m_GUID = _kim.Character.Guid,
+                    m_szSourName = "Kim",
+                    m_szDestName = Wanderer.Name,
+                    m_szContex = "On my way",
+                },
+            }
+        );
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
+        Assert.True(_events.Has(HAVE_MAIL));
+        RunLua("DataPool:GetNextMail()");
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && _events.Has(UPDATE_EMAIL));
+        Assert.Equal(
+            "Kim|On my way|Wanderer",
+            EvalLua("DataPool:GetMail(1, 'SENDER'), DataPool:GetMail(1, 'CONTEX'), DataPool:GetMail(1, 'RECIVER')")
+        );
+    }
+
+    [Fact]
+    public void A_mail_that_the_rules_refuse_is_kept_nowhere_and_its_sender_is_told_why()
+    {
+        _kim.Character.BlackList.Add(Wanderer);
+        (string Lua, string Told)[] refused =
+        [
+            ("DataPool:SendMail('Nobody', 'Hello')", "No character has that name."),
+            ("DataPool:SendMail('Kim', 'Hello')", "Kim takes no mail from you."),
+        ];
+        foreach (var (lua, told) in refused)
+        {
+            var said = SampleGame.ChatLines().Count();
+            RunLua(lua);
+            StepUntil(
+                () => SampleGame.ChatLines().Skip(said).Contains(told),
+                what: $"the chat tells why {lua} is refused"
+            );
+        }
+        _kim.Character.BlackList.Clear();
+        RunLua($"DataPool:SendMail('Kim', '{new string('a', GameWorld.LongestMail + 1)}')");
+        StepUntil(() => SampleGame.ChatLines().Contains($"A mail holds at most {GameWorld.LongestMail} bytes."));
+        Assert.Empty(_kim.Character.Mailbox);
+        Assert.Empty(_kim.All(Ids.GC_NOTIFY_MAIL));
+    }
+}

@@ -1,0 +1,108 @@
+namespace Wayfarer.StandIn;
+
+// It befriends whoever befriends it or asks it to, answers a private line in kind, and a mail with a mail.
+public sealed partial class Companion
+{
+    private const int AddFriend = 4,
+        AddedYou = 12,
+        InvitesYou = 17,
+        FirstGroup = 1,
+        FriendRelation = 1;
+
+    private const byte PrivateChat = 3,
+        FriendChat = 18;
+
+    private const int AskForMail = 1;
+
+    private void ListenForFriends()
+    {
+        When(Ids.GC_RELATION, AnswerRelation);
+        When(Ids.GC_CHAT, AnswerLine);
+        When(
+            Ids.GC_NOTIFY_MAIL,
+            waiting =>
+            {
+                if (waiting.U8() > 0)
+                    Ask(Ids.CG_ASK_MAIL, new PacketWriter().U8(AskForMail));
+            }
+        );
+        When(Ids.GC_MAIL, AnswerMail);
+    }
+
+    private void AnswerRelation(PacketReader relation)
+    {
+        var kind = relation.U8();
+        if (kind is not (AddedYou or InvitesYou))
+            return;
+        if (kind == AddedYou)
+            relation.I32();
+        var name = relation.Text(relation.U8());
+        if (Character.Friends.Keys.Any(friend => friend.Name == name))
+            return;
+        AfterAThought(() =>
+            Ask(
+                Ids.CG_RELATION,
+                new PacketWriter().U8(AddFriend).U32(-1).U16(0).SizedText(name).U8(FriendRelation, FirstGroup)
+            )
+        );
+    }
+
+    private void AnswerLine(PacketReader line)
+    {
+        var type = line.U8();
+        if (type is not (PrivateChat or FriendChat))
+            return;
+        var text = line.Text(line.I32());
+        var speaker = line.Text(line.U8());
+        line.Take(15);
+        line.Take(line.U8());
+        var speakerGuid = type == FriendChat ? line.I32() : 0;
+        var answer = Answer(speaker, text);
+        AfterAThought(() =>
+        {
+            var body = new PacketWriter().U8(type);
+            var bytes = PacketWriter.Gbk.GetBytes(answer);
+            body.U32(bytes.Length).Raw(bytes).U8(0).U32(0).U8(1).U32(0);
+            if (type == FriendChat)
+                body.U32(speakerGuid);
+            else
+                body.SizedText(speaker).U16(0);
+            Ask(Ids.CG_CHAT, body.U8(0, 0, 0));
+        });
+    }
+
+    private void AnswerMail(PacketReader mails)
+    {
+        var count = mails.U8();
+        for (var i = 0; i < count; i++)
+        {
+            var (_, sender) = (mails.I32(), mails.Text(mails.U8()));
+            mails.Take(8);
+            mails.Take(mails.U8());
+            var text = mails.Text(mails.U16());
+            mails.Take(8);
+            var reply = $"Thank you for your letter, {sender}. {Answer(sender, text)}";
+            AfterAThought(() => Ask(Ids.CG_MAIL, MailTo(sender, reply)));
+        }
+    }
+
+    private byte[] MailTo(string receiver, string text)
+    {
+        var bytes = PacketWriter.Gbk.GetBytes(text);
+        return new PacketWriter()
+            .U32(Character.Guid)
+            .SizedText(Character.Name)
+            .U32(Character.Portrait, 0)
+            .SizedText(receiver)
+            .U16(bytes.Length)
+            .Raw(bytes)
+            .U32(0, 0, 0);
+    }
+
+    // What it says back depends on nothing but what it was told.
+    private static string Answer(string speaker, string text) =>
+        text.Contains('?') ? $"I don't know, {speaker}. Ask the Elder; he knows this vale better than anyone."
+        : text.Contains("wolf", StringComparison.OrdinalIgnoreCase)
+            ? "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along."
+        : $"Well met, {speaker}! I'm Rowan. Invite me to your team and I'll walk with you.";
+}
