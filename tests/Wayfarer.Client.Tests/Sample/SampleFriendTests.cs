@@ -64,8 +64,7 @@ public sealed class SampleFriendTests : SampleGameTest
 
         // Kim comes back with a mood, which the hero sees.
         _kim.Character.Mood = "Back for more";
-        Assert.Null(_kim.Player.GoOnIntoTheScene());
-        _kim.Send(new CGCharAskBaseAttrib { m_nTargetID = _kim.Character.ObjectId });
+        _kim.Enter();
         StepUntil(() => Friend("ONLINE") == "True");
         Assert.Equal("Back for more", Friend("MOOD"));
         Assert.Contains(_events.Of(NEW_DEBUGMESSAGE), args => args[0].Contains("Kim#W进入游戏了"));

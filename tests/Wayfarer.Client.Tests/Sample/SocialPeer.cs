@@ -9,22 +9,27 @@ namespace Wayfarer.Client.Tests;
 public sealed class SocialPeer : IDisposable
 {
     private readonly EngineTest _test;
+    private readonly StandInServer _server;
     private readonly List<(int Id, byte[] Body)> _heard = [];
 
     public SocialPeer(EngineTest test, StandInServer server, string name)
     {
-        _test = test;
+        (_test, _server) = (test, server);
         Player = new(test, server, name);
     }
 
     public SecondPlayer Player { get; }
     public Character Character => Player.Character;
 
-    /// <summary>Logs in and walks into the village, where the game sees it.</summary>
+    /// <summary>Logs in and walks into the village, until the world has taken it in.</summary>
     public void Enter()
     {
         Assert.Null(Player.GoOnIntoTheScene());
         Send(new CGCharAskBaseAttrib { m_nTargetID = Character.ObjectId });
+        _test.StepUntil(
+            () => _server.World.PlayerOf(Character) is { HasArrived: true },
+            what: $"{Player.Name} arrives"
+        );
     }
 
     public void Send(Packet packet) => Game.Send(packet);

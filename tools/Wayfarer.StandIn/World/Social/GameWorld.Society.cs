@@ -8,6 +8,7 @@ public sealed partial class GameWorld
         AddTeams();
         AddFriends();
         AddMail();
+        AddSearch();
     }
 
     /// <summary>The stay of a character who is in a scene of this world now.</summary>

@@ -1,0 +1,80 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
+using static Wayfarer.Client.Tests.ClientTest;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The game in process finds and looks up a second player through the stand-in's search rules.</summary>
+public sealed class SampleSearchTests : SampleGameTest
+{
+    private readonly SocialPeer _kim;
+    private readonly EventRecorder _events;
+
+    public SampleSearchTests()
+        : base(companion: true)
+    {
+        Game.Play();
+        _kim = new(this, Game.Server, "Kim");
+        _kim.Character.Level = 7;
+        _kim.Enter();
+        _events = RecordEvents();
+    }
+
+    private Character Wanderer => Game.Server.Accounts[0].Characters[0];
+
+    public override void Dispose()
+    {
+        _kim.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("FriendSearcher:FriendSearchByName('Kim', 1, 1, 0)", "Kim")]
+    [InlineData("FriendSearcher:FriendSearchByName('kI', 0, 0, 0)", "Kim")]
+    [InlineData("FriendSearcher:FriendSearchByName('Rowan', 1, 1, 0)", "Rowan")]
+    [InlineData("FriendSearcher:FriendSearchByID('1389', 1, 0)", "Kim")] // 0x1389 is Kim's guid, 5001
+    [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 5, 9, 0)", "Kim")]
+    [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 1, 11, 0)", "Kim|Wanderer")]
+    [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 40, 50, 0)", "")]
+    [InlineData("FriendSearcher:FriendSearchByName('Nobody', 1, 0, 0)", "")]
+    public void A_search_finds_the_players_whom_its_conditions_fit(string search, string found)
+    {
+        RunLua(search);
+        StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+        var count = int.Parse(EvalLua("FriendSearcher:GetFriendNumberInPage(0)"));
+        var names = Enumerable
+            .Range(0, count)
+            .Select(i => EvalLua($"FriendSearcher:GetFriendFromPage(0, {i}, 'NAME')"));
+        Assert.Equal(found, string.Join('|', names.Order()));
+    }
+
+    [Fact]
+    public void A_search_by_name_tells_the_found_players_level_and_whether_he_is_in_the_game()
+    {
+        RunLua("FriendSearcher:FriendSearchByName('Kim', 1, 0, 0)");
+        StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+        Assert.Equal(
+            "7|1",
+            EvalLua("FriendSearcher:GetFriendFromPage(0, 0, 'LEVEL'), FriendSearcher:GetFriendFromPage(0, 0, 'ONLINE')")
+        );
+    }
+
+    [Fact]
+    public void A_player_looked_up_is_described_and_one_out_of_the_game_is_refused()
+    {
+        _kim.Send(new CGLookUpOther { szName = Wanderer.Name });
+        var found = _kim.Next(Ids.GC_LOOKUP_OTHER);
+        Assert.Equal(0, found.U8());
+        Assert.Equal(
+            (Wanderer.Guid, Wanderer.Name, Wanderer.Level),
+            (found.I32(), found.Text(found.U8()), found.I32())
+        );
+
+        _kim.Send(new CGLookUpOther { szName = "Nobody" });
+        Assert.Equal(4, _kim.Next(Ids.GC_LOOKUP_OTHER).U8());
+
+        _kim.Send(new CGAskPrivateInfo { m_PlayerID = _kim.Character.ObjectId });
+        var page = _kim.Next(Ids.GC_PRIVATE_INFO);
+        Assert.Equal((1, 0, _kim.Character.Guid), (page.U8(), page.U8(), page.I32()));
+    }
+}
