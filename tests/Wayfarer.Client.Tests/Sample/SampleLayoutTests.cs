@@ -189,6 +189,46 @@ public sealed class SampleLayoutTests : SampleGameTest
             HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
     }
 
+    // With the shop open, as a newcomer right-clicks what he would sell: the tooltip opens beside the pointer, and
+    // that of no slot of the bag covers a button of the HUD or the chat at any screen size.
+    [Fact]
+    public void A_tooltip_from_any_slot_of_the_bag_in_the_shop_leaves_every_button_clear()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var (me, elder) = (world.Players.Single(), world.Creatures.First(creature => !creature.IsMonster));
+        while (world.Give(me, LeatherJerkin)) { }
+        world.Teleport(me, elder.Position - new Vector2(2, 2));
+        Game.TalkTo(elder);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsShown("Bag"));
+        var slots = Enumerable.Range(1, 20).Select(slot => $"Bag_Item{slot}").ToList();
+        StepUntil(() => slots.All(slot => ((WidgetActionButton)Widget(slot)).GetActionItemImpl() is not null));
+
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            var buttons = HudControls().Where(control => Widget(control.Name) is WidgetButton).ToList();
+            Assert.Contains(buttons, button => button.Name == "Hud_Setup");
+            foreach (var slot in slots)
+            {
+                Window("Tooltip").Show(false);
+                Step();
+                InputFeed.Click(Widget(slot).rectTransform.ScreenRect.Center, button: 1);
+                StepUntil(() => IsShown("Tooltip"));
+                Step(2);
+                var tooltip = ScreenRectOf("Tooltip_Frame");
+                var covered = buttons.Where(button => button.Rect.Overlaps(tooltip)).Select(button => button.Name);
+                Assert.True(
+                    !covered.Any(),
+                    $"At {width}x{height} the tooltip of {slot} {tooltip} covers {string.Join(", ", covered)}."
+                );
+            }
+        }
+    }
+
+    private const int LeatherJerkin = 10413001;
+
     /// <summary>
     /// The interface scales with the screen's width at these shapes, Level up being 200 wide, and the HUD fills the
     /// screen once its canvas has laid it out again.

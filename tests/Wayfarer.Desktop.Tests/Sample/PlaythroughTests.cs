@@ -49,9 +49,9 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 EnterButton = Px(640, 660);
     private static readonly Vector2 ChatBox = Px(190, 676);
     private static readonly Vector2 SendButton = Px(411, 676);
-    private static readonly Vector2 QuestsButton = Px(1206, 534);
-    private static readonly Vector2 HeroButton = Px(1206, 581);
-    private static readonly Vector2 BagButton = Px(1206, 674);
+    private static readonly Vector2 QuestsButton = Px(983, 31);
+    private static readonly Vector2 HeroButton = Px(684, 69);
+    private static readonly Vector2 BagButton = Px(983, 69);
 
     // The corners of the bag, the shop, the dialog, the quests and the character sheet on the canvas.
     private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");

@@ -81,6 +81,16 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
         TakeScreenshot("tooltip-of-a-stack-in-the-shop");
         Assert.EndsWith("Sells here for 60 copper.", TextOf("Tooltip_Text"));
+
+        // And on a squarer screen, where the HUD's buttons stand as far from the bag.
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
+        Resize(1024, 768);
+        Step(4, 0.25f);
+        RightClick($"Bag_Item{SlotOf(20100001) + 1}");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
+        Step(4, 0.25f);
+        TakeScreenshot("tooltip-of-a-stack-in-the-shop-1024x768");
     }
 
     private static int SlotOf(int item) =>
