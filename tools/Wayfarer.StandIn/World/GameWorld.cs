@@ -47,6 +47,7 @@ public sealed partial class GameWorld
         AddSociety();
         AddExchange();
         AddBank();
+        AddStalls();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -101,6 +102,7 @@ public sealed partial class GameWorld
     {
         Leave(known => known.Character == character);
         var player = new Player(session, character, Data.Player, Items);
+        BagOf(player); // a newcomer's starting goods are its own from the moment it enters, whatever it asks first
         _players.Add(player);
         return player;
     }
@@ -136,6 +138,7 @@ public sealed partial class GameWorld
         {
             CallOffTrade(player);
             _bankers.Remove(player);
+            EndStall(player);
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);

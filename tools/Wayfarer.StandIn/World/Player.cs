@@ -20,6 +20,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     /// <summary>The beast that its client last chose as its target, and whether it has been in view since.</summary>
     public (Creature Beast, bool Seen)? Chosen { get; set; }
 
+    /// <summary>The name of the stall it keeps open, shown over its head; null while it keeps none.</summary>
+    public string? StallName { get; set; }
+
     /// <summary>The repeating attack it goes on with, and at whom.</summary>
     public (Skill Skill, Creature Target)? Striking { get; set; }
     public override Vector2 Position
@@ -78,7 +81,12 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             )
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
             .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
+            .WithStall(StallName)
             .With(3, 0x01, body => body.U32(character.StartingOutfit));
+
+    /// <summary>Only what tells of its stall: whether one is open, and its name.</summary>
+    public byte[] StallAttributes() =>
+        FlaggedBody.Base(Id).With(2, 0x18, body => body.U8(StallName is null ? 0 : 1).SizedText(StallName ?? ""));
 
     public byte[] DetailAttributes() =>
         FlaggedBody

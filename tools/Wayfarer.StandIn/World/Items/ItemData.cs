@@ -10,7 +10,8 @@ public sealed record ItemData(
     Drop[] Drops,
     Shop Shop,
     KillQuest Quest,
-    BankRules Bank
+    BankRules Bank,
+    StallRules Stall
 )
 {
     public static ItemData Load(string path) =>
@@ -45,6 +46,9 @@ public sealed record Shop(int Npc, string Title, int[] Goods);
 
 /// <summary>Where the bank is kept, what its NPC's lines say, and the copper that each further box costs.</summary>
 public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);
+
+/// <summary>The copper that setting up a stall costs, and the part in a hundred of each sale that the market takes.</summary>
+public sealed record StallRules(int Rent, int TradeTax);
 
 public sealed record KillQuest(
     int Npc,

@@ -20,4 +20,23 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         };
         return body.Zeros(6);
     }
+
+    /// <summary>
+    /// The fixed image that shops, stalls and exchanges carry: the same head as the record, then the payload at fixed
+    /// places, where a stack's count and an equipment's durability lie at the same offset.
+    /// </summary>
+    public byte[] Image()
+    {
+        const int Size = 188,
+            CountAt = 88;
+        var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified);
+        body = (Kind.Id / 10_000_000) switch
+        {
+            1 => body.Zeros(CountAt - 14).U8(Durability, 0, 0, Durability),
+            2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),
+            _ => body,
+        };
+        byte[] image = body;
+        return [.. image, .. new byte[Size - image.Length]];
+    }
 }

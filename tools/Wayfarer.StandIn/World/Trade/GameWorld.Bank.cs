@@ -79,7 +79,7 @@ public sealed partial class GameWorld
             Notify(player, $"A box costs {Items.Bank.BoxRent} copper, more than you carry.");
         else
         {
-            Pay(player, -Items.Bank.BoxRent);
+            Charge(player, Items.Bank.BoxRent, "bank box");
             character.BankSize += Character.BankBox;
             Notify(
                 player,

@@ -87,6 +87,7 @@ public sealed partial class GameWorld
 
     private ExchangeError? TradeRefusal(Player player, Player? other) =>
         other is null || other == player || !player.IsAlive || !other.IsAlive ? ExchangeError.Illegal
+        : _stalls.ContainsKey(player) || _stalls.ContainsKey(other) ? ExchangeError.Illegal
         : _exchanges.ContainsKey(player) ? ExchangeError.Trading
         : _exchanges.ContainsKey(other) ? ExchangeError.OtherTrading
         : player.DistanceTo(other) > ExchangeReach ? ExchangeError.TooFar

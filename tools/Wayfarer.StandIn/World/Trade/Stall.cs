@@ -1,0 +1,44 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// A stall that a player keeps open where it stands. Its goods stay in the keeper's bag until they are sold; a slot
+/// holds the stack as it was put up, and is for sale only while that very stack lies in the bag. Each change of a slot
+/// gives it a new serial, which a buyer names to buy what it saw.
+/// </summary>
+public sealed class Stall(Player keeper, string name)
+{
+    public const int Slots = 20;
+
+    public Player Keeper => keeper;
+    public string Name { get; set; } = name;
+    public StallGoods?[] Goods { get; } = new StallGoods?[Slots];
+    public uint[] Serials { get; } = new uint[Slots];
+    public StallBoard Board { get; } = new();
+
+    public int SlotOf(int itemSerial) => Array.FindIndex(Goods, goods => goods?.Stack.Serial == itemSerial);
+
+    public void Change(int slot, StallGoods? goods)
+    {
+        Goods[slot] = goods;
+        Serials[slot]++;
+    }
+}
+
+public sealed record StallGoods(ItemStack Stack, uint Price);
+
+/// <summary>A stall's message board: its advertisement and the latest messages left, each answered at most once.</summary>
+public sealed class StallBoard
+{
+    public const int Messages = 20;
+    public const int TextLimit = 70;
+
+    public string Title { get; set; } = "";
+    public uint Serial { get; set; }
+    public List<BoardMessage> Posted { get; } = [];
+    public uint LastId { get; set; }
+}
+
+public sealed record BoardMessage(uint Id, string Author, DateTime At, string Text)
+{
+    public (DateTime At, string Text)? Reply { get; set; }
+}
