@@ -24,6 +24,8 @@ public sealed unsafe partial class GlRenderer
         var surface = camera.TargetTexture is { } texture ? SurfaceOf(texture) : _world;
         _pass.SetVector("_Time", new((float)Clock.Time, (float)Clock.UnscaledTime, 0, 0));
         _pass.SetVector("_CameraPosition", new(frame.CameraPosition, 1));
+        _pass.SetVector(SeeThrough.PassProperty, camera.SeeThrough?.ToShader() ?? default);
+        _pass.SetFloat(SeeThrough.FloorProperty, camera.SeeThrough?.Floor ?? 0);
         _pass.SetTexture(SceneDepth, null);
         _pass.SetTexture(SceneColor, null);
         SetEnvironment();

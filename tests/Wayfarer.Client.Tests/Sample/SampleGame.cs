@@ -107,6 +107,17 @@ public sealed class SampleGame(
         EnterWorld();
     }
 
+    /// <summary>Carries the hero to a scene once its package is ready, and waits until he stands there.</summary>
+    public void SendTo(int scene, Vector2 at)
+    {
+        test.StepUntil(() => SceneResourceService.IsSceneReady(scene));
+        Server.Game.SendToScene(Server.World.Players.Single().Session, scene, at);
+        // The stand-in gives the hero a new self in the scene he enters.
+        test.StepUntil(() =>
+            IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == scene && Server.World.Players.Single().HasArrived
+        );
+    }
+
     /// <summary>Waits for a widget to show, and clicks its middle.</summary>
     public void Click(string widget)
     {

@@ -48,6 +48,155 @@ public sealed class SampleSightTests : SampleGameTest
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
+    /// <summary>
+    /// Stands the hero on every square metre of both scenes' walkable ground in turn, with the camera at its default
+    /// pitch, near, at its first distance and far, and turned to each side: of points over his body, at most a quarter
+    /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void No_scenery_covers_more_than_a_quarter_of_the_hero_anywhere_he_may_stand(int scene)
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        if (scene == 1)
+            Game.SendTo(1, new(63, 90));
+        var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90));
+        var scenery = AllTheScenery();
+        var covered = new List<string>();
+        var squares = 0;
+        for (var x = 0; x < MapSize; x++)
+        for (var z = 0; z < MapSize; z++)
+        {
+            var spot = new Vector2(x + 0.5f, z + 0.5f);
+            if (!IsWalkable(spot))
+                continue;
+            squares++;
+            var feet = EnginePointOf(spot);
+            foreach (var view in views)
+            {
+                var hidden = BodyPoints(feet, feet + view.Eye).Count(point => IsCovered(scenery, view, feet, point));
+                if (hidden * 4 > BodyPointCount)
+                    covered.Add(
+                        $"At {spot}, {view.Name}, scenery covers {hidden} of {BodyPointCount} points of the hero."
+                    );
+            }
+        }
+        Assert.True(squares > 1000, $"Only {squares} squares of ground were walkable.");
+        Assert.True(covered.Count == 0, $"{covered.Count} views:\n" + string.Join('\n', covered.Take(60)));
+    }
+
+    private const int MapSize = 128;
+    private const float BodyHeight = 1.75f;
+    private const float BodyHalfWidth = 0.2f;
+    private static readonly float[] BodyHeights = [0.15f, 0.55f, 0.95f, 1.35f, BodyHeight];
+    private static readonly int BodyPointCount = BodyHeights.Length * 3;
+
+    /// <summary>Where the camera stands, and what it keeps in sight, from the hero's feet.</summary>
+    private readonly record struct View(string Name, Vector3 Eye, Vector3 Focus, float Radius, float Floor);
+
+    /// <summary>
+    /// The camera's own place at each distance and turn, found by letting it come to rest behind the hero on open
+    /// ground; its pitch looks down, so that no slope pulls it in, and it stands as far from him anywhere.
+    /// </summary>
+    private List<View> CameraViews(Vector2 open)
+    {
+        var system = CRenderSystem.GetMe();
+        var (zoom, turn) = (system.Camera_GetZoom(), system.Camera_GetDirection());
+        StandOn(open);
+        var views = new List<View>();
+        foreach (var (distance, setting) in new[] { ("near", 0.25f), ("at its first distance", zoom), ("far", 1f) })
+            for (var quarter = 0; quarter < 4; quarter++)
+            {
+                system.Camera_SetZoom(setting);
+                system.Camera_Direction(turn + quarter * MathF.PI / 2);
+                WaitForTheCamera();
+                var feet = EnginePointOf(Me.GetMapPosition());
+                var camera = Camera.Main!;
+                var sight = Assert.IsType<SeeThrough>(camera.SeeThrough);
+                views.Add(
+                    new(
+                        $"the camera {distance} and turned {quarter * 90} degrees",
+                        camera.Node.Position - feet,
+                        sight.Focus - feet,
+                        sight.Radius,
+                        sight.Floor - feet.Y
+                    )
+                );
+            }
+        system.Camera_SetZoom(zoom);
+        system.Camera_Direction(turn);
+        return views;
+    }
+
+    /// <summary>Loads the scenery of the whole scene, however far it lies from the hero.</summary>
+    private SceneryTriangles AllTheScenery()
+    {
+        var streamer = VisibilityStreamManager.GetMe();
+        streamer.nearBandsToLoad = int.MaxValue;
+        streamer.ForceEvaluate();
+        // A node reads as loaded before the frames that finish its placing have all run.
+        StepUntil(
+            () => streamer.Nodes.All(node => node.State == StreamState.Loaded && node.CachedRenderers is not null),
+            0.1f
+        );
+        var scenery = SceneryTriangles.Of(
+            streamer.Nodes.SelectMany(node => node.Instance!.GetComponentsInChildren<MeshRenderer>())
+        );
+        Assert.True(scenery.Count > 10000, $"The scene holds {scenery.Count} triangles of scenery.");
+        return scenery;
+    }
+
+    /// <summary>Up the middle of the body and down both sides, as the camera faces it.</summary>
+    private static IEnumerable<Vector3> BodyPoints(Vector3 feet, Vector3 eye)
+    {
+        var facing = Vector3.Normalize((feet - eye) with { Y = 0 });
+        var side = new Vector3(facing.Z, 0, -facing.X) * BodyHalfWidth;
+        foreach (var height in BodyHeights)
+            for (var across = -1; across <= 1; across++)
+                yield return feet + Vector3.UnitY * height + side * across;
+    }
+
+    /// <summary>
+    /// Whether scenery that is drawn lies between the eye and a point of the body. Along a line from the eye, a point's
+    /// distance from the way to the focus grows as its depth does, so the line is left clear up to the cone's end all
+    /// along or nowhere: where one probe finds it clear, and all the scenery lets sight through, only what lies
+    /// beyond is looked for.
+    /// </summary>
+    private static bool IsCovered(SceneryTriangles scenery, View view, Vector3 feet, Vector3 point)
+    {
+        var (eye, sight) = (feet + view.Eye, new SeeThrough(feet + view.Focus, view.Radius, feet.Y + view.Floor));
+        var depth = Vector3.Dot(point - eye, sight.Focus - eye) / (sight.Focus - eye).LengthSquared();
+        var end = 1 + SeeThrough.BeyondPart * view.Radius / (view.Focus - view.Eye).Length();
+        var clearTo = Math.Min(1, end / depth) * 0.999f;
+        var cleared =
+            scenery.AllLetSightThrough && sight.Opacity(eye, Vector3.Lerp(eye, point, clearTo / 2)) == 0 ? clearTo : 0;
+        return scenery
+            .Crossings(eye, point, cleared)
+            .Any(crossing =>
+                !crossing.Triangle.LetsSightThrough || sight.Opacity(eye, Vector3.Lerp(eye, point, crossing.Along)) > 0
+            );
+    }
+
+    private void StandOn(Vector2 spot)
+    {
+        World.Teleport(MeOnServer, spot);
+        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f);
+        WaitForTheCamera();
+    }
+
+    private void WaitForTheCamera()
+    {
+        var last = new Vector3(float.NaN);
+        StepUntil(() =>
+        {
+            var now = Camera.Main!.Node.Position;
+            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
+            return still;
+        });
+    }
+
     private IEnumerable<Vector2> OnTheRoad(Random random, int count)
     {
         for (var taken = 0; taken < count; )

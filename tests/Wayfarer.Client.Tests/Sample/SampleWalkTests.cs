@@ -97,9 +97,7 @@ public sealed class SampleWalkTests : SampleGameTest
 
     private void EnterTheHighlands()
     {
-        StepUntil(() => SceneResourceService.IsSceneReady(1));
-        Game.Server.Game.SendToScene(MeOnServer.Session, 1, new(63, 90));
-        StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+        Game.SendTo(1, new(63, 90));
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
     }

@@ -16,6 +16,12 @@ public sealed partial class CCamera_Scene : CCamera
 
     private const float FallbackFieldOfView = 45;
 
+    // Metres above the feet of the middle of a body, and about it the reach that scenery before him leaves clear; and
+    // how high above his feet it begins, so that the paving and the deck he stands on stay whole.
+    private const float BodyMiddle = 0.9f;
+    private const float SightRadius = 1.4f;
+    private const float SightFloor = 0.1f;
+
     private float m_fAddHeight;
     private bool m_bUpdatePending = true;
     private bool m_bSkyCameraEnabled = true;
@@ -105,6 +111,11 @@ public sealed partial class CCamera_Scene : CCamera
         var eye = pivot - new Vector3(sinYaw * cosPitch, sinPitch, cosYaw * cosPitch) * m_fDistance;
         camera.Node.Position = ResolveGroundCollision(camera, terrain, pivot, eye);
         camera.Node.LookAt(pivot);
+        camera.SeeThrough = new(
+            m_fvLookatPos + Vector3.Up * (VerticalScale * BodyMiddle),
+            VerticalScale * SightRadius,
+            m_fvLookatPos.Y + VerticalScale * SightFloor
+        );
         camera.FieldOfView = Invariant.TryParse(
             CVariableSystem.GetMe().GetAs_String("Camera_FOV", out _),
             out float degrees

@@ -35,6 +35,9 @@ public sealed partial class CRenderSystem
         };
         if (theType == CAMERA_TYPE.CHAR_VIEW)
             m_pCamera_CharSel?.EnterMode(SelectRoleMode);
+        // The views that share the engine's camera keep nothing in sight through the scenery but the scene's own.
+        if (m_pCamera_Current != m_pCamera_Scene && ViewCamera.Live() is { } view)
+            view.SeeThrough = null;
         m_pCamera_Current?.Update();
         UpdateWeatherEffectParent();
         return m_pCamera_Current;

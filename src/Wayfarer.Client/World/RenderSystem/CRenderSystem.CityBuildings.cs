@@ -104,6 +104,7 @@ public sealed partial class CRenderSystem
             var mesh = asset.Clone(holder);
             mesh.SetActive(true);
             OptimizeRenderers(mesh);
+            LetSightThrough(mesh);
             Log.Info($"{CityTag} mesh instantiated. {ids}, mesh={meshName}, address={address}, reason={reason}");
         }
     }

@@ -25,7 +25,18 @@ public sealed partial class CRenderSystem
         }
     }
 
-    private static void OnStaticMeshLoaded(Node placed, StreamNode node) => OptimizeRenderers(placed);
+    /// <summary>Lets the camera see the hero through every renderer under the node.</summary>
+    public static void LetSightThrough(Node node)
+    {
+        foreach (var renderer in node.GetComponentsInChildren<Renderer>(includeInactive: true))
+            SeeThrough.LetThrough(renderer);
+    }
+
+    private static void OnStaticMeshLoaded(Node placed, StreamNode node)
+    {
+        OptimizeRenderers(placed);
+        LetSightThrough(placed);
+    }
 
     private void LoadSceneStaticEntitys_Async(MapSceneDataAsset sceneData)
     {

@@ -44,12 +44,42 @@ vec3 surfaceLight()
 #endif
 }
 
+uniform vec4 _SeeThroughFocus; // the point the camera keeps in sight, and the radius about it; 0 for none
+uniform float _SeeThroughFloor;
+uniform float _LetsSightThrough;
+
+// As SeeThrough.Opacity: the cone from the eye to the sphere about the focus, left out within 0.7 of its radius,
+// up to half the radius beyond the focus.
+float seeThroughOpacity(vec3 world)
+{
+    vec3 axis = _SeeThroughFocus.xyz - _CameraPosition.xyz;
+    float length2 = dot(axis, axis);
+    if (_SeeThroughFocus.w <= 0.0 || length2 < 1e-8 || world.y < _SeeThroughFloor)
+        return 1.0;
+    float depth = dot(world - _CameraPosition.xyz, axis) / length2;
+    if (depth <= 0.0 || depth >= 1.0 + 0.5 * _SeeThroughFocus.w / sqrt(length2))
+        return 1.0;
+    float reach = _SeeThroughFocus.w * depth;
+    return smoothstep(reach * 0.7, reach, distance(world, _CameraPosition.xyz + axis * depth));
+}
+
+// A 4 x 4 ordered pattern, so that a part drawn leaves a fine, steady screen of pixels.
+float screenThreshold()
+{
+    ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+    int index = cell.y * 4 + cell.x;
+    const float order[16] = float[16](0., 8., 2., 10., 12., 4., 14., 6., 3., 11., 1., 9., 15., 7., 13., 5.);
+    return (order[index] + 0.5) / 16.0;
+}
+
 // Opaque surfaces write alpha 1, so that a render texture shows them solid.
 void finish(vec3 color, float alpha)
 {
 #ifdef DEPTH_ONLY
     outColor = vec4(0.0);
 #else
+    if (_LetsSightThrough > 0.5 && seeThroughOpacity(vWorld) <= screenThreshold())
+        discard;
     outColor = vec4(applyFog(color, vWorld), alpha);
 #endif
 }

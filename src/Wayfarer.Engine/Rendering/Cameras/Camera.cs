@@ -60,6 +60,9 @@ public sealed class Camera : Component
     /// <summary>Gives transparent shaders the opaque scene's colour as "_CameraOpaqueTexture".</summary>
     public bool RequiresOpaqueTexture { get; set; }
 
+    /// <summary>What this camera keeps in sight through the renderers that let it through; none by default.</summary>
+    public SeeThrough? SeeThrough { get; set; }
+
     public int PixelWidth => TargetTexture != null ? TargetTexture.Width : Math.Max(Screen.Width, 1);
     public int PixelHeight => TargetTexture != null ? TargetTexture.Height : Math.Max(Screen.Height, 1);
 

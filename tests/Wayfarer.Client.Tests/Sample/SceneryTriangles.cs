@@ -1,0 +1,124 @@
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The triangles of the scenery that is loaded, in the engine's space, filed by the squares of ground they stand over
+/// so that a segment is tried only against those about it.
+/// </summary>
+internal sealed class SceneryTriangles
+{
+    private const float Square = 1;
+
+    private readonly List<Triangle> _triangles = [];
+    private readonly Dictionary<(int, int), List<int>> _bySquare = [];
+    private readonly List<int> _seen = [];
+    private int[] _stamps = [];
+    private int _stamp;
+
+    public readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C, bool LetsSightThrough);
+
+    /// <summary>Where a segment meets a triangle, as a share of the way along it, and the triangle met.</summary>
+    public readonly record struct Crossing(float Along, Triangle Triangle);
+
+    public int Count => _triangles.Count;
+
+    /// <summary>Whether every triangle lets the camera's sight through.</summary>
+    public bool AllLetSightThrough { get; private set; } = true;
+
+    public static SceneryTriangles Of(IEnumerable<MeshRenderer> renderers)
+    {
+        var scenery = new SceneryTriangles();
+        foreach (var renderer in renderers)
+            scenery.Add(renderer);
+        scenery._stamps = new int[scenery._triangles.Count];
+        return scenery;
+    }
+
+    private void Add(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh || !renderer.Node.ActiveInHierarchy || !renderer.Enabled)
+            return;
+        var (toWorld, through) = (renderer.Node.LocalToWorld, SeeThrough.LetsThrough(renderer));
+        var corners = mesh.Vertices;
+        for (var part = 0; part < mesh.SubMeshCount; part++)
+        {
+            var indices = mesh.GetTriangles(part);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+                File(
+                    new(
+                        Vector3.Transform(corners[indices[i]], toWorld),
+                        Vector3.Transform(corners[indices[i + 1]], toWorld),
+                        Vector3.Transform(corners[indices[i + 2]], toWorld),
+                        through
+                    )
+                );
+        }
+    }
+
+    private void File(Triangle triangle)
+    {
+        var index = _triangles.Count;
+        _triangles.Add(triangle);
+        AllLetSightThrough &= triangle.LetsSightThrough;
+        var (low, high) = (
+            Vector3.Min(triangle.A, Vector3.Min(triangle.B, triangle.C)),
+            Vector3.Max(triangle.A, Vector3.Max(triangle.B, triangle.C))
+        );
+        for (var x = SquareOf(low.X); x <= SquareOf(high.X); x++)
+        for (var z = SquareOf(low.Z); z <= SquareOf(high.Z); z++)
+        {
+            if (!_bySquare.TryGetValue((x, z), out var list))
+                _bySquare[(x, z)] = list = [];
+            list.Add(index);
+        }
+    }
+
+    private static int SquareOf(float coordinate) => (int)MathF.Floor(coordinate / Square);
+
+    /// <summary>Every triangle that the part of the segment from <paramref name="from"/> to its end passes through.</summary>
+    public IEnumerable<Crossing> Crossings(Vector3 start, Vector3 end, float from = 0)
+    {
+        _stamp++;
+        _seen.Clear();
+        var (a, b) = (Vector3.Lerp(start, end, from), end);
+        var steps = (int)MathF.Ceiling(Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z)) / (Square / 2)) + 1;
+        for (var step = 0; step <= steps; step++)
+        {
+            var at = Vector3.Lerp(a, b, step / (float)steps);
+            for (var dx = -1; dx <= 1; dx++)
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                if (!_bySquare.TryGetValue((SquareOf(at.X) + dx, SquareOf(at.Z) + dz), out var list))
+                    continue;
+                foreach (var index in list)
+                {
+                    if (_stamps[index] == _stamp)
+                        continue;
+                    _stamps[index] = _stamp;
+                    _seen.Add(index);
+                }
+            }
+        }
+        foreach (var index in _seen)
+        {
+            var triangle = _triangles[index];
+            if (Along(start, end, triangle) is { } along && along > from)
+                yield return new(along, triangle);
+        }
+    }
+
+    /// <summary>Where the segment passes through the triangle, short of both its ends.</summary>
+    private static float? Along(Vector3 from, Vector3 to, Triangle triangle)
+    {
+        var (way, side1, side2) = (to - from, triangle.B - triangle.A, triangle.C - triangle.A);
+        var across = Vector3.Cross(way, side2);
+        var determinant = Vector3.Dot(side1, across);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return null;
+        var offset = from - triangle.A;
+        var u = Vector3.Dot(offset, across) / determinant;
+        var up = Vector3.Cross(offset, side1);
+        var v = Vector3.Dot(way, up) / determinant;
+        var t = Vector3.Dot(side2, up) / determinant;
+        return u is >= 0 and <= 1 && v >= 0 && u + v <= 1 && t is > 0 and < 1 ? t : null;
+    }
+}

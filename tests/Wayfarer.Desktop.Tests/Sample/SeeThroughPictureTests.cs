@@ -1,0 +1,34 @@
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>The hero where the scenery would hide him: what stands between him and the camera lets him be seen.</summary>
+public sealed class SeeThroughPictureTests : SampleWindowTest
+{
+    [Theory]
+    [InlineData("pine", 112.5f, 47.5f)] // in the trees east of the wolves' meadow
+    [InlineData("awning", 70.5f, 61.5f)] // between the market stall and the house behind it
+    [InlineData("forest", 30.5f, 88.5f)] // in the forest north-west of the village
+    public void Scenery_before_the_hero_lets_him_be_seen(string name, float x, float z)
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        foreach (var beast in world.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var spot = new Vector2(x, z);
+        world.Teleport(world.Players.Single(), spot);
+        var me = CObjectManager.GetMe();
+        Until(() => me.GetMySelf() is { } hero && Vector2.Distance(hero.GetMapPosition(), spot) < 0.01f);
+        var streamer = VisibilityStreamManager.GetMe();
+        Step(4, 0.25f); // the camera comes to rest behind him
+        Until(() => streamer.Nodes.All(node => node.State != StreamState.Loading));
+
+        var feet = EnginePointOf(spot);
+        var sight = Assert.IsType<SeeThrough>(Camera.Main!.SeeThrough);
+        Assert.True(
+            Vector2.Distance(new(sight.Focus.X, sight.Focus.Z), new(feet.X, feet.Z)) < 0.1f,
+            $"The camera keeps {sight.Focus} in sight, and the hero stands at {feet}."
+        );
+        TakeScreenshot($"see-through-{name}");
+    }
+}

@@ -1,0 +1,36 @@
+namespace Wayfarer.Engine.Tests.Rendering;
+
+public sealed class SeeThroughTests
+{
+    // The eye at the origin, the focus 10 m ahead along z with a radius of 2: at 5 m the cone's radius is 1, left out
+    // wholly within 0.7 of it; nothing below 1 m under the eye is left out.
+    private static readonly SeeThrough Sight = new(new(0, 0, 10), 2, -1);
+
+    [Theory]
+    [InlineData(0, 0, 5, 0)] // on the way, in the middle
+    [InlineData(0.69f, 0, 5, 0)] // just inside the part left out
+    [InlineData(0, 1.2f, 9, 0)] // wider near the focus, where the cone's radius is 1.8
+    [InlineData(1.01f, 0, 5, 1)] // past the cone's rim
+    [InlineData(0, 0, 10.9f, 0)] // at the feet of what stands in the sphere, within half its radius beyond the focus
+    [InlineData(0, 0, 11.1f, 1)] // farther behind
+    [InlineData(0, 0, -1, 1)] // behind the eye
+    [InlineData(0, -1.1f, 10, 1)] // below the floor
+    public void Surfaces_before_the_focus_are_left_out_inside_the_cone_and_whole_outside_it(
+        float x,
+        float y,
+        float z,
+        float opacity
+    ) => Assert.Equal(opacity, Sight.Opacity(Vector3.Zero, new(x, y, z)), 3);
+
+    [Fact]
+    public void The_cones_rim_thins_from_left_out_to_whole()
+    {
+        var opacities = Enumerable.Range(0, 11).Select(i => Sight.Opacity(Vector3.Zero, new(0.7f + 0.03f * i, 0, 5)));
+        Assert.Equal(opacities.Order(), opacities);
+        Assert.InRange(Sight.Opacity(Vector3.Zero, new(0.85f, 0, 5)), 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void No_radius_leaves_everything_whole() =>
+        Assert.Equal(1, new SeeThrough(new(0, 0, 10), 0, -1).Opacity(Vector3.Zero, new(0, 0, 5)));
+}
