@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
 using static Wayfarer.Client.Tests.ClientTest;
 
 namespace Wayfarer.Client.Tests.Sample;
@@ -34,5 +35,30 @@ public sealed class SampleCompanionTests : SampleGameTest
         );
         var seen = CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId)!;
         StepUntil(() => Vector2.Distance(seen.GetMapPosition(), Companion.Player!.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void The_companion_befriends_whoever_asks_it_and_answers_a_line_to_a_friend_and_a_mail()
+    {
+        var events = RecordEvents();
+        RunLua("DataPool:InviteAddFriend('Rowan')");
+        StepUntil(() => events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == "Rowan已经将你添加为好友了。"));
+        Assert.Contains(MeOnServer.Character, Companion.Character.Friends.Keys);
+
+        RunLua("DataPool:AddFriend(1, 'Rowan')");
+        StepUntil(() => EvalLua("DataPool:GetFriend(1, 0, 'NAME')") == "Rowan");
+        RunLua("DataPool:SendFriendMailChat(1, 0, 'Where are the wolves?')");
+        StepUntil(() => EvalLua("DataPool:GetIMChatNumber(1, 0)") == "2");
+        Assert.Equal(
+            "Rowan|0",
+            EvalLua("DataPool:GetIMChatData(1, 0, 1, 'SENDER'), DataPool:GetIMChatData(1, 0, 1, 'SELF')")
+        );
+
+        Assert.Equal("0", EvalLua("DataPool:SendMail('Rowan', 'Will you walk with me?')"));
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
+        RunLua("DataPool:GetNextMail()");
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && events.Has(UPDATE_EMAIL));
+        Assert.Equal("Rowan", EvalLua("DataPool:GetMail(1, 'SENDER')"));
+        Assert.StartsWith("Thank you for your letter, Wanderer.", EvalLua("DataPool:GetMail(1, 'CONTEX')"));
     }
 }

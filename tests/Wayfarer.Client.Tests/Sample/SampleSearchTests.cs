@@ -32,14 +32,14 @@ public sealed class SampleSearchTests : SampleGameTest
     [InlineData("FriendSearcher:FriendSearchByName('Kim', 1, 1, 0)", "Kim")]
     [InlineData("FriendSearcher:FriendSearchByName('kI', 0, 0, 0)", "Kim")]
     [InlineData("FriendSearcher:FriendSearchByName('Rowan', 1, 1, 0)", "Rowan")]
-    [InlineData("FriendSearcher:FriendSearchByID('1389', 1, 0)", "Kim")] // 0x1389 is Kim's guid, 5001
+    [InlineData("FriendSearcher:FriendSearchByID('{Kim}', 1, 0)", "Kim")]
     [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 5, 9, 0)", "Kim")]
     [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 1, 11, 0)", "Kim|Wanderer")]
     [InlineData("FriendSearcher:FriendSearchAdvance(0, -3, -3, -1, 40, 50, 0)", "")]
     [InlineData("FriendSearcher:FriendSearchByName('Nobody', 1, 0, 0)", "")]
     public void A_search_finds_the_players_whom_its_conditions_fit(string search, string found)
     {
-        RunLua(search);
+        RunLua(search.Replace("{Kim}", _kim.Character.Guid.ToString("X")));
         StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
         var count = int.Parse(EvalLua("FriendSearcher:GetFriendNumberInPage(0)"));
         var names = Enumerable
@@ -76,5 +76,22 @@ public sealed class SampleSearchTests : SampleGameTest
         _kim.Send(new CGAskPrivateInfo { m_PlayerID = _kim.Character.ObjectId });
         var page = _kim.Next(Ids.GC_PRIVATE_INFO);
         Assert.Equal((1, 0, _kim.Character.Guid), (page.U8(), page.U8(), page.I32()));
+    }
+
+    [Fact]
+    public void A_request_that_names_a_title_a_new_name_or_a_city_is_refused_in_the_chat()
+    {
+        foreach (
+            var (lua, told) in (ReadOnlySpan<(string, string)>)
+                [
+                    ("Player:DrawSwearTitle('Brothers of the Vale')", "You have sworn brotherhood with nobody."),
+                    ("Target:SendCharRnameMsg('Wanda')", "A character keeps the name it was made with."),
+                ]
+        )
+        {
+            RunLua(lua);
+            StepUntil(() => SampleGame.ChatLines().Contains(told), what: $"the chat tells why {lua} is refused");
+        }
+        Assert.Equal("Wanderer", Wanderer.Name);
     }
 }

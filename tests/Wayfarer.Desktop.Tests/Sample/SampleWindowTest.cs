@@ -5,8 +5,9 @@ namespace Wayfarer.Desktop.Tests;
 /// <summary>Plays the sample game in the real window, with real clicks and keys.</summary>
 public abstract class SampleWindowTest : WindowTest
 {
-    protected SampleWindowTest(int width = 1280, int height = 720)
-        : base(width, height) => Game = new(this, position => Click(position), Type);
+    /// <summary>With a companion, a player of the stand-in's own stands in the village.</summary>
+    protected SampleWindowTest(int width = 1280, int height = 720, bool companion = false)
+        : base(width, height) => Game = new(this, position => Click(position), Type, companion: companion);
 
     public SampleGame Game { get; }
 

@@ -29,6 +29,34 @@ public sealed partial class GameWorld
         On(Ids.CG_FINGER, Search);
         On(Ids.CG_LOOKUP_OTHER, (player, request) => LookUp(player, request.Text(30)));
         On(Ids.CG_ASK_PRIVATE_INFO, AnswerPrivateInfo);
+        On(Ids.CG_BYNAME, AnswerByName);
+    }
+
+    private const int AskSwornTitles = 17,
+        DrawSwornTitle = 18,
+        ChangeSwornTitle = 19,
+        Rename = 20,
+        ChangeName = 28;
+
+    // Nobody here has sworn brotherhood, a character keeps its name, and there is no city: a request that names
+    // something is refused in the chat, and one that asks how many sworn titles there are is told none.
+    private void AnswerByName(Player player, PacketReader request)
+    {
+        var type = request.U8();
+        if (type == AskSwornTitles)
+        {
+            player.Send(Ids.GC_BYNAME, new PacketWriter().U8(AskSwornTitles, 0));
+            return;
+        }
+        Announce(
+            player,
+            type switch
+            {
+                DrawSwornTitle or ChangeSwornTitle => "You have sworn brotherhood with nobody.",
+                Rename or ChangeName => "A character keeps the name it was made with.",
+                _ => "There is no city here to rename.",
+            }
+        );
     }
 
     /// <summary>Every character that a search may find: those of the accounts, and those on line, such as the companion.</summary>
