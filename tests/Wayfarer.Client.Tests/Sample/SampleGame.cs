@@ -137,16 +137,35 @@ public sealed class SampleGame(
         test.StepUntil(() => IsShown("NpcDialog"), 0.1f, "the dialog opens");
     }
 
-    private static Vector2? FigureOf(Creature npc)
+    /// <summary>
+    /// Clicks another player a little above his feet, once his figure shows under the pointer, and waits for the target
+    /// frame to name him.
+    /// </summary>
+    public void Choose(int serverId, string name)
     {
-        if (CObjectManager.GetMe().FindServerObject(npc.Id) is not { } held)
+        test.StepUntil(
+            () => FigureOf(serverId) is { } at && IsUnder(at, serverId),
+            0.1f,
+            $"the figure of {name} shows"
+        );
+        click(FigureOf(serverId)!.Value);
+        test.StepUntil(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == name, 0.1f, $"{name} is chosen");
+    }
+
+    private static Vector2? FigureOf(Creature npc) => FigureOf(npc.Id);
+
+    private static Vector2? FigureOf(int serverId)
+    {
+        if (CObjectManager.GetMe().FindServerObject(serverId) is not { } held)
             return null;
         var feet = held.GetPosition();
         return Camera.Main!.WorldToScreenPoint(feet with { X = -feet.X, Y = feet.Y + 1 }).XY;
     }
 
-    private static bool IsUnder(Vector2 point, Creature npc) =>
-        CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID() == npc.Id;
+    private static bool IsUnder(Vector2 point, Creature npc) => IsUnder(point, npc.Id);
+
+    private static bool IsUnder(Vector2 point, int serverId) =>
+        CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID() == serverId;
 
     /// <summary>Replaces the text of an edit box.</summary>
     public void Type(string widget, string text)

@@ -24,6 +24,7 @@ function Hud_PreLoad()
 end
 
 function Hud_OnLoad()
+    Hud_NewMail:Hide()
     for kind, image in pairs(MAP_MARKS) do
         Hud_Map:ApplyPropertie("IconImage", "type:" .. kind .. " set:Marks image:" .. image)
     end
@@ -76,6 +77,11 @@ end
 function Hud_ToggleAssist()
     PushEvent("TRIGGER_ZIDONGZHANDOU", BattleAssist:IsWorking() and "stop" or "start")
     Hud_Assist:SetCheck(BattleAssist:IsWorking())
+end
+
+-- The mail box tells whether a mail has come that the player has not read.
+function Hud_ShowNewMail(unread)
+    ShowIf(Hud_NewMail, unread)
 end
 
 -- The minimap asks for UPDATE_MAP several times a second while anything moves; only a new scene fills these again.

@@ -1,0 +1,131 @@
+-- What the player may ask of another player, or of his own team: a list of lines, each shown only where it applies.
+
+local SHOWN_LINES = 8
+-- Where the menu opens for one chosen in the world, for the team below its button on the HUD, and beside which card
+-- of the team frame for a team mate.
+local BY_TARGET = { x = 572, y = 136 }
+local BESIDE_TEAM_BUTTON = { x = 920, y = 200 }
+local BESIDE_CARDS, CARD_STEP = { x = 260, y = 222 }, 62
+
+local function Leading()
+    return Player:IsInTeam() == 1 and Player:IsLeader() == 1
+end
+
+local function IsFriend(name)
+    local group = DataPool:GetFriendByName(name)
+    return group >= 1 and group <= 4
+end
+
+-- The lines, in the order they show. `who` is the player asked about: his name, and `mate` when he is in the team;
+-- or, for the player's own team, `self`.
+PlayerMenuLines = {
+    { text = "#{Menu_CreateTeam}", shown = function(who) return who.self and Player:IsInTeam() == 0 end,
+      run = function() Player:CreateTeamSelf() end },
+    { text = "#{Menu_FollowMe}", shown = function(who) return who.self and Leading() end,
+      run = function() Player:AskTeamFollow() end },
+    { text = "#{Menu_StopFollow}", shown = function(who) return who.self and Player:InTeamFollowMode() end,
+      run = function() Player:StopFollow() end },
+    { text = "#{Menu_LeaveTeam}", shown = function(who) return who.self and Player:IsInTeam() == 1 end,
+      run = function() Player:LeaveTeam() end },
+    { text = "#{Menu_Disband}", shown = function(who) return who.self and Leading() end,
+      run = function() Player:OpenDismissTeamMsgbox() end },
+    { text = "#{Menu_Invite}", shown = function(who)
+          return not who.self and not who.mate and not who.inOtherTeam and (Player:IsInTeam() == 0 or Leading())
+      end,
+      run = function(who) Friend:InviteTeam(who.name) end },
+    { text = "#{Menu_AskToJoin}", shown = function(who) return who.inOtherTeam and Player:IsInTeam() == 0 end,
+      run = function(who) Friend:AskTeam(who.name) end },
+    { text = "#{Menu_MakeLeader}", shown = function(who) return who.mate and Leading() end,
+      run = function(who) Player:AppointLeader(who.mate.position) end },
+    { text = "#{Menu_Kick}", shown = function(who) return who.mate and Leading() end,
+      run = function(who) Player:KickTeamMember(who.mate.position) end },
+    { text = "#{Menu_AddFriend}", shown = function(who) return not who.self and not IsFriend(who.name) end,
+      run = function(who) AskFriendship(who.name) end },
+    { text = "#{Menu_Whisper}", shown = function(who) return not who.self end,
+      run = function(who) Talk:ContexMenuTalk(who.name) end },
+    { text = "#{Menu_Mail}", shown = function(who) return not who.self end,
+      run = function(who) DataPool:OpenMail(who.name) end },
+    { text = "#{Menu_LookUp}", shown = function(who) return not who.self end,
+      run = function(who) DataPool:LookupOtherParticularInfo(who.name) end },
+}
+
+-- Adds a player to the friends and asks him to add the player back, which his game asks him to accept or refuse.
+function AskFriendship(name)
+    DataPool:AddFriend(1, name)
+    DataPool:InviteAddFriend(name)
+end
+
+local asked, lines = nil, {}
+
+function PlayerMenu_PreLoad()
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT")
+end
+
+-- The team mate of that name, or nil.
+local function MateNamed(name)
+    for position = 1, DataPool:GetTeamMemCount() - 1 do
+        local mate = TeamMate(position)
+        if mate and mate.name == name then
+            return mate
+        end
+    end
+    return nil
+end
+
+-- Opens the menu for a player, at a place of the screen in the interface's units from the top-left.
+function OpenPlayerMenu(who, at)
+    lines = {}
+    for _, line in ipairs(PlayerMenuLines) do
+        if #lines < SHOWN_LINES and line.shown(who) then
+            lines[#lines + 1] = line
+        end
+    end
+    if #lines == 0 then
+        return this:Hide()
+    end
+    asked = who
+    PlayerMenu_Name:SetText(who.self and "#{Menu_Team}" or who.name)
+    for i = 1, SHOWN_LINES do
+        local button = _ENV["PlayerMenu_Line" .. i]
+        ShowIf(button, lines[i])
+        if lines[i] then
+            button:SetText(lines[i].text)
+        end
+    end
+    PlayerMenu_Frame:SetProperty("AbsoluteSize", "w:340 h:" .. (108 + 56 * #lines))
+    at = at or BY_TARGET
+    PlayerMenu_Frame:SetProperty("AbsolutePosition", "x:" .. at.x .. " y:" .. at.y)
+    -- Shown again, so that it comes in front of what opened it.
+    this:Hide()
+    this:Show()
+end
+
+-- For the player chosen in the world, whose frame was pressed.
+function OpenTargetMenu()
+    if not Target:IsPlayer() then
+        return
+    end
+    local name = Target:GetName()
+    local mate = MateNamed(name)
+    OpenPlayerMenu({ name = name, mate = mate, inOtherTeam = not mate and Target:GetData("HAVE_TEAM") == 1 })
+end
+
+function OpenTeamMenu()
+    OpenPlayerMenu({ self = true }, BESIDE_TEAM_BUTTON)
+end
+
+function OpenMateMenu(mate)
+    OpenPlayerMenu({ name = mate.name, mate = mate }, { x = BESIDE_CARDS.x, y = BESIDE_CARDS.y + (mate.position - 1) * CARD_STEP })
+end
+
+function PlayerMenu_Choose(i)
+    local line, who = lines[i], asked
+    this:Hide()
+    if line and who then
+        line.run(who)
+    end
+end
+
+function PlayerMenu_OnEvent()
+    this:Hide()
+end

@@ -1,0 +1,102 @@
+-- What another player asks of the player, one question at a time: to join a team, to follow its leader, to be
+-- friends; and the player's own questions that want a second word, such as disbanding the team.
+
+-- The team windows are told of an invitation and of an application by these arguments.
+local APPLIED, INVITED = "1", "2"
+-- Questions that the game keeps no record of, oldest first.
+local waiting = {}
+
+function Request_PreLoad()
+    this:RegisterEvent("TEAM_NOTIFY_APPLY")
+    this:RegisterEvent("TEAM_FOLLOW_INVITE")
+    this:RegisterEvent("INVITE_ADD_ME_FRIEND")
+    this:RegisterEvent("OPNE_DISMISS_TEAM_MSGBOX")
+    this:RegisterEvent("DELETE_FRIEND")
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+-- A team's invitations and the applications to the player's team are kept by the game, which drops them as they are
+-- answered or the team changes; they come first, the oldest of them.
+local function TeamQuestion()
+    if DataPool:GetInviteTeamCount() > 0 then
+        local inviter = DataPool:GetInviteTeamMemberInfo(0, 0)
+        return {
+            text = "#{Request_Invite*" .. inviter .. "}",
+            accept = function() Player:SendAgreeJoinTeam(0) end,
+            -- Reading the invitation marks it as the one that a refusal drops.
+            refuse = function()
+                DataPool:GetInviteTeamMemberInfo(0, 0)
+                Player:SendRejectJoinTeam(0)
+            end,
+        }
+    end
+    if DataPool:GetApplyMemberCount() > 0 then
+        local applicant = DataPool:GetApplyMemberInfo(0)
+        local answer = function(yes)
+            if yes then
+                Player:SendAgreeJoinTeam_Apply(0)
+            else
+                Player:SendRejectJoinTeam_Apply(0)
+            end
+            DataPool:EraseApply(0)
+        end
+        return {
+            text = "#{Request_Apply*" .. applicant .. "}",
+            accept = function() answer(true) end,
+            refuse = function() answer(false) end,
+        }
+    end
+    return nil
+end
+
+local function Current()
+    return TeamQuestion() or waiting[1]
+end
+
+function Request_Show()
+    local question = Current()
+    if not question then
+        return this:Hide()
+    end
+    Request_Text:SetText(question.text)
+    this:Show()
+end
+
+function Request_Answer(yes)
+    local question = Current()
+    if question and question == waiting[1] then
+        table.remove(waiting, 1)
+    end
+    if question then
+        if yes then
+            question.accept()
+        else
+            question.refuse()
+        end
+    end
+    Request_Show()
+end
+
+local function Ask(text, accept, refuse)
+    waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end }
+end
+
+function Request_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        waiting = {}
+        return this:Hide()
+    elseif event == "TEAM_FOLLOW_INVITE" then
+        Ask("#{Request_Follow*" .. (arg0 or "") .. "}", function() Player:SendAgreeTeamFollow() end,
+            function() Player:SendRefuseTeamFollow() end)
+    elseif event == "INVITE_ADD_ME_FRIEND" then
+        local name = arg0
+        Ask("#{Request_Friend*" .. name .. "}", function() DataPool:AddFriend(1, name) end)
+    elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
+        Ask("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
+    elseif event == "DELETE_FRIEND" then
+        local group, index = tonumber(arg0), tonumber(arg1)
+        local name = DataPool:GetFriend(group, index, "NAME") or ""
+        Ask("#{Request_Remove*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
+    end
+    Request_Show()
+end

@@ -1,0 +1,35 @@
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>What the game tells in its first language, the sample's notice says in its own words.</summary>
+public sealed class SampleNoticeTests : SampleGameTest
+{
+    [Fact]
+    public void The_notices_of_the_team_friends_and_shop_read_in_the_samples_words_and_others_as_they_came()
+    {
+        Game.Play();
+        (string Told, string Shown)[] notices =
+        [
+            ("Kim加入到队伍了", "Kim joins the team."),
+            ("你加入到Rowan的队伍了。", "You join Rowan's team."),
+            ("#YKim#W拒绝跟随。", "Kim will not follow."),
+            ("你现在开始跟随#YRowan#W了。", "You follow Rowan."),
+            ("你现在开始跟随队长了。", "You follow the leader."),
+            ("#YKim#W加入跟随队列。", "Kim follows the leader."),
+            ("#YRowan#W开始队伍跟随了。", "Rowan leads the team, who follow."),
+            ("Kim已经将你添加为好友了。", "Kim has added you as a friend."),
+            ("你的好友#YKim#W进入游戏了", "Your friend Kim is in the game."),
+            ("你的好友#YKim#W离开游戏了", "Your friend Kim has left the game."),
+            ("GMGameInterface_Script_Relation_FriendList_Cannot_Del", "There is nobody there to remove."),
+            ("您购买了3个Healing Potion", "You buy Healing Potion (3)."),
+            ("#{GCTeamErrorHandler_Info_Target_Is_Not_Online}", "That player is not in the game."),
+            ("A line of the game's own", "A line of the game's own"),
+        ];
+        foreach (var (told, shown) in notices)
+        {
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, told);
+            StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == shown, what: $"{told} shows as {shown}");
+        }
+    }
+}

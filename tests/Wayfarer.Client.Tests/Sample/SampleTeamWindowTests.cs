@@ -1,0 +1,57 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The hero teams up with the companion through the menu on a right-click and the team frame below his own.</summary>
+public sealed class SampleTeamWindowTests : SampleGameTest
+{
+    public SampleTeamWindowTests()
+        : base(companion: true) => Game.Play();
+
+    private Companion Companion => Game.Server.Companion!;
+
+    [Fact]
+    public void The_menu_on_the_chosen_companion_invites_him_and_his_card_keeps_his_health_until_the_team_is_disbanded()
+    {
+        Assert.False(IsVisible("Hud_NewMail"));
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        InputFeed.Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+        StepUntil(() => IsShown("PlayerMenu"));
+        Assert.Equal("Rowan", TextOf("PlayerMenu_Name"));
+        Assert.Equal(
+            ["Invite to your team", "Add as a friend", "Whisper", "Write a mail", "Look up"],
+            PlayerMenuWindow.ShownLines()
+        );
+        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
+        Assert.False(IsShown("PlayerMenu"));
+
+        StepUntil(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+        Assert.False(IsVisible("Team_Member2"));
+        Assert.Equal($"Lv {Companion.Character.Level}", TextOf("Team_Level1"));
+        // The hero leads the team he made, so no card wears the leader's frame.
+        Assert.False(IsVisible("Team_Leader1"));
+        StepUntil(() => HealthOn(1) == 1);
+
+        var rowan = Companion.Player!;
+        rowan.Health = rowan.MaxHealth / 4;
+        // He gets his health back as time goes by; the card keeps up with what he has.
+        StepUntil(() => HealthOn(1) < 0.5f && Math.Abs(HealthOn(1) - (float)rowan.Health / rowan.MaxHealth) < 0.005f);
+
+        ClientTest.RunLua("SetMainTargetFromList(-1, false, false)");
+        StepUntil(() => !IsVisible("Hud_Target"));
+        Game.Click("Team_Member1");
+        StepUntil(() => ClientTest.EvalLua("Target:GetName()") == "Rowan");
+
+        Game.Click("Hud_Team");
+        StepUntil(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Assert.Equal(["Ask to follow you", "Leave the team", "Disband the team"], PlayerMenuWindow.ShownLines());
+        Game.Click(PlayerMenuWindow.Line("Disband the team"));
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Disband your team?");
+        Game.Click("Request_Accept");
+        StepUntil(() => !IsVisible("Team_Member1") && !IsShown("Request"));
+        Assert.Equal("0", ClientTest.EvalLua("Player:IsInTeam()"));
+    }
+
+    private static float HealthOn(int card) => ((WidgetSuperProgress)Widget($"Team_Health{card}")).GetProgress();
+}
