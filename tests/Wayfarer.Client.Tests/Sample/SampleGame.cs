@@ -50,15 +50,19 @@ public sealed class SampleGame(
             .Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""));
     }
 
-    /// <summary>Boots as the executable does, up to the login window.</summary>
-    public void Start()
+    /// <summary>Boots as the executable does, up to the login window, looking at each frame on the way.</summary>
+    public void Start(Action? eachFrame = null)
     {
         SecretStrings.Load(Packed.Value.SettingsPath);
         SecretStrings.Set(nameof(Consts.STR_GAMEHTTP_BASE_URL), Server.Web.Address);
         SecretStrings.Set(nameof(Consts.STR_RESOURCE_HOST), $"{Server.Web.Address}/packages");
         SecretStrings.Set(nameof(Consts.STR_CDN_BUILTIN_HOSTS), $"{Server.Web.Address}/packages");
         UpdateSceneBootstrap.Start();
-        test.StepUntil(() => IsShown("LoginLogOn") && CGamePro_Login.GetMe().GetServerAreaCount() > 0);
+        test.StepUntil(() =>
+        {
+            eachFrame?.Invoke();
+            return IsShown("LoginLogOn") && CGamePro_Login.GetMe().GetServerAreaCount() > 0;
+        });
     }
 
     /// <summary>Goes all the way from the boot to the demo character standing in the village.</summary>

@@ -8,9 +8,11 @@ public static class BootScreen
     private static Color Gold => new(0.89f, 0.72f, 0.38f);
     private static Color Paper => new(0.85f, 0.87f, 0.9f);
 
+    private static Node? s_root;
+
     public static void Show(UpdateSceneBootstrap boot)
     {
-        var root = UICanvas.Create(nameof(BootScreen)).Node;
+        var root = s_root = UICanvas.Create(nameof(BootScreen)).Node;
         Panel(RectLayout.Create("Background", root).Stretch(), Night);
         Label(Centred("Title", root, 140, new(1200, 160)), 110, Gold).Text = "Wayfarer";
 
@@ -23,6 +25,21 @@ public static class BootScreen
         retry.AddComponent<UIButton>().Clicked += boot.Retry;
 
         root.AddComponent(new Refresher(boot, fill, status, retry));
+    }
+
+    /// <summary>
+    /// Keeps the screen up over the scene that comes next, and over its windows, letting every pointer through, until
+    /// <paramref name="covered"/> has held for a frame: the game's scene has nothing to show but its sky until its
+    /// first window opens, and a window's edit boxes are laid out in the frame after it opens.
+    /// </summary>
+    public static void StayUntil(Func<bool> covered)
+    {
+        if (s_root.Live() is not { } root)
+            return;
+        var canvas = root.GetComponent<UICanvas>()!;
+        (canvas.TakesHits, canvas.SortingOrder) = (false, int.MaxValue);
+        root.KeepAcrossScenes();
+        root.AddComponent(new Leaver(covered));
     }
 
     private static RectLayout Centred(string name, Node parent, float y, Vector2 size)
@@ -50,6 +67,18 @@ public static class BootScreen
                 RichText = false,
             }
         );
+
+    private sealed class Leaver(Func<bool> covered) : Component
+    {
+        private bool _coveredBefore;
+
+        protected override void OnLateUpdate()
+        {
+            if (_coveredBefore)
+                Node.Destroy();
+            _coveredBefore = covered();
+        }
+    }
 
     private sealed class Refresher(UpdateSceneBootstrap boot, RectLayout fill, TextLabel status, Node retry) : Component
     {

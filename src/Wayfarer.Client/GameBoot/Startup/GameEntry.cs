@@ -11,6 +11,7 @@ public static class GameEntry
         CDataBaseSystem.StartPreloadFromBootstrap();
         Log.Info($"[Boot] {Shader.All.Count()} shaders read.");
         await WarmLoginUi();
+        BootScreen.StayUntil(() => UIWindowMng.GetMe().Live()?.IsAnyWindowShown() == true);
         Scenes.Load("Main", BuildMainScene);
         Log.Info("[Boot] main scene loaded.");
     }
