@@ -51,6 +51,7 @@ public class PacketServer : IDisposable
     private readonly Dictionary<int, Handler> _handlers = [];
     private float _acceptPaused;
     private readonly BoundedLog _log;
+    private readonly AddressPenalties _penalties;
 
     private long _ticks;
 
@@ -70,10 +71,15 @@ public class PacketServer : IDisposable
     // one tick cannot use up every place before a player who comes in the same tick.
     private readonly Stack<Session> _bareThisTick = [];
 
+    // Those that have not logged in from addresses that have been refused, the first to make room first; drawn up at
+    // most once a tick, as above, and joined by each newcomer from such an address as it is taken in.
+    private Queue<Session>? _fromRefused;
+
     /// <summary>Port 0 takes any free one.</summary>
     public PacketServer(int port = 0)
     {
         _log = new(() => Now);
+        _penalties = new(() => Now);
         _listener = new(IPAddress.Loopback, port);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -94,8 +100,9 @@ public class PacketServer : IDisposable
 
     /// <summary>
     /// How many clients the server holds at once. A client that connects beyond them takes the place of one that has
-    /// not logged in from an address that holds more than its <see cref="AddressShare"/>, or else of one that has
-    /// waited longer than its stage allows, and is hung up on at once while there is none.
+    /// not logged in from an address that has been refused (<see cref="Penalties"/>) while its own has not, or else
+    /// from an address that holds more than its <see cref="AddressShare"/>, or else of one that has waited longer than
+    /// its stage allows, and is hung up on at once while there is none.
     /// </summary>
     public int MaxSessions { get; set; } = DefaultMaxSessions;
 
@@ -105,6 +112,12 @@ public class PacketServer : IDisposable
     /// waited, so that one host that comes back at once whenever it is closed cannot keep others out.
     /// </summary>
     public int AddressShare => Math.Max(1, MaxSessions / 10);
+
+    /// <summary>
+    /// The addresses whose connections have ended without logging in. One that is refused is hung up on as it connects,
+    /// before it takes a place.
+    /// </summary>
+    public AddressPenalties Penalties => _penalties;
 
     /// <summary>
     /// Where the clients that are disconnected for breaking a limit are reported: of each reason, one a minute in full,
@@ -152,12 +165,12 @@ public class PacketServer : IDisposable
             // What has come is handled before the limits, so that a login that has come by the end of its time counts.
             var heard = HandleRequests(session);
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
-                session.Drop($"its hello did not come within {HelloTimeLimit} seconds");
+                session.Drop($"its hello did not come within {HelloTimeLimit} seconds", Offence.Overstayed);
             else if (
                 session is { HasHello: true, IsLoggedIn: false }
                 && (session.WaitedForLogin += seconds) > LoginTimeLimit
             )
-                session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello");
+                session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello", Offence.Overstayed);
             if (session.HasStoppedReading(seconds))
                 session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
             if (heard || !session.HasHello)
@@ -166,6 +179,8 @@ public class PacketServer : IDisposable
                 session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
             if (!session.IsFinished)
                 continue;
+            if (!session.IsLoggedIn)
+                _penalties.Charge(session.Address, session.Ending);
             (finished ??= []).Add(session);
             Closed?.Invoke(session);
         }
@@ -196,13 +211,24 @@ public class PacketServer : IDisposable
     /// <summary>Whether a client that sends nothing is waited for, as one is where the client sends no heartbeat.</summary>
     protected virtual bool MayStaySilent(Session session) => false;
 
+    /// <summary>
+    /// Whether a client may send this packet before it has logged in. One that sends another is closed at once, and
+    /// its address charged for it. A server that knows no login takes every packet.
+    /// </summary>
+    protected virtual bool MayComeBeforeLogin(int id) => true;
+
     // Running out of descriptors must not end the server: it says so, and tries again after a pause. Until then the
     // clients wait in the listener's backlog.
     private void Accept(float seconds)
     {
         if ((_acceptPaused -= seconds) > 0)
             return;
-        (_open, _mayMakeRoom, _waitingByAddress) = (_sessions.Count(session => !session.IsClosed), null, null);
+        (_open, _mayMakeRoom, _waitingByAddress, _fromRefused) = (
+            _sessions.Count(session => !session.IsClosed),
+            null,
+            null,
+            null
+        );
         _bareThisTick.Clear();
         try
         {
@@ -228,9 +254,18 @@ public class PacketServer : IDisposable
             client.Dispose(); // it hung up before it was taken in
             return;
         }
+        if (_penalties.Refuses(address) is > 0 and var left)
+        {
+            _log.Write(
+                $"Port {Port} refuses {address} for {left:0.0} s more, as its connections have ended before they logged in."
+            );
+            client.Dispose();
+            return;
+        }
         var hasSpoken = client.Available > 0;
         if (
             _open >= MaxSessions
+            && !MakeRoomAmongRefused(address)
             && !MakeRoomBeyondAShare(address)
             && !MakeRoom()
             && !(hasSpoken && MakeRoomAmongBare())
@@ -249,6 +284,8 @@ public class PacketServer : IDisposable
             _open++;
             if (_waitingByAddress is not null)
                 WaitingFrom(address).Enqueue(session);
+            if (_fromRefused is not null && _penalties.HasBeenRefused(address))
+                _fromRefused.Enqueue(session);
             if (!session.HasSpoken)
                 _bareThisTick.Push(session);
         }
@@ -273,7 +310,7 @@ public class PacketServer : IDisposable
             // One that has closed by itself since the queue was drawn up has made room already.
             if (!leaving.IsClosed && !MayMakeRoom(leaving))
                 continue; // it has spoken since
-            Evict(leaving);
+            Evict(leaving, leaving.HasHello ? Offence.Overstayed : Offence.Left);
             return true;
         }
         return false;
@@ -300,7 +337,38 @@ public class PacketServer : IDisposable
                 HandleRequests(leaving);
             if (leaving.IsClosed || leaving.IsLoggedIn)
                 continue; // it has made room already, or it keeps its place
-            Evict(leaving);
+            Evict(leaving, Offence.Left);
+            return true;
+        }
+        return false;
+    }
+
+    // A newcomer from an address that has never been refused, or has been forgotten, takes the place of one that has not
+    // logged in from an address that has been, however short a time it has waited, the one that has waited longest
+    // first: a flood that has once been refused cannot fill the places again when its wait is over, whatever number
+    // of hosts it comes from, while a player of another host still finds one.
+    private bool MakeRoomAmongRefused(IPAddress newcomer)
+    {
+        if (_penalties.HasBeenRefused(newcomer))
+            return false;
+        _fromRefused ??= new(
+            _sessions
+                .Where(session =>
+                    !session.IsClosed && !session.IsLoggedIn && _penalties.HasBeenRefused(session.Address)
+                )
+                .OrderByDescending(Waited)
+        );
+        while (_fromRefused.TryDequeue(out var leaving))
+        {
+            if (!leaving.IsClosed && !leaving.IsLoggedIn)
+                HandleRequests(leaving);
+            if (leaving.IsClosed || leaving.IsLoggedIn)
+                continue;
+            _log.Write(
+                $"Port {Port} holds {MaxSessions} clients, and closes one of an address it has refused for each newcomer of another."
+            );
+            leaving.Evict(Offence.Overstayed);
+            _open--;
             return true;
         }
         return false;
@@ -328,10 +396,10 @@ public class PacketServer : IDisposable
         return address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
     }
 
-    private void Evict(Session leaving)
+    private void Evict(Session leaving, Offence ending)
     {
         _log.Write($"Port {Port} holds {MaxSessions} clients, and closes the one silent longest for each new one.");
-        leaving.Evict();
+        leaving.Evict(ending);
         _open--;
     }
 
@@ -342,7 +410,7 @@ public class PacketServer : IDisposable
         {
             if (!leaving.IsClosed && leaving.HasSpoken)
                 continue; // it has begun its hello since
-            Evict(leaving);
+            Evict(leaving, Offence.Left);
             return true;
         }
         return false;
@@ -399,6 +467,11 @@ public class PacketServer : IDisposable
     private void Handle(Session session, Request request)
     {
         Received?.Invoke(session, request);
+        if (!session.IsLoggedIn && !MayComeBeforeLogin(request.Id))
+        {
+            session.Drop($"it sent packet {request.Id}, which may not come before a login", Offence.SpokeBeforeLogin);
+            return;
+        }
         try
         {
             _handlers.GetValueOrDefault(request.Id)?.Invoke(session, new(request.Body));

@@ -215,20 +215,24 @@ public sealed class Session
             _ = WriteFrames();
     }
 
-    public void Close() => Close(null, forget: false);
+    /// <summary>What its address is charged if the connection ends before it logs in: set by whoever closes it first.</summary>
+    internal Offence Ending { get; private set; } = Offence.Left;
+
+    public void Close() => Close(null, forget: false, Offence.Left);
 
     /// <summary>Closes a client that broke a limit, forgets what it asked, and says why.</summary>
-    internal void Drop(FormattableString reason) => Close(reason, forget: true);
+    internal void Drop(FormattableString reason, Offence ending = Offence.Left) => Close(reason, forget: true, ending);
 
     /// <summary>Closes a silent client to make room for another, and forgets what it asked; the server tells of these together.</summary>
-    internal void Evict() => Close(null, forget: true);
+    internal void Evict(Offence ending) => Close(null, forget: true, ending);
 
     // The reader, the writer and the tick may all close at once; only the first does it, and says why before the
     // client can see the close.
-    private void Close(FormattableString? reason, bool forget)
+    private void Close(FormattableString? reason, bool forget, Offence ending)
     {
         if (Interlocked.Exchange(ref _closed, 1) != 0)
             return;
+        Ending = ending;
         if (forget)
             _inbox.Clear();
         if (reason is not null)

@@ -72,7 +72,8 @@ public sealed class ConnectionTests : StandInTest
     {
         var received = 0;
         Server.Game.On(Ids.CG_HEART_BEAT, (_, _) => received++);
-        Connect();
+        // Admitted, as a heartbeat may not come before a character is.
+        Connect().Character = Server.Accounts[0].Characters[0];
         for (var i = 0; i < 300; i++)
             new CGHeartBeat().Send();
         StepUntil(() => received == 300);

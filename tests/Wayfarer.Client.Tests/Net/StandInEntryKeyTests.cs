@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.RegularExpressions;
 using Wayfarer.StandIn;
 
@@ -96,8 +97,9 @@ public sealed partial class StandInEntryKeyTests : EngineTest
     {
         const int Guesses = 300;
         var key = CharacterLogin();
+        // Each from a host of its own: one host that guesses on is soon refused as it connects.
         for (var guess = 1; guess <= Guesses; guess++)
-            Refused(_server.Game, key ^ guess);
+            Refused(_server.Game, key ^ guess, IPAddress.Parse($"127.0.{1 + guess / 250}.{2 + guess % 250}"));
         var during = _log.ToString();
         _server.Game.Tick((float)BoundedLog.Interval);
 
@@ -136,16 +138,16 @@ public sealed partial class StandInEntryKeyTests : EngineTest
         return client;
     }
 
-    private void Refused(GameServer server, int key)
+    private void Refused(GameServer server, int key, IPAddress? from = null)
     {
-        using var client = Connect(server, key);
+        using var client = Connect(server, key, from);
         Assert.True(client.IsHungUp, "A key that should be refused was answered.");
     }
 
-    private SecondClient Connect(GameServer server, int key)
+    private SecondClient Connect(GameServer server, int key, IPAddress? from = null)
     {
         _keysTried.Add(key);
-        var client = new SecondClient(server.Port);
+        var client = new SecondClient(server.Port, from: from);
         StepUntil(() => Tick() && client.HasAnswered);
         client.Agree();
         client.Send(new CGConnect { m_nKey = (uint)key, m_nGUID = (uint)Wanderer.Guid });

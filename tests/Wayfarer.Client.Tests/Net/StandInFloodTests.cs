@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Wayfarer.Desktop.Tests.Sample;
 using Wayfarer.StandIn;
@@ -79,9 +80,10 @@ public sealed class StandInFloodTests : EngineTest
         }
     }
 
+    // The player comes from another host: the flood's own is refused for a while once its sockets are closed.
     private bool TryToLogIn()
     {
-        using var player = new SecondClient(_port);
+        using var player = new SecondClient(_port, from: IPAddress.Parse("127.0.0.2"));
         try
         {
             player.Agree();

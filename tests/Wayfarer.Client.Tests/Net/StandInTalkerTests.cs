@@ -1,116 +1,111 @@
+using System.Net;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// The stand-in beside more clients than a server holds that finish their hello and then talk, and never log in.
+/// The stand-in's servers beside clients that finish their hello and then send what may not come before a login, and
+/// beside a player who leaves before logging in. Each loopback address stands for a host of its own.
 /// </summary>
 public sealed class StandInTalkerTests : EngineTest
 {
-    private const int Talkers = 220;
-    private const float TickTime = SecondPlayer.TickTime;
-    private const int TicksASecond = SecondPlayer.TicksASecond;
-    private const int Seconds = 20; // less than a client has to log in: the talkers' time never runs out
+    private const int Tries = 24;
 
     private readonly StringWriter _log = new();
     private readonly StandInServer _server = new();
-    private readonly Random _random = new(1);
-    private readonly List<Talker> _talkers = [];
+    private readonly int _seed = Random.Shared.Next();
 
     public StandInTalkerTests() => _server.Login.Log = _server.Game.Log = _log;
 
     public override void Dispose()
     {
-        _talkers.ForEach(talker => talker.Client.Dispose());
         _server.Dispose();
         base.Dispose();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_packet_that_may_not_come_before_a_login_closes_its_client_at_once_and_its_host_is_refused_while_another_is_served(
+        bool atTheGameServer
+    )
+    {
+        PacketServer server = atTheGameServer ? _server.Game : _server.Login;
+        short[] mayCome = atTheGameServer ? [Ids.CG_CONNECT] : [Ids.CL_CONNECT, Ids.CL_ASK_LOGIN];
+        var random = new Random(_seed);
+        for (var i = 0; i < Tries; i++)
+        {
+            var host = IPAddress.Parse($"127.0.1.{i + 1}");
+            var id = Draw(random, mayCome);
+            var said = $"packet {id} from {host}, seed {_seed}";
+            using (var talker = Greeted(server, host))
+            {
+                talker.Send(new Unused(id));
+                // No time passes: the tick that takes the packet in closes its client.
+                StepUntil(() => Tick() && talker.IsHungUp, what: said);
+            }
+            using var again = new SecondClient(server.Port, from: host);
+            StepUntil(() => Tick() && (again.IsHungUp || again.HasAnswered), what: said);
+            Assert.True(again.IsHungUp, $"The host was served again after {said}.");
+        }
+
+        using var player = new SecondPlayer(this, _server, "player") { From = IPAddress.Parse("127.0.2.1") };
+        Assert.Null(player.GoOnIntoTheScene());
+        Assert.Contains("which may not come before a login", _log.ToString());
+        Assert.Contains("refuses", _log.ToString());
+    }
+
     [Fact]
-    public void Logins_and_a_reconnect_with_its_key_go_on_into_the_scene_within_seconds_beside_clients_that_talk()
+    public void A_player_who_mistypes_the_password_tries_again_on_the_connection_and_after_hanging_up_and_is_never_refused()
     {
-        using var resident = new SecondPlayer(this, _server, "resident");
-        Assert.Null(resident.GoOnIntoTheScene());
-        resident.Arrive();
-        Crowd(_server.Login);
-        Crowd(_server.Game);
-        Assert.Equal(PacketServer.DefaultMaxSessions, _server.Login.Sessions.Count);
-        Assert.Equal(PacketServer.DefaultMaxSessions, _server.Game.Sessions.Count);
-
-        // Each second a newcomer logs in, and from the first the resident's link is lost and it comes back.
-        var tries = new List<(int Second, string? Stopped)>();
-        int? cameBack = null;
-        for (var tick = 0; tick < Seconds * TicksASecond; tick++)
+        var host = IPAddress.Parse("127.0.1.1");
+        for (var i = 0; i < Tries; i++)
         {
-            var time = (float)tick / TicksASecond;
-            Talk(time);
-            if (tick % TicksASecond == 0)
+            using (var player = Greeted(_server.Login, host))
             {
-                var second = tick / TicksASecond;
-                using var newcomer = new SecondPlayer(this, _server, $"newcomer{second}");
-                tries.Add((second, newcomer.GoOnIntoTheScene()));
-                if (second == 1)
-                    resident.LoseTheLink();
-                else if (second > 1 && cameBack is null && resident.GoOnIntoTheScene() is null)
-                    cameBack = second;
+                player.Send(new CLConnect { account = "demo" });
+                player.AnswerTo(this, _server, Ids.LC_RET_CONNECT, "the player");
+                player.Send(new CLAskLogin { account = "demo%wrong" });
+                Assert.Equal(1, LoginResult(player));
+                // Every other try ends without a login.
+                player.Send(new CLAskLogin { account = i % 2 == 0 ? "demo%demo" : "demo%wrong again" });
+                Assert.Equal(i % 2 == 0 ? 0 : 1, LoginResult(player));
             }
-            WaitForInFlight(); // so that the tick has what they said
-            _server.Tick(TickTime);
+            // A player takes seconds to type again.
+            _server.Tick(3);
         }
-
-        var first = tries.FindIndex(attempt => attempt.Stopped is null);
-        Assert.InRange(first, 0, 10);
-        Assert.DoesNotContain(tries.Skip(first), attempt => attempt.Stopped is not null);
-        Assert.NotNull(cameBack);
-        Assert.InRange(cameBack.Value, 2, 10);
-        Assert.Single(_server.Game.Sessions, session => session.Character == resident.Character && session.InScene);
-        Assert.True(_talkers.Count(talker => !talker.Gone) > PacketServer.DefaultMaxSessions, "The talkers left.");
+        Assert.Equal(0, _server.Login.Penalties.Refuses(host));
+        Assert.DoesNotContain("refuses", _log.ToString());
     }
 
-    // More talkers than the server holds come at once; those it hangs up on go.
-    private void Crowd(PacketServer server)
+    private int LoginResult(SecondClient player) =>
+        BitConverter.ToInt32(player.AnswerTo(this, _server, Ids.LC_RET_LOGIN, "the player"), 50);
+
+    private SecondClient Greeted(PacketServer server, IPAddress host)
     {
-        var crowd = Enumerable.Range(0, Talkers).Select(_ => new SecondClient(server.Port, counted: true)).ToList();
-        StepUntil(() =>
+        var client = new SecondClient(server.Port, counted: true, host);
+        StepUntil(() => Tick() && (client.HasAnswered || client.IsHungUp));
+        Assert.False(client.IsHungUp, $"{host} was refused at its first connect.");
+        client.Agree();
+        return client;
+    }
+
+    private bool Tick()
+    {
+        WaitForInFlight();
+        _server.Tick(0);
+        return true;
+    }
+
+    private static short Draw(Random random, short[] mayCome)
+    {
+        while (true)
         {
-            _server.Tick(0);
-            return crowd.All(client => client.HasAnswered || client.IsHungUp);
-        });
-        foreach (var client in crowd)
-        {
-            if (client.IsHungUp)
-            {
-                client.Dispose();
-                continue;
-            }
-            client.Agree();
-            _talkers.Add(new(client) { NextAt = NextTalk(0) });
+            var id = (short)random.Next(short.MaxValue + 1);
+            if (!mayCome.Contains(id))
+                return id;
         }
     }
 
-    // Each talker sends a frame of a packet that means nothing before a login, every 2 to 4.5 seconds.
-    private void Talk(float time)
-    {
-        foreach (var talker in _talkers.Where(talker => !talker.Gone && talker.NextAt <= time))
-        {
-            try
-            {
-                talker.Client.Send(new CGHeartBeat());
-                talker.NextAt = NextTalk(time);
-            }
-            catch (IOException)
-            {
-                talker.Gone = true;
-            }
-        }
-    }
-
-    private float NextTalk(float time) => time + 2 + 2.5f * _random.NextSingle();
-
-    private sealed class Talker(SecondClient client)
-    {
-        public SecondClient Client => client;
-        public float NextAt { get; set; }
-        public bool Gone { get; set; }
-    }
+    private sealed class Unused(short id) : ClientPacket(id);
 }

@@ -37,6 +37,9 @@ public sealed partial class GameServer : PacketServer
     /// <summary>Raised after a character has been told that it is in its scene.</summary>
     public event Action<Session, Character>? EnteredScene;
 
+    // A client's first packet here is the key that admits its character.
+    protected override bool MayComeBeforeLogin(int id) => id == Ids.CG_CONNECT;
+
     /// <summary>Sets the handler of a request that only an admitted character may make.</summary>
     public void OnPlayer(int id, PlayerHandler handler) =>
         On(

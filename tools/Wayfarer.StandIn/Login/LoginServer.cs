@@ -54,6 +54,9 @@ public sealed class LoginServer : PacketServer
     // A player who has logged in may take their time on the character screens, where the client sends no heartbeat.
     protected override bool MayStaySilent(Session session) => session.Account is not null;
 
+    // A client connects and logs in, and tries its login again on the same connection when it is refused.
+    protected override bool MayComeBeforeLogin(int id) => id is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN;
+
     private void OnAccount(int id, Action<Session, Account, PacketReader> handler) =>
         On(
             id,
