@@ -61,6 +61,13 @@ public sealed class StandInServer : IDisposable
     public GameWorld SecondWorld { get; }
     public WebServer Web { get; }
 
+    /// <summary>Every coin and item that the characters of both game servers own, wherever it lies.</summary>
+    public Ledger Ledger() =>
+        StandIn.Ledger.Count(
+            Game.Characters.Concat(World.Players.Concat(SecondWorld.Players).Select(player => player.Character)),
+            [World, SecondWorld]
+        );
+
     public void Tick(float seconds)
     {
         Login.Tick(seconds);

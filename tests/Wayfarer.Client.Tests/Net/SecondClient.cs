@@ -116,6 +116,13 @@ public sealed class SecondClient : IDisposable
         _socket.GetStream().Write(bytes);
     }
 
+    /// <summary>Ends the connection as a killed process does: at once, with nothing said and nothing more sent.</summary>
+    public void Kill()
+    {
+        _socket.Client.LingerState = new LingerOption(true, 0);
+        Dispose();
+    }
+
     public void Dispose()
     {
         _sealer?.Dispose();

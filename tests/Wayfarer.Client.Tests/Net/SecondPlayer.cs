@@ -115,6 +115,14 @@ public sealed class SecondPlayer : IDisposable
         (Game, _admitted) = (null, false);
     }
 
+    /// <summary>Its client is killed: the game connection ends at once, and the login server's with it.</summary>
+    public void Die()
+    {
+        Game?.Kill();
+        Login?.Kill();
+        (Game, Login, Key, _admitted, _loggedIn) = (null, null, null, false, false);
+    }
+
     public void Dispose()
     {
         Login?.Dispose();

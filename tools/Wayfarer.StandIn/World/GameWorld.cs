@@ -102,7 +102,9 @@ public sealed partial class GameWorld
     {
         Leave(known => known.Character == character);
         var player = new Player(session, character, Data.Player, Items);
-        BagOf(player); // a newcomer's starting goods are its own from the moment it enters, whatever it asks first
+        // A newcomer's starting goods are its own from the moment it enters, whatever it asks for first.
+        BagOf(player);
+        _ = player.Equipment;
         _players.Add(player);
         return player;
     }

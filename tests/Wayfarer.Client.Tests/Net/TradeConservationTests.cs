@@ -1,0 +1,310 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Three players beside the Elder who trade, keep stalls, buy, bank and lose their links in a random order: after every
+/// step each item and coin lies in one place, and the sums change only by the fees that the rules take.
+/// </summary>
+public sealed class TradeConservationTests : EngineTest
+{
+    private const int Steps = 1500;
+    private const int Sword = 10100001,
+        Pelt = 20100001;
+    private const int OpenBank = 3,
+        RentBox = 4;
+
+    private readonly StandInServer _server = new();
+    private readonly List<Trader> _traders = [];
+    private readonly int _seed = int.TryParse(Environment.GetEnvironmentVariable("TRADE_SEED"), out var seed)
+        ? seed
+        : Random.Shared.Next();
+    private readonly Random _random;
+    private readonly Dictionary<int, int> _told = [];
+
+    public TradeConservationTests()
+    {
+        _random = new(_seed);
+        foreach (var name in (string[])["ann", "bob", "cy"])
+        {
+            var player = new SecondPlayer(this, _server, name);
+            _traders.Add(new(player));
+            Enter(_traders[^1]);
+            var onServer = World.PlayerOf(player.Character)!;
+            World.Give(onServer, Sword);
+            World.Give(onServer, Pelt, 7);
+        }
+    }
+
+    public override void Dispose()
+    {
+        _traders.ForEach(trader => trader.Player.Dispose());
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    private GameWorld World => _server.World;
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    [Fact]
+    public void Random_trades_stalls_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
+    {
+        var start = _server.Ledger();
+        Assert.Empty(start.Faults);
+        var done = new List<string>();
+        for (var step = 0; step < Steps; step++)
+        {
+            var trader = _traders[_random.Next(_traders.Count)];
+            done.Add(Act(trader));
+            WaitForInFlight();
+            _server.Tick(SecondPlayer.TickTime);
+            foreach (var other in _traders)
+                other.Drain(_told);
+
+            var now = _server.Ledger();
+            var fees = World.Fees.Sum(fee => fee.Copper);
+            var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
+            Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
+            Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
+            Assert.True(now.Items.SequenceEqual(start.Items), $"{now} against {start}\n{story}");
+        }
+        // The steps did reach what they were meant to.
+        int[] reached =
+        [
+            Ids.GC_EXCHANGE_SUCCESS_III,
+            Ids.GC_EXCHANGE_CANEL,
+            Ids.GC_STALL_BUY,
+            Ids.GC_BANK_ADD_ITEM,
+            Ids.GC_BANK_MONEY,
+        ];
+        Assert.True(
+            reached.All(id => _told.GetValueOrDefault(id) > 0),
+            $"seed {_seed}: {string.Join(", ", reached.Select(id => $"{id}x{_told.GetValueOrDefault(id)}"))}"
+        );
+    }
+
+    private string Act(Trader trader)
+    {
+        if (!trader.IsOnline)
+        {
+            Enter(trader);
+            return $"{trader.Name} comes back";
+        }
+        var me = World.PlayerOf(trader.Player.Character)!;
+        var other = _traders.Where(known => known != trader && known.IsOnline).Select(Online).ToList();
+        var partner = other.Count > 0 ? other[_random.Next(other.Count)] : me;
+        ItemStack?[] bag = me.Character.Bag!;
+        int BagSlot() =>
+            _random.Next(4) > 0
+            && Array.FindAll(bag.Index().ToArray(), held => held.Item is not null) is { Length: > 0 } held
+                ? held[_random.Next(held.Length)].Index
+                : _random.Next(bag.Length + 2);
+        byte Small(int below) => (byte)_random.Next(below);
+        // One who trades goes on with its trade more often than not, so that trades come to an end.
+        int[] going = [4, 7, 8, 8, 9, 9, 9];
+        var choice =
+            World.ExchangeOf(me) is not null && _random.Next(3) > 0
+                ? going[_random.Next(going.Length)]
+                : _random.Next(24);
+        var (name, request) = choice switch
+        {
+            0 or 1 => ("asks to trade", (Packet)new CGExchangeApplyI { m_objID = partner.Id }),
+            2 or 3 => (
+                "accepts a trade",
+                new CGExchangeReplyI { m_objID = partner.Id, m_GUID = partner.Character.Guid }
+            ),
+            4 or 5 => (
+                "offers an item",
+                new CGExchangeSynchItemII
+                {
+                    m_nOpt = OPT.OPT_ADDITEM,
+                    m_nFromType = POS.POS_BAG,
+                    m_nFromIndex = (byte)BagSlot(),
+                }
+            ),
+            6 => (
+                "withdraws an item",
+                new CGExchangeSynchItemII
+                {
+                    m_nOpt = OPT.OPT_REMOVEITEM,
+                    m_nFromIndex = Small(6),
+                    m_nToType = POS.POS_BAG,
+                }
+            ),
+            7 => (
+                "offers money",
+                new CGExchangeSynchMoneyII { m_Money = (uint)_random.Next(-5, me.Character.Money / 4 + 2) }
+            ),
+            8 => ("locks", new CGExchangeSynchLock { m_LockMyself = (byte)(_random.Next(4) == 0 ? 0 : 1) }),
+            9 or 10 => ("confirms", new CGExchangeOkIII()),
+            11 => ("calls off", new CGExchangeCancel()),
+            12 => (
+                "opens the bank",
+                new CGEventRequest { arg = _random.Next(8) == 0 ? RentBox : OpenBank, m_objID = Elder.Id }
+            ),
+            13 => (
+                "banks an item",
+                new CGBankAddItem
+                {
+                    m_nFromBag = 1,
+                    m_nFromIndex = (byte)BagSlot(),
+                    m_nToIndex = (byte)(_random.Next(3) == 0 ? _random.Next(45) : 255 - _random.Next(3)),
+                }
+            ),
+            14 => (
+                "unbanks an item",
+                new CGBankRemoveItem
+                {
+                    m_to_bag = 1,
+                    m_from_index = Small(45),
+                    m_to_index = (byte)(_random.Next(2) == 0 ? 255 : BagSlot()),
+                }
+            ),
+            15 => (
+                "swaps in the bank",
+                new CGBankSwapItem
+                {
+                    m_nFromBag = 2,
+                    m_nToBag = 2,
+                    m_nFromIndex = Small(45),
+                    m_nToIndex = Small(45),
+                }
+            ),
+            16 => ("moves bank money", new CGBankMoney { m_Save = Small(2), m_AmountMoney = _random.Next(-10, 1500) }),
+            17 => ("sets up a stall", new CGStallApply()),
+            18 => ("puts up goods", PutUp(me)),
+            19 or 20 => (
+                "buys at a stall",
+                Buy(other.FirstOrDefault(keeper => World.StallOf(keeper) is not null) ?? partner)
+            ),
+            21 => ("changes its stall", ChangeStall(me)),
+            22 => (
+                "moves things in its bag",
+                _random.Next(2) == 0
+                    ? new CGPackage_SwapItem { m_nIndexFrom = (byte)BagSlot(), m_nIndexTo = (byte)BagSlot() }
+                    : new CGSplitItem
+                    {
+                        m_container = 1,
+                        m_position = (uint)BagSlot(),
+                        m_num = (uint)_random.Next(1, 6),
+                    }
+            ),
+            _ => ("", null!),
+        };
+        if (request is null)
+            return Leave(trader);
+        trader.Player.Game!.Send(request);
+        // Most who ask to set up a stall agree to its rent at once.
+        if (request is CGStallApply && _random.Next(4) > 0)
+            trader.Player.Game.Send(new CGStallEstablish());
+        return $"{trader.Name} {name}";
+    }
+
+    private Packet PutUp(Player me)
+    {
+        var held = me.Character.Bag!.Where(stack => stack is not null).ToList();
+        var stack = held.Count > 0 && _random.Next(5) > 0 ? held[_random.Next(held.Count)] : null;
+        uint price = _random.Next(10) switch
+        {
+            0 => 0,
+            1 => 0x4000_0001,
+            _ => (uint)_random.Next(1, 400),
+        };
+        return new CGStallAddItem
+        {
+            m_ItemGuid = new() { m_Serial = stack?.Serial ?? 7 },
+            m_nPrice = price,
+            m_FromType = 1,
+        };
+    }
+
+    private Packet Buy(Player keeper)
+    {
+        var stall = World.StallOf(keeper);
+        var offered =
+            stall?.Goods.Index().Where(slot => slot.Item is not null).Select(slot => slot.Index).ToList() ?? [];
+        var slot =
+            offered.Count > 0 && _random.Next(5) > 0 ? offered[_random.Next(offered.Count)] : _random.Next(Stall.Slots);
+        var goods = stall?.Goods[slot];
+        return new CGStallBuy
+        {
+            m_objID = keeper.Id,
+            m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 0 },
+            m_nSerial = (stall?.Serials[slot] ?? 0) + (uint)(_random.Next(6) == 0 ? 1 : 0),
+        };
+    }
+
+    private Packet ChangeStall(Player me)
+    {
+        var stall = World.StallOf(me);
+        var slot = _random.Next(Stall.Slots);
+        var guid = new _ITEM_GUID { m_Serial = stall?.Goods[slot]?.Stack.Serial ?? 0 };
+        var serial = stall?.Serials[slot] ?? 0;
+        return _random.Next(5) switch
+        {
+            0 => new CGStallItemPrice
+            {
+                m_ItemGuid = guid,
+                m_nPrice = (uint)_random.Next(0, 500),
+                m_nSerial = serial,
+            },
+            1 => new CGStallRemoveItem
+            {
+                m_ItemGuid = guid,
+                m_Serial = serial,
+                m_ToType = 1,
+            },
+            2 => new CGStallShopName { m_StallName = $"stall {_random.Next(100)}" },
+            3 => new CGBBSSychMessages
+            {
+                m_objID = me.Id,
+                m_Opt = 1,
+                m_MessageData = "anything cheap?",
+            },
+            _ => new CGStallClose(),
+        };
+    }
+
+    private string Leave(Trader trader)
+    {
+        if (_random.Next(2) == 0)
+        {
+            trader.Player.Die();
+            return $"{trader.Name}'s client is killed";
+        }
+        trader.Player.LoseTheLink();
+        return $"{trader.Name} loses the link";
+    }
+
+    private Player Online(Trader trader) => World.PlayerOf(trader.Player.Character)!;
+
+    private void Enter(Trader trader)
+    {
+        // A key admits one reconnect; a player who has used it logs in anew.
+        if (trader.Player.Key is not null && trader.Reconnected++ > 0)
+            trader.Player.Choose();
+        Assert.Null(trader.Player.GoOnIntoTheScene());
+        trader.Player.Arrive();
+        var index = _traders.IndexOf(trader);
+        World.Teleport(Online(trader), Elder.Position + new Vector2(index - 1, 1.5f));
+    }
+
+    private sealed class Trader(SecondPlayer player)
+    {
+        public SecondPlayer Player => player;
+        public string Name => player.Name;
+        public int Reconnected { get; set; }
+        public bool IsOnline => player.Game is not null;
+
+        /// <summary>Reads all that has come for it, so that the server never holds back for it.</summary>
+        public void Drain(Dictionary<int, int> told)
+        {
+            while (player.Game is { HasAnswered: true } game)
+            {
+                var id = game.Receive().Id;
+                told[id] = told.GetValueOrDefault(id) + 1;
+            }
+        }
+    }
+}

@@ -1,0 +1,56 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
+/// hold for them. Each stack is its own serial, and lies in one place; <see cref="Faults"/> names any that does not, and
+/// any count or purse that no rule can give.
+/// </summary>
+public sealed record Ledger(long Copper, IReadOnlyDictionary<int, long> Items, IReadOnlyList<string> Faults)
+{
+    public static Ledger Count(IEnumerable<Character> characters, IEnumerable<GameWorld> worlds)
+    {
+        var (copper, items, faults) = (0L, new SortedDictionary<int, long>(), new List<string>());
+        var places = new Dictionary<int, string>();
+        void Hold(string place, ItemStack? stack)
+        {
+            if (stack is null)
+                return;
+            items[stack.Kind.Id] = items.GetValueOrDefault(stack.Kind.Id) + stack.Count;
+            if (stack.Count < 1 || stack.Count > Math.Max(stack.Kind.Stack, 1))
+                faults.Add($"{place} holds {stack.Count} of {stack.Kind.Id}");
+            if (!places.TryAdd(stack.Serial, place))
+                faults.Add($"item {stack.Serial} lies in {places[stack.Serial]} and in {place}");
+        }
+        void Pay(string place, long amount)
+        {
+            copper += amount;
+            if (amount < 0)
+                faults.Add($"{place} holds {amount} copper");
+        }
+
+        foreach (var character in characters.Distinct())
+        {
+            var name = character.Name;
+            Pay($"{name}'s purse", character.Money);
+            Pay($"{name}'s bank", character.BankMoney);
+            foreach (var (slot, stack) in (character.Bag ?? []).Index())
+                Hold($"{name}'s bag slot {slot}", stack);
+            foreach (var (slot, stack) in character.Bank.Index())
+                Hold($"{name}'s bank slot {slot}", stack);
+            foreach (var worn in character.Equipment ?? [])
+                items[worn.Item] = items.GetValueOrDefault(worn.Item) + 1;
+        }
+        foreach (var world in worlds)
+        {
+            foreach (var (place, stack, amount) in world.Holdings())
+            {
+                Hold(place, stack);
+                Pay(place, amount);
+            }
+        }
+        return new(copper, items, faults);
+    }
+
+    public override string ToString() =>
+        $"{Copper} copper; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
+}
