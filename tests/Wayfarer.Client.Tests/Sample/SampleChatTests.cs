@@ -138,4 +138,27 @@ public sealed class SampleChatTests : SampleGameTest
         StepUntil(() => history.scrollRect.VerticalPosition < 0.001f);
         Assert.True(Clock.UnscaledTime - said < 0.5, $"The line showed {Clock.UnscaledTime - said:0.00} s late.");
     }
+
+    // A full chat, so that a new line lies below the view until the view goes to the end. The player's own line, come
+    // back from the server, shows in the frame it comes in: he has just pressed Enter, and reads nothing further up.
+    [Fact]
+    public void The_players_own_line_shows_in_the_frame_it_comes_back_in()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        for (var i = 0; i < 12; i++)
+            history.InsertChatString($"Line {i} of the village's gossip.");
+        history.ScrollToEnd();
+        Step(2);
+
+        Game.Type("Chat_Input", "Good morning");
+        InputFeed.Tap(Key.Return);
+        StepUntil(() => ChatLines().Any(line => line.EndsWith("Good morning", StringComparison.Ordinal)));
+
+        Assert.True(
+            history.scrollRect!.VerticalPosition < 0.001f,
+            $"The view rests at {history.scrollRect.VerticalPosition}."
+        );
+    }
 }

@@ -23,6 +23,10 @@ end
 function ChatFrame_InsertChatContent(channel, speaker, text)
     local lead = speaker and speaker ~= "" and Talk:GetHyperLinkString(channel, speaker) .. "#W " or "#cF3D58A"
     Chat_History:InsertChatString(lead .. text)
+    -- The player who has just said a line is reading none further up: his own shows at once, with no rest.
+    if speaker and speaker ~= "" and speaker == Player:GetName() then
+        Chat_History:ScrollToEnd()
+    end
 end
 
 function ChatFrame_Send()
