@@ -61,4 +61,13 @@ public sealed class SampleCompanionTests : SampleGameTest
         Assert.Equal("Rowan", EvalLua("DataPool:GetMail(1, 'SENDER')"));
         Assert.StartsWith("Thank you for your letter, Wanderer.", EvalLua("DataPool:GetMail(1, 'CONTEX')"));
     }
+
+    [Fact]
+    public void The_companion_who_falls_comes_back_to_life()
+    {
+        var fallen = Companion.Player!;
+        World.Hurt(World.Creatures[1], fallen, fallen.Health);
+        Assert.False(fallen.IsAlive);
+        StepUntil(() => Companion.Player is { IsAlive: true });
+    }
 }

@@ -13,6 +13,7 @@ public sealed class SampleTeamTests : SampleGameTest
 
     private readonly SocialPeer _kim;
     private readonly EventRecorder _events;
+    private readonly List<SocialPeer> _others = [];
 
     public SampleTeamTests()
     {
@@ -30,6 +31,7 @@ public sealed class SampleTeamTests : SampleGameTest
     public override void Dispose()
     {
         _kim.Dispose();
+        _others.ForEach(peer => peer.Dispose());
         base.Dispose();
     }
 
@@ -203,6 +205,65 @@ public sealed class SampleTeamTests : SampleGameTest
 
         Assert.Null(World.TeamOf(_kim.Character));
         Assert.Null(World.TeamOf(Wanderer));
+    }
+
+    [Fact]
+    public void A_full_team_takes_nobody_more_by_invitation_or_application_and_a_leader_may_stop_a_members_invitation()
+    {
+        var invitedEarly = Peer("Eve");
+        RunLua("Target:SendTeamRequest('Eve')");
+        var early = invitedEarly.Next(Ids.GC_TEAM_ASK_INVITE).I32();
+        JoinWanderersTeam();
+        foreach (var name in (string[])["Ann", "Bo", "Cy", "Di"])
+        {
+            var peer = Peer(name);
+            RunLua($"Target:SendTeamRequest('{name}')");
+            peer.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = peer.Next(Ids.GC_TEAM_ASK_INVITE).I32() });
+            StepUntil(() => World.TeamOf(peer.Character) is not null);
+        }
+        StepUntil(() => Members == $"{Team.MaxMembers}");
+
+        var late = Peer("Fay");
+        RunLua("Target:SendTeamRequest('Fay')");
+        ToldGame(TEAM_ERROR_INVITETEAMFULL);
+        late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
+        Assert.Equal(TEAM_ERROR_APPLYTEAMFULL, late.Next(Ids.GC_TEAM_ERROR).U8());
+        invitedEarly.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = early });
+        Assert.Equal(TEAM_ERROR_TEAMFULL, invitedEarly.Next(Ids.GC_TEAM_ERROR).U8());
+        Assert.Equal(Team.MaxMembers, World.TeamOf(Wanderer)!.Members.Count);
+
+        // The hero lets Kim's invitation of Fay go out no more.
+        RunLua("Player:KickTeamMember(5)");
+        StepUntil(() => Members == $"{Team.MaxMembers - 1}");
+        _kim.Send(
+            new CGTeamLeaderRetInvite
+            {
+                m_Return = Refuse,
+                m_SourGUID = Kim,
+                m_DestGUID = late.Character.Guid,
+            }
+        );
+        ToldKim(TEAM_ERROR_APPLYLEADERCANTANSWER);
+        RunLua("Player:AppointLeader(1)");
+        StepUntil(() => EvalLua($"DataPool:IsTeamLeader({Kim})") == "True");
+        _kim.Send(
+            new CGTeamLeaderRetInvite
+            {
+                m_Return = Refuse,
+                m_SourGUID = Wanderer.Guid,
+                m_DestGUID = late.Character.Guid,
+            }
+        );
+        ToldGame(TEAM_ERROR_INVITELEADERREFUSE);
+        Assert.Null(World.TeamOf(late.Character));
+    }
+
+    private SocialPeer Peer(string name)
+    {
+        var peer = new SocialPeer(this, Game.Server, name);
+        _others.Add(peer);
+        peer.Enter();
+        return peer;
     }
 
     /// <summary>The hero invites Kim, who accepts; the team list that Kim is sent.</summary>

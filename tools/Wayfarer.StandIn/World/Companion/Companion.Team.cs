@@ -56,14 +56,15 @@ public sealed partial class Companion
         // It goes on from the point of the way nearest to it, and asks again only when the way has grown.
         var nearest = _leaderTrail.IndexOf(_leaderTrail.MinBy(point => Vector2.Distance(point, me.Position)));
         _leaderTrail.RemoveRange(0, nearest);
-        // It stops a little short of him rather than in his place; the last few steps go straight to him.
+        // It stops a little short of him rather than in his place, the last steps straight to there.
         var path = _leaderTrail
             .Where(point => Vector2.Distance(point, leader.Position) > KeepsWithin / 2)
-            .Take(16)
+            .Take(15)
             .ToList();
-        if (path.Count == 0)
-            path.Add(leader.Position + Vector2.Normalize(me.Position - leader.Position) * KeepsWithin / 2);
-        if (me.Path.Count > 0 && Vector2.Distance(me.Destination, path[^1]) < 0.5f)
+        var from = path.Count > 0 ? path[^1] : me.Position;
+        if (Vector2.Distance(from, leader.Position) > KeepsWithin / 2)
+            path.Add(leader.Position + Vector2.Normalize(from - leader.Position) * KeepsWithin / 2);
+        if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
         var move = new PacketWriter().U32(me.LogicCount + 1, 0).Position(me.Position).U8(path.Count, 0);
         path.ForEach(point => move.Position(point));

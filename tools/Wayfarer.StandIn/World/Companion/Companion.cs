@@ -37,6 +37,9 @@ public sealed partial class Companion
     {
         ListenForTeams();
         ListenForFriends();
+
+        // One who falls comes back to life where the scene has its relive point, as a player asks to.
+        When(Ids.GC_PLAYER_DIE, _ => AfterAThought(() => Ask(Ids.CG_PLAYER_DIE_RESULT, [])));
     }
 
     /// <summary>Sets what it does when it is told the packet <paramref name="id"/>.</summary>
