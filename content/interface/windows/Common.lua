@@ -57,3 +57,48 @@ function HideTooltipOf(window, prefix, count)
         end
     end
 end
+
+-- Another player's wish to trade, with his name and level.
+local TRADE_WISH = "^#c00E5E5收到一个来自#cE8ADB6(.-)#cE5E500%((%d+)级%)#c00E5E5新的交易请求！$"
+
+-- The game tells of some things in its first language; the sample says them in its own words. Each pattern takes
+-- the whole message, and its captures fill the text's %s0 and %s1.
+local OWN_WORDS = {
+    { "^您购买了(%d+)个(.+)$", "Shop_Bought" },
+    { "^(.+)加入到队伍了$", "Notice_Joined" },
+    { "^你加入到(.*)的队伍了。$", "Notice_YouJoined" },
+    { "^#Y(.+)#W拒绝跟随。$", "Notice_RefusedToFollow" },
+    { "^你现在开始跟随#Y(.+)#W了。$", "Notice_YouFollow" },
+    { "^你现在开始跟随队长了。$", "Notice_YouFollowTheLeader" },
+    { "^#Y(.+)#W加入跟随队列。$", "Notice_Follows" },
+    { "^#Y(.+)#W开始队伍跟随了。$", "Notice_TeamFollows" },
+    { "^(.+)已经将你添加为好友了。$", "Notice_AddedYou" },
+    { "^你的好友#Y(.+)#W进入游戏了$", "Notice_FriendOnline" },
+    { "^你的好友#Y(.+)#W离开游戏了$", "Notice_FriendOffline" },
+    { "^你将(.+)添加为好友$", "Notice_Befriended" },
+    { "^GMGameInterface_Script_Relation_FriendList_Cannot_Del$", "Notice_CannotRemove" },
+    { TRADE_WISH, "Exchange_Asks" },
+    { "^交易已经被取消$", "Exchange_Cancelled" },
+    { "^交易成功$", "Exchange_Done" },
+    { "^非法的交易操作$", "Exchange_Refused" },
+    { "^无名字$", "Exchange_Someone" },
+}
+
+-- The name and level of the player whose wish to trade the text tells, or nil.
+function TradeWishOf(text)
+    return string.match(text, TRADE_WISH)
+end
+
+function InOwnWords(text)
+    for _, words in ipairs(OWN_WORDS) do
+        local found = { string.match(text, words[1]) }
+        if #found > 0 then
+            -- A pattern without captures gives the whole message, which its text does not show.
+            if not string.find(words[1], "(", 1, true) then
+                found = {}
+            end
+            return "#{" .. table.concat({ words[2], table.unpack(found) }, "*") .. "}"
+        end
+    end
+    return text
+end

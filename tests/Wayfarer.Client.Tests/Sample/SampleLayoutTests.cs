@@ -19,6 +19,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("Assist", "Assist_Frame"),
         ("NpcDialog", "Dialog_Frame"),
         ("Shop", "Shop_Frame"),
+        ("Exchange", "Exchange_Frame"),
     ];
 
     [Fact]
@@ -66,7 +67,13 @@ public sealed class SampleLayoutTests : SampleGameTest
     public void Each_window_opens_clear_of_the_bag_the_chat_and_every_control_of_the_hud_at_each_screen_size()
     {
         Game.Play();
-        (string Window, string Frame)[] windows = [.. Panels, ("Loot", "Loot_Frame"), ("Relive", "Relive_Frame")];
+        (string Window, string Frame)[] windows =
+        [
+            .. Panels,
+            ("Loot", "Loot_Frame"),
+            ("Relive", "Relive_Frame"),
+            ("ExchangeRequest", "ExchangeRequest_Frame"),
+        ];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)
         {

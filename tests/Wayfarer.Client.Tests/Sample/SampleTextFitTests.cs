@@ -71,6 +71,50 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    [Fact]
+    public void A_trade_with_both_offers_filled_fits_and_so_does_each_message_its_window_tells()
+    {
+        Game.Play();
+        using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
+        trader.Character.Money = 999_999_999;
+        Assert.Null(trader.GoOnIntoTheScene());
+        trader.Arrive();
+        var world = Game.Server.World;
+        var (me, other) = (
+            world.Players.Single(p => p.Character.Name != trader.Name),
+            world.Players.Single(p => p.Character.Name == trader.Name)
+        );
+        world.Teleport(other, me.Position + new Vector2(1, 0));
+        world.Give(other, 10100001);
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+
+        trader.Game!.Send(new CGExchangeApplyI { m_objID = me.Id });
+        StepUntil(() => IsShown("ExchangeRequest"));
+        Measure(["ExchangeRequest"]);
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange") && IsShown("Bag"));
+        Game.Click("Bag_Item1");
+        trader.Game.Send(new CGExchangeSynchMoneyII { m_Money = 999_999_999 });
+        StepUntil(() => TextOf("Exchange_OtherMoney") == "999999999 copper");
+        MeasureShown();
+        Game.Click("Exchange_Lock");
+        StepUntil(() => TextOf("Exchange_Lock") == "Unlock");
+        MeasureShown();
+        foreach (var key in StringsOf("Trade.txt", "Exchange_", "GCExchange", "GMGameInterface_Script_Exchange"))
+        {
+            Widget("Exchange_Status").SetText($"#{{{key}}}");
+            Measure(["Exchange"]);
+        }
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    /// <summary>The keys of a strings file that start with one of the prefixes.</summary>
+    private static IEnumerable<string> StringsOf(string file, params string[] prefixes) =>
+        from line in File.ReadLines(Repository.PathOf("content", "interface", "strings", file))
+        let key = line.Split('\t')[0]
+        where !line.StartsWith('#') && prefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
+        select key;
+
     /// <summary>Shows each window alone, as its button would, and measures it with what else is on the screen.</summary>
     private void MeasureEach(IEnumerable<string> windows)
     {

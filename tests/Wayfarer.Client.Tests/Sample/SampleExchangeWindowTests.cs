@@ -1,0 +1,159 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The sample's trade window, used with the mouse against another player who speaks the protocol.</summary>
+public sealed class SampleExchangeWindowTests : SampleGameTest
+{
+    private const int Sword = 10100001,
+        Potion = 30001001;
+
+    private readonly SecondPlayer _trader;
+
+    public SampleExchangeWindowTests()
+    {
+        Game.Play();
+        _trader = new(this, Game.Server, "trader");
+        Assert.Null(_trader.GoOnIntoTheScene());
+        _trader.Arrive();
+        World.Teleport(Trader, Me.Position + new Vector2(1, 0));
+        World.Give(Trader, Sword);
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
+    }
+
+    public override void Dispose()
+    {
+        _trader.Dispose();
+        base.Dispose();
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single(player => player.Character.Name is not ("trader" or "pedlar"));
+    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
+    private SecondClient TraderLink => _trader.Game!;
+
+    [Fact]
+    public void A_wish_to_trade_is_accepted_and_both_offers_show_until_the_trade_moves_them_all()
+    {
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepUntil(() => IsShown("ExchangeRequest"));
+        Assert.Equal("trader (level 1) wants to trade with you.", TextOf("ExchangeRequest_Text"));
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange") && IsShown("Bag") && TextOf("Exchange_OtherName") == "trader");
+        Assert.False(IsShown("ExchangeRequest"));
+        Assert.Equal("Click an item to offer it in the trade.", TextOf("Bag_Hint"));
+
+        var potions = SlotOf(Me, Potion);
+        Game.Click($"Bag_Item{potions + 1}");
+        StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
+        Game.Type("Exchange_Amount", "100");
+        Game.Click("Exchange_Money");
+        StepUntil(() => TextOf("Exchange_MyMoney") == "100 copper");
+        // Offered, the potions stay in the bag until the trade is done, and no click there uses them.
+        Assert.Contains(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+
+        TraderLink.Send(
+            new CGExchangeSynchItemII
+            {
+                m_nOpt = OPT.OPT_ADDITEM,
+                m_nFromType = POS.POS_BAG,
+                m_nFromIndex = (byte)SlotOf(Trader, Sword),
+            }
+        );
+        TraderLink.Send(new CGExchangeSynchMoneyII { m_Money = 40 });
+        StepUntil(() => TableIdOn("Exchange_Theirs1") == Sword && TextOf("Exchange_OtherMoney") == "40 copper");
+
+        Game.Click("Exchange_Lock");
+        StepUntil(() => TextOf("Exchange_MyLock") == "Locked" && TextOf("Exchange_Lock") == "Unlock");
+        // Agreeing waits for the other's lock too.
+        Game.Click("Exchange_Accept");
+        Step();
+        Assert.NotEqual("Waiting for the other to agree.", TextOf("Exchange_Status"));
+        TraderLink.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+        StepUntil(() => TextOf("Exchange_OtherLock") == "Locked");
+
+        var (mine, theirs) = (Me.Character.Money, Trader.Character.Money);
+        Game.Click("Exchange_Accept");
+        StepUntil(() => TextOf("Exchange_Status") == "Waiting for the other to agree.");
+        TraderLink.Send(new CGExchangeOkIII());
+        StepUntil(() => !IsShown("Exchange"));
+        Assert.Equal((mine - 60, theirs + 60), (Me.Character.Money, Trader.Character.Money));
+        Assert.Contains(Me.Character.Bag!, stack => stack?.Kind.Id == Sword);
+        Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        StepUntil(() => TextOf("Bag_Hint") == "Click an item to use or wear it.");
+    }
+
+    [Fact]
+    public void A_refusal_is_told_in_the_window_and_putting_the_window_away_calls_the_trade_off()
+    {
+        var before = (Me.Character.Money, Trader.Character.Money, Bag(Me), Bag(Trader));
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange"));
+        Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
+
+        Game.Type("Exchange_Amount", "5000");
+        Game.Click("Exchange_Money");
+        StepUntil(() => TextOf("Exchange_Status") == "You do not carry that much copper.");
+        Game.Type("Exchange_Amount", "ten");
+        Game.Click("Exchange_Money");
+        StepUntil(() => TextOf("Exchange_Status") == "Type a number of copper first.");
+
+        // Taken back, the potions leave the offer; a second click on the empty slot asks for nothing.
+        Game.Click("Exchange_Mine1");
+        StepUntil(() => TableIdOn("Exchange_Mine1") is null);
+        Game.Click("Exchange_Mine1");
+
+        Game.Click("Exchange_Close");
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_CANEL, "trader");
+        StepUntil(() => !IsShown("Exchange") && World.ExchangeOf(Me) is null);
+        StepUntil(() => TextOf("Notice_Text") == "The trade is called off.");
+        Assert.Equal(before, (Me.Character.Money, Trader.Character.Money, Bag(Me), Bag(Trader)));
+        Assert.False(CDataPool.GetMe().UserBag_GetItem(SlotOf(Me, Potion))!.IsLocked());
+    }
+
+    [Fact]
+    public void Wishes_to_trade_wait_their_turn_and_a_refused_one_opens_nothing()
+    {
+        using var third = new SecondPlayer(this, Game.Server, "pedlar");
+        Assert.Null(third.GoOnIntoTheScene());
+        third.Arrive();
+        var pedlar = World.Players.Single(player => player.Character.Name == "pedlar");
+        World.Teleport(pedlar, Me.Position + new Vector2(0, 1));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(pedlar.Id) is CObject_Character);
+
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepUntil(() =>
+            IsShown("ExchangeRequest") && TextOf("ExchangeRequest_Text").StartsWith("trader", StringComparison.Ordinal)
+        );
+        third.Game!.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        third.Game.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepFor(0.5f);
+        Assert.StartsWith("trader", TextOf("ExchangeRequest_Text"));
+
+        Game.Click("ExchangeRequest_Refuse");
+        StepUntil(() => TextOf("ExchangeRequest_Text").StartsWith("pedlar", StringComparison.Ordinal));
+        Assert.False(IsShown("Exchange"));
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange") && TextOf("Exchange_OtherName") == "pedlar");
+        Assert.False(IsShown("ExchangeRequest"));
+        Assert.Null(World.ExchangeOf(Trader));
+    }
+
+    private static int? TableIdOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl() is tObject_Item item
+            ? item.GetIdTable()
+            : null;
+
+    private static string Bag(Player player) =>
+        string.Join(
+            ", ",
+            player.Character.Bag!.Select(stack => stack is null ? "-" : $"{stack.Kind.Id}x{stack.Count}")
+        );
+
+    private static int SlotOf(Player player, int kind) =>
+        Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Id == kind);
+}
