@@ -143,6 +143,37 @@ public sealed class SampleExchangeWindowTests : SampleGameTest
         Assert.Null(World.ExchangeOf(Trader));
     }
 
+    [Fact]
+    public void The_trade_line_on_another_player_asks_him_to_trade_unless_he_stands_too_far()
+    {
+        StandAt(Me.Position + new Vector2(9, 0));
+        Game.Choose(Trader.Id, "trader");
+        AskFromTheMenu();
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "You are too far away to trade.");
+
+        StandAt(Me.Position + new Vector2(3, 0));
+        AskFromTheMenu();
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "You ask to trade.");
+        var wish = TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_APPLY_I, "trader");
+        Assert.Equal(Me.Id, BitConverter.ToInt32(wish, 0));
+    }
+
+    private void StandAt(Vector2 place)
+    {
+        World.Teleport(Trader, place);
+        StepUntil(() =>
+            CObjectManager.GetMe().FindServerObject(Trader.Id)?.GetMapPosition() is { } seen
+            && Vector2.Distance(seen, place) < 0.1f
+        );
+    }
+
+    private void AskFromTheMenu()
+    {
+        InputFeed.Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+        StepUntil(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Trade"));
+    }
+
     private static int? TableIdOn(string slot) =>
         ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl() is tObject_Item item
             ? item.GetIdTable()

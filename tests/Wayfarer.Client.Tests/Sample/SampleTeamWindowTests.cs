@@ -20,7 +20,7 @@ public sealed class SampleTeamWindowTests : SampleGameTest
         StepUntil(() => IsShown("PlayerMenu"));
         Assert.Equal("Rowan", TextOf("PlayerMenu_Name"));
         Assert.Equal(
-            ["Invite to your team", "Add as a friend", "Whisper", "Write a mail", "Look up"],
+            ["Trade", "Invite to your team", "Add as a friend", "Whisper", "Write a mail", "Look up"],
             PlayerMenuWindow.ShownLines()
         );
         Game.Click(PlayerMenuWindow.Line("Invite to your team"));

@@ -29,6 +29,9 @@ PlayerMenuLines = {
       run = function() Player:LeaveTeam() end },
     { text = "#{Menu_Disband}", shown = function(who) return who.self and Leading() end,
       run = function() Player:OpenDismissTeamMsgbox() end },
+    -- A trade is asked of the player chosen in the world, whom the game measures the distance to.
+    { text = "#{Menu_Trade}", shown = function(who) return not who.self and who.name == Target:GetName() and Target:IsPlayer() end,
+      run = function() Exchange:SendExchangeApply() end },
     { text = "#{Menu_Invite}", shown = function(who)
           return not who.self and not who.mate and not who.inOtherTeam and (Player:IsInTeam() == 0 or Leading())
       end,
