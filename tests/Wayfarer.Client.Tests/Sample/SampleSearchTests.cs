@@ -93,5 +93,10 @@ public sealed class SampleSearchTests : SampleGameTest
             StepUntil(() => SampleGame.ChatLines().Contains(told), what: $"the chat tells why {lua} is refused");
         }
         Assert.Equal("Wanderer", Wanderer.Name);
+
+        // Nothing in the game asks how many sworn titles it has; a client of another kind is told none.
+        _kim.Send(new CGByname { m_Type = CGByname.TYPE_QUERY_SWEAR_TITLE });
+        var answer = _kim.Next(Ids.GC_BYNAME);
+        Assert.Equal((CGByname.TYPE_QUERY_SWEAR_TITLE, 0), (answer.U8(), answer.U8()));
     }
 }

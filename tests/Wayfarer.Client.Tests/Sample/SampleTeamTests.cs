@@ -129,6 +129,20 @@ public sealed class SampleTeamTests : SampleGameTest
         RunLua("Player:StopFollow()");
         StepUntil(() => EvalLua("Player:InTeamFollowMode()") == "False");
         Assert.Empty(World.TeamOf(Wanderer)!.Followers);
+
+        // Following starts again only when the leader asks it, once, of those near him.
+        RunLua("Player:AskTeamFollow()");
+        ToldGameFollowRefused();
+        _kim.Send(new CGAskTeamFollow());
+        StepUntil(() => EvalLua("Player:InTeamFollowMode()") == "True");
+        _kim.Send(new CGAskTeamFollow());
+        Assert.Equal(TEAM_FOLLOW_ERROR.TF_ERROR_IN_TEAM_FOLLOW, _kim.Next(Ids.GC_TEAM_FOLLOW_ERROR).U8());
+        _kim.Send(new CGStopTeamFollow());
+        StepUntil(() => EvalLua("Player:InTeamFollowMode()") == "False");
+        World.Teleport(me, kim.Position - new Vector2(GameWorld.FollowReach + 1, 0));
+        _kim.Send(new CGAskTeamFollow());
+        Assert.Equal(TEAM_FOLLOW_ERROR.TF_ERROR_TOO_FAR, _kim.Next(Ids.GC_TEAM_FOLLOW_ERROR).U8());
+        Assert.Empty(World.TeamOf(Wanderer)!.Followers);
     }
 
     [Fact]
@@ -275,6 +289,16 @@ public sealed class SampleTeamTests : SampleGameTest
         _kim.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = inviter });
         StepUntil(() => Members == "2");
         return _kim.Next(Ids.GC_TEAM_LIST);
+    }
+
+    private void ToldGameFollowRefused()
+    {
+        const string Message = "#{GMAI_Base_Info_Can_Not_Enter_Follow_Staus}";
+        StepUntil(
+            () => _events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == Message),
+            what: $"the game shows {Message}"
+        );
+        _events.Take();
     }
 
     private static (int Code, int Guid) Result(PacketReader result) => (result.U8(), result.I32());
