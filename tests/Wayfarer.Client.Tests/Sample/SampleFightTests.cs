@@ -241,6 +241,59 @@ public sealed class SampleFightTests : SampleGameTest
         StepUntil(() => !IsVisible("Hud_Target"));
     }
 
+    // Auto ticked beside one beast, in the meadow and in the highlands, with another of its kind a few steps beyond the
+    // ring's reach in a direction drawn anew each run: the bolt and the plain attack, and never the ring, for longer
+    // than the bolt takes to cool down twice; once the other comes beside the hero too, the ring.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_assistant_keeps_the_ring_for_two_beasts_beside_the_hero(int scene)
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        if (scene != MeOnServer.Scene)
+        {
+            StepUntil(() => SceneResourceService.IsSceneReady(scene));
+            Game.Server.Game.SendToScene(
+                MeOnServer.Session,
+                scene,
+                World.Data.Scenes.Single(s => s.Id == 0).Portals[0].To
+            );
+            StepUntil(() => IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == scene && MeOnServer.HasArrived);
+        }
+        var beasts = World.Creatures.Where(creature => creature.IsMonster && creature.Scene == scene).Take(2).ToList();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var rings = 0;
+        Game.Server.Game.Received += (_, request) =>
+            rings += request.Id == Ids.CG_CHAR_USE_SKILL && BitConverter.ToInt32(request.Body, 4) == FlameRing ? 1 : 0;
+        var spot = beasts[0].Position + new Vector2(2, 0);
+        World.Teleport(MeOnServer, spot);
+        var away = 4.5f + random.NextSingle() * 3.5f;
+        var angle = random.NextSingle() * MathF.Tau;
+        World.Teleport(beasts[1], spot + away * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        StepUntil(() => beasts.All(beast => Seen(beast).Live()?.GetCharacterData()?.Get_Name() is { Length: > 0 }));
+
+        Game.Click("Hud_Assist");
+        var until = Clock.UnscaledTime + 12;
+        StepUntil(() =>
+        {
+            // Neither falls nor bites, so that the two stay where they were put.
+            beasts.ForEach(beast => beast.Health = beast.MaxHealth);
+            return Clock.UnscaledTime > until;
+        });
+        Assert.True(rings == 0, $"The ring came with the second beast {away:0.0} away (seed {seed}).");
+
+        World.Teleport(beasts[1], spot + new Vector2(0, 2));
+        StepUntil(() =>
+        {
+            beasts.ForEach(beast => beast.Health = beast.MaxHealth);
+            return rings > 0;
+        });
+    }
+
+    private const int FlameRing = 5;
+
     // A new character takes the Elder's quest, walks over the bridge to the wolves' meadow and clicks the nearest wolf,
     // each time; in the first fight a click meant for a wolf lands on the ground beside the hero. The newcomer presses
     // nothing else but a potion below half health, and hands the quest in without having fallen.
