@@ -274,6 +274,11 @@ public class PacketServer : IDisposable
             _log.Write(
                 $"Port {Port} holds {MaxSessions} clients, and hangs up on more while none has been silent too long."
             );
+            // One turned away with its hello sent counts as one that left, so that the hosts of a flood that comes
+            // faster than places free are soon refused, and their clients' places go to others; bare connects push out
+            // only their own kind, and cost their host nothing here.
+            if (hasSpoken)
+                _penalties.Charge(address, Offence.Left);
             client.Dispose();
             return;
         }

@@ -15,9 +15,9 @@ public sealed class StandInReconnectTests : EngineTest
     private const float TickTime = SecondPlayer.TickTime;
     private const int TicksASecond = SecondPlayer.TicksASecond;
 
-    // The talkers fill every place at once. Until each has spoken out of turn, or outstayed the grace in which a
-    // client logs in, nothing tells them from players: the logins begin once they all have.
-    private const int SecondsBeforeTheLogins = 5;
+    // The talkers fill every place at once, and nothing tells those that are taken in from players yet: the logins
+    // begin once those that were turned away have come back often enough for their hosts to be refused.
+    private const int SecondsBeforeTheLogins = 1;
 
     // Seconds of logins, one a second. The talkers come back once their first wait is over within them.
     private const int Seconds = 20;
