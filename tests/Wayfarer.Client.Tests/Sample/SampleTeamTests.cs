@@ -54,6 +54,9 @@ public sealed class SampleTeamTests : SampleGameTest
             $"Kim|{kim.MaxHealth}",
             EvalLua("(DataPool:GetTeamMemberInfo(1)), (select(4, DataPool:GetTeamMemberInfo(1)))")
         );
+        World.GiveExp(kim, World.Data.Player.ExpToLevel[kim.Character.Level - 1]);
+        _kim.Send(new CGReqLevelUp());
+        StepUntil(() => EvalLua("(select(8, DataPool:GetTeamMemberInfo(1)))") == "2");
 
         RunLua("Player:AppointLeader(1)");
         StepUntil(() => EvalLua($"DataPool:IsTeamLeader({Kim})") == "True");

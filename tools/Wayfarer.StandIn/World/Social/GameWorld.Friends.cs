@@ -252,8 +252,8 @@ public sealed partial class GameWorld
 
     private void TellFriendsOf(Character about, byte[] body)
     {
-        foreach (var player in _players.Where(player => player.Character.Friends.ContainsKey(about)))
-            player.Send(Ids.GC_RELATION, body);
+        foreach (var player in _players.Where(player => player.Character.Friends.ContainsKey(about)).ToList())
+            TellCharacter(player.Character, Ids.GC_RELATION, body);
     }
 
     private byte[] RelationList(Character me)
