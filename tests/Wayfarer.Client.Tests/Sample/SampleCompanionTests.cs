@@ -70,4 +70,43 @@ public sealed class SampleCompanionTests : SampleGameTest
         Assert.False(fallen.IsAlive);
         StepUntil(() => Companion.Player is { IsAlive: true });
     }
+
+    [Fact]
+    public void The_companion_answers_a_private_line_privately()
+    {
+        using var kim = new SocialPeer(this, Game.Server, "Kim");
+        kim.Enter();
+        kim.Send(
+            new CGChat
+            {
+                m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_TELL,
+                m_Contex = "Hello there",
+                m_TargetName = "Rowan",
+            }
+        );
+        PacketReader answer;
+        do answer = kim.Next(Ids.GC_CHAT);
+        while (answer.U8() != ENUM_CHAT_TYPE.CHAT_TYPE_TELL);
+        Assert.Equal(
+            "Well met, Kim! I'm Rowan. Invite me to your team and I'll walk with you.",
+            answer.Text(answer.I32())
+        );
+        Assert.Equal("Rowan", answer.Text(answer.U8()));
+    }
+
+    [Fact]
+    public void The_companion_goes_after_its_leader_into_the_highlands_through_the_portal()
+    {
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        StepUntil(() => SceneResourceService.IsSceneReady(1));
+        Game.Server.Game.SendToScene(MeOnServer.Session, 1, new(63, 90));
+        StepUntil(() => SampleGame.IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
+
+        StepUntil(() =>
+            Companion.Player is { Scene: 1, HasArrived: true } rowan
+            && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin
+        );
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) is CObject_PlayerOther);
+    }
 }

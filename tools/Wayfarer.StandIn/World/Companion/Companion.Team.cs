@@ -44,8 +44,13 @@ public sealed partial class Companion
             _leaderTrail.Clear();
             return;
         }
-        if (_world.PlayerOf(team.Leader) is not { HasArrived: true } leader || leader.Scene != me.Scene)
+        if (_world.PlayerOf(team.Leader) is not { HasArrived: true } leader)
             return;
+        if (leader.Scene != me.Scene)
+        {
+            GoAfterInto(leader.Scene, me);
+            return;
+        }
         if (_leaderTrail.Count == 0 || Vector2.Distance(_leaderTrail[^1], leader.Position) >= 1)
             _leaderTrail.Add(leader.Position);
         if (me.DistanceTo(leader) <= KeepsWithin)
@@ -66,6 +71,30 @@ public sealed partial class Companion
             path.Add(leader.Position + Vector2.Normalize(from - leader.Position) * KeepsWithin / 2);
         if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
+        WalkAlong(me, path);
+    }
+
+    // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.
+    private void GoAfterInto(int scene, Player me)
+    {
+        var portal = Array
+            .Find(_world.Data.Scenes, known => known.Id == me.Scene)
+            ?.Portals.FirstOrDefault(gate => gate.Scene == scene);
+        if (portal is null)
+            return;
+        var path = _leaderTrail
+            .Where(point => Vector2.Distance(point, portal.At) > portal.Radius / 2)
+            .Take(15)
+            .Append(portal.At)
+            .ToList();
+        _leaderTrail.Clear();
+        _leaderTrail.AddRange(path);
+        if (Vector2.Distance(me.Destination, portal.At) >= 0.5f)
+            WalkAlong(me, path);
+    }
+
+    private void WalkAlong(Player me, List<Vector2> path)
+    {
         var move = new PacketWriter().U32(me.LogicCount + 1, 0).Position(me.Position).U8(path.Count, 0);
         path.ForEach(point => move.Position(point));
         Ask(Ids.CG_CHAR_MOVE, move);
