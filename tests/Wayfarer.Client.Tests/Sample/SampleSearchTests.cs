@@ -60,6 +60,32 @@ public sealed class SampleSearchTests : SampleGameTest
     }
 
     [Fact]
+    public void A_search_that_finds_more_than_a_page_tells_them_ten_at_a_time()
+    {
+        for (var i = 0; i < 13; i++)
+            Game.Server.Accounts.Add(new($"hunter{i}", "pw", [new() { Guid = 7000 + i, Name = $"Hunter{i}" }]));
+        string[] Page(int position)
+        {
+            _events.Take();
+            RunLua($"FriendSearcher:FriendSearchByName('hunter', 0, 0, {position})");
+            StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+            var count = int.Parse(EvalLua("FriendSearcher:GetFriendNumberInPage(0)"));
+            return
+            [
+                .. Enumerable.Range(0, count).Select(i => EvalLua($"FriendSearcher:GetFriendFromPage(0, {i}, 'NAME')")),
+            ];
+        }
+
+        var first = Page(0);
+        Assert.Equal(GameWorld.FoundAPage, first.Length);
+        Assert.Equal("2", EvalLua("FriendSearcher:GetFriendPageNumber()")); // this page and a next
+        var second = Page(1);
+        Assert.Equal(3, second.Length);
+        Assert.Equal(Enumerable.Range(0, 13).Select(i => $"Hunter{i}").Order(), first.Concat(second).Order());
+        Assert.Empty(Page(int.MaxValue));
+    }
+
+    [Fact]
     public void A_player_looked_up_is_described_and_one_out_of_the_game_is_refused()
     {
         _kim.Send(new CGLookUpOther { szName = Wanderer.Name });

@@ -73,6 +73,7 @@ public sealed partial class GameWorld
             ByConditions => ByConditionsFound(request),
             _ => ([], 0),
         };
+        position = Math.Clamp(position, 0, int.MaxValue / FoundAPage);
         var page = found.Skip(position * FoundAPage).Take(FoundAPage + 1).ToList();
         if (page.Count == 0)
         {

@@ -279,6 +279,7 @@ public sealed partial class GameWorld
             TeamError(me, NotLeaderToDismissOrKick);
             return;
         }
+        StopFollowing(team);
         TellMembers(team, Ids.GC_TEAM_RESULT, TeamResult(Dismissed, team, me));
         foreach (var member in team.Members)
             _teams.Remove(member);
@@ -292,6 +293,7 @@ public sealed partial class GameWorld
         if (team.Leader == me && team.Members.Count > 1)
         {
             StopFollowing(team);
+            team.Applicants.Clear();
             TellMembers(team, Ids.GC_TEAM_RESULT, TeamResult(LeaderLeft, team, me, team.Members[1].Guid));
         }
         else
