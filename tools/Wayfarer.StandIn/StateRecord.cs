@@ -3,17 +3,19 @@ namespace Wayfarer.StandIn;
 /// <summary>
 /// Writes a line whenever the state of a player or a monster changes, and one for each thing a player says, so
 /// that someone watching from outside can follow a game on the first game server, where every character starts.
+/// The companion that the server plays itself has lines of its own kind, so that a client's player is told apart.
 /// Positions are rounded to whole metres; every number is an integer. The bag lists slot:item x count.
 /// </summary>
 public sealed class StateRecord
 {
     private readonly TextWriter _output;
     private readonly GameWorld _world;
+    private readonly Session? _companion;
     private readonly Dictionary<int, string> _last = [];
 
     public StateRecord(StandInServer server, TextWriter output)
     {
-        (_output, _world) = (output, server.World);
+        (_output, _world, _companion) = (output, server.World, server.Companion?.Session);
         server.Game.Received += RecordChat;
     }
 
@@ -21,13 +23,13 @@ public sealed class StateRecord
     public void Tick()
     {
         foreach (var player in _world.Players.Where(player => player.HasArrived))
-            Write(player.Id, Describe(player));
+            Write(player.Id, Describe(player, player.Session == _companion ? "companion" : "player"));
         foreach (var monster in _world.Creatures.Where(creature => creature.IsMonster))
             Write(monster.Id, Describe(monster));
         _output.Flush();
     }
 
-    public static string Describe(Player player)
+    public static string Describe(Player player, string kind = "player")
     {
         var character = player.Character;
         var bag = string.Join(
@@ -41,7 +43,7 @@ public sealed class StateRecord
             character.HasDoneQuest ? "done"
             : character.QuestKills is { } kills ? $"{kills}"
             : "none";
-        return $"player {player.Id} scene={player.Scene} x={Metres(player.Position.X)} y={Metres(player.Position.Y)}"
+        return $"{kind} {player.Id} scene={player.Scene} x={Metres(player.Position.X)} y={Metres(player.Position.Y)}"
             + $" health={player.Health}/{player.MaxHealth} mana={player.Mana}/{player.MaxMana}"
             + $" exp={character.Exp} money={character.Money} quest={quest} bag={bag}"
             + $" worn={string.Join(',', player.Equipment.OrderBy(item => item.Slot).Select(item => $"{item.Slot}:{item.Item}"))}"

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Wayfarer.Desktop.Tests.Hosting;
 
-/// <summary>./play answers a request for help with the game's own help, before it installs or builds anything.</summary>
+/// <summary>./play answers a request for help with the game's own help and its own option, before it installs or builds anything.</summary>
 public sealed class PlayHelpTests : IDisposable
 {
     private readonly DirectoryInfo _tools = Directory.CreateTempSubdirectory("wayfarer-play-help-");
@@ -27,7 +27,10 @@ public sealed class PlayHelpTests : IDisposable
             File.Exists(mark),
             $"./play {asked} ran dotnet {(File.Exists(mark) ? File.ReadAllText(mark) : "")}"
         );
-        Assert.Equal((0, game.Output), (play.ExitCode, play.Output));
+        // The game's help comes first, and after it how to open a second game against the running server.
+        Assert.Equal(0, play.ExitCode);
+        Assert.StartsWith(game.Output, play.Output, StringComparison.Ordinal);
+        Assert.Contains("./play --second", play.Output[game.Output.Length..], StringComparison.Ordinal);
     }
 
     public void Dispose() => _tools.Delete(recursive: true);
