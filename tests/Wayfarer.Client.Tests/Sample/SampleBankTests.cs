@@ -63,6 +63,8 @@ public sealed class SampleBankTests : SampleGameTest
     {
         OpenTheBank();
         Assert.Equal(1, Bank.GetRentBoxNum());
+        // The bank's window lies over the Elder; it is put away to talk to him again.
+        Game.Click("Bank_Close");
         Game.TalkTo(Elder);
         Game.Click("Dialog_Option3");
         Game.Click("Dialog_Option2");

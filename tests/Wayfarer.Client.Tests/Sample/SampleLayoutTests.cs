@@ -20,6 +20,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("NpcDialog", "Dialog_Frame"),
         ("Shop", "Shop_Frame"),
         ("Exchange", "Exchange_Frame"),
+        ("Bank", "Bank_Frame"),
     ];
 
     [Fact]

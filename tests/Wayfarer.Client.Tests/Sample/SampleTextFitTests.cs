@@ -100,12 +100,50 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Click("Exchange_Lock");
         StepUntil(() => TextOf("Exchange_Lock") == "Unlock");
         MeasureShown();
-        foreach (var key in StringsOf("Trade.txt", "Exchange_", "GCExchange", "GMGameInterface_Script_Exchange"))
-        {
-            Widget("Exchange_Status").SetText($"#{{{key}}}");
-            Measure(["Exchange"]);
-        }
+        MeasureMessages("Exchange_Status", "Exchange_", "GCExchange", "GMGameInterface_Script_Exchange");
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
+    public void A_bank_of_every_box_fits_and_so_does_each_message_its_window_tells()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        me.Character.BankSize = 140;
+        me.Character.BankMoney = 999_999_999;
+        world.Teleport(
+            me,
+            world.Creatures.Single(creature => creature.Kind.Name == "Elder").Position + new Vector2(1.5f, 0)
+        );
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(world.Creatures.Single(creature => creature.Kind.Name == "Elder"));
+        Game.Click("Dialog_Option3");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("Bank") && IsVisible("Bank_Box7"));
+        Game.Click("Bag_Item1");
+        StepUntil(() => TextOf("Bank_Status") == "The item is in the bank.");
+        MeasureShown();
+        MeasureMessages(
+            "Bank_Status",
+            "Bank_",
+            "GCBank",
+            "GMGameInterface_Script_Bank",
+            "CKZL_",
+            "GMActionSystem_Item_Info_"
+        );
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    /// <summary>Shows in a window's message line each text of the trade's strings whose key starts so.</summary>
+    private void MeasureMessages(string line, params string[] prefixes)
+    {
+        var window = line[..line.IndexOf('_')];
+        foreach (var key in StringsOf("Trade.txt", prefixes))
+        {
+            Widget(line).SetText($"#{{{key}}}");
+            Measure([window]);
+        }
     }
 
     /// <summary>The keys of a strings file that start with one of the prefixes.</summary>

@@ -50,6 +50,33 @@ public sealed class TradePictureTests : SampleWindowTest
         Until(() => !IsShown("Exchange"));
     }
 
+    [Fact]
+    public void The_bank_at_the_Elder_shows_a_box_of_what_was_put_in_at_each_size()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        me.Character.BankSize = 60;
+        World.Give(me, 20100001, 3);
+        World.Teleport(me, elder.Position + new Vector2(1.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(elder);
+        Picture("elder-with-the-bank");
+        Game.Click("Dialog_Option3");
+        Game.Click("Dialog_Option1");
+        Until(() => IsShown("Bank") && IsShown("Bag"));
+        Game.Click("Bag_Item1");
+        Until(() => me.Character.Bank[0] is not null);
+        Game.Click("Bag_Item2");
+        Until(() => me.Character.Bank[1] is not null);
+        Game.Type("Bank_Amount", "250");
+        Game.Click("Bank_Save");
+        Until(() => TextOf("Bank_Money") == "In the bank: 250 copper");
+        Picture("bank");
+        Resize(1024, 768);
+        Picture("bank-1024x768");
+    }
+
     private void Picture(string name)
     {
         Step(4, 0.25f);

@@ -1,16 +1,42 @@
 local SLOTS = 20
 
--- While a shop is open, a click sells what it is on; while a trade is, it offers it.
-local selling, trading = false, false
+-- While a shop is open, a click sells what it is on.
+local selling = false
 
 function Bag_PreLoad()
     this:RegisterEvent("TOGLE_CONTAINER")
     this:RegisterEvent("OPEN_BOOTH")
     this:RegisterEvent("CLOSE_BOOTH", false)
-    this:RegisterEvent("OPEN_EXCHANGE_FRAME")
-    this:RegisterEvent("SUCCEED_EXCHANGE_CLOSE")
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     this:RegisterEvent("UNIT_MONEY", false)
+end
+
+-- What a click in the bag does, which the window beside it decides: the trade and the bank take the item, the shop
+-- buys it, and with none of them it is used or worn.
+function Bag_ShowHint()
+    -- Nothing to tell before the bag has first been shown.
+    if not Bag_Hint then
+        return
+    end
+    local hint = IsWindowShow("Exchange") and "#{Bag_TradeHint}"
+        or IsWindowShow("Bank") and "#{Bag_BankHint}"
+        or selling and "#{Bag_SellHint}"
+        or "#{Bag_Hint}"
+    Bag_Hint:SetText(hint)
+end
+
+-- Shown beside a window that takes from the bag.
+function Bag_Open()
+    this:Show()
+    Bag_Refresh()
+end
+
+function Bag_Refresh()
+    Bag_ShowHint()
+    for i = 1, SLOTS do
+        FillSlot(_ENV["Bag_Item" .. i], i - 1, "packageitem")
+    end
+    Bag_Money:SetText("#{Bag_Money*" .. Player:GetData("MONEY") .. "}")
 end
 
 function Bag_OnEvent(event)
@@ -21,17 +47,8 @@ function Bag_OnEvent(event)
         this:Show()
     elseif event == "CLOSE_BOOTH" then
         selling = false
-    elseif event == "OPEN_EXCHANGE_FRAME" then
-        trading = true
-        this:Show()
-    elseif event == "SUCCEED_EXCHANGE_CLOSE" then
-        trading = false
     end
-    Bag_Hint:SetText(trading and "#{Bag_TradeHint}" or selling and "#{Bag_SellHint}" or "#{Bag_Hint}")
-    for i = 1, SLOTS do
-        FillSlot(_ENV["Bag_Item" .. i], i - 1, "packageitem")
-    end
-    Bag_Money:SetText("#{Bag_Money*" .. Player:GetData("MONEY") .. "}")
+    Bag_Refresh()
 end
 
 function Bag_Click(slot)

@@ -48,6 +48,7 @@ function Exchange_OnEvent(event)
         Exchange_Amount:SetText("")
         Exchange_Status:SetText("#{Exchange_Hint}")
         this:Show()
+        Bag_Open()
     end
     Refresh()
 end
@@ -55,6 +56,7 @@ end
 function Exchange_OnHidden()
     HideTooltipOf(_ENV, "Exchange_Mine", SLOTS)
     HideTooltipOf(_ENV, "Exchange_Theirs", SLOTS)
+    Bag_ShowHint()
     if trading then
         trading = false
         Exchange:ExchangeCancel()

@@ -1,0 +1,94 @@
+-- The bank, opened at its banker. The game keeps what it holds; this shows one box and asks for the moves.
+
+local SLOTS = 20
+local BOXES = 7
+-- Beyond this many metres from the banker the bank is out of reach, and its window closes.
+local REACH = 10
+
+local box = 1
+local banker = -1
+
+function Bank_PreLoad()
+    this:RegisterEvent("TOGLE_BIGBANK")
+    this:RegisterEvent("UPDATE_BANK", false)
+    this:RegisterEvent("OBJECT_CARED_EVENT", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function Bank_ShownBox()
+    return box
+end
+
+local function Refresh()
+    local boxes = Bank:GetRentBoxNum()
+    for i = 1, BOXES do
+        local tab = _ENV["Bank_Box" .. i]
+        ShowIf(tab, i <= boxes)
+        tab:SetCheck(i == box)
+    end
+    local first = Bank:GetRentBoxInfo(box)
+    for i = 1, SLOTS do
+        FillSlot(_ENV["Bank_Item" .. i], first + i - 1, "bankitem")
+    end
+    Bank_Money:SetText("#{Bank_Money*" .. Bank:GetBankMoney() .. "}")
+end
+
+function Bank_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        return Bank_Status:SetText(InOwnWords(arg0))
+    elseif event == "OBJECT_CARED_EVENT" then
+        if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then
+            this:Hide()
+        end
+        return
+    elseif event == "TOGLE_BIGBANK" then
+        -- Rented boxes are kept while the bank is shut; a box that was shown may no longer be the last.
+        box = math.max(1, math.min(box, Bank:GetRentBoxNum()))
+        Bank:SetCurRentIndex(box)
+        banker = Bank:GetNpcId()
+        this:CareObject(banker, true)
+        Bank_Amount:SetText("")
+        Bank_Status:SetText("#{Bank_Hint}")
+        this:Show()
+        Bag_Open()
+    end
+    Refresh()
+end
+
+function Bank_OnHidden()
+    HideTooltipOf(_ENV, "Bank_Item", SLOTS)
+    this:CareObject(banker, false)
+    Bag_ShowHint()
+end
+
+function Bank_ShowBox(which)
+    box = which
+    Bank:SetCurRentIndex(box)
+    Refresh()
+end
+
+function Bank_MoveMoney(saving)
+    local amount = tonumber(Bank_Amount:GetText())
+    if not amount or amount <= 0 or amount ~= math.floor(amount) then
+        return Bank_Status:SetText("#{Exchange_NoAmount}")
+    end
+    if saving then
+        Bank:SaveMoneyToBank(amount)
+    else
+        Bank:GetMoneyFromBank(amount)
+    end
+end
+
+-- An item goes back to the bag on a click.
+function Bank_TakeOut(slot)
+    local button = _ENV["Bank_Item" .. slot]
+    if button:GetActionItem() < 0 then
+        return
+    end
+    button:DoAction()
+    SuperTooltips:PickOut()
+    SuperTooltips:HideTooltip()
+end
