@@ -9,40 +9,20 @@ using static Wayfarer.Client.Tests.ClientTest;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The game in process and a second player befriend each other through the stand-in's relation rules.</summary>
-public sealed class SampleFriendTests : SampleGameTest
+public sealed class SampleFriendTests() : SampleSocialTest
 {
-    private readonly SocialPeer _kim;
-    private readonly EventRecorder _events;
-
-    public SampleFriendTests()
-    {
-        Game.Play();
-        _kim = new(this, Game.Server, "Kim");
-        _kim.Enter();
-        _events = RecordEvents();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Character Wanderer => Game.Server.Accounts[0].Characters[0];
-
     private static string Friend(string key) => EvalLua($"DataPool:GetFriend(1, 0, '{key}')");
-
-    public override void Dispose()
-    {
-        _kim.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void A_friend_request_from_one_player_is_accepted_in_the_others_game_and_each_is_told_of_the_other_going_and_coming()
     {
         KimAsks(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName(Wanderer.Name));
-        StepUntil(() => _events.Of(INVITE_ADD_ME_FRIEND).Any(args => args is ["Kim", "-1"]));
+        StepUntil(() => Events.Of(INVITE_ADD_ME_FRIEND).Any(args => args is ["Kim", "-1"]));
 
         RunLua("DataPool:AddFriend(1, 'Kim')");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber('FRIEND')") == "1");
         Assert.Equal("Kim|True", EvalLua("DataPool:GetFriend(1, 0, 'NAME'), DataPool:GetFriend(1, 0, 'ONLINE')"));
-        var told = _kim.Next(Ids.GC_RELATION);
+        var told = Kim.Next(Ids.GC_RELATION);
         Assert.Equal((RET_ADDFRIENDNOTIFY, Wanderer.Guid), (told.U8(), told.I32()));
 
         KimAsks(
@@ -54,20 +34,20 @@ public sealed class SampleFriendTests : SampleGameTest
                 request.m_AddRelationWithGroup.m_uGroup = 2;
             }
         );
-        Assert.Equal(RET_ADDFRIEND, _kim.Next(Ids.GC_RELATION).U8());
-        StepUntil(() => _events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == "Kim已经将你添加为好友了。"));
-        Assert.Equal(2, _kim.Character.Friends[Wanderer]);
+        Assert.Equal(RET_ADDFRIEND, Kim.Next(Ids.GC_RELATION).U8());
+        StepUntil(() => Events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == "Kim已经将你添加为好友了。"));
+        Assert.Equal(2, Kim.Character.Friends[Wanderer]);
 
-        _kim.Player.LoseTheLink();
+        Kim.Player.LoseTheLink();
         StepUntil(() => Friend("ONLINE") == "False");
-        Assert.Contains(_events.Of(NEW_DEBUGMESSAGE), args => args[0].Contains("Kim#W离开游戏了"));
+        Assert.Contains(Events.Of(NEW_DEBUGMESSAGE), args => args[0].Contains("Kim#W离开游戏了"));
 
         // Kim comes back with a mood, which the hero sees.
-        _kim.Character.Mood = "Back for more";
-        _kim.Enter();
+        Kim.Character.Mood = "Back for more";
+        Kim.Enter();
         StepUntil(() => Friend("ONLINE") == "True");
         Assert.Equal("Back for more", Friend("MOOD"));
-        Assert.Contains(_events.Of(NEW_DEBUGMESSAGE), args => args[0].Contains("Kim#W进入游戏了"));
+        Assert.Contains(Events.Of(NEW_DEBUGMESSAGE), args => args[0].Contains("Kim#W进入游戏了"));
     }
 
     [Fact]
@@ -80,7 +60,7 @@ public sealed class SampleFriendTests : SampleGameTest
 
         RunLua("DataPool:ThrowToList(1, 0, 3)");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber(3)") == "1");
-        Assert.Equal(3, Wanderer.Friends[_kim.Character]);
+        Assert.Equal(3, Wanderer.Friends[Kim.Character]);
 
         RunLua("DataPool:DelFriend(3, 0)");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber('FRIEND')") == "0");
@@ -88,10 +68,10 @@ public sealed class SampleFriendTests : SampleGameTest
 
         RunLua("DataPool:AddFriend(5, 'Kim')");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber('BLACK')") == "1");
-        Assert.Equal([_kim.Character], Wanderer.BlackList);
+        Assert.Equal([Kim.Character], Wanderer.BlackList);
 
         // Neither a private line, nor a line to a friend, nor a team invitation of Kim's reaches the hero now.
-        _kim.Send(
+        Kim.Send(
             new CGChat
             {
                 m_ChatType = CHAT_TYPE_TELL,
@@ -99,7 +79,7 @@ public sealed class SampleFriendTests : SampleGameTest
                 m_TargetName = Wanderer.Name,
             }
         );
-        _kim.Send(
+        Kim.Send(
             new CGChat
             {
                 m_ChatType = CHAT_TYPE_MAIL,
@@ -107,11 +87,11 @@ public sealed class SampleFriendTests : SampleGameTest
                 m_MailDestGuid = Wanderer.Guid,
             }
         );
-        _kim.Send(new CGTeamInvite { m_nDestObjName = Wanderer.Name });
-        Assert.Equal(Packets.TEAM_ERROR.TEAM_ERROR_REFUSEINVITESETTING, _kim.Next(Ids.GC_TEAM_ERROR).U8());
-        var told = _kim.All(Ids.GC_CHAT).Select(ChatText).ToList();
+        Kim.Send(new CGTeamInvite { m_nDestObjName = Wanderer.Name });
+        Assert.Equal(Packets.TEAM_ERROR.TEAM_ERROR_REFUSEINVITESETTING, Kim.Next(Ids.GC_TEAM_ERROR).U8());
+        var told = Kim.All(Ids.GC_CHAT).Select(ChatText).ToList();
         Assert.Equal([$"{Wanderer.Name} does not hear you.", $"{Wanderer.Name} does not hear you."], told);
-        Assert.DoesNotContain(_events.Of(FRIEND_MAIL_CHAT_RECEIVED), args => args[2] == "Hey");
+        Assert.DoesNotContain(Events.Of(FRIEND_MAIL_CHAT_RECEIVED), args => args[2] == "Hey");
 
         RunLua("DataPool:DelFriend(5, 0)");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber('BLACK')") == "0");
@@ -123,11 +103,11 @@ public sealed class SampleFriendTests : SampleGameTest
     {
         BefriendKim();
         Assert.Equal("true", EvalLua("DataPool:SendFriendMailChat(1, 0, 'Meet me at the bridge')").ToLowerInvariant());
-        var line = _kim.Next(Ids.GC_CHAT);
+        var line = Kim.Next(Ids.GC_CHAT);
         Assert.Equal((CHAT_TYPE_MAIL, "Meet me at the bridge"), (line.U8(), line.Text(line.I32())));
         StepUntil(() => EvalLua("DataPool:GetIMChatNumber(1, 0)") == "1");
 
-        _kim.Send(
+        Kim.Send(
             new CGChat
             {
                 m_ChatType = CHAT_TYPE_MAIL,
@@ -179,7 +159,7 @@ public sealed class SampleFriendTests : SampleGameTest
                 request.m_AddRelation.SetRelationType(RELATION_TYPE_BLACKNAME);
             }
         );
-        StepUntil(() => _kim.Character.BlackList.Count == 1);
+        StepUntil(() => Kim.Character.BlackList.Count == 1);
         RunLua("DataPool:AddFriend(1, 'Kim')");
         StepUntil(() => ChatLines().Contains("You cannot make that one your friend."));
         KimAsks(REQ_DELFRIEND, request => request.m_DelFriend.SetTargetGUID(Wanderer.Guid));
@@ -211,8 +191,8 @@ public sealed class SampleFriendTests : SampleGameTest
         // One not in the game is told of no invitation, and its sender is told so.
         KimAsks(REQ_DELFROMBLACKLIST, request => request.m_RelationGUID.SetTargetGUID(Wanderer.Guid));
         KimTold(RET_DELFROMBLACKLIST);
-        _kim.Player.LoseTheLink();
-        StepUntil(() => World.PlayerOf(_kim.Character) is null);
+        Kim.Player.LoseTheLink();
+        StepUntil(() => World.PlayerOf(Kim.Character) is null);
         RunLua("DataPool:InviteAddFriend('Kim')");
         StepUntil(() => ChatLines().Contains("Kim is not in the game."));
         Assert.Empty(Wanderer.BlackList);
@@ -225,7 +205,7 @@ public sealed class SampleFriendTests : SampleGameTest
         StepUntil(
             () =>
             {
-                codes.AddRange(_kim.All(Ids.GC_RELATION).Select(relation => (int)relation.U8()));
+                codes.AddRange(Kim.All(Ids.GC_RELATION).Select(relation => (int)relation.U8()));
                 return codes.Contains(code);
             },
             what: $"Kim is told relation answer {code}"
@@ -236,7 +216,7 @@ public sealed class SampleFriendTests : SampleGameTest
     {
         RunLua("DataPool:AddFriend(1, 'Kim')");
         StepUntil(() => EvalLua("DataPool:GetFriendNumber('FRIEND')") == "1");
-        Assert.Equal(RET_ADDFRIENDNOTIFY, _kim.Next(Ids.GC_RELATION).U8());
+        Assert.Equal(RET_ADDFRIENDNOTIFY, Kim.Next(Ids.GC_RELATION).U8());
     }
 
     private void KimAsks(byte type, Action<CG_RELATION> fill)
@@ -246,7 +226,7 @@ public sealed class SampleFriendTests : SampleGameTest
         request.CleanUp();
         request.m_Type = type;
         fill(request);
-        _kim.Send(packet);
+        Kim.Send(packet);
     }
 
     private static string ChatText(PacketReader line)

@@ -5,42 +5,22 @@ using static Wayfarer.Client.Tests.ClientTest;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>Mail between the game in process and a second player, through the stand-in's mail rules.</summary>
-public sealed class SampleMailTests : SampleGameTest
+public sealed class SampleMailTests() : SampleSocialTest
 {
-    private readonly SocialPeer _kim;
-    private readonly EventRecorder _events;
-
-    public SampleMailTests()
-    {
-        Game.Play();
-        _kim = new(this, Game.Server, "Kim");
-        _kim.Enter();
-        _events = RecordEvents();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Character Wanderer => Game.Server.Accounts[0].Characters[0];
-
-    public override void Dispose()
-    {
-        _kim.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void A_mail_sent_to_a_player_out_of_the_game_waits_for_him_is_found_at_his_login_and_answered()
     {
-        _kim.Player.LoseTheLink();
-        StepUntil(() => World.PlayerOf(_kim.Character) is null);
+        Kim.Player.LoseTheLink();
+        StepUntil(() => World.PlayerOf(Kim.Character) is null);
         Assert.Equal("0", EvalLua("DataPool:SendMail('Kim', 'Meet me at the bridge')"));
         StepUntil(() => SampleGame.ChatLines().Contains("Your mail to Kim is sent."));
-        Assert.Single(_kim.Character.Mailbox);
+        Assert.Single(Kim.Character.Mailbox);
 
-        _kim.Enter();
-        _kim.Send(new CGAskMail { m_askType = 0 });
-        Assert.Equal(1, _kim.Next(Ids.GC_NOTIFY_MAIL).U8());
-        _kim.Send(new CGAskMail { m_askType = 1 });
-        var mails = _kim.Next(Ids.GC_MAIL);
+        Kim.Enter();
+        Kim.Send(new CGAskMail { m_askType = 0 });
+        Assert.Equal(1, Kim.Next(Ids.GC_NOTIFY_MAIL).U8());
+        Kim.Send(new CGAskMail { m_askType = 1 });
+        var mails = Kim.Next(Ids.GC_MAIL);
         Assert.Equal(1, mails.U8());
         Assert.Equal((Wanderer.Guid, Wanderer.Name), (mails.I32(), mails.Text(mails.U8())));
         mails.Take(8);
@@ -48,14 +28,14 @@ public sealed class SampleMailTests : SampleGameTest
         Assert.Equal("Meet me at the bridge", mails.Text(mails.U16()));
         mails.Take(8);
         Assert.Equal(0, mails.U8()); // none left
-        Assert.Empty(_kim.Character.Mailbox);
+        Assert.Empty(Kim.Character.Mailbox);
 
-        _kim.Send(
+        Kim.Send(
             new CGMail
             {
                 m_Mail = new()
                 {
-                    m_GUID = _kim.Character.Guid,
+                    m_GUID = Kim.Character.Guid,
                     m_szSourName = "Kim",
                     m_szDestName = Wanderer.Name,
                     m_szContex = "On my way",
@@ -63,9 +43,9 @@ public sealed class SampleMailTests : SampleGameTest
             }
         );
         StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
-        Assert.True(_events.Has(HAVE_MAIL));
+        Assert.True(Events.Has(HAVE_MAIL));
         RunLua("DataPool:GetNextMail()");
-        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && _events.Has(UPDATE_EMAIL));
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && Events.Has(UPDATE_EMAIL));
         Assert.Equal(
             "Kim|On my way|Wanderer",
             EvalLua("DataPool:GetMail(1, 'SENDER'), DataPool:GetMail(1, 'CONTEX'), DataPool:GetMail(1, 'RECIVER')")
@@ -75,7 +55,7 @@ public sealed class SampleMailTests : SampleGameTest
     [Fact]
     public void A_mail_that_the_rules_refuse_is_kept_nowhere_and_its_sender_is_told_why()
     {
-        _kim.Character.BlackList.Add(Wanderer);
+        Kim.Character.BlackList.Add(Wanderer);
         (string Lua, string Told)[] refused =
         [
             ("DataPool:SendMail('Nobody', 'Hello')", "No character has that name."),
@@ -90,10 +70,10 @@ public sealed class SampleMailTests : SampleGameTest
                 what: $"the chat tells why {lua} is refused"
             );
         }
-        _kim.Character.BlackList.Clear();
+        Kim.Character.BlackList.Clear();
         RunLua($"DataPool:SendMail('Kim', '{new string('a', GameWorld.LongestMail + 1)}')");
         StepUntil(() => SampleGame.ChatLines().Contains($"A mail holds at most {GameWorld.LongestMail} bytes."));
-        Assert.Empty(_kim.Character.Mailbox);
-        Assert.Empty(_kim.All(Ids.GC_NOTIFY_MAIL));
+        Assert.Empty(Kim.Character.Mailbox);
+        Assert.Empty(Kim.All(Ids.GC_NOTIFY_MAIL));
     }
 }

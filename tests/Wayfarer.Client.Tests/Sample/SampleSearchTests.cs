@@ -5,28 +5,10 @@ using static Wayfarer.Client.Tests.ClientTest;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The game in process finds and looks up a second player through the stand-in's search rules.</summary>
-public sealed class SampleSearchTests : SampleGameTest
+public sealed class SampleSearchTests : SampleSocialTest
 {
-    private readonly SocialPeer _kim;
-    private readonly EventRecorder _events;
-
     public SampleSearchTests()
-        : base(companion: true)
-    {
-        Game.Play();
-        _kim = new(this, Game.Server, "Kim");
-        _kim.Character.Level = 7;
-        _kim.Enter();
-        _events = RecordEvents();
-    }
-
-    private Character Wanderer => Game.Server.Accounts[0].Characters[0];
-
-    public override void Dispose()
-    {
-        _kim.Dispose();
-        base.Dispose();
-    }
+        : base(companion: true) => Kim.Character.Level = 7;
 
     [Theory]
     [InlineData("FriendSearcher:FriendSearchByName('Kim', 1, 1, 0)", "Kim")]
@@ -39,8 +21,8 @@ public sealed class SampleSearchTests : SampleGameTest
     [InlineData("FriendSearcher:FriendSearchByName('Nobody', 1, 0, 0)", "")]
     public void A_search_finds_the_players_whom_its_conditions_fit(string search, string found)
     {
-        RunLua(search.Replace("{Kim}", _kim.Character.Guid.ToString("X")));
-        StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+        RunLua(search.Replace("{Kim}", Kim.Character.Guid.ToString("X")));
+        StepUntil(() => Events.Has(SEARCH_FRIEND_OK));
         var count = int.Parse(EvalLua("FriendSearcher:GetFriendNumberInPage(0)"));
         var names = Enumerable
             .Range(0, count)
@@ -52,7 +34,7 @@ public sealed class SampleSearchTests : SampleGameTest
     public void A_search_by_name_tells_the_found_players_level_and_whether_he_is_in_the_game()
     {
         RunLua("FriendSearcher:FriendSearchByName('Kim', 1, 0, 0)");
-        StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+        StepUntil(() => Events.Has(SEARCH_FRIEND_OK));
         Assert.Equal(
             "7|1",
             EvalLua("FriendSearcher:GetFriendFromPage(0, 0, 'LEVEL'), FriendSearcher:GetFriendFromPage(0, 0, 'ONLINE')")
@@ -66,9 +48,9 @@ public sealed class SampleSearchTests : SampleGameTest
             Game.Server.Accounts.Add(new($"hunter{i}", "pw", [new() { Guid = 7000 + i, Name = $"Hunter{i}" }]));
         string[] Page(int position)
         {
-            _events.Take();
+            Events.Take();
             RunLua($"FriendSearcher:FriendSearchByName('hunter', 0, 0, {position})");
-            StepUntil(() => _events.Has(SEARCH_FRIEND_OK));
+            StepUntil(() => Events.Has(SEARCH_FRIEND_OK));
             var count = int.Parse(EvalLua("FriendSearcher:GetFriendNumberInPage(0)"));
             return
             [
@@ -88,20 +70,20 @@ public sealed class SampleSearchTests : SampleGameTest
     [Fact]
     public void A_player_looked_up_is_described_and_one_out_of_the_game_is_refused()
     {
-        _kim.Send(new CGLookUpOther { szName = Wanderer.Name });
-        var found = _kim.Next(Ids.GC_LOOKUP_OTHER);
+        Kim.Send(new CGLookUpOther { szName = Wanderer.Name });
+        var found = Kim.Next(Ids.GC_LOOKUP_OTHER);
         Assert.Equal(0, found.U8());
         Assert.Equal(
             (Wanderer.Guid, Wanderer.Name, Wanderer.Level),
             (found.I32(), found.Text(found.U8()), found.I32())
         );
 
-        _kim.Send(new CGLookUpOther { szName = "Nobody" });
-        Assert.Equal(4, _kim.Next(Ids.GC_LOOKUP_OTHER).U8());
+        Kim.Send(new CGLookUpOther { szName = "Nobody" });
+        Assert.Equal(4, Kim.Next(Ids.GC_LOOKUP_OTHER).U8());
 
-        _kim.Send(new CGAskPrivateInfo { m_PlayerID = _kim.Character.ObjectId });
-        var page = _kim.Next(Ids.GC_PRIVATE_INFO);
-        Assert.Equal((1, 0, _kim.Character.Guid), (page.U8(), page.U8(), page.I32()));
+        Kim.Send(new CGAskPrivateInfo { m_PlayerID = Kim.Character.ObjectId });
+        var page = Kim.Next(Ids.GC_PRIVATE_INFO);
+        Assert.Equal((1, 0, Kim.Character.Guid), (page.U8(), page.U8(), page.I32()));
     }
 
     [Fact]
@@ -121,8 +103,8 @@ public sealed class SampleSearchTests : SampleGameTest
         Assert.Equal("Wanderer", Wanderer.Name);
 
         // Nothing in the game asks how many sworn titles it has; a client of another kind is told none.
-        _kim.Send(new CGByname { m_Type = CGByname.TYPE_QUERY_SWEAR_TITLE });
-        var answer = _kim.Next(Ids.GC_BYNAME);
+        Kim.Send(new CGByname { m_Type = CGByname.TYPE_QUERY_SWEAR_TITLE });
+        var answer = Kim.Next(Ids.GC_BYNAME);
         Assert.Equal((CGByname.TYPE_QUERY_SWEAR_TITLE, 0), (answer.U8(), answer.U8()));
     }
 }
