@@ -14,6 +14,9 @@ public sealed class LayoutFileFuzzTests(ITestOutputHelper output) : ClientTest
     {
         PackedSample.LoadSettings();
         PackedSample.PutStartupAssets(Assets);
+        // The chat's windows start the talk service, which warns once that the sample has no emote table: a word of
+        // the service's, not of a layout's, so it is said before the layouts are built.
+        GMInterface_Script_Talk.GetMe();
         var layouts = PackedSample
             .Assets(asset => asset.Address.StartsWith("Interface/", StringComparison.Ordinal))
             .Where(asset => asset.Address.EndsWith(".xml", StringComparison.Ordinal))
