@@ -4,12 +4,12 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Three players beside the Elder who trade, keep stalls, buy, bank and lose their links in a random order: after every
+/// Three players beside the Elder who trade, keep stalls, sell at the market, buy, bank and lose their links in a random order: after every
 /// step each item and coin lies in one place, and the sums change only by the fees that the rules take.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
-    private const int Steps = 1500;
+    private const int Steps = 2000;
     private const int Sword = 10100001,
         Pelt = 20100001;
     private const int OpenBank = 3,
@@ -48,12 +48,13 @@ public sealed class TradeConservationTests : EngineTest
     private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
 
     [Fact]
-    public void Random_trades_stalls_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
+    public void Random_trades_stalls_auctions_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
     {
         var start = _server.Ledger();
         Assert.Empty(start.Faults);
         var done = new List<string>();
-        for (var step = 0; step < Steps; step++)
+        // It goes on past its steps, up to four times as many, until it has reached each family of rules.
+        for (var step = 0; step < Steps || !HasReachedAll() && step < 4 * Steps; step++)
         {
             var trader = _traders[_random.Next(_traders.Count)];
             done.Add(Act(trader));
@@ -69,20 +70,26 @@ public sealed class TradeConservationTests : EngineTest
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
             Assert.True(now.Items.SequenceEqual(start.Items), $"{now} against {start}\n{story}");
         }
-        // The steps did reach what they were meant to.
-        int[] reached =
-        [
-            Ids.GC_EXCHANGE_SUCCESS_III,
-            Ids.GC_EXCHANGE_CANEL,
-            Ids.GC_STALL_BUY,
-            Ids.GC_BANK_ADD_ITEM,
-            Ids.GC_BANK_MONEY,
-        ];
         Assert.True(
-            reached.All(id => _told.GetValueOrDefault(id) > 0),
-            $"seed {_seed}: {string.Join(", ", reached.Select(id => $"{id}x{_told.GetValueOrDefault(id)}"))}"
+            HasReachedAll(),
+            $"seed {_seed}: {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}"
         );
     }
+
+    // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
+    // collected.
+    private bool HasReachedAll() =>
+        (
+            (int[])
+                [
+                    Ids.GC_EXCHANGE_SUCCESS_III,
+                    Ids.GC_EXCHANGE_CANEL,
+                    Ids.GC_STALL_BUY,
+                    Ids.GC_BANK_ADD_ITEM,
+                    Ids.GC_BANK_MONEY,
+                    Ids.GC_AUCTION_CHANGE_STATUS,
+                ]
+        ).All(id => _told.GetValueOrDefault(id) > 0) && World.Fees.Any(fee => fee.Reason == "auction tax");
 
     private string Act(Trader trader)
     {
@@ -102,11 +109,11 @@ public sealed class TradeConservationTests : EngineTest
                 : _random.Next(bag.Length + 2);
         byte Small(int below) => (byte)_random.Next(below);
         // One who trades goes on with its trade more often than not, so that trades come to an end.
-        int[] going = [4, 7, 8, 8, 9, 9, 9];
+        int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11];
         var choice =
-            World.ExchangeOf(me) is not null && _random.Next(3) > 0
-                ? going[_random.Next(going.Length)]
-                : _random.Next(24);
+            World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
+            : _random.Next(6) == 0 ? 2
+            : _random.Next(30);
         var (name, request) = choice switch
         {
             0 or 1 => ("asks to trade", (Packet)new CGExchangeApplyI { m_objID = partner.Id }),
@@ -190,6 +197,20 @@ public sealed class TradeConservationTests : EngineTest
                         m_num = (uint)_random.Next(1, 6),
                     }
             ),
+            23 => (
+                "offers at the market",
+                new CGAuctionSell
+                {
+                    m_Type = 2,
+                    m_ItemGuid = new() { m_Serial = bag.ElementAtOrDefault(BagSlot())?.Serial ?? 3 },
+                    m_Pos = (byte)BagSlot(),
+                    m_Price = (uint)_random.Next(0, 300),
+                }
+            ),
+            24 or 25 => ("buys at the market", BuyAtMarket(other)),
+            26 => ("changes an offer", ChangeOffer(me)),
+            27 => ("searches the market", new CGAuctionSearch { m_Type = 2, m_Page = (short)_random.Next(3) }),
+            28 => ("lets an offer expire", Expire(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -233,6 +254,48 @@ public sealed class TradeConservationTests : EngineTest
             m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 0 },
             m_nSerial = (stall?.Serials[slot] ?? 0) + (uint)(_random.Next(6) == 0 ? 1 : 0),
         };
+    }
+
+    private Packet BuyAtMarket(List<Player> others)
+    {
+        var offers = others
+            .SelectMany(seller => seller.Character.AuctionBox.OfType<AuctionListing>().Select(offer => (seller, offer)))
+            .ToList();
+        if (offers.Count == 0)
+            return new CGAuctionBuy { m_Type = 2 };
+        var (seller, offer) = offers[_random.Next(offers.Count)];
+        return new CGAuctionBuy
+        {
+            m_Type = 2,
+            m_ItemGuid = new() { m_Serial = offer.Stack.Serial },
+            m_SellerGuid = seller.Character.Guid,
+            m_Price = offer.Price - (uint)(_random.Next(6) == 0 ? 1 : 0),
+        };
+    }
+
+    private Packet ChangeOffer(Player me)
+    {
+        var (kind, place) = ((byte)(_random.Next(8) == 0 ? 1 : 2), (byte)_random.Next(12));
+        return _random.Next(4) switch
+        {
+            0 => new CGAuctionModify
+            {
+                m_Type = kind,
+                m_Index = place,
+                m_NewPrice = (uint)_random.Next(0, 300),
+            },
+            1 => new CGAuctionTakeBack { m_Type = kind, m_Index = place },
+            2 => new CGAuctionExpireBack { m_Type = kind, m_Index = place },
+            _ => new CGAuctionGetYB { m_Type = kind, m_Index = place },
+        };
+    }
+
+    // Time runs no faster here than the ticks, so an offer is made to have run out, and is told so on the next tick.
+    private Packet Expire(Player me)
+    {
+        if (me.Character.AuctionBox.OfType<AuctionListing>().FirstOrDefault() is { } offer)
+            offer.ExpiresAt = World.Now;
+        return new CGAuctionBoxList();
     }
 
     private Packet ChangeStall(Player me)

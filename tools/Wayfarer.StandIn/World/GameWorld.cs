@@ -48,6 +48,7 @@ public sealed partial class GameWorld
         AddExchange();
         AddBank();
         AddStalls();
+        AddAuction();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -184,6 +185,7 @@ public sealed partial class GameWorld
                 Think(creature);
         }
         Regenerate();
+        ExpireOffers();
         ReleaseHeld();
         foreach (var player in _players)
             player.Session.CatchUp();

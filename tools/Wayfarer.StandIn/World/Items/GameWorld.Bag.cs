@@ -13,10 +13,16 @@ public sealed partial class GameWorld
         var stack = NewStack(item, count);
         if (SlotFor(player, stack) is not { } slot)
             return false;
-        if (BagOf(player)[slot] is null)
-            player.Send(Ids.GC_NOTIFY_EQUIP, new PacketWriter().U16(slot).U32(0, stack.Serial, item).U8(0, 0));
-        AddTo(player, slot, stack);
+        Place(player, slot, stack);
         return true;
+    }
+
+    /// <summary>Puts a stack into a bag slot, adding it to what lies there, and tells the client.</summary>
+    private void Place(Player player, int slot, ItemStack stack)
+    {
+        if (BagOf(player)[slot] is null)
+            player.Send(Ids.GC_NOTIFY_EQUIP, new PacketWriter().U16(slot).U32(0, stack.Serial, stack.Kind.Id).U8(0, 0));
+        AddTo(player, slot, stack);
     }
 
     private void AddBag()

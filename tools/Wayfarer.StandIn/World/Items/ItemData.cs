@@ -11,7 +11,8 @@ public sealed record ItemData(
     Shop Shop,
     KillQuest Quest,
     BankRules Bank,
-    StallRules Stall
+    StallRules Stall,
+    AuctionRules Auction
 )
 {
     public static ItemData Load(string path) =>
@@ -49,6 +50,9 @@ public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);
 
 /// <summary>The copper that setting up a stall costs, and the part in a hundred of each sale that the market takes.</summary>
 public sealed record StallRules(int Rent, int TradeTax);
+
+/// <summary>How long an offer stays on sale, and the part in a hundred of a sale's price that collecting it costs.</summary>
+public sealed record AuctionRules(double Hours, int Tax);
 
 public sealed record KillQuest(
     int Npc,

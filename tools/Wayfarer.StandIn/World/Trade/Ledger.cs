@@ -37,6 +37,11 @@ public sealed record Ledger(long Copper, IReadOnlyDictionary<int, long> Items, I
                 Hold($"{name}'s bag slot {slot}", stack);
             foreach (var (slot, stack) in character.Bank.Index())
                 Hold($"{name}'s bank slot {slot}", stack);
+            foreach (var (place, offer) in character.AuctionBox.Index())
+            {
+                Hold($"{name}'s sale box place {place}", offer?.State == AuctionState.Sold ? null : offer?.Stack);
+                Pay($"{name}'s sale box place {place}", offer?.Proceeds ?? 0);
+            }
             foreach (var worn in character.Equipment ?? [])
                 items[worn.Item] = items.GetValueOrDefault(worn.Item) + 1;
         }
