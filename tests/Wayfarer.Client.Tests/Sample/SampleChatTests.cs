@@ -123,13 +123,7 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void A_new_chat_line_shows_within_a_moment()
     {
-        Game.LogIn();
-        Game.EnterWorld();
-        var history = (WidgetChatHistory)Widget("Chat_History");
-        for (var i = 0; i < 12; i++)
-            history.InsertChatString($"Line {i} of the village's gossip.");
-        history.ScrollToEnd();
-        Step(2);
+        var history = FullChat();
         history.scrollRect!.VerticalPosition = 1;
         Step(2);
 
@@ -144,13 +138,7 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void The_players_own_line_shows_in_the_frame_it_comes_back_in()
     {
-        Game.LogIn();
-        Game.EnterWorld();
-        var history = (WidgetChatHistory)Widget("Chat_History");
-        for (var i = 0; i < 12; i++)
-            history.InsertChatString($"Line {i} of the village's gossip.");
-        history.ScrollToEnd();
-        Step(2);
+        var history = FullChat();
 
         Game.Type("Chat_Input", "Good morning");
         InputFeed.Tap(Key.Return);
@@ -160,5 +148,18 @@ public sealed class SampleChatTests : SampleGameTest
             history.scrollRect!.VerticalPosition < 0.001f,
             $"The view rests at {history.scrollRect.VerticalPosition}."
         );
+    }
+
+    /// <summary>The chat in the world, with more lines than it shows, at its end.</summary>
+    private WidgetChatHistory FullChat()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        for (var i = 0; i < 12; i++)
+            history.InsertChatString($"Line {i} of the village's gossip.");
+        history.ScrollToEnd();
+        Step(2);
+        return history;
     }
 }
