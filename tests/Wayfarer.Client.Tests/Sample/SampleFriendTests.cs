@@ -219,15 +219,7 @@ public sealed class SampleFriendTests() : SampleSocialTest
         Assert.Equal(RET_ADDFRIENDNOTIFY, Kim.Next(Ids.GC_RELATION).U8());
     }
 
-    private void KimAsks(byte type, Action<CG_RELATION> fill)
-    {
-        var packet = new CGRelation();
-        var request = packet.GetRelation();
-        request.CleanUp();
-        request.m_Type = type;
-        fill(request);
-        Kim.Send(packet);
-    }
+    private void KimAsks(byte type, Action<CG_RELATION> fill) => Kim.AskRelation(type, fill);
 
     private static string ChatText(PacketReader line)
     {

@@ -40,10 +40,10 @@ public sealed class SampleGame(
 
     public static string TextOf(string widget) => Widget(widget).GetText();
 
-    /// <summary>The lines the chat shows, oldest first, without their markup.</summary>
-    public static IEnumerable<string> ChatLines()
+    /// <summary>The lines the chat, or another history of lines, shows, oldest first, without their markup.</summary>
+    public static IEnumerable<string> ChatLines(string history = "Chat_History")
     {
-        var content = ((WidgetChatHistory)Widget("Chat_History")).contentTransform!;
+        var content = ((WidgetChatHistory)Widget(history)).contentTransform!;
         return content
             .Node.Children.Where(item => item.ActiveSelf)
             .Select(item => item.GetComponentInChildren<TextLabel>()!.Text)

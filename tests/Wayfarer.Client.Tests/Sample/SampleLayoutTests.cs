@@ -21,6 +21,9 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("Shop", "Shop_Frame"),
         ("Exchange", "Exchange_Frame"),
         ("Bank", "Bank_Frame"),
+        ("Friends", "Friends_Frame"),
+        ("Mail", "Mail_Frame"),
+        ("FindPlayer", "Find_Frame"),
     ];
 
     [Fact]

@@ -53,5 +53,20 @@ public sealed class SampleTeamWindowTests : SampleGameTest
         Assert.Equal("0", ClientTest.EvalLua("Player:IsInTeam()"));
     }
 
+    [Fact]
+    public void Whisper_in_the_menu_starts_a_private_line_in_the_chat_which_the_companion_answers()
+    {
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        Game.Click("Hud_TargetMenu");
+        Game.Click(PlayerMenuWindow.Line("Whisper"));
+        StepUntil(() => TextOf("Chat_Input") == "/Rowan ");
+        var said = ChatLines().Count();
+        Type("Well met");
+        InputFeed.Tap(Key.Return);
+        StepUntil(() => ChatLines().Skip(said).Count() >= 2, what: "the line and its answer show");
+        Assert.Equal("You whisper to [Rowan]: Well met", ChatLines().Skip(said).First());
+        Assert.StartsWith("[Rowan] whispers: ", ChatLines().Skip(said).ElementAt(1));
+    }
+
     private static float HealthOn(int card) => ((WidgetSuperProgress)Widget($"Team_Health{card}")).GetProgress();
 }

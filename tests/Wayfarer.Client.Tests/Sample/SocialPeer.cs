@@ -34,6 +34,17 @@ public sealed class SocialPeer : IDisposable
 
     public void Send(Packet packet) => Game.Send(packet);
 
+    /// <summary>Sends a relation request of this type, filled as the game fills one.</summary>
+    public void AskRelation(byte type, Action<CG_RELATION> fill)
+    {
+        var packet = new CGRelation();
+        var request = packet.GetRelation();
+        request.CleanUp();
+        request.m_Type = type;
+        fill(request);
+        Send(packet);
+    }
+
     /// <summary>Steps the game until a packet of this id has come since the last one taken, and takes it.</summary>
     public PacketReader Next(int id)
     {

@@ -11,7 +11,8 @@ local function Leading()
     return Player:IsInTeam() == 1 and Player:IsLeader() == 1
 end
 
-local function IsFriend(name)
+-- Whether a player of that name is in one of the four groups of friends.
+function IsFriend(name)
     local group = DataPool:GetFriendByName(name)
     return group >= 1 and group <= 4
 end
@@ -49,12 +50,13 @@ PlayerMenuLines = {
     { text = "#{Menu_Mail}", shown = function(who) return not who.self end,
       run = function(who) DataPool:OpenMail(who.name) end },
     { text = "#{Menu_LookUp}", shown = function(who) return not who.self end,
-      run = function(who) DataPool:LookupOtherParticularInfo(who.name) end },
+      run = function(who) LookUpPlayer(who.name) end },
 }
 
--- Adds a player to the friends and asks him to add the player back, which his game asks him to accept or refuse.
-function AskFriendship(name)
-    DataPool:AddFriend(1, name)
+-- Adds a player to a group of friends, the first when none is given, and asks him to add the player back, which his
+-- game asks him to accept or refuse.
+function AskFriendship(name, group)
+    DataPool:AddFriend(group or 1, name)
     DataPool:InviteAddFriend(name)
 end
 

@@ -1,8 +1,7 @@
 -- What another player asks of the player, one question at a time: to join a team, to follow its leader, to be
 -- friends; and the player's own questions that want a second word, such as disbanding the team.
 
--- The team windows are told of an invitation and of an application by these arguments.
-local APPLIED, INVITED = "1", "2"
+local BLACK_LIST = 5
 -- Questions that the game keeps no record of, oldest first.
 local waiting = {}
 
@@ -88,7 +87,7 @@ function Request_OnEvent(event)
     elseif event == "TEAM_FOLLOW_INVITE" then
         Ask("#{Request_Follow*" .. (arg0 or "") .. "}", function() Player:SendAgreeTeamFollow() end,
             function() Player:SendRefuseTeamFollow() end)
-    elseif event == "INVITE_ADD_ME_FRIEND" then
+    elseif event == "INVITE_ADD_ME_FRIEND" and not IsFriend(arg0) then
         local name = arg0
         Ask("#{Request_Friend*" .. name .. "}", function() DataPool:AddFriend(1, name) end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
@@ -96,7 +95,8 @@ function Request_OnEvent(event)
     elseif event == "DELETE_FRIEND" then
         local group, index = tonumber(arg0), tonumber(arg1)
         local name = DataPool:GetFriend(group, index, "NAME") or ""
-        Ask("#{Request_Remove*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
+        local question = group == BLACK_LIST and "Request_Unblock" or "Request_Remove"
+        Ask("#{" .. question .. "*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
     end
     Request_Show()
 end
