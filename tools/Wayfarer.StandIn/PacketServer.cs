@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -46,6 +47,18 @@ public class PacketServer : IDisposable
     // A client that connects without end must not keep a tick from its other work.
     private const int MaxAcceptsPerTick = 256;
 
+    /// <summary>
+    /// Seconds of real time that a tick may spend on requests, shared among the clients that sent them, before the
+    /// rest wait for the next tick.
+    /// </summary>
+    public const double HandlingTimeLimit = 0.1;
+
+    // How many of its requests a client has handled in its turn.
+    private const int RequestsATurn = 64;
+
+    // The client whose turn comes first in the tick's requests.
+    private int _firstInTurn;
+
     private readonly TcpListener _listener;
     private readonly List<Session> _sessions = [];
     private readonly Dictionary<int, Handler> _handlers = [];
@@ -88,6 +101,13 @@ public class PacketServer : IDisposable
     /// <summary>Raised for every request, before its handler runs.</summary>
     public event Action<Session, Request>? Received;
     public event Action<Session>? Closed;
+
+    /// <summary>
+    /// Raised once when a client's requests come faster than its <see cref="RequestPace"/>, or have made others be told
+    /// more than its <see cref="ShowingBudget"/> allows, and once more only after a while. Those past its pace, and
+    /// those that come before its budget has paid for what was told, are refused.
+    /// </summary>
+    public event Action<Session>? RanOut;
 
     /// <summary>Raised at the end of each tick, with its length in seconds.</summary>
     public event Action<float>? Ticked;
@@ -132,6 +152,9 @@ public class PacketServer : IDisposable
     /// <summary>Lets a test spoil or withhold the server's hello.</summary>
     public Func<byte[], byte[]> EditHello { get; set; } = hello => hello;
 
+    /// <summary>The ids of the requests that have a handler.</summary>
+    public IReadOnlyCollection<int> HandledIds => _handlers.Keys;
+
     /// <summary>Sets or replaces the handler of an id.</summary>
     public void On(int id, Handler handler) => _handlers[id] = handler;
 
@@ -159,11 +182,13 @@ public class PacketServer : IDisposable
     {
         (Now, _ticks) = (Now + seconds, _ticks + 1);
         Accept(seconds);
+        // What has come is handled before the limits, so that a login that has come by the end of its time counts.
+        HandleInTurns();
         List<Session>? finished = null;
         foreach (var session in _sessions.ToArray())
         {
-            // What has come is handled before the limits, so that a login that has come by the end of its time counts.
-            var heard = HandleRequests(session);
+            var heard = session.HeardInTick == _ticks;
+            TellPastPace(session);
             if (!session.HasHello && (session.WaitedForHello += seconds) > HelloTimeLimit)
                 session.Drop($"its hello did not come within {HelloTimeLimit} seconds", Offence.Overstayed);
             else if (
@@ -284,7 +309,12 @@ public class PacketServer : IDisposable
         }
         try
         {
-            var session = new Session(client, EditHello, _log) { AdmittedInTick = _ticks, Address = address };
+            var session = new Session(client, EditHello, _log)
+            {
+                AdmittedInTick = _ticks,
+                Address = address,
+                Server = this,
+            };
             _sessions.Add(session);
             _open++;
             if (_waitingByAddress is not null)
@@ -452,6 +482,32 @@ public class PacketServer : IDisposable
         _sessions.RemoveAll(gone.Contains);
     }
 
+    /// <summary>Tells a client once that its requests have made others be told more than its budget allows.</summary>
+    public void TellRanOut(Session session)
+    {
+        var budget = session.ShowingBudget;
+        if (budget.Told)
+            return;
+        budget.Told = true;
+        RanOut?.Invoke(session);
+    }
+
+    // A client whose requests have come past its pace is told so once, and once more only after a while without.
+    private void TellPastPace(Session session)
+    {
+        if (!session.TakeRefusals())
+        {
+            if (Now - session.RefusedAt > RequestPace.Burst / (double)RequestPace.RequestsASecond)
+                session.ToldOfPace = false;
+            return;
+        }
+        session.RefusedAt = Now;
+        if (session.ToldOfPace)
+            return;
+        session.ToldOfPace = true;
+        RanOut?.Invoke(session);
+    }
+
     // Whether the client had sent anything, which it is heard for.
     private bool HandleRequests(Session session)
     {
@@ -462,13 +518,52 @@ public class PacketServer : IDisposable
             Handle(session, request);
         }
         if (heard)
-            session.SilentFor = 0;
+            Heard(session);
         return heard;
     }
 
     /// <summary>Handles a request of a session without a socket, as one that had come from a client.</summary>
     public void Handle(Session session, int id, byte[] body) => Handle(session, new Request(id, body));
 
+    // Each client that has sent something has a few requests handled in its turn, in the order they came in, until no
+    // request waits or the tick has spent its time on them: so that no client's flood holds up the tick, nor another
+    // client's requests for more than their fair share of it. What is left waits for the next tick, whose first turn
+    // goes to the client after the last one heard. A client that keeps to a player's pace has all its requests of a
+    // tick handled in one turn, before those of the clients after it, as they came.
+    private void HandleInTurns()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var count = _sessions.Count;
+        var first = _firstInTurn % Math.Max(count, 1);
+        _firstInTurn = 0;
+        for (var handled = true; handled; )
+        {
+            handled = false;
+            for (var turn = 0; turn < count; turn++)
+            {
+                var session = _sessions[(first + turn) % count];
+                for (var taken = 0; taken < RequestsATurn && session.NextRequest() is { } request; taken++)
+                {
+                    handled = true;
+                    Heard(session);
+                    Handle(session, request);
+                }
+                if (Stopwatch.GetElapsedTime(started).TotalSeconds > HandlingTimeLimit)
+                {
+                    _firstInTurn = first + turn + 1;
+                    return;
+                }
+            }
+        }
+    }
+
+    private void Heard(Session session)
+    {
+        session.SilentFor = 0;
+        session.HeardInTick = _ticks;
+    }
+
+    // Every request of every client passes here, whichever server or world has registered its handler.
     private void Handle(Session session, Request request)
     {
         Received?.Invoke(session, request);
@@ -477,14 +572,27 @@ public class PacketServer : IDisposable
             session.Drop($"it sent packet {request.Id}, which may not come before a login", Offence.SpokeBeforeLogin);
             return;
         }
+        if (!_handlers.TryGetValue(request.Id, out var handler))
+            return;
+        var budget = session.ShowingBudget;
+        if (budget.Told && budget.IsWhole(Now))
+            budget.Told = false;
+        if (budget.IsOverspent(Now))
+        {
+            TellRanOut(session);
+            return; // refused
+        }
         try
         {
-            _handlers.GetValueOrDefault(request.Id)?.Invoke(session, new(request.Body));
+            using var passage = RequestGate.Pass(session, Now);
+            handler(session, new(request.Body));
         }
         catch (EndOfStreamException error)
         {
             _log.Write($"Packet {request.Id} is too short: {error.Message}");
             session.Close();
         }
+        if (budget.IsOverspent(Now))
+            TellRanOut(session);
     }
 }

@@ -58,6 +58,13 @@ public sealed class Session
     private bool _waitedAtTick;
     private float _stalledFor;
 
+    // What a client that has no character spends of telling others.
+    private readonly ShowingBudget _budget = new();
+
+    // Kept by the worker that reads the frames, and measured in the server's time.
+    private readonly RequestPace _pace = new();
+    private int _refused;
+
     internal Session(TcpClient client, Func<byte[], byte[]> editHello, BoundedLog log)
     {
         _client = client;
@@ -83,6 +90,22 @@ public sealed class Session
 
     public Account? Account { get; set; }
     public Character? Character { get; set; }
+
+    /// <summary>What the client's requests may still make others be told: its character's, which outlasts the connection.</summary>
+    public ShowingBudget ShowingBudget => Character?.ShowingBudget ?? _budget;
+
+    /// <summary>Whether the client has been told that its requests come past its pace, and when the last did.</summary>
+    internal bool ToldOfPace { get; set; }
+    internal double RefusedAt { get; set; }
+
+    /// <summary>Whether requests of the client have been refused for coming past its pace since the last call.</summary>
+    internal bool TakeRefusals() => Interlocked.Exchange(ref _refused, 0) != 0;
+
+    /// <summary>The server's last tick that handled a request of the client.</summary>
+    internal long HeardInTick { get; set; } = -1;
+
+    /// <summary>The server that took the client in, whose clock the client's pace follows.</summary>
+    internal PacketServer? Server { get; init; }
 
     /// <summary>Whether the character has entered a scene on this connection.</summary>
     public bool InScene { get; set; }
@@ -124,8 +147,10 @@ public sealed class Session
     /// <summary>Sends what must arrive, after the latest state of every figure that waits to be told once caught up.</summary>
     public void Send(int id, byte[]? body = null)
     {
+        body ??= [];
+        RequestGate.Charge(this, body);
         CatchUp();
-        Post(id, body ?? []);
+        Post(id, body);
     }
 
     /// <summary>
@@ -134,6 +159,7 @@ public sealed class Session
     /// </summary>
     public bool SendUnlessBehind(int id, byte[] body)
     {
+        RequestGate.Charge(this, body);
         if (IsBehind)
             return false;
         Send(id, body);
@@ -146,6 +172,7 @@ public sealed class Session
     /// </summary>
     public void SendLatest(Figure figure, int id, byte[] body)
     {
+        RequestGate.Charge(this, body);
         _latest.Remove(figure);
         _latest.Add(figure, (id, body));
         CatchUp();
@@ -204,6 +231,8 @@ public sealed class Session
         }
 
         _counted?.Sending(id, bytes.Length);
+        if (id >= 0)
+            PacketKinds.WentOut(id);
         bool start;
         lock (_sendLock)
         {
@@ -278,6 +307,14 @@ public sealed class Session
                 var header = await Read(ServerCipher.HeaderLength);
                 var body = await FrameReading.ReadAsItComes(Socket.GetStream(), cipher.LengthAfter(header));
                 var request = cipher.Open(header, body);
+                PacketKinds.CameIn(request.Id);
+                // Past its pace a request is refused as it comes, so that a flood costs the tick nothing.
+                if (!_pace.Allows(Server?.Now ?? 0))
+                {
+                    Volatile.Write(ref _refused, 1);
+                    _counted?.Handled(header.Length + body.Length);
+                    continue;
+                }
                 if (Interlocked.Increment(ref _waiting) > MaxWaitingRequests)
                 {
                     Drop($"more than {MaxWaitingRequests} of its requests wait to be handled");

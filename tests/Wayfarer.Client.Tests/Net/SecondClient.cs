@@ -93,20 +93,16 @@ public sealed class SecondClient : IDisposable
     }
 
     /// <summary>Sends the packet this many times over, in one write.</summary>
-    public void Send(Packet packet, int times = 1)
+    public void Send(Packet packet, int times = 1) => Send(packet.GetPacketID(), ClientTest.BodyOf(packet), times);
+
+    /// <summary>Sends a packet of this id and body this many times over, in one write.</summary>
+    public void Send(short id, byte[] body, int times = 1)
     {
-        var body = ClientTest.BodyOf(packet);
         var frames = new byte[times * (FrameCodec.Overhead + body.Length)];
         var sealer = _sealer ?? throw new InvalidOperationException("The handshake is not done.");
         var length = 0;
         for (var i = 0; i < times; i++)
-            length += sealer.Seal(
-                packet.GetPacketID(),
-                (ushort)(++_index << 8),
-                _sequence++,
-                body,
-                frames.AsSpan(length)
-            );
+            length += sealer.Seal(id, (ushort)(++_index << 8), _sequence++, body, frames.AsSpan(length));
         Write(frames.AsSpan(0, length));
     }
 

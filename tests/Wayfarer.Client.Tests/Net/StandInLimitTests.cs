@@ -357,27 +357,29 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_client_that_sends_faster_than_the_ticks_handle_its_requests_is_cut_off()
+    public void A_client_that_sends_faster_than_its_pace_has_the_rest_refused_as_they_come_and_is_told_once()
     {
-        const int Tries = 100 * Session.MaxWaitingRequests;
-        using var flooder = new SecondClient(_server.Port);
+        const int Flood = 10 * Session.MaxWaitingRequests;
+        var (handled, told) = (0, 0);
+        _server.On(Ids.CG_HEART_BEAT, (_, _) => handled++);
+        _server.RanOut += _ => told++;
+        using var flooder = new SecondClient(_server.Port, counted: true);
         StepUntil(() => TickWithin() && flooder.HasAnswered);
-        _server.Sessions.Single().LeaveOutOfWait();
         flooder.Agree();
 
-        // No tick runs meanwhile, so every request waits to be handled, until the server hangs up.
-        var sent = 0;
-        try
-        {
-            for (; sent < Tries; sent++)
-                flooder.Send(new CGHeartBeat());
-        }
-        catch (IOException) { }
-
-        Assert.InRange(sent, Session.MaxWaitingRequests, Tries - 1);
+        // No tick runs while the flood comes, so none of it could be handled before the rest came.
+        flooder.Send(new CGHeartBeat(), Flood);
+        WaitForInFlight();
         _server.Tick(0);
-        Assert.Empty(_server.Sessions);
-        Assert.Contains("requests wait to be handled", _log.ToString());
+        Assert.Equal((RequestPace.Burst, 1), (handled, told));
+
+        // A second later its pace has grown by a second's requests.
+        _server.Tick(1);
+        flooder.Send(new CGHeartBeat(), Flood);
+        WaitForInFlight();
+        _server.Tick(0);
+        Assert.Equal((RequestPace.Burst + RequestPace.RequestsASecond, 1), (handled, told));
+        Assert.Single(_server.Sessions);
     }
 
     private static bool IsHungUp(TcpClient client) =>

@@ -27,14 +27,14 @@ public sealed class StandInOnlookerTests : EngineTest
     }
 
     // Each kind of request that makes the scene be told something, as fast as a flooder sends it, with what the flooder
-    // is told once past its pace (null where the game's own limits hold it below the budget).
+    // is told besides that it acts too fast, if anything.
     public static TheoryData<string, string?> Floods =>
         new()
         {
-            { "moves", TooFast },
-            { "stops", TooFast },
-            { "jumps", TooFast },
-            { "equipment", TooFast },
+            { "moves", null },
+            { "stops", null },
+            { "jumps", null },
+            { "equipment", null },
             { "skills", null },
             { "potions", null },
             { "chat", SpeakingTooFast },
@@ -55,10 +55,9 @@ public sealed class StandInOnlookerTests : EngineTest
 
         Assert.True(reader.IsInTheScene(_server), "the reader was closed");
         Assert.InRange(reader.BytesAbout(flooder), 0, ShowingBudget.Burst + ShowingBudget.BytesASecond * Seconds);
+        Assert.Contains((SystemChat, TooFast), flooder.Told);
         if (told is not null)
             Assert.Contains((SystemChat, told), flooder.Told);
-        if (told != TooFast)
-            Assert.DoesNotContain((SystemChat, TooFast), flooder.Told);
         CatchUp([flooder], [reader]);
     }
 

@@ -37,6 +37,8 @@ public sealed class LoginServer : PacketServer
         _startingLevel = startingLevel;
         _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
 
+        // The login screens have no line to tell a client that it goes too fast: a client that does is no player's.
+        RanOut += session => session.Drop($"its requests come faster than {RequestPace.RequestsASecond} a second");
         On(Ids.CL_CONNECT, (session, _) => session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84)));
         On(Ids.CL_ASK_LOGIN, CheckAccount);
         OnAccount(Ids.CL_ASK_CHAR_LIST, (session, account, _) => SendCharacters(session, account));

@@ -23,6 +23,27 @@ public class Allowance(double burst, double perSecond)
         return true;
     }
 
+    /// <summary>Spends this much, if need be beyond what is left, which later growth pays back first.</summary>
+    public void Spend(double now, double cost)
+    {
+        Grow(now);
+        _left -= cost;
+    }
+
+    /// <summary>Whether this much could be spent now, without spending it.</summary>
+    public bool Affords(double now, double cost)
+    {
+        Grow(now);
+        return _left >= cost;
+    }
+
+    /// <summary>Whether more has been spent than was left, and is not paid back yet.</summary>
+    public bool IsOverspent(double now)
+    {
+        Grow(now);
+        return _left < 0;
+    }
+
     /// <summary>Whether the allowance has grown back to its whole burst.</summary>
     public bool IsWhole(double now)
     {

@@ -4,10 +4,11 @@ public sealed partial class GameWorld
 {
     private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
 
-    // How the scene is told each packet about one of it. What makes an actor appear or go always arrives, and takes
+    // How the scene is told each packet about one of it. What makes an actor appear or go is its presence, which takes
     // the place of all that waits to be told of it. A figure's latest state stands in for what was told of it before
-    // (a move for the moves before it, a stop or a leap too), so that it may wait for a reader that has fallen behind,
-    // or for one whose requests have spent their budget. An event such as a blow or a jump is left out for either.
+    // (a presence for the presences before it, a move for the moves before it, a stop or a leap too), so that it may
+    // wait for a reader that has fallen behind, or for one whose requests have spent their budget. An event such as a
+    // blow or a jump is left out for either.
     private static readonly Dictionary<int, Telling> Tellings = new()
     {
         [Ids.GC_NEW_PLAYER] = Telling.Anew,
@@ -34,6 +35,11 @@ public sealed partial class GameWorld
     // The player whose request is being handled, who pays for what it makes the scene be told.
     private Player? _requester;
 
+    // Who pays for what the scene is told now: the player whose request the world handles, or else the one whose
+    // request another handler of its server handles.
+    private Player? Requester =>
+        _requester ?? (RequestGate.Sender is { } sender ? _players.Find(known => known.Session == sender) : null);
+
     /// <summary>
     /// Tells the scene of an actor about it. What the request being handled makes others be told is paid from its
     /// sender's <see cref="ShowingBudget"/>; past it, others are told a figure once the budget has grown again and no
@@ -47,26 +53,43 @@ public sealed partial class GameWorld
             ?? throw new InvalidOperationException($"Nothing says how the scene is told packet {id}.");
         var figure = new Figure(about.Id, telling.Kind, telling.Part?.Invoke(body) ?? 0);
         var tellsDeath = id == Ids.GC_CHAR_BASE_ATTRIB && !about.IsAlive;
+        var payer = Requester;
         if (telling.Shown == Shown.Anew)
             ForgetHeld(about);
-        else if (_requester is { } requester && !tellsDeath && !Affords(requester, body))
+        if (payer is { } requester && !tellsDeath && !Affords(requester, body))
         {
             foreach (
                 var player in PlayersIn(about.Scene)
                     .Where(player => (player == requester || player == about) && (toItself || player != about))
             )
                 Tell(player, about, id, body, telling, figure, requester);
-            if (telling.Shown == Shown.Figure)
+            if (telling.Shown != Shown.Event)
             {
                 _held.Remove(figure);
                 _held.Add(figure, new(requester, about, id, body, toItself));
             }
             return;
         }
-        else if (telling.Shown == Shown.Figure)
+        if (telling.Shown != Shown.Event)
             _held.Remove(figure);
         foreach (var player in PlayersIn(about.Scene).Where(player => toItself || player != about))
-            Tell(player, about, id, body, telling, figure, _requester);
+            Tell(player, about, id, body, telling, figure, payer);
+    }
+
+    // Tells the scene what one player's own doing causes, such as its leaving, from that player's budget.
+    private void PaidBy(Player player, Action tell)
+    {
+        var before = _requester;
+        _requester = player;
+        try
+        {
+            using var passage = RequestGate.Pass(player.Session, _server.Now);
+            tell();
+        }
+        finally
+        {
+            _requester = before;
+        }
     }
 
     private static void Tell(
@@ -89,7 +112,7 @@ public sealed partial class GameWorld
         {
             case Shown.Anew:
                 session.Forget(known => known.Actor == about.Id);
-                session.Send(id, body);
+                session.SendLatest(figure, id, body);
                 break;
             case Shown.Figure:
                 session.SendLatest(figure, id, body);
@@ -102,19 +125,19 @@ public sealed partial class GameWorld
 
     // One who has figures waiting goes on waiting behind them, so that none of them is starved and none is told out of
     // turn. The sender is told once that it is past its budget, and once more only after its budget has been whole again.
+    // What is told is paid for as it is offered to each onlooker (see RequestGate).
     private bool Affords(Player requester, byte[] body)
     {
         var budget = requester.Character.ShowingBudget;
         var holds = _held.Values.Any(held => held.Requester == requester);
-        if (!holds && budget.Told && budget.IsWhole(Now))
-            budget.Told = false;
-        if (!holds && budget.Allows(Now, body.Length + ServerCipher.FrameOverhead))
+        if (!holds && budget.Affords(_server.Now, body.Length + ServerCipher.FrameOverhead))
             return true;
-        if (!budget.Told)
-            Announce(requester, TooFast);
-        budget.Told = true;
+        _server.TellRanOut(requester.Session);
         return false;
     }
+
+    private static void TellTooFast(Session session) =>
+        session.Send(Ids.GC_CHAT, ChatLine("", 0, SystemChat, TooFast, ""));
 
     private void ForgetHeld(Actor about)
     {
@@ -131,7 +154,7 @@ public sealed partial class GameWorld
             if (spent?.Contains(held.Requester) == true)
                 continue;
             var cost = held.Body.Length + ServerCipher.FrameOverhead;
-            if (!held.Requester.Character.ShowingBudget.Allows(Now, cost))
+            if (!held.Requester.Character.ShowingBudget.Allows(_server.Now, cost))
             {
                 (spent ??= []).Add(held.Requester);
                 continue;
@@ -153,7 +176,8 @@ public sealed partial class GameWorld
 
     private sealed record Telling(Shown Shown, int Kind = 0, Func<byte[], long>? Part = null)
     {
-        public static readonly Telling Anew = new(Shown.Anew);
+        /// <summary>Whether an actor is in the scene: each arrival and departure tells it anew.</summary>
+        public static readonly Telling Anew = new(Shown.Anew, Ids.GC_NEW_PLAYER);
         public static readonly Telling Event = new(Shown.Event);
 
         /// <summary>Where an actor is and where it goes: each move, stop and leap tells it anew.</summary>

@@ -24,6 +24,7 @@ public sealed partial class GameWorld
         }
 
         server.EnteredScene += (session, character) => Join(session, character);
+        server.RanOut += TellTooFast;
         server.Ticked += Tick;
         server.Closed += session => Leave(player => player.Session == session);
         On(Ids.CG_CHAR_ASK_BASE_ATTRIB, AnswerBaseAttributes);
@@ -99,8 +100,18 @@ public sealed partial class GameWorld
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RefreshedBaseAttributes());
     }
 
+    /// <summary>
+    /// Takes a character into its scene. One that enters the scene it is in again is shown the scene anew once it asks
+    /// about itself, and no one else is told.
+    /// </summary>
     public Player Join(Session session, Character character)
     {
+        if (_players.Find(known => known.Session == session && known.Character == character) is { } here)
+            if (here.Scene == character.Scene)
+            {
+                here.ShowsSceneAgain = here.HasArrived;
+                return here;
+            }
         Leave(known => known.Character == character);
         var player = new Player(session, character, Data.Player, Items);
         // A newcomer's starting goods are its own from the moment it enters, whatever it asks for first.
@@ -112,13 +123,16 @@ public sealed partial class GameWorld
 
     public void Arrive(Player player)
     {
-        foreach (var actor in ActorsIn(player.Scene))
+        player.ShowsSceneAgain = false;
+        foreach (var actor in ActorsIn(player.Scene).Where(actor => actor != player))
         {
             var (id, body) = actor.Announcement();
             player.Send(id, body);
             if (actor.Path.Count > 0)
                 player.Send(Ids.GC_CHAR_MOVE, actor.MoveBody());
         }
+        if (player.HasArrived)
+            return;
         Announce(player);
         player.HasArrived = true;
         if (!player.IsAlive)
@@ -145,7 +159,7 @@ public sealed partial class GameWorld
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);
-            Remove(player);
+            PaidBy(player, () => Remove(player));
         }
     }
 
@@ -155,7 +169,7 @@ public sealed partial class GameWorld
         if (Find(player, request.I32()) is not { } asked)
             return;
         player.Send(Ids.GC_CHAR_BASE_ATTRIB, asked.BaseAttributes());
-        if (asked == player && !player.HasArrived)
+        if (asked == player && (!player.HasArrived || player.ShowsSceneAgain))
             Arrive(player);
     }
 

@@ -11,6 +11,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     public bool HasArrived { get; set; }
     public bool IsLeaving { get; set; }
 
+    /// <summary>Whether its client has entered the scene it is in again, and is shown it anew once it asks about itself.</summary>
+    public bool ShowsSceneAgain { get; set; }
+
     /// <summary>
     /// When one that has come back to life is carried to the relive point, unless it is sent elsewhere first; until then
     /// no beast takes it on.
