@@ -98,6 +98,32 @@ public sealed class SampleBankTests : SampleGameTest
         Assert.Equal(5, Me.Character.Bag![0]?.Count);
     }
 
+    [Fact]
+    public void A_secondary_password_guards_what_leaves_the_bank_until_the_hero_unlocks_it_with_the_right_one()
+    {
+        var script = CScriptSystem.GetMe();
+        OpenTheBank();
+        Bank.SaveMoneyToBank(100);
+        script.Lua_SendSetMinorPassword("moon");
+        StepUntil(() => script.Lua_IsMinorPwdSetup() == 1 && Pool.UserBank_GetBankMoney() == 100);
+        Assert.Equal(0, script.Lua_IsMinorPwdUnlocked());
+
+        Bank.GetMoneyFromBank(100);
+        StepUntil(() => ChatLines().Contains("Unlock your secondary password first."));
+        script.Lua_UnLockMinorPassword("sun");
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "解锁密码失败");
+        script.Lua_ModifyMinorPassword("sun", "stars");
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "修改密码失败");
+        Bank.GetMoneyFromBank(100);
+        StepFor(0.5f);
+        Assert.Equal((900, 100), (Me.Character.Money, Me.Character.BankMoney));
+
+        script.Lua_BankAcquireListWithPW("moon");
+        StepUntil(() => script.Lua_IsMinorPwdUnlocked() == 1);
+        Bank.GetMoneyFromBank(100);
+        StepUntil(() => Pool.UserBank_GetBankMoney() == 0 && MyMoney == 1000);
+    }
+
     private void OpenTheBank()
     {
         Game.TalkTo(Elder);

@@ -50,6 +50,7 @@ public sealed partial class GameWorld
         AddBank();
         AddStalls();
         AddAuction();
+        AddMinorPassword();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -156,6 +157,7 @@ public sealed partial class GameWorld
             CallOffTrade(player);
             _bankers.Remove(player);
             EndStall(player);
+            ForgetMinorPassword(player);
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);

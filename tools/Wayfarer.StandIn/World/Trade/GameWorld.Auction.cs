@@ -56,6 +56,8 @@ public sealed partial class GameWorld
         var box = player.Character.AuctionBox;
         var place = Array.IndexOf(box, null);
         var stack = At(player, slot);
+        if (!MayGiveAway(player))
+            return;
         if (kind == PetOffers)
             TellAuctionError(player, "Pets are not sold at this market.");
         else if (stack is null || stack.Serial != serial)

@@ -143,7 +143,7 @@ public sealed partial class GameWorld
 
     private void TakeFromBank(Player player, int to, int bankSlot, int bagSlot)
     {
-        if (BankOf(player) is not { } character)
+        if (BankOf(player) is not { } character || !MayGiveAway(player))
             return;
         var slot =
             bagSlot == FreeBagSlot ? FreeSlot(player)
@@ -183,6 +183,8 @@ public sealed partial class GameWorld
     private void MoveBankMoney(Player player, int way, int amount)
     {
         if (BankOf(player) is not { } character)
+            return;
+        if (way == TakeMoney && !MayGiveAway(player))
             return;
         var (from, name) = way == SaveMoney ? (character.Money, "carry") : (character.BankMoney, "have in the bank");
         if (way is not (SaveMoney or TakeMoney) || amount <= 0 || amount > from)

@@ -221,6 +221,8 @@ public sealed partial class GameWorld
             TellExchangeError(player, ExchangeError.Illegal);
             return;
         }
+        if (!MayGiveAway(player))
+            return;
         exchange.BoxOf(player).Confirmed = true;
         if (exchange.Boxes.All(box => box.Confirmed))
             CompleteTrade(exchange);

@@ -67,6 +67,8 @@ public sealed partial class GameWorld
             TellStallError(player, StallError.Illegal);
             return;
         }
+        if (!MayGiveAway(player))
+            return;
         if (player.Character.Money < Items.Stall.Rent)
         {
             TellStallError(player, StallError.TooPoorToOpen);
@@ -97,7 +99,7 @@ public sealed partial class GameWorld
             (uint)request.I32(),
             request.U8()
         );
-        if (OwnStall(player) is not { } stall)
+        if (OwnStall(player) is not { } stall || !MayGiveAway(player))
             return;
         Prune(stall);
         var stack = Array.Find(BagOf(player), held => held?.Serial == serial);

@@ -1,0 +1,134 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// The secondary password that a player may set to guard its goods. While one is set, its player unlocks it once in
+/// each stay in the world before any of its goods can leave it: before it confirms a trade, sets up a stall or puts
+/// goods on it, offers at the market, or takes anything out of its bank. One who has forgotten it asks twice for its
+/// removal, the second time once <see cref="MinorRemovalWait"/> has passed; one who has unlocked it removes it at once.
+/// </summary>
+public sealed partial class GameWorld
+{
+    /// <summary>The world's seconds between the first and the second request to remove a forgotten password.</summary>
+    public const double MinorRemovalWait = 3 * 24 * 3600;
+
+    /// <summary>The wrong passwords that a stay in the world may try before it can unlock no more.</summary>
+    public const int MinorPasswordTries = 5;
+
+    private const int LongestMinorPassword = 32;
+
+    private readonly HashSet<Player> _unlocked = [];
+    private readonly Dictionary<Player, int> _wrongPasswords = [];
+
+    private enum MinorRequest
+    {
+        Set = 3,
+        Change = 4,
+        Unlock = 5,
+        Remove = 6,
+    }
+
+    private enum MinorAnswer
+    {
+        SetUp = 1,
+        RemovalTime = 2,
+        SetDone = 3,
+        ChangeDone = 4,
+        UnlockDone = 5,
+        RemoveDone = 7,
+        SetFailed = 9,
+        ChangeFailed = 10,
+        UnlockFailed = 11,
+        RemoveFailed = 12,
+    }
+
+    private void AddMinorPassword()
+    {
+        On(Ids.CG_MINOR_PASSWD, AnswerMinorPassword);
+        Arrived += player =>
+            TellMinorPassword(player, MinorAnswer.SetUp, [(byte)(player.Character.HasMinorPassword ? 1 : 0)]);
+    }
+
+    private void AnswerMinorPassword(Player player, PacketReader request)
+    {
+        var character = player.Character;
+        switch ((MinorRequest)request.U8())
+        {
+            case MinorRequest.Set:
+                var chosen = PasswordText(request);
+                var set = !character.HasMinorPassword && chosen.Length is > 0 and <= LongestMinorPassword;
+                if (set)
+                    character.SetMinorPassword(chosen);
+                TellMinorPassword(player, set ? MinorAnswer.SetDone : MinorAnswer.SetFailed);
+                break;
+            case MinorRequest.Change:
+                var (old, changed) = (PasswordText(request), PasswordText(request));
+                var change = IsRightPassword(player, old) && changed.Length is > 0 and <= LongestMinorPassword;
+                if (change)
+                    character.SetMinorPassword(changed);
+                TellMinorPassword(player, change ? MinorAnswer.ChangeDone : MinorAnswer.ChangeFailed);
+                break;
+            case MinorRequest.Unlock:
+                var unlocked = IsRightPassword(player, PasswordText(request));
+                if (unlocked)
+                    _unlocked.Add(player);
+                TellMinorPassword(player, unlocked ? MinorAnswer.UnlockDone : MinorAnswer.UnlockFailed);
+                break;
+            case MinorRequest.Remove:
+                RemoveMinorPassword(player);
+                break;
+        }
+    }
+
+    private void RemoveMinorPassword(Player player)
+    {
+        var character = player.Character;
+        if (!character.HasMinorPassword)
+            TellMinorPassword(player, MinorAnswer.RemoveFailed);
+        else if (_unlocked.Contains(player) || Now - character.MinorRemovalAskedAt >= MinorRemovalWait)
+        {
+            character.SetMinorPassword(null);
+            _unlocked.Remove(player);
+            TellMinorPassword(player, MinorAnswer.RemoveDone);
+        }
+        else
+        {
+            character.MinorRemovalAskedAt ??= Now;
+            var left = MinorRemovalWait - (Now - character.MinorRemovalAskedAt.Value);
+            TellMinorPassword(player, MinorAnswer.RemovalTime, new PacketWriter().U32((long)(left * 1000)));
+        }
+    }
+
+    // A stay that has tried too many wrong passwords is told each try is wrong, right or not.
+    private bool IsRightPassword(Player player, string password)
+    {
+        if (_wrongPasswords.GetValueOrDefault(player) >= MinorPasswordTries)
+            return false;
+        if (player.Character.IsMinorPassword(password))
+            return true;
+        _wrongPasswords[player] = _wrongPasswords.GetValueOrDefault(player) + 1;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the player's goods may leave it: it has no secondary password, or has unlocked it. If not, it is told
+    /// to unlock it.
+    /// </summary>
+    private bool MayGiveAway(Player player)
+    {
+        if (!player.Character.HasMinorPassword || _unlocked.Contains(player))
+            return true;
+        Notify(player, "Unlock your secondary password first.");
+        return false;
+    }
+
+    private void ForgetMinorPassword(Player player)
+    {
+        _unlocked.Remove(player);
+        _wrongPasswords.Remove(player);
+    }
+
+    private static string PasswordText(PacketReader request) => request.Text(request.U8());
+
+    private static void TellMinorPassword(Player player, MinorAnswer answer, byte[]? body = null) =>
+        player.Send(Ids.GC_MINOR_PASSWD, [(byte)answer, .. body ?? []]);
+}
