@@ -99,6 +99,27 @@ public sealed class SampleFriendTests() : SampleSocialTest
     }
 
     [Fact]
+    public void A_player_asked_about_by_name_is_described_with_his_mood_and_a_friend_in_his_place_in_the_list()
+    {
+        Kim.Character.Mood = "Gone fishing";
+        RunLua("DataPool:ShowChatInfo('Kim')");
+        StepUntil(() => Events.Has(CHAT_SHOWUSERINFO));
+        Assert.Equal(
+            $"Kim|{Kim.Character.Level}|Gone fishing",
+            EvalLua(
+                "DataPool:GetFriend('chat', 'NAME'), DataPool:GetFriend('chat', 'LEVEL'), DataPool:GetFriend('chat', 'MOOD')"
+            )
+        );
+
+        BefriendKim();
+        Kim.Character.Mood = "Back home";
+        RunLua("DataPool:ShowChatInfo('Kim')");
+        StepUntil(() => Friend("MOOD") == "Back home");
+        RunLua("DataPool:ShowChatInfo('Nobody')");
+        StepUntil(() => SampleGame.ChatLines().Contains("No character has that name."));
+    }
+
+    [Fact]
     public void Friends_speak_to_each_other_on_a_private_line()
     {
         BefriendKim();

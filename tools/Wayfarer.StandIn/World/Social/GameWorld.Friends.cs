@@ -59,6 +59,7 @@ public sealed partial class GameWorld
 
     private const int FriendRelation = 1,
         BlackNameRelation = 4,
+        FirstFriendGroup = 1,
         BlackGroup = 5;
 
     /// <summary>How many friends, and how many on the black list, a character may have.</summary>
@@ -219,7 +220,7 @@ public sealed partial class GameWorld
         else if (me.Friends.TryGetValue(other!, out var group))
             body.U8(FriendRelation, group).U32(0);
         else
-            body.U8(0, 0).U32(0);
+            body.U8(0, FirstFriendGroup).U32(0); // a stranger, whom the client looks for in a list and does not find
         player.Send(Ids.GC_RELATION, body.Raw(Described(other!)));
     }
 
