@@ -124,8 +124,11 @@ public sealed class SampleChatTests : SampleGameTest
     public void A_new_chat_line_shows_within_a_moment()
     {
         var history = FullChat();
+        // Past the rest after the lines put in, the clock being stepped by hand.
+        StepFor(history.autoScrollDelaySeconds * 2);
         history.scrollRect!.VerticalPosition = 1;
         Step(2);
+        Assert.Equal(1, history.scrollRect.VerticalPosition, 0.001f);
 
         var said = Clock.UnscaledTime;
         history.InsertChatString("The newest line.");
@@ -133,12 +136,18 @@ public sealed class SampleChatTests : SampleGameTest
         Assert.True(Clock.UnscaledTime - said < 0.5, $"The line showed {Clock.UnscaledTime - said:0.00} s late.");
     }
 
-    // A full chat, so that a new line lies below the view until the view goes to the end. The player's own line, come
-    // back from the server, shows in the frame it comes in: he has just pressed Enter, and reads nothing further up.
+    // A full chat that the player has scrolled back through, so that a new line lies below the view until the view goes
+    // to the end. His own line, come back from the server, shows in the frame it comes in: he has just pressed Enter,
+    // and reads nothing further up.
     [Fact]
     public void The_players_own_line_shows_in_the_frame_it_comes_back_in()
     {
         var history = FullChat();
+        // Past the rest after the lines put in, the clock being stepped by hand.
+        StepFor(history.autoScrollDelaySeconds * 2);
+        history.scrollRect!.VerticalPosition = 1;
+        Step(2);
+        Assert.Equal(1, history.scrollRect.VerticalPosition, 0.001f);
 
         Game.Type("Chat_Input", "Good morning");
         InputFeed.Tap(Key.Return);
@@ -148,6 +157,48 @@ public sealed class SampleChatTests : SampleGameTest
             history.scrollRect!.VerticalPosition < 0.001f,
             $"The view rests at {history.scrollRect.VerticalPosition}."
         );
+    }
+
+    // Lines of one, two and three rows, in an order drawn anew each run, said until the history keeps no more to a view
+    // that rests at the newest line: it goes on to each at once, shows every line whole or not at all, and ends where
+    // it always does.
+    [Fact]
+    public void The_chat_at_its_newest_line_shows_each_line_whole_or_not_at_all()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        Game.LogIn();
+        Game.EnterWorld();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        var view = history.scrollRect!.Viewport!;
+        var bottom = view.ScreenRect.Min.Y;
+        string[] said =
+        [
+            "You gain 150 experience.",
+            "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
+            "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
+        ];
+        var talk = GMInterface_Script_Talk.GetMe();
+        StepFor(history.autoScrollDelaySeconds * 2);
+        for (var line = 0; line < history.poolTargetSize + 5; line++)
+        {
+            var text = said[random.Next(said.Length)];
+            talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
+            Step();
+            Assert.True(
+                history.scrollRect.VerticalPosition < 0.001f,
+                $"Line {line} (seed {seed}) waits below the view."
+            );
+            var shown = view.ScreenRect;
+            foreach (var item in history.contentTransform!.Node.Children.Where(item => item.ActiveSelf))
+            {
+                var rect = item.Rect!.ScreenRect;
+                var whole = rect.Min.Y >= shown.Min.Y - 0.5f && rect.Max.Y <= shown.Max.Y + 0.5f;
+                var above = rect.Min.Y >= shown.Max.Y - 0.5f;
+                Assert.True(whole || above, $"Line {line} (seed {seed}): {rect} is cut by the view {shown}.");
+            }
+            Assert.Equal(bottom, shown.Min.Y, 0.5f);
+        }
     }
 
     /// <summary>The chat in the world, with more lines than it shows, at its end.</summary>

@@ -2,6 +2,43 @@
 
 local greeted = false
 
+-- Where the layout puts the history, in canvas units from the chat's top-left: it keeps its bottom there.
+local LEFT, TOP, WIDTH_LESS, HEIGHT = 14, 8, 28, 200
+-- The heights of the lines the history holds, oldest first.
+local heights = {}
+
+-- The view holds the newest lines that fit in it whole, and no more: the line above them would show only its last
+-- rows at the top, as a long line that has wrapped scrolls up.
+local function FitToWholeLines()
+    local shown = 0
+    for i = #heights, 1, -1 do
+        if shown + heights[i] > HEIGHT then
+            break
+        end
+        shown = shown + heights[i]
+    end
+    -- A line taller than the view shows as much of its end as fits.
+    if shown == 0 then
+        shown = HEIGHT
+    end
+    Chat_History:SetProperty("UnifiedSize", "{{1," .. -WIDTH_LESS .. "},{0," .. shown .. "}}")
+    Chat_History:SetProperty("UnifiedPosition", "{{0," .. LEFT .. "},{0," .. TOP + HEIGHT - shown .. "}}")
+end
+
+-- Once the history holds as many lines as it keeps, a new one takes the place of the oldest. A view that rested at
+-- the newest line, with nobody dragging it, goes on to the new one at once: the rest is for a player who reads back.
+local function Insert(text)
+    local content, view = Chat_History.contentTransform, Chat_History.scrollRect
+    local before, resting = content.Height, view.VerticalPosition < 0.001 and not view.IsDragging
+    Chat_History:InsertChatString(text)
+    local replaced = #heights >= Chat_History.poolTargetSize and table.remove(heights, 1) or 0
+    heights[#heights + 1] = content.Height - before + replaced
+    FitToWholeLines()
+    if resting then
+        Chat_History:ScrollToEnd()
+    end
+end
+
 function ChatFrame_PreLoad()
     RegisterWorldEvents(this)
     this:RegisterEvent("TOGLE_CHAT_BOX", false)
@@ -25,7 +62,7 @@ function ChatFrame_OnEvent(event)
     end
     if FollowWorld(this, event) and not greeted then
         greeted = true
-        Chat_History:InsertChatString("#cF3D58A#{Chat_Welcome}")
+        Insert("#cF3D58A#{Chat_Welcome}")
     end
 end
 
@@ -45,7 +82,7 @@ end
 
 function ChatFrame_InsertChatContent(channel, speaker, text)
     local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W " or "#cF3D58A"
-    Chat_History:InsertChatString(lead .. text)
+    Insert(lead .. text)
     -- The player who has just said a line is reading none further up: his own shows at once, with no rest.
     if speaker and speaker ~= "" and speaker == Player:GetName() then
         Chat_History:ScrollToEnd()
