@@ -1,3 +1,5 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.RELATION_REQUEST_TYPE;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
@@ -152,6 +154,90 @@ public sealed class SampleTextFitTests : SampleGameTest
         let key = line.Split('\t')[0]
         where !line.StartsWith('#') && prefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
         select key;
+
+    [Fact]
+    public void The_windows_for_other_players_fit_with_a_team_mate_a_friend_a_mail_a_search_and_a_question_shown()
+    {
+        Game.Play();
+        // A long name of the kind players choose, who does what another player would.
+        using var other = new SocialPeer(this, Game.Server, "Bartholomew");
+        other.Enter();
+        other.AskRelation(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName("Wanderer"));
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text").Contains("Bartholomew"));
+        Measure(["Request"]);
+        Game.Click("Request_Accept");
+
+        ClientTest.RunLua("Friend:InviteTeam('Bartholomew')");
+        var inviter = other.Next(Ids.GC_TEAM_ASK_INVITE).I32();
+        other.Send(new CGTeamRetInvite { m_Return = 1, m_GUID = inviter });
+        StepUntil(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Bartholomew");
+        other.Send(
+            new CGMail
+            {
+                m_Mail = new()
+                {
+                    m_GUID = other.Character.Guid,
+                    m_szSourName = "Bartholomew",
+                    m_szDestName = "Wanderer",
+                    m_szContex = string.Join(' ', Enumerable.Repeat("Meet me by the bridge at dusk.", 4)),
+                },
+            }
+        );
+        StepUntil(() => IsVisible("Hud_NewMail"));
+        Measure(["Hud", "TeamFrame"]);
+        Game.Click("Team_More1");
+        StepUntil(() => IsShown("PlayerMenu"));
+        Measure(["PlayerMenu"]);
+        Game.Click("Hud_Team");
+        StepUntil(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Measure(["PlayerMenu"]);
+        Game.Click("PlayerMenu_Close");
+
+        Game.Click("Hud_Friends");
+        Game.Click("Friends_Row1");
+        other.Send(
+            new CGChat
+            {
+                m_ChatType = Client.DataPool.ENUM_CHAT_TYPE.CHAT_TYPE_MAIL,
+                m_Contex = "A line long enough to take more than one line of the friends window.",
+                m_MailDestGuid = Game.Server.Accounts[0].Characters[0].Guid,
+            }
+        );
+        StepUntil(() => IsVisible("Friends_Details") && ChatLines("Friends_Lines").Any());
+        Measure(["Friends"]);
+        Game.Click("Friends_Row1");
+        StepUntil(() => IsVisible("Friends_Own"));
+        Measure(["Friends"]);
+        Game.Click("Friends_Group5");
+        Measure(["Friends"]);
+
+        Game.Click("Hud_Mail");
+        Game.Click("Mail_Row1");
+        StepUntil(() => IsVisible("Mail_Reading"));
+        Measure(["Mail"]);
+        Game.Click("Mail_Reply");
+        Measure(["Mail"]);
+
+        Game.Click("Hud_Find");
+        StepUntil(() => IsShown("FindPlayer"));
+        Measure(["FindPlayer"]);
+        Game.Type("Find_Name", "Bart");
+        Game.Click("Find_NameButton");
+        StepUntil(() => IsVisible("Find_Row1"));
+        Game.Click("Find_Row1");
+        StepUntil(() => IsVisible("Find_Details"));
+        Measure(["FindPlayer"]);
+        ClientTest.RunLua("LookUpPlayer('Bartholomew')");
+        var answer = new GCLookUpOther { m_flag = 0 };
+        (answer.m_lookupOther.m_szName, answer.m_lookupOther.m_nLevel) = ("Bartholomew", 10);
+        (answer.m_lookupOther.m_nLocation, answer.m_lookupOther.m_teamSize) = (0, 2);
+        answer.m_lookupOther.m_szMood = "Waiting at the bridge";
+        answer.Execute(null);
+        StepUntil(() => TextOf("Find_About").Contains("Waiting"));
+        Measure(["FindPlayer"]);
+
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
 
     /// <summary>Shows each window alone, as its button would, and measures it with what else is on the screen.</summary>
     private void MeasureEach(IEnumerable<string> windows)

@@ -42,6 +42,83 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         }
     }
 
+    [Fact]
+    public void The_friends_the_mail_box_the_search_and_a_question_show_inside_the_screen_and_clear_of_the_hud()
+    {
+        Game.Play();
+        Game.Click("Hud_Friends");
+        Until(() => IsShown("Friends"));
+        Game.Type("Friends_NewName", "Rowan");
+        Game.Click("Friends_Add");
+        Until(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Rowan");
+        Game.Click("Friends_Row1");
+        Game.Type("Friends_Line", "Well met, Rowan");
+        Game.Click("Friends_Say");
+        Until(() => ChatLines("Friends_Lines").Count() >= 2);
+        Game.Click("Friends_Mail");
+        Until(() => IsShown("Mail") && TextOf("Mail_Receiver") == "Rowan");
+        Game.Type("Mail_Body", "Shall we fish at the bridge?");
+        Game.Click("Mail_Send");
+        Until(() => IsVisible("Hud_NewMail"));
+
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Game.Click("Hud_Friends");
+            Until(() => IsShown("Friends"));
+            if (!IsVisible("Friends_Details"))
+                Game.Click("Friends_Row1");
+            Until(() => IsVisible("Friends_Details"));
+            Picture($"social-{width}-friends", "Friends_Frame");
+
+            Game.Click("Hud_Mail");
+            Until(() => IsShown("Mail") && IsVisible("Mail_Row1"));
+            if (!IsVisible("Mail_Reading"))
+                Game.Click("Mail_Row1");
+            Until(() => IsVisible("Mail_Reading"));
+            Picture($"social-{width}-mail", "Mail_Frame");
+            Game.Click("Mail_WriteTab");
+            Picture($"social-{width}-mail-write", "Mail_Frame");
+            Game.Click("Mail_InboxTab");
+
+            Game.Click("Hud_Find");
+            Until(() => IsShown("FindPlayer"));
+            Game.Type("Find_Name", "o");
+            Game.Click("Find_NameButton");
+            Until(() => IsVisible("Find_Row1"));
+            Game.Click("Find_Row1");
+            Until(() => IsVisible("Find_Details"));
+            Picture($"social-{width}-find", "Find_Frame");
+            Game.Click("Find_Close");
+
+            Game.Click("Hud_Team");
+            Game.Click(PlayerMenuWindow.Line("Form a team"));
+            Until(() => CUIDataPool.GetMe().IsInTeam());
+            Game.Click("Hud_Team");
+            Game.Click(PlayerMenuWindow.Line("Disband the team"));
+            Until(() => IsShown("Request"));
+            Picture($"social-{width}-question", "Request_Frame");
+            Game.Click("Request_Accept");
+            Until(() => !CUIDataPool.GetMe().IsInTeam() && !IsShown("Request"));
+        }
+    }
+
+    /// <summary>Takes a picture once the window has settled, and asks that it keeps inside the screen and off the HUD's buttons.</summary>
+    private void Picture(string name, string frame)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot(name);
+        AssertInside(frame);
+        var shown = RectOf(frame);
+        var covered = UIWindowMng
+            .GetMe()!
+            .GetWindow("Hud")!
+            .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
+            .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect.Overlaps(shown))
+            .Select(button => button.Node.Name);
+        Assert.True(!covered.Any(), $"{frame} {shown} covers {string.Join(", ", covered)}.");
+    }
+
     private static void AssertInside(string frame)
     {
         var shown = RectOf(frame);

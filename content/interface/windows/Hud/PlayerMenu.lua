@@ -4,7 +4,7 @@ local SHOWN_LINES = 8
 -- Where the menu opens for one chosen in the world, for the team below its button on the HUD, and beside which card
 -- of the team frame for a team mate.
 local BY_TARGET = { x = 572, y = 136 }
-local BESIDE_TEAM_BUTTON = { x = 920, y = 200 }
+local BESIDE_TEAM_BUTTON = { x = 920, y = 140 }
 local BESIDE_CARDS, CARD_STEP = { x = 260, y = 222 }, 62
 
 local function Leading()
