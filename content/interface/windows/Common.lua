@@ -82,6 +82,7 @@ local OWN_WORDS = {
     { "^交易成功$", "Exchange_Done" },
     { "^非法的交易操作$", "Exchange_Refused" },
     { "^无名字$", "Exchange_Someone" },
+    { "^广告词过长$", "Stall_AdTooLong" },
 }
 
 -- The name and level of the player whose wish to trade the text tells, or nil.

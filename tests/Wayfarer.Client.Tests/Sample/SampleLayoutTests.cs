@@ -24,6 +24,8 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("Friends", "Friends_Frame"),
         ("Mail", "Mail_Frame"),
         ("FindPlayer", "Find_Frame"),
+        ("StallSale", "StallSale_Frame"),
+        ("StallBuy", "StallBuy_Frame"),
     ];
 
     [Fact]
@@ -77,6 +79,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("Loot", "Loot_Frame"),
             ("Relive", "Relive_Frame"),
             ("ExchangeRequest", "ExchangeRequest_Frame"),
+            ("StallRent", "StallRent_Frame"),
         ];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)

@@ -137,6 +137,61 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    [Fact]
+    public void A_stall_with_its_goods_priced_and_its_board_fits_and_so_does_each_message_they_tell()
+    {
+        Game.Play();
+        var me = Game.Server.World.Players.Single();
+        me.Character.Level = 15;
+        me.Character.Money = 999_999_999;
+        Game.Server.World.Refresh(me);
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Level() == 15);
+        Game.Click("Hud_Bag");
+        Game.Click("Bag_Stall");
+        StepUntil(() => IsShown("StallRent"));
+        Measure(["StallRent"]);
+        Game.Click("StallRent_Agree");
+        StepUntil(() => IsShown("StallSale"));
+        Game.Click("Bag_Item1");
+        StepUntil(() => IsVisible("StallSale_Amount"));
+        MeasureShown();
+        Game.Type("StallSale_Amount", "99999999");
+        Game.Click("StallSale_PutUp");
+        StepUntil(() => TextOf("StallSale_Price1") == "99999999 copper");
+        Game.Type("StallSale_Name", "WWWWWWWWWWWW");
+        Game.Click("StallSale_Rename");
+        MeasureShown();
+        // What the stall's windows tell on their message lines; the terms of the rent have a window of their own.
+        string[] messages =
+        [
+            "Stall_Hint",
+            "Stall_AskPrice",
+            "Stall_BuyHint",
+            "Stall_Empty",
+            "Stall_Offer",
+            "Stall_No",
+            "Stall_AdTooLong",
+            "GMGameInterface_Script_Stall",
+            "GCStall",
+            "GMGameInterface_Script_Package",
+            "GMGameInterface_Info",
+            "GCPlayerShop",
+        ];
+        MeasureMessages("StallSale_Status", messages);
+
+        Game.Click("StallSale_Board");
+        StepUntil(() => IsShown("StallMessage"));
+        Game.Type("StallMessage_Line", new string('W', 70));
+        Game.Click("StallMessage_Post");
+        StepUntil(() => TextOf("StallMessage_Text1").Length == 70);
+        MeasureShown();
+        MeasureMessages("StallMessage_Status", messages);
+        Window("StallBuy").DoString("this:Show()");
+        StepUntil(() => IsShown("StallBuy"));
+        MeasureMessages("StallBuy_Status", messages);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
     /// <summary>Shows in a window's message line each text of the trade's strings whose key starts so.</summary>
     private void MeasureMessages(string line, params string[] prefixes)
     {

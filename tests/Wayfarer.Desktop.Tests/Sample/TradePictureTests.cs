@@ -77,6 +77,76 @@ public sealed class TradePictureTests : SampleWindowTest
         Picture("bank-1024x768");
     }
 
+    [Fact]
+    public void A_stall_of_the_heros_and_another_players_show_their_goods_and_board_at_each_size()
+    {
+        Game.Play();
+        using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
+        Assert.Null(trader.GoOnIntoTheScene());
+        trader.Arrive();
+        var me = World.Players.Single(player => player.Character.Name != trader.Name);
+        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        me.Character.Level = 15;
+        World.Refresh(me);
+        World.Teleport(other, me.Position + new Vector2(2, 0));
+        World.Give(other, Sword);
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+        Until(() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Level() == 15);
+
+        Game.Click("Hud_Bag");
+        Game.Click("Bag_Stall");
+        Until(() => IsShown("StallRent"));
+        Picture("stall-rent");
+        Game.Click("StallRent_Agree");
+        Until(() => IsShown("StallSale"));
+        Game.Click("Bag_Item1");
+        Game.Type("StallSale_Amount", "45");
+        Game.Click("StallSale_PutUp");
+        Until(() => TextOf("StallSale_Price1") == "45 copper");
+        Picture("stall");
+        Game.Click("StallSale_Board");
+        Until(() => IsShown("StallMessage"));
+        Game.Type("StallMessage_Line", "Fresh potions, fair prices");
+        Game.Click("StallMessage_Advertise");
+        Until(() => TextOf("StallMessage_Title") == "Fresh potions, fair prices");
+        Picture("stall-board");
+        Resize(1024, 768);
+        Picture("stall-board-1024x768");
+        Game.Click("StallMessage_Close");
+        Game.Click("StallSale_End");
+        Until(() => !IsShown("StallSale"));
+
+        trader.Game!.Send(new CGStallApply());
+        trader.Game.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, trader.Name);
+        trader.Game.Send(new CGStallEstablish());
+        trader.Game.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, trader.Name);
+        trader.Game.Send(
+            new CGStallAddItem
+            {
+                m_ItemGuid = new()
+                {
+                    m_Serial = Array.Find(other.Character.Bag!, stack => stack?.Kind.Id == Sword)!.Serial,
+                },
+                m_nPrice = 250,
+                m_FromType = 1,
+            }
+        );
+        Until(() => World.StallOf(other)?.Goods[0] is not null);
+        Until(() =>
+            (CObjectManager.GetMe().FindServerObject(other.Id) as CObject_Character)
+                ?.GetCharacterData()
+                ?.Get_IsInStall() == true
+        );
+        Picture("stall-keeper");
+        CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
+        Until(() => IsShown("StallBuy") && TextOf("StallBuy_Price1") == "250 copper");
+        Game.Click("StallBuy_Item1");
+        Until(() => TextOf("StallBuy_Status").EndsWith("for 250 copper.", StringComparison.Ordinal));
+        Picture("stall-buy-1024x768");
+        Resize(1280, 720);
+        Picture("stall-buy");
+    }
+
     private void Picture(string name)
     {
         Step(4, 0.25f);

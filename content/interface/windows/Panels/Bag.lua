@@ -11,8 +11,8 @@ function Bag_PreLoad()
     this:RegisterEvent("UNIT_MONEY", false)
 end
 
--- What a click in the bag does, which the window beside it decides: the trade and the bank take the item, the shop
--- buys it, and with none of them it is used or worn.
+-- What a click in the bag does, which the window beside it decides: the trade, the bank and the stall take the item,
+-- the shop buys it, and with none of them it is used or worn.
 function Bag_ShowHint()
     -- Nothing to tell before the bag has first been shown.
     if not Bag_Hint then
@@ -20,6 +20,7 @@ function Bag_ShowHint()
     end
     local hint = IsWindowShow("Exchange") and "#{Bag_TradeHint}"
         or IsWindowShow("Bank") and "#{Bag_BankHint}"
+        or IsWindowShow("StallSale") and "#{Bag_StallHint}"
         or selling and "#{Bag_SellHint}"
         or "#{Bag_Hint}"
     Bag_Hint:SetText(hint)
@@ -55,6 +56,10 @@ function Bag_Click(slot)
     local button = _ENV["Bag_Item" .. slot]
     -- The trade's window, rather than the trade, decides: one put away has called the trade off.
     if not IsWindowShow("Exchange") then
+        local action = GetAction(button:GetActionItem())
+        if action and IsWindowShow("StallSale") then
+            StallSale_Picking(action:GetName())
+        end
         return button:DoAction()
     end
     if button:GetActionItem() >= 0 then

@@ -1,0 +1,81 @@
+-- Another player's stall: what it sells and for how much, and the purchase of one of its goods.
+
+local SHOWN = 8
+local PAGES = 3
+local page = 1
+-- The place on the stall of the chosen goods, from 0, or nil.
+local chosen = nil
+
+function StallBuy_PreLoad()
+    this:RegisterEvent("OPEN_STALL_BUY")
+    this:RegisterEvent("UPDATE_STALL_BUY", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+local function ChosenButton()
+    local shown = chosen and chosen - (page - 1) * SHOWN + 1
+    return shown and shown >= 1 and shown <= SHOWN and _ENV["StallBuy_Item" .. shown] or nil
+end
+
+local function Refresh()
+    StallBuy_Title:SetText(StallBuy:GetStallName())
+    StallBuy_Keeper:SetText("#{Stall_Keeper*" .. StallBuy:GetStallerName() .. "}")
+    ShowIf(StallBuy_Back, page > 1)
+    ShowIf(StallBuy_On, page < PAGES)
+    for i = 1, SHOWN do
+        local place = (page - 1) * SHOWN + i - 1
+        local goods = FillSlot(_ENV["StallBuy_Item" .. i], place, "st_other")
+        _ENV["StallBuy_Price" .. i]:SetText(goods and "#{Bag_Money*" .. StallBuy:GetPrice("item", place) .. "}" or "")
+        if not goods and place == chosen then
+            chosen = nil
+        end
+    end
+    local button = ChosenButton()
+    ShowIf(StallBuy_Chosen, button)
+    if button then
+        local slot = chosen % SHOWN
+        StallBuy_Chosen:SetProperty("AbsolutePosition", "x:" .. (32 + (slot % 2) * 266) .. " y:" .. (132 + math.floor(slot / 2) * 68))
+    end
+    StallBuy_Buy:SetDisabled(chosen == nil)
+end
+
+function StallBuy_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        return StallBuy_Status:SetText(InOwnWords(arg0))
+    elseif event == "OPEN_STALL_BUY" then
+        page, chosen = 1, nil
+        StallBuy_Status:SetText(StallBuy:IsHaveObject("item") and "#{Stall_BuyHint}" or "#{Stall_Empty}")
+        this:Show()
+    end
+    Refresh()
+end
+
+function StallBuy_OnHidden()
+    HideTooltipOf(_ENV, "StallBuy_Item", SHOWN)
+end
+
+function StallBuy_Turn(by)
+    page = math.max(1, math.min(PAGES, page + by))
+    Refresh()
+end
+
+function StallBuy_Choose(slot)
+    local place = (page - 1) * SHOWN + slot - 1
+    local id = _ENV["StallBuy_Item" .. slot]:GetActionItem()
+    if id < 0 then
+        return
+    end
+    chosen = place
+    StallBuy_Status:SetText("#{Stall_Offer*" .. StallBuy:GetItemName(id) .. "*" .. StallBuy:GetPrice("item", place) .. "}")
+    Refresh()
+end
+
+function StallBuy_BuyChosen()
+    local button = ChosenButton()
+    if button and button:GetActionItem() >= 0 then
+        StallBuy:BuyItem(button:GetActionItem(), chosen)
+    end
+end

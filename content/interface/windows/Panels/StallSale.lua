@@ -1,0 +1,107 @@
+-- The player's own stall. The game keeps its goods and prices; this shows them and asks for the changes.
+
+local SHOWN = 8
+local PAGES = 3
+local page = 1
+-- The name of the bag item that waits for its price, or nil.
+local pricing = nil
+
+function StallSale_PreLoad()
+    this:RegisterEvent("OPEN_STALL_SALE")
+    this:RegisterEvent("CLOSE_STALL_SALE")
+    this:RegisterEvent("UPDATE_STALL_SALE", false)
+    this:RegisterEvent("UPDATE_STALL_ITEM_PRICE", false)
+    this:RegisterEvent("TOGLE_INPUT_MONEY", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+local function Refresh()
+    StallSale_Title:SetText(StallSale:GetStallName())
+    ShowIf(StallSale_Back, page > 1)
+    ShowIf(StallSale_On, page < PAGES)
+    for i = 1, SHOWN do
+        local place = (page - 1) * SHOWN + i - 1
+        local goods = FillSlot(_ENV["StallSale_Item" .. i], place, "st_self")
+        _ENV["StallSale_Price" .. i]:SetText(goods and "#{Bag_Money*" .. StallSale:GetPrice("item", place) .. "}" or "")
+    end
+    for _, widget in ipairs({ StallSale_Amount, StallSale_PutUp, StallSale_NoPrice }) do
+        ShowIf(widget, pricing)
+    end
+    ShowIf(StallSale_Board, not pricing)
+    ShowIf(StallSale_End, not pricing)
+end
+
+function StallSale_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_SALE" then
+        pricing = nil
+        return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        return StallSale_Status:SetText(InOwnWords(arg0))
+    elseif event == "TOGLE_INPUT_MONEY" then
+        if arg0 ~= "price" then
+            return
+        end
+        pricing = pricing or "#{Exchange_Someone}"
+        StallSale_Amount:SetText("")
+        StallSale_Status:SetText("#{Stall_AskPrice*" .. pricing .. "}")
+        Refresh()
+        return StallSale_Amount:ActivateInput()
+    elseif event == "OPEN_STALL_SALE" then
+        pricing = nil
+        StallSale_Name:SetText(StallSale:GetStallName())
+        StallSale_Status:SetText("#{Stall_Hint}")
+        this:Show()
+        Bag_Open()
+    end
+    Refresh()
+end
+
+function StallSale_OnHidden()
+    HideTooltipOf(_ENV, "StallSale_Item", SHOWN)
+    Bag_ShowHint()
+end
+
+-- The bag tells which of its items a click is about to offer, before the game asks for the price.
+function StallSale_Picking(name)
+    pricing = name
+end
+
+function StallSale_Pricing(on)
+    pricing = on and pricing or nil
+    StallSale_Status:SetText("#{Stall_Hint}")
+    Refresh()
+end
+
+function StallSale_SetPrice()
+    local price = tonumber(StallSale_Amount:GetText())
+    if not price or price ~= math.floor(price) or price < 0 then
+        return StallSale_Status:SetText("#{Exchange_NoAmount}")
+    end
+    StallSale:ReferItemPrice(price)
+    pricing = nil
+    StallSale_Status:SetText("#{Stall_Hint}")
+    Refresh()
+end
+
+-- The server takes any name but an empty one, and tells the other players; the game does not tell the keeper back.
+function StallSale_SetName()
+    local name = StallSale_Name:GetText()
+    if name:match("^%s*$") then
+        return StallSale_Status:SetText("#{Stall_NoName}")
+    end
+    StallSale:ModifStallName(name)
+    StallSale_Title:SetText(name)
+end
+
+function StallSale_Turn(by)
+    page = math.max(1, math.min(PAGES, page + by))
+    Refresh()
+end
+
+function StallSale_TakeDown(slot)
+    local id = _ENV["StallSale_Item" .. slot]:GetActionItem()
+    if id >= 0 then
+        StallSale:DeleteItem("item", id)
+    end
+end

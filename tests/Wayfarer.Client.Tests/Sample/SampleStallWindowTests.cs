@@ -1,0 +1,178 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The sample's stall windows, used with the mouse, with another player on sockets of its own.</summary>
+public sealed class SampleStallWindowTests : SampleGameTest
+{
+    private const int Sword = 10100001,
+        Potion = 30001001;
+
+    private readonly SecondPlayer _trader;
+
+    public SampleStallWindowTests()
+    {
+        Game.Play();
+        _trader = new(this, Game.Server, "trader");
+        Assert.Null(_trader.GoOnIntoTheScene());
+        _trader.Arrive();
+        World.Teleport(Trader, Me.Position + new Vector2(2, 0));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
+    }
+
+    public override void Dispose()
+    {
+        _trader.Dispose();
+        base.Dispose();
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single(player => player.Character.Name != "trader");
+    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
+    private SecondClient TraderLink => _trader.Game!;
+    private static CCharacterData MyData => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
+
+    [Fact]
+    public void The_heros_stall_is_set_up_from_the_bag_filled_renamed_bought_from_and_closed()
+    {
+        Game.Click("Hud_Bag");
+        Game.Click("Bag_Stall");
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "You need level 15 to keep a stall.");
+        Assert.False(IsShown("StallRent"));
+        Me.Character.Level = 15;
+        World.Refresh(Me);
+        StepUntil(() => MyData.Get_Level() == 15);
+
+        Game.Click("Bag_Stall");
+        StepUntil(() => IsShown("StallRent"));
+        Assert.StartsWith("A stall here costs 20 copper", TextOf("StallRent_Text"));
+        Game.Click("StallRent_Agree");
+        StepUntil(() => IsShown("StallSale") && MyData.Get_IsInStall());
+        Assert.Equal(
+            ("Wanderer's stall", "Click an item to put it up for sale."),
+            (TextOf("StallSale_Title"), TextOf("Bag_Hint"))
+        );
+
+        Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        StepUntil(() =>
+            IsVisible("StallSale_Amount") && TextOf("StallSale_Status") == "Price in copper for Healing Potion:"
+        );
+        Game.Type("StallSale_Amount", "0");
+        Game.Click("StallSale_PutUp");
+        StepUntil(() => TextOf("StallSale_Status") == "Name a price above nothing.");
+        Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        Game.Type("StallSale_Amount", "50");
+        Game.Click("StallSale_PutUp");
+        StepUntil(() => TableIdOn("StallSale_Item1") == Potion && TextOf("StallSale_Price1") == "50 copper");
+        Assert.True(IsVisible("StallSale_End"));
+
+        Game.Type("StallSale_Name", "Potions");
+        Game.Click("StallSale_Rename");
+        StepUntil(() => Me.StallName == "Potions" && TextOf("StallSale_Title") == "Potions");
+
+        var listing = new PacketReader(OpenAsTrader());
+        listing.Take(1 + 4 + 4 + 1).ToArray();
+        listing.Text(35);
+        listing.U8();
+        var (_, _, serial, _) = (listing.U8(), listing.U8(), (uint)listing.I32(), listing.I32());
+        var image = listing.Take(188).ToArray();
+        TraderLink.Send(
+            new CGStallBuy
+            {
+                m_objID = Me.Id,
+                m_ItemGuid = new() { m_Serial = BitConverter.ToInt32(image, 4) },
+                m_nSerial = serial,
+            }
+        );
+        StepUntil(() => TableIdOn("StallSale_Item1") is null && TextOf("Bag_Money") == "1028 copper");
+
+        Game.Click("StallSale_End");
+        StepUntil(() => !IsShown("StallSale") && !MyData.Get_IsInStall());
+        Assert.Null(World.StallOf(Me));
+    }
+
+    [Fact]
+    public void The_hero_looks_at_another_players_stall_reads_its_board_and_buys_the_goods_he_chose()
+    {
+        World.Give(Trader, Sword);
+        World.Give(Trader, Potion, 2);
+        TraderLink.Send(new CGStallApply());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
+        TraderLink.Send(new CGStallEstablish());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
+        foreach (var (kind, price) in new[] { (Potion, 30u), (Sword, 250u) })
+            TraderLink.Send(
+                new CGStallAddItem
+                {
+                    m_ItemGuid = new()
+                    {
+                        m_Serial = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == kind)!.Serial,
+                    },
+                    m_nPrice = price,
+                    m_FromType = 1,
+                }
+            );
+        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
+        TraderLink.Send(
+            new CGBBSSychMessages
+            {
+                m_objID = Trader.Id,
+                m_Opt = 4,
+                m_MessageData = "Sharp and cheap",
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
+        StepUntil(() =>
+            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
+                ?.GetCharacterData()
+                ?.Get_IsInStall() == true
+        );
+
+        // As the sign over a keeper's head does when it is clicked.
+        CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
+        StepUntil(() => IsShown("StallBuy") && TableIdOn("StallBuy_Item2") == Sword);
+        Assert.Equal(
+            ("Blades", "Kept by trader", "250 copper"),
+            (TextOf("StallBuy_Title"), TextOf("StallBuy_Keeper"), TextOf("StallBuy_Price2"))
+        );
+
+        Game.Click("StallBuy_Board");
+        StepUntil(() => IsShown("StallMessage") && TextOf("StallMessage_Title") == "Sharp and cheap");
+        Game.Type("StallMessage_Line", "Any shields?");
+        Game.Click("StallMessage_Post");
+        StepUntil(() =>
+            TextOf("StallMessage_Text1") == "Any shields?"
+            && TextOf("StallMessage_Author1").StartsWith("Wanderer", StringComparison.Ordinal)
+        );
+        Assert.False(IsVisible("StallMessage_Advertise"));
+        Game.Click("StallMessage_Post");
+        StepUntil(() => TextOf("StallMessage_Status") == "Write something first.");
+        Game.Click("StallMessage_Close");
+
+        Game.Click("StallBuy_Buy");
+        Step();
+        Assert.Equal(1000, Me.Character.Money);
+        Game.Click("StallBuy_Item2");
+        // The name keeps the colour of its quality.
+        StepUntil(() => TextOf("StallBuy_Status") == "<color=#03BB03>Iron Sword</color> for 250 copper.");
+        Game.Click("StallBuy_Buy");
+        StepUntil(() => TableIdOn("StallBuy_Item2") is null && Me.Character.Bag!.Any(stack => stack?.Kind.Id == Sword));
+        Assert.Equal(750, Me.Character.Money);
+        Assert.Equal(Potion, TableIdOn("StallBuy_Item1"));
+    }
+
+    private byte[] OpenAsTrader()
+    {
+        TraderLink.Send(new CGStallOpen { m_nObjID = (uint)Me.Id });
+        return TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
+    }
+
+    private static int? TableIdOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl() is tObject_Item item
+            ? item.GetIdTable()
+            : null;
+
+    private static int SlotOf(Player player, int kind) =>
+        Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Id == kind);
+}
