@@ -16,12 +16,7 @@ public abstract partial class ClientTest
     }
 
     /// <summary>The body that a packet writes.</summary>
-    public static byte[] BodyOf(Packet packet)
-    {
-        var stream = new SocketOutputStream();
-        packet.Write(stream);
-        return stream.GetBuffer();
-    }
+    public static byte[] BodyOf(Packet packet) => SecondClient.BodyOf(packet);
 
     /// <summary>Makes a procedure the active one. It starts only if the test calls <c>CGameProcedure.TickActive</c>.</summary>
     public static T Activate<T>()

@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// At the end of a test run that spoke to the stand-in, writes artifacts/packet-kinds.txt: each packet kind of the
-/// client, the way it goes, and how many of it crossed the stand-in's sockets; and prints the kinds that none did.
+/// client, the way it goes, and how many of it crossed the stand-in's sockets. <c>./test</c> prints those that none did.
 /// </summary>
 public static class PacketKindsReport
 {
@@ -42,10 +42,5 @@ public static class PacketKindsReport
         var path = Repository.PathOf("artifacts", FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         AtomicFile.WriteAllText(path, text.ToString());
-        var uncrossed = kinds.Where(kind => kind.Crossed == 0).Select(kind => kind.Name).ToList();
-        Console.WriteLine(
-            $"{uncrossed.Count} of the client's {kinds.Count} packet kinds crossed no socket of the stand-in in this run"
-                + $" (see artifacts/{FileName}): {string.Join(' ', uncrossed)}"
-        );
     }
 }

@@ -44,7 +44,7 @@ public sealed class SecondClient : IDisposable
 
     /// <summary>
     /// Ticks <paramref name="server"/> until this connection receives the packet <paramref name="id"/>, passing over
-    /// any other, and gives its body; fails the test if the server hangs up on <paramref name="who"/> first.
+    /// any other, and gives its body; throws if the server hangs up on <paramref name="who"/> first.
     /// </summary>
     public byte[] AnswerTo(Wayfarer.Testing.EngineTest test, StandIn.StandInServer server, int id, string who)
     {
@@ -55,7 +55,8 @@ public sealed class SecondClient : IDisposable
                 server.Tick(0);
                 return HasAnswered || IsHungUp;
             });
-            Assert.False(IsHungUp, $"The server hung up on {who}.");
+            if (IsHungUp)
+                throw new IOException($"The server hung up on {who}.");
             var (got, body) = Receive();
             if (got == id)
                 return body;
@@ -93,7 +94,15 @@ public sealed class SecondClient : IDisposable
     }
 
     /// <summary>Sends the packet this many times over, in one write.</summary>
-    public void Send(Packet packet, int times = 1) => Send(packet.GetPacketID(), ClientTest.BodyOf(packet), times);
+    public void Send(Packet packet, int times = 1) => Send(packet.GetPacketID(), BodyOf(packet), times);
+
+    /// <summary>The body that a packet writes.</summary>
+    public static byte[] BodyOf(Packet packet)
+    {
+        var stream = new SocketOutputStream();
+        packet.Write(stream);
+        return stream.GetBuffer();
+    }
 
     /// <summary>Sends a packet of this id and body this many times over, in one write.</summary>
     public void Send(short id, byte[] body, int times = 1)

@@ -236,6 +236,32 @@ public sealed class StandInGateTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Each_packet_that_crosses_a_socket_of_the_stand_in_is_counted_by_its_kind_each_way()
+    {
+        const int Asked = 7;
+        var player = InTheWorld("player");
+        var (asks, answers) = (
+            PacketKinds.ToServer(Ids.CG_CHAR_ASK_BASE_ATTRIB),
+            PacketKinds.ToClient(Ids.GC_CHAR_BASE_ATTRIB)
+        );
+
+        player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = player.Character.ObjectId }, Asked);
+        StepUntil(() =>
+        {
+            _server.Tick(TickTime);
+            return ReadAll(player).Count(packet => packet.Id == Ids.GC_CHAR_BASE_ATTRIB) > 0;
+        });
+
+        // Other tests of the process may count at the same time.
+        Assert.InRange(PacketKinds.ToServer(Ids.CG_CHAR_ASK_BASE_ATTRIB) - asks, Asked, long.MaxValue);
+        Assert.InRange(PacketKinds.ToClient(Ids.GC_CHAR_BASE_ATTRIB) - answers, 1, long.MaxValue);
+        Assert.Contains(
+            PacketKindsReport.Kinds(),
+            kind => kind is { Name: nameof(CGCharAskBaseAttrib), ToServer: true }
+        );
+    }
+
     private void Register(string registration, Action<Session> tellOthers)
     {
         switch (registration)
