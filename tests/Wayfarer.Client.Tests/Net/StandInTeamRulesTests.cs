@@ -6,46 +6,44 @@ namespace Wayfarer.Client.Tests;
 /// Seven players make random team requests of each other; after each, every team holds as its rules say, and each
 /// player's own picture of his team, drawn from what he was told, is the team the server keeps.
 /// </summary>
-public sealed class StandInTeamRulesTests : EngineTest
+public sealed class StandInTeamRulesTests : StandInPeersTest
 {
-    private const int Players = Team.MaxMembers + 1,
+    private const int PlayerCount = Team.MaxMembers + 1,
         Steps = 600;
-
-    private readonly StandInServer _server = new();
-    private readonly List<SecondPlayer> _players = [];
 
     // Who has invited each player, and who has applied to each, as each was told: answers go to them, as a player's do.
     private readonly Dictionary<int, List<int>> _invitedBy = [];
     private readonly Dictionary<int, List<int>> _appliedBy = [];
-
-    public override void Dispose()
-    {
-        _players.ForEach(player => player.Dispose());
-        _server.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void Random_team_requests_keep_every_team_whole_and_every_member_told_of_it()
     {
         var seed = Random.Shared.Next();
         var random = new Random(seed);
-        for (var i = 0; i < Players; i++)
+        for (var i = 0; i < PlayerCount; i++)
             InTheWorld($"p{i}");
-        var views = _players.ToDictionary(player => player, _ => new List<int>());
+        var views = Players.ToDictionary(player => player, _ => new List<int>());
         var largest = 0;
         for (var step = 0; step < Steps; step++)
         {
             var (who, other) = (Pick(random), Pick(random));
             var request = Request(random, who, other);
             who.Game!.Send(request);
-            Sync(views);
+            Sync(
+                (player, id, body) =>
+                {
+                    var me = player.Character.Guid;
+                    See(views[player], me, id, body);
+                    if (id is Ids.GC_TEAM_ASK_INVITE or Ids.GC_TEAM_ASK_APPLY)
+                        Noted(id == Ids.GC_TEAM_ASK_INVITE ? _invitedBy : _appliedBy, me, BitConverter.ToInt32(body));
+                }
+            );
             try
             {
                 CheckTeams(views);
                 largest = Math.Max(
                     largest,
-                    _players.Max(player => _server.World.TeamOf(player.Character)?.Members.Count ?? 0)
+                    Players.Max(player => Server.World.TeamOf(player.Character)?.Members.Count ?? 0)
                 );
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
@@ -58,7 +56,7 @@ public sealed class StandInTeamRulesTests : EngineTest
         Assert.True(largest >= 3, $"Seed {seed}: no team of three came about; the requests try too little.");
     }
 
-    private SecondPlayer Pick(Random random) => _players[random.Next(_players.Count)];
+    private SecondPlayer Pick(Random random) => Players[random.Next(Players.Count)];
 
     // Any request of the team's, about the other player where it names one, or one who is waiting for its answer.
     private Packet Request(Random random, SecondPlayer who, SecondPlayer other)
@@ -91,31 +89,6 @@ public sealed class StandInTeamRulesTests : EngineTest
                 m_DestGUID = Waiting(_invitedBy),
             },
         };
-    }
-
-    // Each player asks about itself, which is always answered, and reads up to the answer: all that the request of
-    // the step made it be told comes before.
-    private void Sync(Dictionary<SecondPlayer, List<int>> views)
-    {
-        WaitForInFlight();
-        _server.Tick(SecondPlayer.TickTime);
-        foreach (var player in _players)
-            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = player.Character.ObjectId });
-        WaitForInFlight();
-        _server.Tick(SecondPlayer.TickTime);
-        foreach (var player in _players)
-        {
-            var me = player.Character.Guid;
-            while (
-                player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == me)
-            )
-            {
-                See(views[player], me, id, body);
-                if (id is Ids.GC_TEAM_ASK_INVITE or Ids.GC_TEAM_ASK_APPLY)
-                    Noted(id == Ids.GC_TEAM_ASK_INVITE ? _invitedBy : _appliedBy, me, BitConverter.ToInt32(body));
-            }
-        }
     }
 
     private static void Noted(Dictionary<int, List<int>> asked, int me, int by)
@@ -165,8 +138,8 @@ public sealed class StandInTeamRulesTests : EngineTest
 
     private void CheckTeams(Dictionary<SecondPlayer, List<int>> views)
     {
-        var world = _server.World;
-        var teams = _players.Select(player => world.TeamOf(player.Character)).OfType<Team>().Distinct().ToList();
+        var world = Server.World;
+        var teams = Players.Select(player => world.TeamOf(player.Character)).OfType<Team>().Distinct().ToList();
         foreach (var team in teams)
         {
             Assert.InRange(team.Members.Count, 1, Team.MaxMembers);
@@ -175,7 +148,7 @@ public sealed class StandInTeamRulesTests : EngineTest
             Assert.DoesNotContain(team.Leader, team.Followers);
             Assert.Empty(team.Applicants.Intersect(team.Members));
         }
-        foreach (var player in _players)
+        foreach (var player in Players)
         {
             Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on.");
             var kept = world.TeamOf(player.Character)?.Members.Select(member => member.Guid).ToList() ?? [];
@@ -184,13 +157,5 @@ public sealed class StandInTeamRulesTests : EngineTest
                 $"{player.Name} sees the team [{string.Join(", ", views[player])}], the server keeps [{string.Join(", ", kept)}]."
             );
         }
-    }
-
-    private void InTheWorld(string name)
-    {
-        var player = new SecondPlayer(this, _server, name);
-        _players.Add(player);
-        Assert.Null(player.GoOnIntoTheScene());
-        player.Arrive();
     }
 }

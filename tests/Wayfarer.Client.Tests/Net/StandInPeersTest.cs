@@ -1,0 +1,50 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>Players of their own accounts in the village of a stand-in that the test ticks, all on second connections.</summary>
+public abstract class StandInPeersTest : EngineTest
+{
+    protected StandInServer Server { get; } = new();
+    protected List<SecondPlayer> Players { get; } = [];
+
+    public override void Dispose()
+    {
+        Players.ForEach(player => player.Dispose());
+        Server.Dispose();
+        base.Dispose();
+    }
+
+    protected SecondPlayer InTheWorld(string name)
+    {
+        var player = new SecondPlayer(this, Server, name);
+        Players.Add(player);
+        Assert.Null(player.GoOnIntoTheScene());
+        player.Arrive();
+        return player;
+    }
+
+    /// <summary>
+    /// Lets the server handle what has been sent, then has each player ask about itself, which is always answered, and
+    /// hands <paramref name="see"/> every packet that came before the answer: all that the requests sent so far made it
+    /// be told.
+    /// </summary>
+    protected void Sync(Action<SecondPlayer, int, byte[]> see)
+    {
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = player.Character.ObjectId });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+        {
+            var me = player.Character.ObjectId;
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == me)
+            )
+                see(player, id, body);
+        }
+    }
+}
