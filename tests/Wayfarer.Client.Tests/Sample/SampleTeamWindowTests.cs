@@ -20,7 +20,15 @@ public sealed class SampleTeamWindowTests : SampleGameTest
         StepUntil(() => IsShown("PlayerMenu"));
         Assert.Equal("Rowan", TextOf("PlayerMenu_Name"));
         Assert.Equal(
-            ["Trade", "Invite to your team", "Add as a friend", "Whisper", "Write a mail", "Look up"],
+            [
+                "Trade",
+                "Invite to your team",
+                "Ask to join the team",
+                "Add as a friend",
+                "Whisper",
+                "Write a mail",
+                "Look up",
+            ],
             PlayerMenuWindow.ShownLines()
         );
         Game.Click(PlayerMenuWindow.Line("Invite to your team"));

@@ -37,7 +37,9 @@ PlayerMenuLines = {
           return not who.self and not who.mate and not who.inOtherTeam and (Player:IsInTeam() == 0 or Leading())
       end,
       run = function(who) Friend:InviteTeam(who.name) end },
-    { text = "#{Menu_AskToJoin}", shown = function(who) return who.inOtherTeam and Player:IsInTeam() == 0 end,
+    -- Whether another player is in a team the game learns only if the server says so; without a team, the player may
+    -- always ask, and is told when there is no team to join.
+    { text = "#{Menu_AskToJoin}", shown = function(who) return not who.self and not who.mate and Player:IsInTeam() == 0 end,
       run = function(who) Friend:AskTeam(who.name) end },
     { text = "#{Menu_MakeLeader}", shown = function(who) return who.mate and Leading() end,
       run = function(who) Player:AppointLeader(who.mate.position) end },
