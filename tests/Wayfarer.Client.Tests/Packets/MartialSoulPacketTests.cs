@@ -47,4 +47,11 @@ public sealed class MartialSoulPacketTests : FacadeTest
         Lua("DataPool:LuaFnCastChangeWGSkill(2, 4), DataPool:LuaFnCastChangeWGSkill(1, 4)");
         Sent.Expect(PACKET_CG_WUHUN_WG, new Bytes().U32(2).U16(4).U32(1));
     }
+
+    [Fact]
+    public void AScriptAsksForTheArtsOfAnObject()
+    {
+        Lua("DataPool:LuaFnAskWHWG(7)");
+        Sent.Expect(PACKET_CG_WUHUN_WG, new Bytes().U32(1, 7));
+    }
 }

@@ -82,16 +82,10 @@ public sealed partial class GMGameInterface_Script_DataPool
     public void LuaFnCastChangeWGSkill(int iSlotIndex, int iWhwgID)
     {
         if (iSlotIndex is 0 or 1)
-            new CGWuhunWG
-            {
-                operation = CGWuhunWG.OPERATION_CHANGE_SLOT,
-                whwg_id = ScriptNumber.Fit<ushort>(iWhwgID),
-                slot_index = (uint)iSlotIndex,
-            }.Send();
+            CGWuhunWG.SendChangeSlot(iSlotIndex, iWhwgID);
     }
 
-    public void LuaFnAskWHWG(int iObjectID) =>
-        new CGWuhunWG { operation = CGWuhunWG.OPERATION_ASK, object_id = (uint)iObjectID }.Send();
+    public void LuaFnAskWHWG(int iObjectID) => CGWuhunWG.SendAsk(iObjectID);
 
     private static bool IsWHWGOpenBlocked() =>
         !CGameProcedure.IsActive<CGamePro_Main>()
