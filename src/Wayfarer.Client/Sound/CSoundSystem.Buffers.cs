@@ -28,7 +28,7 @@ public sealed partial class CSoundSystem
     {
         var tables = CDataBaseSystem.GetMe();
         foreach (var row in tables.GetDataBase(ZARN_DBC_Constants.DBC_SOUND_INFO).AllRows())
-            _fileById[row[0].IntValue] = row[1].StringValue;
+            _fileById[row.Cell(0).IntValue] = row.Cell(1).StringValue;
         tables.ReleaseDataBaseData(ZARN_DBC_Constants.DBC_SOUND_INFO);
     }
 

@@ -32,6 +32,15 @@ public class SoundSystemTests : ClientTest
     }
 
     [Fact]
+    public void ASoundTableOfIdsAloneGivesNoFilesRatherThanFailing()
+    {
+        Tables.SetText(ZARN_DBC_Constants.DBC_SOUND_INFO, "int\n5");
+        _sound.Initial();
+        Assert.Null(_sound.Buffer_Create(5));
+        Assert.NotNull(_sound.Buffer_Create(Music));
+    }
+
+    [Fact]
     public void TheOutputHoldsMusicAndAUISoundAndFollowsTheirVolumes()
     {
         Loop(type_background, Finish(_sound.Buffer_CreateAsync(Music)));
