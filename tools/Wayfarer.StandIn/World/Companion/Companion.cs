@@ -37,6 +37,7 @@ public sealed partial class Companion
     {
         ListenForTeams();
         ListenForFriends();
+        ListenForTrade();
 
         // One who falls comes back to life where the scene has its relive point, as a player asks to.
         When(Ids.GC_PLAYER_DIE, _ => AfterAThought(() => Ask(Ids.CG_PLAYER_DIE_RESULT, [])));
@@ -63,5 +64,6 @@ public sealed partial class Companion
             due.Act();
         }
         Walk(seconds);
+        MindTrade();
     }
 }

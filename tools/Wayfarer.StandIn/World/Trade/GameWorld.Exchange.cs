@@ -51,7 +51,7 @@ public sealed partial class GameWorld
 
     private void ApplyToTrade(Player player, int id)
     {
-        if (TradeRefusal(player, Find(player, id) as Player) is { } refused)
+        if (TradeRefusal(player, Find(player, id) as Player, asking: true) is { } refused)
         {
             TellExchangeError(player, refused);
             return;
@@ -85,9 +85,10 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_EXCHANGE_ESTABLISH_I, new PacketWriter().U32(asker.Id));
     }
 
-    private ExchangeError? TradeRefusal(Player player, Player? other) =>
+    private ExchangeError? TradeRefusal(Player player, Player? other, bool asking = false) =>
         other is null || other == player || !player.IsAlive || !other.IsAlive ? ExchangeError.Illegal
-        : _stalls.ContainsKey(player) || _stalls.ContainsKey(other) ? ExchangeError.Illegal
+        // One may ask a stall's keeper, who closes the stall before accepting.
+        : _stalls.ContainsKey(player) || (_stalls.ContainsKey(other) && !asking) ? ExchangeError.Illegal
         : _exchanges.ContainsKey(player) ? ExchangeError.Trading
         : _exchanges.ContainsKey(other) ? ExchangeError.OtherTrading
         : player.DistanceTo(other) > ExchangeReach ? ExchangeError.TooFar

@@ -1,0 +1,82 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The companion in the plaza buys the hero's potions in a trade, keeps a stall of them, and buys at his.</summary>
+public sealed class SampleCompanionTradeTests : SampleGameTest
+{
+    private const int Potion = 30001001;
+
+    public SampleCompanionTradeTests()
+        : base(companion: true)
+    {
+        Game.Play();
+        World.Teleport(Me, Companion.Player!.Position + new Vector2(2, 0));
+        StepUntil(() => Vector2.Distance(MySelf.GetMapPosition(), Me.Position) < 0.1f);
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) is CObject_PlayerOther);
+        CObjectManager.GetMe().SetMainTarget(Companion.Character.ObjectId);
+    }
+
+    private Companion Companion => Game.Server.Companion!;
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+    private static CDataPool Pool => CDataPool.GetMe();
+    private static CObject_PlayerMySelf MySelf => (CObject_PlayerMySelf)CObjectManager.GetMe().GetMySelf()!;
+    private static int MyMoney => (int)MySelf.GetCharacterData()!.Get_Money();
+
+    private static bool BagHolds(int kind) =>
+        Enumerable.Range(0, 30).Any(slot => Pool.UserBag_GetItem(slot)?.GetIdTable() == kind);
+
+    [Fact]
+    public void The_companion_accepts_a_trade_and_pays_for_the_potions_the_hero_offers()
+    {
+        var exchange = GMGameInterface_Script_Exchange.GetMe();
+        exchange.SendExchangeApply();
+        StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
+        var potions = Pool.UserBag_GetItem(Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion))!;
+        exchange.PutOnItem(0, CActionSystem.GetMe().GetAction_ItemID(potions.GetID())!.GetID());
+        StepUntil(() => Pool.OtExBox_GetMoney() == 5 * Companion.PaysForPotion && exchange.IsLocked("other"));
+
+        exchange.LockExchange();
+        StepUntil(() => Pool.MyExBox_GetConfirm());
+        exchange.AcceptExchange();
+        StepUntil(() => MyMoney == 1000 + 5 * Companion.PaysForPotion && !BagHolds(Potion));
+        Assert.Equal(10, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
+    }
+
+    [Fact]
+    public void The_companion_keeps_a_stall_of_potions_at_which_the_hero_buys()
+    {
+        StepUntil(() => World.StallOf(Companion.Player!)?.Goods.Any(goods => goods is not null) == true);
+        StepUntil(() =>
+            (CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) as CObject_Character)
+                ?.GetCharacterData()
+                ?.Get_IsInStall() == true
+        );
+        GMGameInterface_Script_StallBuy.GetMe().OpenStall();
+        StepUntil(() => Pool.OtStallBox_GetItem(0)?.GetIdTable() == Potion);
+        Assert.Equal(5u * Companion.AsksForPotion, Pool.OtStallBox_GetItemPrice(0));
+        var action = CActionSystem.GetMe().GetAction_ItemID(Pool.OtStallBox_GetItem(0)!.GetID())!;
+        GMGameInterface_Script_StallBuy.GetMe().BuyItem(action.GetID(), 0);
+        StepUntil(() => MyMoney == 1000 - 5 * Companion.AsksForPotion);
+        Assert.Equal(10, Me.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
+    }
+
+    [Fact]
+    public void The_companion_buys_cheap_potions_at_the_heros_stall()
+    {
+        Me.Character.Level = 15;
+        World.Refresh(Me);
+        StepUntil(() => MySelf.GetCharacterData()!.Get_Level() == 15);
+        GMGameInterface_Script_Package.GetMe().OpenStallSaleFrame();
+        StepUntil(() => Pool.MyStallBox_GetPosTax() > 0);
+        GMGameInterface_Script_StallSale.GetMe().AgreeBeginStall();
+        StepUntil(() => Pool.MyStallBox_IsOpen());
+        var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        Pool.MyStallBox_SetCurSelectItem(Pool.UserBag_GetItem(slot));
+        GMGameInterface_Script_StallSale.GetMe().ReferItemPrice(5 * Companion.BuysPotionUpTo);
+
+        StepUntil(() => !BagHolds(Potion));
+        Assert.Equal(1000 - 20 + 5 * Companion.BuysPotionUpTo * 95 / 100, Me.Character.Money);
+    }
+}

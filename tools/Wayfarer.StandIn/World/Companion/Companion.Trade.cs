@@ -1,0 +1,187 @@
+namespace Wayfarer.StandIn;
+
+// It buys healing potions: it pays for those offered to it in a trade, keeps a stall of potions in the plaza, and buys
+// potions at the stalls of others nearby when they are cheap. It closes its stall to trade, and while it is in a team.
+public sealed partial class Companion
+{
+    /// <summary>What it pays for a potion in a trade, asks for one at its stall, and pays at most at another's.</summary>
+    public const int PaysForPotion = 20,
+        AsksForPotion = 25,
+        BuysPotionUpTo = 24;
+
+    /// <summary>Seconds between its looks at its stall and at the stalls about it.</summary>
+    public const float MindsTradeEvery = 5;
+
+    private const int FromBag = 1;
+
+    // What the other side of its trade offers, by trade slot: the item's kind and count.
+    private readonly Dictionary<int, (int Kind, int Count)> _offered = [];
+    private int _offeredMoney;
+    private int _myMoney;
+    private bool _trading;
+    private bool _locked;
+    private double _nextTradeLook;
+
+    private ItemKind Potion => _world.Items.Items.First(kind => kind.Heal > 0);
+
+    private void ListenForTrade()
+    {
+        When(Ids.GC_EXCHANGE_APPLY_I, AnswerTradeRequest);
+        When(Ids.GC_EXCHANGE_ESTABLISH_I, _ => (_trading, _offeredMoney, _myMoney, _locked) = (true, 0, 0, false));
+        When(
+            Ids.GC_EXCHANGE_SYNCH_LOCK,
+            lockChange =>
+            {
+                var (_, _, own, locked) = (
+                    lockChange.U16(),
+                    lockChange.U8(),
+                    lockChange.U8() == 1,
+                    lockChange.U8() == 1
+                );
+                if (own)
+                    _locked = locked;
+                else if (!locked)
+                    AfterAThought(Reconsider);
+            }
+        );
+        When(Ids.GC_EXCHANGE_SYNCH_II, FollowOffer);
+        When(
+            Ids.GC_EXCHANGE_SYNCH_CONFIRM_II,
+            confirm =>
+            {
+                if (confirm.U8() == 1)
+                    AfterAThought(() => Ask(Ids.CG_EXCHANGE_OK_III, new PacketWriter().U32(0)));
+            }
+        );
+        When(Ids.GC_EXCHANGE_SUCCESS_III, _ => EndTrade());
+        When(Ids.GC_EXCHANGE_CANEL, _ => EndTrade());
+        When(
+            Ids.GC_STALL_APPLY,
+            answer =>
+            {
+                if (answer.U8() == 1)
+                    Ask(Ids.CG_STALL_ESTABLISH, []);
+            }
+        );
+        When(Ids.GC_STALL_OPEN, LookAtStall);
+    }
+
+    private void AnswerTradeRequest(PacketReader request)
+    {
+        var (asker, guid) = (request.I32(), request.I32());
+        AfterAThought(() =>
+        {
+            if (_world.StallOf(Player!) is not null)
+                Ask(Ids.CG_STALL_CLOSE, []);
+            Ask(Ids.CG_EXCHANGE_REPLY_I, new PacketWriter().U32(asker, guid));
+        });
+    }
+
+    private void FollowOffer(PacketReader change)
+    {
+        var (own, what) = (change.U8() == 1, change.U8());
+        change.I16();
+        if (own)
+        {
+            if (what == 3)
+                _myMoney = change.I32();
+            return;
+        }
+        switch (what)
+        {
+            case 1:
+                var (slot, image, count) = (change.U8(), change.U8() == 1, change.U8());
+                var kind = image ? BitConverter.ToInt32(change.Take(188)[8..12]) : change.I32();
+                _offered[slot] = (kind, count);
+                break;
+            case 2:
+                _offered.Remove(change.U8());
+                break;
+            case 3 or 4:
+                _offeredMoney = what == 3 ? change.I32() : 0;
+                break;
+        }
+        AfterAThought(Reconsider);
+    }
+
+    // Whatever the other side has offered, it pays for its potions and locks; for anything else it does not lock.
+    private void Reconsider()
+    {
+        if (!_trading || Player is not { } me)
+            return;
+        var potions = _offered.Values.Where(offer => offer.Kind == Potion.Id).Sum(offer => offer.Count);
+        var onlyPotions = potions > 0 && _offeredMoney == 0 && _offered.Values.All(offer => offer.Kind == Potion.Id);
+        var price = potions * PaysForPotion;
+        if (!onlyPotions || price > me.Character.Money)
+            return;
+        if (_myMoney != price)
+            Ask(Ids.CG_EXCHANGE_SYNCH_MONEY_II, new PacketWriter().U32(price, 0));
+        if (!_locked || _myMoney != price)
+            Ask(Ids.CG_EXCHANGE_SYNCH_LOCK, new PacketWriter().U8(1).U32(0));
+    }
+
+    private void EndTrade()
+    {
+        (_trading, _offeredMoney) = (false, 0);
+        _offered.Clear();
+    }
+
+    private void MindTrade()
+    {
+        if (_now < _nextTradeLook || Player is not { IsAlive: true, HasArrived: true } me || _trading)
+            return;
+        _nextTradeLook = _now + MindsTradeEvery;
+        var stall = _world.StallOf(me);
+        if (_world.TeamOf(Character) is not null)
+        {
+            if (stall is not null)
+                Ask(Ids.CG_STALL_CLOSE, []);
+            return;
+        }
+        if (stall is null)
+        {
+            Ask(Ids.CG_STALL_APPLY, []);
+            return;
+        }
+        PutUpPotions(me, stall);
+        foreach (var keeper in _world.PlayersIn(me.Scene))
+        {
+            if (keeper != me && _world.StallOf(keeper) is not null && me.DistanceTo(keeper) <= GameWorld.StallReach)
+                Ask(Ids.CG_STALL_OPEN, new PacketWriter().U32(keeper.Id));
+        }
+    }
+
+    private void PutUpPotions(Player me, Stall stall)
+    {
+        foreach (var stack in me.Character.Bag!.OfType<ItemStack>().Where(stack => stack.Kind == Potion))
+        {
+            if (stall.SlotOf(stack.Serial) < 0)
+                Ask(
+                    Ids.CG_STALL_ADD_ITEM,
+                    new PacketWriter().U32(0, stack.Serial, 0, 0, stack.Count * AsksForPotion).U8(FromBag)
+                );
+        }
+    }
+
+    // Of another's stall it buys the first potions that are cheap enough, if it can pay for them.
+    private void LookAtStall(PacketReader listing)
+    {
+        var (_, keeper, _, _) = (listing.U8(), listing.I32(), listing.I32(), listing.U8());
+        listing.Take(35);
+        var count = listing.U8();
+        if (Player is not { } me || keeper == me.Id)
+            return;
+        for (var i = 0; i < count; i++)
+        {
+            var (_, _, serial, price) = (listing.U8(), listing.U8(), listing.I32(), listing.I32());
+            var image = listing.Take(188);
+            listing.Take(8);
+            var (kind, potions) = (BitConverter.ToInt32(image[8..12]), image[88]);
+            if (kind != Potion.Id || price > potions * BuysPotionUpTo || price > me.Character.Money)
+                continue;
+            var item = BitConverter.ToInt32(image[4..8]);
+            AfterAThought(() => Ask(Ids.CG_STALL_BUY, new PacketWriter().U32(keeper, 0, item, 0, 0, serial)));
+            return;
+        }
+    }
+}
