@@ -110,8 +110,12 @@ public sealed class TradeConservationTests : EngineTest
         byte Small(int below) => (byte)_random.Next(below);
         // One who trades goes on with its trade more often than not, so that trades come to an end.
         int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11];
+        // Likewise a keeper of an empty stall stocks it, and one beside a stall with goods buys there, more often.
+        var stocked = other.Any(keeper => World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true);
         var choice =
             World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
+            : World.StallOf(me)?.Goods.All(goods => goods is null) == true && _random.Next(3) == 0 ? 18
+            : stocked && _random.Next(5) == 0 ? 19
             : _random.Next(6) == 0 ? 2
             : _random.Next(30);
         var (name, request) = choice switch
@@ -148,7 +152,7 @@ public sealed class TradeConservationTests : EngineTest
             11 => ("calls off", new CGExchangeCancel()),
             12 => (
                 "opens the bank",
-                new CGEventRequest { arg = _random.Next(8) == 0 ? RentBox : OpenBank, m_objID = Elder.Id }
+                new CGEventRequest { arg = _random.Next(40) == 0 ? RentBox : OpenBank, m_objID = Elder.Id }
             ),
             13 => (
                 "banks an item",
@@ -178,7 +182,14 @@ public sealed class TradeConservationTests : EngineTest
                     m_nToIndex = Small(45),
                 }
             ),
-            16 => ("moves bank money", new CGBankMoney { m_Save = Small(2), m_AmountMoney = _random.Next(-10, 1500) }),
+            16 => (
+                "moves bank money",
+                new CGBankMoney
+                {
+                    m_Save = Small(2),
+                    m_AmountMoney = _random.Next(-10, Math.Max(me.Character.Money, me.Character.BankMoney) + 50),
+                }
+            ),
             17 => ("sets up a stall", new CGStallApply()),
             18 => ("puts up goods", PutUp(me)),
             19 or 20 => (
