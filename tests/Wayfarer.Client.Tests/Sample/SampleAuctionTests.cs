@@ -44,10 +44,21 @@ public sealed class SampleAuctionTests : SampleGameTest
                 m_Type = 2,
                 m_ItemGuid = new() { m_Serial = serial },
                 m_Pos = (byte)slot,
-                m_Price = 260,
+                m_Price = 200,
             }
         );
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_AUCTION_CHANGE_STATUS, "trader");
+        TraderLink.Send(
+            new CGAuctionModify
+            {
+                m_Type = 2,
+                m_Index = 1,
+                m_NewPrice = 260,
+                m_ListType = 2,
+            }
+        );
+        var repriced = TraderLink.AnswerTo(this, Game.Server, Ids.GC_AUCTION_CHANGE_MONEY, "trader");
+        Assert.Equal([2, 1, .. BitConverter.GetBytes(260), 2], repriced);
         Assert.Null(Trader.Character.Bag![slot]);
 
         Market.PacketSend_Search(2, 0, 0, "sword", 0);

@@ -46,8 +46,11 @@ public sealed class SampleStallTests : SampleGameTest
         StepUntil(() => Pool.MyStallBox_IsOpen() && MySelf.GetCharacterData()!.Get_IsInStall() && MyMoney == 980);
         var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
         Pool.MyStallBox_SetCurSelectItem(Pool.UserBag_GetItem(slot));
-        GMGameInterface_Script_StallSale.GetMe().ReferItemPrice(50);
+        GMGameInterface_Script_StallSale.GetMe().ReferItemPrice(40);
         StepUntil(() => Pool.MyStallBox_GetItem(0)?.GetIdTable() == Potion);
+        var onStall = CActionSystem.GetMe().GetAction_ItemID(Pool.MyStallBox_GetItem(0)!.GetID())!;
+        Assert.True(GMGameInterface_Script_StallSale.GetMe().ItemReprice(50, onStall.GetID(), 0));
+        StepUntil(() => Pool.MyStallBox_GetItemPrice(0) == 50);
 
         TraderLink.Send(new CGStallOpen { m_nObjID = (uint)Me.Id });
         var listing = new PacketReader(TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader"));
