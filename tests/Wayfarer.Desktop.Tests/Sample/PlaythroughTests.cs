@@ -49,9 +49,11 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 EnterButton = Px(640, 660);
     private static readonly Vector2 ChatBox = Px(190, 676);
     private static readonly Vector2 SendButton = Px(411, 676);
-    private static readonly Vector2 QuestsButton = Px(983, 31);
-    private static readonly Vector2 HeroButton = Px(684, 69);
-    private static readonly Vector2 BagButton = Px(983, 69);
+
+    // The HUD's buttons, read from its layout, so that the run follows them where the layout stands them.
+    private static readonly Vector2 QuestsButton = Layout(CentreOf("Hud/Hud", "Hud_Quests"));
+    private static readonly Vector2 HeroButton = Layout(CentreOf("Hud/Hud", "Hud_Hero"));
+    private static readonly Vector2 BagButton = Layout(CentreOf("Hud/Hud", "Hud_Bag"));
 
     // The corners of the bag, the shop, the dialog, the quests and the character sheet on the canvas.
     private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");
@@ -466,17 +468,25 @@ public sealed partial class PlaythroughTests : IDisposable
     /// The top-left corner of a window of the sample's interface on the 1920x1080 canvas, from the x and y of its
     /// frame's Rect, which are units, a percent of the canvas, or both (such as 100%-790).
     /// </summary>
-    private static Vector2 FrameOf(string window, string frame)
+    private static Vector2 FrameOf(string window, string frame) => RectOf($"Panels/{window}", frame).Corner;
+
+    /// <summary>The middle of a widget that stands on the 1920x1080 canvas itself, with a width and height in units.</summary>
+    private static Vector2 CentreOf(string window, string widget) =>
+        RectOf(window, widget) is var (corner, size) ? corner + size / 2 : default;
+
+    private static (Vector2 Corner, Vector2 Size) RectOf(string window, string name)
     {
-        var layout = XDocument.Load(Repository.PathOf("content", "interface", "windows", "Panels", $"{window}.xml"));
+        var layout = XDocument.Load(
+            Repository.PathOf(["content", "interface", "windows", .. window.Split('/')]) + ".xml"
+        );
         var rect = layout
             .Descendants()
-            .Single(element => (string?)element.Attribute("Name") == frame)
+            .Single(element => (string?)element.Attribute("Name") == name)
             .Attribute("Rect")
             ?.Value.Split(' ');
-        return rect is [var x, var y, _, _]
-            ? new(Length(x, 1920), Length(y, 1080))
-            : throw new InvalidDataException($"{frame} in {window}.xml has no x, y, width and height.");
+        return rect is [var x, var y, var width, var height]
+            ? (new(Length(x, 1920), Length(y, 1080)), new(Length(width, 1920), Length(height, 1080)))
+            : throw new InvalidDataException($"{name} in {window}.xml has no x, y, width and height.");
 
         static float Length(string text, float whole) =>
             LengthPattern().Match(text) is { Success: true, Groups: var parts }

@@ -12,7 +12,8 @@ public sealed class WorldPointerTests : SampleWindowTest
         StepFor(1);
         var start = Standing;
 
-        var chat = new Vector2(230, 140); // the chat history, bottom left, over grass
+        // The chat history, bottom left, over grass: the lines it shows, which it fits its height to.
+        var chat = Wayfarer.Client.Tests.SampleGame.Widget("Chat_History").rectTransform.ScreenRect.Center;
         Assert.True(UISystem.GetMe().IsPointerOverUI(chat));
         Click(chat);
         StepFor(1);
