@@ -80,6 +80,25 @@ public sealed class StandInItemTests : StandInWorldTest
     }
 
     [Fact]
+    public void A_stack_sold_to_the_merchant_is_bought_back_for_what_it_fetched_and_only_once()
+    {
+        Choose(script: 1, index: 1, OPEN_BOOTH);
+        Assert.True(Server.World.Give(MeOnServer, Pelt, 4));
+        StepUntil(() => Count(1) == 4);
+        new CGShopSell { m_nBagIndex = 1, m_UniqueID = Pool.Booth_GetShopUniqueId() }.Send();
+        StepUntil(() => Count(1) == 0 && Pool.Booth_GetSoldNumber() == 1 && DataOf(Me).Get_Money() == 1080);
+        Assert.Equal(80, Pool.Booth_GetSoldPrice(0));
+
+        var sold = (CActionItem_Item)CActionSystem.GetMe().GetAction_ItemID(Pool.Booth_GetSoldItem(0)!.GetID())!;
+        sold.Booth_BuyBack();
+        sold.Booth_BuyBack();
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(Pelt) == 4 && Pool.Booth_GetSoldNumber() == 0);
+        StepUntil(() => Told("The merchant no longer has that."));
+        Assert.Equal(1000, DataOf(Me).Get_Money());
+        Assert.Equal(1000, MeOnServer.Character.Money);
+    }
+
+    [Fact]
     public void The_kill_quest_is_taken_its_wolves_looted_and_its_reward_paid()
     {
         var log = Dialogs.GetMySelfDetailAttrib();

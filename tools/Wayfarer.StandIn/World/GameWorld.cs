@@ -158,6 +158,7 @@ public sealed partial class GameWorld
             _bankers.Remove(player);
             EndStall(player);
             ForgetMinorPassword(player);
+            _soldToShop.Remove(player);
             _players.Remove(player);
             player.HasArrived = false;
             player.Session.Forget(_ => true);

@@ -20,12 +20,14 @@ public sealed partial class GameWorld
             .U8(Items.Shop.Goods.Length)
             .Zeros(24)
             .U32(merchant.Id)
-            .Zeros(13)
+            .U8(1) // it buys back what was sold to it
+            .Zeros(12)
             .U8(CopperCurrency, 0, 1, 0)
             .Zeros(6);
         foreach (var id in Items.Shop.Goods)
             body.U32(id, 1, 0, 0, -1, 100, Items.Kind(id).Price);
         player.Send(Ids.GC_SHOP_MERCHANDISE_LIST, body);
+        SendSoldList(player);
     }
 
     private void Buy(Player player, PacketReader request)
@@ -33,7 +35,7 @@ public sealed partial class GameWorld
         const int Done = 0,
             TooPoor = 2,
             BagFull = 4;
-        var (index, _, merchant, _, _, count) = (
+        var (index, _, merchant, _, boughtBack, count) = (
             request.U8(),
             request.U8(),
             request.I32(),
@@ -41,7 +43,14 @@ public sealed partial class GameWorld
             request.I32(),
             request.I32()
         );
-        if (NearbyNpc(player, merchant)?.Kind.Race != Items.Shop.Npc || index >= Items.Shop.Goods.Length)
+        if (NearbyNpc(player, merchant)?.Kind.Race != Items.Shop.Npc)
+            return;
+        if (boughtBack != 0)
+        {
+            BuyBack(player, boughtBack);
+            return;
+        }
+        if (index >= Items.Shop.Goods.Length)
             return;
         var kind = Items.Kind(Items.Shop.Goods[index]);
         count = Math.Clamp(count, 1, kind.Stack);
@@ -67,6 +76,7 @@ public sealed partial class GameWorld
             var earned = stack.Kind.Price * stack.Count / PriceToSaleRatio;
             Take(player, slot, stack.Count);
             Pay(player, earned);
+            KeepForBuyBack(player, stack, earned);
             // The answer carries no count, so the client cannot say it as it says a purchase.
             Notify(player, $"You sell {NameOf(stack.Kind)} ({stack.Count}) for {earned} copper.");
         }
