@@ -11,8 +11,8 @@ namespace Wayfarer.Benchmarks;
 /// in the world, beside players who read 20 KB and 250 KB a second and a newcomer who logs in every second: first each
 /// request id that the stand-in handles alone from four accounts, then every kind at once from fourteen. It tells the
 /// slowest login, the tick's worst lag, the readers closed and the flooders never told. WAYFARER_GATE_SECONDS sets how
-/// long each flood lasts (2 s by default), WAYFARER_GATE_BESIDE how many stand-ins flood one id each at once (1), and
-/// WAYFARER_GATE_ONLY=every leaves out the floods of one id.
+/// long each flood lasts (2 s by default), WAYFARER_GATE_BESIDE how many stand-ins flood one id each at once (1),
+/// WAYFARER_GATE_IDS which ids are flooded alone (all, by default), and WAYFARER_GATE_ONLY=every leaves those out.
 /// </summary>
 public sealed class GateBenchmark : IBenchmark
 {
@@ -44,6 +44,11 @@ public sealed class GateBenchmark : IBenchmark
                 .. probe.Login.HandledIds.Order().Select(id => (true, id)),
                 .. probe.Game.HandledIds.Order().Select(id => (false, id)),
             ];
+        if (
+            Environment.GetEnvironmentVariable("WAYFARER_GATE_IDS")?.Split(',').Select(int.Parse).ToHashSet() is
+            { } chosen
+        )
+            floods.RemoveAll(flood => !chosen.Contains(flood.Id));
         var alone = new ConcurrentBag<Outcome>();
         Parallel.ForEach(
             floods,
