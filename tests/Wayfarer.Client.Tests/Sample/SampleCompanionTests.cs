@@ -97,9 +97,11 @@ public sealed class SampleCompanionTests : SampleGameTest
     [Fact]
     public void The_companion_goes_after_its_leader_into_the_highlands_through_the_portal()
     {
+        const string Where = "(select(13, DataPool:GetTeamMemberInfo(1)))";
         RunLua("Target:SendTeamRequest('Rowan')");
         StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
         StepUntil(() => SceneResourceService.IsSceneReady(1));
+        Assert.Equal("Willow Vale", EvalLua(Where));
         Game.Server.Game.SendToScene(MeOnServer.Session, 1, new(63, 90));
         StepUntil(() => SampleGame.IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == 1 && MeOnServer.HasArrived);
 
@@ -108,5 +110,8 @@ public sealed class SampleCompanionTests : SampleGameTest
             && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin
         );
         StepUntil(() => CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) is CObject_PlayerOther);
+
+        // The team record follows him there too.
+        StepUntil(() => EvalLua(Where) is not ("" or "Willow Vale"));
     }
 }
