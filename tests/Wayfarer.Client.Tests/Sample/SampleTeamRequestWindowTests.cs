@@ -51,6 +51,14 @@ public sealed class SampleTeamRequestWindowTests : SampleSocialTest
         Game.Click("Team_More1");
         Game.Click(PlayerMenuWindow.Line("Remove from the team"));
         StepUntil(() => !IsVisible("Team_Member1"));
+
+        // Back again, Kim is handed the lead, which his card shows.
+        Kim.Send(new CGTeamApply { m_nSourceGUID = Kim.Character.Guid, m_nDestName = Wanderer.Name });
+        Game.Click("Request_Accept");
+        StepUntil(() => IsVisible("Team_Member1") && !IsVisible("Team_Leader1"));
+        Game.Click("Team_More1");
+        Game.Click(PlayerMenuWindow.Line("Make leader"));
+        StepUntil(() => IsVisible("Team_Leader1") && World.TeamOf(Wanderer)?.Leader == Kim.Character);
         Game.Click("Hud_Team");
         Game.Click(PlayerMenuWindow.Line("Leave the team"));
         StepUntil(() => World.TeamOf(Wanderer) is null);
