@@ -7,13 +7,31 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleMailWindowTests : SampleGameTest
 {
     public SampleMailWindowTests()
-        : base(companion: true) => Game.Play();
+        : base(companion: true) { }
 
     private Character Wanderer => Game.Server.Accounts[0].Characters[0];
 
     [Fact]
+    public void Mail_that_waited_while_the_hero_was_away_is_told_at_his_login_and_found_in_the_box()
+    {
+        Wanderer.Mailbox.Add(new(77, "Kim", 0, Wanderer.Name, "I came by while you were away.", 0));
+        Wanderer.Mailbox.Add(new(77, "Kim", 0, Wanderer.Name, "And once more.", 0));
+        Game.Play();
+        StepUntil(() => IsVisible("Hud_NewMail") && Wanderer.Mailbox.Count == 0);
+        Game.Click("Hud_Mail");
+        StepUntil(() => IsVisible("Mail_Row2") && TextOf("Mail_From1") == "Kim" && TextOf("Mail_From2") == "Kim");
+        // The newest first.
+        Game.Click("Mail_Row2");
+        StepUntil(() => IsVisible("Mail_Reading") && TextOf("Mail_Text") == "I came by while you were away.");
+        Assert.True(IsVisible("Hud_NewMail"));
+        Game.Click("Mail_Row1");
+        StepUntil(() => TextOf("Mail_Text") == "And once more." && !IsVisible("Hud_NewMail"));
+    }
+
+    [Fact]
     public void A_mail_written_in_the_box_is_answered_and_the_answer_is_told_read_answered_and_deleted()
     {
+        Game.Play();
         Game.Click("Hud_Mail");
         StepUntil(() => IsShown("Mail") && IsVisible("Mail_None"));
         Game.Click("Mail_WriteTab");
@@ -52,6 +70,7 @@ public sealed class SampleMailWindowTests : SampleGameTest
             ("", "Write the name of the one to mail."),
             (Wanderer.Name, "You cannot mail yourself."),
         ];
+        Game.Play();
         Game.Click("Hud_Mail");
         Game.Click("Mail_WriteTab");
         Game.Type("Mail_Body", "Hello");
