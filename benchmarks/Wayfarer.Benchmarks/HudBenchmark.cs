@@ -7,8 +7,9 @@ namespace Wayfarer.Benchmarks;
 
 /// <summary>
 /// The sample game's whole interface in the village, in the real window, with the player standing still: at the
-/// settings the game chose for this machine, then at the lowest that its Options window offers, each timed by turns
-/// with a bare frame of the same size, in a process of its own, so that both meet the machine's load alike.
+/// settings the game chose for this machine, then with the companion in the hero's team and the windows for other
+/// players opened, then at the lowest settings that its Options window offers, each timed by turns with a bare frame
+/// of the same size, in a process of its own, so that both meet the machine's load alike.
 /// </summary>
 public sealed class HudBenchmark : IBenchmark
 {
@@ -16,6 +17,8 @@ public sealed class HudBenchmark : IBenchmark
         Height = 720;
     private const int SettlingFrames = 180;
     private const int MeasuredFrames = 240;
+    private const int OpeningFrames = 3;
+    private const int StandingFramesBefore = 15;
     private const int Potion = 30001001;
     private const string BareFrame = "bare";
 
@@ -29,7 +32,7 @@ public sealed class HudBenchmark : IBenchmark
         var build = Repository.PathOf("artifacts", "sample", Name);
         var packer = new Packer(Repository.PathOf("content"), build);
         packer.Run();
-        using var server = new StandInServer(packagesFolder: packer.PackagesFolder);
+        using var server = new StandInServer(packagesFolder: packer.PackagesFolder, companion: true);
         using var host = new DesktopHost(Width, Height);
         var village = new SampleVillage(
             server,
@@ -67,6 +70,9 @@ public sealed class HudBenchmark : IBenchmark
             yield return Figure.Note($"a standing frame at the settings chosen for this machine", chosen * 1e3, "ms");
             yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
 
+            foreach (var figure in WithTheWindowsForOtherPlayers(village, bare))
+                yield return figure;
+
             foreach (var key in OptionsViewKeys)
                 GMInterface_Script_SystemSetup.GetMe().View_SetData(key, 0);
             for (var i = 0; i < SettlingFrames; i++)
@@ -83,6 +89,65 @@ public sealed class HudBenchmark : IBenchmark
         {
             GameLoop.Stop();
         }
+    }
+
+    /// <summary>
+    /// The companion in the hero's team and among his friends, each window for other players opened as its button
+    /// opens it, timing the frames until it shows and a few more, and the standing frame with the friends open.
+    /// </summary>
+    private static IEnumerable<Figure> WithTheWindowsForOtherPlayers(SampleVillage village, SideProcess bare)
+    {
+        Lua("Friend:InviteTeam('Rowan')");
+        Lua("DataPool:AddFriend(1, 'Rowan')");
+        village.Until(
+            () =>
+                CUIDataPool.GetMe().GetTeamOrGroup().GetTeamMemberCount() == 2
+                && CDataPool.GetMe().GetRelation()?.GetListCount(1) == 1,
+            "the companion in the team and among the friends"
+        );
+        (string Window, string Opening)[] windows =
+        [
+            ("Friends", "DataPool:OpenFriendList()"),
+            ("Mail", "DataPool:OpenMailRead()"),
+            ("FindPlayer", "FriendSearcher:OpenFriendSearch()"),
+            ("PlayerMenu", "OpenTeamMenu()"),
+        ];
+        // The frames of a busy machine are slow whatever they hold, so what an opening costs is what it adds to the
+        // standing frames just before it.
+        var (slowest, added) = (0.0, 0.0);
+        foreach (var (window, opening) in windows)
+        {
+            var standing = Median(Enumerable.Range(0, StandingFramesBefore).Select(_ => Milliseconds(village)));
+            Lua(opening);
+            for (var frames = 0; !SampleVillage.IsShown(window) || frames < OpeningFrames; frames++)
+            {
+                if (frames > SettlingFrames)
+                    throw new TimeoutException($"{window} never opened.");
+                var frame = Milliseconds(village);
+                (slowest, added) = (Math.Max(slowest, frame), Math.Max(added, frame - standing));
+            }
+        }
+        yield return Figure.AtMost("the most that opening a window for other players adds to a frame", added, 50, "ms");
+        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
+
+        UIWindowMng.GetMe()!.GetWindow("PlayerMenu")!.Show(false);
+        Lua("DataPool:OpenFriendList()");
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with a team mate and the friends open", open * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Friends")!.Show(false);
+    }
+
+    private static void Lua(string source) => CScriptSystem.GetMe().GetLuaState().DoString(source);
+
+    private static double Milliseconds(SampleVillage village) => village.TimedStep().TotalMilliseconds;
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     /// <summary>Opens a window of the given size and times its bare frame as the parent asks.</summary>
