@@ -83,6 +83,18 @@ local OWN_WORDS = {
     { "^非法的交易操作$", "Exchange_Refused" },
     { "^无名字$", "Exchange_Someone" },
     { "^广告词过长$", "Stall_AdTooLong" },
+    { "^你已经申请了强制解除密码,请在(%d+)小时后再次点击强制解除密码以确认$", "Minor_RemoveIn" },
+    { "^设置二级密码成功$", "Minor_SetDone" },
+    { "^修改密码成功$", "Minor_ChangeDone" },
+    { "^解锁密码成功$", "Minor_UnlockDone" },
+    { "^强制解除密码成功$", "Minor_RemoveDone" },
+    { "^设置二级密码失败$", "Minor_SetFailed" },
+    { "^修改密码失败$", "Minor_ChangeFailed" },
+    { "^解锁密码失败$", "Minor_UnlockFailed" },
+    { "^强制解除密码失败$", "Minor_RemoveFailed" },
+    { "^需要先设置二级密码", "Minor_NeedSet" },
+    { "^需要先解锁二级密码", "Minor_NeedUnlock" },
+    { "^Unlock your secondary password first%.$", "Minor_NeedUnlock" },
 }
 
 -- The name and level of the player whose wish to trade the text tells, or nil.

@@ -80,6 +80,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("Relive", "Relive_Frame"),
             ("ExchangeRequest", "ExchangeRequest_Frame"),
             ("StallRent", "StallRent_Frame"),
+            ("MinorPassword", "MinorPassword_Frame"),
         ];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)

@@ -107,7 +107,7 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
-    public void A_bank_of_every_box_fits_and_so_does_each_message_its_window_tells()
+    public void A_bank_of_every_box_and_the_password_that_guards_it_fit_and_so_does_each_message_they_tell()
     {
         Game.Play();
         var world = Game.Server.World;
@@ -134,6 +134,19 @@ public sealed class SampleTextFitTests : SampleGameTest
             "CKZL_",
             "GMActionSystem_Item_Info_"
         );
+        foreach (
+            var (ask, mode) in new[]
+            {
+                ("MINORPASSWORD_OPEN_SET_PASSWORD_DLG", "Set a password"),
+                ("MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG", "Unlock your goods"),
+            }
+        )
+        {
+            ClientTest.RunLua($"PushEvent('{ask}')");
+            StepUntil(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == mode);
+            MeasureShown();
+        }
+        MeasureMessages("MinorPassword_Status", "Minor_");
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 

@@ -1,0 +1,83 @@
+-- The secondary password. The server keeps and checks it; the window only passes on what the player types, and
+-- forgets it at once.
+
+-- What the window asks for: "set" a new password, "unlock" the one that is set, or "change" it.
+local mode = "set"
+
+local MODES = {
+    set = { title = "#{Minor_SetTitle}", first = "#{Minor_New}", second = "#{Minor_Again}", confirm = "#{Minor_Set}" },
+    unlock = { title = "#{Minor_UnlockTitle}", first = "#{Minor_Password}", confirm = "#{Minor_Unlock}" },
+    change = { title = "#{Minor_ChangeTitle}", first = "#{Minor_Old}", second = "#{Minor_New}", confirm = "#{Minor_Change}" },
+}
+
+function MinorPassword_PreLoad()
+    this:RegisterEvent("MINORPASSWORD_OPEN_SET_PASSWORD_DLG")
+    this:RegisterEvent("MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG")
+    this:RegisterEvent("NEW_DEBUGMESSAGE")
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+local function Clear()
+    MinorPassword_First:SetText("")
+    MinorPassword_Second:SetText("")
+end
+
+local function Open(which)
+    mode = which
+    local shown = MODES[mode]
+    MinorPassword_Title:SetText(shown.title)
+    MinorPassword_FirstLabel:SetText(shown.first)
+    MinorPassword_SecondLabel:SetText(shown.second or "")
+    ShowIf(MinorPassword_Second, shown.second)
+    ShowIf(MinorPassword_Forgot, mode == "unlock")
+    MinorPassword_Confirm:SetText(shown.confirm)
+    MinorPassword_Status:SetText("#{Minor_Hint}")
+    Clear()
+    this:Show()
+    MinorPassword_First:ActivateInput()
+end
+
+function MinorPassword_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        Clear()
+        return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        local told = InOwnWords(arg0)
+        -- A request that the password guards was refused: it is asked for where the player stands.
+        if told == "#{Minor_NeedUnlock}" and not this:IsVisible() and IsMinorPwdSetup() == 1 then
+            Open("unlock")
+        end
+        if this:IsVisible() then
+            MinorPassword_Status:SetText(told)
+        end
+        return
+    elseif event == "MINORPASSWORD_OPEN_SET_PASSWORD_DLG" then
+        Open("set")
+    else
+        -- A change is asked with the password that is set, which a locked one is first unlocked with.
+        Open(arg0 == "change" and IsMinorPwdUnlocked() == 1 and "change" or "unlock")
+    end
+end
+
+function MinorPassword_Submit()
+    local first, second = MinorPassword_First:GetText(), MinorPassword_Second:GetText()
+    if first == "" or (MODES[mode].second and second == "") then
+        return MinorPassword_Status:SetText("#{Minor_Empty}")
+    end
+    if mode == "set" and first ~= second then
+        Clear()
+        return MinorPassword_Status:SetText("#{Minor_Differ}")
+    end
+    if mode == "set" then
+        SendSetMinorPassword(first)
+    elseif mode == "unlock" then
+        UnLockMinorPassword(first)
+    else
+        ModifyMinorPassword(first, second)
+    end
+    Clear()
+end
+
+function MinorPassword_Forget()
+    ForceUnLockMinorPassword()
+end

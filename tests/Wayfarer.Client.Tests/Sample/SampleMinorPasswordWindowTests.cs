@@ -1,0 +1,87 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The sample's secondary password window, reached from the options, and the bank that it guards.</summary>
+public sealed class SampleMinorPasswordWindowTests : SampleGameTest
+{
+    private const int Potion = 30001001;
+
+    public SampleMinorPasswordWindowTests()
+    {
+        Game.Play();
+        World.Teleport(Me, Elder.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    [Fact]
+    public void A_password_set_from_the_options_guards_the_bank_until_it_is_unlocked()
+    {
+        AskForThePassword();
+        Assert.Equal("Set a password", TextOf("MinorPassword_Title"));
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "lanterns");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "The two passwords differ.");
+        Assert.Equal(("", ""), (TextOf("MinorPassword_First"), TextOf("MinorPassword_Second")));
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "lantern");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "Your secondary password is set.");
+        Assert.True(Me.Character.HasMinorPassword);
+        Assert.Equal("", TextOf("MinorPassword_First"));
+        Game.Click("MinorPassword_Close");
+        Game.Click("Setup_Close");
+        StepUntil(() => !IsShown("Notice"));
+
+        Game.TalkTo(Elder);
+        Game.Click("Dialog_Option3");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("Bank"));
+        Game.Click($"Bag_Item{Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion) + 1}");
+        StepUntil(() => Me.Character.Bank[0]?.Kind.Id == Potion);
+        Game.Click("Bank_Item1");
+        StepUntil(() => TextOf("Bank_Status") == "Unlock your secondary password first.");
+        Assert.Equal(Potion, Me.Character.Bank[0]?.Kind.Id);
+
+        // The refusal asks for the password over the bank, which stays open.
+        StepUntil(() => IsShown("MinorPassword"));
+        Assert.Equal(("Unlock your goods", false), (TextOf("MinorPassword_Title"), IsVisible("MinorPassword_Second")));
+        Game.Type("MinorPassword_First", "candle");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "That is not the password.");
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
+        Game.Click("MinorPassword_Close");
+        Assert.True(IsShown("Bank"));
+
+        Game.Click("Bank_Item1");
+        StepUntil(() => Me.Character.Bank[0] is null && Me.Character.Bag!.Any(stack => stack?.Kind.Id == Potion));
+        AskForThePassword();
+        Assert.Equal("Change the password", TextOf("MinorPassword_Title"));
+    }
+
+    [Fact]
+    public void The_game_asking_for_the_password_opens_the_window_that_its_state_calls_for()
+    {
+        ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG')");
+        StepUntil(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == "Unlock your goods");
+        Assert.True(IsVisible("MinorPassword_Forgot"));
+        ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')");
+        StepUntil(() => TextOf("MinorPassword_Title") == "Set a password" && IsVisible("MinorPassword_Second"));
+        Assert.False(IsVisible("MinorPassword_Forgot"));
+    }
+
+    private void AskForThePassword()
+    {
+        Game.Click("Hud_Setup");
+        Game.Click("Setup_MinorPassword");
+        StepUntil(() => IsShown("MinorPassword"));
+    }
+}
