@@ -28,6 +28,30 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void No_window_script_defines_a_function_under_the_name_of_a_widget()
+    {
+        // A window's widgets and its functions are globals of one table, so a function of a widget's name takes the
+        // widget's place, in its own window or in another.
+        var windows = Repository.PathOf("content", "interface", "windows");
+        var widgets = Directory
+            .EnumerateFiles(windows, "*.xml", SearchOption.AllDirectories)
+            .SelectMany(file =>
+                XDocument.Load(file).Descendants().Select(element => (string?)element.Attribute("Name"))
+            )
+            .OfType<string>()
+            .Select(name => new Regex($"^{Regex.Escape(name).Replace(@"\$\$", "[0-9]{2}").Replace(@"\$", "[0-9]+")}$"))
+            .ToList();
+        Assert.Contains(widgets, widget => widget.IsMatch("Bag_Item12"));
+        var clashes =
+            from file in Directory.EnumerateFiles(windows, "*.lua", SearchOption.AllDirectories)
+            from Match function in LuaFunction().Matches(File.ReadAllText(file))
+            let name = function.Groups[1].Value
+            where widgets.Any(widget => widget.IsMatch(name))
+            select $"{Path.GetFileName(file)}: {name}";
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
     public void Every_image_that_a_layout_look_or_animation_names_is_in_its_set()
     {
         var images = ImageSets().SelectMany(set => set.Value.Select(image => $"{set.Key}/{image}")).ToHashSet();
@@ -453,6 +477,9 @@ public sealed partial class SampleContentTests : EngineTest
     private static partial Regex LookImage();
 
     // A key that a script completes, as in "#{Hud_Level*" .. level .. "}", is matched up to its first argument.
+    [GeneratedRegex(@"^function ([A-Za-z_][A-Za-z0-9_]*)\(", RegexOptions.Multiline)]
+    private static partial Regex LuaFunction();
+
     [GeneratedRegex(@"#\{([A-Za-z][A-Za-z0-9_]*)[*}""]")]
     private static partial Regex DictionaryKey();
 
