@@ -5,6 +5,8 @@ local ROWS = 5
 local GROUPS, BLACK_LIST = 4, 5
 local OWN_LINE = "24"
 local group, page, chosen = 1, 1, nil
+-- The tabs' names, each group's and the black list's.
+local GROUP_NAMES = { "#{Friends_Group1}", "#{Friends_Group2}", "#{Friends_Group3}", "#{Friends_Group4}", "#{Friends_Group5}" }
 
 function Friends_PreLoad()
     this:RegisterEvent("TOGLE_FRIEND")
@@ -16,7 +18,7 @@ end
 
 function Friends_OnLoad()
     for tab = 1, BLACK_LIST do
-        _ENV["Friends_Group" .. tab]:SetText("#{Friends_Group" .. tab .. "}")
+        _ENV["Friends_Group" .. tab]:SetText(GROUP_NAMES[tab])
     end
 end
 
