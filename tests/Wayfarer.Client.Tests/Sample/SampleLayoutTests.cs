@@ -81,6 +81,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("ExchangeRequest", "ExchangeRequest_Frame"),
             ("StallRent", "StallRent_Frame"),
             ("MinorPassword", "MinorPassword_Frame"),
+            ("Notice", "Notice_Frame"),
         ];
         Window("Bag").Show(true);
         foreach (var (width, height) in Screens)
