@@ -151,6 +151,23 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void Each_page_of_the_Elders_talk_fits_with_every_line_he_offers()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var elder = world.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        world.Teleport(world.Players.Single(), elder.Position + new Vector2(1.5f, 0));
+        Game.TalkTo(elder);
+        StepUntil(() => IsVisible("Dialog_Option3"));
+        Measure(["NpcDialog"]);
+        // A hero with boxes left to rent is offered one on the bank's page.
+        Game.Click("Dialog_Option3");
+        StepUntil(() => IsVisible("Dialog_Option2") && TextOf("Dialog_Option2").StartsWith("Rent"));
+        Measure(["NpcDialog"]);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void A_stall_with_its_goods_priced_and_its_board_fits_and_so_does_each_message_they_tell()
     {
         Game.Play();
@@ -371,6 +388,11 @@ public sealed class SampleTextFitTests : SampleGameTest
                         $"{name} lies at {text} over the edge of the frame {PathOf(frame.Node)}, whose inside is {inside}"
                     );
             }
+            if (IsDrawnInPieces(node, label.Node) && InsideOfPieces(node) is var within)
+            {
+                if (!within.Contains(text.Min) || !within.Contains(text.Max))
+                    _faults.Add($"{name} lies at {text} over the ends of the button {PathOf(node)}, within {within}");
+            }
         }
     }
 
@@ -403,6 +425,26 @@ public sealed class SampleTextFitTests : SampleGameTest
             .Select(node => node.GetComponent<UIImage>())
             .OfType<UIImage>()
             .Where(IsFrame);
+
+    /// <summary>
+    /// A button of the skin draws its frame in three pictures beside its text, a left end, a middle and a right end,
+    /// none of them sliced.
+    /// </summary>
+    private static bool IsDrawnInPieces(Node widget, Node text) =>
+        widget.Children.Any(child =>
+            !text.IsChildOf(child)
+            && child.ActiveInHierarchy
+            && child.Name.EndsWith("_LeftEdge", StringComparison.Ordinal)
+            && child.GetComponent<UIImage>() is { Enabled: true, Color.A: > 0 }
+        );
+
+    /// <summary>The button's rectangle on the screen, less the clearance a text keeps from its ends.</summary>
+    private static Rect InsideOfPieces(Node widget)
+    {
+        var rect = widget.GetComponent<RectLayout>()!;
+        var inset = Clearance * rect.ScreenRect.Width / rect.Width;
+        return Rect.FromMinMax(rect.ScreenRect.Min + new Vector2(inset), rect.ScreenRect.Max - new Vector2(inset));
+    }
 
     /// <summary>A shown picture drawn in nine slices, whose edge lies in its border.</summary>
     private static bool IsFrame(UIImage image) =>

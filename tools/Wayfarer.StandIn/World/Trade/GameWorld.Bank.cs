@@ -48,11 +48,7 @@ public sealed partial class GameWorld
         List<byte[]> lines = [Choice(2, OpenBankScript, Items.Bank.Open)];
         if (player.Character.BankSize < Character.BankSlots)
             lines.Add(
-                Choice(
-                    3,
-                    RentBoxScript,
-                    $"Rent another box of {Character.BankBox} slots for {Items.Bank.BoxRent} copper."
-                )
+                Choice(3, RentBoxScript, $"Rent {Character.BankBox} more slots for {Items.Bank.BoxRent} copper.")
             );
         Show(
             player,
