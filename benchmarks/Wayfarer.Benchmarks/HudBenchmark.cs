@@ -8,7 +8,7 @@ namespace Wayfarer.Benchmarks;
 /// <summary>
 /// The sample game's whole interface in the village, in the real window, with the player standing still: at the
 /// settings the game chose for this machine, then with the companion in the hero's team and the windows for other
-/// players opened, then at the lowest settings that its Options window offers, each timed by turns with a bare frame
+/// players opened, then with the windows of trade opened, then at the lowest settings that its Options window offers, each timed by turns with a bare frame
 /// of the same size, in a process of its own, so that both meet the machine's load alike.
 /// </summary>
 public sealed class HudBenchmark : IBenchmark
@@ -71,6 +71,8 @@ public sealed class HudBenchmark : IBenchmark
             yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
 
             foreach (var figure in WithTheWindowsForOtherPlayers(village, bare))
+                yield return figure;
+            foreach (var figure in WithTheWindowsOfTrade(village, bare))
                 yield return figure;
 
             foreach (var key in OptionsViewKeys)
@@ -138,6 +140,48 @@ public sealed class HudBenchmark : IBenchmark
         yield return Figure.Note("a standing frame with a team mate and the friends open", open * 1e3, "ms");
         yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
         UIWindowMng.GetMe()!.GetWindow("Friends")!.Show(false);
+    }
+
+    /// <summary>
+    /// Each window of trade opened as the game's event for it opens it, timed as the windows for other players are, and
+    /// the standing frame with the bank and the bag open.
+    /// </summary>
+    private static IEnumerable<Figure> WithTheWindowsOfTrade(SampleVillage village, SideProcess bare)
+    {
+        (string Window, string Opening)[] windows =
+        [
+            ("Bank", "PushEvent('TOGLE_BIGBANK')"),
+            ("StallSale", "PushEvent('OPEN_STALL_SALE')"),
+            ("StallBuy", "PushEvent('OPEN_STALL_BUY')"),
+            ("StallMessage", "PushEvent('OPEN_STALL_MESSAGE', 'buy')"),
+            ("StallRent", "PushEvent('OPEN_STALL_RENT_FRAME')"),
+            ("MinorPassword", "PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')"),
+            ("Bank", "PushEvent('TOGLE_BIGBANK')"),
+        ];
+        var (slowest, added) = (0.0, 0.0);
+        foreach (var (window, opening) in windows)
+        {
+            var standing = Median(Enumerable.Range(0, StandingFramesBefore).Select(_ => Milliseconds(village)));
+            Lua(opening);
+            for (var frames = 0; !SampleVillage.IsShown(window) || frames < OpeningFrames; frames++)
+            {
+                if (frames > SettlingFrames)
+                    throw new TimeoutException($"{window} never opened.");
+                var frame = Milliseconds(village);
+                (slowest, added) = (Math.Max(slowest, frame), Math.Max(added, frame - standing));
+            }
+        }
+        yield return Figure.AtMost("the most that opening a window of trade adds to a frame", added, 50, "ms");
+        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
+
+        foreach (var window in new[] { "StallMessage", "StallRent", "MinorPassword" })
+            UIWindowMng.GetMe()!.GetWindow(window)!.Show(false);
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with the bank and the bag open", open * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Bank")!.Show(false);
     }
 
     private static void Lua(string source) => CScriptSystem.GetMe().GetLuaState().DoString(source);
