@@ -71,7 +71,9 @@ public sealed partial class Companion
         var (asker, guid) = (request.I32(), request.I32());
         AfterAThought(() =>
         {
-            if (_world.StallOf(Player!) is not null)
+            if (Player is not { } me)
+                return;
+            if (_world.StallOf(me) is not null)
                 Ask(Ids.CG_STALL_CLOSE, []);
             Ask(Ids.CG_EXCHANGE_REPLY_I, new PacketWriter().U32(asker, guid));
         });
