@@ -72,26 +72,41 @@ public sealed class SampleCompanionTests : SampleGameTest
     }
 
     [Fact]
-    public void The_companion_answers_a_private_line_privately()
+    public void The_companion_answers_a_private_line_privately_and_asks_to_be_invited_only_by_one_who_has_not()
     {
         using var kim = new SocialPeer(this, Game.Server, "Kim");
         kim.Enter();
-        kim.Send(
-            new CGChat
-            {
-                m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_TELL,
-                m_Contex = "Hello there",
-                m_TargetName = "Rowan",
-            }
-        );
-        PacketReader answer;
-        do answer = kim.Next(Ids.GC_CHAT);
-        while (answer.U8() != ENUM_CHAT_TYPE.CHAT_TYPE_TELL);
+        Assert.Equal("Well met, Kim! I'm Rowan. Invite me to your team and I'll walk with you.", AnswerTo("Hello"));
         Assert.Equal(
-            "Well met, Kim! I'm Rowan. Invite me to your team and I'll walk with you.",
-            answer.Text(answer.I32())
+            "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along.",
+            AnswerTo("A wolf bit me")
         );
-        Assert.Equal("Rowan", answer.Text(answer.U8()));
+
+        kim.Send(new CGTeamInvite { m_nDestObjName = "Rowan" });
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Any(member => member.Name == "Kim") == true);
+        Assert.Equal("Well met, Kim! Lead on; I'll walk with you.", AnswerTo("Hello"));
+        Assert.Equal(
+            "The wolves beyond the bridge bite hard. Lead on; I'm right behind you.",
+            AnswerTo("A wolf bit me")
+        );
+
+        string AnswerTo(string line)
+        {
+            kim.Send(
+                new CGChat
+                {
+                    m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_TELL,
+                    m_Contex = line,
+                    m_TargetName = "Rowan",
+                }
+            );
+            PacketReader answer;
+            do answer = kim.Next(Ids.GC_CHAT);
+            while (answer.U8() != ENUM_CHAT_TYPE.CHAT_TYPE_TELL);
+            var text = answer.Text(answer.I32());
+            Assert.Equal("Rowan", answer.Text(answer.U8()));
+            return text;
+        }
     }
 
     [Fact]

@@ -99,10 +99,15 @@ public sealed partial class Companion
             .U32(0, 0, 0);
     }
 
-    // What it says back depends on nothing but what it was told.
-    private static string Answer(string speaker, string text) =>
-        text.Contains('?') ? $"I don't know, {speaker}. Ask the Elder; he knows this vale better than anyone."
-        : text.Contains("wolf", StringComparison.OrdinalIgnoreCase)
-            ? "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along."
-        : $"Well met, {speaker}! I'm Rowan. Invite me to your team and I'll walk with you.";
+    // What it says back depends on what it was told, and on whether the speaker has it in his team already.
+    private string Answer(string speaker, string text)
+    {
+        var teamed = _world.TeamOf(Character)?.Members.Any(member => member.Name == speaker) == true;
+        return text.Contains('?') ? $"I don't know, {speaker}. Ask the Elder; he knows this vale better than anyone."
+            : text.Contains("wolf", StringComparison.OrdinalIgnoreCase)
+                ? teamed ? "The wolves beyond the bridge bite hard. Lead on; I'm right behind you."
+                    : "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along."
+            : teamed ? $"Well met, {speaker}! Lead on; I'll walk with you."
+            : $"Well met, {speaker}! I'm Rowan. Invite me to your team and I'll walk with you.";
+    }
 }
