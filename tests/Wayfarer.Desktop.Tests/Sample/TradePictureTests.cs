@@ -60,6 +60,15 @@ public sealed class TradePictureTests : SampleWindowTest
         World.Give(me, 20100001, 3);
         World.Teleport(me, elder.Position + new Vector2(1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.Click("Hud_Setup");
+        Game.Click("Setup_MinorPassword");
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "lantern");
+        Game.Click("MinorPassword_Confirm");
+        Until(() => me.Character.HasMinorPassword);
+        Game.Click("MinorPassword_Close");
+        Game.Click("Setup_Close");
+        Until(() => !IsShown("Notice"));
         Game.TalkTo(elder);
         Picture("elder-with-the-bank");
         Game.Click("Dialog_Option3");
@@ -75,6 +84,16 @@ public sealed class TradePictureTests : SampleWindowTest
         Picture("bank");
         Resize(1024, 768);
         Picture("bank-1024x768");
+
+        // The server's refusal of a guarded request asks for the password over the bank.
+        Game.Click("Bank_Item1");
+        Until(() => IsShown("MinorPassword") && IsShown("Bank"));
+        Game.Type("MinorPassword_First", "lantern");
+        Picture("password-1024x768");
+        Resize(1280, 720);
+        Game.Click("MinorPassword_Confirm");
+        Until(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
+        Picture("password");
     }
 
     [Fact]
