@@ -111,9 +111,10 @@ public sealed class SampleBankTests : SampleGameTest
         Bank.GetMoneyFromBank(100);
         StepUntil(() => ChatLines().Contains("Unlock your secondary password first."));
         script.Lua_UnLockMinorPassword("sun");
-        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "解锁密码失败");
+        // The sample tells the client's verdicts in its own words.
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "That is not the password.");
         script.Lua_ModifyMinorPassword("sun", "stars");
-        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "修改密码失败");
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "The password could not be changed.");
         Bank.GetMoneyFromBank(100);
         StepFor(0.5f);
         Assert.Equal((900, 100), (Me.Character.Money, Me.Character.BankMoney));
