@@ -19,6 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
+        (width, height) = FitToDisplay(width, height);
         Handle = SDL_CreateWindow(
             "Wayfarer",
             width,
@@ -42,6 +43,18 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     internal SDL_Window* Handle { get; }
+
+    /// <summary>
+    /// The size asked for, made no larger than the part of the main display that windows may take: a window larger
+    /// than the screen would open with its edges, and the windows of the game along them, out of sight.
+    /// </summary>
+    private static (int Width, int Height) FitToDisplay(int width, int height)
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.w <= 0 || usable.h <= 0)
+            return (width, height);
+        return (Math.Min(width, usable.w), Math.Min(height, usable.h));
+    }
 
     public (int Width, int Height) PixelSize
     {
