@@ -58,6 +58,57 @@ public sealed class StandInGateTests : EngineTest
         Assert.True(shownAgain > 0, "the flooder was never shown the scene again");
     }
 
+    // Four players ask one player to join a team and to trade, each as fast as his budget lets him: the one asked is
+    // told each ask once, not a stream of them that his link could never carry; once he has come back, anew.
+    [Fact]
+    public void Asking_one_player_again_and_again_tells_him_each_ask_once_until_he_comes_back()
+    {
+        const int Seconds = 10,
+            RequestsATick = 1_500 / TicksASecond;
+        var asked = InTheWorld("asked");
+        var askers = Enumerable.Range(0, 4).Select(i => InTheWorld($"asker{i}")).ToList();
+        var asks = new[]
+        {
+            (Id: Ids.CG_TEAM_INVITE, Body: ClientTest.BodyOf(new CGTeamInvite { m_nDestObjName = asked.Name })),
+            (
+                Id: Ids.CG_EXCHANGE_APPLY_I,
+                Body: ClientTest.BodyOf(new CGExchangeApplyI { m_objID = asked.Character.ObjectId })
+            ),
+        };
+        var told = new List<int>();
+        void Flood(int seconds) =>
+            Run(
+                seconds,
+                () =>
+                {
+                    // The asks take turns, so that those within the askers' pace are of both kinds.
+                    for (var i = 0; i < RequestsATick / asks.Length; i++)
+                        foreach (var asker in askers)
+                        foreach (var (id, body) in asks)
+                            TrySend(asker.Game!, (short)id, body, 1);
+                },
+                () => askers.ForEach(asker => ReadAll(asker)),
+                () => told.AddRange(ReadAll(asked).Select(packet => packet.Id))
+            );
+        int[] Told() =>
+            [told.Count(id => id == Ids.GC_TEAM_ASK_INVITE), told.Count(id => id == Ids.GC_EXCHANGE_APPLY_I)];
+
+        Flood(Seconds);
+        Assert.Equal([askers.Count, askers.Count], Told());
+
+        asked.LoseTheLink();
+        StepUntil(() =>
+        {
+            _server.Tick(TickTime);
+            return !IsInTheScene(asked);
+        });
+        Assert.Null(asked.GoOnIntoTheScene());
+        asked.Arrive();
+        told.Clear();
+        Flood(1);
+        Assert.Equal([askers.Count, askers.Count], Told());
+    }
+
     // A handler that a later theme adds, by each of the ways a handler is registered, that tells every other client a
     // kilobyte at each request.
     public static TheoryData<string> Registrations => new() { "server", "player", "world" };

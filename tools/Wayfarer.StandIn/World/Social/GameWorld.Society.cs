@@ -34,6 +34,19 @@ public sealed partial class GameWorld
         return true;
     }
 
+    /// <summary>
+    /// Whether an ask (to join a team, to take one in, to trade) is new, which then waits for its answer. One that
+    /// waits already is told the asked once: asking again tells nothing, so that however many players ask one player
+    /// however often, he is told each ask once.
+    /// </summary>
+    private static bool IsNewAsk<T>(ICollection<T> waiting, T ask)
+    {
+        if (waiting.Contains(ask))
+            return false;
+        waiting.Add(ask);
+        return true;
+    }
+
     // Whether a character will hear no team request of another.
     private static bool RefusesTeams(Character invitee, Character inviter) => invitee.BlackList.Contains(inviter);
 }

@@ -65,8 +65,11 @@ public sealed partial class GameWorld
         AddTeamFollow();
         _server.Closed += session =>
         {
-            if (session.Character is { } character)
-                LeaveTeam(character);
+            if (session.Character is not { } character)
+                return;
+            LeaveTeam(character);
+            // Whoever asks him again once he is back is told anew.
+            _invitations.Remove(character);
         };
         _server.Ticked += _ => TellTeamsOfChanges();
         Arrived += player => TellTeam(player.Character, EnteredScene, player.Character);
@@ -118,9 +121,8 @@ public sealed partial class GameWorld
             return;
         }
         var waiting = _invitations.TryGetValue(invitee!, out var known) ? known : _invitations[invitee!] = [];
-        waiting.Remove(inviter);
-        waiting.Add(inviter);
-        TellCharacter(invitee!, Ids.GC_TEAM_ASK_INVITE, Invitation(inviter, team?.Members ?? [inviter]));
+        if (IsNewAsk(waiting, inviter))
+            TellCharacter(invitee!, Ids.GC_TEAM_ASK_INVITE, Invitation(inviter, team?.Members ?? [inviter]));
     }
 
     private void AnswerInvitation(Player player, PacketReader request)
@@ -173,9 +175,8 @@ public sealed partial class GameWorld
             TeamError(me, code);
             return;
         }
-        team!.Applicants.Remove(me);
-        team.Applicants.Add(me);
-        TellCharacter(team.Leader, Ids.GC_TEAM_ASK_APPLY, Application(me, team.Leader));
+        if (IsNewAsk(team!.Applicants, me))
+            TellCharacter(team.Leader, Ids.GC_TEAM_ASK_APPLY, Application(me, team.Leader));
     }
 
     private void AnswerApplication(Player player, PacketReader request)

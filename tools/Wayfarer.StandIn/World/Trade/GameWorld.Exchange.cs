@@ -57,7 +57,8 @@ public sealed partial class GameWorld
             return;
         }
         var asked = (Player)Find(player, id)!;
-        _exchangeApplications.Add((player, asked));
+        if (!IsNewAsk(_exchangeApplications, (player, asked)))
+            return;
         var name = PacketWriter.Gbk.GetBytes(player.Character.Name);
         asked.Send(
             Ids.GC_EXCHANGE_APPLY_I,
