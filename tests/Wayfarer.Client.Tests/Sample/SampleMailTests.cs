@@ -53,6 +53,41 @@ public sealed class SampleMailTests() : SampleSocialTest
     }
 
     [Fact]
+    public void Sending_a_mail_closes_the_one_that_was_open_so_that_a_second_press_there_deletes_nothing()
+    {
+        Kim.Send(
+            new CGMail
+            {
+                m_Mail = new()
+                {
+                    m_GUID = Kim.Character.Guid,
+                    m_szSourName = "Kim",
+                    m_szDestName = Wanderer.Name,
+                    m_szContex = "Where are you?",
+                },
+            }
+        );
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
+        RunLua("DataPool:GetNextMail()");
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && Events.Has(UPDATE_EMAIL));
+        Game.Click("Hud_Mail");
+        Game.Click("Mail_Row1");
+        Assert.True(SampleGame.IsVisible("Mail_Reading"));
+
+        Game.Click("Mail_WriteTab");
+        Game.Type("Mail_Receiver", "Kim");
+        Game.Type("Mail_Body", "At the bridge");
+        var send = SampleGame.Widget("Mail_Send").rectTransform.ScreenRect.Center;
+        Game.Click("Mail_Send");
+        // A player who presses twice: the second press lands on what the box shows where Send was.
+        Click(send);
+        StepUntil(() => SampleGame.ChatLines().Contains("Your mail to Kim is sent."));
+        Assert.Single(Kim.Character.Mailbox);
+        Assert.True(SampleGame.IsVisible("Mail_Row1"));
+        Assert.Equal("Kim", SampleGame.TextOf("Mail_From1"));
+    }
+
+    [Fact]
     public void A_mail_that_the_rules_refuse_is_kept_nowhere_and_its_sender_is_told_why()
     {
         Kim.Character.BlackList.Add(Wanderer);

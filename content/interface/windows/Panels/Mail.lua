@@ -135,10 +135,11 @@ function Mail_SendWritten()
     elseif to == Player:GetName() then
         return PushEvent("NEW_DEBUGMESSAGE", "#{Mail_NotToYourself}")
     end
-    -- The server tells whether it took the mail.
+    -- The server tells whether it took the mail. The box comes back with no mail open, so that the Delete of an open
+    -- one does not lie under the pointer that has just pressed Send.
     if DataPool:SendMail(to, text) == 0 then
         Write("")
-        writing = false
+        writing, chosen = false, nil
         Mail_Show()
     end
 end
