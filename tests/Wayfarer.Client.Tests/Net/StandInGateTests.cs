@@ -192,6 +192,9 @@ public sealed class StandInGateTests : EngineTest
             .ToList();
         var told = new bool[flooders.Count];
         var (ticks, newcomer) = (0, (SecondPlayer?)null);
+        foreach (var (_, player) in readers)
+            ReadAll(player); // the flooders' arrivals
+        var got = new int[readers.Length];
 
         Run(
             Seconds,
@@ -207,8 +210,8 @@ public sealed class StandInGateTests : EngineTest
             },
             () =>
             {
-                foreach (var (pace, player) in readers)
-                    Read(player, pace / TicksASecond);
+                for (var i = 0; i < readers.Length; i++)
+                    got[i] += Bytes(Read(readers[i].Player, readers[i].Pace / TicksASecond));
             },
             () =>
             {
@@ -225,7 +228,19 @@ public sealed class StandInGateTests : EngineTest
             reader => Assert.True(IsInTheScene(reader.Player), $"the reader of {reader.Pace} B/s was closed")
         );
         Assert.All(told, Assert.True);
+        // Whatever the handler, and however it sends, a reader is sent no more than the flooders' budgets pay for,
+        // beside what the world and the newcomer tell everyone.
+        WaitForInFlight();
+        var paid = flooders.Count * (ShowingBudget.Burst + ShowingBudget.BytesASecond * Seconds) + OwnTelling;
+        for (var i = 0; i < readers.Length; i++)
+            Assert.InRange(got[i] + Bytes(ReadAll(readers[i].Player)), 0, paid);
     }
+
+    // What a reader may be told in a few seconds that no flooder pays for: the creatures about it, the newcomer.
+    private const int OwnTelling = 32 * 1024;
+
+    private static int Bytes(List<(int Id, byte[] Body)> packets) =>
+        packets.Sum(packet => packet.Body.Length + FrameCodec.Overhead);
 
     private static byte[] BodyOf(int id)
     {
