@@ -143,6 +143,8 @@ public sealed class SampleFriendTests() : SampleSocialTest
                 "DataPool:GetIMChatData(1, 0, 1, 'SENDER'), DataPool:GetIMChatData(1, 0, 1, 'CONTEX'), DataPool:GetIMChatData(1, 0, 1, 'SELF')"
             )
         );
+        // With the friends closed, the line shows in the chat, where the player sees it come.
+        StepUntil(() => ChatLines().Any(said => said.Contains("Kim") && said.EndsWith("On my way")));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ function Friends_PreLoad()
     this:RegisterEvent("TOGLE_FRIEND")
     this:RegisterEvent("UPDATE_FRIEND", false)
     this:RegisterEvent("MOOD_CHANGE", false)
-    this:RegisterEvent("FRIEND_MAIL_CHAT_RECEIVED", false)
+    this:RegisterEvent("FRIEND_MAIL_CHAT_RECEIVED")
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
