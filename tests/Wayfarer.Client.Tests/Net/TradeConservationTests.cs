@@ -35,6 +35,17 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Sword);
             World.Give(onServer, Pelt, 7);
         }
+        // Some, never all, start with a purse and a bank a little short of the most that either holds, so that copper which comes
+        // to them by a trade, a sale, the market or the bank would take them past it.
+        var rich = _random.Next(1, (1 << _traders.Count) - 1);
+        foreach (var trader in _traders.Where((_, index) => (rich >> index & 1) == 1))
+        {
+            var character = trader.Player.Character;
+            (character.Money, character.BankMoney) = (
+                Character.MostCopper - _random.Next(1000),
+                Character.MostCopper - _random.Next(1000)
+            );
+        }
     }
 
     public override void Dispose()
@@ -187,7 +198,10 @@ public sealed class TradeConservationTests : EngineTest
                 new CGBankMoney
                 {
                     m_Save = Small(2),
-                    m_AmountMoney = _random.Next(-10, Math.Max(me.Character.Money, me.Character.BankMoney) + 50),
+                    m_AmountMoney = _random.Next(
+                        -10,
+                        (int)Math.Min(int.MaxValue, Math.Max(me.Character.Money, me.Character.BankMoney) + 50L)
+                    ),
                 }
             ),
             17 => ("sets up a stall", new CGStallApply()),

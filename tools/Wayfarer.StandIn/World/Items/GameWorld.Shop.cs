@@ -71,9 +71,14 @@ public sealed partial class GameWorld
     {
         var (slot, merchant) = (request.U8(), request.I32());
         var stack = NearbyNpc(player, merchant)?.Kind.Race == Items.Shop.Npc ? At(player, slot) : null;
+        if (stack is not null && !Character.TakesCopper(player.Character.Money, SaleValue(stack)))
+        {
+            Notify(player, "You cannot carry that much copper.");
+            stack = null;
+        }
         if (stack is not null)
         {
-            var earned = stack.Kind.Price * stack.Count / PriceToSaleRatio;
+            var earned = SaleValue(stack);
             Take(player, slot, stack.Count);
             Pay(player, earned);
             KeepForBuyBack(player, stack, earned);
@@ -82,6 +87,8 @@ public sealed partial class GameWorld
         }
         player.Send(Ids.GC_SHOP_SELL, new PacketWriter().U8(stack is null ? 1 : 0));
     }
+
+    private static int SaleValue(ItemStack stack) => stack.Kind.Price * stack.Count / PriceToSaleRatio;
 
     private static string NameOf(ItemKind kind) => kind.Name == "" ? $"item {kind.Id}" : kind.Name;
 

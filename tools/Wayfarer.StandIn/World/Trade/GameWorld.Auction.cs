@@ -212,6 +212,11 @@ public sealed partial class GameWorld
         if (OwnOffer(player, kind, place, AuctionState.Sold) is not { } offer)
             return;
         var tax = offer.Proceeds * Items.Auction.Tax / 100;
+        if (!Character.TakesCopper(player.Character.Money, offer.Proceeds - tax))
+        {
+            TellAuctionError(player, "You cannot carry that much copper.");
+            return;
+        }
         player.Character.AuctionBox[place - FirstItemPlace] = null;
         if (tax > 0)
             Fees.Add(("auction tax", tax));

@@ -188,6 +188,15 @@ public sealed partial class GameWorld
             Notify(player, amount <= 0 ? "Name an amount of copper to move." : $"You do not {name} that much.");
             return;
         }
+        var (to, full) =
+            way == SaveMoney
+                ? (character.BankMoney, "Your bank holds no more copper.")
+                : (character.Money, "You cannot carry that much copper.");
+        if (!Character.TakesCopper(to, amount))
+        {
+            Notify(player, full);
+            return;
+        }
         var toBank = way == SaveMoney ? amount : -amount;
         character.BankMoney += toBank;
         Pay(player, -toBank);

@@ -279,6 +279,8 @@ public sealed partial class GameWorld
             return (box, ExchangeError.TooPoor, ExchangeError.TooPoorOther);
         if (bag.Count(held => held is null) + offered.Count < other.Offered.Count(stack => stack is not null))
             return (box, ExchangeError.NoRoom, ExchangeError.NoRoomOther);
+        if (!Character.TakesCopper(box.Owner.Character.Money - box.Money, other.Money))
+            return (box, ExchangeError.Illegal, ExchangeError.Illegal);
         return null;
     }
 

@@ -265,14 +265,18 @@ public sealed partial class GameWorld
             TellStallError(buyer, StallError.TooPoor);
         else if (FreeSlot(buyer) is not { } into)
             TellStallError(buyer, StallError.NoRoom);
+        else if (!Character.TakesCopper(stall.Keeper.Character.Money, goods.Price - KeepersTax(goods.Price)))
+            TellStallError(buyer, StallError.Illegal);
         else
             Sell(stall, slot, buyer, into);
     }
 
+    private int KeepersTax(uint price) => (int)(price * Items.Stall.TradeTax / 100);
+
     private void Sell(Stall stall, int slot, Player buyer, int into)
     {
         var (keeper, goods) = (stall.Keeper, stall.Goods[slot]!);
-        var (price, tax) = ((int)goods.Price, (int)(goods.Price * Items.Stall.TradeTax / 100));
+        var (price, tax) = ((int)goods.Price, KeepersTax(goods.Price));
         var from = Array.IndexOf(BagOf(keeper), goods.Stack);
         BagOf(keeper)[from] = null;
         BagOf(buyer)[into] = goods.Stack;
