@@ -63,7 +63,7 @@ public sealed class SampleSightTests : SampleGameTest
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
         var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90));
-        var scenery = AllTheScenery();
+        var scenery = SceneryTriangles.LoadAll(this);
         var covered = new List<string>();
         var squares = 0;
         for (var x = 0; x < MapSize; x++)
@@ -128,24 +128,6 @@ public sealed class SampleSightTests : SampleGameTest
         system.Camera_SetZoom(zoom);
         system.Camera_Direction(turn);
         return views;
-    }
-
-    /// <summary>Loads the scenery of the whole scene, however far it lies from the hero.</summary>
-    private SceneryTriangles AllTheScenery()
-    {
-        var streamer = VisibilityStreamManager.GetMe();
-        streamer.nearBandsToLoad = int.MaxValue;
-        streamer.ForceEvaluate();
-        // A node reads as loaded before the frames that finish its placing have all run.
-        StepUntil(
-            () => streamer.Nodes.All(node => node.State == StreamState.Loaded && node.CachedRenderers is not null),
-            0.1f
-        );
-        var scenery = SceneryTriangles.Of(
-            streamer.Nodes.SelectMany(node => node.Instance!.GetComponentsInChildren<MeshRenderer>())
-        );
-        Assert.True(scenery.Count > 10000, $"The scene holds {scenery.Count} triangles of scenery.");
-        return scenery;
     }
 
     /// <summary>Up the middle of the body and down both sides, as the camera faces it.</summary>

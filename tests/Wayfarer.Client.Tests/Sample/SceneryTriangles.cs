@@ -24,6 +24,22 @@ internal sealed class SceneryTriangles
     /// <summary>Whether every triangle lets the camera's sight through.</summary>
     public bool AllLetSightThrough { get; private set; } = true;
 
+    /// <summary>Loads the scenery of the whole scene, however far it lies from the hero, and takes its triangles.</summary>
+    public static SceneryTriangles LoadAll(EngineTest test)
+    {
+        var streamer = VisibilityStreamManager.GetMe();
+        streamer.nearBandsToLoad = int.MaxValue;
+        streamer.ForceEvaluate();
+        // A node reads as loaded before the frames that finish its placing have all run.
+        test.StepUntil(
+            () => streamer.Nodes.All(node => node.State == StreamState.Loaded && node.CachedRenderers is not null),
+            0.1f
+        );
+        var scenery = Of(streamer.Nodes.SelectMany(node => node.Instance!.GetComponentsInChildren<MeshRenderer>()));
+        Assert.True(scenery.Count > 10000, $"The scene holds {scenery.Count} triangles of scenery.");
+        return scenery;
+    }
+
     public static SceneryTriangles Of(IEnumerable<MeshRenderer> renderers)
     {
         var scenery = new SceneryTriangles();
@@ -106,10 +122,15 @@ internal sealed class SceneryTriangles
         }
     }
 
-    /// <summary>Where the segment passes through the triangle, short of both its ends.</summary>
+    /// <summary>
+    /// Where the segment passes into the triangle from its front, short of both its ends: scenery is drawn from the
+    /// front alone, so that the inside of a crown the eye stands in shows nothing.
+    /// </summary>
     private static float? Along(Vector3 from, Vector3 to, Triangle triangle)
     {
         var (way, side1, side2) = (to - from, triangle.B - triangle.A, triangle.C - triangle.A);
+        if (Vector3.Dot(way, Vector3.Cross(side1, side2)) >= 0)
+            return null;
         var across = Vector3.Cross(way, side2);
         var determinant = Vector3.Dot(side1, across);
         if (MathF.Abs(determinant) < 1e-9f)

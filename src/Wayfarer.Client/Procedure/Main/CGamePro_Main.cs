@@ -76,6 +76,7 @@ public sealed partial class CGamePro_Main : CGameProcedure
         if (m_pMySelf == null)
             return;
         RefreshMinimapIfDue();
+        CursorMng.SendWaitingMove();
         TurnCameraBack();
         GMGameInterface_Script_BattleAssist.GetMe().Tick();
     }

@@ -10,6 +10,10 @@ public sealed partial class CursorMng
 
     private static uint uPrevMoveTime;
 
+    // Where a click sent the hero sooner than the interval after the last move: it goes once the interval has passed,
+    // since a click that did nothing would leave the player wondering.
+    private static Vector2? s_waitingMove;
+
     private static CGameInterface Game => CGameInterface.GetMe();
     private static CObject_PlayerMySelf? Myself => CObjectManager.GetMe().GetMySelf();
 
@@ -18,6 +22,8 @@ public sealed partial class CursorMng
     {
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordMouseCommandActivated(command.m_typeMouse);
+        // Whatever the player does next replaces a move that still waits.
+        s_waitingMove = null;
         var ids = command.m_adwParam;
         var action = command.m_apParam[0] as tActionItem;
         switch (command.m_typeMouse)
@@ -91,9 +97,19 @@ public sealed partial class CursorMng
         && int.TryParse(variables.GetAs_String("SETTING_CLICK_GROUND_MOVE", out _), out var setting)
         && setting == 0;
 
+    /// <summary>Walks to where the click lands, as the pointer shows it now; or tells the player why not.</summary>
     private static void MoveTo(Vector2 target)
     {
         if (IsClickToMoveOff())
+            return;
+        s_waitingMove = GroundClick.Resolve(CInputSystem.GetMe().MouseGetPos(), target);
+        SendWaitingMove();
+    }
+
+    /// <summary>Sends the move that a click left waiting, once the interval since the last move has passed.</summary>
+    public static void SendWaitingMove()
+    {
+        if (s_waitingMove is not { } target)
             return;
         var (previous, now) = (uPrevMoveTime, tTimeSystem.GetMe().GetTimeNow());
         var elapsed = unchecked(now - previous);
@@ -102,7 +118,7 @@ public sealed partial class CursorMng
             GroundClickDiagnostics.RecordMoveThrottleState(previous, now, elapsed, throttled);
         if (!throttled)
         {
-            uPrevMoveTime = now;
+            (uPrevMoveTime, s_waitingMove) = (now, null);
             Game.Player_MoveTo(target);
         }
         if (GroundClickDiagnostics.IsCollecting)

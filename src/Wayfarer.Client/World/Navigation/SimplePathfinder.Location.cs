@@ -27,6 +27,10 @@ public sealed partial class SimplePathfinder
 
     private bool IsLocated(Vector2 point) => FindTriangleContainingPointAccurate(point) >= 0;
 
+    /// <summary>Whether a walker may stand at the point.</summary>
+    public bool IsWalkable(Vector2 point) =>
+        FindTriangleContainingPointAccurate(point) is >= 0 and var triangle && IsWalkableTriangle(triangle);
+
     /// <summary>The walkable triangle that holds the point, or -1.</summary>
     public int FindTriangleContainingPointAccurate(Vector2 point)
     {

@@ -10,6 +10,15 @@ public sealed partial class SimplePathfinder
     // Metres that a point moved to the edge of a triangle is pulled in towards its middle, so that it lies inside.
     private const float EdgeInset = 0.005f;
 
+    /// <summary>The walkable point nearest to a point, within the radius, that can be reached from where the walker stands.</summary>
+    public Vector2? NearestReachableGround(Vector2 from, Vector2 point, float radius)
+    {
+        if (!EnsureInitialized())
+            return null;
+        var start = FindTriangleContainingPointAccurate(from);
+        return NearestGroundWithin(point, radius, start >= 0 ? IslandOf(start) : AnyIsland);
+    }
+
     /// <summary>The nearest ground within the radius, looked for near the point first; see <see cref="NearestGround"/>.</summary>
     public Vector2? NearestGroundWithin(Vector2 point, float radius, int island = AnyIsland)
     {

@@ -1,0 +1,304 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// Clicks the way a player makes them, through the game's camera, pick and click handling to the move it sends, from
+/// standpoints drawn over both scenes to points drawn about them: across the scene, and near ones on and beside the
+/// bridge's deck, the portals' steps, the fences, the lamps and the stall. Each walks the hero to the ground under the
+/// pointer; or, off it, to the reachable ground nearest to it; or, where that is a long way round or none is near,
+/// tells him why not. A fresh seed each run; a failure names it.
+/// </summary>
+public sealed class SampleClickTests : SampleGameTest
+{
+    private const int ClicksAScene = 1000;
+    private const float Arrived = 0.3f;
+    private const float Spacing = 0.1f;
+
+    // Metres by which ground must be nearer than where the hero stopped to count: the path finder's own search for
+    // the nearest ground and the one here, on rings of points, part that much at the edges of rails and banks.
+    private const float Nearer = 0.6f;
+
+    // Both portals take a hero within 4.2 m of their middle.
+    private const float PortalReach = 5.2f;
+    private const float Near = 1.5f,
+        Far = 12;
+
+    private static readonly Vector2 HighlandsGate = new(56, 88);
+
+    // What a click about them is drawn near: the bridge's deck runs from x 78 to 90 at z 67.5 to 72.5.
+    private static readonly Vector2[] VillageThings =
+    [
+        new(78, 70),
+        new(81, 68),
+        new(84, 72),
+        new(87, 67.5f),
+        new(90, 70),
+        new(84, 70),
+        new(64, 34), // the portal
+        new(64, 36.5f), // its step
+        new(75, 67), // the fence by the road
+        new(71, 73.6f), // the garden's fence
+        new(91, 67), // lamps
+        new(77, 73),
+        new(61, 59.5f),
+        new(70.5f, 64.5f), // the stall
+        new(58.5f, 63), // the well
+    ];
+
+    private static readonly Vector2[] HighlandsThings = [HighlandsGate, new(56, 90.5f), new(67.5f, 89), new(69, 90)];
+
+    private readonly List<string> _told = [];
+
+    public SampleClickTests()
+    {
+        Game.Play();
+        CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => _told.Add(e.vArg[0] ?? ""));
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player MeOnServer => World.Players.Single();
+    private static CObject_PlayerMySelf Me => Assert.IsType<CObject_PlayerMySelf>(CObjectManager.GetMe().GetMySelf());
+    private static SimplePathfinder Finder => SimplePathfinder.GetMe();
+
+    [Theory]
+    [InlineData(0, 40, 40, 120, 100)]
+    [InlineData(1, 30, 30, 100, 105)]
+    public void Every_click_walks_the_hero_to_the_ground_under_it_or_beside_what_stands_there_or_tells_why_not(
+        int scene,
+        float left,
+        float near,
+        float right,
+        float far
+    )
+    {
+        // A failure's seed can be given back through the environment to play the same clicks again.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        var random = new Random(seed);
+        if (scene == 1)
+            Game.SendTo(1, new(63, 90));
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var things = scene == 0 ? VillageThings : HighlandsThings;
+        var gate = World.Data.Scenes.Single(data => data.Id == scene).Portals.Single().At;
+        Vector2 Anywhere() =>
+            new(float.Lerp(left, right, random.NextSingle()), float.Lerp(near, far, random.NextSingle()));
+        Vector2 About(Vector2 middle, float reach) =>
+            middle + reach * MathF.Sqrt(random.NextSingle()) * Heading(random);
+
+        var (made, failures) = (0, new List<string>());
+        for (var attempt = 0; made < ClicksAScene && attempt < ClicksAScene * 10; attempt++)
+        {
+            // Half the clicks are near pairs about the things that stand in the way.
+            var (start, target) = random.Next(2) == 0 ? FarPair() : NearPair();
+            if (!IsWalkable(start) || Vector2.Distance(start, gate) < PortalReach + 1 || PassesTheGate(start, target))
+                continue;
+            if (Vector2.Distance(Me.GetMapPosition(), start) > 0.01f)
+                StandAt(start);
+            var pointer = ScreenPointOf(target);
+            if (!IsClickable(pointer))
+                continue;
+            made++;
+            if (Outcome(start, pointer) is { } failure)
+                failures.Add($"{failure} (click {made})");
+        }
+        Assert.True(made == ClicksAScene, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}: {failures.Count} of {made} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
+        );
+
+        (Vector2, Vector2) FarPair() => (Anywhere(), Anywhere());
+
+        (Vector2, Vector2) NearPair()
+        {
+            var thing = things[random.Next(things.Length)];
+            var start = About(thing, Far / 2);
+            var target = About(thing, 3);
+            while (Vector2.Distance(start, target) is < Near or > Far)
+                target = About(thing, 3);
+            return random.Next(2) == 0 ? (start, target) : (target, start);
+        }
+    }
+
+    private static Vector2 Heading(Random random)
+    {
+        var angle = random.NextSingle() * MathF.Tau;
+        return new(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>Clicks once and judges what became of it; null when it went as it should.</summary>
+    private string? Outcome(Vector2 start, Vector2 pointer)
+    {
+        _told.Clear();
+        var moves = MeOnServer.LogicCount;
+        Assert.True(CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var groundPoint));
+        var thing = GameXZ(groundPoint);
+        var hero = MeOnServer;
+        var scene = CWorldManager.GetMe().GetActiveSceneID();
+        Click(pointer);
+        var way = WayOf(start, hero);
+        StepUntil(() => hero.IsLeaving || hero.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+        var sent = hero.LogicCount != moves;
+        var end = hero.Position;
+        var what =
+            $"From {start}, a click at {pointer} on the ground at {thing}"
+            + (IsWalkable(thing) ? "" : " (off the walkable ground)");
+        if (hero.IsLeaving)
+            return TookThroughThePortal(scene, start, thing, what);
+        if (!sent)
+            return _told.Count > 0 ? Refusal(start, thing, what) : $"{what} did nothing and told nothing.";
+        if (_told.Count > 0)
+            return $"{what} walked the hero to {end} and told \"{string.Join(" / ", _told)}\".";
+        if (way > LongWay(start, end))
+            return $"{what} walked the hero {way:0.0} m round to {end}.";
+        if (Vector2.Distance(end, thing) <= Arrived)
+            return null;
+        if (IsWalkable(thing))
+            return $"{what} stopped the hero at {end}.";
+        // Nothing he can reach is nearer to what was clicked.
+        var missed = Vector2.Distance(end, thing);
+        return ReachableGroundWithin(start, thing, missed - Nearer) is { } nearer
+            ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearer} lies nearer."
+            : null;
+    }
+
+    /// <summary>
+    /// A refusal is right where no ground within 3 m of what was clicked can be reached, or the nearest only a long way
+    /// round; a way about as long as the limit may fall either side of it.
+    /// </summary>
+    private string? Refusal(Vector2 start, Vector2 thing, string what)
+    {
+        var goal = IsWalkable(thing) ? thing : ReachableGroundWithin(start, thing, Near * 2);
+        if (goal is not { } reachable || Finder.FindPath(start, reachable) is not { } path)
+            return null;
+        var length = SimplePathfinder.CalculatePathLengthFast(path);
+        // Where ground about as near, which the game may have taken for the nearest, is a long way round or has no
+        // way that the path finder's points can hold, so is this.
+        var near = Vector2.Distance(thing, reachable) + Nearer;
+        return
+            length > LongWay(start, reachable) * 0.9f
+            || HasWalkableGroundWithin(thing, Vector2.Distance(thing, reachable) - Spacing)
+            || ReachableGroundWithin(start, thing, near, (point, way) => way > LongWay(start, point)) is not null
+            ? null
+            : $"{what} told \"{string.Join(" / ", _told)}\", though {reachable} lies {length:0.0} m away.";
+    }
+
+    private string? TookThroughThePortal(int scene, Vector2 start, Vector2 thing, string what)
+    {
+        var gate = World.Data.Scenes.Single(data => data.Id == scene).Portals.Single();
+        StepUntil(() =>
+            IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == gate.Scene && World.Players.Single().HasArrived
+        );
+        Game.SendTo(scene, start);
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        return Vector2.Distance(thing, gate.At) < PortalReach ? null : $"{what} took the hero through the portal.";
+    }
+
+    /// <summary>How far the hero's way goes, from where he stood along what the server was sent.</summary>
+    private static float WayOf(Vector2 start, Player hero)
+    {
+        var (length, at) = (Vector2.Distance(start, hero.Position), hero.Position);
+        foreach (var point in hero.Path)
+            (length, at) = (length + Vector2.Distance(at, point), point);
+        return length;
+    }
+
+    /// <summary>The way that the player may be walked without a word: at most twice the straight line and 4 m more.</summary>
+    private static float LongWay(Vector2 from, Vector2 to) => 2 * Vector2.Distance(from, to) + 4;
+
+    private static Vector2 GameXZ(Vector3 engine)
+    {
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GFX, engine, CRenderSystem.AXIS_TYPE.AX_PLAN, out var plan)
+        );
+        return plan.XZ;
+    }
+
+    // A way about a building may bend this far from the straight line, and through the gate.
+    private bool PassesTheGate(Vector2 start, Vector2 target) =>
+        CWorldManager.GetMe().GetActiveSceneID() == 1 && DistanceToSegment(HighlandsGate, start, target) < 10;
+
+    private void StandAt(Vector2 spot)
+    {
+        World.Teleport(MeOnServer, spot);
+        StepUntil(
+            () => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f,
+            what: $"the hero stands at {spot}, not {Me.GetMapPosition()}, and on the server at {MeOnServer.Position}"
+        );
+        var last = new Vector3(float.NaN);
+        StepUntil(() =>
+        {
+            var now = Camera.Main!.Node.Position;
+            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
+            return still;
+        });
+    }
+
+    /// <summary>On the screen clear of its edges and the windows, over the ground, with no character under the pointer.</summary>
+    private static bool IsClickable(Vector2 pointer) =>
+        pointer.X > 20
+        && pointer.X < Screen.Width - 20
+        && pointer.Y > 20
+        && pointer.Y < Screen.Height - 20
+        && CGameProcedure.s_pUISystem.Live()?.IsPointerOverUI(pointer) == false
+        && CRenderSystem.GetMe().GetTerrainIntersects(pointer, out _)
+        && CObjectManager.GetMe().GetMouseOverObject((int)pointer.X, (int)pointer.Y, out _) is null;
+
+    /// <summary>
+    /// A walkable point within the distance of the centre that the hero can reach from the start, by a way of a length
+    /// that passes the test if one is given; looked for on rings a tenth of a metre apart about the centre, nearest
+    /// first.
+    /// </summary>
+    private static Vector2? ReachableGroundWithin(
+        Vector2 start,
+        Vector2 centre,
+        float distance,
+        Func<Vector2, float, bool>? way = null
+    )
+    {
+        for (var ring = 0f; ring <= distance; ring += Spacing)
+        {
+            var count = Math.Max(1, (int)(MathF.Tau * ring / Spacing));
+            for (var i = 0; i < count; i++)
+            {
+                var angle = MathF.Tau * i / count;
+                var point = centre + ring * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (
+                    IsWalkable(point)
+                    && Finder.FindPath(start, point) is { Count: > 0 } path
+                    && Vector2.Distance(path[^1], point) < 0.01f
+                    && (way is null || way(point, SimplePathfinder.CalculatePathLengthFast(path)))
+                )
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasWalkableGroundWithin(Vector2 centre, float radius)
+    {
+        for (var x = -radius; x <= radius; x += Spacing)
+        for (var z = -radius; z <= radius; z += Spacing)
+            if (x * x + z * z <= radius * radius && IsWalkable(centre + new Vector2(x, z)))
+                return true;
+        return false;
+    }
+
+    private static bool IsWalkable(Vector2 spot) =>
+        Finder.FindTriangleContainingPointAccurate(spot) is >= 0 and var triangle
+        && Finder.IsWalkableTriangle(triangle);
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        var t = Math.Clamp(Vector2.Dot(point - a, along) / Math.Max(along.LengthSquared(), 1e-6f), 0, 1);
+        return Vector2.Distance(point, a + along * t);
+    }
+}
