@@ -114,8 +114,30 @@ public sealed class HudBenchmark : IBenchmark
             ("FindPlayer", "FriendSearcher:OpenFriendSearch()"),
             ("PlayerMenu", "OpenTeamMenu()"),
         ];
-        // The frames of a busy machine are slow whatever they hold, so what an opening costs is what it adds to the
-        // standing frames just before it.
+        var (slowest, added) = Openings(village, windows);
+        yield return Figure.AtMost("the most that opening a window for other players adds to a frame", added, 50, "ms");
+        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
+
+        UIWindowMng.GetMe()!.GetWindow("PlayerMenu")!.Show(false);
+        Lua("DataPool:OpenFriendList()");
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with a team mate and the friends open", open * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Friends")!.Show(false);
+    }
+
+    /// <summary>
+    /// Opens each window in turn and gives the slowest frame that opened one and the most that an opening added. The
+    /// frames of a busy machine are slow whatever they hold, so what an opening costs is what it adds to the standing
+    /// frames just before it.
+    /// </summary>
+    private static (double Slowest, double Added) Openings(
+        SampleVillage village,
+        (string Window, string Opening)[] windows
+    )
+    {
         var (slowest, added) = (0.0, 0.0);
         foreach (var (window, opening) in windows)
         {
@@ -129,17 +151,7 @@ public sealed class HudBenchmark : IBenchmark
                 (slowest, added) = (Math.Max(slowest, frame), Math.Max(added, frame - standing));
             }
         }
-        yield return Figure.AtMost("the most that opening a window for other players adds to a frame", added, 50, "ms");
-        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
-
-        UIWindowMng.GetMe()!.GetWindow("PlayerMenu")!.Show(false);
-        Lua("DataPool:OpenFriendList()");
-        for (var i = 0; i < SettlingFrames; i++)
-            village.Step();
-        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
-        yield return Figure.Note("a standing frame with a team mate and the friends open", open * 1e3, "ms");
-        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
-        UIWindowMng.GetMe()!.GetWindow("Friends")!.Show(false);
+        return (slowest, added);
     }
 
     /// <summary>
@@ -158,19 +170,7 @@ public sealed class HudBenchmark : IBenchmark
             ("MinorPassword", "PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')"),
             ("Bank", "PushEvent('TOGLE_BIGBANK')"),
         ];
-        var (slowest, added) = (0.0, 0.0);
-        foreach (var (window, opening) in windows)
-        {
-            var standing = Median(Enumerable.Range(0, StandingFramesBefore).Select(_ => Milliseconds(village)));
-            Lua(opening);
-            for (var frames = 0; !SampleVillage.IsShown(window) || frames < OpeningFrames; frames++)
-            {
-                if (frames > SettlingFrames)
-                    throw new TimeoutException($"{window} never opened.");
-                var frame = Milliseconds(village);
-                (slowest, added) = (Math.Max(slowest, frame), Math.Max(added, frame - standing));
-            }
-        }
+        var (slowest, added) = Openings(village, windows);
         yield return Figure.AtMost("the most that opening a window of trade adds to a frame", added, 50, "ms");
         yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
 

@@ -3,31 +3,11 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The market: the sample's hero and another player, on sockets of its own, sell to each other there.</summary>
-public sealed class SampleAuctionTests : SampleGameTest
+public sealed class SampleAuctionTests : SampleTradeTest
 {
-    private const int Sword = 10100001,
-        Potion = 30001001;
-
-    private readonly SecondPlayer _trader;
-
     public SampleAuctionTests()
-    {
-        Game.Play();
-        _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
-    }
+        : base(null) { }
 
-    public override void Dispose()
-    {
-        _trader.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Player Me => World.Players.Single(player => player.Character.Name != "trader");
-    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
-    private SecondClient TraderLink => _trader.Game!;
     private static CDataPool Pool => CDataPool.GetMe();
     private static GMInterface_Script_Auction Market => GMInterface_Script_Auction.GetMe();
     private static int MyMoney => (int)CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Money();

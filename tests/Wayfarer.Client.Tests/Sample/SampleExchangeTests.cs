@@ -4,34 +4,14 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The sample's hero trades with another player, who speaks the protocol on sockets of its own.</summary>
-public sealed class SampleExchangeTests : SampleGameTest
+public sealed class SampleExchangeTests : SampleTradeTest
 {
-    private const int Sword = 10100001,
-        Potion = 30001001;
-
-    private readonly SecondPlayer _trader;
-
     public SampleExchangeTests()
+        : base(besideMe: 1)
     {
-        Game.Play();
-        _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
-        World.Teleport(Trader, Me.Position + new Vector2(1, 0));
         World.Give(Trader, Sword);
-        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
     }
 
-    public override void Dispose()
-    {
-        _trader.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Player Me => World.Players.Single(player => player.Character.Name != "trader");
-    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
-    private SecondClient TraderLink => _trader.Game!;
     private static CDataPool Pool => CDataPool.GetMe();
     private static GMGameInterface_Script_Exchange Exchange => GMGameInterface_Script_Exchange.GetMe();
     private static int MyMoney => (int)CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Money();
@@ -103,7 +83,7 @@ public sealed class SampleExchangeTests : SampleGameTest
         Exchange.AcceptExchange();
 
         if (linkLost)
-            _trader.LoseTheLink();
+            TraderPlayer.LoseTheLink();
         else
             TraderLink.Send(new CGExchangeCancel());
         StepUntil(() => Pool.OtExBox_GetItem(0) is null && Pool.MyExBox_GetItem(0) is null);
@@ -152,7 +132,7 @@ public sealed class SampleExchangeTests : SampleGameTest
     private string Holdings() =>
         string.Join(
             "; ",
-            new[] { Me.Character, _trader.Character }.Select(character =>
+            new[] { Me.Character, TraderPlayer.Character }.Select(character =>
                 $"{character.Money}: {string.Join(", ", character.Bag!.Select(stack => stack is null ? "-" : $"{stack.Kind.Id}#{stack.Serial}x{stack.Count}"))}"
             )
         );

@@ -5,34 +5,13 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The sample's trade window, used with the mouse against another player who speaks the protocol.</summary>
-public sealed class SampleExchangeWindowTests : SampleGameTest
+public sealed class SampleExchangeWindowTests : SampleTradeTest
 {
-    private const int Sword = 10100001,
-        Potion = 30001001;
-
-    private readonly SecondPlayer _trader;
-
     public SampleExchangeWindowTests()
+        : base(besideMe: 1)
     {
-        Game.Play();
-        _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
-        World.Teleport(Trader, Me.Position + new Vector2(1, 0));
         World.Give(Trader, Sword);
-        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
     }
-
-    public override void Dispose()
-    {
-        _trader.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Player Me => World.Players.Single(player => player.Character.Name is not ("trader" or "pedlar"));
-    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
-    private SecondClient TraderLink => _trader.Game!;
 
     [Fact]
     public void A_wish_to_trade_is_accepted_and_both_offers_show_until_the_trade_moves_them_all()

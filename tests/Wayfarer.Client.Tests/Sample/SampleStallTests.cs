@@ -3,33 +3,11 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>Stalls in the village, kept and bought from by the sample's hero and by another player on sockets of its own.</summary>
-public sealed class SampleStallTests : SampleGameTest
+public sealed class SampleStallTests : SampleTradeTest
 {
-    private const int Sword = 10100001,
-        Potion = 30001001;
-
-    private readonly SecondPlayer _trader;
-
     public SampleStallTests()
-    {
-        Game.Play();
-        _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
-        World.Teleport(Trader, Me.Position + new Vector2(2, 0));
-        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
-    }
+        : base(besideMe: 2) { }
 
-    public override void Dispose()
-    {
-        _trader.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Player Me => World.Players.Single(player => player.Character.Name != "trader");
-    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
-    private SecondClient TraderLink => _trader.Game!;
     private static CDataPool Pool => CDataPool.GetMe();
     private static CObject_PlayerMySelf MySelf => (CObject_PlayerMySelf)CObjectManager.GetMe().GetMySelf()!;
     private static int MyMoney => (int)MySelf.GetCharacterData()!.Get_Money();

@@ -4,33 +4,11 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>The sample's stall windows, used with the mouse, with another player on sockets of its own.</summary>
-public sealed class SampleStallWindowTests : SampleGameTest
+public sealed class SampleStallWindowTests : SampleTradeTest
 {
-    private const int Sword = 10100001,
-        Potion = 30001001;
-
-    private readonly SecondPlayer _trader;
-
     public SampleStallWindowTests()
-    {
-        Game.Play();
-        _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
-        World.Teleport(Trader, Me.Position + new Vector2(2, 0));
-        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
-    }
+        : base(besideMe: 2) { }
 
-    public override void Dispose()
-    {
-        _trader.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Player Me => World.Players.Single(player => player.Character.Name != "trader");
-    private Player Trader => World.Players.Single(player => player.Character.Name == "trader");
-    private SecondClient TraderLink => _trader.Game!;
     private static CCharacterData MyData => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
 
     [Fact]

@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.Sample.WalkableGround;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
@@ -13,7 +14,6 @@ public sealed class SampleWalkTests : SampleGameTest
     private const float Arrived = 0.3f;
 
     // Metres between the points looked at for walkable ground nearer to a click than where the hero stopped.
-    private const float Spacing = 0.1f;
 
     private static readonly Vector2 HighlandsGate = new(56, 88);
 
@@ -155,25 +155,5 @@ public sealed class SampleWalkTests : SampleGameTest
                 )
         );
         return ground.XZ;
-    }
-
-    private static bool HasWalkableGroundWithin(Vector2 centre, float radius)
-    {
-        for (var x = -radius; x <= radius; x += Spacing)
-        for (var z = -radius; z <= radius; z += Spacing)
-            if (x * x + z * z <= radius * radius && IsWalkable(centre + new Vector2(x, z)))
-                return true;
-        return false;
-    }
-
-    private static bool IsWalkable(Vector2 spot) =>
-        Finder.FindTriangleContainingPointAccurate(spot) is >= 0 and var triangle
-        && Finder.IsWalkableTriangle(triangle);
-
-    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
-    {
-        var along = b - a;
-        var t = Math.Clamp(Vector2.Dot(point - a, along) / Math.Max(along.LengthSquared(), 1e-6f), 0, 1);
-        return Vector2.Distance(point, a + along * t);
     }
 }

@@ -1,0 +1,40 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The sample's hero in the village of the game in process, with a trader, another player on sockets of his own, who
+/// has come into the scene and, when asked, stands beside him where the hero's game sees him.
+/// </summary>
+public abstract class SampleTradeTest : SampleGameTest
+{
+    protected const int Sword = 10100001,
+        Potion = 30001001;
+
+    private readonly SecondPlayer _trader;
+
+    /// <param name="besideMe">How many metres east of the hero the trader stands, or null to leave him where he came in.</param>
+    protected SampleTradeTest(float? besideMe)
+    {
+        Game.Play();
+        _trader = new(this, Game.Server, "trader");
+        Assert.Null(_trader.GoOnIntoTheScene());
+        _trader.Arrive();
+        if (besideMe is not { } metres)
+            return;
+        World.Teleport(Trader, Me.Position + new Vector2(metres, 0));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_Character);
+    }
+
+    public override void Dispose()
+    {
+        _trader.Dispose();
+        base.Dispose();
+    }
+
+    protected SecondPlayer TraderPlayer => _trader;
+    protected GameWorld World => Game.Server.World;
+    protected Player Me => World.Players.Single(player => player.Character.Name is not ("trader" or "pedlar"));
+    protected Player Trader => World.Players.Single(player => player.Character.Name == "trader");
+    protected SecondClient TraderLink => _trader.Game!;
+}
