@@ -25,8 +25,18 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         Assert.Equal("Lv 7", TextOf("Find_Lv1"));
         Game.Click("Find_Row1");
         StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Kim");
+        Assert.True(IsVisible("Find_Befriend"));
         Game.Click("Find_Befriend");
         StepUntil(() => Wanderer.Friends.ContainsKey(Kim.Character));
+        // A friend, and the hero himself, are not offered to be befriended.
+        StepUntil(() => !IsVisible("Find_Befriend"), what: "the window stops offering to befriend a friend");
+        Game.Type("Find_Name", "Wanderer");
+        Game.Click("Find_NameButton");
+        StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == "Wanderer");
+        Game.Click("Find_Row1");
+        StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Wanderer");
+        Assert.False(IsVisible("Find_Befriend"));
+        Assert.True(IsVisible("Find_LookUp"));
 
         Game.Type("Find_Name", "Nobody");
         Game.Click("Find_NameButton");

@@ -12,6 +12,7 @@ function FindPlayer_PreLoad()
     this:RegisterEvent("OPEN_FRIEND_SEARCH")
     this:RegisterEvent("SEARCH_FRIEND_OK", false)
     this:RegisterEvent("UPDATE_XUN_ZONG", false)
+    this:RegisterEvent("UPDATE_FRIEND", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -76,6 +77,8 @@ local function ShowDetails()
         return
     end
     Find_Player:SetText(name)
+    -- Offered to befriend only one who is not a friend yet, and never the player himself.
+    ShowIf(Find_Befriend, not IsFriend(name) and name ~= Player:GetName())
     if lookedUp == name and DataPool:GetLookUpPartInfo("NAME") == name then
         Find_About:SetText(LookedUpText())
     else
