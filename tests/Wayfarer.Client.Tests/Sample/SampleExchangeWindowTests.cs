@@ -24,6 +24,14 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         Assert.False(IsShown("ExchangeRequest"));
         Assert.Equal("Click an item to offer it in the trade.", TextOf("Bag_Hint"));
 
+        // What the hero offers, copper too, is asked for under his own side of the window.
+        var side = Widget("Exchange_MyName").rectTransform.ScreenRect;
+        foreach (var own in new[] { "Exchange_MyMoney", "Exchange_Amount", "Exchange_Money", "Exchange_Lock" })
+        {
+            var rect = Widget(own).rectTransform.ScreenRect;
+            Assert.True(rect.Min.X >= side.Min.X && rect.Max.X <= side.Max.X, $"{own} stands outside the hero's side");
+        }
+
         var potions = SlotOf(Me, Potion);
         Game.Click($"Bag_Item{potions + 1}");
         StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
@@ -62,6 +70,12 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         Assert.Contains(Me.Character.Bag!, stack => stack?.Kind.Id == Sword);
         Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
         StepUntil(() => TextOf("Bag_Hint") == "Click an item to use or wear it.");
+        StepUntil(() => ChatLines().Contains("The trade with trader is done."));
+        // The other side hears of it in his chat too.
+        var told = $"The trade with {Me.Character.Name} is done.";
+        while (
+            !PacketWriter.Gbk.GetString(TraderLink.AnswerTo(this, Game.Server, Ids.GC_CHAT, "trader")).Contains(told)
+        ) { }
     }
 
     [Fact]
@@ -90,6 +104,7 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_CANEL, "trader");
         StepUntil(() => !IsShown("Exchange") && World.ExchangeOf(Me) is null);
         StepUntil(() => TextOf("Notice_Text") == "The trade is called off.");
+        StepUntil(() => ChatLines().Contains("The trade with trader is called off."));
         Assert.Equal(before, (Me.Character.Money, Trader.Character.Money, Bag(Me), Bag(Trader)));
         Assert.False(CDataPool.GetMe().UserBag_GetItem(SlotOf(Me, Potion))!.IsLocked());
     }

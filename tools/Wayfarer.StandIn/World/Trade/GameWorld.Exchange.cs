@@ -263,6 +263,7 @@ public sealed partial class GameWorld
             foreach (var slot in changed.Distinct())
                 SendSlot(owner, slot);
             owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
+            Announce(owner, $"The trade with {exchange.OtherBox(owner).Owner.Character.Name} is done.");
         }
     }
 
@@ -313,6 +314,7 @@ public sealed partial class GameWorld
         {
             _exchanges.Remove(box.Owner);
             box.Owner.Send(Ids.GC_EXCHANGE_CANEL);
+            Announce(box.Owner, $"The trade with {exchange.OtherBox(box.Owner).Owner.Character.Name} is called off.");
         }
     }
 
