@@ -50,6 +50,7 @@ public sealed partial class GameWorld
         AddBank();
         AddStalls();
         AddAuction();
+        AddPlayerShops();
         AddMinorPassword();
     }
 
@@ -157,6 +158,8 @@ public sealed partial class GameWorld
             CallOffTrade(player);
             _bankers.Remove(player);
             EndStall(player);
+            _shopApplicants.Remove(player);
+            _shopViewers.Remove(player);
             ForgetMinorPassword(player);
             _soldToShop.Remove(player);
             _players.Remove(player);

@@ -103,6 +103,8 @@ public sealed partial class GameWorld
             else if (script == RentBoxScript)
                 RentBox(player, npc);
         }
+        if (npc is not null && KeepsPlayerShops(npc))
+            ChoosePlayerShop(player, npc, script);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

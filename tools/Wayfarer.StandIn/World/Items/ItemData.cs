@@ -12,7 +12,8 @@ public sealed record ItemData(
     KillQuest Quest,
     BankRules Bank,
     StallRules Stall,
-    AuctionRules Auction
+    AuctionRules Auction,
+    PlayerShopRules PlayerShop
 )
 {
     public static ItemData Load(string path) =>

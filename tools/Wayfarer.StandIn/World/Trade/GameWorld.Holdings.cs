@@ -3,5 +3,5 @@ namespace Wayfarer.StandIn;
 public sealed partial class GameWorld
 {
     /// <summary>What the world itself holds for players, item by item and sum by sum, each with where it lies.</summary>
-    public IEnumerable<(string Place, ItemStack? Stack, long Copper)> Holdings() => [];
+    public IEnumerable<(string Place, ItemStack? Stack, long Copper)> Holdings() => ShopHoldings();
 }

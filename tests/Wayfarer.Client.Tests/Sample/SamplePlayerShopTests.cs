@@ -1,0 +1,129 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// Player shops at the Elder, founded and stocked by one player and found and bought from by the other: the sample's
+/// hero in the game in process, and a trader on sockets of his own.
+/// </summary>
+public sealed class SamplePlayerShopTests : SampleTradeTest
+{
+    private const int FoundShop = 7,
+        TakeTakings = 8;
+
+    public SamplePlayerShopTests()
+        : base(null)
+    {
+        World.Teleport(Me, Elder.Position + new Vector2(1.5f, 0));
+        World.Teleport(Trader, Elder.Position + new Vector2(-1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+    }
+
+    private static CDataPool Pool => CDataPool.GetMe();
+    private static GMGameInterface_Script_PlayerShop Shops => GMGameInterface_Script_PlayerShop.GetMe();
+    private static int MyMoney => (int)CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Money();
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    [Fact]
+    public void A_sword_stocked_in_the_traders_shop_is_found_and_bought_by_the_hero_and_the_trader_takes_the_price_less_the_markets_part()
+    {
+        World.Give(Trader, Sword);
+        var sword = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == Sword)!;
+        var shop = TraderFounds("Blades");
+        var serial = TraderStocks(shop, sword.Serial);
+        TraderLink.Send(
+            new CGPlayerShopOnSale
+            {
+                m_ShopId = shop,
+                m_ItemGuid = new() { m_Serial = sword.Serial },
+                m_Serial = serial,
+                m_Price = 250,
+                m_IsOnSale = 1,
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ON_SALE, "trader");
+        TraderLink.Send(new CGPlayerShopOpenStall { m_ShopId = shop, m_Open = 1 });
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_OPEN_STALL, "trader");
+        Assert.DoesNotContain(Trader.Character.Bag!, stack => stack?.Kind.Id == Sword);
+
+        // The Elder's bank page leads to the shops' page, whose first line lists them.
+        Game.TalkTo(Elder);
+        Game.Click("Dialog_Option3");
+        Game.Click("Dialog_Option3");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1);
+        Assert.Equal("Blades", Shops.EnumShop(0).Name);
+        Assert.Equal("trader", Shops.EnumShopInfo("ownername", 0));
+        Assert.Equal("5％", Shops.GetCommercialFactor());
+        Shops.FindShop("shopid", shop.m_PollPos);
+        Assert.Equal(1, Shops.GetShopNum("search"));
+
+        Shops.AskOpenShop("buy", Shops.EnumSearchShopIndex(0));
+        StepUntil(() => Pool.PlayerShop_GetItem(false, 0, 0)?.GetIdTable() == Sword);
+        Assert.Equal(
+            (250u, "Blades", 2),
+            (
+                Pool.PlayerShop_GetItemPrice(false, 0, 0),
+                Shops.GetShopInfo("other", "shopname"),
+                Shops.IsOpenStall("other", 0)
+            )
+        );
+        Shops.SetCurSelectPetIndex("other", 0, 0);
+        Shops.BuyItem("item");
+        StepUntil(() =>
+            MyMoney == 750 && Enumerable.Range(0, 30).Any(slot => Pool.UserBag_GetItem(slot)?.GetIdTable() == Sword)
+        );
+        Assert.Null(Pool.PlayerShop_GetItem(false, 0, 0));
+        Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == sword.Serial);
+
+        // The takings wait in the shop until the trader comes for them.
+        Assert.Equal(1000 - 300, Trader.Character.Money);
+        TraderLink.Send(new CGEventRequest { arg = TakeTakings, m_objID = Elder.Id });
+        var money = new PacketReader(TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_MONEY, "trader"));
+        money.Take(12);
+        Assert.Equal((1, 0), (money.U8(), money.I32()));
+        Assert.Equal(1000 - 300 + 250 - 12, Trader.Character.Money);
+        Assert.Equal([("player shop", 300), ("shop sale", 12)], World.Fees);
+    }
+
+    private PLAYER_SHOP_GUID TraderFounds(string name)
+    {
+        TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Elder.Id });
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_APPLY, "trader");
+        TraderLink.Send(new CGPlayerShopEstablish { m_Type = 1, m_Name = name });
+        var founded = new PacketReader(TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ESTABLISH, "trader"));
+        return new()
+        {
+            m_World = founded.U16(),
+            m_Server = (uint)founded.I32(),
+            m_Scene = (uint)founded.I32(),
+            m_PollPos = founded.U16(),
+        };
+    }
+
+    /// <summary>Gives up an item of the trader's bag to the first stall, and gives the serial of the slot it lies in.</summary>
+    private uint TraderStocks(PLAYER_SHOP_GUID shop, int itemSerial)
+    {
+        byte[] place = [.. ShopBytes(shop), 0, 0, 0, 0, 0, 0];
+        TraderLink.Send(
+            new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_BAG,
+                m_ToType = CGItemSynch.POS_PLAYERSHOP,
+                m_ItemGuid = new() { m_Serial = itemSerial },
+                m_ExtraInfoData = place,
+                m_ExtraInfoLength = (byte)place.Length,
+            }
+        );
+        var moved = TraderLink.AnswerTo(this, Game.Server, Ids.GC_ITEM_SYNCH, "trader");
+        return BitConverter.ToUInt32(moved, moved.Length - 4);
+    }
+
+    private static byte[] ShopBytes(PLAYER_SHOP_GUID shop) =>
+        [
+            .. BitConverter.GetBytes(shop.m_World),
+            .. BitConverter.GetBytes(shop.m_Server),
+            .. BitConverter.GetBytes(shop.m_Scene),
+            .. BitConverter.GetBytes(shop.m_PollPos),
+        ];
+}
