@@ -109,7 +109,9 @@ public sealed class SampleBankTests : SampleGameTest
         Assert.Equal(0, script.Lua_IsMinorPwdUnlocked());
 
         Bank.GetMoneyFromBank(100);
-        StepUntil(() => ChatLines().Contains("Unlock your secondary password first."));
+        // The server's result code asks for the password.
+        StepUntil(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == "Unlock your goods");
+        StepUntil(() => TextOf("Notice_Text") == "Unlock your secondary password first.");
         script.Lua_UnLockMinorPassword("sun");
         // The sample tells the client's verdicts in its own words.
         StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "That is not the password.");

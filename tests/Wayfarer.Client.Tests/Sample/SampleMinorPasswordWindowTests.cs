@@ -38,6 +38,12 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Game.Click("MinorPassword_Close");
         Game.Click("Setup_Close");
         StepUntil(() => !IsShown("Notice"));
+        // A notice in the words of a refusal is no refusal: only the game's asking opens the window.
+        ClientTest.RunLua("PushEvent('NEW_DEBUGMESSAGE', 'Unlock your secondary password first.')");
+        StepUntil(() => TextOf("Notice_Text") == "Unlock your secondary password first.");
+        Step();
+        Assert.False(IsShown("MinorPassword"));
+        StepUntil(() => !IsShown("Notice"));
 
         Game.TalkTo(Elder);
         Game.Click("Dialog_Option3");

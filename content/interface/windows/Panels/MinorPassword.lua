@@ -13,7 +13,7 @@ local MODES = {
 function MinorPassword_PreLoad()
     this:RegisterEvent("MINORPASSWORD_OPEN_SET_PASSWORD_DLG")
     this:RegisterEvent("MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG")
-    this:RegisterEvent("NEW_DEBUGMESSAGE")
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -42,19 +42,12 @@ function MinorPassword_OnEvent(event)
         Clear()
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
-        local told = InOwnWords(arg0)
-        -- A request that the password guards was refused: it is asked for where the player stands.
-        if told == "#{Minor_NeedUnlock}" and not this:IsVisible() and IsMinorPwdSetup() == 1 then
-            Open("unlock")
-        end
-        if this:IsVisible() then
-            MinorPassword_Status:SetText(told)
-        end
-        return
+        return MinorPassword_Status:SetText(InOwnWords(arg0))
     elseif event == "MINORPASSWORD_OPEN_SET_PASSWORD_DLG" then
         Open("set")
     else
-        -- A change is asked with the password that is set, which a locked one is first unlocked with.
+        -- A change is asked with the password that is set, which a locked one is first unlocked with. The game asks
+        -- for it too when the server refuses a request that the password guards.
         Open(arg0 == "change" and IsMinorPwdUnlocked() == 1 and "change" or "unlock")
     end
 end

@@ -16,6 +16,9 @@ public sealed partial class GameWorld
 
     private const int LongestMinorPassword = 32;
 
+    /// <summary>The result of an operation that waits for the secondary password to be unlocked.</summary>
+    private const int NeedsMinorUnlock = -72;
+
     private readonly HashSet<Player> _unlocked = [];
     private readonly Dictionary<Player, int> _wrongPasswords = [];
 
@@ -111,13 +114,13 @@ public sealed partial class GameWorld
 
     /// <summary>
     /// Whether the player's goods may leave it: it has no secondary password, or has unlocked it. If not, it is told
-    /// to unlock it.
+    /// by the result code on which its client asks for the password.
     /// </summary>
     private bool MayGiveAway(Player player)
     {
         if (!player.Character.HasMinorPassword || _unlocked.Contains(player))
             return true;
-        Notify(player, "Unlock your secondary password first.");
+        player.Send(Ids.GC_OPERATE_RESULT, new PacketWriter().U32(NeedsMinorUnlock));
         return false;
     }
 
