@@ -83,6 +83,7 @@ local OWN_WORDS = {
     { "^非法的交易操作$", "Exchange_Refused" },
     { "^无名字$", "Exchange_Someone" },
     { "^广告词过长$", "Stall_AdTooLong" },
+    { "^#H收取成功，扣除交易税后，您获得#{_MONEY(%d+)}。$", "Market_Collected" },
     { "^你已经申请了强制解除密码,请在(%d+)小时后再次点击强制解除密码以确认$", "Minor_RemoveIn" },
     { "^设置二级密码成功$", "Minor_SetDone" },
     { "^修改密码成功$", "Minor_ChangeDone" },

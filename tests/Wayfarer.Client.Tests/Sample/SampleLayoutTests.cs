@@ -26,6 +26,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("FindPlayer", "Find_Frame"),
         ("StallSale", "StallSale_Frame"),
         ("StallBuy", "StallBuy_Frame"),
+        ("Market", "Market_Frame"),
     ];
 
     [Fact]

@@ -11,8 +11,8 @@ function Bag_PreLoad()
     this:RegisterEvent("UNIT_MONEY", false)
 end
 
--- What a click in the bag does, which the window beside it decides: the trade, the bank and the stall take the item,
--- the shop buys it, and with none of them it is used or worn.
+-- What a click in the bag does, which the window beside it decides: the trade, the bank, the stall and the market take
+-- the item, the shop buys it, and with none of them it is used or worn.
 function Bag_ShowHint()
     -- Nothing to tell before the bag has first been shown.
     if not Bag_Hint then
@@ -21,6 +21,7 @@ function Bag_ShowHint()
     local hint = IsWindowShow("Exchange") and "#{Bag_TradeHint}"
         or IsWindowShow("Bank") and "#{Bag_BankHint}"
         or IsWindowShow("StallSale") and "#{Bag_StallHint}"
+        or IsWindowShow("Market") and "#{Bag_MarketHint}"
         or selling and "#{Bag_SellHint}"
         or "#{Bag_Hint}"
     Bag_Hint:SetText(hint)
@@ -54,9 +55,16 @@ end
 
 function Bag_Click(slot)
     local button = _ENV["Bag_Item" .. slot]
+    local action = GetAction(button:GetActionItem())
+    if IsWindowShow("Market") then
+        -- The game has no use for such a click; the market's window asks for the price itself.
+        if action then
+            Market_Picking(slot - 1, action:GetName())
+        end
+        return
+    end
     -- The trade's window, rather than the trade, decides: one put away has called the trade off.
     if not IsWindowShow("Exchange") then
-        local action = GetAction(button:GetActionItem())
         if action and IsWindowShow("StallSale") then
             StallSale_Picking(action:GetName())
         end

@@ -82,6 +82,8 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 1, 0, ShopScript, 0).Raw(Line(Items.Shop.Title)));
         if (KeepsBank(npc))
             lines.Add(new PacketWriter().U32(Choice, 2, 0, BankMenuScript, 0).Raw(Line(Items.Bank.Title)));
+        if (KeepsMarket(npc))
+            lines.Add(new PacketWriter().U32(Choice, 3, 0, MarketScript, 0).Raw(Line(Items.Auction.Title)));
         Show(
             player,
             DialogPage.Menu,
@@ -94,6 +96,8 @@ public sealed partial class GameWorld
         var (script, _, npc) = (request.I32(), request.I32(), NearbyNpc(player, request.I32()));
         if (script == ShopScript && npc?.Kind.Race == Items.Shop.Npc)
             OpenShop(player, npc);
+        if (script == MarketScript && npc is not null && KeepsMarket(npc))
+            OpenMarket(player, npc);
         if (npc is not null && KeepsBank(npc))
         {
             if (script == BankMenuScript)

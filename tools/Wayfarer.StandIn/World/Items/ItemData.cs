@@ -52,8 +52,11 @@ public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);
 /// <summary>The copper that setting up a stall costs, and the part in a hundred of each sale that the market takes.</summary>
 public sealed record StallRules(int Rent, int TradeTax);
 
-/// <summary>How long an offer stays on sale, and the part in a hundred of a sale's price that collecting it costs.</summary>
-public sealed record AuctionRules(double Hours, int Tax);
+/// <summary>
+/// How long an offer stays on sale, and the part in a hundred of a sale's price that collecting it costs; the NPC who
+/// keeps the market, and his line that opens its window.
+/// </summary>
+public sealed record AuctionRules(double Hours, int Tax, int Npc = 0, string Title = "");
 
 public sealed record KillQuest(
     int Npc,

@@ -16,6 +16,13 @@ public sealed partial class GameWorld
 
     private static int s_lastListing;
 
+    /// <summary>
+    /// The sample's UI command that opens the market's window, with the id of the NPC who keeps it in its one integer.
+    /// </summary>
+    public const int MarketCommand = 9201;
+
+    private const int MarketScript = 10;
+
     private enum AuctionChange
     {
         Listed = 1,
@@ -44,6 +51,12 @@ public sealed partial class GameWorld
         On(Ids.CG_AUCTION_GET_YB, (player, request) => CollectProceeds(player, request.U8(), request.U8()));
         On(Ids.CG_AUCTION_MULTI_BUY_ITEM, (player, _) => TellAuctionError(player, "Buy one offer at a time."));
     }
+
+    private bool KeepsMarket(Creature npc) => npc.Kind.Race == Items.Auction.Npc;
+
+    // The market answers wherever its player stands; its keeper only opens its window.
+    private static void OpenMarket(Player player, Creature keeper) =>
+        player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(keeper.Id).U32(MarketCommand));
 
     private IEnumerable<Character> AllCharacters() =>
         _server.Characters.Concat(_players.Select(player => player.Character)).Distinct();
