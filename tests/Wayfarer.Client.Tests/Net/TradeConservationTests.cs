@@ -4,7 +4,7 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Three players beside the Elder who trade, keep stalls, sell at the market, buy, bank and lose their links in a random order: after every
+/// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank and lose their links in a random order: after every
 /// step each item and coin lies in one place, and the sums change only by the fees that the rules take.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
@@ -14,6 +14,8 @@ public sealed class TradeConservationTests : EngineTest
         Pelt = 20100001;
     private const int OpenBank = 3,
         RentBox = 4;
+    private const int FoundShop = 7,
+        TakeTakings = 8;
 
     private readonly StandInServer _server = new();
     private readonly List<Trader> _traders = [];
@@ -59,7 +61,7 @@ public sealed class TradeConservationTests : EngineTest
     private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
 
     [Fact]
-    public void Random_trades_stalls_auctions_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
+    public void Random_trades_stalls_shops_auctions_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
     {
         var start = _server.Ledger();
         Assert.Empty(start.Faults);
@@ -88,7 +90,7 @@ public sealed class TradeConservationTests : EngineTest
     }
 
     // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
-    // collected.
+    // collected, a shop founded, stocked and bought from, and its takings taken.
     private bool HasReachedAll() =>
         (
             (int[])
@@ -99,8 +101,13 @@ public sealed class TradeConservationTests : EngineTest
                     Ids.GC_BANK_ADD_ITEM,
                     Ids.GC_BANK_MONEY,
                     Ids.GC_AUCTION_CHANGE_STATUS,
+                    Ids.GC_PLAYER_SHOP_ESTABLISH,
+                    Ids.GC_ITEM_SYNCH,
+                    Ids.GC_PLAYER_SHOP_MONEY,
                 ]
-        ).All(id => _told.GetValueOrDefault(id) > 0) && World.Fees.Any(fee => fee.Reason == "auction tax");
+        ).All(id => _told.GetValueOrDefault(id) > 0)
+        && World.Fees.Any(fee => fee.Reason == "auction tax")
+        && World.Fees.Any(fee => fee.Reason == "shop sale");
 
     private string Act(Trader trader)
     {
@@ -123,12 +130,20 @@ public sealed class TradeConservationTests : EngineTest
         int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11];
         // Likewise a keeper of an empty stall stocks it, and one beside a stall with goods buys there, more often.
         var stocked = other.Any(keeper => World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true);
+        // And a keeper of a shop stocks it, puts its goods on sale and opens its stalls, which others buy from.
+        var shop = World.PlayerShopOf(me.Character);
+        var onSale = World.PlayerShops.Any(offering =>
+            !offering.IsKeptBy(me.Character)
+            && offering.Stalls.Any(stall => stall.IsOpen && stall.Goods.Any(goods => goods?.OnSale == true))
+        );
         var choice =
             World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
             : World.StallOf(me)?.Goods.All(goods => goods is null) == true && _random.Next(3) == 0 ? 18
             : stocked && _random.Next(5) == 0 ? 19
+            : shop is not null && _random.Next(4) == 0 ? _random.Next(31, 35)
+            : onSale && _random.Next(5) == 0 ? 35
             : _random.Next(6) == 0 ? 2
-            : _random.Next(30);
+            : _random.Next(38);
         var (name, request) = choice switch
         {
             0 or 1 => ("asks to trade", (Packet)new CGExchangeApplyI { m_objID = partner.Id }),
@@ -236,6 +251,13 @@ public sealed class TradeConservationTests : EngineTest
             26 => ("changes an offer", ChangeOffer(me)),
             27 => ("searches the market", new CGAuctionSearch { m_Type = 2, m_Page = (short)_random.Next(3) }),
             28 => ("lets an offer expire", Expire(me)),
+            30 => ("asks to found a shop", new CGEventRequest { arg = FoundShop, m_objID = Elder.Id }),
+            31 => ("stocks its shop", Stock(me, bag[BagSlot() % bag.Length])),
+            32 => ("puts shop goods on sale", PutOnSale(me)),
+            33 => ("minds its shop", MindShop(me)),
+            34 => ("takes back shop goods", TakeBack(me)),
+            35 or 36 => ("buys at a shop", BuyAtShop(me)),
+            37 => ("minds the shop's sale", ShopSale(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -244,6 +266,11 @@ public sealed class TradeConservationTests : EngineTest
         // Most who ask to set up a stall agree to its rent at once.
         if (request is CGStallApply && _random.Next(4) > 0)
             trader.Player.Game.Send(new CGStallEstablish());
+        // And most who ask to found a shop name it at once, now and then as another's.
+        if (request is CGEventRequest { arg: FoundShop } && _random.Next(4) > 0)
+            trader.Player.Game.Send(
+                new CGPlayerShopEstablish { m_Type = Small(3), m_Name = $"{_traders[_random.Next(3)].Name}'s" }
+            );
         return $"{trader.Name} {name}";
     }
 
@@ -351,6 +378,157 @@ public sealed class TradeConservationTests : EngineTest
                 m_MessageData = "anything cheap?",
             },
             _ => new CGStallClose(),
+        };
+    }
+
+    private static PLAYER_SHOP_GUID GuidOf(PlayerShop? shop) =>
+        new() { m_Scene = (uint)(shop?.Scene ?? 0), m_PollPos = (ushort)(shop?.Number ?? 1) };
+
+    // A shop of the player's own most often, now and then another's.
+    private PlayerShop? ShopFor(Player me) =>
+        _random.Next(5) > 0 ? World.PlayerShopOf(me.Character)
+        : World.PlayerShops.Count > 0 ? World.PlayerShops[_random.Next(World.PlayerShops.Count)]
+        : null;
+
+    /// <summary>A stall and a slot of the shop, and the goods there: most often a slot with goods, now and then any.</summary>
+    private (int Stall, int Slot, ShopGoods? Goods) ShopSlot(PlayerShop? shop, bool onSaleOnly = false)
+    {
+        var held = (shop?.Stalls ?? [])
+            .SelectMany((stall, index) => stall.Goods.Select((goods, slot) => (Stall: index, Slot: slot, Goods: goods)))
+            .Where(slot => slot.Goods is not null && (!onSaleOnly || slot.Goods.OnSale))
+            .ToList();
+        return held.Count > 0 && _random.Next(6) > 0
+            ? held[_random.Next(held.Count)]
+            : (_random.Next(3), _random.Next(PlayerShopStall.Slots), null);
+    }
+
+    private byte SlotSerial(PlayerShop? shop, int stall, int slot) =>
+        (byte)((shop?.Stall(stall)?.Serials[slot] ?? 0) + (_random.Next(6) == 0 ? 1 : 0));
+
+    private byte[] ShopPlace(PlayerShop? shop, int stall, uint serial) =>
+        [
+            .. BitConverter.GetBytes((ushort)0),
+            .. BitConverter.GetBytes(0u),
+            .. BitConverter.GetBytes(shop?.Scene ?? 0),
+            .. BitConverter.GetBytes((ushort)(shop?.Number ?? 1)),
+            (byte)stall,
+            .. BitConverter.GetBytes(serial),
+            shop?.Serial ?? 0,
+        ];
+
+    private Packet Stock(Player me, ItemStack? stack)
+    {
+        var shop = ShopFor(me);
+        var place = ShopPlace(shop, _random.Next(3), 0);
+        var manual = _random.Next(3) == 0;
+        return new CGItemSynch
+        {
+            m_Opt = (byte)(manual ? 1 : 0),
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ToIndex = (byte)_random.Next(PlayerShopStall.Slots + 1),
+            m_ItemGuid = new() { m_Serial = stack?.Serial ?? 5 },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        };
+    }
+
+    private Packet TakeBack(Player me)
+    {
+        var shop = ShopFor(me);
+        var (stall, slot, goods) = ShopSlot(shop);
+        var place = ShopPlace(shop, stall, SlotSerial(shop, stall, slot));
+        return new CGItemSynch
+        {
+            m_FromType = CGItemSynch.POS_PLAYERSHOP,
+            m_ToType = CGItemSynch.POS_BAG,
+            m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 5 },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        };
+    }
+
+    private Packet PutOnSale(Player me)
+    {
+        var shop = ShopFor(me);
+        var (stall, slot, goods) = ShopSlot(shop);
+        var onSale = _random.Next(4) > 0;
+        return new CGPlayerShopOnSale
+        {
+            m_ShopId = GuidOf(shop),
+            m_StallIndex = (byte)stall,
+            m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 5 },
+            m_Serial = SlotSerial(shop, stall, slot),
+            m_Price = onSale ? (uint)_random.Next(0, 400) : 0,
+            m_IsOnSale = (byte)(onSale ? 1 : 0),
+        };
+    }
+
+    private Packet BuyAtShop(Player me)
+    {
+        var shops = World.PlayerShops.Where(shop => !shop.IsKeptBy(me.Character)).ToList();
+        var shop = shops.Count > 0 && _random.Next(6) > 0 ? shops[_random.Next(shops.Count)] : ShopFor(me);
+        var (stall, slot, goods) = ShopSlot(shop, onSaleOnly: true);
+        return new CGPlayerShopBuyItem
+        {
+            m_ShopId = GuidOf(shop),
+            m_StallIndex = (byte)stall,
+            m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 5 },
+            m_Serial = SlotSerial(shop, stall, slot),
+        };
+    }
+
+    // Its stalls opened and closed, added and removed, copper paid in and out, and the takings taken at the Elder.
+    private Packet MindShop(Player me)
+    {
+        var shop = ShopFor(me);
+        var id = GuidOf(shop);
+        var stall = (byte)_random.Next(4);
+        var amount = (uint)_random.Next(-2, Math.Max(me.Character.Money, shop?.BaseMoney ?? 0) / 2 + 3);
+        return _random.Next(6) switch
+        {
+            0 or 1 => new CGPlayerShopOpenStall
+            {
+                m_ShopId = id,
+                m_StallIndex = stall,
+                m_Open = (byte)(_random.Next(4) > 0 ? 1 : 0),
+            },
+            2 => new CGPlayerShopSize
+            {
+                m_ShopId = id,
+                m_Opt = (byte)_random.Next(2),
+                m_Unknow = stall,
+            },
+            3 or 4 => new CGPlayerShopMoney
+            {
+                m_ShopId = id,
+                m_Opt = (byte)_random.Next(3),
+                m_Type = (byte)_random.Next(3),
+                m_Amount = amount,
+            },
+            _ => new CGEventRequest { arg = TakeTakings, m_objID = Elder.Id },
+        };
+    }
+
+    private Packet ShopSale(Player me)
+    {
+        var offered = World.PlayerShops.Where(shop => shop.SalePrice is not null).ToList();
+        if (offered.Count > 0 && _random.Next(2) == 0)
+        {
+            var shop = offered[_random.Next(offered.Count)];
+            return new CGPlayerShopBuyShop
+            {
+                m_ShopId = GuidOf(shop),
+                m_Serial = (byte)(shop.Serial + (_random.Next(6) == 0 ? 1 : 0)),
+            };
+        }
+        var own = ShopFor(me);
+        return new CGPlayerShopSaleOut
+        {
+            m_ShopId = GuidOf(own),
+            m_SaleOut = (byte)(_random.Next(3) > 0 ? 1 : 0),
+            m_Price = (uint)_random.Next(0, 600),
+            m_Serial = own?.Serial ?? 0,
         };
     }
 
