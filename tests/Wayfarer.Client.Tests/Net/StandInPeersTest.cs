@@ -3,9 +3,9 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>Players of their own accounts in the village of a stand-in that the test ticks, all on second connections.</summary>
-public abstract class StandInPeersTest : EngineTest
+public abstract class StandInPeersTest(bool companion = false) : EngineTest
 {
-    protected StandInServer Server { get; } = new();
+    protected StandInServer Server { get; } = new(companion: companion);
     protected List<SecondPlayer> Players { get; } = [];
 
     public override void Dispose()

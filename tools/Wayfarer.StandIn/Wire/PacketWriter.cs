@@ -28,6 +28,22 @@ public sealed class PacketWriter
 
     public PacketWriter SizedText(string text) => U8(Gbk.GetByteCount(text)).Raw(Gbk.GetBytes(text));
 
+    /// <summary>
+    /// A size byte, the text's GBK byte count up to 255, and the bytes only where there are 1 to
+    /// <paramref name="longest"/> of them: a reader with that bound takes no bytes of a text outside it.
+    /// </summary>
+    public PacketWriter SizedText(string text, int longest)
+    {
+        var bytes = Gbk.GetBytes(text);
+        return Size(bytes).Within(bytes, longest);
+    }
+
+    /// <summary>The size byte of a text with this bound, as <see cref="SizedText(string, int)"/> writes it.</summary>
+    public PacketWriter Size(byte[] text) => U8(Math.Min(text.Length, byte.MaxValue));
+
+    /// <summary>The bytes of a text whose size has been written, if a reader with this bound takes them.</summary>
+    public PacketWriter Within(byte[] text, int longest) => text.Length <= longest ? Raw(text) : this;
+
     public PacketWriter Raw(IEnumerable<byte> bytes)
     {
         _bytes.AddRange(bytes);

@@ -14,6 +14,9 @@ public sealed partial class Companion
 
     private const int AskForMail = 1;
 
+    // The longest name that a relation record carries.
+    private const int LongestName = 29;
+
     private void ListenForFriends()
     {
         When(Ids.GC_RELATION, AnswerRelation);
@@ -29,20 +32,29 @@ public sealed partial class Companion
         When(Ids.GC_MAIL, AnswerMail);
     }
 
+    // One who has befriended it is named by his guid, whatever the length of his name; one who asks it to befriend
+    // him, by his name alone, which a notice carries only up to its bound.
     private void AnswerRelation(PacketReader relation)
     {
         var kind = relation.U8();
         if (kind is not (AddedYou or InvitesYou))
             return;
-        if (kind == AddedYou)
-            relation.I32();
-        var name = relation.Text(relation.U8());
-        if (Character.Friends.Keys.Any(friend => friend.Name == name))
+        var guid = kind == AddedYou ? relation.I32() : -1;
+        var size = relation.U8();
+        var name = kind == AddedYou || size <= LongestName ? relation.Text(size) : "";
+        if (guid == -1 && name.Length == 0)
+            return;
+        if (Character.Friends.Keys.Any(friend => friend.Guid == guid || friend.Name == name))
             return;
         AfterAThought(() =>
             Ask(
                 Ids.CG_RELATION,
-                new PacketWriter().U8(AddFriend).U32(-1).U16(0).SizedText(name).U8(FriendRelation, FirstGroup)
+                new PacketWriter()
+                    .U8(AddFriend)
+                    .U32(guid)
+                    .U16(0)
+                    .SizedText(guid == -1 ? name : "", LongestName)
+                    .U8(FriendRelation, FirstGroup)
             )
         );
     }

@@ -83,8 +83,8 @@ public sealed partial class GameWorld
                     player.Character,
                     Relation(CameOnline)
                         .U32(player.Character.Guid)
-                        .Raw(Named(player.Character.Name))
-                        .Raw(MoodOf(player.Character))
+                        .SizedText(player.Character.Name, LongestRelationName)
+                        .SizedText(player.Character.Mood, LongestMood)
                 );
         };
         _server.Closed += session =>
@@ -123,7 +123,7 @@ public sealed partial class GameWorld
                 break;
             case ChangeMood:
                 me.Mood = RelationText(request, LongestMood);
-                player.Send(Ids.GC_RELATION, Relation(NewMood).Raw(MoodOf(me)));
+                player.Send(Ids.GC_RELATION, Relation(NewMood).SizedText(me.Mood, LongestMood));
                 break;
             case InviteToBefriend:
                 InviteToBefriendMe(player, RelationName(request));
@@ -235,7 +235,7 @@ public sealed partial class GameWorld
             : (int?)null;
         if (RefusedRelation(player, refusal))
             return;
-        if (!TellCharacter(other!, Ids.GC_RELATION, Relation(InvitesYou).Raw(Named(me.Name))))
+        if (!TellCharacter(other!, Ids.GC_RELATION, Relation(InvitesYou).SizedText(me.Name, LongestRelationName)))
         {
             player.Send(Ids.GC_RELATION, Relation(NotOnlineAnswer));
             Announce(player, $"{name} is not in the game.");
@@ -260,15 +260,18 @@ public sealed partial class GameWorld
     private byte[] RelationList(Character me)
     {
         var friends = me.Friends.ToList();
-        var body = Relation(ListAnswer).U8(friends.Count, me.BlackList.Count, 0, 0).Raw(MoodOf(me)).U8(0);
+        var body = Relation(ListAnswer)
+            .U8(friends.Count, me.BlackList.Count, 0, 0)
+            .SizedText(me.Mood, LongestMood)
+            .U8(0);
         foreach (var (friend, group) in friends)
             body.U32(friend.Guid)
-                .Raw(Named(friend.Name))
-                .Raw(MoodOf(friend))
+                .SizedText(friend.Name, LongestRelationName)
+                .SizedText(friend.Mood, LongestMood)
                 .U8(FriendRelation, group)
                 .U32(0, 0, 0, friend.Portrait);
         foreach (var other in me.BlackList)
-            body.U32(other.Guid).Raw(Named(other.Name)).Raw(MoodOf(other)).U32(0);
+            body.U32(other.Guid).SizedText(other.Name, LongestRelationName).SizedText(other.Mood, LongestMood).U32(0);
         return body;
     }
 
@@ -277,7 +280,7 @@ public sealed partial class GameWorld
         var online = me.Friends.Keys.Where(_online.Contains).ToList();
         var body = Relation(OnlineList).U8(online.Count);
         foreach (var friend in online)
-            body.U32(friend.Guid).Raw(MoodOf(friend));
+            body.U32(friend.Guid).SizedText(friend.Mood, LongestMood);
         return body;
     }
 
@@ -286,14 +289,14 @@ public sealed partial class GameWorld
     {
         var body = new PacketWriter()
             .U32(other.Guid)
-            .Raw(Named(other.Name))
+            .SizedText(other.Name, LongestRelationName)
             .U32(other.Level, other.Sect, other.Portrait);
         body.U16(-1).U8(0).U16(-1).U8(0);
         if (PlayerOf(other) is not { } player)
             return body.U8(0).U32(0);
         return body.U8(1)
             .U32(0)
-            .Raw(MoodOf(other))
+            .SizedText(other.Mood, LongestMood)
             .U8(0)
             .U16(player.Scene)
             .U8(TeamOf(other)?.Members.Count ?? 0)
@@ -301,17 +304,6 @@ public sealed partial class GameWorld
     }
 
     private static PacketWriter Relation(int kind) => new PacketWriter().U8(kind);
-
-    private static byte[] Named(string name) => Bounded(name, LongestRelationName);
-
-    private static byte[] MoodOf(Character character) => Bounded(character.Mood, LongestMood);
-
-    // A size, and the text only where the size is within its bound.
-    private static byte[] Bounded(string text, int longest)
-    {
-        var bytes = PacketWriter.Gbk.GetBytes(text);
-        return bytes.Length is >= 1 and var size && size <= longest ? [(byte)size, .. bytes] : [(byte)bytes.Length];
-    }
 
     private static string RelationName(PacketReader request) => RelationText(request, LongestRelationName);
 

@@ -24,6 +24,9 @@ public sealed partial class GameWorld
         NoOneToLookUp = 4,
         NotInGameToLookUp = 7;
 
+    // The longest mood that a look-up carries, longer than a relation record's.
+    private const int LongestLookedUpMood = 31;
+
     private void AddSearch()
     {
         On(Ids.CG_FINGER, Search);
@@ -83,7 +86,9 @@ public sealed partial class GameWorld
         var body = new PacketWriter().U8(FoundList).U8(Math.Min(page.Count, FoundAPage));
         foreach (var character in page.Take(FoundAPage))
         {
-            body.U32(character.Guid).Raw(Named(character.Name)).U8(_online.Contains(character) ? 1 : 0);
+            body.U32(character.Guid)
+                .SizedText(character.Name, LongestRelationName)
+                .U8(_online.Contains(character) ? 1 : 0);
             body.U32(character.Level).U8(character.Sex).U32(character.Sect).U16(-1).U8(0).U16(-1).U8(0);
             body.U32(character.Portrait);
         }
@@ -142,8 +147,11 @@ public sealed partial class GameWorld
             Announce(player, other is null ? "No character has that name." : $"{name} is not in the game.");
             return;
         }
-        body.U8(LookedUp).U32(other.Guid).Raw(Named(other.Name)).U32(other.Level, other.Sect, other.Portrait);
-        body.U16(-1).U8(0).U16(-1).U8(0).Raw(Bounded(other.Mood, 31)).U8(0).U16(found.Scene);
+        body.U8(LookedUp)
+            .U32(other.Guid)
+            .SizedText(other.Name, LongestRelationName)
+            .U32(other.Level, other.Sect, other.Portrait);
+        body.U16(-1).U8(0).U16(-1).U8(0).SizedText(other.Mood, LongestLookedUpMood).U8(0).U16(found.Scene);
         body.U8(TeamOf(other)?.Members.Count ?? 0).Position(found.Position).U8(0);
         player.Send(Ids.GC_LOOKUP_OTHER, body);
     }

@@ -397,7 +397,7 @@ public sealed partial class GameWorld
             .U16(team.Id)
             .U32(second)
             .U16(member.Scene, 0)
-            .SizedText(member.Name)
+            .SizedText(member.Name, LongestTeamName)
             .U32(member.Portrait)
             .U16(RaceOf(member), 0);
         if (code is MemberEntered or EnteredScene)
@@ -431,7 +431,7 @@ public sealed partial class GameWorld
         var body = new PacketWriter().U32(inviter.Guid).Text(inviter.Name, 30).U16(0).U8(members.Count());
         foreach (var member in members)
             body.U8(0)
-                .SizedText(member.Name)
+                .SizedText(member.Name, LongestTeamName - 1)
                 .U32(member.Sect)
                 .U16(member.Scene)
                 .U32(member.Level)
@@ -441,18 +441,23 @@ public sealed partial class GameWorld
         return body;
     }
 
-    private byte[] Application(Character applicant, Character leader) =>
-        new PacketWriter()
+    // Both sizes come before both names, each of which is there only within its bound.
+    private byte[] Application(Character applicant, Character leader)
+    {
+        var (mine, his) = (PacketWriter.Gbk.GetBytes(applicant.Name), PacketWriter.Gbk.GetBytes(leader.Name));
+        return new PacketWriter()
             .U32(applicant.Guid, leader.Guid)
-            .U8(PacketWriter.Gbk.GetByteCount(applicant.Name), PacketWriter.Gbk.GetByteCount(leader.Name))
-            .Raw(PacketWriter.Gbk.GetBytes(applicant.Name))
-            .Raw(PacketWriter.Gbk.GetBytes(leader.Name))
+            .Size(mine)
+            .Size(his)
+            .Within(mine, LongestTeamName)
+            .Within(his, LongestTeamName)
             .U32(applicant.Sect)
             .U16(applicant.Scene)
             .U32(applicant.Level)
             .U8(0)
             .U32(RaceOf(applicant), 0)
             .U16(0);
+    }
 
     private int RaceOf(Character character) => Data.Player.Races.ElementAtOrDefault(character.Sex);
 }
