@@ -60,6 +60,9 @@ public sealed class TradeConservationTests : EngineTest
     private GameWorld World => _server.World;
     private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
 
+    // She stands near enough to the Elder for those beside him to reach her.
+    private Creature ShopKeeper => World.Creatures.Single(creature => creature.Kind.Race == World.Items.PlayerShop.Npc);
+
     [Fact]
     public void Random_trades_stalls_shops_auctions_and_banking_with_lost_links_neither_lose_nor_make_an_item_or_a_coin()
     {
@@ -251,7 +254,7 @@ public sealed class TradeConservationTests : EngineTest
             26 => ("changes an offer", ChangeOffer(me)),
             27 => ("searches the market", new CGAuctionSearch { m_Type = 2, m_Page = (short)_random.Next(3) }),
             28 => ("lets an offer expire", Expire(me)),
-            30 => ("asks to found a shop", new CGEventRequest { arg = FoundShop, m_objID = Elder.Id }),
+            30 => ("asks to found a shop", new CGEventRequest { arg = FoundShop, m_objID = ShopKeeper.Id }),
             31 => ("stocks its shop", Stock(me, bag[BagSlot() % bag.Length])),
             32 => ("puts shop goods on sale", PutOnSale(me)),
             33 => ("minds its shop", MindShop(me)),
@@ -506,7 +509,7 @@ public sealed class TradeConservationTests : EngineTest
                 m_Type = (byte)_random.Next(3),
                 m_Amount = amount,
             },
-            _ => new CGEventRequest { arg = TakeTakings, m_objID = Elder.Id },
+            _ => new CGEventRequest { arg = TakeTakings, m_objID = ShopKeeper.Id },
         };
     }
 

@@ -3,7 +3,7 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// Player shops at the Elder, founded and stocked by one player and found and bought from by the other: the sample's
+/// Player shops at Mira, the market's keeper, founded and stocked by one player and found and bought from by the other: the sample's
 /// hero in the game in process, and a trader on sockets of his own.
 /// </summary>
 public sealed class SamplePlayerShopTests : SampleTradeTest
@@ -14,15 +14,15 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
     public SamplePlayerShopTests()
         : base(null)
     {
-        World.Teleport(Me, Elder.Position + new Vector2(1.5f, 0));
-        World.Teleport(Trader, Elder.Position + new Vector2(-1.5f, 0));
+        World.Teleport(Me, Mira.Position + new Vector2(1.5f, 0));
+        World.Teleport(Trader, Mira.Position + new Vector2(-1.5f, 0));
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
     }
 
     private static CDataPool Pool => CDataPool.GetMe();
     private static GMGameInterface_Script_PlayerShop Shops => GMGameInterface_Script_PlayerShop.GetMe();
     private static int MyMoney => (int)CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Money();
-    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+    private Creature Mira => World.Creatures.Single(creature => creature.Kind.Name == "Mira");
 
     [Fact]
     public void A_sword_stocked_in_the_traders_shop_is_found_and_bought_by_the_hero_and_the_trader_takes_the_price_less_the_markets_part()
@@ -46,10 +46,9 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_OPEN_STALL, "trader");
         Assert.DoesNotContain(Trader.Character.Bag!, stack => stack?.Kind.Id == Sword);
 
-        // The Elder's bank page leads to the shops' page, whose first line lists them.
-        Game.TalkTo(Elder);
-        Game.Click("Dialog_Option3");
-        Game.Click("Dialog_Option3");
+        // Her second line leads to the shops' page, whose first line lists them.
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
         Game.Click("Dialog_Option1");
         StepUntil(() => Pool.PlayerShop_GetShopNum() == 1);
         Assert.Equal("Blades", Shops.EnumShop(0).Name);
@@ -78,7 +77,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
 
         // The takings wait in the shop until the trader comes for them.
         Assert.Equal(1000 - 300, Trader.Character.Money);
-        TraderLink.Send(new CGEventRequest { arg = TakeTakings, m_objID = Elder.Id });
+        TraderLink.Send(new CGEventRequest { arg = TakeTakings, m_objID = Mira.Id });
         var money = new PacketReader(TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_MONEY, "trader"));
         money.Take(12);
         Assert.Equal((1, 0), (money.U8(), money.I32()));
@@ -88,7 +87,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
 
     private PLAYER_SHOP_GUID TraderFounds(string name)
     {
-        TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Elder.Id });
+        TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Mira.Id });
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_APPLY, "trader");
         TraderLink.Send(new CGPlayerShopEstablish { m_Type = 1, m_Name = name });
         var founded = new PacketReader(TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ESTABLISH, "trader"));

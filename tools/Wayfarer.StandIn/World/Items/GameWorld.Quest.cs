@@ -84,6 +84,8 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 2, 0, BankMenuScript, 0).Raw(Line(Items.Bank.Title)));
         if (KeepsMarket(npc))
             lines.Add(new PacketWriter().U32(Choice, 3, 0, MarketScript, 0).Raw(Line(Items.Auction.Title)));
+        if (KeepsPlayerShops(npc))
+            lines.Add(new PacketWriter().U32(Choice, 4, 0, PlayerShopMenuScript, 0).Raw(Line(Items.PlayerShop.Title)));
         Show(
             player,
             DialogPage.Menu,

@@ -50,9 +50,6 @@ public sealed partial class GameWorld
             lines.Add(
                 Choice(3, RentBoxScript, $"Rent {Character.BankBox} more slots for {Items.Bank.BoxRent} copper.")
             );
-        // The dialog has room for three lines, and the Elder's own page is full, so his bank's page leads to the shops.
-        if (KeepsPlayerShops(npc))
-            lines.Add(Choice(4, PlayerShopMenuScript, Items.PlayerShop.Title));
         Show(
             player,
             DialogPage.Menu,
