@@ -138,6 +138,8 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         StepUntil(() => TableIdOn("StallBuy_Item2") is null && Me.Character.Bag!.Any(stack => stack?.Kind.Id == Sword));
         Assert.Equal(750, Me.Character.Money);
         Assert.Equal(Potion, TableIdOn("StallBuy_Item1"));
+        // The window no longer offers what is bought.
+        StepUntil(() => TextOf("StallBuy_Status") == "Click goods to see their price.");
     }
 
     private byte[] OpenAsTrader()

@@ -164,6 +164,9 @@ public sealed class TradePictureTests : SampleWindowTest
         Picture("stall-buy-1024x768");
         Resize(1280, 720);
         Picture("stall-buy");
+        Game.Click("StallBuy_Buy");
+        Until(() => me.Character.Bag!.Any(stack => stack?.Kind.Id == Sword));
+        Picture("stall-bought");
     }
 
     private void Picture(string name)

@@ -23,13 +23,18 @@ local function Refresh()
     StallBuy_Keeper:SetText("#{Stall_Keeper*" .. StallBuy:GetStallerName() .. "}")
     ShowIf(StallBuy_Back, page > 1)
     ShowIf(StallBuy_On, page < PAGES)
+    local gone = false
     for i = 1, SHOWN do
         local place = (page - 1) * SHOWN + i - 1
         local goods = FillSlot(_ENV["StallBuy_Item" .. i], place, "st_other")
         _ENV["StallBuy_Price" .. i]:SetText(goods and "#{Bag_Money*" .. StallBuy:GetPrice("item", place) .. "}" or "")
         if not goods and place == chosen then
-            chosen = nil
+            chosen, gone = nil, true
         end
+    end
+    -- The chosen goods are bought or taken away: their offer no longer stands.
+    if gone then
+        StallBuy_Status:SetText(StallBuy:IsHaveObject("item") and "#{Stall_BuyHint}" or "#{Stall_Empty}")
     end
     local button = ChosenButton()
     ShowIf(StallBuy_Chosen, button)
