@@ -125,7 +125,14 @@ public sealed partial class GameWorld
 
     private void MoveShopGoods(Player player, PacketReader request)
     {
+        const int PosPlayerShopPet = 5;
         var (option, from) = (request.U8(), request.U8());
+        // A move from no place the client knows names neither a target nor goods.
+        if (from > PosPlayerShopPet)
+        {
+            TellShopError(player, ShopError.IllegalCommand);
+            return;
+        }
         var to = request.U8();
         var slot = option == ManualMove ? request.U8() : -1;
         var serial = ItemSerial(request);
