@@ -85,6 +85,67 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.Equal([("player shop", 300), ("shop sale", 12)], World.Fees);
     }
 
+    [Fact]
+    public void The_hero_founds_a_shop_at_Mira_puts_his_potions_on_sale_there_and_takes_what_the_trader_paid_for_them()
+    {
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option2");
+        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
+        Shops.CreateShop("Potions", 1);
+        StepUntil(() => MyMoney == 700 && World.PlayerShopOf(Me.Character) is not null);
+
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
+        Shops.AskOpenShop("manage", 0);
+        StepUntil(() => Shops.GetShopInfo("self", "shopname") == "Potions");
+        Assert.Equal(("boss", 1, 1), (Shops.GetSelfPlace(), Shops.GetStallNum("self"), Shops.IsOpenStall("self", 0)));
+
+        // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
+        var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        var potions = Me.Character.Bag![slot]!;
+        byte[] place = [.. ShopBytes(Pool.PlayerShop_GetShopID(true)), 0, 0, 0, 0, 0, 0];
+        new CGItemSynch
+        {
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ItemGuid = new() { m_Serial = potions.Serial },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        }.Send();
+        StepUntil(() =>
+            Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion && Pool.UserBag_GetItem(slot) is null
+        );
+        Shops.SetCurSelectPetIndex("self", 0, 0);
+        Shops.UpStall("item", 40);
+        StepUntil(() => Shops.IsSelectOnSale("item", -1) == 1);
+        Shops.OpenStall(0, 1);
+        StepUntil(() => Shops.IsOpenStall("self", 0) == 2);
+
+        var shop = World.PlayerShopOf(Me.Character)!;
+        TraderLink.Send(
+            new CGPlayerShopBuyItem
+            {
+                m_ShopId = Pool.PlayerShop_GetShopID(true),
+                m_ItemGuid = new() { m_Serial = potions.Serial },
+                m_Serial = shop.Stalls[0].Serials[0],
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_ITEM_SYNCH, "trader");
+        Assert.Contains(Trader.Character.Bag!, stack => stack?.Serial == potions.Serial);
+        Assert.Equal(1000 - 40, Trader.Character.Money);
+        // The hero, who looks at his shop, sees the potions gone and their price less the market's part in its takings.
+        StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0) is null && Shops.GetMoney("profit", "self") == 38);
+
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option2");
+        StepUntil(() => MyMoney == 700 + 38 && Shops.GetMoney("profit", "self") == 0);
+        Assert.Equal([("player shop", 300), ("shop sale", 2)], World.Fees);
+    }
+
     private PLAYER_SHOP_GUID TraderFounds(string name)
     {
         TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Mira.Id });
