@@ -131,21 +131,21 @@ public sealed class SampleTeamTests() : SampleSocialTest
     public void Each_refused_team_request_changes_nothing_and_its_maker_is_told_why()
     {
         RunLua("Target:SendTeamRequest('Nobody')");
-        ToldGame(TEAM_ERROR_TARGETNOTONLINE);
+        ToldGame("Target_Is_Not_Online");
         RunLua("Target:SendTeamApply('Kim')");
-        ToldGame(TEAM_ERROR_APPLYDESTHASNOTTEAM);
+        ToldGame("Target_No_Team");
 
         // KimGuid refuses an invitation, and then the application to his own team.
         RunLua("Target:SendTeamRequest('Kim')");
         Kim.Send(new CGTeamRetInvite { m_Return = Refuse, m_GUID = Kim.Next(Ids.GC_TEAM_ASK_INVITE).I32() });
-        ToldGame(TEAM_ERROR_INVITEREFUSE);
+        ToldGame("Target_Reject_Invite");
         Kim.Send(new CGTeamInvite { m_nDestObjName = "Kim" });
         StepUntil(() => World.TeamOf(Kim.Character) is not null);
         RunLua("Target:SendTeamRequest('Kim')");
-        ToldGame(TEAM_ERROR_INVITEDESTHASTEAM);
+        ToldGame("Target_Join_Team");
         RunLua("Target:SendTeamApply('Kim')");
         Kim.Send(new CGTeamRetApply { m_Return = Refuse, m_SourGUID = Kim.Next(Ids.GC_TEAM_ASK_APPLY).I32() });
-        ToldGame(TEAM_ERROR_APPLYLEADERREFUSE);
+        ToldGame("Leader_Reject_Apply");
         Kim.Send(new CGTeamRetApply { m_Return = Accept, m_SourGUID = Wanderer.Guid });
         ToldKim(TEAM_ERROR_APPLYLEADERGUIDERROR);
         Kim.Send(new CGTeamAppoint { m_nSourceGUID = KimGuid, m_nDestGUID = Wanderer.Guid });
@@ -155,7 +155,7 @@ public sealed class SampleTeamTests() : SampleSocialTest
         Kim.Send(new CGTeamAppoint { m_nSourceGUID = KimGuid, m_nDestGUID = Wanderer.Guid });
         ToldKim(TEAM_ERROR_APPOINTNOTSAMETEAM);
         RunLua("Target:SendTeamApply('Kim')");
-        ToldGame(TEAM_ERROR_APPLYSOURHASTEAM);
+        ToldGame("Target_Join_Other_Team");
 
         // An invitation accepted after joining another team.
         Kim.Send(new CGTeamLeave { m_nGUID = KimGuid });
@@ -221,7 +221,7 @@ public sealed class SampleTeamTests() : SampleSocialTest
 
         var late = Peer("Fay");
         RunLua("Target:SendTeamRequest('Fay')");
-        ToldGame(TEAM_ERROR_INVITETEAMFULL);
+        ToldGame("You_Team_Is_Full");
         late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
         Assert.Equal(TEAM_ERROR_APPLYTEAMFULL, late.Next(Ids.GC_TEAM_ERROR).U8());
         invitedEarly.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = early });
@@ -250,7 +250,7 @@ public sealed class SampleTeamTests() : SampleSocialTest
                 m_DestGUID = late.Character.Guid,
             }
         );
-        ToldGame(TEAM_ERROR_INVITELEADERREFUSE);
+        ToldGame("Leader_Reject_Inviter_Join");
         Assert.Null(World.TeamOf(late.Character));
     }
 
@@ -276,10 +276,10 @@ public sealed class SampleTeamTests() : SampleSocialTest
 
     private void ToldKim(int code) => Assert.Equal(code, Kim.Next(Ids.GC_TEAM_ERROR).U8());
 
-    // The game shows the text of the code's key.
-    private void ToldGame(int code)
+    // The game shows the text of the refusal's key.
+    private void ToldGame(string refusal)
     {
-        var message = "#{" + GCTeamError.pString[Math.Min(code, GCTeamError.pString.Length - 1)] + "}";
+        var message = "#{GCTeamErrorHandler_Info_" + refusal + "}";
         StepUntil(() => Events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == message), what: $"the game shows {message}");
         Events.Take();
     }

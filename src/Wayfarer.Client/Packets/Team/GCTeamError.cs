@@ -30,29 +30,31 @@ public sealed class GCTeamError() : WorldPacket(PacketID_t.PACKET_GC_TEAM_ERROR)
         "GCTeamErrorHandler_Info_Target_Is_Not_Online",
     ];
 
-    private static readonly HashSet<int> Shown =
-    [
-        TEAM_ERROR_INVITEDESTHASTEAM,
-        TEAM_ERROR_INVITEREFUSE,
-        TEAM_ERROR_INVITETEAMFULL,
-        TEAM_ERROR_INVITELEADERREFUSE,
-        TEAM_ERROR_DISMISSNOTLEADER,
-        TEAM_ERROR_APPLYSOURHASTEAM,
-        TEAM_ERROR_APPLYDESTHASNOTTEAM,
-        TEAM_ERROR_APPLYLEADERREFUSE,
-        TEAM_ERROR_APPLYTEAMFULL,
-        TEAM_ERROR_APPLYLEADERGUIDERROR,
-        TEAM_ERROR_APPOINTSOURNOTEAM,
-        TEAM_ERROR_APPOINTDESTNOTEAM,
-        TEAM_ERROR_APPOINTNOTSAMETEAM,
-        TEAM_ERROR_APPOINTSOURNOLEADER,
-        TEAM_ERROR_APPLYLEADERCANTANSWER,
-        TEAM_ERROR_INVITERNOTINTEAM,
-        TEAM_ERROR_APPLYWHENINTEAM,
-        TEAM_ERROR_TEAMFULL,
-        TEAM_ERROR_REFUSEINVITESETTING,
-        TEAM_ERROR_TARGETNOTONLINE,
-    ];
+    // The key table names 21 refusals, while the codes skip 2 and 18 and give a refused dismissal and a refused kick
+    // one code: each code shows the key of its own meaning, and the shared code the kick's.
+    private static readonly Dictionary<int, int> KeyOf = new()
+    {
+        [TEAM_ERROR_INVITEDESTHASTEAM] = 0,
+        [TEAM_ERROR_INVITEREFUSE] = 1,
+        [TEAM_ERROR_INVITETEAMFULL] = 2,
+        [TEAM_ERROR_INVITELEADERREFUSE] = 3,
+        [TEAM_ERROR_KICKNOTLEADER] = 5,
+        [TEAM_ERROR_APPLYSOURHASTEAM] = 6,
+        [TEAM_ERROR_APPLYDESTHASNOTTEAM] = 7,
+        [TEAM_ERROR_APPLYLEADERREFUSE] = 8,
+        [TEAM_ERROR_APPLYTEAMFULL] = 9,
+        [TEAM_ERROR_APPLYLEADERGUIDERROR] = 10,
+        [TEAM_ERROR_APPOINTSOURNOTEAM] = 11,
+        [TEAM_ERROR_APPOINTDESTNOTEAM] = 12,
+        [TEAM_ERROR_APPOINTNOTSAMETEAM] = 13,
+        [TEAM_ERROR_APPOINTSOURNOLEADER] = 14,
+        [TEAM_ERROR_APPLYLEADERCANTANSWER] = 15,
+        [TEAM_ERROR_INVITERNOTINTEAM] = 16,
+        [TEAM_ERROR_APPLYWHENINTEAM] = 17,
+        [TEAM_ERROR_TEAMFULL] = 18,
+        [TEAM_ERROR_REFUSEINVITESETTING] = 19,
+        [TEAM_ERROR_TARGETNOTONLINE] = 20,
+    };
 
     public byte m_Error;
 
@@ -62,12 +64,11 @@ public sealed class GCTeamError() : WorldPacket(PacketID_t.PACKET_GC_TEAM_ERROR)
         return true;
     }
 
-    // The key of a code is at the code's own position. Code 21 has no key of its own and shows the last one.
     protected override void Apply()
     {
-        if (!Shown.Contains(m_Error))
+        if (!KeyOf.TryGetValue(m_Error, out var position))
             return;
-        var key = GameDefine.NOCOLORMSGFUNC(pString[Math.Min(m_Error, pString.Length - 1)]);
+        var key = GameDefine.NOCOLORMSGFUNC(pString[position]);
         CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "#{" + key + "}");
     }
 }

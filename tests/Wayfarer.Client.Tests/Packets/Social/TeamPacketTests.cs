@@ -84,26 +84,44 @@ public sealed class TeamPacketTests : ClientTest
         Assert.Equal(["TEAM_UPDATE_MEMBER(-1)"], _events.Take());
     }
 
-    [Theory]
-    [InlineData(5, "#{GCTeamErrorHandler_Info_Leader_Can_Kick_Member}")]
-    [InlineData(19, "#{GCTeamErrorHandler_Info_Target_Set_Refuse_Invite}")]
-    [InlineData(21, "#{GCTeamErrorHandler_Info_Target_Is_Not_Online}")]
-    [InlineData(2, null)]
-    [InlineData(18, null)]
-    [InlineData(22, null)]
-    [InlineData(255, null)]
-    public void A_team_error_shows_the_key_of_its_code(int code, string? message)
+    // Each code's own refusal, as the names of the codes and of the keys tell it; a code missing here shows nothing.
+    private static readonly Dictionary<int, string> s_refusals = new()
     {
-        Deliver(PACKET_GC_TEAM_ERROR, [(byte)code]);
-        Assert.Equal(
-            message is null
-                ? []
-                :
-                [
-                    [message],
-                ],
-            _events.Of(NEW_DEBUGMESSAGE)
-        );
+        [0] = "Target_Join_Team",
+        [1] = "Target_Reject_Invite",
+        [3] = "You_Team_Is_Full",
+        [4] = "Leader_Reject_Inviter_Join",
+        [5] = "Leader_Can_Kick_Member",
+        [6] = "Target_Join_Other_Team",
+        [7] = "Target_No_Team",
+        [8] = "Leader_Reject_Apply",
+        [9] = "Target_Team_Is_Full",
+        [10] = "Leader_Change",
+        [11] = "You_Are_Not_Leader_Can_Not_Appoint",
+        [12] = "Can_Not_Appoint_Not_Member",
+        [13] = "Can_Not_Appoint_Member_Leave",
+        [14] = "Can_Not_Appoint_You_Not_Leader",
+        [15] = "Target_Leader_Not_Respone",
+        [16] = "Invitor_Not_In_Team",
+        [17] = "You_Leave_Old_Then_Join_New",
+        [19] = "Team_Is_Full",
+        [20] = "Target_Set_Refuse_Invite",
+        [21] = "Target_Is_Not_Online",
+    };
+
+    [Fact]
+    public void A_team_error_shows_the_key_of_its_own_refusal_and_an_unknown_code_nothing()
+    {
+        for (var code = 0; code <= byte.MaxValue; code++)
+        {
+            Deliver(PACKET_GC_TEAM_ERROR, [(byte)code]);
+            var expected = s_refusals.TryGetValue(code, out var key)
+                ? $"{code} #{{GCTeamErrorHandler_Info_{key}}}"
+                : $"{code}";
+            var shown = _events.Of(NEW_DEBUGMESSAGE).Select(args => string.Join(",", args));
+            Assert.Equal(expected, string.Join(" ", shown.Prepend($"{code}")));
+            _events.Take();
+        }
     }
 
     [Fact]
