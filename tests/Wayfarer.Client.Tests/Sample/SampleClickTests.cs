@@ -7,9 +7,9 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>
 /// Clicks the way a player makes them, through the game's camera, pick and click handling to the move it sends, from
 /// standpoints drawn over both scenes to points drawn about them: across the scene, and near ones on and beside the
-/// bridge's deck, the portals' steps, the fences, the lamps and the stall. Each walks the hero to the ground under the
-/// pointer; or, off it, to the reachable ground nearest to it; or, where that is a long way round or none is near,
-/// tells him why not. A fresh seed each run; a failure names it.
+/// bridge's deck, the portals' steps, the fences, the lamps and the stall, and between points on the deck and the
+/// ground at its ends. Each walks the hero to the ground under the pointer; or, off it, to the reachable ground nearest
+/// to it; or, where that is a long way round or none is near, tells him why not. A fresh seed each run; a failure names it.
 /// </summary>
 public sealed class SampleClickTests : SampleGameTest
 {
@@ -48,6 +48,9 @@ public sealed class SampleClickTests : SampleGameTest
     ];
 
     private static readonly Vector2[] HighlandsThings = [HighlandsGate, new(56, 90.5f), new(67.5f, 89), new(69, 90)];
+
+    // Near pairs on and about the deck and the ground at its two ends are drawn from here.
+    private static readonly (Vector2 Low, Vector2 High) AboutTheDeck = (new(72, 65), new(96, 75));
 
     private readonly List<string> _told = [];
 
@@ -92,8 +95,14 @@ public sealed class SampleClickTests : SampleGameTest
         var (made, failures) = (0, new List<string>());
         for (var attempt = 0; made < ClicksAScene && attempt < ClicksAScene * 10; attempt++)
         {
-            // Half the clicks are near pairs about the things that stand in the way.
-            var (start, target) = random.Next(2) == 0 ? FarPair() : NearPair();
+            // A third of the clicks are near pairs about the things that stand in the way, and in the village a third
+            // near pairs on and about the deck.
+            var (start, target) = random.Next(3) switch
+            {
+                0 => FarPair(),
+                1 when scene == 0 => DeckPair(),
+                _ => NearPair(),
+            };
             if (!IsWalkable(start) || Vector2.Distance(start, gate) < PortalReach + 1 || PassesTheGate(start, target))
                 continue;
             if (Vector2.Distance(Me.GetMapPosition(), start) > 0.01f)
@@ -112,6 +121,17 @@ public sealed class SampleClickTests : SampleGameTest
         );
 
         (Vector2, Vector2) FarPair() => (Anywhere(), Anywhere());
+
+        (Vector2, Vector2) DeckPair()
+        {
+            var (low, high) = AboutTheDeck;
+            Vector2 OnOrAbout() =>
+                new(float.Lerp(low.X, high.X, random.NextSingle()), float.Lerp(low.Y, high.Y, random.NextSingle()));
+            var (start, target) = (OnOrAbout(), OnOrAbout());
+            while (Vector2.Distance(start, target) is < Near or > Far)
+                target = OnOrAbout();
+            return (start, target);
+        }
 
         (Vector2, Vector2) NearPair()
         {
