@@ -207,6 +207,131 @@ public sealed class SampleAssistantTests : SampleGameTest
             .OfType<string>()
             .Where(SampleGame.IsShown);
 
+    private const int Firebolt = 1;
+    private const int FlameRing = 5;
+    private const float BiteDistance = 1.5f; // where a beast that bites the hero stands
+
+    // A spot of the highlands' grass with room about it, where the hero is ticked.
+    private static readonly Vector2 Clearing = new(65, 77);
+
+    /// <summary>
+    /// The ring is thrown only where it burns two beasts or more, and it is thrown at three beasts that bite the hero.
+    /// Beside the hero's foe stands a second boar, a few times over at a distance and in a direction drawn anew each
+    /// run, from beside the first to beyond the ring's reach, while the third stands beyond the assistant's circle.
+    /// </summary>
+    [Fact]
+    public void It_throws_the_flame_ring_only_where_it_burns_two_beasts_or_more()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var boars = BoarsOfTheHighlands();
+        var (foe, other) = (boars[0], boars[1]);
+        Place(boars[2], Clearing + new Vector2(0, AutoBattle.HuntRadius + 10));
+        Place(foe, Clearing + BiteDistance * Heading(random));
+        var rings = ThrownRings();
+
+        Game.Click("Hud_Assist");
+        // First on the far side of the hero from the foe, within the ring's burn of the hero and beyond it of the foe.
+        var away = 3.5f;
+        var toward = Vector2.Normalize(Clearing - foe.Position);
+        for (var round = 0; round < 6; round++)
+        {
+            Place(other, Clearing + away * toward);
+            FightOn(boars, bolts: 3);
+            var alone = rings.FindIndex(struck => struck < 2);
+            Assert.True(
+                alone < 0,
+                $"A ring burnt {(alone < 0 ? 0 : rings[alone])} beast with the second {away:0.0} from the hero and"
+                    + $" {Vector2.Distance(foe.Position, other.Position):0.0} from the first (seed {seed})."
+            );
+            (away, toward) = (float.Lerp(0.5f, 8, random.NextSingle()), Heading(random));
+        }
+
+        // All three bite the hero, a quarter of a turn apart.
+        var heading = Heading(random);
+        Place(other, Clearing + BiteDistance * new Vector2(-heading.Y, heading.X));
+        Place(boars[2], Clearing - BiteDistance * new Vector2(-heading.Y, heading.X));
+        Place(foe, Clearing + BiteDistance * heading);
+        rings.Clear();
+        StepUntil(() =>
+        {
+            KeepAlive(boars);
+            return rings.Count > 0;
+        });
+        Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast (seed {seed}).");
+    }
+
+    private List<Creature> BoarsOfTheHighlands()
+    {
+        Game.SendTo(1, Clearing);
+        var boars = World.Creatures.Where(creature => creature.IsMonster && creature.Scene == 1).ToList();
+        boars.ForEach(boar => boar.NextThought = double.MaxValue);
+        return boars;
+    }
+
+    private void Place(Creature boar, Vector2 at)
+    {
+        World.Teleport(boar, at);
+        boar.Home = at;
+        StepUntil(() =>
+            CObjectManager.GetMe().FindServerObject(boar.Id) is CObject_Character seen
+            && Vector2.Distance(seen.GetMapPosition(), at) < 0.01f
+        );
+    }
+
+    private static Vector2 Heading(Random random)
+    {
+        var angle = random.NextSingle() * MathF.Tau;
+        return new(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    // Until the bolt has been cast so many times more, the boars kept from falling; each bolt's cooldown is over half
+    // the ring's.
+    private void FightOn(List<Creature> boars, int bolts)
+    {
+        var cast = 0;
+        void Count(Session _, Request request) => cast += IsCast(request, Firebolt) ? 1 : 0;
+        Game.Server.Game.Received += Count;
+        StepUntil(() =>
+        {
+            KeepAlive(boars);
+            return cast >= bolts;
+        });
+        Game.Server.Game.Received -= Count;
+    }
+
+    private static void KeepAlive(IEnumerable<Creature> boars)
+    {
+        foreach (var boar in boars.Where(boar => boar.Health < boar.MaxHealth / 2))
+            boar.Health = boar.MaxHealth;
+    }
+
+    // Of the asking for a skill: its time, the skill, its level, the user and the target come before the point aimed at.
+    private const int AimAt = 20;
+
+    private static bool IsCast(Request request, int skill) =>
+        request.Id == Ids.CG_CHAR_USE_SKILL && BitConverter.ToInt32(request.Body, 4) == skill;
+
+    /// <summary>For each ring the server is asked for, the living beasts within its burn of the point it is aimed at.</summary>
+    private List<int> ThrownRings()
+    {
+        var burn = World.Data.Skills.Single(skill => skill.Id == FlameRing).Radius;
+        var rings = new List<int>();
+        Game.Server.Game.Received += (_, request) =>
+        {
+            if (!IsCast(request, FlameRing))
+                return;
+            var aim = new PacketReader(request.Body[AimAt..]).Position();
+            rings.Add(
+                World.Creatures.Count(creature =>
+                    creature is { IsMonster: true, IsAlive: true, Scene: 1 }
+                    && Vector2.Distance(creature.Position, aim) <= burn
+                )
+            );
+        };
+        return rings;
+    }
+
     [Fact]
     public void The_assistant_leaves_the_wolves_beyond_its_circle_and_walks_back_to_where_it_was_ticked()
     {

@@ -267,7 +267,7 @@ public sealed class SampleFightTests : SampleGameTest
         var rings = 0;
         Game.Server.Game.Received += (_, request) =>
             rings += request.Id == Ids.CG_CHAR_USE_SKILL && BitConverter.ToInt32(request.Body, 4) == FlameRing ? 1 : 0;
-        var spot = beasts[0].Position + new Vector2(2, 0);
+        var spot = beasts[0].Position + new Vector2(1.5f, 0); // where a beast that bites the hero stands
         World.Teleport(MeOnServer, spot);
         var away = 4.5f + random.NextSingle() * 3.5f;
         var angle = random.NextSingle() * MathF.Tau;
@@ -284,7 +284,7 @@ public sealed class SampleFightTests : SampleGameTest
         });
         Assert.True(rings == 0, $"The ring came with the second beast {away:0.0} away (seed {seed}).");
 
-        World.Teleport(beasts[1], spot + new Vector2(0, 2));
+        World.Teleport(beasts[1], spot + new Vector2(0, 1.5f));
         StepUntil(() =>
         {
             beasts.ForEach(beast => beast.Health = beast.MaxHealth);
