@@ -243,7 +243,30 @@ public sealed class StandInPlayerShopTests : EngineTest
         Assert.Equal([1, 1], Answer(_bob, opened, Ids.GC_PLAYER_SHOP_OPEN_STALL)[12..14]);
         Assert.True(Shop.Stalls[1].IsOpen);
         Assert.Equal([27], Answer(_bob, TakeBack(_sword), Ids.GC_PLAYER_SHOP_ERROR));
+        var described = new CGPlayerShopDesc { m_ShopId = _shop, m_Desc = "Swords, cheap" };
+        Assert.Equal([15], Answer(_bob, described, Ids.GC_PLAYER_SHOP_ERROR));
+        var kind = Answer(_bob, new CGPlayerShopType { m_ShopId = _shop, m_Type = 3 }, Ids.GC_PLAYER_SHOP_TYPE);
+        Assert.Equal((3, 3, "Swords, cheap"), (kind[12], Shop.Kind, Shop.Description));
         Answer(_ann, Partner(2, _bob.Character.Guid), Ids.GC_PLAYER_SHOP_UPDATE_PARTNERS);
+        Assert.Empty(Shop.Partners);
+
+        // A favourite of bob's is marked so in the list that he is sent, and in no one else's.
+        var favoured = new CGPlayerShopFavorite { m_Opt = 1, m_FavoriteId = _shop };
+        Assert.Equal(1, Answer(_bob, favoured, Ids.GC_PLAYER_SHOP_UPDATE_FAVORITE)[12]);
+        var list = Answer(_bob, new CGPlayerShopAcquireShopList(), Ids.GC_PLAYER_SHOP_ACQUIRE_SHOP_LIST);
+        Assert.Equal(
+            (Keeper.Id, 1, "Blades", 1),
+            (
+                BitConverter.ToInt32(list),
+                BitConverter.ToInt32(list, 4),
+                PacketWriter.Gbk.GetString(list, 12, 6),
+                list[12 + 178]
+            )
+        );
+        Assert.Equal(
+            0,
+            Answer(_ann, new CGPlayerShopAcquireShopList(), Ids.GC_PLAYER_SHOP_ACQUIRE_SHOP_LIST)[12 + 178]
+        );
 
         var offer = new CGPlayerShopSaleOut
         {
