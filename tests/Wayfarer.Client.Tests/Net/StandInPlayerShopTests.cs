@@ -81,6 +81,8 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "ann makes her shop one of pets", 27 },
             { "bob buys ann's shop, which is not for sale", 19 },
             { "bob offers ann's shop for sale", 27 },
+            { "bob asks what a market of shops offers", 27 },
+            { "bob makes an offer at a market of shops", 27 },
         };
 
     [Theory]
@@ -113,7 +115,7 @@ public sealed class StandInPlayerShopTests : EngineTest
             case "bob founds a shop without asking the keeper":
                 return (_bob, new CGPlayerShopEstablish { m_Type = 1, m_Name = "Bob's" });
             case "bob founds a shop of pets":
-                Answer(_bob, new CGEventRequest { arg = FoundShop, m_objID = Keeper.Id }, Ids.GC_PLAYER_SHOP_APPLY);
+                Answer(_bob, new CGPlayerShopApply(), Ids.GC_PLAYER_SHOP_APPLY);
                 return (_bob, new CGPlayerShopEstablish { m_Type = 2, m_Name = "Bob's" });
             case "bob founds a shop with too little copper":
                 bob.Character.Money = World.Items.PlayerShop.Cost - 1;
@@ -185,6 +187,10 @@ public sealed class StandInPlayerShopTests : EngineTest
                         m_Serial = Shop.Serial,
                     }
                 );
+            case "bob asks what a market of shops offers":
+                return (_bob, new CGPlayerShopSaleShopAskInfo { m_ShopId = _shop });
+            case "bob makes an offer at a market of shops":
+                return (_bob, new CGPlayerShopSaleShopOpt { m_ShopId = _shop });
             default:
                 throw new ArgumentException(refusal);
         }
