@@ -140,6 +140,11 @@ public sealed partial class Companion
                 Ask(Ids.CG_STALL_CLOSE, []);
             return;
         }
+        if (stall is null && MindShop(me))
+        {
+            _nextTradeLook = _now + Thought;
+            return;
+        }
         if (stall is null)
         {
             Ask(Ids.CG_STALL_APPLY, []);
