@@ -81,6 +81,19 @@ public sealed class SampleSearchTests : SampleSocialTest
         Kim.Send(new CGLookUpOther { szName = "Nobody" });
         Assert.Equal(4, Kim.Next(Ids.GC_LOOKUP_OTHER).U8());
 
+        // The window tells one of no such name from one who is not in the game, by the texts the sample gives them.
+        Game.Server.Accounts.Add(new("absent", "pw", [new() { Guid = 7100, Name = "Absent" }]));
+        foreach (var (name, told) in (ReadOnlySpan<(string, string)>)[("Nobody", "01"), ("Absent", "03")])
+        {
+            Events.Take();
+            CNetManager.GetMe().SendPacket(new CGLookUpOther { szName = name });
+            var message = $"#{{MYXZ_2007_1218_{told}}}";
+            StepUntil(
+                () => Events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == message),
+                what: $"the game shows {message}"
+            );
+        }
+
         Kim.Send(new CGAskPrivateInfo { m_PlayerID = Kim.Character.ObjectId });
         var page = Kim.Next(Ids.GC_PRIVATE_INFO);
         Assert.Equal((1, 0, Kim.Character.Guid), (page.U8(), page.U8(), page.I32()));

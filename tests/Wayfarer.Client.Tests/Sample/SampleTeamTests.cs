@@ -210,6 +210,9 @@ public sealed class SampleTeamTests() : SampleSocialTest
         RunLua("Target:SendTeamRequest('Eve')");
         var early = invitedEarly.Next(Ids.GC_TEAM_ASK_INVITE).I32();
         JoinWanderersTeam();
+        var late = Peer("Fay");
+        late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
+        StepUntil(() => EvalLua("DataPool:GetApplyMemberCount()") == "1");
         foreach (var name in (string[])["Ann", "Bo", "Cy", "Di"])
         {
             var peer = Peer(name);
@@ -219,7 +222,9 @@ public sealed class SampleTeamTests() : SampleSocialTest
         }
         StepUntil(() => Members == $"{Team.MaxMembers}");
 
-        var late = Peer("Fay");
+        // The leader who lets in one who applied before the team was full is told that it is full now.
+        RunLua("Player:SendAgreeJoinTeam_Apply(0)");
+        ToldGame("You_Team_Is_Full");
         RunLua("Target:SendTeamRequest('Fay')");
         ToldGame("You_Team_Is_Full");
         late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });

@@ -19,10 +19,10 @@ public sealed partial class GameWorld
     /// <summary>How many found characters one answer carries.</summary>
     public const int FoundAPage = 10;
 
-    // Results of a look-up: found, no such character, not in the game.
+    // Results of a look-up: found, no such character, not in the game, each of which the window tells by its own text.
     private const int LookedUp = 0,
         NoOneToLookUp = 4,
-        NotInGameToLookUp = 7;
+        NotInGameToLookUp = 2;
 
     // The longest mood that a look-up carries, longer than a relation record's.
     private const int LongestLookedUpMood = 31;

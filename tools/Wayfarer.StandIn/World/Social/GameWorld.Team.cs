@@ -199,10 +199,11 @@ public sealed partial class GameWorld
             TeamError(applicant, ApplicationRefused);
             return;
         }
+        // The leader is told as an inviter is: of the applicant, and of his own team.
         var refusal =
             PlayerOf(applicant) is null ? NotOnline
-            : TeamOf(applicant) is not null ? ApplicantHasTeam
-            : team.IsFull ? AppliedToFullTeam
+            : TeamOf(applicant) is not null ? InviteeHasTeam
+            : team.IsFull ? InvitingTeamFull
             : (int?)null;
         if (refusal is { } code)
             TeamError(me, code);
