@@ -91,12 +91,17 @@ public sealed partial class GameWorld
     /// <summary>The keeper's page of player shops: to look at them, to found one, and to take a shop's takings.</summary>
     private void ShowPlayerShopMenu(Player player, Creature npc)
     {
-        List<byte[]> lines = [Choice(2, BrowseShopsScript, ShopRules.Browse)];
+        const int Text = 2;
         var own = PlayerShopOf(player.Character);
-        if (own is null)
-            lines.Add(Choice(3, FoundShopScript, ShopRules.Found));
-        else
-            lines.Add(Choice(3, TakingsScript, ShopRules.Takings));
+        var told = own is null
+            ? $"A shop of your own costs {ShopRules.Cost} copper, and the market keeps {ShopRules.TradeTax} in a hundred of each sale."
+            : $"Your shop {own.Name} holds {own.ProfitMoney} copper of takings.";
+        List<byte[]> lines =
+        [
+            new PacketWriter().U32(Text).Raw(Line(told)),
+            Choice(2, BrowseShopsScript, ShopRules.Browse),
+            own is null ? Choice(3, FoundShopScript, ShopRules.Found) : Choice(3, TakingsScript, ShopRules.Takings),
+        ];
         Show(
             player,
             DialogPage.Menu,
