@@ -64,7 +64,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         World.Give(Me, Sword);
         OpenTheMarket();
         Game.Click("Market_MineTab");
-        StepUntil(() => TextOf("Market_None").StartsWith("You have nothing on sale.", StringComparison.Ordinal));
+        StepUntil(() => TextOf("Market_None") == "Nothing of yours is on sale. An offer lasts a day.");
         Assert.Equal("Click an item to put it up at the market.", TextOf("Bag_Hint"));
 
         Game.Click($"Bag_Item{SlotOf(Me, Sword) + 1}");

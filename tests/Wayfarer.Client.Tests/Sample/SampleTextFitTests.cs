@@ -222,11 +222,83 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    [Fact]
+    public void The_market_with_a_full_page_and_an_offer_of_each_kind_of_the_heros_fits_and_so_does_each_message_it_tells()
+    {
+        Game.Play();
+        using var trader = new SecondPlayer(this, Game.Server, "Bartholomew");
+        trader.Character.Money = 999_999_999;
+        Assert.Null(trader.GoOnIntoTheScene());
+        trader.Arrive();
+        var world = Game.Server.World;
+        var (me, other) = (
+            world.Players.Single(p => p.Character.Name != trader.Name),
+            world.Players.Single(p => p.Character.Name == trader.Name)
+        );
+        var keeper = world.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        for (var i = 0; i < 5; i++)
+            world.Give(other, 10413001);
+        foreach (var (stack, place) in other.Character.Bag!.Select((stack, place) => (stack, place)).ToList())
+        {
+            if (stack is null)
+                continue;
+            trader.Game!.Send(
+                new CGAuctionSell
+                {
+                    m_Type = 2,
+                    m_ItemGuid = new() { m_Serial = stack.Serial },
+                    m_Pos = (byte)place,
+                    m_Price = 9_999_999,
+                }
+            );
+            trader.Game.AnswerTo(this, Game.Server, Ids.GC_AUCTION_CHANGE_STATUS, trader.Name);
+        }
+        world.Give(me, 10413001);
+        world.Give(me, 20100001, 20);
+        world.Teleport(me, keeper.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(keeper);
+        Measure(["NpcDialog"]);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("Market") && IsVisible("Market_Row6"));
+        Game.Click("Market_Row6");
+        MeasureShown();
+        MeasureMessagesOf("Market.txt", "Market_Status", "Market_", "YBSC_", "YBJX_");
+
+        Game.Click("Market_MineTab");
+        foreach (var slot in new[] { 1, 2, 3 })
+        {
+            Game.Click($"Bag_Item{slot}");
+            Game.Type("Market_Price", "9999999");
+            Game.Click("Market_PutUp");
+            StepUntil(() => me.Character.AuctionBox.Count(offer => offer is not null) == slot);
+        }
+        var sold = me.Character.AuctionBox[1]!;
+        trader.Game!.Send(
+            new CGAuctionBuy
+            {
+                m_Type = 2,
+                m_ItemGuid = new() { m_Serial = sold.Stack.Serial },
+                m_SellerGuid = me.Character.Guid,
+                m_Price = 9_999_999,
+            }
+        );
+        me.Character.AuctionBox[2]!.ExpiresAt = world.Now;
+        StepUntil(() => TextOf("Market_About2").StartsWith("Sold") && TextOf("Market_About3").StartsWith("Expired"));
+        Game.Click("Market_Row1");
+        MeasureShown();
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
     /// <summary>Shows in a window's message line each text of the trade's strings whose key starts so.</summary>
-    private void MeasureMessages(string line, params string[] prefixes)
+    private void MeasureMessages(string line, params string[] prefixes) =>
+        MeasureMessagesOf("Trade.txt", line, prefixes);
+
+    /// <summary>Shows in a window's message line each text of a strings file whose key starts so.</summary>
+    private void MeasureMessagesOf(string file, string line, params string[] prefixes)
     {
         var window = line[..line.IndexOf('_')];
-        foreach (var key in StringsOf("Trade.txt", prefixes))
+        foreach (var key in StringsOf(file, prefixes))
         {
             Widget(line).SetText($"#{{{key}}}");
             Measure([window]);

@@ -77,11 +77,11 @@ end
 
 local function ShowButtons()
     local finding = mode == "find"
+    ShowIf(Market_Price, false)
+    ShowIf(Market_PutUp, false)
     for _, widget in ipairs({ Market_Query, Market_Search, Market_Previous, Market_Page, Market_Next, Market_Order }) do
         ShowIf(widget, finding)
     end
-    ShowIf(Market_Price, not finding)
-    ShowIf(Market_PutUp, not finding)
     Market_FindTab:SetCheck(finding)
     Market_MineTab:SetCheck(not finding)
     local entry = chosen and Entry(chosen)
@@ -95,8 +95,11 @@ local function ShowButtons()
         Market_Act:SetDisabled(entry == nil)
         return
     end
+    -- A price is asked for what the bag gave, or for an offer still on sale.
+    local pricing = picked or (entry and entry.status == ON_SALE)
+    ShowIf(Market_Price, pricing)
+    ShowIf(Market_PutUp, pricing)
     Market_PutUp:SetText(picked and "#{Market_PutUpItem}" or "#{Market_Reprice}")
-    Market_PutUp:SetDisabled(not picked and not (entry and entry.status == ON_SALE))
     Market_Act:SetText(entry and entry.status == SOLD and "#{Market_Collect}" or "#{Market_TakeBack}")
     Market_Act:SetDisabled(entry == nil)
 end
