@@ -82,6 +82,9 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "bob buys ann's shop, which is not for sale", 19 },
             { "bob offers ann's shop for sale", 27 },
             { "bob asks what a market of shops offers", 27 },
+            { "bob buys a pet", 27 },
+            { "ann takes a pet back", 27 },
+            { "ann moves her sword to another slot", 27 },
             { "bob makes an offer at a market of shops", 27 },
         };
 
@@ -187,6 +190,25 @@ public sealed class StandInPlayerShopTests : EngineTest
                         m_Serial = Shop.Serial,
                     }
                 );
+            case "bob buys a pet":
+                buy.m_PetGuid = new(1, 2);
+                return (_bob, buy);
+            case "ann takes a pet back":
+                return (
+                    _ann,
+                    new CGItemSynch
+                    {
+                        m_FromType = CGItemSynch.POS_PLAYERSHOPPET,
+                        m_ToType = CGItemSynch.POS_PET,
+                        m_PetGuid = new(1, 2),
+                        m_ExtraInfoData = Place(),
+                        m_ExtraInfoLength = 18,
+                    }
+                );
+            case "ann moves her sword to another slot":
+                var moved = TakeBack(_sword);
+                (moved.m_Opt, moved.m_ToType, moved.m_ToIndex) = (1, CGItemSynch.POS_PLAYERSHOP, 3);
+                return (_ann, moved);
             case "bob asks what a market of shops offers":
                 return (_bob, new CGPlayerShopSaleShopAskInfo { m_ShopId = _shop });
             case "bob makes an offer at a market of shops":
