@@ -127,9 +127,7 @@ public sealed partial class GameWorld
             Notify(player, "You keep no shop.");
         else if (shop.ProfitMoney == 0)
             Notify(player, "Your shop has taken nothing since you last came.");
-        else if (TakeFromShop(player, shop, ProfitAccount, shop.ProfitMoney) is { } refusal)
-            TellShopError(player, refusal);
-        else
+        else if (!Refuses(player, TakeFromShop(player, shop, ProfitAccount, shop.ProfitMoney)))
             Notify(player, "You take your shop's takings.");
     }
 
@@ -186,11 +184,8 @@ public sealed partial class GameWorld
             : _playerShops.Count >= ShopRules.MostShops ? ShopError.MarketFull
             : player.Character.Money < ShopRules.Cost ? ShopError.TooPoorToFound
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         if (!MayGiveAway(player))
             return;
         _shopApplicants.Remove(player);
@@ -265,6 +260,14 @@ public sealed partial class GameWorld
                     yield return ($"shop {shop.Number} stall {index} slot {slot}", goods?.Stack, 0);
             }
         }
+    }
+
+    /// <summary>Whether there is a refusal, which the player is then told.</summary>
+    private static bool Refuses(Player player, ShopError? refusal)
+    {
+        if (refusal is { } error)
+            TellShopError(player, error);
+        return refusal is not null;
     }
 
     private static void TellShopError(Player player, ShopError error) =>

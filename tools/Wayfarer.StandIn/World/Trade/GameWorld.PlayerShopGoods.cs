@@ -156,11 +156,8 @@ public sealed partial class GameWorld
             : shop.Owner != player.Character || stall is null ? ShopError.IllegalCommand
             : slot is < 0 or >= PlayerShopStall.Slots || stall.Goods[slot] is not null ? ShopError.StallFull
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         if (!MayGiveAway(player))
             return;
         var stack = BagOf(player)[bagSlot]!;
@@ -192,11 +189,8 @@ public sealed partial class GameWorld
             : stall.Goods[slot]!.OnSale ? ShopError.Locked
             : FreeSlot(player) is null ? ShopError.BagFull
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         var into = FreeSlot(player)!.Value;
         var stack = stall!.Goods[slot]!.Stack;
         stall.Change(slot, null);
@@ -233,11 +227,8 @@ public sealed partial class GameWorld
             : slot < 0 || stall.Serials[slot] != slotSerial ? ShopError.Changed
             : onSale && !IsStallPrice(price) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         var goods = stall!.Goods[slot]! with { Price = onSale ? price : 0, OnSale = onSale };
         stall.Change(slot, goods);
         player.Send(
@@ -277,11 +268,8 @@ public sealed partial class GameWorld
             : FreeSlot(buyer) is null ? ShopError.BagFull
             : !Character.TakesCopper(shop.ProfitMoney, goods.Price) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(buyer, error);
+        if (Refuses(buyer, refusal))
             return;
-        }
         var into = FreeSlot(buyer)!.Value;
         var (price, tax) = ((int)goods!.Price, (int)(goods.Price * (long)ShopRules.TradeTax / 100));
         stall!.Change(slot, null);

@@ -67,8 +67,7 @@ public sealed partial class GameWorld
             : way == PayIn ? PayIntoShop(player, shop!, account, (int)amount)
             : way == TakeOut ? TakeFromShop(player, shop!, account, (int)amount)
             : ShopError.IllegalCommand;
-        if (refusal is { } error)
-            TellShopError(player, error);
+        Refuses(player, refusal);
     }
 
     private ShopError? PayIntoShop(Player player, PlayerShop shop, int account, int amount)
@@ -204,11 +203,8 @@ public sealed partial class GameWorld
             RemoveStall => null,
             _ => ShopError.IllegalCommand,
         };
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         if (way == AddStall)
         {
             shop.BaseMoney -= ShopRules.StallRent;
@@ -254,11 +250,8 @@ public sealed partial class GameWorld
             RemovePartner => null,
             _ => ShopError.IllegalCommand,
         };
-        if (refusal is { } error)
-        {
-            TellShopError(player, error);
+        if (Refuses(player, refusal))
             return;
-        }
         if (way == AddPartner)
             shop.Partners.Add(named!);
         else
@@ -312,11 +305,8 @@ public sealed partial class GameWorld
             : buyer.Character.Money < shop.SalePrice ? ShopError.TooPoor
             : !Character.TakesCopper(shop.Owner.Money, shop.SalePrice.Value) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (refusal is { } error)
-        {
-            TellShopError(buyer, error);
+        if (Refuses(buyer, refusal))
             return;
-        }
         var (seller, price) = (shop!.Owner, (int)shop.SalePrice!.Value);
         Pay(buyer, -price);
         seller.Money += price;
