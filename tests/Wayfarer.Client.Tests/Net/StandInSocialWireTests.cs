@@ -74,6 +74,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
                 who.Game!.Send(request);
                 Sync((player, id, body) => ReadWhole(player, id, body));
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
+                Assert.True(Server.World.PlayerOf(companion) is not null, "The companion has left the game.");
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
