@@ -83,6 +83,8 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "bob offers ann's shop for sale", 27 },
             { "bob asks what a market of shops offers", 27 },
             { "bob buys a pet", 27 },
+            { "bob marks a shop that is not there as a favourite", 10 },
+            { "bob marks ann's shop in a way there is none of", 27 },
             { "ann takes a pet back", 27 },
             { "ann moves her sword to another slot", 27 },
             { "bob makes an offer at a market of shops", 27 },
@@ -190,6 +192,17 @@ public sealed class StandInPlayerShopTests : EngineTest
                         m_Serial = Shop.Serial,
                     }
                 );
+            case "bob marks a shop that is not there as a favourite":
+                return (
+                    _bob,
+                    new CGPlayerShopFavorite
+                    {
+                        m_Opt = 1,
+                        m_FavoriteId = new() { m_PollPos = 9 },
+                    }
+                );
+            case "bob marks ann's shop in a way there is none of":
+                return (_bob, new CGPlayerShopFavorite { m_Opt = 3, m_FavoriteId = _shop });
             case "bob buys a pet":
                 buy.m_PetGuid = new(1, 2);
                 return (_bob, buy);
@@ -420,7 +433,7 @@ public sealed class StandInPlayerShopTests : EngineTest
             var stalls = shop.Stalls.Select(stall =>
                 $"{stall.IsOpen} [{string.Join(",", stall.Goods.Select((goods, slot) => $"{goods?.Stack.Serial}:{goods?.Price}:{goods?.OnSale}:{stall.Serials[slot]}"))}]"
             );
-            return $"{shop.Number} {shop.Name} of {shop.Owner.Name}, kind {shop.Kind}, {shop.BaseMoney}+{shop.ProfitMoney}, serial {shop.Serial}, sale {shop.SalePrice}, partners {string.Join(",", shop.Partners.Select(partner => partner.Name))}; {string.Join("; ", stalls)}";
+            return $"{shop.Number} {shop.Name} of {shop.Owner.Name}, kind {shop.Kind}, {shop.BaseMoney}+{shop.ProfitMoney}, serial {shop.Serial}, sale {shop.SalePrice}, partners {string.Join(",", shop.Partners.Select(partner => partner.Name))}, favoured by {string.Join(",", shop.FavouredBy.Select(character => character.Name))}; {string.Join("; ", stalls)}";
         });
         return string.Join("\n", players.Concat(shops).Append($"{World.Fees.Count} fees"));
     }

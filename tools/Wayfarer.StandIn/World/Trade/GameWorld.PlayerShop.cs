@@ -212,16 +212,17 @@ public sealed partial class GameWorld
     {
         const int Add = 1,
             Remove = 2;
-        var option = request.U8();
-        if (ReadShop(request) is not { } shop || option is not (Add or Remove))
-        {
-            TellShopError(player, ShopError.Changed);
+        var (option, shop) = (request.U8(), ReadShop(request));
+        var refusal =
+            option is not (Add or Remove) ? ShopError.IllegalCommand
+            : shop is null ? ShopError.Changed
+            : (ShopError?)null;
+        if (Refuses(player, refusal))
             return;
-        }
         if (option == Add)
-            shop.FavouredBy.Add(player.Character);
+            shop!.FavouredBy.Add(player.Character);
         else
-            shop.FavouredBy.Remove(player.Character);
+            shop!.FavouredBy.Remove(player.Character);
         player.Send(
             Ids.GC_PLAYER_SHOP_UPDATE_FAVORITE,
             new PacketWriter().Raw(ShopGuid(shop)).U8(option == Add ? 1 : 0)
