@@ -261,6 +261,48 @@ public sealed class SampleAssistantTests : SampleGameTest
         Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast (seed {seed}).");
     }
 
+    // The bolt is the assistant's first choice of a skill at one beast; one that the hero's mana does not pay for would
+    // be asked of the server each second and refused, while the plain attack stayed unused.
+    [Fact]
+    public void Short_of_the_bolts_mana_it_fights_with_the_plain_attack()
+    {
+        const int BoltsMana = 15;
+        var boars = BoarsOfTheHighlands();
+        Place(boars[0], Clearing + new Vector2(BiteDistance, 0));
+        foreach (var boar in boars.Skip(1))
+            Place(boar, Clearing + new Vector2(0, AutoBattle.HuntRadius + 10 + boar.Id % 5));
+        static int Mana() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_MP();
+        static bool BoltIsCool() => CDataPool.GetMe().CoolDownGroup_Get(Firebolt) is not { nTime: > 0 };
+        // Each skill asked for while the hero's client knew the bolt to be ready but for its mana.
+        var asked = new List<int>();
+        Game.Server.Game.Received += (_, request) =>
+        {
+            if ((IsCast(request, Firebolt) || IsCast(request, 0)) && Mana() < BoltsMana && BoltIsCool())
+                asked.Add(BitConverter.ToInt32(request.Body, 4));
+        };
+        // The server gives some mana back every few seconds, which is taken away again as soon as the client is told.
+        void Drain()
+        {
+            if (MeOnServer.Mana == 0)
+                return;
+            MeOnServer.Mana = 0;
+            World.Refresh(MeOnServer);
+        }
+        Drain();
+        StepUntil(() => Mana() == 0);
+
+        Game.Click("Hud_Assist");
+        StepUntil(() =>
+        {
+            Drain();
+            KeepAlive(boars);
+            return asked.Count >= 3;
+        });
+
+        Assert.Equal([0, 0, 0], asked.Take(3));
+        StepUntil(() => boars[0].Health < boars[0].MaxHealth);
+    }
+
     private List<Creature> BoarsOfTheHighlands()
     {
         Game.SendTo(1, Clearing);

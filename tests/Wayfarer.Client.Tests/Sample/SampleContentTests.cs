@@ -402,6 +402,33 @@ public sealed partial class SampleContentTests : EngineTest
         }
     }
 
+    // The client refuses a skill that the hero's mana does not pay for, as the stand-in does, and the tooltip tells the
+    // cost; the battle assistant counts the beasts for an area skill within half its radius of the hero, so that any two
+    // it counts stand within the whole radius of each other and the skill aimed at one hits both.
+    [Fact]
+    public void Every_skill_costs_the_client_the_mana_that_the_stand_in_takes_and_its_tooltip_tells()
+    {
+        const string ManaByValue = "4";
+        var world = StandIn.WorldData.Load(Repository.PathOf("content", "server", "world.json"));
+        var data = Rows("SkillData").ToDictionary(row => int.Parse(row[0]));
+        foreach (var skill in world.Skills)
+        {
+            var row = data[skill.Id];
+            var costs = Enumerable.Range(0, 3).Select(i => (Logic: row[10 + 4 * i], Value: row[11 + 4 * i]));
+            var mana = costs.Where(cost => cost.Logic == ManaByValue).Select(cost => int.Parse(cost.Value)).Sum();
+            Assert.Equal((skill.Id, skill.Mana), (skill.Id, mana));
+            Assert.Contains(skill.Mana > 0 ? $"#rMana: {skill.Mana}#r" : "#rMana: none#r", row[3]);
+        }
+
+        var areas = Rows("ZdzdSkill").Where(row => row[4] == "2").ToList();
+        Assert.NotEmpty(areas);
+        foreach (var area in areas)
+        {
+            var skill = world.Skills.Single(known => $"{known.Id}" == area[1]);
+            Assert.Equal((skill.Id, skill.Radius / 2), (skill.Id, float.Parse(area[6])));
+        }
+    }
+
     [Fact]
     public void Every_portal_of_the_stand_in_has_the_same_ends_in_the_client_table()
     {
