@@ -86,7 +86,7 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "bob marks a shop that is not there as a favourite", 10 },
             { "bob marks ann's shop in a way there is none of", 27 },
             { "ann takes a pet back", 27 },
-            { "ann moves her sword to another slot", 27 },
+            { "ann moves her sword while it is on sale", 9 },
             { "bob makes an offer at a market of shops", 27 },
         };
 
@@ -218,10 +218,8 @@ public sealed class StandInPlayerShopTests : EngineTest
                         m_ExtraInfoLength = 18,
                     }
                 );
-            case "ann moves her sword to another slot":
-                var moved = TakeBack(_sword);
-                (moved.m_Opt, moved.m_ToType, moved.m_ToIndex) = (1, CGItemSynch.POS_PLAYERSHOP, 3);
-                return (_ann, moved);
+            case "ann moves her sword while it is on sale":
+                return (_ann, Move(_sword, 3));
             case "bob asks what a market of shops offers":
                 return (_bob, new CGPlayerShopSaleShopAskInfo { m_ShopId = _shop });
             case "bob makes an offer at a market of shops":
@@ -329,6 +327,27 @@ public sealed class StandInPlayerShopTests : EngineTest
     }
 
     [Fact]
+    public void Goods_moved_within_a_stall_go_to_an_empty_slot_or_change_places_with_the_goods_there()
+    {
+        var off = OnSale(_sword, 0);
+        off.m_IsOnSale = 0;
+        Answer(_ann, off, Ids.GC_PLAYER_SHOP_ON_SALE);
+        var moved = Answer(_ann, Move(_sword, 3), Ids.GC_ITEM_SYNCH);
+        var stall = Shop.Stalls[0];
+        Assert.Equal([0, 4, 4, 3], moved[..4]);
+        Assert.Equal([stall.Serials[0], 0, 0, 0, stall.Serials[3], 0, 0, 0], moved[^8..]);
+        var potions = _ann.Character.Bag!.First(stack => stack is not null)!;
+        Answer(_ann, Stock(_shop, potions.Serial), Ids.GC_ITEM_SYNCH);
+        Assert.Equal(potions, stall.Goods[0]?.Stack);
+
+        var swapped = Answer(_ann, Move(_sword, 0), Ids.GC_ITEM_SYNCH);
+
+        Assert.Equal([2, 4, 4, 0], swapped[..4]);
+        Assert.Equal((_sword, potions.Serial), (stall.Goods[0]?.Stack.Serial, stall.Goods[3]?.Stack.Serial));
+        Assert.Equal([stall.Serials[3], 0, 0, 0, stall.Serials[0], 0, 0, 0], swapped[^8..]);
+    }
+
+    [Fact]
     public void Shop_requests_away_from_the_keeper_are_refused_with_a_notice()
     {
         World.Teleport(OnServer(_ann), Keeper.Position + new Vector2(30, 0));
@@ -388,6 +407,18 @@ public sealed class StandInPlayerShopTests : EngineTest
             m_ExtraInfoData = Place(World.PlayerShops.Single().Stalls[0].Serials[0]),
             m_ExtraInfoLength = 18,
         };
+
+    private CGItemSynch Move(int itemSerial, byte slot)
+    {
+        var move = TakeBack(itemSerial);
+        (move.m_Opt, move.m_ToType, move.m_ToIndex) = (
+            CGItemSynch.OPT_MOVE_ITEM_MANU,
+            CGItemSynch.POS_PLAYERSHOP,
+            slot
+        );
+        move.m_ExtraInfoData = Place(Shop.Stalls[0].Serials[Shop.Stalls[0].SlotOf(itemSerial)]);
+        return move;
+    }
 
     private CGPlayerShopOnSale OnSale(int itemSerial, uint price) =>
         new()

@@ -258,7 +258,7 @@ public sealed class TradeConservationTests : EngineTest
             31 => ("stocks its shop", Stock(me, bag[BagSlot() % bag.Length])),
             32 => ("puts shop goods on sale", PutOnSale(me)),
             33 => ("minds its shop", MindShop(me)),
-            34 => ("takes back shop goods", TakeBack(me)),
+            34 => ("takes back or moves shop goods", TakeBack(me)),
             35 or 36 => ("buys at a shop", BuyAtShop(me)),
             37 => ("minds the shop's sale", ShopSale(me)),
             _ => ("", null!),
@@ -441,10 +441,14 @@ public sealed class TradeConservationTests : EngineTest
         var shop = ShopFor(me);
         var (stall, slot, goods) = ShopSlot(shop);
         var place = ShopPlace(shop, stall, SlotSerial(shop, stall, slot));
+        // Now and then the goods move to another slot of their stall instead.
+        var within = _random.Next(3) == 0;
         return new CGItemSynch
         {
+            m_Opt = (byte)(within ? CGItemSynch.OPT_MOVE_ITEM_MANU : CGItemSynch.OPT_MOVE_ITEM_AUTO),
             m_FromType = CGItemSynch.POS_PLAYERSHOP,
-            m_ToType = CGItemSynch.POS_BAG,
+            m_ToType = within ? CGItemSynch.POS_PLAYERSHOP : CGItemSynch.POS_BAG,
+            m_ToIndex = (byte)_random.Next(PlayerShopStall.Slots + 1),
             m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 5 },
             m_ExtraInfoData = place,
             m_ExtraInfoLength = (byte)place.Length,

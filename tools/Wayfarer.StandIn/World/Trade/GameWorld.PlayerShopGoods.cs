@@ -141,8 +141,46 @@ public sealed partial class GameWorld
             Stock(player, ReadShop(extra), extra.U8(), serial, slot);
         else if ((from, to) == (PosPlayerShop, PosBag) && extra.Remaining >= 18)
             TakeBack(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32());
+        else if ((from, to, option) == (PosPlayerShop, PosPlayerShop, ManualMove) && extra.Remaining >= 17)
+            Rearrange(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32(), slot);
         else
             TellShopError(player, ShopError.IllegalCommand);
+    }
+
+    /// <summary>
+    /// Moves goods to another slot of their stall, or swaps them with the goods there. The keeper's client moves no
+    /// price with them, so goods on sale stay where they are.
+    /// </summary>
+    private void Rearrange(Player player, PlayerShop? shop, int stallIndex, int serial, byte slotSerial, int slot)
+    {
+        const int Swap = 2;
+        var stall = shop?.Stall(stallIndex);
+        var from = stall?.SlotOf(serial) ?? -1;
+        var refusal =
+            shop is null ? ShopError.Changed
+            : !shop.IsKeptBy(player.Character) || stall is null || slot is < 0 or >= PlayerShopStall.Slots
+                ? ShopError.IllegalCommand
+            : from < 0 || stall.Serials[from] != slotSerial ? ShopError.Changed
+            : from == slot ? ShopError.IllegalCommand
+            : stall.Goods[from]!.OnSale || stall.Goods[slot] is { OnSale: true } ? ShopError.Locked
+            : (ShopError?)null;
+        if (Refuses(player, refusal))
+            return;
+        var (moved, displaced) = (stall!.Goods[from]!, stall.Goods[slot]);
+        stall.Change(slot, moved);
+        stall.Change(from, displaced);
+        player.Send(
+            Ids.GC_ITEM_SYNCH,
+            new PacketWriter()
+                .U8(displaced is null ? 0 : Swap, PosPlayerShop, PosPlayerShop, slot)
+                .U32(0, serial)
+                .U8(21)
+                .Raw(ShopGuid(shop!))
+                .U8(stallIndex)
+                .U32(stall.Serials[from], stall.Serials[slot])
+        );
+        Record(shop!.Changes, $"{player.Character.Name} moves {Described(moved.Stack)} to slot {slot + 1}.");
+        ShowShopChange(shop, player);
     }
 
     private void Stock(Player player, PlayerShop? shop, int stallIndex, int serial, int slot)
