@@ -87,6 +87,7 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "bob marks ann's shop in a way there is none of", 27 },
             { "ann takes a pet back", 27 },
             { "ann moves her sword while it is on sale", 9 },
+            { "ann gives up her potions to the slot of her sword on sale", 9 },
             { "bob makes an offer at a market of shops", 27 },
         };
 
@@ -218,6 +219,10 @@ public sealed class StandInPlayerShopTests : EngineTest
                         m_ExtraInfoLength = 18,
                     }
                 );
+            case "ann gives up her potions to the slot of her sword on sale":
+                var potions = Stock(_shop, _ann.Character.Bag!.First(stack => stack is not null)!.Serial);
+                (potions.m_Opt, potions.m_ToIndex) = (CGItemSynch.OPT_MOVE_ITEM_MANU, 0);
+                return (_ann, potions);
             case "ann moves her sword while it is on sale":
                 return (_ann, Move(_sword, 3));
             case "bob asks what a market of shops offers":
@@ -345,6 +350,32 @@ public sealed class StandInPlayerShopTests : EngineTest
         Assert.Equal([2, 4, 4, 0], swapped[..4]);
         Assert.Equal((_sword, potions.Serial), (stall.Goods[0]?.Stack.Serial, stall.Goods[3]?.Stack.Serial));
         Assert.Equal([stall.Serials[3], 0, 0, 0, stall.Serials[0], 0, 0, 0], swapped[^8..]);
+    }
+
+    [Fact]
+    public void Goods_given_up_to_a_slot_that_holds_goods_or_taken_back_to_a_bag_slot_that_holds_a_stack_change_places_with_them()
+    {
+        var off = OnSale(_sword, 0);
+        off.m_IsOnSale = 0;
+        Answer(_ann, off, Ids.GC_PLAYER_SHOP_ON_SALE);
+        var bag = _ann.Character.Bag!;
+        var potions = bag.First(stack => stack is not null)!;
+        var bagSlot = Array.IndexOf(bag, potions);
+        var stock = Stock(_shop, potions.Serial);
+        (stock.m_Opt, stock.m_ToIndex) = (CGItemSynch.OPT_MOVE_ITEM_MANU, 0);
+
+        var swapped = Answer(_ann, stock, Ids.GC_ITEM_SYNCH);
+
+        Assert.Equal([2, 0, 4, 0, 0, 0, 0, 0, .. BitConverter.GetBytes(potions.Serial), 17], swapped[..13]);
+        Assert.Equal((_sword, potions), (bag[bagSlot]?.Serial, Shop.Stalls[0].Goods[0]?.Stack));
+
+        var back = TakeBack(potions.Serial);
+        (back.m_Opt, back.m_ToIndex) = (CGItemSynch.OPT_MOVE_ITEM_MANU, (byte)bagSlot);
+        swapped = Answer(_ann, back, Ids.GC_ITEM_SYNCH);
+
+        Assert.Equal([2, 4, 0, (byte)bagSlot], swapped[..4]);
+        Assert.Equal((potions, _sword), (bag[bagSlot], Shop.Stalls[0].Goods[0]?.Stack.Serial));
+        Assert.Equal(Shop.Stalls[0].Serials[0], swapped[^4]);
     }
 
     [Fact]

@@ -441,14 +441,16 @@ public sealed class TradeConservationTests : EngineTest
         var shop = ShopFor(me);
         var (stall, slot, goods) = ShopSlot(shop);
         var place = ShopPlace(shop, stall, SlotSerial(shop, stall, slot));
-        // Now and then the goods move to another slot of their stall instead.
-        var within = _random.Next(3) == 0;
+        // Now and then to a bag slot of its own, which may hold a stack, or to another slot of their stall instead.
+        var (within, named) = (_random.Next(3) == 0, _random.Next(2) == 0);
         return new CGItemSynch
         {
-            m_Opt = (byte)(within ? CGItemSynch.OPT_MOVE_ITEM_MANU : CGItemSynch.OPT_MOVE_ITEM_AUTO),
+            m_Opt = (byte)(within || named ? CGItemSynch.OPT_MOVE_ITEM_MANU : CGItemSynch.OPT_MOVE_ITEM_AUTO),
             m_FromType = CGItemSynch.POS_PLAYERSHOP,
             m_ToType = within ? CGItemSynch.POS_PLAYERSHOP : CGItemSynch.POS_BAG,
-            m_ToIndex = (byte)_random.Next(PlayerShopStall.Slots + 1),
+            m_ToIndex = (byte)(
+                within ? _random.Next(PlayerShopStall.Slots + 1) : _random.Next(me.Character.Bag!.Length + 1)
+            ),
             m_ItemGuid = new() { m_Serial = goods?.Stack.Serial ?? 5 },
             m_ExtraInfoData = place,
             m_ExtraInfoLength = (byte)place.Length,

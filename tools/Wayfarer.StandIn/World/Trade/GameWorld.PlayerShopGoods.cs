@@ -16,6 +16,7 @@ public sealed partial class GameWorld
     private const int PosBag = 0,
         PosPlayerShop = 4;
     private const int ManualMove = 1;
+    private const int ShopSwap = 2;
     private const int StallClosed = 1,
         StallOpen = 2;
 
@@ -140,7 +141,7 @@ public sealed partial class GameWorld
         if ((from, to) == (PosBag, PosPlayerShop) && extra.Remaining >= 13)
             Stock(player, ReadShop(extra), extra.U8(), serial, slot);
         else if ((from, to) == (PosPlayerShop, PosBag) && extra.Remaining >= 18)
-            TakeBack(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32());
+            TakeBack(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32(), slot);
         else if ((from, to, option) == (PosPlayerShop, PosPlayerShop, ManualMove) && extra.Remaining >= 17)
             Rearrange(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32(), slot);
         else
@@ -153,7 +154,6 @@ public sealed partial class GameWorld
     /// </summary>
     private void Rearrange(Player player, PlayerShop? shop, int stallIndex, int serial, byte slotSerial, int slot)
     {
-        const int Swap = 2;
         var stall = shop?.Stall(stallIndex);
         var from = stall?.SlotOf(serial) ?? -1;
         var refusal =
@@ -172,7 +172,7 @@ public sealed partial class GameWorld
         player.Send(
             Ids.GC_ITEM_SYNCH,
             new PacketWriter()
-                .U8(displaced is null ? 0 : Swap, PosPlayerShop, PosPlayerShop, slot)
+                .U8(displaced is null ? 0 : ShopSwap, PosPlayerShop, PosPlayerShop, slot)
                 .U32(0, serial)
                 .U8(21)
                 .Raw(ShopGuid(shop!))
@@ -183,6 +183,10 @@ public sealed partial class GameWorld
         ShowShopChange(shop, player);
     }
 
+    /// <summary>
+    /// Gives up a stack of the bag to a slot of a stall: the first empty one, or the one named, whose goods then change
+    /// places with the stack unless they are on sale.
+    /// </summary>
     private void Stock(Player player, PlayerShop? shop, int stallIndex, int serial, int slot)
     {
         var bagSlot = Array.FindIndex(BagOf(player), held => held?.Serial == serial);
@@ -192,19 +196,20 @@ public sealed partial class GameWorld
         var refusal =
             shop is null || bagSlot < 0 ? ShopError.Changed
             : shop.Owner != player.Character || stall is null ? ShopError.IllegalCommand
-            : slot is < 0 or >= PlayerShopStall.Slots || stall.Goods[slot] is not null ? ShopError.StallFull
+            : slot is < 0 or >= PlayerShopStall.Slots ? ShopError.StallFull
+            : stall.Goods[slot] is { OnSale: true } ? ShopError.Locked
             : (ShopError?)null;
-        if (Refuses(player, refusal))
+        if (Refuses(player, refusal) || !MayGiveAway(player))
             return;
-        if (!MayGiveAway(player))
-            return;
-        var stack = BagOf(player)[bagSlot]!;
-        BagOf(player)[bagSlot] = null;
-        stall!.Change(slot, new(stack));
+        var (stack, displaced) = (BagOf(player)[bagSlot]!, stall!.Goods[slot]);
+        BagOf(player)[bagSlot] = displaced?.Stack;
+        stall.Change(slot, new(stack));
+        if (displaced is not null)
+            shop!.Serial++;
         player.Send(
             Ids.GC_ITEM_SYNCH,
             new PacketWriter()
-                .U8(0, PosBag, PosPlayerShop, slot)
+                .U8(displaced is null ? 0 : ShopSwap, PosBag, PosPlayerShop, slot)
                 .U32(0, serial)
                 .U8(17)
                 .Raw(ShopGuid(shop!))
@@ -213,28 +218,61 @@ public sealed partial class GameWorld
         );
         SendSlot(player, bagSlot);
         Record(shop!.Changes, $"{player.Character.Name} puts {Described(stack)} in stall {stallIndex + 1}.");
+        if (displaced is not null)
+            Record(
+                shop.Changes,
+                $"{player.Character.Name} takes {Described(displaced.Stack)} from stall {stallIndex + 1}."
+            );
         ShowShopChange(shop, player);
     }
 
-    private void TakeBack(Player player, PlayerShop? shop, int stallIndex, int serial, byte slotSerial)
+    /// <summary>
+    /// Takes goods that are not on sale back to the bag: to its first free slot, or to the slot named, whose stack then
+    /// changes places with them.
+    /// </summary>
+    private void TakeBack(Player player, PlayerShop? shop, int stallIndex, int serial, byte slotSerial, int bagSlot)
     {
         var stall = shop?.Stall(stallIndex);
         var slot = stall?.SlotOf(serial) ?? -1;
+        var into =
+            bagSlot < 0 ? FreeSlot(player)
+            : bagSlot < BagSize ? bagSlot
+            : null;
         var refusal =
             shop is null ? ShopError.Changed
             : shop.Owner != player.Character || stall is null ? ShopError.IllegalCommand
             : slot < 0 || stall.Serials[slot] != slotSerial ? ShopError.Changed
             : stall.Goods[slot]!.OnSale ? ShopError.Locked
-            : FreeSlot(player) is null ? ShopError.BagFull
+            : into is null ? ShopError.BagFull
             : (ShopError?)null;
         if (Refuses(player, refusal))
             return;
-        var into = FreeSlot(player)!.Value;
-        var stack = stall!.Goods[slot]!.Stack;
-        stall.Change(slot, null);
+        var (stack, carried) = (stall!.Goods[slot]!.Stack, At(player, into!.Value));
+        if (carried is not null && !MayGiveAway(player))
+            return;
+        stall.Change(slot, carried is null ? null : new(carried));
         shop!.Serial++;
-        player.Send(Ids.GC_ITEM_SYNCH, GoodsOut(shop, stallIndex, slot, into, serial, toKeeper: true));
-        Place(player, into, stack);
+        if (carried is null)
+        {
+            player.Send(Ids.GC_ITEM_SYNCH, GoodsOut(shop, stallIndex, slot, into.Value, serial, toKeeper: true));
+            Place(player, into.Value, stack);
+        }
+        else
+        {
+            BagOf(player)[into.Value] = stack;
+            player.Send(
+                Ids.GC_ITEM_SYNCH,
+                new PacketWriter()
+                    .U8(ShopSwap, PosPlayerShop, PosBag, into.Value)
+                    .U32(0, serial)
+                    .U8(17)
+                    .Raw(ShopGuid(shop))
+                    .U8(stallIndex)
+                    .U32(stall.Serials[slot])
+            );
+            SendSlot(player, into.Value);
+            Record(shop.Changes, $"{player.Character.Name} puts {Described(carried)} in stall {stallIndex + 1}.");
+        }
         Record(shop.Changes, $"{player.Character.Name} takes {Described(stack)} from stall {stallIndex + 1}.");
         ShowShopChange(shop, player);
     }
