@@ -49,6 +49,27 @@ public sealed class LoginRoadTests : StandInTest
         Assert.Equal(CGamePro_Enter.ENTER_TYPE_FIRST, s_pProEnter.GetEnterType());
     }
 
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwxyz012", true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123", false)]
+    [InlineData("丁丁丁丁丁丁丁丁丁丁丁丁丁丁", true)]
+    [InlineData("丁丁丁丁丁丁丁丁丁丁丁丁丁丁丁", false)]
+    [InlineData("  ", false)]
+    [InlineData("", false)]
+    public void The_server_makes_no_character_whose_name_the_packets_about_it_cannot_carry(string name, bool made)
+    {
+        // Past the game's own check of the name, as another client would ask.
+        LogIn();
+        new CLCheckAllowCreateChar().Send();
+        StepUntil(IsActive<CGamePro_CharCreate>);
+        new CLAskCreateChar { m_Name = name }.Send();
+        if (made)
+            StepUntil(() => _login.GetRoleCount() == 2);
+        else
+            StepUntil(() => Shown(Consts.STR_CHANGEUSERNAME_INVAILD));
+        Assert.Equal(made, Server.Accounts[0].Characters.Any(character => character.Name == name));
+    }
+
     [Fact]
     public void The_last_account_survives_a_restart_and_its_password_is_nowhere_in_the_clear()
     {

@@ -11,6 +11,10 @@ public sealed class LoginServer : PacketServer
     private const int NoFreeSlot = 3;
     private const int NameTaken = 4;
     private const int NotOwner = 5;
+    private const int InvalidName = 7;
+
+    /// <summary>The most GBK bytes of a name that the packets telling of a character carry whole.</summary>
+    public const int LongestName = 29;
 
     private readonly List<Account> _accounts;
     private readonly GameServer _game;
@@ -100,6 +104,7 @@ public sealed class LoginServer : PacketServer
 
         var result =
             account.Characters.Count >= MaxCharacters ? NoFreeSlot
+            : name.Trim().Length == 0 || PacketWriter.Gbk.GetByteCount(name) > LongestName ? InvalidName
             : AllCharacters.Any(other => other.Name == name) ? NameTaken
             : Success;
         session.Send(Ids.LC_RET_CREATE_CHAR, new PacketWriter().U32(result));
