@@ -430,6 +430,29 @@ public sealed class SampleFightTests : SampleGameTest
         );
     }
 
+    // The bolt, the cry and the ring each cost mana, which the hero here has too little of for any.
+    [Theory]
+    [InlineData(Key.F2, 1)]
+    [InlineData(Key.F3, 3)]
+    [InlineData(Key.F5, FlameRing)]
+    public void A_skill_the_heros_mana_does_not_pay_for_is_refused_with_a_word_and_not_asked_for(Key key, int skill)
+    {
+        var wolf = StandBeside(7);
+        Click(FigureOnScreen(Seen(wolf)!));
+        StepUntil(() => CObjectManager.GetMe().GetMainTarget() == Seen(wolf));
+        MeOnServer.Mana = 10;
+        World.Refresh(MeOnServer);
+        StepUntil(() => ClientTest.DataOf(Me).Get_MP() == 10);
+        var asked = 0;
+        Game.Server.Game.Received += (_, request) =>
+            asked += request.Id == Ids.CG_CHAR_USE_SKILL && BitConverter.ToInt32(request.Body, 4) == skill ? 1 : 0;
+
+        InputFeed.Tap(key);
+        StepUntil(() => IsVisible("Notice_Text") && TextOf("Notice_Text") == "You do not have enough mana.");
+
+        Assert.Equal(0, asked);
+    }
+
     [Fact]
     public void A_potion_drunk_when_hurt_shows_its_heal_over_the_hero_and_in_the_chat()
     {
