@@ -220,6 +220,51 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     /// <summary>
+    /// The client tells of trade, stalls, shops, the bank and the secondary password in keys of the dictionary, some of
+    /// them made up of a number, such as the refusals of packing up; the sample has a text for each.
+    /// </summary>
+    [Fact]
+    public void Every_dictionary_key_that_the_client_tells_of_trade_and_the_bank_in_has_a_text()
+    {
+        var keys = Cells("StringDict", 1).ToHashSet();
+        string[] places =
+        [
+            "Packets/Exchange",
+            "Packets/Stalls",
+            "Packets/Bank",
+            "Packets/NpcShop",
+            "Packets/MinorPasswd",
+            "AddOns/Trade",
+            "Script/Trade/Stalls",
+            "Script/Items/GMGameInterface_Script_Bank.cs",
+            "Script/Items/GMGameInterface_Script_Exchange.cs",
+            "Script/Items/GMGameInterface_Script_Exchange.Pets.cs",
+            "Script/Items/GMGameInterface_Script_NpcShop.cs",
+            "Script/Items/PackUpPlan.cs",
+            "Script/GameInterface/CGameInterface.Shops.cs",
+        ];
+        var client = Repository.PathOf("src", "Wayfarer.Client");
+        var used = places
+            .Select(place => Path.Combine(client, place))
+            .SelectMany(place =>
+                File.Exists(place) ? [place] : Directory.EnumerateFiles(place, "*.cs", SearchOption.AllDirectories)
+            )
+            .SelectMany(file =>
+                DictionaryKey()
+                    .Matches(File.ReadAllText(file))
+                    .Select(match => (File: Path.GetFileName(file), Key: match.Groups[1].Value))
+            )
+            .Concat(
+                Enumerable.Range(2, 4).Select(n => (File: "bag pack-up", Key: $"GMGameInterface_Script_Package_{n}"))
+            )
+            .Concat(Enumerable.Range(1, 4).Select(n => (File: "bank pack-up", Key: $"CKZL_100727_{n}")))
+            .ToList();
+        Assert.Contains(used, use => use.Key == "GCExchangeErrHandler_Info_Doing_Exchange");
+        var missing = used.Where(use => !keys.Contains(use.Key)).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    /// <summary>
     /// What a tooltip says of an item or a skill is the tables' text with the lines that the client adds, and each
     /// dictionary key in either must read as a text. An item that the bag holds with no detail record yet counts as bound.
     /// </summary>
