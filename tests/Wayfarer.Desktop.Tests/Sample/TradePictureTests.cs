@@ -48,6 +48,7 @@ public sealed class TradePictureTests : SampleWindowTest
         Picture("trade-1024x768");
         Game.Click("Exchange_Close");
         Until(() => !IsShown("Exchange"));
+        Picture("trade-called-off-1024x768");
     }
 
     [Fact]
