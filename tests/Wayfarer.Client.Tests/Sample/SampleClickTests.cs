@@ -9,7 +9,8 @@ namespace Wayfarer.Client.Tests.Sample;
 /// standpoints drawn over both scenes to points drawn about them: across the scene, and near ones on and beside the
 /// bridge's deck, the portals' steps, the fences, the lamps and the stall, and between points on the deck and the
 /// ground at its ends. Each walks the hero to the ground under the pointer; or, off it, to the reachable ground nearest
-/// to it; or, where that is a long way round or none is near, tells him why not. A fresh seed each run; a failure names it.
+/// to it, on the side the camera sees of a rail, a fence or a prop that the pointer meets first; or, where that is a long
+/// way round or none is near, tells him why not. A fresh seed each run; a failure names it.
 /// </summary>
 public sealed class SampleClickTests : SampleGameTest
 {
@@ -24,6 +25,9 @@ public sealed class SampleClickTests : SampleGameTest
     private const float PortalReach = 5.2f;
     private const float Near = 1.5f,
         Far = 12;
+
+    // Metres from the ground under the pointer within which what the pointer meets first counts as what was clicked.
+    private const float Reach = 8;
 
     private static readonly Vector2 HighlandsGate = new(56, 88);
 
@@ -53,6 +57,7 @@ public sealed class SampleClickTests : SampleGameTest
     private static readonly (Vector2 Low, Vector2 High) AboutTheDeck = (new(72, 65), new(96, 75));
 
     private readonly List<string> _told = [];
+    private readonly Dictionary<int, SceneryTriangles> _scenery = [];
 
     public SampleClickTests()
     {
@@ -144,6 +149,38 @@ public sealed class SampleClickTests : SampleGameTest
         }
     }
 
+    /// <summary>
+    /// From the road east of the plaza, a click on the deck's north rail, over the water, walks the hero onto the deck
+    /// beside it: not to the bank that the pointer passes on to beyond the rail.
+    /// </summary>
+    [Theory]
+    [InlineData(72, 70, 80, 4.6f)]
+    [InlineData(72, 70, 84, 5)]
+    [InlineData(74, 71, 82, 4.9f)]
+    [InlineData(76, 72, 82, 4.7f)]
+    public void A_click_on_the_north_rail_walks_the_hero_onto_the_deck_beside_it(
+        float fromX,
+        float fromZ,
+        float railX,
+        float railY
+    )
+    {
+        StandAt(new(fromX, fromZ));
+        var rail = EnginePointOf(new(railX, 67.5f)) with { Y = railY };
+        var pointer = Camera.Main!.WorldToScreenPoint(rail).XY;
+        Assert.True(CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var beyond));
+        Assert.False(IsWalkable(GameXZ(beyond)), $"The pointer passes on to {GameXZ(beyond)}.");
+
+        Click(pointer);
+        StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+
+        var end = MeOnServer.Position;
+        Assert.True(
+            end.X is > 78 and < 90 && end.Y is > 67.5f and < 68.6f && Math.Abs(end.X - railX) < 0.5f,
+            $"The hero stopped at {end}."
+        );
+    }
+
     private static Vector2 Heading(Random random)
     {
         var angle = random.NextSingle() * MathF.Tau;
@@ -157,6 +194,8 @@ public sealed class SampleClickTests : SampleGameTest
         var moves = MeOnServer.LogicCount;
         Assert.True(CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var groundPoint));
         var thing = GameXZ(groundPoint);
+        // A click on a rail, a fence or a prop with no ground behind it is one on the side of it that the camera sees.
+        var (aim, facing) = IsWalkable(thing) ? (thing, Vector2.Zero) : ObstacleBefore(pointer, groundPoint, thing);
         var hero = MeOnServer;
         var scene = CWorldManager.GetMe().GetActiveSceneID();
         Click(pointer);
@@ -166,24 +205,103 @@ public sealed class SampleClickTests : SampleGameTest
         var end = hero.Position;
         var what =
             $"From {start}, a click at {pointer} on the ground at {thing}"
-            + (IsWalkable(thing) ? "" : " (off the walkable ground)");
+            + (IsWalkable(thing) ? "" : " (off the walkable ground)")
+            + (facing == Vector2.Zero ? "" : $" through scenery at {aim}");
         if (hero.IsLeaving)
             return TookThroughThePortal(scene, start, thing, what);
         if (!sent)
-            return _told.Count > 0 ? Refusal(start, thing, what) : $"{what} did nothing and told nothing.";
+            return _told.Count > 0 ? Refusal(start, aim, what) : $"{what} did nothing and told nothing.";
         if (_told.Count > 0)
             return $"{what} walked the hero to {end} and told \"{string.Join(" / ", _told)}\".";
         if (way > LongWay(start, end))
             return $"{what} walked the hero {way:0.0} m round to {end}.";
-        if (Vector2.Distance(end, thing) <= Arrived)
+        if (Vector2.Distance(end, aim) <= Arrived)
             return null;
         if (IsWalkable(thing))
             return $"{what} stopped the hero at {end}.";
-        // Nothing he can reach is nearer to what was clicked.
-        var missed = Vector2.Distance(end, thing);
-        return ReachableGroundWithin(start, thing, missed - Nearer) is { } nearer
+        // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there; where
+        // he did not, the nearest ground on that side could be had only a long way round.
+        var missed = Vector2.Distance(end, aim);
+        if (facing != Vector2.Zero && !IsBefore(end, aim, facing, Nearer))
+            return HasShortWayBefore(start, aim, facing) is { } seen
+                    ? $"{what} walked the hero behind it to {end}, though {seen} lies on the side the camera sees."
+                : ReachableGroundWithin(start, aim, missed - Nearer) is { } nearest
+                    ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearest} lies nearer."
+                : null;
+        return ReachableGroundWithin(start, aim, missed - Nearer, facing: facing) is { } nearer
             ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearer} lies nearer."
             : null;
+    }
+
+    /// <summary>
+    /// The nearest ground on the side of what was clicked that the camera sees, within reach, where it is had by a way
+    /// well short of a long way round; null too where ground about as near there, which the game may have taken for
+    /// the nearest, is a long way round or has no way that the path finder's points can hold.
+    /// </summary>
+    private static Vector2? HasShortWayBefore(Vector2 start, Vector2 aim, Vector2 facing)
+    {
+        if (
+            ReachableGroundWithin(start, aim, Reach, facing: facing) is not { } seen
+            || Finder.FindPath(start, seen) is not { } way
+            || SimplePathfinder.CalculatePathLengthFast(way) > LongWay(start, seen) * 0.9f
+        )
+            return null;
+        var near = Vector2.Distance(aim, seen);
+        for (var x = -near; x <= near; x += Spacing)
+        for (var z = -near; z <= near; z += Spacing)
+        {
+            var point = aim + new Vector2(x, z);
+            if (
+                Vector2.Distance(point, aim) < near - Spacing
+                && IsBefore(point, aim, facing)
+                && IsWalkable(point)
+                && (
+                    Finder.FindPath(start, point) is not { Count: > 0 } path
+                    || Vector2.Distance(path[^1], point) >= 0.01f
+                )
+            )
+                return null;
+        }
+        return
+            ReachableGroundWithin(start, aim, near + Nearer, (point, length) => length > LongWay(start, point), facing)
+                is null
+            ? seen
+            : null;
+    }
+
+    /// <summary>
+    /// Whether the point lies on the side of what was clicked that the camera sees, within 60 degrees of the way
+    /// towards it, or that many metres of there.
+    /// </summary>
+    private static bool IsBefore(Vector2 point, Vector2 thing, Vector2 facing, float slack = 0) =>
+        Vector2.Dot(point - thing, facing) >= MathF.Cos(MathF.PI / 3) * Vector2.Distance(point, thing) - slack;
+
+    /// <summary>
+    /// Where the pointer's ray meets the scenery first, short of the ground it passes on to and within reach of it,
+    /// over ground that nobody walks; and the way back towards the camera. The ground itself, facing nowhere, if none.
+    /// </summary>
+    private (Vector2 At, Vector2 Facing) ObstacleBefore(Vector2 pointer, Vector3 ground, Vector2 thing)
+    {
+        var scene = CWorldManager.GetMe().GetActiveSceneID();
+        if (!_scenery.TryGetValue(scene, out var scenery))
+            _scenery[scene] = scenery = SceneryTriangles.LoadAll(this);
+        var eye = Camera.Main!.ScreenPointToRay(pointer).Origin;
+        var sight = Assert.IsType<SeeThrough>(Camera.Main.SeeThrough);
+        // What lies within a few centimetres of the ground, such as the deck's planks, is the ground.
+        var skin = 0.05f / Vector3.Distance(eye, ground);
+        foreach (var crossing in scenery.Crossings(eye, ground).OrderBy(crossing => crossing.Along))
+        {
+            if (crossing.Along > 1 - skin)
+                break;
+            var at = GameXZ(Vector3.Lerp(eye, ground, crossing.Along));
+            // What the camera lets the hero be seen through, it mostly does not draw.
+            var shown =
+                !crossing.Triangle.LetsSightThrough
+                || sight.Opacity(eye, Vector3.Lerp(eye, ground, crossing.Along)) >= 0.5f;
+            if (shown && Vector2.Distance(at, thing) <= Reach && !IsWalkable(at))
+                return (at, Vector2.Normalize(GameXZ(eye) - thing));
+        }
+        return (thing, Vector2.Zero);
     }
 
     /// <summary>
@@ -280,7 +398,8 @@ public sealed class SampleClickTests : SampleGameTest
         Vector2 start,
         Vector2 centre,
         float distance,
-        Func<Vector2, float, bool>? way = null
+        Func<Vector2, float, bool>? way = null,
+        Vector2 facing = default
     )
     {
         for (var ring = 0f; ring <= distance; ring += Spacing)
@@ -292,6 +411,7 @@ public sealed class SampleClickTests : SampleGameTest
                 var point = centre + ring * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 if (
                     IsWalkable(point)
+                    && (facing == Vector2.Zero || IsBefore(point, centre, facing))
                     && Finder.FindPath(start, point) is { Count: > 0 } path
                     && Vector2.Distance(path[^1], point) < 0.01f
                     && (way is null || way(point, SimplePathfinder.CalculatePathLengthFast(path)))

@@ -5,7 +5,9 @@ namespace Wayfarer.Client.World;
 /// <summary>
 /// Where a click on the world sends the hero: to the ground under the pointer as it lies when the click lands; where
 /// he cannot stand there (beside a rail, a fence, a rock or a prop, or on the water), to the reachable ground nearest to
-/// it; and, telling the player why, nowhere when no way leads there or the way is a long way round.
+/// it; and, telling the player why, nowhere when no way leads there or the way is a long way round. Where the pointer
+/// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, and passes on to ground that nobody
+/// walks either, he goes to the ground nearest to the point clicked on the side the camera sees, not to ground behind it.
 /// </summary>
 public static class GroundClick
 {
@@ -14,6 +16,11 @@ public static class GroundClick
 
     // Metres from what was clicked within which ground beside it is looked for.
     private const float Reach = 8;
+
+    // Metres short of the ground under the pointer within which scenery is the ground itself, such as the deck's planks.
+    private const float GroundSkin = 0.05f;
+
+    private const float HalfShown = 0.5f;
 
     // A way longer than this many times the straight line, and these metres more, is a long way round.
     private const float LongWayFactor = 2;
@@ -28,16 +35,80 @@ public static class GroundClick
         var finder = SimplePathfinder.GetMe();
         var from = hero.GetMapPosition();
         // The ground that the commands took a frame before may have moved under the pointer with the camera.
-        var aim =
-            render.GetTerrainIntersects(pointer, out var hit) && render.Axis_Trans(AX_GFX, hit, AX_PLAN, out var plan)
-                ? plan.XZ
-                : ground;
+        var onGround = render.GetTerrainIntersects(pointer, out var hit);
+        var aim = onGround && render.Axis_Trans(AX_GFX, hit, AX_PLAN, out var plan) ? plan.XZ : ground;
         if (finder.IsWalkable(aim))
-            return IsLongWayRound(finder, from, aim) ? Refuse(LongWayTip) : aim;
-        if (finder.NearestReachableGround(from, aim, Reach) is not { } beside)
-            return Refuse(NoWayTip);
-        return IsLongWayRound(finder, from, beside) ? Refuse(LongWayTip) : beside;
+            return Walk(finder, from, aim);
+        if (!onGround || ObstacleClicked(render, finder, pointer, hit, aim) is not var (thing, facing))
+        {
+            var beside = Beside(finder, from, aim, default);
+            return beside.At ?? Refuse(beside.Why);
+        }
+        // Where the side the camera sees has no ground near, or only a long way round, any side will do.
+        var goal = Beside(finder, from, thing, facing);
+        if (
+            goal.At is null
+            && Beside(finder, from, thing, default) is var other
+            && (other.At is not null || goal.Why == NoWayTip)
+        )
+            goal = other;
+        return goal.At ?? Refuse(goal.Why);
     }
+
+    private readonly record struct Goal(Vector2? At, string Why);
+
+    /// <summary>
+    /// Where on the ground plane the pointer meets scenery, short of the ground and within reach of it, that stands
+    /// where nobody walks; and the way back towards the camera, along the ground. What stands farther off, such as a
+    /// crown near the camera, and what the camera lets the hero be seen through are not what the player meant.
+    /// </summary>
+    private static (Vector2 At, Vector2 Facing)? ObstacleClicked(
+        CRenderSystem render,
+        SimplePathfinder finder,
+        Vector2 pointer,
+        Vector3 ground,
+        Vector2 aim
+    )
+    {
+        if (Camera.Main.Live() is not { } camera)
+            return null;
+        var ray = camera.ScreenPointToRay(pointer);
+        if (
+            !SceneryPick.FirstHit(
+                ray,
+                Vector3.Distance(ray.Origin, ground) - GroundSkin,
+                at =>
+                    PlanOf(render, at) is var plan
+                    && Vector2.Distance(plan, aim) <= Reach
+                    && !finder.IsWalkable(plan)
+                    && IsShown(camera, ray.Origin, at),
+                out var hit
+            )
+        )
+            return null;
+        // The ground plane's x mirrors the engine's.
+        var back = new Vector2(ray.Direction.X, -ray.Direction.Z);
+        return back.LengthSquared() > 1e-6f ? (PlanOf(render, hit), Vector2.Normalize(back)) : null;
+    }
+
+    /// <summary>Whether the camera draws most of a surface there, rather than letting the hero be seen through it.</summary>
+    private static bool IsShown(Camera camera, Vector3 eye, Vector3 point) =>
+        camera.SeeThrough is not { } sight || sight.Opacity(eye, point) >= HalfShown;
+
+    private static Vector2 PlanOf(CRenderSystem render, Vector3 engine) =>
+        render.Axis_Trans(AX_GFX, engine, AX_PLAN, out var plan) ? plan.XZ : new(float.NaN);
+
+    private static Vector2? Walk(SimplePathfinder finder, Vector2 from, Vector2 to) =>
+        IsLongWayRound(finder, from, to) ? Refuse(LongWayTip) : to;
+
+    /// <summary>
+    /// The reachable ground nearest to the point, on the side that the facing points to if it is given; none, with the
+    /// reason, where there is no such ground or the way there is a long way round.
+    /// </summary>
+    private static Goal Beside(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 facing) =>
+        finder.NearestReachableGround(from, point, Reach, facing) is not { } beside ? new(null, NoWayTip)
+        : IsLongWayRound(finder, from, beside) ? new(null, LongWayTip)
+        : new(beside, "");
 
     /// <summary>A way that no path finds is left to the walk itself to refuse, with its own reason.</summary>
     private static bool IsLongWayRound(SimplePathfinder finder, Vector2 from, Vector2 to) =>
