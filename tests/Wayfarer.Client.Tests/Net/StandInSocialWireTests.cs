@@ -34,6 +34,9 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         Ids.GC_LOOKUP_OTHER,
         Ids.GC_PRIVATE_INFO,
         Ids.GC_BYNAME,
+        // What tells of the players themselves and carries their names too.
+        Ids.GC_CHAR_BASE_ATTRIB,
+        Ids.GC_CHAT,
     ];
 
     private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
@@ -92,7 +95,15 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
                 companion.Friends.ContainsKey(player.Character),
                 $"Seed {seed}: {player.Name} has befriended the companion, which has not befriended him."
             );
-        int[] asked = [Ids.GC_TEAM_LIST, Ids.GC_TEAM_ASK_INVITE, Ids.GC_RELATION, Ids.GC_MAIL, Ids.GC_FINGER];
+        int[] asked =
+        [
+            Ids.GC_TEAM_LIST,
+            Ids.GC_TEAM_ASK_INVITE,
+            Ids.GC_RELATION,
+            Ids.GC_MAIL,
+            Ids.GC_FINGER,
+            Ids.GC_CHAR_BASE_ATTRIB,
+        ];
         Assert.True(
             asked.All(_read.ContainsKey),
             $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told; the requests try too little."
@@ -122,7 +133,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         var (me, them) = (who.Character.Guid, other.Guid);
         int Waiting(Dictionary<int, HashSet<int>> asked) =>
             asked.GetValueOrDefault(me) is { Count: > 0 } known ? known.ElementAt(random.Next(known.Count)) : them;
-        return random.Next(26) switch
+        return random.Next(27) switch
         {
             < 3 => new CGTeamInvite
             {
@@ -159,6 +170,11 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
             22 => new CGLookUpOther { szName = other.Name },
             23 => new CGAskPrivateInfo { m_PlayerID = random.Next(2) == 0 ? who.Character.ObjectId : other.ObjectId },
             24 => new CGByname { m_Type = (byte)random.Next(17, 35), m_Str = other.Name },
+            // What a client asks of one it sees; of himself, it asks in each step already.
+            25 => new CGCharAskBaseAttrib
+            {
+                m_nTargetID = other == who.Character ? Server.Companion!.Character.ObjectId : other.ObjectId,
+            },
             _ => new CGTeamDismiss { m_nGUID = me },
         };
     }

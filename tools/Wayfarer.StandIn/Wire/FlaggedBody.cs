@@ -22,7 +22,7 @@ public sealed class FlaggedBody(PacketWriter header, int flagCount, int firstFla
 
     /// <summary>Tells of an open stall and its name; nothing when there is none.</summary>
     public FlaggedBody WithStall(string? name) =>
-        name is null ? this : With(2, 0x18, body => body.U8(1).SizedText(name));
+        name is null ? this : With(2, 0x18, body => body.U8(1).SizedText(name, PacketWriter.AnyLength));
 
     public byte[] ToArray() => [.. (byte[])header, .. _flags, .. (byte[])_values];
 }

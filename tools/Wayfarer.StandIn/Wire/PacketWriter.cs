@@ -26,15 +26,19 @@ public sealed class PacketWriter
 
     public PacketWriter Text(string text, int width) => Raw(Gbk.GetBytes(text).Concat(new byte[width]).Take(width));
 
-    public PacketWriter SizedText(string text) => U8(Gbk.GetByteCount(text)).Raw(Gbk.GetBytes(text));
+    /// <summary>The bound of a sized text whose reader takes as many bytes as its size says, up to 255.</summary>
+    public const int AnyLength = byte.MaxValue;
 
     /// <summary>
     /// A size byte, the text's GBK byte count up to 255, and the bytes only where there are 1 to
-    /// <paramref name="longest"/> of them: a reader with that bound takes no bytes of a text outside it.
+    /// <paramref name="longest"/> of them: a reader with that bound takes no bytes of a text outside it. Each text
+    /// says its reader's bound, so that none is written longer than its reader takes.
     /// </summary>
     public PacketWriter SizedText(string text, int longest)
     {
         var bytes = Gbk.GetBytes(text);
+        if (longest >= AnyLength && bytes.Length > AnyLength)
+            bytes = bytes[..AnyLength];
         return Size(bytes).Within(bytes, longest);
     }
 

@@ -34,6 +34,13 @@ public sealed class Creature(int id, int scene, CreatureKind kind, Vector2 home,
     public override byte[] BaseAttributes() =>
         FlaggedBody
             .Base(Id)
-            .With(0, 0x1B, body => body.U32(kind.Race).SizedText(kind.Name).U8(kind.Level, Percent(Health, MaxHealth)))
+            .With(
+                0,
+                0x1B,
+                body =>
+                    body.U32(kind.Race)
+                        .SizedText(kind.Name, LoginServer.LongestName)
+                        .U8(kind.Level, Percent(Health, MaxHealth))
+            )
             .With(4, 0xC0, body => body.U16(kind.Camp, IsMonster ? AttackableReputation : 0));
 }

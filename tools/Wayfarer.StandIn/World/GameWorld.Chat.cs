@@ -10,8 +10,9 @@ public sealed partial class GameWorld
     private const byte PrivateEcho = 25;
     private const byte MailEcho = 24;
 
-    // The longest line in bytes that the client sends.
-    private const int LongestLine = 383;
+    // The longest line in bytes that the client sends, and the longest name of a line that it reads.
+    private const int LongestLine = 383,
+        LongestChatName = 30;
 
     private void AddChat() => On(Ids.CG_CHAT, Chat);
 
@@ -84,9 +85,9 @@ public sealed partial class GameWorld
             .U8(type)
             .U32(bytes.Length)
             .Raw(bytes)
-            .SizedText(speaker)
+            .SizedText(speaker, LongestChatName)
             .Zeros(15)
-            .SizedText(target);
+            .SizedText(target, LongestChatName);
         if (type == NearChat)
             body.U32(speakerId).U16(0);
         else if (type is MailChat or MailEcho)

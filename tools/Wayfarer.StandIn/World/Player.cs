@@ -79,7 +79,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
                 0x3B,
                 body =>
                     body.U32(rules.Races.ElementAtOrDefault(character.Sex))
-                        .SizedText(character.Name)
+                        .SizedText(character.Name, LoginServer.LongestName)
                         .U8(character.Level, Percent(Health, MaxHealth), Percent(Mana, MaxMana))
             )
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
@@ -89,7 +89,13 @@ public sealed class Player(Session session, Character character, PlayerRules rul
 
     /// <summary>Only what tells of its stall: whether one is open, and its name.</summary>
     public byte[] StallAttributes() =>
-        FlaggedBody.Base(Id).With(2, 0x18, body => body.U8(StallName is null ? 0 : 1).SizedText(StallName ?? ""));
+        FlaggedBody
+            .Base(Id)
+            .With(
+                2,
+                0x18,
+                body => body.U8(StallName is null ? 0 : 1).SizedText(StallName ?? "", PacketWriter.AnyLength)
+            );
 
     public byte[] DetailAttributes() =>
         FlaggedBody

@@ -78,7 +78,7 @@ public sealed partial class Companion
             if (type == FriendChat)
                 body.U32(speakerGuid);
             else
-                body.SizedText(speaker).U16(0);
+                body.SizedText(speaker, PacketWriter.AnyLength).U16(0);
             Ask(Ids.CG_CHAT, body.U8(0, 0, 0));
         });
     }
@@ -103,9 +103,9 @@ public sealed partial class Companion
         var bytes = PacketWriter.Gbk.GetBytes(text);
         return new PacketWriter()
             .U32(Character.Guid)
-            .SizedText(Character.Name)
+            .SizedText(Character.Name, PacketWriter.AnyLength)
             .U32(Character.Portrait, 0)
-            .SizedText(receiver)
+            .SizedText(receiver, PacketWriter.AnyLength)
             .U16(bytes.Length)
             .Raw(bytes)
             .U32(0, 0, 0);

@@ -156,7 +156,11 @@ public sealed partial class GameWorld
             return;
         me.Friends[friend!] = group;
         player.Send(Ids.GC_RELATION, Relation(FriendAdded).U8(FriendRelation, group).Raw(Described(friend!)));
-        TellCharacter(friend!, Ids.GC_RELATION, Relation(AddedYou).U32(me.Guid).SizedText(me.Name));
+        TellCharacter(
+            friend!,
+            Ids.GC_RELATION,
+            Relation(AddedYou).U32(me.Guid).SizedText(me.Name, PacketWriter.AnyLength)
+        );
     }
 
     private void BlackList(Player player, Character? other, int relation)

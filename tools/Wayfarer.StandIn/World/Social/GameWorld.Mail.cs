@@ -32,7 +32,10 @@ public sealed partial class GameWorld
         var body = new PacketWriter().U8(taken.Count);
         foreach (var mail in taken)
         {
-            body.U32(mail.SenderGuid).SizedText(mail.Sender).U32(mail.Portrait, 0).SizedText(mail.Receiver);
+            body.U32(mail.SenderGuid)
+                .SizedText(mail.Sender, PacketWriter.AnyLength)
+                .U32(mail.Portrait, 0)
+                .SizedText(mail.Receiver, PacketWriter.AnyLength);
             var text = PacketWriter.Gbk.GetBytes(mail.Text);
             body.U16(text.Length).Raw(text).U32(0, mail.SentAt);
         }

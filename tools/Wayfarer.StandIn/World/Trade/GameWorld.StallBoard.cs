@@ -88,14 +88,19 @@ public sealed partial class GameWorld
     private static byte[] BoardBody(Stall stall)
     {
         var board = stall.Board;
-        var body = new PacketWriter().U32(stall.Keeper.Id, board.Serial).SizedText(board.Title).U8(board.Posted.Count);
+        var body = new PacketWriter()
+            .U32(stall.Keeper.Id, board.Serial)
+            .SizedText(board.Title, PacketWriter.AnyLength)
+            .U8(board.Posted.Count);
         foreach (var message in board.Posted)
         {
             body.Text(message.Author, AuthorWidth).U32(message.Id).U8(message.At.Hour, message.At.Minute);
             if (message.Reply is { } reply)
-                body.U8(1, reply.At.Hour, reply.At.Minute).SizedText(message.Text).SizedText(reply.Text);
+                body.U8(1, reply.At.Hour, reply.At.Minute)
+                    .SizedText(message.Text, PacketWriter.AnyLength)
+                    .SizedText(reply.Text, PacketWriter.AnyLength);
             else
-                body.U8(0).SizedText(message.Text);
+                body.U8(0).SizedText(message.Text, PacketWriter.AnyLength);
         }
         return body;
     }
