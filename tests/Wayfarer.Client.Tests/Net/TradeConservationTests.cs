@@ -5,7 +5,8 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank and lose their links in a random order: after every
-/// step each item and coin lies in one place, and the sums change only by the fees that the rules take.
+/// step each item and coin lies in one place, the sums change only by the fees that the rules take, and each answer
+/// reads whole in the client's own packet.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
@@ -76,12 +77,14 @@ public sealed class TradeConservationTests : EngineTest
             done.Add(Act(trader));
             WaitForInFlight();
             _server.Tick(SecondPlayer.TickTime);
+            var misread = new List<string>();
             foreach (var other in _traders)
-                other.Drain(_told);
+                other.Drain(_told, misread);
 
             var now = _server.Ledger();
             var fees = World.Fees.Sum(fee => fee.Copper);
             var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
+            Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
             Assert.True(now.Items.SequenceEqual(start.Items), $"{now} against {start}\n{story}");
@@ -572,14 +575,56 @@ public sealed class TradeConservationTests : EngineTest
         public int Reconnected { get; set; }
         public bool IsOnline => player.Game is not null;
 
-        /// <summary>Reads all that has come for it, so that the server never holds back for it.</summary>
-        public void Drain(Dictionary<int, int> told)
+        /// <summary>
+        /// Reads all that has come for it, so that the server never holds back for it, and names each answer of the
+        /// trade that the client's own packet would not read whole.
+        /// </summary>
+        public void Drain(Dictionary<int, int> told, List<string> misread)
         {
             while (player.Game is { HasAnswered: true } game)
             {
-                var id = game.Receive().Id;
+                var (id, body) = game.Receive();
                 told[id] = told.GetValueOrDefault(id) + 1;
+                if (TradeAnswers.GetValueOrDefault(id) is not { } kind)
+                    continue;
+                var packet = (Packet)Activator.CreateInstance(kind)!;
+                var stream = new SocketInputStream(body);
+                if (!packet.Read(stream) || stream.Remaining != 0)
+                    misread.Add($"{kind.Name} to {Name} left {stream.Remaining} of {Convert.ToHexString(body)}");
             }
         }
+    }
+
+    // The client's packet for each answer of trade, stalls, shops, the market, the bank and the secondary password.
+    private static readonly Dictionary<int, Type> TradeAnswers = TradeAnswerPackets();
+
+    private static Dictionary<int, Type> TradeAnswerPackets()
+    {
+        string[] families =
+        [
+            "GC_EXCHANGE_",
+            "GC_STALL_",
+            "GC_BBS_",
+            "GC_BANK_",
+            "GC_SHOP_",
+            "GC_AUCTION",
+            "GC_PLAYER_SHOP",
+            "GC_ITEM_SYNCH",
+            "GC_MINOR_PASSWD",
+            "GC_OPERATE_RESULT",
+        ];
+        var ids = typeof(Ids)
+            .GetFields()
+            .Where(field => families.Any(field.Name.StartsWith))
+            .Select(field => (int)field.GetValue(null)!)
+            .ToHashSet();
+        var packets = typeof(ServerPacket)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ServerPacket)))
+            .Select(type => (Id: (int)((Packet)Activator.CreateInstance(type)!).GetPacketID(), Type: type))
+            .Where(packet => ids.Contains(packet.Id))
+            .ToDictionary(packet => packet.Id, packet => packet.Type);
+        Assert.Equal(ids.Count, packets.Count);
+        return packets;
     }
 }
