@@ -91,7 +91,7 @@ public sealed class TradeConservationTests : EngineTest
         }
         Assert.True(
             HasReachedAll(),
-            $"seed {_seed}: {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}"
+            $"seed {_seed}: {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
         );
     }
 
@@ -142,12 +142,15 @@ public sealed class TradeConservationTests : EngineTest
             !offering.IsKeptBy(me.Character)
             && offering.Stalls.Any(stall => stall.IsOpen && stall.Goods.Any(goods => goods?.OnSale == true))
         );
+        // And one whose offer at the market has sold collects its price.
+        var sold = Array.FindIndex(me.Character.AuctionBox, offer => offer?.State == AuctionState.Sold);
         var choice =
             World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
             : World.StallOf(me)?.Goods.All(goods => goods is null) == true && _random.Next(3) == 0 ? 18
             : stocked && _random.Next(5) == 0 ? 19
-            : shop is not null && _random.Next(4) == 0 ? _random.Next(31, 35)
-            : onSale && _random.Next(5) == 0 ? 35
+            : shop is not null && _random.Next(8) == 0 ? _random.Next(31, 35)
+            : onSale && _random.Next(8) == 0 ? 35
+            : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
             : _random.Next(38);
         var (name, request) = choice switch
@@ -264,6 +267,7 @@ public sealed class TradeConservationTests : EngineTest
             34 => ("takes back or moves shop goods", TakeBack(me)),
             35 or 36 => ("buys at a shop", BuyAtShop(me)),
             37 => ("minds the shop's sale", ShopSale(me)),
+            38 => ("collects a sale", new CGAuctionGetYB { m_Type = 2, m_Index = (byte)(sold + 1) }),
             _ => ("", null!),
         };
         if (request is null)
