@@ -27,6 +27,9 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("StallSale", "StallSale_Frame"),
         ("StallBuy", "StallBuy_Frame"),
         ("Market", "Market_Frame"),
+        ("PlayerShopList", "PlayerShopList_Frame"),
+        ("PlayerShopBuy", "PlayerShopBuy_Frame"),
+        ("PlayerShopCreate", "PlayerShopCreate_Frame"),
     ];
 
     [Fact]

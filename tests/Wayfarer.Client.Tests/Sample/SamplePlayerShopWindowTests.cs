@@ -1,0 +1,80 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>The sample's player shop windows, reached at Mira and used with the mouse, beside the companion's shop.</summary>
+public sealed class SamplePlayerShopWindowTests : SampleGameTest
+{
+    private const int Jerkin = 10413001;
+
+    public SamplePlayerShopWindowTests()
+        : base(companion: true)
+    {
+        Game.Play();
+        StepUntil(() => World.PlayerShops.Any(shop => shop.Owner.Name != Me.Character.Name));
+        World.Teleport(Me, Keeper.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single(player => player.Character.Name == "Wanderer");
+    private Creature Keeper => World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+
+    [Fact]
+    public void The_hero_finds_the_companions_shop_in_the_list_and_buys_its_jerkin()
+    {
+        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
+        var shop = World.PlayerShops.Single();
+        Assert.Equal(shop.Name, TextOf("PlayerShopList_Name1"));
+        Game.Type("PlayerShopList_Number", "99");
+        Game.Click("PlayerShopList_FindButton");
+        StepUntil(() => !IsVisible("PlayerShopList_Row1") && IsVisible("PlayerShopList_None"));
+        Game.Click("PlayerShopList_All");
+        Game.Click("PlayerShopList_Row1");
+
+        StepUntil(() => IsShown("PlayerShopBuy") && TableIdOn("PlayerShopBuy_Item1") == Jerkin);
+        Assert.Equal(shop.Name, TextOf("PlayerShopBuy_Title"));
+        var money = Me.Character.Money;
+        Game.Click("PlayerShopBuy_Item1");
+        StepUntil(() => TextOf("PlayerShopBuy_Status").Contains(" for ", StringComparison.Ordinal));
+        Game.Click("PlayerShopBuy_Buy");
+        StepUntil(() =>
+            Me.Character.Bag!.Any(stack => stack?.Kind.Id == Jerkin) && TableIdOn("PlayerShopBuy_Item1") is null
+        );
+        Assert.True(Me.Character.Money < money);
+        Assert.StartsWith("You buy ", TextOf("PlayerShopBuy_Status"));
+    }
+
+    [Fact]
+    public void The_hero_founds_a_shop_of_his_own_once_he_names_it()
+    {
+        ChooseAtMira("Tell me of the player shops.", "I would like to found a shop.");
+        StepUntil(() => IsShown("PlayerShopCreate"));
+        Assert.StartsWith("A shop costs 300 copper to found", TextOf("PlayerShopCreate_Text"));
+        Game.Click("PlayerShopCreate_Agree");
+        StepUntil(() => TextOf("PlayerShopCreate_Status") == "Give the shop a name first.");
+        Game.Type("PlayerShopCreate_Name", "Lanterns");
+        Game.Click("PlayerShopCreate_Agree");
+        StepUntil(() => !IsShown("PlayerShopCreate") && TextOf("Notice_Text") == "Your shop is founded.");
+        Assert.Equal("Lanterns", World.PlayerShopOf(Me.Character)!.Name);
+    }
+
+    private void ChooseAtMira(params string[] lines)
+    {
+        Game.TalkTo(Keeper);
+        foreach (var line in lines)
+        {
+            StepUntil(() =>
+                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
+            );
+            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
+        }
+    }
+
+    private static int? TableIdOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl() is tObject_Item item
+            ? item.GetIdTable()
+            : null;
+}
