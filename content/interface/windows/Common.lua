@@ -97,6 +97,8 @@ local OWN_WORDS = {
     { "^背包已满$", "PlayerShop_BagFull" },
     { "^金钱不够$", "PlayerShop_TooPoor" },
     { "^店主已更改内容,请重新打开$", "PlayerShop_OwnerChanged" },
+    { "^物品处于上架状态$", "PlayerShop_OnSaleAlready" },
+    { "^上架商品价格不能为零$", "Market_NoPrice" },
     { "^你已经申请了强制解除密码,请在(%d+)小时后再次点击强制解除密码以确认$", "Minor_RemoveIn" },
     { "^设置二级密码成功$", "Minor_SetDone" },
     { "^修改密码成功$", "Minor_ChangeDone" },

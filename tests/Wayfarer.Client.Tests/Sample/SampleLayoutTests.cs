@@ -30,6 +30,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("PlayerShopList", "PlayerShopList_Frame"),
         ("PlayerShopBuy", "PlayerShopBuy_Frame"),
         ("PlayerShopCreate", "PlayerShopCreate_Frame"),
+        ("PlayerShopManage", "PlayerShopManage_Frame"),
     ];
 
     [Fact]

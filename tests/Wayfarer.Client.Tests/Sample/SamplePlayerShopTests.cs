@@ -139,6 +139,8 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         // The hero, who looks at his shop, sees the potions gone and their price less the market's part in its takings.
         StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0) is null && Shops.GetMoney("profit", "self") == 38);
 
+        // The shop's window lies over Mira; it is put away to talk to her.
+        Game.Click("PlayerShopManage_Close");
         Game.TalkTo(Mira);
         Game.Click("Dialog_Option2");
         Game.Click("Dialog_Option2");

@@ -6,7 +6,8 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>The sample's player shop windows, reached at Mira and used with the mouse, beside the companion's shop.</summary>
 public sealed class SamplePlayerShopWindowTests : SampleGameTest
 {
-    private const int Jerkin = 10413001;
+    private const int Jerkin = 10413001,
+        Potion = 30001001;
 
     public SamplePlayerShopWindowTests()
         : base(companion: true)
@@ -59,6 +60,47 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Game.Click("PlayerShopCreate_Agree");
         StepUntil(() => !IsShown("PlayerShopCreate") && TextOf("Notice_Text") == "Your shop is founded.");
         Assert.Equal("Lanterns", World.PlayerShopOf(Me.Character)!.Name);
+
+        // The list opens the hero's own shop for him to mind.
+        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
+        var row = Enumerable.Range(1, 2).First(i => TextOf($"PlayerShopList_Name{i}") == "Lanterns");
+        Game.Click($"PlayerShopList_Row{row}");
+        StepUntil(() => IsShown("PlayerShopManage") && TextOf("PlayerShopManage_Title") == "Lanterns");
+        Assert.False(IsShown("PlayerShopList"));
+
+        // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
+        var potions = Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!;
+        var shop = CDataPool.GetMe().PlayerShop_GetShopID(true);
+        var place = (byte[])
+            new PacketWriter().U16(shop.m_World).U32(shop.m_Server, shop.m_Scene).U16(shop.m_PollPos).Zeros(6);
+        new CGItemSynch
+        {
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ItemGuid = new() { m_Serial = potions.Serial },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        }.Send();
+        StepUntil(() => TableIdOn("PlayerShopManage_Item1") == Potion);
+
+        Game.Click("PlayerShopManage_Item1");
+        StepUntil(() => TextOf("PlayerShopManage_Status") == "Price in copper for Healing Potion:");
+        Game.Type("PlayerShopManage_Price", "0");
+        Game.Click("PlayerShopManage_Sale");
+        StepUntil(() => TextOf("PlayerShopManage_Status") == "Type a price in copper first.");
+        Game.Type("PlayerShopManage_Price", "40");
+        Game.Click("PlayerShopManage_Sale");
+        StepUntil(() => TextOf("PlayerShopManage_Sale") == "Take off sale" && !IsVisible("PlayerShopManage_TakeBack"));
+        Game.Click("PlayerShopManage_Opening");
+        StepUntil(() => TextOf("PlayerShopManage_Opening") == "Close the stall");
+        Assert.True(World.PlayerShopOf(Me.Character)!.Stalls[0].IsOpen);
+
+        Game.Click("PlayerShopManage_Sale");
+        StepUntil(() => TextOf("PlayerShopManage_Sale") == "Put on sale" && IsVisible("PlayerShopManage_TakeBack"));
+        Game.Click("PlayerShopManage_TakeBack");
+        StepUntil(() => TableIdOn("PlayerShopManage_Item1") is null);
+        Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == potions.Serial);
     }
 
     private void ChooseAtMira(params string[] lines)

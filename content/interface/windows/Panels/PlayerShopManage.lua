@@ -1,0 +1,119 @@
+-- The player's own shop: the goods of one of its stalls, whether the stall is open, and the changes its owner asks
+-- for. The game keeps the shop as the server last told it.
+
+local SLOTS = 20
+-- A stall's state as the server tells it.
+local OPEN = 2
+local stall = 0
+-- The slot of the chosen goods in the shown stall, from 0, or nil.
+local chosen = nil
+
+function PlayerShopManage_PreLoad()
+    this:RegisterEvent("GE_PS_OPEN_MY_SHOP")
+    this:RegisterEvent("GE_PS_UPDATE_MY_SHOP", false)
+    this:RegisterEvent("GE_PS_SELF_ITEM_CHANGED", false)
+    this:RegisterEvent("UPDATE_PLAYER_SHOP_ERROR", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+local function OnSale()
+    return chosen and PlayerShop:IsSelectOnSale("item", chosen) == 1
+end
+
+local function Refresh()
+    local stalls = PlayerShop:GetStallNum("self")
+    local open = PlayerShop:IsOpenStall("self", stall) == OPEN
+    PlayerShopManage_Title:SetText(PlayerShop:GetShopInfo("self", "shopname"))
+    PlayerShopManage_Stall:SetText("#{PlayerShop_Stall*" .. stall + 1 .. "*" .. PlayerShop:GetMoney("profit", "self") .. "}")
+    PlayerShopManage_Opening:SetText(open and "#{PlayerShop_CloseStall}" or "#{PlayerShop_OpenStall}")
+    ShowIf(PlayerShopManage_Back, stall > 0)
+    ShowIf(PlayerShopManage_On, stall + 1 < stalls)
+    for i = 1, SLOTS do
+        local goods = FillSlot(_ENV["PlayerShopManage_Item" .. i], stall * SLOTS + i - 1, "ps_self")
+        if not goods and chosen == i - 1 then
+            chosen = nil
+        end
+    end
+    ShowIf(PlayerShopManage_Chosen, chosen)
+    if chosen then
+        local x, y = 32 + (chosen % 7) * 76, 128 + math.floor(chosen / 7) * 74
+        PlayerShopManage_Chosen:SetProperty("AbsolutePosition", "x:" .. x .. " y:" .. y)
+    end
+    ShowIf(PlayerShopManage_Price, chosen and not OnSale())
+    ShowIf(PlayerShopManage_Sale, chosen)
+    ShowIf(PlayerShopManage_TakeBack, chosen and not OnSale())
+    PlayerShopManage_Sale:SetText(OnSale() and "#{PlayerShop_OffSale}" or "#{PlayerShop_OnSale}")
+end
+
+-- The game acts on the goods chosen in its own record of the shop.
+local function Select()
+    if chosen then
+        PlayerShop:SetCurSelectPetIndex("self", stall, chosen)
+    end
+end
+
+function PlayerShopManage_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        return PlayerShopManage_Status:SetText(InOwnWords(arg0))
+    elseif event == "UPDATE_PLAYER_SHOP_ERROR" then
+        chosen = nil
+    elseif event == "GE_PS_OPEN_MY_SHOP" then
+        stall, chosen = 0, nil
+        PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
+        this:Show()
+        Bag_Open()
+    end
+    Select()
+    Refresh()
+end
+
+function PlayerShopManage_OnHidden()
+    HideTooltipOf(_ENV, "PlayerShopManage_Item", SLOTS)
+    PlayerShop:CloseShopMag()
+end
+
+function PlayerShopManage_Turn(by)
+    stall = math.max(0, math.min(PlayerShop:GetStallNum("self") - 1, stall + by))
+    chosen = nil
+    PlayerShop:AskStallData("self", stall)
+end
+
+function PlayerShopManage_OpenOrClose()
+    PlayerShop:OpenStall(stall, PlayerShop:IsOpenStall("self", stall) == OPEN and 0 or 1)
+end
+
+function PlayerShopManage_Choose(slot)
+    if _ENV["PlayerShopManage_Item" .. slot]:GetActionItem() < 0 then
+        return
+    end
+    chosen = slot - 1
+    Select()
+    local name = PlayerShop:GetObjName("self", "item")
+    local price = PlayerShop:GetObjPrice("self", "item")
+    PlayerShopManage_Price:SetText("")
+    PlayerShopManage_Status:SetText(OnSale() and "#{Stall_Offer*" .. name .. "*" .. price .. "}" or "#{Market_AskPrice*" .. name .. "}")
+    Refresh()
+end
+
+function PlayerShopManage_SetPrice()
+    if not chosen then
+        return
+    end
+    Select()
+    if OnSale() then
+        return PlayerShop:DownSale("item")
+    end
+    local price = tonumber(PlayerShopManage_Price:GetText())
+    if not price or price ~= math.floor(price) or price <= 0 then
+        return PlayerShopManage_Status:SetText("#{Market_NoPrice}")
+    end
+    PlayerShop:UpStall("item", price)
+end
+
+function PlayerShopManage_ToBag()
+    Select()
+    PlayerShop:RetackItem("item")
+end
