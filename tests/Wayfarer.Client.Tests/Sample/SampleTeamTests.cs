@@ -213,6 +213,11 @@ public sealed class SampleTeamTests() : SampleSocialTest
         var late = Peer("Fay");
         late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
         StepUntil(() => EvalLua("DataPool:GetApplyMemberCount()") == "1");
+        var founder = Peer("Gus");
+        founder.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
+        StepUntil(() => EvalLua("DataPool:GetApplyMemberCount()") == "2");
+        founder.Send(new CGTeamInvite { m_nDestObjName = "Gus" });
+        StepUntil(() => World.TeamOf(founder.Character) is not null);
         foreach (var name in (string[])["Ann", "Bo", "Cy", "Di"])
         {
             var peer = Peer(name);
@@ -222,9 +227,12 @@ public sealed class SampleTeamTests() : SampleSocialTest
         }
         StepUntil(() => Members == $"{Team.MaxMembers}");
 
-        // The leader who lets in one who applied before the team was full is told that it is full now.
+        // The leader who lets in one who applied before the team was full is told that it is full now, and one who
+        // has founded a team of his own since, that he is in a team.
         RunLua("Player:SendAgreeJoinTeam_Apply(0)");
         ToldGame("You_Team_Is_Full");
+        RunLua("Player:SendAgreeJoinTeam_Apply(1)");
+        ToldGame("Target_Join_Team");
         RunLua("Target:SendTeamRequest('Fay')");
         ToldGame("You_Team_Is_Full");
         late.Send(new CGTeamApply { m_nDestName = Wanderer.Name });
