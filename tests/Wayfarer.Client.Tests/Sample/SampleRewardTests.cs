@@ -230,7 +230,7 @@ public sealed class SampleRewardTests : SampleGameTest
         int slot = SlotOf(Pelt);
         RightClick($"Bag_Item{slot + 1}");
         StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
-        Assert.EndsWith("Sells here for 60 copper.", Plain(TextOf("Tooltip_Text")));
+        Assert.EndsWith("All of it sells here for 60 copper.", Plain(TextOf("Tooltip_Text")));
         Assert.NotNull(Pool.UserBag_GetItem(slot));
         Game.Click($"Bag_Item{slot + 1}");
         StepUntil(() => Pool.UserBag_GetItem(slot) == null && IsVisible("Notice_Frame"));

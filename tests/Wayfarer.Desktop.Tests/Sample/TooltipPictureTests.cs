@@ -80,7 +80,7 @@ public sealed class TooltipPictureTests : SampleWindowTest
         RightClick($"Bag_Item{SlotOf(20100001) + 1}");
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == "Wolf Pelt");
         TakeScreenshot("tooltip-of-a-stack-in-the-shop");
-        Assert.EndsWith("Sells here for 60 copper.", TextOf("Tooltip_Text"));
+        Assert.EndsWith("All of it sells here for 60 copper.", TextOf("Tooltip_Text"));
 
         // And on a squarer screen, where the HUD's buttons stand as far from the bag.
         Game.Click("Tooltip_Close");
