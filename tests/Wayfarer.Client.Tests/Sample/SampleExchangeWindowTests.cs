@@ -138,6 +138,26 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
     }
 
     [Fact]
+    public void A_refused_wish_to_trade_is_told_again_once_it_has_waited_its_time()
+    {
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepUntil(() => IsShown("ExchangeRequest"));
+        Game.Click("ExchangeRequest_Refuse");
+        StepUntil(() => !IsShown("ExchangeRequest"));
+
+        // Asked again at once, the hero is not told: the wish still waits for all the server knows.
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepFor(1);
+        Assert.False(IsShown("ExchangeRequest"));
+        var since = World.Now;
+        StepUntil(() => World.Now - since > GameWorld.ExchangeAskWait);
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepUntil(() => IsShown("ExchangeRequest"));
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange") && World.ExchangeOf(Trader) is not null);
+    }
+
+    [Fact]
     public void The_trade_line_on_another_player_asks_him_to_trade_unless_he_stands_too_far()
     {
         StandAt(Me.Position + new Vector2(9, 0));

@@ -12,7 +12,15 @@ public sealed partial class GameWorld
     private const int FromBag = 1;
 
     private readonly Dictionary<Player, Exchange> _exchanges = [];
-    private readonly HashSet<(Player From, Player To)> _exchangeApplications = [];
+
+    /// <summary>
+    /// The world's seconds that a wish to trade waits before the same wish is told again. A player refuses one by no
+    /// request of his own, so it would otherwise wait for good.
+    /// </summary>
+    public const double ExchangeAskWait = 30;
+
+    // Each wish to trade not yet answered, and when it was told.
+    private readonly Dictionary<(Player From, Player To), double> _exchangeApplications = [];
 
     private enum ExchangeError
     {
@@ -57,8 +65,9 @@ public sealed partial class GameWorld
             return;
         }
         var asked = (Player)Find(player, id)!;
-        if (!IsNewAsk(_exchangeApplications, (player, asked)))
+        if (_exchangeApplications.TryGetValue((player, asked), out var told) && Now - told < ExchangeAskWait)
             return;
+        _exchangeApplications[(player, asked)] = Now;
         var name = PacketWriter.Gbk.GetBytes(player.Character.Name);
         asked.Send(
             Ids.GC_EXCHANGE_APPLY_I,
@@ -69,7 +78,7 @@ public sealed partial class GameWorld
     private void AcceptTrade(Player player, int id, int guid)
     {
         var asker = Find(player, id) as Player;
-        if (asker?.Character.Guid != guid || !_exchangeApplications.Contains((asker, player)))
+        if (asker?.Character.Guid != guid || !_exchangeApplications.ContainsKey((asker, player)))
         {
             TellExchangeError(player, ExchangeError.Illegal);
             return;
@@ -307,7 +316,10 @@ public sealed partial class GameWorld
 
     private void CallOffTrade(Player player)
     {
-        _exchangeApplications.RemoveWhere(application => application.From == player || application.To == player);
+        foreach (
+            var wish in _exchangeApplications.Keys.Where(wish => wish.From == player || wish.To == player).ToList()
+        )
+            _exchangeApplications.Remove(wish);
         if (ExchangeOf(player) is not { } exchange)
             return;
         foreach (var box in exchange.Boxes)
