@@ -70,8 +70,8 @@ public sealed class TradeConservationTests : EngineTest
         var start = _server.Ledger();
         Assert.Empty(start.Faults);
         var done = new List<string>();
-        // It goes on past its steps, up to four times as many, until it has reached each family of rules.
-        for (var step = 0; step < Steps || !HasReachedAll() && step < 4 * Steps; step++)
+        // It goes on past its steps, up to eight times as many, until it has reached each family of rules.
+        for (var step = 0; step < Steps || !HasReachedAll() && step < 8 * Steps; step++)
         {
             var trader = _traders[_random.Next(_traders.Count)];
             done.Add(Act(trader));
