@@ -57,6 +57,13 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
         Deliver(PACKET_GC_MINOR_PASSWD, new Bytes().U8(2).U32(0));
         Deliver(PACKET_GC_MINOR_PASSWD, [3]);
         Assert.True(_me.Get_IsMinorPwdSetup(openDialog: false));
+        Assert.False(_me.Get_IsMinorPwdUnlocked(openDialog: false));
+        Deliver(PACKET_GC_MINOR_PASSWD, [5]);
+        Assert.True(_me.Get_IsMinorPwdUnlocked(openDialog: false));
+        // Coming into the world with a password set, the player finds it locked, and is not told of a failed unlock.
+        Deliver(PACKET_GC_MINOR_PASSWD, [1, 1]);
+        Assert.True(_me.Get_IsMinorPwdSetup(openDialog: false));
+        Assert.False(_me.Get_IsMinorPwdUnlocked(openDialog: false));
         Deliver(PACKET_GC_MINOR_PASSWD, [5]);
         Assert.True(_me.Get_IsMinorPwdUnlocked(openDialog: false));
         Deliver(PACKET_GC_MINOR_PASSWD, [8]);
@@ -69,8 +76,9 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
             [
                 "你已经申请了强制解除密码,请在1小时后再次点击强制解除密码以确认",
                 "你已经申请了强制解除密码,请在0小时后再次点击强制解除密码以确认",
-                "解锁密码失败",
                 "设置二级密码成功",
+                "解锁密码成功",
+                "解锁密码成功",
                 "解锁密码成功",
                 "解锁密码成功",
             ],

@@ -8,6 +8,9 @@ public sealed class GCMinorPasswd() : WorldPacket(PacketID_t.PACKET_GC_MINOR_PAS
 {
     private const uint MillisecondsPerHour = 3_600_000;
 
+    // A password that is set, or has just been set, starts locked; no unlock was tried, so none is told to have failed.
+    private const int LockedWithoutATry = -1;
+
     public readonly GC_MINORPASSWD m_MinorPassword = new();
 
     public override bool Read(SocketInputStream stream)
@@ -29,7 +32,7 @@ public sealed class GCMinorPasswd() : WorldPacket(PacketID_t.PACKET_GC_MINOR_PAS
         {
             case MRETT_PASSWDSETUP when m_MinorPassword.m_ReturnSetup.m_uFlag == 1:
                 me?.Set_SetMinorPwdSetup(1);
-                me?.Set_SetMinorPwdUnlocked(0);
+                me?.Set_SetMinorPwdUnlocked(LockedWithoutATry);
                 break;
             case MRETT_PASSWDSETUP:
                 me?.Set_SetMinorPwdSetup(-1);
@@ -41,7 +44,7 @@ public sealed class GCMinorPasswd() : WorldPacket(PacketID_t.PACKET_GC_MINOR_PAS
                 break;
             case MRETT_SETPASSWDSUCC:
                 me?.Set_SetMinorPwdSetup(1);
-                me?.Set_SetMinorPwdUnlocked(0);
+                me?.Set_SetMinorPwdUnlocked(LockedWithoutATry);
                 Tell("设置二级密码成功");
                 break;
             case MRETT_MODIFYPASSWDSUCC:
