@@ -290,6 +290,51 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    [Fact]
+    public void The_player_shops_their_list_founding_and_minding_fit_and_so_does_each_message_they_tell()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var keeper = world.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        me.Character.Money = 999_999_999;
+        world.Refresh(me);
+        world.Teleport(me, keeper.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        ChooseAtMira(keeper, "Tell me of the player shops.", "I would like to found a shop.");
+        StepUntil(() => IsShown("PlayerShopCreate"));
+        Game.Type("PlayerShopCreate_Name", "WWWWWWWWWWWW");
+        MeasureShown();
+        MeasureMessagesOf("Market.txt", "PlayerShopCreate_Status", "PlayerShop_");
+        Game.Click("PlayerShopCreate_Agree");
+        StepUntil(() => world.PlayerShopOf(me.Character) is not null);
+
+        ChooseAtMira(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
+        MeasureShown();
+        MeasureMessagesOf("Market.txt", "PlayerShopList_Status", "PlayerShop_");
+        Game.Click("PlayerShopList_Row1");
+        StepUntil(() => IsShown("PlayerShopManage") && TextOf("PlayerShopManage_Title") == "WWWWWWWWWWWW");
+        MeasureShown();
+        MeasureMessagesOf("Market.txt", "PlayerShopManage_Status", "PlayerShop_", "Market_AskPrice", "Stall_Offer");
+        Window("PlayerShopBuy").DoString("this:Show()");
+        StepUntil(() => IsShown("PlayerShopBuy"));
+        MeasureMessagesOf("Market.txt", "PlayerShopBuy_Status", "PlayerShop_");
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    private void ChooseAtMira(Creature keeper, params string[] lines)
+    {
+        Game.TalkTo(keeper);
+        foreach (var line in lines)
+        {
+            StepUntil(() =>
+                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
+            );
+            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
+        }
+    }
+
     /// <summary>Shows in a window's message line each text of the trade's strings whose key starts so.</summary>
     private void MeasureMessages(string line, params string[] prefixes) =>
         MeasureMessagesOf("Trade.txt", line, prefixes);

@@ -1,29 +1,88 @@
 using Wayfarer.Client.Tests;
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>Mira's lines that lead to the player shops, in the real window at two sizes.</summary>
-public sealed class PlayerShopPictureTests : SampleWindowTest
+/// <summary>The windows of player shops, reached at Mira beside the companion's shop, in the real window at two sizes.</summary>
+public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
 {
+    private GameWorld World => Game.Server.World;
+
     [Fact]
-    public void Mira_offers_the_player_shops_and_their_page_offers_to_look_at_them_and_to_found_one_at_each_size()
+    public void The_shops_list_another_players_shop_founding_and_the_heros_own_shop_show_at_each_size()
     {
         Game.Play();
-        var world = Game.Server.World;
-        var me = world.Players.Single();
-        var mira = world.Creatures.Single(creature => creature.Kind.Name == "Mira");
-        world.Teleport(me, mira.Position + new Vector2(1.5f, 0));
+        var me = World.Players.Single(player => player.Character.Name == "Wanderer");
+        var keeper = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        Until(() => World.PlayerShops.Count == 1);
+        World.Teleport(me, keeper.Position + new Vector2(1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
-        Game.TalkTo(mira);
-        Assert.Equal(world.Items.PlayerShop.Title, SampleGame.TextOf("Dialog_Option2"));
-        Game.Click("Dialog_Option2");
-        Until(() => SampleGame.TextOf("Dialog_Option1") == world.Items.PlayerShop.Browse);
-        Assert.Equal(world.Items.PlayerShop.Found, SampleGame.TextOf("Dialog_Option2"));
-        Step(4, 0.25f);
-        TakeScreenshot("mira-player-shops");
+
+        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
+        Picture("list");
+        Game.Click("PlayerShopList_Row1");
+        Until(() => IsShown("PlayerShopBuy") && IsShown("Bag"));
+        Game.Click("PlayerShopBuy_Item1");
+        Until(() => TextOf("PlayerShopBuy_Status").Contains(" for ", StringComparison.Ordinal));
+        Picture("buy");
         Resize(1024, 768);
+        Picture("buy-1024x768");
+        Game.Click("PlayerShopBuy_Close");
+
+        Choose(keeper, "Tell me of the player shops.", "I would like to found a shop.");
+        Until(() => IsShown("PlayerShopCreate"));
+        Game.Type("PlayerShopCreate_Name", "Lanterns");
+        Picture("found-1024x768");
+        Game.Click("PlayerShopCreate_Agree");
+        Until(() => World.PlayerShopOf(me.Character) is not null);
+
+        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
+        Picture("list-1024x768");
+        Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
+        Until(() => IsShown("PlayerShopManage"));
+        // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
+        var potions = Array.Find(me.Character.Bag!, stack => stack?.Kind.Id == 30001001)!;
+        var shop = CDataPool.GetMe().PlayerShop_GetShopID(true);
+        var place = (byte[])
+            new PacketWriter().U16(shop.m_World).U32(shop.m_Server, shop.m_Scene).U16(shop.m_PollPos).Zeros(6);
+        new CGItemSynch
+        {
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ItemGuid = new() { m_Serial = potions.Serial },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        }.Send();
+        Until(() => World.PlayerShopOf(me.Character)!.Stalls[0].Goods.Any(goods => goods is not null));
+        Game.Click("PlayerShopManage_Item1");
+        Game.Type("PlayerShopManage_Price", "40");
+        Game.Click("PlayerShopManage_Sale");
+        Until(() => TextOf("PlayerShopManage_Sale") == "Take off sale");
+        Picture("manage-1024x768");
+        Resize(1280, 720);
+        Picture("manage");
+    }
+
+    private void Choose(Creature npc, params string[] lines)
+    {
+        Game.TalkTo(npc);
+        foreach (var line in lines)
+        {
+            Until(() =>
+                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
+            );
+            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
+        }
+    }
+
+    private void Picture(string name)
+    {
         Step(4, 0.25f);
-        TakeScreenshot("mira-player-shops-1024x768");
+        TakeScreenshot($"player-shop-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
     }
 }

@@ -20,7 +20,7 @@ function PlayerShopCreate_OnEvent(event)
         end
         return PlayerShopCreate_Status:SetText(words)
     end
-    PlayerShopCreate_Text:SetText("#{PlayerShop_Cost*" .. PlayerShop:GetMoney("open", "self") .. "*" .. PlayerShop:GetCommercialFactor() .. "}")
+    PlayerShopCreate_Text:SetText("#{PlayerShopCreate_Cost*" .. PlayerShop:GetMoney("open", "self") .. "*" .. PlayerShop:GetCommercialFactor() .. "}")
     PlayerShopCreate_Name:SetText("")
     PlayerShopCreate_Status:SetText("#{PlayerShop_NameHint}")
     this:Show()

@@ -38,7 +38,7 @@ function PlayerShopList_OnEvent(event)
         return PlayerShopList_Status:SetText(InOwnWords(arg0))
     elseif event == "GE_PS_OPEN_SHOPLIST" then
         PlayerShopList_Number:SetText("")
-        PlayerShopList_Status:SetText("#{PlayerShop_ListHint*" .. PlayerShop:GetCommercialFactor() .. "}")
+        PlayerShopList_Status:SetText("#{PlayerShop_ListHint}")
         this:Show()
     end
     Refresh()

@@ -53,6 +53,13 @@ local function Select()
     end
 end
 
+-- What the chosen goods wait for: their price while on sale, else one.
+local function Describe()
+    local name = PlayerShop:GetObjName("self", "item")
+    local price = PlayerShop:GetObjPrice("self", "item")
+    PlayerShopManage_Status:SetText(OnSale() and "#{Stall_Offer*" .. name .. "*" .. price .. "}" or "#{Market_AskPrice*" .. name .. "}")
+end
+
 function PlayerShopManage_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
@@ -68,6 +75,9 @@ function PlayerShopManage_OnEvent(event)
     end
     Select()
     Refresh()
+    if event == "GE_PS_UPDATE_MY_SHOP" and chosen then
+        Describe()
+    end
 end
 
 function PlayerShopManage_OnHidden()
@@ -91,10 +101,8 @@ function PlayerShopManage_Choose(slot)
     end
     chosen = slot - 1
     Select()
-    local name = PlayerShop:GetObjName("self", "item")
-    local price = PlayerShop:GetObjPrice("self", "item")
     PlayerShopManage_Price:SetText("")
-    PlayerShopManage_Status:SetText(OnSale() and "#{Stall_Offer*" .. name .. "*" .. price .. "}" or "#{Market_AskPrice*" .. name .. "}")
+    Describe()
     Refresh()
 end
 
