@@ -150,6 +150,73 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// A click that comes a few frames after one that set the hero walking, sooner than the interval between moves that
+    /// the client keeps, still walks him there: it is sent once the interval has passed. Pairs on and about the deck,
+    /// where a player crossing the bridge clicks again and again; a fresh seed each run.
+    /// </summary>
+    [Fact]
+    public void A_click_hard_on_the_heels_of_another_still_walks_the_hero_there()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        var random = new Random(seed);
+        var (low, high) = AboutTheDeck;
+        Vector2 OnOrAbout() =>
+            new(float.Lerp(low.X, high.X, random.NextSingle()), float.Lerp(low.Y, high.Y, random.NextSingle()));
+        var (made, failures) = (0, new List<string>());
+        for (var attempt = 0; made < 60 && attempt < 6000; attempt++)
+        {
+            var (start, first) = (OnOrAbout(), OnOrAbout());
+            if (!IsStraightWalk(start, first))
+                continue;
+            StandAt(start);
+            var pointer = ScreenPointOf(first);
+            if (!IsClickable(pointer))
+                continue;
+            var moves = MeOnServer.LogicCount;
+            Click(pointer);
+            StepUntil(() => MeOnServer.LogicCount != moves, what: $"the click from {start} to {first} sends a move");
+            Step(random.Next(4));
+            // Where he is now, a second place a straight walk away.
+            var (from, second) = (Me.GetMapPosition(), OnOrAbout());
+            pointer = ScreenPointOf(second);
+            if (!IsStraightWalk(from, second) || Vector2.Distance(first, second) < Near || !IsClickable(pointer))
+            {
+                StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+                continue;
+            }
+            made++;
+            _told.Clear();
+            moves = MeOnServer.LogicCount;
+            Click(pointer);
+            StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+            // The camera that follows him moves the ground under the pointer a little while the click lands.
+            if (MeOnServer.LogicCount == moves || Vector2.Distance(MeOnServer.Position, second) > 0.5f)
+                failures.Add(
+                    $"From {from}, walking to {first}, a click on {second} "
+                        + (
+                            MeOnServer.LogicCount == moves
+                                ? "sent no move"
+                                : $"stopped the hero at {MeOnServer.Position}"
+                        )
+                        + (_told.Count > 0 ? $" and told \"{string.Join(" / ", _told)}\"." : ".")
+                );
+        }
+        Assert.True(made == 60, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}: {failures.Count} of {made} went wrong:\n" + string.Join('\n', failures)
+        );
+
+        static bool IsStraightWalk(Vector2 from, Vector2 to) =>
+            Vector2.Distance(from, to) is >= Near and <= Far
+            && IsWalkable(from)
+            && IsWalkable(to)
+            && Finder.FindPath(from, to) is { Count: 2 };
+    }
+
+    /// <summary>
     /// From the road east of the plaza, a click on the deck's north rail, over the water, walks the hero onto the deck
     /// beside it: not to the bank that the pointer passes on to beyond the rail.
     /// </summary>
