@@ -602,6 +602,17 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Empty(list.m_ItemList);
     }
 
+    // An image whose contents do not decode keeps its entry, but one that the body cuts short takes the packet with
+    // it, rather than reading the side blocks from the image's own bytes.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(100)]
+    [InlineData(187)]
+    public void An_item_list_whose_body_ends_inside_an_items_image_fails_the_read(int imageBytes) =>
+        Assert.Throws<EndOfStreamException>(() =>
+            new GCItemList().Read(new(new Bytes().U8(2, 1, 0, 4).Zeros(imageBytes)))
+        );
+
     [Fact]
     public void A_count_of_texts_beyond_the_packet_fails_the_read() =>
         Assert.Throws<EndOfStreamException>(() =>

@@ -38,12 +38,13 @@ public sealed partial class GCItemList
         return entry;
     }
 
+    /// <summary>The image must all be there; only an image whose contents do not decode is kept as far as it went.</summary>
     private static _ITEM ReadImageLeniently(SocketInputStream stream)
     {
-        var item = new _ITEM();
+        var (item, image) = (new _ITEM(), stream.ReadBytes(ITEM_DATA_SIZE));
         try
         {
-            item.FromBytes(stream.ReadBytes(ITEM_DATA_SIZE));
+            item.FromBytes(image);
         }
         catch (EndOfStreamException)
         {
