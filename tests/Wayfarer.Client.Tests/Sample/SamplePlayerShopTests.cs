@@ -148,6 +148,83 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.Equal([("player shop", 300), ("shop sale", 2)], World.Fees);
     }
 
+    // A change of places sends the goods that leave the shop to the bag with no word of the shop's new serial, which
+    // every offer of the shop names; so the hero, who looks at his shop, is shown it anew.
+    [Theory]
+    [InlineData("gives up the sword to the potions' slot")]
+    [InlineData("takes the potions back to the sword's bag slot")]
+    public void After_goods_change_places_with_the_bag_the_hero_offers_his_shop_with_the_serial_his_game_holds(
+        string swap
+    )
+    {
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option2");
+        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
+        Shops.CreateShop("Potions", 1);
+        StepUntil(() => World.PlayerShopOf(Me.Character) is not null);
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
+        Shops.AskOpenShop("manage", 0);
+        StepUntil(() => Shops.GetShopInfo("self", "shopname") == "Potions");
+        World.Give(Me, Sword);
+        var bag = Me.Character.Bag!;
+        var potions = bag.First(stack => stack?.Kind.Id == Potion)!;
+        var sword = bag.First(stack => stack?.Kind.Id == Sword)!;
+        MoveIntoShop(potions.Serial, manual: false);
+        StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion);
+        var shop = World.PlayerShopOf(Me.Character)!;
+        var serial = shop.Serial;
+
+        if (swap == "gives up the sword to the potions' slot")
+            MoveIntoShop(sword.Serial, manual: true);
+        else
+        {
+            byte[] place =
+            [
+                .. ShopBytes(Pool.PlayerShop_GetShopID(true)),
+                0,
+                .. BitConverter.GetBytes(Pool.PlayerShop_GetItemSerial(true, 0, 0)),
+                Pool.PlayerShop_GetShopSerial(true),
+            ];
+            new CGItemSynch
+            {
+                m_Opt = CGItemSynch.OPT_MOVE_ITEM_MANU,
+                m_FromType = CGItemSynch.POS_PLAYERSHOP,
+                m_ToType = CGItemSynch.POS_BAG,
+                m_ToIndex = (byte)Array.IndexOf(bag, sword),
+                m_ItemGuid = new() { m_Serial = potions.Serial },
+                m_ExtraInfoData = place,
+                m_ExtraInfoLength = (byte)place.Length,
+            }.Send();
+        }
+        StepUntil(() =>
+            Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Sword
+            && Pool.PlayerShop_GetShopSerial(true) == shop.Serial
+        );
+        Assert.NotEqual(serial, shop.Serial);
+
+        Shops.Transfer("apply", "sale", 500, 0);
+        StepUntil(() => shop.SalePrice is not null);
+        Assert.Equal(500u, shop.SalePrice);
+    }
+
+    private void MoveIntoShop(int itemSerial, bool manual)
+    {
+        byte[] place = [.. ShopBytes(Pool.PlayerShop_GetShopID(true)), 0, 0, 0, 0, 0, 0];
+        new CGItemSynch
+        {
+            m_Opt = manual ? CGItemSynch.OPT_MOVE_ITEM_MANU : CGItemSynch.OPT_MOVE_ITEM_AUTO,
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ItemGuid = new() { m_Serial = itemSerial },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        }.Send();
+    }
+
     private PLAYER_SHOP_GUID TraderFounds(string name)
     {
         TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Mira.Id });

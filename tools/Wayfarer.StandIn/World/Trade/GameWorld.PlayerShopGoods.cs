@@ -223,7 +223,7 @@ public sealed partial class GameWorld
                 shop.Changes,
                 $"{player.Character.Name} takes {Described(displaced.Stack)} from stall {stallIndex + 1}."
             );
-        ShowShopChange(shop, player);
+        ShowShopChange(shop, SwapAnswered(player, displaced is not null));
     }
 
     /// <summary>
@@ -274,8 +274,15 @@ public sealed partial class GameWorld
             Record(shop.Changes, $"{player.Character.Name} puts {Described(carried)} in stall {stallIndex + 1}.");
         }
         Record(shop.Changes, $"{player.Character.Name} takes {Described(stack)} from stall {stallIndex + 1}.");
-        ShowShopChange(shop, player);
+        ShowShopChange(shop, SwapAnswered(player, carried is not null));
     }
+
+    /// <summary>
+    /// Who has been told all of a change between a bag and a stall. A change of places sends goods from the shop to the
+    /// bag with no word of the shop's new serial, which its keeper's next offer of the shop names; so he is shown the
+    /// shop anew as well.
+    /// </summary>
+    private static Player? SwapAnswered(Player player, bool swapped) => swapped ? null : player;
 
     /// <summary>Tells that goods have left a stall for a bag slot: the keeper's own, or a buyer's.</summary>
     private static byte[] GoodsOut(PlayerShop shop, int stallIndex, int slot, int into, int serial, bool toKeeper) =>
