@@ -140,12 +140,32 @@ public sealed class SampleClickTests : SampleGameTest
 
         (Vector2, Vector2) NearPair()
         {
-            var thing = things[random.Next(things.Length)];
+            // Half about the lamps and props named above, half about a point drawn anywhere on the edge of the
+            // walkable ground within the scene's bounds above: every rail, fence, wall, rock, prop and bank there.
+            var thing = random.Next(2) == 0 ? things[random.Next(things.Length)] : EdgePoint();
             var start = About(thing, Far / 2);
             var target = About(thing, 3);
             while (Vector2.Distance(start, target) is < Near or > Far)
                 target = About(thing, 3);
             return random.Next(2) == 0 ? (start, target) : (target, start);
+        }
+
+        Vector2 EdgePoint()
+        {
+            while (true)
+            {
+                var (from, heading) = (Anywhere(), Heading(random));
+                if (!IsWalkable(from))
+                    continue;
+                for (var along = Spacing; along < Far; along += Spacing)
+                    if (!IsWalkable(from + along * heading))
+                    {
+                        var edge = from + along * heading;
+                        if (edge.X > left && edge.X < right && edge.Y > near && edge.Y < far)
+                            return edge;
+                        break;
+                    }
+            }
         }
     }
 
