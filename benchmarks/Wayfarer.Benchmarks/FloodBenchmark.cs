@@ -206,7 +206,13 @@ public sealed class FloodBenchmark : IBenchmark
     private static byte[] ChatLine(byte type, string speaker, int speakerId, string text)
     {
         var bytes = PacketWriter.Gbk.GetBytes(text);
-        var body = new PacketWriter().U8(type).U32(bytes.Length).Raw(bytes).SizedText(speaker).Zeros(15).SizedText("");
+        var body = new PacketWriter()
+            .U8(type)
+            .U32(bytes.Length)
+            .Raw(bytes)
+            .SizedText(speaker, GameWorld.LongestChatName)
+            .Zeros(15)
+            .SizedText("", GameWorld.LongestChatName);
         return (type == NearChat ? body.U32(speakerId).U16(0) : body).Zeros(17);
     }
 }

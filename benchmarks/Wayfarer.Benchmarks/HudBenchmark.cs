@@ -156,7 +156,7 @@ public sealed class HudBenchmark : IBenchmark
 
     /// <summary>
     /// Each window of trade opened as the game's event for it opens it, timed as the windows for other players are, and
-    /// the standing frame with the bank and the bag open.
+    /// the standing frames with the bank and the bag open and with the market and the bag open.
     /// </summary>
     private static IEnumerable<Figure> WithTheWindowsOfTrade(SampleVillage village, SideProcess bare)
     {
@@ -168,6 +168,11 @@ public sealed class HudBenchmark : IBenchmark
             ("StallMessage", "PushEvent('OPEN_STALL_MESSAGE', 'buy')"),
             ("StallRent", "PushEvent('OPEN_STALL_RENT_FRAME')"),
             ("MinorPassword", "PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')"),
+            ("PlayerShopList", "PushEvent('GE_PS_OPEN_SHOPLIST')"),
+            ("PlayerShopCreate", "PushEvent('GE_PS_OPEN_CREATESHOP')"),
+            ("PlayerShopBuy", "PushEvent('GE_PS_OPEN_OTHER_SHOP')"),
+            ("PlayerShopManage", "PushEvent('GE_PS_OPEN_MY_SHOP')"),
+            ("Market", "PushEvent('UI_COMMAND', '9201')"),
             ("Bank", "PushEvent('TOGLE_BIGBANK')"),
         ];
         var (slowest, added) = Openings(village, windows);
@@ -182,6 +187,14 @@ public sealed class HudBenchmark : IBenchmark
         yield return Figure.Note("a standing frame with the bank and the bag open", open * 1e3, "ms");
         yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
         UIWindowMng.GetMe()!.GetWindow("Bank")!.Show(false);
+
+        Lua("PushEvent('UI_COMMAND', '9201')");
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (market, _, marketRatio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with the market and the bag open", market * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", marketRatio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Market")!.Show(false);
     }
 
     private static void Lua(string source) => CScriptSystem.GetMe().GetLuaState().DoString(source);

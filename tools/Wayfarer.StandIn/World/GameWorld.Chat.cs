@@ -10,9 +10,11 @@ public sealed partial class GameWorld
     private const byte PrivateEcho = 25;
     private const byte MailEcho = 24;
 
-    // The longest line in bytes that the client sends, and the longest name of a line that it reads.
-    private const int LongestLine = 383,
-        LongestChatName = 30;
+    // The longest line in bytes that the client sends.
+    private const int LongestLine = 383;
+
+    /// <summary>The longest name of a chat line, in bytes, that the client reads.</summary>
+    public const int LongestChatName = 30;
 
     private void AddChat() => On(Ids.CG_CHAT, Chat);
 
