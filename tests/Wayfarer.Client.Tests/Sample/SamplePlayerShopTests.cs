@@ -1,4 +1,6 @@
+using System.Reflection;
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
@@ -224,6 +226,30 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
             m_ExtraInfoLength = (byte)place.Length,
         }.Send();
     }
+
+    // Each code that the server tells a refused or done shop request by reaches the window in the sample's own words.
+    [Fact]
+    public void Every_code_the_shops_tell_shows_in_the_shop_window_in_the_samples_own_words()
+    {
+        Window("PlayerShopManage").DoString("this:Show()");
+        StepUntil(() => IsShown("PlayerShopManage"));
+        var codes = typeof(GameWorld).GetNestedType("ShopError", BindingFlags.NonPublic)!.GetEnumValues();
+        var net = CNetManager.GetMe();
+        var told = new List<string>();
+        foreach (var code in codes)
+        {
+            Widget("PlayerShopManage_Status").SetText("");
+            net.ReceivePacket(PacketID_t.PACKET_GC_PLAYER_SHOP_ERROR, [(byte)(int)code], net.CurrentEpoch);
+            StepUntil(() => TextOf("PlayerShopManage_Status") != "");
+            told.Add($"{code}: {TextOf("PlayerShopManage_Status")}");
+        }
+        Assert.Equal(codes.Length, told.Count);
+        var foreign = told.Where(text => text.Any(letter => letter is >= '\u4e00' and <= '\u9fff')).ToList();
+        Assert.True(foreign.Count == 0, string.Join("\n", foreign));
+    }
+
+    private static CUIWindowItem Window(string name) =>
+        UIWindowMng.GetMe()!.GetWindow(name) ?? throw new InvalidOperationException($"There is no window {name}.");
 
     private PLAYER_SHOP_GUID TraderFounds(string name)
     {
