@@ -67,6 +67,16 @@ public sealed class IconsGenerator : IGenerator
             "M28 62H68V70H28Z",
             0xFF402814
         ),
+        // A brass-banded telescope lying from the lower left to the upper right, its lens at the wide end.
+        new(
+            "Spyglass",
+            Teal,
+            "M12 72L60 24L78 42L30 90Z",
+            0xFF9A6A3C,
+            0xFF4E301A,
+            "M56 20L64 12L90 38L82 46ZM32 60L40 52L50 62L42 70Z",
+            Brass
+        ),
     ];
 
     public void Generate(PackOutput output)
@@ -78,7 +88,7 @@ public sealed class IconsGenerator : IGenerator
 
     private static void StoreIcons(PackOutput output, string set, Icon[] icons)
     {
-        using var sheet = new Sheet(set, 512, 128);
+        using var sheet = new Sheet(set, 512, 256);
         foreach (var icon in icons)
             sheet.Paint($"{set}_{icon.Name}", Size, Size, icon.Paint);
         sheet.Store(output, "Icons");

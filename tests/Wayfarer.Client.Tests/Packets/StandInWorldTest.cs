@@ -41,6 +41,18 @@ public abstract class StandInWorldTest : StandInTest
         StepUntil(() => IsActive<CGamePro_CharSel>() && s_pProcLogin.GetRoleCount() > 0);
         s_pProcLogin.SendEnterGameMsg(0);
         StepUntil(() => IsActive<CGamePro_Main>() && DataOf(Me).Get_HP() > 0);
+        PutAwayTheLookUpItem();
+    }
+
+    // The bag holds the starting potions alone, in its first slot, as the tests of items count on: the look-up item
+    // that a newcomer carries as well is put away.
+    private void PutAwayTheLookUpItem()
+    {
+        var bag = MeOnServer.Character.Bag!;
+        if (Array.FindIndex(bag, stack => stack?.Kind.Id == Server.World.Items.LookUpItem) is not (>= 0 and var slot))
+            return;
+        new CGDiscardItem { m_nBagIndex = slot }.Send();
+        StepUntil(() => bag[slot] is null);
     }
 
     private static void PutFlatScene(string name)

@@ -47,20 +47,31 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
     }
 
     [Fact]
-    public void A_look_up_wants_a_spyglass_and_the_answer_tells_where_the_player_is_his_team_and_mood()
+    public void A_newcomers_spyglass_looks_up_the_companion_and_without_it_the_look_up_is_refused()
     {
+        StepUntil(() => ClientTest.EvalLua($"PlayerPackage:CountAvailableItemByIDTable({Spyglass})") == "1");
+        World.Teleport(Companion, new(70, 75));
+        ClientTest.RunLua("LookUpPlayer('Rowan')");
+        StepUntil(() => IsShown("FindPlayer") && TextOf("Find_Player") == "Rowan");
+        StepUntil(() => TextOf("Find_About") == "Level 12\nIn Willow Vale\nIn no team");
+        Assert.Equal("Rowan", ClientTest.EvalLua("DataPool:GetLookUpPartInfo('NAME')"));
+        Assert.Contains("70", ClientTest.EvalLua("DataPool:GetLookUpPartInfo('POS')"));
+
+        var slot = Array.FindIndex(Wanderer.Bag!, stack => stack?.Kind.Id == Spyglass);
+        new CGDiscardItem { m_nBagIndex = slot }.Send();
+        StepUntil(() => ClientTest.EvalLua($"PlayerPackage:CountAvailableItemByIDTable({Spyglass})") == "0");
         ClientTest.RunLua("LookUpPlayer('Kim')");
-        StepUntil(() => IsShown("FindPlayer") && TextOf("Find_Player") == "Kim");
         StepUntil(() =>
             IsShown("Notice") && TextOf("Notice_Text") == "You need a spyglass in your bag to look a player up."
         );
 
-        // What the server answers one who holds one.
-        var answer = new GCLookUpOther { m_flag = 0 };
-        (answer.m_lookupOther.m_szName, answer.m_lookupOther.m_nLevel) = ("Kim", 7);
-        (answer.m_lookupOther.m_nLocation, answer.m_lookupOther.m_teamSize) = (0, 3);
-        answer.m_lookupOther.m_szMood = "Fishing";
-        answer.Execute(null);
-        StepUntil(() => TextOf("Find_About") == "Level 7\nIn Willow Vale\nIn a team of 3\n\"Fishing\"");
+        // The server holds to the rule for a client that asks without one.
+        Kim.Character.Bag![Array.FindIndex(Kim.Character.Bag, stack => stack?.Kind.Id == Spyglass)] = null;
+        Kim.Send(new CGLookUpOther { szName = "Rowan" });
+        Assert.Equal(1, Kim.Next(Ids.GC_LOOKUP_OTHER).U8());
     }
+
+    private const int Spyglass = 31000101;
+
+    private Player Companion => Game.Server.Companion!.Player!;
 }

@@ -429,12 +429,8 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Click("Find_Row1");
         StepUntil(() => IsVisible("Find_Details"));
         Measure(["FindPlayer"]);
+        other.Character.Mood = "Waiting at the bridge";
         ClientTest.RunLua("LookUpPlayer('Bartholomew')");
-        var answer = new GCLookUpOther { m_flag = 0 };
-        (answer.m_lookupOther.m_szName, answer.m_lookupOther.m_nLevel) = ("Bartholomew", 10);
-        (answer.m_lookupOther.m_nLocation, answer.m_lookupOther.m_teamSize) = (0, 2);
-        answer.m_lookupOther.m_szMood = "Waiting at the bridge";
-        answer.Execute(null);
         StepUntil(() => TextOf("Find_About").Contains("Waiting"));
         Measure(["FindPlayer"]);
 

@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Wayfarer.StandIn;
 
-/// <summary>The contents of content/server/items.json. NPCs and monsters are named by their race.</summary>
+/// <summary>
+/// The contents of content/server/items.json. NPCs and monsters are named by their race. One looks another player up
+/// only with the look-up item in his bag, which the look-up does not use up.
+/// </summary>
 public sealed record ItemData(
     ItemKind[] Items,
     int StartingMoney,
@@ -13,7 +16,8 @@ public sealed record ItemData(
     BankRules Bank,
     StallRules Stall,
     AuctionRules Auction,
-    PlayerShopRules PlayerShop
+    PlayerShopRules PlayerShop,
+    int? LookUpItem = null
 )
 {
     public static ItemData Load(string path) =>

@@ -19,8 +19,10 @@ public sealed partial class GameWorld
     /// <summary>How many found characters one answer carries.</summary>
     public const int FoundAPage = 10;
 
-    // Results of a look-up: found, no such character, not in the game, each of which the window tells by its own text.
+    // Results of a look-up: found, no look-up item in the bag, no such character, not in the game, each of which the
+    // window tells by its own text.
     private const int LookedUp = 0,
+        NoLookUpItem = 1,
         NoOneToLookUp = 4,
         NotInGameToLookUp = 2;
 
@@ -136,18 +138,20 @@ public sealed partial class GameWorld
 
     private void LookUp(Player player, string name)
     {
+        if (Items.LookUpItem is { } needed && !BagOf(player).Any(stack => stack?.Kind.Id == needed))
+        {
+            RefuseLookUp(player, NoLookUpItem);
+            return;
+        }
         var other = KnownNamed(name);
-        var body = new PacketWriter();
         if (other is null || PlayerOf(other) is not { } found)
         {
-            player.Send(
-                Ids.GC_LOOKUP_OTHER,
-                body.U8(other is null ? NoOneToLookUp : NotInGameToLookUp).U32(-1).U8(0).Zeros(32)
-            );
+            RefuseLookUp(player, other is null ? NoOneToLookUp : NotInGameToLookUp);
             Announce(player, other is null ? "No character has that name." : $"{name} is not in the game.");
             return;
         }
-        body.U8(LookedUp)
+        var body = new PacketWriter()
+            .U8(LookedUp)
             .U32(other.Guid)
             .SizedText(other.Name, LongestRelationName)
             .U32(other.Level, other.Sect, other.Portrait);
@@ -155,6 +159,10 @@ public sealed partial class GameWorld
         body.U8(TeamOf(other)?.Members.Count ?? 0).Position(found.Position).U8(0);
         player.Send(Ids.GC_LOOKUP_OTHER, body);
     }
+
+    // A refusal carries a record all the same, of nobody.
+    private static void RefuseLookUp(Player player, int code) =>
+        player.Send(Ids.GC_LOOKUP_OTHER, new PacketWriter().U8(code).U32(-1).U8(0).Zeros(32));
 
     // The page of the asker himself, or of another in his scene.
     private void AnswerPrivateInfo(Player player, PacketReader request)
