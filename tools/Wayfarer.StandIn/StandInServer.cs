@@ -43,7 +43,14 @@ public sealed class StandInServer : IDisposable
         SecondGame = new(PortAfter(3), Accounts);
         World = new(Game, world, items);
         SecondWorld = new(SecondGame, world, items);
-        Login = new(port, Accounts, Game, world.Player.Equipment, world.Player.StartingLevel);
+        Login = new(
+            port,
+            Accounts,
+            Game,
+            world.Player.Equipment,
+            world.Player.StartingLevel,
+            Array.Find(world.Scenes, scene => scene.Id == 0)?.Places
+        );
         foreach (var server in (PacketServer[])[Login, Game, SecondGame])
             server.MaxSessions = maxSessions;
         Web = new(PortAfter(1), Login.Port, packagesFolder) { MaxConnections = maxSessions };

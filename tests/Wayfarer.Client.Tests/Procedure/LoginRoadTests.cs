@@ -41,9 +41,12 @@ public sealed class LoginRoadTests : StandInTest
         SessionVars.SceneEnterPos = new(5, 5);
         s_pProEnter.SetEnterType(CGamePro_Enter.ENTER_TYPE_FROM_OTHER);
         Server.Accounts[0].Characters[0].Scene = 3;
+        // A character made beside another begins at a start place of its own.
+        var start = Server.Accounts[0].Characters[0].Position;
+        Assert.NotEqual(new Vector2(64, 64), start);
         Play();
         Assert.Equal(
-            (3, 1002, new Vector2(64, 64), new Vector2(64, 64)),
+            (3, 1002, start, start),
             (SessionVars.SceneId, SessionVars.MySelfId, SessionVars.MySelfPos, SessionVars.SceneEnterPos)
         );
         Assert.Equal(CGamePro_Enter.ENTER_TYPE_FIRST, s_pProEnter.GetEnterType());

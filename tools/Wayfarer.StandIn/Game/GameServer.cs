@@ -37,6 +37,9 @@ public sealed partial class GameServer : PacketServer
     /// <summary>Raised after a character has been told that it is in its scene.</summary>
     public event Action<Session, Character>? EnteredScene;
 
+    /// <summary>Where a character that enters its scene at its position appears: there, unless a world rules otherwise.</summary>
+    public Func<Character, Vector2> PlaceOnEntering { get; set; } = character => character.Position;
+
     // A client's first packet here is the key that admits its character.
     protected override bool MayComeBeforeLogin(int id) => id == Ids.CG_CONNECT;
 
@@ -135,6 +138,7 @@ public sealed partial class GameServer : PacketServer
     private void EnterScene(Session session, Character character, PacketReader request)
     {
         var (_, enterType) = (request.I32(), request.U8());
+        character.Position = PlaceOnEntering(character);
         var answer = new PacketWriter()
             .U8(enterType)
             .U16(character.Scene, character.Scene)

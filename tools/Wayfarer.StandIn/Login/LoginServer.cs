@@ -20,18 +20,21 @@ public sealed class LoginServer : PacketServer
     private readonly GameServer _game;
     private readonly WornItem[] _startingEquipment;
     private readonly int _startingLevel;
+    private readonly Vector2[] _startPlaces;
     private int _lastGuid;
 
     /// <summary>
     /// The starting equipment is what a character wears until it first changes what it wears, and the starting level
-    /// is the level of a character created here.
+    /// is the level of a character created here. A character created here begins at the first of the start places in
+    /// the first scene that no other character holds.
     /// </summary>
     public LoginServer(
         int port,
         List<Account> accounts,
         GameServer game,
         WornItem[]? startingEquipment = null,
-        int startingLevel = 1
+        int startingLevel = 1,
+        Vector2[]? startPlaces = null
     )
         : base(port)
     {
@@ -39,6 +42,7 @@ public sealed class LoginServer : PacketServer
         _game = game;
         _startingEquipment = startingEquipment ?? [];
         _startingLevel = startingLevel;
+        _startPlaces = startPlaces ?? [];
         _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
 
         // The login screens have no line to tell a client that it goes too fast: a client that does is no player's.
@@ -110,9 +114,23 @@ public sealed class LoginServer : PacketServer
         session.Send(Ids.LC_RET_CREATE_CHAR, new PacketWriter().U32(result));
         if (result != Success)
             return;
+        if (FreeStartPlace() is { } place)
+            character.Position = place;
         account.Characters.Add(character);
         SendCharacters(session, account);
     }
+
+    // When every start place is held, the first.
+    private Vector2? FreeStartPlace() =>
+        _startPlaces
+            .Where(place =>
+                !AllCharacters.Any(other =>
+                    other.Scene == 0 && Vector2.Distance(other.Position, place) < GameWorld.Apart
+                )
+            )
+            .Concat(_startPlaces)
+            .Cast<Vector2?>()
+            .FirstOrDefault();
 
     private void DeleteCharacter(Session session, Account account, PacketReader request)
     {

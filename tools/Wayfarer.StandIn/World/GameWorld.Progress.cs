@@ -70,7 +70,7 @@ public sealed partial class GameWorld
         if (scene.ReliveScene is { } home && home != scene.Id)
             _server.SendToScene(player.Session, home, scene.Relive);
         else
-            Teleport(player, scene.Relive);
+            Teleport(player, PlaceFor(player.Character, scene.Relive));
     }
 
     private void Restore(Player player)

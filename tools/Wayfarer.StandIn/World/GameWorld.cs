@@ -23,6 +23,7 @@ public sealed partial class GameWorld
             }
         }
 
+        server.PlaceOnEntering = character => PlaceFor(character, character.Position);
         server.EnteredScene += (session, character) => Join(session, character);
         server.RanOut += TellTooFast;
         server.Ticked += Tick;

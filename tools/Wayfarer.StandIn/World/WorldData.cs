@@ -85,9 +85,18 @@ public sealed record CreatureKind(
 
 /// <summary>
 /// A scene, and where a player who falls in it comes back to life: its relive point, in the relive scene when one is
-/// named and else in this scene.
+/// named and else in this scene. Its places are free ground, each clear of the others, of its NPCs and of its portals,
+/// where a player appears rather than on another; in the first scene the first of them, from the start outwards, are
+/// where new characters begin.
 /// </summary>
-public sealed record SceneData(int Id, Vector2 Relive, Spawn[] Spawns, Portal[] Portals, int? ReliveScene = null);
+public sealed record SceneData(
+    int Id,
+    Vector2 Relive,
+    Spawn[] Spawns,
+    Portal[] Portals,
+    int? ReliveScene = null,
+    Vector2[]? Places = null
+);
 
 /// <summary>
 /// Where a creature first stands. One with a field to return to comes back, after each death, somewhere in that field

@@ -1,0 +1,32 @@
+namespace Wayfarer.StandIn;
+
+// Where players appear: one who enters a scene, or is carried to its relive point, where another player stands already
+// appears at the nearest free place of the scene instead, so that no two stand inside each other. Only when every place
+// is taken does he appear where he would have.
+public sealed partial class GameWorld
+{
+    /// <summary>Metres from another player within which one stands on him.</summary>
+    public const float Apart = 1;
+
+    /// <summary>Where a character that would appear at a spot of its scene appears.</summary>
+    public Vector2 PlaceFor(Character character, Vector2 wanted)
+    {
+        if (!IsTaken(character, wanted))
+            return wanted;
+        var places = Array.Find(Data.Scenes, scene => scene.Id == character.Scene)?.Places ?? [];
+        return places
+                .Where(place => !IsTaken(character, place))
+                .OrderBy(place => Vector2.Distance(place, wanted))
+                .Cast<Vector2?>()
+                .FirstOrDefault()
+            ?? wanted;
+    }
+
+    // Players still loading the scene stand there too, and another stay of the same character is left behind.
+    private bool IsTaken(Character character, Vector2 spot) =>
+        _players.Any(player =>
+            player.Character != character
+            && player.Scene == character.Scene
+            && Vector2.Distance(player.Position, spot) < Apart
+        );
+}
