@@ -58,6 +58,9 @@ function HideTooltipOf(window, prefix, count)
     end
 end
 
+-- Another player has added the player as a friend.
+local ADDED_YOU = "^(.+)已经将你添加为好友了。$"
+
 -- Another player's wish to trade, with his name and level.
 local TRADE_WISH = "^#c00E5E5收到一个来自#cE8ADB6(.-)#cE5E500%((%d+)级%)#c00E5E5新的交易请求！$"
 
@@ -72,7 +75,7 @@ local OWN_WORDS = {
     { "^你现在开始跟随队长了。$", "Notice_YouFollowTheLeader" },
     { "^#Y(.+)#W加入跟随队列。$", "Notice_Follows" },
     { "^#Y(.+)#W开始队伍跟随了。$", "Notice_TeamFollows" },
-    { "^(.+)已经将你添加为好友了。$", "Notice_AddedYou" },
+    { ADDED_YOU, "Notice_AddedYou" },
     { "^你的好友#Y(.+)#W进入游戏了$", "Notice_FriendOnline" },
     { "^你的好友#Y(.+)#W离开游戏了$", "Notice_FriendOffline" },
     { "^你将(.+)添加为好友$", "Notice_Befriended" },
@@ -129,6 +132,11 @@ local OWN_WORDS = {
 -- The name and level of the player whose wish to trade the text tells, or nil.
 function TradeWishOf(text)
     return string.match(text, TRADE_WISH)
+end
+
+-- The name of the player who has added the player as a friend, as the text tells, or nil.
+function FriendAdderOf(text)
+    return string.match(text, ADDED_YOU)
 end
 
 function InOwnWords(text)

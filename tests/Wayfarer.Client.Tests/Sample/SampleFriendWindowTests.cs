@@ -20,8 +20,9 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         StepUntil(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Rowan");
         Assert.Equal("Online", TextOf("Friends_State1"));
         Assert.False(IsVisible("Friends_Row2"));
-        // Asked to befriend the hero back, the companion does.
+        // Asked to befriend the hero back, the companion does, and the hero is told that he accepts.
         StepUntil(() => Rowan.Friends.ContainsKey(Wanderer));
+        StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == "Rowan accepts: you are friends now.");
 
         Game.Click("Friends_Row1");
         StepUntil(() => IsVisible("Friends_Details") && TextOf("Friends_Chosen") == "Rowan");
@@ -57,6 +58,21 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         KimAsksToBeFriends();
         Game.Click("Request_Accept");
         StepUntil(() => Wanderer.Friends.ContainsKey(Kim.Character) && !IsShown("Request"));
+        StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == "You and Kim are friends now.");
+        var told = Kim.Next(Ids.GC_RELATION);
+        Assert.Equal((RELATION_RETURN_TYPE.RET_ADDFRIENDNOTIFY, Wanderer.Guid), (told.U8(), told.I32()));
+
+        // One who adds the hero unasked has not accepted anything.
+        Kim.AskRelation(
+            REQ_ADDFRIEND,
+            request =>
+            {
+                request.m_AddRelationWithGroup.SetTargetName(Wanderer.Name);
+                request.m_AddRelationWithGroup.SetRelationType(RELATION_TYPE.RELATION_TYPE_FRIEND);
+                request.m_AddRelationWithGroup.m_uGroup = 1;
+            }
+        );
+        StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == "Kim has added you as a friend.");
 
         Game.Click("Hud_Friends");
         StepUntil(() => IsShown("Friends") && IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Kim");

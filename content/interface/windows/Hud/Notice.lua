@@ -5,8 +5,11 @@ function Notice_PreLoad()
 end
 
 function Notice_OnEvent()
+    -- One who adds the player after the player asked him to has accepted the friendship.
+    local adder = FriendAdderOf(arg0)
+    local accepted = adder and AnswersFriendship(adder)
     this:Show()
-    Notice_Text:SetText(InOwnWords(arg0))
+    Notice_Text:SetText(accepted and "#{Notice_Accepted*" .. adder .. "}" or InOwnWords(arg0))
     this:KillTimer("Notice_Expire()")
     this:SetTimer("Notice_Expire()", 2500)
 end

@@ -55,11 +55,22 @@ PlayerMenuLines = {
       run = function(who) LookUpPlayer(who.name) end },
 }
 
+-- Those whom the player has asked to add him back, until they do.
+local askedFriendship = {}
+
 -- Adds a player to a group of friends, the first when none is given, and asks him to add the player back, which his
 -- game asks him to accept or refuse.
 function AskFriendship(name, group)
+    askedFriendship[name] = true
     DataPool:AddFriend(group or 1, name)
     DataPool:InviteAddFriend(name)
+end
+
+-- Whether a player who has added the player as a friend answers the player's asking him to; true once.
+function AnswersFriendship(name)
+    local asked = askedFriendship[name] == true
+    askedFriendship[name] = nil
+    return asked
 end
 
 local asked, lines = nil, {}
@@ -134,5 +145,6 @@ function PlayerMenu_Choose(i)
 end
 
 function PlayerMenu_OnEvent()
+    askedFriendship = {}
     this:Hide()
 end

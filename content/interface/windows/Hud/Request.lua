@@ -4,6 +4,8 @@
 local BLACK_LIST = 5
 -- Questions that the game keeps no record of, oldest first.
 local waiting = {}
+-- Those whose friendship the player has accepted, until the server has made them his friends.
+local accepting = {}
 
 function Request_PreLoad()
     this:RegisterEvent("TEAM_NOTIFY_APPLY")
@@ -11,6 +13,7 @@ function Request_PreLoad()
     this:RegisterEvent("INVITE_ADD_ME_FRIEND")
     this:RegisterEvent("OPNE_DISMISS_TEAM_MSGBOX")
     this:RegisterEvent("DELETE_FRIEND")
+    this:RegisterEvent("UPDATE_FRIEND")
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -80,16 +83,31 @@ local function Ask(text, accept, refuse)
     waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end }
 end
 
+-- Tells the player of each friendship he accepted that the list now holds.
+local function TellAccepted()
+    for name in pairs(accepting) do
+        if IsFriend(name) then
+            accepting[name] = nil
+            PushEvent("NEW_DEBUGMESSAGE", "#{Notice_NowFriends*" .. name .. "}")
+        end
+    end
+end
+
 function Request_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        waiting = {}
+        waiting, accepting = {}, {}
         return this:Hide()
+    elseif event == "UPDATE_FRIEND" then
+        return TellAccepted()
     elseif event == "TEAM_FOLLOW_INVITE" then
         Ask("#{Request_Follow*" .. (arg0 or "") .. "}", function() Player:SendAgreeTeamFollow() end,
             function() Player:SendRefuseTeamFollow() end)
     elseif event == "INVITE_ADD_ME_FRIEND" and not IsFriend(arg0) then
         local name = arg0
-        Ask("#{Request_Friend*" .. name .. "}", function() DataPool:AddFriend(1, name) end)
+        Ask("#{Request_Friend*" .. name .. "}", function()
+            accepting[name] = true
+            DataPool:AddFriend(1, name)
+        end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
         Ask("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
     elseif event == "DELETE_FRIEND" then
