@@ -56,6 +56,8 @@ public sealed class SampleClickTests : SampleGameTest
     // Near pairs on and about the deck and the ground at its two ends are drawn from here.
     private static readonly (Vector2 Low, Vector2 High) AboutTheDeck = (new(72, 65), new(96, 75));
 
+    private static readonly string[] Zooms = ["near", "at its first distance", "far"];
+
     private readonly List<string> _told = [];
     private readonly Dictionary<int, SceneryTriangles> _scenery = [];
 
@@ -97,9 +99,22 @@ public sealed class SampleClickTests : SampleGameTest
         Vector2 About(Vector2 middle, float reach) =>
             middle + reach * MathF.Sqrt(random.NextSingle()) * Heading(random);
 
+        var system = CRenderSystem.GetMe();
+        var (zoom, turn) = (system.Camera_GetZoom(), system.Camera_GetDirection());
         var (made, failures) = (0, new List<string>());
         for (var attempt = 0; made < ClicksAScene && attempt < ClicksAScene * 10; attempt++)
         {
+            // One click in four with the camera near or far, or turned to a side, as a player may have it.
+            var (zoomed, quarter) = random.Next(4) == 0 ? (random.Next(3), random.Next(4)) : (1, 0);
+            system.Camera_SetZoom(
+                zoomed switch
+                {
+                    0 => 0.25f,
+                    1 => zoom,
+                    _ => 1,
+                }
+            );
+            system.Camera_Direction(turn + quarter * MathF.PI / 2);
             // A third of the clicks are near pairs about the things that stand in the way, and in the village a third
             // near pairs on and about the deck.
             var (start, target) = random.Next(3) switch
@@ -110,14 +125,20 @@ public sealed class SampleClickTests : SampleGameTest
             };
             if (!IsWalkable(start) || Vector2.Distance(start, gate) < PortalReach + 1 || PassesTheGate(start, target))
                 continue;
-            if (Vector2.Distance(Me.GetMapPosition(), start) > 0.01f)
-                StandAt(start);
+            StandAt(start);
             var pointer = ScreenPointOf(target);
             if (!IsClickable(pointer))
                 continue;
             made++;
             if (Outcome(start, pointer) is { } failure)
-                failures.Add($"{failure} (click {made})");
+                failures.Add(
+                    $"{failure} (click {made}"
+                        + (
+                            quarter == 0 && zoomed == 1
+                                ? ")"
+                                : $", the camera {Zooms[zoomed]}, turned {quarter * 90} degrees)"
+                        )
+                );
         }
         Assert.True(made == ClicksAScene, $"Only {made} clicks could be made (seed {seed}).");
         Assert.True(
