@@ -96,7 +96,7 @@ public sealed class TradeConservationTests : EngineTest
     }
 
     // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
-    // collected, a shop founded, stocked and bought from, and its takings taken.
+    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken.
     private bool HasReachedAll() =>
         (
             (int[])
@@ -110,6 +110,8 @@ public sealed class TradeConservationTests : EngineTest
                     Ids.GC_PLAYER_SHOP_ESTABLISH,
                     Ids.GC_ITEM_SYNCH,
                     Ids.GC_PLAYER_SHOP_MONEY,
+                    Ids.GC_ITEM_LIST,
+                    Ids.GC_PLAYER_SHOP_UPDATE_PARTNERS,
                 ]
         ).All(id => _told.GetValueOrDefault(id) > 0)
         && World.Fees.Any(fee => fee.Reason == "auction tax")
@@ -149,6 +151,7 @@ public sealed class TradeConservationTests : EngineTest
             : World.StallOf(me)?.Goods.All(goods => goods is null) == true && _random.Next(3) == 0 ? 18
             : stocked && _random.Next(5) == 0 ? 19
             : shop is not null && _random.Next(8) == 0 ? _random.Next(31, 35)
+            : _random.Next(16) == 0 ? 39
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -268,6 +271,7 @@ public sealed class TradeConservationTests : EngineTest
             35 or 36 => ("buys at a shop", BuyAtShop(me)),
             37 => ("minds the shop's sale", ShopSale(me)),
             38 => ("collects a sale", new CGAuctionGetYB { m_Type = 2, m_Index = (byte)(sold + 1) }),
+            39 => ("looks at a shop or changes its partners", LookOrPartner(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -526,6 +530,27 @@ public sealed class TradeConservationTests : EngineTest
         };
     }
 
+    // A shop looked at, as its keeper or as a buyer, is shown to the one who looks each time that it changes; a partner
+    // taken in minds the shop, and comes to look at it as its keeper, as its owner does.
+    private Packet LookOrPartner(Player me)
+    {
+        var shop = ShopFor(me);
+        if (_random.Next(2) == 0)
+            return new CGPlayerShopAcquireItemList
+            {
+                m_ShopId = GuidOf(shop),
+                m_StallIndex = (byte)_random.Next(3),
+                m_Sign = (byte)_random.Next(1, 3),
+                m_IsManager = (byte)_random.Next(2),
+            };
+        return new CGPlayerShopPartner
+        {
+            m_ShopId = GuidOf(shop),
+            m_Opt = (byte)_random.Next(1, 3),
+            m_PartnerGuid = _traders[_random.Next(_traders.Count)].Player.Character.Guid,
+        };
+    }
+
     private Packet ShopSale(Player me)
     {
         var offered = World.PlayerShops.Where(shop => shop.SalePrice is not null).ToList();
@@ -614,6 +639,7 @@ public sealed class TradeConservationTests : EngineTest
             "GC_AUCTION",
             "GC_PLAYER_SHOP",
             "GC_ITEM_SYNCH",
+            "GC_ITEM_LIST",
             "GC_MINOR_PASSWD",
             "GC_OPERATE_RESULT",
         ];
