@@ -207,6 +207,40 @@ public sealed class NavigationTests : ClientTest
         Assert.True(Vector2.Distance(new(20, 12.2f), path[^1]) < 0.01f, $"The path goes {string.Join(", ", path)}.");
     }
 
+    // A wall one cell thick along z from x = 20. Seen from any way, the ground before a point of it lies within 60
+    // degrees of that way, and no ground there is nearer; a fresh seed each run.
+    [Fact]
+    public void The_ground_before_a_point_lies_within_sixty_degrees_of_its_facing_and_none_there_is_nearer()
+    {
+        Load((x, z) => x == 20 && z < 30);
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var within = MathF.Cos(float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle));
+        for (var i = 0; i < 200; i++)
+        {
+            var point = new Vector2(20 + random.NextSingle(), 2 + 26 * random.NextSingle());
+            var angle = random.NextSingle() * MathF.Tau;
+            var facing = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var what = $"From {point} facing {facing} (seed {seed})";
+
+            var found = Finder.NearestGround(point, 8, facing: facing);
+
+            Assert.True(found is { } ground && Finder.IsWalkable(ground), $"{what}, {found} was found.");
+            var off = found.Value - point;
+            Assert.True(Vector2.Dot(Vector2.Normalize(off), facing) >= within - 1e-3f, $"{what}, {found} lies aside.");
+            for (var ring = 0.05f; ring < off.Length() - 0.02f; ring += 0.05f)
+            for (var step = 0; step < 72; step++)
+            {
+                var (sin, cos) = MathF.SinCos(step * MathF.Tau / 72);
+                var nearer = point + ring * new Vector2(cos, sin);
+                Assert.False(
+                    Vector2.Dot(new(cos, sin), facing) >= within && Finder.IsWalkable(nearer),
+                    $"{what}, {found} was found though {nearer} lies nearer."
+                );
+            }
+        }
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {
