@@ -64,6 +64,14 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Picture("manage-1024x768");
         Resize(1280, 720);
         Picture("manage");
+
+        // A price the market does not take is refused, in the sample's own words.
+        Game.Click("PlayerShopManage_Sale");
+        Until(() => TextOf("PlayerShopManage_Sale") == "Put on sale");
+        Game.Type("PlayerShopManage_Price", "999999999");
+        Game.Click("PlayerShopManage_Sale");
+        Until(() => TextOf("PlayerShopManage_Status") == "That cannot be done.");
+        Picture("manage-refused");
     }
 
     private void Choose(Creature npc, params string[] lines)
