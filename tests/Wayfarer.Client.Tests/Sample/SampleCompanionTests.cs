@@ -38,6 +38,38 @@ public sealed class SampleCompanionTests : SampleGameTest
     }
 
     [Fact]
+    public void The_companion_who_catches_up_stops_beside_whoever_stands_where_it_would_stop()
+    {
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var elder = World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0);
+        for (var approach = 0; approach < 8; approach++)
+        {
+            // The hero stands so that the straight way from the companion ends on the Elder.
+            var turn = random.NextSingle() * MathF.Tau;
+            var side = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+            World.Teleport(MeOnServer, elder.Position - side * Companion.KeepsWithin / 2);
+            World.Teleport(Companion.Player!, elder.Position + side * 6);
+            var what = $"approach {approach} of seed {seed}";
+            StepUntil(() => Companion.Player!.Path.Count > 0, what: $"the companion sets off, {what}");
+            StepUntil(
+                () =>
+                    Companion.Player!.Path.Count == 0
+                    && Companion.Player.DistanceTo(MeOnServer) <= Companion.KeepsWithin,
+                what: $"the companion catches up, {what}"
+            );
+            var stop = Companion.Player!.Position;
+            Assert.True(Vector2.Distance(stop, elder.Position) >= GameWorld.Apart, $"on the Elder at {stop}, {what}");
+            Assert.True(
+                Vector2.Distance(stop, MeOnServer.Position) >= GameWorld.Apart,
+                $"on the hero at {stop}, {what}"
+            );
+        }
+    }
+
+    [Fact]
     public void The_companion_befriends_whoever_asks_it_and_answers_a_line_to_a_friend_and_a_mail()
     {
         var events = RecordEvents();

@@ -22,6 +22,13 @@ public sealed partial class GameWorld
             ?? wanted;
     }
 
+    /// <summary>Whether a spot of a character's scene is clear of every other player and of every creature there.</summary>
+    public bool IsClear(Character character, Vector2 spot) =>
+        !IsTaken(character, spot)
+        && !Creatures.Any(creature =>
+            creature.Scene == character.Scene && creature.IsPresent && Vector2.Distance(creature.Position, spot) < Apart
+        );
+
     // Players still loading the scene stand there too, and another stay of the same character is left behind.
     private bool IsTaken(Character character, Vector2 spot) =>
         _players.Any(player =>

@@ -68,10 +68,24 @@ public sealed partial class Companion
             .ToList();
         var from = path.Count > 0 ? path[^1] : me.Position;
         if (Vector2.Distance(from, leader.Position) > KeepsWithin / 2)
-            path.Add(leader.Position + Vector2.Normalize(from - leader.Position) * KeepsWithin / 2);
+            path.Add(StopBeside(leader, Vector2.Normalize(from - leader.Position)));
         if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
         WalkAlong(me, path);
+    }
+
+    // Where it stops, the side of him it comes from: a little round him where someone stands there already, so that it
+    // never stands inside a player or an NPC, or where nobody does.
+    private Vector2 StopBeside(Player leader, Vector2 side)
+    {
+        foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90])
+        {
+            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            var stop = leader.Position + turned * KeepsWithin / 2;
+            if (_world.IsClear(Character, stop))
+                return stop;
+        }
+        return leader.Position + side * KeepsWithin / 2;
     }
 
     // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.
