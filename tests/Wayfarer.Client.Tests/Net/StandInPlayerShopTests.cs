@@ -378,6 +378,70 @@ public sealed class StandInPlayerShopTests : EngineTest
         Assert.Equal(Shop.Stalls[0].Serials[0], swapped[^4]);
     }
 
+    // What the server tells of a shop, drawn at random, is what the client's own item list reads of it, for its keeper
+    // and for a buyer.
+    [Fact]
+    public void A_shop_drawn_at_random_reads_in_the_clients_item_list_as_it_is_for_its_keeper_and_for_a_buyer()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        string Word(int longest) =>
+            new([.. Enumerable.Range(0, random.Next(longest + 1)).Select(_ => (char)random.Next('a', 'z' + 1))]);
+        for (var round = 0; round < 30; round++)
+        {
+            var shop = Shop;
+            (shop.Name, shop.Description, shop.Kind) = ("S" + Word(11), Word(82), random.Next(1, 6));
+            (shop.BaseMoney, shop.ProfitMoney, shop.Serial) = (random.Next(), random.Next(), (byte)random.Next(256));
+            shop.SalePrice = random.Next(2) == 0 ? null : (uint)random.Next();
+            shop.Stalls.RemoveRange(1, shop.Stalls.Count - 1);
+            shop.Stalls.AddRange(
+                Enumerable.Range(0, random.Next(PlayerShop.MostStalls)).Select(_ => new PlayerShopStall())
+            );
+            shop.Stalls.ForEach(stall => stall.IsOpen = random.Next(2) == 0);
+            Enumerable.Range(0, random.Next(3)).ToList().ForEach(_ => shop.Sales.Add(Word(20)));
+            Enumerable.Range(0, random.Next(3)).ToList().ForEach(_ => shop.Changes.Add(Word(20)));
+            var states = string.Concat(
+                Enumerable
+                    .Range(0, PlayerShop.MostStalls)
+                    .Select(index =>
+                        shop.Stall(index) is { } stall
+                            ? stall.IsOpen
+                                ? 2
+                                : 1
+                            : 0
+                    )
+            );
+            foreach (var (who, mine) in new[] { (_ann, true), (_bob, false) })
+            {
+                var sign = (byte)random.Next(1, 3);
+                var ask = new CGPlayerShopAcquireItemList
+                {
+                    m_ShopId = _shop,
+                    m_Sign = sign,
+                    m_IsManager = (byte)(mine ? 1 : 0),
+                };
+                var list = new GCItemList();
+                var stream = new SocketInputStream(Answer(who, ask, Ids.GC_ITEM_LIST));
+                Assert.True(list.Read(stream) && stream.Remaining == 0, $"seed {seed}");
+                var block = mine ? ShopBlock.ForManager(list.m_ExtraData) : ShopBlock.ForBuyer(list.m_ExtraData);
+                var told =
+                    $"{block.Name}|{block.Description}|{block.OwnerName}|{block.OwnerGuid}|{block.Id.m_Scene}|{block.Id.m_PollPos}"
+                    + $"|{block.BaseMoney}|{block.ProfitMoney}|{block.Serial}|{block.OpenStalls}|{string.Concat(block.StallStates)}"
+                    + $"|{block.IsItemList}|{block.UIFlag}|{block.SaleOut}|{block.SaleOutPrice}|{block.ExchangeRecords}"
+                    + $"|{block.ManagementRecords}|{block.SubType}|{block.CommercialFactor}";
+                var kept =
+                    $"{shop.Name}|{shop.Description}|ann|{_ann.Character.Guid}|{shop.Scene}|{shop.Number}"
+                    + $"|{shop.BaseMoney}|{shop.ProfitMoney}|{shop.Serial}|{shop.Stalls.Count}|{states}"
+                    + $"|1|{sign}|{(shop.SalePrice is null ? 0 : 1)}|{shop.SalePrice ?? 0}|{(mine ? shop.Sales.Count : 0)}"
+                    + $"|{(mine ? shop.Changes.Count : 0)}|{(mine ? shop.Kind : 0)}|{(mine ? 0.05f : 0)}";
+                Assert.True(
+                    told == kept,
+                    $"seed {seed}, round {round}, {(mine ? "keeper" : "buyer")}:\n{told}\n{kept}"
+                );
+            }
+        }
+    }
+
     [Fact]
     public void Shop_requests_away_from_the_keeper_are_refused_with_a_notice()
     {
