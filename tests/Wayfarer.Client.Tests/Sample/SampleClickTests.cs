@@ -250,10 +250,11 @@ public sealed class SampleClickTests : SampleGameTest
             $"Seed {seed}: {failures.Count} of {made} went wrong:\n" + string.Join('\n', failures)
         );
 
+        // Clear of the ground's edges by more than the camera moves the ground under the pointer while a click lands.
         static bool IsStraightWalk(Vector2 from, Vector2 to) =>
             Vector2.Distance(from, to) is >= Near and <= Far
             && IsWalkable(from)
-            && IsWalkable(to)
+            && Enumerable.Range(0, 8).All(step => IsWalkable(to + 0.6f * Heading(step * MathF.Tau / 8)))
             && Finder.FindPath(from, to) is { Count: 2 };
     }
 
@@ -289,11 +290,9 @@ public sealed class SampleClickTests : SampleGameTest
         );
     }
 
-    private static Vector2 Heading(Random random)
-    {
-        var angle = random.NextSingle() * MathF.Tau;
-        return new(MathF.Cos(angle), MathF.Sin(angle));
-    }
+    private static Vector2 Heading(Random random) => Heading(random.NextSingle() * MathF.Tau);
+
+    private static Vector2 Heading(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
     /// <summary>Clicks once and judges what became of it; null when it went as it should.</summary>
     private string? Outcome(Vector2 start, Vector2 pointer)
@@ -478,13 +477,7 @@ public sealed class SampleClickTests : SampleGameTest
             () => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f,
             what: $"the hero stands at {spot}, not {Me.GetMapPosition()}, and on the server at {MeOnServer.Position}"
         );
-        var last = new Vector3(float.NaN);
-        StepUntil(() =>
-        {
-            var now = Camera.Main!.Node.Position;
-            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-            return still;
-        });
+        Game.WaitForTheCamera();
     }
 
     /// <summary>On the screen clear of its edges and the windows, over the ground, with no character under the pointer.</summary>

@@ -122,6 +122,22 @@ public sealed class SampleGame(
         );
     }
 
+    /// <summary>Waits until the camera stands still from one frame to the next, as it does once it has come to rest.</summary>
+    public void WaitForTheCamera(float seconds = EngineTest.FrameTime)
+    {
+        var last = new Vector3(float.NaN);
+        test.StepUntil(
+            () =>
+            {
+                var now = Camera.Main!.Node.Position;
+                (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
+                return still;
+            },
+            seconds,
+            "the camera comes to rest"
+        );
+    }
+
     /// <summary>Waits for a widget to show, and clicks its middle.</summary>
     public void Click(string widget)
     {

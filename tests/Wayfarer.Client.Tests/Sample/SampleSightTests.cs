@@ -111,7 +111,7 @@ public sealed class SampleSightTests : SampleGameTest
             {
                 system.Camera_SetZoom(setting);
                 system.Camera_Direction(turn + quarter * MathF.PI / 2);
-                WaitForTheCamera();
+                Game.WaitForTheCamera();
                 var feet = EnginePointOf(Me.GetMapPosition());
                 var camera = Camera.Main!;
                 var sight = Assert.IsType<SeeThrough>(camera.SeeThrough);
@@ -165,18 +165,7 @@ public sealed class SampleSightTests : SampleGameTest
     {
         World.Teleport(MeOnServer, spot);
         StepUntil(() => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f);
-        WaitForTheCamera();
-    }
-
-    private void WaitForTheCamera()
-    {
-        var last = new Vector3(float.NaN);
-        StepUntil(() =>
-        {
-            var now = Camera.Main!.Node.Position;
-            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-            return still;
-        });
+        Game.WaitForTheCamera();
     }
 
     private IEnumerable<Vector2> OnTheRoad(Random random, int count)
@@ -232,13 +221,7 @@ public sealed class SampleSightTests : SampleGameTest
     {
         World.Teleport(MeOnServer, spot);
         StepUntil(() => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f);
-        var last = new Vector3(float.NaN);
-        StepUntil(() =>
-        {
-            var now = Camera.Main!.Node.Position;
-            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-            return still;
-        });
+        Game.WaitForTheCamera();
         var feet = Me.GetPosition();
         var head = feet with { X = -feet.X, Y = feet.Y + HeadHeight };
         var eye = Camera.Main!.Node.Position;

@@ -107,13 +107,7 @@ public sealed class SampleWalkTests : SampleGameTest
     {
         World.Teleport(MeOnServer, spot);
         StepUntil(() => Vector2.Distance(Me.GetMapPosition(), spot) < 0.01f);
-        var last = new Vector3(float.NaN);
-        StepUntil(() =>
-        {
-            var now = Camera.Main!.Node.Position;
-            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-            return still;
-        });
+        Game.WaitForTheCamera();
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public sealed class RailClickPictureTests : SampleWindowTest
         Until(() =>
             CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } at && Vector2.Distance(at, Road) < 0.1f
         );
-        UntilTheCameraRests();
+        Game.WaitForTheCamera(0.1f);
         var rail = Camera.Main!.WorldToScreenPoint(EnginePointOf(new(84, 67.5f)) with { Y = 5 }).XY;
         MoveMouse(rail);
         TakeScreenshot("north-rail-click-from-road");
@@ -29,23 +29,12 @@ public sealed class RailClickPictureTests : SampleWindowTest
         Click(rail);
         Until(() => me.Path.Count > 0);
         Until(() => me.Path.Count == 0 && CObjectManager.GetMe().GetMySelf()?.IsMoving() == false);
-        UntilTheCameraRests();
+        Game.WaitForTheCamera(0.1f);
         TakeScreenshot("north-rail-click-on-deck");
 
         Assert.True(
             me.Position.X is > 83 and < 85 && me.Position.Y is > 67.5f and < 68.6f,
             $"The hero stopped at {me.Position}."
         );
-    }
-
-    private void UntilTheCameraRests()
-    {
-        var last = new Vector3(float.NaN);
-        Until(() =>
-        {
-            var now = Camera.Main!.Node.Position;
-            (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-            return still;
-        });
     }
 }
