@@ -40,10 +40,23 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         var money = Me.Character.Money;
         Game.Click("PlayerShopBuy_Item1");
         StepUntil(() => TextOf("PlayerShopBuy_Status").Contains(" for ", StringComparison.Ordinal));
+        // Too dear at first: the server's refusal is told, and the goods stay in the shop.
+        Me.Character.Money = 10;
+        World.Refresh(Me);
         Game.Click("PlayerShopBuy_Buy");
-        StepUntil(() =>
-            Me.Character.Bag!.Any(stack => stack?.Kind.Id == Jerkin) && TableIdOn("PlayerShopBuy_Item1") is null
-        );
+        StepUntil(() => TextOf("PlayerShopBuy_Status") == "You carry too little copper.");
+        Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Jerkin);
+        Me.Character.Money = money;
+        World.Refresh(Me);
+        // A refusal empties the game's record of the shop; it is opened again.
+        Game.Click("PlayerShopBuy_Close");
+        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.Click("PlayerShopList_Row1");
+        StepUntil(() => IsShown("PlayerShopBuy") && TableIdOn("PlayerShopBuy_Item1") == Jerkin);
+        Game.Click("PlayerShopBuy_Item1");
+        Game.Click("PlayerShopBuy_Buy");
+        // The companion may stock another at once, so the purchase is seen in the bag and the purse.
+        StepUntil(() => Me.Character.Bag!.Any(stack => stack?.Kind.Id == Jerkin));
         Assert.True(Me.Character.Money < money);
         Assert.StartsWith("You buy ", TextOf("PlayerShopBuy_Status"));
     }
@@ -57,6 +70,13 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Game.Click("PlayerShopCreate_Agree");
         StepUntil(() => TextOf("PlayerShopCreate_Status") == "Give the shop a name first.");
         Game.Type("PlayerShopCreate_Name", "Lanterns");
+        Me.Character.Money = 299;
+        World.Refresh(Me);
+        Game.Click("PlayerShopCreate_Agree");
+        StepUntil(() => TextOf("PlayerShopCreate_Status") == "You carry too little copper to found a shop.");
+        Assert.Null(World.PlayerShopOf(Me.Character));
+        Me.Character.Money = 1000;
+        World.Refresh(Me);
         Game.Click("PlayerShopCreate_Agree");
         StepUntil(() => !IsShown("PlayerShopCreate") && TextOf("Notice_Text") == "Your shop is founded.");
         Assert.Equal("Lanterns", World.PlayerShopOf(Me.Character)!.Name);
