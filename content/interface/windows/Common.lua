@@ -32,6 +32,27 @@ function FillSlot(button, position, list)
     return filled and action or nil
 end
 
+-- Fills the slot buttons prefix1 to prefixN of a window from the positions of a list that start at first. Gives the
+-- chosen slot, from 0, or nil once it holds nothing.
+function FillSlots(window, prefix, count, first, list, chosen)
+    for i = 1, count do
+        if not FillSlot(window[prefix .. i], first + i - 1, list) and chosen == i - 1 then
+            chosen = nil
+        end
+    end
+    return chosen
+end
+
+-- Puts a highlight over the chosen cell of a grid, from 0, given by the place of its first cell and the steps between
+-- cells; hides it when none is chosen.
+function HighlightCell(highlight, chosen, columns, x, y, stepX, stepY)
+    ShowIf(highlight, chosen)
+    if chosen then
+        local column, row = chosen % columns, math.floor(chosen / columns)
+        highlight:SetProperty("AbsolutePosition", "x:" .. x + column * stepX .. " y:" .. y + row * stepY)
+    end
+end
+
 -- The button that last asked for the tooltip. A skill or an item may sit on the bar and in a window at once, and
 -- only the window whose button asked closes the tooltip.
 local tooltipAsker = nil

@@ -91,17 +91,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
 
         // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
         var potions = Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!;
-        var shop = CDataPool.GetMe().PlayerShop_GetShopID(true);
-        var place = (byte[])
-            new PacketWriter().U16(shop.m_World).U32(shop.m_Server, shop.m_Scene).U16(shop.m_PollPos).Zeros(6);
-        new CGItemSynch
-        {
-            m_FromType = CGItemSynch.POS_BAG,
-            m_ToType = CGItemSynch.POS_PLAYERSHOP,
-            m_ItemGuid = new() { m_Serial = potions.Serial },
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        }.Send();
+        HeroShop.Stock(potions.Serial);
         StepUntil(() => TableIdOn("PlayerShopManage_Item1") == Potion);
 
         Game.Click("PlayerShopManage_Item1");

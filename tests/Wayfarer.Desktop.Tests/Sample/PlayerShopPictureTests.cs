@@ -45,17 +45,7 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Until(() => IsShown("PlayerShopManage"));
         // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
         var potions = Array.Find(me.Character.Bag!, stack => stack?.Kind.Id == 30001001)!;
-        var shop = CDataPool.GetMe().PlayerShop_GetShopID(true);
-        var place = (byte[])
-            new PacketWriter().U16(shop.m_World).U32(shop.m_Server, shop.m_Scene).U16(shop.m_PollPos).Zeros(6);
-        new CGItemSynch
-        {
-            m_FromType = CGItemSynch.POS_BAG,
-            m_ToType = CGItemSynch.POS_PLAYERSHOP,
-            m_ItemGuid = new() { m_Serial = potions.Serial },
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        }.Send();
+        HeroShop.Stock(potions.Serial);
         Until(() => World.PlayerShopOf(me.Character)!.Stalls[0].Goods.Any(goods => goods is not null));
         Game.Click("PlayerShopManage_Item1");
         Game.Type("PlayerShopManage_Price", "40");

@@ -19,17 +19,9 @@ local function Refresh()
     PlayerShopBuy_Keeper:SetText("#{PlayerShop_Keeper*" .. PlayerShop:GetShopInfo("other", "ownername") .. "*" .. stall + 1 .. "}")
     ShowIf(PlayerShopBuy_Back, stall > 0)
     ShowIf(PlayerShopBuy_On, stall + 1 < stalls)
-    for i = 1, SLOTS do
-        local goods = FillSlot(_ENV["PlayerShopBuy_Item" .. i], stall * SLOTS + i - 1, "ps_other")
-        if not goods and chosen == i - 1 then
-            chosen = nil
-        end
-    end
-    ShowIf(PlayerShopBuy_Chosen, chosen)
-    if chosen then
-        local x, y = 32 + (chosen % 7) * 76, 128 + math.floor(chosen / 7) * 74
-        PlayerShopBuy_Chosen:SetProperty("AbsolutePosition", "x:" .. x .. " y:" .. y)
-    end
+    chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
+    -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
+    HighlightCell(PlayerShopBuy_Chosen, chosen, 7, 32, 128, 76, 74)
     PlayerShopBuy_Buy:SetDisabled(chosen == nil)
 end
 

@@ -29,17 +29,9 @@ local function Refresh()
     PlayerShopManage_Opening:SetText(open and "#{PlayerShop_CloseStall}" or "#{PlayerShop_OpenStall}")
     ShowIf(PlayerShopManage_Back, stall > 0)
     ShowIf(PlayerShopManage_On, stall + 1 < stalls)
-    for i = 1, SLOTS do
-        local goods = FillSlot(_ENV["PlayerShopManage_Item" .. i], stall * SLOTS + i - 1, "ps_self")
-        if not goods and chosen == i - 1 then
-            chosen = nil
-        end
-    end
-    ShowIf(PlayerShopManage_Chosen, chosen)
-    if chosen then
-        local x, y = 32 + (chosen % 7) * 76, 128 + math.floor(chosen / 7) * 74
-        PlayerShopManage_Chosen:SetProperty("AbsolutePosition", "x:" .. x .. " y:" .. y)
-    end
+    chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
+    -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
+    HighlightCell(PlayerShopManage_Chosen, chosen, 7, 32, 128, 76, 74)
     ShowIf(PlayerShopManage_Price, chosen and not OnSale())
     ShowIf(PlayerShopManage_Sale, chosen)
     ShowIf(PlayerShopManage_TakeBack, chosen and not OnSale())
