@@ -59,7 +59,7 @@ public sealed class SampleClickTests : SampleGameTest
     private static readonly string[] Zooms = ["near", "at its first distance", "far"];
 
     private readonly List<string> _told = [];
-    private readonly Dictionary<int, SceneryTriangles> _scenery = [];
+    private SceneryTriangles? _scenery;
 
     public SampleClickTests()
     {
@@ -92,6 +92,9 @@ public sealed class SampleClickTests : SampleGameTest
             Game.SendTo(1, new(63, 90));
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
+        // Taken once before the clicks, since loading steps frames that would move the camera between one's aim and
+        // its landing.
+        _scenery = SceneryTriangles.LoadAll(this);
         var things = scene == 0 ? VillageThings : HighlandsThings;
         var gate = World.Data.Scenes.Single(data => data.Id == scene).Portals.Single().At;
         Vector2 Anywhere() =>
@@ -389,9 +392,7 @@ public sealed class SampleClickTests : SampleGameTest
     /// </summary>
     private (Vector2 At, Vector2 Facing) ObstacleBefore(Vector2 pointer, Vector3 ground, Vector2 thing)
     {
-        var scene = CWorldManager.GetMe().GetActiveSceneID();
-        if (!_scenery.TryGetValue(scene, out var scenery))
-            _scenery[scene] = scenery = SceneryTriangles.LoadAll(this);
+        var scenery = Assert.IsType<SceneryTriangles>(_scenery);
         var eye = Camera.Main!.ScreenPointToRay(pointer).Origin;
         var sight = Assert.IsType<SeeThrough>(Camera.Main.SeeThrough);
         // What lies within a few centimetres of the ground, such as the deck's planks, is the ground.
