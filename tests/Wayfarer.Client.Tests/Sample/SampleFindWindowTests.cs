@@ -35,8 +35,19 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == "Wanderer");
         Game.Click("Find_Row1");
         StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Wanderer");
-        Assert.False(IsVisible("Find_Befriend"));
+        Assert.False(IsVisible("Find_Befriend") || IsVisible("Find_Invite") || IsVisible("Find_Mail"));
         Assert.True(IsVisible("Find_LookUp"));
+
+        // A team mate is not offered to be invited.
+        Game.Type("Find_Name", "Rowan");
+        Game.Click("Find_NameButton");
+        StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == "Rowan");
+        Game.Click("Find_Row1");
+        StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Rowan");
+        Assert.True(IsVisible("Find_Invite"));
+        Game.Click("Find_Invite");
+        StepUntil(() => World.TeamOf(Wanderer)?.Members.Count == 2 && !IsVisible("Find_Invite"));
+        Assert.True(IsVisible("Find_Mail"));
 
         Game.Type("Find_Name", "Nobody");
         Game.Click("Find_NameButton");

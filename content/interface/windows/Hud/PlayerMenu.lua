@@ -80,7 +80,7 @@ function PlayerMenu_PreLoad()
 end
 
 -- The team mate of that name, or nil.
-local function MateNamed(name)
+function MateNamed(name)
     for position = 1, DataPool:GetTeamMemCount() - 1 do
         local mate = TeamMate(position)
         if mate and mate.name == name then

@@ -13,6 +13,9 @@ function FindPlayer_PreLoad()
     this:RegisterEvent("SEARCH_FRIEND_OK", false)
     this:RegisterEvent("UPDATE_XUN_ZONG", false)
     this:RegisterEvent("UPDATE_FRIEND", false)
+    for _, event in ipairs({ "TEAM_ENTER_MEMBER", "TEAM_UPDATE_MEMBER", "TEAM_HIDE_ALL_PLAYER" }) do
+        this:RegisterEvent(event, false)
+    end
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -77,8 +80,12 @@ local function ShowDetails()
         return
     end
     Find_Player:SetText(name)
-    -- Offered to befriend only one who is not a friend yet, and never the player himself.
-    ShowIf(Find_Befriend, not IsFriend(name) and name ~= Player:GetName())
+    -- Offered to befriend only one who is not a friend yet, to invite only one who is not in the team yet, and
+    -- neither, nor a mail, for the player himself.
+    local other = name ~= Player:GetName()
+    ShowIf(Find_Befriend, other and not IsFriend(name))
+    ShowIf(Find_Invite, other and not MateNamed(name))
+    ShowIf(Find_Mail, other)
     if lookedUp == name and DataPool:GetLookUpPartInfo("NAME") == name then
         Find_About:SetText(LookedUpText())
     else
