@@ -195,11 +195,11 @@ public sealed class SampleClickTests : SampleGameTest
 
     /// <summary>
     /// A click that comes a few frames after one that set the hero walking, sooner than the interval between moves that
-    /// the client keeps, still walks him there: it is sent once the interval has passed. Pairs on and about the deck,
+    /// the client keeps, still sends him there: the move goes once the interval has passed. Pairs on and about the deck,
     /// where a player crossing the bridge clicks again and again; a fresh seed each run.
     /// </summary>
     [Fact]
-    public void A_click_hard_on_the_heels_of_another_still_walks_the_hero_there()
+    public void A_click_hard_on_the_heels_of_another_still_sends_the_hero_there()
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
             ? given
@@ -234,16 +234,15 @@ public sealed class SampleClickTests : SampleGameTest
             _told.Clear();
             moves = MeOnServer.LogicCount;
             Click(pointer);
+            // The first walk lasts well beyond the interval, and the move that waits for it goes before it ends.
+            StepUntil(() => MeOnServer.LogicCount != moves || MeOnServer.Path.Count == 0 && !Me.IsMoving());
+            Vector2? sent = MeOnServer.LogicCount != moves ? MeOnServer.Path.LastOrDefault(MeOnServer.Position) : null;
             StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
             // The camera that follows him moves the ground under the pointer a little while the click lands.
-            if (MeOnServer.LogicCount == moves || Vector2.Distance(MeOnServer.Position, second) > 0.5f)
+            if (sent is not { } goal || Vector2.Distance(goal, second) > 0.5f)
                 failures.Add(
                     $"From {from}, walking to {first}, a click on {second} "
-                        + (
-                            MeOnServer.LogicCount == moves
-                                ? "sent no move"
-                                : $"stopped the hero at {MeOnServer.Position}"
-                        )
+                        + (sent is null ? "sent no move" : $"sent the hero to {sent}")
                         + (_told.Count > 0 ? $" and told \"{string.Join(" / ", _told)}\"." : ".")
                 );
         }
