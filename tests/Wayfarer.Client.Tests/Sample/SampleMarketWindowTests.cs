@@ -118,6 +118,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         Assert.Equal("Take back", TextOf("Market_Act"));
         Game.Click("Market_Act");
         StepUntil(() => !IsVisible("Market_Row1") && Me.Character.AuctionBox[0] is null);
+        Assert.Equal("Healing Potion is back in your bag.", TextOf("Market_Status"));
         Assert.Equal(5, Me.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
     }
 

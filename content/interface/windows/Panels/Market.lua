@@ -17,6 +17,8 @@ local query = ""
 local chosen = nil
 -- The bag slot, from 0, and the name of the item that waits for its price, or nil.
 local picked, pickedName = nil, nil
+-- The name of the offer asked back from the market, until its row leaves the box or the server says otherwise.
+local takingBack = nil
 
 function Market_PreLoad()
     this:RegisterEvent("UI_COMMAND")
@@ -116,6 +118,10 @@ local function Refresh()
             _ENV["Market_About" .. row]:SetText(entry.about)
         elseif chosen == row - 1 then
             chosen = nil
+            if takingBack then
+                Market_Status:SetText("#{Market_TakenBack*" .. takingBack .. "}")
+                takingBack = nil
+            end
         end
         ShowIf(_ENV["Market_Chosen" .. row], entry and chosen == row - 1)
     end
@@ -141,13 +147,14 @@ function Market_OnEvent(event)
         if tonumber(arg0) ~= COMMAND then
             return
         end
-        mode, chosen, picked = "find", nil, nil
+        mode, chosen, picked, takingBack = "find", nil, nil, nil
         Market_Query:SetText("")
         Market_Status:SetText("#{Market_FindHint}")
         this:Show()
         Bag_Open()
         Market_Seek(1)
     elseif event == "NEW_DEBUGMESSAGE" then
+        takingBack = nil
         return Market_Status:SetText(InOwnWords(arg0))
     elseif event == "SELLBOX_REFRESH" or event == "UP_AUCTION_SUCCEED" then
         return AskForOwn()
@@ -164,7 +171,7 @@ function Market_OnHidden()
 end
 
 function Market_Show(which)
-    mode, chosen, picked = which, nil, nil
+    mode, chosen, picked, takingBack = which, nil, nil, nil
     Market_Price:SetText("")
     Market_Status:SetText(which == "find" and "#{Market_FindHint}" or "#{Market_MineHint}")
     Bag_ShowHint()
@@ -242,8 +249,10 @@ function Market_DoChosen()
     elseif entry.status == SOLD then
         Auction:GetMoney(ITEMS, chosen)
     elseif entry.status == EXPIRED then
+        takingBack = entry.name
         Auction:GetBackExpired(ITEMS, chosen, 0)
     else
+        takingBack = entry.name
         Auction:GetBackWhatOnSale(ITEMS, chosen, 0)
     end
 end
