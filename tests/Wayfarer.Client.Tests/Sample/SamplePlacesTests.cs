@@ -9,9 +9,11 @@ namespace Wayfarer.Client.Tests.Sample;
 /// </summary>
 public sealed class SamplePlacesTests() : SampleGameTest(companion: true)
 {
-    // Metres of open ground about a place, and between a place and another, an NPC or the companion.
+    // Metres of open ground about a place; between a place and an NPC or the companion; and between two places, so
+    // that the names over two players who come in together stay apart.
     private const float Room = 0.6f;
     private const float Clear = 1.5f;
+    private const float Spacing = 2;
 
     private static readonly Vector2 Start = new(64, 64);
 
@@ -45,7 +47,7 @@ public sealed class SamplePlacesTests() : SampleGameTest(companion: true)
             {
                 var where = $"place {place} of scene {scene.Id}";
                 Assert.True(HasOpenGroundAbout(place), $"{where} is not open ground");
-                Assert.All(places.Take(i), other => Assert.True(Vector2.Distance(place, other) >= Clear, where));
+                Assert.All(places.Take(i), other => Assert.True(Vector2.Distance(place, other) >= Spacing, where));
                 Assert.All(npcs, npc => Assert.True(Vector2.Distance(place, npc) >= Clear, $"{where} is on {npc}"));
                 Assert.All(
                     scene.Portals,
