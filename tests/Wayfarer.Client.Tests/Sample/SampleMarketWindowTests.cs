@@ -63,6 +63,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
     {
         World.Give(Me, Sword);
         OpenTheMarket();
+        StepUntil(() => IsVisible("Market_None") && TextOf("Market_None") == "Nothing is on sale.");
         Game.Click("Market_MineTab");
         StepUntil(() => TextOf("Market_None") == "Nothing of yours is on sale. An offer lasts a day.");
         Assert.Equal("Click an item to put it up at the market.", TextOf("Bag_Hint"));

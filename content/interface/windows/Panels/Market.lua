@@ -125,7 +125,8 @@ local function Refresh()
         end
         ShowIf(_ENV["Market_Chosen" .. row], entry and chosen == row - 1)
     end
-    Market_None:SetText(mode == "find" and "#{Market_Nothing}" or "#{Market_NoOffers}")
+    local none = mode ~= "find" and "#{Market_NoOffers}" or query == "" and "#{Market_Empty}" or "#{Market_Nothing}"
+    Market_None:SetText(none)
     ShowIf(Market_None, shown == 0)
     ShowButtons()
 end
