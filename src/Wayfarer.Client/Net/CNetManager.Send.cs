@@ -32,6 +32,11 @@ public sealed partial class CNetManager
             return "connection_not_ready";
         if (link.Stream is NetworkStream { Socket.Connected: false })
             return "socket_not_connected";
+        if (
+            packet is not (CGConnect or CGEnterScene)
+            && CGameProcedure.GetActiveProcedure().Live() is { IsAdmitted: false }
+        )
+            return "connection_not_admitted";
 
         lock (_sendLock)
         {

@@ -86,6 +86,12 @@ public partial class CGameProcedure : Component
     /// <summary>Whether the procedure now keeps what it is given, to run it later in the order of arrival.</summary>
     public virtual bool HoldsPackets => false;
 
+    /// <summary>
+    /// Whether the server has admitted the connection, so that requests other than the handshake and the entering of the
+    /// scene may go on it: a server drops a connection whose first request is any other.
+    /// </summary>
+    public virtual bool IsAdmitted => true;
+
     /// <summary>True when the packet is done; false when the procedure keeps it and returns it to its pool later.</summary>
     public virtual bool ProcessPacket(Packet packet, CNetManager netManager)
     {

@@ -195,6 +195,30 @@ public sealed class SampleLoginTests : SampleGameTest
     }
 
     [Fact]
+    public void AConnectionThatComesBackAsksNothingOfTheWorldBeforeTheServerHasAdmittedIt()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        var refusals = new StringWriter();
+        Server.Game.Log = refusals;
+
+        var dropped = Server.Game.Sessions[0];
+        dropped.Close();
+        StepUntil(() => CGameProcedure.GetActiveProcedure() is CGamePro_Reconnect);
+        // Every object of the scene asks again for what it is while the connection is on its way back.
+        var queue = CObjectManager.GetMe().GetLoadQueue();
+        var objects = CObjectManager.GetMe().ServerObjects.ToList();
+        Assert.NotEmpty(objects);
+        foreach (var seen in objects)
+            queue.TryAddLoadTask(seen.GetID());
+        Assert.False(new CGCharAskBaseAttrib { m_nTargetID = objects[0].GetServerID() }.Send());
+
+        StepUntil(() => Server.Game.Sessions is [{ InScene: true } session] && session != dropped && IsInWorld);
+        Assert.DoesNotContain("before a login", refusals.ToString());
+        Assert.True(new CGCharAskBaseAttrib { m_nTargetID = objects[0].GetServerID() }.Send());
+    }
+
+    [Fact]
     public void AServerThatStaysAwayLeadsBackToTheLoginWindow()
     {
         Game.LogIn();

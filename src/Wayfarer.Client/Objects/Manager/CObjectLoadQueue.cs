@@ -45,7 +45,8 @@ public sealed class CObjectLoadQueue
 
     public void Tick()
     {
-        if (m_mapLoadTask.Count == 0)
+        // What is asked before the server has admitted a connection that came back would be refused; it waits.
+        if (m_mapLoadTask.Count == 0 || CGameProcedure.GetActiveProcedure().Live() is { IsAdmitted: false })
             return;
         var ids = m_mapLoadTask.GetValueAtIndex(0);
         tObject? next = null;

@@ -68,6 +68,9 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
 
     public override bool HoldsPackets => true;
 
+    // The world goes on asking of the server while the connection comes back; it waits until the handshake is answered.
+    public override bool IsAdmitted => m_Status is CGCONNECT_OK or SENDING_ENTER;
+
     public override bool ProcessPacket(Packet packet, CNetManager netManager)
     {
         if (packet is GCConnect connect)
