@@ -117,6 +117,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
 
         Game.Click("StallBuy_Board");
         StepUntil(() => IsShown("StallMessage") && TextOf("StallMessage_Title") == "Sharp and cheap");
+        Assert.Equal("Nobody has left a message yet.", TextOf("StallMessage_Status"));
         Game.Type("StallMessage_Line", "Any shields?");
         Game.Click("StallMessage_Post");
         StepUntil(() =>
@@ -124,6 +125,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
             && TextOf("StallMessage_Author1").StartsWith("Wanderer", StringComparison.Ordinal)
         );
         Assert.False(IsVisible("StallMessage_Advertise"));
+        Assert.Equal("", TextOf("StallMessage_Status"));
         Game.Click("StallMessage_Post");
         StepUntil(() => TextOf("StallMessage_Status") == "Write something first.");
         Game.Click("StallMessage_Close");

@@ -3,6 +3,8 @@
 local SHOWN = 3
 -- "sale" for the player's own board, "buy" for another's.
 local board = "buy"
+-- Whether the status line says that the board is empty, until a message shows or the server says something else.
+local saysEmpty = false
 
 function StallMessage_PreLoad()
     this:RegisterEvent("OPEN_STALL_MESSAGE")
@@ -30,6 +32,10 @@ local function Refresh()
         _ENV["StallMessage_Author" .. i]:SetText(author)
         _ENV["StallMessage_Text" .. i]:SetText(text)
     end
+    if saysEmpty and count > 0 then
+        StallMessage_Status:SetText("")
+        saysEmpty = false
+    end
     ShowIf(StallMessage_Advertise, board == "sale")
 end
 
@@ -37,13 +43,15 @@ function StallMessage_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_MESSAGE" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        saysEmpty = false
         return StallMessage_Status:SetText(InOwnWords(arg0))
     end
     local opening = not this:IsVisible() or board ~= arg0
     board = arg0 == "sale" and "sale" or "buy"
     if opening then
         StallMessage_Line:SetText("")
-        StallMessage_Status:SetText(StallBbs:GetMessageNum(board) == 0 and "#{Stall_NoMessages}" or "")
+        saysEmpty = StallBbs:GetMessageNum(board) == 0
+        StallMessage_Status:SetText(saysEmpty and "#{Stall_NoMessages}" or "")
     end
     this:Show()
     Refresh()
