@@ -245,6 +245,12 @@ public sealed class SampleClickTests : SampleGameTest
                         + (sent is null ? "sent no move" : $"sent the hero to {sent}")
                         + (_told.Count > 0 ? $" and told \"{string.Join(" / ", _told)}\"." : ".")
                 );
+            // And he walks all the way there, where nothing else stops him.
+            else if (Vector2.Distance(MeOnServer.Position, goal) > Arrived)
+                failures.Add(
+                    $"From {from}, walking to {first}, a click on {second} sent him to {goal}, but he stopped at "
+                        + $"{MeOnServer.Position}."
+                );
         }
         Assert.True(made == 60, $"Only {made} clicks could be made (seed {seed}).");
         Assert.True(
@@ -258,6 +264,44 @@ public sealed class SampleClickTests : SampleGameTest
             && IsWalkable(from)
             && Enumerable.Range(0, 8).All(step => IsWalkable(to + 0.6f * Heading(step * MathF.Tau / 8)))
             && Finder.FindPath(from, to) is { Count: 2 };
+    }
+
+    /// <summary>
+    /// A tap that comes sooner than the move interval after the last move waits and then goes; the ground-click report
+    /// tells of it as a move that went, not as one that the interval dropped.
+    /// </summary>
+    [Fact]
+    public void The_ground_click_report_tells_a_tap_that_waited_for_the_interval_as_a_move_that_went()
+    {
+        GroundClickDiagnostics.OpenPanel();
+        StandAt(new(80, 70));
+        var moves = MeOnServer.LogicCount;
+        Tap(ScreenPointOf(new(86, 70)));
+        StepUntil(() => MeOnServer.LogicCount != moves, what: "the first tap sends a move");
+        var sentAt = tTimeSystem.GetMe().GetTimeNow();
+        moves = MeOnServer.LogicCount;
+        var second = new Vector2(83, 71.5f);
+        Tap(ScreenPointOf(second));
+        // The first move went out at most two frames before the server had it.
+        Assert.True(
+            tTimeSystem.GetMe().GetTimeNow() - sentAt + 2000 * FrameTime < 101,
+            "The second tap landed after the interval had passed."
+        );
+        StepUntil(() => MeOnServer.LogicCount != moves, what: "the second tap sends a move");
+        Assert.True(Vector2.Distance(MeOnServer.Path.LastOrDefault(MeOnServer.Position), second) < 0.5f);
+
+        var report = GroundClickDiagnostics.FreezeAndBuildReport();
+        Assert.DoesNotContain("throttled=1", report);
+        Assert.DoesNotContain("节流", report);
+
+        void Tap(Vector2 point)
+        {
+            Assert.False(GroundClickDiagnostics.IsPointerOverPanel(point));
+            InputFeed.Touch(0, point, TouchPhase.Began);
+            Step();
+            InputFeed.Touch(0, point, TouchPhase.Ended);
+            Step();
+        }
     }
 
     /// <summary>

@@ -113,22 +113,15 @@ public sealed partial class CursorMng
             return;
         var (previous, now) = (uPrevMoveTime, tTimeSystem.GetMe().GetTimeNow());
         var elapsed = unchecked(now - previous);
-        var throttled = elapsed < MoveIntervalMs;
+        // A move that waits is not dropped: the gate is told of it once, when it goes.
+        if (elapsed < MoveIntervalMs)
+            return;
         if (GroundClickDiagnostics.IsCollecting)
-            GroundClickDiagnostics.RecordMoveThrottleState(previous, now, elapsed, throttled);
-        if (!throttled)
-        {
-            (uPrevMoveTime, s_waitingMove) = (now, null);
-            Game.Player_MoveTo(target);
-        }
+            GroundClickDiagnostics.RecordMoveThrottleState(previous, now, elapsed, false);
+        (uPrevMoveTime, s_waitingMove) = (now, null);
+        Game.Player_MoveTo(target);
         if (GroundClickDiagnostics.IsCollecting)
-            GroundClickDiagnostics.LogMoveGateResult(
-                previous,
-                now,
-                elapsed,
-                throttled ? "throttled" : "player_move_to",
-                target
-            );
+            GroundClickDiagnostics.LogMoveGateResult(previous, now, elapsed, "player_move_to", target);
     }
 
     private static bool TryUsePetSkill(tActionItem action, Vector2 point)
