@@ -74,6 +74,9 @@ public sealed class TooltipPictureTests : SampleWindowTest
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Contains("Attack +22", StringComparison.Ordinal));
         TakeScreenshot("tooltip-of-the-ember-blade");
 
+        // The tooltip stands by the slot it tells of, over the plaza where the Elder stands.
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
         Game.TalkTo(elder);
         Game.Click("Dialog_Option2");
         Until(() => IsShown("Shop") && IsShown("Bag"));
