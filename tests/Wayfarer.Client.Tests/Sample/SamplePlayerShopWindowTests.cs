@@ -48,11 +48,26 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Jerkin);
         Me.Character.Money = money;
         World.Refresh(Me);
-        // A refusal empties the game's record of the shop; it is opened again.
+        // A refusal empties the game's record of the shop: the window shows no goods and sends the hero back to the
+        // list, and a click on the empty stall buys nothing.
+        StepUntil(() => IsVisible("PlayerShopBuy_Gone"));
+        Assert.Equal("Look at the shop again from Mira's list.", TextOf("PlayerShopBuy_Gone"));
+        Assert.False(IsVisible("PlayerShopBuy_Keeper"));
+        Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(TableIdOn($"PlayerShopBuy_Item{slot}")));
+        Assert.Equal(shop.Name, TextOf("PlayerShopBuy_Title"));
+        Game.Click("PlayerShopBuy_Item1");
+        Game.Click("PlayerShopBuy_Buy");
+        Assert.False(IsVisible("PlayerShopBuy_Chosen"));
+        Assert.Equal("You carry too little copper.", TextOf("PlayerShopBuy_Status"));
+        // The shop opened again from the list shows its goods. The server answers in turn, so a purchase sent by the
+        // clicks above would be in the bag by the time the list comes.
         Game.Click("PlayerShopBuy_Close");
         ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
+        Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Jerkin);
         Game.Click("PlayerShopList_Row1");
         StepUntil(() => IsShown("PlayerShopBuy") && TableIdOn("PlayerShopBuy_Item1") == Jerkin);
+        Assert.True(IsVisible("PlayerShopBuy_Keeper") && !IsVisible("PlayerShopBuy_Gone"));
         Game.Click("PlayerShopBuy_Item1");
         Game.Click("PlayerShopBuy_Buy");
         // The companion may stock another at once, so the purchase is seen in the bag and the purse.

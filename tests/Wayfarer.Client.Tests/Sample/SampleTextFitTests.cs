@@ -317,9 +317,14 @@ public sealed class SampleTextFitTests : SampleGameTest
         StepUntil(() => IsShown("PlayerShopManage") && TextOf("PlayerShopManage_Title") == "WWWWWWWWWWWW");
         MeasureShown();
         MeasureMessagesOf("Market.txt", "PlayerShopManage_Status", "PlayerShop_", "Market_AskPrice", "Stall_Offer");
+        // What a window shows in place of a shop that a refusal made the game forget.
+        Window("PlayerShopManage").DoString("PlayerShopManage_Gone:Show()");
+        Measure(["PlayerShopManage"]);
         Window("PlayerShopBuy").DoString("this:Show()");
         StepUntil(() => IsShown("PlayerShopBuy"));
         MeasureMessagesOf("Market.txt", "PlayerShopBuy_Status", "PlayerShop_");
+        Window("PlayerShopBuy").DoString("PlayerShopBuy_Gone:Show()");
+        Measure(["PlayerShopBuy"]);
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 

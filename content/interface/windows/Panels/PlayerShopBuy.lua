@@ -4,6 +4,8 @@ local SLOTS = 20
 local stall = 0
 -- The slot of the chosen goods in the shown stall, from 0, or nil.
 local chosen = nil
+-- True once a refusal has made the game forget the shop, until it is opened again.
+local gone = false
 
 function PlayerShopBuy_PreLoad()
     this:RegisterEvent("GE_PS_OPEN_OTHER_SHOP")
@@ -15,11 +17,21 @@ end
 
 local function Refresh()
     local stalls = PlayerShop:GetStallNum("other")
-    PlayerShopBuy_Title:SetText(PlayerShop:GetShopInfo("other", "shopname"))
-    PlayerShopBuy_Keeper:SetText("#{PlayerShop_Keeper*" .. PlayerShop:GetShopInfo("other", "ownername") .. "*" .. stall + 1 .. "}")
+    -- A forgotten shop keeps its name in the title and sends the player back to the list for its goods.
+    if not gone then
+        PlayerShopBuy_Title:SetText(PlayerShop:GetShopInfo("other", "shopname"))
+        PlayerShopBuy_Keeper:SetText("#{PlayerShop_Keeper*" .. PlayerShop:GetShopInfo("other", "ownername") .. "*" .. stall + 1 .. "}")
+    end
+    ShowIf(PlayerShopBuy_Keeper, not gone)
+    ShowIf(PlayerShopBuy_Gone, gone)
     ShowIf(PlayerShopBuy_Back, stall > 0)
     ShowIf(PlayerShopBuy_On, stall + 1 < stalls)
-    chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
+    -- The game's actions for goods outlive its record of the shop, so a forgotten shop's slots are emptied here.
+    if gone then
+        EmptySlots(_ENV, "PlayerShopBuy_Item", SLOTS)
+    else
+        chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
+    end
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopBuy_Chosen, chosen, 7, 32, 128, 76, 74)
     PlayerShopBuy_Buy:SetDisabled(chosen == nil)
@@ -31,10 +43,11 @@ function PlayerShopBuy_OnEvent(event)
     elseif event == "NEW_DEBUGMESSAGE" then
         return PlayerShopBuy_Status:SetText(InOwnWords(arg0))
     elseif event == "UPDATE_PLAYER_SHOP_ERROR" then
-        -- The game forgets the shop's goods on any refusal; they come back when the shop is opened again.
-        chosen = nil
+        -- The game forgets the shop on any answer of this kind, the refusal told in the status line; its goods leave
+        -- the slots too, and come back when the shop is opened again.
+        stall, chosen, gone = 0, nil, true
     elseif event == "GE_PS_OPEN_OTHER_SHOP" then
-        stall, chosen = 0, nil
+        stall, chosen, gone = 0, nil, false
         PlayerShopBuy_Status:SetText("#{Stall_BuyHint}")
         this:Show()
         Bag_Open()
@@ -48,6 +61,9 @@ function PlayerShopBuy_OnHidden()
 end
 
 function PlayerShopBuy_Turn(by)
+    if gone then
+        return
+    end
     stall = math.max(0, math.min(PlayerShop:GetStallNum("other") - 1, stall + by))
     chosen = nil
     PlayerShop:AskStallData("other", stall)
@@ -55,7 +71,7 @@ end
 
 function PlayerShopBuy_Choose(slot)
     local id = _ENV["PlayerShopBuy_Item" .. slot]:GetActionItem()
-    if id < 0 then
+    if gone or id < 0 then
         return
     end
     chosen = slot - 1
@@ -66,7 +82,7 @@ function PlayerShopBuy_Choose(slot)
 end
 
 function PlayerShopBuy_BuyChosen()
-    if chosen then
+    if chosen and not gone then
         PlayerShop:SetCurSelectPetIndex("other", stall, chosen)
         PlayerShop:BuyItem("item")
     end

@@ -7,6 +7,8 @@ local OPEN = 2
 local stall = 0
 -- The slot of the chosen goods in the shown stall, from 0, or nil.
 local chosen = nil
+-- True once a refusal has made the game forget the shop, until it is opened again.
+local gone = false
 
 function PlayerShopManage_PreLoad()
     this:RegisterEvent("GE_PS_OPEN_MY_SHOP")
@@ -24,12 +26,23 @@ end
 local function Refresh()
     local stalls = PlayerShop:GetStallNum("self")
     local open = PlayerShop:IsOpenStall("self", stall) == OPEN
-    PlayerShopManage_Title:SetText(PlayerShop:GetShopInfo("self", "shopname"))
-    PlayerShopManage_Stall:SetText("#{PlayerShop_Stall*" .. stall + 1 .. "*" .. PlayerShop:GetMoney("profit", "self") .. "}")
-    PlayerShopManage_Opening:SetText(open and "#{PlayerShop_CloseStall}" or "#{PlayerShop_OpenStall}")
+    -- A forgotten shop keeps its name in the title and sends the player back to the list for its goods.
+    if not gone then
+        PlayerShopManage_Title:SetText(PlayerShop:GetShopInfo("self", "shopname"))
+        PlayerShopManage_Stall:SetText("#{PlayerShop_Stall*" .. stall + 1 .. "*" .. PlayerShop:GetMoney("profit", "self") .. "}")
+        PlayerShopManage_Opening:SetText(open and "#{PlayerShop_CloseStall}" or "#{PlayerShop_OpenStall}")
+    end
+    ShowIf(PlayerShopManage_Stall, not gone)
+    ShowIf(PlayerShopManage_Opening, not gone)
+    ShowIf(PlayerShopManage_Gone, gone)
     ShowIf(PlayerShopManage_Back, stall > 0)
     ShowIf(PlayerShopManage_On, stall + 1 < stalls)
-    chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
+    -- The game's actions for goods outlive its record of the shop, so a forgotten shop's slots are emptied here.
+    if gone then
+        EmptySlots(_ENV, "PlayerShopManage_Item", SLOTS)
+    else
+        chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
+    end
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopManage_Chosen, chosen, 7, 32, 128, 76, 74)
     ShowIf(PlayerShopManage_Price, chosen and not OnSale())
@@ -58,9 +71,11 @@ function PlayerShopManage_OnEvent(event)
     elseif event == "NEW_DEBUGMESSAGE" then
         return PlayerShopManage_Status:SetText(InOwnWords(arg0))
     elseif event == "UPDATE_PLAYER_SHOP_ERROR" then
-        chosen = nil
+        -- The game forgets the shop on any answer of this kind, the refusal told in the status line; its goods leave
+        -- the slots too, and come back when the shop is opened again.
+        stall, chosen, gone = 0, nil, true
     elseif event == "GE_PS_OPEN_MY_SHOP" then
-        stall, chosen = 0, nil
+        stall, chosen, gone = 0, nil, false
         PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
         this:Show()
         Bag_Open()
@@ -78,17 +93,23 @@ function PlayerShopManage_OnHidden()
 end
 
 function PlayerShopManage_Turn(by)
+    if gone then
+        return
+    end
     stall = math.max(0, math.min(PlayerShop:GetStallNum("self") - 1, stall + by))
     chosen = nil
     PlayerShop:AskStallData("self", stall)
 end
 
 function PlayerShopManage_OpenOrClose()
+    if gone then
+        return
+    end
     PlayerShop:OpenStall(stall, PlayerShop:IsOpenStall("self", stall) == OPEN and 0 or 1)
 end
 
 function PlayerShopManage_Choose(slot)
-    if _ENV["PlayerShopManage_Item" .. slot]:GetActionItem() < 0 then
+    if gone or _ENV["PlayerShopManage_Item" .. slot]:GetActionItem() < 0 then
         return
     end
     chosen = slot - 1
@@ -114,6 +135,9 @@ function PlayerShopManage_SetPrice()
 end
 
 function PlayerShopManage_ToBag()
+    if not chosen or gone then
+        return
+    end
     Select()
     PlayerShop:RetackItem("item")
 end
