@@ -25,18 +25,20 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         Assert.Equal("Lv 7", TextOf("Find_Lv1"));
         Game.Click("Find_Row1");
         StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Kim");
-        Assert.True(IsVisible("Find_Befriend"));
+        // With all four offered, their places are the cells that fewer fill from the first on.
+        Assert.All(Actions, button => Assert.True(IsVisible(button)));
+        var cells = Actions.Select(button => Widget(button).rectTransform.ScreenRect).ToArray();
         Game.Click("Find_Befriend");
         StepUntil(() => Wanderer.Friends.ContainsKey(Kim.Character));
         // A friend, and the hero himself, are not offered to be befriended.
         StepUntil(() => !IsVisible("Find_Befriend"), what: "the window stops offering to befriend a friend");
+        AssertClosedUp(cells, "Find_LookUp", "Find_Invite", "Find_Mail");
         Game.Type("Find_Name", "Wanderer");
         Game.Click("Find_NameButton");
         StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == "Wanderer");
         Game.Click("Find_Row1");
         StepUntil(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Wanderer");
-        Assert.False(IsVisible("Find_Befriend") || IsVisible("Find_Invite") || IsVisible("Find_Mail"));
-        Assert.True(IsVisible("Find_LookUp"));
+        AssertClosedUp(cells, "Find_LookUp");
 
         // A team mate is not offered to be invited.
         Game.Type("Find_Name", "Rowan");
@@ -47,7 +49,7 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         Assert.True(IsVisible("Find_Invite"));
         Game.Click("Find_Invite");
         StepUntil(() => World.TeamOf(Wanderer)?.Members.Count == 2 && !IsVisible("Find_Invite"));
-        Assert.True(IsVisible("Find_Mail"));
+        AssertClosedUp(cells, "Find_LookUp", "Find_Befriend", "Find_Mail");
 
         Game.Type("Find_Name", "Nobody");
         Game.Click("Find_NameButton");
@@ -83,6 +85,16 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
     }
 
     private const int Spyglass = 31000101;
+
+    private static readonly string[] Actions = ["Find_LookUp", "Find_Befriend", "Find_Invite", "Find_Mail"];
+
+    /// <summary>The buttons offered stand in the first cells, in their order, and no other shows.</summary>
+    private static void AssertClosedUp(Rect[] cells, params string[] offered)
+    {
+        Assert.Equal(offered, Actions.Where(IsVisible));
+        for (var i = 0; i < offered.Length; i++)
+            Assert.Equal(cells[i], Widget(offered[i]).rectTransform.ScreenRect);
+    }
 
     private Player Companion => Game.Server.Companion!.Player!;
 }

@@ -7,6 +7,8 @@ local FOUND, FOUND_FROM = 0, 8
 local asked = nil -- the last search, to ask for its other pages
 local position, half, chosen = 0, 0, nil
 local lookedUp = nil -- the name of the player whose look-up is shown
+-- The details' buttons stand two to a row: the first where the look-up's stands, the others a step on.
+local BUTTONS_FROM, BUTTONS_STEP = { x = 14, y = 206 }, { x = 176, y = 56 }
 
 function FindPlayer_PreLoad()
     this:RegisterEvent("OPEN_FRIEND_SEARCH")
@@ -83,9 +85,22 @@ local function ShowDetails()
     -- Offered to befriend only one who is not a friend yet, to invite only one who is not in the team yet, and
     -- neither, nor a mail, for the player himself.
     local other = name ~= Player:GetName()
-    ShowIf(Find_Befriend, other and not IsFriend(name))
-    ShowIf(Find_Invite, other and not MateNamed(name))
-    ShowIf(Find_Mail, other)
+    local offered = {
+        { Find_LookUp, true },
+        { Find_Befriend, other and not IsFriend(name) },
+        { Find_Invite, other and not MateNamed(name) },
+        { Find_Mail, other },
+    }
+    -- Those offered close up, two to a row, from the look-up's place.
+    local cell = 0
+    for _, button in ipairs(offered) do
+        ShowIf(button[1], button[2])
+        if button[2] then
+            local x, y = BUTTONS_FROM.x + cell % 2 * BUTTONS_STEP.x, BUTTONS_FROM.y + math.floor(cell / 2) * BUTTONS_STEP.y
+            button[1]:SetProperty("AbsolutePosition", "x:" .. x .. " y:" .. y)
+            cell = cell + 1
+        end
+    end
     if lookedUp == name and DataPool:GetLookUpPartInfo("NAME") == name then
         Find_About:SetText(LookedUpText())
     else
