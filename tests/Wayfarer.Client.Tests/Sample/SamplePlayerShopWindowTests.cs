@@ -126,6 +126,26 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Game.Click("PlayerShopManage_TakeBack");
         StepUntil(() => TableIdOn("PlayerShopManage_Item1") is null);
         Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == potions.Serial);
+        // A price the market does not take is refused, and the shop, forgotten, is looked at again from the list.
+        HeroShop.Stock(potions.Serial);
+        StepUntil(() => TableIdOn("PlayerShopManage_Item1") == Potion);
+        Game.Click("PlayerShopManage_Item1");
+        Game.Type("PlayerShopManage_Price", "999999999");
+        Game.Click("PlayerShopManage_Sale");
+        StepUntil(() =>
+            TextOf("PlayerShopManage_Status") == "That cannot be done." && IsVisible("PlayerShopManage_Gone")
+        );
+        Assert.Null(TableIdOn("PlayerShopManage_Item1"));
+        Assert.False(IsVisible("PlayerShopManage_Sale") || IsVisible("PlayerShopManage_Opening"));
+        Game.Click("PlayerShopManage_Item1");
+        Assert.False(IsVisible("PlayerShopManage_Sale"));
+        Game.Click("PlayerShopManage_Close");
+        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
+        Game.Click($"PlayerShopList_Row{row}");
+        StepUntil(() => IsShown("PlayerShopManage") && TableIdOn("PlayerShopManage_Item1") == Potion);
+        Assert.False(IsVisible("PlayerShopManage_Gone"));
+        Assert.True(IsVisible("PlayerShopManage_Opening"));
     }
 
     private void ChooseAtMira(params string[] lines)

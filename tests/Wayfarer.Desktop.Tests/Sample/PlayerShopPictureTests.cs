@@ -60,8 +60,10 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Until(() => TextOf("PlayerShopManage_Sale") == "Put on sale");
         Game.Type("PlayerShopManage_Price", "999999999");
         Game.Click("PlayerShopManage_Sale");
-        Until(() => TextOf("PlayerShopManage_Status") == "That cannot be done.");
+        Until(() => TextOf("PlayerShopManage_Status") == "That cannot be done." && IsVisible("PlayerShopManage_Gone"));
         Picture("manage-refused");
+        Resize(1024, 768);
+        Picture("manage-refused-1024x768");
     }
 
     private void Choose(Creature npc, params string[] lines)
