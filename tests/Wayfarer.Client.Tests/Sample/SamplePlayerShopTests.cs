@@ -108,15 +108,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
         var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
         var potions = Me.Character.Bag![slot]!;
-        byte[] place = [.. ShopBytes(Pool.PlayerShop_GetShopID(true)), 0, 0, 0, 0, 0, 0];
-        new CGItemSynch
-        {
-            m_FromType = CGItemSynch.POS_BAG,
-            m_ToType = CGItemSynch.POS_PLAYERSHOP,
-            m_ItemGuid = new() { m_Serial = potions.Serial },
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        }.Send();
+        HeroShop.Stock(potions.Serial);
         StepUntil(() =>
             Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion && Pool.UserBag_GetItem(slot) is null
         );
@@ -186,7 +178,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         {
             byte[] place =
             [
-                .. ShopBytes(Pool.PlayerShop_GetShopID(true)),
+                .. HeroShop.ShopBytes(Pool.PlayerShop_GetShopID(true)),
                 0,
                 .. BitConverter.GetBytes(Pool.PlayerShop_GetItemSerial(true, 0, 0)),
                 Pool.PlayerShop_GetShopSerial(true),
@@ -213,19 +205,8 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.Equal(500u, shop.SalePrice);
     }
 
-    private void MoveIntoShop(int itemSerial, bool manual)
-    {
-        byte[] place = [.. ShopBytes(Pool.PlayerShop_GetShopID(true)), 0, 0, 0, 0, 0, 0];
-        new CGItemSynch
-        {
-            m_Opt = manual ? CGItemSynch.OPT_MOVE_ITEM_MANU : CGItemSynch.OPT_MOVE_ITEM_AUTO,
-            m_FromType = CGItemSynch.POS_BAG,
-            m_ToType = CGItemSynch.POS_PLAYERSHOP,
-            m_ItemGuid = new() { m_Serial = itemSerial },
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        }.Send();
-    }
+    private void MoveIntoShop(int itemSerial, bool manual) =>
+        HeroShop.Stocking(Pool.PlayerShop_GetShopID(true), itemSerial, manual).Send();
 
     // Each code that the server tells a refused or done shop request by reaches the window in the sample's own words.
     [Fact]
@@ -269,26 +250,8 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
     /// <summary>Gives up an item of the trader's bag to the first stall, and gives the serial of the slot it lies in.</summary>
     private uint TraderStocks(PLAYER_SHOP_GUID shop, int itemSerial)
     {
-        byte[] place = [.. ShopBytes(shop), 0, 0, 0, 0, 0, 0];
-        TraderLink.Send(
-            new CGItemSynch
-            {
-                m_FromType = CGItemSynch.POS_BAG,
-                m_ToType = CGItemSynch.POS_PLAYERSHOP,
-                m_ItemGuid = new() { m_Serial = itemSerial },
-                m_ExtraInfoData = place,
-                m_ExtraInfoLength = (byte)place.Length,
-            }
-        );
+        TraderLink.Send(HeroShop.Stocking(shop, itemSerial));
         var moved = TraderLink.AnswerTo(this, Game.Server, Ids.GC_ITEM_SYNCH, "trader");
         return BitConverter.ToUInt32(moved, moved.Length - 4);
     }
-
-    private static byte[] ShopBytes(PLAYER_SHOP_GUID shop) =>
-        [
-            .. BitConverter.GetBytes(shop.m_World),
-            .. BitConverter.GetBytes(shop.m_Server),
-            .. BitConverter.GetBytes(shop.m_Scene),
-            .. BitConverter.GetBytes(shop.m_PollPos),
-        ];
 }
