@@ -17,12 +17,20 @@ public sealed class SecondPlayer : IDisposable
     private readonly StandInServer _server;
     private bool _loggedIn;
     private bool _admitted;
+    private readonly string _password;
 
     public SecondPlayer(EngineTest test, StandInServer server, string name)
     {
-        (_test, _server, Name) = (test, server, name);
+        (_test, _server, Name, _password) = (test, server, name, "pw");
         Character = new() { Guid = 5000 + server.Accounts.Count, Name = name };
-        server.Accounts.Add(new(name, "pw", [Character]));
+        server.Accounts.Add(new(name, _password, [Character]));
+    }
+
+    /// <summary>A player of an account that the server has already, who plays its first character.</summary>
+    public SecondPlayer(EngineTest test, StandInServer server, Account account)
+    {
+        (_test, _server, Name, _password) = (test, server, account.Name, account.Password);
+        Character = account.Characters[0];
     }
 
     public string Name { get; }
@@ -48,7 +56,7 @@ public sealed class SecondPlayer : IDisposable
     public void LogIn()
     {
         var login = Login ?? Connect();
-        login.Send(new CLAskLogin { account = $"{Name}%pw" });
+        login.Send(new CLAskLogin { account = $"{Name}%{_password}" });
         Assert.Equal(0, BitConverter.ToInt32(Answer(login, Ids.LC_RET_LOGIN), 50));
         _loggedIn = true;
     }

@@ -13,10 +13,13 @@ public sealed class SocialPeer : IDisposable
     private readonly List<(int Id, byte[] Body)> _heard = [];
 
     public SocialPeer(EngineTest test, StandInServer server, string name)
-    {
-        (_test, _server) = (test, server);
-        Player = new(test, server, name);
-    }
+        : this(test, server, new SecondPlayer(test, server, name)) { }
+
+    public SocialPeer(EngineTest test, StandInServer server, SecondPlayer player) =>
+        (_test, _server, Player) = (test, server, player);
+
+    /// <summary>Told of each packet as it comes, before a test takes it.</summary>
+    public event Action<int, byte[]>? Heard;
 
     public SecondPlayer Player { get; }
     public Character Character => Player.Character;
@@ -74,10 +77,15 @@ public sealed class SocialPeer : IDisposable
 
     private SecondClient Game => Player.Game ?? throw new InvalidOperationException($"{Player.Name} is in no game.");
 
-    private void Listen()
+    /// <summary>Takes in every packet that has come so far.</summary>
+    public void Listen()
     {
         while (Game.HasAnswered)
-            _heard.Add(Game.Receive());
+        {
+            var (id, body) = Game.Receive();
+            _heard.Add((id, body));
+            Heard?.Invoke(id, body);
+        }
     }
 
     public void Dispose() => Player.Dispose();
