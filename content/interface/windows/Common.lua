@@ -43,13 +43,6 @@ function FillSlots(window, prefix, count, first, list, chosen)
     return chosen
 end
 
--- Empties the slot buttons prefix1 to prefixN of a window.
-function EmptySlots(window, prefix, count)
-    for i = 1, count do
-        window[prefix .. i]:SetActionItem(-1)
-    end
-end
-
 -- Puts a highlight over the chosen cell of a grid, from 0, given by the place of its first cell and the steps between
 -- cells; hides it when none is chosen.
 function HighlightCell(highlight, chosen, columns, x, y, stepX, stepY)

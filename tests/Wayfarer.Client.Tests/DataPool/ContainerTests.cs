@@ -78,8 +78,8 @@ public sealed class ContainerTests : ClientTest
 
         Pool.ClearRoleSessionData();
 
-        // Shop goods and pet equipment are only let go of, never destroyed.
-        Assert.Equal(3, CObject_Item.RegisteredCount);
+        // Pet equipment is only let go of, never destroyed.
+        Assert.Equal(1, CObject_Item.RegisteredCount);
         Assert.Equal(
             (null, null, null),
             (Pool.PlayerShop_GetItem(true, 0, 0), Pool.PlayerShop_GetItem(false, 1, 2), Pool.Pet_GetEquip(0, 0))
@@ -159,6 +159,36 @@ public sealed class ContainerTests : ClientTest
             (0u, (CObject_Item?)null),
             (Pool.PlayerShop_GetItemPrice(false, 2, 7), CObject_Item.FindItem(first.GetID()))
         );
+    }
+
+    [Theory]
+    [InlineData(true, CActionItem.NAMETYPE_PS_SELF)]
+    [InlineData(false, CActionItem.NAMETYPE_PS_OTHER)]
+    public void AClearedShopBoxDestroysItsGoodsSoThatTheBoxFilledAgainShowsOnlyWhatComesBack(bool mine, string slots)
+    {
+        var actions = CActionSystem.GetMe();
+        void Rebuild()
+        {
+            if (mine)
+                actions.UserPS_Self_Update();
+            else
+                actions.UserPS_Other_Update();
+        }
+        int? Shown(int place) => (actions.EnumAction(place, slots).GetImpl() as tObject_Item)?.GetIdTable();
+        var (meat, worm) = (Item(Meat), Item(Worm));
+        Pool.PlayerShop_SetItem(mine, 0, 0, meat);
+        Pool.PlayerShop_SetItem(mine, 1, 3, worm);
+        Rebuild();
+        Assert.Equal((Meat, Worm), (Shown(0), Shown(23)));
+
+        // A refusal forgets the shop; opened again, it holds the worm alone, as a new object in the same place.
+        Pool.PlayerShop_CleanUp(mine);
+        Pool.PlayerShop_SetItem(mine, 1, 3, Item(Worm));
+        Rebuild();
+
+        Assert.Equal(((int?)null, Worm, 1), (Shown(0), Shown(23), actions.GetActionNum(slots)));
+        Assert.Null(CObject_Item.FindItem(meat.GetID()));
+        Assert.Null(CObject_Item.FindItem(worm.GetID()));
     }
 
     [Fact]

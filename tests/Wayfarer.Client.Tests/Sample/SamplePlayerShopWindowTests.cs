@@ -146,6 +146,15 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         StepUntil(() => IsShown("PlayerShopManage") && TableIdOn("PlayerShopManage_Item1") == Potion);
         Assert.False(IsVisible("PlayerShopManage_Gone"));
         Assert.True(IsVisible("PlayerShopManage_Opening"));
+
+        // Taken back from the shop opened again, the potions leave its slot for the bag, and nothing of the shop that
+        // the refusal made the game forget is drawn in their place.
+        Game.Click("PlayerShopManage_Item1");
+        StepUntil(() => IsVisible("PlayerShopManage_TakeBack"));
+        Game.Click("PlayerShopManage_TakeBack");
+        StepUntil(() => Enumerable.Range(1, 20).Any(slot => TableIdOn($"Bag_Item{slot}") == Potion));
+        Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(TableIdOn($"PlayerShopManage_Item{slot}")));
+        Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == potions.Serial);
     }
 
     private void ChooseAtMira(params string[] lines)

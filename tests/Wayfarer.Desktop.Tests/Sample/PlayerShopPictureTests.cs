@@ -7,6 +7,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// <summary>The windows of player shops, reached at Mira beside the companion's shop, in the real window at two sizes.</summary>
 public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
 {
+    private const int Potion = 30001001;
+
     private GameWorld World => Game.Server.World;
 
     [Fact]
@@ -44,7 +46,7 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
         Until(() => IsShown("PlayerShopManage"));
         // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
-        var potions = Array.Find(me.Character.Bag!, stack => stack?.Kind.Id == 30001001)!;
+        var potions = Array.Find(me.Character.Bag!, stack => stack?.Kind.Id == Potion)!;
         HeroShop.Stock(potions.Serial);
         Until(() => World.PlayerShopOf(me.Character)!.Stalls[0].Goods.Any(goods => goods is not null));
         Game.Click("PlayerShopManage_Item1");
@@ -64,7 +66,25 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Picture("manage-refused");
         Resize(1024, 768);
         Picture("manage-refused-1024x768");
+
+        // Opened again from the list and the potions taken back, the shop's slots are all empty.
+        Game.Click("PlayerShopManage_Close");
+        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
+        Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
+        Until(() => IsShown("PlayerShopManage") && Goods("PlayerShopManage_Item1") is not null);
+        Game.Click("PlayerShopManage_Item1");
+        Until(() => IsVisible("PlayerShopManage_TakeBack"));
+        Game.Click("PlayerShopManage_TakeBack");
+        Until(() => me.Character.Bag!.Any(stack => stack?.Serial == potions.Serial));
+        Until(() =>
+            Enumerable.Range(1, 20).Any(slot => (Goods($"Bag_Item{slot}") as tObject_Item)?.GetIdTable() == Potion)
+        );
+        Picture("manage-taken-back-1024x768");
+        Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(Goods($"PlayerShopManage_Item{slot}")));
     }
+
+    private static object? Goods(string slot) => ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl();
 
     private void Choose(Creature npc, params string[] lines)
     {

@@ -26,12 +26,7 @@ local function Refresh()
     ShowIf(PlayerShopBuy_Gone, gone)
     ShowIf(PlayerShopBuy_Back, stall > 0)
     ShowIf(PlayerShopBuy_On, stall + 1 < stalls)
-    -- The game's actions for goods outlive its record of the shop, so a forgotten shop's slots are emptied here.
-    if gone then
-        EmptySlots(_ENV, "PlayerShopBuy_Item", SLOTS)
-    else
-        chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
-    end
+    chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopBuy_Chosen, chosen, 7, 32, 128, 76, 74)
     PlayerShopBuy_Buy:SetDisabled(chosen == nil)

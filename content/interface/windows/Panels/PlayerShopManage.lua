@@ -37,12 +37,7 @@ local function Refresh()
     ShowIf(PlayerShopManage_Gone, gone)
     ShowIf(PlayerShopManage_Back, stall > 0)
     ShowIf(PlayerShopManage_On, stall + 1 < stalls)
-    -- The game's actions for goods outlive its record of the shop, so a forgotten shop's slots are emptied here.
-    if gone then
-        EmptySlots(_ENV, "PlayerShopManage_Item", SLOTS)
-    else
-        chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
-    end
+    chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopManage_Chosen, chosen, 7, 32, 128, 76, 74)
     ShowIf(PlayerShopManage_Price, chosen and not OnSale())

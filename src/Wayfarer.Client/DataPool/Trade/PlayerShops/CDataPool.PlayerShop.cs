@@ -10,8 +10,14 @@ public sealed partial class CDataPool
     public bool m_bMeIsOwner;
     public int m_nPartnerNum;
 
+    /// <summary>
+    /// Empties a shop box and its selection. The box owns its goods, so they are destroyed first: an item that outlived
+    /// its box would keep its action at its old place, and the shop's window would draw it there once the box is
+    /// filled again.
+    /// </summary>
     public void PlayerShop_CleanUp(bool bIsMine)
     {
+        PlayerShop_CleanObjItem(bIsMine);
         _GetShopBox(bIsMine).CleanUp();
         (bIsMine ? m_MyPsSelectItem : m_OtPsSelectItem).CleanUp();
     }
