@@ -267,6 +267,67 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// A move that waits for the interval is replaced only by a command that does something: a click on a window in the
+    /// meantime leaves it to go, and a click on other ground sends the hero there instead.
+    /// </summary>
+    [Theory]
+    [InlineData("a window", 83, 71.5f)]
+    [InlineData("a window with the right button", 83, 71.5f)]
+    [InlineData("a window with a finger", 83, 71.5f)]
+    [InlineData("other ground", 82, 69)]
+    public void A_move_that_waits_for_the_interval_goes_unless_another_command_replaces_it(
+        string then,
+        float goalX,
+        float goalZ
+    )
+    {
+        StandAt(new(80, 70));
+        var moves = MeOnServer.LogicCount;
+        Click(ScreenPointOf(new(86, 70)));
+        StepUntil(() => MeOnServer.LogicCount != moves, what: "the first click sends a move");
+        var sentAt = tTimeSystem.GetMe().GetTimeNow();
+        moves = MeOnServer.LogicCount;
+        var window = Widget("Chat_History").rectTransform.ScreenRect.Center;
+        Assert.True(CGameProcedure.s_pUISystem!.IsPointerOverUI(window));
+
+        ClickNow(ScreenPointOf(new(83, 71.5f)));
+        switch (then)
+        {
+            case "a window":
+                ClickNow(window);
+                break;
+            case "a window with the right button":
+                ClickNow(window, button: 1);
+                break;
+            case "a window with a finger":
+                InputFeed.Touch(0, window, TouchPhase.Began);
+                Step();
+                InputFeed.Touch(0, window, TouchPhase.Ended);
+                Step();
+                break;
+            default:
+                ClickNow(ScreenPointOf(new(82, 69)));
+                break;
+        }
+        Assert.True(
+            tTimeSystem.GetMe().GetTimeNow() - sentAt < 101,
+            "The clicks after the first landed after the interval had passed."
+        );
+        Assert.Equal(moves, MeOnServer.LogicCount);
+
+        StepUntil(() => MeOnServer.LogicCount != moves, what: $"the move that waits goes after a click on {then}");
+        var sent = MeOnServer.Path.LastOrDefault(MeOnServer.Position);
+        Assert.True(Vector2.Distance(sent, new(goalX, goalZ)) < 0.5f, $"The hero was sent to {sent}.");
+
+        // In the two frames that it takes.
+        void ClickNow(Vector2 point, int button = 0)
+        {
+            InputFeed.Click(point, button);
+            Step(2);
+        }
+    }
+
+    /// <summary>
     /// A tap that comes sooner than the move interval after the last move waits and then goes; the ground-click report
     /// tells of it as a move that went, not as one that the interval dropped.
     /// </summary>

@@ -22,8 +22,10 @@ public sealed partial class CursorMng
     {
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordMouseCommandActivated(command.m_typeMouse);
-        // Whatever the player does next replaces a move that still waits.
-        s_waitingMove = null;
+        // Whatever the player does next replaces a move that still waits; a command that does nothing here, such as
+        // the right button's over a window, is not something he does.
+        if (!DoesNothing(command.m_typeMouse))
+            s_waitingMove = null;
         var ids = command.m_adwParam;
         var action = command.m_apParam[0] as tActionItem;
         switch (command.m_typeMouse)
@@ -85,6 +87,17 @@ public sealed partial class CursorMng
                 break;
         }
     }
+
+    private static bool DoesNothing(int type) =>
+        type
+            is MCT_NULL
+                or MCT_SKILL_DIR
+                or MCT_REPAIR
+                or MCT_UI_USE_IDENTIFY
+                or MCT_UI_USE_ADDFRIEND
+                or MCT_LEAP
+                or MCT_SALE
+                or MCT_BUYMULT;
 
     private static Vector2 PointOf(SCommand_Mouse command, int slot) => new(command.m_afParam.AsSpan(slot));
 
