@@ -89,6 +89,9 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         StepUntil(() => TextOf("Market_About1") == "On sale at 280 copper, 24 h left");
         Assert.Equal(280u, Me.Character.AuctionBox[0]!.Price);
 
+        // Sold while the hero looks at what others offer: the line tells him so, and his own offers show the price.
+        Game.Click("Market_FindTab");
+        StepUntil(() => TextOf("Market_Status") == "Search for a name, or for nothing to see all.");
         var offer = Me.Character.AuctionBox[0]!;
         TraderLink.Send(
             new CGAuctionBuy
@@ -99,9 +102,15 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
                 m_Price = 280,
             }
         );
+        StepUntil(() => TextOf("Market_Status") != "Search for a name, or for nothing to see all.");
+        Assert.Equal(
+            "<color=#03BB03>Iron Sword</color> sold for 280 copper; collect it from your offers.",
+            TextOf("Market_Status")
+        );
+        Game.Click("Market_MineTab");
         StepUntil(() => TextOf("Market_About1") == "Sold for 280 copper");
-        Assert.Equal("Collect", TextOf("Market_Act"));
         Game.Click("Market_Row1");
+        Assert.Equal("Collect", TextOf("Market_Act"));
         Game.Click("Market_Act");
         StepUntil(() =>
             TextOf("Market_Status") == "You collect 266 copper, the price less the tax." && !IsVisible("Market_Row1")
@@ -115,6 +124,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         StepUntil(() => IsVisible("Market_Row1") && TextOf("Market_About1").StartsWith("On sale at 12 copper"));
         Me.Character.AuctionBox[0]!.ExpiresAt = World.Now;
         StepUntil(() => TextOf("Market_About1") == "Expired unsold; take it back");
+        Assert.Equal("Healing Potion expired unsold; take it back from your offers.", TextOf("Market_Status"));
         Game.Click("Market_Row1");
         Assert.Equal("Take back", TextOf("Market_Act"));
         Game.Click("Market_Act");

@@ -19,6 +19,8 @@ local chosen = nil
 local picked, pickedName = nil, nil
 -- The name of the offer asked back from the market, until its row leaves the box or the server says otherwise.
 local takingBack = nil
+-- The state of each of the player's offers, by its id, as the last list of them gave it.
+local offers = {}
 
 function Market_PreLoad()
     this:RegisterEvent("UI_COMMAND")
@@ -68,6 +70,29 @@ local function Own(index)
         or status == EXPIRED and "#{Market_Expired}"
         or "#{Market_OnSale*" .. price .. "*" .. HoursLeft(since) .. "}"
     return { action = Auction:GetBoxItemAction(index), name = name or "", about = about, status = status, price = price }
+end
+
+-- The market tells a seller only that his offers have changed; the line tells which was sold or has expired since
+-- the last list of them.
+local function TellWhatChanged()
+    local states, told = {}, nil
+    for index = 0, ROWS - 1 do
+        if Auction:HasBoxItem(index) then
+            local id, status, _, price = Auction:EnumBoxItem(index)
+            local was = offers[id]
+            if was == ON_SALE and status ~= ON_SALE then
+                local name = Auction:GetMySellBoxItemAuctionInfo(index) or ""
+                told = status == SOLD and "#{Market_SoldNotice*" .. name .. "*" .. price .. "}"
+                    or status == EXPIRED and "#{Market_ExpiredNotice*" .. name .. "}"
+                    or told
+            end
+            states[id] = status
+        end
+    end
+    offers = states
+    if told then
+        Market_Status:SetText(told)
+    end
 end
 
 local function Entry(index)
@@ -154,6 +179,8 @@ function Market_OnEvent(event)
         this:Show()
         Bag_Open()
         Market_Seek(1)
+        -- The player's own offers as they stand, so that a sale while he looks at the others' is told.
+        AskForOwn()
     elseif event == "NEW_DEBUGMESSAGE" then
         takingBack = nil
         return Market_Status:SetText(InOwnWords(arg0))
@@ -161,6 +188,8 @@ function Market_OnEvent(event)
         return AskForOwn()
     elseif event == "YBMARKET_NEED_RESEARCH" then
         return Auction:PacketSend_Search(ITEMS, 0, order, query, math.max(1, Auction:GetSearchCurPage()))
+    elseif event == "UPDATE_MARKET_MY_SALE" then
+        TellWhatChanged()
     end
     Refresh()
 end
