@@ -7,7 +7,7 @@ local BITTEN, GONE = 9101, 9102
 local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
 local CHANGES = {
     "UNIT_HP", "UNIT_MAX_HP", "UNIT_MP", "UNIT_MAX_MP", "UNIT_EXP", "UNIT_LEVEL", "UNIT_NAME", "UNIT_FACE_IMAGE",
-    "MAINTARGET_CHANGED", "IMPACT_SELF_UPDATE",
+    "MAINTARGET_CHANGED", "IMPACT_SELF_UPDATE", "TEAM_UPDATE_MEMBER",
 }
 
 function Hud_PreLoad()
@@ -57,12 +57,19 @@ local function ShowPlayer()
     end
 end
 
+-- A team mate who has walked out of sight stays chosen, and shows as the team knows him; one who has left the team
+-- or the game, as the team learns, leaves the frame.
 local function ShowTarget()
-    ShowIf(Hud_Target, Target:IsPresent())
+    local mate = not Target:IsPresent() and Target:TargetFrame_Update_Name_Team() or ""
+    ShowIf(Hud_Target, Target:IsPresent() or mate ~= "")
     if Target:IsPresent() then
         Hud_TargetName:SetText(Target:GetName())
         Hud_TargetLevel:SetText("#{Hud_Level*" .. Target:GetLevel() .. "}")
         Hud_TargetHealth:SetProgress(Target:GetHPPercent(), 1)
+    elseif mate ~= "" then
+        Hud_TargetName:SetText(mate)
+        Hud_TargetLevel:SetText("#{Hud_Level*" .. Target:TargetFrame_Update_Level_Team() .. "}")
+        Hud_TargetHealth:SetProgress(math.max(Target:TargetFrame_Update_HP_Team(), 0), 1)
     end
 end
 

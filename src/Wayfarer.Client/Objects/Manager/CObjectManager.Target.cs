@@ -27,6 +27,9 @@ public sealed partial class CObjectManager
 
     public bool IsSelTeam() => m_bIsSelTeam;
 
+    private bool IsSelTeamInTeam() =>
+        m_bIsSelTeam && CUIDataPool.GetMe().GetTeamOrGroup().GetMember(m_GUID) is not null;
+
     public void SetCurSelTeam(int id) => (m_bIsSelTeam, m_GUID) = (id != -1, id);
 
     public void SetPresent(bool bIsPresent) => m_bIsSelTeamInPresent = bIsPresent;
@@ -44,8 +47,9 @@ public sealed partial class CObjectManager
         var hadTarget = m_mainTarget != null;
         if (hadTarget)
             ReplaceMainTarget(null);
-        // A team member who merely walks out of sight stays selected.
-        if (!(hadTarget && delType == DESTROY_MAIN_TARGET_TYPE.DEL_OBJECT && chosen == null && m_bIsSelTeam))
+        // A team member who merely walks out of sight stays selected; one who has left the team, by logging out too,
+        // is let go as anyone else is.
+        if (!(hadTarget && delType == DESTROY_MAIN_TARGET_TYPE.DEL_OBJECT && chosen == null && IsSelTeamInTeam()))
         {
             SetCurSelTeam(-1);
             CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.MAINTARGET_CHANGED, -1);
