@@ -91,7 +91,10 @@ public sealed class SampleCompanionTests : SampleGameTest
         RunLua("DataPool:GetNextMail()");
         StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && events.Has(UPDATE_EMAIL));
         Assert.Equal("Rowan", EvalLua("DataPool:GetMail(1, 'SENDER')"));
-        Assert.StartsWith("Thank you for your letter, Wanderer.", EvalLua("DataPool:GetMail(1, 'CONTEX')"));
+        Assert.Equal(
+            "Thank you for your letter, Wanderer. I don't know. Ask the Elder; he knows this vale better than anyone.",
+            EvalLua("DataPool:GetMail(1, 'CONTEX')")
+        );
     }
 
     [Fact]
@@ -112,6 +115,14 @@ public sealed class SampleCompanionTests : SampleGameTest
         Assert.Equal(
             "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along.",
             AnswerTo("A wolf bit me")
+        );
+        Assert.Equal(
+            "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along.",
+            AnswerTo("Where are the wolves?")
+        );
+        Assert.Equal(
+            "I don't know, Kim. Ask the Elder; he knows this vale better than anyone.",
+            AnswerTo("Where is the mill?")
         );
 
         kim.Send(new CGTeamInvite { m_nDestObjName = "Rowan" });

@@ -93,7 +93,7 @@ public sealed partial class Companion
             mails.Take(mails.U8());
             var text = mails.Text(mails.U16());
             mails.Take(8);
-            var reply = $"Thank you for your letter, {sender}. {Answer(sender, text)}";
+            var reply = $"Thank you for your letter, {sender}. {Answer(sender, text, naming: false)}";
             AfterAThought(() => Ask(Ids.CG_MAIL, MailTo(sender, reply)));
         }
     }
@@ -111,15 +111,23 @@ public sealed partial class Companion
             .U32(0, 0, 0);
     }
 
-    // What it says back depends on what it was told, and on whether the speaker has it in his team already.
-    private string Answer(string speaker, string text)
+    // What it says back depends on what it was told, and on whether the speaker has it in his team already. A mail
+    // names its reader in its first words, so its answer does not name him again.
+    private string Answer(string speaker, string text, bool naming = true)
     {
         var teamed = _world.TeamOf(Character)?.Members.Any(member => member.Name == speaker) == true;
-        return text.Contains('?') ? $"I don't know, {speaker}. Ask the Elder; he knows this vale better than anyone."
-            : text.Contains("wolf", StringComparison.OrdinalIgnoreCase)
-                ? teamed ? "The wolves beyond the bridge bite hard. Lead on; I'm right behind you."
-                    : "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along."
-            : teamed ? $"Well met, {speaker}! Lead on; I'll walk with you."
-            : $"Well met, {speaker}! I'm Rowan. Invite me to your team and I'll walk with you.";
+        var greeting = naming ? $"Well met, {speaker}! " : "";
+        return
+            text.Contains("wolf", StringComparison.OrdinalIgnoreCase)
+            || text.Contains("wolves", StringComparison.OrdinalIgnoreCase)
+            ? teamed
+                ? "The wolves beyond the bridge bite hard. Lead on; I'm right behind you."
+                : "The wolves beyond the bridge bite hard. Invite me to your team and I'll come along."
+            : text.Contains('?')
+                ? (naming ? $"I don't know, {speaker}." : "I don't know.")
+                    + " Ask the Elder; he knows this vale better than anyone."
+                : teamed
+                    ? $"{greeting}Lead on; I'll walk with you."
+                    : $"{greeting}I'm Rowan. Invite me to your team and I'll walk with you.";
     }
 }
