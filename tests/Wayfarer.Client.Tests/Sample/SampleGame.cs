@@ -21,6 +21,8 @@ public sealed class SampleGame(
         return packer;
     });
 
+    private readonly LoginReport.Clicks _clicks = new();
+
     public StandInServer Server { get; } =
         new(packagesFolder: Packed.Value.PackagesFolder, maxSessions: maxSessions, companion: companion);
 
@@ -58,7 +60,7 @@ public sealed class SampleGame(
         SecretStrings.Set(nameof(Consts.STR_RESOURCE_HOST), $"{Server.Web.Address}/packages");
         SecretStrings.Set(nameof(Consts.STR_CDN_BUILTIN_HOSTS), $"{Server.Web.Address}/packages");
         UpdateSceneBootstrap.Start();
-        test.StepUntil(() =>
+        StepThroughLogin(() =>
         {
             eachFrame?.Invoke();
             return IsShown("LoginLogOn") && CGamePro_Login.GetMe().GetServerAreaCount() > 0;
@@ -87,12 +89,28 @@ public sealed class SampleGame(
     }
 
     public void WaitForCharacters() =>
-        test.StepUntil(() => IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0);
+        StepThroughLogin(() => IsShown("LoginSelectRole") && CGamePro_Login.GetMe().GetRoleCount() > 0);
 
     public void EnterWorld()
     {
         Click("Roles_Enter");
-        test.StepUntil(() => IsInWorld);
+        StepThroughLogin(() => IsInWorld);
+    }
+
+    /// <summary>Steps until the condition holds; a wait that times out says where the login stood.</summary>
+    private void StepThroughLogin(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        try
+        {
+            test.StepUntil(condition, what: what);
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException($"{timeout.Message}\n{LoginReport.Describe(Server, _clicks)}", timeout);
+        }
     }
 
     /// <summary>
@@ -143,7 +161,9 @@ public sealed class SampleGame(
     {
         test.StepUntil(() => IsVisible(widget), what: $"{widget} shows");
         test.Step();
-        click(Widget(widget).rectTransform.ScreenRect.Center);
+        var middle = Widget(widget).rectTransform.ScreenRect.Center;
+        _clicks.Add(widget, middle);
+        click(middle);
     }
 
     /// <summary>
