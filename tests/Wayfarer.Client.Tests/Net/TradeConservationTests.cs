@@ -4,9 +4,10 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank and lose their links in a random order: after every
-/// step each item and coin lies in one place, the sums change only by the fees that the rules take, and each answer
-/// reads whole in the client's own packet.
+/// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank, change yuanbao for
+/// tickets and lose their links in a random order: after every step each item and coin lies in one place, the sums
+/// change only by the fees that the rules take and by what the exchange takes and gives, and each answer reads whole
+/// in the client's own packet.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
@@ -48,6 +49,8 @@ public sealed class TradeConservationTests : EngineTest
                 Character.MostCopper - _random.Next(1000),
                 Character.MostCopper - _random.Next(1000)
             );
+            // And with yuanbao enough for several exchanges, and tickets a few exchanges short of the most.
+            (character.Yuanbao, character.Tickets) = (_random.Next(2000), Character.MostTickets - _random.Next(20_000));
         }
     }
 
@@ -83,11 +86,20 @@ public sealed class TradeConservationTests : EngineTest
 
             var now = _server.Ledger();
             var fees = World.Fees.Sum(fee => fee.Copper);
+            var (changed, given) = (
+                World.YuanbaoExchanged.Sum(exchange => (long)exchange.Yuanbao),
+                World.YuanbaoExchanged.Sum(exchange => (long)exchange.Tickets)
+            );
             var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
             Assert.True(now.Items.SequenceEqual(start.Items), $"{now} against {start}\n{story}");
+            Assert.True(
+                now.Yuanbao + changed == start.Yuanbao && now.Tickets - given == start.Tickets,
+                $"{now} against {start}, {changed} yuanbao changed for {given} tickets\n{story}"
+            );
+            Assert.Equal(changed * World.Items.YuanbaoExchange.Rate, given);
         }
         Assert.True(
             HasReachedAll(),
@@ -115,7 +127,8 @@ public sealed class TradeConservationTests : EngineTest
                 ]
         ).All(id => _told.GetValueOrDefault(id) > 0)
         && World.Fees.Any(fee => fee.Reason == "auction tax")
-        && World.Fees.Any(fee => fee.Reason == "shop sale");
+        && World.Fees.Any(fee => fee.Reason == "shop sale")
+        && World.YuanbaoExchanged.Count > 0;
 
     private string Act(Trader trader)
     {
@@ -152,6 +165,7 @@ public sealed class TradeConservationTests : EngineTest
             : stocked && _random.Next(5) == 0 ? 19
             : shop is not null && _random.Next(8) == 0 ? _random.Next(31, 35)
             : _random.Next(16) == 0 ? 39
+            : _random.Next(16) == 0 ? 40
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -272,6 +286,15 @@ public sealed class TradeConservationTests : EngineTest
             37 => ("minds the shop's sale", ShopSale(me)),
             38 => ("collects a sale", new CGAuctionGetYB { m_Type = 2, m_Index = (byte)(sold + 1) }),
             39 => ("looks at a shop or changes its partners", LookOrPartner(me)),
+            40 => (
+                "changes yuanbao",
+                new CGYuanBao
+                {
+                    nYuanBao = (uint)(
+                        _random.Next(8) == 0 ? _random.Next(-2, 1000) : _random.Next(0, me.Character.Yuanbao / 3 + 3)
+                    ),
+                }
+            ),
             _ => ("", null!),
         };
         if (request is null)

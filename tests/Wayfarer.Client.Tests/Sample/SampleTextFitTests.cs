@@ -151,6 +151,43 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void The_yuanbao_exchange_with_the_largest_counts_fits_and_so_does_each_message_it_tells()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var mira = world.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        (me.Character.Yuanbao, me.Character.Tickets) = (999_999_999, Character.MostTickets);
+        world.Refresh(me);
+        world.Teleport(me, mira.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(mira);
+        Game.Click("Dialog_Option3");
+        StepUntil(() => IsShown("InputYuanbao") && TextOf("InputYuanbao_Yuanbao") == "Yuanbao: 999999999");
+        Game.Type("InputYuanbao_Amount", "999999999");
+        MeasureShown();
+        MeasureMessages("InputYuanbao_Status", "Yuanbao_", "GCShopBuyHandler_5");
+        // What the server says of an exchange, with the longest counts it can name.
+        string[] told =
+        [
+            "You change 500 yuanbao for 5000 tickets.",
+            "You have only 499 yuanbao.",
+            "Mira changes at most 500 yuanbao at a time.",
+            "You cannot hold that many tickets.",
+            "Name a number of yuanbao to change.",
+            "Go back to Mira to change yuanbao.",
+            "The exchange cannot read that request.",
+            "Unlock your secondary password first.",
+        ];
+        foreach (var text in told)
+        {
+            Widget("InputYuanbao_Status").SetText(text);
+            Measure(["InputYuanbao"]);
+        }
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void Each_page_of_the_Elders_talk_fits_with_every_line_he_offers()
     {
         Game.Play();

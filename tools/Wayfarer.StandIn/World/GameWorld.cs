@@ -53,6 +53,7 @@ public sealed partial class GameWorld
         AddAuction();
         AddPlayerShops();
         AddMinorPassword();
+        AddYuanbaoExchange();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

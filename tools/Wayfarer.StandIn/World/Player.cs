@@ -105,7 +105,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(3, 0x01, body => body.U32(MaxMana))
             .With(1, 0x18, body => body.U32(character.Exp, character.Money))
             .With(2, 0x08, body => body.U32(Attack))
-            .With(2, 0x10, body => body.U32(Defence));
+            .With(2, 0x10, body => body.U32(Defence))
+            .With(12, 0x10, body => body.U32(character.Yuanbao))
+            .With(14, 0x04, body => body.U32(character.Tickets));
 
     /// <summary>The five slots that show, each empty or not.</summary>
     public byte[] Look()

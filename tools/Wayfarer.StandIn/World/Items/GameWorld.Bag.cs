@@ -47,6 +47,7 @@ public sealed partial class GameWorld
         foreach (var (slot, amount) in Items.StartingBag.Index())
             bag[slot] = NewStack(amount.Item, amount.Count);
         player.Character.Money += Items.StartingMoney;
+        player.Character.Yuanbao += Items.StartingYuanbao;
         return player.Character.Bag = bag;
     }
 

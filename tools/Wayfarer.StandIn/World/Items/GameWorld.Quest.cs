@@ -86,6 +86,8 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 3, 0, MarketScript, 0).Raw(Line(Items.Auction.Title)));
         if (KeepsPlayerShops(npc))
             lines.Add(new PacketWriter().U32(Choice, 4, 0, PlayerShopMenuScript, 0).Raw(Line(Items.PlayerShop.Title)));
+        if (KeepsYuanbaoExchange(npc))
+            lines.Add(new PacketWriter().U32(Choice, 5, 0, YuanbaoExchangeScript, 0).Raw(Line(Exchanger.Title)));
         Show(
             player,
             DialogPage.Menu,
@@ -111,6 +113,8 @@ public sealed partial class GameWorld
         }
         if (npc is not null && KeepsPlayerShops(npc))
             ChoosePlayerShop(player, npc, script);
+        if (script == YuanbaoExchangeScript && npc is not null && KeepsYuanbaoExchange(npc))
+            OpenYuanbaoExchange(player, npc, Exchanger);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

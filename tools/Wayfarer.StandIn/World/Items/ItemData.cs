@@ -17,6 +17,8 @@ public sealed record ItemData(
     StallRules Stall,
     AuctionRules Auction,
     PlayerShopRules PlayerShop,
+    YuanbaoExchangeRules YuanbaoExchange,
+    int StartingYuanbao = 0,
     int? LookUpItem = null
 )
 {
@@ -49,6 +51,12 @@ public sealed record ItemAmount(int Item, int Count = 1);
 public sealed record Drop(int Race, int Item, double Chance = 1);
 
 public sealed record Shop(int Npc, string Title, int[] Goods);
+
+/// <summary>
+/// The NPC who changes yuanbao for tickets and his line that opens its window, the tickets that each yuanbao buys, and
+/// the most yuanbao that one exchange takes.
+/// </summary>
+public sealed record YuanbaoExchangeRules(int Npc, string Title, int Rate, int Most);
 
 /// <summary>Where the bank is kept, what its NPC's lines say, and the copper that each further box costs.</summary>
 public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);

@@ -2,14 +2,21 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
-/// hold for them. Each stack is its own serial, and lies in one place; <see cref="Faults"/> names any that does not, and
-/// any count or purse that no rule can give.
+/// hold for them, and the yuanbao and tickets that each character has. Each stack is its own serial, and lies in one
+/// place; <see cref="Faults"/> names any that does not, and any count or purse that no rule can give.
 /// </summary>
-public sealed record Ledger(long Copper, IReadOnlyDictionary<int, long> Items, IReadOnlyList<string> Faults)
+public sealed record Ledger(
+    long Copper,
+    IReadOnlyDictionary<int, long> Items,
+    IReadOnlyList<string> Faults,
+    long Yuanbao = 0,
+    long Tickets = 0
+)
 {
     public static Ledger Count(IEnumerable<Character> characters, IEnumerable<GameWorld> worlds)
     {
         var (copper, items, faults) = (0L, new SortedDictionary<int, long>(), new List<string>());
+        var (yuanbao, tickets) = (0L, 0L);
         var places = new Dictionary<int, string>();
         void Hold(string place, ItemStack? stack)
         {
@@ -33,6 +40,10 @@ public sealed record Ledger(long Copper, IReadOnlyDictionary<int, long> Items, I
             var name = character.Name;
             Pay($"{name}'s purse", character.Money);
             Pay($"{name}'s bank", character.BankMoney);
+            yuanbao += character.Yuanbao;
+            tickets += character.Tickets;
+            if (character.Yuanbao < 0 || character.Tickets < 0)
+                faults.Add($"{name} holds {character.Yuanbao} yuanbao and {character.Tickets} tickets");
             foreach (var (slot, stack) in (character.Bag ?? []).Index())
                 Hold($"{name}'s bag slot {slot}", stack);
             foreach (var (slot, stack) in character.Bank.Index())
@@ -53,9 +64,9 @@ public sealed record Ledger(long Copper, IReadOnlyDictionary<int, long> Items, I
                 Pay(place, amount);
             }
         }
-        return new(copper, items, faults);
+        return new(copper, items, faults, yuanbao, tickets);
     }
 
     public override string ToString() =>
-        $"{Copper} copper; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
+        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
 }
