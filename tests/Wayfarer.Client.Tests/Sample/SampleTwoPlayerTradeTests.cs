@@ -101,6 +101,177 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
         Assert.Equal(3, _wanderer.Next(Ids.GC_STALL_ERROR).U8()); // its keeper has gone
     }
 
+    [Fact]
+    public void Pilgrims_potions_put_up_at_the_market_are_found_and_bought_by_Wanderer_and_Pilgrim_collects_the_price()
+    {
+        var market = GMInterface_Script_Auction.GetMe();
+        var slot = MyBagSlotOf(Potion);
+        market.PacketSend_Sell(2, slot, 40);
+        StepUntil(() => Pool.UserBag_GetItem(slot) is null);
+        market.RequestBoxList();
+        StepUntil(() => market.GetBoxItemCount() == 1);
+
+        _wanderer.Send(new CGAuctionSearch { m_Type = 2, m_Name = "healing" });
+        var found = ReadAs<GCAuctionSearch>(_wanderer.Next(Ids.GC_AUCTION_SEARCH));
+        var offer = Assert.Single(found.m_MerchandiseList);
+        Assert.Equal(
+            ("Pilgrim", 40, (int)Potion, 5),
+            (offer.SellerName, offer.TotalPrice, (int)offer.Item!.m_ItemIndex, (int)offer.Item.GetItemCount())
+        );
+        _wanderer.Send(
+            new CGAuctionBuy
+            {
+                m_Type = 2,
+                m_ItemGuid = new() { m_Serial = offer.Item.m_ItemGUID.m_Serial },
+                m_SellerGuid = offer.SellerGuid,
+                m_Price = (uint)offer.TotalPrice,
+            }
+        );
+        StepUntil(() => _his.CountOf(Potion) == 10 && _his.Money == 960);
+
+        // The seller's client learns of the sale as it happens, asks for its sale box again, as the market's window
+        // does, and collects the price less the market's tax.
+        StepUntil(() => Pool.m_AuctionChangeStatus.nOpCode == 5);
+        market.RequestBoxList();
+        StepUntil(() => market.EnumBoxItem(0).Status == (int)AuctionState.Sold);
+        market.GetMoney(2, 0);
+        StepUntil(() => MyMoney == 1038);
+        market.RequestBoxList();
+        StepUntil(() => market.GetBoxItemCount() == 0);
+        Assert.Equal((1038, 960), (Me.Character.Money, Wanderer.Character.Money));
+        Assert.Equal([("auction tax", 2)], World.Fees);
+
+        // What is sold is no longer found, and a second buy moves nothing.
+        _wanderer.Send(new CGAuctionSearch { m_Type = 2, m_Name = "healing" });
+        Assert.Empty(ReadAs<GCAuctionSearch>(_wanderer.Next(Ids.GC_AUCTION_SEARCH)).m_MerchandiseList);
+        _wanderer.Send(
+            new CGAuctionBuy
+            {
+                m_Type = 2,
+                m_ItemGuid = new() { m_Serial = offer.Item.m_ItemGUID.m_Serial },
+                m_SellerGuid = offer.SellerGuid,
+                m_Price = 40,
+            }
+        );
+        _wanderer.Next(Ids.GC_AUCTION_ERROR);
+        Assert.Equal((1038, 960, 10), (MyMoney, _his.Money, _his.CountOf(Potion)));
+    }
+
+    [Fact]
+    public void A_trade_of_potions_and_copper_for_a_sword_and_copper_arrives_in_both_clients_at_once()
+    {
+        World.Give(Wanderer, Sword);
+        OpenTrade();
+        OfferMine(100);
+        OfferHis(Sword, 40);
+        Lock();
+        GMGameInterface_Script_Exchange.GetMe().AcceptExchange();
+        _wanderer.Send(new CGExchangeOkIII());
+
+        StepUntil(() => _his.CountOf(Potion) == 10 && _his.CountOf(Sword) == 0 && _his.Money == 1060);
+        StepUntil(() => MyCountOf(Sword) == 1 && MyCountOf(Potion) == 0 && MyMoney == 940);
+        Assert.Equal((940, 1060), (Me.Character.Money, Wanderer.Character.Money));
+        Assert.Null(World.ExchangeOf(Me));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trade_called_off_or_cut_by_a_lost_link_once_both_have_locked_leaves_each_client_as_it_was(
+        bool linkLost
+    )
+    {
+        World.Give(Wanderer, Sword);
+        StepUntil(() => _his.CountOf(Sword) == 1);
+        var (mine, his) = (MyHoldings(), _his.Shown());
+        OpenTrade();
+        OfferMine(100);
+        OfferHis(Sword, 40);
+        Lock();
+        GMGameInterface_Script_Exchange.GetMe().AcceptExchange();
+
+        if (linkLost)
+            _wanderer.Player.LoseTheLink();
+        else
+            _wanderer.Send(new CGExchangeCancel());
+        StepUntil(() => Pool.OtExBox_GetItem(0) is null && Pool.MyExBox_GetItem(0) is null);
+        StepUntil(() => MyHoldings() == mine);
+        Assert.False(Pool.UserBag_GetItem(MyBagSlotOf(Potion))!.IsLocked());
+        Assert.Null(World.ExchangeOf(Me));
+        if (linkLost)
+        {
+            _wanderer.Enter();
+            var back = new PeerHoldings(_wanderer);
+            StepUntil(() => back.Shown() == his);
+        }
+        else
+            StepUntil(() => _his.Shown() == his);
+    }
+
+    private void OpenTrade()
+    {
+        _wanderer.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        StepUntil(() => Pool.IsStillAnyAppInList());
+        GMGameInterface_Script_Exchange.GetMe().OpenExchangeFrame(Wanderer.Id);
+        _wanderer.Next(Ids.GC_EXCHANGE_ESTABLISH_I);
+        StepUntil(() => Pool.GetExchangObjID() == Wanderer.Id);
+    }
+
+    private void OfferMine(uint copper)
+    {
+        var item = Pool.UserBag_GetItem(MyBagSlotOf(Potion))!;
+        GMGameInterface_Script_Exchange
+            .GetMe()
+            .PutOnItem(0, CActionSystem.GetMe().GetAction_ItemID(item.GetID())!.GetID());
+        StepUntil(() => Pool.MyExBox_GetItem(0)?.GetIdTable() == Potion);
+        GMGameInterface_Script_Exchange.GetMe().GetMoneyFromInput(copper);
+        StepUntil(() => Pool.MyExBox_GetMoney() == copper);
+    }
+
+    /// <summary>Wanderer offers from the bag slot where his own client shows the item.</summary>
+    private void OfferHis(int kind, int copper)
+    {
+        var slot = Enumerable.Range(0, CDataPool.MAX_BAG_SIZE).First(slot => _his[slot]?.Kind == kind);
+        _wanderer.Send(
+            new CGExchangeSynchItemII
+            {
+                m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDITEM,
+                m_nFromType = CGExchangeSynchItemII.POS.POS_BAG,
+                m_nFromIndex = (byte)slot,
+            }
+        );
+        _wanderer.Send(new CGExchangeSynchMoneyII { m_Money = (uint)copper });
+        // A change to either box takes back both locks, so nobody locks before it has come.
+        StepUntil(() => Pool.OtExBox_GetItem(0)?.GetIdTable() == kind && Pool.OtExBox_GetMoney() == copper);
+    }
+
+    private void Lock()
+    {
+        GMGameInterface_Script_Exchange.GetMe().LockExchange();
+        _wanderer.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+        StepUntil(() => Pool.MyExBox_GetConfirm());
+    }
+
+    private static int MyCountOf(int kind) =>
+        Enumerable
+            .Range(0, CDataPool.MAX_BAG_SIZE)
+            .Select(Pool.UserBag_GetItem)
+            .Where(item => item?.GetIdTable() == kind)
+            .Sum(item => item!.GetNumber());
+
+    /// <summary>What the game's own bag and purse show, and which of its slots are locked.</summary>
+    private static string MyHoldings() =>
+        $"{MyMoney}: "
+        + string.Join(
+            ", ",
+            Enumerable
+                .Range(0, CDataPool.MAX_BAG_SIZE)
+                .Select(Pool.UserBag_GetItem)
+                .Select(item =>
+                    item is null ? "-" : $"{item.GetIdTable()}x{item.GetNumber()}{(item.IsLocked() ? "!" : "")}"
+                )
+        );
+
     private static int MyBagSlotOf(int kind) =>
         Enumerable.Range(0, CDataPool.MAX_BAG_SIZE).First(slot => Pool.UserBag_GetItem(slot)?.GetIdTable() == kind);
 
