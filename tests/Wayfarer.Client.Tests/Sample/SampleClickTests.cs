@@ -21,6 +21,9 @@ public sealed class SampleClickTests : SampleGameTest
     // the nearest ground and the one here, on rings of points, part that much at the edges of rails and banks.
     private const float Nearer = 0.6f;
 
+    // Metres from the walkable ground within which the hero may be left standing off it.
+    private const float OffGround = 3;
+
     // Both portals take a hero within 4.2 m of their middle.
     private const float PortalReach = 5.2f;
     private const float Near = 1.5f,
@@ -126,7 +129,15 @@ public sealed class SampleClickTests : SampleGameTest
                 1 when scene == 0 => DeckPair(),
                 _ => NearPair(),
             };
-            if (!IsWalkable(start) || Vector2.Distance(start, gate) < PortalReach + 1 || PassesTheGate(start, target))
+            // One standpoint in four off the walkable ground, where a fight may leave the hero: in the shallows, under
+            // a tree, beside a prop.
+            if (random.Next(4) == 0)
+                start = OffTheGround(start);
+            if (
+                !IsWalkable(start) && !HasWalkableGroundWithin(start, OffGround)
+                || Vector2.Distance(start, gate) < PortalReach + 1
+                || PassesTheGate(start, target)
+            )
                 continue;
             StandAt(start);
             var pointer = ScreenPointOf(target);
@@ -150,6 +161,15 @@ public sealed class SampleClickTests : SampleGameTest
         );
 
         (Vector2, Vector2) FarPair() => (Anywhere(), Anywhere());
+
+        // A point about the one given that is off the walkable ground, or that one where none is drawn.
+        Vector2 OffTheGround(Vector2 about)
+        {
+            for (var tries = 0; tries < 20; tries++)
+                if (About(about, OffGround) is var point && !IsWalkable(point))
+                    return point;
+            return about;
+        }
 
         (Vector2, Vector2) DeckPair()
         {
@@ -418,7 +438,7 @@ public sealed class SampleClickTests : SampleGameTest
         var sent = hero.LogicCount != moves;
         var end = hero.Position;
         var what =
-            $"From {start}, a click at {pointer} on the ground at {thing}"
+            $"From {start}{(IsWalkable(start) ? "" : " (off the walkable ground)")}, a click at {pointer} on the ground at {thing}"
             + (IsWalkable(thing) ? "" : " (off the walkable ground)")
             + (facing == Vector2.Zero ? "" : $" through scenery at {aim}");
         if (hero.IsLeaving)
@@ -457,7 +477,7 @@ public sealed class SampleClickTests : SampleGameTest
         if (
             ReachableGroundWithin(start, aim, Reach, facing: facing) is not { } seen
             || Finder.FindPath(start, seen) is not { } way
-            || SimplePathfinder.CalculatePathLengthFast(way) > LongWay(start, seen) * 0.9f
+            || WayAlong(start, way) > LongWay(start, seen) * 0.9f
         )
             return null;
         var near = Vector2.Distance(aim, seen);
@@ -525,7 +545,7 @@ public sealed class SampleClickTests : SampleGameTest
         var goal = IsWalkable(thing) ? thing : ReachableGroundWithin(start, thing, Near * 2);
         if (goal is not { } reachable || Finder.FindPath(start, reachable) is not { } path)
             return null;
-        var length = SimplePathfinder.CalculatePathLengthFast(path);
+        var length = WayAlong(start, path);
         // Where ground about as near, which the game may have taken for the nearest, is a long way round or has no
         // way that the path finder's points can hold, so is this.
         var near = Vector2.Distance(thing, reachable) + Nearer;
@@ -557,6 +577,10 @@ public sealed class SampleClickTests : SampleGameTest
             (length, at) = (length + Vector2.Distance(at, point), point);
         return length;
     }
+
+    /// <summary>How far a path goes from the start, which is off the walkable ground where the path does not begin there.</summary>
+    private static float WayAlong(Vector2 start, List<Vector2> path) =>
+        Vector2.Distance(start, path[0]) + SimplePathfinder.CalculatePathLengthFast(path);
 
     /// <summary>The way that the player may be walked without a word: at most twice the straight line and 4 m more.</summary>
     private static float LongWay(Vector2 from, Vector2 to) => 2 * Vector2.Distance(from, to) + 4;
@@ -620,7 +644,7 @@ public sealed class SampleClickTests : SampleGameTest
                     && (facing == Vector2.Zero || IsBefore(point, centre, facing))
                     && Finder.FindPath(start, point) is { Count: > 0 } path
                     && Vector2.Distance(path[^1], point) < 0.01f
-                    && (way is null || way(point, SimplePathfinder.CalculatePathLengthFast(path)))
+                    && (way is null || way(point, WayAlong(start, path)))
                 )
                     return point;
             }

@@ -13,6 +13,7 @@ public static class GroundClick
 {
     public const string NoWayTip = "#{ZDXL_90520_4}";
     public const string LongWayTip = "#{GroundClick_LongWayRound}";
+    public const string TooFarTip = "#{ZDXL_90520_3}";
 
     // Metres from what was clicked within which ground beside it is looked for.
     private const float Reach = 8;
@@ -99,7 +100,7 @@ public static class GroundClick
         render.Axis_Trans(AX_GFX, engine, AX_PLAN, out var plan) ? plan.XZ : new(float.NaN);
 
     private static Vector2? Walk(SimplePathfinder finder, Vector2 from, Vector2 to) =>
-        IsLongWayRound(finder, from, to) ? Refuse(LongWayTip) : to;
+        WhyNot(finder, from, to) is { } why ? Refuse(why) : to;
 
     /// <summary>
     /// The reachable ground nearest to the point, on the side that the facing points to if it is given; none, with the
@@ -107,13 +108,22 @@ public static class GroundClick
     /// </summary>
     private static Goal Beside(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 facing) =>
         finder.NearestReachableGround(from, point, Reach, facing) is not { } beside ? new(null, NoWayTip)
-        : IsLongWayRound(finder, from, beside) ? new(null, LongWayTip)
+        : WhyNot(finder, from, beside) is { } why ? new(null, why)
         : new(beside, "");
 
-    /// <summary>A way that no path finds is left to the walk itself to refuse, with its own reason.</summary>
-    private static bool IsLongWayRound(SimplePathfinder finder, Vector2 from, Vector2 to) =>
-        finder.FindPath(from, to) is { } path
-        && SimplePathfinder.CalculatePathLengthFast(path) > LongWayFactor * Vector2.Distance(from, to) + LongWaySlack;
+    /// <summary>
+    /// Why the hero is not walked there: no way leads there, the way needs more points than a move can carry, or it is
+    /// a long way round; null where he is. A hero who stands off the walkable ground, where a fight may leave him, first
+    /// steps onto the ground nearest to him, where the way starts, and that step is part of the way.
+    /// </summary>
+    private static string? WhyNot(SimplePathfinder finder, Vector2 from, Vector2 to)
+    {
+        var (path, stats) = finder.FindPathWithStats(from, to);
+        if (path is not [var first, ..])
+            return stats.error == "path_too_long" ? TooFarTip : NoWayTip;
+        var way = Vector2.Distance(from, first) + SimplePathfinder.CalculatePathLengthFast(path);
+        return way > LongWayFactor * Vector2.Distance(from, to) + LongWaySlack ? LongWayTip : null;
+    }
 
     private static Vector2? Refuse(string tip)
     {
