@@ -2,6 +2,7 @@ using Wayfarer.StandIn;
 using static Wayfarer.Client.Events.GAME_EVENT_ID;
 using static Wayfarer.Client.Packets.TEAM_ERROR;
 using static Wayfarer.Client.Tests.ClientTest;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
@@ -125,6 +126,40 @@ public sealed class SampleTeamTests() : SampleSocialTest
         Kim.Send(new CGAskTeamFollow());
         Assert.Equal(TEAM_FOLLOW_ERROR.TF_ERROR_TOO_FAR, Kim.Next(Ids.GC_TEAM_FOLLOW_ERROR).U8());
         Assert.Empty(World.TeamOf(Wanderer)!.Followers);
+    }
+
+    [Fact]
+    public void A_leader_is_told_by_name_which_mates_are_too_far_to_be_asked_to_follow()
+    {
+        var lee = Peer("Lee");
+        JoinWanderersTeam();
+        RunLua("Target:SendTeamRequest('Lee')");
+        lee.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = lee.Next(Ids.GC_TEAM_ASK_INVITE).I32() });
+        StepUntil(() => Members == "3");
+        var me = World.PlayerOf(Wanderer)!;
+        var tooFar = $"Kim is more than {GameWorld.FollowReach:0} m away, too far to be asked to follow you.";
+        World.Teleport(World.PlayerOf(Kim.Character)!, me.Position + new Vector2(0, GameWorld.FollowReach + 1));
+
+        // Lee, beside the hero, is asked and follows; Kim, off beyond the reach, is named to the hero.
+        RunLua("Player:AskTeamFollow()");
+        StepUntil(() => ChatLines().Contains(tooFar), what: "the hero is told that Kim is too far");
+        lee.Next(Ids.GC_ASK_TEAM_FOLLOW);
+        lee.Send(new CGReturnTeamFollow { m_uRet = 1 });
+        StepUntil(() => World.TeamOf(Wanderer)!.Followers.SequenceEqual([lee.Character]));
+        Assert.False(Kim.TryTake(Ids.GC_ASK_TEAM_FOLLOW, out _));
+        Assert.DoesNotContain(["#{GMAI_Base_Info_Can_Not_Enter_Follow_Staus}"], Events.Of(NEW_DEBUGMESSAGE));
+
+        // With Lee gone too, nobody is near enough and following does not start.
+        RunLua("Player:StopFollow()");
+        StepUntil(() => World.TeamOf(Wanderer)!.Followers.Count == 0);
+        lee.Send(new CGTeamLeave { m_nGUID = lee.Character.Guid });
+        StepUntil(() => Members == "2");
+        var said = ChatLines().Count(line => line == tooFar);
+        RunLua("Player:AskTeamFollow()");
+        ToldGameFollowRefused();
+        StepUntil(() => ChatLines().Count(line => line == tooFar) > said, what: "the hero is told again");
+        Assert.Empty(World.TeamOf(Wanderer)!.Followers);
+        Assert.Equal("False", EvalLua("Player:InTeamFollowMode()"));
     }
 
     [Fact]

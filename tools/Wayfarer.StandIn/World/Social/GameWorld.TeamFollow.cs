@@ -32,6 +32,9 @@ public sealed partial class GameWorld
         _server.Ticked += _ => WalkFollowers();
     }
 
+    // Only those near their leader are asked: the server walks a follower straight along the leader's way, and one
+    // further off would cut across whatever lies between. The leader is told by name who was too far; when nobody
+    // was near enough, following does not start, which the error says.
     private void AskToFollow(Character me)
     {
         if (TeamOf(me) is not { } team || team.Leader != me || PlayerOf(me) is not { } leader)
@@ -44,22 +47,25 @@ public sealed partial class GameWorld
             FollowError(me, AlreadyFollowing);
             return;
         }
+        var mates = team.Members.Where(member => member != me).ToLookup(member => CanBeAskedToFollow(member, leader));
+        foreach (var far in mates[false])
+            Announce(leader, $"{far.Name} is more than {FollowReach:0} m away, too far to be asked to follow you.");
+        if (!mates[true].Any())
+        {
+            FollowError(me, FollowerTooFar);
+            return;
+        }
         _trails[me] = [leader.Position];
         TellCharacter(me, Ids.GC_RETURN_TEAM_FOLLOW, new PacketWriter().U8(FollowFlag).U32(me.Guid));
-        var tooFar = false;
-        foreach (var member in team.Members.Where(member => member != me))
+        foreach (var near in mates[true])
         {
-            if (PlayerOf(member) is { } mate && mate.Scene == leader.Scene && mate.DistanceTo(leader) <= FollowReach)
-            {
-                _askedToFollow.Add(member);
-                mate.Send(Ids.GC_ASK_TEAM_FOLLOW);
-            }
-            else
-                tooFar = true;
+            _askedToFollow.Add(near);
+            PlayerOf(near)!.Send(Ids.GC_ASK_TEAM_FOLLOW);
         }
-        if (tooFar)
-            FollowError(me, FollowerTooFar);
     }
+
+    private bool CanBeAskedToFollow(Character member, Player leader) =>
+        PlayerOf(member) is { } mate && mate.Scene == leader.Scene && mate.DistanceTo(leader) <= FollowReach;
 
     private void AnswerFollow(Character me, bool agrees)
     {
