@@ -50,7 +50,10 @@ public sealed class StandInServer : IDisposable
             world.Player.Equipment,
             world.Player.StartingLevel,
             Array.Find(world.Scenes, scene => scene.Id == 0)?.Places
-        );
+        )
+        {
+            PlayedOn = [Game, SecondGame],
+        };
         foreach (var server in (PacketServer[])[Login, Game, SecondGame])
             server.MaxSessions = maxSessions;
         Web = new(PortAfter(1), Login.Port, packagesFolder) { MaxConnections = maxSessions };

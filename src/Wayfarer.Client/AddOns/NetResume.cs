@@ -135,6 +135,20 @@ public static partial class NetResume
         return false;
     }
 
+    /// <summary>
+    /// A login server that refuses the account has said why, which is what the player is told: the re-login ends
+    /// without a word of its own over the reason.
+    /// </summary>
+    public static void OnLoginRefused()
+    {
+        if (s_stage != Stage.LoggingIn)
+            return;
+        Log.Info("NetResume login refused");
+        s_stage = Stage.Idle;
+        Login.ResetCharLoginRequesting();
+        Login.ExitToAccountInput_YesNo();
+    }
+
     /// <summary>A server may refuse the character with a mission tip instead of a result; true when that is taken so.</summary>
     public static bool OnScriptCommand(GCScriptCommand packet) =>
         s_stage == Stage.WaitCharLogin

@@ -53,12 +53,26 @@ public sealed class SecondPlayer : IDisposable
         return login;
     }
 
-    public void LogIn()
+    public void LogIn() => Assert.Equal(0, TryLogIn());
+
+    /// <summary>Sends the account's login and gives the server's result; a refused login leaves the connection closed.</summary>
+    public int TryLogIn()
     {
+        if (Login is { IsHungUp: true } ended)
+        {
+            ended.Dispose();
+            Login = null;
+        }
         var login = Login ?? Connect();
         login.Send(new CLAskLogin { account = $"{Name}%{_password}" });
-        Assert.Equal(0, BitConverter.ToInt32(Answer(login, Ids.LC_RET_LOGIN), 50));
-        _loggedIn = true;
+        var result = BitConverter.ToInt32(Answer(login, Ids.LC_RET_LOGIN), 50);
+        _loggedIn = result == 0;
+        if (!_loggedIn)
+        {
+            login.Dispose(); // as the client does
+            Login = null;
+        }
+        return result;
     }
 
     /// <summary>Asks for the character list and chooses its character, which gives the key to the game server.</summary>

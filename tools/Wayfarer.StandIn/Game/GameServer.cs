@@ -17,6 +17,12 @@ public sealed partial class GameServer : PacketServer
     /// </summary>
     public const float ReconnectTime = 90;
 
+    /// <summary>
+    /// Seconds of ticks within which a client in the world is heard from: it sends a heartbeat every minute whatever
+    /// its player does. One silent for longer has hung, and no longer keeps its account from logging in elsewhere.
+    /// </summary>
+    public const float HeardWithin = 90;
+
     private readonly List<Account> _accounts;
     private readonly Dictionary<Character, Transfer> _transfers = [];
     private readonly Dictionary<Character, EntryKey> _keys = [];
@@ -33,6 +39,14 @@ public sealed partial class GameServer : PacketServer
 
     /// <summary>The characters of every account.</summary>
     public IEnumerable<Character> Characters => _accounts.SelectMany(account => account.Characters);
+
+    /// <summary>Whether a character of the account plays here on a connection that is heard from as a live client's is.</summary>
+    public bool IsPlaying(Account account) =>
+        Sessions.Any(session =>
+            session is { Character: { } character, IsClosed: false }
+            && session.SilentFor <= HeardWithin
+            && account.Characters.Contains(character)
+        );
 
     /// <summary>Raised after a character has been told that it is in its scene.</summary>
     public event Action<Session, Character>? EnteredScene;

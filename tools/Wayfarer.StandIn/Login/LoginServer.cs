@@ -13,6 +13,9 @@ public sealed class LoginServer : PacketServer
     private const int NotOwner = 5;
     private const int InvalidName = 7;
 
+    // Of the account check: the account cannot play on this server now, as it is in the game already.
+    private const int InTheGame = 13;
+
     /// <summary>The most GBK bytes of a name that the packets telling of a character carry whole.</summary>
     public const int LongestName = 29;
 
@@ -44,6 +47,7 @@ public sealed class LoginServer : PacketServer
         _startingLevel = startingLevel;
         _startPlaces = startPlaces ?? [];
         _lastGuid = AllCharacters.Select(character => character.Guid).Append(1000).Max();
+        PlayedOn = [game];
 
         // The login screens have no line to tell a client that it goes too fast: a client that does is no player's.
         RanOut += session => session.Drop($"its requests come faster than {RequestPace.RequestsASecond} a second");
@@ -58,6 +62,9 @@ public sealed class LoginServer : PacketServer
         OnAccount(Ids.CL_ASK_DELETE_CHAR, DeleteCharacter);
         OnAccount(Ids.CL_ASK_CHAR_LOGIN, AdmitCharacter);
     }
+
+    /// <summary>Every game server on which the accounts' characters may play: the one a chosen character enters, by default.</summary>
+    public IReadOnlyList<GameServer> PlayedOn { get; init; }
 
     private IEnumerable<Character> AllCharacters => _accounts.SelectMany(account => account.Characters);
 
@@ -77,15 +84,21 @@ public sealed class LoginServer : PacketServer
             }
         );
 
+    // An account whose character plays on a live connection is refused, so that a second window of the same account
+    // tells its player why rather than throws the first out of the game, whose own login again would throw out the
+    // second. Once that connection has hung or gone, a login takes the character over, and its game server ends the
+    // older connection. An account that is not in the game may log in again, which ends its older login.
     private void CheckAccount(Session session, PacketReader request)
     {
         var joined = request.Text(50);
-        session.Account = _accounts.Find(account => $"{account.Name}%{account.Password}" == joined);
-        session.Send(
-            Ids.LC_RET_LOGIN,
-            new PacketWriter().Zeros(50).U32(session.Account is null ? WrongPassword : Success).Zeros(24)
-        );
-        if (session.Account is not { } account)
+        var account = _accounts.Find(account => $"{account.Name}%{account.Password}" == joined);
+        var result =
+            account is null ? WrongPassword
+            : PlayedOn.Any(game => game.IsPlaying(account)) ? InTheGame
+            : Success;
+        session.Account = result == Success ? account : null;
+        session.Send(Ids.LC_RET_LOGIN, new PacketWriter().Zeros(50).U32(result).Zeros(24));
+        if (result != Success)
             return;
         session.Send(Ids.LC_STATUS, new byte[6]);
         EndOlderSessions(session, other => other.Account == account, $"its account has logged in again");

@@ -39,6 +39,8 @@ public sealed class LCRetLogin() : ServerPacket(PacketID_t.PACKET_LC_RET_LOGIN)
             return 0;
         }
 
+        // A re-login that is refused goes back to the account input first, so that the refusal is what stays shown.
+        NetResume.OnLoginRefused();
         if (result == LOGIN_RESULT.LOGIN_TOO_FREQUENT)
             CEventSystem
                 .GetMe()

@@ -113,4 +113,12 @@ public sealed partial class Companion
         path.ForEach(point => move.Position(point));
         Ask(Ids.CG_CHAR_MOVE, move);
     }
+
+    // It only ever joins teams that others make: once all of them have left, it leaves too, so that whoever asks it
+    // next finds it free to join, rather than in a team of its own that nobody else can see.
+    private void LeaveTeamLeftAlone()
+    {
+        if (_world.TeamOf(Character) is { Members: [var only] } && only == Character)
+            Ask(Ids.CG_TEAM_LEAVE, new PacketWriter().U32(Character.Guid));
+    }
 }

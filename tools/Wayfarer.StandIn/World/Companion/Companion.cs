@@ -64,6 +64,7 @@ public sealed partial class Companion
             _later.Remove(due);
             due.Act();
         }
+        LeaveTeamLeftAlone();
         Walk(seconds);
         MindTrade();
     }
