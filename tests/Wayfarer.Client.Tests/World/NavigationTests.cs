@@ -207,6 +207,31 @@ public sealed class NavigationTests : ClientTest
         Assert.True(Vector2.Distance(new(20, 12.2f), path[^1]) < 0.01f, $"The path goes {string.Join(", ", path)}.");
     }
 
+    // The same pond. A walker left standing in its water steps out onto the shore he is going to where that lies hardly
+    // farther than the other, and not onto the nearer one and round the pond; where it lies well farther, onto the
+    // nearer one.
+    [Theory]
+    [InlineData(22.3f, 27, 25)]
+    [InlineData(22.3f, 17, 20)]
+    [InlineData(22.7f, 17, 20)]
+    [InlineData(21, 27, 20)]
+    public void A_walker_in_a_pond_steps_out_onto_the_shore_he_is_going_to_unless_it_lies_well_farther(
+        float standX,
+        float goalX,
+        float shoreX
+    )
+    {
+        Load((x, z) => x is >= 20 and < 25 && z < 30);
+
+        var path = Finder.FindPath(new(standX, 12.2f), new(goalX, 12.2f));
+
+        Assert.NotNull(path);
+        Assert.True(
+            Vector2.Distance(new(shoreX, 12.2f), path[0]) < 0.01f && path[^1] == new Vector2(goalX, 12.2f),
+            $"The path goes {string.Join(", ", path)}."
+        );
+    }
+
     // A wall one cell thick along z from x = 20. Seen from any way, the ground before a point of it lies within 60
     // degrees of that way, and no ground there is nearer; a fresh seed each run.
     [Fact]

@@ -10,6 +10,11 @@ public sealed partial class SimplePathfinder
     private IntMinHeap intOpenHeap = new([], []);
     private double lastPathfindingLogTime = -999;
 
+    // Metres farther than the nearest ground that a walker who stands off the ground may step onto ground on his way.
+    private const float StepOntoGroundSlack = 2;
+
+    private const int StepOntoGroundSides = 8;
+
     private enum SearchState : byte
     {
         Untouched,
@@ -35,8 +40,53 @@ public sealed partial class SimplePathfinder
         return (path, stats);
     }
 
+    /// <summary>
+    /// A walker who stands off the ground, where a fight may leave him, steps onto the ground nearest to him; or, where
+    /// ground on another side lies hardly farther, onto that, if the way from there is the shorter.
+    /// </summary>
     private List<Vector2>? FindPathWithStatsImpl(Vector2 start, Vector2 end, bool snap, ref PathfindingStats stats)
     {
+        if (
+            !snap
+            || !EnsureInitialized()
+            || IsLocated(start)
+            || NearestGroundWithin(start, nearbySearchRadius) is not { } nearest
+        )
+            return SearchFrom(start, end, snap, ref stats);
+        var (best, bestStats) = (SearchFrom(nearest, end, snap, ref stats), stats);
+        foreach (var ground in GroundOnOtherSides(start, nearest))
+        {
+            var path = SearchFrom(ground, end, snap, ref stats);
+            if (path is not null && (best is null || WayFrom(start, path) < WayFrom(start, best)))
+                (best, bestStats) = (path, stats);
+        }
+        stats = bestStats;
+        return best;
+    }
+
+    /// <summary>The nearest ground on each side within a step more than the nearest, a metre apart and from it.</summary>
+    private List<Vector2> GroundOnOtherSides(Vector2 start, Vector2 nearest)
+    {
+        var reach = Vector2.Distance(start, nearest) + StepOntoGroundSlack;
+        List<Vector2> found = [nearest];
+        for (var side = 0; side < StepOntoGroundSides; side++)
+        {
+            var facing = PlaneGeometry.FromX(side * 360f / StepOntoGroundSides);
+            if (
+                NearestGroundWithin(start, reach, AnyIsland, facing) is { } ground
+                && found.TrueForAll(other => Vector2.Distance(other, ground) > FirstGroundReach)
+            )
+                found.Add(ground);
+        }
+        return found[1..];
+    }
+
+    private static float WayFrom(Vector2 start, List<Vector2> path) =>
+        Vector2.Distance(start, path[0]) + CalculatePathLengthFast(path);
+
+    private List<Vector2>? SearchFrom(Vector2 start, Vector2 end, bool snap, ref PathfindingStats stats)
+    {
+        stats = new PathfindingStats();
         var from = LocatePathEnd(ref start, snap, AnyIsland);
         var to = LocatePathEnd(ref end, snap, from >= 0 ? IslandOf(from) : AnyIsland);
         stats.error =
