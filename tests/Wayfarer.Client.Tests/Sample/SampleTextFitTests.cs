@@ -188,6 +188,20 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void Each_answer_of_the_login_server_that_the_message_box_tells_fits()
+    {
+        Game.Start();
+        Game.SubmitLogin(password: "wrong");
+        StepUntil(() => Message is not null);
+        foreach (var key in StringsOf("Login.txt", "LCRet"))
+        {
+            Widget("Message_Text").SetText($"#{{{key}}}");
+            Measure(["LoginMessage"]);
+        }
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void Each_page_of_the_Elders_talk_fits_with_every_line_he_offers()
     {
         Game.Play();
