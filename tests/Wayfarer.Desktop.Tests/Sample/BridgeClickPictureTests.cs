@@ -1,0 +1,73 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Clicks about the bridge's deck, and where they take the hero: on its north rail from the road east of the plaza, and
+/// on its planks from the shallows north of its east end, where a fight may leave him.
+/// </summary>
+public sealed class BridgeClickPictureTests : SampleWindowTest
+{
+    private static readonly Vector2 Road = new(72, 70);
+    private static readonly Vector2 Shallows = new(87, 66);
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+
+    [Fact]
+    public void A_click_on_the_north_rail_takes_the_hero_onto_the_deck_beside_it()
+    {
+        StandAt(Road);
+        var rail = Camera.Main!.WorldToScreenPoint(EnginePointOf(new(84, 67.5f)) with { Y = 5 }).XY;
+        MoveMouse(rail);
+        TakeScreenshot("north-rail-click-from-road");
+
+        ClickAndWalk(rail);
+        TakeScreenshot("north-rail-click-on-deck");
+
+        Assert.True(
+            Me.Position.X is > 83 and < 85 && Me.Position.Y is > 67.5f and < 68.6f,
+            $"The hero stopped at {Me.Position}."
+        );
+    }
+
+    [Fact]
+    public void A_click_on_the_deck_from_the_shallows_beside_it_walks_the_hero_up_onto_it()
+    {
+        var told = new List<string>();
+        StandAt(Shallows);
+        Assert.False(SimplePathfinder.GetMe().IsWalkable(Shallows));
+        CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => told.Add(e.vArg[0] ?? ""));
+        var deck = new Vector2(84, 70);
+        var pointer = ScreenPointOf(deck);
+        MoveMouse(pointer);
+        TakeScreenshot("deck-click-from-shallows");
+
+        ClickAndWalk(pointer);
+        TakeScreenshot("deck-click-from-shallows-on-deck");
+
+        Assert.Empty(told);
+        Assert.True(Vector2.Distance(Me.Position, deck) < 0.3f, $"The hero stopped at {Me.Position}.");
+    }
+
+    private void StandAt(Vector2 spot)
+    {
+        Game.Play();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        World.Teleport(Me, spot);
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetMapPosition() is { } at && Vector2.Distance(at, spot) < 0.1f
+        );
+        Game.WaitForTheCamera(0.1f);
+    }
+
+    private void ClickAndWalk(Vector2 pointer)
+    {
+        Click(pointer);
+        Until(() => Me.Path.Count > 0);
+        Until(() => Me.Path.Count == 0 && CObjectManager.GetMe().GetMySelf()?.IsMoving() == false);
+        Game.WaitForTheCamera(0.1f);
+    }
+}
