@@ -1,0 +1,103 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>Whether the stand-in lets an account log in, by where its character is.</summary>
+public sealed class StandInOneAccountTests : EngineTest
+{
+    private const int Refused = LOGIN_RESULT.LOGINR_CAN_NOT_LOGIN_THIS_SERVER;
+
+    private readonly StandInServer _server = new();
+    private readonly List<SecondClient> _clients = [];
+
+    public override void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    public enum Where
+    {
+        Nowhere,
+        InTheGame,
+        OnTheSecondServer,
+        HungInTheGame,
+        JustHeardAfterASilence,
+        GoneFromTheGame,
+        InTheGameAsAnotherAccount,
+    }
+
+    [Theory]
+    [InlineData(Where.Nowhere, 0)]
+    [InlineData(Where.InTheGame, Refused)]
+    [InlineData(Where.OnTheSecondServer, Refused)]
+    [InlineData(Where.HungInTheGame, 0)]
+    [InlineData(Where.JustHeardAfterASilence, Refused)]
+    [InlineData(Where.GoneFromTheGame, 0)]
+    [InlineData(Where.InTheGameAsAnotherAccount, 0)]
+    public void An_account_logs_in_unless_its_character_plays_on_a_connection_that_is_heard_from(
+        Where where,
+        int result
+    )
+    {
+        var demo = _server.Accounts[0];
+        var wanderer = demo.Characters[0];
+        switch (where)
+        {
+            case Where.InTheGame:
+                Enter(_server.Game, wanderer);
+                break;
+            case Where.OnTheSecondServer:
+                Enter(_server.SecondGame, wanderer);
+                break;
+            case Where.HungInTheGame:
+                Enter(_server.Game, wanderer);
+                _server.Game.Tick(GameServer.HeardWithin + 1);
+                break;
+            case Where.JustHeardAfterASilence:
+                var client = Enter(_server.Game, wanderer);
+                _server.Game.Tick(GameServer.HeardWithin + 1);
+                var heard = false;
+                _server.Game.Received += (_, request) => heard |= request.Id == Ids.CG_HEART_BEAT;
+                client.Send(new CGHeartBeat());
+                StepUntil(() => Tick() && heard);
+                break;
+            case Where.GoneFromTheGame:
+                Enter(_server.Game, wanderer).Dispose();
+                StepUntil(() => Tick() && _server.Game.Sessions.Count == 0);
+                break;
+            case Where.InTheGameAsAnotherAccount:
+                var other = new Character { Guid = 7000, Name = "Other" };
+                _server.Accounts.Add(new("other", "other", [other]));
+                Enter(_server.Game, other);
+                break;
+        }
+
+        using var window = new SecondPlayer(this, _server, demo);
+        Assert.Equal(result, window.TryLogIn());
+        // A refused login leaves whoever plays in the game.
+        Assert.Equal(
+            where is Where.GoneFromTheGame or Where.Nowhere ? 0 : 1,
+            _server.Game.Sessions.Count + _server.SecondGame.Sessions.Count
+        );
+    }
+
+    private SecondClient Enter(GameServer server, Character character)
+    {
+        var client = new SecondClient(server.Port, counted: true);
+        _clients.Add(client);
+        StepUntil(() => Tick() && client.HasAnswered);
+        client.Agree();
+        client.Send(new CGConnect { m_nKey = (uint)server.GrantEntry(character), m_nGUID = (uint)character.Guid });
+        StepUntil(() => Tick() && client.HasAnswered);
+        Assert.Equal(Ids.GC_CONNECT, client.Receive().Id);
+        return client;
+    }
+
+    private bool Tick()
+    {
+        _server.Tick(0);
+        return true;
+    }
+}
