@@ -173,6 +173,7 @@ public sealed class HudBenchmark : IBenchmark
             ("PlayerShopBuy", "PushEvent('GE_PS_OPEN_OTHER_SHOP')"),
             ("PlayerShopManage", "PushEvent('GE_PS_OPEN_MY_SHOP')"),
             ("Market", "PushEvent('UI_COMMAND', '9201')"),
+            ("InputYuanbao", "PushEvent('UI_COMMAND', '9301')"),
             ("Bank", "PushEvent('TOGLE_BIGBANK')"),
         ];
         var (slowest, added) = Openings(village, windows);
