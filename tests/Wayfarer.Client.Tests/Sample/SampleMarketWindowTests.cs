@@ -22,9 +22,9 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         PutUpAsTrader(Sword, 260);
         PutUpAsTrader(Potion, 15);
         OpenTheMarket();
-        StepUntil(() => IsVisible("Market_Row2") && TextOf("Market_About1") == "15 copper, from trader");
+        StepUntil(() => IsVisible("Market_Row2") && TextOf("Market_About1") == "15 copper");
         Assert.Equal(
-            ("Page 1 of 1", "260 copper, from trader", "Cheapest first"),
+            ("Page 1 of 1", "260 copper", "Cheapest first"),
             (TextOf("Market_Page"), TextOf("Market_About2"), TextOf("Market_Order"))
         );
         Assert.False(IsVisible("Market_Row3"));
@@ -38,9 +38,10 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         Game.Click("Market_Search");
         StepUntil(() => IsVisible("Market_Row1") && !IsVisible("Market_Row2"));
         Assert.EndsWith("Iron Sword</color>", TextOf("Market_Name1"));
+        Assert.Null(CountOn("Market_Item1"));
         Game.Click("Market_Row1");
         StepUntil(() =>
-            TextOf("Market_Status").EndsWith("Iron Sword</color> for 260 copper.", StringComparison.Ordinal)
+            TextOf("Market_Status").EndsWith("Iron Sword</color> from trader: 260 copper.", StringComparison.Ordinal)
         );
 
         // Too dear for the hero at first: the server's refusal is told, and nothing moves.
@@ -75,7 +76,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         StepUntil(() => TextOf("Market_Status") == "Type a price in copper first.");
         Game.Type("Market_Price", "300");
         Game.Click("Market_PutUp");
-        StepUntil(() => IsVisible("Market_Row1") && TextOf("Market_About1") == "On sale at 300 copper, 24 h left");
+        StepUntil(() => IsVisible("Market_Row1") && TextOf("Market_About1") == "300 copper, 24 h left");
         Assert.Equal("Your item is on sale at the market.", TextOf("Market_Status"));
         Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Sword);
 
@@ -86,7 +87,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         StepUntil(() => TextOf("Market_Status").StartsWith("Ask from 1 to", StringComparison.Ordinal));
         Game.Type("Market_Price", "280");
         Game.Click("Market_PutUp");
-        StepUntil(() => TextOf("Market_About1") == "On sale at 280 copper, 24 h left");
+        StepUntil(() => TextOf("Market_About1") == "280 copper, 24 h left");
         Assert.Equal(280u, Me.Character.AuctionBox[0]!.Price);
 
         // Sold while the hero looks at what others offer: the line tells him so, and his own offers show the price.
@@ -103,10 +104,7 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
             }
         );
         StepUntil(() => TextOf("Market_Status") != "Search for a name, or for nothing to see all.");
-        Assert.Equal(
-            "<color=#03BB03>Iron Sword</color> sold for 280 copper; collect it from your offers.",
-            TextOf("Market_Status")
-        );
+        Assert.Equal("<color=#03BB03>Iron Sword</color> sold for 280 copper: collect it.", TextOf("Market_Status"));
         Game.Click("Market_MineTab");
         StepUntil(() => TextOf("Market_About1") == "Sold for 280 copper");
         Game.Click("Market_Row1");
@@ -121,10 +119,11 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
         Game.Type("Market_Price", "12");
         Game.Click("Market_PutUp");
-        StepUntil(() => IsVisible("Market_Row1") && TextOf("Market_About1").StartsWith("On sale at 12 copper"));
+        StepUntil(() => IsVisible("Market_Row1") && TextOf("Market_About1").StartsWith("12 copper, "));
+        Assert.Equal(("Healing Potion", "5"), (TextOf("Market_Name1"), CountOn("Market_Item1")));
         Me.Character.AuctionBox[0]!.ExpiresAt = World.Now;
-        StepUntil(() => TextOf("Market_About1") == "Expired unsold; take it back");
-        Assert.Equal("Healing Potion expired unsold; take it back from your offers.", TextOf("Market_Status"));
+        StepUntil(() => TextOf("Market_About1") == "Expired; take it back");
+        Assert.Equal("Healing Potion expired unsold: take it back.", TextOf("Market_Status"));
         Game.Click("Market_Row1");
         Assert.Equal("Take back", TextOf("Market_Act"));
         Game.Click("Market_Act");
@@ -155,6 +154,12 @@ public sealed class SampleMarketWindowTests : SampleTradeTest
         );
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_AUCTION_CHANGE_STATUS, "trader");
     }
+
+    /// <summary>The count in a slot's corner, or null when it shows none.</summary>
+    private static string? CountOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)) is { cornerCharObject.ActiveInHierarchy: true } button
+            ? button.cornerCharText!.Text
+            : null;
 
     private static int SlotOf(Player player, int kind) =>
         Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Id == kind);

@@ -337,7 +337,9 @@ public sealed class SampleTextFitTests : SampleGameTest
         me.Character.AuctionBox[2]!.ExpiresAt = world.Now;
         StepUntil(() => TextOf("Market_About2").StartsWith("Sold") && TextOf("Market_About3").StartsWith("Expired"));
         // The line that tells of the sale or the expiry, whichever came last, with the item's name and the price.
-        StepUntil(() => TextOf("Market_Status").EndsWith("from your offers.", StringComparison.Ordinal));
+        StepUntil(() =>
+            TextOf("Market_Status").EndsWith(": collect it.") || TextOf("Market_Status").EndsWith(": take it back.")
+        );
         MeasureShown();
         Game.Click("Market_Row1");
         MeasureShown();

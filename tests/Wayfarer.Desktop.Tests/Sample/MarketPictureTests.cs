@@ -48,7 +48,7 @@ public sealed class MarketPictureTests : SampleWindowTest
         Game.Click("Dialog_Option1");
         Until(() => IsShown("Market") && IsVisible("Market_Row2"));
         Game.Click("Market_Row2");
-        Until(() => TextOf("Market_Status").EndsWith("for 260 copper.", StringComparison.Ordinal));
+        Until(() => TextOf("Market_Status").EndsWith("from Wilhelmina: 260 copper.", StringComparison.Ordinal));
         Picture("on-sale");
         Resize(1024, 768);
         Picture("on-sale-1024x768");
@@ -74,11 +74,23 @@ public sealed class MarketPictureTests : SampleWindowTest
         );
         me.Character.AuctionBox[2]!.ExpiresAt = World.Now;
         Until(() => TextOf("Market_About2") == "Sold for 90 copper" && TextOf("Market_About3").StartsWith("Expired"));
+        // The line tells of the sale or the expiry, whichever the market told last.
+        Until(() =>
+            TextOf("Market_Status") is var told && (told.EndsWith(": take it back.") || told.EndsWith(": collect it."))
+        );
+        Picture("own-told-1024x768");
+        // Each offer shows how many it holds in its slot's corner, as the bag does.
+        Assert.Equal(("5", null, "3"), (CountOn("Market_Item1"), CountOn("Market_Item2"), CountOn("Market_Item3")));
         Game.Click("Market_Row2");
         Picture("own-1024x768");
         Resize(1280, 720);
         Picture("own");
     }
+
+    private static string? CountOn(string slot) =>
+        ((WidgetActionButton)Widget(slot)) is { cornerCharObject.ActiveInHierarchy: true } button
+            ? button.cornerCharText!.Text
+            : null;
 
     private void Picture(string name)
     {

@@ -114,7 +114,7 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
         Picture("market-put-up");
         Game.Click("Market_FindTab");
         Game.Click("Market_Search");
-        Until(() => IsVisible("Market_Row1") && TextOf("Market_About1") == "30 copper, from Wanderer");
+        Until(() => IsVisible("Market_Row1") && TextOf("Market_About1") == "30 copper");
         Picture("market-search");
         Game.Click("Market_MineTab");
         Until(() => IsVisible("Market_Row1"));

@@ -38,24 +38,21 @@ local function HoursLeft(since)
     return math.max(1, math.ceil((since + OFFER_HOURS * 3600 - os.time()) / 3600))
 end
 
-local function Named(name, count)
-    return count and count > 1 and name .. " x" .. count or name
-end
-
 -- What a row of the market shows: the offer at that place of the page, or nil.
 local function Found(index)
     if index >= Auction:GetSearchCount() then
         return nil
     end
-    local name, seller, count, price = Auction:GetItemAuctionInfo(index)
+    local name, seller, _, price = Auction:GetItemAuctionInfo(index)
     if not name then
         return nil
     end
     return {
         action = Auction:GetSearchItemAction(index),
-        name = Named(name, count),
-        about = "#{Market_Offer*" .. price .. "*" .. seller .. "}",
+        name = name,
+        about = "#{Market_Offer*" .. price .. "}",
         price = price,
+        seller = seller,
     }
 end
 
@@ -218,7 +215,7 @@ function Market_Choose(row)
     end
     chosen, picked = row - 1, nil
     if mode == "find" then
-        Market_Status:SetText("#{Market_Chosen*" .. entry.name .. "*" .. entry.price .. "}")
+        Market_Status:SetText("#{Market_Chosen*" .. entry.name .. "*" .. entry.price .. "*" .. entry.seller .. "}")
     else
         Market_Status:SetText(entry.status == SOLD and "#{Market_Tax}" or "#{Market_OwnChosen*" .. entry.name .. "}")
     end
