@@ -105,6 +105,71 @@ public sealed class SampleLayoutTests : SampleGameTest
         }
     }
 
+    /// <summary>The windows of trade, opened where the hero stands to trade, at an NPC, a stall or another player.</summary>
+    private static readonly (string Window, string Frame)[] TradeWindows =
+    [
+        ("Shop", "Shop_Frame"),
+        ("Exchange", "Exchange_Frame"),
+        ("ExchangeRequest", "ExchangeRequest_Frame"),
+        ("StallRent", "StallRent_Frame"),
+        ("StallSale", "StallSale_Frame"),
+        ("StallBuy", "StallBuy_Frame"),
+        ("Market", "Market_Frame"),
+        ("PlayerShopList", "PlayerShopList_Frame"),
+        ("PlayerShopBuy", "PlayerShopBuy_Frame"),
+        ("PlayerShopCreate", "PlayerShopCreate_Frame"),
+        ("PlayerShopManage", "PlayerShopManage_Frame"),
+    ];
+
+    [Fact]
+    public void Each_trade_window_leaves_the_hero_and_the_name_over_him_in_sight_at_each_screen_size()
+    {
+        Game.Play();
+        var me = CObjectManager.GetMe().GetMySelf()!;
+        StepUntil(() => me.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Wanderer" });
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            Step();
+            var hero = OnScreen(me);
+            Assert.True(
+                Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(hero.Center) && hero.Height > 20,
+                $"At {width}x{height} the hero is drawn at {hero}."
+            );
+            foreach (var (window, frame) in TradeWindows)
+            {
+                Window(window).Show(true);
+                Step();
+                var shown = ScreenRectOf(frame);
+                Assert.False(shown.Overlaps(hero), $"At {width}x{height} {frame} {shown} covers the hero {hero}.");
+                Window(window).Show(false);
+            }
+        }
+    }
+
+    /// <summary>The screen's rectangle from the hero's feet to the top of the name over his head, as wide as that name.</summary>
+    private static Rect OnScreen(CObject_Character character)
+    {
+        var name = ((UICreatureBoard)character.GetInfoBoard()!).m_pName.Renderer.Bounds;
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_GAME,
+                    character.GetPosition(),
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    out var feet
+                )
+        );
+        var points = (
+            from x in new[] { name.Min.X, name.Max.X }
+            from y in new[] { name.Min.Y, name.Max.Y }
+            from z in new[] { name.Min.Z, name.Max.Z }
+            select Camera.Main!.WorldToScreenPoint(new(x, y, z)).XY
+        ).Append(Camera.Main!.WorldToScreenPoint(feet).XY);
+        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+    }
+
     [Fact]
     public void A_press_on_a_covered_window_brings_it_to_the_front_of_the_others()
     {
