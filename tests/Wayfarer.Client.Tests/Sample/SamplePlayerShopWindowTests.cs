@@ -155,6 +155,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         StepUntil(() => Enumerable.Range(1, 20).Any(slot => TableIdOn($"Bag_Item{slot}") == Potion));
         Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(TableIdOn($"PlayerShopManage_Item{slot}")));
         Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == potions.Serial);
+        Assert.Equal("Click goods to price them, or to take them back.", TextOf("PlayerShopManage_Status"));
     }
 
     private void ChooseAtMira(params string[] lines)

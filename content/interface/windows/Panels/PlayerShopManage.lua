@@ -75,9 +75,13 @@ function PlayerShopManage_OnEvent(event)
         this:Show()
         Bag_Open()
     end
+    local had = chosen
     Select()
     Refresh()
-    if event == "GE_PS_UPDATE_MY_SHOP" and chosen then
+    if had and not chosen then
+        -- The chosen goods have left the stall, taken back or bought, so the line no longer speaks of them.
+        PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
+    elseif event == "GE_PS_UPDATE_MY_SHOP" and chosen then
         Describe()
     end
 end
