@@ -104,6 +104,69 @@ public sealed class LoginRoadTests : StandInTest
     }
 
     [Fact]
+    public void A_login_asked_for_again_at_any_frame_of_one_under_way_goes_on_with_that_one()
+    {
+        var checks = 0;
+        Server.Login.Received += (_, request) => checks += request.Id == Ids.CL_ASK_LOGIN ? 1 : 0;
+        var pressedAt = new HashSet<int>();
+        for (var frames = 0; ; frames++)
+        {
+            s_pProcCharSel.DelAllCharacter();
+            checks = 0;
+            StartLogin("demo");
+            Step(frames);
+            if (IsActive<CGamePro_CharSel>())
+                break;
+            var status = _login.GetStatus();
+            pressedAt.Add(status);
+            StartLogin("demo");
+            StepUntil(
+                () => IsActive<CGamePro_CharSel>() && _login.GetRoleCount() > 0,
+                what: $"the characters, after a second press {frames} frames in, at status {status}"
+            );
+            Assert.Equal(1, checks);
+            _login.ExitToAccountInput_YesNo();
+            Step();
+        }
+        Assert.Superset(
+            new HashSet<int>
+            {
+                PLAYER_LOGIN_STATUS.LOGIN_DISCONNECT,
+                PLAYER_LOGIN_STATUS.LOGIN_CONNECTING,
+                PLAYER_LOGIN_STATUS.LOGIN_CONNECTED_OK,
+                PLAYER_LOGIN_STATUS.LOGIN_ACCOUNT_REQUESTING,
+            },
+            pressedAt
+        );
+    }
+
+    [Theory]
+    [InlineData(Ids.CL_CONNECT, PLAYER_LOGIN_STATUS.LOGIN_CONNECTED_OK, "CLConnect")]
+    [InlineData(Ids.CL_ASK_LOGIN, PLAYER_LOGIN_STATUS.LOGIN_ACCOUNT_REQUESTING, "CLAskLogin")]
+    public void A_second_press_while_the_server_keeps_its_answer_is_told_within_the_answer_time(
+        int withheld,
+        int waiting,
+        string request
+    )
+    {
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "1");
+        Server.Login.Expect(withheld, null);
+        StartLogin("demo");
+        StepUntil(() => _login.GetStatus() == waiting);
+        StartLogin("demo");
+        StepFor(2);
+        Assert.Contains(Logged, line => line.Text == $"The server did not answer {request} within 1 s.");
+        Assert.Equal(PLAYER_LOGIN_STATUS.LOGIN_SELECT_SERVER, _login.GetStatus());
+        Assert.Equal(
+            ["网络连接已断开，请检查网络设置。", "0"],
+            Assert.Single(_events.Of(GAME_EVENT_ID.GAMELOGIN_SYSTEM_INFO_OK))
+        );
+
+        SecretStrings.Set(nameof(Consts.STR_SERVER_ANSWER_SECONDS), "");
+        LogIn();
+    }
+
+    [Fact]
     public void A_failed_game_server_leads_back_to_login_with_one_message()
     {
         Server.Game.EditHello = _ => [3, 0, 0];

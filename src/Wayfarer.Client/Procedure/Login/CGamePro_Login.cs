@@ -255,12 +255,23 @@ public sealed partial class CGamePro_Login : CGameProcedure
         }
     }
 
+    /// <summary>
+    /// Starts a login with these credentials, unless one is under way, which goes on as it was: a second press of the
+    /// button or of Enter while the first waits on the server starts nothing, and keeps the first's time limit.
+    /// </summary>
     internal bool LogIn(string account, string password)
     {
+        if (IsLoginUnderWay)
+            return true;
         m_strUserName = account;
         m_strPassword = password;
         return ConnectToLoginServer(m_iCurSelAreaId, m_iCurSelLoginServerId) == 0;
     }
+
+    // A status that waits on a connection that has ended waits on nothing: its outcome is on its way or was a refusal.
+    private bool IsLoginUnderWay =>
+        m_Status is LOGIN_CONNECTING or LOGIN_CONNECTED_OK or LOGIN_ACCOUNT_REQUESTING
+        && CNetManager.GetMe().connectionState != ConnectionState.Disconnected;
 
     internal void AskCharLogin(int guid)
     {
