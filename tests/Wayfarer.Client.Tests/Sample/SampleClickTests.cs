@@ -45,7 +45,7 @@ public sealed class SampleClickTests : SampleGameTest
         new(84, 70),
         new(64, 34), // the portal
         new(64, 36.5f), // its step
-        new(75, 67), // the fence by the road
+        new(74.25f, 67), // the fence by the road
         new(71, 73.6f), // the garden's fence
         new(91, 67), // lamps
         new(77, 73),

@@ -111,7 +111,8 @@ internal sealed class WillowVale() : Landscape("vale", 128, "cat_scene")
         Place(Buildings.Stall(), new(70.5f, 64.5f), room: 2);
         Place(Buildings.Stores(), new(73, 64.4f), -20);
         Place(Buildings.Stores(), new(54.6f, 71), 70);
-        Place(Buildings.Fence(3), new(75, 67));
+        // Ends well short of the bridge's rail, so that the bank behind the stores opens onto the bridge's end.
+        Place(Buildings.Fence(2), new(74.25f, 67));
         foreach (
             var at in new Vector2[]
             {
