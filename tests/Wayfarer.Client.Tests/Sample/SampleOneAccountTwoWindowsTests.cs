@@ -80,6 +80,7 @@ public sealed class SampleOneAccountTwoWindowsTests : SampleGameTest
         Game.EnterWorld();
         StepUntil(() => !Server.Game.Sessions.Contains(hung));
         Assert.Contains("its character has come in again", _log.ToString());
+        var mine = World.PlayerOf(Wanderer)!.Session;
 
         // Its departure has taken it out of the companion's team, which the companion has not kept for itself.
         StepUntil(() => World.TeamOf(Server.Companion!.Character) is null);
@@ -91,7 +92,8 @@ public sealed class SampleOneAccountTwoWindowsTests : SampleGameTest
         Assert.NotNull(elsewhere.GoOnIntoTheScene());
         Assert.Equal(LOGIN_RESULT.LOGINR_CAN_NOT_LOGIN_THIS_SERVER, elsewhere.TryLogIn());
         Assert.True(IsInWorld);
-        Assert.Single(Server.Game.Sessions, session => session.InScene);
+        Assert.Same(mine, World.PlayerOf(Wanderer)?.Session);
+        Assert.Equal([mine], Server.Game.Sessions);
     }
 
     [Fact]
@@ -104,6 +106,7 @@ public sealed class SampleOneAccountTwoWindowsTests : SampleGameTest
         using var newer = new SecondPlayer(this, Server, Demo);
         Assert.Null(newer.GoOnIntoTheScene());
         newer.Arrive();
+        var newers = World.PlayerOf(Wanderer)!.Session;
         _gameStopped = false;
 
         // The game loses its connection, finds its key spent and logs in again by itself; the login is refused, and
@@ -111,9 +114,8 @@ public sealed class SampleOneAccountTwoWindowsTests : SampleGameTest
         StepUntil(() => !NetResume.IsRunning && IsShown("LoginLogOn") && Message is not null);
         Assert.Equal(InTheGame, Message);
         Assert.Equal(3, _logins);
-        Assert.False(newer.Game!.IsHungUp);
-        Assert.True(World.PlayerOf(Wanderer) is { HasArrived: true } player && player.Session.InScene);
-        Assert.Single(Server.Game.Sessions, session => session.InScene);
+        Assert.Same(newers, World.PlayerOf(Wanderer)?.Session);
+        Assert.Equal([newers], Server.Game.Sessions);
     }
 
     // What the game server has been sent is handled, and then nothing comes for longer than a live client is silent.
