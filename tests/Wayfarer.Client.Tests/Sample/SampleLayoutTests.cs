@@ -105,20 +105,23 @@ public sealed class SampleLayoutTests : SampleGameTest
         }
     }
 
-    /// <summary>The windows of trade, opened where the hero stands to trade, at an NPC, a stall or another player.</summary>
-    private static readonly (string Window, string Frame)[] TradeWindows =
+    /// <summary>
+    /// The windows of trade, opened where the hero stands to trade, at an NPC, a stall or another player; the frame of
+    /// each is named for it.
+    /// </summary>
+    private static readonly string[] TradeWindows =
     [
-        ("Shop", "Shop_Frame"),
-        ("Exchange", "Exchange_Frame"),
-        ("ExchangeRequest", "ExchangeRequest_Frame"),
-        ("StallRent", "StallRent_Frame"),
-        ("StallSale", "StallSale_Frame"),
-        ("StallBuy", "StallBuy_Frame"),
-        ("Market", "Market_Frame"),
-        ("PlayerShopList", "PlayerShopList_Frame"),
-        ("PlayerShopBuy", "PlayerShopBuy_Frame"),
-        ("PlayerShopCreate", "PlayerShopCreate_Frame"),
-        ("PlayerShopManage", "PlayerShopManage_Frame"),
+        "Shop",
+        "Exchange",
+        "ExchangeRequest",
+        "StallRent",
+        "StallSale",
+        "StallBuy",
+        "Market",
+        "PlayerShopList",
+        "PlayerShopBuy",
+        "PlayerShopCreate",
+        "PlayerShopManage",
     ];
 
     [Fact]
@@ -136,11 +139,11 @@ public sealed class SampleLayoutTests : SampleGameTest
                 Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(hero.Center) && hero.Height > 20,
                 $"At {width}x{height} the hero is drawn at {hero}."
             );
-            foreach (var (window, frame) in TradeWindows)
+            foreach (var window in TradeWindows)
             {
                 Window(window).Show(true);
                 Step();
-                var shown = ScreenRectOf(frame);
+                var (frame, shown) = ($"{window}_Frame", ScreenRectOf($"{window}_Frame"));
                 Assert.False(shown.Overlaps(hero), $"At {width}x{height} {frame} {shown} covers the hero {hero}.");
                 Window(window).Show(false);
             }
