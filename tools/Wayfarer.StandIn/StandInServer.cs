@@ -15,7 +15,7 @@ public sealed class StandInServer : IDisposable
             Guid = 900,
             Name = "Rowan",
             Sex = 0,
-            Level = 12,
+            Level = 15, // of the level to keep a stall
             HairStyle = 2,
             FaceStyle = 1,
             Portrait = 1,

@@ -33,6 +33,8 @@ public sealed class TradeConservationTests : EngineTest
         foreach (var name in (string[])["ann", "bob", "cy"])
         {
             var player = new SecondPlayer(this, _server, name);
+            // Cy is too young to keep a stall, so that the server refuses his asks for one.
+            player.Character.Level = name == "cy" ? 1 : 15;
             _traders.Add(new(player));
             Enter(_traders[^1]);
             var onServer = World.PlayerOf(player.Character)!;

@@ -66,7 +66,7 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         World.Teleport(Companion, new(70, 75));
         ClientTest.RunLua("LookUpPlayer('Rowan')");
         StepUntil(() => IsShown("FindPlayer") && TextOf("Find_Player") == "Rowan");
-        StepUntil(() => TextOf("Find_About") == "Level 12\nIn Willow Vale\nIn no team");
+        StepUntil(() => TextOf("Find_About") == "Level 15\nIn Willow Vale\nIn no team");
         Assert.Equal("Rowan", ClientTest.EvalLua("DataPool:GetLookUpPartInfo('NAME')"));
         Assert.Contains("70", ClientTest.EvalLua("DataPool:GetLookUpPartInfo('POS')"));
 

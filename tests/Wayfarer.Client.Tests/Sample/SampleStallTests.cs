@@ -67,6 +67,7 @@ public sealed class SampleStallTests : SampleTradeTest
     public void The_hero_opens_another_players_stall_reads_its_advertisement_and_buys_a_sword_there()
     {
         World.Give(Trader, Sword);
+        Trader.Character.Level = 15; // of the level to keep a stall
         TraderLink.Send(new CGStallApply());
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
         TraderLink.Send(new CGStallEstablish());

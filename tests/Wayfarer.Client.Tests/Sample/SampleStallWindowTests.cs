@@ -74,6 +74,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
     public void The_hero_looks_at_another_players_stall_reads_its_board_and_buys_the_goods_he_chose()
     {
         World.Give(Trader, Sword);
+        Trader.Character.Level = 15; // of the level to keep a stall
         World.Give(Trader, Potion, 2);
         TraderLink.Send(new CGStallApply());
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");

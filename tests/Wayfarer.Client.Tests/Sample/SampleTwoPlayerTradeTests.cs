@@ -102,6 +102,21 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
     }
 
     [Fact]
+    public void Wanderer_below_the_level_of_a_stall_is_refused_one_whatever_his_client_asks_and_pays_nothing()
+    {
+        _wanderer.Send(new CGStallApply());
+        Assert.False(ReadAs<GCStallApply>(_wanderer.Next(Ids.GC_STALL_APPLY)).m_IsCanStall);
+        _wanderer.Send(new CGStallEstablish());
+        _wanderer.Next(Ids.GC_STALL_ERROR);
+
+        Assert.Null(World.StallOf(Wanderer));
+        Assert.Empty(World.Fees);
+        Assert.Equal((1000, 1000), (_his.Money, Wanderer.Character.Money));
+        var seen = (CObject_Character)CObjectManager.GetMe().FindServerObject(Wanderer.Id)!;
+        Assert.False(seen.GetCharacterData()!.Get_IsInStall());
+    }
+
+    [Fact]
     public void Pilgrims_potions_put_up_at_the_market_are_found_and_bought_by_Wanderer_and_Pilgrim_collects_the_price()
     {
         var market = GMInterface_Script_Auction.GetMe();

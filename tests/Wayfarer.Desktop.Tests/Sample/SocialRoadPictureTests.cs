@@ -88,7 +88,7 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
         Game.Click("Find_Row1");
         Until(() => IsVisible("Find_Details") && TextOf("Find_Player") == "Rowan" && !IsVisible("Find_Befriend"));
         Game.Click("Find_LookUp");
-        Until(() => TextOf("Find_About").StartsWith("Level 12\nIn Willow Vale\nIn a team of 2"));
+        Until(() => TextOf("Find_About").StartsWith("Level 15\nIn Willow Vale\nIn a team of 2"));
         foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
         {
             Resize(width, height);

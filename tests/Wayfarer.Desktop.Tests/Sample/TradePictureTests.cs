@@ -102,6 +102,7 @@ public sealed class TradePictureTests : SampleWindowTest
     {
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
+        trader.Character.Level = 15;
         Assert.Null(trader.GoOnIntoTheScene());
         trader.Arrive();
         var me = World.Players.Single(player => player.Character.Name != trader.Name);

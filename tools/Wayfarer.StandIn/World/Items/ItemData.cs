@@ -62,7 +62,8 @@ public sealed record YuanbaoExchangeRules(int Npc, string Title, int Rate, int M
 public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);
 
 /// <summary>The copper that setting up a stall costs, and the part in a hundred of each sale that the market takes.</summary>
-public sealed record StallRules(int Rent, int TradeTax);
+/// <summary>A stall's rent in copper, the market's part of each sale in hundredths, and the least level of its keeper.</summary>
+public sealed record StallRules(int Rent, int TradeTax, int Level = 1);
 
 /// <summary>
 /// How long an offer stays on sale, and the part in a hundred of a sale's price that collecting it costs; the NPC who

@@ -49,7 +49,12 @@ public sealed partial class GameWorld
 
     private void ApplyForStall(Player player)
     {
-        var refused = _stalls.ContainsKey(player) || ExchangeOf(player) is not null || !player.IsAlive;
+        // The game offers a stall from its level on, and the server holds to that whatever a client asks.
+        var refused =
+            _stalls.ContainsKey(player)
+            || ExchangeOf(player) is not null
+            || !player.IsAlive
+            || player.Character.Level < Items.Stall.Level;
         if (refused)
             _stallApplicants.Remove(player);
         else
