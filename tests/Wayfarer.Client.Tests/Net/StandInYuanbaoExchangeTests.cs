@@ -118,6 +118,33 @@ public sealed class StandInYuanbaoExchangeTests : StandInPeersTest
         Assert.Equal((90, 100), (Ann.Character.Yuanbao, Ann.Character.Tickets));
     }
 
+    [Fact]
+    public void Another_player_who_asks_for_her_details_learns_her_level_and_not_her_purse()
+    {
+        var bob = InTheWorld("bob");
+        World.Teleport(World.PlayerOf(bob.Character)!, Mira.Position + new Vector2(-1.5f, 0));
+        _ann.Game!.Send(new CGYuanBao { nYuanBao = 10 });
+        Sync((_, _, _) => { });
+        foreach (var asker in new[] { _ann, bob })
+            asker.Game!.Send(new CGCharAskDetailAttrib { m_nTargetID = Ann.Id });
+        var told = new Dictionary<string, GCDetailAttrib>();
+        Sync(
+            (player, id, body) =>
+            {
+                var packet = new GCDetailAttrib();
+                if (id != Ids.GC_DETAILATTRIB || BitConverter.ToInt32(body) != Ann.Id)
+                    return;
+                var stream = new SocketInputStream(body);
+                Assert.True(packet.Read(stream) && stream.Remaining == 0, Convert.ToHexString(body));
+                told[player.Name] = packet;
+            }
+        );
+        var (own, others) = (told["ann"], told["bob"]);
+        Assert.Equal((90, 100, Ann.Character.Money), (own.m_yuanbao, own.m_jiaozi, own.m_money));
+        Assert.Equal(Ann.Character.Level, others.m_level);
+        Assert.Equal([0x01, .. new byte[21]], others.m_flags);
+    }
+
     private static byte[] CGYuanBaoBody(uint amount) => SecondClient.BodyOf(new CGYuanBao { nYuanBao = amount });
 
     private static byte[] Changed(byte[] body, int at, byte value)

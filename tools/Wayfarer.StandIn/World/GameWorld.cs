@@ -31,7 +31,13 @@ public sealed partial class GameWorld
         On(Ids.CG_CHAR_ASK_BASE_ATTRIB, AnswerBaseAttributes);
         On(
             Ids.CG_CHAR_ASK_DETAIL_ATTRIB,
-            (player, request) => Answer(player, request, Ids.GC_DETAILATTRIB, asked => asked.DetailAttributes())
+            (player, request) =>
+                Answer(
+                    player,
+                    request,
+                    Ids.GC_DETAILATTRIB,
+                    asked => asked == player ? asked.DetailAttributes() : asked.PublicDetailAttributes()
+                )
         );
         On(
             Ids.CG_CHAR_ASK_EQUIPMENT,

@@ -97,6 +97,12 @@ public sealed class Player(Session session, Character character, PlayerRules rul
                 body => body.U8(StallName is null ? 0 : 1).SizedText(StallName ?? "", PacketWriter.AnyLength)
             );
 
+    /// <summary>
+    /// What another player is told when he asks for this one's details: only the level, the one value of these that a
+    /// client keeps of anyone but its own hero. Purse, experience, yuanbao and tickets are this player's own.
+    /// </summary>
+    public byte[] PublicDetailAttributes() => FlaggedBody.Detail(Id).With(1, 0x01, body => body.U32(character.Level));
+
     public byte[] DetailAttributes() =>
         FlaggedBody
             .Detail(Id)
