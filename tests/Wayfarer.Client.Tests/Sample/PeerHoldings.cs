@@ -6,12 +6,13 @@ namespace Wayfarer.Client.Tests;
 /// The bag and purse that a second player's client shows, kept from nothing but the packets its connection is told,
 /// read by the game's own packet classes and taken in by the client's rules: an item's info changes or empties a slot
 /// that holds something and never fills an empty one, which a new item, goods bought at a stall or a trade's goods
-/// fill.
+/// fill. The bank shows what its list and each move of the bank give.
 /// </summary>
 public sealed class PeerHoldings
 {
     private readonly SocialPeer _peer;
     private readonly (int Kind, int Count)?[] _bag = new (int, int)?[CDataPool.MAX_BAG_SIZE];
+    private readonly (int Kind, int Count)?[] _bank = new (int, int)?[GameDefine.MAX_BANK_SIZE];
     private readonly Dictionary<int, (int Kind, int Count)> _stallGoods = [];
     private readonly Dictionary<int, (int Kind, int Count)> _othersOffer = [];
     private int _stallKeeper = -1;
@@ -27,6 +28,14 @@ public sealed class PeerHoldings
     }
 
     public int? Money { get; private set; }
+    public int? BankMoney { get; private set; }
+
+    /// <summary>How many of that kind the bank shows, once its list has come.</summary>
+    public int BankCountOf(int kind)
+    {
+        _peer.Listen();
+        return _bank.Where(slot => slot?.Kind == kind).Sum(slot => slot!.Value.Count);
+    }
 
     /// <summary>How many of that kind the bag shows, over all its slots.</summary>
     public int CountOf(int kind)
@@ -85,6 +94,32 @@ public sealed class PeerHoldings
             case Ids.GC_STALL_BUY:
                 TakeInStallSale(Read<GCStallBuy>(stream));
                 break;
+            case Ids.GC_BANK_ACQUIRE_LIST:
+                var bank = Read<GCBankAcquireList>(stream);
+                Array.Clear(_bank);
+                foreach (var entry in bank.m_ItemList.Where(entry => entry.item_data is not null))
+                    _bank[entry.bankindex] = ((int)entry.item_data!.m_ItemIndex, entry.byNumber);
+                BankMoney = bank.m_Money;
+                break;
+            case Ids.GC_BANK_ADD_ITEM:
+                var banked = Read<GCBankAddItem>(stream);
+                if (banked.m_FromType == GCBankAddItem.POS_TYPE.BAG_POS && IsMoveOrSwap(banked.m_OperateType))
+                    (_bank[banked.m_indexTo], _bag[banked.m_indexFrom]) = (
+                        _bag[banked.m_indexFrom],
+                        _bank[banked.m_indexTo]
+                    );
+                break;
+            case Ids.GC_BANK_REMOVE_ITEM:
+                var unbanked = Read<GCBankRemoveItem>(stream);
+                if (unbanked.m_ToType == GCBankRemoveItem.CONTYPE.BAG_POS && IsMoveOrSwap(unbanked.m_OperateType))
+                    (_bag[unbanked.m_indexTo], _bank[unbanked.m_indexFrom]) = (
+                        _bank[unbanked.m_indexFrom],
+                        _bag[unbanked.m_indexTo]
+                    );
+                break;
+            case Ids.GC_BANK_MONEY:
+                BankMoney = Read<GCBankMoney>(stream).m_Amount;
+                break;
             case Ids.GC_EXCHANGE_ESTABLISH_I or Ids.GC_EXCHANGE_CANEL:
                 _othersOffer.Clear();
                 break;
@@ -124,6 +159,9 @@ public sealed class PeerHoldings
         else if (change.m_Opt == CGExchangeSynchItemII.OPT.OPT_REMOVEITEM)
             _othersOffer.Remove(change.m_FromIndex);
     }
+
+    private static bool IsMoveOrSwap(int operation) =>
+        operation is GCBankAddItem.OPERATE_TYPE.OPERATE_MOVE or GCBankAddItem.OPERATE_TYPE.OPERATE_SWAP;
 
     private static T Read<T>(SocketInputStream stream)
         where T : Packet, new()

@@ -223,6 +223,63 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
             StepUntil(() => _his.Shown() == his);
     }
 
+    [Fact]
+    public void Wanderers_copper_and_potions_in_the_bank_are_there_when_he_comes_back_after_his_client_was_killed()
+    {
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        World.Teleport(Wanderer, elder.Position + new Vector2(1.5f, 0));
+        OpenTheBankAsWanderer(elder);
+        var slot = Enumerable.Range(0, CDataPool.MAX_BAG_SIZE).First(slot => _his[slot]?.Kind == Potion);
+        _wanderer.Send(new CGBankMoney { m_Save = CGBankMoney.SaveType.SAVE_MONEY, m_AmountMoney = 300 });
+        _wanderer.Send(
+            new CGBankAddItem
+            {
+                m_nFromBag = 1,
+                m_nFromIndex = (byte)slot,
+                m_nToIndex = 255,
+            }
+        );
+        StepUntil(() =>
+            (_his.Money, _his.BankMoney, _his.CountOf(Potion), _his.BankCountOf(Potion)) == (700, 300, 0, 5)
+        );
+
+        // Gone from the world, as Pilgrim's client sees, and in again by a login of its own while the server runs.
+        var character = _wanderer.Character;
+        _wanderer.Player.Die();
+        StepUntil(() => World.PlayerOf(character) is null);
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(character.ObjectId) is null);
+        _wanderer.Enter();
+        var back = new PeerHoldings(_wanderer);
+        World.Teleport(Wanderer, elder.Position + new Vector2(1.5f, 0));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Wanderer.Id) is CObject_Character);
+        StepUntil(() => (back.Money, back.CountOf(Potion)) == (700, 0));
+
+        OpenTheBankAsWanderer(elder);
+        StepUntil(() => (back.BankMoney, back.BankCountOf(Potion)) == (300, 5));
+        _wanderer.Send(new CGBankMoney { m_Save = CGBankMoney.SaveType.PUTOUT_MONEY, m_AmountMoney = 300 });
+        _wanderer.Send(
+            new CGBankRemoveItem
+            {
+                m_to_bag = 1,
+                m_from_index = 0,
+                m_to_index = 255,
+            }
+        );
+        StepUntil(() =>
+            (back.Money, back.BankMoney, back.CountOf(Potion), back.BankCountOf(Potion)) == (1000, 0, 5, 0)
+        );
+        Assert.Equal((1000, 0), (Wanderer.Character.Money, Wanderer.Character.BankMoney));
+        Assert.All(Wanderer.Character.Bank, Assert.Null);
+    }
+
+    private void OpenTheBankAsWanderer(Creature elder)
+    {
+        _wanderer.Send(new CGEventRequest { arg = 3, m_objID = elder.Id }); // the Elder's line that opens the bank
+        _wanderer.Next(Ids.GC_BANK_BEGIN);
+        _wanderer.Send(new CGBankAcquireList());
+        _wanderer.Next(Ids.GC_BANK_ACQUIRE_LIST);
+    }
+
     private void OpenTrade()
     {
         _wanderer.Send(new CGExchangeApplyI { m_objID = Me.Id });
