@@ -56,8 +56,7 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
         StepUntil(() => Pool.MyStallBox_GetItem(0)?.GetIdTable() == Potion);
 
         // Wanderer's client sees the keeper sit down at his stall.
-        _wanderer.Send(new CGStallOpen { m_nObjID = (uint)Me.Id });
-        var listing = ReadAs<GCStallOpen>(_wanderer.Next(Ids.GC_STALL_OPEN));
+        var listing = PeerStall.Open(_wanderer, Me.Id);
         var potions = Assert.Single(listing.m_ItemList);
         Assert.Equal(
             ("Pilgrim's stall", Me.Id, (int)Potion, 5, 50u),
@@ -70,28 +69,14 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
             )
         );
 
-        _wanderer.Send(
-            new CGStallBuy
-            {
-                m_objID = Me.Id,
-                m_ItemGuid = new() { m_Serial = potions.item.m_ItemGUID.m_Serial },
-                m_nSerial = potions.nSerial,
-            }
-        );
+        PeerStall.Buy(_wanderer, Me.Id, potions);
         StepUntil(() => _his.CountOf(Potion) == 10 && _his.Money == 950);
         // The market keeps five in a hundred of the price.
         StepUntil(() => Pool.UserBag_GetItem(slot) is null && Pool.MyStallBox_GetItem(0) is null && MyMoney == 1028);
         Assert.Equal((1028, 950), (Me.Character.Money, Wanderer.Character.Money));
 
         // Bought goods are gone from the stall: a second buy of them is refused and moves nothing.
-        _wanderer.Send(
-            new CGStallBuy
-            {
-                m_objID = Me.Id,
-                m_ItemGuid = new() { m_Serial = potions.item.m_ItemGUID.m_Serial },
-                m_nSerial = potions.nSerial,
-            }
-        );
+        PeerStall.Buy(_wanderer, Me.Id, potions);
         _wanderer.Next(Ids.GC_STALL_ERROR);
         Assert.Equal((1028, 950, 10), (MyMoney, _his.Money, _his.CountOf(Potion)));
 

@@ -43,22 +43,13 @@ public sealed class StallRoadPictureTests : SampleWindowTest
         Until(() => TextOf("StallSale_Title") == "Fine potions");
         Picture("set-up");
 
-        wanderer.Send(new CGStallOpen { m_nObjID = (uint)me.Id });
-        var listing = new GCStallOpen();
-        Assert.True(listing.Read(new SocketInputStream(wanderer.Next(Ids.GC_STALL_OPEN).Body)));
+        var listing = PeerStall.Open(wanderer, me.Id);
         var potions = Assert.Single(listing.m_ItemList);
         Assert.Equal(
             ("Fine potions", Potion, 50u),
             (listing.m_ShopName, (int)potions.item.m_ItemIndex, potions.nPrice)
         );
-        wanderer.Send(
-            new CGStallBuy
-            {
-                m_objID = me.Id,
-                m_ItemGuid = new() { m_Serial = potions.item.m_ItemGUID.m_Serial },
-                m_nSerial = potions.nSerial,
-            }
-        );
+        PeerStall.Buy(wanderer, me.Id, potions);
         Until(() => his.CountOf(Potion) == 10 && his.Money == 950);
         Until(() =>
             TextOf("Bag_Money") == "1028 copper"
