@@ -86,6 +86,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("ExchangeRequest", "ExchangeRequest_Frame"),
             ("StallRent", "StallRent_Frame"),
             ("MinorPassword", "MinorPassword_Frame"),
+            ("InputYuanbao", "InputYuanbao_Frame"),
             ("Notice", "Notice_Frame"),
         ];
         Window("Bag").Show(true);
@@ -122,6 +123,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         "PlayerShopBuy",
         "PlayerShopCreate",
         "PlayerShopManage",
+        "InputYuanbao",
     ];
 
     [Fact]
