@@ -63,7 +63,7 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
         Until(() => Focused("Chat_Input"));
         Type("Any news of the wolves?");
         PressKey("Return");
-        Until(() => ChatLines().Any(line => line.Contains("Ask the Elder")));
+        Until(() => ChatLines().Any(line => line.Contains("The wolves beyond the bridge bite hard.")));
         Picture("whispered");
 
         OpenMenuOfRowan();
