@@ -107,8 +107,8 @@ public sealed class SampleLayoutTests : SampleGameTest
     }
 
     /// <summary>
-    /// The windows of trade, opened where the hero stands to trade, at an NPC, a stall or another player; the frame of
-    /// each is named for it.
+    /// The windows of trade, opened where the hero stands to trade, at an NPC, a stall or another player, with the bank,
+    /// the yuanbao exchange and the password that guards the goods; the frame of each is named for it.
     /// </summary>
     private static readonly string[] TradeWindows =
     [
@@ -123,7 +123,9 @@ public sealed class SampleLayoutTests : SampleGameTest
         "PlayerShopBuy",
         "PlayerShopCreate",
         "PlayerShopManage",
+        "Bank",
         "InputYuanbao",
+        "MinorPassword",
     ];
 
     [Fact]
