@@ -31,6 +31,28 @@ public sealed class ProcedureTests : ClientTest
         Assert.Equal(["init first", "release first", "init next", "tick next"], calls);
     }
 
+    // A packet that comes between the switch to the entry and its request, as a friend's coming online may in a change
+    // of scene, is the scene's to be entered; one still held from an entry that was left for another procedure is not.
+    [Fact]
+    public void A_packet_that_comes_as_the_entry_takes_over_waits_for_the_world_and_one_of_an_entry_left_before_does_not()
+    {
+        var enter = Activate<CGamePro_Enter>();
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_REQUESTING);
+        TickActive();
+        enter.DelayPacketUntilEnterScene(new Faulty());
+        SetActiveProc(new Node("elsewhere").AddComponent(new Recorder([])));
+        TickActive();
+
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_READY);
+        SetActiveProc(enter);
+        Deliver(472, new Bytes().U32(1, 0).F32(0));
+        TickActive();
+        Assert.Equal(0u, s_pTimeSystem.GetWorldTime());
+
+        enter.ProcessDelayPacket(s_pNetManager);
+        Assert.Equal(1u, s_pTimeSystem.GetWorldTime());
+    }
+
     [Fact]
     public void Held_packets_run_in_order_and_one_that_throws_costs_only_itself()
     {

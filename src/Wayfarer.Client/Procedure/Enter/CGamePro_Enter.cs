@@ -14,6 +14,12 @@ public sealed partial class CGamePro_Enter : CGameProcedure
 
     private readonly Queue<Packet> m_pDelayPacketList = [];
     private long _delayedBytes; // what the held packets were charged as they were received
+
+    // The packets held since the switch to this procedure was asked and before its Init ran, the newest of the list,
+    // and what they were charged: they came for the scene being entered, not for one left behind.
+    private bool _initialised;
+    private int _heldBeforeInit;
+    private long _bytesHeldBeforeInit;
     private int m_Status = ENTERSCENE_READY;
     private uint m_dwEnterType;
     private int m_nSceneID = -1;
@@ -38,11 +44,13 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     {
         ResetGate();
         if (GetPreProcedure() is not CGamePro_Reconnect)
-            ResetDelayPackets();
+            DropAllButHeldBeforeInit();
+        (_initialised, _heldBeforeInit, _bytesHeldBeforeInit) = (true, 0, 0);
     }
 
     public override void Release()
     {
+        _initialised = false;
         _answerDeadline.Stop();
         ResetGate();
         PauseBackgroundDownloads(false);
@@ -85,7 +93,9 @@ public sealed partial class CGamePro_Enter : CGameProcedure
         }
     }
 
-    public override bool HoldsPackets => m_Status is ENTERSCENE_REQUESTING or ENTERSCENE_OK or ENTERSCENE_DOWNRES;
+    // Held also before the request goes out, from the switch to this procedure on: a packet that came then would run
+    // outside the world and be lost, as a friend's coming online was in a change of scene.
+    public override bool HoldsPackets => m_Status is not ENTERSCENE_FAILED;
 
     public override bool ProcessPacket(Packet packet, CNetManager netManager) =>
         HoldsPackets && packet is not GCEnterScene
@@ -113,6 +123,8 @@ public sealed partial class CGamePro_Enter : CGameProcedure
         }
         m_pDelayPacketList.Enqueue(packet);
         _delayedBytes += bytes;
+        if (!_initialised)
+            (_heldBeforeInit, _bytesHeldBeforeInit) = (_heldBeforeInit + 1, _bytesHeldBeforeInit + bytes);
         return false;
     }
 
@@ -131,14 +143,21 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             }
             PacketFactoryManager.GetMe().ReturnPacket(packet);
         }
-        _delayedBytes = 0;
+        (_delayedBytes, _heldBeforeInit, _bytesHeldBeforeInit) = (0, 0, 0);
     }
 
     public void ResetDelayPackets()
     {
         while (m_pDelayPacketList.TryDequeue(out var packet))
             PacketFactoryManager.GetMe().ReturnPacket(packet);
-        _delayedBytes = 0;
+        (_delayedBytes, _heldBeforeInit, _bytesHeldBeforeInit) = (0, 0, 0);
+    }
+
+    private void DropAllButHeldBeforeInit()
+    {
+        while (m_pDelayPacketList.Count > _heldBeforeInit && m_pDelayPacketList.TryDequeue(out var packet))
+            PacketFactoryManager.GetMe().ReturnPacket(packet);
+        _delayedBytes = _bytesHeldBeforeInit;
     }
 
     public void EnterScene()

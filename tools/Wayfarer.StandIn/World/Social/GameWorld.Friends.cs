@@ -255,10 +255,12 @@ public sealed partial class GameWorld
         return true;
     }
 
+    // Friends in the game are told also while they come into a scene or go to another, when they stand in none.
     private void TellFriendsOf(Character about, byte[] body)
     {
-        foreach (var player in _players.Where(player => player.Character.Friends.ContainsKey(about)).ToList())
-            TellCharacter(player.Character, Ids.GC_RELATION, body);
+        var inGame = _players.Select(player => player.Session).Concat(_server.Sessions).Distinct();
+        foreach (var session in inGame.Where(session => session.Character?.Friends.ContainsKey(about) == true).ToList())
+            session.Send(Ids.GC_RELATION, body);
     }
 
     private byte[] RelationList(Character me)
