@@ -5,10 +5,13 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Where the road into the game stood, for a wait on it that timed out: the login procedure, the connection, the
-/// stand-in's servers, the login windows and the harness's last clicks with what lay under each.
+/// stand-in's servers and the login windows, and before that the last turns the road took, as the harness's waits saw
+/// them, with its clicks and what lay under each.
 /// </summary>
-internal static class LoginReport
+internal sealed class LoginReport
 {
+    private const int Kept = 24;
+
     private static readonly string[] Windows =
     [
         "LoginLogOn",
@@ -19,32 +22,71 @@ internal static class LoginReport
         "Loading",
     ];
 
-    public static string Describe(StandInServer server, Clicks clicks)
+    private readonly Queue<string> _road = [];
+    private string _last = "";
+
+    /// <summary>Notes the road's state when it has changed since the last look.</summary>
+    public void Watch()
     {
-        var login = CGamePro_Login.GetMe();
-        var net = CNetManager.GetMe();
-        var active = CGameProcedure.GetActiveProcedure()?.GetType().Name ?? "none";
-        var shown = Windows.Where(SampleGame.IsShown).DefaultIfEmpty("none");
-        return string.Join(
+        var now = State();
+        if (now == _last)
+            return;
+        _last = now;
+        Note($"frame {Clock.FrameCount}: {now}");
+    }
+
+    /// <summary>Notes a click on a widget's middle, and what lies in front there.</summary>
+    public void Clicked(string widget, Vector2 point)
+    {
+        Watch();
+        var front = HitTest.Front(point);
+        var landing =
+            front is null ? "on nothing"
+            : front.IsChildOf(SampleGame.Widget(widget).Node) ? "on it"
+            : $"on {front.Name}, which covers it";
+        Note($"frame {Clock.FrameCount}: the harness clicks {widget}, {landing}");
+    }
+
+    public string Describe(StandInServer server) =>
+        string.Join(
             '\n',
             "Where the login stood:",
-            $"  the login procedure at {NameOf(typeof(PLAYER_LOGIN_STATUS), login.GetStatus())}, the active one"
-                + $" {active}, {login.GetServerAreaCount()} areas, server \"{login.GetCurrentLoginServerName()}\"",
-            $"  the connection {NameOf(typeof(ConnectionState), net.connectionState)}, last to"
-                + $" {net.m_strServerAddr}:{net.m_nServerPort}, epoch {net.CurrentEpoch}",
+            $"  {State()}",
             $"  the stand-in's login server on {server.Login.Port} with {server.Login.Sessions.Count} sessions,"
                 + $" its game server on {server.Game.Port} with {server.Game.Sessions.Count}",
-            $"  shown: {string.Join(", ", shown)}; the message box: {MessageText()}",
             $"  the form: account \"{TextOr("LogOn_ID")}\", a password of {TextOr("LogOn_PassWord").Length}"
                 + $" characters, its button \"{TextOr("LogOn_Enter")}\"",
-            clicks.Describe()
+            _road.Count == 0 ? "The road's last turns: none seen." : "The road's last turns:",
+            string.Join('\n', _road.Select(turn => $"  {turn}"))
         );
+
+    private void Note(string line)
+    {
+        if (_road.Count == Kept)
+            _road.Dequeue();
+        _road.Enqueue(line);
+    }
+
+    // Reads the singletons without their GetMe, which would start them, out of turn, while the game boots.
+    private static string State()
+    {
+        var active = CGameProcedure.GetActiveProcedure()?.GetType().Name ?? "no procedure";
+        var login = CGameProcedure.s_pProcLogin.Live() is { } procedure
+            ? $"the login at {NameOf(typeof(PLAYER_LOGIN_STATUS), procedure.GetStatus())} with"
+                + $" {procedure.GetServerAreaCount()} areas"
+            : "no login procedure";
+        var net = CGameProcedure.s_pNetManager.Live() is { } manager
+            ? $"the connection {NameOf(typeof(ConnectionState), manager.connectionState)} to"
+                + $" {manager.m_strServerAddr}:{manager.m_nServerPort}"
+            : "no connection manager";
+        var shown = Windows.Where(SampleGame.IsShown).DefaultIfEmpty("none");
+        return $"{active} active, {login}, {net}; shown: {string.Join(", ", shown)}; the message box {MessageText()}";
     }
 
     private static string MessageText() =>
-        SampleGame.Message is { } asked ? $"\"{asked}\""
-        : SampleGame.IsVisible("Message_Notice") ? $"\"{TextOr("Message_NoticeText")}\", without a button"
-        : "closed";
+        SampleGame.Message is { } asked ? $"says \"{asked}\""
+        : SampleGame.IsVisible("Message_Notice") ? $"says \"{TextOr("Message_NoticeText")}\" without a button"
+        : "is closed";
 
     private static string TextOr(string widget) => SampleGame.IsVisible(widget) ? SampleGame.TextOf(widget) : "";
 
@@ -54,29 +96,4 @@ internal static class LoginReport
             .FirstOrDefault(field => field.IsLiteral && Equals(field.GetRawConstantValue(), value))
             ?.Name
         ?? value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>The harness's last clicks on widgets, with the frame and what lay in front at the point.</summary>
-    public sealed class Clicks
-    {
-        private const int Kept = 8;
-        private readonly Queue<string> _last = [];
-
-        public void Add(string widget, Vector2 point)
-        {
-            var front = HitTest.Front(point);
-            var target = SampleGame.Widget(widget).Node;
-            var landing =
-                front is null ? "on nothing"
-                : front.IsChildOf(target) ? "on it"
-                : $"on {front.Name}, which covers it";
-            if (_last.Count == Kept)
-                _last.Dequeue();
-            _last.Enqueue($"  frame {Clock.FrameCount}: {widget}, {landing}");
-        }
-
-        public string Describe() =>
-            _last.Count == 0
-                ? "The harness clicked nothing."
-                : $"The harness's last clicks:\n{string.Join('\n', _last)}";
-    }
 }

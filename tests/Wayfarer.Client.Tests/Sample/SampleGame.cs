@@ -21,7 +21,10 @@ public sealed class SampleGame(
         return packer;
     });
 
-    private readonly LoginReport.Clicks _clicks = new();
+    private readonly LoginReport _road = new();
+
+    // From the boot to the world, the harness notes each turn of the road, for a wait that times out on it.
+    private bool _watchingTheRoad;
 
     public StandInServer Server { get; } =
         new(packagesFolder: Packed.Value.PackagesFolder, maxSessions: maxSessions, companion: companion);
@@ -60,6 +63,7 @@ public sealed class SampleGame(
         SecretStrings.Set(nameof(Consts.STR_RESOURCE_HOST), $"{Server.Web.Address}/packages");
         SecretStrings.Set(nameof(Consts.STR_CDN_BUILTIN_HOSTS), $"{Server.Web.Address}/packages");
         UpdateSceneBootstrap.Start();
+        _watchingTheRoad = true;
         StepThroughLogin(() =>
         {
             eachFrame?.Invoke();
@@ -77,6 +81,7 @@ public sealed class SampleGame(
 
     public void SubmitLogin(string account = "demo", string password = "demo")
     {
+        _watchingTheRoad = true;
         Type("LogOn_ID", account);
         Type("LogOn_PassWord", password);
         Click("LogOn_Enter");
@@ -95,6 +100,7 @@ public sealed class SampleGame(
     {
         Click("Roles_Enter");
         StepThroughLogin(() => IsInWorld);
+        _watchingTheRoad = false;
     }
 
     /// <summary>Steps until the condition holds; a wait that times out says where the login stood.</summary>
@@ -103,13 +109,21 @@ public sealed class SampleGame(
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
     )
     {
+        _watchingTheRoad = true;
         try
         {
-            test.StepUntil(condition, what: what);
+            test.StepUntil(
+                () =>
+                {
+                    _road.Watch();
+                    return condition();
+                },
+                what: what
+            );
         }
         catch (TimeoutException timeout)
         {
-            throw new TimeoutException($"{timeout.Message}\n{LoginReport.Describe(Server, _clicks)}", timeout);
+            throw new TimeoutException($"{timeout.Message}\n{_road.Describe(Server)}", timeout);
         }
     }
 
@@ -159,10 +173,19 @@ public sealed class SampleGame(
     /// <summary>Waits for a widget to show, and clicks its middle.</summary>
     public void Click(string widget)
     {
-        test.StepUntil(() => IsVisible(widget), what: $"{widget} shows");
+        test.StepUntil(
+            () =>
+            {
+                if (_watchingTheRoad)
+                    _road.Watch();
+                return IsVisible(widget);
+            },
+            what: $"{widget} shows"
+        );
         test.Step();
         var middle = Widget(widget).rectTransform.ScreenRect.Center;
-        _clicks.Add(widget, middle);
+        if (_watchingTheRoad)
+            _road.Clicked(widget, middle);
         click(middle);
     }
 
