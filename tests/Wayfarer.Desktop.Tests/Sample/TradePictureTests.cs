@@ -65,6 +65,7 @@ public sealed class TradePictureTests : SampleWindowTest
         Game.Click("Setup_MinorPassword");
         Game.Type("MinorPassword_First", "lantern");
         Game.Type("MinorPassword_Second", "lantern");
+        Picture("password-set");
         Game.Click("MinorPassword_Confirm");
         Until(() => me.Character.HasMinorPassword);
         Game.Click("MinorPassword_Close");
@@ -95,6 +96,14 @@ public sealed class TradePictureTests : SampleWindowTest
         Game.Click("MinorPassword_Confirm");
         Until(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
         Picture("password");
+
+        // Unlocked, the options change it, over their own panel.
+        Game.Click("Hud_Setup");
+        Game.Click("Setup_MinorPassword");
+        Until(() => IsShown("SystemFrame") && TextOf("MinorPassword_Title") == "Change the password");
+        Game.Type("MinorPassword_First", "lantern");
+        Resize(1024, 768);
+        Picture("password-change-1024x768");
     }
 
     [Fact]
