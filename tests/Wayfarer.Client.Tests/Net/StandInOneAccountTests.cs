@@ -76,11 +76,40 @@ public sealed class StandInOneAccountTests : EngineTest
 
         using var window = new SecondPlayer(this, _server, demo);
         Assert.Equal(result, window.TryLogIn());
-        // A refused login leaves whoever plays in the game.
+        // A refused login leaves whoever plays in the game; one let in closes a game that has hung.
         Assert.Equal(
-            where is Where.GoneFromTheGame or Where.Nowhere ? 0 : 1,
+            where is Where.GoneFromTheGame or Where.Nowhere or Where.HungInTheGame ? 0 : 1,
             _server.Game.Sessions.Count + _server.SecondGame.Sessions.Count
         );
+    }
+
+    /// <summary>
+    /// A login that the server lets in because the account's game has hung closes that game, on whichever server it
+    /// hangs and whichever of the account's characters it plays, so that it cannot come to and play beside the newer.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_login_that_takes_over_from_a_hung_game_closes_it_wherever_it_hangs(
+        bool onTheSecondServer,
+        bool another
+    )
+    {
+        var demo = _server.Accounts[0];
+        var played = demo.Characters[0];
+        if (another)
+            demo.Characters.Add(played = new Character { Guid = 7001, Name = "Ashling" });
+        var server = onTheSecondServer ? _server.SecondGame : _server.Game;
+        var hung = Enter(server, played);
+        server.Tick(0);
+        server.Tick(GameServer.HeardWithin + 1);
+
+        using var window = new SecondPlayer(this, _server, demo);
+        Assert.Equal(0, window.TryLogIn());
+        StepUntil(() => Tick() && server.Sessions.Count == 0, what: "the hung game's connection is closed");
+        Assert.True(hung.IsHungUp);
     }
 
     private SecondClient Enter(GameServer server, Character character)

@@ -79,7 +79,7 @@ public sealed class SampleOneAccountTwoWindowsTests : SampleGameTest
         Game.LogIn();
         Game.EnterWorld();
         StepUntil(() => !Server.Game.Sessions.Contains(hung));
-        Assert.Contains("its character has come in again", _log.ToString());
+        Assert.Contains("its account has logged in again after it fell silent", _log.ToString());
         var mine = World.PlayerOf(Wanderer)!.Session;
 
         // Its departure has taken it out of the companion's team, which the companion has not kept for itself.

@@ -86,8 +86,9 @@ public sealed class LoginServer : PacketServer
 
     // An account whose character plays on a live connection is refused, so that a second window of the same account
     // tells its player why rather than throws the first out of the game, whose own login again would throw out the
-    // second. Once that connection has hung or gone, a login takes the character over, and its game server ends the
-    // older connection. An account that is not in the game may log in again, which ends its older login.
+    // second. Once that connection has hung or gone, a login takes the account over, and the hung connection ends on
+    // whichever game server it is, whichever character it plays. An account that is not in the game may log in again,
+    // which ends its older login.
     private void CheckAccount(Session session, PacketReader request)
     {
         var joined = request.Text(50);
@@ -98,10 +99,12 @@ public sealed class LoginServer : PacketServer
             : Success;
         session.Account = result == Success ? account : null;
         session.Send(Ids.LC_RET_LOGIN, new PacketWriter().Zeros(50).U32(result).Zeros(24));
-        if (result != Success)
+        if (result != Success || account is null)
             return;
         session.Send(Ids.LC_STATUS, new byte[6]);
         EndOlderSessions(session, other => other.Account == account, $"its account has logged in again");
+        foreach (var game in PlayedOn)
+            game.EndGamesOf(account);
     }
 
     private void CreateCharacter(Session session, Account account, PacketReader request)
