@@ -31,7 +31,8 @@ public sealed class SampleCompanionTests : SampleGameTest
         Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
         StepUntil(() => Vector2.Distance(MeOnServer.Position, point) < 1.5f);
         StepUntil(() =>
-            Companion.Player!.DistanceTo(MeOnServer) <= Companion.KeepsWithin && Companion.Player.Path.Count == 0
+            Companion.Player!.DistanceTo(MeOnServer) <= Companion.KeepsWithin(MeOnServer.Character)
+            && Companion.Player.Path.Count == 0
         );
         var seen = CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId)!;
         StepUntil(() => Vector2.Distance(seen.GetMapPosition(), Companion.Player!.Position) < 0.5f);
@@ -50,14 +51,14 @@ public sealed class SampleCompanionTests : SampleGameTest
             // The hero stands so that the straight way from the companion ends on the Elder.
             var turn = random.NextSingle() * MathF.Tau;
             var side = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
-            World.Teleport(MeOnServer, elder.Position - side * Companion.KeepsWithin / 2);
+            World.Teleport(MeOnServer, elder.Position - side * Companion.StopsFrom(MeOnServer.Character));
             World.Teleport(Companion.Player!, elder.Position + side * 6);
             var what = $"approach {approach} of seed {seed}";
             StepUntil(() => Companion.Player!.Path.Count > 0, what: $"the companion sets off, {what}");
             StepUntil(
                 () =>
                     Companion.Player!.Path.Count == 0
-                    && Companion.Player.DistanceTo(MeOnServer) <= Companion.KeepsWithin,
+                    && Companion.Player.DistanceTo(MeOnServer) <= Companion.KeepsWithin(MeOnServer.Character),
                 what: $"the companion catches up, {what}"
             );
             var stop = Companion.Player!.Position;
@@ -165,7 +166,7 @@ public sealed class SampleCompanionTests : SampleGameTest
 
         StepUntil(() =>
             Companion.Player is { Scene: 1, HasArrived: true } rowan
-            && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin
+            && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin(MeOnServer.Character)
         );
         StepUntil(() => CObjectManager.GetMe().FindServerObject(Companion.Character.ObjectId) is CObject_PlayerOther);
 

@@ -22,8 +22,9 @@ public sealed class CompanionPictureTests() : SampleWindowTest(companion: true)
         Assert.True(ai.PushCommand_MoveTo(80, 70));
         Until(() =>
             me.Path.Count == 0
+            && Vector2.Distance(me.Position, new(80, 70)) < 1.5f
             && companion.Player!.Path.Count == 0
-            && companion.Player.DistanceTo(me) <= Companion.KeepsWithin
+            && companion.Player.DistanceTo(me) <= companion.KeepsWithin(me.Character)
         );
         Step(12, 0.25f);
         TakeScreenshot("companion-following");

@@ -137,7 +137,9 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
             Until(() => Me.Path.Count == 0 && Vector2.Distance(Me.Position, spot) < 1.5f, $"the hero walks to {spot}");
         }
         Until(() =>
-            Companion.Player is { } rowan && rowan.Path.Count == 0 && rowan.DistanceTo(Me) <= Companion.KeepsWithin
+            Companion.Player is { } rowan
+            && rowan.Path.Count == 0
+            && rowan.DistanceTo(Me) <= Companion.KeepsWithin(Me.Character)
         );
     }
 

@@ -8,6 +8,20 @@ public sealed partial class GameWorld
     /// <summary>Metres from another player within which one stands on him.</summary>
     public const float Apart = 1;
 
+    /// <summary>
+    /// Metres apart at which two players stand side by side with the names over their heads clear of each other, as the
+    /// game's camera first looks at them: it shows a metre there as about 67 pixels of 1920, and a byte of a name as
+    /// about 18.
+    /// </summary>
+    public static float BoardsApart(string one, string other) =>
+        Math.Max(
+            2,
+            (PacketWriter.Gbk.GetByteCount(one) + PacketWriter.Gbk.GetByteCount(other)) * NameMetresAByte / 2 + 0.4f
+        );
+
+    // What a byte of a name takes at the game's first camera, with a little to spare for its widest letters.
+    private const float NameMetresAByte = 0.3f;
+
     /// <summary>Where a character that would appear at a spot of its scene appears.</summary>
     public Vector2 PlaceFor(Character character, Vector2 wanted)
     {

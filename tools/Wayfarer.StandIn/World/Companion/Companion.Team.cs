@@ -3,9 +3,18 @@ namespace Wayfarer.StandIn;
 // It joins any team that invites it, agrees to follow when asked, and otherwise walks after its leader by itself.
 public sealed partial class Companion
 {
-    /// <summary>Metres from its leader beyond which it walks after him, and seconds between its looks at where he is.</summary>
-    public const float KeepsWithin = 4,
+    /// <summary>
+    /// Metres beyond the place where it stops by its leader at which it walks after him again, and seconds between its
+    /// looks at where he is.
+    /// </summary>
+    public const float Slack = 2,
         LooksEvery = 0.5f;
+
+    /// <summary>Metres from its leader at which it stops: far enough that the names over the two stay clear.</summary>
+    public float StopsFrom(Character leader) => GameWorld.BoardsApart(leader.Name, Character.Name);
+
+    /// <summary>Metres from its leader within which it stands still.</summary>
+    public float KeepsWithin(Character leader) => StopsFrom(leader) + Slack;
 
     // Where its leader has gone since it last caught up, latest last.
     private readonly List<Vector2> _leaderTrail = [];
@@ -53,7 +62,8 @@ public sealed partial class Companion
         }
         if (_leaderTrail.Count == 0 || Vector2.Distance(_leaderTrail[^1], leader.Position) >= 1)
             _leaderTrail.Add(leader.Position);
-        if (me.DistanceTo(leader) <= KeepsWithin)
+        var stop = StopsFrom(team.Leader);
+        if (me.DistanceTo(leader) <= stop + Slack)
         {
             _leaderTrail.Clear();
             return;
@@ -62,13 +72,10 @@ public sealed partial class Companion
         var nearest = _leaderTrail.IndexOf(_leaderTrail.MinBy(point => Vector2.Distance(point, me.Position)));
         _leaderTrail.RemoveRange(0, nearest);
         // It stops a little short of him rather than in his place, the last steps straight to there.
-        var path = _leaderTrail
-            .Where(point => Vector2.Distance(point, leader.Position) > KeepsWithin / 2)
-            .Take(15)
-            .ToList();
+        var path = _leaderTrail.Where(point => Vector2.Distance(point, leader.Position) > stop).Take(15).ToList();
         var from = path.Count > 0 ? path[^1] : me.Position;
-        if (Vector2.Distance(from, leader.Position) > KeepsWithin / 2)
-            path.Add(StopBeside(leader, Vector2.Normalize(from - leader.Position)));
+        if (Vector2.Distance(from, leader.Position) > stop)
+            path.Add(StopBeside(leader, Vector2.Normalize(from - leader.Position), stop));
         if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
         WalkAlong(me, path);
@@ -76,16 +83,16 @@ public sealed partial class Companion
 
     // Where it stops, the side of him it comes from: a little round him where someone stands there already, so that it
     // never stands inside a player or an NPC, or where nobody does.
-    private Vector2 StopBeside(Player leader, Vector2 side)
+    private Vector2 StopBeside(Player leader, Vector2 side, float distance)
     {
         foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90])
         {
             var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
-            var stop = leader.Position + turned * KeepsWithin / 2;
+            var stop = leader.Position + turned * distance;
             if (_world.IsClear(Character, stop))
                 return stop;
         }
-        return leader.Position + side * KeepsWithin / 2;
+        return leader.Position + side * distance;
     }
 
     // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.

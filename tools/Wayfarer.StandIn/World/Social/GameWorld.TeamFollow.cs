@@ -13,12 +13,18 @@ public sealed partial class GameWorld
         AlreadyFollowing = 1,
         NotInFollowMode = 3;
 
-    /// <summary>Metres within which a member is asked to follow, and at which the followers walk behind each other.</summary>
+    /// <summary>Metres within which a member is asked to follow, and the least at which followers walk behind each other.</summary>
     public const float FollowReach = 30,
         FollowGap = 2;
 
     // Metres that the leader walks between the points that the way he went is kept of.
     private const float TrailStep = 1;
+
+    // The furthest that one follower walks behind the one before him: both of names as long as they may be.
+    private static readonly float WidestGap = BoardsApart(
+        new('x', LoginServer.LongestName),
+        new('x', LoginServer.LongestName)
+    );
 
     // Those asked to follow who have yet to answer, and the way that each leader went, latest last.
     private readonly HashSet<Character> _askedToFollow = [];
@@ -130,18 +136,20 @@ public sealed partial class GameWorld
                 continue;
             if (Vector2.Distance(trail[^1], leader.Position) >= TrailStep)
                 trail.Add(leader.Position);
-            var place = 0;
+            // Each walks far enough behind the one before him that the names over the two stay clear.
+            var (behind, ahead) = (0f, leaderCharacter);
             foreach (var character in team.Members.Where(team.Followers.Contains).ToList())
             {
-                place++;
                 if (PlayerOf(character) is not { } follower || follower.Scene != leader.Scene || !follower.IsAlive)
                 {
                     StopFollow(character);
                     continue;
                 }
-                WalkBehind(follower, trail, place * FollowGap);
+                behind += Math.Max(FollowGap, BoardsApart(ahead.Name, character.Name));
+                ahead = character;
+                WalkBehind(follower, trail, behind);
             }
-            if (trail.Count > 4 * Team.MaxMembers * FollowGap / TrailStep)
+            if (trail.Count > 4 * Team.MaxMembers * WidestGap / TrailStep)
                 trail.RemoveAt(0);
         }
     }
