@@ -143,11 +143,16 @@ public sealed class SampleLayoutTests : SampleGameTest
                 Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(hero.Center) && hero.Height > 20,
                 $"At {width}x{height} the hero is drawn at {hero}."
             );
-            foreach (var window in TradeWindows)
+            // The NPC's dialog, through which the shop and the bank are reached, opens where they do.
+            foreach (
+                var (window, frame) in TradeWindows
+                    .Select(window => (window, $"{window}_Frame"))
+                    .Append(("NpcDialog", "Dialog_Frame"))
+            )
             {
                 Window(window).Show(true);
                 Step();
-                var (frame, shown) = ($"{window}_Frame", ScreenRectOf($"{window}_Frame"));
+                var shown = ScreenRectOf(frame);
                 Assert.False(shown.Overlaps(hero), $"At {width}x{height} {frame} {shown} covers the hero {hero}.");
                 Window(window).Show(false);
             }
