@@ -129,4 +129,32 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
     }
 
     private static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    [Fact]
+    public void A_team_mate_far_off_stays_in_the_target_frame_as_the_team_knows_him_and_is_named_as_too_far_to_follow()
+    {
+        Game.Play();
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        Click(RectOf("Hud_TargetMenu").Center, button: 1);
+        Until(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
+        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+        // Chosen again, now as a team mate.
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        var world = Game.Server.World;
+        var me = world.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        world.Teleport(Companion.Player!, me.Position + new Vector2(0, me.Position.Y > 64 ? -50 : 50));
+        Until(() =>
+            CObjectManager.GetMe().GetMainTarget() == null
+            && IsVisible("Hud_Target")
+            && TextOf("Hud_TargetName") == "Rowan"
+        );
+
+        Game.Click("Hud_Team");
+        Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Game.Click(PlayerMenuWindow.Line("Ask to follow you"));
+        Until(() => ChatLines().Any(line => line.StartsWith("Rowan is more than 30 m away")));
+        Step(4, 0.25f);
+        TakeScreenshot("social-1280-team-mate-far-off");
+    }
 }
