@@ -54,6 +54,36 @@ public sealed class SampleTargetGoneTests() : SampleSocialTest
         StepUntil(() => !IsVisible("Hud_Target"), what: "the target frame closes");
     }
 
+    // The team ends from the hero's side: what the frame showed of Kim came from it, and goes with it.
+    [Theory]
+    [InlineData("the hero leaves it")]
+    [InlineData("Kim disbands it")]
+    [InlineData("Kim puts the hero out")]
+    public void A_team_mate_out_of_sight_leaves_the_target_frame_when_the_team_ends_for_the_hero(string how)
+    {
+        TeamUpWithKim();
+        ChooseKim();
+        World.Teleport(KimOnServer, KimOnServer.Position + OutOfSight);
+        StepUntil(() => Objects.GetMainTarget() == null);
+        Assert.True(IsVisible("Hud_Target"));
+
+        switch (how)
+        {
+            case "the hero leaves it":
+                RunLua("Player:LeaveTeam()");
+                break;
+            case "Kim disbands it":
+                Kim.Send(new CGTeamDismiss { m_nGUID = Kim.Character.Guid });
+                break;
+            default:
+                Kim.Send(new CGTeamKick { m_nSourceGUID = Kim.Character.Guid, m_nDestGUID = Wanderer.Guid });
+                break;
+        }
+        StepUntil(() => EvalLua("DataPool:GetTeamMemCount()") == "0");
+
+        StepUntil(() => !IsVisible("Hud_Target"), what: "the target frame closes");
+    }
+
     // Kim leaves the team in sight, chosen; from then on he is let go as any other player is when he goes.
     [Fact]
     public void A_chosen_player_who_has_left_the_team_is_let_go_when_he_walks_out_of_sight()

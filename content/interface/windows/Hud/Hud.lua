@@ -7,7 +7,7 @@ local BITTEN, GONE = 9101, 9102
 local MAP_MARKS = { Icon0 = "Enemy", Icon1 = "Npc", Icon2 = "Player", Icon3 = "Player" }
 local CHANGES = {
     "UNIT_HP", "UNIT_MAX_HP", "UNIT_MP", "UNIT_MAX_MP", "UNIT_EXP", "UNIT_LEVEL", "UNIT_NAME", "UNIT_FACE_IMAGE",
-    "MAINTARGET_CHANGED", "IMPACT_SELF_UPDATE", "TEAM_UPDATE_MEMBER",
+    "MAINTARGET_CHANGED", "IMPACT_SELF_UPDATE", "TEAM_UPDATE_MEMBER", "TEAM_HIDE_ALL_PLAYER",
 }
 
 function Hud_PreLoad()
@@ -58,7 +58,7 @@ local function ShowPlayer()
 end
 
 -- A team mate who has walked out of sight stays chosen, and shows as the team knows him; one who has left the team
--- or the game, as the team learns, leaves the frame.
+-- or the game, as the team learns, leaves the frame, and so does he when the team ends for the player.
 local function ShowTarget()
     local mate = not Target:IsPresent() and Target:TargetFrame_Update_Name_Team() or ""
     ShowIf(Hud_Target, Target:IsPresent() or mate ~= "")
