@@ -114,8 +114,13 @@ public sealed class HudBenchmark : IBenchmark
             ("FindPlayer", "FriendSearcher:OpenFriendSearch()"),
             ("PlayerMenu", "OpenTeamMenu()"),
         ];
-        var (slowest, added) = Openings(village, windows);
-        yield return Figure.AtMost("the most that opening a window for other players adds to a frame", added, 50, "ms");
+        var (slowest, added, most) = Openings(village, windows);
+        yield return Figure.AtMost(
+            $"the most that opening a window for other players adds to a frame, at {most}",
+            added,
+            50,
+            "ms"
+        );
         yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
 
         UIWindowMng.GetMe()!.GetWindow("PlayerMenu")!.Show(false);
@@ -129,16 +134,16 @@ public sealed class HudBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Opens each window in turn and gives the slowest frame that opened one and the most that an opening added. The
-    /// frames of a busy machine are slow whatever they hold, so what an opening costs is what it adds to the standing
-    /// frames just before it.
+    /// Opens each window in turn and gives the slowest frame that opened one, the most that an opening added and the
+    /// window whose opening added it. The frames of a busy machine are slow whatever they hold, so what an opening costs
+    /// is what it adds to the standing frames just before it.
     /// </summary>
-    private static (double Slowest, double Added) Openings(
+    private static (double Slowest, double Added, string Window) Openings(
         SampleVillage village,
         (string Window, string Opening)[] windows
     )
     {
-        var (slowest, added) = (0.0, 0.0);
+        var (slowest, added, most) = (0.0, double.MinValue, "");
         foreach (var (window, opening) in windows)
         {
             var standing = Median(Enumerable.Range(0, StandingFramesBefore).Select(_ => Milliseconds(village)));
@@ -148,10 +153,12 @@ public sealed class HudBenchmark : IBenchmark
                 if (frames > SettlingFrames)
                     throw new TimeoutException($"{window} never opened.");
                 var frame = Milliseconds(village);
-                (slowest, added) = (Math.Max(slowest, frame), Math.Max(added, frame - standing));
+                slowest = Math.Max(slowest, frame);
+                if (frame - standing > added)
+                    (added, most) = (frame - standing, window);
             }
         }
-        return (slowest, added);
+        return (slowest, added, most);
     }
 
     /// <summary>
@@ -176,8 +183,13 @@ public sealed class HudBenchmark : IBenchmark
             ("InputYuanbao", "PushEvent('UI_COMMAND', '9301')"),
             ("Bank", "PushEvent('TOGLE_BIGBANK')"),
         ];
-        var (slowest, added) = Openings(village, windows);
-        yield return Figure.AtMost("the most that opening a window of trade adds to a frame", added, 50, "ms");
+        var (slowest, added, most) = Openings(village, windows);
+        yield return Figure.AtMost(
+            $"the most that opening a window of trade adds to a frame, at {most}",
+            added,
+            50,
+            "ms"
+        );
         yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
 
         foreach (var window in new[] { "StallMessage", "StallRent", "MinorPassword" })
