@@ -79,9 +79,16 @@ public sealed class SampleGame(
         EnterWorld();
     }
 
+    /// <summary>
+    /// Types the account and the password into the login form and presses its button, once no message box stands in
+    /// front of the form: the clicks would answer the box instead, and its OK may send the form back to its start.
+    /// </summary>
     public void SubmitLogin(string account = "demo", string password = "demo")
     {
-        _watchingTheRoad = true;
+        StepThroughLogin(
+            () => IsShown("LoginLogOn") && !IsShown("LoginMessage"),
+            "the login form shows, with no message box in front of it"
+        );
         Type("LogOn_ID", account);
         Type("LogOn_PassWord", password);
         Click("LogOn_Enter");
