@@ -85,7 +85,8 @@ public sealed class StandInOneAccountTests : EngineTest
 
     /// <summary>
     /// A login that the server lets in because the account's game has hung closes that game, on whichever server it
-    /// hangs and whichever of the account's characters it plays, so that it cannot come to and play beside the newer.
+    /// hangs and whichever of the account's characters it plays, and its key lets it back no more, so that it cannot
+    /// come to and play beside the newer.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
@@ -102,7 +103,8 @@ public sealed class StandInOneAccountTests : EngineTest
         if (another)
             demo.Characters.Add(played = new Character { Guid = 7001, Name = "Ashling" });
         var server = onTheSecondServer ? _server.SecondGame : _server.Game;
-        var hung = Enter(server, played);
+        var key = server.GrantEntry(played);
+        var hung = Enter(server, played, key);
         server.Tick(0);
         server.Tick(GameServer.HeardWithin + 1);
 
@@ -110,17 +112,31 @@ public sealed class StandInOneAccountTests : EngineTest
         Assert.Equal(0, window.TryLogIn());
         StepUntil(() => Tick() && server.Sessions.Count == 0, what: "the hung game's connection is closed");
         Assert.True(hung.IsHungUp);
+
+        // It comes to at once and reconnects with the key it entered by.
+        var back = Connect(server, played, key);
+        StepUntil(() => Tick() && (back.HasAnswered || back.IsHungUp), what: "the server answers the reconnect");
+        Assert.True(back.IsHungUp, "The hung game's key let it back in.");
     }
 
-    private SecondClient Enter(GameServer server, Character character)
+    private SecondClient Enter(GameServer server, Character character) =>
+        Enter(server, character, server.GrantEntry(character));
+
+    private SecondClient Enter(GameServer server, Character character, int key)
+    {
+        var client = Connect(server, character, key);
+        StepUntil(() => Tick() && client.HasAnswered);
+        Assert.Equal(Ids.GC_CONNECT, client.Receive().Id);
+        return client;
+    }
+
+    private SecondClient Connect(GameServer server, Character character, int key)
     {
         var client = new SecondClient(server.Port, counted: true);
         _clients.Add(client);
         StepUntil(() => Tick() && client.HasAnswered);
         client.Agree();
-        client.Send(new CGConnect { m_nKey = (uint)server.GrantEntry(character), m_nGUID = (uint)character.Guid });
-        StepUntil(() => Tick() && client.HasAnswered);
-        Assert.Equal(Ids.GC_CONNECT, client.Receive().Id);
+        client.Send(new CGConnect { m_nKey = (uint)key, m_nGUID = (uint)character.Guid });
         return client;
     }
 

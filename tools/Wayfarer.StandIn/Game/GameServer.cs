@@ -49,14 +49,16 @@ public sealed partial class GameServer : PacketServer
         );
 
     /// <summary>
-    /// Closes every connection on which a character of the account is in the game here. A login that the account's
-    /// game no longer keeps out, since it has hung, takes the account over from it, whichever character it plays.
+    /// Closes every connection on which a character of the account is in the game here, and spends the keys of its
+    /// characters, so that none comes back by its reconnect. A login that the account's game no longer keeps out,
+    /// since it has hung, takes the account over from it, whichever character it plays.
     /// </summary>
     public void EndGamesOf(Account account)
     {
         foreach (var session in Sessions)
             if (session is { Character: { } character, IsClosed: false } && account.Characters.Contains(character))
                 session.Drop($"its account has logged in again after it fell silent");
+        account.Characters.ForEach(character => _keys.Remove(character));
     }
 
     /// <summary>Raised after a character has been told that it is in its scene.</summary>
