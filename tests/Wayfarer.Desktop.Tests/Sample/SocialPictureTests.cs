@@ -157,4 +157,27 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         Step(4, 0.25f);
         TakeScreenshot("social-1280-team-mate-far-off");
     }
+
+    [Fact]
+    public void A_team_mate_far_off_leaves_the_target_frame_once_the_hero_leaves_the_team()
+    {
+        Game.Play();
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        Click(RectOf("Hud_TargetMenu").Center, button: 1);
+        Until(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
+        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        var world = Game.Server.World;
+        var me = world.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        world.Teleport(Companion.Player!, me.Position + new Vector2(0, me.Position.Y > 64 ? -50 : 50));
+        Until(() => CObjectManager.GetMe().GetMainTarget() == null && TextOf("Hud_TargetName") == "Rowan");
+
+        Game.Click("Hud_Team");
+        Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Game.Click(PlayerMenuWindow.Line("Leave the team"));
+        Until(() => !IsVisible("Team_Member1") && !IsVisible("Hud_Target"));
+        Step(4, 0.25f);
+        TakeScreenshot("social-1280-team-left-target-frame-gone");
+    }
 }
