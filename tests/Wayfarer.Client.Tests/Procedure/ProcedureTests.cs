@@ -53,6 +53,42 @@ public sealed class ProcedureTests : ClientTest
         Assert.Equal(1u, s_pTimeSystem.GetWorldTime());
     }
 
+    // What a reconnect held for its own entry belongs to that connection: once the game has gone elsewhere from the
+    // reconnect, as back to the login, an entry reached by another way starts without it, and a reconnect's entry with it.
+    [Fact]
+    public void What_a_reconnect_held_is_run_only_by_the_entry_it_hands_over_to()
+    {
+        Recorder Other(string name) => new Node(name).AddComponent(new Recorder([]));
+        var enter = Activate<CGamePro_Enter>();
+        TickActive();
+        SetActiveProc(Other("world"));
+        TickActive();
+        Activate<CGamePro_Reconnect>();
+        Deliver(472, new Bytes().U32(1, 0).F32(0));
+        SetActiveProc(Other("login"));
+        TickActive();
+
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_READY);
+        SetActiveProc(enter);
+        TickActive();
+        enter.ProcessDelayPacket(s_pNetManager);
+        Assert.Equal(0u, s_pTimeSystem.GetWorldTime());
+
+        // The reconnect's own entry keeps what it held; its status here is one whose tick only waits.
+        SetActiveProc(Other("world"));
+        TickActive();
+        SessionVars.GameServerAddress = "127.0.0.1";
+        SessionVars.GameServerPort = LoopbackPorts.FreeRow(1);
+        Activate<CGamePro_Reconnect>();
+        TickActive();
+        Deliver(472, new Bytes().U32(3, 0).F32(0));
+        enter.SetStatus(ENTER_STATUS.ENTERSCENE_REQUESTING);
+        SetActiveProc(enter);
+        TickActive();
+        enter.ProcessDelayPacket(s_pNetManager);
+        Assert.Equal(3u, s_pTimeSystem.GetWorldTime());
+    }
+
     [Fact]
     public void Held_packets_run_in_order_and_one_that_throws_costs_only_itself()
     {

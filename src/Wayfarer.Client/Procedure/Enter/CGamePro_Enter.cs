@@ -16,7 +16,8 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     private long _delayedBytes; // what the held packets were charged as they were received
 
     // The packets held since the switch to this procedure was asked and before its Init ran, the newest of the list,
-    // and what they were charged: they came for the scene being entered, not for one left behind.
+    // and what they were charged: they came for the scene being entered, not for one left behind. Those that the
+    // reconnect holds here while another procedure is active are not among them.
     private bool _initialised;
     private int _heldBeforeInit;
     private long _bytesHeldBeforeInit;
@@ -123,7 +124,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
         }
         m_pDelayPacketList.Enqueue(packet);
         _delayedBytes += bytes;
-        if (!_initialised)
+        if (!_initialised && GetActiveProcedure() == this)
             (_heldBeforeInit, _bytesHeldBeforeInit) = (_heldBeforeInit + 1, _bytesHeldBeforeInit + bytes);
         return false;
     }
