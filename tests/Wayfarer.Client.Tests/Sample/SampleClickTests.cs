@@ -610,7 +610,7 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>On the screen clear of its edges and the windows, over the ground, with no character under the pointer.</summary>
-    private static bool IsClickable(Vector2 pointer) =>
+    internal static bool IsClickable(Vector2 pointer) =>
         pointer.X > 20
         && pointer.X < Screen.Width - 20
         && pointer.Y > 20

@@ -70,6 +70,24 @@ public sealed partial class CGameInterface
             GroundClickDiagnostics.RecordWaitingForMount();
     }
 
+    /// <summary>
+    /// A ground click that no move carries out, since no way leads there or the way is more than one move can carry:
+    /// the player still takes the hero out of the assistant's hands and ends a journey, as every ground move does, and
+    /// is then told why. A hero kept from moving by flight or fear is told that instead.
+    /// </summary>
+    public void RefuseGroundMove(string why)
+    {
+        if (FindMoveBlock() is { } reason)
+        {
+            if (GroundClickDiagnostics.IsCollecting)
+                GroundClickDiagnostics.RecordMoveBlocked(reason);
+            return;
+        }
+        TakeManualControl();
+        MyAI?.ResetMoveCrossMap();
+        PlayerNotice.Show(why);
+    }
+
     /// <summary>Travels to a point of the map with that client resource id.</summary>
     public override void Player_MoveTo(int nSceneID, int nPosX, int nPosY)
     {

@@ -23,81 +23,70 @@ public sealed partial class CursorMng
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordMouseCommandActivated(command.m_typeMouse);
         // Whatever the player does next replaces a move that still waits; a command that does nothing here, such as
-        // the right button's over a window, is not something he does.
-        if (!DoesNothing(command.m_typeMouse))
-            s_waitingMove = null;
+        // the right button's over a window or a catch with nothing to catch, is not something he does.
+        if (WorkOf(command) is not { } work)
+            return;
+        s_waitingMove = null;
+        work();
+    }
+
+    /// <summary>What a command does, or null for one that does nothing, whatever its kind.</summary>
+    private Action? WorkOf(SCommand_Mouse command)
+    {
         var ids = command.m_adwParam;
         var action = command.m_apParam[0] as tActionItem;
-        switch (command.m_typeMouse)
+        return command.m_typeMouse switch
         {
-            case MCT_PLAYER_MOVETO:
-                MoveTo(PointOf(command, 0));
-                break;
-            case MCT_PLAYER_SELECT:
+            MCT_PLAYER_MOVETO when !IsClickToMoveOff() => () => MoveTo(PointOf(command, 0)),
+            MCT_PLAYER_SELECT => () =>
+            {
                 Game.Object_SelectAsMainTarget(ids[0], DEL_RIGHT_CLICK);
                 DropAimedSkill();
-                break;
-            case MCT_SKILL_OBJ:
+            },
+            MCT_SKILL_OBJ => () =>
+            {
                 Game.Object_SelectAsMainTarget(ids[1], DEL_OBJECT);
                 if (action != null && !TryUsePetSkill(action, PointOf(command, 1)))
                     Game.Player_UseSkill(action.GetID(), ids[1]);
-                break;
-            case MCT_SKILL_AREA when action != null:
+            },
+            MCT_SKILL_AREA when action != null => () =>
+            {
                 if (!TryUsePetSkill(action, PointOf(command, 1)))
                     Game.Player_UseSkill(action.GetID(), PointOf(command, 1));
                 CGameProcedure.s_pProcMain.Live()?.FinishGroundTargetSkill(action);
-                break;
-            case MCT_SKILL_TARGET_POS when action != null:
-                FaceAndUseSkill(action, PointOf(command, 1));
-                break;
-            case MCT_SKILL_AREA or MCT_SKILL_TARGET_POS or MCT_CANCEL_SKILL:
-                CGameProcedure.s_pProcMain.Live()?.CancelGroundTargetSkill();
-                break;
-            case MCT_HIT_TRIPPEROBJ:
-                Game.TripperObj_Active(ids[0]);
-                break;
-            case MCT_SPEAK:
+            },
+            MCT_SKILL_TARGET_POS when action != null => () => FaceAndUseSkill(action, PointOf(command, 1)),
+            MCT_SKILL_AREA or MCT_SKILL_TARGET_POS or MCT_CANCEL_SKILL => () =>
+                CGameProcedure.s_pProcMain.Live()?.CancelGroundTargetSkill(),
+            MCT_HIT_TRIPPEROBJ => () => Game.TripperObj_Active(ids[0]),
+            MCT_SPEAK => () =>
+            {
                 Game.Object_SelectAsMainTarget(ids[0], DEL_OBJECT);
                 Game.Player_Speak(ids[0]);
-                break;
-            case MCT_CONTEXMENU:
+            },
+            MCT_CONTEXMENU => () =>
+            {
                 Game.Object_SelectAsMainTarget(ids[0], DEL_RIGHT_CLICK);
                 Game.Object_ShowContexMenu(ids[0], false);
-                break;
-            case MCT_USE_ITEM:
+            },
+            MCT_USE_ITEM => () =>
+            {
                 Game.PacketItem_UserItem(action, ids[1], PointOf(command, 2), true);
                 RestoreDefaultAction();
-                break;
-            case MCT_CANCLE_REPAIR
+            },
+            MCT_CANCLE_REPAIR
             or MCT_CANCEL_USE_ITEM
             or MCT_UI_USE_CANCEL_ADDFRIEND
             or MCT_UI_USE_CANCEL_EXCHANGE
             or MCT_CANCEL_SALE
-            or MCT_CANCEL_BUYMULT:
-                RestoreDefaultAction();
-                break;
-            case MCT_UI_USE_CANCEL_IDENTIFY:
-                CDataPool.GetMe().Identify_UnLock();
-                break;
-            case MCT_UI_USE_EXCHANGE:
-                RequestExchange(ids[0]);
-                break;
-            case MCT_CATCH_PET when ids[1] != -1:
-                Game.Player_UseSkill(ids[0], ids[1]);
-                break;
-        }
+            or MCT_CANCEL_BUYMULT => RestoreDefaultAction,
+            MCT_UI_USE_CANCEL_IDENTIFY => () => CDataPool.GetMe().Identify_UnLock(),
+            MCT_UI_USE_EXCHANGE => () => RequestExchange(ids[0]),
+            MCT_CATCH_PET when ids[1] != -1 => () => Game.Player_UseSkill(ids[0], ids[1]),
+            // Nothing, the kinds that windows serve and any other value.
+            _ => null,
+        };
     }
-
-    private static bool DoesNothing(int type) =>
-        type
-            is MCT_NULL
-                or MCT_SKILL_DIR
-                or MCT_REPAIR
-                or MCT_UI_USE_IDENTIFY
-                or MCT_UI_USE_ADDFRIEND
-                or MCT_LEAP
-                or MCT_SALE
-                or MCT_BUYMULT;
 
     private static Vector2 PointOf(SCommand_Mouse command, int slot) => new(command.m_afParam.AsSpan(slot));
 
@@ -110,12 +99,19 @@ public sealed partial class CursorMng
         && int.TryParse(variables.GetAs_String("SETTING_CLICK_GROUND_MOVE", out _), out var setting)
         && setting == 0;
 
-    /// <summary>Walks to where the click lands, as the pointer shows it now; or tells the player why not.</summary>
+    /// <summary>
+    /// Walks to where the click lands, as the pointer shows it now; or, where no move can take the hero there, does
+    /// what every ground move does but the walk, and tells the player why not.
+    /// </summary>
     private static void MoveTo(Vector2 target)
     {
-        if (IsClickToMoveOff())
+        var goal = GroundClick.Resolve(CInputSystem.GetMe().MouseGetPos(), target);
+        if (goal.At is not { } at)
+        {
+            Game.RefuseGroundMove(goal.Why);
             return;
-        s_waitingMove = GroundClick.Resolve(CInputSystem.GetMe().MouseGetPos(), target);
+        }
+        s_waitingMove = at;
         SendWaitingMove();
     }
 

@@ -5,7 +5,7 @@ namespace Wayfarer.Client.World;
 /// <summary>
 /// Where a click on the world sends the hero: to the ground under the pointer as it lies when the click lands; where
 /// he cannot stand there (beside a rail, a fence, a rock or a prop, or on the water), to the reachable ground nearest to
-/// it; and, telling the player why, nowhere when no way leads there or the way is a long way round. Where the pointer
+/// it; and nowhere, with the reason to tell the player, when no way leads there or the way is a long way round. Where the pointer
 /// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, and passes on to ground that nobody
 /// walks either, he goes to the ground nearest to the point clicked on the side the camera sees, not to ground behind it.
 /// </summary>
@@ -27,11 +27,14 @@ public static class GroundClick
     private const float LongWayFactor = 2;
     private const float LongWaySlack = 4;
 
-    /// <summary>The point to walk to for a click at the screen point whose ground lies there; null when told why not.</summary>
-    public static Vector2? Resolve(Vector2 pointer, Vector2 ground)
+    /// <summary>
+    /// Where a click at the screen point whose ground lies there sends the hero; or, with no point, why it sends him
+    /// nowhere. Telling the player is the caller's, since a click refused here is still a ground click.
+    /// </summary>
+    public static Goal Resolve(Vector2 pointer, Vector2 ground)
     {
         if (CObjectManager.GetMe().GetMySelf() is not { } hero)
-            return ground;
+            return new(ground, "");
         var render = CRenderSystem.GetMe();
         var finder = SimplePathfinder.GetMe();
         var from = hero.GetMapPosition();
@@ -41,10 +44,7 @@ public static class GroundClick
         if (finder.IsWalkable(aim))
             return Walk(finder, from, aim);
         if (!onGround || ObstacleClicked(render, finder, pointer, hit, aim) is not var (thing, facing))
-        {
-            var beside = Beside(finder, from, aim, default);
-            return beside.At ?? Refuse(beside.Why);
-        }
+            return Beside(finder, from, aim, default);
         // Where the side the camera sees has no ground near, or only a long way round, any side will do.
         var goal = Beside(finder, from, thing, facing);
         if (
@@ -53,10 +53,11 @@ public static class GroundClick
             && (other.At is not null || goal.Why == NoWayTip)
         )
             goal = other;
-        return goal.At ?? Refuse(goal.Why);
+        return goal;
     }
 
-    private readonly record struct Goal(Vector2? At, string Why);
+    /// <summary>The point to walk to; or none, and why not.</summary>
+    public readonly record struct Goal(Vector2? At, string Why);
 
     /// <summary>
     /// Where on the ground plane the pointer meets scenery, short of the ground and within reach of it, that stands
@@ -99,8 +100,8 @@ public static class GroundClick
     private static Vector2 PlanOf(CRenderSystem render, Vector3 engine) =>
         render.Axis_Trans(AX_GFX, engine, AX_PLAN, out var plan) ? plan.XZ : new(float.NaN);
 
-    private static Vector2? Walk(SimplePathfinder finder, Vector2 from, Vector2 to) =>
-        WhyNot(finder, from, to) is { } why ? Refuse(why) : to;
+    private static Goal Walk(SimplePathfinder finder, Vector2 from, Vector2 to) =>
+        WhyNot(finder, from, to) is { } why ? new(null, why) : new(to, "");
 
     /// <summary>
     /// The reachable ground nearest to the point, on the side that the facing points to if it is given; none, with the
@@ -123,11 +124,5 @@ public static class GroundClick
             return stats.error == "path_too_long" ? TooFarTip : NoWayTip;
         var way = Vector2.Distance(from, first) + SimplePathfinder.CalculatePathLengthFast(path);
         return way > LongWayFactor * Vector2.Distance(from, to) + LongWaySlack ? LongWayTip : null;
-    }
-
-    private static Vector2? Refuse(string tip)
-    {
-        PlayerNotice.Show(tip);
-        return null;
     }
 }
