@@ -67,6 +67,9 @@ public sealed class SampleBankTests : SampleGameTest
         Game.Click("Bank_Close");
         Game.TalkTo(Elder);
         Game.Click("Dialog_Option3");
+        StepUntil(() => TextOf("Dialog_Option1") == "Open my bank.");
+        // The bank's page says what the bank keeps above its choices, rather than leaving a blank line there.
+        Assert.Equal("Your bank has 20 slots in 1 of 7 boxes and keeps 0 copper.", TextOf("Dialog_Text"));
         Game.Click("Dialog_Option2");
         StepUntil(() => Bank.GetRentBoxNum() == 2 && MyMoney == 800);
 

@@ -42,10 +42,18 @@ public sealed partial class GameWorld
 
     private bool KeepsBank(Creature npc) => npc.Kind.Race == Items.Bank.Npc;
 
-    /// <summary>The lines of the bank's page: to open it, and to rent one more box while there are boxes to rent.</summary>
+    /// <summary>
+    /// The lines of the bank's page: what the bank keeps, to open it, and to rent one more box while there are boxes
+    /// to rent.
+    /// </summary>
     private void ShowBankMenu(Player player, Creature npc)
     {
-        List<byte[]> lines = [Choice(2, OpenBankScript, Items.Bank.Open)];
+        const int Text = 2;
+        var character = player.Character;
+        var told =
+            $"Your bank has {character.BankSize} slots in {character.BankSize / Character.BankBox} of {Character.BankSlots / Character.BankBox} boxes"
+            + $" and keeps {character.BankMoney} copper.";
+        List<byte[]> lines = [new PacketWriter().U32(Text).Raw(Line(told)), Choice(2, OpenBankScript, Items.Bank.Open)];
         if (player.Character.BankSize < Character.BankSlots)
             lines.Add(
                 Choice(3, RentBoxScript, $"Rent {Character.BankBox} more slots for {Items.Bank.BoxRent} copper.")
