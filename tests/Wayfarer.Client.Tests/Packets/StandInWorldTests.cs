@@ -96,6 +96,40 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.InRange(wolf.DistanceTo(MeOnServer), 1, 2);
     }
 
+    // Each kind of beast of the sample, with the hero come onto its very spot or just beside it: it steps back out of
+    // the hero's body and bites from there.
+    [Theory]
+    [InlineData("Grey Wolf", 0f)]
+    [InlineData("Grey Wolf", 0.4f)]
+    [InlineData("Wild Boar", 0f)]
+    [InlineData("Wild Boar", 0.4f)]
+    public void A_beast_the_hero_stands_on_steps_out_of_his_body_and_bites_from_outside_it(string kind, float apart)
+    {
+        var beast = Server.World.Creatures.First(creature => creature.IsMonster && creature.Kind.Name == kind);
+        if (beast.Scene != MeOnServer.Scene)
+        {
+            // Through the village's portal.
+            Server.World.Teleport(MeOnServer, new(64, 38));
+            new CGCharMove
+            {
+                m_objID = 1001,
+                handleID = 10,
+                posWorld = new(64, 38),
+                numTargetPos = 1,
+                targetPos = [new(64, 34)],
+            }.Send();
+            StepUntil(() =>
+                Server.World.Players.Any(player => player is { HasArrived: true } && player.Scene == beast.Scene)
+            );
+        }
+        StepUntil(() => beast.IsAlive && beast.Path.Count == 0);
+        Server.World.Teleport(MeOnServer, beast.Position + new Vector2(apart, 0));
+
+        StepUntil(() => MeOnServer.Health < MeOnServer.MaxHealth);
+        Assert.Empty(beast.Path);
+        Assert.InRange(beast.DistanceTo(MeOnServer), 1, 2);
+    }
+
     [Fact]
     public void Wolves_closing_in_from_one_side_bite_from_spots_of_their_own()
     {

@@ -7,6 +7,9 @@ public sealed partial class GameWorld
     // A beast closes in to this far from its foe, inside its bite even if the foe steps back before its next thought,
     // and stands this far apart from the other beasts there.
     private const float StandOff = MeleeRange * 0.75f;
+
+    // Nearer than this to its foe a beast would stand inside the foe's body: it steps back out to its stand-off.
+    private const float Clearance = 1;
     private const float Spacing = 1;
 
     // How far a striker may stand from where it struck and still be taken to stand there.
@@ -56,7 +59,7 @@ public sealed partial class GameWorld
     private void Fight(Creature monster, Player enemy)
     {
         var distance = monster.DistanceTo(enemy);
-        if (distance > MeleeRange)
+        if (distance > MeleeRange || distance < Clearance && monster.Path.Count == 0)
         {
             Walk(monster, SpotBy(enemy, monster));
             return;
@@ -72,7 +75,8 @@ public sealed partial class GameWorld
     // On the line from where the beast comes, or turned about the foe to a spot that no other beast stands at or walks to.
     private Vector2 SpotBy(Player enemy, Creature monster)
     {
-        var toward = Vector2.Normalize(monster.Position - enemy.Position) * StandOff;
+        var away = monster.Position - enemy.Position;
+        var toward = (away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX) * StandOff;
         foreach (var turn in Turns)
         {
             var spot = enemy.Position + Vector2.Transform(toward, turn);
@@ -96,7 +100,7 @@ public sealed partial class GameWorld
 
     /// <summary>
     /// A beast on its way to its foe stops as it comes within its stand-off, wherever the foe has stepped since it set
-    /// out, and does not walk on into the foe's own spot.
+    /// out, and does not walk on into the foe's own spot; one that stands too near steps back out unhindered.
     /// </summary>
     private void Advance(Creature creature, float seconds)
     {
@@ -120,10 +124,10 @@ public sealed partial class GameWorld
     {
         var (away, length) = (from - foe, Vector2.Distance(from, to));
         var beyond = away.LengthSquared() - StandOff * StandOff;
-        if (beyond <= 0)
-            return 0;
         if (length == 0)
             return float.PositiveInfinity;
+        if (beyond <= 0)
+            return Vector2.Distance(to, foe) < away.Length() ? 0 : float.PositiveInfinity;
         var along = Vector2.Dot(away, (to - from) / length);
         var square = along * along - beyond;
         var entry = square < 0 ? float.PositiveInfinity : -along - MathF.Sqrt(square);
