@@ -74,6 +74,9 @@ public sealed class TradePictureTests : SampleWindowTest
         Game.TalkTo(elder);
         Picture("elder-with-the-bank");
         Game.Click("Dialog_Option3");
+        Until(() => TextOf("Dialog_Option1") == "Open my bank.");
+        Assert.Equal("Your bank has 60 slots in 3 of 7 boxes and keeps 0 copper.", TextOf("Dialog_Text"));
+        Picture("bank-page");
         Game.Click("Dialog_Option1");
         Until(() => IsShown("Bank") && IsShown("Bag"));
         Game.Click("Bag_Item1");
