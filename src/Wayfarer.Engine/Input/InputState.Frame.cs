@@ -16,8 +16,8 @@ public static partial class InputState
     /// <summary>
     /// Takes waiting input up to the first entry that would hide an earlier one from code that polls,
     /// so that a click shorter than a frame is still seen as a press and then a release. Typing into a field
-    /// does not wait behind those key edges: a slow frame types all that has arrived, up to a button, a touch
-    /// or a key that may give the focus to another field first.
+    /// does not wait behind those key edges: a slow frame types all that has arrived, keys and all, up to a
+    /// button, a touch, a function key or a key that may give the focus to another field first.
     /// </summary>
     internal static void BeginFrame()
     {
@@ -117,12 +117,25 @@ public static partial class InputState
         entry.Kind switch
         {
             InputFeed.Kind.Move => AnyButtonChanged,
-            InputFeed.Kind.Press => WasReleased((Key)entry.Code),
-            InputFeed.Kind.Release => WasPressed((Key)entry.Code),
+            InputFeed.Kind.Press => WasReleased((Key)entry.Code) && !TypesThrough((Key)entry.Code),
+            InputFeed.Kind.Release => WasPressed((Key)entry.Code) && !TypesThrough((Key)entry.Code),
             InputFeed.Kind.Touch => IndexOfFinger(entry.Code) is >= 0 and var i
                 && Fingers[i].Phase is not (TouchPhase.Moved or TouchPhase.Stationary),
             _ => false,
         };
+
+    /// <summary>
+    /// While a field holds the focus, a key that only types keeps no frame for each of its edges: its text and
+    /// its edges are taken together, however many arrived, so that Enter never waits a frame behind each key
+    /// typed before it. Function keys still act while typing, and the focus keys hand the field on, so theirs
+    /// keep a frame each.
+    /// </summary>
+    private static bool TypesThrough(Key key) =>
+        TextEntry.IsActive
+        && !_focusMayMove
+        && key < Key.MouseLeft
+        && key is not (>= Key.F1 and <= Key.F12)
+        && !FocusKeys.Contains(key);
 
     private static void Apply(in InputFeed.Entry entry)
     {

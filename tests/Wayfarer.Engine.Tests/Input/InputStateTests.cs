@@ -60,10 +60,15 @@ public class InputStateTests : EngineTest
         );
     }
 
-    [Fact]
-    public void EveryKeystrokeThatHasArrivedIsTypedInTheFrameWhileKeysStillChangeOneEdgeAFrame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryKeystrokeThatHasArrivedIsTypedIntoAFieldInItsFrameWhileKeysOutsideOneChangeOneEdgeAFrame(
+        bool field
+    )
     {
-        TextEntry.Begin();
+        if (field)
+            TextEntry.Begin();
         InputFeed.Press(Key.LeftShift);
         TypeKey(Key.D, "D");
         InputFeed.Release(Key.LeftShift);
@@ -73,16 +78,22 @@ public class InputStateTests : EngineTest
         InputFeed.Release(Key.Backspace);
         Step();
 
-        Assert.Equal(
-            ["LeftShift:Shift", "D:Shift", "D:Shift", "E", "e", "E", "e", "Backspace"],
-            InputState
-                .Keystrokes.ToArray()
-                .Select(s => s.Modifiers == 0 ? s.Text ?? $"{s.Key}" : $"{s.Text ?? $"{s.Key}"}:{s.Modifiers}")
-        );
+        if (field)
+        {
+            Assert.Equal(
+                ["LeftShift:Shift", "D:Shift", "D:Shift", "E", "e", "E", "e", "Backspace"],
+                InputState
+                    .Keystrokes.ToArray()
+                    .Select(s => s.Modifiers == 0 ? s.Text ?? $"{s.Key}" : $"{s.Text ?? $"{s.Key}"}:{s.Modifiers}")
+            );
+            // Typed into a field, the keys settle with their text: nothing is left for the next frame.
+            Assert.True(InputFeed.IsDrained);
+            Assert.False(InputState.IsHeld(Key.D) || InputState.IsHeld(Key.E) || InputState.IsHeld(Key.LeftShift));
+            return;
+        }
         Assert.True(InputState.WasPressed(Key.D) && InputState.WasPressed(Key.LeftShift));
 
         Step();
-        Assert.Empty(InputState.Keystrokes.ToArray());
         Assert.True(InputState.WasReleased(Key.D) && InputState.WasReleased(Key.LeftShift));
         Assert.True(InputState.WasPressed(Key.E));
         Step();
@@ -91,9 +102,23 @@ public class InputStateTests : EngineTest
         Assert.True(InputState.WasPressed(Key.E));
     }
 
+    [Fact]
+    public void AFunctionKeyTappedWhileTypingIsStillSeenPressedAndThenReleased()
+    {
+        TextEntry.Begin();
+        TypeKey(Key.A, "a");
+        InputFeed.Tap(Key.F1);
+        TypeKey(Key.B, "b");
+        Step();
+        Assert.True(InputState.WasPressed(Key.F1));
+        Step();
+        Assert.True(InputState.WasReleased(Key.F1));
+        Assert.True(InputFeed.IsDrained);
+    }
+
     [Theory]
     [InlineData(true, Key.Left, "A a Left B b||")]
-    [InlineData(true, Key.Tab, "A a|Tab|B b")]
+    [InlineData(true, Key.Tab, "A a Tab|B b|")]
     [InlineData(false, Key.Left, "A a|Left|B b")]
     public void TypingWaitsForAKeyThatMayMoveTheFocusAndRunsAheadOnlyIntoAField(bool field, Key middle, string frames)
     {

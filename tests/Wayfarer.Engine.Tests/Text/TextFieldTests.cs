@@ -158,6 +158,58 @@ public class TextFieldTests : CanvasTest
         Assert.Equal("一x二三\n四", _field.Text);
     }
 
+    [Fact]
+    public void ALongLineTypedFastAndEnterReachTheFieldInOrderInTheFrameThatTakesThem()
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var sent = new List<string>();
+        _field.Submitted += sent.Add;
+        // Letters and blanks over and over, a held key's repeats, Shift and a Backspace: all arrive before one frame.
+        var expected = new System.Text.StringBuilder();
+        for (int i = 0; i < 90; i++)
+        {
+            var letter = (char)('a' + random.Next(3));
+            var key = Key.A + (letter - 'a');
+            var shifted = random.Next(4) == 0;
+            if (shifted)
+                InputFeed.Press(Key.LeftShift);
+            InputFeed.Press(key);
+            var typed = shifted ? char.ToUpperInvariant(letter).ToString() : letter.ToString();
+            InputFeed.Type(typed);
+            expected.Append(typed);
+            if (random.Next(5) == 0)
+            {
+                InputFeed.Press(key);
+                InputFeed.Type(typed);
+                expected.Append(typed);
+            }
+            InputFeed.Release(key);
+            if (shifted)
+                InputFeed.Release(Key.LeftShift);
+            InputFeed.Tap(Key.Space);
+            InputFeed.Type(" ");
+            expected.Append(' ');
+        }
+        InputFeed.Tap(Key.Backspace);
+        expected.Length--;
+        InputFeed.Tap(Key.Return);
+        InputFeed.Press(Key.X);
+        InputFeed.Type("x");
+        InputFeed.Release(Key.X);
+
+        Step();
+        Assert.True(sent.Count == 1, $"seed {seed}: sent {sent.Count} lines in the first frame");
+        Assert.True(expected.ToString() == sent[0], $"seed {seed}: sent \"{sent[0]}\"");
+        Assert.False(TextEntry.IsActive);
+
+        // What came after Enter waits for the frame after it, once the field has let the focus go.
+        Step();
+        Step();
+        Assert.Equal(expected.ToString(), _field.Text);
+        Assert.Single(sent);
+    }
+
     private void Type(string text)
     {
         InputFeed.Type(text);
