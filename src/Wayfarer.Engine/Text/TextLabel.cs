@@ -57,6 +57,13 @@ public partial class TextLabel : UIGraphic, ISizeSource
         get;
         set => Set(ref field, value);
     } = true;
+
+    /// <summary>Set by a single-line field that shows this label: its text stays on one line whatever <see cref="WordWrap"/> says.</summary>
+    internal bool KeepsOneLine
+    {
+        get;
+        set => Set(ref field, value);
+    }
     public bool RichText
     {
         get;
@@ -163,7 +170,7 @@ public partial class TextLabel : UIGraphic, ISizeSource
             Style = FontStyle,
             Alignment = Alignment,
             Overflow = Overflow,
-            WordWrap = WordWrap,
+            WordWrap = WordWrap && !KeepsOneLine,
             RichText = RichText,
             LineSpacing = LineSpacing,
             CharacterSpacing = CharacterSpacing,

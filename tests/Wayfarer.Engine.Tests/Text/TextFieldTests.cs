@@ -145,6 +145,26 @@ public class TextFieldTests : CanvasTest
         Assert.Equal(100, _label.RectLayout.ScreenRect.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASingleLineFieldKeepsAWrappingLabelOnOneLineAndScrollsItSideways(bool multiLine)
+    {
+        (_label.WordWrap, _field.MultiLine) = (true, multiLine);
+        Type("whether the enter key works when the text box scrolls");
+
+        Assert.True(_label.WordWrap);
+        if (multiLine)
+        {
+            Assert.True(_label.Layout.Lines.Count > 1);
+            return;
+        }
+        Assert.Single(_label.Layout.Lines);
+        // The caret stays at the right edge of the box, the start of the line scrolled out to the left.
+        Assert.InRange(TextEntry.CaretArea.X, 290, 300);
+        Assert.True(_label.RectLayout.ScreenRect.X < 100);
+    }
+
     [Fact]
     public void EnterBreaksTheLineOfAMultiLineFieldAndUpKeepsTheColumn()
     {

@@ -47,6 +47,7 @@ public sealed partial class TextField
             return;
         Label.RichText = RichText && !Content.IsMasked();
         Label.Overflow = TextOverflow.Overflow;
+        Label.KeepsOneLine = !MultiLine;
         Label.Text = Content.IsMasked() ? new string(MaskCharacter, shown.Length) : shown;
     }
 

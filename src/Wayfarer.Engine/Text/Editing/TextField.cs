@@ -47,7 +47,13 @@ public sealed partial class TextField : UIControl, IDragListener, IDragPrepareLi
         get;
         set => Set(ref field, value);
     } = '*';
-    public bool MultiLine { get; set; }
+
+    /// <summary>Off, the text stays on one line and scrolls sideways to keep the caret in view.</summary>
+    public bool MultiLine
+    {
+        get;
+        set => Set(ref field, value);
+    }
     public bool RichText
     {
         get;
