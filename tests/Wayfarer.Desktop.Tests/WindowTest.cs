@@ -61,6 +61,13 @@ public abstract unsafe class WindowTest : EngineTest
             text
         );
 
+    /// <summary>Types ASCII, then presses keys, and draws no frame: what the next frames take is the test's to watch.</summary>
+    public void TypeThenPressWithoutAFrame(string text, string keys)
+    {
+        Xdotool("type", "--delay", "1", "--", text);
+        Xdotool("key", keys);
+    }
+
     /// <summary>Clicks twice, a few milliseconds apart, while every frame takes the given time on the game's clock.</summary>
     public void DoubleClick(Vector2 position, float frameSeconds)
     {

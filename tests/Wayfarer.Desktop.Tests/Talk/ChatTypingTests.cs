@@ -41,6 +41,34 @@ public sealed class ChatTypingTests : SampleWindowTest
     }
 
     [Fact]
+    public void ALongLineTypedFastStaysOnOneLineOfTheBoxAndGoesWithItsEnter()
+    {
+        Game.Play();
+        const string Line =
+            "Another quite long line of chat to see whether the enter key works when the text box scrolls";
+        Game.Type("Chat_Input", Line);
+        Assert.Single(((WidgetIMEEditBox)Widget("Chat_Input")).textComponent!.Layout.Lines);
+        TakeScreenshot("chat-long-line-typed");
+        Widget("Chat_Input").SetText("");
+        Assert.True(TextEntry.IsActive);
+
+        // Every key of the line and the Enter are in before the frames that take them: the line goes at once,
+        // not a key a frame, which on slow frames held it back for seconds.
+        TypeThenPressWithoutAFrame(Line, "Return");
+        int framesHoldingText = 0;
+        StepUntil(
+            () =>
+            {
+                if (TextOf("Chat_Input").Length > 0)
+                    framesHoldingText++;
+                return Chat.m_RecvHisQue.Any(line => line.GetMsgData() == Line);
+            },
+            0.05f
+        );
+        Assert.InRange(framesHoldingText, 0, 3);
+    }
+
+    [Fact]
     public void TabTypedInTheChatBoxLeavesTheWorldMapClosedAndOutsideItOpensTheMap()
     {
         Game.Play();
