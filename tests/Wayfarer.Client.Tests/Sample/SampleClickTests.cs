@@ -68,6 +68,7 @@ public sealed class SampleClickTests : SampleGameTest
     {
         Game.Play();
         CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => _told.Add(e.vArg[0] ?? ""));
+        HoldTheBeasts();
     }
 
     private GameWorld World => Game.Server.World;
@@ -93,8 +94,6 @@ public sealed class SampleClickTests : SampleGameTest
         var random = new Random(seed);
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
-        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
-            beast.NextThought = double.MaxValue;
         // Taken once before the clicks, since loading steps frames that would move the camera between one's aim and
         // its landing.
         _scenery = SceneryTriangles.LoadAll(this);
@@ -417,6 +416,19 @@ public sealed class SampleClickTests : SampleGameTest
         );
     }
 
+    /// <summary>
+    /// Keeps the beasts of both scenes where they stand, once they have ended the walk they are on. Where they roam
+    /// depends on how much game time the road into the world took, which a busy machine lengthens; and a wolf that
+    /// comes by the bridge's east end to fight the hero walks under the pointer, where a click attacks it as it should.
+    /// </summary>
+    private void HoldTheBeasts()
+    {
+        var beasts = World.Creatures.Where(creature => creature.IsMonster).ToList();
+        foreach (var beast in beasts)
+            beast.NextThought = double.MaxValue;
+        StepUntil(() => beasts.All(beast => beast.Path.Count == 0), what: "the beasts end their walks");
+    }
+
     private static Vector2 Heading(Random random) => Heading(random.NextSingle() * MathF.Tau);
 
     private static Vector2 Heading(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
@@ -564,8 +576,6 @@ public sealed class SampleClickTests : SampleGameTest
             IsInWorld && CWorldManager.GetMe().GetActiveSceneID() == gate.Scene && World.Players.Single().HasArrived
         );
         Game.SendTo(scene, start);
-        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
-            beast.NextThought = double.MaxValue;
         return Vector2.Distance(thing, gate.At) < PortalReach ? null : $"{what} took the hero through the portal.";
     }
 
