@@ -201,6 +201,89 @@ public sealed class SampleChatTests : SampleGameTest
         }
     }
 
+    // Lines of one, two and three rows, in an order drawn anew each run: the wheel reads them back a row a step to the
+    // first and on again to the newest, and no row shows cut at either edge of the view on the way.
+    [Fact]
+    public void The_wheel_scrolls_the_chat_by_whole_rows_both_ways()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        Game.LogIn();
+        Game.EnterWorld();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        var view = history.scrollRect!.Viewport!;
+        string[] said =
+        [
+            "You gain 150 experience.",
+            "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
+            "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
+        ];
+        var talk = GMInterface_Script_Talk.GetMe();
+        for (var line = 0; line < 12; line++)
+        {
+            var text = said[random.Next(said.Length)];
+            talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
+        }
+        StepFor(history.autoScrollDelaySeconds * 2);
+        Assert.True(history.scrollRect.VerticalPosition < 0.001f, $"seed {seed}: the view is not at the newest line.");
+        var end = history.contentTransform!.AnchoredPosition.Y;
+        InputFeed.MoveMouse(view.ScreenRect.Center);
+        Step();
+
+        var rows = Rows(history).Count;
+        var steps = 0;
+        for (; history.scrollRect.VerticalPosition < 0.999f; steps++)
+        {
+            Assert.True(steps < rows, $"seed {seed}: {steps} wheel steps have not reached the first line.");
+            Wheel(1, steps);
+        }
+        for (var back = 0; history.scrollRect.VerticalPosition > 0.001f; back++)
+        {
+            Assert.True(back < rows, $"seed {seed}: {back} wheel steps have not come back to the newest line.");
+            Wheel(-1, back);
+        }
+        Assert.Equal(end, history.contentTransform.AnchoredPosition.Y, 0.5f);
+
+        void Wheel(int step, int made)
+        {
+            var before = history.contentTransform.AnchoredPosition.Y;
+            InputFeed.Scroll(new(0, step));
+            Step();
+            var moved = history.contentTransform.AnchoredPosition.Y - before;
+            Assert.True(moved * step < 0, $"seed {seed}: wheel step {made} ({step}) did not move the chat.");
+            // Each line is measured up to a whole unit of the canvas, so the rows that fill the view from a row's top
+            // may miss its bottom by a unit or two: a sliver of the space below the last row's letters, no cut row.
+            var (shown, unit) = (view.ScreenRect, 2 * view.ScreenRect.Height / view.Rect.Height + 0.01f);
+            foreach (var (top, bottom, text) in Rows(history))
+            {
+                var whole = bottom >= shown.Min.Y - unit && top <= shown.Max.Y + 0.5f;
+                var outside = bottom >= shown.Max.Y - 0.5f || top <= shown.Min.Y + unit;
+                Assert.True(
+                    whole || outside,
+                    $"seed {seed}, wheel step {made} ({step}): the row {bottom}..{top} of '{text}' is cut by {shown}."
+                );
+            }
+        }
+    }
+
+    /// <summary>Every row of text the chat holds, as the screen's heights of its top and its bottom.</summary>
+    private static List<(float Top, float Bottom, string Text)> Rows(WidgetChatHistory history)
+    {
+        var rows = new List<(float, float, string)>();
+        foreach (var item in history.contentTransform!.Node.Children.Where(item => item.ActiveSelf))
+        {
+            var label = item.GetComponentInChildren<TextLabel>()!;
+            var (local, screen) = (label.RectLayout.Rect, label.RectLayout.ScreenRect);
+            var scale = screen.Height / local.Height;
+            foreach (var line in label.Layout.Lines)
+            {
+                var top = screen.YMax - (local.YMax - (line.Baseline + line.Ascent)) * scale;
+                rows.Add((top, top - line.Height * scale, label.Text));
+            }
+        }
+        return rows;
+    }
+
     /// <summary>The chat in the world, with more lines than it shows, at its end.</summary>
     private WidgetChatHistory FullChat()
     {

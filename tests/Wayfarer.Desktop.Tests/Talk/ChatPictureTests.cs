@@ -47,6 +47,31 @@ public sealed class ChatPictureTests : SampleWindowTest
         TakeScreenshot("chat-team-bubble");
     }
 
+    [Fact]
+    public void TheWheelReadsTheChatBackByWholeRows()
+    {
+        Game.Play();
+        var history = (WidgetChatHistory)Widget("Chat_History");
+        string[] said =
+        [
+            "Hello everyone, this is a rather long line of chat that should wrap over more than one line in the box",
+            "second line",
+            "Another quite long line of chat to see whether the enter key works when the text box scrolls",
+        ];
+        for (var line = 0; line < 9; line++)
+            Chat.ChatFrame_InsertChatContent(HistoryMsg.Now(CHAT_TYPE_SYSTEM, "", said[line % 3]), "ChatFrame");
+        StepFor(history.autoScrollDelaySeconds * 2);
+        MoveMouse(history.scrollRect!.Viewport!.ScreenRect.Center);
+        var end = history.contentTransform!.AnchoredPosition.Y;
+
+        Scroll(3);
+        var back = history.contentTransform.AnchoredPosition.Y;
+        Assert.True(back < end, $"The wheel left the chat at {back}, its end being {end}.");
+        TakeScreenshot("chat-wheel-back");
+        Scroll(-3);
+        Assert.Equal(end, history.contentTransform.AnchoredPosition.Y, 0.5f);
+    }
+
     private void Say(string text)
     {
         Game.Type("Chat_Input", text);

@@ -76,6 +76,55 @@ public partial class WidgetChatHistory
         (scrollRect.Viewport, scrollRect.Content) = (viewport.RectLayout, contentTransform);
         (scrollRect.Horizontal, scrollRect.Vertical, scrollRect.Movement) = (false, true, ScrollMovement.Clamped);
         scrollRect.Scrolled += OnScrolled;
+        // The wheel is the history's own, which steps by rows of text.
+        scrollRect.WheelSensitivity = 0;
+    }
+
+    /// <summary>
+    /// A wheel step moves the lines by one row of text, so that the view's top edge stays between two rows and none
+    /// shows cut there; the view stays within the content.
+    /// </summary>
+    public void OnScroll(PointerEvent pointer)
+    {
+        var steps = (int)MathF.Round(pointer.ScrollDelta.Y - pointer.ScrollDelta.X);
+        if (
+            steps == 0
+            || scrollRect.Live()?.Viewport.Live() is not { } viewport
+            || contentTransform.Live() is not { } content
+        )
+            return;
+        LayoutPass.RebuildNow(content);
+        var range = MathF.Max(0, content.Height - viewport.Height);
+        var rows = RowTops(content);
+        var top = content.AnchoredPosition.Y;
+        // Away from the player goes back to earlier lines, up the content.
+        for (; steps > 0; steps--)
+            top = rows.LastOrDefault(row => row < top - 0.5f, 0);
+        for (; steps < 0; steps++)
+            top = rows.FirstOrDefault(row => row > top + 0.5f, range);
+        scrollRect!.StopMovement();
+        content.AnchoredPosition = content.AnchoredPosition with { Y = Scalar.Clamp(top, 0, range) };
+        if (_autoScrollRequested)
+            PostponeAutoScroll();
+    }
+
+    /// <summary>How far below the content's top each row of text, and each line, begins, in order.</summary>
+    private List<float> RowTops(RectLayout content)
+    {
+        var tops = new List<float>();
+        var contentTop = content.Rect.YMax;
+        foreach (var item in _pool)
+        {
+            if (item.root.Parent != content.Node || !item.root.ActiveSelf)
+                continue;
+            var label = item.text.RectLayout;
+            var shown = label.RectIn(content);
+            tops.Add(contentTop - item.text.RectLayout.Parent!.RectIn(content).YMax);
+            foreach (var line in item.text.Layout.Lines)
+                tops.Add(contentTop - (shown.YMax - (label.Rect.YMax - (line.Baseline + line.Ascent))));
+        }
+        tops.Sort();
+        return tops;
     }
 
     private void FollowNewestLine()

@@ -3,7 +3,12 @@ using System.Text.RegularExpressions;
 namespace Wayfarer.Client.UI;
 
 /// <summary>The newest lines of a chat window, in a scrolling list of reused items.</summary>
-public partial class WidgetChatHistory : WidgetBase, IDragBeginListener, IDragEndListener, IPointerClickListener
+public partial class WidgetChatHistory
+    : WidgetBase,
+        IDragBeginListener,
+        IDragEndListener,
+        IPointerClickListener,
+        IScrollListener
 {
     private const string AnimTag = "[#-09]";
     private const string SpriteSetAddress = "Fonts/SdfSpriteAssets/Button2_SpriteAsset.asset";
