@@ -159,6 +159,14 @@ public sealed class SampleChatTests : SampleGameTest
         );
     }
 
+    /// <summary>Lines that take one, two and three rows of the chat.</summary>
+    private static readonly string[] OfOneTwoAndThreeRows =
+    [
+        "You gain 150 experience.",
+        "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
+        "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
+    ];
+
     // Lines of one, two and three rows, in an order drawn anew each run, said until the history keeps no more to a view
     // that rests at the newest line: it goes on to each at once, shows every line whole or not at all, and ends where
     // it always does.
@@ -172,17 +180,11 @@ public sealed class SampleChatTests : SampleGameTest
         var history = (WidgetChatHistory)Widget("Chat_History");
         var view = history.scrollRect!.Viewport!;
         var bottom = view.ScreenRect.Min.Y;
-        string[] said =
-        [
-            "You gain 150 experience.",
-            "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
-            "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
-        ];
         var talk = GMInterface_Script_Talk.GetMe();
         StepFor(history.autoScrollDelaySeconds * 2);
         for (var line = 0; line < history.poolTargetSize + 5; line++)
         {
-            var text = said[random.Next(said.Length)];
+            var text = OfOneTwoAndThreeRows[random.Next(OfOneTwoAndThreeRows.Length)];
             talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
             Step();
             Assert.True(
@@ -212,16 +214,10 @@ public sealed class SampleChatTests : SampleGameTest
         Game.EnterWorld();
         var history = (WidgetChatHistory)Widget("Chat_History");
         var view = history.scrollRect!.Viewport!;
-        string[] said =
-        [
-            "You gain 150 experience.",
-            "You sell a Wolf Pelt for 60 copper, and the trader thanks you kindly for the pelt.",
-            "The Elder says that the wolves have come down from the highlands, and that the gate will not hold them for long; take a potion along.",
-        ];
         var talk = GMInterface_Script_Talk.GetMe();
         for (var line = 0; line < 12; line++)
         {
-            var text = said[random.Next(said.Length)];
+            var text = OfOneTwoAndThreeRows[random.Next(OfOneTwoAndThreeRows.Length)];
             talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
         }
         StepFor(history.autoScrollDelaySeconds * 2);
