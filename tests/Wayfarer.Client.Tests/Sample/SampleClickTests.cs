@@ -15,6 +15,7 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleClickTests : SampleGameTest
 {
     private const int ClicksAScene = 1000;
+    private const int SceneryClicks = 250;
     private const float Arrived = 0.3f;
 
     // Metres by which ground must be nearer than where the hero stopped to count: the path finder's own search for
@@ -429,6 +430,92 @@ public sealed class SampleClickTests : SampleGameTest
         StepUntil(() => beasts.All(beast => beast.Path.Count == 0), what: "the beasts end their walks");
     }
 
+    /// <summary>
+    /// A click on a rail, a fence, a wall, a rock or a prop walks the hero to the reachable ground nearest to it on the
+    /// side the camera sees, not round it to ground behind it, or tells why not: points drawn over every such
+    /// surface of the scene that stands where nobody walks, beside the walkable ground, from standpoints before it,
+    /// behind it and about it, on the bridge's deck among them, with the window wide and at four by three. A fresh seed
+    /// each run; a failure names it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1920, 1080)]
+    [InlineData(0, 1024, 768)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(1, 1024, 768)]
+    public void A_click_on_scenery_walks_the_hero_to_its_side_the_camera_sees(int scene, int width, int height)
+    {
+        // The scenes' bounds that the clicks above are drawn in.
+        var (left, near, right, far) = scene == 0 ? (40, 40, 120, 100) : (30, 30, 100, 105);
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        var random = new Random(seed);
+        if (scene == 1)
+            Game.SendTo(1, new(63, 90));
+        HoldTheBeasts();
+        Screen.Resize(width, height);
+        _scenery = SceneryTriangles.LoadAll(this);
+        var gate = World.Data.Scenes.Single(data => data.Id == scene).Portals.Single().At;
+        // Surfaces over ground that nobody walks, within a metre of ground that somebody does and low enough to be
+        // clicked from beside them: rails, fences, posts, walls, rocks and props, not crowns.
+        var surfaces = _scenery
+            .All.Where(triangle =>
+                GameXZ((triangle.A + triangle.B + triangle.C) / 3) is var at
+                && at.X > left
+                && at.X < right
+                && at.Y > near
+                && at.Y < far
+                && !IsWalkable(at)
+                && HasWalkableGroundWithin(at, 1)
+                && Vector2.Distance(at, gate) > PortalReach + 2
+                && Math.Max(triangle.A.Y, Math.Max(triangle.B.Y, triangle.C.Y)) - GroundHeight(at) < 3
+            )
+            .ToArray();
+        Assert.True(surfaces.Length > 100, $"Only {surfaces.Length} surfaces stand beside the walkable ground.");
+        var (low, high) = AboutTheDeck;
+        var (made, failures) = (0, new List<string>());
+        for (var attempt = 0; made < SceneryClicks && attempt < SceneryClicks * 20; attempt++)
+        {
+            var surface = surfaces[random.Next(surfaces.Length)];
+            var (u, v) = (random.NextSingle(), random.NextSingle());
+            if (u + v > 1)
+                (u, v) = (1 - u, 1 - v);
+            var point = surface.A + u * (surface.B - surface.A) + v * (surface.C - surface.A);
+            var at = GameXZ(point);
+            var toCamera = GameXZ(Camera.Main!.Node.Position) - at;
+            if (toCamera.LengthSquared() < 1e-6f)
+                continue;
+            toCamera = Vector2.Normalize(toCamera);
+            var away = Near + (Far / 2 - Near) * random.NextSingle();
+            var onTheDeck = scene == 0 && at.X > low.X && at.X < high.X && at.Y > low.Y && at.Y < high.Y;
+            // Before it, behind it, on the deck beside it where it is one of the bridge's, or anywhere about it.
+            var start = random.Next(onTheDeck ? 4 : 3) switch
+            {
+                0 => at + away * Vector2.Normalize(toCamera + 0.6f * Heading(random)),
+                1 => at - away * Vector2.Normalize(toCamera + 0.6f * Heading(random)),
+                2 => at + away * Heading(random),
+                _ => new(float.Lerp(79, 89, random.NextSingle()), float.Lerp(68.2f, 71.8f, random.NextSingle())),
+            };
+            if (!IsWalkable(start) || Vector2.Distance(start, gate) < PortalReach + 1 || PassesTheGate(start, at))
+                continue;
+            StandAt(start);
+            var pointer = Camera.Main!.WorldToScreenPoint(point).XY;
+            if (!IsClickable(pointer))
+                continue;
+            made++;
+            if (Outcome(start, pointer) is { } failure)
+                failures.Add($"{failure} (click {made}, aiming at {at})");
+        }
+        Assert.True(made == SceneryClicks, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}, {width}x{height}: {failures.Count} of {made} clicks went wrong:\n"
+                + string.Join('\n', failures.Take(30))
+        );
+    }
+
+    private static float GroundHeight(Vector2 spot) => EnginePointOf(spot).Y;
+
     private static Vector2 Heading(Random random) => Heading(random.NextSingle() * MathF.Tau);
 
     private static Vector2 Heading(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
@@ -440,8 +527,11 @@ public sealed class SampleClickTests : SampleGameTest
         var moves = MeOnServer.LogicCount;
         Assert.True(CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var groundPoint));
         var thing = GameXZ(groundPoint);
-        // A click on a rail, a fence or a prop with no ground behind it is one on the side of it that the camera sees.
-        var (aim, facing) = IsWalkable(thing) ? (thing, Vector2.Zero) : ObstacleBefore(pointer, groundPoint, thing);
+        // A click on a rail, a fence or a prop is one on the side of it that the camera sees; but walkable ground
+        // behind it was meant where the way there is short and does not bend round it from the side the camera sees.
+        var (aim, facing) = ObstacleBefore(pointer, groundPoint, thing);
+        if (facing != Vector2.Zero && IsWalkable(thing) && MeantBehind(start, thing, aim, facing))
+            (aim, facing) = (thing, Vector2.Zero);
         var hero = MeOnServer;
         var scene = CWorldManager.GetMe().GetActiveSceneID();
         Click(pointer);
@@ -463,7 +553,7 @@ public sealed class SampleClickTests : SampleGameTest
             return $"{what} walked the hero {way:0.0} m round to {end}.";
         if (Vector2.Distance(end, aim) <= Arrived)
             return null;
-        if (IsWalkable(thing))
+        if (facing == Vector2.Zero && IsWalkable(thing))
             return $"{what} stopped the hero at {end}.";
         // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there; where
         // he did not, the nearest ground on that side could be had only a long way round.
@@ -547,6 +637,12 @@ public sealed class SampleClickTests : SampleGameTest
         }
         return (thing, Vector2.Zero);
     }
+
+    private static bool MeantBehind(Vector2 start, Vector2 behind, Vector2 thing, Vector2 facing) =>
+        Finder.FindPath(start, behind) is { Count: > 0 } path
+        && Vector2.Distance(path[^1], behind) < 0.01f
+        && WayAlong(start, path) <= LongWay(start, behind)
+        && !(path.Count > 2 && IsBefore(start, thing, facing));
 
     /// <summary>
     /// A refusal is right where no ground within 3 m of what was clicked can be reached, or the nearest only a long way

@@ -482,14 +482,14 @@ public sealed class SampleFightTests : SampleGameTest
         static string Plain(string text) => Regex.Replace(text, "<[^>]*>", "");
     }
 
-    // The bank beyond the bridge's far railing at its east end, seen from the road between the rails and over them; the
-    // first is seen clear of the railing.
+    // The bank beyond the bridge's far railing at its east end, seen from the road clear of the railing; and where the
+    // pointer meets the railing's top on its way to the bank, the deck beside the railing, which the camera sees.
     [Theory]
-    [InlineData(89, 65)]
-    [InlineData(89, 66)]
-    [InlineData(90, 66)]
-    [InlineData(91, 66)]
-    public void A_click_on_ground_seen_past_the_bridge_walks_the_hero_there(float x, float z)
+    [InlineData(89, 65, false)]
+    [InlineData(89, 66, true)]
+    [InlineData(90, 66, true)]
+    [InlineData(91, 66, true)]
+    public void A_click_on_ground_seen_past_the_bridge_walks_the_hero_there(float x, float z, bool onTheRail)
     {
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -504,7 +504,11 @@ public sealed class SampleFightTests : SampleGameTest
         StepUntil(() => Me.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE);
         StepUntil(() => Me.CharacterLogic_Get() != CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_MOVE);
 
-        Assert.True(Vector2.Distance(MeOnServer.Position, spot) < 0.5f, $"The hero stopped at {MeOnServer.Position}.");
+        var end = MeOnServer.Position;
+        Assert.True(
+            onTheRail ? end.X is > 87 and < 91 && end.Y is > 67.5f and < 68.6f : Vector2.Distance(end, spot) < 0.5f,
+            $"The hero stopped at {end}."
+        );
     }
 
     private Creature StandBeside(float away)

@@ -55,6 +55,7 @@ public sealed class SampleWalkTests : SampleGameTest
             if (ClickableGroundFrom(start, Draw) is not var (spot, pointer))
                 continue;
             var ground = GroundUnder(pointer);
+            var scenery = SceneryMet(pointer);
             Click(pointer);
             StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
 
@@ -65,10 +66,11 @@ public sealed class SampleWalkTests : SampleGameTest
                 missed <= Arrived
                 || beside && !HasWalkableGroundWithin(ground, missed - Spacing)
                 || told is not null && end == start
+                || scenery is { } met && Vector2.Distance(end, met) < 1.5f
             )
                 continue;
             strayed.Add(
-                $"From {start}, a click on {spot} picked {ground}{(beside ? ", off the walkable ground," : "")} and the hero stopped at {end}{(told is null ? "" : $", told \"{told}\"")}."
+                $"From {start}, a click on {spot} picked {ground}{(beside ? ", off the walkable ground," : "")} and the hero stopped at {end}{(scenery is { } seen ? $", the pointer meeting scenery at {seen}" : "")}{(told is null ? "" : $", told \"{told}\"")}."
             );
         }
         Assert.True(strayed.Count == 0, string.Join('\n', strayed));
@@ -94,6 +96,26 @@ public sealed class SampleWalkTests : SampleGameTest
             $"The hero stopped at {MeOnServer.Position}."
         );
     }
+
+    /// <summary>
+    /// Where on the ground plane the pointer meets a rail, a fence or a prop standing where nobody walks, short of the
+    /// ground it passes on to: the hero is walked beside such a thing, which the other click tests judge.
+    /// </summary>
+    private static Vector2? SceneryMet(Vector2 pointer)
+    {
+        var ray = Camera.Main!.ScreenPointToRay(pointer);
+        if (!CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var under))
+            return null;
+        var reach = Vector3.Distance(ray.Origin, under) - 0.05f;
+        return SceneryPick.FirstHit(ray, reach, at => !IsWalkable(PlanOf(at)), out var point) ? PlanOf(point) : null;
+    }
+
+    private static Vector2 PlanOf(Vector3 engine) =>
+        CRenderSystem
+            .GetMe()
+            .Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GFX, engine, CRenderSystem.AXIS_TYPE.AX_PLAN, out var plan)
+            ? plan.XZ
+            : new(float.NaN);
 
     private void EnterTheHighlands()
     {

@@ -21,6 +21,8 @@ internal sealed class SceneryTriangles
 
     public int Count => _triangles.Count;
 
+    public IReadOnlyList<Triangle> All => _triangles;
+
     /// <summary>Whether every triangle lets the camera's sight through.</summary>
     public bool AllLetSightThrough { get; private set; } = true;
 

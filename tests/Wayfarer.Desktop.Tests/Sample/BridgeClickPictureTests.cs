@@ -33,6 +33,26 @@ public sealed class BridgeClickPictureTests : SampleWindowTest
     }
 
     [Fact]
+    public void A_click_on_the_north_rail_from_the_deck_keeps_the_hero_on_the_deck()
+    {
+        StandAt(new(81, 70));
+        Resize(1024, 768);
+        Game.WaitForTheCamera(0.1f);
+        // Near its west end, where the rail stands over the bank that the pointer passes on to.
+        var rail = Camera.Main!.WorldToScreenPoint(EnginePointOf(new(79.5f, 67.5f)) with { Y = 4.6f }).XY;
+        MoveMouse(rail);
+        TakeScreenshot("north-rail-click-from-deck");
+
+        ClickAndWalk(rail);
+        TakeScreenshot("north-rail-click-from-deck-on-deck");
+
+        Assert.True(
+            Me.Position.X is > 78 and < 81 && Me.Position.Y is > 67.5f and < 68.6f,
+            $"The hero stopped at {Me.Position}."
+        );
+    }
+
+    [Fact]
     public void A_click_on_the_deck_from_the_shallows_beside_it_walks_the_hero_up_onto_it()
     {
         var told = new List<string>();

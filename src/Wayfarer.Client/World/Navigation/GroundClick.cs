@@ -6,8 +6,9 @@ namespace Wayfarer.Client.World;
 /// Where a click on the world sends the hero: to the ground under the pointer as it lies when the click lands; where
 /// he cannot stand there (beside a rail, a fence, a rock or a prop, or on the water), to the reachable ground nearest to
 /// it; and nowhere, with the reason to tell the player, when no way leads there or the way is a long way round. Where the pointer
-/// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, and passes on to ground that nobody
-/// walks either, he goes to the ground nearest to the point clicked on the side the camera sees, not to ground behind it.
+/// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, he goes to the ground nearest to the
+/// point clicked on the side the camera sees, not to ground behind it that nobody walks, nor to walkable ground behind
+/// it that he would reach only by going round it.
 /// </summary>
 public static class GroundClick
 {
@@ -41,10 +42,17 @@ public static class GroundClick
         // The ground that the commands took a frame before may have moved under the pointer with the camera.
         var onGround = render.GetTerrainIntersects(pointer, out var hit);
         var aim = onGround && render.Axis_Trans(AX_GFX, hit, AX_PLAN, out var plan) ? plan.XZ : ground;
-        if (finder.IsWalkable(aim))
-            return Walk(finder, from, aim);
         if (!onGround || ObstacleClicked(render, finder, pointer, hit, aim) is not var (thing, facing))
-            return Beside(finder, from, aim, default);
+            return finder.IsWalkable(aim) ? Walk(finder, from, aim) : Beside(finder, from, aim, default);
+        // Walkable ground that the pointer passes on to beyond a rail or a fence that stands between the camera and
+        // the hero is what the player meant; but where the way there is a long way round, or what was clicked stands
+        // beyond the hero and the way bends round it, the player clicked that.
+        if (
+            finder.IsWalkable(aim)
+            && Walk(finder, from, aim) is { At: not null } behind
+            && !GoesRound(finder, from, aim, thing, facing)
+        )
+            return behind;
         // Where the side the camera sees has no ground near, or only a long way round, any side will do.
         var goal = Beside(finder, from, thing, facing);
         if (
@@ -96,6 +104,21 @@ public static class GroundClick
     /// <summary>Whether the camera draws most of a surface there, rather than letting the hero be seen through it.</summary>
     private static bool IsShown(Camera camera, Vector3 eye, Vector3 point) =>
         camera.SeeThrough is not { } sight || sight.Opacity(eye, point) >= HalfShown;
+
+    /// <summary>
+    /// Whether the hero stands before what was clicked, on the side the camera sees, and his way to the ground behind
+    /// it bends round it rather than running straight there.
+    /// </summary>
+    private static bool GoesRound(
+        SimplePathfinder finder,
+        Vector2 from,
+        Vector2 behind,
+        Vector2 thing,
+        Vector2 facing
+    ) =>
+        Vector2.Dot(from - thing, facing)
+            >= MathF.Cos(float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle)) * Vector2.Distance(from, thing)
+        && finder.FindPath(from, behind) is { Count: > 2 };
 
     private static Vector2 PlanOf(CRenderSystem render, Vector3 engine) =>
         render.Axis_Trans(AX_GFX, engine, AX_PLAN, out var plan) ? plan.XZ : new(float.NaN);
