@@ -418,6 +418,30 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// A click on the east half of the short fence by the stall, from a little west of it, at four by three: the ground
+    /// the pointer passes on to lies behind the fence and the stores, a long way round, so he goes to the ground
+    /// before the fence, which the camera sees.
+    /// </summary>
+    [Theory]
+    [InlineData(72.7f, 67.2f, 75.2f)]
+    [InlineData(71.5f, 67.8f, 74.8f)]
+    public void A_click_on_the_fence_by_the_stall_walks_the_hero_before_it(float fromX, float fromZ, float railX)
+    {
+        Screen.Resize(1024, 768);
+        StandAt(new(fromX, fromZ));
+        var rail = EnginePointOf(new(railX, 67)) + new Vector3(0, 0.82f, 0);
+        var pointer = Camera.Main!.WorldToScreenPoint(rail).XY;
+        _told.Clear();
+
+        Click(pointer);
+        StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+
+        var end = MeOnServer.Position;
+        Assert.Empty(_told);
+        Assert.True(Math.Abs(end.X - railX) < 0.6f && end.Y is > 67 and < 68.6f, $"The hero stopped at {end}.");
+    }
+
+    /// <summary>
     /// Keeps the beasts of both scenes where they stand, once they have ended the walk they are on. Where they roam
     /// depends on how much game time the road into the world took, which a busy machine lengthens; and a wolf that
     /// comes by the bridge's east end to fight the hero walks under the pointer, where a click attacks it as it should.
