@@ -73,40 +73,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
     [Fact]
     public void The_hero_looks_at_another_players_stall_reads_its_board_and_buys_the_goods_he_chose()
     {
-        World.Give(Trader, Sword);
-        Trader.Character.Level = 15; // of the level to keep a stall
-        World.Give(Trader, Potion, 2);
-        TraderLink.Send(new CGStallApply());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
-        TraderLink.Send(new CGStallEstablish());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
-        foreach (var (kind, price) in new[] { (Potion, 30u), (Sword, 250u) })
-            TraderLink.Send(
-                new CGStallAddItem
-                {
-                    m_ItemGuid = new()
-                    {
-                        m_Serial = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == kind)!.Serial,
-                    },
-                    m_nPrice = price,
-                    m_FromType = 1,
-                }
-            );
-        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
-        TraderLink.Send(
-            new CGBBSSychMessages
-            {
-                m_objID = Trader.Id,
-                m_Opt = 4,
-                m_MessageData = "Sharp and cheap",
-            }
-        );
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
-        StepUntil(() =>
-            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
-                ?.GetCharacterData()
-                ?.Get_IsInStall() == true
-        );
+        SetUpTheTradersStall();
 
         // As the sign over a keeper's head does when it is clicked.
         CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
@@ -158,4 +125,82 @@ public sealed class SampleStallWindowTests : SampleTradeTest
 
     private static int SlotOf(Player player, int kind) =>
         Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Id == kind);
+
+    /// <summary>
+    /// A click anywhere on the sign over the keeper's head, at either screen size, opens his stall and nothing else:
+    /// the press is the sign's, so the hero does not walk to the ground behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_click_on_the_sign_over_a_keeper_opens_his_stall_and_does_not_walk_the_hero(int width, int height)
+    {
+        SetUpTheTradersStall();
+        Screen.Resize(width, height);
+        var keeper = Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(Trader.Id));
+        StepUntil(() => keeper.GetInfoBoard() is UICreatureBoard { m_pSaleWindow.Node.ActiveInHierarchy: true });
+        var sign = ((UICreatureBoard)keeper.GetInfoBoard()!).m_pSaleWindow!;
+        var (moves, standing) = (Me.LogicCount, Me.Position);
+
+        // The middle of the sign and points near its four corners, as the camera sees them now.
+        foreach (
+            var local in new Vector3[]
+            {
+                new(0, 0, 0),
+                new(-0.8f, -0.2f, 0),
+                new(0.8f, -0.2f, 0),
+                new(-0.8f, 0.2f, 0),
+                new(0.8f, 0.2f, 0),
+            }
+        )
+        {
+            var pointer = Camera.Main!.WorldToScreenPoint(sign.Node.TransformPoint(local)).XY;
+            Assert.InRange(pointer.X, 0, width);
+            Assert.InRange(pointer.Y, 0, height);
+            InputFeed.Click(pointer);
+            StepUntil(() => IsShown("StallBuy"), what: $"the stall opens on a click at {pointer} on the sign");
+            Assert.Equal((moves, 0), (Me.LogicCount, Me.Path.Count));
+            Assert.Equal(standing, Me.Position);
+            Game.Click("StallBuy_Close");
+            StepUntil(() => !IsShown("StallBuy"));
+        }
+    }
+
+    private void SetUpTheTradersStall()
+    {
+        World.Give(Trader, Sword);
+        Trader.Character.Level = 15; // of the level to keep a stall
+        World.Give(Trader, Potion, 2);
+        TraderLink.Send(new CGStallApply());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
+        TraderLink.Send(new CGStallEstablish());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
+        foreach (var (kind, price) in new[] { (Potion, 30u), (Sword, 250u) })
+            TraderLink.Send(
+                new CGStallAddItem
+                {
+                    m_ItemGuid = new()
+                    {
+                        m_Serial = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == kind)!.Serial,
+                    },
+                    m_nPrice = price,
+                    m_FromType = 1,
+                }
+            );
+        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
+        TraderLink.Send(
+            new CGBBSSychMessages
+            {
+                m_objID = Trader.Id,
+                m_Opt = 4,
+                m_MessageData = "Sharp and cheap",
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
+        StepUntil(() =>
+            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
+                ?.GetCharacterData()
+                ?.Get_IsInStall() == true
+        );
+    }
 }

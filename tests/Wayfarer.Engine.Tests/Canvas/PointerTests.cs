@@ -188,6 +188,9 @@ public class PointerTests : CanvasTest
 
         Assert.Equal(["enter", "down -1", "up", "click 1"], sign.Seen);
         Assert.False(PointerSystem.IsOverUI());
+        Assert.True(PointerSystem.IsOverTrigger());
+        MoveMouse(10, 10);
+        Assert.False(PointerSystem.IsOverTrigger());
     }
 
     private ScrollView MakeList(ScrollMovement movement)

@@ -13,7 +13,12 @@ public static class PlatformShim
 
     public static Touch GetTouch(int index) => InputState.Touches[index];
 
-    public static bool IsPointerOverUiElement(int pointerId) => PointerSystem.IsOverUI(pointerId);
+    /// <summary>
+    /// Whether the event system has the pointer: over a canvas, or over a control that stands in the scene, such as the
+    /// sign over a stall, which takes the press and its click so that the world does not walk to the ground behind it.
+    /// </summary>
+    public static bool IsPointerOverUiElement(int pointerId) =>
+        PointerSystem.IsOverUI(pointerId) || PointerSystem.IsOverTrigger(pointerId);
 
     public static bool GetMouseButton(int button) => InputState.IsButtonHeld(button);
 

@@ -22,6 +22,11 @@ public static partial class PointerSystem
         && pointer.Hit != null
         && UICanvas.Above(pointer.Hit) is not null;
 
+    /// <summary>Whether a finger, or by default the mouse, was over a world trigger that takes pointers in this frame.</summary>
+    public static bool IsOverTrigger(int pointerId = PointerEvent.MouseId) =>
+        s_pointers.TryGetValue(Math.Max(pointerId, PointerEvent.MouseId), out var pointer)
+        && pointer.Hit?.FindEnabled<PointerTrigger>() is not null;
+
     public static void SetFocus(UIControl? control)
     {
         var previous = Focused;
