@@ -45,6 +45,18 @@ public sealed class SampleGame(
 
     public static string TextOf(string widget) => Widget(widget).GetText();
 
+    /// <summary>The count that a main bar slot shows for the item of a table id it holds, or null when it holds none.</summary>
+    public static string? CountOnBar(int slot, int idTable)
+    {
+        var actions = CActionSystem.GetMe();
+        if (actions.GetAction(actions.MainMenuBar_Get(slot))?.GetDefineID() != idTable)
+            return null;
+        return
+            ((WidgetActionButton)Widget($"Hud_Skill{slot + 1}")) is { cornerCharObject.ActiveInHierarchy: true } button
+            ? button.cornerCharText!.Text
+            : null;
+    }
+
     /// <summary>The lines the chat, or another history of lines, shows, oldest first, without their markup.</summary>
     public static IEnumerable<string> ChatLines(string history = "Chat_History")
     {

@@ -6,7 +6,8 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>What the village's windows tell a newcomer as the Elder's quest is handed in and its spoils are sold.</summary>
 public sealed class SampleRewardTests : SampleGameTest
 {
-    private const int Pelt = 20100001;
+    private const int Pelt = 20100001,
+        Potion = 30001001;
 
     public SampleRewardTests() => Game.Play();
 
@@ -14,6 +15,7 @@ public sealed class SampleRewardTests : SampleGameTest
     private Player Me => World.Players.Single();
     private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
     private static CDataPool Pool => CDataPool.GetMe();
+    private static string? PotionsOnF4 => SampleGame.CountOnBar(3, Potion);
 
     [Fact]
     public void A_new_character_who_presses_Level_up_is_told_the_level_reached_in_the_chat()
@@ -239,6 +241,25 @@ public sealed class SampleRewardTests : SampleGameTest
         Game.Click("Shop_Close");
         StepUntil(() => !IsShown("Shop"));
         Assert.Equal(Use, TextOf("Bag_Hint"));
+    }
+
+    [Fact]
+    public void Potions_bought_at_the_Elder_after_the_whole_stack_was_sold_come_back_on_F4_with_their_count()
+    {
+        StepUntil(() => PotionsOnF4 == "5");
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsShown("Bag"));
+
+        Game.Click($"Bag_Item{SlotOf(Potion) + 1}");
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(Potion) == 0 && PotionsOnF4 == null);
+        Assert.Null(CActionSystem.GetMe().GetAction(CActionSystem.GetMe().MainMenuBar_Get(3)));
+
+        Game.Click("Shop_Buy1");
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(Potion) == 1);
+        Game.Click("Shop_Buy1");
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(Potion) == 2 && PotionsOnF4 == "2");
     }
 
     private static int SlotOf(int item) =>

@@ -37,6 +37,7 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
     private Player Me => World.PlayerOf(Account("guest").Characters[0])!;
     private Player Wanderer => World.PlayerOf(_wanderer.Character)!;
     private static CDataPool Pool => CDataPool.GetMe();
+    private static string? PotionsOnF4 => SampleGame.CountOnBar(3, Potion);
     private static CObject_PlayerMySelf MySelf => (CObject_PlayerMySelf)CObjectManager.GetMe().GetMySelf()!;
     private static int MyMoney => (int)MySelf.GetCharacterData()!.Get_Money();
 
@@ -172,6 +173,21 @@ public sealed class SampleTwoPlayerTradeTests : SampleGameTest
         StepUntil(() => MyCountOf(Sword) == 1 && MyCountOf(Potion) == 0 && MyMoney == 940);
         Assert.Equal((940, 1060), (Me.Character.Money, Wanderer.Character.Money));
         Assert.Null(World.ExchangeOf(Me));
+    }
+
+    [Fact]
+    public void Potions_given_after_the_whole_stack_was_traded_away_come_back_on_F4_with_their_count()
+    {
+        StepUntil(() => PotionsOnF4 == "5");
+        OpenTrade();
+        OfferMine(0);
+        Lock();
+        GMGameInterface_Script_Exchange.GetMe().AcceptExchange();
+        _wanderer.Send(new CGExchangeOkIII());
+        StepUntil(() => _his.CountOf(Potion) == 10 && MyCountOf(Potion) == 0 && PotionsOnF4 == null);
+
+        World.Give(Me, Potion, 3);
+        StepUntil(() => MyCountOf(Potion) == 3 && PotionsOnF4 == "3");
     }
 
     [Theory]

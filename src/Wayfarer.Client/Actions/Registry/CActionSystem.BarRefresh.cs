@@ -61,16 +61,12 @@ public sealed partial class CActionSystem
             _ => null,
         };
 
-    // Asks the bag itself, whose actions may lag behind it, before the slot forgets its item.
+    // Asks the bag itself, whose actions may lag behind it. A slot keeps its table id while the bag holds none, as the
+    // server keeps it, so that a stack of it bought or traded back shows in the slot again.
     private static bool CheckBagFor(ACTIONBAR_ITEM slot)
     {
-        if (!BagItemsOf(slot.idImpl).Any())
-        {
-            slot.idImpl = -1;
-            return false;
-        }
         slot.idItemCount = Pool.UserBag_CountItemByIDTable(slot.idImpl);
-        return true;
+        return BagItemsOf(slot.idImpl).Any();
     }
 
     private void ShowInMainSlot(int index, int actionId) =>

@@ -44,8 +44,9 @@ public sealed partial class CActionSystem
             UpdateToolBar();
         }
 
-        if (slot.typeItem == AOT_ITEM)
-            CheckBagFor(slot);
+        // A slot set to an item that the bag does not hold is saved without it.
+        if (slot.typeItem == AOT_ITEM && !CheckBagFor(slot))
+            slot.idImpl = -1;
         if (slot.typeItem is AOT_EMPTY or AOT_SKILL or AOT_ITEM or AOT_PET_SKILL)
             SaveSlot(SETTING_TYPE.SETTING_TYPE_K0 + GetSettingIndex(nIndex), slot.typeItem, slot.StoredKey);
     }

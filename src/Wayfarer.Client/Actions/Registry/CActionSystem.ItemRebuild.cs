@@ -86,9 +86,12 @@ public sealed partial class CActionSystem
         if (GetAction_ItemID(pItem.GetID()) is CActionItem_Item action)
         {
             action.Update_Item(pItem);
-            for (int i = 0; i < m_barMain.Length; i++)
-                if (m_barMain[i].typeItem == ACTION_OPTYPE.AOT_ITEM && m_barMain[i].idImpl == pItem.GetIdTable())
-                    MainMenuBar_Set(i, action.GetID());
+            // The bar's item slots follow the bag: the same item in a shop, a box or a trade would bind a slot to
+            // what the bag does not hold, and so empty it.
+            if (pItem.GetTypeOwner() == tObject_Item.ITEM_OWNER.IO_MYSELF_PACKET)
+                for (int i = 0; i < m_barMain.Length; i++)
+                    if (m_barMain[i].typeItem == ACTION_OPTYPE.AOT_ITEM && m_barMain[i].idImpl == pItem.GetIdTable())
+                        MainMenuBar_Set(i, action.GetID());
         }
         else
         {
