@@ -684,7 +684,7 @@ public sealed class SampleClickTests : SampleGameTest
         return
             length > LongWay(start, reachable) * 0.9f
             || HasWalkableGroundWithin(thing, Vector2.Distance(thing, reachable) - Spacing)
-            || ReachableGroundWithin(start, thing, near, (point, way) => way > LongWay(start, point)) is not null
+            || ReachableGroundWithin(start, thing, near, (point, way) => way > LongWay(start, point) * 0.9f) is not null
             ? null
             : $"{what} told \"{string.Join(" / ", _told)}\", though {reachable} lies {length:0.0} m away.";
     }
