@@ -103,6 +103,36 @@ public sealed class CharacterLookTests : ClientTest
         Assert.NotNull(player.GetRenderInterface());
     }
 
+    [Theory]
+    [InlineData("the model budget")]
+    [InlineData("the nearby-players setting")]
+    public void APlayerHiddenByTheRulesStaysHiddenWhenHisVisibleFlagIsSetAgain(string hiddenBy)
+    {
+        var player = NewPlayer(2);
+        DataOf(player).Set_RaceID(0);
+        Assert.True(Shown(player));
+        if (hiddenBy == "the model budget")
+            player.SetBudgetVisualSuppressed(true);
+        else
+        {
+            CDataPool.GetMe().m_bNearbyPlayersHidden = true;
+            player.RefreshCharacterVisualVisibility();
+        }
+        Assert.False(Shown(player));
+
+        // As a second creation packet for the same player does.
+        player.Enable(ObjectStatusFlags.OSF_VISIABLE);
+        TickObjects(1, player);
+        Assert.False(Shown(player));
+
+        player.Disalbe(ObjectStatusFlags.OSF_VISIABLE);
+        player.Enable(ObjectStatusFlags.OSF_VISIABLE);
+        Assert.False(Shown(player));
+
+        static bool Shown(CObject_Character character) =>
+            character.GetRenderInterface()!.Actor_GetLogicModel()!.mVisible;
+    }
+
     [Fact]
     public void AHiddenPlayerHoldsThePoseOfEachBodyItWearsUntilShown()
     {

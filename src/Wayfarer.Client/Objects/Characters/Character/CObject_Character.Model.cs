@@ -139,6 +139,8 @@ public partial class CObject_Character
             HideInfoBoard();
     }
 
+    private void NoteBodyVisibility(bool shown) => (m_renderVisibilityNode, m_renderVisibilityValue) = (Body(), shown);
+
     public void UpdateTransparent() => SetTransparent(IsStealthState() ? StealthTransparency : 0, 1);
 
     public void SetTransparent(float fTransparency, float fTime)

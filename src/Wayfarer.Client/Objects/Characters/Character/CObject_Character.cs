@@ -289,6 +289,10 @@ public partial class CObject_Character : CObject_Dynamic
 
     private void OnFlagsChanged(uint flags)
     {
+        // The object level has just shown or hidden the body node itself, past the cache: the cache must say so, or a
+        // player that the budget hides would show again with his next creation packet and stay shown.
+        if (flags == OSF_VISIABLE)
+            NoteBodyVisibility(IsEnable(OSF_VISIABLE));
         if ((flags & OSF_VISIABLE) != 0)
             ApplyCharacterVisualLoadingVisibility();
     }
