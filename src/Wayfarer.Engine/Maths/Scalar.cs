@@ -13,7 +13,8 @@ public static class Scalar
         : value > max ? max
         : value;
 
-    public static float Clamp01(float value) => Clamp(value, 0, 1);
+    /// <summary>Not a number is 0, so that a fraction worked out as 0/0 scales nothing rather than everything it reaches.</summary>
+    public static float Clamp01(float value) => float.IsNaN(value) ? 0 : Clamp(value, 0, 1);
 
     /// <summary><paramref name="t"/> is clamped; <see cref="float.Lerp"/> is the unclamped form.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);

@@ -137,6 +137,21 @@ public class MapTests : HudTest
     }
 
     [Fact]
+    public void AZoomProgressThatIsNoNumberZoomsTheWorldMapOut()
+    {
+        var world = WidgetNamed<WidgetWorldMap>("World");
+        world.InitWorldMap();
+        var flag = WidgetNamed<WidgetImage>("city_7_Flag_Window").rectTransform;
+        var parent = Assert.IsType<RectLayout>(flag.Parent);
+        world.SetWorldZoomProgress(0);
+        var zoomedOut = flag.RectIn(parent);
+
+        world.SetWorldZoomProgress(1);
+        world.SetWorldZoomProgress(0f / 0f);
+        Assert.Equal(zoomedOut, flag.RectIn(parent));
+    }
+
+    [Fact]
     public void AWorldMapPictureThatIsReplacedIsDestroyedAndOneThatCannotBeMadeIsKept()
     {
         var world = WidgetNamed<WidgetWorldMap>("World");
