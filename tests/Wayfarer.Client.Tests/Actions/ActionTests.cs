@@ -177,6 +177,25 @@ public sealed class ActionTests : ClientTest
         Assert.Equal(requests, _sent.Take().Length);
     }
 
+    [Theory]
+    [InlineData(80u, 1)]
+    [InlineData(101u, 0)]
+    // A price past the signed range reads negative as a signed number, which every sum of money would pass.
+    [InlineData(0x80000000u, 0)]
+    [InlineData(uint.MaxValue, 0)]
+    public void BuyingBackNeedsTheWholePrice(uint price, int requests)
+    {
+        var sold = Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(Potion));
+        sold.SetGUID(1, 1, 9);
+        _pool.Booth_SetSoldItem(0, sold);
+        _pool.Booth_SetSoldPrice(0, price);
+        DataOf(_player).Set_Money(100);
+
+        ActionOf(sold).Booth_BuyBack();
+
+        Assert.Equal(requests, _sent.Take().Length);
+    }
+
     [Fact]
     public void TheFirstOpenWindowTakesABagItem()
     {

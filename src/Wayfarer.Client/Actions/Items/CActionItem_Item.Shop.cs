@@ -35,7 +35,8 @@ public partial class CActionItem_Item
             return;
         if (IsRepairing)
             PlayerNotice.Show(CannotRepairGoods);
-        else if ((MyData?.Get_Money() ?? 0) < Pool.Booth_GetSoldPrice(item.GetPosIndex()))
+        // The price is stored unsigned and handed out signed: read as a signed number, one past 2^31 is negative.
+        else if ((MyData?.Get_Money() ?? 0) < (uint)Pool.Booth_GetSoldPrice(item.GetPosIndex()))
             PlayerNotice.Show(NotEnoughMoney);
         else
         {
