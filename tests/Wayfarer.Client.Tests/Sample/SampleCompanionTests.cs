@@ -71,6 +71,35 @@ public sealed class SampleCompanionTests : SampleGameTest
     }
 
     [Fact]
+    public void The_companion_held_far_back_while_following_walks_the_whole_way_after_its_leader()
+    {
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        WalkTo(new(76, 70));
+        RunLua("Player:AskTeamFollow()");
+        StepUntil(() => World.TeamOf(Companion.Character)!.Followers.Contains(Companion.Character));
+
+        // Over the bridge, the companion kept where the way began, as a fight on the way keeps him.
+        WalkTo(new(90, 70));
+        WalkTo(new(100, 72));
+        World.Teleport(Companion.Player!, new(76, 70));
+        var rowan = Companion.Player!;
+        StepUntil(
+            () =>
+                rowan.Path.Count == 0 && rowan.DistanceTo(MeOnServer) <= 2 * Companion.StopsFrom(MeOnServer.Character),
+            what: $"the companion catches up, standing at {rowan.Position}"
+        );
+        Assert.Contains(Companion.Character, World.TeamOf(Companion.Character)!.Followers);
+
+        void WalkTo(Vector2 point)
+        {
+            Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+            StepUntil(() => MeOnServer.Path.Count == 0 && Vector2.Distance(MeOnServer.Position, point) < 1.5f);
+        }
+    }
+
+    [Fact]
     public void The_companion_befriends_whoever_asks_it_and_answers_a_line_to_a_friend_and_a_mail()
     {
         var events = RecordEvents();

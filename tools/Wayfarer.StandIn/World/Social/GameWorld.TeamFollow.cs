@@ -170,7 +170,17 @@ public sealed partial class GameWorld
             if (Vector2.Distance(trail[i], follower.Position) < Vector2.Distance(trail[start], follower.Position))
                 start = i;
         start = Math.Min(start, end);
+        // The point nearest him may lie behind him already, the next nearer him than to it: walked back to at each
+        // look, it would hold one far behind on the spot, his way longer than a move's points.
+        if (
+            start < end
+            && Vector2.Distance(follower.Position, trail[start + 1]) < Vector2.Distance(trail[start], trail[start + 1])
+        )
+            start++;
         var path = trail.GetRange(start, end - start + 1).Take(MaxPathPoints).ToArray();
+        // One far behind walks the first points of the way, and is given the next once he has walked them.
+        if (follower.Path.Count > 0 && Vector2.Distance(follower.Destination, path[^1]) < TrailStep / 2)
+            return;
         follower.Path.Clear();
         Array.ForEach(path, follower.Path.Enqueue);
         follower.LogicCount++;
