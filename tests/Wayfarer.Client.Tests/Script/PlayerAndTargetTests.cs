@@ -156,17 +156,43 @@ public sealed class PlayerAndTargetTests : ClientTest
         Assert.Equal("1|2|Ours||帮主", EvalLua("Player:HaveTitle(1)"));
         Assert.EndsWith("} +8%", EvalLua("Player:calcAllEffectAgname()"));
         Assert.Equal("2|1", EvalLua("Player:GetTitleDisableTimeByTitleID(3), Player:GetOwnerIndexByTitleID(1)"));
+    }
 
-        static object Title(int id, string name, int type, int enabled, int value) =>
-            new
-            {
-                nTitleIndex = id,
-                szTitle = name,
-                nLogicType = type,
-                nEnabled = enabled,
-                nAttrType = new[] { 1 },
-                nAttrValue = new[] { value },
-            };
+    private static object Title(int id, string name, int type, int enabled, int value) =>
+        new
+        {
+            nTitleIndex = id,
+            szTitle = name,
+            nLogicType = type,
+            nEnabled = enabled,
+            nAttrType = new[] { 1 },
+            nAttrValue = new[] { value },
+        };
+
+    [Fact]
+    public void TitlesWhoseSumPassesTheLargestNumberSumToIt()
+    {
+        Tables.Add(
+            DBC_TITLE_NAME,
+            Title(3, "Hero", 1, 1, int.MaxValue),
+            Title(4, "Elder", 1, 1, int.MaxValue),
+            Title(5, "Sage", 1, 1, 1)
+        );
+        var me = DataOf(NewMySelf());
+        me.EnsureTitleCapacity(3);
+        me.Set_TitleNum(3);
+        foreach (var (slot, id) in new[] { (0, 3), (1, 4), (2, 5) })
+            me.Set_Title(
+                slot,
+                new()
+                {
+                    bFlag = 1,
+                    ID = id,
+                    bType = 1,
+                }
+            );
+
+        Assert.EndsWith($"}} +{int.MaxValue}%", EvalLua("Player:calcAllEffectAgname()"));
     }
 
     [Theory]

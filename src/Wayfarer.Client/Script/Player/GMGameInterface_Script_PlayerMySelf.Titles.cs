@@ -133,8 +133,12 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
             TitleConfigs()
                 .Where(config => config.Attributes.Length > 0 && FindOwnedTitle(config.Id) != null)
                 .SelectMany(config => config.Attributes)
-                .GroupBy(attribute => attribute.Type, (type, same) => (type, same.Sum(attribute => attribute.Value)))
+                .GroupBy(attribute => attribute.Type, (type, same) => (type, SumOf(same)))
         );
+
+    // Each value is up to 2^31 - 1: their sum stands at the top rather than throw out of the script's call.
+    private static int SumOf(IEnumerable<(int Type, int Value)> attributes) =>
+        int.CreateSaturating(attributes.Sum(attribute => (long)attribute.Value));
 
     public void DrawSwearTitle(string? text) => CGByname.Send(CGByname.TYPE_DRAW_SWEAR_TITLE, text);
 
