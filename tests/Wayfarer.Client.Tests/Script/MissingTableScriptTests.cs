@@ -58,6 +58,32 @@ public sealed class MissingTableScriptTests : FacadeTest
     }
 
     [Fact]
+    public void AnEmptyEntryAmongTheOwnedWeaponLooksIsSkipped()
+    {
+        Tables.Add(DBC_EXTERIOR_WEAPON, new { nID = 5 }, new { nID = 3 });
+        var owned = CDataPool.GetMe().GetExterior().GetExteriorWeaponVisuals();
+        owned.Add(null!);
+        owned.Add(
+            new()
+            {
+                nID = 9,
+                nTip = 1,
+                nLevel = 4,
+            }
+        );
+        Lua("Exterior:LuaFnInitExteriorWeaponList()");
+        Assert.Equal(
+            "3|9|3|5|4|True|True",
+            Lua(
+                "Exterior:LuaFnGetExteriorWeaponListCount(), Exterior:LuaFnGetExteriorWeaponIDFromList(0), "
+                    + "Exterior:LuaFnGetExteriorWeaponIDFromList(1), Exterior:LuaFnGetExteriorWeaponIDFromList(2), "
+                    + "Exterior:LuaFnGetExteriorWeaponOwnedLevel(9), Exterior:LuaFnIsHaveExteriorWeapon(9), "
+                    + "Exterior:LuaFnIsHaveExteriorWeaponShowTip()"
+            )
+        );
+    }
+
+    [Fact]
     public void ACultivationArtCostsNothingToRaiseWithoutItsCostTable()
     {
         Tables.AddLines(DBC_XIULIAN_MIJI, "2\t0\tArt\t\t");

@@ -23,7 +23,7 @@ public sealed partial class GMGameInterface_Script_Exterior
         m_weaponVisualListCache =
         [
             .. inUse
-                .Union(Store.GetExteriorWeaponVisuals().Select(owned => (int)owned.nID))
+                .Union(OwnedLooks().Select(owned => (int)owned.nID))
                 .Union(looks.AllRows().Select(row => row[0].IntValue).Order()),
         ];
     }
@@ -67,7 +67,7 @@ public sealed partial class GMGameInterface_Script_Exterior
 
     public int LuaFnGetExteriorWeaponTip(int nID) => FindOwnedExteriorWeaponVisual(nID)?.nTip ?? 0;
 
-    public bool LuaFnIsHaveExteriorWeaponShowTip() => Store.GetExteriorWeaponVisuals().Any(owned => owned.nTip == 1);
+    public bool LuaFnIsHaveExteriorWeaponShowTip() => OwnedLooks().Any(owned => owned.nTip == 1);
 
     public void LuaFnRemoveExteriorWeaponTip(int nID)
     {
@@ -96,5 +96,9 @@ public sealed partial class GMGameInterface_Script_Exterior
     private bool IsWeaponInUse(int id) => id > 0 && id == LuaFnGetExteriorWeaponInUse();
 
     private static ExteriorWeaponVisual_t? FindOwnedExteriorWeaponVisual(int id) =>
-        Store.GetExteriorWeaponVisuals().Find(owned => owned.nID == id);
+        OwnedLooks().FirstOrDefault(owned => owned.nID == id);
+
+    // The store's list is open to its callers, and an empty entry that one leaves is no look.
+    private static IEnumerable<ExteriorWeaponVisual_t> OwnedLooks() =>
+        Store.GetExteriorWeaponVisuals().OfType<ExteriorWeaponVisual_t>();
 }
