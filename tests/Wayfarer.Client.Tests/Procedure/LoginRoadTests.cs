@@ -59,6 +59,10 @@ public sealed class LoginRoadTests : StandInTest
     [InlineData("丁丁丁丁丁丁丁丁丁丁丁丁丁丁丁", false)]
     [InlineData("  ", false)]
     [InlineData("", false)]
+    [InlineData("a\nb", false)]
+    [InlineData("\tab", false)]
+    [InlineData("ab\u0001", false)]
+    [InlineData("ab\u007F", false)]
     public void The_server_makes_no_character_whose_name_the_packets_about_it_cannot_carry(string name, bool made)
     {
         // Past the game's own check of the name, as another client would ask.

@@ -109,11 +109,11 @@ public sealed class LoginServer : PacketServer
 
     private void CreateCharacter(Session session, Account account, PacketReader request)
     {
-        var (name, sex, _) = (request.Text(30), request.I32(), request.U16());
+        var (name, sex, _) = (CharacterName.Read(request.Take(30)), request.I32(), request.U16());
         var character = new Character
         {
             Guid = ++_lastGuid,
-            Name = name,
+            Name = name ?? "",
             Sex = sex,
             Level = _startingLevel,
             HairStyle = request.I32(),
@@ -124,7 +124,7 @@ public sealed class LoginServer : PacketServer
 
         var result =
             account.Characters.Count >= MaxCharacters ? NoFreeSlot
-            : name.Trim().Length == 0 || PacketWriter.Gbk.GetByteCount(name) > LongestName ? InvalidName
+            : name is null ? InvalidName
             : AllCharacters.Any(other => other.Name == name) ? NameTaken
             : Success;
         session.Send(Ids.LC_RET_CREATE_CHAR, new PacketWriter().U32(result));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wayfarer.Client.Procedure;
 
 /// <summary>The character creation screen. Sex and race share one coding here: 0 is the woman, 1 the man.</summary>
@@ -5,6 +7,9 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
 {
     private const int Woman = 0;
     private const int Man = 1;
+
+    // The name's field holds 30 bytes and ends with a NUL.
+    private const int LongestNameBytes = 29;
 
     private static CGamePro_CharCreate? instance;
 
@@ -142,11 +147,14 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             ? (_DBC_NEW_ROLE_EQUIP_SET)row
             : null;
 
-    private static string? FindFault(string name)
+    /// <summary>Why the name may not be asked for, or null: the one check of a name before it is sent.</summary>
+    internal static string? FindFault(string name)
     {
         if (name == "")
             return "#{Login_Create_Role_Info_Name_Is_Empty}";
-        if (name.Any(c => c == '\u3000' || (c is >= ' ' and <= '~' && !char.IsAsciiLetterOrDigit(c))))
+        if (GbkEncoding.GetByteCount(name) > LongestNameBytes)
+            return "#{Login_Create_Role_Info_Name_Too_Len}";
+        if (name.Any(c => c == '\u3000' || (c is >= ' ' and <= '~' && !char.IsAsciiLetterOrDigit(c)) || IsControl(c)))
             return Consts.STR_ERROR_SPECIAL_STRING;
         if (!SurvivesGbk(name))
             return Consts.STR_ERROR_SPECIAL_STRING;
@@ -156,6 +164,11 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             ? "#{INVALID_STRING_IN_NAME}"
             : null;
     }
+
+    // A control character, as a paste brings, or an invisible one that steers the text: either would break the lines
+    // that show the name.
+    private static bool IsControl(char unit) =>
+        char.IsControl(unit) || char.GetUnicodeCategory(unit) == UnicodeCategory.Format;
 
     /// <summary>
     /// The server keeps a name in GBK, which writes a character it lacks as '?' or as a look-alike: such a name would
