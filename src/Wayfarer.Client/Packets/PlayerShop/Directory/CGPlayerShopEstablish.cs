@@ -10,6 +10,8 @@ public sealed class CGPlayerShopEstablish() : ClientPacket(PacketID_t.PACKET_CG_
     public override bool Write(SocketOutputStream stream)
     {
         stream.WriteUChar(m_Type);
+        // At most 12 bytes, and never half a character: a name whose twelfth byte would begin a two-byte character
+        // goes with 11, as a name cut inside a character would reach the other players' shop lists with a broken end.
         var name = ItemStreams.GbkUpTo(m_Name, 12);
         stream.WriteUChar((byte)name.Length);
         stream.WriteUChar(m_Unknow);
