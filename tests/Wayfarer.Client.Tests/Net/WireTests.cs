@@ -36,6 +36,34 @@ public sealed class WireTests : ClientTest
         Assert.Equal(1ul, DiffieHellman.MulModP(DiffieHellman.P - 1, DiffieHellman.P - 1));
     }
 
+    [Fact]
+    public void The_frame_helpers_follow_their_worked_examples()
+    {
+        // RFC 5869's third case: no salt and no info.
+        Assert.Equal(
+            "8da4e775a563c18f715f802a063c5a31b8a11f5c5ee1879ec3454e5f3c738d2d9d201395faa4b61a96c8",
+            Convert.ToHexStringLower(CNetManager.HKDF([.. Enumerable.Repeat((byte)0x0b, 22)], "", 42))
+        );
+        var nonce = new byte[12];
+        CNetManager.MakeNonce([1, 2, 3, 4], 0x0102030405060708, nonce);
+        Assert.Equal("010203040807060504030201", Convert.ToHexStringLower(nonce));
+
+        byte[] mac = [1, 2, 3, 4];
+        Assert.Equal(
+            [true, false, true, false, false, true],
+            new[]
+            {
+                CNetManager.ConstTimeEqPrefix(mac, [1, 2, 3, 9], 3),
+                CNetManager.ConstTimeEqPrefix(mac, [1, 2, 3, 9], 4),
+                CNetManager.ConstTimeEqPrefix(mac, [1, 2], 2),
+                CNetManager.ConstTimeEqPrefix(mac, [1, 2], 3),
+                CNetManager.ConstTimeEqPrefix(mac, mac, -1),
+                CNetManager.ConstTimeEq(mac, [1, 2, 3, 4]),
+            }
+        );
+        Assert.False(CNetManager.ConstTimeEq(mac, [1, 2, 3]));
+    }
+
     [Theory]
     [InlineData(20, 1, "server hello size")]
     [InlineData(28, 1, "Peer public key must be 8 bytes")]

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Wayfarer.Client.Net;
@@ -21,7 +20,4 @@ public static class Crypto
         }
         return DiffieHellman.UInt64ToBytes((ulong)js << 32 | djb);
     }
-
-    public static byte[] Hkdf(byte[] secret, string info, int length) =>
-        HKDF.DeriveKey(HashAlgorithmName.SHA256, secret, length, info: Encoding.UTF8.GetBytes(info));
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 
 namespace Wayfarer.Client.Net;
@@ -68,7 +67,7 @@ public sealed class FrameCodec(SessionKeys keys, byte[] senderNonceBase, byte[] 
     {
         Span<byte> expected = stackalloc byte[MacLength];
         ComputeMac(frame[..^MacLength], expected);
-        if (!MacsMatch(expected, frame[^MacLength..]))
+        if (!CNetManager.ConstTimeEqPrefix(expected, frame[^MacLength..], MacLength))
             throw new InvalidDataException("bad mac");
 
         var inner = frame[HeaderLength..BodyOffset];
@@ -89,10 +88,6 @@ public sealed class FrameCodec(SessionKeys keys, byte[] senderNonceBase, byte[] 
         _mask.Dispose();
     }
 
-    // One comparison of all sixteen bytes: it cannot stop at the first difference.
-    private static bool MacsMatch(ReadOnlySpan<byte> expected, ReadOnlySpan<byte> received) =>
-        Vector128.Create(expected) == Vector128.Create(received);
-
     private ReadOnlySpan<byte> DrawSalt()
     {
         if (_nextSalt == 0)
@@ -105,8 +100,7 @@ public sealed class FrameCodec(SessionKeys keys, byte[] senderNonceBase, byte[] 
     private void EncryptBySeq(ulong sequence, Span<byte> data, uint part)
     {
         Span<byte> nonce = stackalloc byte[12];
-        senderNonceBase.CopyTo(nonce);
-        BinaryPrimitives.WriteUInt64LittleEndian(nonce[4..], sequence * 2 + part);
+        CNetManager.MakeNonce(senderNonceBase, sequence * 2 + part, nonce);
         keys.cipher.ProcessInPlace(data, nonce);
     }
 

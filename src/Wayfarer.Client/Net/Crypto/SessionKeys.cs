@@ -1,13 +1,11 @@
-using System.Security.Cryptography;
-
 namespace Wayfarer.Client.Net;
 
 /// <summary>The keys that one handshake agrees on.</summary>
 public sealed class SessionKeys(byte[] secret, byte[] serverNonceBase, byte[] clientNonceBase)
 {
     public readonly ChaCha20 cipher = new(Crypto.DeriveChaCha20Key(secret), serverNonceBase, clientNonceBase);
-    public readonly byte[] hsMacKey = Crypto.Hkdf(secret, "hs-mac-v2", 32);
-    public readonly byte[] hdrProtectKey = Crypto.Hkdf(secret, "hdr-protect-v2", 16);
+    public readonly byte[] hsMacKey = CNetManager.HKDF(secret, "hs-mac-v2", 32);
+    public readonly byte[] hdrProtectKey = CNetManager.HKDF(secret, "hdr-protect-v2", 16);
 
     public static SessionKeys FromServerHello(DiffieHellman dhKeyExchange, ReadOnlySpan<byte> payload)
     {
@@ -17,11 +15,8 @@ public sealed class SessionKeys(byte[] secret, byte[] serverNonceBase, byte[] cl
 
         var secret = dhKeyExchange.ComputeSharedSecret(payload[..Math.Min(8, payload.Length - NoncesAndMac)]);
         var keys = new SessionKeys(secret, [.. payload[8..12]], [.. payload[12..16]]);
-        var mac = HMACSHA256.HashData(keys.hsMacKey, payload[..^CNetManager.MAC_LEN]);
-        return CryptographicOperations.FixedTimeEquals(
-            mac.AsSpan(0, CNetManager.MAC_LEN),
-            payload[^CNetManager.MAC_LEN..]
-        )
+        var mac = CNetManager.HmacSha256(keys.hsMacKey, payload[..^CNetManager.MAC_LEN]);
+        return CNetManager.ConstTimeEq(mac.AsSpan(0, CNetManager.MAC_LEN), payload[^CNetManager.MAC_LEN..])
             ? keys
             : throw new InvalidDataException("server hello mac mismatch");
     }
