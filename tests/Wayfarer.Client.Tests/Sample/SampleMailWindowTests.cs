@@ -32,6 +32,10 @@ public sealed class SampleMailWindowTests : SampleGameTest
     public void A_mail_written_in_the_box_is_answered_and_the_answer_is_told_read_answered_and_deleted()
     {
         Game.Play();
+        // The friends window, once opened, holds lines of its own.
+        Game.Click("Hud_Friends");
+        StepUntil(() => IsShown("Friends"));
+        Game.Click("Hud_Friends");
         Game.Click("Hud_Mail");
         StepUntil(() => IsShown("Mail") && IsVisible("Mail_None"));
         Game.Click("Mail_WriteTab");
@@ -60,6 +64,8 @@ public sealed class SampleMailWindowTests : SampleGameTest
         StepUntil(() => IsVisible("Mail_Reading") && TextOf("Mail_Sender") == "From Rowan");
         Game.Click("Mail_Delete");
         StepUntil(() => IsVisible("Mail_None") && !IsVisible("Mail_Row1"));
+        // What the chat was told on the way reached the chat alone, not the friends window's lines as well.
+        Assert.DoesNotContain(Logged, line => line.Text.Contains("_InsertChatContent"));
     }
 
     [Fact]

@@ -20,6 +20,9 @@ function Friends_OnLoad()
     for tab = 1, BLACK_LIST do
         _ENV["Friends_Group" .. tab]:SetText(GROUP_NAMES[tab])
     end
+    -- The window's lines are those between the player and the friend chosen, which it writes itself: a filter that
+    -- lets no channel through keeps the chat's lines out of them.
+    Talk:InsertHistory(0, "", "Friends")
 end
 
 local function Count()
