@@ -44,6 +44,18 @@ debian_package_of() {
     esac
 }
 
+# The game plays in silence, and says so in its log, where the machine has no sound library; so a sound library
+# that cannot be installed stops nothing, and none is looked for where the dummy sound driver is asked for.
+need_sound() {
+    [ "$(uname)" = Linux ] && [ "${SDL_AUDIO_DRIVER:-}" != dummy ] || return 0
+    has_library libpulse.so.0 && return 0
+    (
+        need "a sound library" "libpulse0" false
+        install_missing
+    ) && has_library libpulse.so.0 && return 0
+    echo "No sound library could be installed: the game plays in silence." >&2
+}
+
 need_virtual_screen() {
     need "Xvfb" "xvfb" has_command xvfb-run
     need "xauth" "xauth" has_command xauth
