@@ -91,6 +91,44 @@ publish() {
     output=$(dotnet publish "$root/$1" -c Release -o "$root/$1/bin/Release/ready" -v quiet -tl:off 2>&1) || fail "$output"
 }
 
+# run_game ARGUMENTS...: runs the game built at $game and returns its exit status. A game that dies of a signal, as
+# from a fault in native code, cannot say so itself: that is said here, on the terminal and at the end of its log.
+run_game() {
+    local pid status=0
+    dotnet "$game" "$@" &
+    pid=$!
+    wait $pid || status=$?
+    if [ $status -gt 128 ]; then
+        report_death $pid "SIG$(kill -l $((status - 128)))" $status "$(data_folder "$@")"
+    elif [ $status -gt 1 ]; then
+        # 1 is a start that failed or an error caught, which the game has told of itself.
+        echo "The game ended with exit status $status." >&2
+    fi
+    return $status
+}
+
+# data_folder ARGUMENTS...: the folder that the game keeps its logs in, run with these arguments.
+data_folder() {
+    local folder=${XDG_DATA_HOME:-$HOME/.local/share}/Wayfarer
+    while [ $# -gt 0 ]; do
+        case $1 in
+        --data) [ $# -gt 1 ] && folder=$2 && shift ;;
+        --data=*) folder=${1#--data=} ;;
+        esac
+        shift
+    done
+    echo "$folder"
+}
+
+# report_death PID SIGNAL STATUS DATA_FOLDER
+report_death() {
+    local log
+    log=$(ls -t "$4"/logs/wayfarer-*-"$1".log 2>/dev/null | head -n 1 || true)
+    # In the form of the game's own lines, which give the local time.
+    [ -z "$log" ] || echo "$(date +%H:%M:%S.%3N) ERR [Host] the game died of signal $2 (exit status $3)" >>"$log"
+    echo "The game died of signal $2 (exit status $3)${log:+; its log is $log}." >&2
+}
+
 # The X server is kept from resetting when its last client leaves: while it resets it turns new clients away, and a
 # test that opens its window just after the last one closed would find no display.
 on_virtual_screen() {
