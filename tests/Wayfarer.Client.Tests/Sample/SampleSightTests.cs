@@ -51,12 +51,15 @@ public sealed class SampleSightTests : SampleGameTest
     /// <summary>
     /// Stands the hero on every square metre of both scenes' walkable ground in turn, with the camera at its default
     /// pitch, near, at its first distance and far, and turned to each side: of points over his body, at most a quarter
-    /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not.
+    /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not; and of the
+    /// scenery about him, nothing that lies beyond him from the eye is thinned at all, as it hides nothing of him.
     /// </summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void No_scenery_covers_more_than_a_quarter_of_the_hero_anywhere_he_may_stand(int scene)
+    public void Nothing_beyond_the_hero_fades_and_no_scenery_covers_more_than_a_quarter_of_him_anywhere_he_may_stand(
+        int scene
+    )
     {
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -64,7 +67,7 @@ public sealed class SampleSightTests : SampleGameTest
             Game.SendTo(1, new(63, 90));
         var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90));
         var scenery = SceneryTriangles.LoadAll(this);
-        var covered = new List<string>();
+        var (covered, faded) = (new List<string>(), new List<string>());
         var squares = 0;
         for (var x = 0; x < MapSize; x++)
         for (var z = 0; z < MapSize; z++)
@@ -81,10 +84,42 @@ public sealed class SampleSightTests : SampleGameTest
                     covered.Add(
                         $"At {spot}, {view.Name}, scenery covers {hidden} of {BodyPointCount} points of the hero."
                     );
+                if (FadedBeyond(scenery, view, feet) is { } point)
+                    faded.Add($"At {spot}, {view.Name}, scenery beyond the hero is thinned at {point}.");
             }
         }
         Assert.True(squares > 1000, $"Only {squares} squares of ground were walkable.");
+        Assert.True(faded.Count == 0, $"{faded.Count} views:\n" + string.Join('\n', faded.Take(60)));
         Assert.True(covered.Count == 0, $"{covered.Count} views:\n" + string.Join('\n', covered.Take(60)));
+    }
+
+    // Points across each triangle, by thirds of its sides, where its surface is drawn or left out.
+    private static readonly (float, float)[] AcrossATriangle =
+    [
+        .. from i in Enumerable.Range(0, 4) from j in Enumerable.Range(0, 4 - i) select (i / 3f, j / 3f),
+        (1 / 3f, 1 / 3f),
+    ];
+
+    /// <summary>
+    /// A point of scenery about the hero, of what the camera lets him be seen through, that lies beyond him, past the
+    /// upright plane through his feet square to the way from the eye, and is not drawn whole; null where there is none.
+    /// </summary>
+    private static Vector3? FadedBeyond(SceneryTriangles scenery, View view, Vector3 feet)
+    {
+        var (eye, sight) = (feet + view.Eye, new SeeThrough(feet + view.Focus, view.Radius, feet.Y + view.Floor));
+        var away = Vector3.Normalize((feet - eye) with { Y = 0 });
+        foreach (var triangle in scenery.About(feet, 2 * view.Radius))
+        {
+            if (!triangle.LetsSightThrough)
+                continue;
+            foreach (var (u, v) in AcrossATriangle)
+            {
+                var point = triangle.A + u * (triangle.B - triangle.A) + v * (triangle.C - triangle.A);
+                if (Vector3.Dot(point - feet, away) > 0.001f && sight.Opacity(eye, point) < 1)
+                    return point;
+            }
+        }
+        return null;
     }
 
     private const int MapSize = 128;
@@ -142,16 +177,14 @@ public sealed class SampleSightTests : SampleGameTest
 
     /// <summary>
     /// Whether scenery that is drawn lies between the eye and a point of the body. Along a line from the eye, a point's
-    /// distance from the way to the focus grows as its depth does, so the line is left clear up to the cone's end all
-    /// along or nowhere: where one probe finds it clear, and all the scenery lets sight through, only what lies
-    /// beyond is looked for.
+    /// distance from the way to the focus grows as its depth does, and a point of the body stands on the upright plane
+    /// through him that the cone ends at, so the line is left clear up to the body all along or nowhere: where one
+    /// probe finds it clear, and all the scenery lets sight through, only what lies at the body is looked for.
     /// </summary>
     private static bool IsCovered(SceneryTriangles scenery, View view, Vector3 feet, Vector3 point)
     {
         var (eye, sight) = (feet + view.Eye, new SeeThrough(feet + view.Focus, view.Radius, feet.Y + view.Floor));
-        var depth = Vector3.Dot(point - eye, sight.Focus - eye) / (sight.Focus - eye).LengthSquared();
-        var end = 1 + SeeThrough.BeyondPart * view.Radius / (view.Focus - view.Eye).Length();
-        var clearTo = Math.Min(1, end / depth) * 0.999f;
+        const float clearTo = 0.999f;
         var cleared =
             scenery.AllLetSightThrough && sight.Opacity(eye, Vector3.Lerp(eye, point, clearTo / 2)) == 0 ? clearTo : 0;
         return scenery

@@ -124,6 +124,25 @@ internal sealed class SceneryTriangles
         }
     }
 
+    /// <summary>Every triangle that stands over a square of ground within the reach of the point, across.</summary>
+    public IEnumerable<Triangle> About(Vector3 point, float reach)
+    {
+        _stamp++;
+        for (var x = SquareOf(point.X - reach); x <= SquareOf(point.X + reach); x++)
+        for (var z = SquareOf(point.Z - reach); z <= SquareOf(point.Z + reach); z++)
+        {
+            if (!_bySquare.TryGetValue((x, z), out var list))
+                continue;
+            foreach (var index in list)
+            {
+                if (_stamps[index] == _stamp)
+                    continue;
+                _stamps[index] = _stamp;
+                yield return _triangles[index];
+            }
+        }
+    }
+
     /// <summary>
     /// Where the segment passes into the triangle from its front, short of both its ends: scenery is drawn from the
     /// front alone, so that the inside of a crown the eye stands in shows nothing.

@@ -5,13 +5,19 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// <summary>The hero where the scenery would hide him: what stands between him and the camera lets him be seen.</summary>
 public sealed class SeeThroughPictureTests : SampleWindowTest
 {
+    /// <summary>And what stands behind him stays whole: the house's wall behind the stall, the rail beyond the deck.</summary>
     [Theory]
-    [InlineData("pine", 112.5f, 47.5f)] // in the trees east of the wolves' meadow
-    [InlineData("awning", 70.5f, 61.5f)] // between the market stall and the house behind it
-    [InlineData("forest", 30.5f, 88.5f)] // in the forest north-west of the village
-    public void Scenery_before_the_hero_lets_him_be_seen(string name, float x, float z)
+    [InlineData("pine", 112.5f, 47.5f, 1280, 720)] // in the trees east of the wolves' meadow
+    [InlineData("awning", 70.5f, 61.5f, 1280, 720)] // between the market stall and the house behind it
+    [InlineData("awning", 70.5f, 61.5f, 1024, 768)]
+    [InlineData("forest", 30.5f, 88.5f, 1280, 720)] // in the forest north-west of the village
+    [InlineData("deck", 84, 68.4f, 1280, 720)] // on the bridge's deck by its north rail
+    [InlineData("deck", 84, 68.4f, 1024, 768)]
+    public void Scenery_before_the_hero_lets_him_be_seen(string name, float x, float z, int width, int height)
     {
         Game.Play();
+        if (width != Screen.Width || height != Screen.Height)
+            Resize(width, height);
         var world = Game.Server.World;
         foreach (var beast in world.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -29,6 +35,6 @@ public sealed class SeeThroughPictureTests : SampleWindowTest
             Vector2.Distance(new(sight.Focus.X, sight.Focus.Z), new(feet.X, feet.Z)) < 0.1f,
             $"The camera keeps {sight.Focus} in sight, and the hero stands at {feet}."
         );
-        TakeScreenshot($"see-through-{name}");
+        TakeScreenshot($"see-through-{name}-{width}x{height}");
     }
 }

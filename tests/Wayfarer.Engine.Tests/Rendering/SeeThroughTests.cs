@@ -11,8 +11,9 @@ public sealed class SeeThroughTests
     [InlineData(0.69f, 0, 5, 0)] // just inside the part left out
     [InlineData(0, 1.2f, 9, 0)] // wider near the focus, where the cone's radius is 1.8
     [InlineData(1.01f, 0, 5, 1)] // past the cone's rim
-    [InlineData(0, 0, 10.9f, 0)] // at the feet of what stands in the sphere, within half its radius beyond the focus
-    [InlineData(0, 0, 11.1f, 1)] // farther behind
+    [InlineData(0, 0, 9.9f, 0)] // just before the focus
+    [InlineData(0, 0, 10.1f, 1)] // just beyond it
+    [InlineData(1.2f, 0.5f, 10, 1)] // beside it, on the upright plane through it
     [InlineData(0, 0, -1, 1)] // behind the eye
     [InlineData(0, -1.1f, 10, 1)] // below the floor
     public void Surfaces_before_the_focus_are_left_out_inside_the_cone_and_whole_outside_it(
@@ -21,6 +22,19 @@ public sealed class SeeThroughTests
         float z,
         float opacity
     ) => Assert.Equal(opacity, Sight.Opacity(Vector3.Zero, new(x, y, z)), 3);
+
+    // The eye 5 m above the focus's height and 8 m short of it, looking down on a figure whose middle is the focus.
+    [Theory]
+    [InlineData(0, 2, 8.3f, 1)] // a wall 0.3 m behind him, a metre above his middle, inside the cone
+    [InlineData(0, 0.3f, 7.6f, 0)] // at his feet before him, below the way to his middle
+    [InlineData(0, 3, 6, 0)] // before him, over the way
+    [InlineData(3, 1, 7.9f, 1)] // beside him, off the cone
+    public void Only_what_stands_before_the_focus_is_left_out_where_the_camera_looks_down(
+        float x,
+        float y,
+        float z,
+        float opacity
+    ) => Assert.Equal(opacity, new SeeThrough(new(0, 1, 8), 2, -1).Opacity(new(0, 6, 0), new(x, y, z)), 3);
 
     [Fact]
     public void The_cones_rim_thins_from_left_out_to_whole()

@@ -49,15 +49,20 @@ uniform float _SeeThroughFloor;
 uniform float _LetsSightThrough;
 
 // As SeeThrough.Opacity: the cone from the eye to the sphere about the focus, left out within 0.7 of its radius,
-// up to half the radius beyond the focus.
+// and only before the upright plane through the focus that faces the eye.
 float seeThroughOpacity(vec3 world)
 {
     vec3 axis = _SeeThroughFocus.xyz - _CameraPosition.xyz;
     float length2 = dot(axis, axis);
     if (_SeeThroughFocus.w <= 0.0 || length2 < 1e-8 || world.y < _SeeThroughFloor)
         return 1.0;
+    vec3 level = vec3(axis.x, 0.0, axis.z);
+    if (dot(level, level) < 1e-8)
+        level = axis;
+    if (dot(world - _SeeThroughFocus.xyz, level) >= 0.0)
+        return 1.0;
     float depth = dot(world - _CameraPosition.xyz, axis) / length2;
-    if (depth <= 0.0 || depth >= 1.0 + 0.5 * _SeeThroughFocus.w / sqrt(length2))
+    if (depth <= 0.0)
         return 1.0;
     float reach = _SeeThroughFocus.w * depth;
     return smoothstep(reach * 0.7, reach, distance(world, _CameraPosition.xyz + axis * depth));
