@@ -44,6 +44,9 @@ internal sealed unsafe class EventPump(GameWindow window)
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 InputFeed.SetFocus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
+            case SDL_EVENT_WINDOW_MOUSE_ENTER or SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                InputFeed.SetPointerInside(e.Type == SDL_EVENT_WINDOW_MOUSE_ENTER);
+                break;
             case SDL_EVENT_MOUSE_MOTION:
                 InputFeed.MoveMouse(window.ToScreen(e.motion.x, e.motion.y));
                 break;

@@ -13,6 +13,7 @@ public static class InputFeed
         Composition,
         Touch,
         Focus,
+        Pointer,
     }
 
     internal readonly record struct Entry(
@@ -74,5 +75,9 @@ public static class InputFeed
     public static void Touch(int fingerId, Vector2 position, TouchPhase phase) =>
         Add(new(Kind.Touch, fingerId, position, Phase: phase));
 
+    /// <summary>The keyboard's focus.</summary>
     public static void SetFocus(bool focused) => Add(new(Kind.Focus, focused ? 1 : 0));
+
+    /// <summary>The pointer came over the window, or left it.</summary>
+    public static void SetPointerInside(bool inside) => Add(new(Kind.Pointer, inside ? 1 : 0));
 }

@@ -144,6 +144,7 @@ public static partial class InputState
             case InputFeed.Kind.Move:
                 MousePosition = entry.Vector;
                 MouseIsTouch = false;
+                HasPointer = true;
                 break;
             case InputFeed.Kind.Press or InputFeed.Kind.Release:
                 SetKey((Key)entry.Code, entry.Kind == InputFeed.Kind.Press, TimeOf(entry));
@@ -156,6 +157,9 @@ public static partial class InputState
                 break;
             case InputFeed.Kind.Focus:
                 SetFocus(entry.Code != 0);
+                break;
+            case InputFeed.Kind.Pointer:
+                HasPointer = entry.Code != 0;
                 break;
         }
     }

@@ -34,7 +34,14 @@ public static partial class InputState
     /// <summary>What the input method shows but has not yet committed.</summary>
     public static string Composition { get; private set; } = "";
 
+    /// <summary>Whether the keyboard's input comes to this window.</summary>
     public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// Whether the pointer is over the window, so that its buttons and wheel come here whichever window has the
+    /// keyboard's focus. A host that cannot tell leaves it true.
+    /// </summary>
+    public static bool HasPointer { get; private set; } = true;
 
     public static KeyModifiers Modifiers =>
         ModifierOf(Held, Key.LeftShift, Key.RightShift, KeyModifiers.Shift)

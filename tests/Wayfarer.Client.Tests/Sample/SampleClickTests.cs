@@ -57,6 +57,9 @@ public sealed class SampleClickTests : SampleGameTest
 
     private static readonly Vector2[] HighlandsThings = [HighlandsGate, new(56, 90.5f), new(67.5f, 89), new(69, 90)];
 
+    private static readonly Vector2 DeckPairFrom = new(95.6f, 71.4f),
+        DeckPairTo = new(83.6f, 72.2f);
+
     // Near pairs on and about the deck and the ground at its two ends are drawn from here.
     private static readonly (Vector2 Low, Vector2 High) AboutTheDeck = (new(72, 65), new(96, 75));
 
@@ -108,6 +111,22 @@ public sealed class SampleClickTests : SampleGameTest
         var system = CRenderSystem.GetMe();
         var (zoom, turn) = (system.Camera_GetZoom(), system.Camera_GetDirection());
         var (made, failures) = (0, new List<string>());
+        // Another window may hold the keyboard while the pointer is over the game's: half the clicks are made so.
+        string? Judged(Vector2 start, Vector2 pointer, bool focused)
+        {
+            InputFeed.SetFocus(focused);
+            return Outcome(start, pointer) is { } failure
+                ? (focused ? "" : "Without the keyboard's focus: ") + failure
+                : null;
+        }
+        // A pair from the ground east of the bridge onto its deck, which once stopped the hero 4 m short on the deck.
+        if (scene == 0)
+            foreach (var focused in new[] { true, false })
+            {
+                StandAt(DeckPairFrom);
+                if (Judged(DeckPairFrom, ScreenPointOf(DeckPairTo), focused) is { } failure)
+                    failures.Add(failure + " (the pair onto the deck)");
+            }
         for (var attempt = 0; made < ClicksAScene && attempt < ClicksAScene * 10; attempt++)
         {
             // One click in four with the camera near or far, or turned to a side, as a player may have it.
@@ -144,7 +163,7 @@ public sealed class SampleClickTests : SampleGameTest
             if (!IsClickable(pointer))
                 continue;
             made++;
-            if (Outcome(start, pointer) is { } failure)
+            if (Judged(start, pointer, random.Next(2) == 0) is { } failure)
                 failures.Add(
                     $"{failure} (click {made}"
                         + (

@@ -174,5 +174,20 @@ public class InputStateTests : EngineTest
         Assert.True(InputState.WasReleased(Key.LeftAlt));
     }
 
+    [Fact]
+    public void ThePointerIsOverTheWindowWhateverHoldsTheKeyboardUntilItLeaves()
+    {
+        InputFeed.SetFocus(false);
+        Step();
+        Assert.True(InputState.HasPointer);
+        InputFeed.SetPointerInside(false);
+        Step();
+        Assert.False(InputState.HasPointer);
+        InputFeed.MoveMouse(new(10, 10));
+        Step();
+        Assert.True(InputState.HasPointer);
+        Assert.False(InputState.HasFocus);
+    }
+
     private static TouchPhase[] Phases() => [.. InputState.Touches.ToArray().Select(touch => touch.Phase)];
 }

@@ -8,7 +8,12 @@ public static class PlatformShim
     public static bool Emulating => false;
     public static int touchCount => InputState.TouchCount;
     public static ReadOnlySpan<Touch> touches => InputState.Touches;
-    public static bool isFocused => InputState.HasFocus;
+
+    /// <summary>
+    /// Whether the game takes input: it has the keyboard, or the pointer is over its window, whose clicks and wheel
+    /// come to it on a desktop while another window has the keyboard.
+    /// </summary>
+    public static bool isFocused => InputState.HasFocus || InputState.HasPointer;
     public static Vector2 mousePosition => InputState.MousePosition;
 
     public static Touch GetTouch(int index) => InputState.Touches[index];
