@@ -81,6 +81,35 @@ public sealed class BakedMapTests : SceneTest
     }
 
     [Fact]
+    public void NoWalkableGroundLiesDeeperUnderWaterThanWalkersWade()
+    {
+        // A bank that falls a metre a metre into water 1.5 m deep, waded to 0.3 m: at the middle of a cell the water
+        // is never deeper than it is at its edges, where a walker sent into it stops.
+        var map = new MapSource
+        {
+            Name = "bank",
+            Width = 40,
+            Depth = 20,
+            Waters = [new() { Position = new(20, 1.5f, 5), WadeDepth = 0.3f }],
+        };
+        map.SetHeights((x, _) => Math.Min(Math.Abs(x - 20), 3));
+        Load(map);
+        var finder = SimplePathfinder.GetMe();
+        var (wadedTo, walkable) = (float.MinValue, 0);
+        for (var x = 0.5f; x < 39.5f; x += 0.05f)
+        {
+            var at = new Vector2(x, 5.5f);
+            var triangle = finder.FindTriangleContainingPointAccurate(at);
+            if (triangle < 0 || !finder.IsWalkableTriangle(triangle))
+                continue;
+            walkable++;
+            wadedTo = Math.Max(wadedTo, 1.5f - Math.Min(Math.Abs(x - 20), 3));
+        }
+        Assert.True(walkable > 400, $"Only {walkable} points of the bank are walkable.");
+        Assert.InRange(wadedTo, -1.5f, 0.3f);
+    }
+
+    [Fact]
     public void TilesStreamAroundTheReferenceAndAreAllReleased()
     {
         var grid = Load(

@@ -71,6 +71,42 @@ public sealed class BridgeClickPictureTests : SampleWindowTest
         Assert.True(Vector2.Distance(Me.Position, deck) < 0.3f, $"The hero stopped at {Me.Position}.");
     }
 
+    /// <summary>
+    /// A click on the river by its bank north of the bridge walks the hero to the water's edge, or into it only as far
+    /// as the sample lets him wade: never deeper than that where he stops.
+    /// </summary>
+    [Theory]
+    [InlineData(79.5f, 62, 82.5f, 62, 1280, 720)] // from the west bank
+    [InlineData(79.5f, 62, 82.5f, 62, 1024, 768)]
+    [InlineData(91, 60, 88, 61, 1280, 720)] // from the east bank
+    public void A_click_on_the_water_by_the_bank_walks_the_hero_no_deeper_than_he_wades(
+        float fromX,
+        float fromZ,
+        float waterX,
+        float waterZ,
+        int width,
+        int height
+    )
+    {
+        const float wadeDepth = 0.3f;
+        StandAt(new(fromX, fromZ));
+        if (width != Screen.Width || height != Screen.Height)
+        {
+            Resize(width, height);
+            Game.WaitForTheCamera(0.1f);
+        }
+        var water = Assert.Single(Scenes.FindComponents<BakedTerrainWater>()).Node.Position.Y;
+        var pointer = Camera.Main!.WorldToScreenPoint(EnginePointOf(new(waterX, waterZ)) with { Y = water }).XY;
+        ClickAndWalk(pointer);
+        TakeScreenshot($"water-click-by-the-bank-{fromX:0}-{width}x{height}");
+
+        var feet = CObjectManager.GetMe().GetMySelf()!.GetPosition().Y;
+        Assert.True(
+            water - feet <= wadeDepth + 0.02f,
+            $"The hero stopped at {Me.Position} in water {water - feet:0.00} m deep."
+        );
+    }
+
     private void StandAt(Vector2 spot)
     {
         Game.Play();

@@ -61,7 +61,7 @@ public static class MapBaker
             ];
             if (!map.GroundAt(x, z).Walkable || corners.Max() - corners.Min() > map.Source.MaxRise)
                 footing[x, z] = Footing.Solid;
-            else if (waters.Exists(water => water.DepthAt(new(x + 0.5f, z + 0.5f)) > water.Source.WadeDepth))
+            else if (waters.Exists(water => DeepestIn(water, x, z) > water.Source.WadeDepth))
                 footing[x, z] = Footing.Gap;
         }
         // A cell is floor only when it lies wholly on one, and wall as soon as one reaches into it.
@@ -80,6 +80,23 @@ public static class MapBaker
                 footing[x, z] = value;
         }
     }
+
+    // Just inside each corner of a cell, where its ground lies lowest or highest, and its middle.
+    private static readonly Vector2[] AcrossACell =
+    [
+        new(0.01f, 0.01f),
+        new(0.99f, 0.01f),
+        new(0.01f, 0.99f),
+        new(0.99f, 0.99f),
+        new(0.5f, 0.5f),
+    ];
+
+    /// <summary>
+    /// How deep the water stands where it is deepest over a cell: a walker may stop anywhere on it, on its edge towards
+    /// deep water among others, so no part of it may lie deeper than he wades.
+    /// </summary>
+    private static float DeepestIn(WaterBaker water, int x, int z) =>
+        AcrossACell.Max(at => water.DepthAt(new(x + at.X, z + at.Y)));
 
     private static void PlaceObjects(MapBake map, MapSceneDataAsset scene)
     {
