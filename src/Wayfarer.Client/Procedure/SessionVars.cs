@@ -51,6 +51,13 @@ public static class SessionVars
         set => Store.SetAs_Vector2(Consts.STR_MYSELF_POS, value.X, value.Y);
     }
 
+    /// <summary>False where the server named no finite place for the hero, which the variable keeps as none.</summary>
+    public static bool TryGetMySelfPos(out Vector2 position)
+    {
+        position = Store.GetAs_Vector2(Consts.STR_MYSELF_POS, out var placed);
+        return placed;
+    }
+
     public static string UserName => Text(Consts.STR_USER_NAME);
     public static bool ConnectDirect => Int(Consts.STR_GAMESERVER_CONNECTDIRECT) == 1;
     public static bool HasScene => int.TryParse(Text(Consts.STR_SCENE_ID), out _);

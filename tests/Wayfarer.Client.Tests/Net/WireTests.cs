@@ -187,7 +187,10 @@ public sealed class WireTests : ClientTest
                 (list.charnum, list.charlist[0].guid, list.charlist[0].nickname, stream.Remaining)
             );
         }
-        Assert.Throws<EndOfStreamException>(() => new LCRetCharList().Read(new(entries.ToArray()[..^1])));
+        // Cut inside its entries, it is read as a list that failed, which the player is told of.
+        var cut = new LCRetCharList();
+        Assert.True(cut.Read(new(entries.ToArray()[..^1])));
+        Assert.Empty(cut.charlist);
     }
 
     [Theory]

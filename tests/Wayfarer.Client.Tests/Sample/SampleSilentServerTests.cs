@@ -25,6 +25,8 @@ public sealed class SampleSilentServerTests : SampleGameTest
     [InlineData(Ids.CL_ASK_LOGIN)]
     [InlineData(Ids.CL_ASK_CHAR_LIST)]
     [InlineData(Ids.CL_ASK_DELETE_CHAR)]
+    [InlineData(Ids.CL_CHECK_ALLOW_CREATE_CHAR)]
+    [InlineData(Ids.CL_ASK_CREATE_CHAR)]
     [InlineData(Ids.CL_ASK_CHAR_LOGIN)]
     [InlineData(Ids.CG_CONNECT)]
     [InlineData(Ids.CG_ENTER_SCENE)]
@@ -43,6 +45,16 @@ public sealed class SampleSilentServerTests : SampleGameTest
             Game.LogIn();
             Game.Click("Roles_Delete");
             Game.Click("Message_Yes");
+        }
+        else if (swallowed is Ids.CL_CHECK_ALLOW_CREATE_CHAR or Ids.CL_ASK_CREATE_CHAR)
+        {
+            Game.LogIn();
+            Game.Click("Roles_Slot2");
+            if (swallowed is Ids.CL_ASK_CREATE_CHAR)
+            {
+                Game.Type("Create_Name", "Newcomer");
+                Game.Click("Create_Confirm");
+            }
         }
         else
         {

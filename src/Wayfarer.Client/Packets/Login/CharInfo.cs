@@ -7,6 +7,9 @@ public struct CharInfo
     public const int VISUAL_TOTAL = 20;
     public const int GEM_TOTAL = 19;
 
+    /// <summary>The bytes of one entry.</summary>
+    public const int Size = 332;
+
     public int guid;
     public int race_id;
     public string? nickname;

@@ -8,11 +8,17 @@ public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR
     public byte charnum;
     public CharInfo[] charlist = [];
 
+    // The server answered with fewer characters than it counted: the answer is told as one that failed, not as none.
+    private bool m_bCutShort;
+
     public override bool Read(SocketInputStream stream)
     {
         result = stream.ReadInt();
         uuid = stream.ReadCString(50);
         charnum = stream.ReadUChar();
+        m_bCutShort = stream.Remaining < charnum * CharInfo.Size;
+        if (m_bCutShort)
+            return true;
         charlist = stream.ReadArray(charnum, s => new CharInfo(s));
         stream.ReadBytesUpTo(8); // they carry nothing, so a list without them is whole
         return true;
@@ -21,12 +27,28 @@ public sealed class LCRetCharList() : ServerPacket(PacketID_t.PACKET_LC_RET_CHAR
     public override int Execute(object? player)
     {
         CGameProcedure.s_pProcLogin.Live()?.OnCharListArrived();
+        if (m_bCutShort)
+        {
+            GiveUpOnTheList();
+            return 0;
+        }
         if (result == ASKCHARLIST_RESULT.ASKCHARLIST_SUCCESS)
             FillSelection();
         else
             LoginUi.Show(RefusalText());
         LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_REFRESH_ROLE_SELECT_CHARACTOR);
         return 0;
+    }
+
+    // The characters are not known, and an empty screen would look like an account without them: back to the
+    // account input, told that the list could not be had. A list that comes unasked in the world changes nothing.
+    private void GiveUpOnTheList()
+    {
+        Log.Warning($"The character list counts {charnum} characters and holds fewer.");
+        if (CGameProcedure.GetActiveProcedure() is not (CGamePro_Login or CGamePro_CharSel or CGamePro_CharCreate))
+            return;
+        CGameProcedure.s_pProcLogin.Live()?.ExitToAccountInput_YesNo();
+        LoginUi.ShowOk("#{LCRetCharListHandler_Info_Get_Char_Info_Err}", "0");
     }
 
     private void FillSelection()

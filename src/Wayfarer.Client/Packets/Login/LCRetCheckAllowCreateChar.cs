@@ -13,6 +13,7 @@ public sealed class LCRetCheckAllowCreateChar() : ServerPacket(PacketID_t.PACKET
 
     public override int Execute(object? player)
     {
+        CGameProcedure.s_pProcLogin.Live()?.OnCreateCheckAnswered();
         if (CGameProcedure.GetActiveProcedure() is not CGamePro_CharSel selection)
             return 0;
 

@@ -13,6 +13,7 @@ public sealed class LCRetCreateChar() : ServerPacket(PacketID_t.PACKET_LC_RET_CR
 
     public override int Execute(object? player)
     {
+        CGameProcedure.s_pProcLogin.Live()?.OnCreateAnswered(result == ASKCREATECHAR_RESULT.ASKCREATECHAR_SUCCESS);
         if (result != ASKCREATECHAR_RESULT.ASKCREATECHAR_SUCCESS)
         {
             LoginUi.Show(RefusalText());

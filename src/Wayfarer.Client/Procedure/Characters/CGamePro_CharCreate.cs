@@ -47,6 +47,12 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
         CreateRole_ChangeSex(m_iSex);
     }
 
+    public override void Tick()
+    {
+        base.Tick();
+        s_pProcLogin.Live()?.GiveUpLateAnswers();
+    }
+
     public override void Release()
     {
         DestroyPreview(Woman);
@@ -125,6 +131,7 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             portrait_id = m_iFaceId,
             new_player_set = m_iNewEquipSet,
         }.Send();
+        s_pProcLogin.Live()?.OnCreateAsked();
         return true;
     }
 

@@ -10,6 +10,8 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     public const uint ENTER_TYPE_FIRST = 0;
     public const uint ENTER_TYPE_FROM_OTHER = 1;
 
+    private const string OutsideTheSceneText = "服务器给出的位置不在场景之内，已返回登录，请重新登录。";
+
     private static CGamePro_Enter? instance;
 
     private readonly Queue<Packet> m_pDelayPacketList = [];
@@ -163,7 +165,11 @@ public sealed partial class CGamePro_Enter : CGameProcedure
 
     public void EnterScene()
     {
-        var position = SessionVars.MySelfPos;
+        if (!SessionVars.TryGetMySelfPos(out var position))
+        {
+            RefuseEntry("at no finite place");
+            return;
+        }
         s_pRenderSystem.GetTerrainGrid()?.SetPendingEntryReference(position);
         if (!s_pWorldManager.EnterScene(m_nSceneID, m_nClientResID, m_nCityLevel))
         {
@@ -174,6 +180,11 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             );
             return;
         }
+        if (s_pWorldManager.GetActiveScene()?.IsValidPosition(position) != true)
+        {
+            RefuseEntry($"at {position}, outside scene {m_nSceneID}");
+            return;
+        }
 
         SetActiveProc(s_pProcMain);
         PlaceMySelf(SessionVars.MySelfId, position);
@@ -182,6 +193,21 @@ public sealed partial class CGamePro_Enter : CGameProcedure
             GAME_EVENT_ID.GAMELOGIN_CLOSE_SELECT_CHARACTOR,
             GAME_EVENT_ID.GAMELOGIN_CLOSE_BACK_GROUND
         );
+    }
+
+    /// <summary>
+    /// Ends an entry at a place the client cannot put the hero, off the scene's map or at no number: he would stand on
+    /// no ground. As with a scene that cannot be entered, the player goes back to the account input and is told.
+    /// </summary>
+    private void RefuseEntry(string where)
+    {
+        ResetGate();
+        PauseBackgroundDownloads(false);
+        ResetDelayPackets();
+        m_Status = ENTERSCENE_FAILED;
+        Log.Warning($"The server placed the character {where}.");
+        CGamePro_Login.GetMe().ExitToAccountInput_YesNo();
+        LoginUi.ShowOk(OutsideTheSceneText, "0");
     }
 
     private static void PlaceMySelf(int serverId, Vector2 mapPosition)

@@ -26,6 +26,8 @@ public sealed partial class CGamePro_Login : CGameProcedure
     private readonly AnswerDeadline _answerDeadline = new();
     private readonly AnswerDeadline _charLoginDeadline = new();
     private readonly AnswerDeadline _charListDeadline = new();
+    private readonly AnswerDeadline _createCheckDeadline = new();
+    private readonly AnswerDeadline _createDeadline = new();
 
     public static new CGamePro_Login GetMe() =>
         instance != null ? instance : StartSystem(out instance, login => login.PlayBackGroundMusic());
@@ -216,6 +218,8 @@ public sealed partial class CGamePro_Login : CGameProcedure
         m_Status = LOGIN_SELECT_SERVER;
         m_bReLogin = m_bIsRequestingCharLogin = false;
         _charListDeadline.Stop();
+        _createCheckDeadline.Stop();
+        _createDeadline.Stop();
         SetActiveProc(this);
         s_pRenderSystem.Live()?.Camera_SetCurrent(CRenderSystem.CAMERA_TYPE.LOGIN_VIEW);
         PlayBackGroundMusic();
@@ -284,9 +288,29 @@ public sealed partial class CGamePro_Login : CGameProcedure
     /// <summary>The character list has come, as asked or after a creation or a deletion.</summary>
     internal void OnCharListArrived() => _charListDeadline.Stop();
 
+    /// <summary>Asks whether a character may be created, which opens the creation screen.</summary>
+    internal void AskCreateCheck()
+    {
+        new CLCheckAllowCreateChar().Send();
+        _createCheckDeadline.Start();
+    }
+
+    internal void OnCreateCheckAnswered() => _createCheckDeadline.Stop();
+
+    internal void OnCreateAsked() => _createDeadline.Start();
+
+    /// <summary>The server has answered a creation; after a success it sends the new list, which is waited for too.</summary>
+    internal void OnCreateAnswered(bool made)
+    {
+        _createDeadline.Stop();
+        if (made)
+            _charListDeadline.Start();
+    }
+
     /// <summary>
-    /// Goes back to the account input when the character list or the character login is late: a list that never
-    /// comes would look like an account without characters. The character screen asks.
+    /// Goes back to the account input when an answer that the character screens wait for is late: a list that never
+    /// comes would look like an account without characters, and a creation never answered would leave its screen as
+    /// it was. The character screens ask.
     /// </summary>
     internal void GiveUpLateAnswers()
     {
@@ -294,6 +318,10 @@ public sealed partial class CGamePro_Login : CGameProcedure
             GiveUpAtCharacters(_charListDeadline, "CLAskCharList");
         else if (m_bIsRequestingCharLogin && _charLoginDeadline.HasPassed)
             GiveUpAtCharacters(_charLoginDeadline, "CLAskCharLogin");
+        else if (_createCheckDeadline.HasPassed)
+            GiveUpAtCharacters(_createCheckDeadline, "CLCheckAllowCreateChar");
+        else if (_createDeadline.HasPassed)
+            GiveUpAtCharacters(_createDeadline, "CLAskCreateChar");
     }
 
     /// <summary>Gives up on a request of the character screen whose answer is late, back to the account input.</summary>

@@ -59,7 +59,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             ? (color.strFontColor, color.strExtenColor)
             : ("-1", "-1");
 
-    public void AskCreateChar() => new CLCheckAllowCreateChar().Send();
+    public void AskCreateChar() => CGameProcedure.s_pProcLogin.Live()?.AskCreateCheck();
 
     public int GetNPCIDByServerID(int nServerID) =>
         (CObjectManager.GetMe().FindServerObject(nServerID) as CObject).Live()?.GetID() ?? -1;
