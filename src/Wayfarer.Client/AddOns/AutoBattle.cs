@@ -22,12 +22,14 @@ public static class AutoBattle
             ?? -1;
     }
 
-    internal static List<_DBC_ZDZD_SKILL> SectSkills() => [.. SectRows().Select(row => (_DBC_ZDZD_SKILL)row)];
+    /// <summary>The sect's skills in table order, of the rows that hold at least <paramref name="cells"/> cells.</summary>
+    internal static List<_DBC_ZDZD_SKILL> SectSkills(int cells = 0) =>
+        [.. SectRows().Where(row => row.Length >= cells).Select(row => (_DBC_ZDZD_SKILL)row)];
 
-    internal static IEnumerable<DbcField[]> SectRows() =>
+    internal static IEnumerable<DbcRow> SectRows() =>
         ActionServices.MyData?.Get_MenPai() is { } sect
-            ? Rows(ZARN_DBC_Constants.DBC_ZDZD_SKILL).Where(row => row[SectColumn].IntValue == sect)
+            ? Rows(ZARN_DBC_Constants.DBC_ZDZD_SKILL).Where(row => row.Cell(SectColumn).IntValue == sect)
             : [];
 
-    internal static IEnumerable<DbcField[]> Rows(int tableId) => CWorldManager.FindTable(tableId)?.AllRows() ?? [];
+    internal static IEnumerable<DbcRow> Rows(int tableId) => CWorldManager.FindTable(tableId)?.AllRows() ?? [];
 }

@@ -33,7 +33,7 @@ internal static class PoolTables
     public static IEnumerable<int> MartialSoulIds() =>
         (GetMe().FindDataBase(DBC_WUHUNWG)?.AllRows() ?? [])
             .Where(row => row.Length >= MartialSoulCells)
-            .Select(row => row[0].IntValue);
+            .Select(row => row.Cell(0).IntValue);
 
     /// <summary>The names of the windows bound to a UI command, in table order.</summary>
     public static IEnumerable<string> WindowsOfCommand(int command)

@@ -9,12 +9,12 @@ public sealed class CDataBase(int id) : tDataBase
 
     public void SetDBCFile(DbcFile file) => m_pFileDBC = file;
 
-    public override DbcField[]? Search_Index_EQU(int iIndex) => m_pFileDBC.Search_Index_EQU(iIndex);
+    public override DbcRow? Search_Index_EQU(int iIndex) => m_pFileDBC.Search_Index_EQU(iIndex);
 
-    public override List<DbcField[]> Search_Rows_EQU(int columnIndex, DbcField value) =>
+    public override List<DbcRow> Search_Rows_EQU(int columnIndex, DbcField value) =>
         m_pFileDBC.Search_Rows_EQU(columnIndex, value);
 
-    public override DbcField[] Search_LineNum_EQU(int iLineNum) => m_pFileDBC.Search_Posistion(iLineNum, 0);
+    public override DbcRow Search_LineNum_EQU(int iLineNum) => m_pFileDBC.Search_Posistion(iLineNum, 0);
 
     public override DbcField Search_First_Column_Equ(int nColumnNum, DbcField value) =>
         m_pFileDBC.Search_First_Column_Equ(nColumnNum, value);

@@ -19,10 +19,10 @@ public sealed partial class CDataBaseSystem : tDataBaseSystem
     }
 
     /// <summary>
-    /// A copy of one row of one table, or null; cast it to the table's record. A table that is not open has no rows,
+    /// One row of one table, or null; cast it to the table's record. A table that is not open has no rows,
     /// so its callers take the same default as for a missing row.
     /// </summary>
-    public static DbcField[]? FindRow(int idDataBase, int rowId) =>
+    public static DbcRow? FindRow(int idDataBase, int rowId) =>
         GetMe().FindDataBase(idDataBase)?.Search_Index_EQU(rowId);
 
     public override void Initial()

@@ -1,6 +1,6 @@
 namespace Wayfarer.Client.Database;
 
-/// <summary>One client table. Its searches return copies of rows.</summary>
+/// <summary>One client table. Its searches hand out its rows, which never change.</summary>
 public abstract class tDataBase
 {
     /// <summary>The column types.</summary>
@@ -11,12 +11,12 @@ public abstract class tDataBase
         public const int T_STRING = DbcFieldType.T_STRING;
     }
 
-    public abstract DbcField[]? Search_Index_EQU(int iIndex);
+    public abstract DbcRow? Search_Index_EQU(int iIndex);
 
-    public abstract List<DbcField[]> Search_Rows_EQU(int columnIndex, DbcField value);
+    public abstract List<DbcRow> Search_Rows_EQU(int columnIndex, DbcField value);
 
     /// <summary>The row with that id; throws when there is none.</summary>
-    public abstract DbcField[] Search_LineNum_EQU(int iLineNum);
+    public abstract DbcRow Search_LineNum_EQU(int iLineNum);
 
     /// <summary>The first equal cell of a column; throws when there is none.</summary>
     public abstract DbcField Search_First_Column_Equ(int nColumnNum, DbcField value);
@@ -31,8 +31,8 @@ public abstract class tDataBase
 
     public abstract uint GetRecordsNum();
 
-    /// <summary>Decodes the whole table and lists its rows in the order of its file. These are the table's own rows, not copies.</summary>
-    public IReadOnlyCollection<DbcField[]> AllRows()
+    /// <summary>Decodes the whole table and lists its rows in the order of its file.</summary>
+    public IReadOnlyCollection<DbcRow> AllRows()
     {
         EnsureAllRowsLoaded();
         return GetDBCFile().DataMap.Values;

@@ -9,7 +9,7 @@ public sealed class _DBC_ENV_SOUND
     public int nZPos;
     public int nDistance;
 
-    public static explicit operator _DBC_ENV_SOUND(DbcField[] row) =>
+    public static explicit operator _DBC_ENV_SOUND(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -56,10 +56,10 @@ public sealed class TableFileFuzzTests(ITestOutputHelper output) : ClientTest
             return null;
         table.EnsureAllRowsLoaded();
         var width = table.GetFieldsNum() + (table.FieldTypes[0] == DbcFieldType.T_INT ? 0 : 1);
-        List<DbcField[]> rows = [];
+        List<DbcRow> rows = [];
         foreach (var id in table.DataMap.Keys)
         {
-            if (table.Search_Index_EQU(id) is not { } row || row.Length != width || row[0].IntValue != id)
+            if (table.Search_Index_EQU(id) is not { } row || row.Length != width || row.Cell(0).IntValue != id)
                 return $"the row {id} that the table lists is not found whole under its id";
             rows.Add(row);
         }
@@ -68,7 +68,7 @@ public sealed class TableFileFuzzTests(ITestOutputHelper output) : ClientTest
             && rows.FirstOrDefault() is { } first
             && define.nExtralIndexColum < first.Length
         )
-            table.Search_Rows_EQU(define.nExtralIndexColum, first[define.nExtralIndexColum]);
+            table.Search_Rows_EQU(define.nExtralIndexColum, first.Cell(define.nExtralIndexColum));
         return null;
     }
 }

@@ -25,7 +25,7 @@ public sealed class DataBaseSystemTests : ClientTest
             CDataBaseSystem.s_dbToLoad,
             define => Assert.Equal(define.idDatabase, database.GetDataBase(define.idDatabase).GetID())
         );
-        Assert.Equal("Main", CDataBaseSystem.FindRow(DBC_MISSION_KIND, 1)?[1].StringValue);
+        Assert.Equal("Main", CDataBaseSystem.FindRow(DBC_MISSION_KIND, 1)?.StringOrEmpty(1));
         Assert.Throws<KeyNotFoundException>(() => database.GetDataBase(DBC_ITEM_SETATT));
         Assert.Equal(1, database.ReleaseDataBaseDataBatch(DBC_MISSION_KIND, 12345));
         Assert.Equal(0u, database.GetDataBase(DBC_MISSION_KIND).GetRecordsNum());
@@ -55,7 +55,7 @@ public sealed class DataBaseSystemTests : ClientTest
         Assert.False(database.Quro_ReloadTable(Consts.STR_MISSIONKIND_TXT, ""));
         Assert.True(database.Quro_ReloadTable(Kinds, "5\tfirst\n5\tFIVE\r\n7\tseven\n\tkeyless"));
         Assert.False(database.Quro_ReloadTable(Kinds, "int\tbool"));
-        Assert.Equal(["FIVE", "six"], table.AllRows().Select(row => row[1].StringValue));
+        Assert.Equal(["FIVE", "six"], table.AllRows().Select(row => row.StringOrEmpty(1)));
     }
 
     private static void PutTables(string? missionKinds)

@@ -98,14 +98,13 @@ public sealed class RecordTests : ClientTest
     {
         // Each named field from its own column; the row runs on past them, and every other field keeps its default.
         string[] names = columns.Split(' ');
-        DbcField[] row =
-        [
+        var row = new DbcRow([
             .. Enumerable
                 .Range(0, names.Length + 5)
                 .Select(column =>
                     column < names.Length && IsText(names[column]) ? new DbcField($"text{column}") : new(column)
                 ),
-        ];
+        ]);
         object converted =
             record.GetMethod("op_Explicit")?.Invoke(null, [row]) ?? throw new MissingMethodException(record.Name);
 
@@ -125,9 +124,9 @@ public sealed class RecordTests : ClientTest
         static bool IsText(string name) => name.StartsWith("sz") || name.StartsWith("m_sz");
     }
 
-    private static DbcField[] Row(params int[] cells) => [.. cells.Select(cell => new DbcField(cell))];
+    private static DbcRow Row(params int[] cells) => new([.. cells.Select(cell => new DbcField(cell))]);
 
-    private static DbcField[] Numbered(int count) => Row([.. Enumerable.Range(0, count)]);
+    private static DbcRow Numbered(int count) => Row([.. Enumerable.Range(0, count)]);
 
     private static Type RecordNamedAfter(int tableId) =>
         typeof(ZARN_DBC_Constants)

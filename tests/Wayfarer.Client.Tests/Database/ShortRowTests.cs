@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.RegularExpressions;
 
 namespace Wayfarer.Client.Tests.Database;
 
-public sealed partial class ShortRowTests : ClientTest
+public sealed class ShortRowTests : ClientTest
 {
     // Wider than every record: one that still changes two cells past it reads the whole row, however long.
     private const int Widest = 256;
@@ -26,7 +25,7 @@ public sealed partial class ShortRowTests : ClientTest
                 .Where(method =>
                     method.Name == "op_Explicit"
                     && method.GetParameters() is [{ ParameterType: var from }]
-                    && from == typeof(DbcField[])
+                    && from == typeof(DbcRow)
                 ),
         ];
 
@@ -60,25 +59,19 @@ public sealed partial class ShortRowTests : ClientTest
     }
 
     [Fact]
-    public void NoRecordIndexesItsRowPastTheCellReader()
+    public void NoMemberOutsideTheReaderHoldsOrHandsOutTheCellsOfARow()
     {
-        // The cell reader is what gives a short row its empty cells; a record that indexes the row itself throws there.
-        string client = Repository.PathOf("src", "Wayfarer.Client");
-        var offences = Directory
-            .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
-            .Where(file => Path.GetFileName(file) != "DbcRow.cs")
-            .Select(file => (file, text: File.ReadAllText(file)))
-            .Where(source =>
-                source.file.Contains(Path.Combine("Database", "Records")) || ConversionFromRow().IsMatch(source.text)
-            )
-            .SelectMany(source =>
-                source
-                    .text.Split('\n')
-                    .Index()
-                    .Where(line => RawCellRead().IsMatch(line.Item))
-                    .Select(line => $"{Path.GetRelativePath(client, source.file)}:{line.Index + 1}: {line.Item.Trim()}")
-            );
-        Assert.Empty(offences);
+        // Past the reader a row is a DbcRow, whose accessor gives empty cells past its end; an array, a list or a span
+        // of cells would let a direct index throw there again.
+        Type[] reader = [typeof(DbcRow), typeof(DbcFile)];
+        var holders = typeof(DbcField)
+            .Assembly.GetTypes()
+            .SelectMany(type => type.GetMembers(Declared))
+            .Where(member => TypesIn(member).Any(HoldsCells))
+            .ToLookup(member => reader.Contains(Outermost(member.DeclaringType!)));
+
+        Assert.Contains(holders[true], member => member is FieldInfo { Name: "m_cells" });
+        Assert.Empty(holders[false].Select(member => $"{member.DeclaringType}.{member.Name}"));
     }
 
     [Fact]
@@ -87,7 +80,7 @@ public sealed partial class ShortRowTests : ClientTest
         var creature = (_DBC_CREATURE_ATT)Numbered(69);
         Assert.Equal((62, 0), (creature.m_nAttackTrait, creature.m_nActiveSkill));
 
-        var title = (_DBC_CHAR_TITLE_NEW)new DbcField[] { new(5), new(0), new("Tea") };
+        var title = (_DBC_CHAR_TITLE_NEW)new DbcRow(new(5), new(0), new("Tea"));
         Assert.Equal((5, "Tea", "", 0), (title.nID, title.szName, title.szDesc, title.nAttrCount));
 
         Assert.Equal(0, ((_DBC_EQUIP_BASE)Numbered(12)).nJob);
@@ -106,6 +99,35 @@ public sealed partial class ShortRowTests : ClientTest
         Assert.Equal(expected, EvalLua("Player:GetAllTitlesNum(), Player:FeatchVaildTitle(0)"));
     }
 
+    private const BindingFlags Declared =
+        BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.DeclaredOnly;
+
+    private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
+
+    private static IEnumerable<Type> TypesIn(MemberInfo member) =>
+        member switch
+        {
+            FieldInfo field => [field.FieldType],
+            PropertyInfo property => [property.PropertyType],
+            MethodBase method => method
+                .GetParameters()
+                .Select(parameter => parameter.ParameterType)
+                .Concat(method is MethodInfo { ReturnType: var result } ? [result] : []),
+            EventInfo { EventHandlerType: { } handler } => [handler],
+            _ => [],
+        };
+
+    // A type that carries cells by position: an array of them, or any generic over them, however deep.
+    private static bool HoldsCells(Type type) =>
+        type.IsArray && type.GetElementType() == typeof(DbcField)
+        || type.HasElementType && HoldsCells(type.GetElementType()!)
+        || type.IsGenericType
+            && type.GetGenericArguments().Any(argument => argument == typeof(DbcField) || HoldsCells(argument));
+
     /// <summary>Rows of numbers, and one of texts that read as numbers, since a record may parse a text cell.</summary>
     private static IEnumerable<DbcField[]> Fills(Random random)
     {
@@ -123,7 +145,7 @@ public sealed partial class ShortRowTests : ClientTest
     {
         try
         {
-            convert.Invoke(null, [full[..Widest]]);
+            convert.Invoke(null, [new DbcRow(full[..Widest])]);
             return true;
         }
         catch (TargetInvocationException)
@@ -136,7 +158,11 @@ public sealed partial class ShortRowTests : ClientTest
     {
         try
         {
-            return JsonSerializer.Serialize(convert.Invoke(null, [full[..length]]), convert.ReturnType, Fields);
+            return JsonSerializer.Serialize(
+                convert.Invoke(null, [new DbcRow(full[..length])]),
+                convert.ReturnType,
+                Fields
+            );
         }
         catch (TargetInvocationException error)
         {
@@ -145,12 +171,6 @@ public sealed partial class ShortRowTests : ClientTest
         }
     }
 
-    private static DbcField[] Numbered(int count) => [.. Enumerable.Range(0, count).Select(cell => new DbcField(cell))];
-
-    [GeneratedRegex(@"explicit operator [^(]+\(DbcField\[\]")]
-    private static partial Regex ConversionFromRow();
-
-    // An index into a row followed by a typed getter, as in row[3].IntValue.
-    [GeneratedRegex(@"\w\s*\[[^\[\]]+\]\s*\.\s*(IntValue|FloatValue|StringValue|FieldType)\b")]
-    private static partial Regex RawCellRead();
+    private static DbcRow Numbered(int count) =>
+        new([.. Enumerable.Range(0, count).Select(cell => new DbcField(cell))]);
 }

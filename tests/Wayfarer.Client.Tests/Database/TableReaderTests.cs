@@ -10,8 +10,7 @@ public sealed class TableReaderTests : EngineTest
     private static DbcFile Lazy(string text, int index = -1, params int[] more) =>
         Assert.IsType<DbcFile>(DbcFile.OpenFromTXTContentIndexFirst("t", text, index, true, more));
 
-    private static string Show(IEnumerable<DbcField[]> rows) =>
-        string.Join(";", rows.Select(row => string.Join("|", row)));
+    private static string Show(IEnumerable<DbcRow> rows) => string.Join(";", rows);
 
     private static string Show(DbcFile table)
     {
@@ -69,7 +68,7 @@ public sealed class TableReaderTests : EngineTest
         var rows = Full("float\n" + string.Join('\n', cells)).DataMap.Values;
         Assert.Equal(
             cells.Select(cell => float.Parse(cell, CultureInfo.InvariantCulture)),
-            rows.Select(row => row[1].FloatValue)
+            rows.Select(row => row.Cell(1).FloatValue)
         );
     }
 
@@ -121,11 +120,10 @@ public sealed class TableReaderTests : EngineTest
     }
 
     [Fact]
-    public void SearchesReturnCopiesAndReportWhatIsMissing()
+    public void SearchesReportWhatIsMissing()
     {
         const string text = "int\tfloat\n1\t1.0\n2\t2.0";
         var table = Lazy(text);
-        table.Search_Posistion(1, 0)[1] = new(9f);
 
         Assert.Equal("1|1", Show(table.Search_Rows_EQU(1, new(1.0000005f))));
         Assert.Empty(Full(text, 1).Search_Rows_EQU(1, new(1.0000005f)));

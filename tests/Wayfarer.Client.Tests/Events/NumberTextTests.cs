@@ -31,7 +31,7 @@ public sealed class NumberTextTests : ClientTest
         var strict = Record.Exception(() => parsed = Invariant.Float(text)) is null ? parsed : (float?)null;
 
         var table = Assert.IsType<DbcFile>(DbcFile.OpenFromTXTContent("t", $"int\tfloat\n1\t{text}\n"));
-        var column = table.DataMap[1][1].FloatValue;
+        var column = table.DataMap[1].Cell(1).FloatValue;
 
         CVariableSystem.GetMe().SetVariable("place", $"{text},1");
         var place = CVariableSystem.GetMe().GetAs_Vector2("place", out bool found);

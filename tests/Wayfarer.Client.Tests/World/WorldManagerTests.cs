@@ -59,7 +59,7 @@ public sealed class WorldManagerTests : ClientTest
     [Fact]
     public void ARowPrintsAtMostItsFirstCellsForTheLog()
     {
-        DbcField[] row = [new(7), new(0.5f), new("hall")];
+        var row = new DbcRow(new(7), new(0.5f), new("hall"));
         Assert.Equal("len=3 [0:7, 1:0.5, ...]", CWorldManager.DebugFormatDbcRow(row, 2));
         Assert.Equal("len=3 [0:7, 1:0.5, 2:\"hall\"]", CWorldManager.DebugFormatDbcRow(row, 10));
         Assert.Equal("len=3 [, ...]", CWorldManager.DebugFormatDbcRow(row, -1));

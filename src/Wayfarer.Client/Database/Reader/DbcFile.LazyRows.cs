@@ -40,7 +40,7 @@ public sealed partial class DbcFile
         if (m_fileOrder is null || m_lazyRawRowsById is null)
             return;
         var order = m_fileOrder;
-        var rows = new DbcField[order.Length][];
+        var rows = new DbcRow[order.Length];
         for (int i = 0; i < order.Length; i++)
             rows[i] = DataMap.GetValueOrDefault(order[i]) ?? ParseRow(m_lazyRawRowsById[order[i]].Unpack(), order[i]);
         DataMap.Clear();
@@ -51,7 +51,7 @@ public sealed partial class DbcFile
         m_fileOrder = null;
     }
 
-    private DbcField[]? FindRow(int rowId)
+    private DbcRow? FindRow(int rowId)
     {
         if (DataMap.TryGetValue(rowId, out var row))
             return row;

@@ -66,10 +66,10 @@ public sealed partial class DbcFile
         if (position == -1)
             return;
         foreach (var (rowId, row) in DataMap)
-            AddToIndex(index, row[position], rowId);
+            AddToIndex(index, CellOf(row, position), rowId);
     }
 
-    private DbcField[] ParseRow(ReadOnlySpan<char> line, int rowId)
+    private DbcRow ParseRow(ReadOnlySpan<char> line, int rowId)
     {
         var types = FieldTypes;
         int shift = HasIdColumn ? 0 : 1;
@@ -77,7 +77,7 @@ public sealed partial class DbcFile
         for (int column = 0; column < types.Length; column++)
             row[column + shift] = TakeField(types[column], ref line);
         row[0] = new DbcField(rowId);
-        return row;
+        return DbcRow.Adopt(row);
     }
 
     private DbcField ParseFieldFromText(int type, ReadOnlySpan<char> cell) => TakeField(type, ref cell);

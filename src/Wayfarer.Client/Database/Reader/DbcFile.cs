@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Database;
 
 /// <summary>
 /// A client table. Position 0 of a row is its id: column 0 when that is an integer column, else a sequence number
-/// put before the columns. Searches return copies, and may decode rows, so they belong on the main thread.
+/// put before the columns. Searches may decode rows, so they belong on the main thread.
 /// </summary>
 public sealed partial class DbcFile(int id)
 {
@@ -17,7 +17,7 @@ public sealed partial class DbcFile(int id)
     /// The rows by id, in the order of the file. An index-first table lists only the rows read so far, in the order
     /// they were read, until <see cref="EnsureAllRowsLoaded"/>.
     /// </summary>
-    public readonly Dictionary<int, DbcField[]> DataMap = [];
+    public readonly Dictionary<int, DbcRow> DataMap = [];
 
     private readonly Dictionary<int, ColumnIndex> m_indexMaps = [];
     private readonly int m_ID = id;
@@ -34,27 +34,28 @@ public sealed partial class DbcFile(int id)
     /// <summary>For an index-first table this counts lines, so a repeated id counts again.</summary>
     public int GetRecordsNum() => m_lazyRawRowsById is null ? DataMap.Count : m_lazyTotalRows;
 
-    public DbcField[]? Search_Index_EQU(int iIndex) => FindRow(iIndex) is { } row ? [.. row] : null;
+    /// <summary>Rows never change, so every search hands out the table's own.</summary>
+    public DbcRow? Search_Index_EQU(int iIndex) => FindRow(iIndex);
 
     /// <summary>An indexed column wants a probe of exactly its type and value; any other column is scanned.</summary>
-    public List<DbcField[]> Search_Rows_EQU(int columnIndex, DbcField value)
+    public List<DbcRow> Search_Rows_EQU(int columnIndex, DbcField value)
     {
         if (columnIndex == 0 && HasIdColumn)
             return Search_Index_EQU(value.IntValue) is { } row ? [row] : [];
         if (m_indexMaps.TryGetValue(columnIndex, out var index))
-            return index.TryGetValue(value, out var ids) ? [.. ids.Select(Search_Index_EQU).OfType<DbcField[]>()] : [];
+            return index.TryGetValue(value, out var ids) ? [.. ids.Select(Search_Index_EQU).OfType<DbcRow>()] : [];
 
         EnsureAllRowsLoaded();
-        List<DbcField[]> rows = [];
+        List<DbcRow> rows = [];
         foreach (var row in DataMap.Values)
         {
-            if (FieldEquals(FieldTypes[columnIndex], row[columnIndex], value))
-                rows.Add([.. row]);
+            if (FieldEquals(FieldTypes[columnIndex], CellOf(row, columnIndex), value))
+                rows.Add(row);
         }
         return rows;
     }
 
-    public DbcField[] Search_Posistion(int nRecordLine, int nColumNum)
+    public DbcRow Search_Posistion(int nRecordLine, int nColumNum)
     {
         var row =
             Search_Index_EQU(nRecordLine)
@@ -71,8 +72,8 @@ public sealed partial class DbcFile(int id)
         EnsureAllRowsLoaded();
         foreach (var row in DataMap.Values)
         {
-            if (FieldEquals(FieldTypes[nColumnNum], row[nColumnNum], value))
-                return row[nColumnNum];
+            if ((uint)nColumnNum < (uint)row.Length && FieldEquals(FieldTypes[nColumnNum], row.Cell(nColumnNum), value))
+                return row.Cell(nColumnNum);
         }
         throw new InvalidOperationException("No matching field found.");
     }
@@ -120,6 +121,12 @@ public sealed partial class DbcFile(int id)
             DbcFieldType.T_FLOAT => MathF.Abs(a.FloatValue - b.FloatValue) < FloatTolerance,
             _ => a.StringValue == b.StringValue,
         };
+
+    // Every row the reader made holds a cell for each column; a position past them is the caller's fault.
+    private static DbcField CellOf(DbcRow row, int position) =>
+        (uint)position < (uint)row.Length
+            ? row.Cell(position)
+            : throw new IndexOutOfRangeException($"Row position {position} is outside [0..{row.Length - 1}].");
 
     private static void AddToIndex(ColumnIndex index, DbcField key, int rowId)
     {

@@ -57,10 +57,7 @@ public sealed class GPUIDamageTextSystem : Component
         foreach (var row in table.AllRows())
         {
             var record = (_DBC_BE_HIT)row;
-            m_mapBeHitInfo.TryAdd(
-                record.nID,
-                new(record.szName, row.Length > 2 ? row[2].IntValue : 0, row.Length > 3 ? row[3].IntValue : 0)
-            );
+            m_mapBeHitInfo.TryAdd(record.nID, new(record.szName, row.Cell(2).IntValue, row.Cell(3).IntValue));
         }
         if (prewarmAllOnInit)
             StartPrewarmAllByFrame();

@@ -10,7 +10,7 @@ public partial class CObject_Item
     private static uint s_ID = 1;
 
     /// <summary>A kind of item: its table, how to make one, and how to fill one from a row, which gives the row's rule id, or null for an object of another kind.</summary>
-    private sealed record Kind(int Table, Func<int, CObject_Item> Create, Func<CObject_Item, DbcField[], int?> Fill);
+    private sealed record Kind(int Table, Func<int, CObject_Item> Create, Func<CObject_Item, DbcRow, int?> Fill);
 
     private static readonly Kind Equipment = KindOf(
         DBC_EQUIP_BASE,
@@ -152,7 +152,7 @@ public partial class CObject_Item
         m_idTable = idTable;
     }
 
-    private static Kind KindOf<T>(int table, Func<int, T> create, Func<T, DbcField[], int> fill)
+    private static Kind KindOf<T>(int table, Func<int, T> create, Func<T, DbcRow, int> fill)
         where T : CObject_Item => new(table, create, (item, row) => item is T typed ? fill(typed, row) : null);
 
     private static Kind? FindKind(int idTable) =>

@@ -12,19 +12,19 @@ internal sealed record DressColorRow(
         DefaultStyle == null ? DyedStyles : DyedStyles.Append(DefaultStyle);
 
     /// <summary>Styles are groups of three cells: the default at 3, then the dyes up to the first empty group.</summary>
-    public static DressColorRow? ParseRow(DbcField[] cells)
+    public static DressColorRow? ParseRow(DbcRow cells)
     {
         if (cells.Length < 6)
             return null;
         List<DressColorStyle> dyed = [];
         for (int start = 6; ParseStyle(cells, start) is { } style; start += 3)
             dyed.Add(style);
-        return new(cells[0].IntValue, cells[2].IntValue, ParseStyle(cells, 3), dyed);
+        return new(cells.Cell(0).IntValue, cells.Cell(2).IntValue, ParseStyle(cells, 3), dyed);
     }
 
-    private static DressColorStyle? ParseStyle(DbcField[] cells, int start) =>
-        start + 2 < cells.Length && cells[start].IntValue > 0
-            ? new(cells[start].IntValue, cells[start + 1].IntValue, cells.StringOrEmpty(start + 2))
+    private static DressColorStyle? ParseStyle(DbcRow cells, int start) =>
+        start + 2 < cells.Length && cells.Cell(start).IntValue > 0
+            ? new(cells.Cell(start).IntValue, cells.Cell(start + 1).IntValue, cells.StringOrEmpty(start + 2))
             : null;
 }
 

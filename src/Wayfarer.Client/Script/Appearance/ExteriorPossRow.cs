@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Script;
 
 /// <summary>A possession exterior: one look of the pet soul that is shown with the player.</summary>
-internal sealed class ExteriorPossRow(DbcField[] cells)
+internal sealed class ExteriorPossRow(DbcRow cells)
 {
     public int Id => cells.IntOr(0, 0);
     public int Quality => cells.IntOr(1, 0);

@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Script;
 
 /// <summary>A dye of a possession exterior. A visual below 1 leaves the undyed one.</summary>
-internal sealed class ExteriorRanseRow(DbcField[] cells)
+internal sealed class ExteriorRanseRow(DbcRow cells)
 {
     public int Id => cells.IntOr(0, 0);
     public int PlanIndex => cells.IntOr(1, 0);

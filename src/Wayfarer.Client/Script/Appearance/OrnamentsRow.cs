@@ -3,17 +3,17 @@ using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 namespace Wayfarer.Client.Script;
 
 /// <summary>One row of the back or the head ornaments.</summary>
-internal sealed class OrnamentsRow(DbcField[] cells)
+internal sealed class OrnamentsRow(DbcRow cells)
 {
     public string szName => cells.StringOrEmpty(1);
     public string szIcon => cells.StringOrEmpty(2);
     public string szDesc => cells.StringOrEmpty(3);
-    public int nVisualID => cells[4].IntValue;
-    public int nActionNumFlag => cells[5].IntValue;
+    public int nVisualID => cells.Cell(4).IntValue;
+    public int nActionNumFlag => cells.Cell(5).IntValue;
 
     /// <summary>The lowest and highest x, then y, then z.</summary>
     public int[] Ranges => cells.Ints(6, 6);
-    public int nAdjust => cells[24].IntValue;
+    public int nAdjust => cells.Cell(24).IntValue;
 
     public static int TableOf(int type) => type == CExterior.ORNAMENTS_TYPE_BACK ? DBC_EXTERIOR_BG : DBC_EXTERIOR_TS;
 

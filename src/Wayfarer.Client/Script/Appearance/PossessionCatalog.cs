@@ -43,7 +43,7 @@ internal static class PossessionCatalog
     public static int GroupOf(int exterior) =>
         Dyes.Select(dye => dye.ExteriorId).Distinct().ToList().IndexOf(exterior) + 1;
 
-    private static IReadOnlyCollection<DbcField[]> Read(string fileName, int id)
+    private static IReadOnlyCollection<DbcRow> Read(string fileName, int id)
     {
         try
         {

@@ -39,7 +39,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
             .. AutoBattle
                 .SectRows()
                 .Where(row => row.Length >= 9)
-                .Select(row => new LuaList<int>([row[1].IntValue, .. row[4..9].Select(cell => cell.IntValue)])),
+                .Select(row => new LuaList<int>([row.Cell(1).IntValue, .. row.Ints(4, 5)])),
         ]);
 
     /// <summary>A potion's place in this list is the selection number that the window saves.</summary>

@@ -39,7 +39,7 @@ public sealed partial class CScriptSystem
             return false;
         bool queued = false;
         tDataBase commands = CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_UI_COMMAND_INDEX);
-        foreach (DbcField[] row in commands.Search_Rows_EQU(UICommandIndexColumn, new DbcField(commandIndex)))
+        foreach (DbcRow row in commands.Search_Rows_EQU(UICommandIndexColumn, new DbcField(commandIndex)))
         {
             int windowIndex = ((_DBC_UI_COMMAND_INDEX)row).nUIIndex;
             if (CDataBaseSystem.FindRow(ZARN_DBC_Constants.DBC_UI_LAYOUTDEFINE, windowIndex) is not { } window)

@@ -89,13 +89,13 @@ internal static partial class ScriptTables
     public static _DBC_EXTERIOR_WEAPON? WeaponLook(int id) =>
         CDataBaseSystem.FindRow(DBC_EXTERIOR_WEAPON, id) is { } row ? (_DBC_EXTERIOR_WEAPON)row : null;
 
-    public static List<DbcField[]> RowsWith(int table, int column, int value) =>
+    public static List<DbcRow> RowsWith(int table, int column, int value) =>
         FindTable(table)?.Search_Rows_EQU(column, new DbcField(value)) ?? [];
 
     /// <summary>The row with that id or, when the table is keyed by line, the first that starts with it.</summary>
-    public static DbcField[]? FindOrScan(int table, int id) =>
+    public static DbcRow? FindOrScan(int table, int id) =>
         CDataBaseSystem.FindRow(table, id)
-        ?? RowsOf(table).FirstOrDefault(row => row.Length > 0 && row[0].IntValue == id);
+        ?? RowsOf(table).FirstOrDefault(row => row.Length > 0 && row.Cell(0).IntValue == id);
 
     /// <summary>A table's positive ids, ascending.</summary>
     public static IEnumerable<int> Ids(int table) =>

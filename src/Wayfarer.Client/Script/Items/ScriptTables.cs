@@ -44,7 +44,7 @@ internal static partial class ScriptTables
     public static tDataBase? FindTable(int id) => CDataBaseSystem.GetMe().FindDataBase(id);
 
     /// <summary>Every row of a table, none for a table that is not open.</summary>
-    public static IReadOnlyCollection<DbcField[]> RowsOf(int id) => FindTable(id)?.AllRows() ?? [];
+    public static IReadOnlyCollection<DbcRow> RowsOf(int id) => FindTable(id)?.AllRows() ?? [];
 
     /// <summary>The number of rows of a table, 0 for a table that is not open.</summary>
     public static uint RecordCount(int id) => FindTable(id)?.GetRecordsNum() ?? 0;

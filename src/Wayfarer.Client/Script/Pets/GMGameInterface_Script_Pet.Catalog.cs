@@ -99,7 +99,7 @@ public sealed partial class GMGameInterface_Script_Pet
         return m_petCatalogEntries.Count > 0;
     }
 
-    private void AddFamily(DbcField[] source, int baseId)
+    private void AddFamily(DbcRow source, int baseId)
     {
         int family = source.IntOr(FamilyColumn, baseId);
         foreach (var (offset, label) in PET_CATALOG_VARIANT_OFFSETS.Zip(PET_CATALOG_VARIANT_NAMES))

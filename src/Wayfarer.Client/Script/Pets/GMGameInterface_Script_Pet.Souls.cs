@@ -149,7 +149,7 @@ public sealed partial class GMGameInterface_Script_Pet
         && CDataBaseSystem.FindRow(DBC_PET_SOUL_BASE, soul.Item.GetIdTable())
             is { Length: > PET_SOUL_BASE_SKILL_ID_COLUMN } row
             ? CDataBaseSystem
-                .FindRow(DBC_PET_SOUL_SKILL, row[PET_SOUL_BASE_SKILL_ID_COLUMN].IntValue)
+                .FindRow(DBC_PET_SOUL_SKILL, row.Cell(PET_SOUL_BASE_SKILL_ID_COLUMN).IntValue)
                 ?.IntOr(PET_SOUL_FIGHTING_SKILL_FIRST_COLUMN + soul.Data.m_PetSoulLevel, 0)
                 ?? 0
             : 0;

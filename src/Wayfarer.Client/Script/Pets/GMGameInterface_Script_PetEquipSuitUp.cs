@@ -30,11 +30,11 @@ public sealed class GMGameInterface_Script_PetEquipSuitUp
     public tActionItem? UpdateProductAction(int nProductID, int nBagPos = 0) =>
         nProductID < 1 ? null : PreviewItems.MakeAction(nProductID, nBagPos);
 
-    private static DbcField[]? UpgradeRow(int itemId) =>
+    private static DbcRow? UpgradeRow(int itemId) =>
         ScriptTables.RowsWith(DBC_PET_EQUIP_SUIT_UP, 1, itemId).FirstOrDefault();
 
     /// <summary>Method 0 has its pairs of id and count from cell 2, every other from cell 10. The index counts from 1.</summary>
-    private static (int Id, int Count)? Material(DbcField[] row, int method, int index)
+    private static (int Id, int Count)? Material(DbcRow row, int method, int index)
     {
         if (index is < 1 or > MaterialsPerMethod)
             return null;

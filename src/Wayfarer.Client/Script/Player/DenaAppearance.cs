@@ -49,8 +49,11 @@ internal sealed record DenaAppearance(int Sex, int HairColor, int HairModel, int
     private static int FindDefaultDenaHead(int sex) =>
         (CDataBaseSystem.GetMe().FindDataBase(DBC_CHARACTER_HEAD)?.AllRows() ?? [])
             .Where(row =>
-                row.Length >= 6 && row[0].IntValue > 0 && row[1].IntValue == sex && row[5].IntValue == DefaultHeadKind
+                row.Length >= 6
+                && row.Cell(0).IntValue > 0
+                && row.Cell(1).IntValue == sex
+                && row.Cell(5).IntValue == DefaultHeadKind
             )
-            .Min(row => (int?)row[0].IntValue)
+            .Min(row => (int?)row.Cell(0).IntValue)
         ?? -1;
 }

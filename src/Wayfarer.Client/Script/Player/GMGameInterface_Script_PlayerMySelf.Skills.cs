@@ -63,7 +63,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
         return
             Table(ZARN_DBC_Constants.DBC_ZDZD_SKILL)?.Search_Rows_EQU(SectAttackSectColumn, new DbcField(sect))
                 is [var row, ..]
-            ? row[SectAttackSkillColumn].IntValue
+            ? row.Cell(SectAttackSkillColumn).IntValue
             : -1;
     }
 

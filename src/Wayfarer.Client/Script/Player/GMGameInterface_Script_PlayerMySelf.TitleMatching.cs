@@ -32,7 +32,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
 
     private static IEnumerable<LuaTitleConfigItem> ReadTitles(
         tDataBase? table,
-        Func<DbcField[], LuaTitleConfigItem?> read
+        Func<DbcRow, LuaTitleConfigItem?> read
     ) => (table?.AllRows() ?? []).Select(read).OfType<LuaTitleConfigItem>().OrderBy(config => config.Id);
 
     private static LuaTitleConfigItem? GetAgnameTitleConfigById(int id) =>

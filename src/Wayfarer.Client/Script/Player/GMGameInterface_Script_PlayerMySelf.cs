@@ -40,7 +40,7 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
 
     public bool GetLevelMoneyLimit(out int limit)
     {
-        DbcField[]? row = MyData is { } data ? CDataBaseSystem.FindRow(DBC_LV_MAXMONEY, data.Get_Level()) : null;
+        DbcRow? row = MyData is { } data ? CDataBaseSystem.FindRow(DBC_LV_MAXMONEY, data.Get_Level()) : null;
         limit = row != null ? ((_DBC_LV_MAXMONEY)row).nMaxMoney : 0;
         return row != null;
     }

@@ -20,19 +20,19 @@ internal sealed record LuaTitleConfigItem
     public bool Enabled { get; init; }
     public (int Type, int Value)[] Attributes { get; init; } = [];
 
-    public static LuaTitleConfigItem? FromLegacyRow(DbcField[] row)
+    public static LuaTitleConfigItem? FromLegacyRow(DbcRow row)
     {
         if (row.Length < LegacyFirstAttributeCell || row.StringOrEmpty(2) == "")
             return null;
         return new()
         {
-            Id = row[0].IntValue,
+            Id = row.Cell(0).IntValue,
             Name = row.StringOrEmpty(2),
             Desc = row.StringOrEmpty(3),
-            LogicType = row[4].IntValue,
-            Level = row[5].IntValue,
-            ValidHours = row[6].IntValue,
-            Enabled = row[8].IntValue == 1,
+            LogicType = row.Cell(4).IntValue,
+            Level = row.Cell(5).IntValue,
+            ValidHours = row.Cell(6).IntValue,
+            Enabled = row.Cell(8).IntValue == 1,
             GainDesc = row.StringOrEmpty(9),
             Attributes = Usable(
                 Enumerable
@@ -43,7 +43,7 @@ internal sealed record LuaTitleConfigItem
         };
     }
 
-    public static LuaTitleConfigItem? FromNewRow(DbcField[] row)
+    public static LuaTitleConfigItem? FromNewRow(DbcRow row)
     {
         if (row.Length <= 2 || (_DBC_CHAR_TITLE_NEW)row is not { nID: >= 1, szName.Length: > 0 } title)
             return null;

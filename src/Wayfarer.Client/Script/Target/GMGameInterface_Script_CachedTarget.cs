@@ -113,7 +113,7 @@ public sealed partial class GMGameInterface_Script_CachedTarget
         for (int level = 0; level < WeaponVisualLevels; level++)
         {
             if (looks.Search_Rows_EQU(FirstWeaponVisualColumn + level, new DbcField(visual)) is [var row, ..])
-                return row[0].IntValue * 10 + level;
+                return row.Cell(0).IntValue * 10 + level;
         }
         return 0;
     }

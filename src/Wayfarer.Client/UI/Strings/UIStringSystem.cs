@@ -134,14 +134,14 @@ public sealed partial class UIStringSystem : Component
         m_CompressedStringTable.Clear();
         tDataBase table = CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_STRING_DICT);
         for (int id = 0; id < table.GetRecordsNum(); id++)
-            if (table.Search_Index_EQU(id) is [_, { StringValue: { Length: > 0 } key }, var value, ..])
-                m_CompressedStringTable.AddOrUpdate(key, value.StringValue);
+            if (table.Search_Index_EQU(id) is { Length: >= 3 } row && row.StringOrEmpty(1) is { Length: > 0 } key)
+                m_CompressedStringTable.AddOrUpdate(key, row.StringOrEmpty(2));
         CDataBaseSystem.GetMe().ReleaseDataBaseData(ZARN_DBC_Constants.DBC_STRING_DICT);
     }
 
     private void LoadWordFilter()
     {
-        foreach (DbcField[] row in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_STR_FILTER).AllRows())
+        foreach (DbcRow row in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_STR_FILTER).AllRows())
             if ((_DBC_STR_FILTER)row is { nType: SensitiveWordType } entry)
                 m_SensitiveWordFilter.AddWord(entry.szSensitiveWord);
         m_SensitiveWordFilter.Build();

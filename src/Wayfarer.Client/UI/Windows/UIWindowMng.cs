@@ -23,9 +23,7 @@ public sealed class UIWindowMng : Component
         m_windowAliases.Clear();
 
         var loginLayouts = new Dictionary<(string Layout, string Script), string>();
-        foreach (
-            DbcField[] cells in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_UI_LAYOUTDEFINE).AllRows()
-        )
+        foreach (DbcRow cells in CDataBaseSystem.GetMe().GetDataBase(ZARN_DBC_Constants.DBC_UI_LAYOUTDEFINE).AllRows())
         {
             var row = (_DBC_UI_LAYOUTDEFINE)cells;
             if (!IsShowLayout(row) || row.szName == DialogPromptRow || RepeatsLoginWindow(row, loginLayouts))

@@ -54,7 +54,7 @@ public sealed class PathFinder : Component
         }
     }
 
-    private static IEnumerable<DbcField[]> RowsOf(int table) =>
+    private static IEnumerable<DbcRow> RowsOf(int table) =>
         CDataBaseSystem.GetMe().GetDataBase(table).AllRows().Where(row => row.Length > 0);
 
     private bool TryFillTransportExtra(ref TransportDefine td)

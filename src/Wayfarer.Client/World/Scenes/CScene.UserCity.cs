@@ -52,21 +52,21 @@ public sealed partial class CScene
         return false;
     }
 
-    public static bool TryParseCityBuildingDefine(DbcField[]? fields, out _DBC_CITY_BUILDING pDefine)
+    public static bool TryParseCityBuildingDefine(DbcRow? fields, out _DBC_CITY_BUILDING pDefine)
     {
         pDefine = default;
         if (fields is not { Length: >= 6 })
             return false;
 
         // The long layout has two more columns after the city id, the first of them a text.
-        var rest = fields.AsSpan(fields.Length >= 8 && fields[2].FieldType == DbcFieldType.T_STRING ? 4 : 2);
+        int rest = fields.Length >= 8 && fields.Cell(2).FieldType == DbcFieldType.T_STRING ? 4 : 2;
         pDefine = new(
-            fields[0].IntValue,
-            fields[1].IntValue,
-            rest[0].IntValue,
-            rest[1].IntValue,
-            rest[2].StringValue,
-            rest[3].StringValue
+            fields.Cell(0).IntValue,
+            fields.Cell(1).IntValue,
+            fields.Cell(rest).IntValue,
+            fields.Cell(rest + 1).IntValue,
+            fields.StringOrEmpty(rest + 2),
+            fields.StringOrEmpty(rest + 3)
         );
         return true;
     }
@@ -135,7 +135,7 @@ public sealed partial class CScene
         );
     }
 
-    private int RecordBuildings(List<DbcField[]> rows, int cityID)
+    private int RecordBuildings(List<DbcRow> rows, int cityID)
     {
         int parsed = 0,
             skipped = 0;

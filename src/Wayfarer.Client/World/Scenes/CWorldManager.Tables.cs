@@ -17,10 +17,10 @@ public sealed partial class CWorldManager
     public _DBC_SCENE_DEFINE? GetSceneDefineByID(int nID) => FindSceneDefine(nID);
 
     public override string GetSceneName(int nSceneID) =>
-        SceneAttributes(nSceneID) is { Length: > SceneNameColumn } row ? row[SceneNameColumn].StringValue : "";
+        SceneAttributes(nSceneID) is { Length: > SceneNameColumn } row ? row.Cell(SceneNameColumn).StringValue : "";
 
     public int GetClientResIDBySceneID(int nSceneID) =>
-        SceneAttributes(nSceneID) is { Length: > ClientResIDColumn } row ? row[ClientResIDColumn].IntValue : -1;
+        SceneAttributes(nSceneID) is { Length: > ClientResIDColumn } row ? row.Cell(ClientResIDColumn).IntValue : -1;
 
     public int GetSceneIDByClientResID(int nClientResID) =>
         nClientResID switch
@@ -29,8 +29,8 @@ public sealed partial class CWorldManager
             242 => 0,
             _ => FindTable(ZARN_DBC_Constants.DBC_SCENE_ATTR)
                 ?.Search_Rows_EQU(ClientResIDColumn, new DbcField(nClientResID))
-                is [[var id, ..], ..]
-                ? id.IntValue
+                is [var first, ..]
+                ? first.Cell(0).IntValue
                 : -1,
         };
 
@@ -72,7 +72,7 @@ public sealed partial class CWorldManager
             return fallbackClientResID;
         }
 
-        var resolved = row[column].IntValue;
+        var resolved = row.Cell(column).IntValue;
         Log.Info($"[WorldManager] CityInfo resolved. {city}, clientResID={resolved}, {fallback}");
         return resolved == -1 ? fallbackClientResID : resolved;
     }
@@ -97,7 +97,7 @@ public sealed partial class CWorldManager
         return m_pCityBuildingDBC;
     }
 
-    public List<DbcField[]>? GetCityBuildingRows(int nCityID)
+    public List<DbcRow>? GetCityBuildingRows(int nCityID)
     {
         if (GetCityBuildingDataBase() is not { } table)
         {
@@ -108,7 +108,7 @@ public sealed partial class CWorldManager
         }
 
         var search = $"cityID={nCityID}, {Describe(table)}";
-        List<DbcField[]> rows;
+        List<DbcRow> rows;
         try
         {
             rows = table.Search_Rows_EQU(CityIDColumn, new DbcField(nCityID));
@@ -129,11 +129,13 @@ public sealed partial class CWorldManager
         return rows;
     }
 
-    public static string DebugFormatDbcRow(DbcField[]? fields, int maxFields)
+    public static string DebugFormatDbcRow(DbcRow? fields, int maxFields)
     {
         if (fields is null)
             return "<null>";
-        var cells = fields.Take(maxFields).Select((field, index) => $"{index}:{DebugFormatDbcField(field)}");
+        var cells = Enumerable
+            .Range(0, Math.Clamp(maxFields, 0, fields.Length))
+            .Select(index => $"{index}:{DebugFormatDbcField(fields.Cell(index))}");
         return $"len={fields.Length} [{string.Join(", ", cells)}{(fields.Length > Math.Max(maxFields, 0) ? ", ..." : "")}]";
     }
 
@@ -163,7 +165,7 @@ public sealed partial class CWorldManager
         }
     }
 
-    private static DbcField[]? SceneAttributes(int nSceneID) =>
+    private static DbcRow? SceneAttributes(int nSceneID) =>
         FindTable(ZARN_DBC_Constants.DBC_SCENE_ATTR)?.Search_Index_EQU(nSceneID);
 
     private static string Describe(tDataBase table) =>

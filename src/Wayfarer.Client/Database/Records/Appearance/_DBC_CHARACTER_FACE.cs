@@ -8,7 +8,7 @@ public struct _DBC_CHARACTER_FACE
     public string pIcon;
     public int iSelectType;
 
-    public static explicit operator _DBC_CHARACTER_FACE(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_FACE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -15,7 +15,7 @@ public sealed class _DBC_CHARACTER_FACE_GEO
     public int nCostMoney;
     public int nPairedFaceID;
 
-    public static explicit operator _DBC_CHARACTER_FACE_GEO(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_FACE_GEO(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -13,7 +13,7 @@ public struct _DBC_CHARACTER_HEAD
     public int nCostMoney;
     public int nPairedHeadID;
 
-    public static explicit operator _DBC_CHARACTER_HEAD(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_HEAD(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

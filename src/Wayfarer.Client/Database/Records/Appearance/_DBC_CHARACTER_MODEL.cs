@@ -11,7 +11,7 @@ public struct _DBC_CHARACTER_MODEL
     public int nModelID;
     public float fScale;
 
-    public static explicit operator _DBC_CHARACTER_MODEL(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_MODEL(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

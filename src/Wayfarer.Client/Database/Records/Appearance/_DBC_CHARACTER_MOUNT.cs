@@ -15,7 +15,7 @@ public struct _DBC_CHARACTER_MOUNT
     public string m_pszSubRiderLocator;
     public int m_nPassLevel;
 
-    public static explicit operator _DBC_CHARACTER_MOUNT(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_MOUNT(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public struct _DBC_CHAR_FACE
     public string pImageSetName;
     public int iSelectType;
 
-    public static explicit operator _DBC_CHAR_FACE(DbcField[] row) =>
+    public static explicit operator _DBC_CHAR_FACE(DbcRow row) =>
         new()
         {
             nID = (byte)row.Cell(0).IntValue,

@@ -17,7 +17,7 @@ public struct _DBC_CHAR_HAIR_GEO
     public int nCostMoney;
     public int nPairedHairID;
 
-    public static explicit operator _DBC_CHAR_HAIR_GEO(DbcField[] row) =>
+    public static explicit operator _DBC_CHAR_HAIR_GEO(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -14,7 +14,7 @@ public struct _DBC_CHAR_HEAD_GEO
     public string pIcon;
     public int nCostMoney;
 
-    public static explicit operator _DBC_CHAR_HEAD_GEO(DbcField[] row) =>
+    public static explicit operator _DBC_CHAR_HEAD_GEO(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -14,7 +14,7 @@ public struct _DBC_CHAR_RACE
     public int nDefFoot;
     public int nIdleInterval;
 
-    public static explicit operator _DBC_CHAR_RACE(DbcField[] row) =>
+    public static explicit operator _DBC_CHAR_RACE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

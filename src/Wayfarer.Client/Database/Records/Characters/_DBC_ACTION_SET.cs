@@ -8,7 +8,7 @@ public struct _DBC_ACTION_SET
     public int nActionID;
     public int nActionSetLineKey;
 
-    public static explicit operator _DBC_ACTION_SET(DbcField[] row) =>
+    public static explicit operator _DBC_ACTION_SET(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public struct _DBC_ACTION_SET_LINE
     public int[] nActionKVID;
     public bool bHideWeapon;
 
-    public static explicit operator _DBC_ACTION_SET_LINE(DbcField[] row) =>
+    public static explicit operator _DBC_ACTION_SET_LINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

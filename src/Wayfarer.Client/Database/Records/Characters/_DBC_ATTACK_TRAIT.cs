@@ -7,7 +7,7 @@ public sealed class _DBC_ATTACK_TRAIT
     public string strDesc = "";
     public string strIcon = "";
 
-    public static explicit operator _DBC_ATTACK_TRAIT(DbcField[] row) =>
+    public static explicit operator _DBC_ATTACK_TRAIT(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

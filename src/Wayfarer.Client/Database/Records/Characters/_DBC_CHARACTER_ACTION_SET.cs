@@ -9,6 +9,6 @@ public struct _DBC_CHARACTER_ACTION_SET
     public int nAppointedWeaponID;
     public string? pszDesc;
 
-    public static explicit operator _DBC_CHARACTER_ACTION_SET(DbcField[] row) =>
+    public static explicit operator _DBC_CHARACTER_ACTION_SET(DbcRow row) =>
         new() { nID = row.Cell(0).IntValue, WeaponSet = row.Strings(1, 11) };
 }

@@ -13,7 +13,7 @@ public sealed class _DBC_CHAR_TITLE_NEW
     public int[] nAttrTypes = new int[MaxAttributes];
     public int[] nAttrValues = new int[MaxAttributes];
 
-    public static explicit operator _DBC_CHAR_TITLE_NEW(DbcField[] row) =>
+    public static explicit operator _DBC_CHAR_TITLE_NEW(DbcRow row) =>
         new _DBC_CHAR_TITLE_NEW
         {
             nID = row.Cell(0).IntValue,
@@ -23,7 +23,7 @@ public sealed class _DBC_CHAR_TITLE_NEW
         }.WithAttributes(row);
 
     /// <summary>Keeps the (type, value) pairs that name an attribute and give it a value, without gaps.</summary>
-    private _DBC_CHAR_TITLE_NEW WithAttributes(DbcField[] row)
+    private _DBC_CHAR_TITLE_NEW WithAttributes(DbcRow row)
     {
         for (int column = 13; column < 13 + 2 * MaxAttributes && column + 1 < row.Length; column += 2)
         {

@@ -48,7 +48,7 @@ public sealed class _DBC_CREATURE_ATT
     public int m_nAttackTrait;
     public int m_nActiveSkill;
 
-    public static explicit operator _DBC_CREATURE_ATT(DbcField[] row) =>
+    public static explicit operator _DBC_CREATURE_ATT(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -13,7 +13,7 @@ public sealed class _DBC_AUTOSEARCH
     public int nTabType;
     public int nPriority;
 
-    public static explicit operator _DBC_AUTOSEARCH(DbcField[] row) =>
+    public static explicit operator _DBC_AUTOSEARCH(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

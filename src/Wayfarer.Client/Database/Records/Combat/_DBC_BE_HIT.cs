@@ -6,6 +6,6 @@ public sealed class _DBC_BE_HIT
     public uint nID;
     public string szName = "";
 
-    public static explicit operator _DBC_BE_HIT(DbcField[] row) =>
+    public static explicit operator _DBC_BE_HIT(DbcRow row) =>
         new() { nID = (uint)row.Cell(0).IntValue, szName = row.Cell(1).StringValue };
 }

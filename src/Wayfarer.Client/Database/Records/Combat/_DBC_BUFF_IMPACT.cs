@@ -21,7 +21,7 @@ public sealed class _DBC_BUFF_IMPACT
     public string m_pszCreatorLocator = "";
     public string m_pszInfo = "";
 
-    public static explicit operator _DBC_BUFF_IMPACT(DbcField[] row) =>
+    public static explicit operator _DBC_BUFF_IMPACT(DbcRow row) =>
         new()
         {
             m_uID = row.Cell(0).IntValue,

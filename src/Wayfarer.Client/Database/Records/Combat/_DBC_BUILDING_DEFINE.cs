@@ -9,7 +9,7 @@ public struct _DBC_BUILDING_DEFINE
     public string szResType;
     public string[] szLevel;
 
-    public static explicit operator _DBC_BUILDING_DEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_BUILDING_DEFINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

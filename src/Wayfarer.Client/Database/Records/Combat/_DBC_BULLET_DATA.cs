@@ -19,7 +19,7 @@ public sealed class _DBC_BULLET_DATA
     public string? m_szReserved5;
     public string? m_szDesc;
 
-    public static explicit operator _DBC_BULLET_DATA(DbcField[] row) =>
+    public static explicit operator _DBC_BULLET_DATA(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

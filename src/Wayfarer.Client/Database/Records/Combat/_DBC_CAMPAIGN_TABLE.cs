@@ -14,7 +14,7 @@ public sealed class _DBC_CAMPAIGN_TABLE
     public long beginTime;
     public long endTime;
 
-    public static explicit operator _DBC_CAMPAIGN_TABLE(DbcField[] row) =>
+    public static explicit operator _DBC_CAMPAIGN_TABLE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

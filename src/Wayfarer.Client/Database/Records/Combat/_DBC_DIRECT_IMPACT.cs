@@ -11,7 +11,7 @@ public sealed class _DBC_DIRECT_IMPACT
     public string m_pszReserved2 = "";
     public string m_pszInfo = "";
 
-    public static explicit operator _DBC_DIRECT_IMPACT(DbcField[] row) =>
+    public static explicit operator _DBC_DIRECT_IMPACT(DbcRow row) =>
         new()
         {
             m_uID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_EFFECT_DEFINE
     public string pParam1 = "";
     public string pParam2 = "";
 
-    public static explicit operator _DBC_EFFECT_DEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_EFFECT_DEFINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public sealed class _DBC_EVENT_AREA
     public int nRadius;
     public string szHint = "";
 
-    public static explicit operator _DBC_EVENT_AREA(DbcField[] row) =>
+    public static explicit operator _DBC_EVENT_AREA(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

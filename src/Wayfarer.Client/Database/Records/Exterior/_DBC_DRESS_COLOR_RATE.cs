@@ -7,7 +7,7 @@ public sealed class _DBC_DRESS_COLOR_RATE
     public int nColorID;
     public int nRate;
 
-    public static explicit operator _DBC_DRESS_COLOR_RATE(DbcField[] row) =>
+    public static explicit operator _DBC_DRESS_COLOR_RATE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -30,7 +30,7 @@ public sealed class _DBC_EXTERIOR_BG
     public int nAdjust;
     public int nReserved;
 
-    public static explicit operator _DBC_EXTERIOR_BG(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_BG(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_EXTERIOR_BGTS_ITEM
     public int nExteriorID;
     public int nLifeTime;
 
-    public static explicit operator _DBC_EXTERIOR_BGTS_ITEM(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_BGTS_ITEM(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public sealed class _DBC_EXTERIOR_FACE
     public int nFemaleHeadID;
     public int nMaleHeadID;
 
-    public static explicit operator _DBC_EXTERIOR_FACE(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_FACE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

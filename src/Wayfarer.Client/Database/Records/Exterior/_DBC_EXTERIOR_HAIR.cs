@@ -13,7 +13,7 @@ public sealed class _DBC_EXTERIOR_HAIR
     public string szColor = "";
     public string szName = "";
 
-    public static explicit operator _DBC_EXTERIOR_HAIR(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_HAIR(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

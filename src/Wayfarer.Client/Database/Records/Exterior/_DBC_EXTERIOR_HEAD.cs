@@ -7,7 +7,7 @@ public struct _DBC_EXTERIOR_HEAD
     public int nFemaleHeadID;
     public int nMaleHeadID;
 
-    public static explicit operator _DBC_EXTERIOR_HEAD(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_HEAD(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -11,7 +11,7 @@ public sealed class _DBC_EXTERIOR_RIDE
     public int nModel;
     public int nSpeed;
 
-    public static explicit operator _DBC_EXTERIOR_RIDE(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_RIDE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

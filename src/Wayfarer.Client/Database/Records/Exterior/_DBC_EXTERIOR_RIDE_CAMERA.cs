@@ -10,7 +10,7 @@ public sealed class _DBC_EXTERIOR_RIDE_CAMERA
     public float nCameraHeight_1;
     public float nCameraDistance_1;
 
-    public static explicit operator _DBC_EXTERIOR_RIDE_CAMERA(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_RIDE_CAMERA(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -31,7 +31,7 @@ public sealed class _DBC_EXTERIOR_TS
     public int nBigOrnamentsHead;
     public int nItemTableIndex;
 
-    public static explicit operator _DBC_EXTERIOR_TS(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_TS(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

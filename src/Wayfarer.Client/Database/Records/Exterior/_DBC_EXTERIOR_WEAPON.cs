@@ -14,7 +14,7 @@ public sealed class _DBC_EXTERIOR_WEAPON
     public int nBaseWeaponItemID;
     public int[] nActionID = new int[4];
 
-    public static explicit operator _DBC_EXTERIOR_WEAPON(DbcField[] row) =>
+    public static explicit operator _DBC_EXTERIOR_WEAPON(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public sealed class _DBC_KFS_SKILL_LEVEL_UP
     public int nCostMoney;
     public int nLevel;
 
-    public static explicit operator _DBC_KFS_SKILL_LEVEL_UP(DbcField[] row) =>
+    public static explicit operator _DBC_KFS_SKILL_LEVEL_UP(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

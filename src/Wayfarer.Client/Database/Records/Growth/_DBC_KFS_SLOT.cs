@@ -10,7 +10,7 @@ public sealed class _DBC_KFS_SLOT
     public int nMaterial2;
     public int nCostMoney;
 
-    public static explicit operator _DBC_KFS_SLOT(DbcField[] row) =>
+    public static explicit operator _DBC_KFS_SLOT(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

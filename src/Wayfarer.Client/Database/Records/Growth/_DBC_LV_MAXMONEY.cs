@@ -7,7 +7,7 @@ public sealed class _DBC_LV_MAXMONEY
     public int nLv;
     public int nMaxMoney;
 
-    public static explicit operator _DBC_LV_MAXMONEY(DbcField[] row) =>
+    public static explicit operator _DBC_LV_MAXMONEY(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

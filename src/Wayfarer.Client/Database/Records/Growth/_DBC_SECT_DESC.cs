@@ -12,7 +12,7 @@ public sealed class _DBC_SECT_DESC
     public string[] szLevelDesc = new string[5];
     public int nColumn;
 
-    public static explicit operator _DBC_SECT_DESC(DbcField[] row) =>
+    public static explicit operator _DBC_SECT_DESC(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -22,7 +22,7 @@ public sealed class _DBC_SECT_INFO
     public int nLParam7;
     public string szComment = "";
 
-    public static explicit operator _DBC_SECT_INFO(DbcField[] row) =>
+    public static explicit operator _DBC_SECT_INFO(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public sealed class _DBC_SUPER_WEAPON_UP
     public int[] nProducts = new int[13];
     public uint nCostMoney;
 
-    public static explicit operator _DBC_SUPER_WEAPON_UP(DbcField[] row) =>
+    public static explicit operator _DBC_SUPER_WEAPON_UP(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -23,7 +23,7 @@ public sealed class _DBC_WUHUNWG
     public int nYinSecondaryVisualActionSetGrade5To7;
     public int nYinSecondaryVisualActionSetGrade8Plus;
 
-    public static explicit operator _DBC_WUHUNWG(DbcField[] row) =>
+    public static explicit operator _DBC_WUHUNWG(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -22,7 +22,7 @@ public sealed class _DBC_WUHUNWGLEVEL
     public int nFreeAttrType;
     public int nFreeAttrValue;
 
-    public static explicit operator _DBC_WUHUNWGLEVEL(DbcField[] row) =>
+    public static explicit operator _DBC_WUHUNWGLEVEL(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_XIULIAN_BOOK
     public string szIcon = "";
     public string szExplain = "";
 
-    public static explicit operator _DBC_XIULIAN_BOOK(DbcField[] row) =>
+    public static explicit operator _DBC_XIULIAN_BOOK(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -13,7 +13,7 @@ public sealed class _DBC_XIULIAN_DETAILS
     public int nMenpaiID;
     public s[] ss = new s[11];
 
-    public static explicit operator _DBC_XIULIAN_DETAILS(DbcField[] row) =>
+    public static explicit operator _DBC_XIULIAN_DETAILS(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,
@@ -22,7 +22,7 @@ public sealed class _DBC_XIULIAN_DETAILS
             ss = DbcRow.Run(11, k => ReadEntry(row, 3 + 4 * k)),
         };
 
-    private static s ReadEntry(DbcField[] row, int first) =>
+    private static s ReadEntry(DbcRow row, int first) =>
         new(
             row.Cell(first).IntValue,
             row.Cell(first + 1).IntValue,

@@ -9,7 +9,7 @@ public sealed class _DBC_XIULIAN_MIJI
     public string szIcon = "";
     public string szExplain = "";
 
-    public static explicit operator _DBC_XIULIAN_MIJI(DbcField[] row) =>
+    public static explicit operator _DBC_XIULIAN_MIJI(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

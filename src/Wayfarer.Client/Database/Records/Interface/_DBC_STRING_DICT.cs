@@ -7,7 +7,7 @@ public struct _DBC_STRING_DICT
     public string szKey;
     public string szString;
 
-    public static explicit operator _DBC_STRING_DICT(DbcField[] row) =>
+    public static explicit operator _DBC_STRING_DICT(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

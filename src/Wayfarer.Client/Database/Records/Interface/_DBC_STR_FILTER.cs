@@ -7,7 +7,7 @@ public sealed class _DBC_STR_FILTER
     public string szSensitiveWord = "";
     public int nType;
 
-    public static explicit operator _DBC_STR_FILTER(DbcField[] row) =>
+    public static explicit operator _DBC_STR_FILTER(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -36,7 +36,7 @@ public sealed class _DBC_SYSTEM_COLOR
     public string strFontColor = "";
     public string strExtenColor = "";
 
-    public static explicit operator _DBC_SYSTEM_COLOR(DbcField[] row) =>
+    public static explicit operator _DBC_SYSTEM_COLOR(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

@@ -15,7 +15,7 @@ public sealed class _DBC_TALK_CONFIG
     public int nNeedValue3;
     public int nNeedLv;
 
-    public static explicit operator _DBC_TALK_CONFIG(DbcField[] row) =>
+    public static explicit operator _DBC_TALK_CONFIG(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public struct _DBC_TITLE_NAME
     public string szTitle;
     public string szTitleDesc;
 
-    public static explicit operator _DBC_TITLE_NAME(DbcField[] row) =>
+    public static explicit operator _DBC_TITLE_NAME(DbcRow row) =>
         new()
         {
             nTitleIndex = row.Cell(0).IntValue,

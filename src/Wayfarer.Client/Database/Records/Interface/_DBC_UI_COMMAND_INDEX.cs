@@ -7,7 +7,7 @@ public sealed class _DBC_UI_COMMAND_INDEX
     public int nUICommandIndex;
     public int nUIIndex;
 
-    public static explicit operator _DBC_UI_COMMAND_INDEX(DbcField[] row) =>
+    public static explicit operator _DBC_UI_COMMAND_INDEX(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public struct _DBC_UI_LAYOUTDEFINE
     public int nDemise;
     public string szCanvasName;
 
-    public static explicit operator _DBC_UI_LAYOUTDEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_UI_LAYOUTDEFINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public sealed class _DBC_WR_BOSS_REF
     public string szBossNameStr = "";
     public string dzBoosDesc = "";
 
-    public static explicit operator _DBC_WR_BOSS_REF(DbcField[] row) =>
+    public static explicit operator _DBC_WR_BOSS_REF(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -11,7 +11,7 @@ public sealed class _DBC_CAMPAIGN_ITEM
     public int nType;
     public string szTypeDesc = "";
 
-    public static explicit operator _DBC_CAMPAIGN_ITEM(DbcField[] row) =>
+    public static explicit operator _DBC_CAMPAIGN_ITEM(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -53,7 +53,7 @@ public sealed class _DBC_EQUIP_BASE : IEquipmentRow
     int[] IEquipmentRow.BaseValues =>
         [nBasePhysicAttack, nBaseMagicAttack, nBasePhysicDefence, nBaseMagicDefence, nBaseHit, nBaseMiss];
 
-    public static explicit operator _DBC_EQUIP_BASE(DbcField[] row) =>
+    public static explicit operator _DBC_EQUIP_BASE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public sealed class _DBC_EQUIP_DRESS
     public int nVisualID;
     public int nShift;
 
-    public static explicit operator _DBC_EQUIP_DRESS(DbcField[] row) =>
+    public static explicit operator _DBC_EQUIP_DRESS(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

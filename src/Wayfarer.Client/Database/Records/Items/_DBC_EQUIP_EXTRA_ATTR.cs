@@ -9,7 +9,7 @@ public sealed class _DBC_EQUIP_EXTRA_ATTR
     public string desc = "";
     public int nYuanBaoTradeFlag;
 
-    public static explicit operator _DBC_EQUIP_EXTRA_ATTR(DbcField[] row) =>
+    public static explicit operator _DBC_EQUIP_EXTRA_ATTR(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

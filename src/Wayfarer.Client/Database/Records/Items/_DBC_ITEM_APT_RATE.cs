@@ -11,7 +11,7 @@ public sealed class _DBC_ITEM_APT_RATE
     public int nHitPoint;
     public int nMissPoint;
 
-    public static explicit operator _DBC_ITEM_APT_RATE(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_APT_RATE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

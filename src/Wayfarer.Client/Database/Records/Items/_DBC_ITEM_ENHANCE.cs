@@ -11,7 +11,7 @@ public sealed class _DBC_ITEM_ENHANCE
     public int nFailToLevel;
     public int[] nUpRates = new int[6];
 
-    public static explicit operator _DBC_ITEM_ENHANCE(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_ENHANCE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -25,7 +25,7 @@ public struct _DBC_ITEM_EQUIP_GREEN
     public string? szIcon;
     public string? szTypeDesc;
 
-    public static explicit operator _DBC_ITEM_EQUIP_GREEN(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_EQUIP_GREEN(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -22,7 +22,7 @@ public struct _DBC_ITEM_GEM
     public int nClothEffectId;
     public int nPileCount;
 
-    public static explicit operator _DBC_ITEM_GEM(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_GEM(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -26,7 +26,7 @@ public sealed class _DBC_ITEM_MEDIC
     public string szTypeDesc = "";
     public int nLevel;
 
-    public static explicit operator _DBC_ITEM_MEDIC(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_MEDIC(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public struct _DBC_ITEM_ORNAMENTS_VISUAL
     public string pObjFile_Female;
     public string pObjFile_Male;
 
-    public static explicit operator _DBC_ITEM_ORNAMENTS_VISUAL(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_ORNAMENTS_VISUAL(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -18,7 +18,7 @@ public struct _DBC_ITEM_RULE
     public bool bCanBank;
     public bool bCanShowInQuickBar;
 
-    public static explicit operator _DBC_ITEM_RULE(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_RULE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

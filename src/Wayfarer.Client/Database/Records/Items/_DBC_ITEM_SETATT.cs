@@ -6,5 +6,5 @@ public struct _DBC_ITEM_SETATT
     public int nID;
     public int[]? nAtt;
 
-    public static explicit operator _DBC_ITEM_SETATT(DbcField[] row) => new() { nID = row.Cell(0).IntValue };
+    public static explicit operator _DBC_ITEM_SETATT(DbcRow row) => new() { nID = row.Cell(0).IntValue };
 }

@@ -6,6 +6,6 @@ public sealed class _DBC_ITEM_VISUAL_CHAR
     public int nID;
     public string[] pVisualEntity = [];
 
-    public static explicit operator _DBC_ITEM_VISUAL_CHAR(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_VISUAL_CHAR(DbcRow row) =>
         new() { nID = row.Cell(0).IntValue, pVisualEntity = row.Strings(1, row.Length - 1) };
 }

@@ -16,7 +16,7 @@ public struct _DBC_ITEM_VISUAL_LOCATOR
     public string pObjFile_PetSoul;
     public string[] pEffectName;
 
-    public static explicit operator _DBC_ITEM_VISUAL_LOCATOR(DbcField[] row) =>
+    public static explicit operator _DBC_ITEM_VISUAL_LOCATOR(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -25,7 +25,7 @@ public sealed class _DBC_LIFEABILITY_DEFINE
     public string szSoundName_Success = "";
     public string szSoundName_Fail = "";
 
-    public static explicit operator _DBC_LIFEABILITY_DEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_LIFEABILITY_DEFINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

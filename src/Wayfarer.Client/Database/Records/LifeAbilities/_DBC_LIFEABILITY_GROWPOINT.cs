@@ -12,7 +12,7 @@ public sealed class _DBC_LIFEABILITY_GROWPOINT
     public string[]? szNotcare;
     public int nAnimOpen;
 
-    public static explicit operator _DBC_LIFEABILITY_GROWPOINT(DbcField[] row) =>
+    public static explicit operator _DBC_LIFEABILITY_GROWPOINT(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -35,7 +35,7 @@ public struct _DBC_LIFEABILITY_ITEMCOMPOSE
     public string szExplain;
     public int nIsNeedSpecial;
 
-    public static explicit operator _DBC_LIFEABILITY_ITEMCOMPOSE(DbcField[] row) =>
+    public static explicit operator _DBC_LIFEABILITY_ITEMCOMPOSE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -15,7 +15,7 @@ public sealed class _DBC_LIFEABILITY_LEVEL_CONFIG
     public int m_nNPCNeedMoney;
     public int m_nNPCNeedExp;
 
-    public static explicit operator _DBC_LIFEABILITY_LEVEL_CONFIG(DbcField[] row) =>
+    public static explicit operator _DBC_LIFEABILITY_LEVEL_CONFIG(DbcRow row) =>
         new()
         {
             m_nLevel = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public struct _DBC_LIFEABILITY_PLATFORM
     public string szMeshFile;
     public int nClickType;
 
-    public static explicit operator _DBC_LIFEABILITY_PLATFORM(DbcField[] row) =>
+    public static explicit operator _DBC_LIFEABILITY_PLATFORM(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,9 +9,9 @@ public sealed class _DBC_SLOT_COST
     public int nID;
     public SlotCost[] pSlotCosts = [];
 
-    public static explicit operator _DBC_SLOT_COST(DbcField[] row) =>
+    public static explicit operator _DBC_SLOT_COST(DbcRow row) =>
         new() { nID = row.Cell(0).IntValue, pSlotCosts = [ReadCost(row, 1), ReadCost(row, 4)] };
 
-    private static SlotCost ReadCost(DbcField[] row, int first) =>
+    private static SlotCost ReadCost(DbcRow row, int first) =>
         new(row.Cell(first).IntValue, row.Cell(first + 1).IntValue, row.Cell(first + 2).IntValue);
 }

@@ -2,7 +2,7 @@ namespace Wayfarer.Client.Database;
 
 public sealed partial class _DBC_MISSION_DATA
 {
-    public static void ParseMissionCommon(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionCommon(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nMissionIndex = row.Cell(0).IntValue;
         data.nMissionID = row.Cell(1).IntValue;
@@ -20,7 +20,7 @@ public sealed partial class _DBC_MISSION_DATA
         data.szMissionCompleteInfo = row.Cell(13).StringValue;
     }
 
-    public static void ParseMissionKillMonster(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionKillMonster(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nAcceptSceneID = row.Cell(14).IntValue;
         data.szAcceptNpcName = row.Cell(15).StringValue;
@@ -88,7 +88,7 @@ public sealed partial class _DBC_MISSION_DATA
         data.nAfterMissionIndex = row.Cell(79).IntValue;
     }
 
-    public static void ParseMissionDelivery(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionDelivery(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nAcceptSceneID = row.Cell(15).IntValue;
         data.szAcceptNpcName = row.Cell(16).StringValue;
@@ -158,7 +158,7 @@ public sealed partial class _DBC_MISSION_DATA
         data.nAfterMissionIndex = row.Cell(80).IntValue;
     }
 
-    public static void ParseMissionEnterArea(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionEnterArea(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nHasDialogueOnEnterArea = row.Cell(14).IntValue;
         data.szEnterAreaDialogue = row.Cell(15).StringValue;
@@ -205,7 +205,7 @@ public sealed partial class _DBC_MISSION_DATA
         data.nAfterMissionIndex = row.Cell(62).IntValue;
     }
 
-    public static void ParseMissionLootItem(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionLootItem(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nAcceptSceneID = row.Cell(14).IntValue;
         data.szAcceptNpcName = row.Cell(15).StringValue;
@@ -282,7 +282,7 @@ public sealed partial class _DBC_MISSION_DATA
         data.nAfterMissionIndex = row.Cell(87).IntValue;
     }
 
-    public static void ParseMissionHuSong(DbcField[] row, _DBC_MISSION_DATA data)
+    public static void ParseMissionHuSong(DbcRow row, _DBC_MISSION_DATA data)
     {
         data.nMissionLevel = row.Cell(17).IntValue;
         data.nPreMission1 = row.Cell(18).IntValue;

@@ -135,11 +135,11 @@ public sealed partial class _DBC_MISSION_DATA
     public int nHideAwardItemCount3;
     public int nAfterMissionIndex;
 
-    public static explicit operator _DBC_MISSION_DATA(DbcField[] row)
+    public static explicit operator _DBC_MISSION_DATA(DbcRow row)
     {
         var data = new _DBC_MISSION_DATA();
         ParseMissionCommon(row, data);
-        Action<DbcField[], _DBC_MISSION_DATA>? parseLayout = data.nMissionIndex switch
+        Action<DbcRow, _DBC_MISSION_DATA>? parseLayout = data.nMissionIndex switch
         {
             < 1_010_000 => ParseMissionKillMonster,
             < 1_020_000 => ParseMissionDelivery,

@@ -6,6 +6,6 @@ public sealed class _DBC_MISSION_TRACK
     public int nID;
     public string szTrack = "";
 
-    public static explicit operator _DBC_MISSION_TRACK(DbcField[] row) =>
+    public static explicit operator _DBC_MISSION_TRACK(DbcRow row) =>
         new() { nID = row.Cell(0).IntValue, szTrack = row.Cell(1).StringValue };
 }

@@ -12,7 +12,7 @@ public sealed class _DBC_PET_EQUIP_SUIT_UP
     public int nPercent;
     public string strImpact = "";
 
-    public static explicit operator _DBC_PET_EQUIP_SUIT_UP(DbcField[] row) =>
+    public static explicit operator _DBC_PET_EQUIP_SUIT_UP(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -39,7 +39,7 @@ public struct _DBC_PET_EX_ATT
     public int m_CanninessRate;
     public int m_ValourRate;
 
-    public static explicit operator _DBC_PET_EX_ATT(DbcField[] row) =>
+    public static explicit operator _DBC_PET_EX_ATT(DbcRow row) =>
         new()
         {
             m_Type = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_PET_HUANHUA_TABLE
     public int nHuanHuaID2;
     public int nCostMoney;
 
-    public static explicit operator _DBC_PET_HUANHUA_TABLE(DbcField[] row) =>
+    public static explicit operator _DBC_PET_HUANHUA_TABLE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public sealed class _DBC_PET_LINGXING
     public int[] nAddRate = new int[10];
     public int[] nRate = new int[10];
 
-    public static explicit operator _DBC_PET_LINGXING(DbcField[] row) =>
+    public static explicit operator _DBC_PET_LINGXING(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

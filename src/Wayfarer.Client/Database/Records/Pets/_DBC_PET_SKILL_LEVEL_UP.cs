@@ -8,7 +8,7 @@ public sealed class _DBC_PET_SKILL_LEVEL_UP
     public int nItemID;
     public int nCostMoney;
 
-    public static explicit operator _DBC_PET_SKILL_LEVEL_UP(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SKILL_LEVEL_UP(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public sealed class _DBC_PET_SOUL_BASE
     public int nMaterialID;
     public int nQual;
 
-    public static explicit operator _DBC_PET_SOUL_BASE(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SOUL_BASE(DbcRow row) =>
         new()
         {
             nItemId = row.Cell(0).IntValue,

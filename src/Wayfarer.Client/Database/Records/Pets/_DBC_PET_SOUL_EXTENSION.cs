@@ -9,7 +9,7 @@ public sealed class _DBC_PET_SOUL_EXTENSION
     public string szPossessionDesc = "";
     public string szDesc = "";
 
-    public static explicit operator _DBC_PET_SOUL_EXTENSION(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SOUL_EXTENSION(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

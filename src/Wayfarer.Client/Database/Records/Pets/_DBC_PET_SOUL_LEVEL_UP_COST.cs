@@ -10,7 +10,7 @@ public sealed class _DBC_PET_SOUL_LEVEL_UP_COST
     public int[] nDownMoneyCounts = new int[3];
     public int[] nGiveBackCounts = new int[3];
 
-    public static explicit operator _DBC_PET_SOUL_LEVEL_UP_COST(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SOUL_LEVEL_UP_COST(DbcRow row) =>
         new()
         {
             nLevel = row.Cell(0).IntValue,

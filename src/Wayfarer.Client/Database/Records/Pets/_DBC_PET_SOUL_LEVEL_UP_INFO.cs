@@ -8,7 +8,7 @@ public sealed class _DBC_PET_SOUL_LEVEL_UP_INFO
     public int nLevel;
     public int[] nAddPerceptionRate = new int[5];
 
-    public static explicit operator _DBC_PET_SOUL_LEVEL_UP_INFO(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SOUL_LEVEL_UP_INFO(DbcRow row) =>
         new()
         {
             Index = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_PET_SOUL_SKILL
     public int[][] nMeltingEffectValue = new int[2][];
     public string[] nMeltingEffects = new string[2];
 
-    public static explicit operator _DBC_PET_SOUL_SKILL(DbcField[] row) =>
+    public static explicit operator _DBC_PET_SOUL_SKILL(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

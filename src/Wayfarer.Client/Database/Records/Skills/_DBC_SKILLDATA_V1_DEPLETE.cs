@@ -34,5 +34,5 @@ public struct _DBC_SKILLDATA_V1_DEPLETE
     public _DBC_SKILLDATA_V1_DATA_PAIR[]? paraPair;
     public string? Skill_Desc_Interface;
 
-    public static explicit operator _DBC_SKILLDATA_V1_DEPLETE(DbcField[] row) => new() { nId = row.Cell(0).IntValue };
+    public static explicit operator _DBC_SKILLDATA_V1_DEPLETE(DbcRow row) => new() { nId = row.Cell(0).IntValue };
 }

@@ -70,7 +70,7 @@ public sealed class _DBC_SKILL_DATA
     public int[] m_nCondtionOrConsumeValue = new int[3];
     public int m_nTargetLevel;
 
-    public static explicit operator _DBC_SKILL_DATA(DbcField[] row) =>
+    public static explicit operator _DBC_SKILL_DATA(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

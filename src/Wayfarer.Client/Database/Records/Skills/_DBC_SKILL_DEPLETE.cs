@@ -10,7 +10,7 @@ public sealed class _DBC_SKILL_DEPLETE
     public int m_nStrikePoint;
     public int m_nItemID;
 
-    public static explicit operator _DBC_SKILL_DEPLETE(DbcField[] row) =>
+    public static explicit operator _DBC_SKILL_DEPLETE(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

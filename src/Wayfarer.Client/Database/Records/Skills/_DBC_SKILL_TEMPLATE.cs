@@ -65,7 +65,7 @@ public sealed class _DBC_SKILL_TEMPLATE
     public string m_pszSkillDesc = "";
     public bool m_bShowDamageName;
 
-    public static explicit operator _DBC_SKILL_TEMPLATE(DbcField[] row) =>
+    public static explicit operator _DBC_SKILL_TEMPLATE(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public struct _DBC_SKILL_XINFA
     public string pszIconName;
     public int nLevelRequire;
 
-    public static explicit operator _DBC_SKILL_XINFA(DbcField[] row) =>
+    public static explicit operator _DBC_SKILL_XINFA(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

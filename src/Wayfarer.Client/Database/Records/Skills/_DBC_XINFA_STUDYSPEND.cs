@@ -12,7 +12,7 @@ public sealed class _DBC_XINFA_STUDYSPEND
     public int nRequireLevel;
     public Spend[] StudySpend = [];
 
-    public static explicit operator _DBC_XINFA_STUDYSPEND(DbcField[] row) =>
+    public static explicit operator _DBC_XINFA_STUDYSPEND(DbcRow row) =>
         new()
         {
             nXinfaLevel = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public sealed class _DBC_ZDZD_POTION
     public int nItemType;
     public string strDesc = "";
 
-    public static explicit operator _DBC_ZDZD_POTION(DbcField[] row) =>
+    public static explicit operator _DBC_ZDZD_POTION(DbcRow row) =>
         new()
         {
             nItemID = row.Cell(0).IntValue,

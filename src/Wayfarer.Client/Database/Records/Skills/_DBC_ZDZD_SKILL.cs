@@ -13,7 +13,7 @@ public sealed class _DBC_ZDZD_SKILL
     public int nMaxAoeTargets;
     public string szSkillName = "";
 
-    public static explicit operator _DBC_ZDZD_SKILL(DbcField[] row) =>
+    public static explicit operator _DBC_ZDZD_SKILL(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -28,7 +28,7 @@ public sealed class _DBC_DIAOWEN_INFO
     public string szAttrDesc1 = "";
     public string szAttrDesc2 = "";
 
-    public static explicit operator _DBC_DIAOWEN_INFO(DbcField[] row) =>
+    public static explicit operator _DBC_DIAOWEN_INFO(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

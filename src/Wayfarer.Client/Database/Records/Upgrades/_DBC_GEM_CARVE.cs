@@ -8,7 +8,7 @@ public sealed class _DBC_GEM_CARVE
     public int nMatIndex;
     public int nNeedMoney;
 
-    public static explicit operator _DBC_GEM_CARVE(DbcField[] row) =>
+    public static explicit operator _DBC_GEM_CARVE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public struct _DBC_GEM_EFFECT_CLOTH
     public int nEffectType;
     public string szDesc;
 
-    public static explicit operator _DBC_GEM_EFFECT_CLOTH(DbcField[] row) =>
+    public static explicit operator _DBC_GEM_EFFECT_CLOTH(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public sealed class _DBC_GEM_MELTING
     public int nNeedMoney;
     public int nMatIndex2;
 
-    public static explicit operator _DBC_GEM_MELTING(DbcField[] row) =>
+    public static explicit operator _DBC_GEM_MELTING(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -10,7 +10,7 @@ public sealed class _DBC_KFS_ATTR_EX
     public int nCostMoney;
     public int nAttrValue;
 
-    public static explicit operator _DBC_KFS_ATTR_EX(DbcField[] row) =>
+    public static explicit operator _DBC_KFS_ATTR_EX(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,
@@ -21,7 +21,7 @@ public sealed class _DBC_KFS_ATTR_EX
             nAttrValue = FirstPositive(row, 6, 70),
         };
 
-    private static int FirstPositive(DbcField[] row, int first, int last)
+    private static int FirstPositive(DbcRow row, int first, int last)
     {
         for (int column = first; column <= last; column++)
         {

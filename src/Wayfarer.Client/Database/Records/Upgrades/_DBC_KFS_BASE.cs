@@ -8,7 +8,7 @@ public sealed class _DBC_KFS_BASE
     public int nKfsMaxLife;
     public int[] nKfsGrowRate = new int[6];
 
-    public static explicit operator _DBC_KFS_BASE(DbcField[] row) =>
+    public static explicit operator _DBC_KFS_BASE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

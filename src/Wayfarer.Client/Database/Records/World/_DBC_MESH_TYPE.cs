@@ -9,7 +9,7 @@ public sealed class _DBC_MESH_TYPE
     public string strNavMeshLinkStr = "";
     public string strMeshPlaneArgs = "";
 
-    public static explicit operator _DBC_MESH_TYPE(DbcField[] row) =>
+    public static explicit operator _DBC_MESH_TYPE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -9,7 +9,7 @@ public struct _DBC_NEW_ROLE_EQUIP_SET
     public int visual_boot;
     public int visual_cuff;
 
-    public static explicit operator _DBC_NEW_ROLE_EQUIP_SET(DbcField[] row) =>
+    public static explicit operator _DBC_NEW_ROLE_EQUIP_SET(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -7,7 +7,7 @@ public sealed class _DBC_SCENE_ATTR
     public string szSceneName = "";
     public int nClientResID;
 
-    public static explicit operator _DBC_SCENE_ATTR(DbcField[] row) =>
+    public static explicit operator _DBC_SCENE_ATTR(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

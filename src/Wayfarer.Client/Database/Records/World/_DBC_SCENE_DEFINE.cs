@@ -25,7 +25,7 @@ public sealed class _DBC_SCENE_DEFINE
     public string szCityNameHoverImageSet = "";
     public string szCityNameHoverImage = "";
 
-    public static explicit operator _DBC_SCENE_DEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_SCENE_DEFINE(DbcRow row) =>
         new()
         {
             nLocalID = row.Cell(0).IntValue,

@@ -15,7 +15,7 @@ public sealed class _DBC_SCENE_POS_DEFINE_EX
     public int nTransportType;
     public int nLevelLimit;
 
-    public static explicit operator _DBC_SCENE_POS_DEFINE_EX(DbcField[] row) =>
+    public static explicit operator _DBC_SCENE_POS_DEFINE_EX(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

@@ -8,7 +8,7 @@ public sealed class _DBC_SKELETON
     public string strMeshName = "";
     public string strSkeletonName = "";
 
-    public static explicit operator _DBC_SKELETON(DbcField[] row) =>
+    public static explicit operator _DBC_SKELETON(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

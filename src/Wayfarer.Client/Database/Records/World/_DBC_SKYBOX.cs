@@ -7,7 +7,7 @@ public sealed class _DBC_SKYBOX
     public string szSceneName = "";
     public string szTag = "";
 
-    public static explicit operator _DBC_SKYBOX(DbcField[] row) =>
+    public static explicit operator _DBC_SKYBOX(DbcRow row) =>
         new()
         {
             nSceneID = row.Cell(0).IntValue,

@@ -65,7 +65,7 @@ public sealed class _DBC_SPECIAL_OBJ_DATA
     public int m_nParam15;
     public string? m_lpszInfo;
 
-    public static explicit operator _DBC_SPECIAL_OBJ_DATA(DbcField[] row) =>
+    public static explicit operator _DBC_SPECIAL_OBJ_DATA(DbcRow row) =>
         new()
         {
             m_nID = row.Cell(0).IntValue,

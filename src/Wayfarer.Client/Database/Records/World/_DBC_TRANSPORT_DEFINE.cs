@@ -15,7 +15,7 @@ public sealed class _DBC_TRANSPORT_DEFINE
     public int nToY;
     public int nLevelLimit;
 
-    public static explicit operator _DBC_TRANSPORT_DEFINE(DbcField[] row) =>
+    public static explicit operator _DBC_TRANSPORT_DEFINE(DbcRow row) =>
         new()
         {
             nID = row.Cell(0).IntValue,

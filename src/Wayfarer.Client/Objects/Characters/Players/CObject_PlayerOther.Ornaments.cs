@@ -99,7 +99,7 @@ public partial class CObject_PlayerOther
     private static string OrnamentPart(int type) =>
         type == BackOrnament ? szIDSTRING_BACK_ORNAMENTS_OBJ : szIDSTRING_HEAD_ORNAMENTS_OBJ;
 
-    private static DbcField[]? FindOrnament(int type, int id) =>
+    private static DbcRow? FindOrnament(int type, int id) =>
         FindRow(type == BackOrnament ? DBC_EXTERIOR_BG : DBC_EXTERIOR_TS, id);
 
     private string? GetOrnamentsObjFile(int type, int id)
@@ -132,7 +132,11 @@ public partial class CObject_PlayerOther
             if (FindOrnament(type, id) is not { } row || row.Length <= column + 2)
                 return false;
             (cachedId, cachedSex) = (id, sex);
-            cachedScale = new(row[column].FloatValue, row[column + 1].FloatValue, row[column + 2].FloatValue);
+            cachedScale = new(
+                row.Cell(column).FloatValue,
+                row.Cell(column + 1).FloatValue,
+                row.Cell(column + 2).FloatValue
+            );
         }
         scale = cachedScale;
         return true;

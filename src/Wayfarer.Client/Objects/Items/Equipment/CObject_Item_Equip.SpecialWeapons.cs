@@ -49,7 +49,7 @@ public sealed partial class CObject_Item_Equip
         var levels = new CDataBase(0);
         if (Payload is not { } payload || !levels.OpenFromTXT(DivineWeaponLevelFile))
             return "";
-        var row = levels.Search_Index_EQU(payload.m_FwqZhuqing) ?? [];
+        var row = levels.Search_Index_EQU(payload.m_FwqZhuqing) ?? DbcRow.Empty;
         var text = new StringBuilder();
         foreach (byte type in payload.m_FwqAttrs)
         {
@@ -59,13 +59,11 @@ public sealed partial class CObject_Item_Equip
         return text.ToString();
     }
 
-    private static int WholeNumber(DbcField[] row, int cell) =>
-        cell >= row.Length
-            ? 0
-            : row[cell].FieldType switch
-            {
-                DbcFieldType.T_INT => row[cell].IntValue,
-                DbcFieldType.T_FLOAT => (int)row[cell].FloatValue,
-                _ => int.TryParse(row[cell].StringValue, out int value) ? value : 0,
-            };
+    private static int WholeNumber(DbcRow row, int cell) =>
+        row.Cell(cell) switch
+        {
+            { FieldType: DbcFieldType.T_INT } number => number.IntValue,
+            { FieldType: DbcFieldType.T_FLOAT } number => (int)number.FloatValue,
+            var text => int.TryParse(text.StringValue, out int value) ? value : 0,
+        };
 }

@@ -50,7 +50,7 @@ public sealed partial class GMGameInterface_Script_Exterior
         if (StyleRow(HairKind, nExteriorID) is not { } style)
             return (0, 0, 0, 0, "", 0, "", -1);
         int mesh = MeshOf(HairKind, nExteriorID, FittingModels.MySex);
-        var hair = mesh > 0 ? FindCharacterHairFields(mesh) : [];
+        var hair = mesh > 0 ? FindCharacterHairFields(mesh) : DbcRow.Empty;
         return (
             mesh,
             hair.IntOr(7, 0),
@@ -159,10 +159,10 @@ public sealed partial class GMGameInterface_Script_Exterior
             _ => DBC_EXTERIOR_HEAD,
         };
 
-    private static DbcField[]? StyleRow(int kind, int id) => ScriptTables.FindOrScan(StyleTable(kind), id);
+    private static DbcRow? StyleRow(int kind, int id) => ScriptTables.FindOrScan(StyleTable(kind), id);
 
     private static int MeshOf(int kind, int id, int sex) =>
-        StyleRow(kind, id) is { Length: >= 3 } row ? row[sex == 1 ? 2 : 1].IntValue : 0;
+        StyleRow(kind, id) is { Length: >= 3 } row ? row.Cell(sex == 1 ? 2 : 1).IntValue : 0;
 
     /// <summary>The style that the server has named, or else the first that has the worn mesh.</summary>
     private int StyleInUse(int kind, int named, int mesh) =>
@@ -170,7 +170,7 @@ public sealed partial class GMGameInterface_Script_Exterior
         : mesh <= 0 ? 0
         : ListOf(kind).Find(id => MeshOf(kind, id, 0) == mesh || MeshOf(kind, id, 1) == mesh);
 
-    private static string HairName(DbcField[] style, DbcField[] hair) =>
+    private static string HairName(DbcRow style, DbcRow hair) =>
         hair.StringOrEmpty(4) is { Length: > 0 } name ? name : style.StringOrEmpty(8);
 
     private static _DBC_CHARACTER_FACE_GEO? FindCharacterFaceGeo(int mesh) =>
@@ -179,9 +179,9 @@ public sealed partial class GMGameInterface_Script_Exterior
             : null;
 
     /// <summary>No cells for a missing mesh.</summary>
-    private static DbcField[] FindCharacterHairFields(int mesh) =>
-        CDataBaseSystem.FindRow(DBC_CHARACTER_HAIR_GEO, mesh) is { Length: >= 10 } row ? row : [];
+    private static DbcRow FindCharacterHairFields(int mesh) =>
+        CDataBaseSystem.FindRow(DBC_CHARACTER_HAIR_GEO, mesh) is { Length: >= 10 } row ? row : DbcRow.Empty;
 
-    private static DbcField[]? FindCharacterHeadFields(int id) =>
+    private static DbcRow? FindCharacterHeadFields(int id) =>
         CDataBaseSystem.FindRow(DBC_CHARACTER_HEAD, id) is { Length: >= 8 } row ? row : null;
 }

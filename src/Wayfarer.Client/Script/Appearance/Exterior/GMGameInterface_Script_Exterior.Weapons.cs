@@ -24,7 +24,7 @@ public sealed partial class GMGameInterface_Script_Exterior
         [
             .. inUse
                 .Union(OwnedLooks().Select(owned => (int)owned.nID))
-                .Union(looks.AllRows().Select(row => row[0].IntValue).Order()),
+                .Union(looks.AllRows().Select(row => row.Cell(0).IntValue).Order()),
         ];
     }
 

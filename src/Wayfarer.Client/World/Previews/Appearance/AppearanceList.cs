@@ -16,7 +16,7 @@ public abstract class AppearanceList<TRow>
     public void ClearData() => Array.ForEach(_bySex, rows => rows.Clear());
 
     /// <summary>Gives 0, or 1 when the table does not exist.</summary>
-    protected int Fill(int tableId, Func<DbcField[], TRow> convert, Func<TRow, int> sexOf, Func<TRow, bool> isOffered)
+    protected int Fill(int tableId, Func<DbcRow, TRow> convert, Func<TRow, int> sexOf, Func<TRow, bool> isOffered)
     {
         ClearData();
         if (FindTable(tableId) is not { } table)
