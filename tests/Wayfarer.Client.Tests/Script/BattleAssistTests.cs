@@ -103,6 +103,42 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
     }
 
+    // Skill 502 strikes all within 5 and is the one chosen. A skill's type and radius come from a row of all eight cells,
+    // so in a narrower table 502 has no type and the sect's default attack, skill 0, goes instead.
+    [Theory]
+    [InlineData(8, 502)]
+    [InlineData(7, 0)]
+    [InlineData(5, 0)]
+    public void OnlyARowOfEightCellsGivesASkillItsTypeAndArea(int columns, int skill)
+    {
+        int sect = MENPAI_ATTRIBUTE.MATTRIBUTE_WUMENPAI;
+        string Row(int id, int type, int radius) =>
+            string.Join('\t', new[] { id, id, 0, sect, type, 0, radius, 3 }.Take(columns));
+        Tables.SetText(
+            DBC_ZDZD_SKILL,
+            string.Join('\t', Enumerable.Repeat("int", columns)) + "\n" + Row(501, 1, 0) + "\n" + Row(502, 2, 5)
+        );
+        Learn(_player, 0);
+        Learn(_player, 501, friendliness: -1);
+        Learn(_player, 502, friendliness: -1);
+        DataOf(_player).Set_Camp_Id(20);
+        for (int i = 0; i < 2; i++)
+        {
+            var monster = NewNpc(3 + i, x: 2 + i);
+            DataOf(monster).Set_OccupantGUID(-1);
+            DataOf(monster).Set_Reputation(20);
+            DataOf(monster).Set_Camp_Id(21);
+        }
+        _assistant.Farm_UpdateConfig("useskill=01;");
+        Trigger("start");
+        TickObjects((int)(1.1f / FrameTime));
+        _sent.Take();
+        _assistant.Tick();
+
+        var use = Assert.Single(_sent.Take(), packet => packet.Id == PacketID_t.PACKET_CG_CHAR_USE_SKILL);
+        Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
+    }
+
     [Fact]
     public void DeathStopsIt()
     {

@@ -12,6 +12,10 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     public const int ZDZD_SKILL_TYPE_PET_HP = 6;
     public const int ZDZD_SKILL_TYPE_PET_MP = 7;
 
+    // An attack needs its type, in the fifth cell; a skill's settings (type, area radius, most targets) need all eight.
+    private const int AttackRowCells = 5;
+    private const int SkillSettingsCells = 8;
+
     private readonly List<int> m_autoHitSkillIds = [];
 
     private static ReadOnlySpan<int> CrowdOrder =>
@@ -52,7 +56,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     {
         bool longRange = GetEnableLongRangeSkillFromConfig() && SceneId < CopySceneThreshold;
         return AutoBattle
-            .SectSkills()
+            .SectSkills(AttackRowCells)
             .Where(row =>
                 row.nSkillType is not (ZDZD_SKILL_TYPE_HEAL or ZDZD_SKILL_TYPE_PET_HP or ZDZD_SKILL_TYPE_PET_MP)
             )
@@ -88,7 +92,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
         if (m_autoHitSkillIds.Count == 0)
             return m_nAutoHitSkillID;
 
-        var rows = AutoBattle.SectSkills();
+        var rows = AutoBattle.SectSkills(SkillSettingsCells);
         var chosen = m_autoHitSkillIds.ConvertAll(id =>
             (Id: id, Row: rows.Find(row => row.nSkillID == id || row.nYuanGongSkillID == id))
         );
