@@ -71,6 +71,61 @@ public sealed class EmptySlotTests : ClientTest
     public void ASlotEmptiedByItsStoreReadsAsEmpty(string place, string expected) =>
         Assert.Equal(expected, s_cases[place]());
 
+    // Each places a pet record in a slot, empties the slot by wiping that record, and then sends or counts from it.
+    private static readonly Dictionary<string, Func<SDATA_PET, string>> s_wipedGoods = new()
+    {
+        ["a stall's pet bought"] = pet =>
+        {
+            Pool.OtStallBox_SetPet(0, pet);
+            pet.CleanUp();
+            GMGameInterface_Script_StallBuy.GetMe().BuyPet(0);
+            return "";
+        },
+        ["an offered pet taken back"] = pet =>
+        {
+            Pool.MyExBox_SetPet(0, pet);
+            pet.CleanUp();
+            GMGameInterface_Script_Exchange.GetMe().DelSelectPet(0);
+            return $"{GMGameInterface_Script_Exchange.GetMe().GetPetNum(Consts.STR_SELF)}";
+        },
+        ["a shop's pets counted and bought"] = pet =>
+        {
+            Pool.PlayerShop_SetPet(false, 0, 0, pet);
+            Pool.PlayerShop_SetOtSelectConTa(0);
+            Pool.PlayerShop_SetOtSelectPos(0);
+            pet.CleanUp();
+            var shop = GMGameInterface_Script_PlayerShop.GetMe();
+            shop.BuyItem("pet");
+            return $"{shop.GetStallPetCount("other", 0)}";
+        },
+        ["a stall's pet repriced and taken down"] = pet =>
+        {
+            Pool.MyStallBox_SetPet(0, pet);
+            pet.CleanUp();
+            var stall = GMGameInterface_Script_StallSale.GetMe();
+            stall.DeleteItem("pet", 0);
+            return $"{Pool.MyStallBox_GetCount()} {Pool.MyStallBox_IsPetOnStall(new())}";
+        },
+    };
+
+    [Theory]
+    [InlineData("a stall's pet bought", "")]
+    [InlineData("an offered pet taken back", "0")]
+    [InlineData("a shop's pets counted and bought", "0")]
+    [InlineData("a stall's pet repriced and taken down", "0 False")]
+    public void AWipedPetInASlotIsNeitherSentNorCounted(string place, string counted)
+    {
+        var sent = RecordSent();
+        var pet = new SDATA_PET
+        {
+            m_nIsPresent = 2,
+            m_nDataID = 1,
+            m_GUID = new(1, 9),
+        };
+        Assert.Equal(counted, s_wipedGoods[place](pet));
+        Assert.Empty(sent.Take());
+    }
+
     private static void OwnPet(int slot)
     {
         var pet = Pool.Pet_GetPet(slot)!;

@@ -224,7 +224,7 @@ public sealed class TradeScriptTests : FacadeTest
     public void ANewPriceIsReportedOnlyWhenItWentOut()
     {
         var carried = Carry(2, Potion);
-        Pool.MyStallBox_SetPet(0, new SDATA_PET { m_GUID = new(1, 2) });
+        Pool.MyStallBox_SetPet(0, new SDATA_PET { m_nIsPresent = 2, m_GUID = new(1, 2) });
         string reprice = $"StallSale:ItemReprice(50, {ActionOf(carried)}, 0), StallSale:PetReprice(60)";
         Assert.Equal("True|True", Lua(reprice));
         Assert.Equal([PACKET_CG_STALL_ITEM_PRICE, PACKET_CG_STALL_ITEM_PRICE], Sent.TakeIds());

@@ -35,7 +35,7 @@ public sealed partial class CDataPool
     )
     {
         var current = MyData?.Get_CurrentPetGUID();
-        int slot = Array.FindIndex(m_listPet, pet => pet.IsPresent && pet.m_GUID == current);
+        int slot = Array.FindIndex(m_listPet, pet => !RecordSlot.IsEmpty(pet) && pet.m_GUID == current);
         if (slot >= 0)
             ApplyCoolDowns(
                 m_vPetSkillCoolDownGroup.AsSpan(slot * CoolDownCount, CoolDownCount),

@@ -26,7 +26,7 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
     public _OWN_MISSION? GetMission(int dwIndex) => Missions.Slot(dwIndex);
 
     /// <summary>Whether a slot holds a mission: a removed one leaves its cleaned record behind, with an id of -1.</summary>
-    public bool HoldsMission(int slot) => !IsFree(GetMission(slot));
+    public bool HoldsMission(int slot) => !RecordSlot.IsEmpty(GetMission(slot));
 
     /// <summary>The slot of a mission, or -1.</summary>
     public int GetMissionIndexByID(int idMission) =>
@@ -35,20 +35,18 @@ public sealed class CDetailAttrib_Player : CDetailAttrib_Base
     public void AddMission(_OWN_MISSION? mission)
     {
         if (
-            mission is null or { m_idMission: NoMission }
+            RecordSlot.IsEmpty(mission)
             || m_listMission.m_Count >= _MISSION_DB_LOAD.MAX_CHAR_MISSION_NUM
             || GetMissionIndexByID(mission.m_idMission) >= 0
         )
             return;
-        int slot = Array.FindIndex(Missions, IsFree);
+        int slot = Array.FindIndex(Missions, RecordSlot.IsEmpty);
         if (slot < 0)
             return;
         m_listMission.m_Count++;
         PlaySound(MissionAddedSound);
         Store(slot, mission);
     }
-
-    private static bool IsFree(_OWN_MISSION? held) => held is null or { m_idMission: NoMission };
 
     public void ModifyMission(_OWN_MISSION? mission)
     {

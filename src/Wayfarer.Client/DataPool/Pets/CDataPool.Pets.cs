@@ -88,7 +88,7 @@ public sealed partial class CDataPool
         return -1;
     }
 
-    private static int CountPets(SDATA_PET[] pets) => pets.Count(pet => pet.IsPresent && pet.m_nDataID >= 0);
+    private static int CountPets(SDATA_PET[] pets) => pets.Count(pet => !RecordSlot.IsEmpty(pet) && pet.m_nDataID >= 0);
 
     private static bool TryEquipPet(SDATA_PET? pet, int petNum, int slot, tObject_Item? item)
     {

@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.DataPool;
 
 /// <summary>What the client knows of one pet.</summary>
-public sealed class SDATA_PET
+public sealed class SDATA_PET : IWipedRecord
 {
     public int m_nIsPresent = -1;
     public PET_GUID_t m_GUID = new();
@@ -108,7 +108,8 @@ public sealed class SDATA_PET
         m_aEquip = new tObject_Item?[GameDefine.MAX_PET_EQUIP_COUNT];
     }
 
-    public bool IsPresent => m_nIsPresent != -1;
+    /// <summary>A cleared slot's record has a presence of -1.</summary>
+    public bool IsWiped => m_nIsPresent == -1;
 
     public string GetModelName() => PoolTables.Pet(m_nModelID)?.m_Name ?? "未知宠物";
 

@@ -46,7 +46,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
 
     private bool TryUsePetHpPotion() =>
         IsPotionDue(PetHealthPotion)
-        && Pool.Pet_GetCurrentPet() is { m_nHPMax: > 0 } pet
+        && RecordSlot.Held(Pool.Pet_GetCurrentPet()) is { m_nHPMax: > 0 } pet
         && IsLow((float)pet.m_nHP / pet.m_nHPMax, m_fPetPotionHpThreshold)
         && TryUsePotionByType(PetHealthPotion);
 
@@ -99,7 +99,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     private static bool TryUsePetSkill(int skillId, ref uint lastTime)
     {
         if (
-            Pool.Pet_GetCurrentPet() is not { m_idServer: not -1 } pet
+            RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { m_idServer: not -1 } pet
             || Pool.Pet_GetPetByGuid(pet.m_GUID) is not (>= 0 and var petIndex)
         )
             return false;

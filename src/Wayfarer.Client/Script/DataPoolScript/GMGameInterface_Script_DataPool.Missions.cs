@@ -108,7 +108,7 @@ public sealed partial class GMGameInterface_Script_DataPool
 
     /// <summary>The script of the mission in a slot that is in use: both its script and its mission are set.</summary>
     private static int? MissionInUse(int slot) =>
-        Missions.GetMission(slot) is { m_idScript: not -1 and var script, m_idMission: not -1 } ? script : null;
+        RecordSlot.Held(Missions.GetMission(slot)) is { m_idScript: not -1 and var script } ? script : null;
 
     private static _MISSION_INFO? SelectMissionInUse(int slot) =>
         MissionInUse(slot) is { } script ? misInfo = GMDP_Struct_Quest.GetMissionInfo(script) : null;

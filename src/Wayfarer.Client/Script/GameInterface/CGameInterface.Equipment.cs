@@ -37,7 +37,7 @@ public sealed partial class CGameInterface
             return;
         if (MyData?.Get_IsInStall() == true)
             PlayerNotice.Show(StallingTip);
-        else if (pool.Pet_GetPet(nPetNum) is { } pet)
+        else if (RecordSlot.Held(pool.Pet_GetPet(nPetNum)) is { } pet)
             new CGPetUseEquip
             {
                 m_PetGUID = pet.m_GUID,

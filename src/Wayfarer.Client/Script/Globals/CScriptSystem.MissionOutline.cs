@@ -91,7 +91,7 @@ public sealed partial class CScriptSystem
             .Range(0, GameDefine.MAX_CHAR_MISSION_NUM)
             .Select(CUIDataPool.GetMe().GetMySelfDetailAttrib().GetMission)
             .Any(own =>
-                own != null
+                !RecordSlot.IsEmpty(own)
                 && own.IsActiveMission()
                 && (own.m_idMission == mission.nMissionID || own.m_idScript == mission.nMissionIndex)
             );

@@ -20,7 +20,7 @@ public sealed partial class GMGameInterface_Script_Exchange
     /// <summary>Hands one of the player's pets to whichever window is waiting for one.</summary>
     public bool AddPet(int nPetIndex)
     {
-        if (Pool.Pet_GetPet(nPetIndex) is not { m_nIsPresent: not -1 } pet)
+        if (RecordSlot.Held(Pool.Pet_GetPet(nPetIndex)) is not { } pet)
             return false;
         if (s_petWindows.Any(IsWindowShown))
         {
@@ -43,11 +43,11 @@ public sealed partial class GMGameInterface_Script_Exchange
     public int GetPetNum(string? str) => str == STR_SELF ? Pool.MyExBox_GetCount() : Pool.OtExBox_GetCount();
 
     public string EnumPet(string? str, int nIndex) =>
-        OfferedPet(str, nIndex) is { m_nDataID: not -1 } pet ? ScriptTables.CreatureName(pet.m_nDataID) ?? "" : "";
+        OfferedPet(str, nIndex)?.m_nDataID is { } id and not -1 ? ScriptTables.CreatureName(id) ?? "" : "";
 
     public void DelSelectPet(int nIndex)
     {
-        if (Pool.MyExBox_GetPet(nIndex) is { } pet)
+        if (RecordSlot.Held(Pool.MyExBox_GetPet(nIndex)) is { } pet)
             new CGExchangeSynchItemII
             {
                 m_nOpt = CGExchangeSynchItemII.OPT.OPT_REMOVEPET,
@@ -57,7 +57,7 @@ public sealed partial class GMGameInterface_Script_Exchange
 
     public void ViewPetDesc(string? str, int nIndex)
     {
-        if (OfferedPet(str, nIndex) is not { m_nIsPresent: not -1 } pet)
+        if (RecordSlot.Held(OfferedPet(str, nIndex)) is not { } pet)
         {
             PlayerNotice.Show("#{GMGameInterface_Script_Exchange_3}");
             return;

@@ -85,7 +85,8 @@ public sealed partial class GMGameInterface_Script_Pet
 
     private PetCatalogEntry? GetPetCatalogEntry(int index) => m_petCatalogEntries.ElementAtOrDefault(index);
 
-    private bool BuildPetCatalog(SDATA_PET? source) => BuildPetCatalogByDataID(source.IfPresent()?.m_nDataID ?? -1);
+    private bool BuildPetCatalog(SDATA_PET? source) =>
+        BuildPetCatalogByDataID(RecordSlot.Held(source)?.m_nDataID ?? -1);
 
     /// <summary>Selects the last entry; tells the player when there is none.</summary>
     private bool BuildPetCatalogByDataID(int dataId)

@@ -13,7 +13,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public int Go_Fight(int nPetNum)
     {
-        if (Present(nPetNum) is not { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is not { } pet)
             return 0;
         if (Pool.MyStallBox_IsOpen())
             PlayerNotice.Show(Stalling);
@@ -32,7 +32,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public int Free_Confirm(int nPetNum)
     {
-        if (Present(nPetNum) is not { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is not { } pet)
             return 0;
         if (pet.m_nSavvy > MaxSavvyToRelease)
             PlayerNotice.Show("#{GDWPBH_090720_1}");
@@ -43,7 +43,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public void Go_Free(int nPetNum)
     {
-        if (Present(nPetNum) is not { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is not { } pet)
             return;
         if (IsWindowShown("ProgressBar"))
             PlayerNotice.Show("#{GMGameInterface_Script_Pet_CantFree}");
@@ -68,7 +68,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public void Feed(int nPetNum)
     {
-        if (Present(nPetNum) is not { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is not { } pet)
             return;
         if (pet.m_nHP >= pet.m_nHPMax)
             PlayerNotice.Show("#{GMGameInterface_Script_Pet_NoNeedFeed}");
@@ -78,13 +78,13 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public void Dome(int nPetNum)
     {
-        if (Present(nPetNum) is { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is { } pet)
             Tame(pet, nameItem: true);
     }
 
     public void Change_Name(int nPetNum, string? szName)
     {
-        if (Present(nPetNum) is not { } pet)
+        if (RecordSlot.Held(Own(nPetNum)) is not { } pet)
             return;
         var rename = new CGSetPetAttrib { m_GUID = pet.m_GUID };
         rename.SetName(szName ?? "");
@@ -94,7 +94,12 @@ public sealed partial class GMGameInterface_Script_Pet
     public void Add_Attribute(int nPetNum, int nStr, int nSpr, int nCon, int nInt, int nDex)
     {
         long[] points = [nStr, nSpr, nCon, nInt, nDex];
-        if (Present(nPetNum) is not { } pet || points.Min() < 0 || points.Sum() == 0 || points.Sum() > pet.m_nPot)
+        if (
+            RecordSlot.Held(Own(nPetNum)) is not { } pet
+            || points.Min() < 0
+            || points.Sum() == 0
+            || points.Sum() > pet.m_nPot
+        )
             return;
         var spend = new CGSetPetAttrib { m_GUID = pet.m_GUID };
         if (nStr > 0)
@@ -112,7 +117,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public bool Pet_SendUseSkillMessage(int idSkill, int idTargetObj, float fTargetX, float fTargetZ)
     {
-        if (Pool.Pet_GetCurrentPet() is { } pet && BodyOf(pet) != null)
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is { } pet && BodyOf(pet) != null)
             new CGCharUseSkill
             {
                 m_objID = (uint)pet.m_idServer,
@@ -125,9 +130,9 @@ public sealed partial class GMGameInterface_Script_Pet
         return true;
     }
 
-    private static void Order(SDATA_PET? pet, int order)
+    private static void Order(SDATA_PET? slot, int order)
     {
-        if (pet != null)
+        if (RecordSlot.Held(slot) is { } pet)
             new CGManipulatePet
             {
                 m_ObjID = pet.m_idServer,

@@ -63,17 +63,17 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public int Other_GetSta(int nPetNum) => Other(nPetNum)?.m_nAttrInt ?? 0;
 
-    public int Other_GetPhysicsAttack(int nPetNum) => Other(nPetNum).IfPresent()?.m_nAttPhysics ?? 0;
+    public int Other_GetPhysicsAttack(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nAttPhysics ?? 0;
 
-    public int Other_GetMagicAttack(int nPetNum) => Other(nPetNum).IfPresent()?.m_nAttMagic ?? 0;
+    public int Other_GetMagicAttack(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nAttMagic ?? 0;
 
-    public int Other_GetPhysicsRecovery(int nPetNum) => Other(nPetNum).IfPresent()?.m_nDefPhysics ?? 0;
+    public int Other_GetPhysicsRecovery(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nDefPhysics ?? 0;
 
-    public int Other_GetMagicRecovery(int nPetNum) => Other(nPetNum).IfPresent()?.m_nDefMagic ?? 0;
+    public int Other_GetMagicRecovery(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nDefMagic ?? 0;
 
-    public int Other_GetMiss(int nPetNum) => Other(nPetNum).IfPresent()?.m_nMiss ?? 0;
+    public int Other_GetMiss(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nMiss ?? 0;
 
-    public int Other_GetShootProbability(int nPetNum) => Other(nPetNum).IfPresent()?.m_nHit ?? 0;
+    public int Other_GetShootProbability(int nPetNum) => RecordSlot.Held(Other(nPetNum))?.m_nHit ?? 0;
 
     public int Other_GetMP(int nPetNum) => 0;
 

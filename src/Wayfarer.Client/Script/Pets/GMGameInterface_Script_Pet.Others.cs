@@ -12,7 +12,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public bool Other_IsPresent(int nPetNum) => PetFacts.IsComplete(Other(nPetNum));
 
-    public int Other_GetMaxMP(int nPetNum) => Other(nPetNum) != null ? 1 : 0;
+    public int Other_GetMaxMP(int nPetNum) => Pool.m_listOtherPet.HasSlot(nPetNum) ? 1 : 0;
 
     public (string? High, string? Low, int Sex) Other_GetID(int nPetNum) => PetFacts.Identity(Other(nPetNum));
 

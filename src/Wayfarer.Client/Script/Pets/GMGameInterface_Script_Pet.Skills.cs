@@ -56,7 +56,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public void SkillStudy_Do(int nMethod, int nPetIndex, byte nBagPos)
     {
-        if (Present(nPetIndex) is { } pet && BagItems.At(nBagPos) is { } book)
+        if (RecordSlot.Held(Own(nPetIndex)) is { } pet && BagItems.At(nBagPos) is { } book)
             new CGUseItem
             {
                 m_nBagIndex = nBagPos,
@@ -92,7 +92,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     private static void Preview(SDATA_PET? pet, Action<int> showModel)
     {
-        if (pet != null)
-            showModel(pet.m_nDataID);
+        if (pet?.m_nDataID is { } id)
+            showModel(id);
     }
 }

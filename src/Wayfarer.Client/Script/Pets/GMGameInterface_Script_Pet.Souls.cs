@@ -93,7 +93,7 @@ public sealed partial class GMGameInterface_Script_Pet
     public tActionItem EnumPetSoulSkillBarItem(int nPetNum)
     {
         if (
-            Loaded(nPetNum) == null
+            Own(nPetNum)?.m_nDataID is null or -1
             || SoulOnPet(nPetNum) is not { } soul
             || FightingSkillOf(soul) is not (> 0 and var skillId)
         )
@@ -167,7 +167,7 @@ public sealed partial class GMGameInterface_Script_Pet
     private static Soul? SoulInBag(int slot) => SoulOf(BagItems.At(slot));
 
     private static Soul? SoulOnPet(int slot) =>
-        Own(slot) == null ? null : SoulOf(Pool.Pet_GetEquip(slot, PET_EQUIP_POINT.PET_EQUIP_POINT_SOUL));
+        Pool.m_listPet.HasSlot(slot) ? SoulOf(Pool.Pet_GetEquip(slot, PET_EQUIP_POINT.PET_EQUIP_POINT_SOUL)) : null;
 
     private sealed record Soul(CObject_Item_Pet_Equip Item, PET_EQUIP_INFO Data, _DBC_PET_SOUL_BASE? Row);
 }

@@ -38,11 +38,12 @@ public sealed partial class GMGameInterface_Script_Pet
     public int Lua_GetPetExteriorChangeDataByPetIdx(int nPetIndex) => -1;
 
     private static _DBC_PET_HUANHUA_TABLE? Transformation(int slot) =>
-        Loaded(slot) is { } pet ? ScriptTables.PetTransformation(pet.m_nDataID) : null;
+        Own(slot)?.m_nDataID is { } id and not -1 ? ScriptTables.PetTransformation(id) : null;
 
     private static _DBC_PET_LINGXING? LingxingBand(int slot)
     {
-        if (Own(slot) is not { } pet)
+        var pet = Own(slot);
+        if (pet?.m_nDataID is null)
             return null;
         int rate = PetFacts.GrowRate(pet);
         return ScriptTables

@@ -10,7 +10,7 @@ public sealed partial class GMGameInterface_Script_Pet
 {
     public void ShowMyPetContexMenu()
     {
-        if (Pool.Pet_GetCurrentPet() is not { } pet || BodyOf(pet) == null)
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { } pet || BodyOf(pet) == null)
             return;
         Game.Object_SelectAsMainTarget(pet.m_idServer, 0);
         Vector2 pointer = UISystem.GetMe().GetMouseUIPosition();
@@ -21,7 +21,7 @@ public sealed partial class GMGameInterface_Script_Pet
     {
         if (CObjectManager.GetMe().GetMainTarget() is not CObject_PlayerNPC target)
             return 0;
-        if (Pool.Pet_GetCurrentPet() is not { } pet || pet.m_idServer != target.GetServerID())
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { } pet || pet.m_idServer != target.GetServerID())
         {
             if (strOrder == "detail" && target.GetNpcType() == ENUM_NPC_TYPE.NPC_TYPE_PET)
                 new CGManipulatePet { m_nType = MANIPULATE_ASKOTHERPETINFO, m_ObjID = target.GetServerID() }.Send();
@@ -37,25 +37,25 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public void SetFightPetAsMainTarget()
     {
-        if (Pool.Pet_GetCurrentPet() is { } pet)
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is { } pet)
             Game.Object_SelectAsMainTarget(pet.m_idServer, 1);
     }
 
     public void SetModel(int nPetNum)
     {
-        if (Present(nPetNum) != null)
+        if (!RecordSlot.IsEmpty(Own(nPetNum)))
             Pool.Pet_SetPetModel(nPetNum);
     }
 
     public void Select_Pet(int nPetNum)
     {
-        if (Present(nPetNum) != null)
+        if (!RecordSlot.IsEmpty(Own(nPetNum)))
             EventQueue.ExecuteEvent(REPLY_MISSION_PET, "", [$"{nPetNum}"]);
     }
 
     public void ShowTargetPet(int nPetNum)
     {
-        if (Present(nPetNum) != null)
+        if (!RecordSlot.IsEmpty(Own(nPetNum)))
             EventQueue.PushEvent(UPDATE_TARGETPET_PAGE, nPetNum);
     }
 

@@ -15,7 +15,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public object GetData(string? szDataName) => 0;
 
-    public int IsFreeing(int nPetNum) => Own(nPetNum) is { m_isFreeing: true } ? 1 : 0;
+    public int IsFreeing(int nPetNum) => Own(nPetNum)?.m_isFreeing == true ? 1 : 0;
 
     public int GetGrowRate(int nPetNum) => PetFacts.GrowRate(Loaded(nPetNum));
 
@@ -23,7 +23,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public int GetMP(int nPetNum) => 0;
 
-    public int GetMaxMP(int nPetNum) => Own(nPetNum) != null ? 1 : 0;
+    public int GetMaxMP(int nPetNum) => Pool.m_listPet.HasSlot(nPetNum) ? 1 : 0;
 
     public int GetPercent_Lx(int nPetNum) => 0;
 
@@ -37,7 +37,7 @@ public sealed partial class GMGameInterface_Script_Pet
 
     /// <summary>Here the number counts present pets, not slots.</summary>
     public (string Name, string Place) GetPetList_Appoint(int nPetNum) =>
-        NthPresent(Pool.m_listPet, nPetNum) is { } pet
+        RecordSlot.Held(NthPresent(Pool.m_listPet, nPetNum)) is { } pet
             ? (pet.m_szName, Pool.MyStallBox_IsPetOnStall(pet.m_GUID) ? "" : InBag)
             : ("", InBag);
 
@@ -60,7 +60,7 @@ public sealed partial class GMGameInterface_Script_Pet
         if (!ScriptNumber.TryFit(nHighSection, out uint high) || !ScriptNumber.TryFit(nLowSection, out uint low))
             return -1;
         var guid = new PET_GUID_t(high, low);
-        return Array.FindIndex(Pool.m_listPet, pet => pet.IfPresent()?.m_GUID == guid);
+        return Array.FindIndex(Pool.m_listPet, pet => RecordSlot.Held(pet)?.m_GUID == guid);
     }
 
     public bool GetIsFighting(int nPetNum) => PetFacts.IsFighting(Present(nPetNum));
@@ -77,7 +77,8 @@ public sealed partial class GMGameInterface_Script_Pet
 
     public string GetPetTypeName(int nPetNum) => PetFacts.Creature(Own(nPetNum))?.pName ?? "";
 
-    public int GetPetType(int nPetNum) => Loaded(nPetNum) is { } pet ? PetFacts.Kind(pet)?.m_PetType ?? -1 : 0;
+    public int GetPetType(int nPetNum) =>
+        Own(nPetNum)?.m_nDataID is null or -1 ? 0 : PetFacts.Kind(Own(nPetNum))?.m_PetType ?? -1;
 
     public int GetTakeLevel(int nPetNum) => PetFacts.Kind(Own(nPetNum))?.m_TakeLevel ?? 0;
 
@@ -111,15 +112,15 @@ public sealed partial class GMGameInterface_Script_Pet
 
     private static SDATA_PET? Own(int slot) => Pool.Pet_GetPet(slot);
 
-    private static SDATA_PET? Present(int slot) => Own(slot).IfPresent();
+    private static SDATA_PET? Present(int slot) => RecordSlot.Held(Own(slot));
 
     private static SDATA_PET? Loaded(int slot) => Own(slot).IfLoaded();
 
     private static SDATA_PET? NthPresent(SDATA_PET[] pets, int position) =>
-        pets.Where(pet => pet.m_nIsPresent != -1).ElementAtOrDefault(position);
+        pets.Where(pet => !RecordSlot.IsEmpty(pet)).ElementAtOrDefault(position);
 
     private static CObject_Character? BodyOf(SDATA_PET? pet) =>
-        pet is { m_idServer: not -1 }
-            ? CObjectManager.GetMe().FindServerObject(pet.m_idServer) as CObject_Character
+        pet?.m_idServer is { } server and not -1
+            ? CObjectManager.GetMe().FindServerObject(server) as CObject_Character
             : null;
 }

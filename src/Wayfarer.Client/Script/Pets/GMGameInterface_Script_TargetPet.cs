@@ -11,7 +11,7 @@ public sealed partial class GMGameInterface_Script_TargetPet
     public static GMGameInterface_Script_TargetPet GetMe() => instance ??= new();
 
     private static SDATA_PET Record => Pool.TargetPet_GetPet();
-    private static SDATA_PET? Shown => Record.IfPresent();
+    private static SDATA_PET? Shown => RecordSlot.Held(Record);
 
     public bool IsPresent() => Record.m_nIsPresent >= 1;
 
@@ -23,15 +23,15 @@ public sealed partial class GMGameInterface_Script_TargetPet
 
     public int? GetMaxHP() => Shown?.m_nHPMax;
 
-    public int? GetMaxMP() => Shown != null ? 1 : null;
+    public int? GetMaxMP() => RecordSlot.IsEmpty(Record) ? null : 1;
 
-    public int? GetGrowRate() => Shown != null ? PetFacts.GrowRate(Shown) : null;
+    public int? GetGrowRate() => RecordSlot.IsEmpty(Record) ? null : PetFacts.GrowRate(Record);
 
     public int? GetTakeLevel() => PetFacts.Kind(Shown)?.m_TakeLevel;
 
     public int GetPetType() => PetFacts.Kind(Shown)?.m_PetType ?? -1;
 
-    public int GetFoodType() => Shown != null ? PetFacts.Kind(Shown)?.m_FoodType ?? 0 : -1;
+    public int GetFoodType() => RecordSlot.IsEmpty(Record) ? -1 : PetFacts.Kind(Record)?.m_FoodType ?? 0;
 
     public (string Name, string Kind) GetName() => (Record.m_szName, PetFacts.Kind(Record)?.m_Name ?? UnknownKind);
 
@@ -54,13 +54,13 @@ public sealed partial class GMGameInterface_Script_TargetPet
 
     public void SetModel()
     {
-        if (Shown is { } pet)
+        if (RecordSlot.Held(Record) is { } pet)
             Pool.TargetPet_SetPetModel(pet.m_nDataID);
     }
 
     public void CopyMyPet(int iIndex)
     {
-        if (Pool.Pet_GetPet(iIndex).IfPresent() is { } pet)
+        if (RecordSlot.Held(Pool.Pet_GetPet(iIndex)) is { } pet)
             Pool.Pet_CopyToTarget(pet);
     }
 }

@@ -6,22 +6,22 @@ namespace Wayfarer.Client.Script;
 /// <summary>What the script objects tell about a pet record, whoever owns it.</summary>
 internal static class PetFacts
 {
-    public static SDATA_PET? IfPresent(this SDATA_PET? pet) => pet is { m_nIsPresent: not -1 } ? pet : null;
-
-    public static SDATA_PET? IfLoaded(this SDATA_PET? pet) => pet is { m_nDataID: not -1 } ? pet : null;
+    public static SDATA_PET? IfLoaded(this SDATA_PET? pet) => pet?.m_nDataID is null or -1 ? null : pet;
 
     public static bool IsComplete(SDATA_PET? pet) =>
-        pet is { m_nIsPresent: >= 1, m_nDataID: >= 0 } && !pet.m_GUID.IsNull();
+        RecordSlot.Held(pet) is { m_nIsPresent: >= 1, m_nDataID: >= 0 } held && !held.m_GUID.IsNull();
 
-    public static bool IsFighting(SDATA_PET? pet) => pet != null && pet.m_GUID == MyData?.Get_CurrentPetGUID();
+    public static bool IsFighting(SDATA_PET? pet) =>
+        RecordSlot.Held(pet) is { } held && held.m_GUID == MyData?.Get_CurrentPetGUID();
 
-    public static bool IsFused(SDATA_PET? pet) => pet != null && pet.m_GUID == MyData?.Get_Soul_Melting_Pet_Guid();
+    public static bool IsFused(SDATA_PET? pet) =>
+        RecordSlot.Held(pet) is { } held && held.m_GUID == MyData?.Get_Soul_Melting_Pet_Guid();
 
     public static _DBC_PET_EX_ATT? Kind(SDATA_PET? pet) =>
-        pet.IfLoaded() is { } loaded ? ScriptTables.PetKind(loaded.m_nDataID) : null;
+        pet?.m_nDataID is { } id and not -1 ? ScriptTables.PetKind(id) : null;
 
     public static _DBC_CREATURE_ATT? Creature(SDATA_PET? pet) =>
-        pet.IfLoaded() is { } loaded ? ScriptTables.Creature(loaded.m_nDataID) : null;
+        pet?.m_nDataID is { } id and not -1 ? ScriptTables.Creature(id) : null;
 
     public static string Portrait(SDATA_PET? pet) => Creature(pet)?.szIconName ?? "";
 
@@ -29,10 +29,10 @@ internal static class PetFacts
         (pet?.m_szName ?? "", Kind(pet)?.m_Name ?? "");
 
     public static (string? Name, string? Creature) Names(SDATA_PET? pet) =>
-        pet == null ? default : (pet.m_szName, Creature(pet)?.pName ?? "？？？？");
+        pet?.m_szName is { } name ? (name, Creature(pet)?.pName ?? "？？？？") : default;
 
     public static string Consort(SDATA_PET? pet) =>
-        pet == null || pet.m_SpouseGUID.IsNull() ? "0" : $"{pet.m_SpouseGUID.m_uLowSection:X8}";
+        pet?.m_SpouseGUID is not { } spouse || spouse.IsNull() ? "0" : $"{spouse.m_uLowSection:X8}";
 
     public static (string? High, string? Low, int Sex) Identity(SDATA_PET? pet) =>
         pet?.m_GUID is { } guid
@@ -40,7 +40,7 @@ internal static class PetFacts
             : default;
 
     public static (int Exp, int MaxExp) Experience(SDATA_PET? pet) =>
-        pet != null && ScriptTables.PetLevel(pet.m_nLevel) is { } level ? (pet.m_nExp, level.nExp) : (0, 1);
+        pet?.m_nLevel is { } grade && ScriptTables.PetLevel(grade) is { } level ? (pet.m_nExp, level.nExp) : (0, 1);
 
     public static (string Description, string Icon) AttackTrait(_DBC_CREATURE_ATT? creature) =>
         creature != null && ScriptTables.AttackTrait(creature.m_nAttackTrait) is { } trait
@@ -48,12 +48,12 @@ internal static class PetFacts
             : ("", "");
 
     /// <summary>In thousandths.</summary>
-    public static int GrowRate(SDATA_PET? pet) => pet == null ? 0 : (int)(pet.m_nGrowRate * 1000);
+    public static int GrowRate(SDATA_PET? pet) => (int)((pet?.m_nGrowRate ?? 0) * 1000);
 
     /// <summary>The grade from 0 to 4. A rate above the top threshold is grade 0.</summary>
     public static int GrowLevel(SDATA_PET? pet, int rate)
     {
-        if (rate < 0 || pet == null)
+        if (rate < 0 || pet?.m_nDataID is null)
             return -1;
         if (Kind(pet) is not { } kind)
             return 0;
@@ -65,9 +65,9 @@ internal static class PetFacts
     /// <summary>Opens the detail window on a copy, which the next pet shown overwrites.</summary>
     public static void ShowDetails(SDATA_PET? pet)
     {
-        if (pet == null)
+        if (RecordSlot.Held(pet) is not { } shown)
             return;
-        Pool.Pet_CopyToTarget(pet);
+        Pool.Pet_CopyToTarget(shown);
         EventQueue.PushEvent(VIEW_EXCHANGE_PET);
     }
 }

@@ -40,7 +40,7 @@ public static partial class GMDP_Struct_Quest
     public static void RemoveMissionInfo(int nIndex)
     {
         if (
-            CUIDataPool.GetMe().GetMySelfDetailAttrib().GetMission(nIndex) is { } mission
+            RecordSlot.Held(CUIDataPool.GetMe().GetMySelfDetailAttrib().GetMission(nIndex)) is { } mission
             && m_misInfo.Remove(mission.m_idScript, out var info)
         )
             Unload(info);

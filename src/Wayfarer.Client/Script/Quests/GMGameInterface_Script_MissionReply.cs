@@ -39,9 +39,7 @@ public sealed class GMGameInterface_Script_MissionReply
     public void OnContinue(int nPetIndex)
     {
         EventQueue.PushEvent(GAME_EVENT_ID.CLOSE_MISSION_REPLY);
-        CUIDataPool
-            .GetMe()
-            .SendMissionItemInfo(Pool.Pet_GetPet(nPetIndex) is { m_nIsPresent: not -1 } ? nPetIndex : -1);
+        CUIDataPool.GetMe().SendMissionItemInfo(RecordSlot.IsEmpty(Pool.Pet_GetPet(nPetIndex)) ? -1 : nPetIndex);
     }
 
     /// <summary>Unlocks the bag item behind a slot and answers it.</summary>

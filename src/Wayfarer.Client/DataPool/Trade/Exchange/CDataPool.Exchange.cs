@@ -70,7 +70,7 @@ public sealed partial class CDataPool
     public int MyExBox_GetPetByGuid(PET_GUID_t PetGuid) =>
         Array.FindIndex(m_MyExchangeBox.m_Petlist, pet => pet?.m_GUID == PetGuid);
 
-    public int MyExBox_GetCount() => m_MyExchangeBox.m_Petlist.Count(pet => pet is { IsPresent: true });
+    public int MyExBox_GetCount() => m_MyExchangeBox.m_Petlist.Count(pet => !RecordSlot.IsEmpty(pet));
 
     public void MyExBox_SetSkill(int nIndex, int nSkillIndex, _OWN_SKILL pSkill) =>
         MyExBox_GetPet(nIndex)?.TrySetSkill(nIndex, nSkillIndex, pSkill.m_nSkillID);
@@ -104,7 +104,7 @@ public sealed partial class CDataPool
     public int OtExBox_GetPetByGuid(PET_GUID_t PetGuid) =>
         Array.FindIndex(m_OtherExchangeBox.m_Petlist, pet => pet?.m_GUID == PetGuid);
 
-    public int OtExBox_GetCount() => m_OtherExchangeBox.m_Petlist.Count(pet => pet is { IsPresent: true });
+    public int OtExBox_GetCount() => m_OtherExchangeBox.m_Petlist.Count(pet => !RecordSlot.IsEmpty(pet));
 
     public void OtExBox_SetSkill(int nIndex, int nSkillIndex, _OWN_SKILL pSkill) =>
         OtExBox_GetPet(nIndex)?.TrySetSkill(nIndex, nSkillIndex, pSkill.m_nSkillID);

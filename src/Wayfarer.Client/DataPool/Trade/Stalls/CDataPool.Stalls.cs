@@ -12,7 +12,7 @@ public sealed partial class CDataPool
         nType == 1 && m_MyStallBox.m_ItemList.Any(place => place.pItem == null);
 
     public bool MyStallBox_IsPetOnStall(PET_GUID_t PetGuid) =>
-        m_MyStallBox.m_PetList.Any(place => place.pPet is { IsPresent: true } pet && pet.m_GUID == PetGuid);
+        m_MyStallBox.m_PetList.Any(place => RecordSlot.Held(place.pPet)?.m_GUID == PetGuid);
 
     /// <summary>The own stall shows the player's own pet records, whose skills are already set.</summary>
     public void MyStallBox_SetSkill(int nIndex, int nSkillIndex, _OWN_SKILL Skill) { }

@@ -17,7 +17,7 @@ public abstract class StallPlaces
 
     internal int IndexOf(PET_GUID_t petGuid) => Array.FindIndex(m_PetList, place => place.pPet?.m_GUID == petGuid);
 
-    internal int PetCount() => m_PetList.Count(place => place.pPet is { IsPresent: true });
+    internal int PetCount() => m_PetList.Count(place => !RecordSlot.IsEmpty(place.pPet));
 
     internal void DestroyItems() => Array.ForEach(m_ItemList, place => place.Empty());
 }

@@ -1,7 +1,7 @@
 namespace Wayfarer.Client.Objects;
 
 /// <summary>An accepted mission; a mission id of -1 marks a free slot.</summary>
-public sealed class _OWN_MISSION
+public sealed class _OWN_MISSION : IWipedRecord
 {
     public const int MAX_MISSION_PARAM_NUM = 8;
 
@@ -27,6 +27,8 @@ public sealed class _OWN_MISSION
         m_idMission = m_idScript = -1;
         Array.Clear(m_aParam);
     }
+
+    public bool IsWiped => m_idMission == -1;
 
     public bool IsActiveMission() => m_idMission != -1 && m_idScript != -1;
 }

@@ -150,13 +150,13 @@ public sealed partial class GMInterface_Script_Tooltip
                 m_EquipPoint = ScriptNumber.Fit<byte>(item.GetPosIndex()),
                 m_nBagIndex = AnyBagSlot,
             },
-            (IO_MY_PET_EQUIP, CObject_Item_Pet_Equip gear) when Pool.Pet_GetPet(gear.GetPetNum()) is { } pet =>
-                new CGPetUnEquip
-                {
-                    m_PetGUID = pet.m_GUID.Clone(),
-                    m_EquipPoint = ScriptNumber.Fit<byte>(gear.GetEquipPoint()),
-                    m_nBagIndex = AnyBagSlot,
-                },
+            (IO_MY_PET_EQUIP, CObject_Item_Pet_Equip gear)
+                when RecordSlot.Held(Pool.Pet_GetPet(gear.GetPetNum())) is { } pet => new CGPetUnEquip
+            {
+                m_PetGUID = pet.m_GUID.Clone(),
+                m_EquipPoint = ScriptNumber.Fit<byte>(gear.GetEquipPoint()),
+                m_nBagIndex = AnyBagSlot,
+            },
             _ when IsEquippedFashionDepotItem(item) => new CGUnEquip
             {
                 m_EquipPoint = HEQUIP_FASHION,

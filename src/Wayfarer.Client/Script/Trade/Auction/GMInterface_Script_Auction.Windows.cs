@@ -26,7 +26,7 @@ public sealed partial class GMInterface_Script_Auction
 
     public void ShowBuyPetWindow(int searchIndex)
     {
-        if (Found(searchIndex) is { pPet: not null } entry)
+        if (Found(searchIndex) is { } entry && !RecordSlot.IsEmpty(entry.pPet))
             EventQueue.PushEvent(TOGLE_YBMARKET_BUYPET, "1", $"{searchIndex}", entry.nPrice, 0);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class GMInterface_Script_Auction
     {
         if (type == AUCTION_MSG.TYPE_PET)
         {
-            if (BoxPet(index)?.pPet is { } pet)
+            if (RecordSlot.Held(BoxPet(index)?.pPet) is { } pet)
                 EventQueue.PushEvent(TOGLE_YBMARKET_MODIFYPET, $"{type}", pet.m_szName, index);
         }
         else if (GetBoxItemAction(index) is >= 0 and var action)

@@ -47,7 +47,9 @@ public sealed partial class GMInterface_Script_Auction
             : -1;
 
     public (string Name, int DataId, int Level, int Savvy) GetSearchPetBasic(int index) =>
-        Found(index)?.pPet is { } pet ? (pet.m_szName, pet.m_nDataID, pet.m_nLevel, pet.m_nSavvy) : ("", 0, 0, 0);
+        RecordSlot.Held(Found(index)?.pPet) is { } pet
+            ? (pet.m_szName, pet.m_nDataID, pet.m_nLevel, pet.m_nSavvy)
+            : ("", 0, 0, 0);
 
     public string GetSearchPetAvatar(int index) => GetPetAvatar(Found(index)?.pPet);
 
@@ -57,7 +59,9 @@ public sealed partial class GMInterface_Script_Auction
             : default;
 
     public (string? Name, string? Seller, int Price) GetPetAuctionInfo(int index) =>
-        Found(index) is { pPet: { } pet } entry ? (pet.m_szName, entry.szSellerName, entry.nPrice) : default;
+        Found(index) is { } entry && RecordSlot.Held(entry.pPet) is { } pet
+            ? (pet.m_szName, entry.szSellerName, entry.nPrice)
+            : default;
 
     public int GetBoxItemCount() => Pool.Auction_Box_GetItemCount();
 
@@ -109,7 +113,9 @@ public sealed partial class GMInterface_Script_Auction
         BoxItem(index) is { pItem: { } item } entry ? (item.GetName(), entry.nStatus, entry.nPrice) : default;
 
     public (string? Name, int Status, int Price) GetMySellBoxPetAuctionInfo(int index) =>
-        BoxPet(index) is { pPet: { } pet } entry ? (pet.m_szName, entry.nStatus, entry.nPrice) : default;
+        BoxPet(index) is { } entry && RecordSlot.Held(entry.pPet) is { } pet
+            ? (pet.m_szName, entry.nStatus, entry.nPrice)
+            : default;
 
     public string GetPetPortraitByIndex(int index, int source) => GetPetAvatar(PetOf(index, source));
 

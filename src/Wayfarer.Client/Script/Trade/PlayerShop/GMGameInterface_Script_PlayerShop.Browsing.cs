@@ -78,7 +78,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
             .Count(slot => Pool.PlayerShop_GetItem(IsMine(who), stallIndex, slot) != null);
 
     public int GetStallPetCount(string? who, int stallIndex) =>
-        Enumerable.Range(0, SlotsPerStall).Count(slot => PetAt(who, stallIndex, slot) != null);
+        Enumerable.Range(0, SlotsPerStall).Count(slot => !RecordSlot.IsEmpty(PetAt(who, stallIndex, slot)));
 
     public int EnumObjPrice(string? who, int stallIndex, int position, string? objType) =>
         (int)(
@@ -196,7 +196,7 @@ public sealed partial class GMGameInterface_Script_PlayerShop
                     Pool.PlayerShop_GetItemSerial(mine, stall, slot)
                 )
                 : null;
-        return Pool.PlayerShop_GetPet(mine, stall, slot) is { } pet
+        return RecordSlot.Held(Pool.PlayerShop_GetPet(mine, stall, slot)) is { } pet
             ? new(
                 ScriptNumber.Fit<byte>(stall),
                 new(),

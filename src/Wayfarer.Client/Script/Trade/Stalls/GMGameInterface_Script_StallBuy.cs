@@ -88,7 +88,7 @@ public sealed class GMGameInterface_Script_StallBuy
 
     public void BuyPet(int iIndex)
     {
-        if (Pool.OtStallBox_GetPet(iIndex) is { } pet)
+        if (RecordSlot.Held(Pool.OtStallBox_GetPet(iIndex)) is { } pet)
             new CGStallBuy
             {
                 m_objID = Owner,

@@ -96,7 +96,7 @@ public sealed partial class GMGameInterface_Script_StallSale
                 price,
                 "#{GMGameInterface_Script_StallSale_Info_Pet_Price_Is_0_re}",
                 "#{GMGameInterface_Script_StallSale_Info_Pet_Price_Is_0}"
-            ) || Pool.MyStallBox_GetPet(slot) is not { } pet
+            ) || RecordSlot.Held(Pool.MyStallBox_GetPet(slot)) is not { } pet
         )
             return false;
         return new CGStallItemPrice
@@ -120,7 +120,7 @@ public sealed partial class GMGameInterface_Script_StallSale
                     m_ItemGuid = StallPrice.ItemGuidOf(item),
                 }.Send();
         }
-        else if (Pool.MyStallBox_GetPet(nActionID) is { } pet)
+        else if (RecordSlot.Held(Pool.MyStallBox_GetPet(nActionID)) is { } pet)
             new CGStallRemoveItem
             {
                 m_ToType = POS_TYPE.POS_PET,

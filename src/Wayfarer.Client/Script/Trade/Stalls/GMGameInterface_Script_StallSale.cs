@@ -102,6 +102,6 @@ public sealed partial class GMGameInterface_Script_StallSale
 
     public void ViewPetDesc(string? str, int nIndex) =>
         PetFacts.ShowDetails(
-            (str == STR_SELF ? Pool.MyStallBox_GetPet(nIndex) : Pool.OtStallBox_GetPet(nIndex)).IfPresent()
+            RecordSlot.Held(str == STR_SELF ? Pool.MyStallBox_GetPet(nIndex) : Pool.OtStallBox_GetPet(nIndex))
         );
 }
