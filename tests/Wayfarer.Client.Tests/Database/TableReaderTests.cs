@@ -129,6 +129,8 @@ public sealed class TableReaderTests : EngineTest
         Assert.Empty(Full(text, 1).Search_Rows_EQU(1, new(1.0000005f)));
         Assert.Empty(Full(text).Search_Rows_EQU(-1, new(1)));
         Assert.Empty(table.Search_Rows_EQU(-1, new(1)));
+        Assert.Empty(Full(text).Search_Rows_EQU(2, default));
+        Assert.Empty(table.Search_Rows_EQU(5, default));
         Assert.Equal(new(2f), table.Search_First_Column_Equ(1, new(2f)));
         Assert.Contains("行号 9", Assert.Throws<IndexOutOfRangeException>(() => table.Search_Posistion(9, 0)).Message);
         Assert.Contains("[0..1]", Assert.Throws<IndexOutOfRangeException>(() => table.Search_Posistion(1, 5)).Message);

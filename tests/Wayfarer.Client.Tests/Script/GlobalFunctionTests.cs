@@ -94,6 +94,18 @@ public sealed class GlobalFunctionTests : SceneTest
     [InlineData("CEArg:GetValue('MouseButton'), CEArg:GetValue('mousebutton')", "LeftButton|nil")]
     public void QueriesAnswer(string expressions, string expected) => Assert.Equal(expected, EvalLua(expressions));
 
+    // Level 7 of a table narrowed to one pair costs 40 copper and 9 experience for class 0 and names no class 1.
+    [Fact]
+    public void AStudyCostPastTheRowsPairsIsAScriptErrorThatNamesTheClass()
+    {
+        Tables.SetText(ZARN_DBC_Constants.DBC_XINFA_STUDYSPEND, "int\tint\tint\tint\n1\t7\t40\t9");
+        Assert.Equal("40|9", EvalLua("GetUplevelXinfaSpendMoney(0, 7), GetUplevelXinfaSpendExp(0, 7)"));
+        Assert.Equal(
+            "False|The study costs of level 7 name no skill class 1.",
+            EvalLua("pcall(GetUplevelXinfaSpendMoney, 1, 7)").Replace("chunk:90: ", "")
+        );
+    }
+
     [Fact]
     public void ScriptsCountEveryMillisecondAfterADay()
     {

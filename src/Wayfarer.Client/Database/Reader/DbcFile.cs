@@ -37,13 +37,18 @@ public sealed partial class DbcFile(int id)
     /// <summary>Rows never change, so every search hands out the table's own.</summary>
     public DbcRow? Search_Index_EQU(int iIndex) => FindRow(iIndex);
 
-    /// <summary>An indexed column wants a probe of exactly its type and value; any other column is scanned.</summary>
+    /// <summary>
+    /// An indexed column wants a probe of exactly its type and value; any other column is scanned. A column that the
+    /// table does not have, as in a file narrower than its reader expects, holds no match.
+    /// </summary>
     public List<DbcRow> Search_Rows_EQU(int columnIndex, DbcField value)
     {
         if (columnIndex == 0 && HasIdColumn)
             return Search_Index_EQU(value.IntValue) is { } row ? [row] : [];
         if (m_indexMaps.TryGetValue(columnIndex, out var index))
             return index.TryGetValue(value, out var ids) ? [.. ids.Select(Search_Index_EQU).OfType<DbcRow>()] : [];
+        if ((uint)columnIndex >= (uint)FieldTypes.Length)
+            return [];
 
         EnsureAllRowsLoaded();
         List<DbcRow> rows = [];

@@ -20,12 +20,20 @@ public sealed partial class CScriptSystem
     private static SCLIENT_XINFA MyXinfa(int id) =>
         GetMyCharacterData()?.Get_SkillClass(id) ?? throw new ArgumentException($"The player has no skill class {id}.");
 
-    private static _DBC_XINFA_STUDYSPEND.Spend StudySpend(int id, int level) =>
-        CDataBaseSystem
-            .GetMe()
-            .GetDataBase(ZARN_DBC_Constants.DBC_XINFA_STUDYSPEND)
-            .Search_Rows_EQU(StudyLevelColumn, new DbcField(level))
-            is [var row, ..]
-            ? ((_DBC_XINFA_STUDYSPEND)row).StudySpend[id]
-            : default;
+    /// <summary>Nothing for a level that no row carries; a script error for a class past the row's pairs.</summary>
+    private static _DBC_XINFA_STUDYSPEND.Spend StudySpend(int id, int level)
+    {
+        if (
+            CDataBaseSystem
+                .GetMe()
+                .GetDataBase(ZARN_DBC_Constants.DBC_XINFA_STUDYSPEND)
+                .Search_Rows_EQU(StudyLevelColumn, new DbcField(level))
+            is not [var row, ..]
+        )
+            return default;
+        var spends = ((_DBC_XINFA_STUDYSPEND)row).StudySpend;
+        return (uint)id < (uint)spends.Length
+            ? spends[id]
+            : throw new ArgumentException($"The study costs of level {level} name no skill class {id}.");
+    }
 }
