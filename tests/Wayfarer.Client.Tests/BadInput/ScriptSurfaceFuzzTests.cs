@@ -39,7 +39,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     ];
 
     /// <summary>Errors that the client writes, by design, about a script's bad call or about content this world lacks.</summary>
-    private static readonly string[] ToldErrors =
+    internal static readonly string[] ToldErrors =
     [
         "Lua_PushEvent unknown event: ",
         "Lua_PushEvent UI_COMMAND requires a numeric command id: ",
@@ -58,7 +58,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     ];
 
     /// <summary>Calls whose job is to leave the world for the login's screens; they come last.</summary>
-    private static bool LeavesTheWorld(string callable) =>
+    internal static bool LeavesTheWorld(string callable) =>
         callable.StartsWith(Consts.STR_GAMEPRODUCELOGIN + ":", StringComparison.Ordinal)
         || callable is "SystemSetup:BackToLogin";
 
@@ -68,7 +68,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     /// and reward lists' indexes, the map toggles' show values, and the two that take a host object that scripts
     /// cannot make (a packet, a variable map).
     /// </summary>
-    private static bool FailsByDesign(string callable) =>
+    internal static bool FailsByDesign(string callable) =>
         callable.StartsWith("SuperTooltips:", StringComparison.Ordinal)
         || callable
             is "GameProduceLogin:GetServerAreaProvide"
@@ -86,7 +86,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     private bool _hostFaultsFail;
     private readonly SortedSet<string> _hostFaults = new(StringComparer.Ordinal);
 
-    private static readonly string[] HostFaults =
+    internal static readonly string[] HostFaults =
     [
         "Object reference not set",
         "Index was out of range",
@@ -122,7 +122,10 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
 
     [Fact]
     public void Every_script_function_and_method_takes_bad_arguments_with_a_Lua_error_at_worst() =>
-        Fuzz(() => [.. GlobalFunctions(), .. GlobalObjectMethods()], hostFaultsFail: true);
+        Fuzz(Callables, hostFaultsFail: true);
+
+    /// <summary>Every global function, then every method of every global object, those that leave the world last.</summary>
+    internal static List<string> Callables() => [.. GlobalFunctions(), .. GlobalObjectMethods()];
 
     /// <summary>
     /// Window scripts hold their widgets: one of each class that a layout can name, bound as a global. A widget also

@@ -37,6 +37,9 @@ public sealed class TestTables
         SetText(tableId, Header(tableId)[0] + _rows[tableId]);
     }
 
+    /// <summary>The type line and the rows added so far, as lines.</summary>
+    public string[] Lines(int tableId) => (Header(tableId)[0] + _rows.GetValueOrDefault(tableId)).Split('\n');
+
     /// <summary>Replaces a table by a whole file text, type line included.</summary>
     public void SetText(int tableId, string text) =>
         ((CDataBase)CDataBaseSystem.GetMe().GetDataBase(tableId)).SetDBCFile(
