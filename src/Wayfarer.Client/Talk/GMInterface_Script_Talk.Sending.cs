@@ -5,12 +5,15 @@ namespace Wayfarer.Client.Talk;
 
 public sealed partial class GMInterface_Script_Talk
 {
-    /// <summary>A message that its channel refuses is dropped without a word.</summary>
+    /// <summary>
+    /// A message that its channel refuses is dropped without a word. Control characters are taken out first, and a line
+    /// break or a tab becomes a space: a line goes as one line.
+    /// </summary>
     public int SendChatMessage(string? channelName, string? text, int speakerType = 0)
     {
         if (!CGameProcedure.IsActive<CGamePro_Main>() || Talkers.MyData is null)
             return 0;
-        text ??= "";
+        text = TypedText.Clean(text ?? "", multiLine: false);
 
         // The emote buttons name no channel.
         var type =

@@ -106,7 +106,17 @@ public sealed class SampleMailTests() : SampleSocialTest
             );
         }
         Kim.Character.BlackList.Clear();
-        RunLua($"DataPool:SendMail('Kim', '{new string('a', GameWorld.LongestMail + 1)}')");
+
+        // The game tells of a mail too long before it goes; the server refuses one that another client sends.
+        var tooLong = new string('a', GameWorld.LongestMail + 1);
+        var kept = CDataPool.GetMe().GetMailPool().GetMailCount();
+        RunLua($"DataPool:SendMail('Kim', '{tooLong}')");
+        Assert.Contains(Events.Of(NEW_DEBUGMESSAGE), told => told[0] == "#{Mail_TooLong}");
+        Assert.Equal(kept, CDataPool.GetMe().GetMailPool().GetMailCount());
+        new CGMail
+        {
+            m_Mail = new() { m_szDestName = "Kim", m_szContex = tooLong },
+        }.Send();
         StepUntil(() => SampleGame.ChatLines().Contains($"A mail holds at most {GameWorld.LongestMail} bytes."));
         Assert.Empty(Kim.Character.Mailbox);
         Assert.Empty(Kim.All(Ids.GC_NOTIFY_MAIL));

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wayfarer.Client.Procedure;
 
 /// <summary>The character creation screen. Sex and race share one coding here: 0 is the woman, 1 the man.</summary>
@@ -161,7 +159,11 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             return "#{Login_Create_Role_Info_Name_Is_Empty}";
         if (GbkEncoding.GetByteCount(name) > LongestNameBytes)
             return "#{Login_Create_Role_Info_Name_Too_Len}";
-        if (name.Any(c => c == '\u3000' || (c is >= ' ' and <= '~' && !char.IsAsciiLetterOrDigit(c)) || IsControl(c)))
+        if (
+            name.Any(c =>
+                c == '\u3000' || (c is >= ' ' and <= '~' && !char.IsAsciiLetterOrDigit(c)) || TypedText.IsControl(c)
+            )
+        )
             return Consts.STR_ERROR_SPECIAL_STRING;
         if (!SurvivesGbk(name))
             return Consts.STR_ERROR_SPECIAL_STRING;
@@ -171,11 +173,6 @@ public sealed partial class CGamePro_CharCreate : CGameProcedure
             ? "#{INVALID_STRING_IN_NAME}"
             : null;
     }
-
-    // A control character, as a paste brings, or an invisible one that steers the text: either would break the lines
-    // that show the name.
-    private static bool IsControl(char unit) =>
-        char.IsControl(unit) || char.GetUnicodeCategory(unit) == UnicodeCategory.Format;
 
     /// <summary>
     /// The server keeps a name in GBK, which writes a character it lacks as '?' or as a look-alike: such a name would

@@ -51,13 +51,14 @@ public sealed partial class GMGameInterface_Script_DataPool
             CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "#{NULL_MAIL}");
             return -1;
         }
-        mail.m_szContex = UIStringSystem.GetMe().ReplaceExact(szContext);
-        // A name longer than its size byte, or a text longer than its size word, cannot be sent truthfully.
-        if (
-            !SocialText.FitsSizeByte(mail.m_szDestName)
-            || !SocialText.FitsSizeByte(mail.m_szSourName)
-            || SocialText.GbkSize(mail.m_szContex) > ushort.MaxValue
-        )
+        if (FindMailFault(TypedText.Clean(szContext, multiLine: true)) is { } fault)
+        {
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, fault);
+            return -1;
+        }
+        mail.m_szContex = UIStringSystem.GetMe().ReplaceExact(TypedText.Clean(szContext, multiLine: true));
+        // A name longer than its size byte cannot be sent truthfully.
+        if (!SocialText.FitsSizeByte(mail.m_szDestName) || !SocialText.FitsSizeByte(mail.m_szSourName))
             return -1;
         mail.m_nPortrait = me != null ? me.GetCharacterData()?.Get_PortraitID() ?? -1 : -1;
         mail.m_uFlag = MAIL_TYPE.MAIL_TYPE_NORMAL;
@@ -67,6 +68,14 @@ public sealed partial class GMGameInterface_Script_DataPool
             Relations.AddMail(szName, (uint)index);
         return 0;
     }
+
+    // A text that reaches its reader as question marks alone, or that the server refuses as too long, is not sent:
+    // the mail would be kept here as sent.
+    private static string? FindMailFault(string text) =>
+        text == "" ? "#{NULL_MAIL}"
+        : text.Trim() != "" && !TypedText.CanBeCarried(text) ? "#{Mail_CannotBeWritten}"
+        : SocialText.GbkSize(text) > GameDefine.MAX_MAIL_CONTEX ? "#{Mail_TooLong}"
+        : null;
 
     /// <summary>Scripts keep to the mails held here; an index past them is an error.</summary>
     public string? GetMail(int iIndex, string? str)
@@ -124,7 +133,8 @@ public sealed partial class GMGameInterface_Script_DataPool
     /// <summary>The own line enters the history when the server returns it.</summary>
     public bool SendFriendMailChat(int relationGroup, int index, string? content)
     {
-        if (string.IsNullOrWhiteSpace(content))
+        content = TypedText.Clean(content ?? "", multiLine: false);
+        if (string.IsNullOrWhiteSpace(content) || !TypedText.CanBeCarried(content))
             return false;
         if (MemberAt(relationGroup, index) is not { m_GUID: not -1 } member)
             return false;

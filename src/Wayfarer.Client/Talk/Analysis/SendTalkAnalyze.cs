@@ -62,7 +62,9 @@ public sealed partial class SendTalkAnalyze(int channelType, string text) : Talk
             else if (m_TargetStr == m_Talker)
                 return Fail("InvalidCantMySelf");
         }
-        return !IsSpeech || HasContent(m_SendStr ?? "") || Fail("InvalidTalkContent");
+        if (IsSpeech && !HasContent(m_SendStr ?? ""))
+            return Fail("InvalidTalkContent");
+        return !IsSpeech || TypedText.CanBeCarried(m_SendStr ?? "") || Fail("CannotBeWritten");
     }
 
     private static bool HasContent(string text)
