@@ -16,29 +16,54 @@ public sealed class ShortRowTests : ClientTest
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    /// <summary>Every conversion of a row into a record that the client declares.</summary>
-    private static MethodInfo[] Conversions() =>
+    /// <summary>A way from one row to a record: a conversion, a constructor, or a method that takes the row alone.</summary>
+    private sealed record RowReader(string Name, Type Result, Func<DbcRow, object?> Read);
+
+    /// <summary>Every way from a row alone to a record that the client declares, past the reader itself.</summary>
+    private static RowReader[] Readers()
+    {
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        Type[] reader = [typeof(DbcRow), typeof(DbcFile)];
+        var types = typeof(DbcField).Assembly.GetTypes().Where(type => !reader.Contains(type)).ToArray();
+        return
         [
-            .. typeof(DbcField)
-                .Assembly.GetTypes()
-                .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
-                .Where(method =>
-                    method.Name == "op_Explicit"
-                    && method.GetParameters() is [{ ParameterType: var from }]
-                    && from == typeof(DbcRow)
-                ),
+            .. types
+                .SelectMany(type => type.GetMethods(Any | BindingFlags.DeclaredOnly))
+                .Where(method => TakesARowAlone(method) && method.ReturnType != typeof(void))
+                .Select(method => new RowReader(
+                    $"{method.DeclaringType!.Name}.{method.Name}",
+                    method.ReturnType,
+                    row => method.Invoke(null, [row])
+                )),
+            .. types
+                .Where(type => !type.IsAbstract)
+                .SelectMany(type =>
+                    type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+                )
+                .Where(TakesARowAlone)
+                .Select(constructor => new RowReader(
+                    constructor.DeclaringType!.Name,
+                    constructor.DeclaringType,
+                    row => constructor.Invoke([row])
+                )),
         ];
+
+        static bool TakesARowAlone(MethodBase method) =>
+            method.GetParameters() is [{ ParameterType: var from }] && from == typeof(DbcRow);
+    }
 
     [Fact]
     public void EveryRecordReadsARowCutAtEveryLengthUpToItsColumnCountWithoutFailing()
     {
         int seed = Random.Shared.Next();
         var random = new Random(seed);
-        var conversions = Conversions();
-        Assert.Contains(conversions, method => method.ReturnType == typeof(_DBC_CHAR_TITLE_NEW));
-        Assert.Contains(conversions, method => method.ReturnType == typeof(Wayfarer.Client.Sound._DBC_ENV_SOUND));
+        var readers = Readers();
+        Assert.Contains(readers, reader => reader.Result == typeof(_DBC_CHAR_TITLE_NEW));
+        Assert.Contains(readers, reader => reader.Result == typeof(Wayfarer.Client.Sound._DBC_ENV_SOUND));
+        Assert.Contains(readers, reader => reader.Name == "OrnamentsRow");
+        Assert.Contains(readers, reader => reader.Name == "LuaTitleConfigItem.FromLegacyRow");
 
-        foreach (var convert in conversions)
+        foreach (var convert in readers)
         {
             // A fill whose full row the record refuses (a number where it parses a text) says nothing of cutting it.
             var fills = Fills(random).Where(full => Converts(convert, full)).ToArray();
@@ -52,7 +77,7 @@ public sealed class ShortRowTests : ClientTest
                 bool readsTheWholeRow = columns == Widest && Read(convert, full, Widest + 2, seed) != whole;
                 Assert.True(
                     columns < Widest || readsTheWholeRow,
-                    $"{convert.ReturnType.Name} reads past {Widest} cells (seed {seed})"
+                    $"{convert.Name} reads past {Widest} cells (seed {seed})"
                 );
             }
         }
@@ -141,32 +166,29 @@ public sealed class ShortRowTests : ClientTest
         ];
     }
 
-    private static bool Converts(MethodInfo convert, DbcField[] full)
+    private static bool Converts(RowReader convert, DbcField[] full)
     {
         try
         {
-            convert.Invoke(null, [new DbcRow(full[..Widest])]);
+            JsonSerializer.Serialize(convert.Read(new DbcRow(full[..Widest])), convert.Result, Fields);
             return true;
         }
-        catch (TargetInvocationException)
+        catch (Exception)
         {
             return false;
         }
     }
 
-    private static string Read(MethodInfo convert, DbcField[] full, int length, int seed)
+    private static string Read(RowReader convert, DbcField[] full, int length, int seed)
     {
         try
         {
-            return JsonSerializer.Serialize(
-                convert.Invoke(null, [new DbcRow(full[..length])]),
-                convert.ReturnType,
-                Fields
-            );
+            return JsonSerializer.Serialize(convert.Read(new DbcRow(full[..length])), convert.Result, Fields);
         }
-        catch (TargetInvocationException error)
+        catch (Exception error)
         {
-            Assert.Fail($"{convert.ReturnType.Name} from {length} cells (seed {seed}): {error.InnerException}");
+            var cause = error is TargetInvocationException { InnerException: { } inner } ? inner : error;
+            Assert.Fail($"{convert.Name} from {length} cells (seed {seed}): {cause}");
             throw;
         }
     }

@@ -139,6 +139,31 @@ public sealed class BattleAssistTests : ClientTest
         Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
     }
 
+    // A table without the sect's column holds no skill of any sect's, so nothing reads a cell that is not there.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ATableNarrowerThanTheSectColumnGivesNoSectSkillAndThrowsNowhere(int columns)
+    {
+        DataOf(_player).Set_Menpai(MENPAI_ATTRIBUTE.MATTRIBUTE_EMEI);
+        Tables.SetText(
+            DBC_ZDZD_SKILL,
+            string.Join('\t', Enumerable.Repeat("int", columns))
+                + "\n"
+                + string.Join('\t', new[] { 1, 501, 0 }.Take(columns))
+        );
+        Learn(_player, 501, friendliness: -1);
+
+        _assistant.Farm_UpdateConfig("useskill=111;");
+        Trigger("start");
+        RunOneStep();
+        RunLua("Player:UseMenPaiAttackSkill()");
+
+        Assert.Equal(-1, GMGameInterface_Script_PlayerMySelf.GetMenPaiAttackSkillID());
+        Assert.Empty(_assistant.Farm_GetSkillIds().RawList);
+    }
+
     [Fact]
     public void DeathStopsIt()
     {
