@@ -6,7 +6,10 @@ namespace Wayfarer.Engine.Lua;
 /// How a script's number reaches a narrower integer, in an argument, a field or a packet. A value that fits the width,
 /// written signed or unsigned, keeps its bits, so that an id or a colour comes back as it went out; a wider one stands
 /// at the end of the range it passed rather than at its low bits, which would name another slot: 4294967297 is not 1,
-/// nor is group 257 group 1. Below the range an unsigned width stands at its maximum, the bits of -1.
+/// nor is group 257 group 1. Below the range an unsigned width stands at 0, its own lowest value: -1 keeps its bits, but
+/// a number far below zero is no id and no position, and as an amount it must not become the largest there is.
+/// <para>Where a field's own rule takes a number's low bits, as a menu line given as a byte does, <see cref="LowBits"/>
+/// says so.</para>
 /// </summary>
 public static class ScriptNumber
 {
@@ -15,8 +18,12 @@ public static class ScriptNumber
     {
         if (TryFit(value, out T fitted))
             return fitted;
-        return value < 0 && Width<T>.Signed ? T.MinValue : T.MaxValue;
+        return value < 0 ? T.MinValue : T.MaxValue;
     }
+
+    /// <summary>The low bits of the value that fill <typeparamref name="T"/>'s width: 256 is 0 in a byte.</summary>
+    public static T LowBits<T>(long value)
+        where T : IBinaryInteger<T> => T.CreateTruncating(value);
 
     /// <summary>The value in <typeparamref name="T"/>'s width, or false when no value of that width is this one.</summary>
     public static bool TryFit<T>(long value, out T fitted)

@@ -156,7 +156,7 @@ public sealed class GlobalFunctionTests : SceneTest
     public void AServerCallIsSentUnlessItIsTooLarge()
     {
         var sent = RecordSent();
-        // Position 256 is past the sixteen there are, not the first of them.
+        // A position is a byte of the number's low 8 bits: 256 is the first of the sixteen.
         RunLua(
             "Clear_XSCRIPT() Set_XSCRIPT_Function_Name('Go') Set_XSCRIPT_ScriptID(7) Set_XSCRIPT_Parameter(0, 9) Set_XSCRIPT_Parameter(256, 5)"
         );
@@ -167,7 +167,7 @@ public sealed class GlobalFunctionTests : SceneTest
 
         RunLua("Set_XSCRIPT_ParamCount(1) Send_XSCRIPT()");
         Assert.Equal([PACKET_CG_EXECUTE_SCRIPT], sent.TakeIds());
-        Assert.Equal(9, CDataPool.GetMe().X_XCRIPT_Get().GetParam(0));
+        Assert.Equal(5, CDataPool.GetMe().X_XCRIPT_Get().GetParam(0));
     }
 
     [Fact]

@@ -68,11 +68,10 @@ public sealed partial class ScriptBoundsTests : FacadeTest
     )]
     // The engraving window takes the 149 sketches from 30120001 on, the last one included.
     [InlineData("Sketch(0), Sketch(1), Sketch(2), Sketch(3)", "False|True|True|False")]
-    // An NPC's menu line is named by a byte, and 256 stands past the last line rather than at the first; 1 is past the one
-    // line there is.
+    // An NPC's menu line is taken as a byte, its low 8 bits, so 256 names the first line; 1 is past the one line there is.
     [InlineData(
         "select(5, DataPool:GetNPCEventList_Item(0)), select(5, DataPool:GetNPCEventList_Item(256)), select(5, DataPool:GetNPCEventList_Item(1))",
-        "Hello||"
+        "Hello|Hello|"
     )]
     public void ANumberAtOrPastItsEdgeFindsOnlyWhatItNames(string expression, string expected)
     {
@@ -85,6 +84,59 @@ public sealed partial class ScriptBoundsTests : FacadeTest
         Assert.Equal(expected, Lua(expression));
         if (expected == "False|False")
             Assert.Empty(Sent.Take());
+    }
+
+    [Theory]
+    // The server call's count and positions are bytes of the number's low 8 bits: position 256 is position 0.
+    [InlineData(
+        "ScriptSystem:Lua_Set_XSCRIPT_ParamCount(258) ScriptSystem:Lua_Set_XSCRIPT_Parameter(257, 7)",
+        "ScriptSystem:Lua_Set_XSCRIPT_ParamCount(2) ScriptSystem:Lua_Set_XSCRIPT_Parameter(1, 7)"
+    )]
+    // The last argument of a dark weapon request is cut to its low 8 bits.
+    [InlineData("DataPool:DarkReset(1, 258)", "DataPool:DarkReset(1, 2)")]
+    [InlineData("DataPool:DarkResetQuality(1, 5, 513)", "DataPool:DarkResetQuality(1, 5, 1)")]
+    // A guild league's ids keep their low 16 bits.
+    [InlineData("GuildLeague:AskEnter(65539)", "GuildLeague:AskEnter(3)")]
+    [InlineData("GuildLeague:FireGuild(131071, -65535)", "GuildLeague:FireGuild(-1, 1)")]
+    // Gem work and the market's requests take the low 8 bits into their byte fields.
+    [InlineData("LifeAbility:Do_Displace(257, 767)", "LifeAbility:Do_Displace(1, 255)")]
+    [InlineData("LifeAbility:Do_SeparateGem(258, 259, -255)", "LifeAbility:Do_SeparateGem(2, 3, 1)")]
+    [InlineData("Auction:TakeBack(258, 300)", "Auction:TakeBack(2, 44)")]
+    [InlineData("Auction:Search(257, 1, 258, 'x', 1)", "Auction:Search(1, 1, 2, 'x', 1)")]
+    public void ANumberWhoseRuleTakesItsLowBitsSendsThoseBits(string call, string sameAs) => SendsAlike(call, sameAs);
+
+    [Theory]
+    // Far below zero an unsigned field stands at 0, the end of its range that the number passed, not at its top.
+    [InlineData(
+        "FriendSearcher:FriendSearchByName('Ann', 1, 1, -2147483649)",
+        "FriendSearcher:FriendSearchByName('Ann', 1, 1, 0)"
+    )]
+    [InlineData("Exchange:GetMoneyFromInput(-4294967297)", "Exchange:GetMoneyFromInput(0)")]
+    // While -1 keeps its bits, as an id of none does.
+    [InlineData(
+        "FriendSearcher:FriendSearchByName('Ann', 1, 1, -1)",
+        "FriendSearcher:FriendSearchByName('Ann', 1, 1, 4294967295)"
+    )]
+    public void ANumberFarBelowZeroStandsAtZeroInAnUnsignedField(string call, string sameAs)
+    {
+        Me.Set_Money(int.MaxValue);
+        SendsAlike(call, sameAs);
+    }
+
+    private void SendsAlike(string call, string sameAs)
+    {
+        string send = call.StartsWith("ScriptSystem:", StringComparison.Ordinal)
+            ? " ScriptSystem:Lua_Send_XSCRIPT()"
+            : "";
+        CScriptSystem.GetMe().GetLuaState().DoString($"ScriptSystem:Lua_Clear_XSCRIPT() {call}{send}");
+        var sent = Sent.Take();
+        CScriptSystem.GetMe().GetLuaState().DoString($"ScriptSystem:Lua_Clear_XSCRIPT() {sameAs}{send}");
+        var expected = Sent.Take();
+        Assert.NotEmpty(expected);
+        Assert.Equal(
+            expected.Select(packet => $"{packet.Id}:{Convert.ToHexString(packet.Body)}"),
+            sent.Select(packet => $"{packet.Id}:{Convert.ToHexString(packet.Body)}")
+        );
     }
 
     public static TheoryData<string, Packet> FieldsAtTheirEdges =>

@@ -20,15 +20,16 @@ public sealed class LuaBindingTests : IDisposable
         "return host:Add(4294967297, 0), host:Add(4294967297.0, 0), host:Add(-4294967295, 0), host:Add(-2147483648, 0)",
         "2147483647|2147483647|-2147483648|-2147483648"
     )]
-    // Nor past 8 or 16 bits, while a value of that width keeps its bits signed or unsigned.
+    // Nor past 8 or 16 bits, while a value of that width keeps its bits signed or unsigned; far below zero an unsigned
+    // width stands at 0.
     [InlineData(
         "return host:Narrow(-1, -1, -1, -1), host:Narrow(200, 128, 65535, 32768), host:Narrow(300, 257, 70000, 65537), host:Narrow(-300, -300, -70000, -70000)",
-        "-1 255 -1 65535|-56 128 -1 32768|127 255 32767 65535|-128 255 -32768 65535"
+        "-1 255 -1 65535|-56 128 -1 32768|127 255 32767 65535|-128 0 -32768 0"
     )]
     // A character or an enum of a narrow kind reads the same way.
     [InlineData(
         "return host:Letter(65), host:Letter(70000), host:Letter(-1), host:Shade(2), host:Shade(258), host:Shade(-300)",
-        "65|65535|65535|2|255|255"
+        "65|65535|65535|2|255|0"
     )]
     [InlineData(
         "return host:Pick(1), host:Pick(true), host:Pick('a'), host:Pick(1.5), host:Pick(1, 2)",

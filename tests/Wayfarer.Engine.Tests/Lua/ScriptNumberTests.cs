@@ -36,6 +36,22 @@ public sealed class ScriptNumberTests
             iter: 20_000
         );
 
+    [Theory]
+    [InlineData(256, 0, 0, 256)]
+    [InlineData(300, 44, 44, 300)]
+    [InlineData(-1, 255, -1, 65535)]
+    [InlineData(65537, 1, 1, 1)]
+    [InlineData(-2147483649, 255, -1, 65535)]
+    public void LowBitsAreTheBitsThatFillTheWidth(long value, int asByte, int asSByte, int asUShort) =>
+        Assert.Equal(
+            (asByte, asSByte, asUShort),
+            (
+                (int)ScriptNumber.LowBits<byte>(value),
+                (int)ScriptNumber.LowBits<sbyte>(value),
+                (int)ScriptNumber.LowBits<ushort>(value)
+            )
+        );
+
     // Worked out from the width alone: -128 to 255 fit a byte or an sbyte, and are read in the target's sign.
     private static void Check(long value, int bits, bool signed, long fitted, bool fits)
     {
@@ -52,7 +68,7 @@ public sealed class ScriptNumberTests
         else if (signed)
             expected = value > 0 ? signedMax : lowest;
         else
-            expected = highest;
+            expected = value > 0 ? highest : 0;
         Assert.Equal((expected, inside), (fitted, fits));
     }
 }

@@ -101,12 +101,13 @@ public sealed partial class GMGameInterface_Script_LifeAbility
             EventQueue.PushEvent(PACKAGE_ITEM_CHANGED, slot);
     }
 
+    // The gem requests' byte fields take the low 8 bits of the script's numbers.
     public void Do_SeparateGem(int posBag, int nGemIndex, int nMatIndex) =>
         new CGRemoveGem
         {
-            m_EquipBagIndex = ScriptNumber.Fit<byte>(posBag),
-            m_GemIndex = ScriptNumber.Fit<byte>(nGemIndex),
-            m_MatIndex = ScriptNumber.Fit<byte>(nMatIndex),
+            m_EquipBagIndex = ScriptNumber.LowBits<byte>(posBag),
+            m_GemIndex = ScriptNumber.LowBits<byte>(nGemIndex),
+            m_MatIndex = ScriptNumber.LowBits<byte>(nMatIndex),
         }.Send();
 
     public void Do_Combine(int nGemTableIndex, int nItemBagIndex, int nSel, int nOdds) =>
@@ -120,8 +121,8 @@ public sealed partial class GMGameInterface_Script_LifeAbility
     public void Do_Displace(int nBagPosSource, int nBagPosDest) =>
         new CGDisplaceGem
         {
-            m_nBagPosSource = ScriptNumber.Fit<byte>(nBagPosSource),
-            m_nBagPosDest = ScriptNumber.Fit<byte>(nBagPosDest),
+            m_nBagPosSource = ScriptNumber.LowBits<byte>(nBagPosSource),
+            m_nBagPosDest = ScriptNumber.LowBits<byte>(nBagPosDest),
         }.Send();
 
     public void Open_Compose_Gem_Page(int nPage) => EventQueue.PushEvent(OPEN_COMPOSE_GEM, nPage);

@@ -10,8 +10,9 @@ public sealed partial class GMGameInterface_Script_DataPool
 {
     public int GetNPCEventList_Num() => UIPool.m_pEventList.m_yItemCount;
 
+    /// <summary>The line is taken as a byte, the index's low 8 bits: 256 is the first line.</summary>
     public (string type, int state, string scriptId, string extra, string text) GetNPCEventList_Item(int nIndex) =>
-        UIPool.m_pEventList.GetItem(ScriptNumber.Fit<byte>(nIndex)) switch
+        UIPool.m_pEventList.GetItem(ScriptNumber.LowBits<byte>(nIndex)) switch
         {
             { m_nType: EVENT_ITEM_TYPE_SCRIPT_ID } line => (
                 "id",

@@ -16,12 +16,13 @@ public sealed partial class GMGameInterface_Script_DataPool
             m_nMore = nMore,
         }.Send();
 
+    // The last argument, when it comes as 32 bits, is cut to its low 8.
     public void DarkReset(uint nBagPos, uint iMore) =>
         new CGAskDarkAdjust
         {
             m_nBagPos = nBagPos,
             m_nType = 2,
-            m_nMore = ScriptNumber.Fit<byte>(iMore),
+            m_nMore = ScriptNumber.LowBits<byte>(iMore),
         }.Send();
 
     public void DarkResetQuality(uint nBagPos, uint iValue, uint iMore) =>
@@ -30,7 +31,7 @@ public sealed partial class GMGameInterface_Script_DataPool
             m_nBagPos = nBagPos,
             m_nType = 3,
             m_nValue2 = iValue,
-            m_nMore = ScriptNumber.Fit<byte>(iMore),
+            m_nMore = ScriptNumber.LowBits<byte>(iMore),
         }.Send();
 
     public (string strDescSkill1, string strDescSkill2, string strDescSkill3) GetDarkSkillDesc(int nBagPos) =>

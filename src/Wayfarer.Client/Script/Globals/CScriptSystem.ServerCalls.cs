@@ -14,11 +14,12 @@ public sealed partial class CScriptSystem
     public void Lua_Set_XSCRIPT_Function_Name(string? szName) =>
         PendingCall.SetFunName(szName ?? throw new ArgumentNullException(nameof(szName)));
 
+    // The count and the position are bytes of the numbers' low 8 bits: position 256 is position 0.
     public void Lua_Set_XSCRIPT_ParamCount(int nParamCount) =>
-        PendingCall.SetParamCount(ScriptNumber.Fit<byte>(nParamCount));
+        PendingCall.SetParamCount(ScriptNumber.LowBits<byte>(nParamCount));
 
     public void Lua_Set_XSCRIPT_Parameter(int nIndex, int nValue) =>
-        PendingCall.SetParam(ScriptNumber.Fit<byte>(nIndex), nValue);
+        PendingCall.SetParam(ScriptNumber.LowBits<byte>(nIndex), nValue);
 
     /// <summary>Sends the pending call, which stays as it is.</summary>
     public void Lua_Send_XSCRIPT()

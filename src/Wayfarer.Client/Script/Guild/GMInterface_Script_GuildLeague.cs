@@ -56,11 +56,12 @@ public sealed partial class GMInterface_Script_GuildLeague
         return 1;
     }
 
+    // A league's and a guild's ids keep the low 16 bits of the script's numbers.
     public void AskEnter(int leagueId) =>
-        new CGWGuildLeagueAskEnter { m_LeagueID = ScriptNumber.Fit<short>(leagueId) }.Send();
+        new CGWGuildLeagueAskEnter { m_LeagueID = ScriptNumber.LowBits<short>(leagueId) }.Send();
 
     public void AnswerEnter(int guildId, int answer) =>
-        new CGWGuildLeagueAnswerEnter { m_GuildID = ScriptNumber.Fit<short>(guildId), m_Answer = answer }.Send();
+        new CGWGuildLeagueAnswerEnter { m_GuildID = ScriptNumber.LowBits<short>(guildId), m_Answer = answer }.Send();
 
     public void Quit() => new CGWGuildLeagueQuit().Send();
 
@@ -83,8 +84,8 @@ public sealed partial class GMInterface_Script_GuildLeague
     public void FireGuild(int leagueId, int guildId) =>
         new CGCGWGuildLeagueFireGuild
         {
-            m_LeagueID = ScriptNumber.Fit<short>(leagueId),
-            m_GuildID = ScriptNumber.Fit<short>(guildId),
+            m_LeagueID = ScriptNumber.LowBits<short>(leagueId),
+            m_GuildID = ScriptNumber.LowBits<short>(guildId),
         }.Send();
 
     public int GetID() => Detail.m_LeagueID;

@@ -9,12 +9,13 @@ public sealed partial class GMInterface_Script_Auction
 
     private readonly int[] m_pageItemSelect = new int[10];
 
+    // The requests' byte fields take the low 8 bits of the script's numbers; the page stands at its end.
     public void Search(int type, uint subType, int order, string? name, int page) =>
         new CGAuctionSearch
         {
-            m_Type = ScriptNumber.Fit<sbyte>(type),
+            m_Type = ScriptNumber.LowBits<sbyte>(type),
             m_SubType = subType,
-            m_Order = ScriptNumber.Fit<byte>(order),
+            m_Order = ScriptNumber.LowBits<byte>(order),
             m_Name = name ?? "",
             m_Page = ScriptNumber.Fit<short>(page),
         }.Send();
@@ -27,16 +28,24 @@ public sealed partial class GMInterface_Script_Auction
     public void AskAuctionBoxList() => RequestBoxList();
 
     public void TakeBack(int type, int index) =>
-        new CGAuctionTakeBack { m_Type = ScriptNumber.Fit<byte>(type), m_Index = ScriptNumber.Fit<byte>(index) }.Send();
+        new CGAuctionTakeBack
+        {
+            m_Type = ScriptNumber.LowBits<byte>(type),
+            m_Index = ScriptNumber.LowBits<byte>(index),
+        }.Send();
 
     public void GetYB(int type, int index) =>
-        new CGAuctionGetYB { m_Type = ScriptNumber.Fit<byte>(type), m_Index = ScriptNumber.Fit<byte>(index) }.Send();
+        new CGAuctionGetYB
+        {
+            m_Type = ScriptNumber.LowBits<byte>(type),
+            m_Index = ScriptNumber.LowBits<byte>(index),
+        }.Send();
 
     public void ExpireBack(int type, int index) =>
         new CGAuctionExpireBack
         {
-            m_Type = ScriptNumber.Fit<byte>(type),
-            m_Index = ScriptNumber.Fit<byte>(index),
+            m_Type = ScriptNumber.LowBits<byte>(type),
+            m_Index = ScriptNumber.LowBits<byte>(index),
         }.Send();
 
     public void Modify(int type, int index, int newPrice) => Modify(type, index, newPrice, type);
@@ -46,10 +55,10 @@ public sealed partial class GMInterface_Script_Auction
         if (newPrice >= 0)
             new CGAuctionModify
             {
-                m_Type = ScriptNumber.Fit<byte>(type),
-                m_Index = ScriptNumber.Fit<byte>(index),
+                m_Type = ScriptNumber.LowBits<byte>(type),
+                m_Index = ScriptNumber.LowBits<byte>(index),
                 m_NewPrice = (uint)newPrice,
-                m_ListType = ScriptNumber.Fit<byte>(listType),
+                m_ListType = ScriptNumber.LowBits<byte>(listType),
             }.Send();
     }
 
@@ -71,7 +80,7 @@ public sealed partial class GMInterface_Script_Auction
         var buy = new CGAuctionBuy
         {
             m_Type = WireKind(tableType),
-            m_Index = ScriptNumber.Fit<byte>(searchIndex),
+            m_Index = ScriptNumber.LowBits<byte>(searchIndex),
             m_SellerGuid = entry.nSellerGuid,
             m_Price = (uint)entry.nPrice,
         };
@@ -98,7 +107,7 @@ public sealed partial class GMInterface_Script_Auction
         var sell = new CGAuctionSell
         {
             m_Type = WireKind(type),
-            m_Pos = ScriptNumber.Fit<byte>(bagPos),
+            m_Pos = ScriptNumber.LowBits<byte>(bagPos),
             m_Price = (uint)price,
         };
         if (type == AUCTION_MSG.TYPE_PET)
@@ -138,7 +147,7 @@ public sealed partial class GMInterface_Script_Auction
     private static int ResolveBoxSlotIndex(int type, int index) => index + (type == AUCTION_MSG.TYPE_PET ? 11 : 1);
 
     private static byte WireKind(int type) =>
-        ScriptNumber.Fit<byte>(type == AUCTION_MSG.TYPE_EQUIP ? AUCTION_MSG.TYPE_ITEM : type);
+        ScriptNumber.LowBits<byte>(type == AUCTION_MSG.TYPE_EQUIP ? AUCTION_MSG.TYPE_ITEM : type);
 
     private static _ITEM_GUID Unmasked(_ITEM_GUID guid) =>
         new()
