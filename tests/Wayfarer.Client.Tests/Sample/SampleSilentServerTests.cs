@@ -75,4 +75,29 @@ public sealed class SampleSilentServerTests : SampleGameTest
         Game.LogIn();
         Game.EnterWorld();
     }
+
+    [Fact]
+    public void A_change_of_scene_that_the_server_swallows_is_given_up_on_and_the_game_comes_back()
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        StepUntil(() => SceneResourceService.IsSceneReady(1));
+        var asked = false;
+        Game.Server.Game.Received += (_, request) => asked |= request.Id == Ids.CG_ASK_CHANGE_SCENE;
+        Game.Server.Game.Expect(Ids.CG_ASK_CHANGE_SCENE, null);
+        Game.Server.Game.SendToScene(Game.Server.World.Players.Single().Session, 1, new(63, 90));
+        StepUntil(() => asked);
+        var askedAt = Clock.RealTime;
+
+        StepUntil(() => Logged.Any(line => line.Text.Contains("did not answer CGAskChangeScene")), AnswerSeconds / 10);
+        Assert.InRange(Clock.RealTime - askedAt, AnswerSeconds - 0.5, AnswerSeconds + 1);
+        // The player is told while the game comes back.
+        var told = false;
+        StepUntil(() =>
+        {
+            told |= IsShown("LoginMessage") && TextOf("Message_NoticeText").StartsWith("Reconnecting");
+            return told && IsInWorld && Game.Server.World.Players is [{ HasArrived: true }];
+        });
+        Assert.Equal(0, CWorldManager.GetMe().GetActiveSceneID());
+    }
 }

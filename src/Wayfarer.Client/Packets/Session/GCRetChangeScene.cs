@@ -28,6 +28,7 @@ public sealed class GCRetChangeScene() : ServerPacket(PacketID_t.PACKET_GC_RET_C
         )
             return 0;
 
+        CWorldManager.GetMe().OnChangeSceneAnswered();
         switch (result)
         {
             case CHANGESCENERETURN.CSR_ERROR:

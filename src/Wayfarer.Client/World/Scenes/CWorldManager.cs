@@ -10,6 +10,7 @@ public sealed partial class CWorldManager : TWorldSystem
     private int m_idNextScene = -1;
     private Vector2 m_fvNextPos;
     private bool m_bMinimapStale;
+    private readonly AnswerDeadline _changeSceneDeadline = new();
 
     public int MinimapSearchRange { get; private set; }
 
@@ -31,10 +32,20 @@ public sealed partial class CWorldManager : TWorldSystem
         Events.RegisterEventHandleRaw(Consts.STR_VARIABLE_CHANGED, _OnVariableChangedEvent);
     }
 
-    public void Tick() => m_pActiveScene?.Tick();
+    public void Tick()
+    {
+        // A change of scene that the server never answers would leave the hero where he was, told nothing.
+        if (_changeSceneDeadline.HasPassed && m_Station == WORLD_STATION.WS_ASK_CHANGE_SCANE)
+            _changeSceneDeadline.GiveUp("CGAskChangeScene");
+        m_pActiveScene?.Tick();
+    }
+
+    /// <summary>The server has answered the change of scene asked for.</summary>
+    internal void OnChangeSceneAnswered() => _changeSceneDeadline.Stop();
 
     public void Release()
     {
+        _changeSceneDeadline.Stop();
         m_pActiveScene?.LeaveScene(false);
         m_pActiveScene = null;
     }
@@ -115,6 +126,7 @@ public sealed partial class CWorldManager : TWorldSystem
         }
 
         new CGAskChangeScene { scene_from = (ushort)GetActiveSceneID(), scene_to = (ushort)idTargetScene }.Send();
+        _changeSceneDeadline.Start();
         var target = GetSceneDefineByID(nClientResID);
         Events.PushEvent(GAME_EVENT_ID.PLAYER_LEAVE_WORLD, target?.szName ?? "");
         if (target is not null)
