@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Wayfarer.Analyzers.Tests;
 
@@ -100,33 +99,8 @@ public sealed class EmptiedRecordAnalyzerTests
     public void TheOneTestAndWhatLiesOutsideTheRulePass(string line, string place = "SCRIPT") =>
         Assert.Empty(Diagnose(place, line));
 
-    private static ImmutableArray<Diagnostic> Diagnose(string place, string line)
-    {
-        string source = Frame.Replace(place, line);
-        foreach (var other in new[] { "SCRIPT", "ELSEWHERE" })
-            source = source.Replace(other, "");
-        var compilation = CSharpCompilation.Create(
-            "Sample",
-            [CSharpSyntaxTree.ParseText(source)],
-            References,
-            new CSharpCompilationOptions(
-                OutputKind.DynamicallyLinkedLibrary,
-                nullableContextOptions: NullableContextOptions.Enable
-            )
-        );
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToArray();
-        Assert.True(errors.Length == 0, string.Join('\n', errors.Select(error => error.ToString())));
-        return compilation
-            .WithAnalyzers([new EmptiedRecordAnalyzer()])
-            .GetAnalyzerDiagnosticsAsync()
-            .GetAwaiter()
-            .GetResult();
-    }
+    private static readonly string[] Places = ["SCRIPT", "ELSEWHERE"];
 
-    private static readonly MetadataReference[] References =
-    [
-        .. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Select(path => MetadataReference.CreateFromFile(path)),
-    ];
+    private static ImmutableArray<Diagnostic> Diagnose(string place, string line) =>
+        Sample.Diagnose(new EmptiedRecordAnalyzer(), Frame, Places, place, line, NullableContextOptions.Enable);
 }

@@ -1,7 +1,5 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Wayfarer.Analyzers.Tests;
 
@@ -93,30 +91,8 @@ public sealed class NarrowedScriptNumberAnalyzerTests
     public void WhatKeepsItsValueOrLiesOutsideTheScopePasses(string place, string line) =>
         Assert.Empty(Diagnose(place, line));
 
-    private static ImmutableArray<Diagnostic> Diagnose(string place, string line)
-    {
-        string source = Frame.Replace(place, line);
-        foreach (var other in new[] { "SCRIPT", "DEEPER", "PACKET", "WIRE", "ELSEWHERE" })
-            source = source.Replace(other, "");
-        var compilation = CSharpCompilation.Create(
-            "Sample",
-            [CSharpSyntaxTree.ParseText(source)],
-            References,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary)
-        );
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToArray();
-        Assert.True(errors.Length == 0, string.Join('\n', errors.Select(error => error.ToString())));
-        return compilation
-            .WithAnalyzers([new NarrowedScriptNumberAnalyzer()])
-            .GetAnalyzerDiagnosticsAsync()
-            .GetAwaiter()
-            .GetResult();
-    }
+    private static readonly string[] Places = ["SCRIPT", "DEEPER", "PACKET", "WIRE", "ELSEWHERE"];
 
-    private static readonly MetadataReference[] References =
-    [
-        .. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Select(path => MetadataReference.CreateFromFile(path)),
-    ];
+    private static ImmutableArray<Diagnostic> Diagnose(string place, string line) =>
+        Sample.Diagnose(new NarrowedScriptNumberAnalyzer(), Frame, Places, place, line);
 }

@@ -11,7 +11,7 @@ namespace Wayfarer.Client.Tests;
 /// of its own, hang, or stop the client from playing on. WAYFARER_LONG_FUZZ=N adds N random argument lists to each
 /// callable; WAYFARER_FUZZ_SEED changes the run.
 /// </summary>
-public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
+public sealed partial class ScriptSurfaceFuzzTests : StandInWorldTest
 {
     private const int RandomLists = 6;
 
@@ -39,7 +39,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     ];
 
     /// <summary>Errors that the client writes, by design, about a script's bad call or about content this world lacks.</summary>
-    internal static readonly string[] ToldErrors =
+    private static readonly string[] ToldErrors =
     [
         "Lua_PushEvent unknown event: ",
         "Lua_PushEvent UI_COMMAND requires a numeric command id: ",
@@ -58,7 +58,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     ];
 
     /// <summary>Calls whose job is to leave the world for the login's screens; they come last.</summary>
-    internal static bool LeavesTheWorld(string callable) =>
+    private static bool LeavesTheWorld(string callable) =>
         callable.StartsWith(Consts.STR_GAMEPRODUCELOGIN + ":", StringComparison.Ordinal)
         || callable is "SystemSetup:BackToLogin";
 
@@ -68,7 +68,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     /// and reward lists' indexes, the map toggles' show values, and the two that take a host object that scripts
     /// cannot make (a packet, a variable map).
     /// </summary>
-    internal static bool FailsByDesign(string callable) =>
+    private static bool FailsByDesign(string callable) =>
         callable.StartsWith("SuperTooltips:", StringComparison.Ordinal)
         || callable
             is "GameProduceLogin:GetServerAreaProvide"
@@ -86,7 +86,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
     private bool _hostFaultsFail;
     private readonly SortedSet<string> _hostFaults = new(StringComparer.Ordinal);
 
-    internal static readonly string[] HostFaults =
+    private static readonly string[] HostFaults =
     [
         "Object reference not set",
         "Index was out of range",
@@ -125,7 +125,7 @@ public sealed class ScriptSurfaceFuzzTests : StandInWorldTest
         Fuzz(Callables, hostFaultsFail: true);
 
     /// <summary>Every global function, then every method of every global object, those that leave the world last.</summary>
-    internal static List<string> Callables() => [.. GlobalFunctions(), .. GlobalObjectMethods()];
+    private static List<string> Callables() => [.. GlobalFunctions(), .. GlobalObjectMethods()];
 
     /// <summary>
     /// Window scripts hold their widgets: one of each class that a layout can name, bound as a global. A widget also

@@ -85,6 +85,12 @@ public sealed class BattleAssistTests : ClientTest
         CDataBaseSystem.GetMe().GetDataBase(DBC_ZDZD_SKILL).Search_Index_EQU(readFirst);
         foreach (var row in skills)
             Learn(_player, row.Id, friendliness: -1);
+        Assert.Equal(skill, SkillUsedAmong(enemies, flags));
+    }
+
+    /// <summary>The skill of the attack that the assistant, started with these skill flags, makes among enemies by the player.</summary>
+    private int SkillUsedAmong(int enemies, string flags)
+    {
         DataOf(_player).Set_Camp_Id(20);
         for (int i = 0; i < enemies; i++)
         {
@@ -100,7 +106,7 @@ public sealed class BattleAssistTests : ClientTest
         _assistant.Tick();
 
         var use = Assert.Single(_sent.Take(), packet => packet.Id == PacketID_t.PACKET_CG_CHAR_USE_SKILL);
-        Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
+        return BitConverter.ToInt32(use.Body, 4);
     }
 
     // Skill 502 strikes all within 5 and is the one chosen. A skill's type and radius come from a row of all eight cells,
@@ -121,22 +127,8 @@ public sealed class BattleAssistTests : ClientTest
         Learn(_player, 0);
         Learn(_player, 501, friendliness: -1);
         Learn(_player, 502, friendliness: -1);
-        DataOf(_player).Set_Camp_Id(20);
-        for (int i = 0; i < 2; i++)
-        {
-            var monster = NewNpc(3 + i, x: 2 + i);
-            DataOf(monster).Set_OccupantGUID(-1);
-            DataOf(monster).Set_Reputation(20);
-            DataOf(monster).Set_Camp_Id(21);
-        }
-        _assistant.Farm_UpdateConfig("useskill=01;");
-        Trigger("start");
-        TickObjects((int)(1.1f / FrameTime));
-        _sent.Take();
-        _assistant.Tick();
 
-        var use = Assert.Single(_sent.Take(), packet => packet.Id == PacketID_t.PACKET_CG_CHAR_USE_SKILL);
-        Assert.Equal(skill, BitConverter.ToInt32(use.Body, 4));
+        Assert.Equal(skill, SkillUsedAmong(2, "01"));
     }
 
     // A table without the sect's column holds no skill of any sect's, so nothing reads a cell that is not there.
