@@ -18,7 +18,7 @@ public sealed partial class ScriptBoundsTests
         -((1L << 32) + 1),
     ];
 
-    private const string Show = """
+    internal const string Show = """
         local function one(value)
             if type(value) ~= 'table' then return tostring(value) end
             local keys = {}
@@ -45,7 +45,7 @@ public sealed partial class ScriptBoundsTests
         var probed = 0;
         try
         {
-            foreach (var call in calls)
+            foreach (var call in calls.Where(call => !TakesLowBits.Contains(call.Method)))
             {
                 // A fresh wire for each method, as reading the sent packets goes over all that the wire holds.
                 watched.Wire = RecordSent();
@@ -168,7 +168,7 @@ public sealed partial class ScriptBoundsTests
             _ => 64,
         };
 
-    private static bool IsNumber(Type type) => Type.GetTypeCode(type) is >= TypeCode.Char and <= TypeCode.Double;
+    internal static bool IsNumber(Type type) => Type.GetTypeCode(type) is >= TypeCode.Char and <= TypeCode.Double;
 
     // The calls whose own rule takes their numbers' low bits; the table of those rules shows each of them doing so.
     private static readonly HashSet<string> TakesLowBits =
@@ -198,7 +198,7 @@ public sealed partial class ScriptBoundsTests
     ];
 
     /// <summary>Each method that a bound object offers scripts with a numeric argument, one overload at a time.</summary>
-    private static List<BoundCall> BoundCalls()
+    internal static List<BoundCall> BoundCalls()
     {
         var lua = CScriptSystem.GetMe().GetLuaState();
         List<BoundCall> calls = [];
@@ -229,8 +229,7 @@ public sealed partial class ScriptBoundsTests
                 int[] numeric = [.. Enumerable.Range(0, types.Length).Where(i => IsNumber(types[i]))];
                 string callee = $"{label}:{method.Name}";
                 if (numeric.Length > 0 && Lua($"type({label}.{method.Name})") == "function")
-                    if (!TakesLowBits.Contains($"{method.DeclaringType?.Name}.{method.Name}"))
-                        calls.Add(new(callee, types, numeric));
+                    calls.Add(new(callee, types, numeric) { Method = $"{method.DeclaringType?.Name}.{method.Name}" });
             }
         }
         return calls;
@@ -265,8 +264,10 @@ public sealed partial class ScriptBoundsTests
         }
     }
 
-    private sealed record BoundCall(string Callee, Type[] Parameters, int[] Numeric, long Others = 0)
+    internal sealed record BoundCall(string Callee, Type[] Parameters, int[] Numeric, long Others = 0)
     {
+        public string Method { get; init; } = "";
+
         public string Describe(int position) =>
             string.Join(", ", Parameters.Select((type, i) => i == position ? "_" : Placeholder(type, Others)));
     }
