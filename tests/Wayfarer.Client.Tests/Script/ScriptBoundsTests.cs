@@ -102,6 +102,10 @@ public sealed partial class ScriptBoundsTests : FacadeTest
     [InlineData("LifeAbility:Do_Displace(257, 767)", "LifeAbility:Do_Displace(1, 255)")]
     [InlineData("LifeAbility:Do_SeparateGem(258, 259, -255)", "LifeAbility:Do_SeparateGem(2, 3, 1)")]
     [InlineData("Auction:TakeBack(258, 300)", "Auction:TakeBack(2, 44)")]
+    [InlineData("Auction:GetYB(513, 257)", "Auction:GetYB(1, 1)")]
+    [InlineData("Auction:ExpireBack(-255, 511)", "Auction:ExpireBack(1, 255)")]
+    [InlineData("Auction:Modify(258, 259, 10, 260)", "Auction:Modify(2, 3, 10, 4)")]
+    [InlineData("GuildLeague:AnswerEnter(65537, 1)", "GuildLeague:AnswerEnter(1, 1)")]
     [InlineData("Auction:Search(257, 1, 258, 'x', 1)", "Auction:Search(1, 1, 2, 'x', 1)")]
     public void ANumberWhoseRuleTakesItsLowBitsSendsThoseBits(string call, string sameAs) => SendsAlike(call, sameAs);
 
