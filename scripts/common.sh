@@ -93,13 +93,17 @@ publish() {
 
 # run_game ARGUMENTS...: runs the game built at $game and returns its exit status. A game that dies of a signal, as
 # from a fault in native code, cannot say so itself: that is said here, on the terminal and at the end of its log.
+# The runtime leaves a small core of such a game beside its log, for gdb, and a report of its threads' stacks.
 run_game() {
-    local pid status=0
-    dotnet "$game" "$@" &
+    local pid status=0 folder
+    folder=$(data_folder "$@")
+    DOTNET_DbgEnableMiniDump=${DOTNET_DbgEnableMiniDump:-1} DOTNET_DbgMiniDumpType=${DOTNET_DbgMiniDumpType:-1} \
+        DOTNET_EnableCrashReport=${DOTNET_EnableCrashReport:-1} \
+        DOTNET_DbgMiniDumpName=${DOTNET_DbgMiniDumpName:-$folder/logs/crash-%p.core} dotnet "$game" "$@" &
     pid=$!
     wait $pid || status=$?
     if [ $status -gt 128 ]; then
-        report_death $pid "SIG$(kill -l $((status - 128)))" $status "$(data_folder "$@")"
+        report_death $pid "SIG$(kill -l $((status - 128)))" $status "$folder"
     elif [ $status -gt 1 ]; then
         # 1 is a start that failed or an error caught, which the game has told of itself.
         echo "The game ended with exit status $status." >&2
@@ -122,11 +126,12 @@ data_folder() {
 
 # report_death PID SIGNAL STATUS DATA_FOLDER
 report_death() {
-    local log
+    local log core="$4/logs/crash-$1.core" kept=
     log=$(ls -t "$4"/logs/wayfarer-*-"$1".log 2>/dev/null | head -n 1 || true)
+    [ -f "$core" ] && kept=" A core of it is $core, and its threads' stacks are in $core.crashreport.json."
     # In the form of the game's own lines, which give the local time.
-    [ -z "$log" ] || echo "$(date +%H:%M:%S.%3N) ERR [Host] the game died of signal $2 (exit status $3)" >>"$log"
-    echo "The game died of signal $2 (exit status $3)${log:+; its log is $log}." >&2
+    [ -z "$log" ] || echo "$(date +%H:%M:%S.%3N) ERR [Host] the game died of signal $2 (exit status $3).$kept" >>"$log"
+    echo "The game died of signal $2 (exit status $3)${log:+; its log is $log}.$kept" >&2
 }
 
 # The X server is kept from resetting when its last client leaves: while it resets it turns new clients away, and a

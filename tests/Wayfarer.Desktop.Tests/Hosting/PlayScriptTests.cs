@@ -41,7 +41,10 @@ public sealed class PlayScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData("kill -SEGV $$", "The game died of signal SIGSEGV (exit status 139); its log is ")]
+    [InlineData(
+        "touch \"$(echo \"$DOTNET_DbgMiniDumpName\" | sed s/%p/$$/)\"\nkill -SEGV $$",
+        "The game died of signal SIGSEGV (exit status 139); its log is "
+    )]
     [InlineData("kill -KILL $$", "The game died of signal SIGKILL (exit status 137); its log is ")]
     [InlineData("exit 3", "The game ended with exit status 3.")]
     [InlineData("exit 1", "")]
@@ -69,7 +72,8 @@ public sealed class PlayScriptTests : IDisposable
         var run = Run(start);
 
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var log = File.ReadAllLines(Directory.GetFiles(Path.Combine(data, "logs")).Single());
+        var logs = Path.Combine(data, "logs");
+        var log = File.ReadAllLines(Directory.GetFiles(logs, "wayfarer-*.log").Single());
         if (told == "")
         {
             Assert.DoesNotContain(lines, line => line.StartsWith("The game", StringComparison.Ordinal));
@@ -78,11 +82,19 @@ public sealed class PlayScriptTests : IDisposable
         }
         Assert.StartsWith(told, lines[^1], StringComparison.Ordinal);
         Assert.NotEqual(0, run.ExitCode);
-        if (told.Contains("signal", StringComparison.Ordinal))
-            Assert.Matches(
-                @"^\d\d:\d\d:\d\d\.\d{3} ERR \[Host\] the game died of signal SIG[A-Z]+ \(exit status 13\d\)$",
-                log[^1]
-            );
+        if (!told.Contains("signal", StringComparison.Ordinal))
+            return;
+        Assert.Matches(
+            @"^\d\d:\d\d:\d\d\.\d{3} ERR \[Host\] the game died of signal SIG[A-Z]+ \(exit status 13\d\)\.",
+            log[^1]
+        );
+        // The core that the runtime leaves, where the game left one, is named on both.
+        if (ending.Contains("touch", StringComparison.Ordinal))
+        {
+            var core = Directory.GetFiles(logs, "crash-*.core").Single();
+            Assert.Contains($"A core of it is {core}", lines[^1], StringComparison.Ordinal);
+            Assert.Contains($"A core of it is {core}", log[^1], StringComparison.Ordinal);
+        }
     }
 
     public void Dispose() => _tools.Delete(recursive: true);
