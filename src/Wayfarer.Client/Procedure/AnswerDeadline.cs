@@ -10,6 +10,8 @@ internal sealed class AnswerDeadline
 
     public bool HasPassed => Clock.RealMilliseconds >= _dueAt;
 
+    public bool IsRunning => _dueAt is not null;
+
     public void Start() => _dueAt = Clock.RealMilliseconds + CNetManager.AnswerTimeout.TotalMilliseconds;
 
     public void Stop() => _dueAt = null;

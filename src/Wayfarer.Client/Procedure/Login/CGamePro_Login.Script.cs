@@ -20,7 +20,8 @@ public sealed partial class CGamePro_Login
     )
     {
         var info = s_pProcCharSel.GetCharacterInfo(index);
-        name = info.nickname ?? "";
+        // A name that another server let through shows on one line, without its control characters.
+        name = TypedText.Clean(info.nickname ?? "", multiLine: false);
         menpai = info.menpai;
         level = info.level;
         deleteTime = 0;

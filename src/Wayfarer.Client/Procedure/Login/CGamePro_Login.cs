@@ -299,12 +299,15 @@ public sealed partial class CGamePro_Login : CGameProcedure
 
     internal void OnCreateAsked() => _createDeadline.Start();
 
-    /// <summary>The server has answered a creation; after a success it sends the new list, which is waited for too.</summary>
+    /// <summary>
+    /// The server has answered a creation; after a success it sends the new list, which is waited for too. An answer
+    /// that comes unasked waits for nothing.
+    /// </summary>
     internal void OnCreateAnswered(bool made)
     {
-        _createDeadline.Stop();
-        if (made)
+        if (made && _createDeadline.IsRunning)
             _charListDeadline.Start();
+        _createDeadline.Stop();
     }
 
     /// <summary>
