@@ -30,10 +30,16 @@ public sealed partial class GameWorld
         On(Ids.CG_ASK_MY_BAG_SIZE, (player, _) => player.Send(Ids.GC_BAG_SIZE_CHANGE, [BagSize, BagSize]));
         On(Ids.CG_ASK_MY_BAG_LIST, (player, _) => SendBag(player));
         On(Ids.CG_ASK_ITEM_INFO, (player, request) => SendSlot(player, request.U16(), request.I32()));
-        On(Ids.CG_DISCARD_ITEM, (player, request) => Take(player, request.I32(), int.MaxValue));
+        On(Ids.CG_DISCARD_ITEM, (player, request) => Discard(player, request.I32()));
         On(Ids.CG_USE_ITEM, (player, request) => UseItem(player, request.U8()));
         On(Ids.CG_PACKAGE_SWAP_ITEM, (player, request) => SwapOrMerge(player, request.U8(), request.U8()));
         On(Ids.CG_SPLIT_ITEM, (player, request) => Split(player, request.I32(), request.I32(), request.I32()));
+    }
+
+    private void Discard(Player player, int slot)
+    {
+        if (At(player, slot) is not null && MayGiveAway(player))
+            Take(player, slot, int.MaxValue);
     }
 
     private ItemStack NewStack(int item, int count) =>

@@ -71,6 +71,8 @@ public sealed partial class GameWorld
     {
         var (slot, merchant) = (request.U8(), request.I32());
         var stack = NearbyNpc(player, merchant)?.Kind.Race == Items.Shop.Npc ? At(player, slot) : null;
+        if (stack is not null && !MayGiveAway(player))
+            stack = null;
         if (stack is not null && !Character.TakesCopper(player.Character.Money, SaleValue(stack)))
         {
             Notify(player, "You cannot carry that much copper.");

@@ -138,6 +138,8 @@ public sealed partial class GameWorld
                 offer => offer is { State: AuctionState.OnSale } && offer.Stack.Serial == serial
             );
         var offer = place < 0 ? null : seller!.AuctionBox[place];
+        if (!MayGiveAway(buyer))
+            return;
         if (kind == PetOffers || offer is not { State: AuctionState.OnSale })
             TellAuctionError(buyer, "That offer is no longer on sale.");
         else if (seller == buyer.Character)

@@ -2,17 +2,16 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// The secondary password that a player may set to guard its goods. While one is set, its player unlocks it once in
-/// each stay in the world before any of its goods can leave it: before it confirms a trade, sets up a stall or puts
-/// goods on it, offers at the market, or takes anything out of its bank. One who has forgotten it asks twice for its
-/// removal, the second time once <see cref="MinorRemovalWait"/> has passed; one who has unlocked it removes it at once.
+/// each stay in the world before any of its goods or copper can leave it for another's hands or for nothing: before it
+/// confirms a trade, sets up a stall or puts goods on it, offers at the market, founds, stocks, pays into or sells a
+/// player shop, buys at a stall, a player shop or the market or buys a shop, discards an item, sells to the merchant,
+/// changes yuanbao, or takes anything out of its bank. One who has forgotten it asks twice for its removal, the second
+/// time once <see cref="MinorRemovalWait"/> has passed; one who has unlocked it removes it at once.
 /// </summary>
 public sealed partial class GameWorld
 {
     /// <summary>The world's seconds between the first and the second request to remove a forgotten password.</summary>
     public const double MinorRemovalWait = 3 * 24 * 3600;
-
-    /// <summary>The wrong passwords that a stay in the world may try before it can unlock no more.</summary>
-    public const int MinorPasswordTries = 5;
 
     private const int LongestMinorPassword = 32;
 
@@ -20,7 +19,6 @@ public sealed partial class GameWorld
     private const int NeedsMinorUnlock = -72;
 
     private readonly HashSet<Player> _unlocked = [];
-    private readonly Dictionary<Player, int> _wrongPasswords = [];
 
     private enum MinorRequest
     {
@@ -65,7 +63,7 @@ public sealed partial class GameWorld
                 break;
             case MinorRequest.Change:
                 var (old, changed) = (PasswordText(request), PasswordText(request));
-                var change = IsRightPassword(player, old) && changed.Length is > 0 and <= LongestMinorPassword;
+                var change = changed.Length is > 0 and <= LongestMinorPassword && IsRightPassword(player, old);
                 if (change)
                     character.SetMinorPassword(changed);
                 TellMinorPassword(player, change ? MinorAnswer.ChangeDone : MinorAnswer.ChangeFailed);
@@ -101,16 +99,35 @@ public sealed partial class GameWorld
         }
     }
 
-    // A stay that has tried too many wrong passwords is told each try is wrong, right or not.
+    // Every check counts, a right one too, so that asking again and again is held back however it is answered. The
+    // wrong tries in a row are the character's, whatever stay they come in, and the last of them begins a wait.
     private bool IsRightPassword(Player player, string password)
     {
-        if (_wrongPasswords.GetValueOrDefault(player) >= MinorPasswordTries)
+        var character = player.Character;
+        var checks = character.MinorChecks;
+        if (checks.Told && checks.IsWhole(Now))
+            checks.Told = false;
+        if (!checks.Allows(Now))
+        {
+            if (!checks.Told)
+                TellTooFast(player.Session);
+            checks.Told = true;
             return false;
-        if (player.Character.IsMinorPassword(password))
+        }
+        if (character.MinorWaitLeft(Now) is > 0 and var waiting)
+        {
+            Notify(player, WaitText(waiting));
+            return false;
+        }
+        if (character.TryMinorPassword(password, Now))
             return true;
-        _wrongPasswords[player] = _wrongPasswords.GetValueOrDefault(player) + 1;
+        if (character.MinorWaitLeft(Now) is > 0 and var begun)
+            Notify(player, WaitText(begun));
         return false;
     }
+
+    private static string WaitText(double seconds) =>
+        $"Too many wrong secondary passwords: try again in {Math.Ceiling(seconds):0} seconds.";
 
     /// <summary>
     /// Whether the player's goods may leave it: it has no secondary password, or has unlocked it. If not, it is told
@@ -127,7 +144,6 @@ public sealed partial class GameWorld
     private void ForgetMinorPassword(Player player)
     {
         _unlocked.Remove(player);
-        _wrongPasswords.Remove(player);
     }
 
     private static string PasswordText(PacketReader request) => request.Text(request.U8());

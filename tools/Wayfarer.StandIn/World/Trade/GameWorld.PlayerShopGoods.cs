@@ -351,7 +351,7 @@ public sealed partial class GameWorld
             : FreeSlot(buyer) is null ? ShopError.BagFull
             : !Character.TakesCopper(shop.ProfitMoney, goods.Price) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (Refuses(buyer, refusal))
+        if (Refuses(buyer, refusal) || !MayGiveAway(buyer))
             return;
         var into = FreeSlot(buyer)!.Value;
         var (price, tax) = ((int)goods!.Price, (int)(goods.Price * (long)ShopRules.TradeTax / 100));

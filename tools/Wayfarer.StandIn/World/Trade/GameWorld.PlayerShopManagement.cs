@@ -305,7 +305,7 @@ public sealed partial class GameWorld
             : buyer.Character.Money < shop.SalePrice ? ShopError.TooPoor
             : !Character.TakesCopper(shop.Owner.Money, shop.SalePrice.Value) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (Refuses(buyer, refusal))
+        if (Refuses(buyer, refusal) || !MayGiveAway(buyer))
             return;
         var (seller, price) = (shop!.Owner, (int)shop.SalePrice!.Value);
         Pay(buyer, -price);

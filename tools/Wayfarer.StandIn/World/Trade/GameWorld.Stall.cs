@@ -258,6 +258,8 @@ public sealed partial class GameWorld
                 TellStallError(buyer, StallError.Illegal);
             return;
         }
+        if (!MayGiveAway(buyer))
+            return;
         Prune(stall);
         var slot = stall.SlotOf(serial);
         if (slot < 0 || stall.Serials[slot] != slotSerial)
