@@ -200,8 +200,8 @@ public class PacketServer : IDisposable
                 session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
             if (heard || !session.HasHello)
                 session.SilentFor = 0;
-            else if ((session.SilentFor += seconds) > SilenceTimeLimit && !MayStaySilent(session))
-                session.Drop($"it has sent nothing for {SilenceTimeLimit} seconds");
+            else if ((session.SilentFor += seconds) > SilenceLimit(session))
+                session.Drop($"it has sent nothing for {SilenceLimit(session)} seconds");
             if (!session.IsFinished)
                 continue;
             if (!session.IsLoggedIn)
@@ -233,8 +233,11 @@ public class PacketServer : IDisposable
                 session.Drop(reason);
     }
 
-    /// <summary>Whether a client that sends nothing is waited for, as one is where the client sends no heartbeat.</summary>
-    protected virtual bool MayStaySilent(Session session) => false;
+    /// <summary>
+    /// Seconds of ticks that a greeted client may send nothing before its socket is closed: longer where the client
+    /// sends no heartbeat.
+    /// </summary>
+    protected virtual float SilenceLimit(Session session) => SilenceTimeLimit;
 
     /// <summary>
     /// Whether a client may send this packet before it has logged in. One that sends another is closed at once, and
@@ -460,7 +463,7 @@ public class PacketServer : IDisposable
             { HasSpoken: false } => session.AdmittedInTick < _ticks,
             { HasHello: false } => session.WaitedForHello > HelloGrace,
             { IsLoggedIn: false } => session.WaitedForLogin > LoginGrace,
-            _ => !session.HasRequests && !MayStaySilent(session) && session.SilentFor > SilenceTimeLimit,
+            _ => !session.HasRequests && session.SilentFor > SilenceLimit(session),
         };
 
     private static float Waited(Session session) =>

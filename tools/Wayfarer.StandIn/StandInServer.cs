@@ -71,10 +71,14 @@ public sealed class StandInServer : IDisposable
     public GameWorld SecondWorld { get; }
     public WebServer Web { get; }
 
-    /// <summary>Every coin and item that the characters of both game servers own, wherever it lies.</summary>
+    /// <summary>
+    /// Every coin and item that the characters of both game servers own, wherever it lies, and what the characters
+    /// deleted since the server started held.
+    /// </summary>
     public Ledger Ledger() =>
         StandIn.Ledger.Count(
-            Game.Characters.Concat(World.Players.Concat(SecondWorld.Players).Select(player => player.Character)),
+            Game.Characters.Concat(World.Players.Concat(SecondWorld.Players).Select(player => player.Character))
+                .Concat(Login.Deleted),
             [World, SecondWorld]
         );
 

@@ -106,7 +106,7 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_player_who_has_logged_in_may_stay_silent_on_the_character_screens_and_a_stranger_may_not()
+    public void A_player_who_has_logged_in_may_stay_silent_on_the_character_screens_for_a_while_and_a_stranger_may_not()
     {
         using var server = new StandInServer();
         server.Login.Log = _log;
@@ -126,6 +126,11 @@ public sealed class StandInLimitTests : EngineTest
         Assert.Contains("has not logged in", _log.ToString());
         player.Send(new CLAskCharList());
         Assert.Equal(Ids.LC_RET_CHAR_LIST, NextAnswer(server, player).Id);
+
+        // Not for good, though: a connection kept open and silent is closed in the end.
+        server.Login.Tick(LoginServer.CharacterScreensTimeLimit + 1);
+        Assert.Empty(server.Login.Sessions);
+        Assert.Contains($"has sent nothing for {LoginServer.CharacterScreensTimeLimit} seconds", _log.ToString());
     }
 
     [Fact]
@@ -224,7 +229,7 @@ public sealed class StandInLimitTests : EngineTest
     }
 
     [Fact]
-    public void A_player_on_the_character_screens_never_makes_room_however_long_they_sit()
+    public void A_player_on_the_character_screens_never_makes_room_within_their_time()
     {
         using var server = new StandInServer(maxSessions: 2);
         server.Accounts.Add(new("guest", "guest", []));

@@ -2,10 +2,11 @@ using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
 
-/// <summary>Whether the stand-in lets an account log in, by where its character is.</summary>
+/// <summary>Whether the stand-in lets an account log in, or delete its character, by where its character is.</summary>
 public sealed class StandInOneAccountTests : EngineTest
 {
     private const int Refused = LOGIN_RESULT.LOGINR_CAN_NOT_LOGIN_THIS_SERVER;
+    private const int Online = ASKDELETECHAR_RESULT.ASKDELETECHAR_ONLINE;
 
     private readonly StandInServer _server = new();
     private readonly List<SecondClient> _clients = [];
@@ -117,6 +118,67 @@ public sealed class StandInOneAccountTests : EngineTest
         var back = Connect(server, played, key);
         StepUntil(() => Tick() && (back.HasAnswered || back.IsHungUp), what: "the server answers the reconnect");
         Assert.True(back.IsHungUp, "The hung game's key let it back in.");
+    }
+
+    public enum Stage
+    {
+        InTheWorld,
+        HungInTheWorld,
+        ChosenAndNotEntered,
+        GoneWithItsReconnectOpen,
+        GoneForGood,
+    }
+
+    /// <summary>
+    /// A delete from the login connection that the player keeps open beside the game is refused while the character
+    /// is in the game or may still come into it, so that it never plays on deleted, nor leaves its name and its
+    /// account free for others; whatever the answer, what it held stays in the ledger.
+    /// </summary>
+    [Theory]
+    [InlineData(Stage.InTheWorld, Online)]
+    [InlineData(Stage.HungInTheWorld, Online)]
+    [InlineData(Stage.ChosenAndNotEntered, Online)]
+    [InlineData(Stage.GoneWithItsReconnectOpen, Online)]
+    [InlineData(Stage.GoneForGood, 0)]
+    public void A_character_is_deleted_only_once_it_can_be_in_the_game_no_more_and_the_ledger_keeps_what_it_held(
+        Stage stage,
+        int result
+    )
+    {
+        using var player = new SecondPlayer(this, _server, "ann");
+        if (stage == Stage.ChosenAndNotEntered)
+            player.Choose();
+        else
+        {
+            Assert.Null(player.GoOnIntoTheScene());
+            player.Arrive();
+            _server.World.Give(_server.World.PlayerOf(player.Character)!, 10100001);
+        }
+        var held = _server.Ledger();
+        if (stage == Stage.HungInTheWorld)
+            _server.Tick(GameServer.HeardWithin + 1);
+        if (stage is Stage.GoneWithItsReconnectOpen or Stage.GoneForGood)
+        {
+            player.LoseTheLink();
+            StepUntil(() => Tick() && _server.Game.Sessions.Count == 0);
+        }
+        if (stage == Stage.GoneForGood)
+            _server.Tick(GameServer.ReconnectTime + 1);
+
+        player.Login!.Send(new CLAskDeleteChar { guid = player.Character.Guid });
+        var answer = player.Login.AnswerTo(this, _server, Ids.LC_RET_DELETE_CHAR, player.Name);
+
+        Assert.Equal(result, BitConverter.ToInt32(answer));
+        var account = _server.Accounts.Single(known => known.Name == player.Name);
+        Assert.Equal(result == Online, account.Characters.Contains(player.Character));
+        var after = _server.Ledger();
+        Assert.Empty(after.Faults);
+        Assert.Equal(held.ToString(), after.ToString());
+        if (stage != Stage.InTheWorld)
+            return;
+        using var window = new SecondPlayer(this, _server, account);
+        Assert.Equal(Refused, window.TryLogIn());
+        Assert.True(_server.Game.IsPlaying(account));
     }
 
     private SecondClient Enter(GameServer server, Character character) =>

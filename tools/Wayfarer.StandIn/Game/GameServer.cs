@@ -49,6 +49,15 @@ public sealed partial class GameServer : PacketServer
         );
 
     /// <summary>
+    /// Whether the character is in the game here on a connection that has not closed, however long it has been silent,
+    /// or holds a key that may still admit it: one granted a moment ago, or that of a connection that has closed and
+    /// may come back.
+    /// </summary>
+    public bool MayBeInTheGame(Character character) =>
+        Sessions.Any(session => session.Character == character && !session.IsClosed)
+        || _keys.TryGetValue(character, out var entry) && Refusal(character, entry) is null;
+
+    /// <summary>
     /// Closes every connection on which a character of the account is in the game here, and spends the keys of its
     /// characters, so that none comes back by its reconnect. A login that the account's game no longer keeps out,
     /// since it has hung, takes the account over from it, whichever character it plays.

@@ -16,6 +16,12 @@ public sealed class LoginServer : PacketServer
     // Of the account check: the account cannot play on this server now, as it is in the game already.
     private const int InTheGame = 13;
 
+    // Of a delete: the character is in the game.
+    private const int Online = 7;
+
+    /// <summary>Seconds of ticks that a client that has logged in may send nothing on the character screens.</summary>
+    public const float CharacterScreensTimeLimit = 20 * 60;
+
     /// <summary>The most GBK bytes of a name that the packets telling of a character carry whole.</summary>
     public const int LongestName = 29;
 
@@ -25,6 +31,7 @@ public sealed class LoginServer : PacketServer
     private readonly int _startingLevel;
     private readonly Vector2[] _startPlaces;
     private int _lastGuid;
+    private readonly List<Character> _deleted = [];
 
     /// <summary>
     /// The starting equipment is what a character wears until it first changes what it wears, and the starting level
@@ -66,10 +73,15 @@ public sealed class LoginServer : PacketServer
     /// <summary>Every game server on which the accounts' characters may play: the one a chosen character enters, by default.</summary>
     public IReadOnlyList<GameServer> PlayedOn { get; init; }
 
+    /// <summary>The characters deleted since the server started, with all they held when they were.</summary>
+    public IReadOnlyList<Character> Deleted => _deleted;
+
     private IEnumerable<Character> AllCharacters => _accounts.SelectMany(account => account.Characters);
 
-    // A player who has logged in may take their time on the character screens, where the client sends no heartbeat.
-    protected override bool MayStaySilent(Session session) => session.Account is not null;
+    // A player who has logged in may take their time on the character screens, where the client sends no heartbeat,
+    // though not for good: a connection that an account keeps open and silent would keep its place for ever.
+    protected override float SilenceLimit(Session session) =>
+        session.Account is not null ? CharacterScreensTimeLimit : SilenceTimeLimit;
 
     // A client connects and logs in, and tries its login again on the same connection when it is refused.
     protected override bool MayComeBeforeLogin(int id) => id is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN;
@@ -148,13 +160,23 @@ public sealed class LoginServer : PacketServer
             .Cast<Vector2?>()
             .FirstOrDefault();
 
+    // A character in the game, or on its way into it with a key that may still admit it, is never deleted under its
+    // player: it would play on while its name and its account were free for others, and what it holds would leave the
+    // ledger once it left. What a deleted character held is kept with it in Deleted.
     private void DeleteCharacter(Session session, Account account, PacketReader request)
     {
         var guid = request.I32();
-        var deleted = account.Characters.RemoveAll(character => character.Guid == guid) > 0;
-        session.Send(Ids.LC_RET_DELETE_CHAR, new PacketWriter().U32(deleted ? Success : NotOwner));
-        if (deleted)
-            SendCharacters(session, account);
+        var character = account.Characters.Find(character => character.Guid == guid);
+        var result =
+            character is null ? NotOwner
+            : PlayedOn.Any(game => game.MayBeInTheGame(character)) ? Online
+            : Success;
+        session.Send(Ids.LC_RET_DELETE_CHAR, new PacketWriter().U32(result));
+        if (result != Success)
+            return;
+        account.Characters.Remove(character!);
+        _deleted.Add(character!);
+        SendCharacters(session, account);
     }
 
     private void AdmitCharacter(Session session, Account account, PacketReader request)
