@@ -9,7 +9,8 @@ namespace Wayfarer.Benchmarks;
 /// <summary>
 /// The stand-in on its own clock, as the program runs it, under floods of requests at 1,500 a second from accounts
 /// in the world, beside players who read 20 KB and 250 KB a second and a newcomer who logs in every second: first each
-/// request id that the stand-in handles alone from four accounts, then every kind at once from fourteen. It tells the
+/// request id that the stand-in handles alone from four accounts, then every kind at once from fourteen, then the right
+/// secondary password from one, four and fourteen accounts at a rate that their pace allows. It tells the
 /// slowest login, the tick's worst lag, the readers closed and the flooders never told. WAYFARER_GATE_SECONDS sets how
 /// long each flood lasts (2 s by default), WAYFARER_GATE_BESIDE how many stand-ins flood one id each at once (1),
 /// WAYFARER_GATE_IDS which ids are flooded alone (all, by default), and WAYFARER_GATE_ONLY=every leaves those out.
@@ -17,6 +18,10 @@ namespace Wayfarer.Benchmarks;
 public sealed class GateBenchmark : IBenchmark
 {
     private const int RequestsASecond = 1_500;
+
+    // Under the pace of each client, so that no request is refused for coming too fast.
+    private const int PasswordsASecond = 190;
+    private const string MinorPassword = "lantern";
     private const double LoginLimit = 1,
         TickLagLimit = 1;
     private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
@@ -30,11 +35,33 @@ public sealed class GateBenchmark : IBenchmark
             yield return figure;
         foreach (var figure in EveryKindAtOnce(seconds))
             yield return figure;
+        foreach (var figure in RightPasswords(seconds))
+            yield return figure;
+    }
+
+    private static IEnumerable<Figure> RightPasswords(int seconds)
+    {
+        if (Environment.GetEnvironmentVariable("WAYFARER_GATE_ONLY") is { } only && only != "passwords")
+            yield break;
+        foreach (var flooders in (int[])[1, 4, 14])
+        {
+            var outcome = new Flood(atLogin: false, [Ids.CG_MINOR_PASSWD], flooders, seconds, PasswordsASecond).Run();
+            Console.WriteLine($"gate: right password: {outcome}");
+            var from = $"right password from {flooders}";
+            yield return Figure.AtMost($"{from}: slowest login", outcome.SlowestLogin, LoginLimit, "s");
+            yield return Figure.AtMost($"{from}: worst tick lag", outcome.WorstTick, TickLagLimit, "s");
+            yield return Figure.AtMost(
+                $"{from}: readers closed, flooders not told, logins failed",
+                outcome.ReadersClosed + outcome.Untold + outcome.LoginsFailed,
+                0,
+                ""
+            );
+        }
     }
 
     private static IEnumerable<Figure> EachIdAlone(int seconds)
     {
-        if (Environment.GetEnvironmentVariable("WAYFARER_GATE_ONLY") == "every")
+        if (Environment.GetEnvironmentVariable("WAYFARER_GATE_ONLY") is "every" or "passwords")
             yield break;
         var beside = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_GATE_BESIDE"), out var many) ? many : 1;
         List<(bool AtLogin, int Id)> floods;
@@ -77,6 +104,8 @@ public sealed class GateBenchmark : IBenchmark
 
     private static IEnumerable<Figure> EveryKindAtOnce(int seconds)
     {
+        if (Environment.GetEnvironmentVariable("WAYFARER_GATE_ONLY") == "passwords")
+            yield break;
         using var every = new StandInServer();
         var all = new Flood(atLogin: false, [.. every.Game.HandledIds.Order()], flooders: 14, seconds).Run();
         Console.WriteLine($"gate: {all}");
@@ -107,7 +136,7 @@ public sealed class GateBenchmark : IBenchmark
     }
 
     /// <summary>One stand-in, ticked on its own thread, and its players, each on a thread of its own.</summary>
-    private sealed class Flood(bool atLogin, int[] ids, int flooders, int seconds)
+    private sealed class Flood(bool atLogin, int[] ids, int flooders, int seconds, int rate = RequestsASecond)
     {
         private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(10);
         private readonly StandInServer _server = new();
@@ -185,6 +214,7 @@ public sealed class GateBenchmark : IBenchmark
         private void AddAccount(string name)
         {
             var character = new Character { Guid = 5000 + _server.Accounts.Count, Name = name };
+            character.SetMinorPassword(MinorPassword);
             _server.Accounts.Add(new(name, "pw", [character]));
         }
 
@@ -215,7 +245,7 @@ public sealed class GateBenchmark : IBenchmark
             {
                 while (!_stop.IsCancellationRequested)
                 {
-                    for (var i = 0; i < RequestsASecond / 100; i++, at++)
+                    for (var i = 0; i < rate / 100; i++, at++)
                     {
                         var (id, body) = requests[at % requests.Count];
                         link.Send(id, body);
@@ -281,11 +311,20 @@ public sealed class GateBenchmark : IBenchmark
                 Ids.CG_ENTER_SCENE => [new CGEnterScene(), new CGCharAskBaseAttrib { m_nTargetID = self }],
                 Ids.CG_CHAT => [new CGChat { m_ChatType = 0, m_Contex = new string('f', CGChat.MAX_CHAT_MSG_LEN) }],
                 Ids.CG_CHAR_ASK_BASE_ATTRIB => [new CGCharAskBaseAttrib { m_nTargetID = self }],
+                Ids.CG_MINOR_PASSWD => [RightPassword()],
                 _ => [.. ClientPacketOf(id)],
             };
             return packets.Length == 0
                 ? [((short)id, new byte[64])]
                 : packets.Select(packet => (packet.GetPacketID(), SecondClient.BodyOf(packet)));
+        }
+
+        private static CGMinorPasswd RightPassword()
+        {
+            var unlock = new CGMinorPasswd();
+            unlock.m_MinorPasswd.m_uRequestType = MINORPASSWD_REQUEST_TYPE.MREQT_UNLOCKPASSWD;
+            unlock.m_MinorPasswd.m_MinorPasswd.m_Passwd = MinorPassword;
+            return unlock;
         }
 
         private static IEnumerable<Packet> ClientPacketOf(int id) =>

@@ -53,8 +53,10 @@ public class PacketServer : IDisposable
     /// </summary>
     public const double HandlingTimeLimit = 0.1;
 
-    // How many of its requests a client has handled in its turn.
+    // How many of its requests a client has handled in its turn at most, and how many seconds of real time the turn
+    // may take: a few of them fit in the tick's time, so that one client's costly requests keep no other waiting.
     private const int RequestsATurn = 64;
+    private const double TurnTimeLimit = HandlingTimeLimit / 20;
 
     // The client whose turn comes first in the tick's requests.
     private int _firstInTurn;
@@ -103,9 +105,10 @@ public class PacketServer : IDisposable
     public event Action<Session>? Closed;
 
     /// <summary>
-    /// Raised once when a client's requests come faster than its <see cref="RequestPace"/>, or have made others be told
-    /// more than its <see cref="ShowingBudget"/> allows, and once more only after a while. Those past its pace, and
-    /// those that come before its budget has paid for what was told, are refused.
+    /// Raised once when a client's requests come faster than its <see cref="RequestPace"/>, have taken more of the tick's
+    /// thread than its <see cref="HandlingShare"/>, or have made others be told more than its <see cref="ShowingBudget"/>
+    /// allows, and once more only after a while. Those past its pace or its share, and those that come before its budget
+    /// has paid for what was told, are refused.
     /// </summary>
     public event Action<Session>? RanOut;
 
@@ -545,16 +548,20 @@ public class PacketServer : IDisposable
             for (var turn = 0; turn < count; turn++)
             {
                 var session = _sessions[(first + turn) % count];
+                var turnStarted = Stopwatch.GetTimestamp();
                 for (var taken = 0; taken < RequestsATurn && session.NextRequest() is { } request; taken++)
                 {
                     handled = true;
                     Heard(session);
                     Handle(session, request);
-                }
-                if (Stopwatch.GetElapsedTime(started).TotalSeconds > HandlingTimeLimit)
-                {
-                    _firstInTurn = first + turn + 1;
-                    return;
+                    var now = Stopwatch.GetTimestamp();
+                    if (Stopwatch.GetElapsedTime(started, now).TotalSeconds > HandlingTimeLimit)
+                    {
+                        _firstInTurn = first + turn + 1;
+                        return;
+                    }
+                    if (Stopwatch.GetElapsedTime(turnStarted, now).TotalSeconds > TurnTimeLimit)
+                        break;
                 }
             }
         }
@@ -577,6 +584,11 @@ public class PacketServer : IDisposable
         }
         if (!_handlers.TryGetValue(request.Id, out var handler))
             return;
+        if (session.HandlingShare.IsOverspent(Now))
+        {
+            session.RefusePastPace();
+            return;
+        }
         var budget = session.ShowingBudget;
         if (budget.Told && budget.IsWhole(Now))
             budget.Told = false;
@@ -585,6 +597,7 @@ public class PacketServer : IDisposable
             TellRanOut(session);
             return; // refused
         }
+        var started = ThreadTime.Now();
         try
         {
             using var passage = RequestGate.Pass(session, Now);
@@ -595,6 +608,8 @@ public class PacketServer : IDisposable
             _log.Write($"Packet {request.Id} is too short: {error.Message}");
             session.Close();
         }
+        var took = ThreadTime.Now() - started;
+        session.HandlingShare.Spend(Now, Math.Min(took, HandlingShare.MostARequest));
         if (budget.IsOverspent(Now))
             TellRanOut(session);
     }

@@ -119,6 +119,12 @@ public sealed class Session
     /// <summary>Whether any byte of the client's hello has arrived.</summary>
     internal bool HasSpoken => _hasSpoken;
 
+    /// <summary>How much more of the tick's thread the client's requests may take; only the tick spends it.</summary>
+    internal HandlingShare HandlingShare { get; } = new();
+
+    /// <summary>Refuses a request that has come as one that came past the client's pace is.</summary>
+    internal void RefusePastPace() => Volatile.Write(ref _refused, 1);
+
     /// <summary>The tick that took the client in.</summary>
     internal long AdmittedInTick { get; init; }
 

@@ -308,7 +308,8 @@ public sealed class StandInLimitTests : EngineTest
     public void A_client_that_reads_none_of_its_answers_is_cut_off_and_never_holds_up_the_tick()
     {
         const int Requests = 400; // their answers are many times what the sockets' buffers hold
-        _server.On(Ids.CG_HEART_BEAT, (session, _) => session.Send(Ids.CG_HEART_BEAT, new byte[60_000]));
+        // Raw bytes, as sealing as many would take the client's share of the tick long before they filled the buffers.
+        _server.On(Ids.CG_HEART_BEAT, (session, _) => session.SendRaw(new byte[60_000]));
         using var stalled = new SecondClient(_server.Port);
         StepUntil(() => TickWithin() && stalled.HasAnswered);
         _server.Sessions.Single().LeaveOutOfWait();
@@ -384,6 +385,41 @@ public sealed class StandInLimitTests : EngineTest
         WaitForInFlight();
         _server.Tick(0);
         Assert.Equal((RequestPace.Burst + RequestPace.RequestsASecond, 1), (handled, told));
+        Assert.Single(_server.Sessions);
+    }
+
+    // Each request takes longer than the most that one is charged, an eighth of the share's burst: eight spend it all,
+    // the ninth more than is left, and the rest are refused until the share has grown back.
+    [Fact]
+    public void Requests_that_take_long_to_handle_spend_their_senders_share_of_the_tick_and_those_after_are_refused_and_told()
+    {
+        const int Sent = 30;
+        var slow = HandlingShare.MostARequest * 1.5;
+        var (handled, told) = (0, 0);
+        _server.On(
+            Ids.CG_HEART_BEAT,
+            (_, _) =>
+            {
+                handled++;
+                for (var started = ThreadTime.Now(); ThreadTime.Now() - started < slow; ) { }
+            }
+        );
+        _server.RanOut += _ => told++;
+        using var client = new SecondClient(_server.Port, counted: true);
+        StepUntil(() => TickWithin() && client.HasAnswered);
+        client.Agree();
+
+        client.Send(new CGHeartBeat(), Sent);
+        WaitForInFlight();
+        for (var tick = 0; tick < Sent; tick++)
+            _server.Tick(0);
+        Assert.Equal((9, 1), (handled, told));
+
+        _server.Tick((float)(HandlingShare.MostARequest / HandlingShare.SecondsASecond));
+        client.Send(new CGHeartBeat());
+        WaitForInFlight();
+        _server.Tick(0);
+        Assert.Equal((10, 1), (handled, told));
         Assert.Single(_server.Sessions);
     }
 
