@@ -20,27 +20,32 @@ public enum Offence
 
 /// <summary>
 /// The addresses whose connections have ended without logging in, and how long each is refused before the server serves
-/// it again. Each ending adds its charge to what the address has still to wait, and an address is refused once that
-/// reaches <see cref="RefusedFrom"/>, until it has run out. Each time an address comes to be refused, the charges that
-/// follow double, up to a wait of <see cref="MaxWait"/>; an address that has waited out its charges and then ended nothing for
-/// <see cref="ForgetAfter"/> is forgotten. A client that leaves now and then at a player's pace, as one that mistypes
-/// its password does, is never refused. The time is the server's own, in seconds.
+/// it again. Each ending adds its charge to a score that runs down by a second each second, and an address whose score
+/// reaches <see cref="RefusedFrom"/> has an episode: it is refused for <see cref="FirstWait"/>, and for twice as long as the
+/// last time at each episode after, up to <see cref="MaxWait"/>. What ends while it is refused is of the same episode and
+/// adds nothing, however many connections of it end; once the wait is over its score begins anew. An address that has
+/// ended nothing for <see cref="ForgetAfter"/> after its wait and its score have run out is forgotten. A client that
+/// leaves now and then at a player's pace, as one that mistypes its password does, is never refused. The time is the
+/// server's own, in seconds.
 /// </summary>
 public sealed class AddressPenalties(Func<double> now, int capacity = AddressPenalties.DefaultCapacity)
 {
     /// <summary>How many addresses are remembered at most, unless told otherwise.</summary>
     public const int DefaultCapacity = 65536;
 
-    /// <summary>Seconds an address must have still to wait before it is refused.</summary>
+    /// <summary>The score at which an address's episode begins, and it is refused.</summary>
     public const double RefusedFrom = 5;
 
-    /// <summary>The longest an address waits, in seconds, however much it is charged.</summary>
+    /// <summary>Seconds that an address is refused for at its first episode.</summary>
+    public const double FirstWait = 10;
+
+    /// <summary>The longest an address waits, in seconds, however many its episodes.</summary>
     public const double MaxWait = 10 * 60;
 
     /// <summary>Seconds after its wait has run out in which an address that ends nothing more is forgotten.</summary>
     public const double ForgetAfter = MaxWait;
 
-    // Beyond this many doublings a single charge is past the longest wait anyway.
+    // Beyond this many doublings the first wait is past the longest anyway.
     private const int MaxDoublings = 10;
 
     private readonly Dictionary<IPAddress, Record> _records = [];
@@ -48,7 +53,7 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
     /// <summary>How many addresses are remembered.</summary>
     public int Count => _records.Count;
 
-    /// <summary>The seconds that an offence adds to its address's wait before any doubling.</summary>
+    /// <summary>What an offence adds to its address's score.</summary>
     public static double Charge(Offence offence) =>
         offence switch
         {
@@ -58,7 +63,7 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
             _ => throw new ArgumentOutOfRangeException(nameof(offence)),
         };
 
-    /// <summary>Adds what a connection's ending costs to its address's wait.</summary>
+    /// <summary>Adds what a connection's ending costs to its address's score, unless the address is refused.</summary>
     public void Charge(IPAddress address, Offence offence)
     {
         var time = now();
@@ -68,10 +73,14 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
             _records[address] = record = new();
         }
         EndRefusal(record, time);
-        var charge = Charge(offence) * (1 << Math.Min(record.Refusals, MaxDoublings));
-        record.Until = Math.Min(Math.Max(record.Until, time) + charge, time + MaxWait);
-        if (!record.Refusing && record.Until - time >= RefusedFrom)
-            (record.Refusing, record.Refusals) = (true, record.Refusals + 1);
+        if (record.Refusing)
+            return;
+        record.Score = ScoreAt(record, time) + Charge(offence);
+        record.ScoredAt = time;
+        if (record.Score < RefusedFrom)
+            return;
+        var wait = Math.Min(FirstWait * (1 << Math.Min(record.Episodes, MaxDoublings)), MaxWait);
+        (record.Until, record.Refusing, record.Episodes, record.Score) = (time + wait, true, record.Episodes + 1, 0);
     }
 
     /// <summary>Seconds that the address is still refused for; 0 when it is served.</summary>
@@ -85,7 +94,7 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
     }
 
     /// <summary>Whether the address has been refused since it was last forgotten, whether it still is or not.</summary>
-    public bool HasBeenRefused(IPAddress address) => Find(address, now()) is { Refusals: > 0 };
+    public bool HasBeenRefused(IPAddress address) => Find(address, now()) is { Episodes: > 0 };
 
     private Record? Find(IPAddress address, double time)
     {
@@ -97,15 +106,21 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
         return null;
     }
 
+    private static double ScoreAt(Record record, double time) =>
+        Math.Max(record.Score - Math.Max(time - record.ScoredAt, 0), 0);
+
     private static void EndRefusal(Record record, double time)
     {
         if (record.Refusing && record.Until <= time)
-            record.Refusing = false;
+            (record.Refusing, record.Score, record.ScoredAt) = (false, 0, record.Until);
     }
 
-    private static bool IsForgotten(Record record, double time) => time - record.Until > ForgetAfter;
+    // When both its wait and its score have run out.
+    private static double QuietFrom(Record record) => Math.Max(record.Until, record.ScoredAt + record.Score);
 
-    // A full table first forgets whom it may; if that frees less than an eighth, it forgets those whose waits end
+    private static bool IsForgotten(Record record, double time) => time - QuietFrom(record) > ForgetAfter;
+
+    // A full table first forgets whom it may; if that frees less than an eighth, it forgets those that fall quiet
     // soonest, so that a flood from more addresses than it holds costs a sort only once in many of them.
     private void MakeRoom(double time)
     {
@@ -118,20 +133,29 @@ public sealed class AddressPenalties(Func<double> now, int capacity = AddressPen
         if (wanted <= 0)
             return;
         foreach (
-            var address in _records.OrderBy(pair => pair.Value.Until).Take(wanted).Select(pair => pair.Key).ToList()
+            var address in _records
+                .OrderBy(pair => QuietFrom(pair.Value))
+                .Take(wanted)
+                .Select(pair => pair.Key)
+                .ToList()
         )
             _records.Remove(address);
     }
 
     private sealed class Record
     {
-        /// <summary>When what the address has to wait runs out.</summary>
+        /// <summary>What its endings have added up to since its last episode, as it was at <see cref="ScoredAt"/>.</summary>
+        public double Score { get; set; }
+
+        public double ScoredAt { get; set; }
+
+        /// <summary>When the wait of its last episode runs out.</summary>
         public double Until { get; set; }
 
         /// <summary>Whether the address is refused until <see cref="Until"/>.</summary>
         public bool Refusing { get; set; }
 
-        /// <summary>How many times it has come to be refused since it was last forgotten.</summary>
-        public int Refusals { get; set; }
+        /// <summary>How many episodes it has had since it was last forgotten.</summary>
+        public int Episodes { get; set; }
     }
 }

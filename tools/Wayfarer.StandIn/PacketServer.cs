@@ -41,6 +41,9 @@ public class PacketServer : IDisposable
     /// <summary>How many clients a server holds at once unless it is told otherwise.</summary>
     public const int DefaultMaxSessions = 200;
 
+    /// <summary>How many clients that have not logged in an address that is refused may hold where it is served.</summary>
+    public const int RefusedAddressPlaces = 4;
+
     /// <summary>Seconds of ticks to wait before accepting again after an accept failed.</summary>
     public const float AcceptPause = 1;
 
@@ -138,7 +141,7 @@ public class PacketServer : IDisposable
 
     /// <summary>
     /// The addresses whose connections have ended without logging in. One that is refused is hung up on as it connects,
-    /// before it takes a place.
+    /// before it takes a place, unless the server serves it all the same (<see cref="ServesWhileRefused"/>).
     /// </summary>
     public AddressPenalties Penalties => _penalties;
 
@@ -199,6 +202,8 @@ public class PacketServer : IDisposable
                 && (session.WaitedForLogin += seconds) > LoginTimeLimit
             )
                 session.Drop($"it has not logged in within {LoginTimeLimit} seconds of its hello", Offence.Overstayed);
+            if (session is { OnProbation: true, IsLoggedIn: false } && (session.OnProbationFor += seconds) > LoginGrace)
+                session.Drop($"its address is refused, and it has not logged in within {LoginGrace} seconds");
             if (session.HasStoppedReading(seconds))
                 session.Drop($"it has taken nothing of what waits for it for {Session.StalledReadLimit} seconds");
             if (heard || !session.HasHello)
@@ -207,7 +212,8 @@ public class PacketServer : IDisposable
                 session.Drop($"it has sent nothing for {SilenceLimit(session)} seconds");
             if (!session.IsFinished)
                 continue;
-            if (!session.IsLoggedIn)
+            // A bare connect costs its host nothing: it holds a place only until a client that speaks wants it.
+            if (!session.IsLoggedIn && session.HasSpoken)
                 _penalties.Charge(session.Address, session.Ending);
             (finished ??= []).Add(session);
             Closed?.Invoke(session);
@@ -241,6 +247,12 @@ public class PacketServer : IDisposable
     /// sends no heartbeat.
     /// </summary>
     protected virtual float SilenceLimit(Session session) => SilenceTimeLimit;
+
+    /// <summary>
+    /// Whether a client from an address that is refused is let in all the same, to log in at once or be closed: as it
+    /// is where its first request proves whom it plays. A server that serves none hangs up on it as it connects.
+    /// </summary>
+    protected virtual bool ServesWhileRefused => false;
 
     /// <summary>
     /// Whether a client may send this packet before it has logged in. One that sends another is closed at once, and
@@ -285,7 +297,10 @@ public class PacketServer : IDisposable
             client.Dispose(); // it hung up before it was taken in
             return;
         }
-        if (_penalties.Refuses(address) is > 0 and var left)
+        var hasSpoken = client.Available > 0;
+        var left = _penalties.Refuses(address);
+        var refused = left > 0;
+        if (refused && !MayServeWhileRefused(address, hasSpoken))
         {
             _log.Write(
                 $"Port {Port} refuses {address} for {left:0.0} s more, as its connections have ended before they logged in."
@@ -293,7 +308,6 @@ public class PacketServer : IDisposable
             client.Dispose();
             return;
         }
-        var hasSpoken = client.Available > 0;
         if (
             _open >= MaxSessions
             && !MakeRoomAmongRefused(address)
@@ -320,6 +334,7 @@ public class PacketServer : IDisposable
                 AdmittedInTick = _ticks,
                 Address = address,
                 Server = this,
+                OnProbation = refused,
             };
             _sessions.Add(session);
             _open++;
@@ -334,6 +349,26 @@ public class PacketServer : IDisposable
         {
             client.Dispose(); // it hung up before it was taken in
         }
+    }
+
+    // A refused address holds a few places at most, each for as long as a login takes; one of its newcomers whose hello
+    // has come with its connect takes the place of one of its own that has sent nothing.
+    private bool MayServeWhileRefused(IPAddress address, bool hasSpoken)
+    {
+        if (!ServesWhileRefused)
+            return false;
+        var held = _sessions
+            .Where(session =>
+                session is { OnProbation: true, IsClosed: false, IsLoggedIn: false } && session.Address.Equals(address)
+            )
+            .ToList();
+        if (held.Count < RefusedAddressPlaces)
+            return true;
+        if (!hasSpoken || held.Find(session => !session.HasSpoken) is not { } bare)
+            return false;
+        bare.Evict(Offence.Left);
+        _open--;
+        return true;
     }
 
     // A flood of newcomers pays for itself: it pushes out its own sockets, which send nothing, and otherwise only

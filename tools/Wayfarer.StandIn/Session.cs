@@ -119,6 +119,13 @@ public sealed class Session
     /// <summary>Whether any byte of the client's hello has arrived.</summary>
     internal bool HasSpoken => _hasSpoken;
 
+    /// <summary>
+    /// Whether the client was let in though its address was refused, to log in at once. Seconds of ticks since, while it
+    /// has not.
+    /// </summary>
+    internal bool OnProbation { get; init; }
+    internal float OnProbationFor { get; set; }
+
     /// <summary>How much more of the tick's thread the client's requests may take; only the tick spends it.</summary>
     internal HandlingShare HandlingShare { get; } = new();
 

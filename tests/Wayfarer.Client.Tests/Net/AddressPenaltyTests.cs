@@ -57,6 +57,28 @@ public sealed class AddressPenaltyTests
         Assert.Equal(0, penalties.Refuses(Host));
     }
 
+    // An episode is the endings up to a refusal and those while it lasts: a flood of sockets that end together, and
+    // those of its sockets that end while it waits, cost it the episode's wait alone.
+    [Fact]
+    public void The_endings_of_one_episode_cost_its_wait_alone_however_many_they_are_and_the_next_episode_doubles_it()
+    {
+        var penalties = new AddressPenalties(() => _now);
+        for (var i = 0; i < 1100; i++)
+            penalties.Charge(Host, Offence.Overstayed);
+        Assert.Equal(AddressPenalties.FirstWait, penalties.Refuses(Host));
+
+        _now += AddressPenalties.FirstWait - 1;
+        for (var i = 0; i < 1100; i++)
+            penalties.Charge(Host, i % 2 == 0 ? Offence.Left : Offence.SpokeBeforeLogin);
+        Assert.Equal(1, penalties.Refuses(Host), 6);
+        _now += 1;
+        Assert.Equal(0, penalties.Refuses(Host));
+
+        for (var i = 0; i < 1100; i++)
+            penalties.Charge(Host, Offence.Overstayed);
+        Assert.Equal(2 * AddressPenalties.FirstWait, penalties.Refuses(Host));
+    }
+
     [Fact]
     public void An_address_is_forgotten_once_it_has_ended_nothing_for_a_while_after_its_wait()
     {
@@ -74,7 +96,7 @@ public sealed class AddressPenaltyTests
         Assert.False(penalties.HasBeenRefused(Host));
         Assert.Equal(0, penalties.Count);
         penalties.Charge(Host, Offence.SpokeBeforeLogin);
-        Assert.Equal(AddressPenalties.Charge(Offence.SpokeBeforeLogin), penalties.Refuses(Host));
+        Assert.Equal(AddressPenalties.FirstWait, penalties.Refuses(Host));
     }
 
     [Fact]
@@ -83,10 +105,14 @@ public sealed class AddressPenaltyTests
         const int Capacity = 256;
         var random = new Random(_seed);
         var penalties = new AddressPenalties(() => _now, Capacity);
-        // Refused for the longest, early on.
+        // Refused for the longest, early on, after episodes that each came back when its wait was over.
         for (var i = 0; i < 8; i++)
+        {
+            _now += penalties.Refuses(Host);
             penalties.Charge(Host, Offence.SpokeBeforeLogin);
+        }
         var (longest, from) = (penalties.Refuses(Host), _now);
+        Assert.Equal(AddressPenalties.MaxWait, longest);
 
         for (var i = 0; i < 50 * Capacity; i++)
         {

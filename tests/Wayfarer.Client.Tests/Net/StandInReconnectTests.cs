@@ -83,7 +83,11 @@ public sealed class StandInReconnectTests : EngineTest
         );
         Assert.Equal(PacketServer.DefaultMaxSessions, _mostHeld); // the talkers filled every place
         Assert.True(connects > Seconds * Talkers, "The talkers stopped coming back.");
-        Assert.Contains("refuses", _log.ToString());
+        // The game server takes in a refused host's connections all the same, for the key that a player shows.
+        Assert.Contains(
+            Enumerable.Range(2, hosts),
+            host => flooded.Penalties.HasBeenRefused(IPAddress.Parse($"127.0.0.{host}"))
+        );
         Assert.Single(_server.Game.Sessions, session => session.Character == resident.Character && session.InScene);
         resident.Arrive();
     }

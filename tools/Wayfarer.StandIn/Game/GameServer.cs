@@ -79,6 +79,9 @@ public sealed partial class GameServer : PacketServer
     // A client's first packet here is the key that admits its character.
     protected override bool MayComeBeforeLogin(int id) => id == Ids.CG_CONNECT;
 
+    // The key that the login server gave a player proves whom he plays, whatever others of his host have done.
+    protected override bool ServesWhileRefused => true;
+
     /// <summary>Sets the handler of a request that only an admitted character may make.</summary>
     public void OnPlayer(int id, PlayerHandler handler) =>
         On(
