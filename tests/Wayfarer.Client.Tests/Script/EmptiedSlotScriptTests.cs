@@ -1,4 +1,5 @@
 using System.Text;
+using static Wayfarer.Client.GameBoot.Consts;
 
 namespace Wayfarer.Client.Tests.Script;
 
@@ -13,6 +14,16 @@ public sealed class EmptiedSlotScriptTests : FacadeTest
 
     // The texts that choose a side or a kind of goods, each given to every text argument at once.
     private static readonly string[] Texts = ["'self'", "'other'", "'pet'", "'item'"];
+
+    // The windows that the trade functions ask about before they send, so that they send at all.
+    public EmptiedSlotScriptTests()
+    {
+        string[] windows = [STR_EXCHANGE, STR_STALLSALE, STR_PS_SHOPMAG, STR_SHOP, STR_MISSIONREPLY];
+        foreach (var window in windows)
+            AddWindow(window);
+        foreach (var window in windows)
+            WindowNamed(window).Show(true);
+    }
 
     [Fact]
     public void NoBoundFunctionSendsOrCountsAnEmptiedSlot()
