@@ -243,12 +243,15 @@ public sealed class SocialScriptTests : FacadeTest
     [Fact]
     public void A_mail_too_long_for_a_frame_is_refused_and_not_kept_as_sent()
     {
-        // The size word holds it, but the body outgrows a frame.
+        // The size word holds it, but neither a frame nor the server does.
         Assert.Equal("-1", Lua("DataPool:SendMail('Bo', string.rep('x', 65535))"));
         Assert.Empty(Sent.Take());
         Assert.Equal(0, Pool.GetMailPool().GetMailCount());
 
-        Assert.Equal("0", Lua("DataPool:SendMail('Bo', string.rep('x', 65000))"));
+        // A mail longer than the server takes is told before it goes; one of the whole size goes.
+        Assert.Equal("-1", Lua("DataPool:SendMail('Bo', string.rep('x', 257))"));
+        Assert.Empty(Sent.Take());
+        Assert.Equal("0", Lua("DataPool:SendMail('Bo', string.rep('x', 256))"));
         Assert.Equal(PACKET_CG_MAIL, Assert.Single(Sent.Take()).Id);
         Assert.Equal(1, Pool.GetMailPool().GetMailCount());
 
