@@ -55,15 +55,21 @@ internal sealed unsafe class GlMesh(GlDevice device) : GlObject(device)
         for (var i = 0; i < subMesh; i++)
             firstIndex += mesh.GetIndexCount(i);
         var type = copy._indexSize == sizeof(int) ? DrawElementsType.UnsignedInt : DrawElementsType.UnsignedShort;
-        if (records != null)
-            GlRecordBuffer.Point(device, records, firstRecord);
-        gl.DrawElementsInstanced(
-            PrimitiveType.Triangles,
-            (uint)indexCount,
-            type,
-            (void*)(firstIndex * copy._indexSize),
-            (uint)instances
-        );
+        if (records != null && GlRecordBuffer.Point(device, records, firstRecord) is var held && held < instances)
+        {
+            RenderLog.ErrorOnce(
+                $"A draw of '{mesh.Name}' asks for {instances} records from {firstRecord}, of which {held} are written."
+            );
+            instances = held;
+        }
+        if (instances > 0)
+            gl.DrawElementsInstanced(
+                PrimitiveType.Triangles,
+                (uint)indexCount,
+                type,
+                (void*)(firstIndex * copy._indexSize),
+                (uint)instances
+            );
         if (records != null)
             GlRecordBuffer.Unpoint(device);
     }

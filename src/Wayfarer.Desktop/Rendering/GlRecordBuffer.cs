@@ -20,6 +20,7 @@ internal sealed unsafe class GlRecordBuffer(GlDevice device) : GlObject(device)
     private readonly uint _buffer = device.Gl.GenBuffer();
     private uint _texture;
     private int _version;
+    private int _records;
 
     public static void Bind(GlDevice device, GpuBuffer buffer)
     {
@@ -40,8 +41,11 @@ internal sealed unsafe class GlRecordBuffer(GlDevice device) : GlObject(device)
             ? (records, Math.Max(properties.GetInt(FirstRecord), 0))
             : (null, 0);
 
-    /// <summary>Points the bound vertex layout's record attributes at <paramref name="first"/>, one record an instance.</summary>
-    public static void Point(GlDevice device, GpuBuffer records, int first)
+    /// <summary>
+    /// Points the bound vertex layout's record attributes at <paramref name="first"/>, one record an instance, and
+    /// gives how many records the device holds from there: instances past them would read past the buffer's end.
+    /// </summary>
+    public static int Point(GlDevice device, GpuBuffer records, int first)
     {
         var copy = Upload(device, records);
         var gl = device.Gl;
@@ -58,6 +62,7 @@ internal sealed unsafe class GlRecordBuffer(GlDevice device) : GlObject(device)
             );
             gl.VertexAttribDivisor(FirstLocation + i, 1);
         }
+        return Math.Max(copy._records - first, 0);
     }
 
     /// <summary>Leaves the layout as other draws of the same mesh expect it.</summary>
@@ -77,8 +82,10 @@ internal sealed unsafe class GlRecordBuffer(GlDevice device) : GlObject(device)
         if (copy._version == buffer.Version)
             return copy;
         copy._version = buffer.Version;
+        var bytes = buffer.WrittenBytes;
+        copy._records = bytes.Length / RecordSize;
         device.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, copy._buffer);
-        device.Gl.BufferData(BufferTargetARB.ArrayBuffer, buffer.WrittenBytes, BufferUsageARB.StreamDraw);
+        device.Gl.BufferData(BufferTargetARB.ArrayBuffer, bytes, BufferUsageARB.StreamDraw);
         return copy;
     }
 

@@ -136,6 +136,36 @@ public sealed class GlRendererTests : RenderTest
     }
 
     [Fact]
+    public void An_instanced_draw_of_particle_records_reads_none_past_those_written()
+    {
+        var shader = Shader.Parse(
+            """
+            name RecordInstances
+            ---
+            #ifdef VERTEX
+            #include "fx_records.glsl"
+            void main() { gl_Position = _ViewProjection * vec4(inPosition + uintBitsToFloat(inRecord0).xyz, 1.0); }
+            #else
+            void main() { outColor = vec4(1.0); }
+            #endif
+            """
+        );
+        // Four records of four words each, of which the first word is the place; the draw starts at the third.
+        var (records, block) = (new GpuBuffer(8, 64), new PropertyBlock());
+        records.SetData<Vector4>([
+            .. ((float[])[-3, -1, 1, 3]).SelectMany(x => (Vector4[])[new(x, 0, 0, 0), default, default, default]),
+        ]);
+        block.SetBuffer("_ParticleFxParticles", records);
+        block.SetInt("_ParticleFxBufferOffset", 2);
+        DrawQueue.DrawInstanced(Primitives.Quad, new Material(shader), 4, new(Camera, Properties: block));
+
+        // Read past the end, the two instances too many would stand where the device's stray words put them.
+        var picture = TakeScreenshot();
+        Assert.Equal([0, 0, 0, 1, 1], ((int[])[-3, -1, 0, 1, 3]).Select(x => At(picture, new(x, 0, 0)).R));
+        ExpectError("asks for 4 records from 2, of which 2 are written");
+    }
+
+    [Fact]
     public void Overlay_batches_are_cut_by_scissor_and_stencil()
     {
         var mesh = new Mesh();
