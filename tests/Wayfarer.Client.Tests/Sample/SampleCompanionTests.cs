@@ -71,6 +71,55 @@ public sealed class SampleCompanionTests : SampleGameTest
     }
 
     [Fact]
+    public void The_companion_steps_aside_from_one_who_comes_to_stand_on_it_and_no_two_followers_stop_on_one_spot()
+    {
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var rowan = Companion.Player!;
+        var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+        WalkTo(new(76, 70));
+        StepUntil(() =>
+            rowan.Path.Count == 0 && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin(MeOnServer.Character)
+        );
+
+        // The hero walks onto the companion, who stands near enough not to walk after him.
+        WalkTo(rowan.Position);
+        StepUntil(
+            () => rowan.Path.Count == 0 && rowan.DistanceTo(MeOnServer) >= GameWorld.Apart,
+            what: $"the companion at {rowan.Position} steps aside from the hero at {MeOnServer.Position}"
+        );
+
+        // Two follow the hero, who has gone a step: the way behind him is shorter than where either would stop.
+        using var kim = new SocialPeer(this, Game.Server, "Kim");
+        kim.Enter();
+        RunLua("Target:SendTeamRequest('Kim')");
+        var invitation = kim.Next(Ids.GC_TEAM_ASK_INVITE).I32();
+        kim.Send(new CGTeamRetInvite { m_Return = 1, m_GUID = invitation });
+        StepUntil(() => World.TeamOf(MeOnServer.Character)!.Members.Count == 3);
+        var kimOnServer = World.PlayerOf(kim.Character)!;
+        World.Teleport(kimOnServer, MeOnServer.Position + new Vector2(0, 3));
+        RunLua("Player:AskTeamFollow()");
+        kim.Next(Ids.GC_ASK_TEAM_FOLLOW);
+        kim.Send(new CGReturnTeamFollow { m_uRet = 1 });
+        StepUntil(() => World.TeamOf(MeOnServer.Character)!.Followers.Count == 2);
+        WalkTo(MeOnServer.Position + new Vector2(0.8f, 0));
+        StepUntil(() =>
+            rowan.Path.Count == 0 && kimOnServer.Path.Count == 0 && World.Players.All(one => one.Path.Count == 0)
+        );
+        foreach (var (one, other) in new[] { (rowan, kimOnServer), (rowan, MeOnServer), (kimOnServer, MeOnServer) })
+            Assert.True(
+                one.DistanceTo(other) >= GameWorld.Apart,
+                $"{one.Character.Name} at {one.Position} stands on {other.Character.Name} at {other.Position}"
+            );
+
+        void WalkTo(Vector2 point)
+        {
+            Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+            StepUntil(() => MeOnServer.Path.Count == 0 && Vector2.Distance(MeOnServer.Position, point) < 0.5f);
+        }
+    }
+
+    [Fact]
     public void The_companion_held_far_back_while_following_walks_the_whole_way_after_its_leader()
     {
         RunLua("Target:SendTeamRequest('Rowan')");

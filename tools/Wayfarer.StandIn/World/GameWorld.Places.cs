@@ -36,12 +36,39 @@ public sealed partial class GameWorld
             ?? wanted;
     }
 
-    /// <summary>Whether a spot of a character's scene is clear of every other player and of every creature there.</summary>
+    /// <summary>
+    /// Whether a spot of a character's scene is clear of every other player and of every creature there, and of where
+    /// another player walks to.
+    /// </summary>
     public bool IsClear(Character character, Vector2 spot) =>
         !IsTaken(character, spot)
+        && !_players.Any(player =>
+            player.Character != character
+            && player.Scene == character.Scene
+            && player.Path.Count > 0
+            && Vector2.Distance(player.Destination, spot) < Apart
+        )
         && !Creatures.Any(creature =>
             creature.Scene == character.Scene && creature.IsPresent && Vector2.Distance(creature.Position, spot) < Apart
         );
+
+    /// <summary>
+    /// The spot <paramref name="distance"/> from <paramref name="centre"/> on the side that <paramref name="side"/>
+    /// points to, or turned a little round the centre where someone stands or walks to there already, so that a
+    /// character placed there stands inside nobody. Where every turn is taken, the spot on that side.
+    /// </summary>
+    public Vector2 ClearSpotBy(Character character, Vector2 centre, Vector2 side, float distance)
+    {
+        side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
+        {
+            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            var spot = centre + turned * distance;
+            if (IsClear(character, spot))
+                return spot;
+        }
+        return centre + side * distance;
+    }
 
     // Players still loading the scene stand there too, and another stay of the same character is left behind.
     private bool IsTaken(Character character, Vector2 spot) =>

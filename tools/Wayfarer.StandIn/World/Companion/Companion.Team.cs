@@ -66,6 +66,9 @@ public sealed partial class Companion
         if (me.DistanceTo(leader) <= stop + Slack)
         {
             _leaderTrail.Clear();
+            // Near enough, it still steps aside from one who comes to stand on it, its leader too.
+            if (me.Path.Count == 0 && !_world.IsClear(Character, me.Position))
+                WalkAlong(me, [StopBeside(leader, me.Position - leader.Position, stop)]);
             return;
         }
         // It goes on from the point of the way nearest to it, and asks again only when the way has grown.
@@ -75,25 +78,15 @@ public sealed partial class Companion
         var path = _leaderTrail.Where(point => Vector2.Distance(point, leader.Position) > stop).Take(15).ToList();
         var from = path.Count > 0 ? path[^1] : me.Position;
         if (Vector2.Distance(from, leader.Position) > stop)
-            path.Add(StopBeside(leader, Vector2.Normalize(from - leader.Position), stop));
+            path.Add(StopBeside(leader, from - leader.Position, stop));
         if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
         WalkAlong(me, path);
     }
 
-    // Where it stops, the side of him it comes from: a little round him where someone stands there already, so that it
-    // never stands inside a player or an NPC, or where nobody does.
-    private Vector2 StopBeside(Player leader, Vector2 side, float distance)
-    {
-        foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90])
-        {
-            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
-            var stop = leader.Position + turned * distance;
-            if (_world.IsClear(Character, stop))
-                return stop;
-        }
-        return leader.Position + side * distance;
-    }
+    // Where it stops, the side of him it comes from, or a little round him where someone stands there already.
+    private Vector2 StopBeside(Player leader, Vector2 side, float distance) =>
+        _world.ClearSpotBy(Character, leader.Position, side, distance);
 
     // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.
     private void GoAfterInto(int scene, Player me)

@@ -147,20 +147,29 @@ public sealed partial class GameWorld
                 }
                 behind += Math.Max(FollowGap, BoardsApart(ahead.Name, character.Name));
                 ahead = character;
-                WalkBehind(follower, trail, behind);
+                WalkBehind(follower, leader, trail, behind);
             }
             if (trail.Count > 4 * Team.MaxMembers * WidestGap / TrailStep)
                 trail.RemoveAt(0);
         }
     }
 
-    // Along the trail from the point nearest to him to the one that lies far enough behind the leader's last.
-    private void WalkBehind(Player follower, List<Vector2> trail, float behind)
+    // Along the trail from the point nearest to him to the one that lies far enough behind the leader's last. Where
+    // someone stands on that point or walks to it, the leader who turned back along his way or another follower where
+    // the way is still short, he stops as far from the leader beside it instead.
+    private void WalkBehind(Player follower, Player leader, List<Vector2> trail, float behind)
     {
         var end = trail.Count - 1;
         for (var walked = 0f; end > 0 && walked < behind; end--)
             walked += Vector2.Distance(trail[end], trail[end - 1]);
         var goal = trail[end];
+        if (!IsClear(follower.Character, goal))
+        {
+            var side = goal - leader.Position;
+            if (side.LengthSquared() < 1e-6f)
+                side = follower.Position - leader.Position;
+            goal = ClearSpotBy(follower.Character, leader.Position, side, behind);
+        }
         if (Vector2.Distance(follower.Destination, goal) < TrailStep / 2)
             return;
         if (Vector2.Distance(follower.Position, goal) < TrailStep && follower.Path.Count == 0)
@@ -177,7 +186,10 @@ public sealed partial class GameWorld
             && Vector2.Distance(follower.Position, trail[start + 1]) < Vector2.Distance(trail[start], trail[start + 1])
         )
             start++;
-        var path = trail.GetRange(start, end - start + 1).Take(MaxPathPoints).ToArray();
+        var way = trail.GetRange(start, end - start + 1);
+        if (goal != trail[end])
+            way.Add(goal);
+        var path = way.Take(MaxPathPoints).ToArray();
         // One far behind walks the first points of the way, and is given the next once he has walked them.
         if (follower.Path.Count > 0 && Vector2.Distance(follower.Destination, path[^1]) < TrailStep / 2)
             return;
