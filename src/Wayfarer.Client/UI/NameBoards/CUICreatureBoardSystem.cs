@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Wayfarer.Client.UI;
 
 /// <summary>Pools the name boards, hides the distant ones and rations their text layout.</summary>
-public sealed class CUICreatureBoardSystem : Component
+public sealed partial class CUICreatureBoardSystem : Component
 {
     public const int MaxBoardPoolSize = 768;
     public const int DefaultPrewarmBoardCount = 160;
@@ -133,6 +133,7 @@ public sealed class CUICreatureBoardSystem : Component
         var (position, rotation) = (camera.Node.Position, camera.Node.Rotation);
         var limitSquared = m_nMaxDispearDistance > 0 ? m_nMaxDispearDistance * m_nMaxDispearDistance : 0;
         var view = ViewOf(position, rotation, limitSquared);
+        StackNearestBoards(view, position, rotation);
         for (var i = m_listAllBoard.Count - 1; i >= 0; i--)
         {
             // A tick may give its board back, which takes it out of both lists.

@@ -95,7 +95,7 @@ public sealed partial class UICreatureBoard
         }
 
         Unplace();
-        var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
+        var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY + _extraUp, 0));
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
@@ -114,7 +114,7 @@ public sealed partial class UICreatureBoard
             view,
             _followTarget.TransformVersion,
             Node.TransformVersion,
-            new(m_fLastX, m_fLastY),
+            new(m_fLastX, m_fLastY + _extraUp),
             sizeAt1Meter
         );
         KeepPlacement(view);
@@ -124,7 +124,7 @@ public sealed partial class UICreatureBoard
     private bool IsPlacedFor(int view, Node target) =>
         _placedFor.View == view
         && _lastSortOrder != int.MinValue
-        && _placedFor.Offset == new Vector2(m_fLastX, m_fLastY)
+        && _placedFor.Offset == new Vector2(m_fLastX, m_fLastY + _extraUp)
         && _placedFor.Size == sizeAt1Meter
         && _placedFor.Target == target.TransformVersion
         && _placedFor.Node == Node.TransformVersion;

@@ -1,0 +1,56 @@
+namespace Wayfarer.Client.UI;
+
+public sealed partial class UICreatureBoard
+{
+    // World units; a smaller change of the lift is not worth placing the board again.
+    private const float ExtraUpStep = 0.005f;
+
+    // How far the board is lifted above its own height, along the up of what it follows, to stand clear of the
+    // nearer boards that would cover it on the screen. The board system sets it.
+    private float _extraUp;
+
+    internal float ExtraUp => _extraUp;
+
+    internal void SetExtraUp(float lift)
+    {
+        if (MathF.Abs(lift - _extraUp) < ExtraUpStep && (lift != 0 || _extraUp == 0))
+            return;
+        _extraUp = lift;
+        Unplace();
+    }
+
+    /// <summary>
+    /// Where the board stands unlifted, the way it is lifted, and the area that its name and title cover in its own
+    /// plane, which faces the camera, in world units from the board's place; false for a board whose name no camera
+    /// drew in the last frame.
+    /// </summary>
+    internal bool TryGetStackShape(out Vector3 unlifted, out Vector3 up, out Rect area)
+    {
+        (unlifted, up, area) = (default, default, default);
+        if (
+            _followTarget == null
+            || !_hasAppliedRotation
+            || ReferenceEquals(_name, null)
+            || !_name.Enabled
+            || !NameRenderer.IsVisible
+            || NameRenderer.Mesh is not { } nameMesh
+        )
+            return false;
+        var covered = Covered(nameMesh.Bounds, _name.Node.LocalPosition);
+        if (
+            _title != null
+            && _title.Enabled
+            && _title.Text.Length > 0
+            && _titleRenderer != null
+            && _titleRenderer.Mesh is { } titleMesh
+        )
+            covered.Encapsulate(Covered(titleMesh.Bounds, _title.Node.LocalPosition));
+        var scale = Node.LocalScale.X;
+        area = new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
+        up = _followTarget.TransformDirection(Vector3.UnitY);
+        unlifted = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
+        return area.Width > 0 && area.Height > 0 && up.LengthSquared() > 1e-6f;
+    }
+
+    private static Bounds Covered(Bounds bounds, Vector3 at) => new(bounds.Center + at, bounds.Size);
+}

@@ -1,0 +1,237 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Players who stand together about the village and the meadow, the companion walking after the hero among them: no
+/// two stand on one spot, and no name over one covers another's, at every distance the camera shows them from.
+/// </summary>
+public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion: true)
+{
+    private const int Rounds = 12;
+
+    // Names as short and as long as players give, the long ones where names run into each other soonest.
+    private static readonly string[] Names = ["Fernleaf", "Bramble", "Ash", "Thistledown", "Kim", "Elderberry"];
+
+    // Where the ground is open enough for a crowd: the village's plaza and lanes, and the meadow beyond the bridge.
+    private static readonly (string Name, Vector2 Min, Vector2 Max)[] Areas =
+    [
+        ("the village", new(62, 62), new(82, 78)),
+        ("the meadow", new(96, 60), new(110, 76)),
+    ];
+
+    private static readonly float[] Zooms = [0.25f, 0.5f, 1f];
+
+    private GameWorld World => Game.Server.World;
+    private Companion Companion => Game.Server.Companion!;
+    private Player Hero => World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+
+    [Fact]
+    public void Two_to_six_characters_placed_at_random_stand_apart_with_their_names_clear_of_each_other()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        Game.Play();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        CScriptSystem.GetMe().GetLuaState().DoString("Target:SendTeamRequest('Rowan')");
+        Until(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var peers = Names.Select(name => new SocialPeer(this, Game.Server, name)).ToList();
+        try
+        {
+            peers.ForEach(peer => peer.Enter());
+            var system = CRenderSystem.GetMe();
+            var firstZoom = system.Camera_GetZoom();
+            for (var round = 0; round < Rounds; round++)
+            {
+                if (round == Rounds / 2)
+                    Resize(1024, 768);
+                var area = Areas[round % Areas.Length];
+                var crowd = random.Next(0, 5);
+                var follows = random.Next(2) == 1;
+                var zoom = round < Areas.Length ? firstZoom : Zooms[random.Next(Zooms.Length)];
+                var what =
+                    $"round {round} of seed {seed}: {crowd} others in {area.Name}, the companion "
+                    + $"{(follows ? "following" : "walking after the hero")}, the camera at zoom {zoom}";
+                Gather(random, area, peers.Take(crowd).ToList(), peers.Skip(crowd).ToList(), follows, what);
+                system.Camera_SetZoom(zoom);
+                Game.WaitForTheCamera();
+                var there = Crowd(peers.Take(crowd));
+                AssertApart(there, what);
+                AssertNamesClear(there, what);
+                if (round is 0 or 1 or Rounds / 2 or Rounds / 2 + 1)
+                    TakeScreenshot($"standing-together-{Screen.Width}-{area.Name.Split(' ')[^1]}");
+            }
+            system.Camera_SetZoom(firstZoom);
+        }
+        finally
+        {
+            peers.ForEach(peer => peer.Dispose());
+        }
+    }
+
+    // The others stand at random about a spot of the area, the rest far off; the hero comes among them from a few steps
+    // away, his companion after him.
+    private void Gather(
+        Random random,
+        (string Name, Vector2 Min, Vector2 Max) area,
+        List<SocialPeer> there,
+        List<SocialPeer> away,
+        bool follows,
+        string what
+    )
+    {
+        CScriptSystem.GetMe().GetLuaState().DoString("Player:StopFollow()");
+        Until(() => World.TeamOf(Hero.Character)!.Followers.Count == 0);
+        var centre = WalkableSpot(random, area.Min, area.Max, _ => true);
+        var taken = new List<Vector2>();
+        foreach (var peer in there)
+        {
+            var spot = WalkableSpot(random, centre - new Vector2(3), centre + new Vector2(3), IsFree);
+            taken.Add(spot);
+            World.Teleport(World.PlayerOf(peer.Character)!, spot);
+        }
+        foreach (var (peer, i) in away.Select((peer, i) => (peer, i)))
+            World.Teleport(World.PlayerOf(peer.Character)!, new(40 + 2 * i, 70));
+        var start = WalkableSpot(random, centre - new Vector2(8), centre + new Vector2(8), IsFar);
+        World.Teleport(Hero, start);
+        World.Teleport(Companion.Player!, WalkableSpot(random, start - new Vector2(3), start + new Vector2(3), IsFar));
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        Until(() => Vector2.Distance(hero.GetMapPosition(), start) < 0.1f);
+        if (follows)
+        {
+            CScriptSystem.GetMe().GetLuaState().DoString("Player:AskTeamFollow()");
+            Until(() => World.TeamOf(Hero.Character)!.Followers.Contains(Companion.Character));
+        }
+
+        var goal = WalkableSpot(random, centre - new Vector2(2), centre + new Vector2(2), IsFree);
+        var ai = Assert.IsType<CAI_MySelf>(hero.CharacterLogic_GetAI());
+        Assert.True(ai.PushCommand_MoveTo(goal.X, goal.Y), $"The hero cannot walk to {goal}, {what}.");
+        StepUntil(
+            () =>
+                Hero.Path.Count == 0
+                && Vector2.Distance(Hero.Position, goal) < 0.5f
+                && Companion.Player is { Path.Count: 0 } rowan
+                && rowan.DistanceTo(Hero) <= Math.Max(Companion.KeepsWithin(Hero.Character), 2 * GameWorld.FollowGap)
+                && Crowd(there).All(one => Vector2.Distance(Seen(one).GetMapPosition(), one.Position) < 0.1f),
+            0.1f,
+            $"everyone comes to a stop, {what}"
+        );
+
+        bool IsFree(Vector2 spot) => taken.All(other => Vector2.Distance(other, spot) >= 1.5f * GameWorld.Apart);
+
+        bool IsFar(Vector2 spot) => IsFree(spot) && Vector2.Distance(spot, centre) > 4;
+    }
+
+    private List<Player> Crowd(IEnumerable<SocialPeer> there) =>
+        [Hero, Companion.Player!, .. there.Select(peer => World.PlayerOf(peer.Character)!)];
+
+    private static void AssertApart(List<Player> crowd, string what)
+    {
+        foreach (var (one, other) in Pairs(crowd))
+        {
+            Assert.True(
+                one.DistanceTo(other) >= GameWorld.Apart,
+                $"{one.Character.Name} at {one.Position} stands on {other.Character.Name} at {other.Position}, {what}."
+            );
+            var seen = Vector2.Distance(Seen(one).GetMapPosition(), Seen(other).GetMapPosition());
+            Assert.True(
+                seen >= GameWorld.Apart * 0.9f,
+                $"{one.Character.Name} is drawn on {other.Character.Name}, {what}."
+            );
+        }
+    }
+
+    // Every name that the window shows, the beasts' and the villagers' beside the players', once the boards have come
+    // to rest where they stand.
+    private void AssertNamesClear(List<Player> crowd, string what)
+    {
+        List<(string Name, Rect Area)> areas = [];
+        StepUntil(
+            () =>
+            {
+                var before = areas;
+                areas = ShownNames();
+                return areas.Count == before.Count
+                    && areas
+                        .Zip(before)
+                        .All(pair => pair.First.Name == pair.Second.Name && IsNear(pair.First.Area, pair.Second.Area));
+            },
+            0.1f,
+            $"the names come to rest, {what}"
+        );
+        TakeScreenshot("standing-together-last");
+        foreach (var player in crowd.Where(IsInSight))
+            Assert.True(
+                areas.Exists(shown => shown.Name == player.Character.Name),
+                $"The name {player.Character.Name} at {player.Position} does not show, {what}; shown: "
+                    + string.Join(", ", areas.Select(shown => $"{shown.Name} at {shown.Area.Center}"))
+                    + "; standing: "
+                    + string.Join(", ", crowd.Select(one => $"{one.Character.Name} at {one.Position}"))
+            );
+        foreach (var ((name, area), (otherName, otherArea)) in Pairs(areas))
+            Assert.False(
+                area.Overlaps(otherArea),
+                $"The name {name} at {area} runs into {otherName} at {otherArea}, {what}."
+            );
+    }
+
+    // Whose feet and head the camera sees, well within the window's edges, where a name shows above the head.
+    private static bool IsInSight(Player player) =>
+        new[] { 0f, 2.5f }.All(height =>
+        {
+            var point = Camera.Main!.WorldToScreenPoint(
+                SampleGame.EnginePointOf(player.Position) + height * Vector3.UnitY
+            );
+            return point.Z > 0
+                && point.X > 60
+                && point.X < Screen.Width - 60
+                && point.Y > 60
+                && point.Y < Screen.Height - 60;
+        });
+
+    private static List<(string Name, Rect Area)> ShownNames() =>
+        [
+            .. CObjectManager
+                .GetMe()
+                .ServerObjects.OfType<CObject_Character>()
+                .Select(character => character.GetInfoBoard())
+                .OfType<UICreatureBoard>()
+                .Where(board => board.m_pName is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true })
+                .Select(board => (board.m_pName.Text, ScreenArea.Of(Camera.Main!, board.m_pName.Renderer.Bounds))),
+        ];
+
+    // Within half a pixel, as a board rescaled by a step as it is lifted shows it.
+    private static bool IsNear(Rect one, Rect other) =>
+        Vector2.Distance(one.Min, other.Min) < 0.5f && Vector2.Distance(one.Max, other.Max) < 0.5f;
+
+    private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>
+        items.SelectMany((one, i) => items.Skip(i + 1).Select(other => (one, other)));
+
+    private static CObject_Character Seen(Player player) =>
+        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(player.Id));
+
+    private static Vector2 WalkableSpot(Random random, Vector2 min, Vector2 max, Func<Vector2, bool> fits)
+    {
+        var finder = SimplePathfinder.GetMe();
+        for (var tries = 0; tries < 10_000; tries++)
+        {
+            var spot = min + (max - min) * new Vector2(random.NextSingle(), random.NextSingle());
+            // Clear of the ground's edges by a body's width, where a body may stand whole.
+            if (
+                fits(spot)
+                && Enumerable
+                    .Range(0, 8)
+                    .Select(i => spot + 0.6f * new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)))
+                    .Prepend(spot)
+                    .All(point =>
+                        finder.FindTriangleContainingPointAccurate(point) is >= 0 and var triangle
+                        && finder.IsWalkableTriangle(triangle)
+                    )
+            )
+                return spot;
+        }
+        throw new InvalidOperationException($"No walkable spot between {min} and {max}.");
+    }
+}
