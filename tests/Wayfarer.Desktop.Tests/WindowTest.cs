@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace Wayfarer.Desktop.Tests;
 
 /// <summary>Runs a test in the real window, on the manual clock, with input that comes through the X server.</summary>
-public abstract unsafe class WindowTest : EngineTest
+public abstract unsafe partial class WindowTest : EngineTest
 {
     protected WindowTest(int width = 1280, int height = 720)
     {
@@ -28,6 +28,28 @@ public abstract unsafe class WindowTest : EngineTest
             picture.Save(name);
         return picture;
     }
+
+    /// <summary>
+    /// Gives the keyboard to no window, as when another program's window that held it has closed, and waits until the
+    /// game has heard that it lost it. The pointer still comes to the window it is over.
+    /// </summary>
+    public void TakeTheKeyboardAway()
+    {
+        var display = XOpenDisplay(null);
+        Assert.NotEqual(0, display);
+        XSetInputFocus(display, 0, 0, 0); // no window, none to revert to, now
+        XCloseDisplay(display);
+        StepUntil(() => !InputState.HasFocus, what: "the window hears that it lost the keyboard");
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 
     /// <summary>Positions are screen pixels from the bottom-left, as the engine has them.</summary>
     public void MoveMouse(Vector2 position) =>

@@ -31,4 +31,25 @@ public sealed class WorldPointerTests : SampleWindowTest
         Click(new(380, 330)); // the far side of the square, left of the player
         StepUntil(() => Standing != start, what: "the player walks");
     }
+
+    [Fact]
+    public void EachQuickNotchOfTheWheelZoomsAndAClickWalksAlsoWhileNoWindowHasTheKeyboard()
+    {
+        Game.Play();
+        StepFor(1);
+        var start = Standing;
+        var zoom = CRenderSystem.GetMe().Camera_GetZoom();
+        MoveMouse(new(380, 330));
+        Scroll(3);
+        StepUntil(
+            () => CRenderSystem.GetMe().Camera_GetZoom() < zoom - 0.029f,
+            what: "each of three quick notches brings the camera a step in"
+        );
+
+        TakeTheKeyboardAway();
+        Click(new(380, 330)); // the far side of the square, left of the player
+        StepUntil(() => Standing != start, what: "the player walks");
+        Assert.False(InputState.HasFocus);
+        TakeScreenshot("world-click-without-the-keyboard");
+    }
 }

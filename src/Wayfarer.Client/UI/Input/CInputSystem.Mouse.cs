@@ -21,6 +21,11 @@ public sealed partial class CInputSystem
     private bool m_bLRepeatDownMode;
     private bool m_bCursorWarped;
 
+    // Whole notches the wheel turned in this frame and the one before, at least one where it moved at all: a slow
+    // frame that takes several notches reports each of them.
+    private int m_nWheelNotches;
+    private int m_nWheelNotchesOld;
+
     private static uint Now => tTimeSystem.GetMe().GetTimeNow();
 
     public override void MouseSetPos(int x, int y)
@@ -78,6 +83,10 @@ public sealed partial class CInputSystem
             | (InputState.ScrollDelta.Y < 0 ? MOUSE_WHEELDOWN : 0)
         );
 
+    // A device that tells of more than a hundred notches in one frame is taken at a hundred.
+    private static int WheelNotches() =>
+        InputState.ScrollDelta.Y == 0 ? 0 : Math.Max(1, (int)Math.Min(MathF.Abs(InputState.ScrollDelta.Y), 100));
+
     private static void ReportSuppressed(MouseSuppressReason reason)
     {
         if (GroundClickDiagnostics.IsCollecting)
@@ -104,6 +113,7 @@ public sealed partial class CInputSystem
         m_ptMouseOld = m_ptMouse.LengthSquared() < 1e-10f ? PlatformShim.mousePosition : m_ptMouse;
         m_ptMouse = PlatformShim.mousePosition;
         (m_dwMouseFlagOld, m_dwMouseFlag) = (m_dwMouseFlag, SampleMouseFlags());
+        (m_nWheelNotchesOld, m_nWheelNotches) = (m_nWheelNotches, WheelNotches());
         var moved = m_ptMouseOld != m_ptMouse;
         if (moved)
             Queue(EVENT_MOUSE_MOVE, Key.MouseLeft);
@@ -112,11 +122,14 @@ public sealed partial class CInputSystem
         HandleReleases();
         HandleHolds(moved);
 
-        // The wheel is reported a frame late.
-        if (WasSet(MOUSE_WHEELUP))
-            Queue(EVENT_MOUSE_WHEEL_UP);
-        if (WasSet(MOUSE_WHEELDOWN))
-            Queue(EVENT_MOUSE_WHEEL_DOWN);
+        // The wheel is reported a frame late, once for each notch.
+        for (var notch = 0; notch < m_nWheelNotchesOld; notch++)
+        {
+            if (WasSet(MOUSE_WHEELUP))
+                Queue(EVENT_MOUSE_WHEEL_UP);
+            if (WasSet(MOUSE_WHEELDOWN))
+                Queue(EVENT_MOUSE_WHEEL_DOWN);
+        }
     }
 
     private void HandlePresses()
@@ -199,6 +212,7 @@ public sealed partial class CInputSystem
         if (IsSet(MOUSE_RBDOWN))
             Queue(EVENT_MOUSE_RBUP);
         m_dwMouseFlag = m_dwMouseFlagOld = m_dwLBPutdownTime = 0;
+        m_nWheelNotches = m_nWheelNotchesOld = 0;
         m_bLRepeatDownMode = false;
     }
 

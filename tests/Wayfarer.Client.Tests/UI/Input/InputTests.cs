@@ -50,6 +50,38 @@ public class InputTests : HudTest
         Assert.Single(Recorder.TakeIds(), EVENT_MOUSE_RBUP);
     }
 
+    /// <summary>However the notches fall into frames, the game hears of each; a fresh seed each run.</summary>
+    [Fact]
+    public void EachNotchOfTheWheelOverTheGroundIsOneEventAlsoWhereAFrameTakesSeveral()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        InputFeed.MoveMouse(Ground);
+        Step();
+        Recorder.TakeIds();
+        foreach (var (up, id) in new[] { (1, EVENT_MOUSE_WHEEL_UP), (-1, EVENT_MOUSE_WHEEL_DOWN) })
+        {
+            for (var left = 15; left > 0; )
+            {
+                var notches = Math.Min(left, random.Next(1, 5));
+                for (var notch = 0; notch < notches; notch++)
+                    InputFeed.Scroll(new(0, up));
+                left -= notches;
+                Step();
+            }
+            Step(2);
+            var ids = Recorder.TakeIds();
+            Assert.True(
+                ids.Count(each => each == id) == 15 && ids.All(each => each == id),
+                $"Seed {seed}: {ids.Length} events."
+            );
+        }
+        // A touchpad's fine steps, less than a notch a frame, still move it a step a frame.
+        InputFeed.Scroll(new(0, 0.2f));
+        Step(2);
+        Assert.Equal([EVENT_MOUSE_WHEEL_UP], Recorder.TakeIds());
+    }
+
     [Fact]
     public void SmallPinchesAddUpToOneZoomStep()
     {
