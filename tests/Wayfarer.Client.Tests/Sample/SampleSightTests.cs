@@ -50,7 +50,7 @@ public sealed class SampleSightTests : SampleGameTest
 
     /// <summary>
     /// Stands the hero on every square metre of both scenes' walkable ground in turn, with the camera at its default
-    /// pitch, near, at its first distance and far, and turned to each side: of points over his body, at most a quarter
+    /// pitch, near, half way and at its first distance, which is the farthest, and turned to each side: of points over his body, at most a quarter
     /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not; and of the
     /// scenery about him, nothing that lies beyond him from the eye is thinned at all, as it hides nothing of him.
     /// </summary>
@@ -141,7 +141,12 @@ public sealed class SampleSightTests : SampleGameTest
         var (zoom, turn) = (system.Camera_GetZoom(), system.Camera_GetDirection());
         StandOn(open);
         var views = new List<View>();
-        foreach (var (distance, setting) in new[] { ("near", 0.25f), ("at its first distance", zoom), ("far", 1f) })
+        // The game starts as far out as the camera goes; what lies between is tried half way in.
+        (string, float)[] zooms =
+            zoom < 1
+                ? [("near", 0.25f), ("at its first distance", zoom), ("far", 1f)]
+                : [("near", 0.25f), ("half way in", 0.6f), ("at its first distance, as far as it goes", zoom)];
+        foreach (var (distance, setting) in zooms)
             for (var quarter = 0; quarter < 4; quarter++)
             {
                 system.Camera_SetZoom(setting);
