@@ -32,10 +32,14 @@ public sealed class WorldPointerTests : SampleWindowTest
         StepUntil(() => Standing != start, what: "the player walks");
     }
 
-    [Fact]
-    public void EachQuickNotchOfTheWheelZoomsAndAClickWalksAlsoWhileNoWindowHasTheKeyboard()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void EachQuickNotchOfTheWheelZoomsAndAClickWalksAlsoWhileNoWindowHasTheKeyboard(int width, int height)
     {
         Game.Play();
+        if (width != Screen.Width || height != Screen.Height)
+            Resize(width, height);
         StepFor(1);
         var start = Standing;
         var zoom = CRenderSystem.GetMe().Camera_GetZoom();
@@ -49,7 +53,9 @@ public sealed class WorldPointerTests : SampleWindowTest
         TakeTheKeyboardAway();
         Click(new(380, 330)); // the far side of the square, left of the player
         StepUntil(() => Standing != start, what: "the player walks");
+        var me = Game.Server.World.Players.Single();
+        StepUntil(() => me.Path.Count == 0, what: "the player walks all the way");
         Assert.False(InputState.HasFocus);
-        TakeScreenshot("world-click-without-the-keyboard");
+        TakeScreenshot($"world-click-without-the-keyboard-{width}x{height}");
     }
 }
