@@ -33,6 +33,7 @@ public sealed class EmptiedSlotScriptTests : FacadeTest
         Log.Written += Collect;
         try
         {
+            RebuildActions();
             var first = ObserveAll(calls);
             var neverFilled = ObserveAll(calls);
             FillAndEmptyEverySlot();
@@ -109,9 +110,9 @@ public sealed class EmptiedSlotScriptTests : FacadeTest
         && (name.Contains("Count", StringComparison.Ordinal) || name.Contains("Num", StringComparison.Ordinal));
 
     /// <summary>
-    /// Puts a record in every slot of the stores that keep records in their slots, and empties each as its store does:
-    /// an own pet is cleared, a mission removed, and a pet that a trade box, a stall or a shop holds is the own pet's
-    /// record, wiped with it.
+    /// Puts a record in every slot of the stores, and empties each as its store does: an own pet is cleared, a mission
+    /// removed, a pet that a trade box, a stall or a shop holds is the own pet's record, wiped with it, and an item in
+    /// the bag, the bank, a trade box, a stall or a shop is taken out.
     /// </summary>
     private static void FillAndEmptyEverySlot()
     {
@@ -150,5 +151,51 @@ public sealed class EmptiedSlotScriptTests : FacadeTest
         foreach (var pet in wiped)
             pet.CleanUp();
         Pool.TargetPet_GetPet().CleanUp();
+
+        // Item slots are emptied by taking the item out, after which the actions are built again as the packets do.
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            Pool.UserBag_SetItem(slot, Carried(slot));
+            Pool.UserBank_SetItem(slot, Carried(slot));
+            Pool.MyExBox_SetItem(slot, Carried(slot));
+            Pool.OtExBox_SetItem(slot, Carried(slot));
+            Pool.MyStallBox_SetItem(slot, Carried(slot));
+            Pool.OtStallBox_SetItem(slot, Carried(slot));
+            foreach (var mine in new[] { true, false })
+                Pool.PlayerShop_SetItem(mine, 0, slot, Carried(slot));
+        }
+        RebuildActions();
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            Pool.UserBag_SetItem(slot, null);
+            Pool.UserBank_SetItem(slot, null);
+            Pool.MyExBox_SetItem(slot, null);
+            Pool.OtExBox_SetItem(slot, null);
+            Pool.MyStallBox_SetItem(slot, null);
+            Pool.OtStallBox_SetItem(slot, null);
+            foreach (var mine in new[] { true, false })
+                Pool.PlayerShop_SetItem(mine, 0, slot, null);
+        }
+        RebuildActions();
+
+        static CObject_Item Carried(int slot)
+        {
+            var item = Assert.IsAssignableFrom<CObject_Item>(CObject_Item.NewItem(Potion));
+            item.SetGUID(1, 2, (uint)slot + 1);
+            return item;
+        }
+    }
+
+    private static void RebuildActions()
+    {
+        var actions = CActionSystem.GetMe();
+        actions.UserBag_Update();
+        actions.UserBank_Update();
+        actions.UserExchangeSelf_Update();
+        actions.UserExchangeOther_Update();
+        actions.UserStallSale_Update();
+        actions.UserStallBuy_Update();
+        actions.UserPS_Self_Update();
+        actions.UserPS_Other_Update();
     }
 }
