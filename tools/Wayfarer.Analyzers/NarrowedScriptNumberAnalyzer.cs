@@ -23,8 +23,9 @@ namespace Wayfarer.Analyzers;
 /// conversion of the same width, which keeps every bit (an id written signed or unsigned); a constant that fits, a
 /// conditional whose two values do, and a value masked to the width (<c>(byte)(colour &gt;&gt; 8 &amp; 0xFF)</c>), where
 /// the low bits are the point; <c>CreateSaturating</c>, for a quantity the code works out (a fee, a count of bytes),
-/// which must not turn negative where <c>ScriptNumber.Fit</c> would keep the bits of a 32-bit unsigned value; and a
-/// conversion from or to a fractional number, which .NET saturates.
+/// which must not turn negative where <c>ScriptNumber.Fit</c> would keep the bits of a 32-bit unsigned value; a
+/// conversion from or to a fractional number, which .NET saturates; and <c>ScriptNumber.LowBits</c>, where a field's
+/// own rule takes the number's low bits.
 /// </para>
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
