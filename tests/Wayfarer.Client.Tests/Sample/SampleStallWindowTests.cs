@@ -112,6 +112,20 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         StepUntil(() => TextOf("StallBuy_Status") == "Click goods to see their price.");
     }
 
+    [Fact]
+    public void A_stall_whose_keeper_leaves_the_game_closes_its_window_and_board_and_says_so()
+    {
+        SetUpTheTradersStall();
+        CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
+        StepUntil(() => IsShown("StallBuy") && TableIdOn("StallBuy_Item2") == Sword);
+        Game.Click("StallBuy_Board");
+        StepUntil(() => IsShown("StallMessage"));
+
+        TraderPlayer.Dispose();
+        StepUntil(() => !IsShown("StallBuy") && !IsShown("StallMessage"));
+        StepUntil(() => IsVisible("Notice_Text") && TextOf("Notice_Text") == "trader has closed the stall.");
+    }
+
     private byte[] OpenAsTrader()
     {
         TraderLink.Send(new CGStallOpen { m_nObjID = (uint)Me.Id });

@@ -78,6 +78,27 @@ public partial class CObject_Character
         m_pInfoBoard.Live()?.SetElement_SaleSign(data.Get_IsInStall());
         if (data.Get_IsInStall())
             Start_Stall(true);
+        else
+            CloseStallShown();
+    }
+
+    /// <summary>
+    /// A stall that closes, its keeper leaving the game too, takes its window and board with it where this game shows
+    /// them, and says so: left open, they would show a stall that no longer is, whose goods are refused.
+    /// </summary>
+    private void CloseStallShown()
+    {
+        var pool = CDataPool.GetMe();
+        if (
+            IsLocalPlayer
+            || UIWindowMng.GetMe() is not { } windows
+            || !windows.IsWindowShow(Consts.STR_STALLBUY)
+            || (int)pool.OtStallBox_GetObjID() != GetServerID()
+        )
+            return;
+        windows.CloseWindow(Consts.STR_STALLBUY);
+        GMGameInterface_Script_StallBuy.GetMe().CloseStallMessage();
+        PlayerNotice.Show($"#{{Stall_Closed*{pool.OtStallBox_GetOwnerName()}}}");
     }
 
     public void OnDataChanged_StallName()
