@@ -63,9 +63,12 @@ public sealed partial class GMInterface_Script_Talk
         return 0;
     }
 
-    internal void Show(HistoryMsg line)
+    internal void Show(HistoryMsg line, bool atOnce = false)
     {
         AddToRecvHistoryQue(line);
-        AllWindow_InsertChatContent(line);
+        if (atOnce)
+            AllWindow_InsertChatContentNow(line);
+        else
+            AllWindow_InsertChatContent(line);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class GMInterface_Script_Talk
         );
         if (IsInPingBi(packet.m_SourName))
             packet.TraceMail($"[Skip] source in pingbi. {Origin(packet)}");
-        else
+        else if (!IsEchoOfOwnLine(packet))
             Receive(packet);
         return 0;
     }
@@ -23,7 +23,7 @@ public sealed partial class GMInterface_Script_Talk
     private static string Origin(GCChat packet) =>
         $"chatType={packet.m_ChatType} sourceId={packet.m_SourID} sourceName={packet.m_SourName}";
 
-    private void Receive(GCChat packet)
+    private void Receive(GCChat packet, bool atOnce = false)
     {
         if (packet.m_Contex is ['*', '@', ..])
             DoubleAction.RememberTarget(packet);
@@ -52,7 +52,7 @@ public sealed partial class GMInterface_Script_Talk
             return;
         }
 
-        Show(line);
+        Show(line, atOnce);
         if (talk.GetStr(PAOPAO_STR) is not "" and var bubble)
             SetPaoPaoTxt(
                 line.GetMsgName(),

@@ -5,6 +5,11 @@ namespace Wayfarer.Client.Talk;
 
 public sealed partial class GMInterface_Script_Talk
 {
+    // A line that the server drops, past the speaker's pace, never comes back; the oldest is forgotten.
+    private const int MaxOwnLinesAwaitingEcho = 8;
+
+    private readonly List<(int Type, string Text)> m_OwnLinesAwaitingEcho = [];
+
     /// <summary>
     /// A message that its channel refuses is dropped without a word. Control characters are taken out first, and a line
     /// break or a tab becomes a space: a line goes as one line.
@@ -41,7 +46,36 @@ public sealed partial class GMInterface_Script_Talk
             return;
         packet.Send();
         AddToSendHistoryQue(HistoryMsg.Now(packet.m_ChatType, Talkers.MyName, typed));
+        if (EchoesBack(packet))
+            HearOwnLine(packet);
     }
+
+    /// <summary>A line that the server sends back to its speaker as it sends it to those who hear it.</summary>
+    private static bool EchoesBack(CGChat packet) =>
+        packet.m_ChatType is not (CHAT_TYPE_TELL or CHAT_TYPE_MAIL or CHAT_TYPE_MAIL_RET)
+        && !packet.m_Contex.StartsWith(CHAT_ACT_HEADER, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The player's own line shows in the frame that he sends it, as the server's echo of it would some
+    /// frames later, which is then passed over. An emote waits for its echo, which plays it.
+    /// </summary>
+    private void HearOwnLine(CGChat sent)
+    {
+        m_OwnLinesAwaitingEcho.AddBounded((sent.m_ChatType, sent.m_Contex), MaxOwnLinesAwaitingEcho);
+        Receive(
+            new GCChat
+            {
+                m_ChatType = (byte)sent.m_ChatType,
+                m_Contex = sent.m_Contex,
+                m_SourName = Talkers.MyName,
+            },
+            atOnce: true
+        );
+    }
+
+    /// <summary>Whether the line is the echo of one that the player's own game has shown already.</summary>
+    private bool IsEchoOfOwnLine(GCChat packet) =>
+        packet.m_SourName == Talkers.MyName && m_OwnLinesAwaitingEcho.Remove((packet.m_ChatType, packet.m_Contex));
 
     private int SendState(Channel channel, CGChat packet)
     {

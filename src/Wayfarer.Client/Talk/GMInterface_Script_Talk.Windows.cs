@@ -68,6 +68,24 @@ public sealed partial class GMInterface_Script_Talk
         }
     }
 
+    /// <summary>Puts a line into the windows in this frame, after those that wait, so that the order holds.</summary>
+    private void AllWindow_InsertChatContentNow(HistoryMsg line)
+    {
+        ShowWaitingLines();
+        foreach (var window in m_pChatFrameWindowItems.Keys)
+        {
+            if (!m_pChatFrameWindowConfig.TryGetValue(window, out var filter) || IsShowHistory(line, filter))
+                ChatFrame_InsertChatContent(line, window);
+        }
+    }
+
+    /// <summary>Puts the lines that wait for later frames into the windows now, for a line that must follow them at once.</summary>
+    public void ShowWaitingLines()
+    {
+        while (m_PendingChatFrameInserts.TryDequeue(out var waiting))
+            ChatFrame_InsertChatContent(waiting.Msg, waiting.WindowName);
+    }
+
     public void ChatFrame_InsertChatContent(HistoryMsg line, string? windowName = null)
     {
         windowName ??= CHAT_FRAME_WINDOW_NAME;

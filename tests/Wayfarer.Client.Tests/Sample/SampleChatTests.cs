@@ -137,10 +137,11 @@ public sealed class SampleChatTests : SampleGameTest
     }
 
     // A full chat that the player has scrolled back through, so that a new line lies below the view until the view goes
-    // to the end. His own line, come back from the server, shows in the frame it comes in: he has just pressed Enter,
-    // and reads nothing further up.
+    // to the end. His own line shows in the frame that his Enter empties the box, without waiting for the server to
+    // send it back, at the newest line: he reads nothing further up. The server's echo of it adds no second line; the
+    // answer to a look-up asked after it comes after that echo.
     [Fact]
-    public void The_players_own_line_shows_in_the_frame_it_comes_back_in()
+    public void The_players_own_line_shows_in_the_frame_he_says_it_and_once()
     {
         var history = FullChat();
         // Past the rest after the lines put in, the clock being stepped by hand.
@@ -151,12 +152,18 @@ public sealed class SampleChatTests : SampleGameTest
 
         Game.Type("Chat_Input", "Good morning");
         InputFeed.Tap(Key.Return);
-        StepUntil(() => ChatLines().Any(line => line.EndsWith("Good morning", StringComparison.Ordinal)));
-
+        StepUntil(() => TextOf("Chat_Input") == "");
+        Assert.Single(ChatLines(), line => line.EndsWith("Good morning", StringComparison.Ordinal));
         Assert.True(
             history.scrollRect!.VerticalPosition < 0.001f,
             $"The view rests at {history.scrollRect.VerticalPosition}."
         );
+
+        ClientTest.RunLua("DataPool:LookupOtherParticularInfo('Nobody')");
+        StepUntil(() =>
+            ChatLines().Any(line => line.EndsWith("No character has that name.", StringComparison.Ordinal))
+        );
+        Assert.Single(ChatLines(), line => line.EndsWith("Good morning", StringComparison.Ordinal));
     }
 
     /// <summary>Lines that take one, two and three rows of the chat.</summary>
