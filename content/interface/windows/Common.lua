@@ -85,23 +85,26 @@ local ADDED_YOU = "^(.+)已经将你添加为好友了。$"
 -- Another player's wish to trade, with his name and level.
 local TRADE_WISH = "^#c00E5E5收到一个来自#cE8ADB6(.-)#cE5E500%((%d+)级%)#c00E5E5新的交易请求！$"
 
+-- Marks news of what others do, or of their coming and going, which answers nothing the player asked of a window.
+local NEWS = true
+
 -- The game tells of some things in its first language; the sample says them in its own words. Each pattern takes
 -- the whole message, and its captures fill the text's %s0 and %s1.
 local OWN_WORDS = {
     { "^您购买了(%d+)个(.+)$", "Shop_Bought" },
-    { "^(.+)加入到队伍了$", "Notice_Joined" },
+    { "^(.+)加入到队伍了$", "Notice_Joined", NEWS },
     { "^你加入到(.*)的队伍了。$", "Notice_YouJoined" },
     { "^#Y(.+)#W拒绝跟随。$", "Notice_RefusedToFollow" },
     { "^你现在开始跟随#Y(.+)#W了。$", "Notice_YouFollow" },
     { "^你现在开始跟随队长了。$", "Notice_YouFollowTheLeader" },
-    { "^#Y(.+)#W加入跟随队列。$", "Notice_Follows" },
-    { "^#Y(.+)#W开始队伍跟随了。$", "Notice_TeamFollows" },
-    { ADDED_YOU, "Notice_AddedYou" },
-    { "^你的好友#Y(.+)#W进入游戏了$", "Notice_FriendOnline" },
-    { "^你的好友#Y(.+)#W离开游戏了$", "Notice_FriendOffline" },
+    { "^#Y(.+)#W加入跟随队列。$", "Notice_Follows", NEWS },
+    { "^#Y(.+)#W开始队伍跟随了。$", "Notice_TeamFollows", NEWS },
+    { ADDED_YOU, "Notice_AddedYou", NEWS },
+    { "^你的好友#Y(.+)#W进入游戏了$", "Notice_FriendOnline", NEWS },
+    { "^你的好友#Y(.+)#W离开游戏了$", "Notice_FriendOffline", NEWS },
     { "^你将(.+)添加为好友$", "Notice_Befriended" },
     { "^GMGameInterface_Script_Relation_FriendList_Cannot_Del$", "Notice_CannotRemove" },
-    { TRADE_WISH, "Exchange_Asks" },
+    { TRADE_WISH, "Exchange_Asks", NEWS },
     { "^交易已经被取消$", "Exchange_Cancelled" },
     { "^交易成功$", "Exchange_Done" },
     { "^非法的交易操作$", "Exchange_Refused" },
@@ -158,6 +161,17 @@ end
 -- The name of the player who has added the player as a friend, as the text tells, or nil.
 function FriendAdderOf(text)
     return string.match(text, ADDED_YOU)
+end
+
+-- Whether the text is news of others, for the banner and the chat but not for the hint line of a window, where the
+-- answers to what the player does in it are told.
+function IsNews(text)
+    for _, words in ipairs(OWN_WORDS) do
+        if string.find(text, words[1]) then
+            return words[3] == NEWS
+        end
+    end
+    return false
 end
 
 function InOwnWords(text)

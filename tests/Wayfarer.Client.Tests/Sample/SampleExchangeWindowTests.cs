@@ -35,6 +35,12 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         var potions = SlotOf(Me, Potion);
         Game.Click($"Bag_Item{potions + 1}");
         StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
+        // Offered again, it is told to be offered already, and how to take it back.
+        Game.Click($"Bag_Item{potions + 1}");
+        StepUntil(() =>
+            TextOf("Exchange_Status") == "That item is offered already; click it in the trade to take it back."
+        );
+        Assert.Null(TableIdOn("Exchange_Mine2"));
         Game.Type("Exchange_Amount", "100");
         Game.Click("Exchange_Money");
         StepUntil(() => TextOf("Exchange_MyMoney") == "100 copper");

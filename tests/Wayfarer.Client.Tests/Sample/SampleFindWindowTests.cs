@@ -84,6 +84,36 @@ public sealed class SampleFindWindowTests() : SampleSocialTest(companion: true)
         Assert.Equal(1, Kim.Next(Ids.GC_LOOKUP_OTHER).U8());
     }
 
+    // Used from the bag, the spyglass looks up the player chosen in the world; with nobody chosen, it opens the search
+    // and says how to find one.
+    [Fact]
+    public void The_spyglass_used_from_the_bag_looks_up_the_chosen_player_or_opens_the_search()
+    {
+        var me = World.PlayerOf(Wanderer)!;
+        World.Teleport(Companion, me.Position + new Vector2(-2, 0));
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Companion.Id) is CObject_PlayerOther);
+        ClientTest.RunLua($"SetMainTargetFromList({Companion.Id}, false, false)");
+        StepUntil(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("Bag"));
+        var spyglass = $"Bag_Item{Array.FindIndex(Wanderer.Bag!, stack => stack?.Kind.Id == Spyglass) + 1}";
+        Game.Click(spyglass);
+        StepUntil(() => IsShown("FindPlayer") && TextOf("Find_About").StartsWith("Level 15", StringComparison.Ordinal));
+        Assert.Equal("Rowan", TextOf("Find_Player"));
+        Assert.Contains(Spyglass, Wanderer.Bag!.Select(stack => stack?.Kind.Id));
+
+        ClientTest.RunLua("SetMainTargetFromList(-1, false, false)");
+        StepUntil(() => !IsVisible("Hud_Target"));
+        Game.Click("Find_Close");
+        Assert.True(IsShown("Bag"));
+        Game.Click(spyglass);
+        StepUntil(() => IsShown("FindPlayer") && IsVisible("Find_None"));
+        Assert.Equal(
+            "Choose a player in the world, or find one here, and look him up with your spyglass.",
+            TextOf("Find_None")
+        );
+    }
+
     private const int Spyglass = 31000101;
 
     private static readonly string[] Actions = ["Find_LookUp", "Find_Befriend", "Find_Invite", "Find_Mail"];

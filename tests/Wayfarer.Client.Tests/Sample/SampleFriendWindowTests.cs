@@ -79,6 +79,7 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         Game.Type("Friends_OwnMood", "Fishing");
         Game.Click("Friends_SetMood");
         StepUntil(() => Wanderer.Mood == "Fishing");
+        StepUntil(() => ChatLines().Contains("Your mood is set; your friends see it."));
 
         // A friend who asks again is one already: the hero is not asked.
         Kim.AskRelation(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName(Wanderer.Name));
@@ -89,6 +90,7 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         Game.Type("Friends_NewName", "Rowan");
         Game.Click("Friends_Block");
         StepUntil(() => Wanderer.BlackList.Contains(Rowan));
+        StepUntil(() => ChatLines().Contains("You have blocked Rowan, who can no longer whisper, mail or invite you."));
         Game.Click("Friends_Group5");
         StepUntil(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Rowan");
         Assert.Equal("Blocked", TextOf("Friends_State1"));

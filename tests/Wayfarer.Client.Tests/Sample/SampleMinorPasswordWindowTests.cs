@@ -32,10 +32,10 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Game.Type("MinorPassword_First", "lantern");
         Game.Type("MinorPassword_Second", "lantern");
         Game.Click("MinorPassword_Confirm");
-        StepUntil(() => TextOf("MinorPassword_Status") == "Your secondary password is set.");
+        // Done, the window closes; the chat keeps what was done.
+        StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your secondary password is set.");
         Assert.True(Me.Character.HasMinorPassword);
         Assert.Equal("", TextOf("MinorPassword_First"));
-        Game.Click("MinorPassword_Close");
         Game.Click("Setup_Close");
         StepUntil(() => !IsShown("Notice"));
         // A notice in the words of a refusal is no refusal: only the game's asking opens the window.
@@ -63,8 +63,7 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         StepUntil(() => TextOf("MinorPassword_Status") == "That is not the password.");
         Game.Type("MinorPassword_First", "lantern");
         Game.Click("MinorPassword_Confirm");
-        StepUntil(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
-        Game.Click("MinorPassword_Close");
+        StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your goods are unlocked until you leave.");
         Assert.True(IsShown("Bank"));
 
         Game.Click("Bank_Item1");

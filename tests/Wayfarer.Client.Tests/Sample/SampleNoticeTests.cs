@@ -2,7 +2,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
-/// <summary>What the game tells in its first language, the sample's notice says in its own words.</summary>
+/// <summary>
+/// What the game tells in its first language, the sample's notice says in its own words, and the chat keeps what the
+/// notice said.
+/// </summary>
 public sealed class SampleNoticeTests : SampleGameTest
 {
     [Fact]
@@ -29,7 +32,57 @@ public sealed class SampleNoticeTests : SampleGameTest
         foreach (var (told, shown) in notices)
         {
             CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, told);
-            StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == shown, what: $"{told} shows as {shown}");
+            StepUntil(
+                () => IsShown("Notice") && TextOf("Notice_Text") == shown && ChatLines().Last() == shown,
+                what: $"{told} shows as {shown} in the notice and the chat"
+            );
+        }
+    }
+
+    /// <summary>The windows that tell in a line of their own how the server answered what the player did in them.</summary>
+    private static readonly string[] WindowsWithHintLines =
+    [
+        "Bank",
+        "Exchange",
+        "InputYuanbao",
+        "Market",
+        "MinorPassword",
+        "PlayerShopBuy",
+        "PlayerShopCreate",
+        "PlayerShopList",
+        "PlayerShopManage",
+        "StallBuy",
+        "StallMessage",
+        "StallSale",
+    ];
+
+    // News of others, such as a friend who comes or goes, shows in the notice and the chat, and leaves the hint line of
+    // an open window to what it tells of the window; an answer of the server takes that line.
+    [Fact]
+    public void A_friends_coming_and_going_leaves_the_hint_line_of_an_open_window_alone()
+    {
+        Game.Play();
+        foreach (var window in WindowsWithHintLines)
+        {
+            var (shownWindow, status) = (UIWindowMng.GetMe()!.GetWindow(window)!, $"{window}_Status");
+            shownWindow.Show(true);
+            Step();
+            Widget(status).SetText("What this window has to say.");
+            foreach (
+                var (told, shown) in new[]
+                {
+                    ("你的好友#YKim#W进入游戏了", "Your friend Kim is in the game."),
+                    ("你的好友#YKim#W离开游戏了", "Your friend Kim has left the game."),
+                }
+            )
+            {
+                CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, told);
+                StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == shown && ChatLines().Last() == shown);
+                Assert.Equal("What this window has to say.", TextOf(status));
+            }
+            CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "非法消息");
+            StepUntil(() => TextOf(status) == "That cannot be done.", what: $"the answer in {status}");
+            shownWindow.Show(false);
         }
     }
 }

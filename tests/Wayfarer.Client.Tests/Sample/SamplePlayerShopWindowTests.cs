@@ -104,7 +104,15 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         StepUntil(() => IsShown("PlayerShopManage") && TextOf("PlayerShopManage_Title") == "Lanterns");
         Assert.False(IsShown("PlayerShopList"));
 
-        // No window of the game gives goods up to a shop, so the hero's game sends the move itself.
+        // No window of the game gives goods up to a shop: a click in the bag beside it says so, and moves nothing.
+        StepUntil(() => IsShown("Bag"));
+        var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        Game.Click($"Bag_Item{slot + 1}");
+        StepUntil(() =>
+            ChatLines().Last().StartsWith("Goods cannot go from the bag into a shop here", StringComparison.Ordinal)
+        );
+        Assert.Equal(Potion, Me.Character.Bag![slot]?.Kind.Id);
+        // So the hero's game sends the move itself.
         var potions = Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!;
         HeroShop.Stock(potions.Serial);
         StepUntil(() => TableIdOn("PlayerShopManage_Item1") == Potion);

@@ -30,6 +30,25 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => !IsVisible("Hud_LevelUp"));
     }
 
+    // At the top level there is no next level: however much experience comes, Level up stays hidden, and the server
+    // tells one who asks all the same.
+    [Fact]
+    public void At_the_top_level_Level_up_stays_hidden_whatever_experience_comes()
+    {
+        var top = World.Data.Player.ExpToLevel.Length + 1;
+        Me.Character.Level = top;
+        World.GiveExp(Me, 5000);
+        StepUntil(() =>
+            ClientTest.EvalLua("Player:GetLevel()") == $"{top}" && ChatLines().Contains("You gain 5000 experience.")
+        );
+        Assert.False(IsVisible("Hud_LevelUp"));
+
+        // Asked all the same, the server says why it does not raise him.
+        ClientTest.RunLua("AskLevelUp()");
+        StepUntil(() => ChatLines().Contains("There is no level above yours."));
+        Assert.Equal(top, Me.Character.Level);
+    }
+
     [Fact]
     public void Each_reward_of_the_quest_has_its_line_in_the_chat_and_the_banner_and_the_shop_leave_the_buttons_clear()
     {

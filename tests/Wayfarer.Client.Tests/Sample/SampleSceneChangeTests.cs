@@ -101,7 +101,8 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         StepUntil(() => Vector2.Distance(Me.GetMapPosition(), destination) < 5);
     }
 
-    // The death window says where the hero will wake, and the server takes him there from wherever he fell.
+    // The death window says where the hero will wake, and the server takes him there from wherever he fell. The chat
+    // keeps both, for him to read back.
     [Fact]
     public void A_hero_who_falls_in_the_highlands_wakes_in_the_village_as_the_death_window_says()
     {
@@ -112,6 +113,7 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         World.Hurt(boar, MeOnServer, MeOnServer.Health);
         StepUntil(() => Me.IsDie() && IsShown("Relive"));
         Assert.Equal("You will wake in the village.", TextOf("Relive_Where"));
+        StepUntil(() => ChatLines().Last() == "You have fallen.");
         Game.Click("Relive_Return");
 
         var village = World.Data.Scenes.Single(scene => scene.Id == 0).Relive;
@@ -119,5 +121,7 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         StepUntil(() => !Me.IsDie() && Vector2.Distance(Me.GetMapPosition(), village) < 0.1f);
         Assert.Equal((0, village), (MeOnServer.Scene, MeOnServer.Position));
         Assert.True(MeOnServer.IsAlive);
+        StepUntil(() => ChatLines().Last() == "You wake in the village, alive again.");
+        Assert.Single(ChatLines(), "You have fallen.");
     }
 }

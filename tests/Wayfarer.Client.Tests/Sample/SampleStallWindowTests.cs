@@ -27,6 +27,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         Assert.StartsWith("A stall here costs 20 copper", TextOf("StallRent_Text"));
         Game.Click("StallRent_Agree");
         StepUntil(() => IsShown("StallSale") && MyData.Get_IsInStall());
+        StepUntil(() => ChatLines().Contains("Your stall is open: click in your bag to put goods up."));
         Assert.Equal(
             ("Wanderer's stall", "Click an item to put it up for sale."),
             (TextOf("StallSale_Title"), TextOf("Bag_Hint"))

@@ -91,8 +91,9 @@ public sealed class SampleYuanbaoExchangeWindowTests : SampleGameTest
         Assert.Equal(100, Me.Character.Yuanbao);
         Game.Type("MinorPassword_First", "lantern");
         Game.Click("MinorPassword_Confirm");
-        StepUntil(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
-        Game.Click("MinorPassword_Close");
+        StepUntil(() =>
+            !IsShown("MinorPassword") && TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave."
+        );
         Assert.True(IsShown("InputYuanbao"));
         Game.Click("InputYuanbao_Change");
         StepUntil(() =>

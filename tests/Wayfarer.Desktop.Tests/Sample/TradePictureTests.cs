@@ -67,8 +67,7 @@ public sealed class TradePictureTests : SampleWindowTest
         Game.Type("MinorPassword_Second", "lantern");
         Picture("password-set");
         Game.Click("MinorPassword_Confirm");
-        Until(() => me.Character.HasMinorPassword);
-        Game.Click("MinorPassword_Close");
+        Until(() => me.Character.HasMinorPassword && !IsShown("MinorPassword"));
         Game.Click("Setup_Close");
         Until(() => !IsShown("Notice"));
         Game.TalkTo(elder);

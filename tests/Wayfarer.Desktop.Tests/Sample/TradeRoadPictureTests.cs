@@ -149,7 +149,7 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
             Me.Character.HasMinorPassword && TextOf("MinorPassword_Status") == "Your secondary password is set."
         );
         Picture("password-was-set");
-        Game.Click("MinorPassword_Close");
+        Until(() => !IsShown("MinorPassword"));
         Game.Click("Setup_Close");
         Game.TalkTo(elder);
         Picture("elder");
@@ -182,7 +182,7 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
         Game.Click("MinorPassword_Confirm");
         Until(() => TextOf("MinorPassword_Status") == "Your goods are unlocked until you leave.");
         Picture("bank-unlocked");
-        Game.Click("MinorPassword_Close");
+        Until(() => !IsShown("MinorPassword"));
         Game.Click("Bank_Item1");
         Until(() => Me.Character.Bank[0] is null);
         Game.Type("Bank_Amount", "50");

@@ -36,8 +36,16 @@ public sealed partial class GameWorld
     {
         var character = player.Character;
         var needed = Data.Player.ExpToLevel.ElementAtOrDefault(character.Level - 1);
-        if (needed == 0 || character.Exp < needed || !player.IsAlive)
+        if (!player.IsAlive)
             return;
+        if (needed == 0 || character.Exp < needed)
+        {
+            Announce(
+                player,
+                needed == 0 ? "There is no level above yours." : "You lack the experience to rise a level."
+            );
+            return;
+        }
         character.Exp -= needed;
         character.Level++;
         Restore(player);

@@ -80,7 +80,48 @@ local function InOwnWords(lead)
     return lead
 end
 
+-- News that the notice tells the chat, the server may tell it too, just before or after: what one has put in is not put
+-- in again by the other. Each list holds the latest few, and a line matched is taken out of it.
+local told, heard = {}, {}
+local KEPT = 8
+
+local function Keep(list, text)
+    table.insert(list, text)
+    if #list > KEPT then
+        table.remove(list, 1)
+    end
+end
+
+local function Take(list, text)
+    for i, said in ipairs(list) do
+        if said == text then
+            table.remove(list, i)
+            return true
+        end
+    end
+    return false
+end
+
+-- A line of the game's own, in its colour, after those that have come before it. Before the chat is first shown in
+-- the world there is none to keep it.
+function ChatFrame_Tell(text)
+    if not Chat_History then
+        return
+    end
+    Talk:ShowWaitingLines()
+    if not Take(heard, text) then
+        Keep(told, text)
+        Insert("#cF3D58A" .. text)
+    end
+end
+
 function ChatFrame_InsertChatContent(channel, speaker, text)
+    if not speaker or speaker == "" then
+        if Take(told, text) then
+            return
+        end
+        Keep(heard, text)
+    end
     local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W " or "#cF3D58A"
     Insert(lead .. text)
     -- The player who has just said a line is reading none further up: his own shows at once, with no rest.

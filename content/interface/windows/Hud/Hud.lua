@@ -49,9 +49,11 @@ local function ShowPlayer()
     ShowIcon(Hud_Portrait, Player:GetData("PORTRAIT"))
     ShowAmount(Hud_Health, Hud_HealthText, "HP")
     ShowAmount(Hud_Mana, Hud_ManaText, "MP")
-    local gained, needed = Player:GetData("EXP"), math.max(Player:GetData("NEEDEXP"), 1)
-    Hud_Experience:SetProgress(math.min(gained, needed), needed)
-    ShowIf(Hud_LevelUp, gained >= needed)
+    -- At the top level the table names no need, as there is no next level: the bar stays full and Level up hidden.
+    local gained, needed = Player:GetData("EXP"), Player:GetData("NEEDEXP")
+    local top = needed <= 0
+    Hud_Experience:SetProgress(top and 1 or math.min(gained, needed), top and 1 or needed)
+    ShowIf(Hud_LevelUp, not top and gained >= needed)
     for i = 1, BUFF_SLOTS do
         ShowIcon(_ENV["Hud_Buff" .. i], i <= Player:GetBuffNumber() and Player:GetBuffIconNameByIndex(i - 1))
     end

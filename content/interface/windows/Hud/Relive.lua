@@ -5,5 +5,10 @@ function Relive_PreLoad()
 end
 
 function Relive_OnEvent(event)
+    if event == "RELIVE_SHOW" and not this:IsVisible() then
+        Tell("#{Relive_Fallen}")
+    elseif event == "RELIVE_HIDE" and this:IsVisible() then
+        Tell("#{Relive_Woken}")
+    end
     ShowIf(this, event == "RELIVE_SHOW")
 end

@@ -1,4 +1,6 @@
 local SLOTS = 20
+-- The item that a look-up asks for.
+local SPYGLASS = 31000101
 
 -- While a shop is open, a click sells what it is on.
 local selling = false
@@ -63,10 +65,17 @@ function Bag_Click(slot)
         end
         return
     end
+    -- A shop takes its goods from elsewhere than the bag; a click here would do nothing, so the player is told why.
+    if IsWindowShow("PlayerShopManage") then
+        return action and Tell("#{PlayerShop_NotFromBag}")
+    end
     -- The trade's window, rather than the trade, decides: one put away has called the trade off.
     if not IsWindowShow("Exchange") then
         if action and IsWindowShow("StallSale") then
             StallSale_Picking(action:GetName())
+        elseif action and action:GetDefineID() == SPYGLASS and not selling and not IsWindowShow("Bank") then
+            -- Used, the spyglass looks up the player chosen, or opens the search for one.
+            return UseSpyglass()
         end
         return button:DoAction()
     end

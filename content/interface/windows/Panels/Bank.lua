@@ -38,6 +38,9 @@ function Bank_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         return Bank_Status:SetText(InOwnWords(arg0))
     elseif event == "OBJECT_CARED_EVENT" then
         if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then

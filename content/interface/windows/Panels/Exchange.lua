@@ -42,6 +42,9 @@ function Exchange_OnEvent(event)
         trading = false
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         return Exchange_Status:SetText(InOwnWords(arg0))
     elseif event == "OPEN_EXCHANGE_FRAME" then
         trading = true

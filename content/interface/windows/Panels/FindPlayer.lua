@@ -170,6 +170,18 @@ function LookUpPlayer(name)
     FindPlayer_Show()
 end
 
+-- The spyglass, used from the bag: it looks up the player chosen in the world, or, with none chosen, opens the search
+-- to find one.
+function UseSpyglass()
+    if Target:IsPresent() and Target:IsPlayer() then
+        return LookUpPlayer(Target:GetName())
+    end
+    lookedUp, chosen = nil, nil
+    this:Show()
+    FindPlayer_Show()
+    Find_None:SetText("#{Find_ChooseToLookUp}")
+end
+
 function Find_Act(what)
     local name = Chosen()
     if not name then

@@ -5,6 +5,8 @@ local ROWS = 5
 local GROUPS, BLACK_LIST = 4, 5
 local OWN_LINE = "24"
 local group, page, chosen = 1, 1, nil
+-- What the player asked of the server and is told of once it is done: the name he blocked, the mood he set.
+local blocking, settingMood = nil, false
 -- The tabs' names, each group's and the black list's.
 local GROUP_NAMES = { "#{Friends_Group1}", "#{Friends_Group2}", "#{Friends_Group3}", "#{Friends_Group4}", "#{Friends_Group5}" }
 
@@ -146,6 +148,7 @@ function Friends_AddNamed(block)
         return
     end
     if block then
+        blocking = name
         DataPool:AddFriend(BLACK_LIST, name)
     else
         AskFriendship(name, group <= GROUPS and group or 1)
@@ -176,6 +179,7 @@ function Friends_SayLine()
 end
 
 function Friends_SaveMood()
+    settingMood = true
     DataPool:SetMood(Friends_OwnMood:GetText())
 end
 
@@ -190,7 +194,7 @@ end
 
 function Friends_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        group, page, chosen = 1, 1, nil
+        group, page, chosen, blocking, settingMood = 1, 1, nil, nil, false
         return this:Hide()
     elseif event == "TOGLE_FRIEND" then
         if arg0 == "1" then
@@ -202,6 +206,12 @@ function Friends_OnEvent(event)
     -- The player's own lines come back as lines of their own kind.
     elseif event == "FRIEND_MAIL_CHAT_RECEIVED" and arg0 ~= OWN_LINE then
         TellInChat(arg1, arg2)
+    elseif event == "UPDATE_FRIEND" and blocking and DataPool:GetFriendByName(blocking) == BLACK_LIST then
+        Tell("#{Friends_NowBlocked*" .. blocking .. "}")
+        blocking = nil
+    elseif event == "MOOD_CHANGE" and settingMood then
+        settingMood = false
+        Tell("#{Friends_MoodSet}")
     end
     if this:IsVisible() then
         Friends_Show()

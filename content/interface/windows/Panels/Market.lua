@@ -179,6 +179,9 @@ function Market_OnEvent(event)
         -- The player's own offers as they stand, so that a sale while he looks at the others' is told.
         AskForOwn()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         takingBack = nil
         return Market_Status:SetText(InOwnWords(arg0))
     elseif event == "SELLBOX_REFRESH" or event == "UP_AUCTION_SUCCEED" then

@@ -10,6 +10,9 @@ local MODES = {
     change = { title = "#{Minor_ChangeTitle}", first = "#{Minor_Old}", second = "#{Minor_New}", confirm = "#{Minor_Change}" },
 }
 
+-- What the server says once it has done what the window asked.
+local DONE = { ["#{Minor_SetDone}"] = true, ["#{Minor_ChangeDone}"] = true, ["#{Minor_UnlockDone}"] = true }
+
 function MinorPassword_PreLoad()
     this:RegisterEvent("MINORPASSWORD_OPEN_SET_PASSWORD_DLG")
     this:RegisterEvent("MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG")
@@ -42,7 +45,17 @@ function MinorPassword_OnEvent(event)
         Clear()
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
-        return MinorPassword_Status:SetText(InOwnWords(arg0))
+        if IsNews(arg0) then
+            return
+        end
+        local words = InOwnWords(arg0)
+        MinorPassword_Status:SetText(words)
+        -- Done, the window has no more to ask; the notice and the chat tell what was done.
+        if DONE[words] then
+            Clear()
+            this:Hide()
+        end
+        return
     elseif event == "MINORPASSWORD_OPEN_SET_PASSWORD_DLG" then
         Open("set")
     else

@@ -13,6 +13,9 @@ function PlayerShopCreate_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         local words = InOwnWords(arg0)
         -- Founded, the shop is reached through its keeper's list; the notice tells of it.
         if words == "#{PlayerShop_Founded}" then

@@ -35,6 +35,9 @@ function PlayerShopList_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GE_PS_OPEN_MY_SHOP" or event == "GE_PS_OPEN_OTHER_SHOP" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         return PlayerShopList_Status:SetText(InOwnWords(arg0))
     elseif event == "GE_PS_OPEN_SHOPLIST" then
         PlayerShopList_Number:SetText("")

@@ -49,6 +49,9 @@ function StallBuy_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         return StallBuy_Status:SetText(InOwnWords(arg0))
     elseif event == "OPEN_STALL_BUY" then
         page, chosen = 1, nil

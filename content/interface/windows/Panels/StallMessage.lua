@@ -43,6 +43,9 @@ function StallMessage_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_MESSAGE" then
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         saysEmpty = false
         return StallMessage_Status:SetText(InOwnWords(arg0))
     end

@@ -16,6 +16,7 @@ end
 function StallRent_Answer(agree)
     this:Hide()
     if agree then
+        StallSale_SettingUp()
         StallSale:AgreeBeginStall()
     end
 end

@@ -32,11 +32,21 @@ local function Refresh()
     ShowIf(StallSale_End, not pricing)
 end
 
+-- Whether the player has agreed to the terms of a stall, which opens once the server has set it up.
+local settingUp = false
+
+function StallSale_SettingUp()
+    settingUp = true
+end
+
 function StallSale_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_SALE" then
-        pricing = nil
+        pricing, settingUp = nil, false
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
         return StallSale_Status:SetText(InOwnWords(arg0))
     elseif event == "TOGLE_INPUT_MONEY" then
         if arg0 ~= "price" then
@@ -48,6 +58,10 @@ function StallSale_OnEvent(event)
         Refresh()
         return StallSale_Amount:ActivateInput()
     elseif event == "OPEN_STALL_SALE" then
+        if settingUp then
+            settingUp = false
+            Tell("#{Stall_Opened}")
+        end
         pricing = nil
         StallSale_Name:SetText(StallSale:GetStallName())
         StallSale_Status:SetText("#{Stall_Hint}")

@@ -21,8 +21,10 @@ public sealed partial class CCharacterData
     public void Set_Exp(int exp)
     {
         Myself.m_nExp = exp;
+        // At the top level the table names no need: there is no level to ask for, however much experience comes.
         if (
-            exp >= Get_NeedExp()
+            Get_NeedExp() > 0
+            && exp >= Get_NeedExp()
             && CVariableSystem.GetMe().GetAs_String("SETTING_AUTO_LEVEL_UP", out _) == "1"
             && !LevelUpLockState.IsLocked
             && CanLevelUp()

@@ -137,8 +137,14 @@ public sealed partial class GMGameInterface_Script_Exchange
     {
         if (Registry.GetAction(nIdAction) is not CActionItem_Item action)
             throw new ArgumentException($"Action {nIdAction} is no item.");
-        if (action.GetItemImpl()?.GetTypeOwner() != IO_MYSELF_PACKET)
+        if (action.GetItemImpl() is not { } item || item.GetTypeOwner() != IO_MYSELF_PACKET)
             return;
+        // The server would refuse it as a move it cannot make; the player is told what it is.
+        if (IsOffered(item))
+        {
+            PlayerNotice.Show("#{Exchange_AlreadyOffered}");
+            return;
+        }
         action.SendAskItemInfoMsg();
         new CGExchangeSynchItemII
         {
@@ -146,6 +152,14 @@ public sealed partial class GMGameInterface_Script_Exchange
             m_nFromType = CGExchangeSynchItemII.POS.POS_BAG,
             m_nFromIndex = ScriptNumber.Fit<byte>(action.GetPosIndex()),
         }.Send();
+    }
+
+    private static bool IsOffered(tObject_Item item)
+    {
+        for (var slot = 0; slot < Pool.MyExBox_GetItemNum(); slot++)
+            if (Pool.MyExBox_GetItem(slot)?.GetGUID() == item.GetGUID())
+                return true;
+        return false;
     }
 
     private static bool IsDead(CObject_Character character) =>
