@@ -7,14 +7,14 @@ namespace Wayfarer.Client.Database;
 /// </summary>
 public sealed class DbcRow
 {
-    public static readonly DbcRow Empty = new([]);
+    public static readonly DbcRow Empty = Adopt([]);
 
     private readonly DbcField[] m_cells;
 
     /// <summary>A row of copies of these cells.</summary>
     public DbcRow(params ReadOnlySpan<DbcField> cells) => m_cells = cells.ToArray();
 
-    private DbcRow(DbcField[] cells, bool _) => m_cells = cells;
+    private DbcRow(DbcField[] cells) => m_cells = cells;
 
     /// <summary>The number of cells the row holds; every position past it reads as an empty cell.</summary>
     public int Length => m_cells.Length;
@@ -31,9 +31,6 @@ public sealed class DbcRow
 
     public string[] Strings(int first, int count, int step = 1) => Run(count, k => Cell(first + k * step).StringValue);
 
-    /// <summary>The first cells of the row, as many as it holds up to <paramref name="length"/>.</summary>
-    public DbcRow Take(int length) => length >= m_cells.Length ? this : new(m_cells.AsSpan(0, Math.Max(length, 0)));
-
     /// <summary>The cells joined by "|".</summary>
     public override string ToString() => string.Join("|", m_cells);
 
@@ -47,5 +44,5 @@ public sealed class DbcRow
     }
 
     /// <summary>Takes over an array that the table reader has just filled and keeps no other reference to.</summary>
-    internal static DbcRow Adopt(DbcField[] cells) => new(cells, false);
+    internal static DbcRow Adopt(DbcField[] cells) => new(cells);
 }
