@@ -64,6 +64,14 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         Assert.True(IsVisible("Worldmap_city_0_MySelf_Window"));
         Assert.False(IsVisible("Worldmap_city_1_MySelf_Window"));
         Assert.Equal("Willow Vale", TextOf("WorldMap_Place"));
+
+        // A zoom that is no number zooms the map out, as 0 does, rather than losing its picture and its marks.
+        var flag = Widget("city_1_Flag_Window").rectTransform.ScreenRect;
+        places.SetWorldZoomProgress(1);
+        places.SetWorldZoomProgress(0f / 0f);
+        Step(2, 0.25f);
+        TakeScreenshot("maps-world-no-number");
+        Assert.Equal(flag, Widget("city_1_Flag_Window").rectTransform.ScreenRect);
         Click(Widget("city_1_Flag_Window").rectTransform.ScreenRect.Center);
         StepUntil(() => TextOf("WorldMap_Place") == "Amber Highlands", 0.1f);
         Game.Click("WorldMap_Close");
