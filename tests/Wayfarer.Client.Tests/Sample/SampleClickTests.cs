@@ -233,6 +233,68 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// A click on a character of the village, the Elder, Mira or a beast, chooses that one whether the game's window
+    /// holds the keyboard or not: from standpoints drawn about each, on the body where nothing stands before it. A click on the
+    /// ground beside the hero then calls off the walk or the fight that the choice began. A fresh seed each run; a
+    /// failure names it.
+    /// </summary>
+    [Fact]
+    public void A_click_on_a_character_chooses_that_one_with_or_without_the_keyboards_focus()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var objects = CObjectManager.GetMe();
+        var characters = World.Creatures.Where(creature => creature.Scene == 0).ToList();
+        var made = 0;
+        for (var attempt = 0; made < 40 && attempt < 400; attempt++)
+        {
+            var creature = characters[random.Next(characters.Count)];
+            var start = creature.Position + float.Lerp(3, 8, random.NextSingle()) * Heading(random);
+            if (!IsWalkable(start) || !creature.IsAlive)
+                continue;
+            StandAt(start);
+            objects.SetMainTarget(-1);
+            if (objects.FindServerObject(creature.Id) is not CObject_Character seen)
+                continue;
+            var pointer = Camera.Main!.WorldToScreenPoint(EnginePointOf(seen.GetMapPosition()) + Vector3.UnitY).XY;
+            if (!IsOnTheScreen(pointer) || objects.GetMouseOverObject((int)pointer.X, (int)pointer.Y, out _) != seen)
+                continue;
+            made++;
+            var focused = random.Next(2) == 0;
+            InputFeed.SetFocus(focused);
+            Click(pointer);
+            StepUntil(
+                () => objects.GetMainTarget() == seen,
+                what: $"seed {seed}: from {start}, {(focused ? "with" : "without")} the keyboard's focus, a click on "
+                    + $"{creature.Kind.Name} at {creature.Position} makes {creature.Kind.Name} the target"
+            );
+            CallOff(start);
+        }
+        Assert.True(made == 40, $"Only {made} clicks could be made (seed {seed}).");
+
+        void CallOff(Vector2 from)
+        {
+            for (var tries = 0; tries < 20; tries++)
+            {
+                var near = from + float.Lerp(1, 2, random.NextSingle()) * Heading(random);
+                var pointer = ScreenPointOf(near);
+                if (!IsWalkable(near) || !IsClickable(pointer))
+                    continue;
+                Click(pointer);
+                StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+                return;
+            }
+        }
+    }
+
+    private static bool IsOnTheScreen(Vector2 pointer) =>
+        pointer.X > 20
+        && pointer.X < Screen.Width - 20
+        && pointer.Y > 20
+        && pointer.Y < Screen.Height - 20
+        && CGameProcedure.s_pUISystem.Live()?.IsPointerOverUI(pointer) == false;
+
+    /// <summary>
     /// A click that comes a few frames after one that set the hero walking, sooner than the interval between moves that
     /// the client keeps, still sends him there: the move goes once the interval has passed. Pairs on and about the deck,
     /// where a player crossing the bridge clicks again and again; a fresh seed each run.
