@@ -47,6 +47,37 @@ public sealed class ChatPictureTests : SampleWindowTest
         TakeScreenshot("chat-team-bubble");
     }
 
+    // A long line said over the head wraps into a few lines no wider than the bubble's width, the lowest where a
+    // line of its own stands, above the name; a short one keeps to one line.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALongLineOverTheHeadWrapsAboveTheName(int width, int height)
+    {
+        Game.Play();
+        Resize(width, height);
+        const string Long =
+            "Has anyone seen the grey wolves by the bridge this morning? The Elder says they bite hard and come in twos";
+        var me = CObjectManager.GetMe().GetMySelf()!;
+        StepUntil(() => me.GetInfoBoard() is UICreatureBoard { m_pName.Renderer.IsVisible: true }, 0.05f);
+        PaoPao.Say(me, "Hello");
+        StepUntil(() => MyBoard.m_pPaoPao.Renderer.IsVisible, 0.05f);
+        var oneLine = ScreenArea.Of(Camera.Main!, MyBoard.m_pPaoPao.Renderer.Bounds);
+        PaoPao.Say(me, Long);
+        StepUntil(() => MyBoard.m_pPaoPao.Layout.Lines.Count > 1, 0.05f);
+        Step(2, 0.05f);
+        var bubble = ScreenArea.Of(Camera.Main!, MyBoard.m_pPaoPao.Renderer.Bounds);
+        var name = ScreenArea.Of(Camera.Main!, MyBoard.m_pName.Renderer.Bounds);
+        TakeScreenshot($"chat-long-bubble-{width}");
+        Assert.InRange(MyBoard.m_pPaoPao.Layout.Lines.Count, 3, 5);
+        Assert.True(bubble.Width < width / 3f, $"The bubble is {bubble.Width} pixels wide, of {width}.");
+        Assert.True(bubble.Y > name.YMax, $"The bubble {bubble} covers the name {name}.");
+        Assert.True(
+            Math.Abs(bubble.Y - oneLine.Y) < oneLine.Height / 2,
+            $"{bubble} stands apart from one line {oneLine}."
+        );
+    }
+
     [Fact]
     public void TheWheelReadsTheChatBackByWholeRows()
     {

@@ -9,6 +9,10 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     public const string CreatureBoardFontAddressNew = WidgetBase.DefaultSdfFontAddress;
     private const float TextSize = 3;
     private const float TitleHeight = 0.3f;
+
+    // In the board's units, where the board's font is 0.3 to the em: a bubble's lines hold about thirty letters.
+    private const float BubbleWidth = 4.5f,
+        BubbleLineHeight = 0.36f;
     private const int PKIconCount = 7;
 
     private static Node? s_root;
@@ -159,6 +163,11 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     private WorldLabel MakeBubble()
     {
         var bubble = CreateText(NewPartNode("PaoPao"), 0);
+        // A long line wraps at a width of its own, and its lines stack upward from where one line stands, clear of
+        // the name below.
+        bubble.RectLayout.SetSize(new(BubbleWidth, 0));
+        bubble.Alignment = Alignment.Bottom;
+        bubble.RectLayout.AnchoredPosition = new(0, -BubbleLineHeight / 2);
         _bubbleRenderer = bubble.Renderer;
         return MadeHidden(bubble, _bubbleRenderer, Part.Bubble);
     }
