@@ -13,7 +13,8 @@ namespace Wayfarer.Benchmarks;
 /// secondary password from one, four and fourteen accounts at a rate that their pace allows. It tells the
 /// slowest login, the tick's worst lag, the readers closed and the flooders never told. WAYFARER_GATE_SECONDS sets how
 /// long each flood lasts (2 s by default), WAYFARER_GATE_BESIDE how many stand-ins flood one id each at once (1),
-/// WAYFARER_GATE_IDS which ids are flooded alone (all, by default), and WAYFARER_GATE_ONLY=every leaves those out.
+/// WAYFARER_GATE_IDS which ids are flooded alone (all, by default); WAYFARER_GATE_ONLY=every runs the flood of every kind
+/// alone, =passwords those of the password alone, and any other value leaves the password's out.
 /// </summary>
 public sealed class GateBenchmark : IBenchmark
 {
