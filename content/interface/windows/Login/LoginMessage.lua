@@ -25,7 +25,6 @@ local PHRASES = {
     { "已返回登录，请检查网络", "Loading_DownloadFailed" },
     { "已返回登录，请更新", "Loading_SceneMissing" },
     { "^连接已失效", "Net_LoggingInAgain" },
-    { "^服务器给出的位置不在场景", "Net_OutsideTheScene" },
     { "服务端返回%D*(%d+)", "Net_Refused" },
 }
 

@@ -10,7 +10,7 @@ public sealed partial class CGamePro_Enter : CGameProcedure
     public const uint ENTER_TYPE_FIRST = 0;
     public const uint ENTER_TYPE_FROM_OTHER = 1;
 
-    private const string OutsideTheSceneText = "服务器给出的位置不在场景之内，已返回登录，请重新登录。";
+    private const string OutsideTheSceneText = "#{Login_enterscene_outside}";
 
     private static CGamePro_Enter? instance;
 
