@@ -482,10 +482,11 @@ public sealed class SampleFightTests : SampleGameTest
         static string Plain(string text) => Regex.Replace(text, "<[^>]*>", "");
     }
 
-    // The bank beyond the bridge's far railing at its east end, seen from the road clear of the railing; and where the
-    // pointer meets the railing's top on its way to the bank, the deck beside the railing, which the camera sees.
+    // The bank beyond the bridge's far railing at its east end, seen from the road clear of the railing and of the grass
+    // that stands in the water at the bank's edge; and where the pointer meets the railing's top on its way to the bank,
+    // the deck beside the railing, which the camera sees.
     [Theory]
-    [InlineData(89, 65, false)]
+    [InlineData(89.5f, 65, false)]
     [InlineData(89, 66, true)]
     [InlineData(90, 66, true)]
     [InlineData(91, 66, true)]
