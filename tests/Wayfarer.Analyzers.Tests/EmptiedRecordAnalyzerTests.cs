@@ -65,6 +65,7 @@ public sealed class EmptiedRecordAnalyzerTests
     [InlineData("if (Pool.Slot(index) is Pet held) return held;", "Pool.Slot(index)")]
     [InlineData("return Pool.Pets.Count(slot => slot != null);", "slot")]
     [InlineData("return Pool.Slot(index) switch { { } held => held, _ => 0 };", "Pool.Slot(index)")]
+    [InlineData("return Pool.Pets.OfType<Pet>().Count();", "Pool.Pets.OfType<Pet>()")]
     public void ANullTestOnARecordThatItsStoreWipesIsRefused(string line, string tested)
     {
         var diagnostic = Assert.Single(Diagnose("SCRIPT", line));
@@ -94,7 +95,9 @@ public sealed class EmptiedRecordAnalyzerTests
     // Reading through a record that may be wiped gives its cleared values and decides nothing.
     [InlineData("return (pet?.m_szName ?? \"\", Pool.Slot(index)?.m_nDataID is { } id and not -1);")]
     // A record that its store takes out, a pattern that takes null too, and code outside the script interface.
-    [InlineData("if (Pool.Bag(index) is { } item) return item; if (pet is var any) return any;")]
+    [InlineData(
+        "if (Pool.Bag(index) is { } item) return item; if (pet is var any) return any; return new object[] { pet! }.OfType<Item>();"
+    )]
     [InlineData("if (pet == null || pet is { m_nDataID: 5 }) return 1;", "ELSEWHERE")]
     public void TheOneTestAndWhatLiesOutsideTheRulePass(string line, string place = "SCRIPT") =>
         Assert.Empty(Diagnose(place, line));

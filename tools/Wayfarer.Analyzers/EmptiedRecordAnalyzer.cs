@@ -15,7 +15,8 @@ namespace Wayfarer.Analyzers;
 /// <c>Held</c> answers may be tested against null, as its null is the slot's emptiness.
 /// <para>
 /// Refused: <c>== null</c> and <c>!= null</c>; the patterns that fail on null (<c>null</c>, <c>{ }</c> and property
-/// patterns, a type or a declaration), alone, negated or combined, in an <c>is</c> or a <c>switch</c>. Allowed: reading
+/// patterns, a type or a declaration), alone, negated or combined, in an <c>is</c> or a <c>switch</c>; and
+/// <c>OfType</c> to such a type, which keeps every slot that is not null. Allowed: reading
 /// through <c>?.</c> or <c>??</c>, which gives a wiped record's cleared values and decides nothing.
 /// </para>
 /// </summary>
@@ -38,6 +39,7 @@ public sealed class EmptiedRecordAnalyzer : DiagnosticAnalyzer
         context.EnableConcurrentExecution();
         context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.RegisterOperationAction(CheckComparison, OperationKind.Binary);
+        context.RegisterOperationAction(CheckFilter, OperationKind.Invocation);
         context.RegisterOperationAction(
             CheckPattern,
             OperationKind.ConstantPattern,
@@ -61,6 +63,18 @@ public sealed class EmptiedRecordAnalyzer : DiagnosticAnalyzer
             : null;
         if (tested is not null && Unwrapped(tested) is var value && IsWipedRecord(value.Type) && !IsHeld(value))
             Report(context, value);
+    }
+
+    // OfType keeps the slots that hold any record, so a wiped one stays among them.
+    private static void CheckFilter(OperationAnalysisContext context)
+    {
+        var call = (IInvocationOperation)context.Operation;
+        if (
+            call.TargetMethod is { Name: "OfType", TypeArguments.Length: 1 } filter
+            && IsWipedRecord(filter.TypeArguments[0])
+            && InScope(context.ContainingSymbol)
+        )
+            Report(context, call);
     }
 
     private static void CheckPattern(OperationAnalysisContext context)
