@@ -15,6 +15,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("WorldMap", "WorldMap_Frame"),
         ("QuestLog", "Quests_Frame"),
         ("SelfEquip", "Hero_Frame"),
+        ("Titles", "Titles_Frame"),
         ("CommonSkill", "Skills_Frame"),
         ("Assist", "Assist_Frame"),
         ("NpcDialog", "Dialog_Frame"),

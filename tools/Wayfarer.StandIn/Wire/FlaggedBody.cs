@@ -24,5 +24,15 @@ public sealed class FlaggedBody(PacketWriter header, int flagCount, int firstFla
     public FlaggedBody WithStall(string? name) =>
         name is null ? this : With(2, 0x18, body => body.U8(1).SizedText(name, PacketWriter.AnyLength));
 
+    /// <summary>
+    /// Tells the title worn over the head: its text, its logic type, no title of the newer table, and that it is not
+    /// hidden. An empty text with no type takes a title off.
+    /// </summary>
+    public FlaggedBody WithTitle(Title? title) =>
+        With(0, 0x04, body => body.SizedText(title?.Name ?? "", LongestTitle).U32(title?.Type ?? 0, 0, 0));
+
+    /// <summary>The longest title text that a reader takes.</summary>
+    public const int LongestTitle = 32;
+
     public byte[] ToArray() => [.. (byte[])header, .. _flags, .. (byte[])_values];
 }

@@ -50,6 +50,7 @@ public sealed partial class GameWorld
         character.Level++;
         Restore(player);
         Announce(player, $"You reach level {character.Level}.");
+        AwardTitles(player);
     }
 
     private static void OfferRelive(Player player) =>

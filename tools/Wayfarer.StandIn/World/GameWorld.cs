@@ -60,6 +60,7 @@ public sealed partial class GameWorld
         AddPlayerShops();
         AddMinorPassword();
         AddYuanbaoExchange();
+        AddTitles();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

@@ -76,16 +76,20 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .Base(Id)
             .With(
                 0,
-                0x3B,
+                0x03,
                 body =>
                     body.U32(rules.Races.ElementAtOrDefault(character.Sex))
                         .SizedText(character.Name, LoginServer.LongestName)
-                        .U8(character.Level, Percent(Health, MaxHealth), Percent(Mana, MaxMana))
             )
+            .WithTitle(character.WornTitle)
+            .With(0, 0x38, body => body.U8(character.Level, Percent(Health, MaxHealth), Percent(Mana, MaxMana)))
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
             .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
             .WithStall(StallName)
             .With(3, 0x01, body => body.U32(character.StartingOutfit));
+
+    /// <summary>Only the title it wears, or that it wears none.</summary>
+    public byte[] TitleAttributes() => FlaggedBody.Base(Id).WithTitle(character.WornTitle);
 
     /// <summary>Only what tells of its stall: whether one is open, and its name.</summary>
     public byte[] StallAttributes() =>

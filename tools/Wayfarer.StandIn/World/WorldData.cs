@@ -1,9 +1,16 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Wayfarer.StandIn;
 
 /// <summary>The contents of content/server/world.json. Ids name rows of the client's tables, times are seconds, and a position's y is the map's z.</summary>
-public sealed record WorldData(PlayerRules Player, Skill[] Skills, CreatureKind[] Creatures, SceneData[] Scenes)
+public sealed record WorldData(
+    PlayerRules Player,
+    Skill[] Skills,
+    CreatureKind[] Creatures,
+    SceneData[] Scenes,
+    Title[]? Titles = null
+)
 {
     internal static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)
     {
@@ -108,3 +115,23 @@ public sealed record Spawn(int Race, Vector2 At, Field? Returns = null);
 public sealed record Field(Vector2 At, float Radius);
 
 public sealed record Portal(Vector2 At, int Scene, Vector2 To, float Radius = 2);
+
+/// <summary>The deed that wins a title.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<Deed>))]
+public enum Deed
+{
+    /// <summary>Slaying so many beasts.</summary>
+    Slay,
+
+    /// <summary>Handing in the Elder's quest.</summary>
+    Quest,
+
+    /// <summary>Reaching so high a level.</summary>
+    Level,
+}
+
+/// <summary>
+/// A title of the client's title table, by its row id, with its name and logic type as that row has them, and the deed
+/// that wins it: so many beasts slain, or the level reached.
+/// </summary>
+public sealed record Title(int Id, string Name, int Type, Deed Deed, int Count = 1);

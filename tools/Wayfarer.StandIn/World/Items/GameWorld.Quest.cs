@@ -167,6 +167,7 @@ public sealed partial class GameWorld
         Announce(player, $"You receive {NameOf(Items.Kind(Quest.Reward))}.");
         Announce(player, $"You receive {Quest.Money} copper.");
         GiveExp(player, Quest.Exp);
+        AwardTitles(player);
     }
 
     private void DropQuest(Player player)
