@@ -88,6 +88,8 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 4, 0, PlayerShopMenuScript, 0).Raw(Line(Items.PlayerShop.Title)));
         if (KeepsYuanbaoExchange(npc))
             lines.Add(new PacketWriter().U32(Choice, 5, 0, YuanbaoExchangeScript, 0).Raw(Line(Exchanger.Title)));
+        if (FoundsGuilds(npc))
+            lines.Add(new PacketWriter().U32(Choice, 6, 0, FoundGuildScript, 0).Raw(Line(GuildRules.Title)));
         Show(
             player,
             DialogPage.Menu,
@@ -115,6 +117,8 @@ public sealed partial class GameWorld
             ChoosePlayerShop(player, npc, script);
         if (script == YuanbaoExchangeScript && npc is not null && KeepsYuanbaoExchange(npc))
             OpenYuanbaoExchange(player, npc, Exchanger);
+        if (script == FoundGuildScript && npc is not null && FoundsGuilds(npc))
+            OfferGuild(player, npc);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

@@ -18,6 +18,7 @@ public sealed record ItemData(
     AuctionRules Auction,
     PlayerShopRules PlayerShop,
     YuanbaoExchangeRules YuanbaoExchange,
+    GuildRules Guild,
     int StartingYuanbao = 0,
     int? LookUpItem = null
 )
@@ -57,6 +58,12 @@ public sealed record Shop(int Npc, string Title, int[] Goods);
 /// the most yuanbao that one exchange takes.
 /// </summary>
 public sealed record YuanbaoExchangeRules(int Npc, string Title, int Rate, int Most);
+
+/// <summary>
+/// The NPC who founds guilds and his line that offers it, what founding one costs, the least level of its founder, and
+/// the most members that a guild takes in.
+/// </summary>
+public sealed record GuildRules(int Npc, string Title, int Cost, int Level, int MostMembers);
 
 /// <summary>Where the bank is kept, what its NPC's lines say, and the copper that each further box costs.</summary>
 public sealed record BankRules(int Npc, string Title, string Open, int BoxRent);

@@ -9,6 +9,7 @@ public sealed partial class GameWorld
         AddFriends();
         AddMail();
         AddSearch();
+        AddGuilds();
     }
 
     /// <summary>The stay of a character who is in a scene of this world now.</summary>

@@ -1,0 +1,245 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.DataPool.GameDefine_Guild;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A guild founded beside the Elder, applied to and joined, over the sockets of two players: every answer reads whole
+/// in the client's own guild packets, and every refusal changes nothing and says why.
+/// </summary>
+public sealed class StandInGuildRulesTests : StandInPeersTest
+{
+    private const int FoundGuild = 9;
+    private const int Cost = 500000;
+
+    private readonly SecondPlayer _ann;
+    private readonly SecondPlayer _bob;
+
+    public StandInGuildRulesTests()
+    {
+        _ann = InTheWorld("ann");
+        _bob = InTheWorld("bob");
+        World.Teleport(Ann, Elder.Position + new Vector2(1.5f, 0));
+        World.Teleport(Bob, Elder.Position + new Vector2(-1.5f, 0));
+        (Ann.Character.Level, Ann.Character.Money) = (40, Cost + 100);
+        Sync((_, _, _) => { });
+    }
+
+    private GameWorld World => Server.World;
+    private Player Ann => World.PlayerOf(_ann.Character)!;
+    private Player Bob => World.PlayerOf(_bob.Character)!;
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    [Fact]
+    public void A_guild_founded_at_the_Elder_takes_in_an_applicant_who_then_leaves()
+    {
+        var before = Ledger.Count([Ann.Character, Bob.Character], [World]).Copper;
+        _ann.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+        Assert.Equal(Elder.Id, BitConverter.ToInt32(Next(_ann, Ids.GC_GUILD_APPLY)));
+        _ann.Game.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
+        var heard = Heard();
+        var created = Returns(heard, "ann").Single();
+        Assert.Equal((GUILD_RETURN_TYPE.GUILD_RETURN_CREATE, "Lanterns"), (created.m_ReturnType, created.m_GuildName));
+        var own = SelfInfo(heard, "ann").Single();
+        var guild = World.Guilds.Single();
+        Assert.Equal((guild.Id, "Lanterns", (byte)9), (own.m_GuildID, own.m_GuildName, own.m_Position));
+        Assert.Equal("We keep the road lit.", own.m_GuildDesc);
+        Assert.Equal(100, Ann.Character.Money);
+        Assert.Equal(before - Cost, Ledger.Count([Ann.Character, Bob.Character], [World]).Copper);
+        Assert.Equal([("guild", Cost)], World.Fees);
+
+        _bob.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        heard = Heard();
+        Assert.Equal(GUILD_RETURN_TYPE.GUILD_RETURN_JOIN, Returns(heard, "bob").Single().m_ReturnType);
+        Assert.Equal((byte)1, SelfInfo(heard, "bob").Single().m_Position);
+        Assert.Equal(1, SelfInfo(heard, "ann").Single().m_PreparedMemberCount);
+
+        _ann.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_MEMBER_INFO));
+        var members = Answers(Heard(), "ann").Single().m_PacketMemberList;
+        Assert.Equal(2, members.m_uMemberCount);
+        Assert.Equal(
+            ((byte)9, unchecked((byte)GUILD_AUTHORITY.GUILD_AUTHORITY_CHIEFTAIN)),
+            (members.m_bPosition, members.m_bAccess)
+        );
+        Assert.Equal(
+            [("ann", (byte)9), ("bob", (byte)1)],
+            members.m_GuildMemberData.Take(2).Select(member => (member.m_szName, member.m_bPosition))
+        );
+
+        var recruit = new CGGuild();
+        recruit.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT;
+        recruit.m_GuildPacket.m_PacketRecruit.m_ProposerGUID = Bob.Character.Guid;
+        _ann.Game.Send(recruit);
+        heard = Heard();
+        foreach (var name in new[] { "ann", "bob" })
+        {
+            var told = Returns(heard, name).Single();
+            Assert.Equal(GUILD_RETURN_TYPE.GUILD_RETURN_RECRUIT, told.m_ReturnType);
+            Assert.Equal((Bob.Character.Guid, Ann.Character.Guid), (told.m_GUID, told.m_GUIDChanged));
+            Assert.Equal(("ann", "bob", "Lanterns"), (told.m_SourName, told.m_DestName, told.m_GuildName));
+        }
+        Assert.Equal((byte)2, SelfInfo(heard, "bob").Single().m_Position);
+
+        var leave = new CGGuild();
+        leave.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE;
+        _bob.Game.Send(leave);
+        heard = Heard();
+        foreach (var name in new[] { "ann", "bob" })
+            Assert.Equal(
+                (GUILD_RETURN_TYPE.GUILD_RETURN_LEAVE, Bob.Character.Guid, "bob"),
+                Returns(heard, name).Select(told => (told.m_ReturnType, told.m_GUID, told.m_DestName)).Single()
+            );
+        Assert.Equal(-1, SelfInfo(heard, "bob").Single().m_GuildID);
+        Assert.Equal([Ann.Character], guild.Positions.Keys);
+    }
+
+    public static TheoryData<string, string, string> Refusals =>
+        new()
+        {
+            { "no name", "", "Give your guild a name." },
+            { "a name too long", new string('x', 24), "A guild's name is at most 23 letters long." },
+            { "a name taken", "lanterns", "There is already a guild named lanterns." },
+            { "copper short", "Moths", $"Founding a guild costs {Cost} copper, more than you carry." },
+            { "level too low", "Moths", "Only a hero of level 40 or more may found a guild." },
+            { "away from the Elder", "Moths", "Talk to the Elder to found a guild." },
+            { "already in a guild", "Moths", "You are already in the guild Lanterns." },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_founding_changes_nothing_and_says_why(string asked, string name, string refusal)
+    {
+        var founder = _bob;
+        if (asked is "a name taken" or "already in a guild")
+        {
+            _ann.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+            Next(_ann, Ids.GC_GUILD_APPLY);
+            _ann.Game.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
+            Heard();
+            if (asked == "already in a guild")
+                founder = _ann;
+        }
+        var character = founder.Character;
+        (character.Level, character.Money) = (
+            asked == "level too low" ? 39 : 40,
+            asked == "copper short" ? Cost - 1 : Cost
+        );
+        if (founder == _ann && asked == "already in a guild")
+            character.Money = Cost;
+        founder.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+        if (asked != "already in a guild")
+            Next(founder, Ids.GC_GUILD_APPLY);
+        if (asked == "away from the Elder")
+            World.Teleport(World.PlayerOf(character)!, Elder.Position + new Vector2(12, 0));
+        var guilds = World.Guilds.Count;
+        founder.Game.Send(new CGGuildApply { szGuildName = name, szGuildDesc = "Moths fly at night." });
+        var heard = Heard();
+        Assert.Contains(refusal, Tips(heard, founder.Name));
+        Assert.Empty(Returns(heard, founder.Name));
+        Assert.Equal((guilds, asked == "copper short" ? Cost - 1 : Cost), (World.Guilds.Count, character.Money));
+    }
+
+    [Fact]
+    public void Only_one_with_the_right_takes_in_an_applicant_and_a_full_guild_takes_in_no_one()
+    {
+        _ann.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+        Next(_ann, Ids.GC_GUILD_APPLY);
+        _ann.Game.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
+        Heard();
+        var guild = World.Guilds.Single();
+        var cat = InTheWorld("cat");
+        _bob.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        cat.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        Heard();
+
+        var recruit = new CGGuild();
+        recruit.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT;
+        recruit.m_GuildPacket.m_PacketRecruit.m_ProposerGUID = cat.Character.Guid;
+        _bob.Game.Send(recruit);
+        var heard = Heard();
+        Assert.Contains("You have no right to take members in.", Tips(heard, "bob"));
+        Assert.Empty(Returns(heard, "cat"));
+
+        for (var i = guild.FullMembers; i < World.Items.Guild.MostMembers; i++)
+            guild.Positions[new Character { Guid = 9000 + i, Name = $"m{i}" }] = Guild.Member;
+        _ann.Game.Send(recruit);
+        heard = Heard();
+        Assert.Contains("Your guild is full.", Tips(heard, "ann"));
+        Assert.Equal(Guild.Trainee, guild.Positions[cat.Character]);
+
+        var dave = InTheWorld("dave");
+        dave.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        dave.Game.Send(new CGGuildJoin { m_GuildID = 77 });
+        heard = Heard();
+        Assert.Equal(["The guild Lanterns is full.", "There is no such guild."], Tips(heard, "dave").Distinct());
+        Assert.Null(World.GuildOf(dave.Character));
+    }
+
+    private static CGGuild Ask(byte asked)
+    {
+        var request = new CGGuild();
+        request.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_ASKINFO;
+        request.m_GuildPacket.m_PacketAskInfo.m_GuildGUID = -1;
+        request.m_GuildPacket.m_PacketAskInfo.m_Type = asked;
+        return request;
+    }
+
+    private byte[] Next(SecondPlayer player, int id) => player.Game!.AnswerTo(this, Server, id, player.Name);
+
+    /// <summary>Every packet that each player has been sent since the last look, by the player's name.</summary>
+    private List<(string Name, int Id, byte[] Body)> Heard()
+    {
+        var heard = new List<(string, int, byte[])>();
+        Sync((player, id, body) => heard.Add((player.Name, id, body)));
+        return heard;
+    }
+
+    private static List<_GUILD_WGC_PACKET> Answers(List<(string Name, int Id, byte[] Body)> heard, string name) =>
+        [
+            .. heard
+                .Where(packet => packet.Name == name && packet.Id == Ids.GC_GUILD)
+                .Select(packet =>
+                {
+                    var read = new GCGuild();
+                    var stream = new SocketInputStream(packet.Body);
+                    Assert.True(read.Read(stream) && stream.Remaining == 0, Convert.ToHexString(packet.Body));
+                    return read.m_GuildPacket;
+                }),
+        ];
+
+    private static List<GUILD_WGC_SELF_GUILD_INFO> SelfInfo(List<(string, int, byte[])> heard, string name) =>
+        [
+            .. Answers(heard, name)
+                .Where(answer => answer.m_uPacketType == GUILD_PACKET_TYPE.GUILD_PACKET_GC_SELF_GUILD_INFO)
+                .Select(answer => answer.m_PacketSelfGuildInfo),
+        ];
+
+    private static List<_GUILD_RETURN> Returns(List<(string Name, int Id, byte[] Body)> heard, string name) =>
+        [
+            .. heard
+                .Where(packet => packet.Name == name && packet.Id == Ids.GC_GUILD_RETURN)
+                .Select(packet =>
+                {
+                    var read = new GCGuildReturn();
+                    var stream = new SocketInputStream(packet.Body);
+                    Assert.True(read.Read(stream) && stream.Remaining == 0, Convert.ToHexString(packet.Body));
+                    return read.m_GuildReturn;
+                }),
+        ];
+
+    /// <summary>The texts of the tips that a player has been shown.</summary>
+    private static List<string> Tips(List<(string Name, int Id, byte[] Body)> heard, string name) =>
+        [
+            .. heard
+                .Where(packet => packet.Name == name && packet.Id == Ids.GC_SCRIPT_COMMAND)
+                .Select(packet =>
+                {
+                    var read = new GCScriptCommand();
+                    Assert.True(read.Read(new SocketInputStream(packet.Body)));
+                    return read.m_nCmdID == ENUM_SCRIPT_COMMAND.SCRIPT_COMMAND_MISSION_TIPS
+                        ? read.m_paramMissionTips.m_strText.m_szString
+                        : null;
+                })
+                .OfType<string>(),
+        ];
+}

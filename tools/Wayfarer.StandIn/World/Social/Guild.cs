@@ -1,0 +1,41 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// Characters banded under one name while the server runs: the chieftain who founded it, its members with their
+/// positions, and those who have applied and wait as trainees to be taken in.
+/// </summary>
+public sealed class Guild(short id, string name, string description, Character founder, uint founded)
+{
+    // Positions as the client names them.
+    public const byte Trainee = 1,
+        Member = 2,
+        AssistantChieftain = 8,
+        Chieftain = 9;
+
+    public short Id => id;
+    public string Name => name;
+    public string Founder => founder.Name;
+    public uint Founded => founded;
+    public string Description { get; set; } = description;
+
+    /// <summary>Everyone in the guild and his position, the chieftain first, trainees among them.</summary>
+    public Dictionary<Character, byte> Positions { get; } = new() { [founder] = Chieftain };
+
+    /// <summary>When each member joined, in seconds of the server's clock.</summary>
+    public Dictionary<Character, uint> Joined { get; } = new() { [founder] = founded };
+
+    public Character Chief => Positions.First(member => member.Value == Chieftain).Key;
+
+    /// <summary>Members who are more than trainees.</summary>
+    public int FullMembers => Positions.Count(member => member.Value != Trainee);
+
+    /// <summary>The rights of a position, as the bits of the client's rights byte.</summary>
+    public static byte Rights(byte position) =>
+        position switch
+        {
+            Chieftain => 0x7F, // every right but to leave; dismissing does not fit the byte
+            AssistantChieftain => 141, // assign, recruit, expel and leave
+            Trainee => 128, // leave
+            _ => 192, // deposit and leave
+        };
+}
