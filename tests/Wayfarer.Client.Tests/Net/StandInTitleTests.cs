@@ -52,6 +52,15 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         Settle();
         Assert.Equal(SeasonedWanderer, Assert.Single(Titles(other, hero).Last().m_titleIds).ID);
 
+        // Slaying a beast wins another, which the list sent anew holds beside the first, in the order won.
+        var me = Server.World.PlayerOf(hero.Character)!;
+        var beast = Server.World.Creatures.First(creature => creature.IsMonster && creature.IsAlive);
+        Server.World.Hurt(me, beast, beast.Health);
+        Settle();
+        Assert.Contains("You have won the title Beast Slayer. Wear it from your Titles.", Chat(hero));
+        Assert.Equal([SeasonedWanderer, BeastSlayer], Titles(hero, hero).Last().m_titleIds.Select(title => title.ID));
+        Assert.Equal("Seasoned Wanderer", hero.Character.WornTitle?.Name);
+
         // One who comes later sees the title worn.
         var late = InTheWorld("late");
         late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
@@ -63,7 +72,7 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         Assert.Contains("You take off your title.", Chat(hero));
         Assert.Equal([("", 0)], TitlesOver(other, hero));
         Assert.Null(hero.Character.WornTitle);
-        Assert.Equal([SeasonedWanderer], hero.Character.Titles);
+        Assert.Equal([SeasonedWanderer, BeastSlayer], hero.Character.Titles);
     }
 
     [Fact]
