@@ -175,6 +175,151 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         Assert.Null(World.GuildOf(dave.Character));
     }
 
+    [Fact]
+    public void Positions_change_both_read_the_description_and_the_guild_is_handed_over_expels_and_is_dismissed()
+    {
+        var guild = FoundAndTakeInBob();
+        var (ann, bob) = (Ann.Character.Guid, Bob.Character.Guid);
+        _ann.Game!.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 0));
+        var heard = Heard();
+        foreach (var name in new[] { "ann", "bob" })
+            Assert.Equal(
+                (GUILD_RETURN_TYPE.GUILD_RETURN_PROMOTE, bob, (byte)Guild.AssistantChieftain, "Assistant"),
+                Returns(heard, name)
+                    .Select(told => (told.m_ReturnType, told.m_GUID, told.m_PosID, told.m_PositionName))
+                    .Single()
+            );
+        Assert.Equal((byte)Guild.AssistantChieftain, SelfInfo(heard, "bob").Single().m_Position);
+
+        _ann.Game.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_CHANGEDESC, 1));
+        heard = Heard();
+        Assert.Equal(GUILD_RETURN_TYPE.GUILD_RETURN_CHANGEDESC, Returns(heard, "ann").Single().m_ReturnType);
+        Assert.Equal("Lit from dusk to dawn.", SelfInfo(heard, "bob").Single().m_GuildDesc);
+        _bob.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_MEMBER_INFO));
+        _bob.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_INFO));
+        var answers = Answers(Heard(), "bob");
+        Assert.Equal("Lit from dusk to dawn.", answers[0].m_PacketMemberList.m_GuildDesc);
+        var sheet = answers[1].m_PacketGuildInfo;
+        Assert.Equal(
+            ("Lanterns", "ann", "ann", 2),
+            (sheet.m_GuildName, sheet.m_GuildCreator, sheet.m_GuildChairMan, sheet.m_MemNum)
+        );
+
+        _ann.Game.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0));
+        heard = Heard();
+        Assert.Equal(
+            (GUILD_RETURN_TYPE.GUILD_RETURN_DEMISE, ann, bob),
+            Returns(heard, "bob").Select(told => (told.m_ReturnType, told.m_GUID, told.m_GUIDChanged)).Single()
+        );
+        Assert.Equal(
+            ((byte)Guild.Member, (byte)Guild.Chieftain),
+            (SelfInfo(heard, "ann").Single().m_Position, SelfInfo(heard, "bob").Single().m_Position)
+        );
+
+        // The chieftain now, Bob expels Ann, then dismisses the guild, and neither is in one.
+        _bob.Game.Send(Expel(ann));
+        heard = Heard();
+        foreach (var name in new[] { "ann", "bob" })
+            Assert.Equal(
+                (GUILD_RETURN_TYPE.GUILD_RETURN_EXPEL, ann, "bob", "ann"),
+                Returns(heard, name)
+                    .Select(told => (told.m_ReturnType, told.m_GUID, told.m_SourName, told.m_DestName))
+                    .Single()
+            );
+        Assert.Equal(-1, SelfInfo(heard, "ann").Single().m_GuildID);
+        Assert.Equal([Bob.Character], guild.Positions.Keys);
+        _bob.Game.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, 0));
+        heard = Heard();
+        Assert.Equal(-1, SelfInfo(heard, "bob").Single().m_GuildID);
+        Assert.Contains("The guild Lanterns is dismissed.", Tips(heard, "bob"));
+        Assert.Empty(World.Guilds);
+        Assert.Null(World.GuildOf(Ann.Character));
+    }
+
+    public static TheoryData<string, string> GuildRefusals =>
+        new()
+        {
+            { "a member expels the chieftain", "You have no right to expel members." },
+            { "the chieftain expels himself", "Leave the guild rather than expel yourself." },
+            { "a member appoints", "You have no right to appoint members." },
+            { "the chieftain appoints to chieftain", "You may appoint a member only to a position below yours." },
+            { "a member hands over", "Only the chieftain may hand the guild over." },
+            { "hand over without an assistant", "Appoint an assistant chieftain to hand the guild over to." },
+            { "a member dismisses", "Only the chieftain may dismiss the guild." },
+            { "a member describes", "Only the chieftain may change the guild's description." },
+            { "the chieftain leaves", "A chieftain cannot leave his guild: hand it over or dismiss it." },
+        };
+
+    [Theory]
+    [MemberData(nameof(GuildRefusals))]
+    public void A_refused_guild_request_changes_nothing_and_says_why(string asked, string refusal)
+    {
+        var guild = FoundAndTakeInBob();
+        var (asker, request) = asked switch
+        {
+            "a member expels the chieftain" => (_bob, Expel(Ann.Character.Guid)),
+            "the chieftain expels himself" => (_ann, Expel(Ann.Character.Guid)),
+            "a member appoints" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 0)),
+            "the chieftain appoints to chieftain" => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 2)),
+            "a member hands over" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0)),
+            "hand over without an assistant" => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0)),
+            "a member dismisses" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, 0)),
+            "a member describes" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_CHANGEDESC, 1)),
+            _ => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE, 0)),
+        };
+        var before =
+            string.Join(",", guild.Positions.Select(member => $"{member.Key.Name}:{member.Value}")) + guild.Description;
+        asker.Game!.Send(request);
+        var heard = Heard();
+        Assert.Contains(refusal, Tips(heard, asker.Name));
+        Assert.Empty(Returns(heard, "ann").Concat(Returns(heard, "bob")));
+        Assert.Equal(
+            before,
+            string.Join(",", guild.Positions.Select(member => $"{member.Key.Name}:{member.Value}")) + guild.Description
+        );
+        Assert.Equal([guild], World.Guilds);
+    }
+
+    // Ann founds the Lanterns and takes Bob in as a member.
+    private Guild FoundAndTakeInBob()
+    {
+        _ann.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+        Next(_ann, Ids.GC_GUILD_APPLY);
+        _ann.Game.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
+        Heard();
+        var guild = World.Guilds.Single();
+        _bob.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        Heard();
+        var recruit = new CGGuild();
+        recruit.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT;
+        recruit.m_GuildPacket.m_PacketRecruit.m_ProposerGUID = Bob.Character.Guid;
+        _ann.Game.Send(recruit);
+        Heard();
+        Assert.Equal(Guild.Member, guild.Positions[Bob.Character]);
+        return guild;
+    }
+
+    private static CGGuild Expel(int guid)
+    {
+        var request = new CGGuild();
+        request.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_EXPEL;
+        request.m_GuildPacket.m_PacketExpel.m_GuildUserGUID = guid;
+        return request;
+    }
+
+    // A request of the kind: an appointment of Bob to assistant chieftain (or to chieftain, for 2), a new
+    // description, or the kind alone.
+    private CGGuild Request(byte kind, int appoint)
+    {
+        var request = new CGGuild();
+        var frame = request.m_GuildPacket;
+        frame.m_uPacketType = kind;
+        frame.m_PacketAppoint.m_CandidateGUID = Bob.Character.Guid;
+        frame.m_PacketAppoint.m_NewPosition = appoint == 2 ? (byte)Guild.Chieftain : (byte)Guild.AssistantChieftain;
+        frame.m_PacketChangeDesc.m_GuildDesc = "Lit from dusk to dawn.";
+        return request;
+    }
+
     private static CGGuild Ask(byte asked)
     {
         var request = new CGGuild();

@@ -8,8 +8,13 @@ public sealed partial class GameWorld
 
     // Kinds of a guild request and of its answer, as the client's frame names them.
     private const byte AskGuildInfo = 3,
+        AppointInGuild = 4,
         RecruitToGuild = 6,
+        ExpelFromGuild = 7,
         LeaveGuild = 10,
+        DismissGuild = 11,
+        HandGuildOver = 12,
+        DescribeGuild = 13,
         MemberListAnswer = 58,
         GuildInfoAnswer = 59,
         SelfGuildAnswer = 61;
@@ -22,8 +27,13 @@ public sealed partial class GameWorld
     // Kinds of a guild result.
     private const sbyte GuildCreated = 0,
         GuildApplied = 2,
+        GuildAppointed = 3,
         GuildRecruited = 7,
-        GuildLeft = 12;
+        GuildExpelled = 8,
+        GuildHandedOver = 9,
+        GuildLeft = 12,
+        GuildDismissed = 15,
+        GuildDescribed = 16;
 
     // The bounds of the client's texts: a founding request's name and description, and the answers' fields.
     private const int LongestGuildName = 23,
@@ -35,8 +45,10 @@ public sealed partial class GameWorld
         CityNameField = 26,
         MostListedMembers = 210;
 
-    // The right to take in an applicant.
-    private const byte RecruitRight = 4;
+    // The rights to appoint, to take in an applicant and to expel a member.
+    private const byte AppointRight = 1,
+        RecruitRight = 4,
+        ExpelRight = 8;
 
     private readonly List<Guild> _guilds = [];
     private readonly Dictionary<Character, Guild> _guildOf = [];
@@ -150,9 +162,29 @@ public sealed partial class GameWorld
     private void GuildRequest(Player player, PacketReader request)
     {
         var kind = request.U8();
+        if (kind == DismissGuild)
+        {
+            // A dismissal is its kind alone.
+            DismissOwnGuild(player);
+            return;
+        }
         var ask = request.I32();
         switch (kind)
         {
+            case AppointInGuild:
+                request.I16();
+                Appoint(player, request.I32(), request.U8(), ask);
+                break;
+            case ExpelFromGuild:
+                Expel(player, request.I32(), ask);
+                break;
+            case HandGuildOver:
+                HandOver(player, ask);
+                break;
+            case DescribeGuild:
+                var description = GuildText(request, LongestGuildDesc, out var size);
+                Describe(player, description, size, ask);
+                break;
             case AskGuildInfo:
                 request.I16();
                 AnswerGuildInfo(player, request.U8(), ask);
@@ -222,8 +254,7 @@ public sealed partial class GameWorld
             .Within(sourceName, MemberNameField)
             .Within(destName, MemberNameField)
             .Within(guildName, GuildNameField);
-        foreach (var member in guild.Positions.Keys)
-            TellCharacter(member, Ids.GC_GUILD_RETURN, told);
+        TellGuild(guild, told);
         SendSelfGuild(trainee, 0);
     }
 
@@ -248,12 +279,8 @@ public sealed partial class GameWorld
             .Size(name)
             .Within(guildName, GuildNameField)
             .Within(name, MemberNameField);
-        foreach (var member in guild.Positions.Keys)
-            TellCharacter(member, Ids.GC_GUILD_RETURN, told);
-        guild.Positions.Remove(character);
-        guild.Joined.Remove(character);
-        _guildOf.Remove(character);
-        SendSelfGuild(character, 0);
+        TellGuild(guild, told);
+        RemoveFromGuild(guild, character);
     }
 
     /// <summary>Tells a character, if he is on line, which guild he is in and his place in it.</summary>
@@ -338,4 +365,192 @@ public sealed partial class GameWorld
             Guild.Trainee => "Trainee",
             _ => "Member",
         };
+
+    /// <summary>The guild of a player, and his position in it; else null, and the player is told.</summary>
+    private Guild? OwnGuild(Player player, out byte position)
+    {
+        var guild = GuildOf(player.Character);
+        position = guild?.Positions[player.Character] ?? 0;
+        if (guild is null)
+            Notify(player, "You are in no guild.");
+        return guild;
+    }
+
+    private void Appoint(Player player, int guid, byte position, int ask)
+    {
+        if (OwnGuild(player, out var own) is not { } guild)
+            return;
+        var candidate = guild.Positions.Keys.FirstOrDefault(member => member.Guid == guid);
+        string? refusal =
+            (Guild.Rights(own) & AppointRight) == 0 ? "You have no right to appoint members."
+            : candidate is null ? "No one of that name is in your guild."
+            : guild.Positions[candidate] == Guild.Trainee ? "Take a trainee in before you appoint him."
+            : candidate == player.Character || guild.Positions[candidate] >= own
+                ? "You may appoint only members below you."
+            : position <= Guild.Trainee || position >= own ? "You may appoint a member only to a position below yours."
+            : null;
+        if (refusal is not null)
+        {
+            Notify(player, refusal);
+            return;
+        }
+        guild.Positions[candidate!] = position;
+        var (source, dest, name, title) = (
+            Gbk(player.Character.Name),
+            Gbk(candidate!.Name),
+            Gbk(guild.Name),
+            Gbk(PositionName(position))
+        );
+        TellGuild(
+            guild,
+            new PacketWriter()
+                .U8(GuildAppointed)
+                .U32(ask, candidate.Guid)
+                .U16(guild.Id)
+                .U8(position)
+                .Size(source)
+                .Size(dest)
+                .Size(name)
+                .Size(title)
+                .Within(source, MemberNameField)
+                .Within(dest, MemberNameField)
+                .Within(name, GuildNameField)
+                .Within(title, GuildNameField)
+        );
+        SendSelfGuild(candidate, 0);
+    }
+
+    private void Expel(Player player, int guid, int ask)
+    {
+        if (OwnGuild(player, out var own) is not { } guild)
+            return;
+        var expelled = guild.Positions.Keys.FirstOrDefault(member => member.Guid == guid);
+        string? refusal =
+            (Guild.Rights(own) & ExpelRight) == 0 ? "You have no right to expel members."
+            : expelled is null ? "No one of that name is in your guild."
+            : expelled == player.Character ? "Leave the guild rather than expel yourself."
+            : guild.Positions[expelled] >= own ? "You may expel only members below you."
+            : null;
+        if (refusal is not null)
+        {
+            Notify(player, refusal);
+            return;
+        }
+        var (name, source, dest) = (Gbk(guild.Name), Gbk(player.Character.Name), Gbk(expelled!.Name));
+        TellGuild(
+            guild,
+            new PacketWriter()
+                .U8(GuildExpelled)
+                .U32(ask, expelled.Guid)
+                .Size(name)
+                .Size(source)
+                .Size(dest)
+                .Within(name, GuildNameField)
+                .Within(source, MemberNameField)
+                .Within(dest, MemberNameField)
+        );
+        RemoveFromGuild(guild, expelled);
+    }
+
+    private void HandOver(Player player, int ask)
+    {
+        if (OwnGuild(player, out var own) is not { } guild)
+            return;
+        var heir = guild.Positions.FirstOrDefault(member => member.Value == Guild.AssistantChieftain).Key;
+        string? refusal =
+            own != Guild.Chieftain ? "Only the chieftain may hand the guild over."
+            : heir is null ? "Appoint an assistant chieftain to hand the guild over to."
+            : null;
+        if (refusal is not null)
+        {
+            Notify(player, refusal);
+            return;
+        }
+        var chief = player.Character;
+        (guild.Positions[chief], guild.Positions[heir!]) = (Guild.Member, Guild.Chieftain);
+        var (source, dest, name, was, now) = (
+            Gbk(chief.Name),
+            Gbk(heir!.Name),
+            Gbk(guild.Name),
+            Gbk(PositionName(Guild.Member)),
+            Gbk(PositionName(Guild.Chieftain))
+        );
+        TellGuild(
+            guild,
+            new PacketWriter()
+                .U8(GuildHandedOver)
+                .U32(ask, chief.Guid, heir.Guid)
+                .U16(guild.Id)
+                .U8(Guild.Member, Guild.Chieftain)
+                .Size(source)
+                .Size(dest)
+                .Size(name)
+                .Size(was)
+                .Size(now)
+                .Within(source, MemberNameField)
+                .Within(dest, MemberNameField)
+                .Within(name, GuildNameField)
+                .Within(was, GuildNameField)
+                .Within(now, GuildNameField)
+        );
+        SendSelfGuild(chief, 0);
+        SendSelfGuild(heir, 0);
+    }
+
+    private void DismissOwnGuild(Player player)
+    {
+        if (OwnGuild(player, out var own) is not { } guild)
+            return;
+        if (own != Guild.Chieftain)
+        {
+            Notify(player, "Only the chieftain may dismiss the guild.");
+            return;
+        }
+        TellGuild(guild, new PacketWriter().U8(GuildDismissed));
+        foreach (var member in guild.Positions.Keys.ToList())
+        {
+            RemoveFromGuild(guild, member);
+            if (PlayerOf(member) is { } told)
+                Notify(told, $"The guild {guild.Name} is dismissed.");
+        }
+        _guilds.Remove(guild);
+    }
+
+    private void Describe(Player player, string description, int size, int ask)
+    {
+        if (OwnGuild(player, out var own) is not { } guild)
+            return;
+        string? refusal =
+            own != Guild.Chieftain ? "Only the chieftain may change the guild's description."
+            : size > LongestGuildDesc ? $"A guild's description is at most {LongestGuildDesc} letters long."
+            : description.Length == 0 ? "Describe your guild in a line."
+            : null;
+        if (refusal is not null)
+        {
+            Notify(player, refusal);
+            return;
+        }
+        guild.Description = description;
+        player.Send(Ids.GC_GUILD_RETURN, new PacketWriter().U8(GuildDescribed));
+        foreach (var member in guild.Positions.Keys)
+            if (member != player.Character)
+                SendSelfGuild(member, 0);
+    }
+
+    private void RemoveFromGuild(Guild guild, Character member)
+    {
+        guild.Positions.Remove(member);
+        guild.Joined.Remove(member);
+        _guildOf.Remove(member);
+        SendSelfGuild(member, 0);
+    }
+
+    /// <summary>Tells every member of the guild who is on line.</summary>
+    private void TellGuild(Guild guild, byte[] body)
+    {
+        foreach (var member in guild.Positions.Keys)
+            TellCharacter(member, Ids.GC_GUILD_RETURN, body);
+    }
+
+    private static byte[] Gbk(string text) => PacketWriter.Gbk.GetBytes(text);
 }
