@@ -1,3 +1,5 @@
+using Wayfarer.Client.Database;
+
 namespace Wayfarer.Client.AddOns;
 
 /// <summary>The emote tables, read on first use. They have a client table's form: a line of types, a line of names, then the rows.</summary>
@@ -11,15 +13,14 @@ public static class ActionTables
             s_single ??= new(() =>
                 Load(
                     "ChatMood.txt",
-                    10,
-                    cells => new SingleActRow(
-                        cells[1],
-                        cells[2],
-                        cells[3..6],
-                        cells[6],
-                        cells[7],
-                        cells[8],
-                        cells[9] != "0"
+                    row => new SingleActRow(
+                        row.StringOrEmpty(1),
+                        row.StringOrEmpty(2),
+                        row.Strings(3, 3),
+                        row.StringOrEmpty(6),
+                        row.StringOrEmpty(7),
+                        row.StringOrEmpty(8),
+                        row.StringOrEmpty(9) != "0"
                     )
                 )
             )
@@ -30,8 +31,14 @@ public static class ActionTables
             s_double ??= new(() =>
                 Load(
                     "ChatMood_Double.txt",
-                    6,
-                    cells => new DoubleActRow(int.Parse(cells[0]), cells[1], cells[2], cells[3], cells[4], cells[5])
+                    row => new DoubleActRow(
+                        int.Parse(row.StringOrEmpty(0)),
+                        row.StringOrEmpty(1),
+                        row.StringOrEmpty(2),
+                        row.StringOrEmpty(3),
+                        row.StringOrEmpty(4),
+                        row.StringOrEmpty(5)
+                    )
                 )
             )
         ).Value;
@@ -45,12 +52,14 @@ public static class ActionTables
             ? TableFiles.TryRead(fileName)
             : null;
 
-    private static IReadOnlyList<T>? Load<T>(string fileName, int columns, Func<string[], T> makeRow) =>
+    // A row is one whose first cell is a number, which leaves out the lines of types and names; a short row reads its
+    // missing cells as empty.
+    private static IReadOnlyList<T>? Load<T>(string fileName, Func<DbcRow, T> makeRow) =>
         ReadOptional(fileName)
             ?.Split('\n')
-            .Select(line => line.TrimEnd('\r').Split('\t'))
-            .Where(cells => int.TryParse(cells[0], out _))
-            .Select(cells => makeRow([.. cells, .. Enumerable.Repeat("", columns)]))
+            .Select(line => DbcRow.OfTexts(line.TrimEnd('\r').Split('\t')))
+            .Where(row => int.TryParse(row.StringOrEmpty(0), out _))
+            .Select(makeRow)
             .ToList();
 }
 

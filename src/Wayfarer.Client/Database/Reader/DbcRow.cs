@@ -16,6 +16,9 @@ public sealed class DbcRow
 
     private DbcRow(DbcField[] cells) => m_cells = cells;
 
+    /// <summary>A row of text cells, as a line of tab-separated texts gives them.</summary>
+    public static DbcRow OfTexts(IEnumerable<string> cells) => new([.. cells.Select(cell => new DbcField(cell))]);
+
     /// <summary>The number of cells the row holds; every position past it reads as an empty cell.</summary>
     public int Length => m_cells.Length;
 
