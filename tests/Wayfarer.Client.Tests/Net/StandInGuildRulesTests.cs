@@ -236,6 +236,39 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         Assert.Null(World.GuildOf(Ann.Character));
     }
 
+    [Fact]
+    public void A_line_in_the_guilds_channel_reaches_its_members_alone()
+    {
+        FoundAndTakeInBob();
+        var cat = InTheWorld("cat");
+        World.Teleport(World.PlayerOf(cat.Character)!, Elder.Position + new Vector2(0, 1.5f));
+        const byte GuildLine = ENUM_CHAT_TYPE.CHAT_TYPE_GUILD;
+        _ann.Game!.Send(
+            new CGChat
+            {
+                m_ChatType = GuildLine,
+                m_Contex = "Lanterns, to me!",
+                m_GuildID = 77,
+            }
+        );
+        cat.Game!.Send(new CGChat { m_ChatType = GuildLine, m_Contex = "May I hear?" });
+        var heard = Heard();
+        List<(byte Type, string Text)> Lines(string name) =>
+            [
+                .. heard
+                    .Where(packet => packet.Name == name && packet.Id == Ids.GC_CHAT)
+                    .Select(packet =>
+                        (
+                            packet.Body[0],
+                            PacketWriter.Gbk.GetString(packet.Body, 5, BitConverter.ToInt32(packet.Body, 1))
+                        )
+                    ),
+            ];
+        foreach (var name in new[] { "ann", "bob" })
+            Assert.Equal([(GuildLine, "Lanterns, to me!")], Lines(name));
+        Assert.Equal([((byte)ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "You are in no guild to speak to.")], Lines("cat"));
+    }
+
     public static TheoryData<string, string> GuildRefusals =>
         new()
         {

@@ -4,6 +4,7 @@ public sealed partial class GameWorld
 {
     private const byte NearChat = 0;
     private const byte PrivateChat = 3;
+    private const byte GuildChat = 6;
     private const byte SystemChat = 4;
     private const byte SelfChat = 8;
     private const byte MailChat = 18;
@@ -18,7 +19,7 @@ public sealed partial class GameWorld
 
     private void AddChat() => On(Ids.CG_CHAT, Chat);
 
-    // Everyone in the scene hears every channel but the private ones, at the pace a person types.
+    // Everyone in the scene hears every channel but the private ones and the guild's, at the pace a person types.
     private void Chat(Player player, PacketReader request)
     {
         var (type, length) = (request.U8(), request.I32());
@@ -30,6 +31,8 @@ public sealed partial class GameWorld
             TellFriend(player, request.I32(), text);
         else if (type == PrivateChat)
             Tell(player, request.Text(request.U8()), text);
+        else if (type == GuildChat)
+            SayInGuild(player, text);
         else
             Broadcast(player, Ids.GC_CHAT, ChatLine(player, type, text));
     }

@@ -553,4 +553,19 @@ public sealed partial class GameWorld
     }
 
     private static byte[] Gbk(string text) => PacketWriter.Gbk.GetBytes(text);
+
+    // A line in the guild's channel goes to the members of the speaker's own guild, wherever they are; the guild that
+    // the line names is not looked at.
+    private void SayInGuild(Player player, string text)
+    {
+        if (GuildOf(player.Character) is not { } guild)
+        {
+            Announce(player, "You are in no guild to speak to.");
+            return;
+        }
+        byte[] line = ChatLine(player, GuildChat, text);
+        foreach (var member in guild.Positions.Keys)
+            if (PlayerOf(member) is { } listener)
+                listener.Session.SendUnlessBehind(Ids.GC_CHAT, line);
+    }
 }
