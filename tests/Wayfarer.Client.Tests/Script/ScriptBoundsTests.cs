@@ -116,6 +116,7 @@ public sealed partial class ScriptBoundsTests : FacadeTest
         "FriendSearcher:FriendSearchByName('Ann', 1, 1, 0)"
     )]
     [InlineData("Exchange:GetMoneyFromInput(-4294967297)", "Exchange:GetMoneyFromInput(0)")]
+    [InlineData("StallBbs:ReplyMessage(-2147483649, 'Yes')", "StallBbs:ReplyMessage(0, 'Yes')")]
     // While -1 keeps its bits, as an id of none does.
     [InlineData(
         "FriendSearcher:FriendSearchByName('Ann', 1, 1, -1)",
