@@ -44,7 +44,10 @@ public sealed class HistoryMsg(int channelType = ENUM_CHAT_TYPE.CHAT_TYPE_INVALI
         return m_LinkCacheValid;
     }
 
-    /// <summary>The echo of one's own private message is kept under its target's name.</summary>
+    /// <summary>
+    /// The echo of one's own private message is kept under its target's name. The line is kept on one line without
+    /// control characters: another player's own client may send them, and they would show raw or break the line.
+    /// </summary>
     public int SetByPacket(GCChat? packet)
     {
         if (packet is null)
@@ -52,7 +55,7 @@ public sealed class HistoryMsg(int channelType = ENUM_CHAT_TYPE.CHAT_TYPE_INVALI
         m_ChannelType = packet.m_ChatType;
         m_Name = m_ChannelType == ENUM_CHAT_TYPE.CHAT_TYPE_TELL_RET ? packet.m_DestName : packet.m_SourName;
         m_Time = tTimeSystem.GetMe().GetTimeNow();
-        SetMsgData(packet.m_Contex);
+        SetMsgData(TypedText.Clean(packet.m_Contex, multiLine: false));
         return 0;
     }
 }

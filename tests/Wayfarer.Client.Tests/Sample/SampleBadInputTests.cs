@@ -76,6 +76,20 @@ public sealed class SampleBadInputTests : SampleGameTest
         Assert.Equal(new string('a', said.Length), said);
     }
 
+    // A client of its own may send what the game's own chat box never would, and the server passes it on as it came.
+    [Fact]
+    public void A_line_another_player_sends_with_control_characters_shows_on_one_line_without_them()
+    {
+        using var other = new SecondPlayer(this, Game.Server, "pedlar");
+        Assert.Null(other.GoOnIntoTheScene());
+        other.Arrive();
+        other.Game!.Send(new CGChat { m_ChatType = 0, m_Contex = "one\ntwo\r\nthree\t\u0007\u001b[31mred\u007F!" });
+        StepUntil(() => ChatLines().Any(line => line.Contains("red", StringComparison.Ordinal)));
+        var shown = ChatLines().Single(line => line.Contains("red", StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, TypedText.IsControl);
+        Assert.EndsWith("one two three [31mred!", shown, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Mails =>
         new()
         {
