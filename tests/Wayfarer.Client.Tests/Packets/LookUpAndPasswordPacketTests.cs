@@ -77,8 +77,7 @@ public sealed class LookUpAndPasswordPacketTests : ClientTest
                 "你已经申请了强制解除密码,请在1小时后再次点击强制解除密码以确认",
                 "你已经申请了强制解除密码,请在0小时后再次点击强制解除密码以确认",
                 "设置二级密码成功",
-                "解锁密码成功",
-                "解锁密码成功",
+                // Each unlock is told once, as the chat keeps what is told.
                 "解锁密码成功",
                 "解锁密码成功",
             ],

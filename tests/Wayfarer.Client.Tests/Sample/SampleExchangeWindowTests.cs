@@ -35,11 +35,9 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         var potions = SlotOf(Me, Potion);
         Game.Click($"Bag_Item{potions + 1}");
         StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
-        // Offered again, it is told to be offered already, and how to take it back.
+        // Offered again, it is told to be offered already.
         Game.Click($"Bag_Item{potions + 1}");
-        StepUntil(() =>
-            TextOf("Exchange_Status") == "That item is offered already; click it in the trade to take it back."
-        );
+        StepUntil(() => TextOf("Exchange_Status") == "That item is offered already.");
         Assert.Null(TableIdOn("Exchange_Mine2"));
         Game.Type("Exchange_Amount", "100");
         Game.Click("Exchange_Money");

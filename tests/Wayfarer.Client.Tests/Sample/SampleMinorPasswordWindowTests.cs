@@ -65,6 +65,10 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Game.Click("MinorPassword_Confirm");
         StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your goods are unlocked until you leave.");
         Assert.True(IsShown("Bank"));
+        // The server's own line of it, which has come by the time a look-up asked now is answered, adds none.
+        ClientTest.RunLua("DataPool:LookupOtherParticularInfo('Nobody')");
+        StepUntil(() => ChatLines().Contains("No character has that name."));
+        Assert.Single(ChatLines(), "Your goods are unlocked until you leave.");
 
         Game.Click("Bank_Item1");
         StepUntil(() => Me.Character.Bank[0] is null && Me.Character.Bag!.Any(stack => stack?.Kind.Id == Potion));

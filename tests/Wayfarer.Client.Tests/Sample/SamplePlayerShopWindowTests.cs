@@ -108,9 +108,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         StepUntil(() => IsShown("Bag"));
         var slot = Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
         Game.Click($"Bag_Item{slot + 1}");
-        StepUntil(() =>
-            ChatLines().Last().StartsWith("Goods cannot go from the bag into a shop here", StringComparison.Ordinal)
-        );
+        StepUntil(() => ChatLines().Last() == "A shop takes no goods from the bag here.");
         Assert.Equal(Potion, Me.Character.Bag![slot]?.Kind.Id);
         // So the hero's game sends the move itself.
         var potions = Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!;

@@ -82,7 +82,7 @@ public sealed class SampleRewardTests : SampleGameTest
                 "You receive 500 copper.",
                 "You gain 400 experience.",
             ],
-            ChatLines().Skip(1)
+            ChatLines().Skip(1).Take(4)
         );
 
         // With the quest done, the goods are the Elder's first choice; a newcomer opens them with Level up

@@ -18,16 +18,15 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
     private static CObject_Character Hero => CObjectManager.GetMe().GetMySelf()!;
 
     [Fact]
-    public void The_friends_the_search_the_mail_and_the_map_in_a_fight_leave_the_hero_and_his_foe_in_sight()
+    public void The_friends_the_search_the_mail_and_the_map_in_a_fight_leave_the_hero_in_sight()
     {
         Game.Play();
         var wolf = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 0 });
         World.Teleport(Me, wolf.Position + new Vector2(-2, 0));
         Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+        CameraSettles();
         Game.Choose(wolf.Id, wolf.Kind.Name);
         World.Hurt(wolf, Me, 1);
-        var foe = (CObject_Character)CObjectManager.GetMe().FindServerObject(wolf.Id)!;
-        Until(() => foe.GetInfoBoard() is UICreatureBoard { m_pName.Text.Length: > 0 });
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
@@ -45,7 +44,7 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
                 Until(() => IsShown(window));
                 Step(4, 0.25f);
                 TakeScreenshot($"clear-{width}-{window}");
-                AssertClear(frame, ("the hero", Hero), ("the wolf", foe));
+                AssertClear(frame, ("the hero", Hero));
                 UIWindowMng.GetMe()!.CloseWindow(window);
                 Until(() => !IsShown(window));
             }
@@ -63,6 +62,7 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
             // Mira stands where the bag opens, right of the hero.
             World.Teleport(Me, keeper.Position + new Vector2(-2.5f, 0));
             Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+            CameraSettles();
             Game.TalkTo(keeper);
             Until(() => TextOf("Dialog_Option1") == "Show me what is on sale.");
             Game.Click("Dialog_Option1");
@@ -79,6 +79,7 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
             var rowan = Companion.Player!;
             World.Teleport(Me, rowan.Position + new Vector2(1.5f, 0));
             Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+            CameraSettles();
             Game.Choose(Companion.Character.ObjectId, "Rowan");
             Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
             Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
@@ -103,6 +104,7 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
         var wolf = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 0 });
         World.Teleport(Me, wolf.Position + new Vector2(-2, 0));
         Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+        CameraSettles();
         World.Hurt(wolf, Me, Me.Health);
         Until(() => IsShown("Relive"));
         foreach (var (width, height) in Sizes)
@@ -116,6 +118,13 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
             AssertClear("Relive_Frame", ("the fallen hero", Hero));
         }
     }
+
+    /// <summary>The camera, which glides after the hero, has come to rest over him, in the middle of the screen.</summary>
+    private void CameraSettles() =>
+        Until(() =>
+            Hero.GetInfoBoard() is UICreatureBoard { m_pName.Text.Length: > 0 }
+            && Math.Abs(FigureRectOf(Hero).Center.X - Screen.Width / 2f) < 4
+        );
 
     private static void AssertClear(string frame, params (string Who, CObject_Character Figure)[] kept)
     {

@@ -102,6 +102,22 @@ local function Take(list, text)
     return false
 end
 
+-- The words that a text of the game's own reads as, its #{key*...} looked up and filled: the server's own line of the
+-- same news has them written out.
+local function Plain(text)
+    return (string.gsub(text, "#{(.-)}", function(inner)
+        local parts = {}
+        for part in string.gmatch(inner, "[^*]+") do
+            parts[#parts + 1] = part
+        end
+        local words = GetDictionaryString(parts[1] or "")
+        for i = 2, #parts do
+            words = string.gsub(words, "%%s" .. (i - 2), function() return parts[i] end)
+        end
+        return words
+    end))
+end
+
 -- A line of the game's own, in its colour, after those that have come before it. Before the chat is first shown in
 -- the world there is none to keep it.
 function ChatFrame_Tell(text)
@@ -109,8 +125,9 @@ function ChatFrame_Tell(text)
         return
     end
     Talk:ShowWaitingLines()
-    if not Take(heard, text) then
-        Keep(told, text)
+    local words = Plain(text)
+    if not Take(heard, words) then
+        Keep(told, words)
         Insert("#cF3D58A" .. text)
     end
 end

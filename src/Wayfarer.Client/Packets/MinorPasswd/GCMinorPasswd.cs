@@ -51,8 +51,8 @@ public sealed class GCMinorPasswd() : WorldPacket(PacketID_t.PACKET_GC_MINOR_PAS
                 Tell("修改密码成功");
                 break;
             case MRETT_UNLOCKPASSWDSUCC:
+                // The setter tells of it; told twice, it would stand twice in the chat.
                 me?.Set_SetMinorPwdUnlocked(1);
-                Tell("解锁密码成功");
                 break;
             case MRETT_DELETEPASSWDSUCC:
                 me?.Set_SetMinorPwdSetup(0);
