@@ -62,14 +62,19 @@ public sealed partial class Companion
     private void AnswerLine(PacketReader line)
     {
         var type = line.U8();
-        if (type is not (PrivateChat or FriendChat))
+        if (type is not (PrivateChat or FriendChat or GuildChat))
             return;
         var text = line.Text(line.I32());
         var speaker = line.Text(line.U8());
+        if (type == GuildChat)
+        {
+            AnswerInGuild(speaker, text);
+            return;
+        }
         line.Take(15);
         line.Take(line.U8());
         var speakerGuid = type == FriendChat ? line.I32() : 0;
-        var answer = Answer(speaker, text);
+        var answer = (type == PrivateChat ? AnswerGuildLine(speaker, text) : null) ?? Answer(speaker, text);
         AfterAThought(() =>
         {
             var body = new PacketWriter().U8(type);
