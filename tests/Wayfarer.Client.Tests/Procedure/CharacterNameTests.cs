@@ -54,7 +54,8 @@ public sealed class CharacterNameTests : ClientTest
                     var writable =
                         bytes.Length is >= 1 and <= LoginServer.LongestName
                         && readsBack
-                        && text.Trim() != ""
+                        && text.Trim() == text
+                        && text != ""
                         && !text.Any(unit =>
                             char.IsControl(unit) || char.GetUnicodeCategory(unit) == UnicodeCategory.Format
                         );
@@ -118,6 +119,10 @@ public sealed class CharacterNameTests : ClientTest
     [InlineData("2020", null)]
     [InlineData("A1A1", null)] // the ideographic space alone
     [InlineData("41004243", "A")]
+    [InlineData("526F77616E20", null)] // "Rowan " beside "Rowan", a space that no one sees
+    [InlineData("20526F77616E", null)]
+    [InlineData("526F77616EA1A1", null)] // and so with the ideographic space
+    [InlineData("526F7720616E", "Row an")]
     public void The_server_refuses_a_name_that_would_not_read_back_as_sent(string hex, string? made) =>
         Assert.Equal(made, CharacterName.Read(Convert.FromHexString(hex)));
 

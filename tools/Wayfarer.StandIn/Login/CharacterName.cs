@@ -5,7 +5,8 @@ namespace Wayfarer.StandIn;
 /// <summary>
 /// What a character may be called: a name whose GBK bytes read back as themselves, so that the name everyone is shown
 /// is the one its player chose. A pair cut in half, a pair with no character and a byte that the code page reads as
-/// another character's all fail that; so do control characters, which would break the lines that show the name.
+/// another character's all fail that; so do control characters, which would break the lines that show the name, and a
+/// space at its start or end, which no one sees.
 /// </summary>
 public static class CharacterName
 {
@@ -19,7 +20,8 @@ public static class CharacterName
         var name = PacketWriter.Gbk.GetString(bytes);
         if (!PacketWriter.Gbk.GetBytes(name).AsSpan().SequenceEqual(bytes))
             return null;
-        return name.Trim().Length == 0 || name.Any(IsControl) ? null : name;
+        // A space at either end shows as nothing, and would let a name pass for another's.
+        return name.Length == 0 || name.Trim() != name || name.Any(IsControl) ? null : name;
     }
 
     /// <summary>A control or an invisible formatting character, such as a paste brings.</summary>
