@@ -34,6 +34,8 @@ public sealed class MeleePictureTests : SampleWindowTest
         var at = Around(Spot, new(x, y));
         world.Teleport(wolf, at);
         Until(() => Vector2.Distance(Mine(wolf.Id), at) < 0.1f);
+        // A body that comes near may still be loading its model, and its name board is taken only once it shows.
+        Until(() => HasBoard(me.Id) && HasBoard(wolf.Id));
         Game.Click("Hud_Skill1");
 
         // Until twice the blows of both stand in the air together under both names, every frame checked on the way.
@@ -114,6 +116,8 @@ public sealed class MeleePictureTests : SampleWindowTest
 
     private static WorldLabel Name(int serverId) =>
         Assert.IsType<UICreatureBoard>(Character(serverId).GetInfoBoard()).m_pName;
+
+    private static bool HasBoard(int serverId) => Character(serverId).GetInfoBoard() is UICreatureBoard;
 
     private static CObject_Character Character(int serverId) =>
         Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(serverId));
