@@ -34,5 +34,9 @@ public sealed class FlaggedBody(PacketWriter header, int flagCount, int firstFla
     /// <summary>The longest title text that a reader takes.</summary>
     public const int LongestTitle = 32;
 
+    /// <summary>Tells which pet is out, a null GUID for none, to one who owns any; nothing to one who owns none.</summary>
+    public FlaggedBody WithPet(bool ownsPets, OwnedPet? pet) =>
+        ownsPets ? With(8, 0x10, body => body.U32(pet?.Winner ?? 0, pet?.Serial ?? 0)) : this;
+
     public byte[] ToArray() => [.. (byte[])header, .. _flags, .. (byte[])_values];
 }

@@ -13,6 +13,7 @@ public sealed partial class GameWorld
     {
         [Ids.GC_NEW_PLAYER] = Telling.Anew,
         [Ids.GC_NEW_MONSTER] = Telling.Anew,
+        [Ids.GC_NEW_PET] = Telling.Anew,
         [Ids.GC_DEL_OBJECT] = Telling.Anew,
         [Ids.GC_CHAR_MOVE] = Telling.Where,
         [Ids.GC_ARRIVE] = Telling.Where,

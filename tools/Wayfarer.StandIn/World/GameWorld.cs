@@ -61,6 +61,7 @@ public sealed partial class GameWorld
         AddMinorPassword();
         AddYuanbaoExchange();
         AddTitles();
+        AddPets();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -99,7 +100,9 @@ public sealed partial class GameWorld
         _players.Where(player => player.Scene == scene && player.HasArrived);
 
     public IEnumerable<Actor> ActorsIn(int scene) =>
-        PlayersIn(scene).Concat<Actor>(Creatures.Where(creature => creature.Scene == scene && creature.IsPresent));
+        PlayersIn(scene)
+            .Concat<Actor>(Creatures.Where(creature => creature.Scene == scene && creature.IsPresent))
+            .Concat(PetsIn(scene));
 
     public Actor? Find(Player viewer, int id) =>
         id == viewer.Id ? viewer : ActorsIn(viewer.Scene).FirstOrDefault(actor => actor.Id == id);
@@ -170,6 +173,7 @@ public sealed partial class GameWorld
             _shopApplicants.Remove(player);
             _shopViewers.Remove(player);
             ForgetMinorPassword(player);
+            PutAwayPetOf(player);
             _soldToShop.Remove(player);
             _players.Remove(player);
             player.HasArrived = false;

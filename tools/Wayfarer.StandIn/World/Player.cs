@@ -26,6 +26,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     /// <summary>The name of the stall it keeps open, shown over its head; null while it keeps none.</summary>
     public string? StallName { get; set; }
 
+    /// <summary>The pet of its own that it has out during this stay, if any.</summary>
+    public OwnedPet? PetOut { get; set; }
+
     /// <summary>The repeating attack it goes on with, and at whom.</summary>
     public (Skill Skill, Creature Target)? Striking { get; set; }
     public override Vector2 Position
@@ -116,6 +119,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(1, 0x18, body => body.U32(character.Exp, character.Money))
             .With(2, 0x08, body => body.U32(Attack))
             .With(2, 0x10, body => body.U32(Defence))
+            .WithPet(character.Pets.Count > 0, PetOut)
             .With(12, 0x10, body => body.U32(character.Yuanbao))
             .With(14, 0x04, body => body.U32(character.Tickets));
 

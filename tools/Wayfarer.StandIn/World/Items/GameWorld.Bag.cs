@@ -120,6 +120,8 @@ public sealed partial class GameWorld
     /// </summary>
     private void UseItem(Player player, int slot)
     {
+        if (player.IsAlive && At(player, slot) is { Kind: { Pet: > 0 } holder } && WinPet(player, slot, holder))
+            return;
         if (!player.IsAlive || At(player, slot) is not { Kind: { Heal: > 0 } kind })
         {
             player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(CannotUse));

@@ -33,7 +33,8 @@ public sealed record ItemData(
 
 /// <summary>
 /// Equipment has a slot, and may add to its wearer's attack or take off each bite that the wearer suffers; medicine
-/// heals. The name is the one in the client's item tables, whose price and base values are the same as these.
+/// heals; an item that holds a pet gives the pet of that race to whoever uses it. The name is the one in the client's
+/// item tables, whose price and base values are the same as these.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -44,7 +45,8 @@ public sealed record ItemKind(
     int Visual = 0,
     int Heal = 0,
     int Attack = 0,
-    int Defence = 0
+    int Defence = 0,
+    int Pet = 0
 );
 
 public sealed record ItemAmount(int Item, int Count = 1);

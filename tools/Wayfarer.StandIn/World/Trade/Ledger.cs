@@ -2,15 +2,17 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
-/// hold for them, and the yuanbao and tickets that each character has. Each stack is its own serial, and lies in one
-/// place; <see cref="Faults"/> names any that does not, and any count or purse that no rule can give.
+/// hold for them, the yuanbao and tickets that each character has, and the pets that each owns. Each stack is its own
+/// serial, and lies in one place, and each pet has one owner; <see cref="Faults"/> names any that does not, and any
+/// count or purse that no rule can give.
 /// </summary>
 public sealed record Ledger(
     long Copper,
     IReadOnlyDictionary<int, long> Items,
     IReadOnlyList<string> Faults,
     long Yuanbao = 0,
-    long Tickets = 0
+    long Tickets = 0,
+    long Pets = 0
 )
 {
     public static Ledger Count(IEnumerable<Character> characters, IEnumerable<GameWorld> worlds)
@@ -18,6 +20,8 @@ public sealed record Ledger(
         var (copper, items, faults) = (0L, new SortedDictionary<int, long>(), new List<string>());
         var (yuanbao, tickets) = (0L, 0L);
         var places = new Dictionary<int, string>();
+        var owners = new Dictionary<(int, int), string>();
+        var pets = 0L;
         void Hold(string place, ItemStack? stack)
         {
             if (stack is null)
@@ -53,6 +57,12 @@ public sealed record Ledger(
                 Hold($"{name}'s sale box place {place}", offer?.State == AuctionState.Sold ? null : offer?.Stack);
                 Pay($"{name}'s sale box place {place}", offer?.Proceeds ?? 0);
             }
+            foreach (var pet in character.Pets)
+            {
+                pets++;
+                if (!owners.TryAdd((pet.Winner, pet.Serial), name))
+                    faults.Add($"pet {pet.Winner}:{pet.Serial} is {owners[(pet.Winner, pet.Serial)]}'s and {name}'s");
+            }
             foreach (var worn in character.Equipment ?? [])
                 items[worn.Item] = items.GetValueOrDefault(worn.Item) + 1;
         }
@@ -64,9 +74,9 @@ public sealed record Ledger(
                 Pay(place, amount);
             }
         }
-        return new(copper, items, faults, yuanbao, tickets);
+        return new(copper, items, faults, yuanbao, tickets, pets);
     }
 
     public override string ToString() =>
-        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
+        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets, {Pets} pets; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
 }

@@ -1,0 +1,181 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.CGManipulatePet.ENUM_MANIPULATE_TYPE;
+using static Wayfarer.Client.Packets.GCManipulatePetRet.ENUM_MANIPULATEPET_RET;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A pet bought at the Elder's, called out and sent back over real sockets, as the client's own packets read what the
+/// stand-in answers; another player sees it come and go.
+/// </summary>
+public sealed class StandInPetTests : StandInPeersTest
+{
+    private const int Basket = 30101001,
+        Wolf = 101,
+        Elder = 100;
+
+    private readonly SecondPlayer _ann;
+    private readonly SecondPlayer _bob;
+
+    public StandInPetTests()
+    {
+        _ann = InTheWorld("ann");
+        _bob = InTheWorld("bob");
+    }
+
+    [Fact]
+    public void A_bought_pet_is_called_out_for_others_to_see_and_sent_back()
+    {
+        var pet = BuyAndOpenBasket();
+        var ledger = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        Assert.Equal((1L, 0L), (ledger.Pets, ledger.Items.GetValueOrDefault(Basket)));
+        Assert.Empty(ledger.Faults);
+        Assert.Equal((Wolf, "Grey Wolf", 1, uint.MaxValue), (pet.m_nDataID, pet.m_szName, pet.m_nLevel, pet.m_ObjID));
+        Assert.True(pet.m_nHP > 0 && pet.m_nHP == pet.m_nHPMax, $"{pet.m_nHP} of {pet.m_nHPMax}");
+        Assert.Equal((uint)_ann.Character.Guid, pet.m_GUID.m_uHighSection);
+        Assert.Equal(800, _ann.Character.Money);
+        Assert.DoesNotContain(_ann.Character.Bag!, stack => stack?.Kind.Id == Basket);
+
+        var (answer, called, seen) = Order(pet.m_GUID, MANIPULATE_CREATEPET);
+        Assert.Equal((MANIPULATEPET_RET_CALLUPSUCC, true), (answer.m_Ret, answer.m_bFighting));
+        Assert.NotNull(called);
+        Assert.NotEqual(uint.MaxValue, called.m_ObjID);
+        Assert.Equal(called.m_ObjID, seen?.m_objID);
+        Assert.Equal(pet.m_GUID, _annOut);
+        var inScene = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
+        Assert.Equal($"{inScene.Position.X} {inScene.Position.Y}", $"{seen!.world_pos.X} {seen.world_pos.Y}");
+
+        // Bob asks about what he sees, as his client does of a new object, and is told its name and race.
+        _bob.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = (int)called.m_ObjID });
+        var told = new GCCharBaseAttrib();
+        var stream = new SocketInputStream(_bob.Game.AnswerTo(this, Server, Ids.GC_CHAR_BASE_ATTRIB, "bob"));
+        Assert.True(told.Read(stream));
+        Assert.Equal(((int)called.m_ObjID, "Grey Wolf"), (told.m_objID, told.m_szName));
+
+        (answer, var rested, _) = Order(pet.m_GUID, MANIPULATE_DELETEPET);
+        Assert.Equal(MANIPULATEPET_RET_RECALLSUCC, answer.m_Ret);
+        Assert.Equal(uint.MaxValue, rested?.m_ObjID);
+        Assert.True(_annOut?.IsNull(), $"{_annOut} is out still.");
+        Assert.Contains(_bobSaw, seenPacket => seenPacket.Id == Ids.GC_DEL_OBJECT);
+        Assert.Null(Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!));
+    }
+
+    // Each refusal is told in the chat in words, leaves the pets where they were, and tells no one else anything.
+    [Theory]
+    [InlineData("none", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "You have no such pet.")]
+    [InlineData("someone else's", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "You have no such pet.")]
+    [InlineData("out", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is out already.")]
+    [InlineData("hurt", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is too badly hurt")]
+    [InlineData("resting", MANIPULATE_DELETEPET, MANIPULATEPET_RET_RECALLFALID, "That pet is not out.")]
+    public void A_pet_order_that_cannot_be_done_is_refused_in_words_and_moves_nothing(
+        string pet,
+        int order,
+        int code,
+        string told
+    )
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        if (pet == "out")
+            Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
+        if (pet == "hurt")
+            _ann.Character.Pets[0].Health = 0;
+        var asked = pet switch
+        {
+            "none" => new PET_GUID_t(guid.m_uHighSection, guid.m_uLowSection + 1),
+            "someone else's" => new PET_GUID_t((uint)_bob.Character.Guid, guid.m_uLowSection),
+            _ => guid,
+        };
+        var outBefore = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!);
+
+        var (answer, detail, seen) = Order(asked, order);
+
+        Assert.Equal(code, answer.m_Ret);
+        Assert.Null(detail);
+        Assert.Null(seen);
+        Assert.DoesNotContain(_bobSaw, seenPacket => seenPacket.Id is Ids.GC_DEL_OBJECT or Ids.GC_NEW_PET);
+        Assert.Contains(_annChat, line => line.StartsWith(told, StringComparison.Ordinal));
+        Assert.Single(_ann.Character.Pets);
+        Assert.Same(outBefore, Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!));
+    }
+
+    private readonly List<(int Id, byte[] Body)> _bobSaw = [];
+    private readonly List<string> _annChat = [];
+
+    // The pet that Ann's own attributes last said was out.
+    private PET_GUID_t? _annOut;
+
+    // Buys the basket at the Elder's and uses it; gives the record of the pet that it held.
+    private GCDetailAttrib_Pet BuyAndOpenBasket()
+    {
+        var elder = Server.World.Creatures.First(creature => creature.Kind.Race == Elder);
+        var index = Array.IndexOf(Server.World.Items.Shop.Goods, Basket);
+        _ann.Game!.Send(
+            new CGShopBuy
+            {
+                m_nIndex = (byte)index,
+                m_UniqueID = (uint)elder.Id,
+                m_BuyNum = 1,
+            }
+        );
+        GCDetailAttrib_Pet? won = null;
+        Sync((_, _, _) => { });
+        var slot = Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == Basket);
+        Assert.True(slot >= 0, "The Elder sold no basket.");
+        _ann.Game.Send(new CGUseItem { m_nBagIndex = (byte)slot });
+        Sync(
+            (player, id, body) =>
+            {
+                if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
+                    won = Read<GCDetailAttrib_Pet>(body);
+            }
+        );
+        return won ?? throw new Xunit.Sdk.XunitException("Using the basket gave no pet.");
+    }
+
+    private (GCManipulatePetRet Answer, GCDetailAttrib_Pet? Detail, GCNewPet? Seen) Order(PET_GUID_t guid, int type)
+    {
+        _bobSaw.Clear();
+        _annChat.Clear();
+        _ann.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = guid,
+                m_nType = type,
+            }
+        );
+        GCManipulatePetRet? answer = null;
+        GCDetailAttrib_Pet? detail = null;
+        GCNewPet? seen = null;
+        Sync(
+            (player, id, body) =>
+            {
+                if (player == _bob)
+                {
+                    _bobSaw.Add((id, body));
+                    if (id == Ids.GC_NEW_PET)
+                        seen = Read<GCNewPet>(body);
+                }
+                else if (id == Ids.GC_MANIPULATE_PET_RET)
+                    answer = Read<GCManipulatePetRet>(body);
+                else if (id == Ids.GC_DETAIL_ATTRIB_PET)
+                    detail = Read<GCDetailAttrib_Pet>(body);
+                else if (id == Ids.GC_CHAT)
+                    _annChat.Add(Read<GCChat>(body).m_Contex);
+                else if (id == Ids.GC_DETAILATTRIB)
+                    _annOut = Read<GCDetailAttrib>(body).m_pet_guid;
+            }
+        );
+        return (answer ?? throw new Xunit.Sdk.XunitException("The order had no answer."), detail, seen);
+    }
+
+    // Read whole, as the client's receive task reads it.
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
+        return packet;
+    }
+}

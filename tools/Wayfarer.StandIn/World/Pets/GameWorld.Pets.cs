@@ -1,0 +1,166 @@
+namespace Wayfarer.StandIn;
+
+// Pets: won from an item that holds one, called out to stand at the owner's side and sent back to rest. The client
+// shows one text for every failed call, so the refused is told why in the chat as well.
+public sealed partial class GameWorld
+{
+    private const int FirstPetId = 2_000_000;
+
+    // Kinds of a pet order.
+    private const int CallOut = 0,
+        SendBack = 1;
+
+    // Outcomes of a pet order.
+    private const int CallFailed = 2,
+        Called = 3,
+        SendBackFailed = 6,
+        SentBack = 7;
+
+    // The most pet data that the detail record's flags name, and the ones that the stand-in fills.
+    private const int PetFlagBytes = 12;
+    private const long PetIdentity = 1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10;
+
+    // The longest pet name that the detail record carries.
+    private const int LongestPetName = 30;
+
+    /// <summary>The pets out in the scenes, one at most for each player.</summary>
+    private readonly List<PetInScene> _petsOut = [];
+    private int _nextPetId = FirstPetId;
+
+    private void AddPets()
+    {
+        On(Ids.CG_MANIPULATE_PET, OrderPet);
+        Arrived += player =>
+        {
+            foreach (var pet in player.Character.Pets)
+                player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
+        };
+    }
+
+    /// <summary>The pet that a player has out, if any.</summary>
+    public PetInScene? PetOutOf(Player player) => _petsOut.Find(pet => pet.Owner == player);
+
+    private IEnumerable<Actor> PetsIn(int scene) => _petsOut.Where(pet => pet.Scene == scene && pet.Owner.HasArrived);
+
+    // An item that holds a pet gives it to whoever uses it, if he has room for one more.
+    private bool WinPet(Player player, int slot, ItemKind kind)
+    {
+        var character = player.Character;
+        if (character.Pets.Count >= Character.MostPets)
+        {
+            player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(UseRefused));
+            Show(
+                player,
+                DialogPage.Tip,
+                Line($"You keep {Character.MostPets} pets already; there is no room for one more.")
+            );
+            return true;
+        }
+        var race = Array.Find(Data.Creatures, creature => creature.Race == kind.Pet);
+        if (race is null)
+            return false;
+        player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(UseSucceeded));
+        Take(player, slot, 1);
+        var pet = new OwnedPet(character.Guid, character.NextPetSerial++, race);
+        character.Pets.Add(pet);
+        player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        Announce(player, $"A {pet.Name} is yours now. Call it out from its window.");
+        return true;
+    }
+
+    private void OrderPet(Player player, PacketReader request)
+    {
+        _ = request.I32(); // the pet's id in the scene, which the GUID names as well
+        var (high, low, kind) = (request.I32(), request.I32(), request.I32());
+        var pet = player.Character.Pets.Find(owned => owned.Winner == high && owned.Serial == low);
+        switch (kind)
+        {
+            case CallOut:
+                if (CallRefusal(player, pet) is { } refusal)
+                {
+                    Refuse(player, high, low, CallFailed, refusal);
+                    return;
+                }
+                CallPetOut(player, pet!);
+                break;
+            case SendBack:
+                if (PetOutOf(player) is not { } atSide || atSide.Pet != pet)
+                {
+                    Refuse(player, high, low, SendBackFailed, "That pet is not out.");
+                    return;
+                }
+                SendPetBack(atSide);
+                player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(high, low, fighting: false, SentBack));
+                break;
+        }
+    }
+
+    private string? CallRefusal(Player player, OwnedPet? pet) =>
+        pet is null ? "You have no such pet."
+        : !player.IsAlive ? "You cannot call a pet while you are dead."
+        : pet.Health <= 0 ? $"Your {pet.Name} is too badly hurt to come out."
+        : PetOutOf(player)?.Pet == pet ? $"Your {pet.Name} is out already."
+        : null;
+
+    private void Refuse(Player player, int high, int low, int code, string why)
+    {
+        player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(high, low, fighting: false, code));
+        Announce(player, why);
+    }
+
+    // One pet is out at a time: calling another sends the first back.
+    private void CallPetOut(Player player, OwnedPet pet)
+    {
+        if (PetOutOf(player) is { } earlier)
+            SendPetBack(earlier);
+        var atSide = new PetInScene(_nextPetId++, player, pet);
+        _petsOut.Add(atSide);
+        player.PetOut = pet;
+        player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(pet.Winner, pet.Serial, fighting: true, Called));
+        Announce(atSide);
+    }
+
+    private void SendPetBack(PetInScene atSide)
+    {
+        _petsOut.Remove(atSide);
+        Remove(atSide);
+        var owner = atSide.Owner;
+        owner.PetOut = null;
+        owner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(atSide.Pet, atSide: null));
+        owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
+    }
+
+    // A pet goes back to rest as its owner leaves the scene.
+    private void PutAwayPetOf(Player player)
+    {
+        if (PetOutOf(player) is { } atSide)
+        {
+            _petsOut.Remove(atSide);
+            Remove(atSide);
+            player.PetOut = null;
+        }
+    }
+
+    private static byte[] PetOrderAnswer(int high, int low, bool fighting, int code) =>
+        new PacketWriter().U32(high, low, fighting ? 1 : 0, code);
+
+    /// <summary>
+    /// The record of one of a player's own pets, with the fields the stand-in keeps; a pet at rest has no id in the scene.
+    /// </summary>
+    private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide)
+    {
+        var flags = new byte[PetFlagBytes];
+        BitConverter.TryWriteBytes(flags, PetIdentity);
+        return new PacketWriter()
+            .U32(pet.Winner, pet.Serial, 0)
+            .Raw(flags)
+            .U32(atSide?.Id ?? -1, pet.Kind.Race)
+            .SizedText(pet.Name, LongestPetName)
+            .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth)
+            .U8(0) // no extra info: the record is of one's own pet
+            .U16(0);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// A pet that a character owns, whether it rests or is out at his side. Its GUID is the GUID of the one who won it and a
+/// serial of his, and stays the pet's whoever owns it; while it is out it is also an actor of the scene, with an id of
+/// its own.
+/// </summary>
+public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
+{
+    public int Winner => winner;
+    public int Serial => serial;
+    public CreatureKind Kind => kind;
+    public string Name { get; set; } = kind.Name;
+    public int Level { get; set; } = 1;
+    public int Exp { get; set; }
+    public int MaxHealth => kind.Health;
+    public int Health { get; set; } = kind.Health;
+}
