@@ -5,9 +5,9 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank, change yuanbao for
-/// tickets and lose their links in a random order: after every step each item and coin lies in one place, the sums
-/// change only by the fees that the rules take and by what the exchange takes and gives, and each answer reads whole
-/// in the client's own packet.
+/// tickets, found and join guilds and lose their links in a random order: after every step each item and coin lies in
+/// one place, the sums change only by the fees that the rules take and by what the exchange takes and gives, and each
+/// answer reads whole in the client's own packet.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
@@ -17,7 +17,8 @@ public sealed class TradeConservationTests : EngineTest
     private const int OpenBank = 3,
         RentBox = 4;
     private const int FoundShop = 7,
-        TakeTakings = 8;
+        TakeTakings = 8,
+        FoundGuild = 9;
 
     private readonly StandInServer _server = new();
     private readonly List<Trader> _traders = [];
@@ -27,6 +28,9 @@ public sealed class TradeConservationTests : EngineTest
     private readonly Random _random;
     private readonly Dictionary<int, int> _told = [];
 
+    // Whether Ann starts with the price of a guild, which she then founds in every run.
+    private readonly bool _foundsGuild;
+
     public TradeConservationTests()
     {
         _random = new(_seed);
@@ -35,6 +39,9 @@ public sealed class TradeConservationTests : EngineTest
             var player = new SecondPlayer(this, _server, name);
             // Cy is too young to keep a stall, so that the server refuses his asks for one.
             player.Character.Level = name == "cy" ? 1 : 15;
+            // Ann is old enough to found a guild, which she does whenever her purse holds its price.
+            if (name == "ann")
+                player.Character.Level = World.Items.Guild.Level;
             _traders.Add(new(player));
             Enter(_traders[^1]);
             var onServer = World.PlayerOf(player.Character)!;
@@ -54,6 +61,7 @@ public sealed class TradeConservationTests : EngineTest
             // And with yuanbao enough for several exchanges, and tickets a few exchanges short of the most.
             (character.Yuanbao, character.Tickets) = (_random.Next(2000), Character.MostTickets - _random.Next(20_000));
         }
+        _foundsGuild = _traders[0].Player.Character.Money >= World.Items.Guild.Cost;
     }
 
     public override void Dispose()
@@ -110,7 +118,8 @@ public sealed class TradeConservationTests : EngineTest
     }
 
     // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
-    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken.
+    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken; and a
+    // guild founded where Ann can pay for it.
     private bool HasReachedAll() =>
         (
             (int[])
@@ -130,7 +139,8 @@ public sealed class TradeConservationTests : EngineTest
         ).All(id => _told.GetValueOrDefault(id) > 0)
         && World.Fees.Any(fee => fee.Reason == "auction tax")
         && World.Fees.Any(fee => fee.Reason == "shop sale")
-        && World.YuanbaoExchanged.Count > 0;
+        && World.YuanbaoExchanged.Count > 0
+        && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"));
 
     private string Act(Trader trader)
     {
@@ -168,6 +178,7 @@ public sealed class TradeConservationTests : EngineTest
             : shop is not null && _random.Next(8) == 0 ? _random.Next(31, 35)
             : _random.Next(16) == 0 ? 39
             : _random.Next(16) == 0 ? 40
+            : _random.Next(16) == 0 ? 41
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -297,6 +308,7 @@ public sealed class TradeConservationTests : EngineTest
                     ),
                 }
             ),
+            41 => ("minds a guild", MindGuild(me, partner)),
             _ => ("", null!),
         };
         if (request is null)
@@ -576,6 +588,37 @@ public sealed class TradeConservationTests : EngineTest
         };
     }
 
+    // Founding a guild at the Elder, one short or long name of two, asking to join one, taking an applicant in and
+    // leaving or dismissing: what founding takes is a fee, and nothing else of a guild moves a coin.
+    private Packet MindGuild(Player me, Player partner)
+    {
+        var request = new CGGuild();
+        var frame = request.m_GuildPacket;
+        switch (_random.Next(6))
+        {
+            case 0:
+                return new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id };
+            case 1:
+                return new CGGuildApply
+                {
+                    szGuildName = _random.Next(2) == 0 ? "Lanterns" : new string('L', _random.Next(20, 26)),
+                    szGuildDesc = "We keep the road lit.",
+                };
+            case 2:
+                return new CGGuildJoin { m_GuildID = (short)(World.GuildOf(partner.Character)?.Id ?? _random.Next(3)) };
+            case 3:
+                frame.m_uPacketType = GameDefine_Guild.GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT;
+                frame.m_PacketRecruit.m_ProposerGUID = partner.Character.Guid;
+                return request;
+            case 4:
+                frame.m_uPacketType = GameDefine_Guild.GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE;
+                return request;
+            default:
+                frame.m_uPacketType = GameDefine_Guild.GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS;
+                return request;
+        }
+    }
+
     private Packet ShopSale(Player me)
     {
         var offered = World.PlayerShops.Where(shop => shop.SalePrice is not null).ToList();
@@ -667,6 +710,7 @@ public sealed class TradeConservationTests : EngineTest
             "GC_ITEM_LIST",
             "GC_MINOR_PASSWD",
             "GC_OPERATE_RESULT",
+            "GC_GUILD",
         ];
         var ids = typeof(Ids)
             .GetFields()
