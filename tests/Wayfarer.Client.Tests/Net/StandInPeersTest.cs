@@ -47,4 +47,22 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
                 see(player, id, body);
         }
     }
+
+    // Of the GBK bytes given, some of letters and some of double-byte characters, and none that another player has.
+    protected string Named(Random random, int length)
+    {
+        const string Letters = "abcdefghijklmnopqrstuvwxyz";
+        const string Wide = "云游客山水风月花林石";
+        while (true)
+        {
+            var name = "";
+            while (PacketWriter.Gbk.GetByteCount(name) < length)
+            {
+                var wide = length - PacketWriter.Gbk.GetByteCount(name) >= 2 && random.Next(3) == 0;
+                name += wide ? Wide[random.Next(Wide.Length)] : Letters[random.Next(Letters.Length)];
+            }
+            if (Players.All(player => player.Name != name) && name != StandInServer.CompanionCharacter().Name)
+                return name;
+        }
+    }
 }

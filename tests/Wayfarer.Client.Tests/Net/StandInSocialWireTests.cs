@@ -110,24 +110,6 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         );
     }
 
-    // Of 1 to 30 GBK bytes, some of letters and some of double-byte characters, and none that another player has.
-    private string Named(Random random, int length)
-    {
-        const string Letters = "abcdefghijklmnopqrstuvwxyz";
-        const string Wide = "云游客山水风月花林石";
-        while (true)
-        {
-            var name = new StringBuilder();
-            while (PacketWriter.Gbk.GetByteCount(name.ToString()) < length)
-            {
-                var wide = length - PacketWriter.Gbk.GetByteCount(name.ToString()) >= 2 && random.Next(2) == 0;
-                name.Append(wide ? Wide[random.Next(Wide.Length)] : Letters[random.Next(Letters.Length)]);
-            }
-            if (!_names.Contains(name.ToString()))
-                return name.ToString();
-        }
-    }
-
     private Packet Request(Random random, SecondPlayer who, Character other)
     {
         var (me, them) = (who.Character.Guid, other.Guid);

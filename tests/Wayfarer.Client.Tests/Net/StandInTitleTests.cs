@@ -168,24 +168,6 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         Assert.Contains(Players, player => player.Character.WornTitle is not null);
     }
 
-    // Of the GBK bytes given, some of letters and some of double-byte characters, and none that another player has.
-    private string Named(Random random, int length)
-    {
-        const string Letters = "abcdefghijklmnopqrstuvwxyz";
-        const string Wide = "云游客山水风月花林石";
-        while (true)
-        {
-            var name = "";
-            while (PacketWriter.Gbk.GetByteCount(name) < length)
-            {
-                var wide = length - PacketWriter.Gbk.GetByteCount(name) >= 2 && random.Next(3) == 0;
-                name += wide ? Wide[random.Next(Wide.Length)] : Letters[random.Next(Letters.Length)];
-            }
-            if (Players.All(player => player.Name != name) && name != StandInServer.CompanionCharacter().Name)
-                return name;
-        }
-    }
-
     private static CGCharUpdateCurTitle Wear(int type, int id) =>
         new() { m_titleType = type, m_titleData = (ushort)id };
 

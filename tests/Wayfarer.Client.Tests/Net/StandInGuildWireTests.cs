@@ -1,0 +1,113 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.DataPool.GameDefine_Guild;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Players whose names have every length that a name may have, in single and double bytes, found guilds of names of
+/// every length and make random guild requests of each other. Each guild answer and result that the stand-in sends
+/// them reads whole in the client's own packet.
+/// </summary>
+public sealed class StandInGuildWireTests : StandInPeersTest
+{
+    private const int PlayerCount = 6,
+        Steps = 400,
+        FoundGuild = 9;
+
+    private static readonly int[] s_theme = [Ids.GC_GUILD, Ids.GC_GUILD_RETURN, Ids.GC_GUILD_APPLY];
+
+    private readonly Dictionary<int, int> _read = [];
+
+    [Fact]
+    public void Every_guild_answer_reads_whole_in_the_clients_packet_whatever_the_names()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var elder = Server.World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        foreach (
+            var length in new[] { 30, 29 }.Concat(Enumerable.Range(0, PlayerCount - 2).Select(_ => random.Next(1, 31)))
+        )
+        {
+            var player = InTheWorld(Named(random, length));
+            (player.Character.Level, player.Character.Money) = (40, 5_000_000);
+            Server.World.Teleport(Server.World.PlayerOf(player.Character)!, elder.Position + new Vector2(1, 0));
+        }
+        for (var step = 0; step < Steps; step++)
+        {
+            var who = Players[random.Next(Players.Count)];
+            var other = Players[random.Next(Players.Count)].Character;
+            var guilds = Server.World.Guilds;
+            var guild = guilds.Count > 0 && random.Next(4) > 0 ? guilds[random.Next(guilds.Count)] : null;
+            Packet request = random.Next(11) switch
+            {
+                0 => new CGEventRequest { arg = FoundGuild, m_objID = elder.Id },
+                1 => new CGGuildApply
+                {
+                    szGuildName = Named(random, random.Next(0, 26)),
+                    szGuildDesc = Named(random, random.Next(0, 62)),
+                },
+                2 => new CGGuildJoin { m_GuildID = guild?.Id ?? (short)random.Next(-1, 4) },
+                3 => Guild(
+                    GUILD_PACKET_TYPE.GUILD_PACKET_CG_ASKINFO,
+                    frame => frame.m_PacketAskInfo.m_Type = (byte)random.Next(4)
+                ),
+                4 => Guild(
+                    GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT,
+                    frame => frame.m_PacketRecruit.m_ProposerGUID = other.Guid
+                ),
+                5 => Guild(
+                    GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT,
+                    frame =>
+                        (frame.m_PacketAppoint.m_CandidateGUID, frame.m_PacketAppoint.m_NewPosition) = (
+                            other.Guid,
+                            (byte)random.Next(11)
+                        )
+                ),
+                6 => Guild(
+                    GUILD_PACKET_TYPE.GUILD_PACKET_CG_EXPEL,
+                    frame => frame.m_PacketExpel.m_GuildUserGUID = other.Guid
+                ),
+                7 => Guild(GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE, _ => { }),
+                8 => Guild(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, _ => { }),
+                9 => Guild(
+                    GUILD_PACKET_TYPE.GUILD_PACKET_CG_CHANGEDESC,
+                    frame => frame.m_PacketChangeDesc.m_GuildDesc = Named(random, random.Next(0, 62))
+                ),
+                _ => Guild(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, _ => { }),
+            };
+            who.Game!.Send(request);
+            Sync((player, id, body) => ReadWhole(seed, player, id, body));
+        }
+        Assert.True(
+            _read.Count == s_theme.Length && _read[Ids.GC_GUILD_RETURN] > 0,
+            $"Seed {seed}: only {string.Join(", ", _read.Keys)} were read."
+        );
+    }
+
+    private static CGGuild Guild(byte kind, Action<_GUILD_CGW_PACKET> fill)
+    {
+        var request = new CGGuild();
+        request.m_GuildPacket.m_uPacketType = kind;
+        fill(request.m_GuildPacket);
+        return request;
+    }
+
+    private void ReadWhole(int seed, SecondPlayer player, int id, byte[] body)
+    {
+        if (!s_theme.Contains(id))
+            return;
+        Packet packet = id switch
+        {
+            Ids.GC_GUILD => new GCGuild(),
+            Ids.GC_GUILD_RETURN => new GCGuildReturn(),
+            _ => new GCGuildApply(),
+        };
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream), $"Seed {seed}: {packet.GetType().Name} to {player.Name} did not read.");
+        Assert.True(
+            stream.Remaining == 0,
+            $"Seed {seed}: {packet.GetType().Name} to {player.Name} left {stream.Remaining} of {body.Length} bytes: {Convert.ToHexString(body)}."
+        );
+        _read[id] = _read.GetValueOrDefault(id) + 1;
+    }
+}
