@@ -180,6 +180,24 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
     {
         var guild = FoundAndTakeInBob();
         var (ann, bob) = (Ann.Character.Guid, Bob.Character.Guid);
+        // The chieftain may appoint to each position between a trainee's and his own; a member to none.
+        _ann.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_APPOINT_POS));
+        _bob.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_APPOINT_POS));
+        var offered = Heard();
+        var positions = Answers(offered, "ann").Single().m_PacketAppointList;
+        Assert.Equal(
+            [
+                (2, "Member"),
+                (3, "Elite Member"),
+                (4, "Trader"),
+                (5, "Farmer"),
+                (6, "Smith"),
+                (7, "Steward"),
+                (8, "Assistant"),
+            ],
+            positions.m_PosList.Take(positions.iPosNum).Select(entry => ((int)entry.m_PosID, entry.m_PosName))
+        );
+        Assert.Equal(0, Answers(offered, "bob").Single().m_PacketAppointList.iPosNum);
         _ann.Game!.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 0));
         var heard = Heard();
         foreach (var name in new[] { "ann", "bob" })

@@ -17,11 +17,13 @@ public sealed partial class GameWorld
         DescribeGuild = 13,
         MemberListAnswer = 58,
         GuildInfoAnswer = 59,
+        PositionsAnswer = 60,
         SelfGuildAnswer = 61;
 
     // What an information request asks for.
     private const byte AskMembers = 0,
         AskDetail = 1,
+        AskPositions = 2,
         AskSelf = 3;
 
     // Kinds of a guild result.
@@ -215,6 +217,22 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_GUILD, MemberList(guild, character, ask));
         else if (asked == AskDetail)
             player.Send(Ids.GC_GUILD, GuildDetail(guild, ask));
+        else if (asked == AskPositions)
+            player.Send(Ids.GC_GUILD, Positions(guild.Positions[character], ask));
+    }
+
+    // The positions that one may appoint members to: those above a trainee's and below his own.
+    private static byte[] Positions(byte own, int ask)
+    {
+        var offered = Enumerable
+            .Range(Guild.Member, Math.Max(own - Guild.Member, 0))
+            .Select(position => (byte)position);
+        if ((Guild.Rights(own) & AppointRight) == 0)
+            offered = [];
+        var writer = new PacketWriter().U8(PositionsAnswer).U32(ask, offered.Count()).U8(0);
+        foreach (var position in offered)
+            writer.Text(PositionName(position), GuildNameField).U8(position);
+        return writer;
     }
 
     private void Recruit(Player player, int guid, int ask)
@@ -363,6 +381,11 @@ public sealed partial class GameWorld
             Guild.Chieftain => "Chieftain",
             Guild.AssistantChieftain => "Assistant",
             Guild.Trainee => "Trainee",
+            3 => "Elite Member",
+            4 => "Trader",
+            5 => "Farmer",
+            6 => "Smith",
+            7 => "Steward",
             _ => "Member",
         };
 
