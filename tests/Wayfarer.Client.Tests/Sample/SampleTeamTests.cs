@@ -128,6 +128,35 @@ public sealed class SampleTeamTests() : SampleSocialTest
         Assert.Empty(World.TeamOf(Wanderer)!.Followers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_leave_of_the_team_leaves_it_while_following_or_followed(bool heroLeads)
+    {
+        if (heroLeads)
+        {
+            JoinWanderersTeam();
+            RunLua("Player:AskTeamFollow()");
+            Kim.Next(Ids.GC_ASK_TEAM_FOLLOW);
+            Kim.Send(new CGReturnTeamFollow { m_uRet = Accept });
+            StepUntil(() => World.TeamOf(Wanderer)!.Followers.Count == 1);
+        }
+        else
+        {
+            Kim.Send(new CGTeamInvite { m_nDestObjName = "Kim" });
+            Kim.Send(new CGTeamInvite { m_nDestObjName = Wanderer.Name });
+            StepUntil(() => EvalLua("DataPool:GetInviteTeamCount()") == "1");
+            RunLua("Player:SendAgreeJoinTeam(0)");
+            StepUntil(() => Members == "2");
+            Kim.Send(new CGAskTeamFollow());
+        }
+        StepUntil(() => EvalLua("Player:InTeamFollowMode()") == "True");
+        RunLua("Player:LeaveTeam()");
+        StepUntil(() => World.TeamOf(Wanderer) is null);
+        StepUntil(() => Members == "0");
+        Assert.Equal("False", EvalLua("Player:InTeamFollowMode()"));
+    }
+
     [Fact]
     public void A_leader_is_told_by_name_which_mates_are_too_far_to_be_asked_to_follow()
     {

@@ -180,4 +180,26 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         Step(4, 0.25f);
         TakeScreenshot("social-1280-team-left-target-frame-gone");
     }
+
+    [Fact]
+    public void One_leave_of_the_team_leaves_it_while_the_companion_follows_the_hero()
+    {
+        Game.Play();
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        Click(RectOf("Hud_TargetMenu").Center, button: 1);
+        Until(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
+        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+        var world = Game.Server.World;
+        var hero = Game.Server.Accounts[0].Characters[0];
+        Game.Click("Hud_Team");
+        Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Game.Click(PlayerMenuWindow.Line("Ask to follow you"));
+        Until(() => world.TeamOf(hero)?.Followers.Count == 1);
+
+        Game.Click("Hud_Team");
+        Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Game.Click(PlayerMenuWindow.Line("Leave the team"));
+        Until(() => world.TeamOf(hero) is null && !IsVisible("Team_Member1"));
+    }
 }
