@@ -28,11 +28,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly float Scale = Size.Width / 1280f;
 
     // Log lines that the game writes at every start, whatever is played.
-    private static readonly string[] StartWarnings =
-    [
-        "[ZozazaDoru] GenTalkActMap: ChatMood not available", // the sample game has no emotes
-        "[QuroPerf] view defaults ",
-    ];
+    private static readonly string[] StartWarnings = ["[QuroPerf] view defaults "];
 
     // Where the player's feet stand on the screen, and how far a metre of ground near them reaches.
     private static readonly Vector2 Feet = Px(640, 385);

@@ -132,6 +132,18 @@ function ChatFrame_Tell(text)
     end
 end
 
+-- The game names the player himself in an emote's sentence by its first language's word for "you", bare, and every
+-- other player in his colour; the sample names him as the others see him.
+local function EmoteInOwnWords(sentence)
+    local names = {}
+    sentence = string.gsub(sentence, "#R(.-)#W", function(name)
+        names[#names + 1] = name
+        return "\1" .. #names .. "\2"
+    end)
+    sentence = string.gsub(sentence, "你", "#R" .. Player:GetName() .. "#W")
+    return (string.gsub(sentence, "\1(%d+)\2", function(i) return "#R" .. names[tonumber(i)] .. "#W" end))
+end
+
 function ChatFrame_InsertChatContent(channel, speaker, text)
     if not speaker or speaker == "" then
         if Take(told, text) then
@@ -139,8 +151,15 @@ function ChatFrame_InsertChatContent(channel, speaker, text)
         end
         Keep(heard, text)
     end
-    local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W " or "#cF3D58A"
-    Insert(lead .. text)
+    -- An emote, "*wave Rowan" as it is said, is told as the sentence it stands for, without the speaker's lead.
+    local emote = speaker and speaker ~= "" and string.sub(text, 1, 1) == "*" and Talk:GetTalkActString(text, speaker)
+    if emote and emote ~= "" then
+        Insert(EmoteInOwnWords(emote))
+    else
+        local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W "
+            or "#cF3D58A"
+        Insert(lead .. text)
+    end
     -- The player who has just said a line is reading none further up: his own shows at once, with no rest.
     if speaker and speaker ~= "" and speaker == Player:GetName() then
         Chat_History:ScrollToEnd()

@@ -1,6 +1,7 @@
 namespace Wayfarer.StandIn;
 
-// It befriends whoever befriends it or asks it to, answers a private line in kind, and a mail with a mail.
+// It befriends whoever befriends it or asks it to, answers a private line in kind, an emote with an emote, and a mail
+// with a mail.
 public sealed partial class Companion
 {
     private const int AddFriend = 4,
@@ -62,10 +63,15 @@ public sealed partial class Companion
     private void AnswerLine(PacketReader line)
     {
         var type = line.U8();
-        if (type is not (PrivateChat or FriendChat or GuildChat))
+        if (type is not (PrivateChat or FriendChat or GuildChat or NearChat))
             return;
         var text = line.Text(line.I32());
         var speaker = line.Text(line.U8());
+        if (type == NearChat)
+        {
+            AnswerEmote(speaker, text);
+            return;
+        }
         if (type == GuildChat)
         {
             AnswerInGuild(speaker, text);
