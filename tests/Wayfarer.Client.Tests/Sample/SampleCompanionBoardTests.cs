@@ -53,7 +53,9 @@ public sealed class SampleCompanionBoardTests : SampleGameTest
         {
             var what = $"'{_name}' of seed {_seed}, the companion coming from {turn:0.00} rad";
             World.Teleport(MeOnServer, OpenGround);
-            World.Teleport(Companion.Player!, OpenGround + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 9);
+            // Farther than it stands still within, which its title over the name makes wider with a long name.
+            var away = Math.Max(9, Companion.KeepsWithin(MeOnServer.Character) + 2);
+            World.Teleport(Companion.Player!, OpenGround + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * away);
             StepUntil(() => Companion.Player!.Path.Count > 0, what: $"the companion sets off, {what}");
             StepUntil(
                 () =>

@@ -11,7 +11,7 @@ public sealed partial class Companion
         LooksEvery = 0.5f;
 
     /// <summary>Metres from its leader at which it stops: far enough that the names over the two stay clear.</summary>
-    public float StopsFrom(Character leader) => GameWorld.BoardsApart(leader.Name, Character.Name);
+    public float StopsFrom(Character leader) => GameWorld.BoardsApart(leader.WidestOverHead, Character.WidestOverHead);
 
     /// <summary>Metres from its leader within which it stands still.</summary>
     public float KeepsWithin(Character leader) => StopsFrom(leader) + Slack;

@@ -20,10 +20,10 @@ public sealed partial class GameWorld
     // Metres that the leader walks between the points that the way he went is kept of.
     private const float TrailStep = 1;
 
-    // The furthest that one follower walks behind the one before him: both of names as long as they may be.
+    // The furthest that one follower walks behind the one before him: both of names or titles as long as they may be.
     private static readonly float WidestGap = BoardsApart(
-        new('x', LoginServer.LongestName),
-        new('x', LoginServer.LongestName)
+        new('x', Math.Max(LoginServer.LongestName, FlaggedBody.LongestTitle)),
+        new('x', Math.Max(LoginServer.LongestName, FlaggedBody.LongestTitle))
     );
 
     // Those asked to follow who have yet to answer, and the way that each leader went, latest last.
@@ -145,7 +145,7 @@ public sealed partial class GameWorld
                     StopFollow(character);
                     continue;
                 }
-                behind += Math.Max(FollowGap, BoardsApart(ahead.Name, character.Name));
+                behind += Math.Max(FollowGap, BoardsApart(ahead.WidestOverHead, character.WidestOverHead));
                 ahead = character;
                 WalkBehind(follower, leader, trail, behind);
             }
