@@ -39,6 +39,28 @@ public sealed class SampleNoticeTests : SampleGameTest
         }
     }
 
+    // A team mate who stops following comes as the format and his name; the name may hold what a pattern would read.
+    [Fact]
+    public void A_message_that_comes_with_a_name_shows_the_name_in_its_place()
+    {
+        Game.Play();
+        foreach (var name in new[] { "Kim", "K%1m" })
+        {
+            CEventSystem
+                .GetMe()
+                .PushEvent(
+                    GAME_EVENT_ID.NEW_DEBUGMESSAGE,
+                    Consts.STR_GCRETURNTEAMFOLLOWHANDLER_INFO_SOMEONE_EXIT_FOLLOW,
+                    name
+                );
+            var shown = $"{name} no longer follows the leader.";
+            StepUntil(
+                () => IsShown("Notice") && TextOf("Notice_Text") == shown && ChatLines().Last() == shown,
+                what: $"the notice and the chat tell that {name} no longer follows"
+            );
+        }
+    }
+
     /// <summary>The windows that tell in a line of their own how the server answered what the player did in them.</summary>
     private static readonly string[] WindowsWithHintLines =
     [

@@ -15,10 +15,12 @@ function Tell(text)
 end
 
 function Notice_OnEvent()
+    -- A message may come as a format and the name it tells of, as that a team mate no longer follows.
+    local text = arg1 and string.gsub(arg0, "{0}", function() return arg1 end) or arg0
     -- One who adds the player after the player asked him to has accepted the friendship.
-    local adder = FriendAdderOf(arg0)
+    local adder = FriendAdderOf(text)
     local accepted = adder and AnswersFriendship(adder)
-    Tell(accepted and "#{Notice_Accepted*" .. adder .. "}" or InOwnWords(arg0))
+    Tell(accepted and "#{Notice_Accepted*" .. adder .. "}" or InOwnWords(text))
 end
 
 function Notice_Expire()
