@@ -99,6 +99,10 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
             "sells a pelt to the merchant",
             "takes copper out of the bank",
             "confirms a trade of copper",
+            "lowers the price of his pelt at the market",
+            "lowers the price of a pelt on his stall",
+            "puts his shop's pelt on sale for less",
+            "takes ann into his shop as a partner",
         ];
 
     [Theory]
@@ -228,6 +232,54 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
                 return new CGPlayerShopEstablish { m_Type = 1, m_Name = "Bob's" };
             case "discards a pelt":
                 return Discard();
+            // What he put up for sale before he set the password, at a price that no longer stands once it is set.
+            case "lowers the price of his pelt at the market":
+                Unguarded(() => Answer(_bob, PutUp(Bob), Ids.GC_AUCTION_CHANGE_STATUS));
+                var index = Array.FindIndex(Bob.Character.AuctionBox, offer => offer is not null);
+                return new CGAuctionModify
+                {
+                    m_Type = 2,
+                    m_Index = (byte)(index + 1),
+                    m_NewPrice = 1,
+                };
+            case "lowers the price of a pelt on his stall":
+                var own = SerialOf(Bob, Pelt);
+                Unguarded(() =>
+                {
+                    Answer(_bob, new CGStallApply(), Ids.GC_STALL_APPLY);
+                    Answer(_bob, new CGStallEstablish(), Ids.GC_STALL_OPEN);
+                    var goods = new CGStallAddItem
+                    {
+                        m_ItemGuid = new() { m_Serial = own },
+                        m_nPrice = 200,
+                        m_FromType = 1,
+                    };
+                    Answer(_bob, goods, Ids.GC_STALL_ADD_ITEM);
+                });
+                return new CGStallItemPrice
+                {
+                    m_ItemGuid = new() { m_Serial = own },
+                    m_nPrice = 1,
+                    m_nSerial = World.StallOf(Bob)!.Serials[0],
+                };
+            case "puts his shop's pelt on sale for less":
+                var (shop, stocked) = Unguarded(BobsShop);
+                return new CGPlayerShopOnSale
+                {
+                    m_ShopId = shop,
+                    m_ItemGuid = new() { m_Serial = stocked },
+                    m_Serial = World.PlayerShops.Single(held => held.Owner == Bob.Character).Stalls[0].Serials[0],
+                    m_Price = 1,
+                    m_IsOnSale = 1,
+                };
+            case "takes ann into his shop as a partner":
+                var (his, _) = Unguarded(BobsShop);
+                return new CGPlayerShopPartner
+                {
+                    m_ShopId = his,
+                    m_Opt = 1,
+                    m_PartnerGuid = Ann.Character.Guid,
+                };
             case "sells a pelt to the merchant":
                 var merchant = World.Creatures.Single(creature => creature.Kind.Race == World.Items.Shop.Npc);
                 World.Teleport(Bob, merchant.Position + new Vector2(1, 0));
@@ -262,6 +314,75 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
             m_Pos = (byte)slot,
             m_Price = 30,
         };
+    }
+
+    // Done while Bob has no password, which he sets again afterwards.
+    private void Unguarded(Action done) =>
+        Unguarded(() =>
+        {
+            done();
+            return 0;
+        });
+
+    private T Unguarded<T>(Func<T> done)
+    {
+        Bob.Character.SetMinorPassword(null);
+        var result = done();
+        Bob.Character.SetMinorPassword(Password);
+        return result;
+    }
+
+    // Bob founds a shop of his own and puts a pelt on sale in it.
+    private (PLAYER_SHOP_GUID Shop, int Pelt) BobsShop()
+    {
+        Bob.Character.Money = 100_000;
+        Answer(_bob, new CGEventRequest { arg = FoundShop, m_objID = Mira.Id }, Ids.GC_PLAYER_SHOP_APPLY);
+        var founded = new PacketReader(
+            Answer(_bob, new CGPlayerShopEstablish { m_Type = 1, m_Name = "Bob's" }, Ids.GC_PLAYER_SHOP_ESTABLISH)
+        );
+        PLAYER_SHOP_GUID shop = new()
+        {
+            m_World = founded.U16(),
+            m_Server = (uint)founded.I32(),
+            m_Scene = (uint)founded.I32(),
+            m_PollPos = founded.U16(),
+        };
+        var pelt = SerialOf(Bob, Pelt);
+        Stock(_bob, shop, pelt, 250);
+        return (shop, pelt);
+    }
+
+    private void Stock(SecondPlayer keeper, PLAYER_SHOP_GUID shop, int serial, uint price)
+    {
+        byte[] place =
+        [
+            .. BitConverter.GetBytes(shop.m_World),
+            .. BitConverter.GetBytes(shop.m_Server),
+            .. BitConverter.GetBytes(shop.m_Scene),
+            .. BitConverter.GetBytes(shop.m_PollPos),
+            0,
+            .. BitConverter.GetBytes(0u),
+            0,
+        ];
+        var stock = new CGItemSynch
+        {
+            m_FromType = CGItemSynch.POS_BAG,
+            m_ToType = CGItemSynch.POS_PLAYERSHOP,
+            m_ItemGuid = new() { m_Serial = serial },
+            m_ExtraInfoData = place,
+            m_ExtraInfoLength = (byte)place.Length,
+        };
+        Answer(keeper, stock, Ids.GC_ITEM_SYNCH);
+        var kept = World.PlayerShops.Single(held => held.Number == shop.m_PollPos);
+        var onSale = new CGPlayerShopOnSale
+        {
+            m_ShopId = shop,
+            m_ItemGuid = new() { m_Serial = serial },
+            m_Serial = kept.Stalls[0].Serials[0],
+            m_Price = price,
+            m_IsOnSale = 1,
+        };
+        Answer(keeper, onSale, Ids.GC_PLAYER_SHOP_ON_SALE);
     }
 
     private CGDiscardItem Discard() => new() { m_nBagIndex = SlotOf(Bob, Pelt) };
@@ -315,14 +436,17 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
         {
             var bag = string.Join(",", character.Bag!.Select(stack => $"{stack?.Serial}x{stack?.Count}"));
             var bank = string.Join(",", character.Bank.Select(stack => $"{stack?.Serial}x{stack?.Count}"));
-            var box = string.Join(",", character.AuctionBox.Select(offer => $"{offer?.Stack.Serial}:{offer?.State}"));
+            var box = string.Join(
+                ",",
+                character.AuctionBox.Select(offer => $"{offer?.Stack.Serial}:{offer?.State}:{offer?.Price}")
+            );
             return $"{character.Name}: {character.Money} + {character.BankMoney} copper, bag {bag}, bank {bank}, market {box}";
         });
         var stalls = new[] { Ann, Bob }.Select(player =>
-            $"{player.Character.Name}'s stall: {string.Join(",", World.StallOf(player)?.Goods.Select(goods => goods?.Stack.Serial) ?? [])}"
+            $"{player.Character.Name}'s stall: {string.Join(",", World.StallOf(player)?.Goods.Select(goods => $"{goods?.Stack.Serial}:{goods?.Price}") ?? [])}"
         );
         var shops = World.PlayerShops.Select(shop =>
-            $"{shop.Name} of {shop.Owner.Name}, {shop.BaseMoney}+{shop.ProfitMoney}: {string.Join(";", shop.Stalls.Select(stall => string.Join(",", stall.Goods.Select(goods => goods?.Stack.Serial))))}"
+            $"{shop.Name} of {shop.Owner.Name} and {string.Join(",", shop.Partners.Select(partner => partner.Name))}, {shop.BaseMoney}+{shop.ProfitMoney}: {string.Join(";", shop.Stalls.Select(stall => string.Join(",", stall.Goods.Select(goods => $"{goods?.Stack.Serial}:{goods?.Price}"))))}"
         );
         return string.Join("\n", characters.Concat(stalls).Concat(shops).Append($"{World.Fees.Count} fees"));
     }

@@ -204,6 +204,9 @@ public sealed partial class GameWorld
             TellAuctionError(player, $"Ask from 1 to {HighestStallPrice} copper.");
             return;
         }
+        // An offer put up before the password was set must not be let go for a copper while it is locked.
+        if (!MayGiveAway(player))
+            return;
         offer.Price = price;
         player.Send(Ids.GC_AUCTION_CHANGE_MONEY, new PacketWriter().U8(kind, place).U32(price).U8(list));
     }

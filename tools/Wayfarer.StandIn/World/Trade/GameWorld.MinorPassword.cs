@@ -3,9 +3,10 @@ namespace Wayfarer.StandIn;
 /// <summary>
 /// The secondary password that a player may set to guard its goods. While one is set, its player unlocks it once in
 /// each stay in the world before any of its goods or copper can leave it for another's hands or for nothing: before it
-/// confirms a trade, sets up a stall or puts goods on it, offers at the market, founds, stocks, pays into or sells a
-/// player shop, buys at a stall, a player shop or the market or buys a shop, discards an item, sells to the merchant,
-/// changes yuanbao, or takes anything out of its bank. One who has forgotten it asks twice for its removal, the second
+/// confirms a trade, sets up a stall or puts goods on it, offers at the market, prices anew what it has put up there,
+/// on its stall or in its shop, founds, stocks, pays into or sells a player shop or takes in a partner of it, buys at a
+/// stall, a player shop or the market or buys a shop, discards an item, sells to the merchant, changes yuanbao, or
+/// takes anything out of its bank. One who has forgotten it asks twice for its removal, the second
 /// time once <see cref="MinorRemovalWait"/> has passed; one who has unlocked it removes it at once.
 /// </summary>
 public sealed partial class GameWorld

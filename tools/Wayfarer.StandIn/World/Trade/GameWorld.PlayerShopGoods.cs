@@ -310,7 +310,8 @@ public sealed partial class GameWorld
             : slot < 0 || stall.Serials[slot] != slotSerial ? ShopError.Changed
             : onSale && !IsStallPrice(price) ? ShopError.IllegalCommand
             : (ShopError?)null;
-        if (Refuses(player, refusal))
+        // Goods put on sale at a price set afresh are put up again; taking them off sale gives nothing away.
+        if (Refuses(player, refusal) || (onSale && !MayGiveAway(player)))
             return;
         var goods = stall!.Goods[slot]! with { Price = onSale ? price : 0, OnSale = onSale };
         stall.Change(slot, goods);

@@ -250,7 +250,8 @@ public sealed partial class GameWorld
             RemovePartner => null,
             _ => ShopError.IllegalCommand,
         };
-        if (Refuses(player, refusal))
+        // A partner prices and sells the shop's goods as the owner does.
+        if (Refuses(player, refusal) || (way == AddPartner && !MayGiveAway(player)))
             return;
         if (way == AddPartner)
             shop.Partners.Add(named!);

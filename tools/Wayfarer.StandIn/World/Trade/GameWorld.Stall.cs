@@ -146,6 +146,9 @@ public sealed partial class GameWorld
             );
             return;
         }
+        // A price set afresh is goods put up again: at a copper, they would leave for nothing.
+        if (!MayGiveAway(player))
+            return;
         stall.Change(slot, stall.Goods[slot]! with { Price = price });
         player.Send(Ids.GC_STALL_ITEM_PRICE, ItemGuid(serial).U32(0, 0, price, stall.Serials[slot]));
     }
