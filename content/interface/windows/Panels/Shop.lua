@@ -1,6 +1,6 @@
 -- An NPC's goods. While a window of this name is open, a click in the bag sells.
 
-local ROWS = 4
+local ROWS = 5
 
 function Shop_PreLoad()
     this:RegisterEvent("OPEN_BOOTH")

@@ -1,0 +1,65 @@
+-- The hero's pets: the one chosen, called out to his side or sent back to rest.
+
+local ROWS = 5
+local chosen = 0
+
+function Pet_PreLoad()
+    this:RegisterEvent("TOGLE_PET_PAGE")
+    this:RegisterEvent("UPDATE_PET_PAGE", false)
+    this:RegisterEvent("MY_PET_SERVER_ID_CHANGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function Pet_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "TOGLE_PET_PAGE" then
+        this:TogleShow()
+    end
+    Pet_Fill()
+end
+
+function Pet_Fill()
+    local count = Pet:GetPet_Count()
+    if chosen >= count then
+        chosen = 0
+    end
+    for i = 1, ROWS do
+        local row = _ENV["Pet_Choice" .. i]
+        ShowIf(row, i <= count)
+        if i <= count then
+            local name = Pet:GetName(i - 1)
+            row:SetText(name)
+        end
+    end
+    local has = count > 0
+    ShowIf(Pet_List, has)
+    ShowIf(Pet_Sheet, has)
+    ShowIf(Pet_CallOut, has)
+    ShowIf(Pet_SendBack, has)
+    if not has then
+        return Pet_Hint:SetText("#{Pet_None}")
+    end
+    local out = Pet:GetIsFighting(chosen)
+    local name = Pet:GetName(chosen)
+    local exp = Pet:GetExp(chosen)
+    Pet_Name:SetText(name)
+    Pet_Level:SetText(Pet:GetLevel(chosen))
+    Pet_Health:SetText(Pet:GetHP(chosen) .. " / " .. Pet:GetMaxHP(chosen))
+    Pet_Exp:SetText(exp)
+    Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
+    Pet_Hint:SetText("#{Pet_Hint}")
+end
+
+function Pet_Choose(row)
+    chosen = row - 1
+    Pet_Fill()
+end
+
+function Pet_Order(callOut)
+    if callOut then
+        Pet:Go_Fight(chosen)
+    else
+        Pet:Go_Relax(chosen)
+    end
+end

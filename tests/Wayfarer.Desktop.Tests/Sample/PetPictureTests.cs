@@ -1,0 +1,68 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>A pet bought at the Elder's, opened from the bag and called out and sent back from its window.</summary>
+public sealed class PetPictureTests : SampleWindowTest
+{
+    private const int Basket = 30101001;
+
+    private static CDataPool Pool => CDataPool.GetMe();
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void A_newcomer_buys_a_cub_calls_it_out_from_its_window_and_sends_it_back()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        World.Teleport(me, elder.Position + new Vector2(1.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+
+        Game.Click("Hud_Bag");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Hint").StartsWith("You have no pet yet.", StringComparison.Ordinal));
+        Picture("none");
+        Game.Click("Pet_Close");
+
+        Game.TalkTo(elder);
+        Game.Click("Dialog_Option2");
+        Until(() => IsShown("Shop") && IsVisible("Shop_Buy5"));
+        Game.Click("Shop_Buy5");
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Picture("shop");
+        Game.Click("Shop_Close");
+        if (!IsShown("Bag"))
+            Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1 && Pool.UserBag_CountItemByIDTable(Basket) == 0);
+        Game.Click("Bag_Close");
+
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Grey Wolf" && TextOf("Pet_State") == "Resting.");
+        Picture("resting");
+        Game.Click("Pet_CallOut");
+        Until(() => TextOf("Pet_State") == "Out at your side." && World.PetOutOf(me) is not null);
+        var pet = World.PetOutOf(me)!;
+        Until(() => CObjectManager.GetMe().FindServerObject(pet.Id) is not null);
+        Picture("out");
+        Resize(1024, 768);
+        Picture("out-1024x768");
+        Game.Click("Pet_SendBack");
+        Until(() => TextOf("Pet_State") == "Resting." && World.PetOutOf(me) is null);
+        Picture("sent-back-1024x768");
+    }
+
+    private void Picture(string name)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot($"pet-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+}
