@@ -117,7 +117,7 @@ public sealed class SampleBankTests : SampleGameTest
         StepUntil(() => TextOf("Notice_Text") == "Unlock your secondary password first.");
         script.Lua_UnLockMinorPassword("sun");
         // The sample tells the client's verdicts in its own words.
-        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "That is not the password.");
+        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "The goods could not be unlocked.");
         script.Lua_ModifyMinorPassword("sun", "stars");
         StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "The password could not be changed.");
         Bank.GetMoneyFromBank(100);

@@ -60,7 +60,7 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Assert.Equal(("Unlock your goods", false), (TextOf("MinorPassword_Title"), IsVisible("MinorPassword_Second")));
         Game.Type("MinorPassword_First", "candle");
         Game.Click("MinorPassword_Confirm");
-        StepUntil(() => TextOf("MinorPassword_Status") == "That is not the password.");
+        StepUntil(() => TextOf("MinorPassword_Status") == "The goods could not be unlocked.");
         Game.Type("MinorPassword_First", "lantern");
         Game.Click("MinorPassword_Confirm");
         StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your goods are unlocked until you leave.");
