@@ -33,6 +33,12 @@ public sealed class SampleClickTests : SampleGameTest
     // Metres from the ground under the pointer within which what the pointer meets first counts as what was clicked.
     private const float Reach = 8;
 
+    // Metres along the ground within which the pointer, past what it meets first, comes down on ground beside it; and
+    // within which of that the walkable ground lies. The game's and this search part by the slack at their bounds.
+    private const float Grazed = 1,
+        GrazedBeside = 0.5f,
+        GrazeSlack = 0.15f;
+
     private static readonly Vector2 HighlandsGate = new(56, 88);
 
     // What a click about them is drawn near: the bridge's deck runs from x 78 to 90 at z 67.5 to 72.5.
@@ -120,13 +126,31 @@ public sealed class SampleClickTests : SampleGameTest
                 : null;
         }
         // A pair from the ground east of the bridge onto its deck, which once stopped the hero 4 m short on the deck.
+        // In the window's sizes where it stopped so, and back, with the keyboard's focus and without.
         if (scene == 0)
+        {
+            var (width, height) = (Screen.Width, Screen.Height);
+            foreach (var (wide, high) in new[] { (1280, 720), (1024, 768) })
+            foreach (var (from, to) in new[] { (DeckPairFrom, DeckPairTo), (DeckPairTo, DeckPairFrom) })
             foreach (var focused in new[] { true, false })
             {
-                StandAt(DeckPairFrom);
-                if (Judged(DeckPairFrom, ScreenPointOf(DeckPairTo), focused) is { } failure)
-                    failures.Add(failure + " (the pair onto the deck)");
+                Screen.Resize(wide, high);
+                StandAt(from);
+                system.Camera_Direction(turn);
+                Game.WaitForTheCamera();
+                // Where the window is too narrow to show the deck's point, the player turns the camera a little towards it.
+                for (var step = 1; step <= 12 && !IsClickable(ScreenPointOf(to)); step++)
+                {
+                    system.Camera_Direction(turn + (step % 2 == 0 ? 1 : -1) * (step + 1) / 2 * MathF.PI / 24);
+                    Game.WaitForTheCamera();
+                }
+                Assert.True(IsClickable(ScreenPointOf(to)), $"{to} lies off the screen at {wide}x{high}.");
+                if (Judged(from, ScreenPointOf(to), focused) is { } failure)
+                    failures.Add($"{failure} (the pair about the deck at {wide}x{high})");
             }
+            Screen.Resize(width, height);
+            system.Camera_Direction(turn);
+        }
         for (var attempt = 0; made < ClicksAScene && attempt < ClicksAScene * 10; attempt++)
         {
             // One click in four with the camera near or far, or turned to a side, as a player may have it.
@@ -637,6 +661,14 @@ public sealed class SampleClickTests : SampleGameTest
         var (aim, facing) = ObstacleBefore(pointer, groundPoint, thing);
         if (facing != Vector2.Zero && IsWalkable(thing) && MeantBehind(start, thing, aim, facing))
             (aim, facing) = (thing, Vector2.Zero);
+        // Where the pointer only grazes it on its way down to ground just beside it, such as the deck by its rail, and
+        // the hero walks there straight, the walkable ground nearest to that ground was meant; about the bounds of that,
+        // where the game and this part by a few centimetres, either is right.
+        var grazed =
+            facing == Vector2.Zero || IsWalkable(thing) ? Graze.No
+            : GrazedOnto(start, thing, aim, -GrazeSlack) ? Graze.Yes
+            : GrazedOnto(start, thing, aim, GrazeSlack) ? Graze.Either
+            : Graze.No;
         var hero = MeOnServer;
         var scene = CWorldManager.GetMe().GetActiveSceneID();
         Click(pointer);
@@ -644,34 +676,53 @@ public sealed class SampleClickTests : SampleGameTest
         StepUntil(() => hero.IsLeaving || hero.Path.Count == 0 && !Me.IsMoving(), 0.1f);
         var sent = hero.LogicCount != moves;
         var end = hero.Position;
-        var what =
-            $"From {start}{(IsWalkable(start) ? "" : " (off the walkable ground)")}, a click at {pointer} on the ground at {thing}"
-            + (IsWalkable(thing) ? "" : " (off the walkable ground)")
-            + (facing == Vector2.Zero ? "" : $" through scenery at {aim}");
-        if (hero.IsLeaving)
-            return TookThroughThePortal(scene, start, thing, what);
-        if (!sent)
-            return _told.Count > 0 ? Refusal(start, aim, what) : $"{what} did nothing and told nothing.";
-        if (_told.Count > 0)
-            return $"{what} walked the hero to {end} and told \"{string.Join(" / ", _told)}\".";
-        if (way > LongWay(start, end))
-            return $"{what} walked the hero {way:0.0} m round to {end}.";
-        if (Vector2.Distance(end, aim) <= Arrived)
-            return null;
-        if (facing == Vector2.Zero && IsWalkable(thing))
-            return $"{what} stopped the hero at {end}.";
-        // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there; where
-        // he did not, the nearest ground on that side could be had only a long way round.
-        var missed = Vector2.Distance(end, aim);
-        if (facing != Vector2.Zero && !IsBefore(end, aim, facing, Nearer))
-            return HasShortWayBefore(start, aim, facing) is { } seen
-                    ? $"{what} walked the hero behind it to {end}, though {seen} lies on the side the camera sees."
-                : ReachableGroundWithin(start, aim, missed - Nearer) is { } nearest
-                    ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearest} lies nearer."
+        return grazed switch
+        {
+            Graze.Yes => Judged(thing, Vector2.Zero),
+            Graze.Either => Judged(aim, facing) is { } failure && Judged(thing, Vector2.Zero) is not null
+                ? failure
+                : null,
+            _ => Judged(aim, facing),
+        };
+
+        string? Judged(Vector2 aim, Vector2 facing)
+        {
+            var what =
+                $"From {start}{(IsWalkable(start) ? "" : " (off the walkable ground)")}, a click at {pointer} on the ground at {thing}"
+                + (IsWalkable(thing) ? "" : " (off the walkable ground)")
+                + (facing == Vector2.Zero ? "" : $" through scenery at {aim}");
+            if (hero.IsLeaving)
+                return TookThroughThePortal(scene, start, thing, what);
+            if (!sent)
+                return _told.Count > 0 ? Refusal(start, aim, what) : $"{what} did nothing and told nothing.";
+            if (_told.Count > 0)
+                return $"{what} walked the hero to {end} and told \"{string.Join(" / ", _told)}\".";
+            if (way > LongWay(start, end))
+                return $"{what} walked the hero {way:0.0} m round to {end}.";
+            if (Vector2.Distance(end, aim) <= Arrived)
+                return null;
+            if (facing == Vector2.Zero && IsWalkable(thing))
+                return $"{what} stopped the hero at {end}.";
+            // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there;
+            // where he did not, the nearest ground on that side could be had only a long way round.
+            var missed = Vector2.Distance(end, aim);
+            if (facing != Vector2.Zero && !IsBefore(end, aim, facing, Nearer))
+                return HasShortWayBefore(start, aim, facing) is { } seen
+                        ? $"{what} walked the hero behind it to {end}, though {seen} lies on the side the camera sees."
+                    : ReachableGroundWithin(start, aim, missed - Nearer) is { } nearest
+                        ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearest} lies nearer."
+                    : null;
+            return ReachableGroundWithin(start, aim, missed - Nearer, facing: facing) is { } nearer
+                ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearer} lies nearer."
                 : null;
-        return ReachableGroundWithin(start, aim, missed - Nearer, facing: facing) is { } nearer
-            ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearer} lies nearer."
-            : null;
+        }
+    }
+
+    private enum Graze
+    {
+        No,
+        Yes,
+        Either,
     }
 
     /// <summary>
@@ -742,6 +793,16 @@ public sealed class SampleClickTests : SampleGameTest
         }
         return (thing, Vector2.Zero);
     }
+
+    /// <summary>
+    /// Whether the pointer came down within a metre of what it met, that many metres more or less, onto ground that
+    /// has walkable ground within half a metre, or that many more or less; with less, ground that the hero walks to
+    /// straight, and with more, any that he reaches, since the game's search and this one may find others.
+    /// </summary>
+    private static bool GrazedOnto(Vector2 start, Vector2 ground, Vector2 thing, float slack) =>
+        Vector2.Distance(ground, thing) <= Grazed + slack
+        && ReachableGroundWithin(start, ground, GrazedBeside + slack) is { } beside
+        && (slack > 0 || Finder.FindPath(start, beside) is { Count: 2 });
 
     private static bool MeantBehind(Vector2 start, Vector2 behind, Vector2 thing, Vector2 facing) =>
         Finder.FindPath(start, behind) is { Count: > 0 } path

@@ -72,6 +72,35 @@ public sealed class BridgeClickPictureTests : SampleWindowTest
     }
 
     /// <summary>
+    /// A click on the deck beside its south rail from the ground east of the bridge, where the pointer grazes the rail,
+    /// walks the hero along the deck to beside the point clicked, not to deck some metres short of it along the rail;
+    /// and a click back walks him to where he stood.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_click_on_the_deck_beside_its_rail_walks_the_hero_there_and_back(int width, int height)
+    {
+        var (east, deck) = (new Vector2(95.6f, 71.4f), new Vector2(83.6f, 72.2f));
+        StandAt(east);
+        if (width != Screen.Width || height != Screen.Height)
+        {
+            Resize(width, height);
+            Game.WaitForTheCamera(0.1f);
+        }
+        var pointer = TurnToShow(deck);
+        MoveMouse(pointer);
+        TakeScreenshot($"deck-by-the-rail-click-{width}x{height}");
+        ClickAndWalk(pointer);
+        TakeScreenshot($"deck-by-the-rail-click-on-deck-{width}x{height}");
+        // The baker leaves a strip beside the rail that nobody walks; the deck's edge lies within it.
+        Assert.True(Vector2.Distance(Me.Position, deck) < 0.7f, $"The hero stopped at {Me.Position}.");
+
+        ClickAndWalk(TurnToShow(east));
+        Assert.True(Vector2.Distance(Me.Position, east) < 0.3f, $"Back, the hero stopped at {Me.Position}.");
+    }
+
+    /// <summary>
     /// A click on the river by its bank north of the bridge walks the hero to the water's edge, or into it only as far
     /// as the sample lets him wade: never deeper than that where he stops.
     /// </summary>
@@ -106,6 +135,26 @@ public sealed class BridgeClickPictureTests : SampleWindowTest
             $"The hero stopped at {Me.Position} in water {water - feet:0.00} m deep."
         );
     }
+
+    /// <summary>
+    /// Where the spot shows on the screen; where the window is too narrow to show it, the camera turned a little
+    /// towards it first, as a player turns it.
+    /// </summary>
+    private Vector2 TurnToShow(Vector2 spot)
+    {
+        var (render, turn) = (CRenderSystem.GetMe(), CRenderSystem.GetMe().Camera_GetDirection());
+        for (var step = 1; step <= 12 && !IsOnTheScreen(ScreenPointOf(spot)); step++)
+        {
+            render.Camera_Direction(turn + (step % 2 == 0 ? 1 : -1) * (step + 1) / 2 * MathF.PI / 24);
+            Game.WaitForTheCamera(0.1f);
+        }
+        var pointer = ScreenPointOf(spot);
+        Assert.True(IsOnTheScreen(pointer), $"{spot} lies off the screen, at {pointer}.");
+        return pointer;
+    }
+
+    private static bool IsOnTheScreen(Vector2 pointer) =>
+        pointer.X > 20 && pointer.X < Screen.Width - 20 && pointer.Y > 20 && pointer.Y < Screen.Height - 20;
 
     private void StandAt(Vector2 spot)
     {

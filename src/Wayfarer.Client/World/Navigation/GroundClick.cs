@@ -8,7 +8,8 @@ namespace Wayfarer.Client.World;
 /// it; and nowhere, with the reason to tell the player, when no way leads there or the way is a long way round. Where the pointer
 /// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, he goes to the ground nearest to the
 /// point clicked on the side the camera sees, not to ground behind it that nobody walks, nor to walkable ground behind
-/// it that he would reach only by going round it.
+/// it that he would reach only by going round it; but where the pointer only grazes it on its way down to ground just
+/// beside it, he goes to the walkable ground nearest to that.
 /// </summary>
 public static class GroundClick
 {
@@ -23,6 +24,11 @@ public static class GroundClick
     private const float GroundSkin = 0.05f;
 
     private const float HalfShown = 0.5f;
+
+    // Metres along the ground within which the pointer, past what it meets, comes down on ground beside it; and within
+    // which of that the walkable ground lies.
+    private const float Grazed = 1;
+    private const float GrazedBeside = 0.5f;
 
     // A way longer than this many times the straight line, and these metres more, is a long way round.
     private const float LongWayFactor = 2;
@@ -53,6 +59,17 @@ public static class GroundClick
             && !GoesRound(finder, from, aim, thing, facing)
         )
             return behind;
+        // Where the pointer grazes what stands there on its way down to ground just beside it, such as the deck by its
+        // rail, and the hero walks there straight, that ground is what the player meant: the walkable ground nearest to
+        // where the pointer meets it, not ground along what was clicked that the camera sees it from.
+        if (
+            !finder.IsWalkable(aim)
+            && Vector2.Distance(aim, thing) <= Grazed
+            && Beside(finder, from, aim, default) is { At: { } near } beside
+            && Vector2.Distance(near, aim) <= GrazedBeside
+            && finder.FindPath(from, near) is { Count: 2 }
+        )
+            return beside;
         // Where the side the camera sees has no ground near, or only a long way round, any side will do.
         var goal = Beside(finder, from, thing, facing);
         if (
