@@ -101,6 +101,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Through X's input extension SDL hears no wheel while no window has the keyboard, where it hears the clicks;
+        // X's own events bring both, and a touch screen's touches as the mouse.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
 
         // With no display SDL falls back on drivers that draw to nowhere.
         if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy"))

@@ -51,6 +51,12 @@ public sealed class WorldPointerTests : SampleWindowTest
         );
 
         TakeTheKeyboardAway();
+        zoom = CRenderSystem.GetMe().Camera_GetZoom();
+        Scroll(3);
+        StepUntil(
+            () => CRenderSystem.GetMe().Camera_GetZoom() < zoom - 0.029f,
+            what: "three quick notches bring the camera a step in while no window has the keyboard"
+        );
         Click(new(380, 330)); // the far side of the square, left of the player
         StepUntil(() => Standing != start, what: "the player walks");
         var me = Game.Server.World.Players.Single();
