@@ -867,9 +867,25 @@ public sealed class SampleClickTests : SampleGameTest
         return plan.XZ;
     }
 
-    // A way about a building may bend this far from the straight line, and through the gate.
-    private bool PassesTheGate(Vector2 start, Vector2 target) =>
-        CWorldManager.GetMe().GetActiveSceneID() == 1 && DistanceToSegment(HighlandsGate, start, target) < 10;
+    // A way about a building may bend this far from the straight line, and through the gate; and a way that bends
+    // farther round a rock may still come within the gate's reach.
+    private bool PassesTheGate(Vector2 start, Vector2 target)
+    {
+        if (CWorldManager.GetMe().GetActiveSceneID() != 1)
+            return false;
+        if (DistanceToSegment(HighlandsGate, start, target) < 10)
+            return true;
+        if (Finder.FindPath(start, target) is not { } way)
+            return false;
+        var from = start;
+        foreach (var point in way)
+        {
+            if (DistanceToSegment(HighlandsGate, from, point) < PortalReach + 1)
+                return true;
+            from = point;
+        }
+        return false;
+    }
 
     private void StandAt(Vector2 spot)
     {
