@@ -52,6 +52,37 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.True(told.Read(stream));
         Assert.Equal(((int)called.m_ObjID, "Grey Wolf"), (told.m_objID, told.m_szName));
 
+        // It follows Ann where she walks, and Bob sees it go.
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var to = new WORLD_POS(me.Position.X + 4, me.Position.Y + 3);
+        _ann.Game!.Send(
+            new CGCharMove
+            {
+                m_objID = me.Id,
+                posWorld = new(me.Position.X, me.Position.Y),
+                numTargetPos = 1,
+                targetPos = [to],
+            }
+        );
+        GCCharMove? walked = null;
+        Sync(
+            (player, id, body) =>
+            {
+                if (player == _bob && id == Ids.GC_CHAR_MOVE && Read<GCCharMove>(body) is { } move)
+                    walked = move.m_objID == called.m_ObjID ? move : walked;
+            }
+        );
+        Assert.NotNull(walked);
+        var end = walked.path[^1];
+        var beside = Vector2.Distance(new(end.X, end.Y), new(to.m_fX, to.m_fZ));
+        Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            return inScene.Path.Count == 0;
+        });
+        Assert.Equal($"{end.X} {end.Y}", $"{inScene.Position.X} {inScene.Position.Y}");
+
         (answer, var rested, _) = Order(pet.m_GUID, MANIPULATE_DELETEPET);
         Assert.Equal(MANIPULATEPET_RET_RECALLSUCC, answer.m_Ret);
         Assert.Equal(uint.MaxValue, rested?.m_ObjID);

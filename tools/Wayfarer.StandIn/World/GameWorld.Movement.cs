@@ -21,6 +21,8 @@ public sealed partial class GameWorld
         Halt(actor);
         actor.Position = to;
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
+        if (actor is Player owner && PetOutOf(owner) is { } pet)
+            Teleport(pet, to + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2));
     }
 
     private void AddMovement()
@@ -55,6 +57,7 @@ public sealed partial class GameWorld
         player.Striking = null;
         player.LogicCount = Math.Max(player.LogicCount, predicted - 1);
         Walk(player, [.. Enumerable.Range(0, count).Select(_ => request.Position())]);
+        FollowOwner(player);
     }
 
     private void Halt(Actor actor)

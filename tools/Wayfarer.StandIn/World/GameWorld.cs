@@ -211,6 +211,7 @@ public sealed partial class GameWorld
             CarryRisen(player);
             LetGoOfGoneChoice(player);
         }
+        MovePets(seconds);
         foreach (var creature in Creatures)
         {
             Advance(creature, seconds);

@@ -114,7 +114,10 @@ public sealed partial class GameWorld
     {
         if (PetOutOf(player) is { } earlier)
             SendPetBack(earlier);
-        var atSide = new PetInScene(_nextPetId++, player, pet);
+        var atSide = new PetInScene(_nextPetId++, player, pet)
+        {
+            Position = player.Position + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2),
+        };
         _petsOut.Add(atSide);
         player.PetOut = pet;
         player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
@@ -143,6 +146,21 @@ public sealed partial class GameWorld
             player.PetOut = null;
         }
     }
+
+    /// <summary>How far behind its owner's left a pet that follows him stops, in metres.</summary>
+    public const float PetFollowsAt = 1.2f;
+
+    // A pet out walks after its owner to a spot beside where he is going.
+    private void FollowOwner(Player owner)
+    {
+        if (PetOutOf(owner) is not { } pet)
+            return;
+        var spot = owner.Destination + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2);
+        if (Vector2.Distance(pet.Position, spot) > 0.1f)
+            Walk(pet, spot);
+    }
+
+    private void MovePets(float seconds) => _petsOut.ForEach(pet => pet.Advance(seconds));
 
     private static byte[] PetOrderAnswer(int high, int low, bool fighting, int code) =>
         new PacketWriter().U32(high, low, fighting ? 1 : 0, code);
