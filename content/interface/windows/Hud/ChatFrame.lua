@@ -102,7 +102,7 @@ local function Take(list, text)
     return false
 end
 
--- The words that a text of the game's own reads as, its #{key*...} looked up and filled: the server's own line of the
+-- The words that a text of the game's own reads as, its dictionary keys looked up and filled: the server's own line of the
 -- same news has them written out.
 local function Plain(text)
     return (string.gsub(text, "#{(.-)}", function(inner)
