@@ -4,9 +4,8 @@ namespace Wayfarer.Client.UI;
 /// Where a window opens: in its own place, unless there it would cover what must stay in sight. Then it goes to the
 /// nearest place on the screen where it covers none of that nor what had better stay in sight, at its size or, failing
 /// that, a little smaller, down to <see cref="SmallestScale"/> of it; failing that, to the nearest that leaves clear
-/// what must stay in sight and the other windows, the same way. Where nothing fits, it keeps its own place: it never
-/// goes to lie over another window. A window whose own place covers only what had better stay in sight goes to the
-/// nearest place clear of everything, or of the other windows, where there is one.
+/// only what must stay in sight, the same way. Where nothing fits, it keeps its own place. A window whose own place
+/// covers only what had better stay in sight goes to the nearest place clear of everything, where there is one.
 /// </summary>
 public static class WindowPlacement
 {
@@ -19,24 +18,18 @@ public static class WindowPlacement
 
     /// <summary>
     /// The rectangle where a window of the screen rectangle <paramref name="own"/> opens, and the scale it opens at,
-    /// or null when its own place does. Of what had better stay in sight, the other windows come before the HUD's
-    /// frames: a window that finds no place clear of both leaves the windows clear where it can.
+    /// or null when its own place does.
     /// </summary>
     public static (Rect Place, float Scale)? Find(
         Rect own,
         Vector2 screen,
         IReadOnlyList<Rect> mustClear,
-        IReadOnlyList<Rect> windows,
-        IReadOnlyList<Rect> hud
+        IReadOnlyList<Rect> ratherClear
     )
     {
-        var ratherClear = windows.Concat(hud).ToList();
         if (IsClear(own, screen, mustClear))
-            return IsClear(own, screen, ratherClear)
-                ? null
-                : Smallest(own, screen, mustClear, ratherClear)
-                    ?? (IsClear(own, screen, windows) ? null : Smallest(own, screen, mustClear, windows));
-        return Smallest(own, screen, mustClear, ratherClear) ?? Smallest(own, screen, mustClear, windows);
+            return IsClear(own, screen, ratherClear) ? null : Smallest(own, screen, mustClear, ratherClear);
+        return Smallest(own, screen, mustClear, ratherClear) ?? Smallest(own, screen, mustClear, []);
     }
 
     private static (Rect Place, float Scale)? Smallest(

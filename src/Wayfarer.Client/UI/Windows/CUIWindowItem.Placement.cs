@@ -35,12 +35,12 @@ public sealed partial class CUIWindowItem
         foreach (var character in DealtWith(me))
             if (OnScreen(character, camera) is { } seen)
                 must.Add(seen);
-        var (windows, hud) = (new List<Rect>(), new List<Rect>());
+        var rather = new List<Rect>();
         foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
             if (other != this)
-                KeepInSight(other, must, other.m_nIsCanDemise == DemiseType.Fixed ? hud : windows);
+                KeepInSight(other, must, rather);
         if (
-            WindowPlacement.Find(frame.ScreenRect, new(Screen.Width, Screen.Height), must, windows, hud)
+            WindowPlacement.Find(frame.ScreenRect, new(Screen.Width, Screen.Height), must, rather)
             is not var (place, scale)
         )
             return;
