@@ -58,29 +58,6 @@ public sealed class SampleGame(
     }
 
     /// <summary>The lines the chat, or another history of lines, shows, oldest first, without their markup.</summary>
-    /// <summary>The screen's rectangle from a character's feet to the top of the name over his head, as wide as that name.</summary>
-    public static Rect FigureRectOf(CObject_Character character)
-    {
-        var name = ((UICreatureBoard)character.GetInfoBoard()!).m_pName.Renderer.Bounds;
-        Assert.True(
-            CRenderSystem
-                .GetMe()
-                .Axis_Trans(
-                    CRenderSystem.AXIS_TYPE.AX_GAME,
-                    character.GetPosition(),
-                    CRenderSystem.AXIS_TYPE.AX_GFX,
-                    out var feet
-                )
-        );
-        var points = (
-            from x in new[] { name.Min.X, name.Max.X }
-            from y in new[] { name.Min.Y, name.Max.Y }
-            from z in new[] { name.Min.Z, name.Max.Z }
-            select Camera.Main!.WorldToScreenPoint(new(x, y, z)).XY
-        ).Append(Camera.Main!.WorldToScreenPoint(feet).XY);
-        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
-    }
-
     public static IEnumerable<string> ChatLines(string history = "Chat_History")
     {
         var content = ((WidgetChatHistory)Widget(history)).contentTransform!;

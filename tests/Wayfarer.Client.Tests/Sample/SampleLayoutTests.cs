@@ -95,11 +95,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         {
             ResizeTo(width, height);
             var bag = ScreenRectOf("Bag_Frame");
-            // The stick comes up wherever a thumb holds the lower left; a window leaves it clear while it is held.
-            var kept = HudControls()
-                .Where(control => Widget(control.Name) is not WidgetVirtualJoyController)
-                .Append(("Chat_Frame", ScreenRectOf("Chat_Frame")))
-                .ToList();
+            var kept = HudControls().Append(("Chat_Frame", ScreenRectOf("Chat_Frame"))).ToList();
             AssertClear("Bag_Frame", bag, kept, width, height);
             foreach (var (window, frame) in windows)
             {
@@ -133,110 +129,78 @@ public sealed class SampleLayoutTests : SampleGameTest
         "MinorPassword",
     ];
 
-    // Every window that opens in the world, the panels and the trade windows, the bag, the death window, the loot and
-    // the menu on a player among them, opens clear of the hero and of Mira, whom he has chosen and talks to, whether she
-    // stands where the trade windows open, left of him, or where the bag opens, right of him.
     [Fact]
-    public void Each_window_leaves_the_hero_and_the_one_he_deals_with_in_sight_at_each_screen_size()
+    public void Each_trade_window_leaves_the_hero_and_the_name_over_him_in_sight_at_each_screen_size()
     {
         Game.Play();
-        var world = Game.Server.World;
-        var (me, keeper) = (world.Players.Single(), world.Creatures.Single(creature => creature.Kind.Name == "Mira"));
-        var hero = CObjectManager.GetMe().GetMySelf()!;
-        StepUntil(() => hero.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Wanderer" });
-        (string Window, string Frame)[] windows =
-        [
-            .. Panels,
-            .. TradeWindows.Select(window => (window, $"{window}_Frame")),
-            ("Bag", "Bag_Frame"),
-            ("Relive", "Relive_Frame"),
-            ("Loot", "Loot_Frame"),
-            ("PlayerMenu", "PlayerMenu_Frame"),
-        ];
-        foreach (var beside in new Vector2[] { new(1.5f, 0), new(-3, 0) })
+        var me = CObjectManager.GetMe().GetMySelf()!;
+        StepUntil(() => me.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Wanderer" });
+        foreach (var (width, height) in Screens)
         {
-            world.Teleport(me, keeper.Position + beside);
-            StepUntil(() => Vector2.Distance(hero.GetMapPosition(), me.Position) < 0.1f);
-            Game.Choose(keeper.Id, "Mira");
-            var mira = (CObject_Character)CObjectManager.GetMe().FindServerObject(keeper.Id)!;
-            StepUntil(() => mira.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Mira" });
-            CUIDataPool.GetMe().SetCurDialogNpcId(keeper.Id);
-            foreach (var (width, height) in Screens.Where(screen => screen.Width < 1920))
+            ResizeTo(width, height);
+            Step();
+            var hero = OnScreen(me);
+            Assert.True(
+                Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(hero.Center) && hero.Height > 20,
+                $"At {width}x{height} the hero is drawn at {hero}."
+            );
+            // The NPC's dialog, through which the shop and the bank are reached, opens where they do.
+            foreach (
+                var (window, frame) in TradeWindows
+                    .Select(window => (window, $"{window}_Frame"))
+                    .Append(("NpcDialog", "Dialog_Frame"))
+            )
             {
-                ResizeTo(width, height);
+                Window(window).Show(true);
                 Step();
-                var (heroSeen, miraSeen) = (FigureRectOf(hero), FigureRectOf(mira));
-                foreach (var seen in new[] { heroSeen, miraSeen })
-                    Assert.True(
-                        Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(seen.Center) && seen.Height > 20,
-                        $"At {width}x{height} a character is drawn at {seen}."
-                    );
-                foreach (var (window, frame) in windows)
-                {
-                    Window(window).Show(true);
-                    Step();
-                    var shown = ScreenRectOf(frame);
-                    Assert.False(
-                        shown.Overlaps(heroSeen),
-                        $"At {width}x{height} {frame} {shown} covers the hero {heroSeen}."
-                    );
-                    Assert.False(
-                        shown.Overlaps(miraSeen),
-                        $"At {width}x{height} {frame} {shown} covers Mira {miraSeen}, {beside} from the hero."
-                    );
-                    Window(window).Show(false);
-                }
+                var shown = ScreenRectOf(frame);
+                Assert.False(shown.Overlaps(hero), $"At {width}x{height} {frame} {shown} covers the hero {hero}.");
+                Window(window).Show(false);
             }
         }
+    }
+
+    /// <summary>The screen's rectangle from the hero's feet to the top of the name over his head, as wide as that name.</summary>
+    private static Rect OnScreen(CObject_Character character)
+    {
+        var name = ((UICreatureBoard)character.GetInfoBoard()!).m_pName.Renderer.Bounds;
+        Assert.True(
+            CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_GAME,
+                    character.GetPosition(),
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    out var feet
+                )
+        );
+        var points = (
+            from x in new[] { name.Min.X, name.Max.X }
+            from y in new[] { name.Min.Y, name.Max.Y }
+            from z in new[] { name.Min.Z, name.Max.Z }
+            select Camera.Main!.WorldToScreenPoint(new(x, y, z)).XY
+        ).Append(Camera.Main!.WorldToScreenPoint(feet).XY);
+        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     [Fact]
     public void A_press_on_a_covered_window_brings_it_to_the_front_of_the_others()
     {
         Game.Play();
-        Window("Shop").Show(true);
-        Window("PlayerShopCreate").Show(true);
-        // Opened where the screen has room, it would leave the shop clear; it is put over the shop.
-        Window("PlayerShopCreate").DoString("PlayerShopCreate_Frame:SetProperty('AbsolutePosition', 'x:250 y:228')");
+        Window("QuestLog").Show(true);
+        Window("CommonSkill").Show(true);
         Step();
-        var (shop, founding) = (ScreenRectOf("Shop_Frame"), ScreenRectOf("PlayerShopCreate_Frame"));
-        var shared = founding.Center;
-        Assert.True(shop.Contains(shared), $"The founding {founding} no longer lies over the shop {shop}.");
-        Assert.True(FrontIsIn("PlayerShopCreate", shared));
+        var (quests, skills) = (ScreenRectOf("Quests_Frame"), ScreenRectOf("Skills_Frame"));
+        var shared = skills.Center;
+        Assert.True(quests.Contains(shared), $"The skill book {skills} no longer lies over the quests {quests}.");
+        Assert.True(FrontIsIn("CommonSkill", shared));
 
-        // The shop shows below the founding, which is shorter; the press is on its frame, below its last row.
-        Click(new Vector2(shop.Center.X, shop.Min.Y + 12));
-        Assert.True(FrontIsIn("Shop", shared), "The shop stays behind the founding.");
+        // The quests show left of the book; the press is on their frame, between two of its parts.
+        Click(new Vector2((quests.Min.X + skills.Min.X) / 2, quests.Min.Y + 12));
+        Assert.True(FrontIsIn("QuestLog", shared), "The quests stay behind the skill book.");
 
         static bool FrontIsIn(string window, Vector2 point) =>
             HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
-    }
-
-    // The Team button closes its menu as the HUD's other buttons close their windows, and a window that another button
-    // opens does not lie under the menu.
-    [Fact]
-    public void The_Team_button_closes_its_menu_and_the_other_buttons_put_it_away()
-    {
-        Game.Play();
-        Game.Click("Hud_Team");
-        StepUntil(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
-        Game.Click("Hud_Team");
-        StepUntil(() => !IsShown("PlayerMenu"));
-        foreach (
-            var (button, window) in new[]
-            {
-                ("Hud_Friends", "Friends"),
-                ("Hud_Find", "FindPlayer"),
-                ("Hud_Mail", "Mail"),
-            }
-        )
-        {
-            Game.Click("Hud_Team");
-            StepUntil(() => IsShown("PlayerMenu"));
-            Game.Click(button);
-            StepUntil(() => IsShown(window));
-            Assert.False(IsShown("PlayerMenu"), $"The team's menu stays over {window}.");
-        }
     }
 
     [Fact]
@@ -275,7 +239,7 @@ public sealed class SampleLayoutTests : SampleGameTest
     [Theory]
     [InlineData("Relive", "Relive_Return")]
     [InlineData("Loot", "Loot_Frame")]
-    public void Return_to_life_and_the_loot_come_in_front_of_the_panel_left_open_when_they_open_again(
+    public void Return_to_life_and_the_loot_come_over_the_panel_left_open_when_they_open_again(
         string window,
         string shown
     )
@@ -286,8 +250,8 @@ public sealed class SampleLayoutTests : SampleGameTest
         Window("WorldMap").DoString("this:Show()");
         Window(window).DoString("this:Show()");
         Step();
-        // Where the screen has room it opens clear of the map, as of the hero; wherever it opens, nothing covers it.
         var spot = ScreenRectOf(shown).Center;
+        Assert.True(ScreenRectOf("WorldMap_Frame").Contains(spot));
         Assert.True(
             HitTest.Front(spot)?.IsChildOf(Window(window).m_pWindowObject!) == true,
             $"{shown} lies under the map."

@@ -101,7 +101,6 @@ public sealed partial class CUIWindowItem
                     widget.RestoreImportedLayoutVisibility();
         BringToFront();
         root.SetActive(true);
-        PlaceClearOfWhatMustStayInSight();
         ShowCompoent();
         RootWidget.Live()?.OnShow();
     }

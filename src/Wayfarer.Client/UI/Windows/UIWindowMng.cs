@@ -61,8 +61,6 @@ public sealed class UIWindowMng : Component
 
     public bool IsAnyWindowShown() => m_listWindowItem.Exists(item => item.IsWindowShow());
 
-    public IEnumerable<CUIWindowItem> ShownWindows() => m_listWindowItem.Where(item => item.IsWindowShow());
-
     public void HideAllWindow() => m_listWindowItem.ForEach(item => item.Show(false));
 
     public void CloseWindow(string? name) => GetWindow(name)?.Show(false);
