@@ -7,23 +7,19 @@ namespace Wayfarer.Analyzers;
 
 /// <summary>Refuses the null tests that bypass <c>EngineObject</c>'s operators and so miss a destroyed object.</summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class DestroyedObjectAnalyzer : DiagnosticAnalyzer
+public sealed class DestroyedObjectAnalyzer : ProjectRuleAnalyzer
 {
-    private static readonly DiagnosticDescriptor Rule = new(
+    private static readonly DiagnosticDescriptor Rule = Refusal(
         "WAY001",
         "A destroyed object passes this null test",
-        "'{0}' may be destroyed: compare it with == or !=, or go through Live()",
-        "Reliability",
-        DiagnosticSeverity.Error,
-        isEnabledByDefault: true
+        "'{0}' may be destroyed: compare it with == or !=, or go through Live()"
     );
 
-    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rule);
+    public DestroyedObjectAnalyzer()
+        : base(Rule) { }
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Register(AnalysisContext context)
     {
-        context.EnableConcurrentExecution();
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.RegisterOperationAction(
             Check,
             OperationKind.ConditionalAccess,

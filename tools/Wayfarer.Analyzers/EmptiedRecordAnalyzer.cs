@@ -21,23 +21,19 @@ namespace Wayfarer.Analyzers;
 /// </para>
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class EmptiedRecordAnalyzer : DiagnosticAnalyzer
+public sealed class EmptiedRecordAnalyzer : ProjectRuleAnalyzer
 {
-    private static readonly DiagnosticDescriptor Rule = new(
+    private static readonly DiagnosticDescriptor Rule = Refusal(
         "WAY004",
         "A wiped record passes this null test",
-        "'{0}' may hold a record that its store wiped: test it with RecordSlot.IsEmpty or RecordSlot.Held",
-        "Reliability",
-        DiagnosticSeverity.Error,
-        isEnabledByDefault: true
+        "'{0}' may hold a record that its store wiped: test it with RecordSlot.IsEmpty or RecordSlot.Held"
     );
 
-    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rule);
+    public EmptiedRecordAnalyzer()
+        : base(Rule) { }
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Register(AnalysisContext context)
     {
-        context.EnableConcurrentExecution();
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.RegisterOperationAction(CheckComparison, OperationKind.Binary);
         context.RegisterOperationAction(CheckFilter, OperationKind.Invocation);
         context.RegisterOperationAction(

@@ -29,23 +29,19 @@ namespace Wayfarer.Analyzers;
 /// </para>
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class NarrowedScriptNumberAnalyzer : DiagnosticAnalyzer
+public sealed class NarrowedScriptNumberAnalyzer : ProjectRuleAnalyzer
 {
-    private static readonly DiagnosticDescriptor Rule = new(
+    private static readonly DiagnosticDescriptor Rule = Refusal(
         "WAY002",
         "A script's number may lose its high bits",
-        "The cast of '{0}' from {1} to {2} keeps only its low bits: use ScriptNumber.Fit<{2}>",
-        "Reliability",
-        DiagnosticSeverity.Error,
-        isEnabledByDefault: true
+        "The cast of '{0}' from {1} to {2} keeps only its low bits: use ScriptNumber.Fit<{2}>"
     );
 
-    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rule);
+    public NarrowedScriptNumberAnalyzer()
+        : base(Rule) { }
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Register(AnalysisContext context)
     {
-        context.EnableConcurrentExecution();
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.RegisterOperationAction(CheckCast, OperationKind.Conversion);
         context.RegisterOperationAction(CheckCreate, OperationKind.Invocation);
     }

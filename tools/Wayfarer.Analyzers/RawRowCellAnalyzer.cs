@@ -16,25 +16,21 @@ namespace Wayfarer.Analyzers;
 /// </para>
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class RawRowCellAnalyzer : DiagnosticAnalyzer
+public sealed class RawRowCellAnalyzer : ProjectRuleAnalyzer
 {
     private const string Space = "Wayfarer.Client.Database";
 
-    private static readonly DiagnosticDescriptor Rule = new(
+    private static readonly DiagnosticDescriptor Rule = Refusal(
         "WAY003",
         "A row's cell is read past the row's accessor",
-        "'{0}' indexes a row's cells and throws past the row's end: read the cell through DbcRow.Cell",
-        "Reliability",
-        DiagnosticSeverity.Error,
-        isEnabledByDefault: true
+        "'{0}' indexes a row's cells and throws past the row's end: read the cell through DbcRow.Cell"
     );
 
-    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rule);
+    public RawRowCellAnalyzer()
+        : base(Rule) { }
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Register(AnalysisContext context)
     {
-        context.EnableConcurrentExecution();
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.RegisterOperationAction(Check, OperationKind.ArrayElementReference, OperationKind.PropertyReference);
     }
 
