@@ -114,7 +114,8 @@ public static partial class InputState
         HasChanged(Key.MouseLeft) || HasChanged(Key.MouseRight) || HasChanged(Key.MouseMiddle);
 
     private static bool MustWait(in InputFeed.Entry entry) =>
-        entry.Kind switch
+        WaitsForTheFieldToRead(entry)
+        || entry.Kind switch
         {
             InputFeed.Kind.Move => AnyButtonChanged,
             InputFeed.Kind.Press => WasReleased((Key)entry.Code) && !TypesThrough((Key)entry.Code),
@@ -123,6 +124,14 @@ public static partial class InputState
                 && Fingers[i].Phase is not (TouchPhase.Moved or TouchPhase.Stationary),
             _ => false,
         };
+
+    /// <summary>
+    /// A press may give the focus to something else before the focused field reads the frame's keystrokes, so a
+    /// button or a touch that comes after text typed in this frame waits for the next: the last letters typed before
+    /// a click on Send are still in the line it sends.
+    /// </summary>
+    private static bool WaitsForTheFieldToRead(in InputFeed.Entry entry) =>
+        TextEntry.IsActive && Strokes.Count > 0 && IsPointerChange(entry);
 
     /// <summary>
     /// While a field holds the focus, a key that only types keeps no frame for each of its edges: its text and

@@ -230,6 +230,32 @@ public class TextFieldTests : CanvasTest
         Assert.Single(sent);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatIsTypedJustBeforeAClickElsewhereReachesTheFieldEvenInOneSlowFrame(bool touch)
+    {
+        // The last letters of a line and the press on a button beside the field, all before one frame.
+        Type("Hello");
+        InputFeed.Press(Key.LeftShift);
+        InputFeed.Press(Key.A);
+        InputFeed.Type("A!");
+        InputFeed.Release(Key.A);
+        InputFeed.Release(Key.LeftShift);
+        if (touch)
+        {
+            InputFeed.Touch(0, new(900, 900), TouchPhase.Began);
+            InputFeed.Touch(0, new(900, 900), TouchPhase.Ended);
+        }
+        else
+            InputFeed.Click(new(900, 900));
+        Step();
+        Step();
+        Step();
+
+        Assert.Equal(("HelloA!", false), (_field.Text, TextEntry.IsActive));
+    }
+
     private void Type(string text)
     {
         InputFeed.Type(text);
