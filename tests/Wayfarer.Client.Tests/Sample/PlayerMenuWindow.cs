@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Tests;
 /// <summary>The lines that the sample's menu on another player shows, as a player reads them.</summary>
 public static class PlayerMenuWindow
 {
-    private const int Lines = 8;
+    private const int Lines = 10;
 
     public static List<string> ShownLines() =>
         [.. Enumerable.Range(1, Lines).Select(i => $"PlayerMenu_Line{i}").Where(IsVisible).Select(TextOf)];

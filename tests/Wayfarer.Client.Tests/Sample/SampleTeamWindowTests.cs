@@ -28,6 +28,8 @@ public sealed class SampleTeamWindowTests : SampleGameTest
                 "Whisper",
                 "Write a mail",
                 "Look up",
+                "Challenge to a duel",
+                "Declare a fight",
             ],
             PlayerMenuWindow.ShownLines()
         );

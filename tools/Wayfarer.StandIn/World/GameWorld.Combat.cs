@@ -139,6 +139,8 @@ public sealed partial class GameWorld
             else
                 FightOn(player, target);
         }
+        else if (Find(player, targetId) is Player victim && victim != player)
+            StrikePlayer(player, skill, victim);
     }
 
     /// <summary>

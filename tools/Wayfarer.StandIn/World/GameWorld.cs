@@ -62,6 +62,7 @@ public sealed partial class GameWorld
         AddYuanbaoExchange();
         AddTitles();
         AddPets();
+        AddDuels();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

@@ -1,6 +1,6 @@
 -- What the player may ask of another player, or of his own team: a list of lines, each shown only where it applies.
 
-local SHOWN_LINES = 8
+local SHOWN_LINES = 10
 -- Where the menu opens for one chosen in the world, for the team below its button on the HUD, and beside which card
 -- of the team frame for a team mate.
 local BY_TARGET = { x = 572, y = 136 }
@@ -53,6 +53,11 @@ PlayerMenuLines = {
       run = function(who) DataPool:OpenMail(who.name) end },
     { text = "#{Menu_LookUp}", shown = function(who) return not who.self end,
       run = function(who) LookUpPlayer(who.name) end },
+    -- A duel and a declared fight are asked of the player chosen in the world, as a trade is.
+    { text = "#{Menu_Challenge}", shown = function(who) return not who.self and not who.mate and who.name == Target:GetName() and Target:IsPlayer() end,
+      run = function() DataPool:Challenge() end },
+    { text = "#{Menu_DeclareFight}", shown = function(who) return not who.self and who.name == Target:GetName() and Target:IsPlayer() end,
+      run = function() Player:PVP_Challenge(1) end },
 }
 
 -- Those whom the player has asked to add him back, until they do.

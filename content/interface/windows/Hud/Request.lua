@@ -14,6 +14,8 @@ function Request_PreLoad()
     this:RegisterEvent("OPNE_DISMISS_TEAM_MSGBOX")
     this:RegisterEvent("DELETE_FRIEND")
     this:RegisterEvent("UPDATE_FRIEND")
+    this:RegisterEvent("OPEN_CHALLENGE_DLG")
+    this:RegisterEvent("MSGBOX_MAKESUREPVPCHALLENGE")
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -108,6 +110,15 @@ function Request_OnEvent(event)
             accepting[name] = true
             DataPool:AddFriend(1, name)
         end)
+    elseif event == "OPEN_CHALLENGE_DLG" and DataPool:GetChallengeTeamMemberCount() > 0 then
+        local count = DataPool:GetChallengeTeamMemberCount()
+        local _, name = DataPool:GetChallengeTeamMemberInfo(0)
+        local text = count == 1 and "#{Request_Challenge*" .. name .. "}"
+            or "#{Request_TeamChallenge*" .. name .. "*" .. (count - 1) .. "}"
+        -- The game keeps one challenge, which an answer drops: a later one answers in its place.
+        Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end)
+    elseif event == "MSGBOX_MAKESUREPVPCHALLENGE" then
+        Ask("#{Request_DeclareFight*" .. (arg0 or "") .. "}", function() Player:PVP_Challenge(2) end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
         Ask("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
     elseif event == "DELETE_FRIEND" then

@@ -1,0 +1,296 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Players fight one another in a duel both accepted, after a declared fight, or under a fighting mode; each refusal is
+/// told in the chat and hurts no one. The companion accepts a challenge and fights it out.
+/// </summary>
+public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
+{
+    private const int Blow = 0;
+
+    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
+
+    [Fact]
+    public void A_challenge_accepted_is_fought_until_one_side_falls_and_every_refusal_leaves_both_unhurt()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Settle();
+
+        // In peace, neither may strike the other.
+        Expect(
+            hero,
+            Strike(hero, other),
+            "You are in peace mode: choose a fighting mode from your portrait to attack another player."
+        );
+
+        Expect(hero, Challenge(0, 424242), "Choose a player to challenge.");
+        Expect(hero, Challenge(0, hero.Character.ObjectId), "You cannot challenge yourself.");
+        Expect(hero, Challenge(1, other.Character.ObjectId), "No challenge waits for your answer.");
+        Expect(hero, Challenge(5, other.Character.ObjectId), "There is no such answer to a challenge.");
+
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        Assert.Equal(["You challenge other to a duel."], Chat(hero));
+        var challenge = Read<GCChallenge>(Assert.Single(_told[other], told => told.Id == Ids.GC_CHALLENGE).Body);
+        Assert.Equal((1, hero.Character.ObjectId), ((int)challenge.m_nType, challenge.m_objID));
+        var challenger = Assert.Single(challenge.m_ChallengeTeam.m_Challengers);
+        Assert.Equal(("hero", (uint)hero.Character.Level), (challenger.m_szNick, challenger.m_uLevel));
+        Assert.Equal(10100001, challenger.m_WeaponID);
+
+        Expect(hero, Challenge(0, other.Character.ObjectId), "You wait for the answer to your challenge already.");
+        Expect(other, Challenge(0, hero.Character.ObjectId), "Answer the challenge that waits for you first.");
+        Expect(other, Challenge(1, 424242), "No challenge waits for your answer.");
+
+        other.Game!.Send(Challenge(1, hero.Character.ObjectId));
+        Settle();
+        const string Begins = "The duel begins: hero against other. The last side standing wins.";
+        Assert.Equal([Begins], Chat(hero));
+        Assert.Equal([Begins], Chat(other));
+        Expect(hero, Mode(GameWorld.FreeForAllMode), "You cannot change your fighting mode during a duel.");
+        Expect(other, Challenge(0, hero.Character.ObjectId), "You are in a duel already.");
+
+        // A duel is fought in peace mode; the one who falls loses it, and neither becomes fair game for it.
+        other.Character.Health = 3;
+        hero.Game!.Send(Strike(hero, other));
+        Settle();
+        Assert.Equal(0, other.Character.Health);
+        Assert.Contains("hero wins the duel.", Chat(hero));
+        Assert.Contains("hero wins the duel.", Chat(other));
+        Assert.Equal(0, hero.Character.PkValue);
+        Assert.Null(Server.World.DuelOf(hero.Character));
+    }
+
+    [Fact]
+    public void A_refusal_is_told_to_the_challenger_and_one_who_takes_no_more_challenges_is_sent_none()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Settle();
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(GameWorld.ChallengeRefused, hero.Character.ObjectId));
+        Settle();
+        Assert.Equal(["other refuses your challenge."], Chat(hero));
+        Assert.Equal(["You refuse the challenge of hero."], Chat(other));
+
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(GameWorld.ChallengesRefused, hero.Character.ObjectId));
+        Settle();
+        Assert.Equal(["other refuses your challenge, and takes no more."], Chat(hero));
+        Expect(hero, Challenge(0, other.Character.ObjectId), "other takes no challenges.");
+        Assert.DoesNotContain(_told[other], told => told.Id == Ids.GC_CHALLENGE);
+    }
+
+    [Fact]
+    public void Each_fighting_mode_lets_a_player_strike_only_those_it_names_and_slaying_an_innocent_makes_him_fair_game()
+    {
+        var (hero, other, third) = (InTheWorld("hero"), InTheWorld("other"), InTheWorld("third"));
+        Settle();
+        Expect(hero, Mode(9), "There is no such fighting mode.");
+        Expect(hero, Mode(GameWorld.PeaceMode), "You are in peace mode already.");
+
+        // Team mode: the team mate is spared, the other struck.
+        hero.Game!.Send(new CGTeamInvite { m_nDestObjName = "third" });
+        Settle();
+        third.Game!.Send(new CGTeamRetInvite { m_Return = 1, m_GUID = hero.Character.Guid });
+        Settle();
+        hero.Game!.Send(Mode(GameWorld.TeamMode));
+        Settle();
+        Assert.Equal(["You are now in team mode: you may attack every player outside your team."], Chat(hero));
+        Assert.Equal([GameWorld.TeamMode], ModesShown(other, hero));
+        Expect(hero, Strike(hero, third), "third is in your team.");
+        Hits(hero, other);
+
+        // Moral mode spares one who has slain no one, until he has.
+        Rest(hero);
+        hero.Game!.Send(Mode(GameWorld.MoralMode));
+        Settle();
+        Expect(hero, Strike(hero, other), "other has slain no one: in moral mode you attack only those who have.");
+        other.Game!.Send(Mode(GameWorld.FreeForAllMode));
+        Settle();
+        third.Character.Health = 1;
+        Hits(other, third);
+        Assert.Contains(
+            "You have slain third, who did not fight you: those in moral mode may now attack you.",
+            Chat(other)
+        );
+        Assert.Equal(1, other.Character.PkValue);
+        Assert.Contains(1, PkValuesShown(hero, other));
+        Rest(hero);
+        Hits(hero, other);
+
+        // Guild mode strikes one of no guild; free for all strikes anyone.
+        Rest(hero);
+        hero.Game!.Send(Mode(GameWorld.GuildMode));
+        Settle();
+        Hits(hero, other);
+        Rest(hero);
+        hero.Game!.Send(Mode(GameWorld.PeaceMode));
+        Settle();
+        Assert.Equal(["You are now in peace mode: you attack no other player."], Chat(hero));
+        Expect(
+            hero,
+            Strike(hero, other),
+            "You are in peace mode: choose a fighting mode from your portrait to attack another player."
+        );
+    }
+
+    [Fact]
+    public void A_declared_fight_lets_either_strike_the_other_in_peace_until_it_runs_out()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Settle();
+        Expect(hero, Declare(424242), "Choose a player to declare a fight on.");
+        Expect(hero, Declare(hero.Character.ObjectId), "You cannot declare a fight on yourself.");
+        hero.Game!.Send(Declare(other.Character.ObjectId));
+        Settle();
+        Assert.Equal(["You declare a fight on other: either of you may attack the other."], Chat(hero));
+        Assert.Equal(["hero declares a fight on you: either of you may attack the other."], Chat(other));
+        var declared = DeclaredShown(other, hero);
+        Assert.Equal(other.Character.Guid, declared.guid);
+        Assert.InRange(declared.time, 1, (int)GameWorld.DeclarationSeconds);
+        Expect(hero, Declare(other.Character.ObjectId), "You are at war with other already.");
+
+        Hits(other, hero);
+        Rest(hero);
+        Hits(hero, other);
+
+        // The declaration runs out.
+        hero.Character.Declared[other.Character] = Server.World.Now;
+        Settle();
+        Assert.Equal(["Your fight with other is over."], Chat(hero));
+        Rest(hero);
+        Expect(
+            hero,
+            Strike(hero, other),
+            "You are in peace mode: choose a fighting mode from your portrait to attack another player."
+        );
+    }
+
+    [Fact]
+    public void The_companion_accepts_a_challenge_and_strikes_back_at_its_foe()
+    {
+        var hero = InTheWorld("hero");
+        var companion = Server.Companion!;
+        hero.Character.Position = companion.Player!.Position;
+        hero.Game!.Send(Challenge(0, companion.Player!.Id));
+        for (var tick = 0; Server.World.DuelOf(hero.Character) is null; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The companion never accepted the challenge.");
+            Settle();
+        }
+        hero.Game!.Send(Strike(hero, companion.Player!.Id));
+        var full = hero.Character.Health ?? int.MaxValue;
+        for (var tick = 0; hero.Character.Health is not { } health || health >= full; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The companion never struck back.");
+            Settle();
+        }
+    }
+
+    private static CGChallenge Challenge(byte type, int target) => new() { m_nType = type, m_nTargetID = target };
+
+    private static CGChangePkModeReq Mode(byte mode) => new() { m_nMode = mode };
+
+    private static CGAntagonistReq Declare(int target) => new() { m_objID = target };
+
+    private static CGCharUseSkill Strike(SecondPlayer by, SecondPlayer at) => Strike(by, at.Character.ObjectId);
+
+    private static CGCharUseSkill Strike(SecondPlayer by, int at) =>
+        new()
+        {
+            m_skillID = Blow,
+            m_objID = (uint)by.Character.ObjectId,
+            m_targetObjID = at,
+        };
+
+    // Lets the blow's cooldown pass.
+    private void Rest(SecondPlayer player)
+    {
+        Server.Tick(1.5f);
+        Settle();
+    }
+
+    private void Hits(SecondPlayer by, SecondPlayer at)
+    {
+        var before = at.Character.Health ?? int.MaxValue;
+        by.Game!.Send(Strike(by, at));
+        Settle();
+        Assert.True(at.Character.Health < before, $"{by.Name} did not hurt {at.Name}.");
+        Assert.Contains(
+            Players,
+            player =>
+                _told[player]
+                    .Any(told =>
+                        told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES
+                        && BitConverter.ToInt32(told.Body, 1) == at.Character.ObjectId
+                    )
+        );
+    }
+
+    // A request the rules refuse: the one who asked is told why, and no one is hurt.
+    private void Expect(SecondPlayer player, Packet request, string refusal)
+    {
+        var health = Players.Select(one => one.Character.Health).ToList();
+        player.Game!.Send(request);
+        Settle();
+        Assert.Equal([refusal], Chat(player));
+        Assert.Equal(health, Players.Select(one => one.Character.Health));
+        Assert.All(
+            Players,
+            one => Assert.DoesNotContain(_told[one], told => told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES)
+        );
+    }
+
+    // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
+    // then asks about an NPC of the village, whose answer comes after all of that: an NPC changes nothing of itself.
+    private void Settle()
+    {
+        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+        {
+            _told[player] = [];
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
+            )
+                _told[player].Add((id, body));
+        }
+    }
+
+    private List<string> Chat(SecondPlayer player) =>
+        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
+
+    private IEnumerable<GCCharBaseAttrib> Shown(SecondPlayer player, SecondPlayer about, int flag, int mask) =>
+        _told[player]
+            .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
+            .Select(told => Read<GCCharBaseAttrib>(told.Body))
+            .Where(packet => packet.m_objID == about.Character.ObjectId && packet.HasFlag(flag, mask));
+
+    private List<int> ModesShown(SecondPlayer player, SecondPlayer about) =>
+        [.. Shown(player, about, 4, 0x10).Select(packet => packet.m_pkMode)];
+
+    private List<int> PkValuesShown(SecondPlayer player, SecondPlayer about) =>
+        [.. Shown(player, about, 4, 0x20).Select(packet => packet.m_pkValue)];
+
+    private Wayfarer.Client.Objects.PkDeclaration DeclaredShown(SecondPlayer player, SecondPlayer about) =>
+        Shown(player, about, 5, 0x10).Last().m_pkDeclarationList[0];
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        return packet;
+    }
+}

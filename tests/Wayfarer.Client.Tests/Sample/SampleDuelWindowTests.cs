@@ -1,0 +1,65 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The hero answers Kim's challenge in the request window, challenges him and declares a fight on him from the menu on
+/// him, and chooses his fighting mode under his portrait.
+/// </summary>
+public sealed class SampleDuelWindowTests() : SampleSocialTest
+{
+    [Fact]
+    public void A_challenge_is_accepted_in_the_request_window_and_begins_the_duel()
+    {
+        Kim.Send(new CGChallenge { m_nType = GameWorld.ChallengeAsked, m_nTargetID = Wanderer.ObjectId });
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Kim challenges you to a duel.");
+        Game.Click("Request_Accept");
+        StepUntil(() => World.DuelOf(Wanderer) is not null, what: "the duel begins");
+        StepUntil(() => !IsShown("Request"));
+        StepUntil(() =>
+            ChatLines().Any(line => line.Contains("The duel begins: Kim against", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
+    public void The_menu_on_another_player_challenges_him_and_declares_a_fight_once_the_hero_says_so()
+    {
+        Game.Choose(Kim.Character.ObjectId, "Kim");
+        Game.Click("Hud_TargetMenu");
+        StepUntil(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Challenge to a duel"));
+        StepUntil(() => Kim.TryTake(Ids.GC_CHALLENGE, out _), what: "Kim is challenged");
+
+        Game.Click("Hud_TargetMenu");
+        StepUntil(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Declare a fight"));
+        StepUntil(() =>
+            IsShown("Request")
+            && TextOf("Request_Text")
+                == "Declare a fight on Kim? Either of you may then attack the other for ten minutes."
+        );
+        Assert.Empty(Wanderer.Declared);
+        Game.Click("Request_Accept");
+        StepUntil(() => Wanderer.Declared.ContainsKey(Kim.Character), what: "the fight is declared");
+    }
+
+    [Fact]
+    public void The_portrait_opens_the_fighting_modes_and_marks_the_one_granted()
+    {
+        Game.Click("Hud_PkMode");
+        StepUntil(() => IsShown("PkMode"));
+        Assert.Equal(
+            ["Peace", "Free for all", "Moral", "Team", "Guild"],
+            Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_Line{line}"))
+        );
+        Assert.True(IsVisible("PkMode_Now1"));
+        Game.Click("PkMode_Line2");
+        StepUntil(() => IsVisible("PkMode_Now2") && !IsVisible("PkMode_Now1"), what: "free for all is marked");
+        Assert.Equal(GameWorld.FreeForAllMode, Wanderer.PkMode);
+        Assert.Equal("You may attack every other player.", TextOf("PkMode_About"));
+        StepUntil(() => ChatLines().Contains("You are now in free for all mode: you may attack every other player."));
+        Game.Click("Hud_PkMode");
+        StepUntil(() => !IsShown("PkMode"));
+    }
+}
