@@ -129,6 +129,142 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.Same(outBefore, Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!));
     }
 
+    [Fact]
+    public void A_pet_told_to_attack_bites_a_wolf_beside_its_owner_until_it_dies_and_rises_a_level()
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        var (answer, called, _) = Order(guid, MANIPULATE_CREATEPET);
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var pet = Server.World.PetOutOf(me)!;
+        var wolf = Server.World.Creatures.First(creature => creature.Kind.Race == Wolf && creature.Scene == me.Scene);
+        Server.World.Teleport(me, wolf.Position + new Vector2(3, 0));
+        Sync((_, _, _) => { });
+
+        var chat = PetSkill(pet, GameWorld.PetAttacks, wolf.Id);
+        Assert.Contains("Your Grey Wolf goes for the Grey Wolf.", chat);
+        var bites = 0;
+        GCDetailAttrib_Pet? grown = null;
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _bob && id == Ids.GC_CHAR_SKILL_SEND)
+                        bites += Read<GCCharSkill_Send>(body) is { } send && send.m_objID == pet.Id ? 1 : 0;
+                    else if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
+                        grown = Read<GCDetailAttrib_Pet>(body);
+                    else if (player == _ann && id == Ids.GC_CHAT)
+                        _annChat.Add(Read<GCChat>(body).m_Contex);
+                }
+            );
+            return grown is not null;
+        });
+        Assert.False(wolf.IsAlive);
+        Assert.True(bites > 0, "Bob saw the pet bite nothing.");
+        // A wolf is worth 150, and the first level takes 100.
+        Assert.Equal((2, 50, guid), (grown!.m_nLevel, grown.m_nExp, grown.m_GUID));
+        Assert.Equal(grown.m_nHPMax, grown.m_nHP);
+        Assert.Equal(_ann.Character.Pets[0].Kind.Health + Server.World.Data.Pets!.HealthPerLevel, grown.m_nHPMax);
+        Assert.Contains("Your Grey Wolf gains 150 experience and rises to level 2.", _annChat);
+        Assert.Null(pet.Foe);
+
+        // Told to stay, it holds while Ann walks off; told to follow, it comes after her.
+        Assert.Contains("Your Grey Wolf stays where it stands.", PetSkill(pet, GameWorld.PetStays, -1));
+        var staysAt = pet.Position;
+        Walk(me.Position + new Vector2(5, 0));
+        Assert.Equal(staysAt, pet.Position);
+        Assert.Empty(pet.Path);
+        Assert.Contains("Your Grey Wolf follows you.", PetSkill(pet, GameWorld.PetFollows, -1));
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            return pet.Path.Count == 0;
+        });
+        var beside = Vector2.Distance(pet.Position, me.Destination);
+        Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
+    }
+
+    // An order the pet cannot carry out is told in words, and the pet goes on as it was.
+    [Theory]
+    [InlineData("elder", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]
+    [InlineData("dead", GameWorld.PetAttacks, "That Grey Wolf is dead already.")]
+    [InlineData("far", GameWorld.PetAttacks, "That Grey Wolf is too far off for your Grey Wolf.")]
+    [InlineData("nobody", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]
+    [InlineData("elder", 77, "Your Grey Wolf knows no such order.")]
+    public void A_pet_order_that_the_pet_cannot_carry_out_is_told_and_changes_nothing(
+        string target,
+        int order,
+        string told
+    )
+    {
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(BuyAndOpenBasket().m_GUID, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var pet = Server.World.PetOutOf(me)!;
+        var wolves = Server.World.Creatures.Where(creature => creature.Kind.Race == Wolf && creature.Scene == me.Scene);
+        var id = target switch
+        {
+            "elder" => Server.World.Creatures.First(creature => creature.Kind.Race == Elder).Id,
+            "dead" => wolves.First().Id,
+            "far" => wolves.MaxBy(wolf => wolf.DistanceTo(pet))!.Id,
+            _ => -1,
+        };
+        if (target == "dead")
+            wolves.First().Health = 0;
+
+        Assert.Contains(told, PetSkill(pet, order, id));
+        Assert.Null(pet.Foe);
+        Assert.False(pet.Stays);
+        Assert.DoesNotContain(_bobSaw, seen => seen.Id == Ids.GC_CHAR_SKILL_SEND);
+    }
+
+    // Ann's client tells her pet to use a skill; gives what she was told in the chat. A refresh of her health as she
+    // heals also carries her own attributes, which end a sync early, so the chat may come a sync or two later.
+    private List<string> PetSkill(PetInScene pet, int skill, int target)
+    {
+        _annChat.Clear();
+        _bobSaw.Clear();
+        _ann.Game!.Send(
+            new CGCharUseSkill
+            {
+                m_objID = (uint)pet.Id,
+                m_skillID = skill,
+                m_targetObjID = target,
+                m_dir = -1,
+            }
+        );
+        StepUntil(() =>
+        {
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _bob)
+                        _bobSaw.Add((id, body));
+                    else if (id == Ids.GC_CHAT)
+                        _annChat.Add(Read<GCChat>(body).m_Contex);
+                }
+            );
+            return _annChat.Count > 0;
+        });
+        return [.. _annChat];
+    }
+
+    private void Walk(Vector2 to)
+    {
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        _ann.Game!.Send(
+            new CGCharMove
+            {
+                m_objID = me.Id,
+                posWorld = new(me.Position.X, me.Position.Y),
+                numTargetPos = 1,
+                targetPos = [new(to.X, to.Y)],
+            }
+        );
+        Sync((_, _, _) => { });
+    }
+
     private readonly List<(int Id, byte[] Body)> _bobSaw = [];
     private readonly List<string> _annChat = [];
 

@@ -58,6 +58,53 @@ public sealed class PetPictureTests : SampleWindowTest
         Picture("sent-back-1024x768");
     }
 
+    [Fact]
+    public void A_pet_told_from_its_window_attacks_the_wolf_the_hero_chose_and_the_window_shows_it_rise_a_level()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Assert.True(World.Give(me, Basket));
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1);
+        Game.Click("Bag_Close");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
+        Game.Click("Pet_CallOut");
+        Until(() => World.PetOutOf(me) is not null && IsVisible("Pet_Attack"));
+        var pet = World.PetOutOf(me)!;
+
+        var wolf = World.Creatures.First(creature => creature.Kind.Name == "Grey Wolf" && creature.Scene == me.Scene);
+        World.Teleport(me, wolf.Home + new Vector2(-3, -1));
+        Until(() => CObjectManager.GetMe().FindServerObject(pet.Id) is not null && Near(me.Id, me.Position));
+        Until(() =>
+        {
+            CObjectManager.GetMe().SwitchEnemyTarget();
+            return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == wolf.Id;
+        });
+        Game.Click("Pet_Attack");
+        Until(() => pet.Foe == wolf);
+        Until(() => wolf.Health < wolf.MaxHealth);
+        Picture("attacks");
+        Until(() => TextOf("Pet_Level") == "2");
+        Assert.False(wolf.IsAlive);
+        Assert.Equal("50 / 200", TextOf("Pet_Exp"));
+        Picture("level-2");
+        Resize(1024, 768);
+        Picture("level-2-1024x768");
+        Game.Click("Pet_Stay");
+        Until(() => pet.Stays);
+        Game.Click("Pet_Follow");
+        Until(() => !pet.Stays);
+    }
+
+    private static bool Near(int id, Vector2 at) =>
+        CObjectManager.GetMe().FindServerObject(id) is { } seen
+        && Vector2.Distance(new(seen.GetPosition().X, seen.GetPosition().Z), at) < 0.2f;
+
     private void Picture(string name)
     {
         Step(4, 0.25f);

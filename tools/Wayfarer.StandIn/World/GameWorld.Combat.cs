@@ -29,7 +29,7 @@ public sealed partial class GameWorld
                 StrikeBack(player, biter);
             }
         }
-        else if (victim is Creature monster && attacker is Player hunter)
+        else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
         {
             monster.Enemy ??= hunter;
             monster.StruckFrom = (hunter, hunter.Position);
@@ -92,6 +92,11 @@ public sealed partial class GameWorld
             request.I32(),
             request.Position()
         );
+        if (PetOutOf(player) is { } pet && userId == pet.Id)
+        {
+            OrderPetSkill(player, pet, skillId, targetId);
+            return;
+        }
         var skill = Array.Find(Data.Skills, known => known.Id == skillId);
         if (skill is null || userId != player.Id || !player.IsAlive || player.Mana < skill.Mana)
             return;

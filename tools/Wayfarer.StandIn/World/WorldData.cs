@@ -9,7 +9,8 @@ public sealed record WorldData(
     Skill[] Skills,
     CreatureKind[] Creatures,
     SceneData[] Scenes,
-    Title[]? Titles = null
+    Title[]? Titles = null,
+    PetRules? Pets = null
 )
 {
     internal static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)
@@ -42,6 +43,11 @@ public sealed record PlayerRules(
     int BaseMana = 0,
     int BaseAttack = 0
 );
+
+/// <summary>
+/// How a pet grows: the experience it needs by level from 1, and how much more health and bite each level gives it.
+/// </summary>
+public sealed record PetRules(int[] ExpToLevel, int HealthPerLevel, int AttackPerLevel);
 
 /// <summary>What a slot of a new character's shortcut bar holds: a skill id, or an item's table id.</summary>
 public sealed record Shortcut(int? Skill = null, int? Item = null);

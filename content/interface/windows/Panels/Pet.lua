@@ -3,6 +3,9 @@
 local ROWS = 5
 local chosen = 0
 
+-- The order to attack names the hero's target; the others name nothing.
+local ATTACK = 0
+
 function Pet_PreLoad()
     this:RegisterEvent("TOGLE_PET_PAGE")
     this:RegisterEvent("UPDATE_PET_PAGE", false)
@@ -38,17 +41,25 @@ function Pet_Fill()
     ShowIf(Pet_CallOut, has)
     ShowIf(Pet_SendBack, has)
     if not has then
+        ShowIf(Pet_Attack, false)
+        ShowIf(Pet_Stay, false)
+        ShowIf(Pet_Follow, false)
+    end
+    if not has then
         return Pet_Hint:SetText("#{Pet_None}")
     end
     local out = Pet:GetIsFighting(chosen)
     local name = Pet:GetName(chosen)
-    local exp = Pet:GetExp(chosen)
+    local exp, step = Pet:GetExp(chosen)
     Pet_Name:SetText(name)
     Pet_Level:SetText(Pet:GetLevel(chosen))
     Pet_Health:SetText(Pet:GetHP(chosen) .. " / " .. Pet:GetMaxHP(chosen))
-    Pet_Exp:SetText(exp)
+    Pet_Exp:SetText(exp .. " / " .. step)
     Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
-    Pet_Hint:SetText("#{Pet_Hint}")
+    ShowIf(Pet_Attack, out)
+    ShowIf(Pet_Stay, out)
+    ShowIf(Pet_Follow, out)
+    Pet_Hint:SetText(out and "#{Pet_OutHint}" or "#{Pet_Hint}")
 end
 
 function Pet_Choose(row)
@@ -62,4 +73,12 @@ function Pet_Order(callOut)
     else
         Pet:Go_Relax(chosen)
     end
+end
+
+function Pet_Command(order)
+    local target = -1
+    if order == ATTACK and Target:IsPresent() then
+        target = Target:GetServerID()
+    end
+    Pet:Pet_SendUseSkillMessage(order, target, -1, -1)
 end

@@ -30,6 +30,7 @@ public sealed partial class GameWorld
     private void AddPets()
     {
         On(Ids.CG_MANIPULATE_PET, OrderPet);
+        Killed += PetEarns;
         Arrived += player =>
         {
             foreach (var pet in player.Character.Pets)
@@ -153,14 +154,21 @@ public sealed partial class GameWorld
     // A pet out walks after its owner to a spot beside where he is going.
     private void FollowOwner(Player owner)
     {
-        if (PetOutOf(owner) is not { } pet)
+        if (PetOutOf(owner) is not { Foe: null, Stays: false } pet)
             return;
         var spot = owner.Destination + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2);
         if (Vector2.Distance(pet.Position, spot) > 0.1f)
             Walk(pet, spot);
     }
 
-    private void MovePets(float seconds) => _petsOut.ForEach(pet => pet.Advance(seconds));
+    private void MovePets(float seconds)
+    {
+        foreach (var pet in _petsOut)
+        {
+            pet.Advance(seconds);
+            FightFor(pet);
+        }
+    }
 
     private static byte[] PetOrderAnswer(int high, int low, bool fighting, int code) =>
         new PacketWriter().U32(high, low, fighting ? 1 : 0, code);

@@ -13,6 +13,7 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     public string Name { get; set; } = kind.Name;
     public int Level { get; set; } = 1;
     public int Exp { get; set; }
-    public int MaxHealth => kind.Health;
+    public int MaxHealth { get; set; } = kind.Health;
+    public int Attack { get; set; } = kind.Attack;
     public int Health { get; set; } = kind.Health;
 }

@@ -5,6 +5,15 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
 {
     public Player Owner => owner;
     public OwnedPet Pet => pet;
+
+    /// <summary>The beast it has been told to attack, until that beast dies or is out of its sight.</summary>
+    public Creature? Foe { get; set; }
+
+    /// <summary>Told to stay: it holds where it stands rather than walk after its owner.</summary>
+    public bool Stays { get; set; }
+
+    /// <summary>The world's time of its next bite.</summary>
+    public double NextBite { get; set; }
     public override Vector2 Position { get; set; } = owner.Position;
     public override float Speed => owner.Speed;
     public override int MaxHealth => pet.MaxHealth;

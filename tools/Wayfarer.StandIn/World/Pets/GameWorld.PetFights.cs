@@ -1,0 +1,120 @@
+namespace Wayfarer.StandIn;
+
+// A pet out is given orders as skills that it uses: its owner's client names the pet as the skill's user. It attacks a
+// beast until the beast dies, stays where it stands, or follows its owner again. A beast that it bites turns on its
+// owner, as on one who struck it; whoever of the two slays the beast, the pet earns the beast's experience as its
+// owner does, and rises a level as its experience reaches the pet rules' next step.
+public sealed partial class GameWorld
+{
+    /// <summary>The skill of the sample that tells a pet to attack the beast named as its target.</summary>
+    public const int PetAttacks = 0;
+
+    /// <summary>The sample's order to a pet to hold where it stands.</summary>
+    public const int PetStays = 9201;
+
+    /// <summary>The sample's order to a pet to walk after its owner again.</summary>
+    public const int PetFollows = 9202;
+
+    // How far off a pet sees a beast that it is told to attack, and gives up on one that has got farther.
+    private const float PetSight = 15;
+    private const float BiteSeconds = 1.5f;
+
+    private void OrderPetSkill(Player owner, PetInScene pet, int skill, int targetId)
+    {
+        switch (skill)
+        {
+            case PetAttacks:
+                if (PetAttackRefusal(owner, pet, Find(owner, targetId)) is { } refusal)
+                {
+                    Announce(owner, refusal);
+                    return;
+                }
+                pet.Foe = (Creature)Find(owner, targetId)!;
+                Announce(owner, $"Your {pet.Pet.Name} goes for the {pet.Foe.Kind.Name}.");
+                break;
+            case PetStays:
+                (pet.Foe, pet.Stays) = (null, true);
+                Halt(pet);
+                Announce(owner, $"Your {pet.Pet.Name} stays where it stands.");
+                break;
+            case PetFollows:
+                (pet.Foe, pet.Stays) = (null, false);
+                FollowOwner(owner);
+                Announce(owner, $"Your {pet.Pet.Name} follows you.");
+                break;
+            default:
+                Announce(owner, $"Your {pet.Pet.Name} knows no such order.");
+                break;
+        }
+    }
+
+    private static string? PetAttackRefusal(Player owner, PetInScene pet, Actor? target) =>
+        target is not Creature { IsMonster: true } beast ? $"Your {pet.Pet.Name} attacks only beasts."
+        : !beast.IsAlive ? $"That {beast.Kind.Name} is dead already."
+        : pet.DistanceTo(beast) > PetSight ? $"That {beast.Kind.Name} is too far off for your {pet.Pet.Name}."
+        : !owner.IsAlive ? "Your pet will not fight while you are dead."
+        : null;
+
+    // Goes at its foe, bites it when near enough and ready, and once the foe is gone goes back to its owner's side
+    // unless it was told to stay.
+    private void FightFor(PetInScene pet)
+    {
+        if (pet.Foe is not { } foe)
+            return;
+        if (
+            foe is not { IsAlive: true, IsPresent: true }
+            || foe.Scene != pet.Scene
+            || pet.DistanceTo(foe) > PetSight
+            || !pet.Owner.IsAlive
+        )
+        {
+            pet.Foe = null;
+            if (!pet.Stays)
+                FollowOwner(pet.Owner);
+            return;
+        }
+        if (pet.DistanceTo(foe) > MeleeRange)
+        {
+            var spot = foe.Position + Vector2.Normalize(pet.Position - foe.Position) * StandOff;
+            if (pet.Path.Count == 0 || Vector2.Distance(pet.Destination, spot) > MeleeRange / 2)
+                Walk(pet, spot);
+            return;
+        }
+        if (Now < pet.NextBite)
+            return;
+        pet.NextBite = Now + BiteSeconds;
+        Release(pet, foe.Kind.Skill, foe);
+        Hurt(pet, foe, pet.Pet.Attack);
+    }
+
+    /// <summary>Who is taken to have struck a beast: the striker, or the owner of the pet that bit it.</summary>
+    private static Player? HunterOf(Actor attacker) => attacker as Player ?? (attacker as PetInScene)?.Owner;
+
+    // The pet out at the side of the one who slew a beast earns its experience.
+    private void PetEarns(Player owner, Creature slain)
+    {
+        if (PetOutOf(owner) is not { } atSide)
+            return;
+        var pet = atSide.Pet;
+        pet.Exp += slain.Kind.Exp;
+        var steps = Data.Pets?.ExpToLevel ?? [];
+        var rose = false;
+        while (pet.Level <= steps.Length && pet.Exp >= steps[pet.Level - 1])
+        {
+            pet.Exp -= steps[pet.Level - 1];
+            pet.Level++;
+            pet.MaxHealth += Data.Pets!.HealthPerLevel;
+            pet.Attack += Data.Pets.AttackPerLevel;
+            pet.Health = pet.MaxHealth;
+            rose = true;
+        }
+        owner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
+        if (!rose)
+        {
+            Announce(owner, $"Your {pet.Name} gains {slain.Kind.Exp} experience.");
+            return;
+        }
+        Broadcast(atSide, Ids.GC_CHAR_BASE_ATTRIB, atSide.BaseAttributes());
+        Announce(owner, $"Your {pet.Name} gains {slain.Kind.Exp} experience and rises to level {pet.Level}.");
+    }
+}
