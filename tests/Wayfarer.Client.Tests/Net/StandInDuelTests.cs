@@ -244,26 +244,11 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         );
     }
 
-    // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
-    // then asks about an NPC of the village, whose answer comes after all of that: an NPC changes nothing of itself.
     private void Settle()
     {
-        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
         foreach (var player in Players)
-            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
-        foreach (var player in Players)
-        {
             _told[player] = [];
-            while (
-                player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
-            )
-                _told[player].Add((id, body));
-        }
+        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
     }
 
     private List<string> Chat(SecondPlayer player) =>

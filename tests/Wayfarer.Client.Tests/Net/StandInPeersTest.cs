@@ -48,6 +48,27 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
         }
     }
 
+    /// <summary>
+    /// As <see cref="Sync"/>, for requests that tell a player of himself: each player asks about an NPC of the village
+    /// instead, whose answer comes after all that was sent before, as an NPC changes nothing of itself.
+    /// </summary>
+    protected void SyncPastAnNpc(Action<SecondPlayer, int, byte[]> see)
+    {
+        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
+            )
+                see(player, id, body);
+    }
+
     // Of the GBK bytes given, some of letters and some of double-byte characters, and none that another player has.
     protected string Named(Random random, int length)
     {

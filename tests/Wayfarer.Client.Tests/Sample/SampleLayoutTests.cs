@@ -16,6 +16,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("QuestLog", "Quests_Frame"),
         ("SelfEquip", "Hero_Frame"),
         ("Titles", "Titles_Frame"),
+        ("Attributes", "Attributes_Frame"),
         ("CommonSkill", "Skills_Frame"),
         ("Assist", "Assist_Frame"),
         ("NpcDialog", "Dialog_Frame"),

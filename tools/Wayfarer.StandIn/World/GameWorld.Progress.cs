@@ -28,7 +28,14 @@ public sealed partial class GameWorld
         On(Ids.CG_ASK_SETTING, (player, _) => SendSettings(player));
         On(
             Ids.CG_MODIFY_SETTING,
-            (player, request) => player.Character.Settings[request.U8()] = (request.U8(), request.I32())
+            (player, request) =>
+            {
+                var (index, type, data) = (request.U8(), request.U8(), request.I32());
+                if (index == LevelLockSetting)
+                    SwitchLevelLock(player, data);
+                else
+                    player.Character.Settings[index] = (type, data);
+            }
         );
     }
 
@@ -38,6 +45,11 @@ public sealed partial class GameWorld
         var needed = Data.Player.ExpToLevel.ElementAtOrDefault(character.Level - 1);
         if (!player.IsAlive)
             return;
+        if (LevelLockRefusal(player) is { } locked)
+        {
+            Announce(player, locked);
+            return;
+        }
         if (needed == 0 || character.Exp < needed)
         {
             Announce(

@@ -63,6 +63,7 @@ public sealed partial class GameWorld
         AddTitles();
         AddPets();
         AddDuels();
+        AddLevelling();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

@@ -37,7 +37,10 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         set => character.Position = value;
     }
     public override float Speed => rules.Speed;
-    public override int MaxHealth => rules.BaseHealth + rules.HealthPerLevel * character.Level;
+    public override int MaxHealth =>
+        rules.BaseHealth
+        + rules.HealthPerLevel * character.Level
+        + GameWorld.HealthPerConstitution * character.AttributesSpent[2];
     public override int Health
     {
         get => character.Health ?? MaxHealth;
@@ -52,6 +55,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     public int Attack =>
         rules.BaseAttack
         + rules.AttackPerLevel * character.Level
+        + character.AttributesSpent[0]
         + Equipment.Sum(worn => items.Kind(worn.Item).Attack)
         + character.Buffs.Sum(buff => buff.Kind.Attack);
 

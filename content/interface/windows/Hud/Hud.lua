@@ -18,6 +18,7 @@ function Hud_PreLoad()
     this:RegisterEvent("BATTLE_ASSIST_EVENT")
     this:RegisterEvent("UI_COMMAND", false)
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
+    this:RegisterEvent("LEVELUPLOCK_UPDATA", false)
     for _, event in ipairs(CHANGES) do
         this:RegisterEvent(event, false)
     end
@@ -53,7 +54,9 @@ local function ShowPlayer()
     local gained, needed = Player:GetData("EXP"), Player:GetData("NEEDEXP")
     local top = needed <= 0
     Hud_Experience:SetProgress(top and 1 or math.min(gained, needed), top and 1 or needed)
-    ShowIf(Hud_LevelUp, not top and gained >= needed)
+    -- A locked level rises not, however much experience has gathered.
+    local _, locked = LevelUpLock_GetState()
+    ShowIf(Hud_LevelUp, not top and gained >= needed and locked ~= 1 and LevelUpLock_IsUnlocking() == 0)
     for i = 1, BUFF_SLOTS do
         ShowIcon(_ENV["Hud_Buff" .. i], i <= Player:GetBuffNumber() and Player:GetBuffIconNameByIndex(i - 1))
     end

@@ -22,8 +22,9 @@ function TogglePkMode()
     if this:IsVisible() then
         return this:Hide()
     end
-    Show()
+    -- Shown first, as the first show builds the window's widgets.
     this:Show()
+    Show()
 end
 
 function PkMode_Choose(line)
