@@ -7,7 +7,7 @@ public sealed partial class Character
     public required string Name { get; init; }
     public int Sex { get; init; }
     public int Level { get; set; } = 1;
-    public int Sect { get; set; } = 9; // none
+    public int Sect { get; set; } = NoSect;
     public int HairStyle { get; set; }
     public int FaceStyle { get; set; }
     public int Portrait { get; set; }

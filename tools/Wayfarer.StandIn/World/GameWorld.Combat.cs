@@ -51,7 +51,7 @@ public sealed partial class GameWorld
                     ? (beast, false)
                     : null
         );
-        On(Ids.CG_ASK_DETAIL_XINFA_LIST, ListSkillClasses);
+        On(Ids.CG_ASK_DETAIL_XINFA_LIST, (player, _) => ListSkillClasses(player));
         On(
             Ids.CG_ASK_DETAIL_SKILL_LIST,
             (player, _) =>
@@ -72,14 +72,6 @@ public sealed partial class GameWorld
                 EndBuffs(player, buff => buff.Kind.Id == id);
             }
         );
-    }
-
-    private void ListSkillClasses(Player player, PacketReader request)
-    {
-        var classes = Data.Skills.Select(skill => skill.Class).Distinct().ToList();
-        var body = new PacketWriter().U32(player.Id).U16(classes.Count);
-        classes.ForEach(id => body.U32(id, 1));
-        player.Send(Ids.GC_DETAIL_XINFA_LIST, body.U32(0));
     }
 
     private void UseSkill(Player player, PacketReader request)

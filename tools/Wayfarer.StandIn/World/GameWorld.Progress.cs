@@ -60,6 +60,7 @@ public sealed partial class GameWorld
         }
         character.Exp -= needed;
         character.Level++;
+        RiseInSect(player);
         Restore(player);
         Announce(player, $"You reach level {character.Level}.");
         AwardTitles(player);

@@ -64,6 +64,7 @@ public sealed partial class GameWorld
         AddPets();
         AddDuels();
         AddLevelling();
+        AddArts();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

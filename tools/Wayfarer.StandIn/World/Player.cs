@@ -57,10 +57,11 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         + rules.AttackPerLevel * character.Level
         + character.AttributesSpent[0]
         + Equipment.Sum(worn => items.Kind(worn.Item).Attack)
-        + character.Buffs.Sum(buff => buff.Kind.Attack);
+        + character.Buffs.Sum(buff => buff.Kind.Attack)
+        + character.ArtsBonus.Attack;
 
     /// <summary>What its equipment takes off each bite.</summary>
-    public int Defence => Equipment.Sum(worn => items.Kind(worn.Item).Defence);
+    public int Defence => Equipment.Sum(worn => items.Kind(worn.Item).Defence) + character.ArtsBonus.Defence;
     public List<WornItem> Equipment => character.Equipment ??= [.. rules.Equipment];
 
     public void Send(int id, byte[]? body = null) => session.Send(id, body);

@@ -90,6 +90,7 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 5, 0, YuanbaoExchangeScript, 0).Raw(Line(Exchanger.Title)));
         if (FoundsGuilds(npc))
             lines.Add(new PacketWriter().U32(Choice, 6, 0, FoundGuildScript, 0).Raw(Line(GuildRules.Title)));
+        lines.AddRange(ArtsChoices(player, npc));
         Show(
             player,
             DialogPage.Menu,
@@ -119,6 +120,7 @@ public sealed partial class GameWorld
             OpenYuanbaoExchange(player, npc, Exchanger);
         if (script == FoundGuildScript && npc is not null && FoundsGuilds(npc))
             OfferGuild(player, npc);
+        ChooseArt(player, npc, script);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

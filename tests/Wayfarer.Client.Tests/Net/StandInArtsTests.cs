@@ -1,0 +1,366 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A player joins the master's sect in the sight of another, learns its talents, studies its skill class and trains its
+/// manuals; every refusal is told and changes nothing, and what the arts cost leaves the players' hands and no more.
+/// </summary>
+public sealed class StandInArtsTests : StandInPeersTest
+{
+    private const int JoinSect = 40,
+        Talents = 41,
+        Study = 42,
+        Train = 43,
+        TrainFirstManual = 44;
+
+    private const int SteadyHand = 101,
+        IronSkin = 102,
+        LanternHeart = 2,
+        Wayfaring = 1;
+
+    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
+
+    private Creature Master => Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Arts.Master);
+
+    [Fact]
+    public void A_player_joins_the_sect_in_the_sight_of_another_and_learns_its_talents_as_his_points_allow()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Beside(hero, Master);
+        Settle();
+        var before = Server.Ledger();
+
+        Expect(
+            hero,
+            Oper(1, 0),
+            "Join the Lantern Order before you learn its talents: its master stands in the village."
+        );
+
+        hero.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
+        Settle();
+        Assert.Contains(
+            "You join the Lantern Order, and are given 2 understanding points to spend on its talents.",
+            Chat(hero)
+        );
+        Assert.Equal(0, Told<GCDetailAttrib>(hero).Single(told => told.HasFlag(7, 0x40)).m_menpai);
+        var kept = Assert.Single(Told<GCSectDetail>(hero));
+        Assert.Equal((0, 2u, GCSectDetail.StoreOnly), (kept.m_talentType, kept.m_understandPoint, kept.m_showType));
+        Assert.All(kept.m_list, study => Assert.Equal(default, study));
+        var classes = Assert.Single(Told<GCDetailXinFaList>(hero)).m_aXinFa;
+        Assert.Equal(
+            [(Wayfaring, 1), (LanternHeart, 0)],
+            classes.Select(known => (known.m_nXinFaID, known.m_nXinFaLevel))
+        );
+        var manuals = Assert.Single(Told<GCDetailXiulianList>(hero)).m_aXiuLian;
+        Assert.Equal([5, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0], manuals.Select(manual => (int)manual.m_nXiuLianUpLimit));
+        // The other is told the hero's sect, and nothing of his talents.
+        var seen = _told[other]
+            .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
+            .Select(told => Read<GCCharBaseAttrib>(told.Body))
+            .Single(packet => packet.m_objID == hero.Character.ObjectId);
+        Assert.True(seen.HasFlag(4, 0x02));
+        Assert.Equal(0, seen.m_menpai);
+        Assert.Empty(Told<GCSectDetail>(other));
+
+        Expect(
+            hero,
+            new CGEventRequest { arg = JoinSect, m_objID = Master.Id },
+            "You are already a member of the Lantern Order."
+        );
+        Expect(hero, Oper(2, IronSkin), "Learn a talent of the layer above before Iron Skin.");
+        Expect(hero, Oper(2, 999), "The Lantern Order teaches no such talent.");
+
+        hero.Game!.Send(Oper(1, 0));
+        Settle();
+        Assert.Equal(GCSectDetail.Open, Assert.Single(Told<GCSectDetail>(hero)).m_showType);
+
+        var attack = Server.World.PlayerOf(hero.Character)!.Attack;
+        Learn(hero, SteadyHand, points: 1, level: 1);
+        Assert.Equal(attack + 2, Told<GCDetailAttrib>(hero).Last().m_attrib_att_physics);
+        Learn(hero, SteadyHand, points: 0, level: 2);
+        Expect(
+            hero,
+            Oper(2, SteadyHand),
+            "The next level of Steady Hand needs 2 understanding points, and you have 0."
+        );
+
+        // Each level risen gives a point.
+        hero.Character.Exp = 100;
+        hero.Game!.Send(new CGReqLevelUp());
+        Settle();
+        Assert.Equal(1, hero.Character.UnderstandPoints);
+        Learn(hero, IronSkin, points: 0, level: 1);
+        Assert.Equal(2, Server.World.PlayerOf(hero.Character)!.Defence);
+
+        hero.Character.UnderstandPoints = 2;
+        Learn(hero, SteadyHand, points: 0, level: 3);
+        Expect(hero, Oper(2, SteadyHand), "You have learnt Steady Hand to its highest level.");
+
+        // The talents cost points, and neither copper nor items.
+        Assert.Equal(before.ToString(), Server.Ledger().ToString());
+    }
+
+    [Fact]
+    public void A_member_studies_the_skill_class_and_trains_the_manuals_at_the_master_for_their_copper_and_experience()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Beside(hero, Master);
+        Beside(other, Master);
+        Settle();
+        Expect(other, StudyOf(LanternHeart), "Join the Lantern Order before you study its arts.");
+        hero.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
+        Settle();
+        var copper = hero.Character.Money;
+
+        hero.Game!.Send(new CGEventRequest { arg = Study, m_objID = Master.Id });
+        Settle();
+        var info = Assert.Single(Told<GCXinfaStudyInfo>(hero));
+        Assert.Equal((0, Master.Id), (info.m_idMenpai, info.m_uTeacherId));
+
+        Expect(hero, StudyOf(Wayfaring), "Master Lan teaches only the arts of the Lantern Order.");
+        hero.Game!.Send(StudyOf(LanternHeart));
+        Settle();
+        var studied = Assert.Single(Told<GCStudyXinfa>(hero));
+        Assert.Equal((LanternHeart, 1), (studied.m_idXinfa, studied.m_StudedLevel));
+        Assert.Equal((uint)(copper - 50), studied.m_uSpareMoney);
+        Assert.Contains("You study Lantern Heart to level 1, for 50 copper.", Chat(hero));
+        Assert.Equal(copper - 50, hero.Character.Money);
+
+        Expect(hero, StudyOf(LanternHeart), "Lantern Heart level 2 needs a character of level 2, and you are level 1.");
+        hero.Character.Level = 2;
+        hero.Character.Money = 119;
+        Expect(hero, StudyOf(LanternHeart), "Lantern Heart level 2 costs 120 copper, and you have 119.");
+        hero.Character.Money = 500;
+        hero.Character.Exp = 59;
+        Expect(hero, StudyOf(LanternHeart), "Lantern Heart level 2 costs 60 experience, and you have 59.");
+        hero.Character.Exp = 100;
+        var before = Server.Ledger();
+        hero.Game!.Send(StudyOf(LanternHeart));
+        Settle();
+        Assert.Contains("You study Lantern Heart to level 2, for 120 copper and 60 experience.", Chat(hero));
+        Assert.Equal((380, 40), (hero.Character.Money, hero.Character.Exp));
+        Assert.Equal(6, hero.Character.ArtsBonus.Attack);
+
+        // The manuals are trained at the master's word in her dialog.
+        hero.Game!.Send(new CGEventRequest { arg = Train, m_objID = Master.Id });
+        Settle();
+        Assert.Single(Told<GCScriptCommand>(hero));
+        hero.Game!.Send(new CGEventRequest { arg = TrainFirstManual, m_objID = Master.Id });
+        Settle();
+        Assert.Contains("You train Lantern Breath to level 1, for 40 copper and 20 experience.", Chat(hero));
+        var manuals = Assert.Single(Told<GCDetailXiulianList>(hero)).m_aXiuLian;
+        Assert.Equal((1, 5), (manuals[0].m_nXiuLianLevel, manuals[0].m_nXiuLianUpLimit));
+        Assert.Equal((340, 20), (hero.Character.Money, hero.Character.Exp));
+
+        // Away from the master nothing is studied.
+        hero.Character.Position = Master.Position + new Vector2(30, 0);
+        Expect(hero, StudyOf(LanternHeart), "Study the arts of the Lantern Order beside its master.");
+
+        // What left the hero's purse is what the rules took, and every other coin and item is where it was.
+        var after = Server.Ledger();
+        Assert.Equal([50, 120, 40], Server.World.Fees.Select(fee => fee.Copper));
+        Assert.Equal(before.Copper - 120 - 40, after.Copper);
+        Assert.Equal(before.Items, after.Items);
+        Assert.Equal(
+            [("studying Lantern Heart", 60), ("training Lantern Breath", 20)],
+            Server.World.SpentExp.Where(spent => spent.Exp > 0)
+        );
+    }
+
+    [Fact]
+    public void Random_arts_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
+            Beside(InTheWorld(Named(random, length)), Master);
+        var before = Server.Ledger();
+        var read = new HashSet<int>();
+        for (var step = 0; step < 300; step++)
+        {
+            var who = Players[random.Next(Players.Count)];
+            who.Character.Level = random.Next(1, 6);
+            who.Character.Exp = random.Next(4) == 0 ? 0 : random.Next(1000);
+            Packet request = random.Next(5) switch
+            {
+                0 => new CGEventRequest { arg = random.Next(JoinSect, TrainFirstManual + 3), m_objID = Master.Id },
+                1 => Oper((uint)random.Next(4), (uint)random.Next(100, 106)),
+                2 => new CGSectOper { m_nOperType = (uint)random.Next(), m_nOperVal = (uint)random.Next() },
+                _ => new CGAskStudyXinfa
+                {
+                    nMenpai = (ushort)(random.Next(4) == 0 ? 9 : 0),
+                    nXinfaID = (ushort)random.Next(1, 4),
+                    nNowLevel = (ushort)random.Next(0, 6),
+                },
+            };
+            who.Game!.Send(request);
+            Settle();
+            try
+            {
+                foreach (var player in Players)
+                foreach (var (kind, body) in _told[player])
+                {
+                    switch (kind)
+                    {
+                        case Ids.GC_SECT_DETAIL:
+                            var detail = Read<GCSectDetail>(body);
+                            Assert.Equal(player.Character.UnderstandPoints, (int)detail.m_understandPoint);
+                            Assert.All(
+                                detail.m_list.Where(study => study.id != 0),
+                                study =>
+                                    Assert.InRange(study.level, 1, Server.World.Arts.TalentOf(study.id)!.Levels.Length)
+                            );
+                            break;
+                        case Ids.GC_STUDY_XINFA:
+                            Assert.Equal(player.Character.Money, (int)Read<GCStudyXinfa>(body).m_uSpareMoney);
+                            break;
+                        case Ids.GC_XINFA_STUDY_INFO:
+                            Assert.Equal(Master.Id, Read<GCXinfaStudyInfo>(body).m_uTeacherId);
+                            break;
+                        case Ids.GC_DETAIL_XIULIAN_LIST:
+                            Read<GCDetailXiulianList>(body);
+                            break;
+                        case Ids.GC_DETAIL_XINFA_LIST:
+                            Read<GCDetailXinFaList>(body);
+                            break;
+                        case Ids.GC_DETAILATTRIB:
+                            Read<GCDetailAttrib>(body);
+                            break;
+                        case Ids.GC_CHAR_BASE_ATTRIB:
+                            Read<GCCharBaseAttrib>(body);
+                            break;
+                        case Ids.GC_CHAT:
+                            Read<GCChat>(body);
+                            break;
+                        case Ids.GC_SCRIPT_COMMAND:
+                            Read<GCScriptCommand>(body);
+                            break;
+                        default:
+                            continue;
+                    }
+                    read.Add(kind);
+                }
+                Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
+                Assert.All(
+                    Players,
+                    player => Assert.True(player.Character.HasSect || player.Character.Talents.Count == 0)
+                );
+                var ledger = Server.Ledger();
+                Assert.Empty(ledger.Faults);
+                Assert.Equal(before.Copper - Server.World.Fees.Sum(fee => fee.Copper), ledger.Copper);
+                Assert.Equal(before.Items, ledger.Items);
+            }
+            catch (Exception error) when (error is Xunit.Sdk.XunitException)
+            {
+                throw new Xunit.Sdk.XunitException(
+                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                );
+            }
+        }
+        Assert.Subset(
+            read,
+            new HashSet<int>([
+                Ids.GC_SECT_DETAIL,
+                Ids.GC_STUDY_XINFA,
+                Ids.GC_XINFA_STUDY_INFO,
+                Ids.GC_DETAIL_XIULIAN_LIST,
+            ])
+        );
+    }
+
+    private static CGSectOper Oper(uint operation, uint value) => new() { m_nOperType = operation, m_nOperVal = value };
+
+    private static CGAskStudyXinfa StudyOf(int id) => new() { nMenpai = 0, nXinfaID = (ushort)id };
+
+    private static void Beside(SecondPlayer player, Creature npc) =>
+        player.Character.Position = npc.Position + new Vector2(1.5f, 0);
+
+    private void Learn(SecondPlayer player, int talent, int points, int level)
+    {
+        player.Game!.Send(Oper(2, (uint)talent));
+        Settle();
+        var detail = Assert.Single(Told<GCSectDetail>(player));
+        Assert.Equal(
+            (GCSectDetail.Refresh, (uint)talent, (uint)points),
+            (detail.m_showType, detail.m_unknow4, detail.m_understandPoint)
+        );
+        Assert.Contains(detail.m_list, study => study.id == talent && study.level == level);
+        Assert.Contains($"You learn {Server.World.Arts.TalentOf(talent)!.Name} to level {level}.", Chat(player));
+    }
+
+    // Sends a request that the rules refuse: the one who asked is told why in the chat and the window, and nobody is
+    // told anything else, nor does anything that the ledger counts move.
+    private void Expect(SecondPlayer player, Packet request, string refusal)
+    {
+        var before = Server.Ledger().ToString();
+        var (points, talents) = (player.Character.UnderstandPoints, player.Character.Talents.ToList());
+        player.Game!.Send(request);
+        Settle();
+        Assert.Equal([refusal], Chat(player));
+        Assert.Equal([Ids.GC_CHAT, Ids.GC_SCRIPT_COMMAND], Told(player));
+        Assert.All(Players.Where(one => one != player), one => Assert.Empty(Told(one)));
+        Assert.Equal(before, Server.Ledger().ToString());
+        Assert.Equal(points, player.Character.UnderstandPoints);
+        Assert.Equal(talents, player.Character.Talents.ToList());
+    }
+
+    // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
+    // then asks about the Elder, whose answer comes after all of that: an NPC changes nothing of itself.
+    private void Settle()
+    {
+        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+        {
+            _told[player] = [];
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
+            )
+                _told[player].Add((id, body));
+        }
+    }
+
+    // What the arts tell a player, of all that he was told: beasts walk about meanwhile.
+    private IEnumerable<int> Told(SecondPlayer player) =>
+        _told[player].Select(told => told.Id).Where(ArtsKinds.Contains);
+
+    private static readonly HashSet<int> ArtsKinds =
+    [
+        Ids.GC_CHAT,
+        Ids.GC_SCRIPT_COMMAND,
+        Ids.GC_SECT_DETAIL,
+        Ids.GC_STUDY_XINFA,
+        Ids.GC_XINFA_STUDY_INFO,
+        Ids.GC_DETAIL_XIULIAN_LIST,
+        Ids.GC_DETAIL_XINFA_LIST,
+        Ids.GC_DETAILATTRIB,
+        Ids.GC_CHAR_BASE_ATTRIB,
+    ];
+
+    private List<string> Chat(SecondPlayer player) =>
+        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
+
+    private List<T> Told<T>(SecondPlayer player)
+        where T : Packet, new()
+    {
+        var id = (int)new T().GetPacketID();
+        return [.. _told[player].Where(told => told.Id == id).Select(told => Read<T>(told.Body))];
+    }
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        return packet;
+    }
+}

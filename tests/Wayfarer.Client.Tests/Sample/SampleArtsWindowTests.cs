@@ -1,0 +1,103 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// A new hero joins the Lantern Order at Master Lan, learns a talent in the talent window, and studies the Order's skill
+/// class and trains a manual at her, each with clicks; what is refused is told in the window.
+/// </summary>
+public sealed class SampleArtsWindowTests : SampleGameTest
+{
+    public SampleArtsWindowTests()
+    {
+        Game.Play();
+        World.Teleport(Me, Master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+    private Creature Master => World.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+
+    [Fact]
+    public void A_new_hero_joins_the_order_and_learns_a_talent_in_its_tree()
+    {
+        Game.TalkTo(Master);
+        Assert.Equal("I would like to join the Lantern Order.", TextOf("Dialog_Option1"));
+        Assert.False(IsVisible("Dialog_Option2"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        StepUntil(() => DataPoolPoints() == 2);
+
+        Game.TalkTo(Master);
+        Assert.Equal(
+            [
+                "Show me the Order's talents.",
+                "I would like to study the Order's arts.",
+                "Train me in the Lantern Manuals.",
+            ],
+            Enumerable.Range(1, 3).Select(option => TextOf($"Dialog_Option{option}"))
+        );
+        Game.Click("Dialog_Option1");
+        StepUntil(() => IsShown("Talents") && TextOf("Talents_Points") == "Understanding points: 2");
+        Assert.Equal(
+            ["Steady Hand", "Iron Skin", "Keen Eye", "Lantern's Glow"],
+            new[] { 2, 4, 6, 8 }.Select(cell => TextOf($"Talents_Name{cell}"))
+        );
+        Assert.All(new[] { 1, 3, 5, 7, 9 }, cell => Assert.False(IsVisible($"Talents_Cell{cell}")));
+        Assert.Equal("Level 0 of 3", TextOf("Talents_Level2"));
+        Assert.False(IsVisible("Talents_Details"));
+
+        // A talent below the first layer is refused until one above is learnt, and the window says why.
+        Game.Click("Talents_Cell4");
+        StepUntil(() => TextOf("Talents_Picked") == "Iron Skin");
+        Game.Click("Talents_Learn");
+        StepUntil(() => TextOf("Talents_Status") == "Learn a talent of the layer above before Iron Skin.");
+
+        Game.Click("Talents_Cell2");
+        StepUntil(() => TextOf("Talents_Picked") == "Steady Hand");
+        Assert.Equal(
+            "A hand that does not shake strikes truer.\nNext level: Attack +2, for 1 points",
+            TextOf("Talents_About")
+        );
+        Game.Click("Talents_Learn");
+        StepUntil(() =>
+            TextOf("Talents_Level2") == "Level 1 of 3" && TextOf("Talents_Points") == "Understanding points: 1"
+        );
+        Assert.Equal(
+            "A hand that does not shake strikes truer.\nNow: Attack +2\nNext level: Attack +4, for 1 points",
+            TextOf("Talents_About")
+        );
+        Assert.Equal("You learn Steady Hand to level 1.", TextOf("Talents_Status"));
+        Assert.Equal(1, Me.Character.Talents[101]);
+    }
+
+    [Fact]
+    public void A_member_studies_the_skill_class_at_the_master_until_his_experience_runs_short()
+    {
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+        Assert.Equal("Taught by Master Lan", TextOf("Study_Teacher"));
+        Assert.Equal("Lantern Heart", TextOf("Study_Name1"));
+        Assert.False(IsVisible("Study_Row2"), "Wayfaring is not taught here.");
+        Assert.Equal("Level 0", TextOf("Study_Level1"));
+        Assert.Equal("Level 1: 50 copper and 0 experience, for a character of level 1 or above", TextOf("Study_Cost1"));
+        Assert.Equal(["Lantern Breath", "Lantern Stance"], new[] { 1, 2 }.Select(row => TextOf($"Study_Manual{row}")));
+        Assert.Equal("Level 0 of 5", TextOf("Study_ManualLevel1"));
+
+        Game.Click("Study_Learn1");
+        StepUntil(() => TextOf("Study_Level1") == "Level 1");
+        Assert.Equal("You study Lantern Heart to level 1, for 50 copper.", TextOf("Study_Status"));
+        Me.Character.Exp = 59;
+        Game.Click("Study_Learn1");
+        StepUntil(() => TextOf("Study_Status") == "Lantern Heart level 2 costs 60 experience, and you have 59.");
+        Assert.Equal(1, Me.Character.SkillClasses[2]);
+    }
+
+    private static uint DataPoolPoints() => CDataPool.GetMe().GetUnderstandPoint();
+}
