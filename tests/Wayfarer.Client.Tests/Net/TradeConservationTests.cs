@@ -140,7 +140,21 @@ public sealed class TradeConservationTests : EngineTest
         && World.Fees.Any(fee => fee.Reason == "auction tax")
         && World.Fees.Any(fee => fee.Reason == "shop sale")
         && World.YuanbaoExchanged.Count > 0
-        && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"));
+        && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"))
+        && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal));
+
+    // Joins the sect at its master, studies its skill class there or trains a manual, or learns a talent.
+    private Packet LearnArts()
+    {
+        var master = World.Creatures.Single(creature => creature.Kind.Race == World.Arts.Master);
+        return _random.Next(5) switch
+        {
+            0 => new CGEventRequest { arg = 40, m_objID = master.Id },
+            1 => new CGEventRequest { arg = 44 + _random.Next(2), m_objID = master.Id },
+            2 => new CGSectOper { m_nOperType = 2, m_nOperVal = (uint)_random.Next(101, 105) },
+            _ => new CGAskStudyXinfa { nMenpai = 0, nXinfaID = 2 },
+        };
+    }
 
     private string Act(Trader trader)
     {
@@ -179,6 +193,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 39
             : _random.Next(16) == 0 ? 40
             : _random.Next(16) == 0 ? 41
+            : _random.Next(16) == 0 ? 42
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -309,6 +324,7 @@ public sealed class TradeConservationTests : EngineTest
                 }
             ),
             41 => ("minds a guild", MindGuild(me, partner)),
+            42 => ("learns its arts", LearnArts()),
             _ => ("", null!),
         };
         if (request is null)
