@@ -151,6 +151,16 @@ local OWN_WORDS = {
     { "^需要先设置二级密码", "Minor_NeedSet" },
     { "^需要先解锁二级密码", "Minor_NeedUnlock" },
     { "^Unlock your secondary password first%.$", "Minor_NeedUnlock" },
+    { "^你已经向(.+)帮会发出了申请。$", "Guild_Applied" },
+    { "^你与(.+)志不同道不合，你已经离开了.+了$", "Guild_YouExpelled" },
+    { "^(.+)帮会拒绝了你的申请$", "Guild_Refused" },
+    { "^你已离开帮会$", "Guild_YouLeft" },
+    { "^(.+)离开了本帮会$", "Guild_Left" },
+    { "^(.+)离开本帮会$", "Guild_MemberLeft" },
+    { "^新帮众(.+)加入成功$", "Guild_Recruited" },
+    { "^欢迎加入(.+),大家齐心协力振兴我帮$", "Guild_Welcome" },
+    { "^你的帮会权限改变了$", "Guild_RightsChanged" },
+    { "^任命成功$", "Guild_Appointed" },
 }
 
 -- The name and level of the player whose wish to trade the text tells, or nil.

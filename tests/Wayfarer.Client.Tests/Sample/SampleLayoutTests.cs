@@ -29,6 +29,8 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("StallSale", "StallSale_Frame"),
         ("StallBuy", "StallBuy_Frame"),
         ("Market", "Market_Frame"),
+        ("Guild", "Guild_Frame"),
+        ("GuildCreate", "GuildCreate_Frame"),
         ("PlayerShopList", "PlayerShopList_Frame"),
         ("PlayerShopBuy", "PlayerShopBuy_Frame"),
         ("PlayerShopCreate", "PlayerShopCreate_Frame"),
@@ -150,6 +152,7 @@ public sealed class SampleLayoutTests : SampleGameTest
                 var (window, frame) in TradeWindows
                     .Select(window => (window, $"{window}_Frame"))
                     .Append(("NpcDialog", "Dialog_Frame"))
+                    .Append(("GuildCreate", "GuildCreate_Frame"))
             )
             {
                 Window(window).Show(true);

@@ -45,6 +45,12 @@ PlayerMenuLines = {
       run = function(who) Player:AppointLeader(who.mate.position) end },
     { text = "#{Menu_Kick}", shown = function(who) return who.mate and Leading() end,
       run = function(who) Player:KickTeamMember(who.mate.position) end },
+    -- No request of the game invites a player into a guild: the invitation is a line to him, and he asks to join from
+    -- his guild window, as the companion does at once; the chieftain then takes him in.
+    { text = "#{Menu_GuildInvite}", shown = function(who)
+          return not who.self and Guild:GetMyGuildInfo("Name", 0) ~= nil and string.sub(Guild:GetMyGuildPower(), 3, 3) == "1"
+      end,
+      run = function(who) InviteToGuild(who.name) end },
     { text = "#{Menu_AddFriend}", shown = function(who) return not who.self and not IsFriend(who.name) end,
       run = function(who) AskFriendship(who.name) end },
     { text = "#{Menu_Whisper}", shown = function(who) return not who.self end,
@@ -59,6 +65,14 @@ PlayerMenuLines = {
     { text = "#{Menu_DeclareFight}", shown = function(who) return not who.self and who.name == Target:GetName() and Target:IsPlayer() end,
       run = function() Player:PVP_Challenge(1) end },
 }
+
+-- The line that asks a player to join the player's guild; it names the guild in the game's own words, which anyone
+-- reads as they stand.
+function InviteToGuild(name)
+    local guild = Guild:GetMyGuildInfo("Name", 0) or ""
+    Talk:SendChatMessage("near", "/" .. name .. " Join my guild, " .. guild .. ": open your Guild window and ask to join.")
+    PushEvent("NEW_DEBUGMESSAGE", "#{Guild_Invited*" .. name .. "}")
+end
 
 -- Those whom the player has asked to add him back, until they do.
 local askedFriendship = {}

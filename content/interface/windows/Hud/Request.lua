@@ -16,6 +16,8 @@ function Request_PreLoad()
     this:RegisterEvent("UPDATE_FRIEND")
     this:RegisterEvent("OPEN_CHALLENGE_DLG")
     this:RegisterEvent("MSGBOX_MAKESUREPVPCHALLENGE")
+    this:RegisterEvent("GUILD_CREATE_CONFIRM")
+    this:RegisterEvent("GUILD_QUIT_CONFIRM")
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -121,6 +123,12 @@ function Request_OnEvent(event)
         Ask("#{Request_DeclareFight*" .. (arg0 or "") .. "}", function() Player:PVP_Challenge(2) end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
         Ask("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
+    elseif event == "GUILD_CREATE_CONFIRM" then
+        -- The game keeps the name and the description until the founding is confirmed or called off.
+        Ask("#{Request_FoundGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(1) end,
+            function() Guild:CreateGuildConfirm(0) end)
+    elseif event == "GUILD_QUIT_CONFIRM" then
+        Ask("#{Request_LeaveGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
     elseif event == "DELETE_FRIEND" then
         local group, index = tonumber(arg0), tonumber(arg1)
         local name = DataPool:GetFriend(group, index, "NAME") or ""

@@ -1,6 +1,7 @@
 -- An NPC's menu, and the pages on which a quest is offered and handed in.
 
-local OPTION_SLOTS = 3
+-- The Elder, who offers the most, has his quest, his shop, the bank and the founding of a guild.
+local OPTION_SLOTS = 4
 local options, page = {}, nil
 
 local PAGES = {

@@ -34,6 +34,7 @@ public sealed partial class GameWorld
         GuildExpelled = 8,
         GuildHandedOver = 9,
         GuildLeft = 12,
+        GuildRefused = 13,
         GuildDismissed = 15,
         GuildDescribed = 16;
 
@@ -206,6 +207,8 @@ public sealed partial class GameWorld
         if (asked == AskSelf)
         {
             SendSelfGuild(character, ask);
+            if (GuildOf(character) is null)
+                SendGuildList(player, ask);
             return;
         }
         if (GuildOf(character) is not { } guild)
@@ -460,6 +463,11 @@ public sealed partial class GameWorld
             return;
         }
         var (name, source, dest) = (Gbk(guild.Name), Gbk(player.Character.Name), Gbk(expelled!.Name));
+        if (guild.Positions[expelled] == Guild.Trainee)
+        {
+            RefuseApplicant(guild, expelled, ask);
+            return;
+        }
         TellGuild(
             guild,
             new PacketWriter()
@@ -473,6 +481,23 @@ public sealed partial class GameWorld
                 .Within(dest, MemberNameField)
         );
         RemoveFromGuild(guild, expelled);
+    }
+
+    // An applicant who is refused is told so, as are the members, rather than that he was expelled.
+    private void RefuseApplicant(Guild guild, Character applicant, int ask)
+    {
+        var (name, dest) = (Gbk(guild.Name), Gbk(applicant.Name));
+        TellGuild(
+            guild,
+            new PacketWriter()
+                .U8(GuildRefused)
+                .U32(ask, applicant.Guid)
+                .Size(name)
+                .Size(dest)
+                .Within(name, GuildNameField)
+                .Within(dest, MemberNameField)
+        );
+        RemoveFromGuild(guild, applicant);
     }
 
     private void HandOver(Player player, int ask)

@@ -1,0 +1,340 @@
+-- The player's guild: its members with their positions, what it is and its description, and those who ask to join
+-- it; for one in no guild, the guilds that he may ask to join.
+
+local ROWS, LISTED, APPLICANTS, POSITIONS = 6, 5, 5, 8
+local CHIEFTAIN, TRAINEE = 9, 1
+-- The player's rights as the game spells them, in its order, and the words for those a player may use here.
+local RIGHT_WORDS = { [1] = "#{Guild_Right1}", [3] = "#{Guild_Right3}", [4] = "#{Guild_Right4}", [5] = "#{Guild_Right5}",
+    [7] = "#{Guild_Right7}", [8] = "#{Guild_Right8}" }
+local tab, page = 1, 1
+local chosen, chosenListed, chosenApplicant = nil, nil, nil
+-- The positions offered for the member chosen, by their places in the game's list, once the server has named them.
+local offered = nil
+-- The guild whose members were last asked for, so that each guild's are asked once as it is shown.
+local askedFor = nil
+
+function Guild_PreLoad()
+    this:RegisterEvent("GUILD_SELFEQUIP_CLICK")
+    this:RegisterEvent("GUILD_FORCE_CLOSE")
+    this:RegisterEvent("GUILD_SHOW_LIST", false)
+    this:RegisterEvent("GUILD_SHOW_MEMBERINFO", false)
+    this:RegisterEvent("GUILD_UPDATE_MEMBERINFO", false)
+    this:RegisterEvent("GUILD_SHOW_DETAILINFO", false)
+    this:RegisterEvent("GUILD_SHOW_APPOINTPOS", false)
+    this:RegisterEvent("UPDATE_GUILD_APPLY", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function Guild_OnLoad()
+    Guild_Tab1:SetText("#{Guild_Members}")
+    Guild_Tab2:SetText("#{Guild_Info}")
+    Guild_Tab3:SetText("#{Guild_Applications}")
+end
+
+local function GuildName()
+    return Guild:GetMyGuildInfo("Name", 0)
+end
+
+local POSITION_NAMES = { "#{Guild_Pos1}", "#{Guild_Pos2}", "#{Guild_Pos3}", "#{Guild_Pos4}", "#{Guild_Pos5}",
+    "#{Guild_Pos6}", "#{Guild_Pos7}", "#{Guild_Pos8}", "#{Guild_Pos9}" }
+
+local function PositionName(position)
+    return POSITION_NAMES[position or 0] or ""
+end
+
+-- The game's colour for a member, "#cRRGGBB" or white, as a colour of the name's text.
+local function Colour(code)
+    local rgb = code and string.match(code, "^#c(%x%x%x%x%x%x)$")
+    return rgb and "FF" .. rgb or "FFF4EAD0"
+end
+
+-- The member at a place of the game's member list, or nil.
+local function Member(index)
+    local name = index and index >= 0 and Guild:GetMembersInfo(index, "Name")
+    if not name then
+        return nil
+    end
+    return {
+        index = index, name = name, level = Guild:GetMembersInfo(index, "Level"),
+        position = Guild:GetMembersInfo(index, "Position"), online = Guild:GetMembersInfo(index, "Online") ~= 0,
+        colour = Colour(Guild:GetMembersInfo(index, "ShowColor")),
+    }
+end
+
+local function Shown(list)
+    local members = {}
+    local count = Guild:GetMembersNum(list == "trainees" and 5 or 4)
+    for place = 0, count - 1 do
+        local index = list == "trainees" and Guild:GetShowTraineesIdx(place) or Guild:GetShowMembersIdx(place)
+        members[#members + 1] = Member(index)
+    end
+    return members
+end
+
+local function Pages(count, rows)
+    return math.max(1, math.ceil(count / rows))
+end
+
+local function RightsText()
+    if Guild:GetMyGuildPosition() == TRAINEE then
+        return "#{Guild_Waiting*" .. (GuildName() or "") .. "}"
+    end
+    local power, words = Guild:GetMyGuildPower(), {}
+    for place = 1, #power do
+        if string.sub(power, place, place) == "1" and RIGHT_WORDS[place] then
+            words[#words + 1] = RIGHT_WORDS[place]
+        end
+    end
+    return #words == 0 and "#{Guild_NoRights}" or "#{Guild_YourRights*" .. table.concat(words, ", ") .. "}"
+end
+
+local function ShowMembers()
+    local members = Shown("members")
+    page = math.min(page, Pages(#members, ROWS))
+    local picked = nil
+    for row = 1, ROWS do
+        local member = members[(page - 1) * ROWS + row]
+        ShowIf(_ENV["Guild_Row" .. row], member)
+        if member then
+            _ENV["Guild_Name" .. row]:SetText(member.name)
+            _ENV["Guild_Name" .. row]:SetProperty("TextColor", member.colour)
+            _ENV["Guild_Position" .. row]:SetText(PositionName(member.position))
+            _ENV["Guild_Level" .. row]:SetText("#{Guild_Lv*" .. member.level .. "}")
+            ShowIf(_ENV["Guild_Chosen" .. row], chosen == member.index)
+        end
+        if member and chosen == member.index then
+            picked = member
+        end
+    end
+    for _, member in ipairs(members) do
+        picked = picked or (member.index == chosen and member or nil)
+    end
+    Guild_Page:SetText("#{Guild_Page*" .. page .. "*" .. Pages(#members, ROWS) .. "}")
+    ShowIf(Guild_Previous, page > 1)
+    ShowIf(Guild_Next, page < Pages(#members, ROWS))
+    Guild_Rights:SetText(RightsText())
+    ShowIf(Guild_Details, picked)
+    if not picked then
+        chosen, offered = nil, nil
+        return
+    end
+    local mine = picked.name == Player:GetName()
+    Guild_ChosenName:SetText(picked.name)
+    Guild_ChosenState:SetText("#{Guild_StateOf*" .. PositionName(picked.position) .. "*"
+        .. (picked.online and "#{Guild_Online}" or "#{Guild_Offline}") .. "}")
+    ShowIf(Guild_Appoint, not mine)
+    ShowIf(Guild_Expel, not mine)
+    ShowIf(Guild_HandOver, mine and picked.position == CHIEFTAIN)
+    ShowIf(Guild_Leave, mine)
+    ShowIf(Guild_Positions, offered and not mine)
+    if offered and not mine then
+        Guild_AppointTo:SetText(#offered == 0 and "#{Guild_NoPositions}" or "#{Guild_AppointTo*" .. picked.name .. "}")
+        for slot = 1, POSITIONS do
+            local button = _ENV["Guild_Pos" .. slot]
+            ShowIf(button, offered[slot])
+            button:SetText(offered[slot] and offered[slot].name or "")
+        end
+    end
+end
+
+local function ShowInfo()
+    local detail = function(key) return Guild:GetMyGuildDetailInfo(key) or "" end
+    local lines = {
+        "#{Guild_Name*" .. (GuildName() or "") .. "}",
+        "#{Guild_Chief*" .. detail("ChiefName") .. "}",
+        "#{Guild_Founder*" .. detail("Creator") .. "}",
+        "#{Guild_Count*" .. detail("MemNum") .. "*" .. Guild:GetMembersNum(2) .. "}",
+        "#{Guild_YourPosition*" .. PositionName(Guild:GetMyGuildPosition()) .. "}",
+    }
+    Guild_About:SetText(table.concat(lines, "#r"))
+    Guild_Desc:SetText(Guild:GetMyGuildInfo("Desc", 0) or "")
+    local chief = Guild:GetMyGuildPosition() == CHIEFTAIN
+    ShowIf(Guild_NewDesc, chief)
+    ShowIf(Guild_SetDesc, chief)
+end
+
+local function ShowApplicants()
+    local applicants = Shown("trainees")
+    local picked = nil
+    for row = 1, APPLICANTS do
+        local applicant = applicants[row]
+        ShowIf(_ENV["Guild_Applicant" .. row], applicant)
+        if applicant then
+            _ENV["Guild_ApplicantName" .. row]:SetText(applicant.name)
+            _ENV["Guild_ApplicantLevel" .. row]:SetText("#{Guild_Lv*" .. applicant.level .. "}")
+            ShowIf(_ENV["Guild_ApplicantChosen" .. row], chosenApplicant == applicant.index)
+            if chosenApplicant == applicant.index then
+                picked = applicant
+            end
+        end
+    end
+    chosenApplicant = picked and picked.index or nil
+    Guild_NoApplicants:SetText("#{Guild_NoApplicants}")
+    ShowIf(Guild_NoApplicants, #applicants == 0)
+    ShowIf(Guild_Accept, picked)
+    ShowIf(Guild_Refuse, picked)
+end
+
+local function ShowListed()
+    Guild_NoneText:SetText("#{Guild_NoGuild}")
+    local count = Guild:GetGuildNumCurPage()
+    for row = 1, LISTED do
+        local index = row - 1
+        local name = index < count and Guild:GetGuildInfo(index, "Name") or nil
+        ShowIf(_ENV["Guild_ListRow" .. row], name)
+        if name then
+            _ENV["Guild_ListName" .. row]:SetText(name)
+            _ENV["Guild_ListChief" .. row]:SetText(Guild:GetGuildInfo(index, "ChiefName") or "")
+            _ENV["Guild_ListCount" .. row]:SetText("#{Guild_ListCount*" .. (Guild:GetGuildInfo(index, "Count") or 0) .. "}")
+            ShowIf(_ENV["Guild_ListChosen" .. row], chosenListed == index)
+        end
+    end
+    if chosenListed and chosenListed >= count then
+        chosenListed = nil
+    end
+    Guild_NoneListed:SetText("#{Guild_NoneListed}")
+    ShowIf(Guild_NoneListed, count == 0)
+    ShowIf(Guild_Join, chosenListed)
+    Guild_ListDesc:SetText(chosenListed and Guild:GetGuildInfo(chosenListed, "Desc") or "")
+end
+
+function Guild_Show()
+    local name = GuildName()
+    ShowIf(Guild_NonePage, not name)
+    ShowIf(Guild_OwnPage, name)
+    Guild_Title:SetText(name or "#{Guild_Title}")
+    if not name then
+        askedFor = nil
+        return ShowListed()
+    end
+    if askedFor ~= name then
+        askedFor, chosen, offered = name, nil, nil
+        Guild:AskGuildMembersInfo()
+        Guild:AskGuildDetailInfo()
+    end
+    Guild:PrepareMembersInfomation()
+    for other = 1, 3 do
+        _ENV["Guild_Tab" .. other]:SetProperty("Selected", other == tab and "True" or "False")
+    end
+    ShowIf(Guild_MembersPage, tab == 1)
+    ShowIf(Guild_InfoPage, tab == 2)
+    ShowIf(Guild_ApplyPage, tab == 3)
+    if tab == 1 then
+        ShowMembers()
+    elseif tab == 2 then
+        ShowInfo()
+    else
+        ShowApplicants()
+    end
+end
+
+function Guild_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
+        tab, page, chosen, chosenListed, chosenApplicant, offered, askedFor = 1, 1, nil, nil, nil, nil, nil
+        return this:Hide()
+    elseif event == "GUILD_SELFEQUIP_CLICK" then
+        this:TogleShow()
+        if not this:IsVisible() then
+            return
+        end
+        askedFor = nil
+        -- The server answers one in no guild with the guilds that he may join.
+        Guild:AskSelfGuildInfo()
+    elseif event == "GUILD_SHOW_APPOINTPOS" then
+        offered = {}
+        for index = 0, 9 do
+            local name = Guild:GetMyGuildInfo("Appoint", index)
+            if name and #offered < POSITIONS then
+                offered[#offered + 1] = { index = index, name = name }
+            end
+        end
+    elseif event == "UPDATE_GUILD_APPLY" and GuildName() then
+        -- Who is in the guild and where has changed: the list is asked for again.
+        Guild:AskGuildMembersInfo()
+    end
+    if this:IsVisible() then
+        Guild_Show()
+    end
+end
+
+function Guild_ShowTab(which)
+    tab = which
+    Guild_Show()
+end
+
+function Guild_Turn(step)
+    page = page + step
+    Guild_Show()
+end
+
+function Guild_Choose(row)
+    local member = Shown("members")[(page - 1) * ROWS + row]
+    chosen, offered = member and member.index, nil
+    Guild_Show()
+end
+
+function Guild_ChooseListed(row)
+    chosenListed = row - 1
+    Guild_Show()
+end
+
+function Guild_ChooseApplicant(row)
+    local applicant = Shown("trainees")[row]
+    chosenApplicant = applicant and applicant.index
+    Guild_Show()
+end
+
+function Guild_AskToJoin()
+    if chosenListed then
+        Guild:JoinGuild(chosenListed)
+    end
+end
+
+function Guild_AskAppoint()
+    if chosen then
+        offered = nil
+        Guild:AskGuildAppointPosInfo(chosen)
+    end
+end
+
+function Guild_DoAppoint(slot)
+    local position = offered and offered[slot]
+    if chosen and position then
+        -- The game appoints the member whom it was last asked to offer positions for.
+        Guild:AdjustMemberAuth(position.index)
+        offered = nil
+        Guild_Show()
+    end
+end
+
+function Guild_DoExpel()
+    if chosen then
+        Guild:KickGuild(chosen)
+    end
+end
+
+function Guild_DoHandOver()
+    Guild:DemisGuild()
+end
+
+function Guild_DoLeave()
+    Guild:QuitGuild()
+end
+
+function Guild_SaveDesc()
+    if Guild:FixGuildInfo("Desc", Guild_NewDesc:GetText()) == 1 then
+        Guild_NewDesc:SetText("")
+    end
+end
+
+function Guild_Answer(yes)
+    if not chosenApplicant then
+        return
+    end
+    if yes then
+        Guild:RecruitGuild(chosenApplicant)
+    else
+        Guild:KickGuild(chosenApplicant)
+    end
+    chosenApplicant = nil
+end
