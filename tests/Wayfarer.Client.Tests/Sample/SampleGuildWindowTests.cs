@@ -5,98 +5,11 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// The hero of the game in process founds a guild at the Elder through his dialog and runs it through the guild
-/// window, while Kim, a second player on sockets of his own, applies, is taken in, appointed, handed the guild, and
-/// dismisses it; every refusal is told to the one refused, and nothing moves.
+/// The hero founds a guild at the Elder through his dialog and runs it through the guild window, while Kim applies, is
+/// taken in, appointed, handed the guild, and dismisses it; every refusal is told to the one refused, and nothing moves.
 /// </summary>
-public sealed class SampleGuildWindowTests : SampleGameTest
+public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
 {
-    private const int Cost = 500000;
-
-    private readonly SocialPeer _kim;
-
-    public SampleGuildWindowTests()
-    {
-        // Of the level to found a guild, with its price and the thousand that every hero starts with.
-        Hero.Level = 40;
-        Hero.Money = Cost;
-        Game.Play();
-        _kim = new(this, Game.Server, "Kim");
-        _kim.Enter();
-        World.Teleport(Me, Elder.Position + new Vector2(1.5f, 0));
-        World.Teleport(Kim, Elder.Position + new Vector2(-1.5f, 0));
-    }
-
-    public override void Dispose()
-    {
-        _kim.Dispose();
-        base.Dispose();
-    }
-
-    private GameWorld World => Game.Server.World;
-    private Character Hero => Game.Server.Accounts[0].Characters[0];
-    private Player Me => World.PlayerOf(Hero)!;
-    private Player Kim => World.PlayerOf(_kim.Character)!;
-    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
-
-    private static int MyMoney =>
-        (int)((CObject_PlayerMySelf)CObjectManager.GetMe().GetMySelf()!).GetCharacterData()!.Get_Money();
-
-    private void StepUntilTold(string text) =>
-        StepUntil(() => ChatLines().Contains(text), what: $"the hero is told \"{text}\"");
-
-    /// <summary>Talks to the Elder, chooses his fourth line, and asks to found a guild of that name.</summary>
-    private void Found(string name, string description)
-    {
-        Game.Click("Hud_Hero"); // any window that lies over the Elder is put away
-        Game.Click("Hero_Close");
-        Game.TalkTo(Elder);
-        StepUntil(() => IsVisible("Dialog_Option4"));
-        Assert.Equal("I would like to found a guild.", TextOf("Dialog_Option4"));
-        Game.Click("Dialog_Option4");
-        StepUntil(() => IsShown("GuildCreate") && !IsShown("NpcDialog"));
-        Game.Type("GuildCreate_Name", name);
-        Game.Type("GuildCreate_Desc", description);
-        Game.Click("GuildCreate_Found");
-        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == $"Found the guild {name} for 500000 copper?");
-        Assert.False(IsShown("GuildCreate"));
-        Game.Click("Request_Accept");
-    }
-
-    private void OpenGuildWindow(int tab)
-    {
-        if (!IsShown("Guild"))
-            Game.Click("Hud_Guild");
-        StepUntil(() => IsShown("Guild"));
-        if (IsVisible("Guild_OwnPage"))
-            Game.Click($"Guild_Tab{tab}");
-    }
-
-    /// <summary>The row of the members' list that names him, once the window shows it.</summary>
-    private int RowOf(string name)
-    {
-        var row = 0;
-        StepUntil(
-            () =>
-                (
-                    row = Enumerable
-                        .Range(1, 6)
-                        .FirstOrDefault(row => IsVisible($"Guild_Row{row}") && TextOf($"Guild_Name{row}") == name)
-                ) != 0,
-            what: $"{name} is listed"
-        );
-        return row;
-    }
-
-    private void Send(SocialPeer peer, byte type, Action<_GUILD_CGW_PACKET>? fill = null)
-    {
-        var packet = new CGGuild();
-        var frame = packet.GetGuildPacket();
-        frame.m_uPacketType = type;
-        fill?.Invoke(frame);
-        peer.Send(packet);
-    }
-
     [Fact]
     public void A_guild_founded_at_the_Elder_takes_in_Kim_appoints_him_and_is_handed_to_him_who_dismisses_it()
     {
@@ -190,5 +103,57 @@ public sealed class SampleGuildWindowTests : SampleGameTest
                 return read.m_GuildPacket.m_PacketMemberList;
         }
         return null;
+    }
+
+    [Fact]
+    public void A_name_taken_or_too_long_a_full_guild_and_a_refused_application_are_told_and_move_nothing()
+    {
+        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
+        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
+        _kim.Next(Ids.GC_GUILD_APPLY);
+        _kim.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
+        StepUntil(() => World.Guilds.Count == 1);
+        var guild = World.Guilds[0];
+
+        Found("lanterns", "A second light.");
+        StepUntilTold("There is already a guild named lanterns.");
+        // Twelve letters of two bytes each are more than a guild's name holds.
+        Found("灯笼灯笼灯笼灯笼灯笼灯笼", "A long name.");
+        StepUntilTold("A guild's name is at most 23 letters long.");
+        Assert.Equal((Cost + 1000, Cost + 1000, 1), (Hero.Money, MyMoney, World.Guilds.Count));
+        Assert.Null(World.GuildOf(Hero));
+
+        // Out of any guild, the window lists those to join; a full one refuses him.
+        var others = Enumerable
+            .Range(0, 19)
+            .Select(i => new Character { Guid = 7000 + i, Name = $"Member{i}" })
+            .ToList();
+        others.ForEach(other => (guild.Positions[other], guild.Joined[other]) = (Guild.Member, 0));
+        OpenGuildWindow(1);
+        StepUntil(() => IsVisible("Guild_NonePage") && IsVisible("Guild_ListRow1"));
+        Assert.Equal(
+            ("Lanterns", "Kim", "20 in it"),
+            (TextOf("Guild_ListName1"), TextOf("Guild_ListChief1"), TextOf("Guild_ListCount1"))
+        );
+        Game.Click("Guild_ListRow1");
+        StepUntil(() => TextOf("Guild_ListDesc") == "We keep the road lit.");
+        Game.Click("Guild_Join");
+        StepUntilTold("The guild Lanterns is full.");
+        Assert.Null(World.GuildOf(Hero));
+
+        // With room again he waits as a trainee, until Kim refuses him.
+        foreach (var other in others)
+            (_, _) = (guild.Positions.Remove(other), guild.Joined.Remove(other));
+        Game.Click("Guild_Join");
+        StepUntil(() => guild.Positions.GetValueOrDefault(Hero) == Guild.Trainee);
+        StepUntilTold("You have asked to join Lanterns.");
+        StepUntil(() =>
+            IsVisible("Guild_OwnPage")
+            && TextOf("Guild_Rights") == "You have asked to join Lanterns and wait for its chieftain to take you in."
+        );
+        Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_EXPEL, frame => frame.m_PacketExpel.m_GuildUserGUID = Hero.Guid);
+        StepUntilTold("Lanterns refuses your application.");
+        StepUntil(() => World.GuildOf(Hero) is null && !IsShown("Guild"));
+        Assert.Equal((Cost + 1000, 1), (MyMoney, World.Guilds.Count));
     }
 }

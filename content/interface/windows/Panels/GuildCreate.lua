@@ -8,6 +8,8 @@ end
 
 function GuildCreate_OnEvent(event)
     if event == "GUILD_CREATE" then
+        -- A founding that the purse refused still holds its name and description: a new offer begins anew.
+        Guild:CreateGuildConfirm(0)
         GuildCreate_Name:SetText("")
         GuildCreate_Desc:SetText("")
         this:Show()
