@@ -29,6 +29,7 @@ public sealed class FiguresGenerator : IGenerator
         );
         AddBeast(output, Beasts.WolfRig, Beasts.Wolf(), flank: 0.19f);
         AddBeast(output, Beasts.BoarRig, Beasts.Boar(), flank: 0.29f);
+        AddBeast(output, Beasts.HorseRig, Beasts.Horse(), flank: 0.34f, Locator("Saddle", Rig.Hips, Beasts.Saddle));
         AddProp(output, "IronSword.obj", Props.IronSword());
         AddProp(output, "EmberBlade.obj", Props.EmberBlade());
         AddProp(output, Consts.STR_CHN_ITEM_PACKAGE_OBJ_NAME, Props.LootBox());
@@ -73,7 +74,7 @@ public sealed class FiguresGenerator : IGenerator
         static LegacyAttributeDef Hinted(string name, string hint) => new() { name = name, hints = hint };
     }
 
-    private static void AddBeast(PackOutput output, Rig rig, Sculpt sculpt, float flank)
+    private static void AddBeast(PackOutput output, Rig rig, Sculpt sculpt, float flank, params LegacyLocatorDef[] more)
     {
         var mouth = new Vector3(0, 0, 0.25f);
         LegacyLocatorDef[] locators =
@@ -84,6 +85,7 @@ public sealed class FiguresGenerator : IGenerator
             Locator("Overhead", "", new(0, 1.3f, 0)),
             Locator("LeftHand", "Jaw", mouth),
             Locator("RightHand", "Jaw", mouth),
+            .. more,
         ];
         AddCreature(output, rig, sculpt, BeastMotions.All(rig, flank), "80 115 180", locators);
     }

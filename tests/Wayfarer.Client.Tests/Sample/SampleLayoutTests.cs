@@ -17,6 +17,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("SelfEquip", "Hero_Frame"),
         ("Titles", "Titles_Frame"),
         ("Attributes", "Attributes_Frame"),
+        ("Looks", "Looks_Frame"),
         ("CommonSkill", "Skills_Frame"),
         ("Assist", "Assist_Frame"),
         ("NpcDialog", "Dialog_Frame"),

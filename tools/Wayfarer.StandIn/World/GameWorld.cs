@@ -65,6 +65,7 @@ public sealed partial class GameWorld
         AddDuels();
         AddLevelling();
         AddArts();
+        AddLooks();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

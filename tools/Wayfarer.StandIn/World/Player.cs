@@ -36,7 +36,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         get => character.Position;
         set => character.Position = value;
     }
-    public override float Speed => rules.Speed;
+
+    /// <summary>On a ride, faster by the ride's share.</summary>
+    public override float Speed => rules.Speed * (100 + (character.Riding?.Speed ?? 0)) / 100f;
     public override int MaxHealth =>
         rules.BaseHealth
         + rules.HealthPerLevel * character.Level
@@ -92,9 +94,20 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .WithTitle(character.WornTitle)
             .With(0, 0x38, body => body.U8(character.Level, Percent(Health, MaxHealth), Percent(Mana, MaxMana)))
             .With(1, 0x14, body => body.F32(Speed).U32(character.Portrait))
-            .With(2, 0x03, body => body.U32(character.FaceStyle, character.HairStyle))
+            .With(1, 0x40, body => body.U32(character.Mount))
+            .With(2, 0x07, body => body.U32(character.FaceStyle, character.HairStyle, character.HairColour))
             .WithStall(StallName)
             .With(3, 0x01, body => body.U32(character.StartingOutfit));
+
+    /// <summary>Only what its ride changes: its speed, and the mount it sits on or that it sits on none.</summary>
+    public byte[] RideAttributes() =>
+        FlaggedBody.Base(Id).With(1, 0x04, body => body.F32(Speed)).With(1, 0x40, body => body.U32(character.Mount));
+
+    /// <summary>Only its face, its hair and the hair's colour.</summary>
+    public byte[] StyleAttributes() =>
+        FlaggedBody
+            .Base(Id)
+            .With(2, 0x07, body => body.U32(character.FaceStyle, character.HairStyle, character.HairColour));
 
     /// <summary>Only the title it wears, or that it wears none.</summary>
     public byte[] TitleAttributes() => FlaggedBody.Base(Id).WithTitle(character.WornTitle);

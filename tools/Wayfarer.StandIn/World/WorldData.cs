@@ -10,7 +10,8 @@ public sealed record WorldData(
     CreatureKind[] Creatures,
     SceneData[] Scenes,
     Title[]? Titles = null,
-    PetRules? Pets = null
+    PetRules? Pets = null,
+    LooksRules? Looks = null
 )
 {
     internal static readonly JsonSerializerOptions Options = new(JsonSerializerOptions.Web)

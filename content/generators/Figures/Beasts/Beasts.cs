@@ -1,7 +1,7 @@
 namespace Wayfarer.Pack.Figures;
 
 /// <summary>The wolf and the boar, which share one layout of joints.</summary>
-internal static class Beasts
+internal static partial class Beasts
 {
     private const int Ivory = 0xFFF4D8;
     private const int Dark = 0x211A1C;

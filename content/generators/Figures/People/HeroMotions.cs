@@ -100,6 +100,20 @@ internal static class HeroMotions
         );
         yield return Keyed("SitDown", 0.7f, (0, Stand), (0.55f, Crouch(Stand, 55).Turn("Spine", 25)), (1, seated));
         yield return Cycle("Sit", 3, phase => seated.Turn("Chest", 2 * Sin(phase)));
+        // Astride a saddle: the thighs forward and apart round the horse's back, the hands low on the reins.
+        var astride = Stance
+            .Rest.Both("Thigh", -62, 0, 22)
+            .Both("Shin", 58)
+            .Both("Foot", 20)
+            .Turn("Spine", 6)
+            .Both("Arm", -30, 0, 8)
+            .Both("Forearm", -55)
+            .Turn("HandR", 30);
+        yield return Cycle(
+            "Ride",
+            0.9f,
+            phase => astride.Move(0, 0.015f * Sin(2 * phase), 0).Turn("Chest", 2 * Sin(phase))
+        );
         yield return Keyed("StandUp", 0.7f, (0, seated), (0.45f, Crouch(Stand, 55).Turn("Spine", 25)), (1, Stand));
     }
 

@@ -1,7 +1,7 @@
 -- An NPC's menu, and the pages on which a quest is offered and handed in.
 
--- The Elder, who offers the most, has his quest, his shop, the bank and the founding of a guild.
-local OPTION_SLOTS = 4
+-- Mira, who offers the most, has her market, the player shops, the exchange, her looks and her horse.
+local OPTION_SLOTS = 5
 local options, page = {}, nil
 
 local PAGES = {

@@ -91,6 +91,7 @@ public sealed partial class GameWorld
         if (FoundsGuilds(npc))
             lines.Add(new PacketWriter().U32(Choice, 6, 0, FoundGuildScript, 0).Raw(Line(GuildRules.Title)));
         lines.AddRange(ArtsChoices(player, npc));
+        lines.AddRange(LooksChoices(player, npc));
         Show(
             player,
             DialogPage.Menu,
@@ -100,7 +101,9 @@ public sealed partial class GameWorld
 
     private void Choose(Player player, PacketReader request)
     {
-        var (script, _, npc) = (request.I32(), request.I32(), NearbyNpc(player, request.I32()));
+        var (script, choice, npc) = (request.I32(), request.I32(), NearbyNpc(player, request.I32()));
+        if (npc is not null)
+            ChooseLooks(player, npc, script, choice);
         if (script == ShopScript && npc?.Kind.Race == Items.Shop.Npc)
             OpenShop(player, npc);
         if (script == MarketScript && npc is not null && KeepsMarket(npc))

@@ -1,0 +1,140 @@
+-- The hero's looks: the ride he owns and sits on, which he mounts and leaves wherever he is, and his face, hair and
+-- its colour, which only the stylist changes, for the copper that each costs the first time.
+
+local COMMAND = 9401
+local FACE, HAIR = 0, 1
+local FACES, HAIRS, DYES = 2, 3, 3
+local atStylist = false -- opened by the stylist, who makes the changes
+
+local function RideShown()
+    local id, _, name, _, about, _, owned = Exterior:LuaFnGetExteriorRideInfo(0)
+    if id == nil or id < 1 then
+        return nil
+    end
+    return { id = id, name = name, about = about, owned = owned }
+end
+
+local function ShowRide()
+    local ride = RideShown()
+    local riding = Exterior:LuaFnGetCurrentExteriorSetInfo("RIDE")
+    ShowIf(Looks_RideAbout, ride)
+    if not ride then
+        Looks_RideName:SetText("#{Looks_NoRides}")
+        Looks_RideState:SetText("")
+        Looks_Ride:Hide()
+        Looks_GetDown:Hide()
+        return
+    end
+    Looks_RideName:SetText(ride.name)
+    Looks_RideAbout:SetText(ride.about)
+    local state = "#{Looks_NotOwned}"
+    if riding == ride.id then
+        state = "#{Looks_Riding}"
+    elseif ride.owned then
+        state = "#{Looks_Owned}"
+    end
+    Looks_RideState:SetText(state)
+    ShowIf(Looks_Ride, ride.owned and riding ~= ride.id)
+    ShowIf(Looks_GetDown, riding > 0)
+end
+
+-- A button's text: the look's name, and its price unless the hero wears it, which is told by its colour.
+local function Priced(button, name, worn, price)
+    button:SetText(worn and name or name .. " " .. price)
+    button:SetProperty("TextColor", worn and "FFF3D58A" or "FFF4EAD0")
+end
+
+local function ShowStyles()
+    local sex = Player:GetMySex()
+    local face, hair = Exterior:LuaFnGetExteriorInUse(FACE), Exterior:LuaFnGetExteriorInUse(HAIR)
+    for id = 1, FACES do
+        local name, price = Exterior:LuaFnGetExteriorFaceInfo(id, "Name", sex), Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex)
+        Priced(_ENV["Looks_Face" .. id], name, face == id, price)
+    end
+    for id = 1, HAIRS do
+        local name, price = Exterior:LuaFnGetExteriorHairInfo(id, "Name", sex), Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex)
+        Priced(_ENV["Looks_Hair" .. id], name, hair == id, price)
+    end
+    local dyes, worn = Exterior:LuaFnGetExteriorHairColorCount(), Exterior:LuaFnGetExteriorHairColorIndex()
+    for slot = 1, DYES do
+        local button = _ENV["Looks_Dye" .. slot]
+        local red, green, blue = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
+        ShowIf(button, slot <= dyes)
+        button:SetText(worn == slot - 1 and "#{Looks_DyeWorn}" or "#{Looks_DyeName}")
+        button:SetProperty("TextColor", string.format("FF%02X%02X%02X", math.min(red * 2, 255), math.min(green * 2, 255), math.min(blue * 2, 255)))
+    end
+end
+
+local function Show()
+    ShowRide()
+    ShowStyles()
+end
+
+function Looks_PreLoad()
+    this:RegisterEvent("TOGLE_MOUNT")
+    this:RegisterEvent("UI_COMMAND")
+    this:RegisterEvent("UPDATE_EXTERIOR_INFO", false)
+    this:RegisterEvent("MOUNT_CHANGED", false)
+    this:RegisterEvent("UNIT_HAIR_MESH", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function Looks_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "TOGLE_MOUNT" then
+        atStylist = false
+        Looks_Status:SetText("#{Looks_AtStylist}")
+        this:TogleShow()
+    elseif event == "UI_COMMAND" then
+        if tonumber(arg0) ~= COMMAND then
+            return
+        end
+        atStylist = true
+        Looks_Status:SetText("#{Looks_Hint}")
+        this:Show()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        if IsNews(arg0) then
+            return
+        end
+        Looks_Status:SetText(InOwnWords(arg0))
+    end
+    if this:IsVisible() then
+        Show()
+    end
+end
+
+function Looks_DoRide()
+    local ride = RideShown()
+    if ride then
+        Exterior:SetRide(ride.id)
+    end
+end
+
+function Looks_DoGetDown()
+    Exterior:SetRide(0)
+end
+
+-- The hair keeps its colour when only the hair changes, and the hair when only the colour does.
+local function WornColour()
+    local red, green, blue, alpha = DataPool:Get_MyHairColor()
+    return ((red * 256 + green) * 256 + blue) * 256 + alpha
+end
+
+function Looks_ChooseFace(id)
+    Exterior:LuaFnApplyAppearanceExterior(FACE, id, 0)
+end
+
+function Looks_ChooseHair(id)
+    Exterior:LuaFnApplyAppearanceExterior(HAIR, id, WornColour())
+end
+
+function Looks_ChooseDye(slot)
+    local red, green, blue, alpha = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
+    local hair = Exterior:LuaFnGetExteriorInUse(HAIR)
+    if hair < 1 then
+        hair = 1
+    end
+    Exterior:LuaFnApplyAppearanceExterior(HAIR, hair, ((red * 256 + green) * 256 + blue) * 256 + alpha)
+end

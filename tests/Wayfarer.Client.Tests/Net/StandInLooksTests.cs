@@ -1,0 +1,238 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A player buys a ride from the stylist, mounts it and gets down, and has his hair, its colour and his face changed
+/// by her, each as the second player sees it on him; every request the rules refuse is told to him, costs nothing and
+/// changes nothing that anyone sees.
+/// </summary>
+public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
+{
+    private const int BayHorse = 1,
+        HorseMount = 1,
+        Bob = 2,
+        Keen = 2;
+
+    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
+
+    private Creature Stylist => Server.World.Creatures.Single(npc => npc.Kind.Race == Server.World.Looks.Npc);
+
+    [Fact]
+    public void A_ride_bought_from_the_stylist_is_mounted_and_left_in_the_sight_of_another_and_refusals_change_nothing()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        hero.Character.Money = 120;
+        Settle();
+
+        Expect(hero, Ride(BayHorse), "You do not own that ride. The stylist in the village sells them.");
+        Expect(hero, Ride(0), "You are not riding.");
+        Expect(hero, Ride(7), "You do not own that ride. The stylist in the village sells them.");
+        Expect(hero, BuyHorse(), "The Bay Horse costs 300 copper, and you have 120.");
+        Assert.Empty(Server.World.Fees);
+
+        hero.Character.Money = 500;
+        hero.Game!.Send(BuyHorse());
+        Settle();
+        Assert.Contains("Mira sells you the Bay Horse for 300 copper. Ride it from your Looks.", Chat(hero));
+        Assert.Equal(200, hero.Character.Money);
+        Assert.Equal([BayHorse], hero.Character.Rides);
+        Assert.Equal([("ride", 300)], Server.World.Fees);
+        var added = Exterior(hero).Single();
+        Assert.Equal((4u, 1u), (added.m_Type, added.m_Flag));
+        Assert.Equal(BayHorse, Assert.Single(Assert.Single(added.exteriorInfos_s).m_vExteriorInfo).nID);
+        Expect(hero, BuyHorse(), "You own the Bay Horse already.");
+
+        // Mounted, he is seen on the horse and moves two fifths faster, by everyone; his own client is told the ride worn.
+        hero.Game!.Send(Ride(BayHorse));
+        Settle();
+        Assert.Contains("You mount the Bay Horse.", Chat(hero));
+        Assert.Equal([(HorseMount, 7f)], Mounts(other, hero));
+        Assert.Equal([(HorseMount, 7f)], Mounts(hero, hero));
+        Assert.Equal(BayHorse, Exterior(hero).Single(told => told.m_Type == 6).m_nExteriorRideID);
+        Expect(hero, Ride(BayHorse), "You are riding the Bay Horse already.");
+
+        // One who comes later sees him mounted, and away from the stylist he still rides and gets down.
+        var late = InTheWorld("late");
+        late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
+        Settle();
+        Assert.Contains((HorseMount, 7f), Mounts(late, hero));
+        Server.World.Teleport(me, me.Position + new Vector2(30, 0));
+        Settle();
+        hero.Game!.Send(Ride(0));
+        Settle();
+        Assert.Contains("You get down from the Bay Horse.", Chat(hero));
+        Assert.Equal([(-1, 5f)], Mounts(other, hero));
+        Assert.Null(hero.Character.Riding);
+        Assert.Equal(200, hero.Character.Money);
+    }
+
+    [Fact]
+    public void The_stylist_changes_a_hair_its_colour_and_a_face_for_copper_seen_by_another_and_refuses_what_the_rules_do_not_allow()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        var (sex, hair, face) = (hero.Character.Sex, hero.Character.HairStyle, hero.Character.FaceStyle);
+        var auburn = Server.World.Looks.HairColours[0].Value;
+        hero.Character.Money = 70;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
+        Settle();
+
+        Expect(hero, Restyle(1, Bob, 0), "Only the stylist in the village changes your hair. Go to her.");
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        Settle();
+        Expect(hero, Restyle(1, 9, 0), "There is no such hair in the village.");
+        Expect(hero, Restyle(1, Bob, 12345), "The stylist has no such dye.");
+        Expect(hero, Restyle(1, Bob, auburn), "That costs 90 copper, and you have 70.");
+        Expect(hero, Restyle(2, 1, 0), "Only faces, hair and rides are changed in the village.");
+        Assert.Equal(
+            (hair, face, 0u, 70),
+            (hero.Character.HairStyle, hero.Character.FaceStyle, hero.Character.HairColour, hero.Character.Money)
+        );
+
+        // The new hair and its dye cost the two prices; everyone sees both.
+        hero.Character.Money = 200;
+        hero.Game!.Send(Restyle(1, Bob, auburn));
+        Settle();
+        var bob = Server.World.Looks.Hairs.Single(look => look.Id == Bob);
+        Assert.Contains($"Mira gives you the {bob.NameFor(sex)} hair for 90 copper.", Chat(hero));
+        Assert.Equal([(bob.MeshFor(sex), (int)auburn)], Hairs(other, hero));
+        Assert.Equal(110, hero.Character.Money);
+        var worn = Exterior(hero).Single(told => told.m_Type == 6);
+        Assert.Equal((Bob, (int)auburn), ((int)worn.m_nExteriorHairID, worn.m_nHairColorValue));
+        Assert.Contains(
+            Bob,
+            Exterior(hero).Single(told => told.m_Type == 0).exteriorInfos_s[1].m_vExteriorInfo.Select(info => info.nID)
+        );
+        Expect(hero, Restyle(1, Bob, auburn), "You wear that hair already.");
+
+        // Back to a hair paid for before costs nothing; a new face costs its price and keeps the hair and its dye.
+        hero.Game!.Send(Restyle(1, 1, auburn));
+        Settle();
+        hero.Game!.Send(Restyle(1, Bob, auburn));
+        Settle();
+        Assert.Contains($"Mira gives you back the {bob.NameFor(sex)} hair.", Chat(hero));
+        Assert.Equal(110 - 60, hero.Character.Money);
+        hero.Game!.Send(Restyle(0, Keen, 0));
+        Settle();
+        var keen = Server.World.Looks.Faces.Single(look => look.Id == Keen);
+        Assert.Equal(50, hero.Character.Money);
+        Assert.Contains("That costs 80 copper, and you have 50.", Chat(hero));
+        hero.Character.Money = 80;
+        hero.Game!.Send(Restyle(0, Keen, 0));
+        Settle();
+        Assert.Contains($"Mira gives you the {keen.NameFor(sex)} face for 80 copper.", Chat(hero));
+        Assert.Equal(keen.MeshFor(sex), hero.Character.FaceStyle);
+        Assert.Equal((bob.MeshFor(sex), auburn), (hero.Character.HairStyle, hero.Character.HairColour));
+        Assert.Equal(0, hero.Character.Money);
+        Assert.Equal(90 + 60 + 80, Server.World.Fees.Where(fee => fee.Reason == "looks").Sum(fee => fee.Copper));
+    }
+
+    private CGEventRequest BuyHorse() =>
+        new()
+        {
+            arg = GameWorld.BuyRideScript,
+            index = 8,
+            m_objID = Stylist.Id,
+        };
+
+    private static CGExteriorRequest Ride(int id) =>
+        new()
+        {
+            m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+            m_Param1 = 3,
+            m_Param2 = (uint)id,
+        };
+
+    private static CGExteriorRequest Restyle(int kind, int id, uint colour) =>
+        new()
+        {
+            m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+            m_Param1 = (uint)kind,
+            m_Param2 = (uint)id,
+            m_Param3 = colour,
+        };
+
+    // Sends a request that the rules refuse: the one who asked is told why, and nobody is told of a look.
+    private void Expect(SecondPlayer player, Packet request, string refusal)
+    {
+        var money = player.Character.Money;
+        player.Game!.Send(request);
+        Settle();
+        Assert.Equal([refusal], Chat(player));
+        Assert.Equal(money, player.Character.Money);
+        Assert.All(Players, one => Assert.Empty(Mounts(one, player)));
+        Assert.All(Players, one => Assert.Empty(Hairs(one, player)));
+        Assert.Empty(Exterior(player));
+    }
+
+    // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
+    // then asks about an NPC of the village, whose answer comes after all of that: an NPC changes nothing of itself.
+    private void Settle()
+    {
+        var npc = Stylist.Id;
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+        {
+            _told[player] = [];
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
+            )
+                _told[player].Add((id, body));
+        }
+    }
+
+    private List<(int Id, byte[] Body)> Told(SecondPlayer player) => _told.GetValueOrDefault(player) ?? [];
+
+    private List<string> Chat(SecondPlayer player) =>
+        [.. Told(player).Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
+
+    private List<GCExteriorInfo> Exterior(SecondPlayer player) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_EXTERIOR_INFO)
+                .Select(told => Read<GCExteriorInfo>(told.Body)),
+        ];
+
+    private List<GCCharBaseAttrib> AttributesOf(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
+                .Select(told => Read<GCCharBaseAttrib>(told.Body))
+                .Where(packet => packet.m_objID == about.Character.ObjectId),
+        ];
+
+    // The mounts that a player was told another sits on, with the speed told beside each.
+    private List<(int, float)> Mounts(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. AttributesOf(player, about)
+                .Where(packet => packet.HasFlag(1, 0x40))
+                .Select(packet => (packet.m_rideModel, packet.m_speed)),
+        ];
+
+    // The hair meshes and colours that a player was told another wears, told apart from his whole look.
+    private List<(int, int)> Hairs(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. AttributesOf(player, about)
+                .Where(packet => packet.HasFlag(2, 0x04) && !packet.HasFlag(0, 0x02))
+                .Select(packet => (packet.m_hairStyle, packet.m_hairColor)),
+        ];
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        return packet;
+    }
+}

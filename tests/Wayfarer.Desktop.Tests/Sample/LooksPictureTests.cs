@@ -1,0 +1,90 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>A horse bought from Mira and ridden through the village, and a new hair and its dye, in the real window.</summary>
+public sealed class LooksPictureTests : SampleWindowTest
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
+
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void The_newcomer_buys_a_horse_from_Mira_rides_it_and_has_his_hair_dyed_at_each_size()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+
+        // Too poor for the horse first: told so, and nothing bought.
+        me.Character.Money = 100;
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option5") == "Sell me the Bay Horse (300 copper).");
+        Picture("mira");
+        Game.Click("Dialog_Option5");
+        Until(() => ChatHas("The Bay Horse costs 300 copper, and you have 100."));
+        Assert.Empty(me.Character.Rides);
+
+        me.Character.Money = 1000;
+        Game.TalkTo(mira);
+        Until(() => IsVisible("Dialog_Option5"));
+        Game.Click("Dialog_Option5");
+        Until(() => me.Character.Rides.Count == 1);
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Ride"));
+        Game.Click("Looks_Hair2");
+        Until(() => me.Character.HairLook == 2);
+        Game.Click("Looks_Dye1");
+        Until(() => me.Character.HairColour == World.Looks.HairColours[0].Value);
+        Game.Click("Looks_Ride");
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetMountRenderInterface() is not null);
+        Until(() => IsVisible("Looks_GetDown") && TextOf("Looks_RideState") == "You are riding it.");
+        Picture("riding");
+        Game.Click("Looks_Close");
+        World.Teleport(me, mira.Position + new Vector2(-4f, 6f));
+        Step(12, 0.25f); // the figures' models load in the background
+        TakeScreenshot("looks-rider-in-the-village");
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Game.Click("Hud_Hero");
+            Until(() => IsShown("SelfEquip"));
+            Game.Click("Hero_Looks");
+            Until(() => IsShown("Looks") && IsVisible("Looks_GetDown"));
+            Picture($"{width}x{height}");
+            var shown = Widget("Looks_Frame").rectTransform.ScreenRect;
+            Assert.True(
+                shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+                $"Looks_Frame {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+            );
+            Game.Click("Looks_Close");
+        }
+        Game.Click("Hud_Hero");
+        Until(() => IsShown("SelfEquip"));
+        Game.Click("Hero_Looks");
+        Until(() => IsVisible("Looks_GetDown"));
+        Game.Click("Looks_GetDown");
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetMountRenderInterface() is null);
+        Assert.Equal(1000 - 300 - 60 - 30, me.Character.Money);
+    }
+
+    private static bool ChatHas(string line) =>
+        Scenes
+            .FindNode(UILoader.GeneratedFguiCanvasName)!
+            .GetComponentsInChildren<TextLabel>()
+            .Any(label => label.Node.ActiveInHierarchy && label.Text.Contains(line));
+
+    private void Picture(string name)
+    {
+        Step(12, 0.25f); // the figures' models load in the background
+        TakeScreenshot($"looks-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Wayfarer.StandIn;
+
+public sealed partial class Character
+{
+    /// <summary>The rides it owns, by id, in the order bought.</summary>
+    public List<int> Rides { get; init; } = [];
+
+    /// <summary>The ride it sits on; null on foot.</summary>
+    public Ride? Riding { get; set; }
+
+    /// <summary>The mount row that it sits on; -1 on foot.</summary>
+    public int Mount => Riding?.Mount ?? -1;
+
+    /// <summary>The faces and hairs it has paid for, by look id, each wearable again for nothing.</summary>
+    public List<int> Faces { get; } = [];
+    public List<int> Hairs { get; } = [];
+
+    /// <summary>The look ids of the face and hair it wears, 0 for the ones it was made with.</summary>
+    public int FaceLook { get; set; }
+    public int HairLook { get; set; }
+
+    /// <summary>Its hair's colour, packed as the client keeps it; 0 for the colour it was made with.</summary>
+    public uint HairColour { get; set; }
+}

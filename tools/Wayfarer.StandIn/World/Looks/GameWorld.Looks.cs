@@ -1,0 +1,220 @@
+namespace Wayfarer.StandIn;
+
+// Looks are the sample's own: the stylist in the village changes a face, a hair or its colour for copper, and sells
+// rides; a ride once bought is the player's, who mounts it and gets down wherever he is. Whatever the change, everyone in
+// the scene sees it on him at once, and a request that the rules refuse changes nothing and is told in the chat.
+public sealed partial class GameWorld
+{
+    public const int LooksScript = 1401,
+        BuyRideScript = 1402;
+
+    /// <summary>The command that opens the looks window at the stylist.</summary>
+    public const int LooksCommand = 9401;
+
+    private const int RequestSync = 0,
+        RequestAskOpen = 1,
+        RequestSetInUse = 2,
+        RequestClearTip = 3,
+        RequestClearHairColourTip = 5;
+
+    private const int FaceKind = 0,
+        HairKind = 1,
+        RideKind = 3;
+
+    private static readonly LooksRules NoLooks = new(0, "", "", [], [], [], [], 0);
+
+    public LooksRules Looks => Data.Looks ?? NoLooks;
+
+    private void AddLooks()
+    {
+        On(Ids.CG_EXTERIOR_REQUEST, AskExterior);
+        On(
+            Ids.CG_EXTERIOR_COUPLE_FASHION,
+            (player, _) => Notify(player, "A couple's fashion is for two who are wed, and the village weds no one.")
+        );
+    }
+
+    public bool StylesLooks(Creature npc) => Looks.Npc != 0 && npc.Kind.Race == Looks.Npc;
+
+    // The stylist's entries among the other services' in an NPC's menu; each ride's follows, by its place.
+    private const int LooksChoice = 7,
+        FirstRideChoice = 8;
+
+    /// <summary>The stylist's lines: the looks window, and each ride that the player has not bought yet.</summary>
+    private IEnumerable<byte[]> LooksChoices(Player player, Creature npc)
+    {
+        const int Choice = 1;
+        if (!StylesLooks(npc))
+            yield break;
+        yield return new PacketWriter().U32(Choice, LooksChoice, 0, LooksScript, 0).Raw(Line(Looks.Title));
+        foreach (var (index, ride) in Looks.Rides.Index())
+        {
+            if (!player.Character.Rides.Contains(ride.Id))
+                yield return new PacketWriter()
+                    .U32(Choice, FirstRideChoice + index, 0, BuyRideScript, 0)
+                    .Raw(Line(string.Format(Looks.BuyRide, ride.Name, ride.Price)));
+        }
+    }
+
+    private void ChooseLooks(Player player, Creature npc, int script, int choice)
+    {
+        if (!StylesLooks(npc))
+            return;
+        if (script == LooksScript)
+        {
+            SendExterior(player);
+            player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(npc.Id).U32(LooksCommand));
+        }
+        else if (script == BuyRideScript && Looks.Rides.ElementAtOrDefault(choice - FirstRideChoice) is { } ride)
+            BuyRide(player, npc, ride);
+    }
+
+    private void BuyRide(Player player, Creature npc, Ride ride)
+    {
+        var character = player.Character;
+        if (character.Rides.Contains(ride.Id))
+        {
+            Notify(player, $"You own the {ride.Name} already.");
+            return;
+        }
+        if (character.Money < ride.Price)
+        {
+            Notify(player, $"The {ride.Name} costs {ride.Price} copper, and you have {character.Money}.");
+            return;
+        }
+        Charge(player, ride.Price, "ride");
+        character.Rides.Add(ride.Id);
+        player.Send(Ids.GC_EXTERIOR_INFO, GroupUpdate(RideKind + 1, ExteriorUpdateAdd, [ride.Id], tip: true));
+        Notify(player, $"{npc.Kind.Name} sells you the {ride.Name} for {ride.Price} copper. Ride it from your Looks.");
+    }
+
+    private Ride? RideOf(int id) => Array.Find(Looks.Rides, ride => ride.Id == id);
+
+    private void AskExterior(Player player, PacketReader request)
+    {
+        var (type, _) = (request.I32(), request.I32());
+        if (type is RequestSync or RequestAskOpen)
+        {
+            SendExterior(player);
+            return;
+        }
+        if (request.Remaining < 12)
+            return;
+        var (kind, id, value) = (request.I32(), request.I32(), (uint)request.I32());
+        switch (type)
+        {
+            case RequestSetInUse when kind == RideKind:
+                Mount(player, id);
+                break;
+            case RequestSetInUse when kind is FaceKind or HairKind:
+                Restyle(player, kind, id, kind == HairKind ? value : player.Character.HairColour);
+                break;
+            case RequestSetInUse:
+                Notify(player, "Only faces, hair and rides are changed in the village.");
+                break;
+            case RequestClearTip or RequestClearHairColourTip:
+                // The sample marks nothing as new beyond the moment it is given, so there is no tip to keep.
+                break;
+            default:
+                Notify(player, "The village cannot change that look.");
+                break;
+        }
+    }
+
+    private void Mount(Player player, int id)
+    {
+        var character = player.Character;
+        if (id == 0)
+        {
+            if (character.Riding is not { } left)
+            {
+                Notify(player, "You are not riding.");
+                return;
+            }
+            character.Riding = null;
+            Notify(player, $"You get down from the {left.Name}.");
+        }
+        else if (RideOf(id) is not { } ride || !character.Rides.Contains(id))
+        {
+            Notify(player, "You do not own that ride. The stylist in the village sells them.");
+            return;
+        }
+        else if (character.Riding == ride)
+        {
+            Notify(player, $"You are riding the {ride.Name} already.");
+            return;
+        }
+        else
+        {
+            character.Riding = ride;
+            Notify(player, $"You mount the {ride.Name}.");
+        }
+        player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
+        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RideAttributes());
+    }
+
+    private void Restyle(Player player, int kind, int id, uint colour)
+    {
+        var character = player.Character;
+        var (looks, owned, worn) =
+            kind == FaceKind
+                ? (Looks.Faces, character.Faces, character.FaceLook)
+                : (Looks.Hairs, character.Hairs, character.HairLook);
+        var what = kind == FaceKind ? "face" : "hair";
+        if (Array.Find(looks, look => look.Id == id) is not { } look)
+        {
+            Notify(player, $"There is no such {what} in the village.");
+            return;
+        }
+        var stylist = Creatures.FirstOrDefault(npc => StylesLooks(npc) && NearbyNpc(player, npc.Id) == npc);
+        if (stylist is null)
+        {
+            Notify(player, $"Only the stylist in the village changes your {what}. Go to her.");
+            return;
+        }
+        var dyed = colour != character.HairColour;
+        if (dyed && Array.Find(Looks.HairColours, known => known.Value == colour) is null)
+        {
+            Notify(player, "The stylist has no such dye.");
+            return;
+        }
+        var wearing =
+            id == worn || look.MeshFor(character.Sex) == (kind == FaceKind ? character.FaceStyle : character.HairStyle);
+        if (wearing && !dyed)
+        {
+            Notify(player, $"You wear that {what} already.");
+            return;
+        }
+        var price = (wearing || owned.Contains(id) ? 0 : look.Price) + (dyed ? Looks.HairColourPrice : 0);
+        if (character.Money < price)
+        {
+            Notify(player, $"That costs {price} copper, and you have {character.Money}.");
+            return;
+        }
+        if (price > 0)
+            Charge(player, price, "looks");
+        if (!owned.Contains(id))
+            owned.Add(id);
+        if (kind == FaceKind)
+        {
+            character.FaceLook = id;
+            character.FaceStyle = look.MeshFor(character.Sex);
+        }
+        else
+        {
+            character.HairLook = id;
+            character.HairStyle = look.MeshFor(character.Sex);
+            character.HairColour = colour;
+        }
+        var name = look.NameFor(character.Sex);
+        Notify(
+            player,
+            wearing ? $"{stylist.Kind.Name} dyes your hair for {price} copper."
+                : price > 0 ? $"{stylist.Kind.Name} gives you the {name} {what} for {price} copper."
+                : $"{stylist.Kind.Name} gives you back the {name} {what}."
+        );
+        player.Send(Ids.GC_EXTERIOR_INFO, Groups(player));
+        player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
+        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.StyleAttributes());
+    }
+}
