@@ -130,6 +130,110 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
         Assert.Equal(90 + 60 + 80, Server.World.Fees.Where(fee => fee.Reason == "looks").Sum(fee => fee.Copper));
     }
 
+    [Fact]
+    public void Random_look_and_ride_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
+            InTheWorld(Named(random, length));
+        var before = Server.Ledger();
+        var dyes = Server.World.Looks.HairColours;
+        // What each player was last told of each one's mount, by object id.
+        var mounts = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
+        var read = new HashSet<int>();
+        for (var step = 0; step < 300; step++)
+        {
+            var who = Players[random.Next(Players.Count)];
+            var me = Server.World.PlayerOf(who.Character)!;
+            if (random.Next(6) == 0)
+                Server.World.Teleport(me, Stylist.Position + new Vector2(random.Next(2) == 0 ? 1.5f : 25, 0));
+            who.Character.Money = random.Next(4) == 0 ? random.Next(100) : random.Next(100, 1000);
+            Packet request = random.Next(6) switch
+            {
+                0 => new CGEventRequest
+                {
+                    arg = random.Next(3) == 0 ? GameWorld.LooksScript : GameWorld.BuyRideScript,
+                    index = random.Next(7, 10),
+                    m_objID = Stylist.Id,
+                },
+                1 => Ride(random.Next(3)),
+                2 => Restyle(
+                    random.Next(4),
+                    random.Next(5),
+                    random.Next(3) == 0 ? (uint)random.Next() : dyes[random.Next(dyes.Length)].Value
+                ),
+                3 => new CGExteriorRequest
+                {
+                    m_Type = (uint)random.Next(12),
+                    m_Param1 = (uint)random.Next(6),
+                    m_Param2 = (uint)random.Next(4),
+                    m_NeedFullData = (byte)random.Next(2),
+                },
+                4 => new CGExteriorCoupleFashion(),
+                _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
+            };
+            who.Game!.Send(request);
+            Settle();
+            try
+            {
+                foreach (var player in Players)
+                foreach (var (kind, body) in Told(player))
+                {
+                    switch (kind)
+                    {
+                        case Ids.GC_EXTERIOR_INFO:
+                            var told = Read<GCExteriorInfo>(body);
+                            if (told.m_Type == 6)
+                                Assert.Equal(player.Character.Riding?.Id ?? 0, told.m_nExteriorRideID);
+                            break;
+                        case Ids.GC_CHAR_BASE_ATTRIB:
+                            var attributes = Read<GCCharBaseAttrib>(body);
+                            if (attributes.HasFlag(1, 0x40))
+                                mounts[player][attributes.m_objID] = attributes.m_rideModel;
+                            break;
+                        case Ids.GC_CHAT:
+                            Read<GCChat>(body);
+                            break;
+                        case Ids.GC_SCRIPT_COMMAND:
+                            Read<GCScriptCommand>(body);
+                            break;
+                        case Ids.GC_DETAILATTRIB:
+                            Read<GCDetailAttrib>(body);
+                            break;
+                        default:
+                            continue;
+                    }
+                    read.Add(kind);
+                }
+                foreach (var (player, seen) in mounts)
+                foreach (var other in Players.Where(other => seen.ContainsKey(other.Character.ObjectId)))
+                    Assert.Equal(other.Character.Mount, seen[other.Character.ObjectId]);
+                Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
+                Assert.All(
+                    Players,
+                    player =>
+                        Assert.True(
+                            player.Character.Riding is null
+                                || player.Character.Rides.Contains(player.Character.Riding.Id)
+                        )
+                );
+                var ledger = Server.Ledger();
+                Assert.Empty(ledger.Faults);
+                Assert.Equal(before.Items, ledger.Items);
+            }
+            catch (Exception error) when (error is Xunit.Sdk.XunitException)
+            {
+                throw new Xunit.Sdk.XunitException(
+                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                );
+            }
+        }
+        Assert.Subset(read, new HashSet<int>([Ids.GC_EXTERIOR_INFO, Ids.GC_CHAR_BASE_ATTRIB, Ids.GC_CHAT]));
+        Assert.Contains(Server.World.Fees, fee => fee.Reason == "ride");
+        Assert.Contains(Server.World.Fees, fee => fee.Reason == "looks");
+    }
+
     private CGEventRequest BuyHorse() =>
         new()
         {

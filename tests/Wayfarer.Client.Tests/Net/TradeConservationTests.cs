@@ -141,7 +141,38 @@ public sealed class TradeConservationTests : EngineTest
         && World.Fees.Any(fee => fee.Reason == "shop sale")
         && World.YuanbaoExchanged.Count > 0
         && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"))
-        && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal));
+        && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal))
+        && World.Fees.Any(fee => fee.Reason == "ride")
+        && World.Fees.Any(fee => fee.Reason == "looks");
+
+    // Buys the horse at the stylist, mounts it or gets down, or has a face, a hair or its colour changed, or none.
+    private Packet ChangeLooks()
+    {
+        var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
+        var dyes = World.Looks.HairColours;
+        return _random.Next(4) switch
+        {
+            0 => new CGEventRequest
+            {
+                arg = GameWorld.BuyRideScript,
+                index = 8,
+                m_objID = stylist.Id,
+            },
+            1 => new CGExteriorRequest
+            {
+                m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+                m_Param1 = 3,
+                m_Param2 = (uint)_random.Next(3),
+            },
+            _ => new CGExteriorRequest
+            {
+                m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+                m_Param1 = (uint)_random.Next(3),
+                m_Param2 = (uint)_random.Next(5),
+                m_Param3 = _random.Next(3) == 0 ? 0 : dyes[_random.Next(dyes.Length)].Value,
+            },
+        };
+    }
 
     // Joins the sect at its master, studies its skill class there or trains a manual, or learns a talent.
     private Packet LearnArts()
@@ -194,6 +225,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 40
             : _random.Next(16) == 0 ? 41
             : _random.Next(16) == 0 ? 42
+            : _random.Next(16) == 0 ? 43
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -325,6 +357,7 @@ public sealed class TradeConservationTests : EngineTest
             ),
             41 => ("minds a guild", MindGuild(me, partner)),
             42 => ("learns its arts", LearnArts()),
+            43 => ("changes its looks", ChangeLooks()),
             _ => ("", null!),
         };
         if (request is null)

@@ -15,7 +15,11 @@ public sealed partial class GameWorld
         RequestAskOpen = 1,
         RequestSetInUse = 2,
         RequestClearTip = 3,
-        RequestClearHairColourTip = 5;
+        RequestClearHairColourTip = 5,
+        RequestSaveAll = 7,
+        RequestAskWeapon = 8,
+        RequestClearWeaponTip = 9,
+        RequestSetWeaponInUse = 10;
 
     private const int FaceKind = 0,
         HairKind = 1,
@@ -93,32 +97,34 @@ public sealed partial class GameWorld
     private void AskExterior(Player player, PacketReader request)
     {
         var (type, _) = (request.I32(), request.I32());
-        if (type is RequestSync or RequestAskOpen)
-        {
-            SendExterior(player);
-            return;
-        }
-        if (request.Remaining < 12)
-            return;
-        var (kind, id, value) = (request.I32(), request.I32(), (uint)request.I32());
         switch (type)
         {
-            case RequestSetInUse when kind == RideKind:
-                Mount(player, id);
+            case RequestSync or RequestAskOpen:
+                SendExterior(player);
                 break;
-            case RequestSetInUse when kind is FaceKind or HairKind:
-                Restyle(player, kind, id, kind == HairKind ? value : player.Character.HairColour);
-                break;
-            case RequestSetInUse:
-                Notify(player, "Only faces, hair and rides are changed in the village.");
+            case RequestSetInUse when request.Remaining >= 12:
+                SetInUse(player, request.I32(), request.I32(), (uint)request.I32());
                 break;
             case RequestClearTip or RequestClearHairColourTip:
-                // The sample marks nothing as new beyond the moment it is given, so there is no tip to keep.
+                // The sample marks a look as new only in the list that gives it, so there is no tip to keep.
+                break;
+            case RequestSaveAll or RequestAskWeapon or RequestClearWeaponTip or RequestSetWeaponInUse:
+                Notify(player, "The village keeps no weapon looks or ornaments.");
                 break;
             default:
                 Notify(player, "The village cannot change that look.");
                 break;
         }
+    }
+
+    private void SetInUse(Player player, int kind, int id, uint colour)
+    {
+        if (kind == RideKind)
+            Mount(player, id);
+        else if (kind is FaceKind or HairKind)
+            Restyle(player, kind, id, kind == HairKind ? colour : player.Character.HairColour);
+        else
+            Notify(player, "Only faces, hair and rides are changed in the village.");
     }
 
     private void Mount(Player player, int id)
