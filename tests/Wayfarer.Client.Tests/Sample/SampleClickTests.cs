@@ -662,13 +662,10 @@ public sealed class SampleClickTests : SampleGameTest
         if (facing != Vector2.Zero && IsWalkable(thing) && MeantBehind(start, thing, aim, facing))
             (aim, facing) = (thing, Vector2.Zero);
         // Where the pointer only grazes it on its way down to ground just beside it, such as the deck by its rail, and
-        // the hero walks there straight, the walkable ground nearest to that ground was meant; about the bounds of that,
-        // where the game and this part by a few centimetres, either is right.
-        var grazed =
-            facing == Vector2.Zero || IsWalkable(thing) ? Graze.No
-            : GrazedOnto(start, thing, aim, -GrazeSlack) ? Graze.Yes
-            : GrazedOnto(start, thing, aim, GrazeSlack) ? Graze.Either
-            : Graze.No;
+        // the hero's way there does not bend round it from the side the camera sees, the walkable ground nearest to
+        // that ground was meant; about the bounds of that, where the game and this part by a few centimetres, either is
+        // right.
+        var grazed = facing == Vector2.Zero || IsWalkable(thing) ? Graze.No : GrazeOf(start, thing, aim, facing);
         var hero = MeOnServer;
         var scene = CWorldManager.GetMe().GetActiveSceneID();
         Click(pointer);
@@ -795,14 +792,65 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// Whether the pointer came down within a metre of what it met onto ground that has reachable ground within half a
+    /// metre, had by a way that is no long way round and does not bend round what it met from the side the camera
+    /// sees. Either, where that holds only within the slack of its bounds, or where the ground about the nearest,
+    /// which the game may have found a few centimetres off this search's points, is had by ways that part so.
+    /// </summary>
+    private static Graze GrazeOf(Vector2 start, Vector2 ground, Vector2 thing, Vector2 facing)
+    {
+        if (!GrazedOnto(start, ground, thing, GrazeSlack))
+            return Graze.No;
+        if (
+            !GrazedOnto(start, ground, thing, -GrazeSlack)
+            || ReachableGroundWithin(start, ground, GrazedBeside) is not { } nearest
+        )
+            return Graze.Either;
+        var kinds = WalkableGroundWithin(ground, Vector2.Distance(ground, nearest) + 2 * Spacing)
+            .Select(beside => WayBeside(start, beside, thing, facing))
+            .OfType<Graze>()
+            .Distinct()
+            .ToArray();
+        return kinds is [var only] ? only : Graze.Either;
+    }
+
+    /// <summary>
+    /// Whether the game takes the way to ground beside what the pointer grazed; null where the hero cannot reach it.
+    /// </summary>
+    private static Graze? WayBeside(Vector2 start, Vector2 beside, Vector2 thing, Vector2 facing)
+    {
+        if (Finder.FindPath(start, beside) is not { Count: > 0 } path || Vector2.Distance(path[^1], beside) >= 0.01f)
+            return null;
+        var (way, limit) = (WayAlong(start, path), LongWay(start, beside));
+        var bends = path.Count > 2;
+        return way > limit * 1.1f || bends && IsBefore(start, thing, facing, -GrazeSlack) ? Graze.No
+            : way > limit * 0.9f || bends && IsBefore(start, thing, facing, GrazeSlack) ? Graze.Either
+            : Graze.Yes;
+    }
+
+    /// <summary>
     /// Whether the pointer came down within a metre of what it met, that many metres more or less, onto ground that
-    /// has walkable ground within half a metre, or that many more or less; with less, ground that the hero walks to
-    /// straight, and with more, any that he reaches, since the game's search and this one may find others.
+    /// has ground that the hero reaches within half a metre, or that many more or less.
     /// </summary>
     private static bool GrazedOnto(Vector2 start, Vector2 ground, Vector2 thing, float slack) =>
         Vector2.Distance(ground, thing) <= Grazed + slack
-        && ReachableGroundWithin(start, ground, GrazedBeside + slack) is { } beside
-        && (slack > 0 || Finder.FindPath(start, beside) is { Count: 2 });
+        && ReachableGroundWithin(start, ground, GrazedBeside + slack) is not null;
+
+    /// <summary>The walkable points within the distance of the centre, on rings a tenth of a metre apart.</summary>
+    private static IEnumerable<Vector2> WalkableGroundWithin(Vector2 centre, float distance)
+    {
+        for (var ring = 0f; ring <= distance; ring += Spacing)
+        {
+            var count = Math.Max(1, (int)(MathF.Tau * ring / Spacing));
+            for (var i = 0; i < count; i++)
+            {
+                var angle = MathF.Tau * i / count;
+                var point = centre + ring * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (IsWalkable(point))
+                    yield return point;
+            }
+        }
+    }
 
     private static bool MeantBehind(Vector2 start, Vector2 behind, Vector2 thing, Vector2 facing) =>
         Finder.FindPath(start, behind) is { Count: > 0 } path

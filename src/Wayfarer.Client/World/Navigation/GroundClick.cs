@@ -60,14 +60,15 @@ public static class GroundClick
         )
             return behind;
         // Where the pointer grazes what stands there on its way down to ground just beside it, such as the deck by its
-        // rail, and the hero walks there straight, that ground is what the player meant: the walkable ground nearest to
-        // where the pointer meets it, not ground along what was clicked that the camera sees it from.
+        // rail, and the hero's way there does not bend round it from the side the camera sees, that ground is what the
+        // player meant: the walkable ground nearest to where the pointer meets it, not ground along what was clicked
+        // that the camera sees it from. A way that turns a corner of the ground on the hero's own side still counts.
         if (
             !finder.IsWalkable(aim)
             && Vector2.Distance(aim, thing) <= Grazed
             && Beside(finder, from, aim, default) is { At: { } near } beside
             && Vector2.Distance(near, aim) <= GrazedBeside
-            && finder.FindPath(from, near) is { Count: 2 }
+            && !GoesRound(finder, from, near, thing, facing)
         )
             return beside;
         // Where the side the camera sees has no ground near, or only a long way round, any side will do.
