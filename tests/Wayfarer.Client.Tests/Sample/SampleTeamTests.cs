@@ -155,6 +155,10 @@ public sealed class SampleTeamTests() : SampleSocialTest
         StepUntil(() => World.TeamOf(Wanderer) is null);
         StepUntil(() => Members == "0");
         Assert.Equal("False", EvalLua("Player:InTeamFollowMode()"));
+        // The leader is not told that he no longer follows anyone, which reads as if the team had stayed.
+        var told = Events.Of(NEW_DEBUGMESSAGE).Select(args => args[0]).ToList();
+        Assert.Contains("#{team_leave_myself}", told);
+        Assert.DoesNotContain(told, line => line.Contains("follow the leader", StringComparison.Ordinal));
     }
 
     [Fact]

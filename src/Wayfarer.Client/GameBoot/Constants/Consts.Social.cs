@@ -15,6 +15,8 @@ public static partial class Consts
 
     public const string STR_GCTEAMASKAPPLYHANDLER_INFO_RECEIVE_INVITE = "You are invited to join a team.";
     public const string STR_GCTEAMASKAPPLYHANDLER_INFO_SOMEONE_APPLY_TEAM = "Someone asks to join your team.";
-    public const string STR_GCRETURNTEAMFOLLOWHANDLER_INFO_EXIT_FOLLOW = "You no longer follow the leader.";
+
+    // Told the leader too, whose march ends when he stops it or leaves the team: he follows nobody.
+    public const string STR_GCRETURNTEAMFOLLOWHANDLER_INFO_EXIT_FOLLOW = "You no longer march with your team.";
     public const string STR_GCRETURNTEAMFOLLOWHANDLER_INFO_SOMEONE_EXIT_FOLLOW = "{0} no longer follows the leader.";
 }
