@@ -87,6 +87,53 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Assert.False(IsVisible("MinorPassword_Forgot"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_password_window_over_the_options_hides_each_of_their_lines_whole_or_leaves_it_whole(
+        int width,
+        int height
+    )
+    {
+        Screen.Resize(width, height);
+        StepUntil(() => Vector2.Distance(ScreenRectOf("Hud_Frame").Max, new(width, height)) < 0.5f);
+        AskForThePassword();
+        var dialog = ScreenRectOf("MinorPassword_Frame");
+        var lines = Widget("Setup_Frame")
+            .rectTransform.Node.GetComponentsInChildren<TextLabel>()
+            .Where(label => label.Text != "")
+            .Select(label => (label.Text, Drawn: DrawnOn(label)))
+            .ToList();
+        Assert.Contains(lines, line => line.Text == "Settings are kept for your next visit.");
+        // A part of a line showing past the edge of the window reads as a part of what the window says.
+        Assert.All(
+            lines,
+            line =>
+                Assert.True(
+                    Inside(line.Drawn, dialog) || !line.Drawn.Overlaps(Shrunk(dialog)),
+                    $"\"{line.Text}\" at {line.Drawn} is cut by the edge of the password window at {dialog}."
+                )
+        );
+    }
+
+    private static Rect ScreenRectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    private static Rect DrawnOn(TextLabel label)
+    {
+        var bounds = label.Layout.Bounds;
+        var (a, b) = (label.RectLayout.LocalToScreen(bounds.Min), label.RectLayout.LocalToScreen(bounds.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // A pixel either way is a rounding of the layout, not a line cut.
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.Min.X >= outer.Min.X - 1
+        && inner.Min.Y >= outer.Min.Y - 1
+        && inner.Max.X <= outer.Max.X + 1
+        && inner.Max.Y <= outer.Max.Y + 1;
+
+    private static Rect Shrunk(Rect rect) => Rect.FromMinMax(rect.Min + Vector2.One, rect.Max - Vector2.One);
+
     private void AskForThePassword()
     {
         Game.Click("Hud_Setup");
