@@ -14,7 +14,8 @@ public abstract class SampleGuildTest : SampleGameTest
 
     protected readonly SocialPeer _kim;
 
-    protected SampleGuildTest(int money)
+    protected SampleGuildTest(int money, bool companion = false)
+        : base(companion: companion)
     {
         Hero.Level = 40;
         Hero.Money = money;

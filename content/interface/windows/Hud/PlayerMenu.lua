@@ -46,9 +46,10 @@ PlayerMenuLines = {
     { text = "#{Menu_Kick}", shown = function(who) return who.mate and Leading() end,
       run = function(who) Player:KickTeamMember(who.mate.position) end },
     -- No request of the game invites a player into a guild: the invitation is a line to him, and he asks to join from
-    -- his guild window, as the companion does at once; the chieftain then takes him in.
+    -- his guild window, as the companion does at once; one with the right then takes him in. Any member but a trainee
+    -- may invite.
     { text = "#{Menu_GuildInvite}", shown = function(who)
-          return not who.self and Guild:GetMyGuildInfo("Name", 0) ~= nil and string.sub(Guild:GetMyGuildPower(), 3, 3) == "1"
+          return not who.self and Guild:GetMyGuildInfo("Name", 0) ~= nil and Guild:GetMyGuildPosition() > 1
       end,
       run = function(who) InviteToGuild(who.name) end },
     { text = "#{Menu_AddFriend}", shown = function(who) return not who.self and not IsFriend(who.name) end,
