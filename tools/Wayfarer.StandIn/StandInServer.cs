@@ -20,6 +20,7 @@ public sealed class StandInServer : IDisposable
             FaceStyle = 1,
             Portrait = 1,
             Position = new(61, 67),
+            Rides = [1], // the Bay Horse, which it rides beside a rider
         };
 
     /// <summary>

@@ -5,9 +5,9 @@ namespace Wayfarer.Client.Tests;
 /// <summary>
 /// A player buys a ride from the stylist, mounts it and gets down, and has his hair, its colour and his face changed
 /// by her, each as the second player sees it on him; every request the rules refuse is told to him, costs nothing and
-/// changes nothing that anyone sees.
+/// changes nothing that anyone sees. The companion rides beside a rider near him.
 /// </summary>
-public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
+public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 {
     private const int BayHorse = 1,
         HorseMount = 1,
@@ -31,7 +31,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
         Expect(hero, Ride(0), "You are not riding.");
         Expect(hero, Ride(7), "You do not own that ride. The stylist in the village sells them.");
         Expect(hero, BuyHorse(), "The Bay Horse costs 300 copper, and you have 120.");
-        Assert.Empty(Server.World.Fees);
+        Assert.DoesNotContain(Server.World.Fees, fee => fee.Reason is "ride" or "looks");
 
         hero.Character.Money = 500;
         hero.Game!.Send(BuyHorse());
@@ -39,7 +39,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
         Assert.Contains("Mira sells you the Bay Horse for 300 copper. Ride it from your Looks.", Chat(hero));
         Assert.Equal(200, hero.Character.Money);
         Assert.Equal([BayHorse], hero.Character.Rides);
-        Assert.Equal([("ride", 300)], Server.World.Fees);
+        Assert.Equal([("ride", 300)], Server.World.Fees.Where(fee => fee.Reason is "ride" or "looks"));
         var added = Exterior(hero).Single();
         Assert.Equal((4u, 1u), (added.m_Type, added.m_Flag));
         Assert.Equal(BayHorse, Assert.Single(Assert.Single(added.exteriorInfos_s).m_vExteriorInfo).nID);
@@ -128,6 +128,40 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
         Assert.Equal((bob.MeshFor(sex), auburn), (hero.Character.HairStyle, hero.Character.HairColour));
         Assert.Equal(0, hero.Character.Money);
         Assert.Equal(90 + 60 + 80, Server.World.Fees.Where(fee => fee.Reason == "looks").Sum(fee => fee.Copper));
+    }
+
+    [Fact]
+    public void The_companion_mounts_his_horse_beside_a_rider_near_him_and_gets_down_when_the_rider_does()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var companion = Server.Companion!;
+        var me = Server.World.PlayerOf(hero.Character)!;
+        hero.Character.Money = 300;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        Server.World.Teleport(companion.Player!, Stylist.Position + new Vector2(-2f, 0));
+        Settle();
+        hero.Game!.Send(BuyHorse());
+        hero.Game!.Send(Ride(BayHorse));
+        for (var tick = 0; companion.Character.Riding is null; tick++)
+        {
+            Assert.True(tick < 100 * SecondPlayer.TicksASecond, "The companion never mounted.");
+            Server.Tick(SecondPlayer.TickTime);
+        }
+        Settle();
+        other.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = companion.Character.ObjectId });
+        Settle();
+        Assert.Contains(
+            AttributesOf(other, companion.Character.ObjectId),
+            packet => packet.HasFlag(1, 0x40) && packet.m_rideModel == HorseMount
+        );
+
+        hero.Game!.Send(Ride(0));
+        for (var tick = 0; companion.Character.Riding is not null; tick++)
+        {
+            Assert.True(tick < 100 * SecondPlayer.TicksASecond, "The companion never got down.");
+            Server.Tick(SecondPlayer.TickTime);
+        }
+        Assert.Equal([("ride", 300)], Server.World.Fees.Where(fee => fee.Reason is "ride" or "looks"));
     }
 
     [Fact]
@@ -307,11 +341,14 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: false)
         ];
 
     private List<GCCharBaseAttrib> AttributesOf(SecondPlayer player, SecondPlayer about) =>
+        AttributesOf(player, about.Character.ObjectId);
+
+    private List<GCCharBaseAttrib> AttributesOf(SecondPlayer player, int about) =>
         [
             .. Told(player)
                 .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
                 .Select(told => Read<GCCharBaseAttrib>(told.Body))
-                .Where(packet => packet.m_objID == about.Character.ObjectId),
+                .Where(packet => packet.m_objID == about),
         ];
 
     // The mounts that a player was told another sits on, with the speed told beside each.

@@ -41,6 +41,7 @@ public sealed partial class Companion
         ListenForShop();
         ListenForTitles();
         ListenForDuels();
+        ListenForRides();
 
         // One who falls comes back to life where the scene has its relive point, as a player asks to.
         When(Ids.GC_PLAYER_DIE, _ => AfterAThought(() => Ask(Ids.CG_PLAYER_DIE_RESULT, [])));
