@@ -186,6 +186,52 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
     }
 
+    [Fact]
+    public void Another_player_asks_about_a_pet_he_sees_and_is_told_it_for_his_window_of_others_pets()
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var pet = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
+
+        var (told, chat) = BobAsksAbout(pet.Id);
+        Assert.NotNull(told);
+        Assert.Equal((guid, (uint)pet.Id, "Grey Wolf", 1), (told.m_GUID, told.m_ObjID, told.m_szName, told.m_nLevel));
+        Assert.Equal([(byte)GCDetailAttrib_Pet.PET_DETAIL_TYPE.TYPE_CONTEX_MENU_OTHER_PET], told.m_ExtraInfoData);
+        Assert.Empty(chat);
+
+        // The Elder is no pet, and a pet sent back is no longer there to be asked about.
+        var elder = Server.World.Creatures.First(creature => creature.Kind.Race == Elder);
+        foreach (var nothing in new Func<int>[] { () => elder.Id, () => SendBack(guid, pet.Id) })
+        {
+            (told, chat) = BobAsksAbout(nothing());
+            Assert.Null(told);
+            Assert.Equal(["There is no pet there to look at."], chat);
+        }
+    }
+
+    private int SendBack(PET_GUID_t guid, int id)
+    {
+        Assert.Equal(MANIPULATEPET_RET_RECALLSUCC, Order(guid, MANIPULATE_DELETEPET).Answer.m_Ret);
+        return id;
+    }
+
+    private (GCDetailAttrib_Pet? Told, List<string> Chat) BobAsksAbout(int id)
+    {
+        _bob.Game!.Send(new CGManipulatePet { m_ObjID = id, m_nType = MANIPULATE_ASKOTHERPETINFO });
+        GCDetailAttrib_Pet? told = null;
+        var chat = new List<string>();
+        Sync(
+            (player, packet, body) =>
+            {
+                if (player == _bob && packet == Ids.GC_DETAIL_ATTRIB_PET)
+                    told = Read<GCDetailAttrib_Pet>(body);
+                else if (player == _bob && packet == Ids.GC_CHAT)
+                    chat.Add(Read<GCChat>(body).m_Contex);
+            }
+        );
+        return (told, chat);
+    }
+
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.
     [Theory]
     [InlineData("elder", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]

@@ -101,6 +101,75 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => !pet.Stays);
     }
 
+    [Fact]
+    public void The_pet_out_has_its_frame_below_the_heros_and_another_players_pet_is_targeted_and_looked_at()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        using var ann = new SecondPlayer(this, Game.Server, "Annika");
+        Assert.Null(ann.GoOnIntoTheScene());
+        ann.Arrive();
+        var other = World.Players.Single(player => player.Character.Name == ann.Name);
+        World.Teleport(other, me.Position + new Vector2(2, 1));
+        foreach (var player in new[] { me, other })
+            Assert.True(World.Give(player, Basket));
+        ann.Game!.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == Basket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        var owned = other.Character.Pets[0];
+        ann.Game.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }
+        );
+        Until(() => World.PetOutOf(other) is not null);
+        var hers = World.PetOutOf(other)!;
+
+        // The hero's own pet, called out from its window, shows in its frame.
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1);
+        Game.Click("Bag_Close");
+        Assert.False(IsVisible("PetFrame_Card"));
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
+        Game.Click("Pet_CallOut");
+        Until(() => IsVisible("PetFrame_Card") && TextOf("PetFrame_Name") == "Grey Wolf");
+        Assert.Equal("Lv 1", TextOf("PetFrame_Level"));
+        Game.Click("Pet_Close");
+
+        // Annika's pet, chosen in the world, fills the target frame; a press on the frame asks what it is.
+        Until(() => CObjectManager.GetMe().FindServerObject(hers.Id) is CObject_Character);
+        Until(() =>
+        {
+            CObjectManager.GetMe().SetMainTarget(hers.Id);
+            return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == hers.Id;
+        });
+        Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Grey Wolf");
+        Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+        Until(() => IsShown("OtherPet") && TextOf("OtherPet_Level") == "1");
+        Assert.Equal(("Grey Wolf", "120 / 120"), (TextOf("OtherPet_Name"), TextOf("OtherPet_Health")));
+        Picture("frame-and-other");
+        Resize(1024, 768);
+        Picture("frame-and-other-1024x768");
+        Game.Click("OtherPet_Close");
+        Until(() => !IsShown("OtherPet"));
+
+        // Sent back, the hero's pet leaves its frame.
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && IsVisible("Pet_SendBack"));
+        Game.Click("Pet_SendBack");
+        Until(() => !IsVisible("PetFrame_Card"));
+    }
+
     private static bool Near(int id, Vector2 at) =>
         CObjectManager.GetMe().FindServerObject(id) is { } seen
         && Vector2.Distance(new(seen.GetPosition().X, seen.GetPosition().Z), at) < 0.2f;

@@ -1,6 +1,8 @@
 -- What the player may ask of another player, or of his own team: a list of lines, each shown only where it applies.
 
 local SHOWN_LINES = 10
+-- What the target's "TYPE" is for a pet.
+local PET_TARGET = 1
 -- Where the menu opens for one chosen in the world, for the team below its button on the HUD, and beside which card
 -- of the team frame for a team mate.
 local BY_TARGET = { x = 572, y = 136 }
@@ -138,8 +140,11 @@ function OpenPlayerMenu(who, at)
     this:Show()
 end
 
--- For the player chosen in the world, whose frame was pressed.
+-- For the player chosen in the world, whose frame was pressed; for another player's pet, what it is.
 function OpenTargetMenu()
+    if Target:IsPresent() and Target:GetData("TYPE") == PET_TARGET then
+        return Pet:HandlePetMenuItem("detail")
+    end
     if not Target:IsPlayer() then
         return
     end

@@ -8,7 +8,11 @@ public sealed partial class GameWorld
 
     // Kinds of a pet order.
     private const int CallOut = 0,
-        SendBack = 1;
+        SendBack = 1,
+        AskAbout = 3;
+
+    // Where a pet's record is meant for, when it is not one of the receiver's own.
+    private const byte OtherPetFromMenu = 5;
 
     // Outcomes of a pet order.
     private const int CallFailed = 2,
@@ -72,11 +76,14 @@ public sealed partial class GameWorld
 
     private void OrderPet(Player player, PacketReader request)
     {
-        _ = request.I32(); // the pet's id in the scene, which the GUID names as well
+        var id = request.I32(); // the pet's id in the scene, which the GUID names as well but for another's pet
         var (high, low, kind) = (request.I32(), request.I32(), request.I32());
         var pet = player.Character.Pets.Find(owned => owned.Winner == high && owned.Serial == low);
         switch (kind)
         {
+            case AskAbout:
+                TellAboutPet(player, id);
+                break;
             case CallOut:
                 if (CallRefusal(player, pet) is { } refusal)
                 {
@@ -95,6 +102,17 @@ public sealed partial class GameWorld
                 player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(high, low, fighting: false, SentBack));
                 break;
         }
+    }
+
+    // Another player's pet that one sees, asked about from its menu: its record, meant for the window of others' pets.
+    private void TellAboutPet(Player player, int id)
+    {
+        if (_petsOut.Find(pet => pet.Id == id && pet.Scene == player.Scene && pet.Owner.HasArrived) is not { } seen)
+        {
+            Announce(player, "There is no pet there to look at.");
+            return;
+        }
+        player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(seen.Pet, seen, [OtherPetFromMenu]));
     }
 
     private string? CallRefusal(Player player, OwnedPet? pet) =>
@@ -174,9 +192,10 @@ public sealed partial class GameWorld
         new PacketWriter().U32(high, low, fighting ? 1 : 0, code);
 
     /// <summary>
-    /// The record of one of a player's own pets, with the fields the stand-in keeps; a pet at rest has no id in the scene.
+    /// The record of a pet, with the fields the stand-in keeps, one of the receiver's own unless the extra info says for
+    /// what else it is meant; a pet at rest has no id in the scene.
     /// </summary>
-    private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide)
+    private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide, byte[]? meantFor = null)
     {
         var flags = new byte[PetFlagBytes];
         BitConverter.TryWriteBytes(flags, PetIdentity);
@@ -186,7 +205,8 @@ public sealed partial class GameWorld
             .U32(atSide?.Id ?? -1, pet.Kind.Race)
             .SizedText(pet.Name, LongestPetName)
             .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth)
-            .U8(0) // no extra info: the record is of one's own pet
+            .U8(meantFor?.Length ?? 0) // without extra info the record is of one's own pet
+            .Raw(meantFor ?? [])
             .U16(0);
     }
 }
