@@ -33,6 +33,7 @@ public sealed class FiguresGenerator : IGenerator
         AddProp(output, "IronSword.obj", Props.IronSword());
         AddProp(output, "EmberBlade.obj", Props.EmberBlade());
         AddProp(output, Consts.STR_CHN_ITEM_PACKAGE_OBJ_NAME, Props.LootBox());
+        AddProp(output, "Moonpetal.obj", Props.Moonpetal());
     }
 
     private static void AddHero(PackOutput output, string objectName, Physique body, string face, string hair)

@@ -77,6 +77,21 @@ public sealed class IconsGenerator : IGenerator
             "M56 20L64 12L90 38L82 46ZM32 60L40 52L50 62L42 70Z",
             Brass
         ),
+        // A pale flower of five petals on a green stem.
+        new(
+            "Herb",
+            Teal,
+            "M48 12Q60 22 54 36Q70 30 76 44Q62 52 56 48Q60 64 48 66Q36 64 40 48Q34 52 20 44Q26 30 42 36Q36 22 48 12Z",
+            0xFFF2F0FF,
+            0xFFB8B0E8,
+            "M46 64H50V88H46ZM48 76Q60 68 68 74Q58 82 48 80Z",
+            0xFF4E9A48
+        ),
+        // A stoppered flask of a pale violet brew.
+        new("Tonic", Teal, "M38 30H58V42A26 26 0 1 1 38 42Z", 0xFFE8D8FF, 0xFF8A68D0, "M40 14H56V30H40Z", Brass),
+        // Cut stones seen from above: a ruby and a jade.
+        new("Ruby", Teal, "M30 20H66L84 40L48 84L12 40Z", 0xFFFF7080, 0xFFB01830, "M34 24H62L48 42Z", 0xFFFFD0D8),
+        new("Jade", Teal, "M30 20H66L84 40L48 84L12 40Z", 0xFF90F0B0, 0xFF208050, "M34 24H62L48 42Z", 0xFFD8FFE4),
     ];
 
     public void Generate(PackOutput output)
@@ -88,7 +103,7 @@ public sealed class IconsGenerator : IGenerator
 
     private static void StoreIcons(PackOutput output, string set, Icon[] icons)
     {
-        using var sheet = new Sheet(set, 512, 256);
+        using var sheet = new Sheet(set, 512, 512);
         foreach (var icon in icons)
             sheet.Paint($"{set}_{icon.Name}", Size, Size, icon.Paint);
         sheet.Store(output, "Icons");

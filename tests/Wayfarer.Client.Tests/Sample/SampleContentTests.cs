@@ -95,6 +95,8 @@ public sealed partial class SampleContentTests : EngineTest
         [
             ("ItemMedic", "szIcon"),
             ("EquipBase", "szIcon"),
+            ("ItemGem", "szIcon"),
+            ("LifeabilityDefine", "szIconName"),
             ("SkillTemplate", "m_lpszIconName"),
             ("BuffImpact", "m_szIconName"),
             ("CreatureAtt", "szIconName"),
@@ -146,6 +148,7 @@ public sealed partial class SampleContentTests : EngineTest
             ("CharacterModel", "m_pszModelName", Object),
             ("ItemVisualLocator", "pObjFile_Right", Object),
             ("ItemVisualLocator", "pObjFile_Left", Object),
+            ("LifeabilityGrowpoint", "szMeshFile", Object),
             ("CharacterHairGeo", "pMeshFile", Mesh),
             ("CharacterHairGeo", "pMeshFile2", Mesh),
             ("CharacterHairGeo", "pMaterialName", Material),
@@ -344,14 +347,14 @@ public sealed partial class SampleContentTests : EngineTest
         var skills = root.World.GetProperty("skills").EnumerateArray().Select(skill => Id(skill, "id"));
         var races = root.World.GetProperty("creatures").EnumerateArray().Select(creature => Id(creature, "race"));
         var missing = itemIds
-            .Except(Cells("ItemMedic", 0).Concat(Cells("EquipBase", 0)))
+            .Except(Cells("ItemMedic", 0).Concat(Cells("EquipBase", 0)).Concat(Cells("ItemGem", 0)))
             .Concat(skills.Except(Cells("SkillTemplate", 0)))
             .Concat(races.Except(Cells("CreatureAtt", 0)))
             .ToList();
         Assert.Empty(missing);
 
         // The stand-in names what it sells back as the tables name it.
-        var tableNames = new[] { "ItemMedic", "EquipBase" }
+        var tableNames = new[] { "ItemMedic", "EquipBase", "ItemGem" }
             .SelectMany(table => Cells(table, "nID").Zip(Cells(table, "szName")))
             .ToDictionary();
         var misnamed = root
@@ -400,7 +403,11 @@ public sealed partial class SampleContentTests : EngineTest
                     (lines, column) => lines.Zip(Cells(table, column), (line, cell) => $"{line} {cell}")
                 ),
             ];
-        var medicine = Told("ItemMedic", "szName", "nSalePrice");
+        List<string> medicine =
+        [
+            .. Told("ItemMedic", "szName", "nSalePrice"),
+            .. Told("ItemGem", "szName", "nSalePrice"),
+        ];
         var equipment = Told("EquipBase", "szName", "nBasePrice", "nBasePhysicAttack", "nBasePhysicDefence");
         foreach (var kind in served)
         {

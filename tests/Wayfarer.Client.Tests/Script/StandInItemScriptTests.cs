@@ -209,7 +209,7 @@ public sealed class StandInItemScriptTests : StandInWorldTest
         var (first, second) = (player.Character.Bag![1]!.Serial, player.Character.Bag![2]!.Serial);
         Client.Send(PACKET_GC_ITEM_INFO, SwordAt(1, first, Ruby));
         Client.Send(PACKET_GC_ITEM_INFO, SwordAt(2, second));
-        StepUntil(() => EvalLua("LifeAbility:GetEquip_HoleCount(2)") == "2");
+        StepUntil(() => EvalLua("LifeAbility:GetEquip_GemCount(1), LifeAbility:GetEquip_HoleCount(2)") == "1|2");
         Assert.Equal(
             "1|0|0",
             EvalLua(

@@ -27,6 +27,7 @@ public sealed partial class GameWorld
         [Ids.GC_TARGET_LIST_AND_HIT_FLAGS] = Telling.Event,
         [Ids.GC_DETAIL_HEALS_AND_DAMAGES] = Telling.Event,
         [Ids.GC_CHAT] = Telling.Event,
+        [Ids.GC_ABILITY_ACTION] = Telling.Event,
     };
 
     // The figures that requests past their budget have changed, in the order of their last change, each waiting for

@@ -66,6 +66,8 @@ public sealed partial class GameWorld
         AddLevelling();
         AddArts();
         AddLooks();
+        AddLifeAbilities();
+        AddGems();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
@@ -178,6 +180,7 @@ public sealed partial class GameWorld
             _shopViewers.Remove(player);
             ForgetMinorPassword(player);
             PutAwayPetOf(player);
+            _works.Remove(player);
             _soldToShop.Remove(player);
             _players.Remove(player);
             player.HasArrived = false;

@@ -43,6 +43,23 @@ internal static class Props
             );
     }
 
+    /// <summary>A knee-high clump of herbs, its stems bent outwards, each with a pale flower.</summary>
+    public static Sculpt Moonpetal()
+    {
+        var herb = new Sculpt();
+        herb.Ball(0x3E6A2A, new(0, 0.03f, 0), new(0.22f, 0.05f, 0.22f));
+        for (var stem = 0; stem < 7; stem++)
+        {
+            var angle = stem * MathF.Tau / 7;
+            var (lean, height) = (0.08f + stem % 3 * 0.04f, 0.36f + stem % 2 * 0.12f);
+            var tip = new Vector3(MathF.Cos(angle) * lean, height, MathF.Sin(angle) * lean);
+            herb.Spike(0x4E9A48, new(0, 0.02f, 0), tip, 0.018f, 0.018f);
+            herb.Ball(0xF2F0FF, tip, new(0.06f, 0.035f, 0.06f));
+            herb.Ball(0xB8B0E8, tip + new Vector3(0, 0.02f, 0), new(0.025f));
+        }
+        return herb;
+    }
+
     private static Sculpt Sword(Coat blade, int fittings, float length, float width)
     {
         var sword = new Sculpt();

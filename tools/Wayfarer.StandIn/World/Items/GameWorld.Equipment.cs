@@ -17,7 +17,14 @@ public sealed partial class GameWorld
         var worn = wearer.Equipment.OrderBy(item => item.Slot).ToList();
         var mask = worn.Sum(item => 1L << item.Slot);
         var body = new PacketWriter().U32(wearer.Id, 0, mask, mask >> 32, 0);
-        worn.ForEach(item => body.Raw(new ItemStack(Items.Kind(item.Item), item.Slot + 1, 1).Record()));
+        worn.ForEach(item =>
+            body.Raw(
+                new ItemStack(Items.Kind(item.Item), item.Slot + 1, 1)
+                {
+                    Gems = wearer.Character.WornGems.GetValueOrDefault(item.Slot) ?? [],
+                }.Record()
+            )
+        );
         return body.U32(0);
     }
 
@@ -30,8 +37,11 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_USE_EQUIP_RESULT, new PacketWriter().U8(WrongType, point, slot).Zeros(26));
             return;
         }
+        var gems = At(player, slot)!.Gems;
         var old = BagOf(player)[slot] = RemoveWorn(player, point);
         player.Equipment.Add(new(point, kind.Id, kind.Visual));
+        if (gems.Count > 0)
+            player.Character.WornGems[point] = gems;
         player.Send(
             Ids.GC_USE_EQUIP_RESULT,
             new PacketWriter().U8(Done, point, slot).U32(0, point + 1, 0, old?.Serial ?? 0).Zeros(10)
@@ -67,6 +77,7 @@ public sealed partial class GameWorld
         if (player.Equipment.Find(item => item.Slot == point) is not { } worn)
             return null;
         player.Equipment.Remove(worn);
-        return NewStack(worn.Item, 1);
+        player.Character.WornGems.Remove(point, out var gems);
+        return NewStack(worn.Item, 1) with { Gems = gems ?? [] };
     }
 }

@@ -92,6 +92,7 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 6, 0, FoundGuildScript, 0).Raw(Line(GuildRules.Title)));
         lines.AddRange(ArtsChoices(player, npc));
         lines.AddRange(LooksChoices(player, npc));
+        lines.AddRange(CraftLines(npc, player));
         Show(
             player,
             DialogPage.Menu,
@@ -124,6 +125,7 @@ public sealed partial class GameWorld
         if (script == FoundGuildScript && npc is not null && FoundsGuilds(npc))
             OfferGuild(player, npc);
         ChooseArt(player, npc, script);
+        ChooseCraft(player, npc, script);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

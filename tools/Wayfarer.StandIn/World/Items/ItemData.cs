@@ -34,7 +34,7 @@ public sealed record ItemData(
 /// <summary>
 /// Equipment has a slot, and may add to its wearer's attack or take off each bite that the wearer suffers; medicine
 /// heals; an item that holds a pet gives the pet of that race to whoever uses it. The name is the one in the client's
-/// item tables, whose price and base values are the same as these.
+/// item tables, whose price and base values are the same as these. Equipment has so many holes for gems.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -46,7 +46,8 @@ public sealed record ItemKind(
     int Heal = 0,
     int Attack = 0,
     int Defence = 0,
-    int Pet = 0
+    int Pet = 0,
+    int Holes = 0
 );
 
 public sealed record ItemAmount(int Item, int Count = 1);

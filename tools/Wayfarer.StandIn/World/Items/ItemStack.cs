@@ -3,10 +3,21 @@ namespace Wayfarer.StandIn;
 /// <summary>Items of one kind in one slot. The serial is their GUID.</summary>
 public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
 {
+    /// <summary>The holes that a gem can be set in, at most.</summary>
+    public const int MostHoles = 4;
+
     private const int Identified = 2;
     private const int Durability = 100;
 
+    // A gem's payload, and where its count lies in the payload and in the image.
+    private const int GemPayload = 56,
+        GemCountAt = 48,
+        GemImageCountAt = 136;
+
     public static ItemStack None { get; } = new(new(0), 0, 0);
+
+    /// <summary>The table ids of the gems set in a piece of equipment, hole by hole from the first.</summary>
+    public IReadOnlyList<int> Gems { get; init; } = [];
 
     /// <summary>The full record, whose payload depends on the id's leading digit.</summary>
     public byte[] Record()
@@ -14,8 +25,15 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified).Zeros(12);
         body = (Kind.Id / 10_000_000) switch
         {
-            1 => body.U8(Durability, 0, 0, Durability).Zeros(31).U16(Kind.Visual).Zeros(15),
+            1 => body.U8(Durability, Math.Min(Kind.Holes, MostHoles), 0, Durability)
+                .Zeros(3)
+                .U8(Gems.Count)
+                .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))])
+                .Zeros(11)
+                .U16(Kind.Visual)
+                .Zeros(15),
             2 or 3 or 4 => body.U8(Count).Zeros(31),
+            5 => body.Zeros(GemCountAt).U8(Count).Zeros(GemPayload - GemCountAt - 1),
             _ => body,
         };
         return body.Zeros(6);
@@ -34,6 +52,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         {
             1 => body.Zeros(CountAt - 14).U8(Durability, 0, 0, Durability),
             2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),
+            5 => body.Zeros(GemImageCountAt - 14).U8(Count),
             _ => body,
         };
         byte[] image = body;

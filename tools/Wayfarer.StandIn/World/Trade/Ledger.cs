@@ -2,7 +2,7 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
-/// hold for them, the yuanbao and tickets that each character has, and the pets that each owns. Each stack is its own
+/// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, and the pets that each owns. Each stack is its own
 /// serial, and lies in one place, and each pet has one owner; <see cref="Faults"/> names any that does not, and any
 /// count or purse that no rule can give.
 /// </summary>
@@ -29,6 +29,8 @@ public sealed record Ledger(
             items[stack.Kind.Id] = items.GetValueOrDefault(stack.Kind.Id) + stack.Count;
             if (stack.Count < 1 || stack.Count > Math.Max(stack.Kind.Stack, 1))
                 faults.Add($"{place} holds {stack.Count} of {stack.Kind.Id}");
+            foreach (var gem in stack.Gems)
+                items[gem] = items.GetValueOrDefault(gem) + 1;
             if (!places.TryAdd(stack.Serial, place))
                 faults.Add($"item {stack.Serial} lies in {places[stack.Serial]} and in {place}");
         }
@@ -65,6 +67,8 @@ public sealed record Ledger(
             }
             foreach (var worn in character.Equipment ?? [])
                 items[worn.Item] = items.GetValueOrDefault(worn.Item) + 1;
+            foreach (var gem in character.WornGems.Values.SelectMany(gems => gems))
+                items[gem] = items.GetValueOrDefault(gem) + 1;
         }
         foreach (var world in worlds)
         {

@@ -1,0 +1,129 @@
+-- Gem work on the bag: a piece of equipment and a gem chosen, set, taken out, compounded, carved and melted. The
+-- requests go to the herbalist's gem script, or to the game's own gem requests; the server says what came of them.
+
+local GEM_SCRIPT = 300001
+local BAG_SLOTS = 30
+local PIECES, HOLES, STONES = 3, 3, 4
+
+local pieces, stones = {}, {}
+local piece, stone = 1, 1
+
+function Gems_PreLoad()
+    this:RegisterEvent("OPEN_COMPOSE_GEM")
+    this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function Gems_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        return this:Hide()
+    elseif event == "OPEN_COMPOSE_GEM" then
+        this:TogleShow()
+    end
+    Gems_Fill()
+end
+
+-- The bag's equipment, and the first slot of each kind of gem, with how many of it the bag holds.
+local function Scan()
+    pieces, stones = {}, {}
+    local seen = {}
+    for slot = 0, BAG_SLOTS - 1 do
+        local action = EnumAction(slot, "packageitem")
+        local id = action:GetID() ~= 0 and action:GetDefineID() or -1
+        if LifeAbility:GetEquip_HoleCount(slot) > 0 then
+            pieces[#pieces + 1] = { slot = slot, name = action:GetName() }
+        elseif id >= 50000000 and id < 60000000 and not seen[id] then
+            seen[id] = true
+            stones[#stones + 1] = { slot = slot, id = id, name = action:GetName() }
+        end
+    end
+end
+
+local function Choose(list, chosen)
+    return (chosen >= 1 and chosen <= #list) and chosen or 1
+end
+
+function Gems_Fill()
+    Scan()
+    piece, stone = Choose(pieces, piece), Choose(stones, stone)
+    for i = 1, PIECES do
+        local row = _ENV["Gems_Piece" .. i]
+        ShowIf(row, pieces[i] ~= nil)
+        if pieces[i] then
+            local slot = pieces[i].slot
+            local text = "#{Gems_Piece*" .. pieces[i].name .. "*" .. LifeAbility:GetEquip_GemCount(slot) .. "*"
+                .. LifeAbility:GetEquip_HoleCount(slot) .. "}"
+            row:SetText((i == piece and "> " or "") .. text)
+        end
+    end
+    ShowIf(Gems_NoPiece, #pieces == 0)
+    Gems_NoPiece:SetText("#{Gems_NoPiece}")
+    local holes = pieces[piece] and LifeAbility:GetEquip_HoleCount(pieces[piece].slot) or 0
+    for hole = 1, HOLES do
+        local label, button = _ENV["Gems_Hole" .. hole], _ENV["Gems_TakeOut" .. hole]
+        local gem = hole <= holes and LifeAbility:LuaFnGetEquipGemId(pieces[piece].slot, hole - 1) or 0
+        ShowIf(label, hole <= holes)
+        ShowIf(button, gem ~= 0)
+        if hole <= holes then
+            label:SetText(gem ~= 0 and LifeAbility:GetPrescr_Material(gem) or "#{Gems_Empty}")
+        end
+    end
+    for i = 1, STONES do
+        local row = _ENV["Gems_Stone" .. i]
+        ShowIf(row, stones[i] ~= nil)
+        if stones[i] then
+            local count = DataPool:GetPlayerMission_ItemCountNow(stones[i].id)
+            row:SetText((i == stone and "> " or "") .. stones[i].name .. " x" .. count)
+        end
+    end
+    ShowIf(Gems_NoStone, #stones == 0)
+    Gems_NoStone:SetText("#{Gems_NoStone}")
+    local learned = #stones > 0 or #pieces > 0 and LifeAbility:GetEquip_GemCount(pieces[piece].slot) > 0
+    Gems_Hint:SetText(learned and "#{Gems_Hint}" or "#{Gems_Learn}")
+end
+
+function Gems_ChoosePiece(i)
+    piece = i
+    Gems_Fill()
+end
+
+function Gems_ChooseStone(i)
+    stone = i
+    Gems_Fill()
+end
+
+local function CallGemScript(name, ...)
+    local args = { ... }
+    Clear_XSCRIPT()
+    Set_XSCRIPT_ScriptID(GEM_SCRIPT)
+    Set_XSCRIPT_Function_Name(name)
+    Set_XSCRIPT_ParamCount(#args)
+    for i, value in ipairs(args) do
+        Set_XSCRIPT_Parameter(i - 1, value)
+    end
+    Send_XSCRIPT()
+end
+
+function Gems_SetGem()
+    if pieces[piece] and stones[stone] then
+        CallGemScript("Enchase", pieces[piece].slot, stones[stone].slot)
+    end
+end
+
+function Gems_TakeOut(hole)
+    if pieces[piece] then
+        LifeAbility:Do_SeparateGem(pieces[piece].slot, hole - 1, 0)
+    end
+end
+
+function Gems_CompoundThree()
+    if stones[stone] then
+        LifeAbility:Do_Combine(stones[stone].id, -1, 0, 0)
+    end
+end
+
+function Gems_Work(name)
+    if stones[stone] then
+        CallGemScript(name, stones[stone].slot)
+    end
+end

@@ -1,0 +1,223 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Gem work learned from Hesper, a gem set in a sword, worn, taken out and three compounded into one, over real
+/// sockets as the client's own packets read the stand-in's answers; the ledger holds what the rules take and make.
+/// </summary>
+public sealed class StandInGemTests : StandInPeersTest
+{
+    private const int ChippedRuby = 50101001,
+        Ruby = 50101002,
+        IronSword = 10100001,
+        Weapon = 0;
+
+    private readonly SecondPlayer _ann;
+    private readonly SecondPlayer _bob;
+    private readonly List<(SecondPlayer Player, int Id, byte[] Body)> _seen = [];
+
+    public StandInGemTests()
+    {
+        _ann = InTheWorld("ann");
+        _bob = InTheWorld("bob");
+    }
+
+    private static GemRules Rules => GameWorld.Crafts.Gems;
+
+    [Fact]
+    public void A_gem_is_set_worn_taken_out_and_three_are_compounded_into_one()
+    {
+        var before = Count();
+        Learn();
+        Assert.Equal(4, CountOf(ChippedRuby));
+        var sword = TakeOffSword();
+
+        Script("Enchase", sword, SlotOf(ChippedRuby));
+        var set = ItemInfo(sword).GetEquipData();
+        Assert.Equal((2, ChippedRuby, 0), (set.m_SlotCount, set.m_pGemInfo[0].m_GemType, set.m_pGemInfo[1].m_GemType));
+        Assert.Equal(3, CountOf(ChippedRuby));
+        Assert.Contains("You set the Chipped Ruby in your Iron Sword.", Chat());
+
+        // Worn and taken off again, the sword keeps its gem, and the ledger counts it all the while.
+        _ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });
+        Settle();
+        Assert.Equal(4, Count().Items[ChippedRuby]);
+        sword = TakeOffSword();
+        Assert.Equal(ChippedRuby, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
+
+        _seen.Clear();
+        _ann.Game.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
+        Settle();
+        var removed = Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single();
+        Assert.Equal((0u, (uint)ChippedRuby), (removed.nResult, removed.nGemItemID));
+        Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
+        Assert.Equal(4, CountOf(ChippedRuby));
+
+        _seen.Clear();
+        _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Settle();
+        Assert.Equal((1, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
+
+        var after = Count();
+        Assert.Empty(after.Faults);
+        var price = GameWorld.Crafts.GemLore.Price + Rules.RemovePrice + Rules.Compound[0].Price;
+        Assert.Equal(before.Copper - price, after.Copper);
+        Assert.Equal(
+            [(ChippedRuby, 1L), (Ruby, 1L)],
+            after
+                .Items.Select(item => (item.Key, item.Value - before.Items.GetValueOrDefault(item.Key)))
+                .Where(item => item.Item2 != 0)
+        );
+        Assert.DoesNotContain(
+            _seen,
+            seen => seen.Player == _bob && seen.Id is Ids.GC_ITEM_INFO or Ids.GC_REMOVE_GEM_RESULT
+        );
+    }
+
+    [Fact]
+    public void Gems_move_whole_from_one_piece_to_another()
+    {
+        Learn();
+        var sword = TakeOffSword();
+        Script("Enchase", sword, SlotOf(ChippedRuby));
+        BuyJerkin();
+        var jerkin = SlotOf(10413001);
+
+        _ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)jerkin });
+        Settle();
+        Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
+        Assert.Equal(ChippedRuby, ItemInfo(jerkin).GetEquipData().m_pGemInfo[0].m_GemType);
+        Assert.Empty(Count().Faults);
+    }
+
+    // Each refusal is told in the chat, and changes nothing.
+    [Theory]
+    [InlineData("unlearned", "You have not learned gem work.")]
+    [InlineData("a second ruby", "Your Iron Sword holds a gem of that kind already.")]
+    [InlineData("not equipment", "Choose a piece of equipment in your bag to set the gem in.")]
+    [InlineData("an empty hole", "Your Iron Sword holds no gem there.")]
+    [InlineData("too few to compound", "Compounding takes 3 Chipped Ruby; you have 1.")]
+    [InlineData("nothing to move", "Choose two pieces of equipment in your bag.")]
+    [InlineData("carving without a pelt", "You need a Wolf Pelt to carve it.")]
+    [InlineData("melting without jade", "You need a Chipped Jade to melt it.")]
+    public void Gem_work_that_cannot_be_done_is_refused_in_words_and_moves_nothing(string what, string told)
+    {
+        if (what != "unlearned")
+            Learn();
+        var sword = what == "unlearned" ? 0 : TakeOffSword();
+        if (what == "a second ruby")
+            Script("Enchase", sword, SlotOf(ChippedRuby));
+        if (what == "too few to compound")
+        {
+            _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
+            Settle();
+        }
+        if (what == "carving without a pelt")
+            _ann.Character.Bag![SlotOf(ChippedRuby)] = new(Server.World.Items.Kind(Ruby), 99_999, 1);
+        var before = Count();
+        _seen.Clear();
+        switch (what)
+        {
+            case "unlearned":
+                Script("Enchase", 1, SlotOf(ChippedRuby));
+                break;
+            case "a second ruby":
+                Script("Enchase", sword, SlotOf(ChippedRuby));
+                break;
+            case "not equipment":
+                Script("Enchase", SlotOf(ChippedRuby), SlotOf(ChippedRuby));
+                break;
+            case "an empty hole":
+                _ann.Game!.Send(new CGRemoveGem { m_GemIndex = 1, m_EquipBagIndex = (byte)sword });
+                break;
+            case "too few to compound":
+                _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
+                break;
+            case "nothing to move":
+                _ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)sword });
+                break;
+            case "carving without a pelt":
+                Script("Carve", SlotOf(Ruby));
+                break;
+            case "melting without jade":
+                Script("Melt", SlotOf(ChippedRuby));
+                break;
+        }
+        Settle();
+
+        Assert.Contains(Chat(), line => line.StartsWith(told, StringComparison.Ordinal));
+        Assert.Equal(before.ToString(), Count().ToString());
+        Assert.DoesNotContain(_seen, seen => seen.Id == Ids.GC_ITEM_INFO);
+        if (what == "an empty hole")
+            Assert.NotEqual(0u, Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single().nResult);
+    }
+
+    private void Learn()
+    {
+        var hesper = Server.World.Creatures.First(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
+        _ann.Game!.Send(new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id });
+        Settle();
+    }
+
+    private int TakeOffSword()
+    {
+        _ann.Game!.Send(new CGUnEquip { m_EquipPoint = Weapon, m_nBagIndex = -1 });
+        Settle();
+        return SlotOf(IronSword);
+    }
+
+    private void BuyJerkin()
+    {
+        var elder = Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Items.Shop.Npc);
+        _ann.Game!.Send(
+            new CGShopBuy
+            {
+                m_nIndex = (byte)Array.IndexOf(Server.World.Items.Shop.Goods, 10413001),
+                m_UniqueID = (uint)elder.Id,
+                m_BuyNum = 1,
+            }
+        );
+        Settle();
+    }
+
+    private void Script(string function, params int[] arguments)
+    {
+        var call = new X_SCRIPT();
+        call.SetScriptID(Rules.Script);
+        call.SetFunName(function);
+        call.SetParamCount((byte)arguments.Length);
+        foreach (var (index, value) in arguments.Index())
+            call.SetParam((byte)index, value);
+        _ann.Game!.Send(new CGExecuteScript { m_X_SCRIPT = call });
+        Settle();
+    }
+
+    // The record of the slot as the last answer about it told it.
+    private _ITEM ItemInfo(int slot) => Of<GCItemInfo>(Ids.GC_ITEM_INFO).Last(info => info.m_BagIndex == slot).m_Item;
+
+    private int SlotOf(int item) => Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == item);
+
+    private int CountOf(int item) =>
+        _ann.Character.Bag!.Where(stack => stack?.Kind.Id == item).Sum(stack => stack!.Count);
+
+    private void Settle() => Sync((player, id, body) => _seen.Add((player, id, body)));
+
+    private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+
+    private List<string> Chat() => [.. Of<GCChat>(Ids.GC_CHAT).Select(line => line.m_Contex)];
+
+    private List<T> Of<T>(int id)
+        where T : Packet, new() =>
+        [.. _seen.Where(seen => seen.Player == _ann && seen.Id == id).Select(seen => Read<T>(seen.Body))];
+
+    // Read whole, as the client's receive task reads it.
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
+        return packet;
+    }
+}

@@ -1,0 +1,126 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Herb-lore learned from Hesper, Moonpetals gathered with clicks on their patch and brewed from the Crafts window; then
+/// gem work learned, a gem set in the sword, taken out, and three compounded from the Gems window.
+/// </summary>
+public sealed class CraftPictureTests : SampleWindowTest
+{
+    private const int Moonpetal = 20100101,
+        Tonic = 30001101,
+        ChippedRuby = 50101001,
+        Ruby = 50101002;
+
+    private static CDataPool Pool => CDataPool.GetMe();
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void A_newcomer_learns_herb_lore_gathers_brews_and_works_a_gem_from_the_windows()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        var hesper = World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
+        World.Teleport(me, hesper.Position + new Vector2(-1.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+
+        Game.TalkTo(hesper);
+        Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == GameWorld.Crafts.HerbLore.Title);
+        Picture("hesper");
+        Game.Click("Dialog_Option1");
+        Until(() => me.Character.Prescriptions.Count == 1);
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        Until(() =>
+            IsShown("Crafts") && TextOf("Crafts_Herbalism") == "Level 1" && TextOf("Crafts_Recipe") == "Moonpetal Tonic"
+        );
+        Picture("learned");
+        Game.Click("Crafts_Close");
+
+        var patch = World.Patches[0];
+        World.Teleport(me, patch.Rules.At + new Vector2(-2, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        for (var picked = 1; picked <= 3; picked++)
+        {
+            ClickPatch(patch.Id);
+            if (picked == 1)
+            {
+                Until(() =>
+                    CObjectManager.GetMe().GetMySelf()!.CharacterLogic_Get()
+                    == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_ABILITY_ACTION
+                );
+                Picture("gathering");
+            }
+            Until(() => Pool.UserBag_CountItemByIDTable(Moonpetal) == picked);
+        }
+
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        Until(() => IsShown("Crafts") && TextOf("Crafts_Can") == "Enough for 1.");
+        Picture("ready");
+        Game.Click("Crafts_BrewOne");
+        Until(() => Pool.UserBag_CountItemByIDTable(Tonic) == 1 && Pool.UserBag_CountItemByIDTable(Moonpetal) == 0);
+        Until(() => TextOf("Crafts_Can") == "Enough for 0.");
+        Picture("brewed");
+        Game.Click("Crafts_Close");
+
+        World.Teleport(me, hesper.Position + new Vector2(-1.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(hesper);
+        Until(() => IsVisible("Dialog_Option2"));
+        Game.Click("Dialog_Option2");
+        Until(() => Pool.UserBag_CountItemByIDTable(ChippedRuby) == 4);
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+
+        // The sword comes off into the bag, where gem work is done.
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Slot1");
+        Until(() => Enumerable.Range(0, 20).Any(slot => Pool.UserBag_GetItem(slot)?.GetIdTable() == 10100001));
+        Game.Click("Hero_Crafts");
+        Game.Click("Crafts_Gems");
+        Until(() => IsShown("Gems") && IsVisible("Gems_Piece1") && IsVisible("Gems_Stone1"));
+        Picture("gems");
+        Game.Click("Gems_Set");
+        Until(() => IsVisible("Gems_TakeOut1") && TextOf("Gems_Hole1") == "Chipped Ruby");
+        Picture("set");
+        Resize(1024, 768);
+        Picture("set-1024x768");
+        Game.Click("Gems_TakeOut1");
+        Until(() => !IsVisible("Gems_TakeOut1") && Pool.UserBag_CountItemByIDTable(ChippedRuby) == 4);
+        Game.Click("Gems_Compound");
+        Until(() => Pool.UserBag_CountItemByIDTable(Ruby) == 1 && Pool.UserBag_CountItemByIDTable(ChippedRuby) == 1);
+        Picture("compounded-1024x768");
+    }
+
+    // Clicks the patch where its figure shows under the pointer, once the game holds it.
+    private void ClickPatch(int id)
+    {
+        Vector2? At()
+        {
+            if (CObjectManager.GetMe().FindServerObject(id) is not { } patch)
+                return null;
+            var foot = patch.GetPosition();
+            return Camera.Main!.WorldToScreenPoint(foot with { X = -foot.X, Y = foot.Y + 0.3f }).XY;
+        }
+        Until(() =>
+            At() is { } point
+            && CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID() == id
+        );
+        Click(At()!.Value);
+    }
+
+    private void Picture(string name)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot($"craft-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+}

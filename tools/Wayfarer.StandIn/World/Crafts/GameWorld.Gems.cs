@@ -1,0 +1,238 @@
+namespace Wayfarer.StandIn;
+
+// Gems: set in the holes of a piece of equipment in the bag, taken out again, moved whole from one piece to another,
+// compounded three into one of the next grade, carved and melted, each by one who has learned gem work from the
+// herbalist. A refusal changes nothing and is told in the chat; taking a gem out also answers with its result.
+public sealed partial class GameWorld
+{
+    private const int GemKinds = 50_000_000;
+
+    // Results of taking a gem out, of which the client tells a full bag itself.
+    private const int GemRemoved = 0,
+        GemRemoveRefused = 1,
+        GemBagFull = 7;
+
+    private static GemRules GemWork => Crafts.Gems;
+
+    private void AddGems()
+    {
+        On(Ids.CG_GEM_COMPOUND, (player, request) => Compound(player, request.I32(), request.I32(), request.I32()));
+        On(Ids.CG_REMOVE_GEM, (player, request) => RemoveGem(player, request.U8(), request.U8(), request.U8()));
+        On(Ids.CG_DISPLACE_GEM, (player, request) => DisplaceGems(player, request.U8(), request.U8()));
+        OnScript(
+            GemWork.Script,
+            "Enchase",
+            (player, args) => Enchase(player, args.ElementAtOrDefault(0), args.ElementAtOrDefault(1))
+        );
+        OnScript(GemWork.Script, "Carve", (player, args) => Carve(player, args.ElementAtOrDefault(0)));
+        OnScript(GemWork.Script, "Melt", (player, args) => Melt(player, args.ElementAtOrDefault(0)));
+    }
+
+    private static bool IsGem(ItemKind kind) => kind.Id >= GemKinds && kind.Id < 60_000_000;
+
+    // Gems of one family share the id's first digits after the class: one of each family goes into a piece.
+    private static int Family(int gem) => gem / 100_000;
+
+    private void TeachGemWork(Player player)
+    {
+        var lesson = Crafts.GemLore;
+        var character = player.Character;
+        if (character.KnowsGemWork)
+            Notify(player, "You know gem work already.");
+        else if (character.Money < lesson.Price)
+            Notify(player, $"My lesson costs {lesson.Price} copper, and you have {character.Money}.");
+        else if (lesson.Gift is { } gift && !RoomFor(player, gift.Item, gift.Count))
+            Notify(player, "Make room in your bag for the stones I give you.");
+        else
+        {
+            Charge(player, lesson.Price, "gem work");
+            character.KnowsGemWork = true;
+            if (lesson.Gift is { } stones)
+                GiveAll(player, stones.Item, stones.Count);
+            Notify(
+                player,
+                "Set a gem in a piece of equipment in your bag, take it out, or compound three into one, from Gem work in your Crafts window."
+            );
+        }
+    }
+
+    private bool RefusedGemWork(Player player)
+    {
+        if (player.Character.KnowsGemWork)
+            return false;
+        Announce(player, "You have not learned gem work. Hesper in the village teaches it.");
+        return true;
+    }
+
+    private ItemStack? EquipmentAt(Player player, int slot) =>
+        At(player, slot) is { Kind.Slot: not null } piece ? piece : null;
+
+    private void Enchase(Player player, int equipSlot, int gemSlot)
+    {
+        if (RefusedGemWork(player))
+            return;
+        var (piece, gem) = (EquipmentAt(player, equipSlot), At(player, gemSlot));
+        var refusal =
+            piece is null ? "Choose a piece of equipment in your bag to set the gem in."
+            : gem is null || !IsGem(gem.Kind) ? "Choose a gem in your bag to set."
+            : piece.Gems.Count >= Math.Min(piece.Kind.Holes, ItemStack.MostHoles)
+                ? $"Your {NameOf(piece.Kind)} has no free hole."
+            : piece.Gems.Any(set => Family(set) == Family(gem.Kind.Id))
+                ? $"Your {NameOf(piece.Kind)} holds a gem of that kind already."
+            : null;
+        if (refusal is not null)
+        {
+            Announce(player, refusal);
+            return;
+        }
+        Take(player, gemSlot, 1);
+        SetGems(player, equipSlot, [.. piece!.Gems, gem!.Kind.Id]);
+        Announce(player, $"You set the {NameOf(gem.Kind)} in your {NameOf(piece.Kind)}.");
+    }
+
+    private void SetGems(Player player, int slot, IReadOnlyList<int> gems)
+    {
+        BagOf(player)[slot] = At(player, slot)! with { Gems = gems };
+        SendSlot(player, slot);
+    }
+
+    private void RemoveGem(Player player, int hole, int equipSlot, int material)
+    {
+        _ = material; // taking a gem out asks no material here
+        if (RefusedGemWork(player))
+        {
+            player.Send(Ids.GC_REMOVE_GEM_RESULT, new PacketWriter().U32(GemRemoveRefused, 0));
+            return;
+        }
+        var piece = EquipmentAt(player, equipSlot);
+        var gem = piece?.Gems.ElementAtOrDefault(hole) ?? 0;
+        var (result, why) =
+            piece is null ? (GemRemoveRefused, "Choose a piece of equipment in your bag to take a gem out of.")
+            : gem == 0 ? (GemRemoveRefused, $"Your {NameOf(piece.Kind)} holds no gem there.")
+            : player.Character.Money < GemWork.RemovePrice
+                ? (GemRemoveRefused, $"Taking a gem out costs {GemWork.RemovePrice} copper.")
+            : !RoomFor(player, gem, 1) ? (GemBagFull, "Your bag is full.")
+            : (GemRemoved, "");
+        player.Send(Ids.GC_REMOVE_GEM_RESULT, new PacketWriter().U32(result, gem));
+        if (result != GemRemoved)
+        {
+            Announce(player, why);
+            return;
+        }
+        Charge(player, GemWork.RemovePrice, "taking a gem out");
+        SetGems(player, equipSlot, [.. piece!.Gems.Where((_, index) => index != hole)]);
+        GiveAll(player, gem, 1);
+        Announce(player, $"You take the {NameOf(Items.Kind(gem))} out of your {NameOf(piece.Kind)}.");
+    }
+
+    // Every gem of one piece goes into the free holes of the other, in their order.
+    private void DisplaceGems(Player player, int from, int to)
+    {
+        if (RefusedGemWork(player))
+            return;
+        var (source, target) = (EquipmentAt(player, from), EquipmentAt(player, to));
+        var refusal =
+            source is null || target is null || from == to ? "Choose two pieces of equipment in your bag."
+            : source.Gems.Count == 0 ? $"Your {NameOf(source.Kind)} holds no gem to move."
+            : target.Gems.Count + source.Gems.Count > Math.Min(target.Kind.Holes, ItemStack.MostHoles)
+                ? $"Your {NameOf(target.Kind)} has too few free holes for them."
+            : source.Gems.Any(gem => target.Gems.Any(set => Family(set) == Family(gem)))
+                ? $"Your {NameOf(target.Kind)} holds a gem of that kind already."
+            : null;
+        if (refusal is not null)
+        {
+            Announce(player, refusal);
+            return;
+        }
+        SetGems(player, to, [.. target!.Gems, .. source!.Gems]);
+        SetGems(player, from, []);
+        Announce(player, $"You move the gems of your {NameOf(source.Kind)} into your {NameOf(target.Kind)}.");
+    }
+
+    private void Compound(Player player, int gem, int materialSlot, int method)
+    {
+        _ = (materialSlot, method); // the one way of compounding takes no material
+        if (RefusedGemWork(player))
+            return;
+        var rule = Array.Find(GemWork.Compound, known => known.Gem == gem);
+        var refusal =
+            rule is null ? "That gem cannot be compounded."
+            : CountIn(player, gem) < rule.Count
+                ? $"Compounding takes {rule.Count} {NameOf(Items.Kind(gem))}; you have {CountIn(player, gem)}."
+            : player.Character.Money < rule.Price ? $"Compounding costs {rule.Price} copper."
+            : !RoomFor(player, rule.Into, 1) ? "Your bag is full."
+            : null;
+        if (refusal is not null)
+        {
+            Announce(player, refusal);
+            return;
+        }
+        Charge(player, rule!.Price, "compounding gems");
+        TakeFromBag(player, gem, rule.Count);
+        GiveAll(player, rule.Into, 1);
+        Announce(
+            player,
+            $"You compound {rule.Count} {NameOf(Items.Kind(gem))} into a {NameOf(Items.Kind(rule.Into))}."
+        );
+    }
+
+    private void Carve(Player player, int gemSlot)
+    {
+        if (RefusedGemWork(player))
+            return;
+        var gem = At(player, gemSlot)?.Kind.Id ?? 0;
+        var rule = Array.Find(GemWork.Carve, known => known.Gem == gem);
+        Rework(
+            player,
+            gemSlot,
+            rule?.Into,
+            rule is null ? [] : [rule.Material],
+            rule?.Price ?? 0,
+            "carving a gem",
+            "carve"
+        );
+    }
+
+    private void Melt(Player player, int gemSlot)
+    {
+        if (RefusedGemWork(player))
+            return;
+        var gem = At(player, gemSlot)?.Kind.Id ?? 0;
+        var rule = Array.Find(GemWork.Melt, known => known.Gem == gem);
+        Rework(
+            player,
+            gemSlot,
+            rule?.Into,
+            rule is null ? [] : [rule.Material, rule.Material2],
+            rule?.Price ?? 0,
+            "melting a gem",
+            "melt"
+        );
+    }
+
+    // Turns one gem of a bag slot, with one of each material from anywhere in the bag, into another gem.
+    private void Rework(Player player, int gemSlot, int? into, int[] materials, int price, string reason, string verb)
+    {
+        var gem = At(player, gemSlot);
+        var missing = materials.FirstOrDefault(material =>
+            CountIn(player, material) < 1 + (material == gem?.Kind.Id ? 1 : 0)
+        );
+        var refusal =
+            gem is null || into is null ? $"That is no gem you can {verb}."
+            : missing != 0 ? $"You need a {NameOf(Items.Kind(missing))} to {verb} it."
+            : player.Character.Money < price ? $"It costs {price} copper to {verb} it."
+            : !RoomFor(player, into.Value, 1) ? "Your bag is full."
+            : null;
+        if (refusal is not null)
+        {
+            Announce(player, refusal);
+            return;
+        }
+        Charge(player, price, reason);
+        Take(player, gemSlot, 1);
+        foreach (var material in materials)
+            TakeFromBag(player, material, 1);
+        GiveAll(player, into!.Value, 1);
+        Announce(player, $"You {verb} the {NameOf(gem!.Kind)} into a {NameOf(Items.Kind(into.Value))}.");
+    }
+}
