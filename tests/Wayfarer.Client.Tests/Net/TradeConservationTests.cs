@@ -13,7 +13,9 @@ public sealed class TradeConservationTests : EngineTest
 {
     private const int Steps = 2000;
     private const int Sword = 10100001,
-        Pelt = 20100001;
+        Pelt = 20100001,
+        Moonpetal = 20100101,
+        ChippedRuby = 50101001;
     private const int OpenBank = 3,
         RentBox = 4;
     private const int FoundShop = 7,
@@ -47,6 +49,7 @@ public sealed class TradeConservationTests : EngineTest
             var onServer = World.PlayerOf(player.Character)!;
             World.Give(onServer, Sword);
             World.Give(onServer, Pelt, 7);
+            World.Give(onServer, Moonpetal, 6);
         }
         // Some, never all, start with a purse and a bank a little short of the most that either holds, so that copper which comes
         // to them by a trade, a sale, the market or the bank would take them past it.
@@ -104,7 +107,16 @@ public sealed class TradeConservationTests : EngineTest
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
-            Assert.True(now.Items.SequenceEqual(start.Items), $"{now} against {start}\n{story}");
+            // The rules of crafts make some items and use up others.
+            var expected = new SortedDictionary<int, long>(start.Items.ToDictionary());
+            foreach (var (_, item, count) in World.Worked)
+                expected[item] = expected.GetValueOrDefault(item) + count;
+            foreach (var emptied in expected.Where(item => item.Value == 0).ToList())
+                expected.Remove(emptied.Key);
+            Assert.True(
+                now.Items.Where(item => item.Value != 0).SequenceEqual(expected),
+                $"{now} against {start} and what crafts made and used up\n{story}"
+            );
             Assert.True(
                 now.Yuanbao + changed == start.Yuanbao && now.Tickets - given == start.Tickets,
                 $"{now} against {start}, {changed} yuanbao changed for {given} tickets\n{story}"
@@ -143,7 +155,9 @@ public sealed class TradeConservationTests : EngineTest
         && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"))
         && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal))
         && World.Fees.Any(fee => fee.Reason == "ride")
-        && World.Fees.Any(fee => fee.Reason == "looks");
+        && World.Fees.Any(fee => fee.Reason == "looks")
+        && World.Worked.Any(work => work.Reason == "brewing")
+        && World.Worked.Any(work => work.Reason == "compounding gems");
 
     // Buys the horse at the stylist, mounts it or gets down, or has a face, a hair or its colour changed, or none.
     private Packet ChangeLooks()
@@ -172,6 +186,46 @@ public sealed class TradeConservationTests : EngineTest
                 m_Param3 = _random.Next(3) == 0 ? 0 : dyes[_random.Next(dyes.Length)].Value,
             },
         };
+    }
+
+    // Learns herb-lore or gem work at Hesper, brews, gathers (too far from the patches, which is refused), or works a
+    // gem: set, taken out, moved, compounded, carved or melted, on bag slots that may hold anything.
+    private Packet Craft()
+    {
+        var hesper = World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
+        byte Slot() => (byte)_random.Next(8);
+        return _random.Next(9) switch
+        {
+            0 => new CGEventRequest { arg = GameWorld.HerbLoreScript, m_objID = hesper.Id },
+            1 => new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id },
+            2 or 3 => new CGUseAbility
+            {
+                m_Ability = 4,
+                m_Prescription = 1,
+                m_Platform = -1,
+            },
+            4 => new CGUseAbility
+            {
+                m_Ability = 8,
+                m_Prescription = -1,
+                m_Platform = World.Patches[0].Id,
+            },
+            5 => new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 },
+            6 => new CGRemoveGem { m_GemIndex = (byte)_random.Next(3), m_EquipBagIndex = Slot() },
+            7 => new CGDisplaceGem { m_nBagPosSource = Slot(), m_nBagPosDest = Slot() },
+            _ => GemScript(new[] { "Enchase", "Carve", "Melt" }[_random.Next(3)], Slot(), Slot()),
+        };
+    }
+
+    private static CGExecuteScript GemScript(string function, params int[] arguments)
+    {
+        var call = new X_SCRIPT();
+        call.SetScriptID(GameWorld.Crafts.Gems.Script);
+        call.SetFunName(function);
+        call.SetParamCount((byte)arguments.Length);
+        foreach (var (index, value) in arguments.Index())
+            call.SetParam((byte)index, value);
+        return new CGExecuteScript { m_X_SCRIPT = call };
     }
 
     // Joins the sect at its master, studies its skill class there or trains a manual, or learns a talent.
@@ -226,6 +280,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 41
             : _random.Next(16) == 0 ? 42
             : _random.Next(16) == 0 ? 43
+            : _random.Next(12) == 0 ? 44
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -358,6 +413,7 @@ public sealed class TradeConservationTests : EngineTest
             41 => ("minds a guild", MindGuild(me, partner)),
             42 => ("learns its arts", LearnArts()),
             43 => ("changes its looks", ChangeLooks()),
+            44 => ("crafts", Craft()),
             _ => ("", null!),
         };
         if (request is null)
@@ -760,6 +816,13 @@ public sealed class TradeConservationTests : EngineTest
             "GC_MINOR_PASSWD",
             "GC_OPERATE_RESULT",
             "GC_GUILD",
+            "GC_ABILITY_ACTION",
+            "GC_ABILITY_SUCC",
+            "GC_ABILITY_RESULT",
+            "GC_ABILITY_LEVEL",
+            "GC_DETAIL_ABILITY_INFO",
+            "GC_PRESCRIPTION",
+            "GC_REMOVE_GEM_RESULT",
         ];
         var ids = typeof(Ids)
             .GetFields()

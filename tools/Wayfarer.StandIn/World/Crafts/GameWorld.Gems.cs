@@ -48,7 +48,7 @@ public sealed partial class GameWorld
             Charge(player, lesson.Price, "gem work");
             character.KnowsGemWork = true;
             if (lesson.Gift is { } stones)
-                GiveAll(player, stones.Item, stones.Count);
+                GiveAll(player, stones.Item, stones.Count, "gem work");
             Notify(
                 player,
                 "Set a gem in a piece of equipment in your bag, take it out, or compound three into one, from Gem work in your Crafts window."
@@ -90,6 +90,13 @@ public sealed partial class GameWorld
         Announce(player, $"You set the {NameOf(gem.Kind)} in your {NameOf(piece.Kind)}.");
     }
 
+    // A gem taken out is the one that was set, so it is neither made nor used up.
+    private void GiveBack(Player player, ItemKind gem)
+    {
+        var stack = NewStack(gem.Id, 1);
+        Place(player, SlotFor(player, stack)!.Value, stack);
+    }
+
     private void SetGems(Player player, int slot, IReadOnlyList<int> gems)
     {
         BagOf(player)[slot] = At(player, slot)! with { Gems = gems };
@@ -121,7 +128,7 @@ public sealed partial class GameWorld
         }
         Charge(player, GemWork.RemovePrice, "taking a gem out");
         SetGems(player, equipSlot, [.. piece!.Gems.Where((_, index) => index != hole)]);
-        GiveAll(player, gem, 1);
+        GiveBack(player, Items.Kind(gem));
         Announce(player, $"You take the {NameOf(Items.Kind(gem))} out of your {NameOf(piece.Kind)}.");
     }
 
@@ -168,8 +175,8 @@ public sealed partial class GameWorld
             return;
         }
         Charge(player, rule!.Price, "compounding gems");
-        TakeFromBag(player, gem, rule.Count);
-        GiveAll(player, rule.Into, 1);
+        TakeFromBag(player, gem, rule.Count, "compounding gems");
+        GiveAll(player, rule.Into, 1, "compounding gems");
         Announce(
             player,
             $"You compound {rule.Count} {NameOf(Items.Kind(gem))} into a {NameOf(Items.Kind(rule.Into))}."
@@ -229,10 +236,11 @@ public sealed partial class GameWorld
             return;
         }
         Charge(player, price, reason);
+        Worked.Add((reason, gem!.Kind.Id, -1));
         Take(player, gemSlot, 1);
         foreach (var material in materials)
-            TakeFromBag(player, material, 1);
-        GiveAll(player, into!.Value, 1);
-        Announce(player, $"You {verb} the {NameOf(gem!.Kind)} into a {NameOf(Items.Kind(into.Value))}.");
+            TakeFromBag(player, material, 1, reason);
+        GiveAll(player, into!.Value, 1, reason);
+        Announce(player, $"You {verb} the {NameOf(gem.Kind)} into a {NameOf(Items.Kind(into.Value))}.");
     }
 }

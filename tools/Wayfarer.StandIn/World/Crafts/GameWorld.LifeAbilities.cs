@@ -39,6 +39,12 @@ public sealed partial class GameWorld
 
     public IReadOnlyList<Patch> Patches { get; private set; } = [];
 
+    /// <summary>
+    /// The items that the rules of crafts have made, and those that they have used up (a negative count), each with
+    /// what it was for: gathering, brewing, a lesson's gift, compounding, carving and melting.
+    /// </summary>
+    public List<(string Reason, int Item, int Count)> Worked { get; } = [];
+
     private void AddLifeAbilities()
     {
         Patches = [.. Crafts.Patches.Select((patch, index) => new Patch(FirstPatchId + index, patch))];
@@ -239,9 +245,10 @@ public sealed partial class GameWorld
             return;
         }
         var (item, count) = work.Recipe is { } recipe ? (recipe.Result, recipe.Count) : (work.At!.Rules.Item, 1);
+        var reason = work.Recipe is null ? "gathering" : "brewing";
         foreach (var material in work.Recipe?.Materials ?? [])
-            TakeFromBag(player, material.Item, material.Count);
-        GiveAll(player, item, count);
+            TakeFromBag(player, material.Item, material.Count, reason);
+        GiveAll(player, item, count, reason);
         player.Send(Ids.GC_ABILITY_SUCC, new PacketWriter().U16(work.Ability).U32(prescription, item).U8(count));
         Announce(
             player,
@@ -265,9 +272,13 @@ public sealed partial class GameWorld
         Announce(player, $"Your {rules.Name} rises to level {known.Level}.");
     }
 
-    /// <summary>Takes so many of an item out of the bag, from the first slots that hold it; the bag must hold them.</summary>
-    private void TakeFromBag(Player player, int item, int count)
+    /// <summary>
+    /// Uses up so many of an item in the bag, from the first slots that hold it, for a reason of the rules; the bag
+    /// must hold them.
+    /// </summary>
+    private void TakeFromBag(Player player, int item, int count, string reason)
     {
+        Worked.Add((reason, item, -count));
         for (var slot = 0; slot < BagSize && count > 0; slot++)
         {
             if (At(player, slot) is not { } stack || stack.Kind.Id != item)
@@ -278,9 +289,13 @@ public sealed partial class GameWorld
         }
     }
 
-    /// <summary>Gives so many of an item, in as many stacks as it takes; the bag must have room for them.</summary>
-    private void GiveAll(Player player, int item, int count)
+    /// <summary>
+    /// Makes so many of an item for a reason of the rules, in as many stacks as it takes; the bag must have room for
+    /// them.
+    /// </summary>
+    private void GiveAll(Player player, int item, int count, string reason)
     {
+        Worked.Add((reason, item, count));
         var most = Math.Max(Items.Kind(item).Stack, 1);
         while (count > 0)
         {
