@@ -1,7 +1,8 @@
 namespace Wayfarer.StandIn;
 
-// It buys healing potions: it pays for those offered to it in a trade, keeps a stall of potions in the plaza, and buys
-// potions at the stalls of others nearby when they are cheap. It closes its stall to trade, and while it is in a team.
+// It buys healing potions: it pays for those offered to it in a trade, keeps a stall of potions and of the tonics it
+// brews in the plaza, and buys potions at the stalls of others nearby when they are cheap. It closes its stall to
+// trade, while it is in a team, and while it is away gathering.
 public sealed partial class Companion
 {
     /// <summary>What it pays for a potion in a trade, asks for one at its stall, and pays at most at another's.</summary>
@@ -130,7 +131,7 @@ public sealed partial class Companion
 
     private void MindTrade()
     {
-        if (_now < _nextTradeLook || Player is not { IsAlive: true, HasArrived: true } me || _trading)
+        if (_now < _nextTradeLook || Player is not { IsAlive: true, HasArrived: true } me || _trading || IsCrafting)
             return;
         _nextTradeLook = _now + MindsTradeEvery;
         var stall = _world.StallOf(me);
@@ -160,12 +161,17 @@ public sealed partial class Companion
 
     private void PutUpPotions(Player me, Stall stall)
     {
-        foreach (var stack in me.Character.Bag!.OfType<ItemStack>().Where(stack => stack.Kind == Potion))
+        foreach (
+            var stack in me
+                .Character.Bag!.OfType<ItemStack>()
+                .Where(stack => stack.Kind == Potion || stack.Kind == Tonic)
+        )
         {
+            var price = stack.Kind == Tonic ? AsksForTonic : AsksForPotion;
             if (stall.SlotOf(stack.Serial) < 0)
                 Ask(
                     Ids.CG_STALL_ADD_ITEM,
-                    new PacketWriter().U32(0, stack.Serial, 0, 0, stack.Count * AsksForPotion).U8(FromBag)
+                    new PacketWriter().U32(0, stack.Serial, 0, 0, stack.Count * price).U8(FromBag)
                 );
         }
     }

@@ -40,6 +40,7 @@ public sealed partial class Companion
         ListenForTrade();
         ListenForShop();
         ListenForTitles();
+        ListenForCrafts();
         ListenForDuels();
         ListenForRides();
 
@@ -70,5 +71,6 @@ public sealed partial class Companion
         LeaveTeamLeftAlone();
         Walk(seconds);
         MindTrade();
+        MindCrafts();
     }
 }

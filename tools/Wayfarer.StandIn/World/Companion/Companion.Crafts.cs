@@ -1,0 +1,144 @@
+namespace Wayfarer.StandIn;
+
+// It gathers beside whoever begins to gather near it: it puts its stall away, learns herb-lore at Hesper if it has not
+// yet, walks to the patch, gathers Moonpetals there until it holds enough for a tonic, brews it, and goes back to its
+// place, where its stall sells the tonics it has made beside its potions.
+public sealed partial class Companion
+{
+    /// <summary>What it asks for a tonic of its own making at its stall.</summary>
+    public const int AsksForTonic = 60;
+
+    /// <summary>How far from a gatherer it notices him, and how near beside a patch or the teacher it stops, in metres.</summary>
+    public const float NoticesGatheringWithin = 40,
+        StandsBeside = 1.5f;
+
+    private enum Crafting
+    {
+        None,
+        ToTeacher,
+        ToPatch,
+        Gathering,
+        Brewing,
+        Home,
+    }
+
+    private Crafting _crafting;
+    private GameWorld.Patch? _patch;
+    private bool _workAsked;
+    private Vector2 _home;
+
+    /// <summary>Whether it is away gathering or brewing, or on its way there or back.</summary>
+    public bool IsCrafting => _crafting != Crafting.None;
+
+    private static CraftData Crafts => GameWorld.Crafts;
+
+    private RecipeRules Recipe => Crafts.Recipes[0];
+
+    private ItemKind Tonic => _world.Items.Kind(Recipe.Result);
+
+    private void ListenForCrafts()
+    {
+        When(Ids.GC_ABILITY_ACTION, NoticeWork);
+        When(Ids.GC_ABILITY_SUCC, _ => _workAsked = false);
+        When(
+            Ids.GC_ABILITY_RESULT,
+            _ =>
+            {
+                // A work refused ends its round of gathering: it goes home rather than ask again.
+                _workAsked = false;
+                if (IsCrafting)
+                    _crafting = Crafting.Home;
+            }
+        );
+    }
+
+    private void NoticeWork(PacketReader action)
+    {
+        var (who, _, _, _, target, begins) = (
+            action.I32(),
+            action.I32(),
+            action.U16(),
+            action.I32(),
+            action.I32(),
+            action.U8() == 1
+        );
+        if (
+            !begins
+            || IsCrafting
+            || _trading
+            || Player is not { IsAlive: true, HasArrived: true } me
+            || who == me.Id
+            || _world.TeamOf(Character) is not null
+            || _world.Patches.FirstOrDefault(patch => patch.Id == target && patch.Rules.Scene == me.Scene)
+                is not { } patch
+            || Vector2.Distance(me.Position, patch.Rules.At) > NoticesGatheringWithin
+        )
+            return;
+        (_patch, _home, _workAsked) = (patch, me.Position, false);
+        _crafting = Character.Prescriptions.Contains(Recipe.Id) ? Crafting.ToPatch : Crafting.ToTeacher;
+        if (_world.StallOf(me) is not null)
+            Ask(Ids.CG_STALL_CLOSE, []);
+    }
+
+    private void MindCrafts()
+    {
+        if (!IsCrafting || Player is not { IsAlive: true, HasArrived: true } me || me.Path.Count > 0)
+            return;
+        if (_world.TeamOf(Character) is not null || _trading)
+        {
+            _crafting = Crafting.None;
+            return;
+        }
+        switch (_crafting)
+        {
+            case Crafting.ToTeacher:
+                var teacher = _world.Creatures.First(creature => creature.Kind.Race == Crafts.Npc);
+                if (GoTo(me, teacher.Position))
+                {
+                    Ask(Ids.CG_EVENT_REQUEST, new PacketWriter().U32(GameWorld.HerbLoreScript, 0, teacher.Id, 0));
+                    _crafting = Character.Prescriptions.Contains(Recipe.Id) ? Crafting.ToPatch : Crafting.Home;
+                }
+                break;
+            case Crafting.ToPatch:
+                if (GoTo(me, _patch!.Rules.At))
+                    _crafting = Crafting.Gathering;
+                break;
+            case Crafting.Gathering when !_workAsked:
+                if (Held(me, _patch!.Rules.Item) >= Recipe.Materials[0].Count)
+                    _crafting = Crafting.Brewing;
+                else
+                    AskWork(_patch.Rules.Ability, -1, _patch.Id);
+                break;
+            case Crafting.Brewing when !_workAsked:
+                if (Held(me, Recipe.Materials[0].Item) >= Recipe.Materials[0].Count)
+                    AskWork(Recipe.Ability, Recipe.Id, -1);
+                else
+                    _crafting = Crafting.Home;
+                break;
+            case Crafting.Home:
+                if (GoTo(me, _home, exactly: true))
+                    (_crafting, _nextTradeLook) = (Crafting.None, _now);
+                break;
+        }
+    }
+
+    // Walks to beside a spot, unless it is there already: true once it is.
+    private bool GoTo(Player me, Vector2 spot, bool exactly = false)
+    {
+        var away = me.Position - spot;
+        var beside = exactly || away.Length() < 0.01f ? spot : spot + Vector2.Normalize(away) * StandsBeside;
+        if (Vector2.Distance(me.Position, beside) < 0.1f)
+            return true;
+        WalkAlong(me, [beside]);
+        return false;
+    }
+
+    private void AskWork(int ability, int recipe, int platform)
+    {
+        _workAsked = true;
+        Ask(Ids.CG_USE_ABILITY, new PacketWriter().U16(ability).U32(recipe, platform).U8(0));
+    }
+
+    private static int Held(Player me, int item) =>
+        me.Character.Bag!.OfType<ItemStack>().Where(stack => stack.Kind.Id == item).Sum(stack => stack.Count);
+}
