@@ -34,6 +34,8 @@ public sealed class FiguresGenerator : IGenerator
         AddProp(output, "EmberBlade.obj", Props.EmberBlade());
         AddProp(output, Consts.STR_CHN_ITEM_PACKAGE_OBJ_NAME, Props.LootBox());
         AddProp(output, "Moonpetal.obj", Props.Moonpetal());
+        AddProp(output, "LeafWings.obj", Ornaments.LeafWings());
+        AddProp(output, "FlowerCrown.obj", Ornaments.FlowerCrown());
     }
 
     private static void AddHero(PackOutput output, string objectName, Physique body, string face, string hair)
@@ -69,6 +71,8 @@ public sealed class FiguresGenerator : IGenerator
             .. parts.Select(part => Hinted(part.Material, LogicModel.MATERIAL_HINT)),
             Hinted(szIDSTRING_CURRENT_RIGHTWEAPON, LogicModel.SLMT_CREATE_HINT),
             Hinted(szIDSTRING_CURRENT_LEFTWEAPON, LogicModel.SLMT_CREATE_HINT),
+            Hinted(szIDSTRING_BACK_ORNAMENTS_OBJ, LogicModel.SLMT_CREATE_HINT),
+            Hinted(szIDSTRING_HEAD_ORNAMENTS_OBJ, LogicModel.SLMT_CREATE_HINT),
         ];
         AddDefinition(output, hero);
 
@@ -151,6 +155,8 @@ public sealed class FiguresGenerator : IGenerator
             Locator("Overhead", "", new(0, 2, 0)),
             Locator("LeftHand", "HandL", grip with { X = -grip.X }, szIDSTRING_CURRENT_LEFTWEAPON),
             Locator("RightHand", "HandR", grip, szIDSTRING_CURRENT_RIGHTWEAPON),
+            Locator("Back", "Chest", new(0, 0.12f, -0.02f), szIDSTRING_BACK_ORNAMENTS_OBJ),
+            Locator("Crown", "Head", new(0, 0.2f, 0), szIDSTRING_HEAD_ORNAMENTS_OBJ),
         ];
     }
 

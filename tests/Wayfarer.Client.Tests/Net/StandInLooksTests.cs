@@ -131,6 +131,109 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     }
 
     [Fact]
+    public void Ornaments_bought_from_the_stylist_are_worn_moved_and_taken_off_in_the_sight_of_another_and_refusals_change_nothing()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        hero.Character.Money = 150;
+        Settle();
+        var (back, head) = (Packed(130, 128, 120), Packed(128, 140, 128));
+
+        Expect(hero, TakeOff(0), "You wear nothing on your back.");
+        Expect(hero, TakeOff(5), "An ornament is worn on the back or on the head.");
+        Expect(
+            hero,
+            SaveOrnaments(1, back, 0, 0),
+            "You do not own that ornament. The stylist in the village sells them."
+        );
+        Expect(hero, BuyWings(), "The Leaf Wings costs 200 copper, and you have 150.");
+        hero.Character.Money = 500;
+        hero.Game!.Send(BuyWings());
+        Settle();
+        Assert.Contains("Mira sells you the Leaf Wings for 200 copper. Wear it from your Looks.", Chat(hero));
+        var owned = Ornaments(hero).Single();
+        Assert.Equal((1, 128, 128, 128, 2), Unit(Assert.Single(owned.m_OrnamentsBackUnits!)));
+        Assert.Equal([("ornament", 200)], Server.World.Fees.Where(fee => fee.Reason == "ornament"));
+        Expect(hero, SaveOrnaments(1, back, 0, 0, weapon: true), "The village keeps no weapon looks.");
+
+        // Worn where he placed it, and seen there by everyone; his own client is told it too.
+        hero.Game!.Send(SaveOrnaments(1, back, 0, 0));
+        Settle();
+        Assert.Contains("You wear the Leaf Wings.", Chat(hero));
+        Assert.Equal([(1, back, 0, 0)], Worn(other, hero));
+        var worn = Ornaments(hero).Single();
+        Assert.Equal((1, back), ((int)worn.m_CurOrnamentsBackID, worn.m_CurOrnamentsBackPos));
+        Expect(hero, SaveOrnaments(1, back, 0, 0), "You wear those ornaments so already.");
+        Expect(
+            hero,
+            SaveOrnaments(1, back, 1, head),
+            "You do not own that ornament. The stylist in the village sells them."
+        );
+
+        // One who comes later sees them; taken off, everyone sees it gone, and it is still his, where he placed it.
+        var late = InTheWorld("late");
+        late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
+        Settle();
+        Assert.Contains((1, back, 0, 0), Worn(late, hero));
+        hero.Game!.Send(TakeOff(0));
+        Settle();
+        Assert.Contains("You take off the Leaf Wings.", Chat(hero));
+        Assert.Equal([(0, 0, 0, 0)], Worn(other, hero));
+        Assert.Equal((1, 130, 128, 120, 2), Unit(Assert.Single(Ornaments(hero).Single().m_OrnamentsBackUnits!)));
+        Assert.Equal(300, hero.Character.Money);
+    }
+
+    private static int Packed(int x, int y, int z) => x | y << 8 | z << 16;
+
+    private static (int, int, int, int, int) Unit(GCOrnamentsDataUpdate.OrnamentsUnit unit) =>
+        (unit.id, unit.x, unit.y, unit.z, unit.state);
+
+    private CGEventRequest BuyWings() =>
+        new()
+        {
+            arg = GameWorld.BuyRideScript,
+            index = 9,
+            m_objID = Stylist.Id,
+        };
+
+    private static CGOrnamentsOperation TakeOff(int kind) =>
+        new() { m_OpCode = CGOrnamentsOperation.OP_TAKE_OFF, m_OpTarget = (byte)kind };
+
+    private static CGExteriorRequest SaveOrnaments(int back, int backAt, int head, int headAt, bool weapon = false) =>
+        new()
+        {
+            m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
+            m_WeaponChanged = weapon ? 1u : 0,
+            m_OrnamentsBackID = (ushort)back,
+            m_OrnamentsBackPos = (uint)backAt,
+            m_OrnamentsHeadID = (ushort)head,
+            m_OrnamentsHeadPos = (uint)headAt,
+        };
+
+    private List<GCOrnamentsDataUpdate> Ornaments(SecondPlayer player) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_ORNAMENTS_DATA_UPDATE)
+                .Select(told => Read<GCOrnamentsDataUpdate>(told.Body)),
+        ];
+
+    // The ornaments that a player was told another wears, back then head, each with where.
+    private List<(int, int, int, int)> Worn(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. AttributesOf(player, about)
+                .Where(packet => packet.HasFlag(9, 0x18))
+                .Select(packet =>
+                    (
+                        packet.m_exteriorBackPieceId,
+                        packet.m_exteriorBackPiecePos,
+                        packet.m_exteriorHeadPieceId,
+                        packet.m_exteriorHeadPiecePos
+                    )
+                ),
+        ];
+
+    [Fact]
     public void The_companion_mounts_his_horse_beside_a_rider_near_him_and_gets_down_when_the_rider_does()
     {
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
@@ -175,6 +278,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var dyes = Server.World.Looks.HairColours;
         // What each player was last told of each one's mount, by object id.
         var mounts = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
+        var worn = Players.ToDictionary(player => player, _ => new Dictionary<int, (int, int)>());
         var read = new HashSet<int>();
         for (var step = 0; step < 300; step++)
         {
@@ -183,12 +287,25 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             if (random.Next(6) == 0)
                 Server.World.Teleport(me, Stylist.Position + new Vector2(random.Next(2) == 0 ? 1.5f : 25, 0));
             who.Character.Money = random.Next(4) == 0 ? random.Next(100) : random.Next(100, 1000);
-            Packet request = random.Next(6) switch
+            Packet request = random.Next(8) switch
             {
+                6 => new CGOrnamentsOperation
+                {
+                    m_OpCode = (byte)random.Next(6),
+                    m_OpTarget = (byte)random.Next(3),
+                    m_ExteriorID = (short)random.Next(-1, 3),
+                },
+                7 => SaveOrnaments(
+                    random.Next(3),
+                    random.Next(0x1000000),
+                    random.Next(3),
+                    random.Next(0x1000000),
+                    weapon: random.Next(8) == 0
+                ),
                 0 => new CGEventRequest
                 {
                     arg = random.Next(3) == 0 ? GameWorld.LooksScript : GameWorld.BuyRideScript,
-                    index = random.Next(7, 10),
+                    index = random.Next(7, 12),
                     m_objID = Stylist.Id,
                 },
                 1 => Ride(random.Next(3)),
@@ -225,6 +342,18 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                             var attributes = Read<GCCharBaseAttrib>(body);
                             if (attributes.HasFlag(1, 0x40))
                                 mounts[player][attributes.m_objID] = attributes.m_rideModel;
+                            if (attributes.HasFlag(9, 0x18))
+                                worn[player][attributes.m_objID] = (
+                                    attributes.m_exteriorBackPieceId,
+                                    attributes.m_exteriorHeadPieceId
+                                );
+                            break;
+                        case Ids.GC_ORNAMENTS_DATA_UPDATE:
+                            var ornaments = Read<GCOrnamentsDataUpdate>(body);
+                            Assert.Equal(
+                                (player.Character.OrnamentWorn[0], player.Character.OrnamentWorn[1]),
+                                ((int)ornaments.m_CurOrnamentsBackID, (int)ornaments.m_CurOrnamentsHeadID)
+                            );
                             break;
                         case Ids.GC_CHAT:
                             Read<GCChat>(body);
@@ -243,6 +372,12 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 foreach (var (player, seen) in mounts)
                 foreach (var other in Players.Where(other => seen.ContainsKey(other.Character.ObjectId)))
                     Assert.Equal(other.Character.Mount, seen[other.Character.ObjectId]);
+                foreach (var (player, seen) in worn)
+                foreach (var other in Players.Where(other => seen.ContainsKey(other.Character.ObjectId)))
+                    Assert.Equal(
+                        (other.Character.OrnamentWorn[0], other.Character.OrnamentWorn[1]),
+                        seen[other.Character.ObjectId]
+                    );
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 Assert.All(
                     Players,
@@ -263,7 +398,10 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        Assert.Subset(read, new HashSet<int>([Ids.GC_EXTERIOR_INFO, Ids.GC_CHAR_BASE_ATTRIB, Ids.GC_CHAT]));
+        Assert.Subset(
+            read,
+            new HashSet<int>([Ids.GC_EXTERIOR_INFO, Ids.GC_ORNAMENTS_DATA_UPDATE, Ids.GC_CHAR_BASE_ATTRIB, Ids.GC_CHAT])
+        );
         Assert.Contains(Server.World.Fees, fee => fee.Reason == "ride");
         Assert.Contains(Server.World.Fees, fee => fee.Reason == "looks");
     }
@@ -303,7 +441,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Equal(money, player.Character.Money);
         Assert.All(Players, one => Assert.Empty(Mounts(one, player)));
         Assert.All(Players, one => Assert.Empty(Hairs(one, player)));
+        Assert.All(Players.Where(one => one != player), one => Assert.Empty(Worn(one, player)));
         Assert.Empty(Exterior(player));
+        Assert.Empty(Ornaments(player));
     }
 
     // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player

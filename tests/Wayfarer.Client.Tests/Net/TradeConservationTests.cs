@@ -159,18 +159,26 @@ public sealed class TradeConservationTests : EngineTest
         && World.Worked.Any(work => work.Reason == "brewing")
         && World.Worked.Any(work => work.Reason == "compounding gems");
 
-    // Buys the horse at the stylist, mounts it or gets down, or has a face, a hair or its colour changed, or none.
+    // Buys the horse or an ornament at the stylist, mounts the horse or gets down, wears ornaments, or has a face, a hair
+    // or its colour changed, or none.
     private Packet ChangeLooks()
     {
         var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
         var dyes = World.Looks.HairColours;
-        return _random.Next(4) switch
+        return _random.Next(5) switch
         {
             0 => new CGEventRequest
             {
                 arg = GameWorld.BuyRideScript,
-                index = 8,
+                index = _random.Next(8, 11),
                 m_objID = stylist.Id,
+            },
+            4 => new CGExteriorRequest
+            {
+                m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
+                m_OrnamentsBackID = (ushort)_random.Next(2),
+                m_OrnamentsBackPos = (uint)_random.Next(0x1000000),
+                m_OrnamentsHeadID = (ushort)_random.Next(2),
             },
             1 => new CGExteriorRequest
             {

@@ -74,6 +74,46 @@ public sealed class LooksPictureTests : SampleWindowTest
         Assert.Equal(1000 - 300 - 60 - 30, me.Character.Money);
     }
 
+    [Fact]
+    public void The_newcomer_buys_leaf_wings_and_a_flower_crown_from_Mira_and_wears_both()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        me.Character.Money = 1000;
+        me.Character.Rides.Add(World.Looks.Rides[0].Id); // Mira offers what he has not bought, one thing at a time
+        foreach (var (ornament, slot) in (ReadOnlySpan<(string, int)>)[("Leaf Wings", 0), ("Flower Crown", 1)])
+        {
+            Game.TalkTo(mira);
+            Until(() => TextOf("Dialog_Option5").StartsWith($"Sell me the {ornament}", StringComparison.Ordinal));
+            Game.Click("Dialog_Option5");
+            Until(() => me.Character.Ornaments[slot].Count == 1);
+        }
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Ornament2"));
+        Game.Click("Looks_Ornament1");
+        Until(() => me.Character.OrnamentWorn[0] == 1);
+        Game.Click("Looks_Ornament2");
+        Until(() => me.Character.OrnamentWorn[1] == 1);
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_OrnamentsUseID(1) == 1);
+        Picture("ornaments-worn");
+        Game.Click("Looks_Close");
+        World.Teleport(me, mira.Position + new Vector2(-4f, 6f));
+        Step(12, 0.25f); // the figures' models load in the background
+        TakeScreenshot("looks-ornaments-in-the-village");
+        Game.Click("Hud_Hero");
+        Until(() => IsShown("SelfEquip"));
+        Game.Click("Hero_Looks");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Ornament1"));
+        Game.Click("Looks_Ornament1");
+        Until(() => me.Character.OrnamentWorn[0] == 0);
+        Assert.Equal(1000 - 200 - 120, me.Character.Money);
+    }
+
     private static bool ChatHas(string line) =>
         Scenes
             .FindNode(UILoader.GeneratedFguiCanvasName)!

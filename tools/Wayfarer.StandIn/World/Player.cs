@@ -73,13 +73,30 @@ public sealed class Player(Session session, Character character, PlayerRules rul
         (Ids.GC_NEW_PLAYER, new PacketWriter().U32(Id, 0).Position(Position).F32(0).F32(Speed).U32(1, 0));
 
     public override byte[] BaseAttributes() =>
-        ChangingAttributes().With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp));
+        WithOrnaments(
+            ChangingAttributes().With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp))
+        );
 
     /// <summary>
     /// What a refresh tells the scene: the guid, sect and camp stay as they were told when the player was first asked
     /// about, and a client notes each sect it is told.
     /// </summary>
-    public byte[] RefreshedBaseAttributes() => ChangingAttributes();
+    public byte[] RefreshedBaseAttributes() => WithOrnaments(ChangingAttributes());
+
+    /// <summary>Only the ornaments it wears on its back and its head, and where.</summary>
+    public byte[] OrnamentAttributes() => WithOrnaments(FlaggedBody.Base(Id));
+
+    private FlaggedBody WithOrnaments(FlaggedBody body) =>
+        body.With(
+            9,
+            0x18,
+            values =>
+                values
+                    .U16(character.OrnamentWorn[0])
+                    .U32(character.OrnamentPosition[0])
+                    .U16(character.OrnamentWorn[1])
+                    .U32(character.OrnamentPosition[1])
+        );
 
     private FlaggedBody ChangingAttributes() =>
         FlaggedBody

@@ -1,5 +1,6 @@
--- The hero's looks: the ride he owns and sits on, which he mounts and leaves wherever he is, and his face, hair and
--- its colour, which only the stylist changes, for the copper that each costs the first time.
+-- The hero's looks: the ride he owns and sits on, which he mounts and leaves wherever he is, the ornament he wears on
+-- his back and on his head, and his face, hair and its colour, which only the stylist changes, for the copper that each
+-- costs the first time.
 
 local COMMAND = 9401
 local FACE, HAIR = 0, 1
@@ -65,9 +66,37 @@ local function ShowStyles()
     end
 end
 
+-- The first ornament of each kind, back then head: its id, its name, whether the hero owns it and whether he wears it.
+local function Ornament(kind)
+    local id = OrnamentsScript:GetOrnamentsListID(kind, 0)
+    if id < 1 then
+        return nil
+    end
+    return {
+        id = id,
+        name = OrnamentsScript:GetOrnamentsInfo(kind, id, "Name"),
+        owned = OrnamentsScript:GetPlayerOrnamentsInfo(kind, id, 0) == id,
+        worn = OrnamentsScript:GetOrnamentsUseID(kind) == id,
+    }
+end
+
+local function ShowOrnaments()
+    for kind = 0, 1 do
+        local button, ornament = _ENV["Looks_Ornament" .. (kind + 1)], Ornament(kind)
+        ShowIf(button, ornament)
+        if ornament then
+            -- Gold while worn, pale while owned, grey while not yet bought.
+            button:SetText(ornament.name)
+            local colour = ornament.owned and "FFF4EAD0" or "FF8A9A96"
+            button:SetProperty("TextColor", ornament.worn and "FFF3D58A" or colour)
+        end
+    end
+end
+
 local function Show()
     ShowRide()
     ShowStyles()
+    ShowOrnaments()
 end
 
 function Looks_PreLoad()
@@ -76,6 +105,7 @@ function Looks_PreLoad()
     this:RegisterEvent("UPDATE_EXTERIOR_INFO", false)
     this:RegisterEvent("MOUNT_CHANGED", false)
     this:RegisterEvent("UNIT_HAIR_MESH", false)
+    this:RegisterEvent("ORNAMENTS_DATA_UPDATE", false)
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
@@ -137,4 +167,21 @@ function Looks_ChooseDye(slot)
         hair = 1
     end
     Exterior:LuaFnApplyAppearanceExterior(HAIR, hair, ((red * 256 + green) * 256 + blue) * 256 + alpha)
+end
+
+-- Wears an ornament owned where it was last worn, or takes off the one worn.
+function Looks_ChooseOrnament(slot)
+    local kind = slot - 1
+    local ornament = Ornament(kind)
+    if not ornament then
+        return
+    end
+    if ornament.worn then
+        OrnamentsScript:TakeOffOrnaments(kind)
+    elseif not ornament.owned then
+        Looks_Status:SetText("#{Looks_OrnamentNotOwned*" .. ornament.name .. "}")
+    else
+        local x, y, z = OrnamentsScript:GetOrnamentsDestPos(kind, ornament.id)
+        OrnamentsScript:ApplyOrnaments(kind, ornament.id, x, y, z)
+    end
 end

@@ -21,4 +21,15 @@ public sealed partial class Character
 
     /// <summary>Its hair's colour, packed as the client keeps it; 0 for the colour it was made with.</summary>
     public uint HairColour { get; set; }
+
+    /// <summary>The ornaments it owns of each kind, back then head: each id with the position it last wore it at.</summary>
+    public Dictionary<int, int>[] Ornaments { get; } =
+    [
+        [],
+        [],
+    ];
+
+    /// <summary>The ornament it wears of each kind, 0 for none, and where.</summary>
+    public int[] OrnamentWorn { get; } = [0, 0];
+    public int[] OrnamentPosition { get; } = [0, 0];
 }

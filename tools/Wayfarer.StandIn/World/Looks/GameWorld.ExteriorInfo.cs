@@ -52,7 +52,8 @@ public sealed partial class GameWorld
             .U32(ExteriorWorn, ExteriorUpdateFullSync)
             .U16(character.Riding?.Id ?? 0, character.FaceLook, character.HairLook, 0, 0)
             .U32(character.HairColour)
-            .U16(0, 0, 0, 0, 0, 0) // no possession look, weapon look, dye or ornament
-            .U32(0, 0);
+            .U16(0, 0, 0, 0) // no possession look, weapon look or dye
+            .U16(character.OrnamentWorn[0], character.OrnamentWorn[1])
+            .U32(character.OrnamentPosition[0], character.OrnamentPosition[1]);
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class GameWorld
     private void AddLooks()
     {
         On(Ids.CG_EXTERIOR_REQUEST, AskExterior);
+        On(Ids.CG_ORNAMENTS_OPERATION, MindOrnaments);
         On(
             Ids.CG_EXTERIOR_COUPLE_FASHION,
             (player, _) => Notify(player, "A couple's fashion is for two who are wed, and the village weds no one.")
@@ -44,19 +45,22 @@ public sealed partial class GameWorld
     private const int LooksChoice = 7,
         FirstRideChoice = 8;
 
-    /// <summary>The stylist's lines: the looks window, and each ride that the player has not bought yet.</summary>
+    /// <summary>The stylist's lines: the looks window, and the first of her wares that the player has not bought yet.</summary>
     private IEnumerable<byte[]> LooksChoices(Player player, Creature npc)
     {
         const int Choice = 1;
         if (!StylesLooks(npc))
             yield break;
         yield return new PacketWriter().U32(Choice, LooksChoice, 0, LooksScript, 0).Raw(Line(Looks.Title));
-        foreach (var (index, ride) in Looks.Rides.Index())
+        var wares = Looks.Wares;
+        for (var index = 0; index < wares.Count; index++)
         {
-            if (!player.Character.Rides.Contains(ride.Id))
-                yield return new PacketWriter()
-                    .U32(Choice, FirstRideChoice + index, 0, BuyRideScript, 0)
-                    .Raw(Line(string.Format(Looks.BuyRide, ride.Name, ride.Price)));
+            if (Owns(player.Character, wares[index]))
+                continue;
+            yield return new PacketWriter()
+                .U32(Choice, FirstRideChoice + index, 0, BuyRideScript, 0)
+                .Raw(Line(string.Format(Looks.Sell, wares[index].Name, wares[index].Price)));
+            yield break;
         }
     }
 
@@ -69,27 +73,47 @@ public sealed partial class GameWorld
             SendExterior(player);
             player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(npc.Id).U32(LooksCommand));
         }
-        else if (script == BuyRideScript && Looks.Rides.ElementAtOrDefault(choice - FirstRideChoice) is { } ride)
-            BuyRide(player, npc, ride);
+        else if (script == BuyRideScript && Looks.Wares.ElementAtOrDefault(choice - FirstRideChoice) is { } ware)
+            Buy(player, npc, ware);
     }
 
-    private void BuyRide(Player player, Creature npc, Ride ride)
+    private static bool Owns(Character character, Ware ware) =>
+        ware.Ride is { } ride
+            ? character.Rides.Contains(ride.Id)
+            : character.Ornaments[ware.Ornament!.Kind].ContainsKey(ware.Ornament.Id);
+
+    private void Buy(Player player, Creature npc, Ware ware)
     {
         var character = player.Character;
-        if (character.Rides.Contains(ride.Id))
+        if (Owns(character, ware))
         {
-            Notify(player, $"You own the {ride.Name} already.");
+            Notify(player, $"You own the {ware.Name} already.");
             return;
         }
-        if (character.Money < ride.Price)
+        if (character.Money < ware.Price)
         {
-            Notify(player, $"The {ride.Name} costs {ride.Price} copper, and you have {character.Money}.");
+            Notify(player, $"The {ware.Name} costs {ware.Price} copper, and you have {character.Money}.");
             return;
         }
-        Charge(player, ride.Price, "ride");
-        character.Rides.Add(ride.Id);
-        player.Send(Ids.GC_EXTERIOR_INFO, GroupUpdate(RideKind + 1, ExteriorUpdateAdd, [ride.Id], tip: true));
-        Notify(player, $"{npc.Kind.Name} sells you the {ride.Name} for {ride.Price} copper. Ride it from your Looks.");
+        if (ware.Ride is { } ride)
+        {
+            Charge(player, ware.Price, "ride");
+            character.Rides.Add(ride.Id);
+            player.Send(Ids.GC_EXTERIOR_INFO, GroupUpdate(RideKind + 1, ExteriorUpdateAdd, [ride.Id], tip: true));
+            Notify(
+                player,
+                $"{npc.Kind.Name} sells you the {ride.Name} for {ride.Price} copper. Ride it from your Looks."
+            );
+            return;
+        }
+        var ornament = ware.Ornament!;
+        Charge(player, ware.Price, "ornament");
+        character.Ornaments[ornament.Kind][ornament.Id] = ornament.Position;
+        player.Send(Ids.GC_ORNAMENTS_DATA_UPDATE, OrnamentsUpdate(player));
+        Notify(
+            player,
+            $"{npc.Kind.Name} sells you the {ornament.Name} for {ornament.Price} copper. Wear it from your Looks."
+        );
     }
 
     private Ride? RideOf(int id) => Array.Find(Looks.Rides, ride => ride.Id == id);
@@ -108,8 +132,11 @@ public sealed partial class GameWorld
             case RequestClearTip or RequestClearHairColourTip:
                 // The sample marks a look as new only in the list that gives it, so there is no tip to keep.
                 break;
-            case RequestSaveAll or RequestAskWeapon or RequestClearWeaponTip or RequestSetWeaponInUse:
-                Notify(player, "The village keeps no weapon looks or ornaments.");
+            case RequestSaveAll:
+                SaveOrnaments(player, request);
+                break;
+            case RequestAskWeapon or RequestClearWeaponTip or RequestSetWeaponInUse:
+                Notify(player, "The village keeps no weapon looks.");
                 break;
             default:
                 Notify(player, "The village cannot change that look.");

@@ -8,13 +8,22 @@ namespace Wayfarer.StandIn;
 public sealed record LooksRules(
     int Npc,
     string Title,
-    string BuyRide,
+    string Sell,
     Look[] Faces,
     Look[] Hairs,
     HairColour[] HairColours,
     Ride[] Rides,
-    int HairColourPrice
-);
+    int HairColourPrice,
+    Ornament[]? Ornaments = null
+)
+{
+    /// <summary>What the stylist sells, in the order she offers it: the rides, then the ornaments.</summary>
+    public IReadOnlyList<Ware> Wares { get; } =
+    [
+        .. Rides.Select(ride => new Ware(ride.Name, ride.Price, ride, null)),
+        .. (Ornaments ?? []).Select(ornament => new Ware(ornament.Name, ornament.Price, null, ornament)),
+    ];
+}
 
 /// <summary>A face or a hair: the mesh that it gives a woman and a man, its name on each, and what it costs the first time.</summary>
 public sealed record Look(int Id, string Name, int Female, int Male, int Price, string? MaleName = null)
@@ -28,3 +37,15 @@ public sealed record HairColour(uint Value, string Name);
 
 /// <summary>A ride, the mount row that its rider sits on, and how much faster than on foot it carries him, in percent.</summary>
 public sealed record Ride(int Id, string Name, int Mount, int Speed, int Price);
+
+/// <summary>
+/// An ornament, worn on the back (kind 0) or on the head (kind 1), and where it sits when first worn: x, y and z from 0 to
+/// 255, 128 being where its model puts it.
+/// </summary>
+public sealed record Ornament(int Id, int Kind, string Name, int Price, int X = 128, int Y = 128, int Z = 128)
+{
+    public int Position => X & 0xFF | (Y & 0xFF) << 8 | (Z & 0xFF) << 16;
+}
+
+/// <summary>A ride or an ornament that the stylist sells.</summary>
+public sealed record Ware(string Name, int Price, Ride? Ride, Ornament? Ornament);
