@@ -1,0 +1,106 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// The Elder's dialog with his four lines, the founding of a guild, and the guild window with Rowan taken in, in the
+/// real window at the two smaller screen sizes.
+/// </summary>
+public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
+
+    private GameWorld World => Game.Server.World;
+    private Character Hero => Game.Server.Accounts[0].Characters[0];
+    private Character Rowan => Game.Server.Companion!.Character;
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    [Fact]
+    public void The_Elders_lines_the_founding_and_each_page_of_the_guild_window_keep_inside_the_screen()
+    {
+        (Hero.Level, Hero.Money) = (40, 500000);
+        Game.Play();
+        World.Teleport(World.PlayerOf(Hero)!, Elder.Position + new Vector2(1.5f, 0));
+        Game.TalkTo(Elder);
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("GuildCreate"));
+        Game.Type("GuildCreate_Name", "Lanterns");
+        Game.Type("GuildCreate_Desc", "We keep the road lit from dusk to dawn.");
+        Picture("guild-1280-found", "GuildCreate_Frame");
+        Game.Click("GuildCreate_Found");
+        Until(() => IsShown("Request"));
+        Picture("guild-1280-found-price", "Request_Frame");
+        Game.Click("Request_Accept");
+        Until(() => World.Guilds.Count == 1);
+        var guild = World.Guilds[0];
+
+        // Asked in a line, as the menu on him asks, Rowan asks to join.
+        GMInterface_Script_Talk.GetMe().SendChatMessage("near", "/Rowan Join my guild, Lanterns.");
+        Until(() => guild.Positions.GetValueOrDefault(Rowan) == Guild.Trainee);
+
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            World.Teleport(World.PlayerOf(Hero)!, Elder.Position + new Vector2(1.5f, 0));
+            Game.TalkTo(Elder);
+            Until(() => IsVisible("Dialog_Option4"));
+            Picture($"guild-{width}-elder", "Dialog_Frame");
+            AssertInside("Dialog_Option4");
+            Game.Click("Dialog_Close");
+            if (!IsShown("Guild"))
+                Game.Click("Hud_Guild");
+            Until(() => IsShown("Guild") && IsVisible("Guild_OwnPage"));
+            Game.Click("Guild_Tab3");
+            if (guild.Positions[Rowan] == Guild.Trainee)
+            {
+                Game.Click("Guild_Applicant1");
+                Picture($"guild-{width}-applications", "Guild_Frame");
+                Game.Click("Guild_Accept");
+                Until(() => guild.Positions[Rowan] == Guild.Member);
+            }
+            Game.Click("Guild_Tab1");
+            Until(() =>
+                Enumerable.Range(1, 6).Any(row => IsVisible($"Guild_Row{row}") && TextOf($"Guild_Name{row}") == "Rowan")
+            );
+            var rowan = Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == "Rowan");
+            Game.Click($"Guild_Row{rowan}");
+            Game.Click("Guild_Appoint");
+            Until(() => IsVisible("Guild_Pos7"));
+            Picture($"guild-{width}-members", "Guild_Frame");
+            AssertInside("Guild_Pos7");
+            Game.Click("Guild_Tab2");
+            Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
+            Picture($"guild-{width}-information", "Guild_Frame");
+            Game.Click("Guild_Close");
+        }
+    }
+
+    /// <summary>Takes a picture once the window has settled, and asks that it keeps inside the screen and off the HUD's buttons.</summary>
+    private void Picture(string name, string frame)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot(name);
+        AssertInside(frame);
+        var shown = RectOf(frame);
+        var covered = UIWindowMng
+            .GetMe()!
+            .GetWindow("Hud")!
+            .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
+            .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect.Overlaps(shown))
+            .Select(button => button.Node.Name);
+        Assert.True(!covered.Any(), $"{frame} {shown} covers {string.Join(", ", covered)}.");
+    }
+
+    private static void AssertInside(string widget)
+    {
+        var shown = RectOf(widget);
+        Assert.True(
+            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+            $"{widget} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+        );
+    }
+
+    private static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+}
