@@ -96,7 +96,11 @@ public sealed class CraftPictureTests : SampleWindowTest
         Until(() => !IsVisible("Gems_TakeOut1") && Pool.UserBag_CountItemByIDTable(ChippedRuby) == 4);
         Game.Click("Gems_Compound");
         Until(() => Pool.UserBag_CountItemByIDTable(Ruby) == 1 && Pool.UserBag_CountItemByIDTable(ChippedRuby) == 1);
+        Until(() => TextOf("Gems_Rework") == "Melts into a Rosejade for 150 copper, a Chipped Jade and a Moonpetal.");
         Picture("compounded-1024x768");
+        Game.Click("Gems_Stone2");
+        Until(() => TextOf("Gems_Rework") == "Carves into a Carved Ruby for 200 copper and a Wolf Pelt.");
+        Picture("carving-1024x768");
     }
 
     // Clicks the patch where its figure shows under the pointer, once the game holds it.

@@ -3,7 +3,7 @@
 
 local GEM_SCRIPT = 300001
 local BAG_SLOTS = 30
-local PIECES, HOLES, STONES = 3, 3, 4
+local PIECES, HOLES, STONES = 3, 3, 3
 
 local pieces, stones = {}, {}
 local piece, stone = 1, 1
@@ -37,6 +37,25 @@ local function Scan()
             stones[#stones + 1] = { slot = slot, id = id, name = action:GetName() }
         end
     end
+end
+
+local function NameOf(id)
+    return (LifeAbility:GetPrescr_Material(id))
+end
+
+-- What the gem carves and melts into, and at what cost, as the tables of carving and melting tell.
+local function Rework(id)
+    local told = {}
+    local carved, material, money = GemCarve:GetGemCarveInfo(id)
+    if carved ~= -1 then
+        told[#told + 1] = "#{Gems_CanCarve*" .. NameOf(carved) .. "*" .. money .. "*" .. NameOf(material) .. "}"
+    end
+    local melted, first, cost, second = GemMelting:GetGemMeltingInfo(id)
+    if melted ~= -1 then
+        told[#told + 1] = "#{Gems_CanMelt*" .. NameOf(melted) .. "*" .. cost .. "*" .. NameOf(first) .. "*"
+            .. NameOf(second) .. "}"
+    end
+    return #told > 0 and table.concat(told, " ") or "#{Gems_NoRework}"
 end
 
 local function Choose(list, chosen)
@@ -75,6 +94,10 @@ function Gems_Fill()
             local count = DataPool:GetPlayerMission_ItemCountNow(stones[i].id)
             row:SetText((i == stone and "> " or "") .. stones[i].name .. " x" .. count)
         end
+    end
+    ShowIf(Gems_Rework, stones[stone] ~= nil)
+    if stones[stone] then
+        Gems_Rework:SetText(Rework(stones[stone].id))
     end
     ShowIf(Gems_NoStone, #stones == 0)
     Gems_NoStone:SetText("#{Gems_NoStone}")
