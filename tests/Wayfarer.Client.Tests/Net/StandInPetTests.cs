@@ -10,6 +10,8 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInPetTests : StandInPeersTest
 {
+    private const int Scroll = 30102001,
+        SharpFangs = 20;
     private const int Basket = 30101001,
         Wolf = 101,
         Elder = 100;
@@ -230,6 +232,75 @@ public sealed class StandInPetTests : StandInPeersTest
             }
         );
         return (told, chat);
+    }
+
+    // The scroll teaches the pet out when used from the bag, and the pet named when used from its window; a refused
+    // use keeps the scroll and the pet's skills as they were.
+    [Theory]
+    [InlineData("out from the bag", "Your Grey Wolf learns Sharp Fangs.")]
+    [InlineData("resting, named", "Your Grey Wolf learns Sharp Fangs.")]
+    [InlineData("resting, from the bag", "Call out the pet you would teach first.")]
+    [InlineData("someone else's", "You have no such pet.")]
+    [InlineData("taught already", "Your Grey Wolf knows Sharp Fangs already.")]
+    public void A_scroll_teaches_a_pet_its_skill_once_and_a_refused_use_keeps_the_scroll(string pet, string told)
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        var owned = _ann.Character.Pets[0];
+        if (pet.StartsWith("out", StringComparison.Ordinal) || pet == "taught already")
+            Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        Assert.True(Server.World.Give(me, Scroll, 2));
+        if (pet == "taught already")
+            Assert.Equal("Your Grey Wolf learns Sharp Fangs.", UseScroll(null).Chat.Single());
+        var named = pet switch
+        {
+            "resting, named" => guid,
+            "someone else's" => new PET_GUID_t((uint)_bob.Character.Guid, guid.m_uLowSection),
+            _ => null,
+        };
+        var scrolls = _ann.Character.Bag!.Where(stack => stack?.Kind.Id == Scroll).Sum(stack => stack!.Count);
+        var bite = owned.Bite;
+
+        var (chat, detail) = UseScroll(named);
+
+        Assert.Equal([told], chat);
+        var learned = told.EndsWith("learns Sharp Fangs.", StringComparison.Ordinal);
+        var left = _ann.Character.Bag!.Where(stack => stack?.Kind.Id == Scroll).Sum(stack => stack!.Count);
+        Assert.Equal(learned ? scrolls - 1 : scrolls, left);
+        Assert.Equal(pet == "taught already" || learned ? 1 : 0, owned.Skills.Count);
+        Assert.Equal(learned ? bite + 6 : bite, owned.Bite);
+        if (!learned)
+        {
+            Assert.Null(detail);
+            return;
+        }
+        // The skill stands in the first slot of those the pet's own mind uses, as the client reads the record.
+        Assert.NotNull(detail);
+        Assert.Equal(guid, detail.m_GUID);
+        Assert.Equal(SharpFangs, detail.m_aPositiveSkill[0]?.m_nSkillID);
+        Assert.Empty(Ledger.Count(Players.Select(player => player.Character), [Server.World]).Faults);
+    }
+
+    private (List<string> Chat, GCDetailAttrib_Pet? Detail) UseScroll(PET_GUID_t? pet)
+    {
+        var slot = Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == Scroll);
+        _ann.Game!.Send(new CGUseItem { m_nBagIndex = (byte)slot, m_PetGUID = pet ?? new PET_GUID_t() });
+        var chat = new List<string>();
+        GCDetailAttrib_Pet? detail = null;
+        StepUntil(() =>
+        {
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _ann && id == Ids.GC_CHAT)
+                        chat.Add(Read<GCChat>(body).m_Contex);
+                    else if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
+                        detail = Read<GCDetailAttrib_Pet>(body);
+                }
+            );
+            return chat.Count > 0;
+        });
+        return (chat, detail);
     }
 
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.

@@ -7,7 +7,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// <summary>A pet bought at the Elder's, opened from the bag and called out and sent back from its window.</summary>
 public sealed class PetPictureTests : SampleWindowTest
 {
-    private const int Basket = 30101001;
+    private const int Basket = 30101001,
+        FangsScroll = 30102001;
 
     private static CDataPool Pool => CDataPool.GetMe();
     private GameWorld World => Game.Server.World;
@@ -93,6 +94,16 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.False(wolf.IsAlive);
         Assert.Equal("50 / 200", TextOf("Pet_Exp"));
         Picture("level-2");
+
+        // A scroll used from the bag teaches the pet out its skill, which its window lists.
+        Assert.Equal("None yet", TextOf("Pet_Skills"));
+        Assert.True(World.Give(me, FangsScroll));
+        Until(() => Pool.UserBag_CountItemByIDTable(FangsScroll) == 1);
+        Game.Click("Hud_Bag");
+        var book = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == FangsScroll);
+        Game.Click($"Bag_Item{book + 1}");
+        Until(() => TextOf("Pet_Skills") == "Sharp Fangs");
+        Game.Click("Bag_Close");
         Resize(1024, 768);
         Picture("level-2-1024x768");
         Game.Click("Pet_Stay");

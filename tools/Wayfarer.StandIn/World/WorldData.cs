@@ -46,9 +46,13 @@ public sealed record PlayerRules(
 );
 
 /// <summary>
-/// How a pet grows: the experience it needs by level from 1, and how much more health and bite each level gives it.
+/// How a pet grows: the experience it needs by level from 1, how much more health and bite each level gives it, and the
+/// skills that it may learn from a book.
 /// </summary>
-public sealed record PetRules(int[] ExpToLevel, int HealthPerLevel, int AttackPerLevel);
+public sealed record PetRules(int[] ExpToLevel, int HealthPerLevel, int AttackPerLevel, PetSkill[]? Skills = null);
+
+/// <summary>A skill that a pet learns, by its row id in the client's skill table, and how much it adds to each bite.</summary>
+public sealed record PetSkill(int Id, string Name, int Attack = 0);
 
 /// <summary>What a slot of a new character's shortcut bar holds: a skill id, or an item's table id.</summary>
 public sealed record Shortcut(int? Skill = null, int? Item = null);

@@ -5,6 +5,19 @@ local chosen = 0
 
 -- The order to attack names the hero's target; the others name nothing.
 local ATTACK = 0
+-- The skills that a pet's own mind uses stand after the two of its owner's, up to the record's last.
+local FIRST_LEARNED, LAST_SKILL = 2, 12
+
+local function SkillsOf(pet)
+    local names = {}
+    for slot = FIRST_LEARNED, LAST_SKILL do
+        local skill = Pet:GetSkillIDbyIndex(pet, slot) ~= -1 and Pet:EnumPetSkill(pet, slot, "petskill")
+        if skill and skill:GetID() ~= 0 then
+            names[#names + 1] = skill:GetName()
+        end
+    end
+    return #names > 0 and table.concat(names, ", ") or "#{Pet_NoSkills}"
+end
 
 function Pet_PreLoad()
     this:RegisterEvent("TOGLE_PET_PAGE")
@@ -55,6 +68,7 @@ function Pet_Fill()
     Pet_Level:SetText(Pet:GetLevel(chosen))
     Pet_Health:SetText(Pet:GetHP(chosen) .. " / " .. Pet:GetMaxHP(chosen))
     Pet_Exp:SetText(exp .. " / " .. step)
+    Pet_Skills:SetText(SkillsOf(chosen))
     Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
     ShowIf(Pet_Attack, out)
     ShowIf(Pet_Stay, out)

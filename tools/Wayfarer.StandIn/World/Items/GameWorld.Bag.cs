@@ -31,7 +31,7 @@ public sealed partial class GameWorld
         On(Ids.CG_ASK_MY_BAG_LIST, (player, _) => SendBag(player));
         On(Ids.CG_ASK_ITEM_INFO, (player, request) => SendSlot(player, request.U16(), request.I32()));
         On(Ids.CG_DISCARD_ITEM, (player, request) => Discard(player, request.I32()));
-        On(Ids.CG_USE_ITEM, (player, request) => UseItem(player, request.U8()));
+        On(Ids.CG_USE_ITEM, (player, request) => UseItem(player, request.U8(), request));
         On(Ids.CG_PACKAGE_SWAP_ITEM, (player, request) => SwapOrMerge(player, request.U8(), request.U8()));
         On(Ids.CG_SPLIT_ITEM, (player, request) => Split(player, request.I32(), request.I32(), request.I32()));
     }
@@ -118,9 +118,11 @@ public sealed partial class GameWorld
     /// Drinks a medicine. One at full health is refused with a tip and kept; a drink is told by the heal over the
     /// drinker and a line in its chat.
     /// </summary>
-    private void UseItem(Player player, int slot)
+    private void UseItem(Player player, int slot, PacketReader request)
     {
         if (player.IsAlive && At(player, slot) is { Kind: { Pet: > 0 } holder } && WinPet(player, slot, holder))
+            return;
+        if (At(player, slot) is { Kind: { PetSkill: > 0 } book } && TeachPet(player, slot, book, request))
             return;
         if (!player.IsAlive || At(player, slot) is not { Kind: { Heal: > 0 } kind })
         {

@@ -33,8 +33,9 @@ public sealed record ItemData(
 
 /// <summary>
 /// Equipment has a slot, and may add to its wearer's attack or take off each bite that the wearer suffers; medicine
-/// heals; an item that holds a pet gives the pet of that race to whoever uses it. The name is the one in the client's
-/// item tables, whose price and base values are the same as these. Equipment has so many holes for gems.
+/// heals; an item that holds a pet gives the pet of that race to whoever uses it, and a pet's book teaches the skill it
+/// names to the pet that it is used on. The name is the one in the client's item tables, whose price and base values
+/// are the same as these. Equipment has so many holes for gems.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -47,7 +48,8 @@ public sealed record ItemKind(
     int Attack = 0,
     int Defence = 0,
     int Pet = 0,
-    int Holes = 0
+    int Holes = 0,
+    int PetSkill = 0
 );
 
 public sealed record ItemAmount(int Item, int Count = 1);

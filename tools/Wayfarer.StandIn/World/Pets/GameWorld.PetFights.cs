@@ -84,7 +84,7 @@ public sealed partial class GameWorld
             return;
         pet.NextBite = Now + BiteSeconds;
         Release(pet, foe.Kind.Skill, foe);
-        Hurt(pet, foe, pet.Pet.Attack);
+        Hurt(pet, foe, pet.Pet.Bite);
     }
 
     /// <summary>Who is taken to have struck a beast: the striker, or the owner of the pet that bit it.</summary>

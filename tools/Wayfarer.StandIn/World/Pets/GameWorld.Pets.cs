@@ -24,6 +24,10 @@ public sealed partial class GameWorld
     private const int PetFlagBytes = 12;
     private const long PetIdentity = 1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10;
 
+    // The record's flag of the first skill that a pet's own mind uses, and how many such skills it carries.
+    private const int FirstLearnedSkillBit = 47;
+    private const int MostPetSkills = 11;
+
     // The longest pet name that the detail record carries.
     private const int LongestPetName = 30;
 
@@ -198,14 +202,17 @@ public sealed partial class GameWorld
     private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide, byte[]? meantFor = null)
     {
         var flags = new byte[PetFlagBytes];
-        BitConverter.TryWriteBytes(flags, PetIdentity);
-        return new PacketWriter()
+        var learned = pet.Skills.Take(MostPetSkills).ToList();
+        var skillBits = learned.Index().Aggregate(0L, (bits, skill) => bits | 1L << FirstLearnedSkillBit + skill.Index);
+        BitConverter.TryWriteBytes(flags, PetIdentity | skillBits);
+        var body = new PacketWriter()
             .U32(pet.Winner, pet.Serial, 0)
             .Raw(flags)
             .U32(atSide?.Id ?? -1, pet.Kind.Race)
             .SizedText(pet.Name, LongestPetName)
-            .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth)
-            .U8(meantFor?.Length ?? 0) // without extra info the record is of one's own pet
+            .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth);
+        learned.ForEach(skill => body.U32(skill.Id).U8(1));
+        return body.U8(meantFor?.Length ?? 0) // without extra info the record is of one's own pet
             .Raw(meantFor ?? [])
             .U16(0);
     }

@@ -16,4 +16,10 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     public int MaxHealth { get; set; } = kind.Health;
     public int Attack { get; set; } = kind.Attack;
     public int Health { get; set; } = kind.Health;
+
+    /// <summary>The skills it has learned, in the order learned: the skills its own mind uses, after the two of its owner's.</summary>
+    public List<PetSkill> Skills { get; } = [];
+
+    /// <summary>What each bite takes: its own attack and what its skills add.</summary>
+    public int Bite => Attack + Skills.Sum(skill => skill.Attack);
 }
