@@ -261,6 +261,42 @@ public sealed class SampleAssistantTests : SampleGameTest
         Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast (seed {seed}).");
     }
 
+    [Fact]
+    public void It_throws_the_flame_ring_at_two_beasts_that_bite_the_hero_on_a_hillside()
+    {
+        var boars = BoarsOfTheHighlands();
+        var hillside = new Vector2(70, 90);
+        foreach (var boar in boars.Skip(2))
+            Place(boar, hillside + new Vector2(0, AutoBattle.HuntRadius + 10 + boar.Id % 5));
+        World.Teleport(MeOnServer, hillside);
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), hillside) < 0.01f);
+        // Up and down the slope, where a beast within its bite stands farthest off through the air.
+        var steepest = Enumerable
+            .Range(0, 16)
+            .Select(step => Heading(step * MathF.Tau / 16))
+            .MaxBy(heading => MathF.Abs(GroundHeight(hillside + heading) - GroundHeight(hillside - heading)));
+        Place(boars[0], hillside + 1.8f * steepest);
+        Place(boars[1], hillside - 1.8f * steepest);
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        Assert.True(
+            boars.Take(2).Any(boar => CObjectManager.GetMe().FindServerObject(boar.Id)!.DistanceSqTo(hero) > 4),
+            "Both beasts stand within 2 m of the hero through the air too."
+        );
+        var rings = ThrownRings();
+
+        Game.Click("Hud_Assist");
+        StepUntil(() =>
+        {
+            KeepAlive(boars);
+            return rings.Count > 0;
+        });
+        Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast.");
+    }
+
+    private static Vector2 Heading(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    private static float GroundHeight(Vector2 spot) => SampleGame.EnginePointOf(spot).Y;
+
     // The bolt is the assistant's first choice of a skill at one beast; one that the hero's mana does not pay for would
     // be asked of the server each second and refused, while the plain attack stayed unused.
     [Fact]

@@ -75,8 +75,19 @@ public sealed partial class CObjectManager
                 .Select(static enemy => enemy.GetServerID()),
         ];
 
+    /// <summary>
+    /// Measured along the ground, as an area skill burns: on a hillside a beast that bites the local player stands
+    /// farther off through the air than along the ground, and would not be counted beside him.
+    /// </summary>
     public int GetEnemyCountInRangeSq(float rangeSq) =>
-        OtherCharacters().Count(character => IsLivingEnemyWithin(character, rangeSq));
+        m_pMySelf.Live() is not { } me
+            ? 0
+            : OtherCharacters()
+                .Count(character =>
+                    character.GroundDistanceSqTo(me) <= rangeSq
+                    && IsAlive(character)
+                    && RelationTo(character) == ENUM_RELATION.RELATION_ENEMY
+                );
 
     private bool IsLivingEnemyWithin(CObject_Character character, float rangeSq) =>
         DistanceSqToPlayer(character) <= rangeSq
