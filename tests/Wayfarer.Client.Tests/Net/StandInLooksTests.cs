@@ -234,6 +234,29 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         ];
 
     [Fact]
+    public void The_fashion_depot_is_empty_and_taking_a_cloth_out_of_it_is_refused()
+    {
+        var hero = InTheWorld("hero");
+        Settle();
+        hero.Game!.Send(new CGAskFashionDepotData());
+        Settle();
+        var depot = Told(hero)
+            .Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA)
+            .Select(told => Read<GCAskFashionDepotData>(told.Body));
+        Assert.Empty(Assert.Single(depot).items);
+        Expect(
+            hero,
+            new CGFashionDepotOperation
+            {
+                dest_container = CGFashionDepotOperation.DEST_CONTAINER_BAG,
+                from_index = 3,
+                dest_index = -1,
+            },
+            "Your fashion depot is empty."
+        );
+    }
+
+    [Fact]
     public void The_companion_mounts_his_horse_beside_a_rider_near_him_and_gets_down_when_the_rider_does()
     {
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
@@ -280,14 +303,17 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var mounts = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
         var worn = Players.ToDictionary(player => player, _ => new Dictionary<int, (int, int)>());
         var read = new HashSet<int>();
-        for (var step = 0; step < 300; step++)
+        bool HasPaidForAll() =>
+            Server.World.Fees.Select(fee => fee.Reason).ToHashSet().IsSupersetOf(["ride", "looks", "ornament"]);
+        // It goes on past its steps, up to eight times as many, until the horse, a look and an ornament are paid for.
+        for (var step = 0; step < 300 || !HasPaidForAll() && step < 2400; step++)
         {
             var who = Players[random.Next(Players.Count)];
             var me = Server.World.PlayerOf(who.Character)!;
             if (random.Next(6) == 0)
                 Server.World.Teleport(me, Stylist.Position + new Vector2(random.Next(2) == 0 ? 1.5f : 25, 0));
             who.Character.Money = random.Next(4) == 0 ? random.Next(100) : random.Next(100, 1000);
-            Packet request = random.Next(8) switch
+            Packet request = random.Next(9) switch
             {
                 6 => new CGOrnamentsOperation
                 {
@@ -302,7 +328,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     random.Next(0x1000000),
                     weapon: random.Next(8) == 0
                 ),
-                0 => new CGEventRequest
+                0 or 8 => new CGEventRequest
                 {
                     arg = random.Next(3) == 0 ? GameWorld.LooksScript : GameWorld.BuyRideScript,
                     index = random.Next(7, 12),
@@ -321,7 +347,12 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     m_Param2 = (uint)random.Next(4),
                     m_NeedFullData = (byte)random.Next(2),
                 },
-                4 => new CGExteriorCoupleFashion(),
+                4 => random.Next(3) switch
+                {
+                    0 => new CGAskFashionDepotData(),
+                    1 => new CGFashionDepotOperation { dest_container = (byte)random.Next(4), dest_index = -1 },
+                    _ => new CGExteriorCoupleFashion(),
+                },
                 _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
             };
             who.Game!.Send(request);
@@ -354,6 +385,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                                 (player.Character.OrnamentWorn[0], player.Character.OrnamentWorn[1]),
                                 ((int)ornaments.m_CurOrnamentsBackID, (int)ornaments.m_CurOrnamentsHeadID)
                             );
+                            break;
+                        case Ids.GC_ASK_FASHION_DEPOT_DATA:
+                            Assert.Empty(Read<GCAskFashionDepotData>(body).items);
                             break;
                         case Ids.GC_CHAT:
                             Read<GCChat>(body);
@@ -402,8 +436,10 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             read,
             new HashSet<int>([Ids.GC_EXTERIOR_INFO, Ids.GC_ORNAMENTS_DATA_UPDATE, Ids.GC_CHAR_BASE_ATTRIB, Ids.GC_CHAT])
         );
-        Assert.Contains(Server.World.Fees, fee => fee.Reason == "ride");
-        Assert.Contains(Server.World.Fees, fee => fee.Reason == "looks");
+        Assert.True(
+            HasPaidForAll(),
+            $"Seed {seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
+        );
     }
 
     private CGEventRequest BuyHorse() =>

@@ -103,7 +103,7 @@ public sealed partial class GameWorld
         {
             if (ids[kind] == character.OrnamentWorn[kind] && positions[kind] == character.OrnamentPosition[kind])
                 continue;
-            Wear(player, kind, ids[kind], positions[kind]);
+            PutOn(character, kind, ids[kind], positions[kind]);
             Notify(
                 player,
                 ids[kind] == 0
@@ -111,15 +111,25 @@ public sealed partial class GameWorld
                     : $"You wear the {OrnamentOf(kind, ids[kind])?.Name ?? "ornament"}."
             );
         }
+        TellOrnaments(player);
     }
 
     private void Wear(Player player, int kind, int id, int position)
     {
-        var character = player.Character;
+        PutOn(player.Character, kind, id, position);
+        TellOrnaments(player);
+    }
+
+    private static void PutOn(Character character, int kind, int id, int position)
+    {
         character.OrnamentWorn[kind] = id;
         character.OrnamentPosition[kind] = id == 0 ? 0 : position;
         if (id != 0)
             character.Ornaments[kind][id] = position;
+    }
+
+    private void TellOrnaments(Player player)
+    {
         player.Send(Ids.GC_ORNAMENTS_DATA_UPDATE, OrnamentsUpdate(player));
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.OrnamentAttributes());
     }
