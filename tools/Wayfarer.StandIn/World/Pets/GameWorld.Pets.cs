@@ -199,14 +199,14 @@ public sealed partial class GameWorld
     /// The record of a pet, with the fields the stand-in keeps, one of the receiver's own unless the extra info says for
     /// what else it is meant; a pet at rest has no id in the scene.
     /// </summary>
-    private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide, byte[]? meantFor = null)
+    private static byte[] PetDetail(OwnedPet pet, PetInScene? atSide, byte[]? meantFor = null, int place = 0)
     {
         var flags = new byte[PetFlagBytes];
         var learned = pet.Skills.Take(MostPetSkills).ToList();
         var skillBits = learned.Index().Aggregate(0L, (bits, skill) => bits | 1L << FirstLearnedSkillBit + skill.Index);
         BitConverter.TryWriteBytes(flags, PetIdentity | skillBits);
         var body = new PacketWriter()
-            .U32(pet.Winner, pet.Serial, 0)
+            .U32(pet.Winner, pet.Serial, place) // its place in a trade box, stall or shop, where it is meant for one
             .Raw(flags)
             .U32(atSide?.Id ?? -1, pet.Kind.Race)
             .SizedText(pet.Name, LongestPetName)

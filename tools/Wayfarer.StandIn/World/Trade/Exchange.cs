@@ -23,6 +23,9 @@ public sealed class ExchangeBox(Player owner)
 {
     public Player Owner => owner;
     public ItemStack?[] Offered { get; } = new ItemStack?[Exchange.Slots];
+
+    /// <summary>The pets offered, each in its pet slot of the box; an offered pet stays its owner's until the trade.</summary>
+    public OwnedPet?[] Pets { get; } = new OwnedPet?[Exchange.Slots];
     public int Money { get; set; }
     public bool Locked { get; set; }
     public bool Confirmed { get; set; }

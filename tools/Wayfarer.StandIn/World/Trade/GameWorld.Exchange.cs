@@ -34,6 +34,7 @@ public sealed partial class GameWorld
         TooPoor = 9,
         TooPoorOther = 10,
         TooFar = 11,
+        PetTooMany = 14,
     }
 
     private enum ExchangeChange
@@ -41,6 +42,8 @@ public sealed partial class GameWorld
         AddItem = 1,
         RemoveItem = 2,
         Money = 3,
+        AddPet = 5,
+        RemovePet = 6,
     }
 
     /// <summary>The trade the player is in, if any.</summary>
@@ -117,8 +120,14 @@ public sealed partial class GameWorld
             case ExchangeChange.RemoveItem:
                 WithdrawItem(player, box, request.U8(), request.U8());
                 break;
+            case ExchangeChange.AddPet:
+                OfferPet(player, box, request.I32(), request.I32());
+                break;
+            case ExchangeChange.RemovePet:
+                WithdrawPet(player, box, request.I32(), request.I32());
+                break;
             default:
-                // Pets are not traded here, and money comes by a request of its own.
+                // Money comes by a request of its own.
                 TellExchangeError(player, ExchangeError.Illegal);
                 break;
         }
@@ -269,6 +278,7 @@ public sealed partial class GameWorld
             }
             _exchanges.Remove(owner);
             owner.Send(Ids.GC_EXCHANGE_SUCCESS_III, moves);
+            HandOverPets(box, exchange.Boxes[1 - index]);
             foreach (var slot in changed.Distinct())
                 SendSlot(owner, slot);
             owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
@@ -289,6 +299,8 @@ public sealed partial class GameWorld
             return (box, ExchangeError.TooPoor, ExchangeError.TooPoorOther);
         if (bag.Count(held => held is null) + offered.Count < other.Offered.Count(stack => stack is not null))
             return (box, ExchangeError.NoRoom, ExchangeError.NoRoomOther);
+        if (PetShortfall(box, other) is { } pets)
+            return pets;
         if (!Character.TakesCopper(box.Owner.Character.Money - box.Money, other.Money))
             return (box, ExchangeError.Illegal, ExchangeError.Illegal);
         return null;
