@@ -1,0 +1,104 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Another player, on connections of his own, buys a horse and leaf wings from Mira, has his hair dyed and rides; the
+/// real window sees each change on him, then rides off through the village while Rowan, near them, mounts his own.
+/// </summary>
+public sealed class RidingTogetherPictureTests() : SampleWindowTest(companion: true)
+{
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void The_game_sees_another_player_ride_with_his_new_hair_and_wings_and_rides_off_through_the_village()
+    {
+        Game.Play();
+        var me = World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        var companion = Game.Server.Companion!;
+        var other = new SocialPeer(this, Game.Server, "Fernleaf");
+        try
+        {
+            other.Enter();
+            var rider = World.PlayerOf(other.Character)!;
+            World.Teleport(rider, mira.Position + new Vector2(-1f, 3.5f));
+            World.Teleport(me, mira.Position + new Vector2(2.5f, 1.5f));
+            World.Teleport(companion.Player!, mira.Position + new Vector2(-3f, 1.5f));
+            other.Character.Money = 1000;
+            me.Character.Money = 1000;
+            Until(() => Seen(other) is not null);
+
+            foreach (var index in (ReadOnlySpan<int>)[8, 9])
+                other.Send(
+                    new CGEventRequest
+                    {
+                        arg = GameWorld.BuyRideScript,
+                        index = index,
+                        m_objID = mira.Id,
+                    }
+                );
+            var dye = World.Looks.HairColours[1].Value;
+            other.Send(Request(2, 3, 1));
+            other.Send(Request(2, 1, 2, dye));
+            other.Send(
+                new CGExteriorRequest
+                {
+                    m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
+                    m_OrnamentsBackID = 1,
+                    m_OrnamentsBackPos = 128 | 128 << 8 | 128 << 16,
+                }
+            );
+            Until(() =>
+                Seen(other) is { } seen
+                && seen.GetMountRenderInterface() is not null
+                && seen.GetCharacterData()?.Get_HairColor() == (int)dye
+                && seen.GetCharacterData()?.Get_OrnamentsID(0) == 1
+            );
+            Step(12, 0.25f); // the figures' models load in the background
+            TakeScreenshot("riding-together-another-rides");
+
+            // The hero buys his own and rides east, two fifths faster than on foot.
+            Game.TalkTo(mira);
+            Until(() => TextOf("Dialog_Option5") == "Sell me the Bay Horse (300 copper).");
+            Game.Click("Dialog_Option5");
+            Until(() => me.Character.Rides.Count == 1);
+            CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(1)");
+            Until(() => companion.Character.Riding is not null);
+            Until(() =>
+                CObjectManager.GetMe().FindServerObject(companion.Character.ObjectId) is CObject_PlayerOther rowan
+                && rowan.GetMountRenderInterface() is not null
+            );
+            var ai = Assert.IsType<CAI_MySelf>(CObjectManager.GetMe().GetMySelf()!.CharacterLogic_GetAI());
+            Assert.True(ai.PushCommand_MoveTo(mira.Position.X + 8, mira.Position.Y + 4));
+            Step(8, 0.25f);
+            TakeScreenshot("riding-together-on-the-way");
+            Until(() => me.Path.Count == 0);
+            Assert.Equal(7f, me.Speed);
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                Resize(width, height);
+                Step(8, 0.25f);
+                TakeScreenshot($"riding-together-{width}x{height}");
+            }
+        }
+        finally
+        {
+            other.Dispose();
+        }
+    }
+
+    private static CObject_PlayerOther? Seen(SocialPeer peer) =>
+        CObjectManager.GetMe().FindServerObject(peer.Character.ObjectId) as CObject_PlayerOther;
+
+    private static CGExteriorRequest Request(uint type, uint kind, uint id, uint value = 0) =>
+        new()
+        {
+            m_Type = type,
+            m_Param1 = kind,
+            m_Param2 = id,
+            m_Param3 = value,
+        };
+}
