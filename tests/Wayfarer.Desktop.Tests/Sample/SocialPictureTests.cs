@@ -201,5 +201,8 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
         Game.Click(PlayerMenuWindow.Line("Leave the team"));
         Until(() => world.TeamOf(hero) is null && !IsVisible("Team_Member1"));
+        Until(() => ChatLines().LastOrDefault() == "You have left the team.");
+        Assert.DoesNotContain(ChatLines(), line => line.Contains("follow the leader", StringComparison.Ordinal));
+        TakeScreenshot("social-1280-team-left-while-followed");
     }
 }
