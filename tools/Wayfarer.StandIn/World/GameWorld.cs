@@ -68,6 +68,7 @@ public sealed partial class GameWorld
         AddLooks();
         AddLifeAbilities();
         AddGems();
+        AddSession();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>
