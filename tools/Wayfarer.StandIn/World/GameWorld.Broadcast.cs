@@ -28,6 +28,12 @@ public sealed partial class GameWorld
         [Ids.GC_DETAIL_HEALS_AND_DAMAGES] = Telling.Event,
         [Ids.GC_CHAT] = Telling.Event,
         [Ids.GC_ABILITY_ACTION] = Telling.Event,
+        [Ids.GC_CHAR_SKILL_GATHER] = Telling.Event,
+        [Ids.GC_CHAR_SKILL_LEAD] = Telling.Event,
+        [Ids.GC_CHAR_SKILL_MISSED] = Telling.Event,
+        [Ids.GC_CHAR_CHARGE] = Telling.Event,
+        [Ids.GC_CHAR_DIRECT_IMPACT] = Telling.Event,
+        [Ids.GC_CHAR_STOP_ACTION] = Telling.Event,
     };
 
     // The figures that requests past their budget have changed, in the order of their last change, each waiting for

@@ -31,6 +31,7 @@ public sealed partial class GameWorld
         }
         else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
         {
+            BreakOff(monster, hunter);
             monster.Enemy ??= hunter;
             monster.StruckFrom = (hunter, hunter.Position);
             if (monster.IsAlive)

@@ -24,9 +24,12 @@ public sealed partial class GameWorld
         monster.NextThought = Now + ThoughtSeconds;
         if (!monster.IsAlive)
         {
+            _tricks.Remove(monster);
             Recycle(monster);
             return;
         }
+        if (EndTrick(monster))
+            return;
 
         // A beast takes on a foe within its chase of its home, and also one who struck it from farther, within the
         // reach of that blow, for as long as that foe stands where it struck from: one who walks off is let go.
@@ -68,8 +71,7 @@ public sealed partial class GameWorld
         if (monster.Path.Count > 0 && Vector2.Distance(monster.Destination, enemy.Position) <= MeleeRange)
             return;
         monster.NextThought = Now + AttackSeconds;
-        Release(monster, monster.Kind.Skill, enemy);
-        Hurt(monster, enemy, Math.Max(1, monster.Kind.Attack - enemy.Defence));
+        Attack(monster, enemy);
     }
 
     // On the line from where the beast comes, or turned about the foe to a spot that no other beast stands at or walks to.

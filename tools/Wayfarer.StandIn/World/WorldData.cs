@@ -98,7 +98,8 @@ public sealed record CreatureKind(
     float Wander = 0,
     float Sight = 0,
     float Respawn = 10,
-    float Chase = 20
+    float Chase = 20,
+    bool Tricks = false
 );
 
 /// <summary>
