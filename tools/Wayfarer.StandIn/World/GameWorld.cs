@@ -147,6 +147,11 @@ public sealed partial class GameWorld
         player.ShowsSceneAgain = false;
         foreach (var actor in ActorsIn(player.Scene).Where(actor => actor != player))
         {
+            if (WalkingAnnouncement(actor) is var (walking, on))
+            {
+                player.Send(walking, on);
+                continue;
+            }
             var (id, body) = actor.Announcement();
             player.Send(id, body);
             if (actor.Path.Count > 0)
