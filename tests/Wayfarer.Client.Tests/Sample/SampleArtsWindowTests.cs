@@ -23,6 +23,10 @@ public sealed class SampleArtsWindowTests : SampleGameTest
     [Fact]
     public void A_new_hero_joins_the_order_and_learns_a_talent_in_its_tree()
     {
+        Game.Click("Hud_Skills");
+        StepUntil(() => IsShown("CommonSkill"));
+        Assert.False(IsVisible("Skills_Talents"), "One of no sect has no talents to open.");
+        Game.Click("Skills_Close");
         Game.TalkTo(Master);
         Assert.Equal("I would like to join the Lantern Order.", TextOf("Dialog_Option1"));
         Assert.False(IsVisible("Dialog_Option2"));
@@ -39,8 +43,14 @@ public sealed class SampleArtsWindowTests : SampleGameTest
             ],
             Enumerable.Range(1, 3).Select(option => TextOf($"Dialog_Option{option}"))
         );
-        Game.Click("Dialog_Option1");
+        Game.Click("Dialog_Close");
+
+        // A member opens the talents from his skill book wherever he stands.
+        Game.Click("Hud_Skills");
+        StepUntil(() => IsShown("CommonSkill") && IsVisible("Skills_Talents"));
+        Game.Click("Skills_Talents");
         StepUntil(() => IsShown("Talents") && TextOf("Talents_Points") == "Understanding points: 2");
+        Assert.False(IsShown("CommonSkill"), "The talents open in the skill book's place.");
         Assert.Equal(
             ["Steady Hand", "Iron Skin", "Keen Eye", "Lantern's Glow"],
             new[] { 2, 4, 6, 8 }.Select(cell => TextOf($"Talents_Name{cell}"))

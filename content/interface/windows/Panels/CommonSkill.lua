@@ -22,6 +22,7 @@ function CommonSkill_OnEvent(event)
     elseif event == "TOGLE_COMMONSKILL_PAGE" then
         this:Show()
     end
+    ShowIf(Skills_Talents, DataPool:Lua_CheckOpenTalent() == 1)
     local shown = {}
     for i = 0, GetActionNum("skill") - 1 do
         local skill = EnumAction(i, "skill")

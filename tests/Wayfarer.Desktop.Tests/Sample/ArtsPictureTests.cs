@@ -1,0 +1,83 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// The hero joins the Lantern Order at Master Lan, and her talent and study windows in the real window, each inside the
+/// screen and clear of the hero and of her at both sizes.
+/// </summary>
+public sealed class ArtsPictureTests : SampleWindowTest
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+    private Creature Master => World.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+
+    [Fact]
+    public void The_talents_and_the_study_of_the_order_open_beside_the_hero_and_the_master()
+    {
+        Game.Play();
+        World.Teleport(Me, Master.Position + new Vector2(-1.5f, -1.5f));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option1");
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Me.Character.Money = 1000;
+
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Game.Click("Hud_Skills");
+            Until(() => IsShown("CommonSkill") && IsVisible("Skills_Talents"));
+            Step(4, 0.25f);
+            TakeScreenshot($"arts-{width}-skills");
+            Game.Click("Skills_Talents");
+            Until(() => IsShown("Talents") && IsVisible("Talents_Cell2"));
+            Game.Click("Talents_Cell2");
+            Until(() => TextOf("Talents_Picked") == "Steady Hand");
+            if (Me.Character.Talents.Count == 0)
+            {
+                Game.Click("Talents_Learn");
+                Until(() => TextOf("Talents_Level2") == "Level 1 of 3");
+            }
+            Step(12, 0.25f); // the figures' models load in the background
+            TakeScreenshot($"arts-{width}-talents");
+            AssertClear("Talents_Frame");
+            Game.Click("Talents_Close");
+
+            Game.TalkTo(Master);
+            Game.Click("Dialog_Option2");
+            Until(() => IsShown("Study") && IsVisible("Study_Row1"));
+            if (!Me.Character.SkillClasses.ContainsKey(2) || Me.Character.SkillClasses[2] == 0)
+            {
+                Game.Click("Study_Learn1");
+                Until(() => TextOf("Study_Level1") == "Level 1");
+            }
+            Step(4, 0.25f);
+            TakeScreenshot($"arts-{width}-study");
+            AssertClear("Study_Frame");
+            Game.Click("Study_Close");
+        }
+    }
+
+    // Inside the screen, and covering neither the hero nor the master.
+    private void AssertClear(string frame)
+    {
+        var shown = Widget(frame).rectTransform.ScreenRect;
+        Assert.True(
+            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+            $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+        );
+        foreach (
+            var (who, spot) in (ReadOnlySpan<(string, Vector2)>)
+                [("the hero", Me.Position), ("the master", Master.Position)]
+        )
+            Assert.False(
+                shown.Contains(ScreenPointOf(spot)),
+                $"{frame} {shown} covers {who} at {ScreenPointOf(spot)}."
+            );
+    }
+}
