@@ -169,6 +169,79 @@ public sealed class StandInArtsTests : StandInPeersTest
     }
 
     [Fact]
+    public void Joining_awakens_a_martial_soul_that_its_owner_puts_in_a_slot_and_another_is_told_of_on_asking()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Beside(hero, Master);
+        Settle();
+        other.Game!.Send(AskSouls(hero));
+        Settle();
+        var none = Assert.Single(Told<GCWuhunWG>(other));
+        Assert.Equal(
+            (GCWuhunWG.Records, (uint)hero.Character.ObjectId, 0u),
+            (none.operation, none.object_id, none.record_count)
+        );
+        Expect(hero, SoulSlot(1, 0), "You have no such martial soul.");
+
+        hero.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
+        Settle();
+        var awakened = Assert.Single(Told<GCWuhunWG>(hero));
+        Assert.Equal((GCWuhunWG.Unlock, (ushort)1), (awakened.operation, awakened.whwg_id));
+        Assert.Equal([new CDataPool.WHWGRecord(1, 1, 1, 0)], awakened.records);
+        Assert.Contains("The Lantern Order awakens the Lantern Spirit in you.", Chat(hero));
+
+        Expect(hero, SoulSlot(1, 2), "You have two slots for martial souls, the first and the second.");
+        hero.Game!.Send(SoulSlot(1, 1));
+        Settle();
+        var slots = Told<GCDetailAttrib>(hero).Single(told => told.HasFlag(15, 0x06));
+        Assert.Equal((0, 1), (slots.m_huanhun_qian_index, slots.m_huanhun_kun_index));
+        Expect(hero, SoulSlot(1, 1), "The Lantern Spirit is in that slot already.");
+        // Put in the first slot, it leaves the second.
+        hero.Game!.Send(SoulSlot(1, 0));
+        Settle();
+        slots = Told<GCDetailAttrib>(hero).Single(told => told.HasFlag(15, 0x06));
+        Assert.Equal((1, 0), (slots.m_huanhun_qian_index, slots.m_huanhun_kun_index));
+        Assert.Contains("You put the Lantern Spirit in your first slot.", Chat(hero));
+
+        other.Game!.Send(AskSouls(hero));
+        Settle();
+        Assert.Equal([new CDataPool.WHWGRecord(1, 1, 1, 0)], Assert.Single(Told<GCWuhunWG>(other)).records);
+    }
+
+    [Fact]
+    public void A_dark_weapon_or_a_kfs_item_that_the_sample_has_none_of_is_refused_in_the_clients_words_or_the_chat()
+    {
+        var hero = InTheWorld("hero");
+        Settle();
+        foreach (var (type, said) in new[] { (0u, false), (2u, false), (3u, true) })
+        {
+            hero.Game!.Send(
+                new CGAskDarkAdjust
+                {
+                    m_nBagPos = 0,
+                    m_nType = type,
+                    m_nValue1 = 1,
+                    m_nValue2 = 1,
+                }
+            );
+            Settle();
+            var result = Assert.Single(Told<GCDarkResult>(hero));
+            Assert.Equal(((byte)type, (short)-1), (result.m_nType, result.m_nResult));
+            Assert.Equal(said ? ["There is no dark weapon in that place of your bag."] : [], Chat(hero));
+        }
+        hero.Game!.Send(
+            new CGKfsOperate
+            {
+                m_nOp = 7,
+                m_bArg1 = 1,
+                m_bArg2 = 2,
+            }
+        );
+        Settle();
+        Assert.Equal(["You carry no KFS item to refine."], Chat(hero));
+    }
+
+    [Fact]
     public void Random_arts_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
     {
         var seed = Random.Shared.Next();
@@ -182,8 +255,10 @@ public sealed class StandInArtsTests : StandInPeersTest
             var who = Players[random.Next(Players.Count)];
             who.Character.Level = random.Next(1, 6);
             who.Character.Exp = random.Next(4) == 0 ? 0 : random.Next(1000);
-            Packet request = random.Next(5) switch
+            Packet request = random.Next(7) switch
             {
+                5 => SoulSlot(random.Next(3), random.Next(3)),
+                6 => AskSouls(Players[random.Next(Players.Count)]),
                 0 => new CGEventRequest { arg = random.Next(JoinSect, TrainFirstManual + 3), m_objID = Master.Id },
                 1 => Oper((uint)random.Next(4), (uint)random.Next(100, 106)),
                 2 => new CGSectOper { m_nOperType = (uint)random.Next(), m_nOperVal = (uint)random.Next() },
@@ -236,6 +311,9 @@ public sealed class StandInArtsTests : StandInPeersTest
                         case Ids.GC_SCRIPT_COMMAND:
                             Read<GCScriptCommand>(body);
                             break;
+                        case Ids.GC_WUHUN_WG:
+                            Assert.All(Read<GCWuhunWG>(body).records, soul => Assert.Equal(1, soul.whwg_id));
+                            break;
                         default:
                             continue;
                     }
@@ -270,6 +348,17 @@ public sealed class StandInArtsTests : StandInPeersTest
     }
 
     private static CGSectOper Oper(uint operation, uint value) => new() { m_nOperType = operation, m_nOperVal = value };
+
+    private static CGWuhunWG AskSouls(SecondPlayer about) =>
+        new() { operation = CGWuhunWG.OPERATION_ASK, object_id = (uint)about.Character.ObjectId };
+
+    private static CGWuhunWG SoulSlot(int id, int slot) =>
+        new()
+        {
+            operation = CGWuhunWG.OPERATION_CHANGE_SLOT,
+            whwg_id = (ushort)id,
+            slot_index = (uint)slot,
+        };
 
     private static CGAskStudyXinfa StudyOf(int id) => new() { nMenpai = 0, nXinfaID = (ushort)id };
 
@@ -342,6 +431,8 @@ public sealed class StandInArtsTests : StandInPeersTest
         Ids.GC_DETAIL_XINFA_LIST,
         Ids.GC_DETAILATTRIB,
         Ids.GC_CHAR_BASE_ATTRIB,
+        Ids.GC_WUHUN_WG,
+        Ids.GC_DARK_RESULT,
     ];
 
     private List<string> Chat(SecondPlayer player) =>

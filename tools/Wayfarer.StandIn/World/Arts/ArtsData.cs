@@ -12,7 +12,8 @@ public sealed record ArtsData(
     Talent[] Talents,
     SkillClass[] SkillClasses,
     Manual[] Manuals,
-    ArtCost[] ManualLevels
+    ArtCost[] ManualLevels,
+    MartialSoul? Soul = null
 )
 {
     public static ArtsData Load(string path) =>
@@ -55,6 +56,9 @@ public sealed record SkillClass(int Id, string Name, int Attack, ArtCost[] Level
 /// What a level costs, and the character level it needs: the level itself, as the client's tables have it.
 /// </summary>
 public sealed record ArtCost(int Level, int Copper, int Exp);
+
+/// <summary>The martial soul that the master awakens in each who joins her sect.</summary>
+public sealed record MartialSoul(int Id, string Name);
 
 /// <summary>A manual of the sect's book, by its place in the book; each level adds its attack and defence.</summary>
 public sealed record Manual(int Index, string Name, int Attack = 0, int Defence = 0);

@@ -14,6 +14,12 @@ public sealed partial class Character
     /// <summary>The level of each manual it has trained, by its place in the book.</summary>
     public Dictionary<int, int> Manuals { get; } = [];
 
+    /// <summary>Its martial souls, each by its id, at the grade and the level it has risen to, in the order awakened.</summary>
+    public List<(int Id, int Grade, int Level)> MartialSouls { get; } = [];
+
+    /// <summary>The martial soul in each of its two slots, by id; 0 for an empty slot.</summary>
+    public int[] SoulSlots { get; } = new int[2];
+
     /// <summary>What its talents, skill classes and manuals add to its attack and its defence.</summary>
     public (int Attack, int Defence) ArtsBonus { get; set; }
 

@@ -26,6 +26,8 @@ public sealed partial class GameWorld
     {
         On(Ids.CG_SECT_OPER, OperateTalents);
         On(Ids.CG_ASK_STUDY_XINFA, StudySkillClass);
+        AddMartialSouls();
+        AddRefining();
         Arrived += player =>
         {
             if (player.Character.HasSect)
@@ -95,6 +97,7 @@ public sealed partial class GameWorld
             player,
             $"You join {Sect.Name}, and are given {Sect.PointsOnJoining} understanding points to spend on its talents."
         );
+        AwakenSoul(player);
     }
 
     /// <summary>What a member's client keeps of his sect: the sect itself, his talents and his arts.</summary>
