@@ -71,6 +71,7 @@ public sealed partial class GameWorld
         On(Ids.CG_GUILD_APPY, FoundGuild);
         On(Ids.CG_GUILD_JOIN, (player, request) => ApplyToGuild(player, request.I16()));
         On(Ids.CG_GUILD, GuildRequest);
+        AddGuildLeagues();
         _server.Closed += session =>
         {
             if (_players.Find(player => player.Session == session) is { } player)
@@ -562,6 +563,7 @@ public sealed partial class GameWorld
                 Notify(told, $"The guild {guild.Name} is dismissed.");
         }
         _guilds.Remove(guild);
+        ForgetInLeagues(guild);
     }
 
     private void Describe(Player player, string description, int size, int ask)

@@ -1,0 +1,160 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Three chieftains, each of a guild of his own, on sockets of their own: one founds a league, the others ask to enter,
+/// are answered, leave and are expelled; every answer reads whole in the client's own league packets, and every
+/// refusal says why and changes nothing.
+/// </summary>
+public sealed class StandInGuildLeagueTests : StandInPeersTest
+{
+    private const int FoundGuild = 9;
+
+    private readonly SecondPlayer _ann;
+    private readonly SecondPlayer _bob;
+    private readonly SecondPlayer _cy;
+
+    public StandInGuildLeagueTests()
+    {
+        _ann = InTheWorld("ann");
+        _bob = InTheWorld("bob");
+        _cy = InTheWorld("cy");
+        foreach (var (player, guild) in new[] { (_ann, "Lanterns"), (_bob, "Ferrymen"), (_cy, "Shepherds") })
+        {
+            var stay = World.PlayerOf(player.Character)!;
+            World.Teleport(stay, Elder.Position + new Vector2(1.5f, 0));
+            (player.Character.Level, player.Character.Money) = (40, 500000);
+            player.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+            player.Game.AnswerTo(this, Server, Ids.GC_GUILD_APPLY, player.Name);
+            player.Game.Send(new CGGuildApply { szGuildName = guild, szGuildDesc = $"The {guild} of the vale." });
+        }
+        Sync((_, _, _) => { });
+        Assert.Equal(3, World.Guilds.Count);
+    }
+
+    private GameWorld World => Server.World;
+    private Creature Elder => World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+
+    private Guild GuildOf(SecondPlayer player) => World.GuildOf(player.Character)!;
+
+    /// <summary>Everything each player was told since the last look.</summary>
+    private List<(string Name, int Id, byte[] Body)> Heard()
+    {
+        var heard = new List<(string, int, byte[])>();
+        Sync((player, id, body) => heard.Add((player.Name, id, body)));
+        return heard;
+    }
+
+    private static T Read<T>(List<(string Name, int Id, byte[] Body)> heard, string name, int id)
+        where T : Packet, new()
+    {
+        var body = heard.Last(packet => packet.Name == name && packet.Id == id).Body;
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream) && stream.Remaining == 0, Convert.ToHexString(body));
+        return packet;
+    }
+
+    private static string Told(List<(string Name, int Id, byte[] Body)> heard, string name)
+    {
+        var lines = heard
+            .Where(packet => packet.Name == name && packet.Id == Ids.GC_CHAT)
+            .Select(packet =>
+            {
+                var chat = new GCChat();
+                Assert.True(chat.Read(new SocketInputStream(packet.Body)));
+                return chat.m_Contex;
+            });
+        return string.Join(" | ", lines);
+    }
+
+    [Fact]
+    public void A_league_founded_takes_in_one_guild_refuses_another_and_loses_one_that_leaves_and_one_expelled()
+    {
+        _ann.Game!.Send(new CGCreateGuildLeague { m_Name = "Vale", m_Desc = "Three banners under one." });
+        var heard = Heard();
+        var league = Assert.Single(World.Leagues);
+        var info = Read<WGCGuildLeagueInfo>(heard, "ann", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail;
+        Assert.Equal(
+            (league.Id, "Vale", "Three banners under one.", "ann", "ann", 1, "Lanterns"),
+            (
+                info.m_LeagueID,
+                info.m_LeagueName,
+                info.m_LeagueDesc,
+                info.m_CreatorName,
+                info.m_ChieftainName,
+                info.m_MemberCount,
+                info.m_Members[0].m_GuildName
+            )
+        );
+
+        // A name taken, in any case, and a chieftain whose guild is leagued already are refused.
+        _bob.Game!.Send(new CGCreateGuildLeague { m_Name = "vale", m_Desc = "" });
+        _ann.Game.Send(new CGCreateGuildLeague { m_Name = "Hills", m_Desc = "" });
+        heard = Heard();
+        Assert.Contains("There is already a league named vale.", Told(heard, "bob"));
+        Assert.Contains("Your guild is in the league Vale already.", Told(heard, "ann"));
+        Assert.Single(World.Leagues);
+
+        _cy.Game!.Send(new CGWGuildLeagueList());
+        var list = Read<WGCGuildLeagueList>(Heard(), "cy", Ids.WGC_GUILD_LEAGUE_LIST);
+        Assert.Equal(
+            (1, "Vale", "ann", 1),
+            (list.m_Count, list.m_List[0].m_LeagueName, list.m_List[0].m_ChieftainName, list.m_List[0].m_MemberCount)
+        );
+
+        _bob.Game.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        _cy.Game.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        heard = Heard();
+        var applying = Read<WGCGuildLeagueMemberApplyList>(heard, "ann", Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST);
+        Assert.Equal(
+            (2, "Ferrymen", "bob"),
+            (applying.m_Count, applying.m_List[0].m_GuildName, applying.m_List[0].m_ChieftainName)
+        );
+        Assert.Contains("The guild Shepherds asks to enter your league.", Told(heard, "ann"));
+
+        // Only the leading chieftain answers.
+        _bob.Game.Send(new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_cy).Id, m_Answer = 1 });
+        Assert.Contains("Only the chieftain of the league's leading guild may do that.", Told(Heard(), "bob"));
+        _ann.Game.Send(new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_bob).Id, m_Answer = 1 });
+        _ann.Game.Send(new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_cy).Id, m_Answer = 0 });
+        heard = Heard();
+        Assert.Contains("Your guild enters the league Vale.", Told(heard, "bob"));
+        Assert.Contains("The league Vale refuses your guild.", Told(heard, "cy"));
+        Assert.Equal([GuildOf(_ann), GuildOf(_bob)], league.Guilds.Select(member => member.Guild));
+        Assert.Empty(league.Applicants);
+        _bob.Game.Send(new CGWGuildLeagueInfo());
+        info = Read<WGCGuildLeagueInfo>(Heard(), "bob", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail;
+        Assert.Equal(
+            (2, "Ferrymen", "bob"),
+            (info.m_MemberCount, info.m_Members[1].m_GuildName, info.m_Members[1].m_ChieftainName)
+        );
+
+        // The leading chieftain changes the description; another's change is refused.
+        _bob.Game.Send(new CGWGuildLeagueChangeInfo { m_Desc = "Ours now." });
+        _ann.Game.Send(new CGWGuildLeagueChangeInfo { m_Desc = "Lit banners." });
+        heard = Heard();
+        Assert.Contains("Only the chieftain of the league's leading guild may do that.", Told(heard, "bob"));
+        Assert.Equal("Lit banners.", league.Description);
+
+        _bob.Game.Send(new CGWGuildLeagueQuit());
+        Assert.Contains("Your guild leaves the league Vale.", Told(Heard(), "bob"));
+        Assert.False(league.Holds(GuildOf(_bob)));
+
+        _cy.Game.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        Sync((_, _, _) => { });
+        _ann.Game.Send(new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_cy).Id, m_Answer = 1 });
+        Sync((_, _, _) => { });
+        _ann.Game.Send(new CGCGWGuildLeagueFireGuild { m_LeagueID = league.Id, m_GuildID = GuildOf(_ann).Id });
+        Assert.Contains("Leave the league rather than expel your own guild.", Told(Heard(), "ann"));
+        _ann.Game.Send(new CGCGWGuildLeagueFireGuild { m_LeagueID = league.Id, m_GuildID = GuildOf(_cy).Id });
+        Assert.Contains("Your guild is expelled from the league Vale.", Told(Heard(), "cy"));
+        Assert.Equal([GuildOf(_ann)], league.Guilds.Select(member => member.Guild));
+
+        // The last guild to leave ends the league.
+        _ann.Game.Send(new CGWGuildLeagueQuit());
+        Sync((_, _, _) => { });
+        Assert.Empty(World.Leagues);
+    }
+}
