@@ -50,6 +50,9 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Sword);
             World.Give(onServer, Pelt, 7);
             World.Give(onServer, Moonpetal, 6);
+            // And a pet at rest, to trade or call out.
+            var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
+            player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
         }
         // Some, never all, start with a purse and a bank a little short of the most that either holds, so that copper which comes
         // to them by a trade, a sale, the market or the bank would take them past it.
@@ -106,6 +109,7 @@ public sealed class TradeConservationTests : EngineTest
             var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
+            Assert.True(now.Pets == start.Pets, $"{now.Pets} pets of {start.Pets}\n{story}");
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
             // The rules of crafts make some items and use up others.
             var expected = new SortedDictionary<int, long>(start.Items.ToDictionary());
@@ -267,7 +271,7 @@ public sealed class TradeConservationTests : EngineTest
                 : _random.Next(bag.Length + 2);
         byte Small(int below) => (byte)_random.Next(below);
         // One who trades goes on with its trade more often than not, so that trades come to an end.
-        int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11];
+        int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11, 45, 45, 45];
         // Likewise a keeper of an empty stall stocks it, and one beside a stall with goods buys there, more often.
         var stocked = other.Any(keeper => World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true);
         // And a keeper of a shop stocks it, puts its goods on sale and opens its stalls, which others buy from.
@@ -289,6 +293,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 42
             : _random.Next(16) == 0 ? 43
             : _random.Next(12) == 0 ? 44
+            : _random.Next(16) == 0 ? 46
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -422,6 +427,8 @@ public sealed class TradeConservationTests : EngineTest
             42 => ("learns its arts", LearnArts()),
             43 => ("changes its looks", ChangeLooks()),
             44 => ("crafts", Craft()),
+            45 => ("offers or withdraws a pet", OfferPet(me, other)),
+            46 => ("calls a pet out or sends it back", OrderPet(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -436,6 +443,31 @@ public sealed class TradeConservationTests : EngineTest
                 new CGPlayerShopEstablish { m_Type = Small(3), m_Name = $"{_traders[_random.Next(3)].Name}'s" }
             );
         return $"{trader.Name} {name}";
+    }
+
+    // One of its own pets, now and then another's, into the trade box or out of it.
+    private Packet OfferPet(Player me, List<Player> others)
+    {
+        var owners = _random.Next(6) == 0 && others.Count > 0 ? others[_random.Next(others.Count)] : me;
+        var pet =
+            owners.Character.Pets.Count > 0 ? owners.Character.Pets[_random.Next(owners.Character.Pets.Count)] : null;
+        return new CGExchangeSynchItemII
+        {
+            m_nOpt = _random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
+            m_PetGUID = new((uint)(pet?.Winner ?? 7), (uint)(pet?.Serial ?? 7)),
+        };
+    }
+
+    private Packet OrderPet(Player me)
+    {
+        var pets = me.Character.Pets;
+        var pet = pets.Count > 0 ? pets[_random.Next(pets.Count)] : null;
+        return new CGManipulatePet
+        {
+            m_ObjID = -1,
+            m_PetGUID = new((uint)(pet?.Winner ?? 7), (uint)(pet?.Serial ?? 7)),
+            m_nType = _random.Next(2),
+        };
     }
 
     private Packet PutUp(Player me)
