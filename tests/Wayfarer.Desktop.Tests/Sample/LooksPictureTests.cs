@@ -38,9 +38,25 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
         Game.Click("Dialog_Option4");
         Until(() => IsShown("Looks") && IsVisible("Looks_Ride"));
+        // A hair tried on shows on the hero before it is paid for, and goes when put back.
+        var own = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh();
+        Game.Click("Looks_Hair3");
+        Until(() =>
+            IsVisible("Looks_Keep") && CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh() != own
+        );
+        Picture("trying");
+        Game.Click("Looks_PutBack");
+        Until(() =>
+            !IsVisible("Looks_Keep") && CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh() == own
+        );
+        Assert.Equal(0, me.Character.HairLook);
         Game.Click("Looks_Hair2");
+        Until(() => IsVisible("Looks_Keep"));
+        Game.Click("Looks_Keep");
         Until(() => me.Character.HairLook == 2);
         Game.Click("Looks_Dye1");
+        Until(() => IsVisible("Looks_Keep"));
+        Game.Click("Looks_Keep");
         Until(() => me.Character.HairColour == World.Looks.HairColours[0].Value);
         Game.Click("Looks_Ride");
         Until(() => CObjectManager.GetMe().GetMySelf()?.GetMountRenderInterface() is not null);

@@ -93,10 +93,32 @@ local function ShowOrnaments()
     end
 end
 
+-- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
+local trying = nil
+
+local function Packed(red, green, blue, alpha)
+    return ((red * 256 + green) * 256 + blue) * 256 + alpha
+end
+
+local function OwnLook()
+    local red, green, blue, alpha = DataPool:Get_MyHairColor()
+    return { face = DataPool:Get_MyFaceStyle(), hair = DataPool:Get_MyHairStyle(), colour = { red, green, blue, alpha } }
+end
+
+local function ShowTrying()
+    ShowIf(Looks_Keep, trying)
+    ShowIf(Looks_PutBack, trying)
+    if trying then
+        -- No table of the game prices a dye: the stylist names it when she dyes.
+        Looks_Keep:SetText(trying.price and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
+    end
+end
+
 local function Show()
     ShowRide()
     ShowStyles()
     ShowOrnaments()
+    ShowTrying()
 end
 
 function Looks_PreLoad()
@@ -146,18 +168,61 @@ function Looks_DoGetDown()
     Exterior:SetRide(0)
 end
 
--- The hair keeps its colour when only the hair changes, and the hair when only the colour does.
-local function WornColour()
-    local red, green, blue, alpha = DataPool:Get_MyHairColor()
-    return ((red * 256 + green) * 256 + blue) * 256 + alpha
+-- Tries a look on the hero, on top of his own, which is kept to put back; only the game's own data changes.
+local function Try(look)
+    local own = trying and trying.own or OwnLook()
+    if trying then
+        Looks_DoPutBack()
+    end
+    look.own = own
+    trying = look
+    if look.kind == FACE then
+        DataPool:Change_MyFaceStyle(look.mesh)
+    elseif look.colour then
+        DataPool:Change_MyHairColor(look.colour[1], look.colour[2], look.colour[3], look.colour[4])
+    else
+        DataPool:Change_MyHairStyle(look.mesh)
+    end
+    Looks_Status:SetText(atStylist and "#{Looks_Trying}" or "#{Looks_AtStylist}")
+    ShowTrying()
+end
+
+function Looks_DoPutBack()
+    if not trying then
+        return
+    end
+    local own = trying.own
+    trying = nil
+    DataPool:Change_MyFaceStyle(own.face)
+    DataPool:Change_MyHairStyle(own.hair)
+    DataPool:Change_MyHairColor(own.colour[1], own.colour[2], own.colour[3], own.colour[4])
+    ShowTrying()
+end
+
+-- Asks the stylist for the look tried, the hero's own back on him until she gives it.
+function Looks_DoKeep()
+    local look = trying
+    if not look then
+        return
+    end
+    Looks_DoPutBack()
+    if look.kind == FACE then
+        Exterior:LuaFnApplyAppearanceExterior(FACE, look.id, 0)
+    else
+        local own = look.own.colour
+        local colour = look.colour or own
+        Exterior:LuaFnApplyAppearanceExterior(HAIR, look.id, Packed(colour[1], colour[2], colour[3], colour[4]))
+    end
 end
 
 function Looks_ChooseFace(id)
-    Exterior:LuaFnApplyAppearanceExterior(FACE, id, 0)
+    local sex = Player:GetMySex()
+    Try({ kind = FACE, id = id, mesh = Exterior:LuaFnGetExteriorFaceInfo(id, "FaceId", sex), price = Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex) })
 end
 
 function Looks_ChooseHair(id)
-    Exterior:LuaFnApplyAppearanceExterior(HAIR, id, WornColour())
+    local sex = Player:GetMySex()
+    Try({ kind = HAIR, id = id, mesh = Exterior:LuaFnGetExteriorHairInfo(id, "HairId", sex), price = Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex) })
 end
 
 function Looks_ChooseDye(slot)
@@ -166,7 +231,7 @@ function Looks_ChooseDye(slot)
     if hair < 1 then
         hair = 1
     end
-    Exterior:LuaFnApplyAppearanceExterior(HAIR, hair, ((red * 256 + green) * 256 + blue) * 256 + alpha)
+    Try({ kind = HAIR, id = hair, colour = { red, green, blue, alpha } })
 end
 
 -- Wears an ornament owned where it was last worn, or takes off the one worn.
