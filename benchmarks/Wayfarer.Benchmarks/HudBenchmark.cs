@@ -74,6 +74,8 @@ public sealed class HudBenchmark : IBenchmark
                 yield return figure;
             foreach (var figure in WithTheWindowsOfTrade(village, bare))
                 yield return figure;
+            foreach (var figure in WithTheWindowsOfCrafts(village, bare))
+                yield return figure;
 
             foreach (var key in OptionsViewKeys)
                 GMInterface_Script_SystemSetup.GetMe().View_SetData(key, 0);
@@ -208,6 +210,34 @@ public sealed class HudBenchmark : IBenchmark
         yield return Figure.Note("a standing frame with the market and the bag open", market * 1e3, "ms");
         yield return Figure.AtMost("that frame against the bare frame", marketRatio, 40, "x");
         UIWindowMng.GetMe()!.GetWindow("Market")!.Show(false);
+    }
+
+    /// <summary>
+    /// The windows of crafts and gems opened as the hero's sheet opens them, timed as the windows for other players
+    /// are, and the standing frame with the crafts open.
+    /// </summary>
+    private static IEnumerable<Figure> WithTheWindowsOfCrafts(SampleVillage village, SideProcess bare)
+    {
+        (string Window, string Opening)[] windows =
+        [
+            ("Gems", "PushEvent('OPEN_COMPOSE_GEM')"),
+            ("Crafts", "PushEvent('TOGLE_LIFE_PAGE')"),
+        ];
+        var (slowest, added, most) = Openings(village, windows);
+        yield return Figure.AtMost(
+            $"the most that opening a window of crafts adds to a frame, at {most}",
+            added,
+            50,
+            "ms"
+        );
+        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
+        UIWindowMng.GetMe()!.GetWindow("Gems")!.Show(false);
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with the crafts open", open * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Crafts")!.Show(false);
     }
 
     private static void Lua(string source) => CScriptSystem.GetMe().GetLuaState().DoString(source);

@@ -26,6 +26,7 @@ public sealed partial class Companion
     private GameWorld.Patch? _patch;
     private bool _workAsked;
     private Vector2 _home;
+    private Vector2 _spot;
 
     /// <summary>Whether it is away gathering or brewing, or on its way there or back.</summary>
     public bool IsCrafting => _crafting != Crafting.None;
@@ -74,6 +75,10 @@ public sealed partial class Companion
             || Vector2.Distance(me.Position, patch.Rules.At) > NoticesGatheringWithin
         )
             return;
+        // It stands across the patch from the gatherer, so that neither hides the other.
+        var gatherer = _world.Players.FirstOrDefault(player => player.Id == who)?.Position ?? me.Position;
+        var across = patch.Rules.At - gatherer;
+        _spot = patch.Rules.At + (across.Length() < 0.01f ? Vector2.UnitX : Vector2.Normalize(across)) * StandsBeside;
         (_patch, _home, _workAsked) = (patch, me.Position, false);
         _crafting = Character.Prescriptions.Contains(Recipe.Id) ? Crafting.ToPatch : Crafting.ToTeacher;
         if (_world.StallOf(me) is not null)
@@ -100,7 +105,7 @@ public sealed partial class Companion
                 }
                 break;
             case Crafting.ToPatch:
-                if (GoTo(me, _patch!.Rules.At))
+                if (GoTo(me, _spot, exactly: true))
                     _crafting = Crafting.Gathering;
                 break;
             case Crafting.Gathering when !_workAsked:
