@@ -255,8 +255,16 @@ public sealed class StandInArtsTests : StandInPeersTest
             var who = Players[random.Next(Players.Count)];
             who.Character.Level = random.Next(1, 6);
             who.Character.Exp = random.Next(4) == 0 ? 0 : random.Next(1000);
-            Packet request = random.Next(7) switch
+            Packet request = random.Next(9) switch
             {
+                7 => new CGAskDarkAdjust
+                {
+                    m_nBagPos = (uint)random.Next(40),
+                    m_nType = (uint)random.Next(8),
+                    m_nValue1 = (uint)random.Next(6),
+                    m_nValue2 = (uint)random.Next(6),
+                },
+                8 => new CGKfsOperate { m_nOp = (uint)random.Next(10), m_bArg1 = (sbyte)random.Next(-2, 5) },
                 5 => SoulSlot(random.Next(3), random.Next(3)),
                 6 => AskSouls(Players[random.Next(Players.Count)]),
                 0 => new CGEventRequest { arg = random.Next(JoinSect, TrainFirstManual + 3), m_objID = Master.Id },
@@ -310,6 +318,9 @@ public sealed class StandInArtsTests : StandInPeersTest
                             break;
                         case Ids.GC_SCRIPT_COMMAND:
                             Read<GCScriptCommand>(body);
+                            break;
+                        case Ids.GC_DARK_RESULT:
+                            Assert.Equal(-1, Read<GCDarkResult>(body).m_nResult);
                             break;
                         case Ids.GC_WUHUN_WG:
                             Assert.All(Read<GCWuhunWG>(body).records, soul => Assert.Equal(1, soul.whwg_id));
