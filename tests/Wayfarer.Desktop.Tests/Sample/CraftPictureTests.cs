@@ -101,6 +101,11 @@ public sealed class CraftPictureTests : SampleWindowTest
         Game.Click("Gems_Stone2");
         Until(() => TextOf("Gems_Rework") == "Carves into a Carved Ruby for 200 copper and a Wolf Pelt.");
         Picture("carving-1024x768");
+        Game.Click("Gems_Close");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        Until(() => IsShown("Crafts") && TextOf("Crafts_Alchemy") == "Level 1");
+        Picture("crafts-1024x768");
     }
 
     // Clicks the patch where its figure shows under the pointer, once the game holds it.
