@@ -57,7 +57,7 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 DialogFrame = FrameOf("NpcDialog", "Dialog_Frame");
     private static readonly Vector2 QuestsFrame = FrameOf("QuestLog", "Quests_Frame");
     private static readonly Vector2 HeroFrame = FrameOf("SelfEquip", "Hero_Frame");
-    private static readonly Vector2 FirstOption = Layout(DialogFrame + new Vector2(300, 282));
+    private static readonly Vector2 FirstOption = Layout(DialogFrame + new Vector2(300, MiddleOf("Dialog_Option$")));
     private static readonly Vector2 ConfirmButton = Layout(DialogFrame + new Vector2(300, 435));
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
@@ -465,6 +465,10 @@ public sealed partial class PlaythroughTests : IDisposable
     /// frame's Rect, which are units, a percent of the canvas, or both (such as 100%-790).
     /// </summary>
     private static Vector2 FrameOf(string window, string frame) => RectOf($"Panels/{window}", frame).Corner;
+
+    /// <summary>How far down the dialog the middle of its first row of the kind lies, in the layout's units.</summary>
+    private static float MiddleOf(string row) =>
+        RectOf("Panels/NpcDialog", row) is var (corner, size) ? corner.Y + size.Y / 2 : 0;
 
     /// <summary>The middle of a widget that stands on the 1920x1080 canvas itself, with a width and height in units.</summary>
     private static Vector2 CentreOf(string window, string widget) =>
