@@ -32,6 +32,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("Market", "Market_Frame"),
         ("Guild", "Guild_Frame"),
         ("GuildCreate", "GuildCreate_Frame"),
+        ("League", "League_Frame"),
         ("PlayerShopList", "PlayerShopList_Frame"),
         ("PlayerShopBuy", "PlayerShopBuy_Frame"),
         ("PlayerShopCreate", "PlayerShopCreate_Frame"),

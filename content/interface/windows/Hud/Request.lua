@@ -18,6 +18,7 @@ function Request_PreLoad()
     this:RegisterEvent("MSGBOX_MAKESUREPVPCHALLENGE")
     this:RegisterEvent("GUILD_CREATE_CONFIRM")
     this:RegisterEvent("GUILD_QUIT_CONFIRM")
+    this:RegisterEvent("GUILD_LEAGUE_QUIT_CONFIRM")
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -129,6 +130,8 @@ function Request_OnEvent(event)
             function() Guild:CreateGuildConfirm(0) end)
     elseif event == "GUILD_QUIT_CONFIRM" then
         Ask("#{Request_LeaveGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
+    elseif event == "GUILD_LEAGUE_QUIT_CONFIRM" then
+        Ask("#{Request_LeaveLeague*" .. (arg0 or "") .. "}", function() GuildLeague:Quit() end)
     elseif event == "DELETE_FRIEND" then
         local group, index = tonumber(arg0), tonumber(arg1)
         local name = DataPool:GetFriend(group, index, "NAME") or ""

@@ -94,6 +94,7 @@ public sealed partial class GameWorld
             other.Applicants.Remove(guild);
         var league = new League(++_lastLeagueId, name, description, guild, (uint)Now);
         _leagues.Add(league);
+        TellLeague(guild, league);
         Notify(player, $"You found the league {name}.");
         SendLeagueInfo(player);
     }
@@ -150,6 +151,7 @@ public sealed partial class GameWorld
             foreach (var other in _leagues)
                 other.Applicants.Remove(guild);
             league.Guilds.Add((guild, (uint)Now));
+            TellLeague(guild, league);
             if (chief is not null)
                 Notify(chief, $"Your guild enters the league {league.Name}.");
         }
@@ -187,7 +189,36 @@ public sealed partial class GameWorld
         league.Guilds.RemoveAll(member => member.Guild == guild);
         if (league.Guilds.Count == 0)
             _leagues.Remove(league);
+        else if (PlayerOf(league.Leader.Chief) is { } leader)
+            SendLeagueInfo(leader);
+        TellLeague(guild, null);
     }
+
+    /// <summary>
+    /// Tells each member of a guild on line the league it is in now, as his character's own, and its chieftain the
+    /// league's sheet, which names no league once it is in none.
+    /// </summary>
+    private void TellLeague(Guild guild, League? league)
+    {
+        foreach (var member in guild.Positions.Keys)
+            if (PlayerOf(member) is { } told)
+                told.Send(
+                    Ids.GC_DETAILATTRIB,
+                    FlaggedBody.Detail(told.Id).With(13, 0x10, body => body.U32(league?.Id ?? -1))
+                );
+        if (league is null && PlayerOf(guild.Chief) is { } chief)
+            chief.Send(Ids.WGC_GUILD_LEAGUE_INFO, NoLeague);
+    }
+
+    private static readonly byte[] NoLeague = new PacketWriter()
+        .U16(0, -1)
+        .U32(-1)
+        .Text("", LeagueNameBytes)
+        .Text("", LeagueDescBytes)
+        .U32(0)
+        .Text("", ChieftainNameBytes)
+        .Text("", ChieftainNameBytes)
+        .U32(0, 0);
 
     private void DescribeLeague(Player player, string description)
     {

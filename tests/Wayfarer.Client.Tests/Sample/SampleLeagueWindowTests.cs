@@ -1,0 +1,65 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The hero's guild founds a league from the guild window; Kim's guild asks to enter, is taken in, leaves, asks again
+/// and is expelled, and the hero's guild leaves last, which ends the league.
+/// </summary>
+public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
+{
+    [Fact]
+    public void Two_guilds_make_a_league_in_the_window_one_asks_to_enter_and_is_answered_and_one_leaves()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntil(() => World.Guilds.Count == 1);
+        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
+        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
+        _kim.Next(Ids.GC_GUILD_APPLY);
+        _kim.Send(new CGGuildApply { szGuildName = "Ferrymen", szGuildDesc = "We keep the ford." });
+        StepUntil(() => World.Guilds.Count == 2);
+        var ferrymen = World.GuildOf(_kim.Character)!;
+
+        OpenGuildWindow(1);
+        Game.Click("Guild_League");
+        StepUntil(() => IsShown("League") && IsVisible("League_NonePage") && IsVisible("League_NoneListed"));
+        Game.Type("League_NewName", "Vale");
+        Game.Type("League_NewDesc", "Banners of the vale.");
+        Game.Click("League_Found");
+        StepUntil(() => IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale");
+        var league = Assert.Single(World.Leagues);
+        Assert.Equal(("Lanterns", "Banners of the vale."), (TextOf("League_MemberName1"), TextOf("League_Desc")));
+
+        _kim.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        Game.Click("League_Applicant1");
+        Assert.Equal("Ferrymen", TextOf("League_ApplicantName1"));
+        Game.Click("League_Accept");
+        StepUntil(() => league.Holds(ferrymen) && IsVisible("League_Member2") && IsVisible("League_NoApplicants"));
+        Assert.Equal(("Ferrymen", "Kim"), (TextOf("League_MemberName2"), TextOf("League_MemberChief2")));
+
+        Game.Type("League_ChangedDesc", "Two banners.");
+        Game.Click("League_SetDesc");
+        StepUntil(() => league.Description == "Two banners." && TextOf("League_Desc") == "Two banners.");
+
+        _kim.Send(new CGWGuildLeagueQuit());
+        StepUntil(() => !league.Holds(ferrymen) && !IsVisible("League_Member2"));
+
+        _kim.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        Game.Click("League_Applicant1");
+        Game.Click("League_Refuse");
+        StepUntil(() => league.Applicants.Count == 0 && IsVisible("League_NoApplicants"));
+        Assert.False(league.Holds(ferrymen));
+        _kim.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        Game.Click("League_Applicant1");
+        Game.Click("League_Accept");
+        Game.Click("League_Member2");
+        Game.Click("League_Expel");
+        StepUntil(() => !league.Holds(ferrymen) && !IsVisible("League_Member2"));
+
+        Game.Click("League_Quit");
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Take your guild out of the league Vale?");
+        Game.Click("Request_Accept");
+        StepUntil(() => World.Leagues.Count == 0 && IsVisible("League_NonePage"));
+    }
+}
