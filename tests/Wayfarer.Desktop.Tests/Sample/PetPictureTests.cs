@@ -181,6 +181,48 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => !IsVisible("PetFrame_Card"));
     }
 
+    [Fact]
+    public void A_pet_offered_in_the_trade_window_is_shown_on_both_sides_and_goes_to_the_other_player()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
+        Assert.Null(trader.GoOnIntoTheScene());
+        trader.Arrive();
+        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        World.Teleport(other, me.Position + new Vector2(1, 0));
+        Assert.True(World.Give(me, Basket));
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1 && Pool.Pet_GetCount() == 1);
+        Game.Click("Bag_Close");
+        var pet = me.Character.Pets[0];
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+
+        trader.Game!.Send(new CGExchangeApplyI { m_objID = me.Id });
+        Until(() => IsShown("ExchangeRequest"));
+        Game.Click("ExchangeRequest_Accept");
+        Until(() => IsShown("Exchange") && TextOf("Exchange_MyPets") == "No pet");
+        Game.Click("Exchange_Pet");
+        Until(() => TextOf("Exchange_MyPets") == "Grey Wolf" && TextOf("Exchange_Pet") == "Take pet");
+        trader.Game.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+        Game.Click("Exchange_Lock");
+        Until(() => TextOf("Exchange_OtherLock") == "Locked" && TextOf("Exchange_MyLock") == "Locked");
+        Picture("trade");
+        Resize(1024, 768);
+        Picture("trade-1024x768");
+        trader.Game.Send(new CGExchangeOkIII());
+        Game.Click("Exchange_Accept");
+        Until(() => !IsShown("Exchange") && other.Character.Pets.Contains(pet));
+        Assert.Empty(me.Character.Pets);
+        Until(() => Pool.Pet_GetCount() == 0);
+        var ledger = Ledger.Count(World.Players.Select(player => player.Character), [World]);
+        Assert.Equal(1, ledger.Pets);
+        Assert.Empty(ledger.Faults);
+    }
+
     private static bool Near(int id, Vector2 at) =>
         CObjectManager.GetMe().FindServerObject(id) is { } seen
         && Vector2.Distance(new(seen.GetPosition().X, seen.GetPosition().Z), at) < 0.2f;

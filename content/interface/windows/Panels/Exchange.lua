@@ -19,10 +19,35 @@ local function ShowSide(side, prefix)
     end
 end
 
+-- The names of the pets that a side offers, or a word that it offers none.
+local function PetsOf(side)
+    local names = {}
+    for i = 0, SLOTS - 1 do
+        local name = Exchange:EnumPet(side, i)
+        if name ~= "" then
+            names[#names + 1] = name
+        end
+    end
+    return #names > 0 and table.concat(names, ", ") or "#{Exchange_NoPet}"
+end
+
+local function OfferedPetSlot()
+    for i = 0, SLOTS - 1 do
+        if Exchange:EnumPet("self", i) ~= "" then
+            return i
+        end
+    end
+    return nil
+end
+
 local function Refresh()
     ShowSide("self", "Mine")
     ShowSide("other", "Theirs")
     Exchange_OtherName:SetText(InOwnWords(Exchange:GetOthersName()))
+    Exchange_MyPets:SetText(PetsOf("self"))
+    Exchange_OtherPets:SetText(PetsOf("other"))
+    Exchange_Pet:SetText(OfferedPetSlot() and "#{Exchange_TakePet}" or "#{Exchange_OfferPet}")
+    Exchange_Pet:SetDisabled(Exchange:IsLocked("self"))
     Exchange_MyMoney:SetText("#{Bag_Money*" .. Exchange:GetMoney("self") .. "}")
     Exchange_OtherMoney:SetText("#{Bag_Money*" .. Exchange:GetMoney("other") .. "}")
     local mine, theirs = Exchange:IsLocked("self"), Exchange:IsLocked("other")
@@ -92,4 +117,28 @@ function Exchange_Agree()
     Exchange:AcceptExchange()
     Exchange_Accept:SetDisabled(true)
     Exchange_Status:SetText("#{Exchange_Waiting}")
+end
+
+-- The first pet at rest goes into the box; one out at the hero's side is offered only when no other is at rest, and the
+-- server then says to send it back first.
+local PET_SLOTS = 10
+
+function Exchange_OfferPet()
+    local offered = OfferedPetSlot()
+    if offered then
+        return Exchange:DelSelectPet(offered)
+    end
+    local out
+    for i = 0, PET_SLOTS - 1 do
+        if Pet:IsPresent(i) then
+            if not Pet:GetIsFighting(i) then
+                return Exchange:AddPet(i)
+            end
+            out = out or i
+        end
+    end
+    if out then
+        return Exchange:AddPet(out)
+    end
+    Exchange_Status:SetText("#{Exchange_NoPetToOffer}")
 end
