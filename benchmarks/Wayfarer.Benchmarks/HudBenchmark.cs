@@ -11,7 +11,7 @@ namespace Wayfarer.Benchmarks;
 /// players opened, then with the windows of trade opened, then at the lowest settings that its Options window offers, each timed by turns with a bare frame
 /// of the same size, in a process of its own, so that both meet the machine's load alike.
 /// </summary>
-public sealed class HudBenchmark : IBenchmark
+public sealed partial class HudBenchmark : IBenchmark
 {
     private const int Width = 1280,
         Height = 720;
@@ -75,6 +75,8 @@ public sealed class HudBenchmark : IBenchmark
             foreach (var figure in WithTheWindowsOfTrade(village, bare))
                 yield return figure;
             foreach (var figure in WithTheWindowsOfCrafts(village, bare))
+                yield return figure;
+            foreach (var figure in WithTheLooks(village, bare))
                 yield return figure;
 
             foreach (var key in OptionsViewKeys)
