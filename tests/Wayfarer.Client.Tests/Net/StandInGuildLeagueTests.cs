@@ -72,7 +72,11 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
     [Fact]
     public void A_league_founded_takes_in_one_guild_refuses_another_and_loses_one_that_leaves_and_one_expelled()
     {
-        _ann.Game!.Send(new CGCreateGuildLeague { m_Name = "Vale", m_Desc = "Three banners under one." });
+        // A guild in no league is sent a sheet that names none.
+        _ann.Game!.Send(new CGWGuildLeagueInfo());
+        Assert.Equal(-1, Read<WGCGuildLeagueInfo>(Heard(), "ann", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail.m_LeagueID);
+
+        _ann.Game.Send(new CGCreateGuildLeague { m_Name = "Vale", m_Desc = "Three banners under one." });
         var heard = Heard();
         var league = Assert.Single(World.Leagues);
         var info = Read<WGCGuildLeagueInfo>(heard, "ann", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail;

@@ -5,8 +5,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
-/// The Elder's dialog with his four lines, the founding of a guild, and the guild window with Rowan taken in, in the
-/// real window at the two smaller screen sizes.
+/// The Elder's dialog with his guild line, the founding of a guild, the guild window with Rowan taken in, and the
+/// league that the guild founds, in the real window at the two smaller screen sizes.
 /// </summary>
 public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
 {
@@ -73,7 +73,20 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             Game.Click("Guild_Tab2");
             Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
             Picture($"guild-{width}-information", "Guild_Frame");
-            Game.Click("Guild_Close");
+            Game.Click("Guild_League");
+            Until(() => IsShown("League") && (IsVisible("League_NonePage") || IsVisible("League_OwnPage")));
+            if (IsVisible("League_NonePage"))
+            {
+                Game.Type("League_NewName", "Vale");
+                Game.Type("League_NewDesc", "Banners of the vale.");
+                Picture($"guild-{width}-league-found", "League_Frame");
+                Game.Click("League_Found");
+            }
+            Until(() =>
+                IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale" && IsVisible("League_NoApplicants")
+            );
+            Picture($"guild-{width}-league", "League_Frame");
+            Game.Click("League_Close");
         }
     }
 

@@ -277,9 +277,10 @@ public sealed partial class GameWorld
 
     private void SendLeagueInfo(Player player)
     {
+        // One whose guild is in no league is sent a sheet that names none, which his window shows as such.
         if (GuildOf(player.Character) is not { } guild || LeagueOf(guild) is not { } league)
         {
-            Notify(player, "Your guild is in no league.");
+            player.Send(Ids.WGC_GUILD_LEAGUE_INFO, NoLeague);
             return;
         }
         var writer = new PacketWriter()
