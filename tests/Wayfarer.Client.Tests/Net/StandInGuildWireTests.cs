@@ -5,21 +5,29 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Players whose names have every length that a name may have, in single and double bytes, found guilds of names of
-/// every length and make random guild requests of each other. Each guild answer and result that the stand-in sends
-/// them reads whole in the client's own packet.
+/// every length and make random guild and league requests of each other. Each guild and league answer and result that
+/// the stand-in sends them reads whole in the client's own packet.
 /// </summary>
 public sealed class StandInGuildWireTests : StandInPeersTest
 {
     private const int PlayerCount = 6,
-        Steps = 400,
+        Steps = 600,
         FoundGuild = 9;
 
-    private static readonly int[] s_theme = [Ids.GC_GUILD, Ids.GC_GUILD_RETURN, Ids.GC_GUILD_APPLY];
+    private static readonly int[] s_theme =
+    [
+        Ids.GC_GUILD,
+        Ids.GC_GUILD_RETURN,
+        Ids.GC_GUILD_APPLY,
+        Ids.WGC_GUILD_LEAGUE_LIST,
+        Ids.WGC_GUILD_LEAGUE_INFO,
+        Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST,
+    ];
 
     private readonly Dictionary<int, int> _read = [];
 
     [Fact]
-    public void Every_guild_answer_reads_whole_in_the_clients_packet_whatever_the_names()
+    public void Every_guild_and_league_answer_reads_whole_in_the_clients_packet_whatever_the_names()
     {
         var seed = Random.Shared.Next();
         var random = new Random(seed);
@@ -38,7 +46,12 @@ public sealed class StandInGuildWireTests : StandInPeersTest
             var other = Players[random.Next(Players.Count)].Character;
             var guilds = Server.World.Guilds;
             var guild = guilds.Count > 0 && random.Next(4) > 0 ? guilds[random.Next(guilds.Count)] : null;
-            Packet request = random.Next(11) switch
+            var leagues = Server.World.Leagues;
+            var league =
+                leagues.Count > 0 && random.Next(4) > 0
+                    ? leagues[random.Next(leagues.Count)].Id
+                    : (short)random.Next(-1, 4);
+            Packet request = random.Next(20) switch
             {
                 0 => new CGEventRequest { arg = FoundGuild, m_objID = elder.Id },
                 1 => new CGGuildApply
@@ -73,13 +86,36 @@ public sealed class StandInGuildWireTests : StandInPeersTest
                     GUILD_PACKET_TYPE.GUILD_PACKET_CG_CHANGEDESC,
                     frame => frame.m_PacketChangeDesc.m_GuildDesc = Named(random, random.Next(0, 62))
                 ),
-                _ => Guild(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, _ => { }),
+                10 => Guild(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, _ => { }),
+                11 => new CGCreateGuildLeague
+                {
+                    m_Name = Named(random, random.Next(0, 36)),
+                    m_Desc = Named(random, random.Next(0, 70)),
+                },
+                12 => new CGWGuildLeagueList(),
+                13 => new CGWGuildLeagueInfo(),
+                14 => new CGWGuildLeagueMemberApplyList(),
+                15 => new CGWGuildLeagueAskEnter { m_LeagueID = league },
+                16 => new CGWGuildLeagueAnswerEnter
+                {
+                    m_GuildID = guild?.Id ?? (short)random.Next(-1, 4),
+                    m_Answer = random.Next(-1, 2),
+                },
+                17 => new CGWGuildLeagueQuit(),
+                18 => new CGWGuildLeagueChangeInfo { m_Desc = Named(random, random.Next(0, 70)) },
+                _ => new CGCGWGuildLeagueFireGuild
+                {
+                    m_LeagueID = league,
+                    m_GuildID = guild?.Id ?? (short)random.Next(-1, 4),
+                },
             };
             who.Game!.Send(request);
             Sync((player, id, body) => ReadWhole(seed, player, id, body));
         }
+        // The guilds asking to enter a league come only where a league's leader asks after them while some ask; the
+        // league tests read that answer whole.
         Assert.True(
-            _read.Count == s_theme.Length && _read[Ids.GC_GUILD_RETURN] > 0,
+            s_theme.All(id => id == Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST || _read.ContainsKey(id)),
             $"Seed {seed}: only {string.Join(", ", _read.Keys)} were read."
         );
     }
@@ -100,6 +136,9 @@ public sealed class StandInGuildWireTests : StandInPeersTest
         {
             Ids.GC_GUILD => new GCGuild(),
             Ids.GC_GUILD_RETURN => new GCGuildReturn(),
+            Ids.WGC_GUILD_LEAGUE_LIST => new WGCGuildLeagueList(),
+            Ids.WGC_GUILD_LEAGUE_INFO => new WGCGuildLeagueInfo(),
+            Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST => new WGCGuildLeagueMemberApplyList(),
             _ => new GCGuildApply(),
         };
         var stream = new SocketInputStream(body);

@@ -206,7 +206,8 @@ public sealed partial class GameWorld
                     Ids.GC_DETAILATTRIB,
                     FlaggedBody.Detail(told.Id).With(13, 0x10, body => body.U32(league?.Id ?? -1))
                 );
-        if (league is null && PlayerOf(guild.Chief) is { } chief)
+        // A guild dismissed has no members left, its chieftain among them, to tell.
+        if (league is null && guild.Positions.ContainsValue(Guild.Chieftain) && PlayerOf(guild.Chief) is { } chief)
             chief.Send(Ids.WGC_GUILD_LEAGUE_INFO, NoLeague);
     }
 
