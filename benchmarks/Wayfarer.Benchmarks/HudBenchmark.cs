@@ -78,6 +78,8 @@ public sealed partial class HudBenchmark : IBenchmark
                 yield return figure;
             foreach (var figure in WithTheLooks(village, bare))
                 yield return figure;
+            foreach (var figure in WithTheWindowsOfArts(village))
+                yield return figure;
 
             foreach (var key in OptionsViewKeys)
                 GMInterface_Script_SystemSetup.GetMe().View_SetData(key, 0);
