@@ -395,6 +395,7 @@ public sealed class StandInArtsTests : StandInPeersTest
     {
         var before = Server.Ledger().ToString();
         var (points, talents) = (player.Character.UnderstandPoints, player.Character.Talents.ToList());
+        var bonus = player.Character.ArtsBonus;
         player.Game!.Send(request);
         Settle();
         Assert.Equal([refusal], Chat(player));
@@ -402,6 +403,7 @@ public sealed class StandInArtsTests : StandInPeersTest
         Assert.All(Players.Where(one => one != player), one => Assert.Empty(Told(one)));
         Assert.Equal(before, Server.Ledger().ToString());
         Assert.Equal(points, player.Character.UnderstandPoints);
+        Assert.Equal(bonus, player.Character.ArtsBonus);
         Assert.Equal(talents, player.Character.Talents.ToList());
     }
 
@@ -428,8 +430,20 @@ public sealed class StandInArtsTests : StandInPeersTest
     }
 
     // What the arts tell a player, of all that he was told: beasts walk about meanwhile.
+    // Attributes count when they tell of a sect or a martial soul's slot: the rest, such as health coming back, goes on
+    // meanwhile; what the arts add to attack and defence is read from the server.
     private IEnumerable<int> Told(SecondPlayer player) =>
-        _told[player].Select(told => told.Id).Where(ArtsKinds.Contains);
+        _told[player]
+            .Where(told =>
+                told.Id switch
+                {
+                    Ids.GC_DETAILATTRIB => Read<GCDetailAttrib>(told.Body) is var detail
+                        && (detail.HasFlag(7, 0x40) || detail.HasFlag(15, 0x02)),
+                    Ids.GC_CHAR_BASE_ATTRIB => Read<GCCharBaseAttrib>(told.Body).HasFlag(4, 0x02),
+                    _ => ArtsKinds.Contains(told.Id),
+                }
+            )
+            .Select(told => told.Id);
 
     private static readonly HashSet<int> ArtsKinds =
     [
