@@ -30,6 +30,8 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
         StepUntil(() => IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale");
         var league = Assert.Single(World.Leagues);
         Assert.Equal(("Lanterns", "Banners of the vale."), (TextOf("League_MemberName1"), TextOf("League_Desc")));
+        // The guild's own summary names its league now.
+        StepUntil(() => GMInterface_Script_Guild.GetMe().GetMyGuildInfo("LeagueName", 0) == "Vale");
 
         _kim.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
         Game.Click("League_Applicant1");

@@ -146,6 +146,10 @@ local function ShowInfo()
         "#{Guild_Count*" .. detail("MemNum") .. "*" .. Guild:GetMembersNum(2) .. "}",
         "#{Guild_YourPosition*" .. PositionName(Guild:GetMyGuildPosition()) .. "}",
     }
+    local league = Guild:GetMyGuildInfo("LeagueName", 0) or ""
+    if league ~= "" then
+        lines[#lines + 1] = "#{Guild_InLeague*" .. league .. "}"
+    end
     Guild_About:SetText(table.concat(lines, "#r"))
     Guild_Desc:SetText(Guild:GetMyGuildInfo("Desc", 0) or "")
     local chief = Guild:GetMyGuildPosition() == CHIEFTAIN

@@ -201,6 +201,8 @@ public sealed partial class GameWorld
     private void TellLeague(Guild guild, League? league)
     {
         foreach (var member in guild.Positions.Keys)
+            SendSelfGuild(member, 0);
+        foreach (var member in guild.Positions.Keys)
             if (PlayerOf(member) is { } told)
                 told.Send(
                     Ids.GC_DETAILATTRIB,

@@ -18,7 +18,7 @@ public sealed partial class GameWorld
                 .Text(guild.Name, GuildNameField)
                 .Text(guild.Description, GuildDescField)
                 .Text("", CityNameField)
-                .Text("", LeagueNameField)
+                .Text(LeagueOf(guild)?.Name ?? "", LeagueNameField)
                 .U32(-1)
                 .U8(0)
                 .U32(guild.Positions.Count)
