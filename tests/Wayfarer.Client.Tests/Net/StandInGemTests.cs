@@ -38,6 +38,17 @@ public sealed class StandInGemTests : StandInPeersTest
         Assert.Equal((2, ChippedRuby, 0), (set.m_SlotCount, set.m_pGemInfo[0].m_GemType, set.m_pGemInfo[1].m_GemType));
         Assert.Equal(3, CountOf(ChippedRuby));
         Assert.Contains("You set the Chipped Ruby in your Iron Sword.", Chat());
+        // The picture of it that a trade or a stall shows another player holds the gem too.
+        var image = new _ITEM();
+        image.FromBytes(_ann.Character.Bag![sword]!.Image());
+        Assert.Equal(
+            (2, ChippedRuby, (short)1),
+            (
+                image.GetEquipData().m_SlotCount,
+                image.GetEquipData().m_pGemInfo[0].m_GemType,
+                image.GetEquipData().m_Visual
+            )
+        );
 
         // Worn and taken off again, the sword keeps its gem, and the ledger counts it all the while.
         _ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });

@@ -41,7 +41,8 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
 
     /// <summary>
     /// The fixed image that shops, stalls and exchanges carry: the same head as the record, then the payload at fixed
-    /// places, where a stack's count and an equipment's durability lie at the same offset.
+    /// places, where a stack's count and an equipment's durability lie at the same offset, and an equipment's holes,
+    /// look and gems follow its durability.
     /// </summary>
     public byte[] Image()
     {
@@ -50,7 +51,14 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified);
         body = (Kind.Id / 10_000_000) switch
         {
-            1 => body.Zeros(CountAt - 14).U8(Durability, 0, 0, Durability),
+            1 => body.Zeros(CountAt - 14)
+                .U8(Durability, Math.Min(Kind.Holes, MostHoles), 0, Durability)
+                .Zeros(3)
+                .U8(Gems.Count)
+                .Zeros(12)
+                .U16(Kind.Visual)
+                .Zeros(10)
+                .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))]),
             2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),
             5 => body.Zeros(GemImageCountAt - 14).U8(Count),
             _ => body,
