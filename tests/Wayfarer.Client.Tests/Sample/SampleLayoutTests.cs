@@ -93,6 +93,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             ("StallRent", "StallRent_Frame"),
             ("MinorPassword", "MinorPassword_Frame"),
             ("InputYuanbao", "InputYuanbao_Frame"),
+            ("Blessing", "Blessing_Frame"),
             ("Notice", "Notice_Frame"),
         ];
         Window("Bag").Show(true);

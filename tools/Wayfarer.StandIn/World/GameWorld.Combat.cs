@@ -37,7 +37,7 @@ public sealed partial class GameWorld
             if (monster.IsAlive)
                 return;
             monster.NextThought = Now + CorpseSeconds;
-            GiveExp(hunter, monster.Kind.Exp);
+            GiveExp(hunter, monster.Kind.Exp, BlessedExp(hunter, monster.Kind.Exp));
             Killed?.Invoke(hunter, monster);
         }
     }

@@ -12,12 +12,16 @@ public sealed partial class GameWorld
 
     private double _nextRegeneration;
 
-    public void GiveExp(Player player, int exp)
+    /// <summary>Gives experience, and what a blessing or the like adds to it, which the client shows apart.</summary>
+    public void GiveExp(Player player, int exp, int award = 0)
     {
-        player.Character.Exp += exp;
-        player.Send(Ids.GC_DETAIL_EXP, new PacketWriter().U32(0, exp).Zeros(36));
+        player.Character.Exp += exp + award;
+        player.Send(Ids.GC_DETAIL_EXP, new PacketWriter().U32(0, exp, award).Zeros(32));
         // The client shows the gain in its banner only.
-        Announce(player, $"You gain {exp} experience.");
+        Announce(
+            player,
+            award == 0 ? $"You gain {exp} experience." : $"You gain {exp} experience, and {award} more by the blessing."
+        );
         Refresh(player);
     }
 

@@ -93,6 +93,7 @@ public sealed partial class GameWorld
         lines.AddRange(ArtsChoices(player, npc));
         lines.AddRange(LooksChoices(player, npc));
         lines.AddRange(CraftLines(npc, player));
+        lines.AddRange(BlessingChoices(npc));
         Show(
             player,
             DialogPage.Menu,
@@ -126,6 +127,7 @@ public sealed partial class GameWorld
             OfferGuild(player, npc);
         ChooseArt(player, npc, script);
         ChooseCraft(player, npc, script);
+        ChooseBlessing(player, npc, script);
         if (script != Quest.Script || npc is null || !GivesQuest(npc, player))
             return;
         if (player.Character.QuestKills is null)

@@ -29,6 +29,7 @@ public sealed partial class GameWorld
         On(Ids.CG_ASK_DOUBLE_EXP, (player, _) => SendDoubleExp(player));
         On(Ids.CG_ASK_CHEDIFULUDATA, (player, _) => SendCheDiFuLu(player));
         On(Ids.CG_MISSION_CHECK, CheckQuest);
+        AddBlessing();
         On(Ids.CG_CHAR_POSITION_WARP, Warp);
         Arrived += TellWorldTime;
         _server.Ticked += _ =>
@@ -56,10 +57,6 @@ public sealed partial class GameWorld
         var (seconds, day) = WorldTime;
         player.Send(Ids.GC_WORLD_TIME, new PacketWriter().U32(seconds, day).F32(WorldTimeScale));
     }
-
-    // The sample sells no double experience: every player is told he has none to take and none running.
-    private static void SendDoubleExp(Player player) =>
-        player.Send(Ids.GC_DOUBLE_EXP_INFO, new PacketWriter().U32(0, 0, 0, 0, 0).Zeros(24));
 
     // The sample has no CheDiFuLu to save a place with, so no player has a place saved.
     private static void SendCheDiFuLu(Player player) => player.Send(Ids.GC_CHEDIFULUDATA, new PacketWriter().U8(0, 0));
