@@ -28,6 +28,16 @@ public abstract class StandInWorldTest : StandInTest
                 }),
             ]
         );
+        // The rows of the special objects that the world's scenes lay, which a client that finds none logs as an error.
+        Tables.Add(
+            ZARN_DBC_Constants.DBC_SPECIAL_OBJ_DATA,
+            [
+                .. Server
+                    .World.Traps.Select(trap => trap.Data.Row)
+                    .Distinct()
+                    .Select(row => new { m_nID = row, m_lpszName = "Trap" }),
+            ]
+        );
         PutFlatScene("plain");
         PutFlatScene("character_select");
         Assets.Put("ObjectDefs/LegacyObjectDefIndex.asset", new LegacyObjectDefIndexAsset());

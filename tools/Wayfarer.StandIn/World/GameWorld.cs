@@ -69,6 +69,7 @@ public sealed partial class GameWorld
         AddLifeAbilities();
         AddGems();
         AddSession();
+        AddTraps();
     }
 
     /// <summary>Raised when a player's client has loaded its scene and has been shown who is there.</summary>

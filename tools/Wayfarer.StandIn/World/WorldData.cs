@@ -114,8 +114,19 @@ public sealed record SceneData(
     Spawn[] Spawns,
     Portal[] Portals,
     int? ReliveScene = null,
-    Vector2[]? Places = null
+    Vector2[]? Places = null,
+    TrapData[]? Traps = null,
+    PlatformData[]? Platforms = null
 );
+
+/// <summary>
+/// A trap: the row of the client's special objects that shows it, where it lies, how near a step sets it off, how far
+/// its burst reaches, what each burst takes off and how many bursts it has before it fades.
+/// </summary>
+public sealed record TrapData(int Row, string Name, Vector2 At, float Trigger, float Reach, int Damage, int Bursts);
+
+/// <summary>A platform of the client's life-ability table, by its row, where it stands.</summary>
+public sealed record PlatformData(int Type, Vector2 At);
 
 /// <summary>
 /// Where a creature first stands. One with a field to return to comes back, after each death, somewhere in that field

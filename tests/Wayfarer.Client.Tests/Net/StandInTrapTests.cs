@@ -1,0 +1,108 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// The fire trap of the highlands and the platform beside it, shown to whoever comes; the trap bursts on those within
+/// its reach when one steps on it, fades after its last burst, goes and is set again, each seen by everyone there.
+/// </summary>
+public sealed class StandInTrapTests() : StandInPeersTest
+{
+    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
+
+    [Fact]
+    public void A_trap_stepped_on_bursts_on_those_near_it_until_it_fades_goes_and_is_set_again()
+    {
+        var trap = Server.World.Traps.Single();
+        var (hero, other) = (InHighlands("hero"), InHighlands("other"));
+        Settle();
+        Assert.Equal(trap.Id, Read<GCNewSpecial>(Told(hero, Ids.GC_NEW_SPECIAL).Single()).m_ObjID);
+        var shown = Read<GCNewSpecial>(Told(other, Ids.GC_NEW_SPECIAL).Single());
+        Assert.Equal((trap.Data.Row, trap.Data.At), (shown.m_nDataID, shown.m_posWorld));
+        var platform = Read<GCNewPlatform>(Told(hero, Ids.GC_NEW_PLATFORM).Single());
+        Assert.Equal(1, platform.m_Type);
+
+        // Standing off, nothing happens; the hero steps on it, with the other within its reach and not its trigger.
+        Server.Tick((float)GameWorld.TrapInterval);
+        Settle();
+        Assert.DoesNotContain(_told[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
+        var world = Server.World;
+        world.Teleport(world.PlayerOf(hero.Character)!, trap.Position + new Vector2(1, 0));
+        world.Teleport(world.PlayerOf(other.Character)!, trap.Position + new Vector2(0, 2.5f));
+        var (heroOn, otherOn) = (world.PlayerOf(hero.Character)!, world.PlayerOf(other.Character)!);
+        var health = (heroOn.Health, otherOn.Health);
+        for (var burst = 1; burst <= trap.Data.Bursts; burst++)
+        {
+            Settle();
+            foreach (var player in new[] { hero, other })
+            {
+                var act = Read<GCSpecialObj_ActNow>(Told(player, Ids.GC_SPECIAL_OBJ_ACT_NOW).Single());
+                Assert.Equal(trap.Id, act.m_nObjID);
+                Assert.Equal([hero.Character.ObjectId, other.Character.ObjectId], act.m_TargetList.Order());
+                Assert.Contains("You are caught in the Fire Trap.", Chat(player));
+            }
+            Assert.Equal(burst == trap.Data.Bursts, Told(other, Ids.GC_SPECIAL_OBJ_FADE_OUT).Count == 1);
+            Server.Tick((float)GameWorld.TrapInterval);
+        }
+        Assert.True(heroOn.Health < health.Item1 && otherOn.Health < health.Item2, "The trap hurt no one.");
+
+        // Faded, it goes, bursts no more, and is set again later.
+        Settle();
+        Assert.Equal(trap.Id, BitConverter.ToInt32(Told(other, Ids.GC_DEL_OBJECT).Single()));
+        Server.Tick((float)GameWorld.TrapRests / 2);
+        Settle();
+        Assert.DoesNotContain(_told[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
+        Server.Tick((float)GameWorld.TrapRests / 2);
+        Settle();
+        Assert.Single(Told(other, Ids.GC_NEW_SPECIAL));
+    }
+
+    private SecondPlayer InHighlands(string name)
+    {
+        var player = new SecondPlayer(this, Server, name);
+        player.Character.Scene = 1;
+        player.Character.Position = new(63, 90);
+        Players.Add(player);
+        Assert.Null(player.GoOnIntoTheScene());
+        player.Arrive();
+        return player;
+    }
+
+    private List<byte[]> Told(SecondPlayer player, int id) =>
+        [.. _told[player].Where(told => told.Id == id).Select(told => told.Body)];
+
+    // Lets everything sent so far be answered. Each player then asks about a boar of the highlands, whose answer comes
+    // after all of that, as a boar that no one fights changes nothing of itself; the players' own health does change.
+    private void Settle()
+    {
+        var boar = Server.World.Creatures.First(creature => creature.Scene == 1).Id;
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = boar });
+        WaitForInFlight();
+        Server.Tick(SecondPlayer.TickTime);
+        foreach (var player in Players)
+        {
+            _told[player] = [];
+            while (
+                player.Game!.Receive() is var (id, body)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == boar)
+            )
+                _told[player].Add((id, body));
+        }
+    }
+
+    private List<string> Chat(SecondPlayer player) =>
+        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream));
+        Assert.Equal(0, stream.Remaining);
+        return packet;
+    }
+}
