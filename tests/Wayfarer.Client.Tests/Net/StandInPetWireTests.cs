@@ -1,0 +1,148 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
+/// others' pets, scrolls and pets in trades, some of them of pets that are not the sender's. Every answer reads whole
+/// in the client's own packet, no one is hung up on, and the pets stay as many as were won, each with one owner.
+/// </summary>
+public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
+{
+    private const int PlayerCount = 5,
+        Steps = 300,
+        Scroll = 30102001;
+
+    private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
+        .Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ServerPacket)))
+        .ToDictionary(type => (int)((Packet)Activator.CreateInstance(type)!).GetPacketID());
+
+    private readonly Dictionary<int, int> _read = [];
+
+    // Who last asked each player to trade, as he was told: the object id and the GUID that accepting names.
+    private readonly Dictionary<SecondPlayer, (int Id, int Guid)> _askedBy = [];
+
+    [Fact]
+    public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        foreach (
+            var length in new[] { LoginServer.LongestName, 1 }.Concat(
+                Enumerable.Range(0, PlayerCount - 2).Select(_ => random.Next(1, LoginServer.LongestName + 1))
+            )
+        )
+            InTheWorld(Named(random, length));
+        var wolf = Server.World.Data.Creatures.First(kind => kind.Race == 101);
+        var spot = Server.World.PlayerOf(Players[0].Character)!.Position;
+        foreach (var player in Players)
+        {
+            var me = Server.World.PlayerOf(player.Character)!;
+            // Close enough together to trade, each with a pet and a scroll.
+            Server.World.Teleport(me, spot + new Vector2(random.NextSingle(), random.NextSingle()));
+            player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
+            Server.World.Give(me, Scroll);
+        }
+        Sync((player, id, body) => ReadWhole(player, id, body));
+        var pets = Server.Ledger().Pets;
+
+        for (var step = 0; step < Steps; step++)
+        {
+            var who = Players[random.Next(Players.Count)];
+            var request = Request(random, who);
+            try
+            {
+                who.Game!.Send(request);
+                Sync((player, id, body) => ReadWhole(player, id, body));
+                Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
+                var ledger = Server.Ledger();
+                Assert.Empty(ledger.Faults);
+                Assert.Equal(pets, ledger.Pets);
+            }
+            catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
+            {
+                throw new Xunit.Sdk.XunitException(
+                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                );
+            }
+        }
+        int[] told = [Ids.GC_MANIPULATE_PET_RET, Ids.GC_DETAIL_ATTRIB_PET, Ids.GC_EXCHANGE_SYNCH_II, Ids.GC_CHAT];
+        Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
+    }
+
+    private Packet Request(Random random, SecondPlayer who)
+    {
+        var me = Server.World.PlayerOf(who.Character)!;
+        var owner = random.Next(5) == 0 ? Players[random.Next(Players.Count)].Character : who.Character;
+        var pet = owner.Pets.Count > 0 ? owner.Pets[random.Next(owner.Pets.Count)] : null;
+        var guid = new PET_GUID_t((uint)(pet?.Winner ?? 5), (uint)(pet?.Serial ?? 5));
+        var other = Players[random.Next(Players.Count)];
+        var seen = Server.World.Players.Select(Server.World.PetOutOf).OfType<PetInScene>().ToList();
+        var seenId = seen.Count > 0 && random.Next(4) > 0 ? seen[random.Next(seen.Count)].Id : random.Next(-1, 3);
+        var beast = Server.World.Creatures[random.Next(Server.World.Creatures.Count)].Id;
+        // One in a trade mostly offers pets and takes them back.
+        if (Server.World.ExchangeOf(me) is not null && random.Next(2) == 0)
+            return new CGExchangeSynchItemII
+            {
+                m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
+                m_PetGUID = guid,
+            };
+        return random.Next(14) switch
+        {
+            0 or 1 => new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = guid,
+                m_nType = random.Next(2),
+            },
+            2 => new CGManipulatePet { m_ObjID = seenId, m_nType = 3 },
+            3 or 4 => new CGCharUseSkill
+            {
+                m_objID = (uint)(Server.World.PetOutOf(me)?.Id ?? seenId),
+                m_skillID = random.Next(4) switch
+                {
+                    0 => GameWorld.PetStays,
+                    1 => GameWorld.PetFollows,
+                    2 => random.Next(100),
+                    _ => GameWorld.PetAttacks,
+                },
+                m_targetObjID = random.Next(3) == 0 ? seenId : beast,
+                m_dir = -1,
+            },
+            5 => new CGUseItem
+            {
+                m_nBagIndex = (byte)Math.Max(0, Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Scroll)),
+                m_PetGUID = random.Next(2) == 0 ? guid : new PET_GUID_t(),
+            },
+            6 => new CGExchangeApplyI { m_objID = other.Character.ObjectId },
+            7 => _askedBy.TryGetValue(who, out var asker)
+                ? new CGExchangeReplyI { m_objID = asker.Id, m_GUID = asker.Guid }
+                : new CGExchangeReplyI { m_objID = other.Character.ObjectId, m_GUID = other.Character.Guid },
+            8 or 9 => new CGExchangeSynchItemII
+            {
+                m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
+                m_PetGUID = guid,
+            },
+            10 or 11 => new CGExchangeSynchLock { m_LockMyself = 1 },
+            12 => new CGExchangeOkIII(),
+            _ => new CGExchangeCancel(),
+        };
+    }
+
+    private void ReadWhole(SecondPlayer player, int id, byte[] body)
+    {
+        _read[id] = _read.GetValueOrDefault(id) + 1;
+        if (!s_clientPackets.TryGetValue(id, out var kind))
+            return;
+        var packet = (Packet)Activator.CreateInstance(kind)!;
+        var stream = new SocketInputStream(body);
+        Assert.True(
+            packet.Read(stream) && stream.Remaining == 0,
+            $"{kind.Name} to {player.Name} left {stream.Remaining} of {Convert.ToHexString(body)}"
+        );
+        if (packet is GCExchangeApplyI asked)
+            _askedBy[player] = (asked.m_nSourceObjID, asked.m_nSourceGuid);
+    }
+}
