@@ -246,17 +246,7 @@ public sealed partial class SampleContentTests : EngineTest
             "Script/Items/PackUpPlan.cs",
             "Script/GameInterface/CGameInterface.Shops.cs",
         ];
-        var client = Repository.PathOf("src", "Wayfarer.Client");
-        var used = places
-            .Select(place => Path.Combine(client, place))
-            .SelectMany(place =>
-                File.Exists(place) ? [place] : Directory.EnumerateFiles(place, "*.cs", SearchOption.AllDirectories)
-            )
-            .SelectMany(file =>
-                DictionaryKey()
-                    .Matches(File.ReadAllText(file))
-                    .Select(match => (File: Path.GetFileName(file), Key: match.Groups[1].Value))
-            )
+        var used = KeysUsedIn(places)
             .Concat(
                 Enumerable.Range(2, 4).Select(n => (File: "bag pack-up", Key: $"GMGameInterface_Script_Package_{n}"))
             )
@@ -265,6 +255,36 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Contains(used, use => use.Key == "GCExchangeErrHandler_Info_Doing_Exchange");
         var missing = used.Where(use => !keys.Contains(use.Key)).Distinct().ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    /// <summary>
+    /// The hero's own orders refuse in keys of the dictionary: a skill while the team marches, a step at a stall, and
+    /// the like. Each must read as a text, not as its key.
+    /// </summary>
+    [Fact]
+    public void Every_dictionary_key_that_the_heros_orders_are_refused_in_has_a_text()
+    {
+        var keys = Cells("StringDict", 1).ToHashSet();
+        var used = KeysUsedIn(["Objects/AI"]).ToList();
+        Assert.Contains(used, use => use.Key == "GMAI_Base_Info_Team_Follow_Staus");
+        var missing = used.Where(use => !keys.Contains(use.Key)).Distinct().ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    // The dictionary keys that the client's code under the places names, each with the file that names it.
+    private static IEnumerable<(string File, string Key)> KeysUsedIn(string[] places)
+    {
+        var client = Repository.PathOf("src", "Wayfarer.Client");
+        return places
+            .Select(place => Path.Combine(client, place))
+            .SelectMany(place =>
+                File.Exists(place) ? [place] : Directory.EnumerateFiles(place, "*.cs", SearchOption.AllDirectories)
+            )
+            .SelectMany(file =>
+                DictionaryKey()
+                    .Matches(File.ReadAllText(file))
+                    .Select(match => (File: Path.GetFileName(file), Key: match.Groups[1].Value))
+            );
     }
 
     /// <summary>
