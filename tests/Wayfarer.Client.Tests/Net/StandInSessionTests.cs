@@ -57,7 +57,8 @@ public sealed class StandInSessionTests() : StandInPeersTest
         hero.Game!.Send(new CGAskCheDiFuLuData());
         Settle();
         var doubled = Read<GCDoubleExpInfo>(Assert.Single(_told[hero], told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body);
-        Assert.Equal((0u, 0u), (doubled.available_hour, doubled.rtime));
+        // A newcomer may take both hours of the Elder's blessing, and has none running.
+        Assert.Equal(((uint)GameWorld.BlessingHours, 0u), (doubled.available_hour, doubled.rtime));
         Assert.Empty(
             Read<GCCheDiFuLuData>(Assert.Single(_told[hero], told => told.Id == Ids.GC_CHEDIFULUDATA).Body).m_List
         );
