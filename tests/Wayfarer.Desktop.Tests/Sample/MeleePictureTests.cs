@@ -27,6 +27,8 @@ public sealed class MeleePictureTests : SampleWindowTest
         var me = world.Players.Single();
         world.Teleport(me, Spot);
         Until(() => Vector2.Distance(Mine(me.Id), Spot) < 0.1f);
+        // The beasts around are told of first and described after, one a frame: Tab chooses among those described.
+        Until(() => CObjectManager.GetMe().GetNearByEnemyTargets().Count > 0);
         CObjectManager.GetMe().SwitchEnemyTarget();
         var wolf = world.Creatures.Single(creature =>
             creature.Id == CObjectManager.GetMe().GetMainTarget()?.GetServerID()
