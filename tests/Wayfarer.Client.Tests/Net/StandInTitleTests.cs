@@ -120,7 +120,27 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
                 1 => new CGReqLevelUp(),
                 _ => Wear(type, id),
             };
-            who.Character.Exp = random.Next(3) == 0 ? 1200 : 0;
+            Send(step, who, request, random.Next(3) == 0 ? 1200 : 0);
+        }
+        // The random steps rarely bring every player to the twelfth level and his title; the one chosen last climbs
+        // there and wears it through the same checks, so that a title worn is always kept and told.
+        var last = Players[random.Next(Players.Count)];
+        var climb = 200;
+        for (; last.Character.Level < 12; climb++)
+        {
+            Assert.True(climb < 202, $"Seed {seed}: {last.Name} stays at level {last.Character.Level}.");
+            Send(climb, last, new CGReqLevelUp(), 1200);
+        }
+        Send(climb, last, Wear(LevelTitle, SeasonedWanderer), 0);
+        Assert.True(
+            read.SetEquals([Ids.GC_CHAR_ALL_TITLES, Ids.GC_CHAT, Ids.GC_CHAR_BASE_ATTRIB]),
+            $"Seed {seed}: only {string.Join(", ", read)} were told."
+        );
+        Assert.True(last.Character.WornTitle?.Id == SeasonedWanderer, $"Seed {seed}: {last.Name} wears no title.");
+
+        void Send(int step, SecondPlayer who, Packet request, int exp)
+        {
+            who.Character.Exp = exp;
             who.Game!.Send(request);
             Settle();
             try
@@ -161,11 +181,6 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        Assert.True(
-            read.SetEquals([Ids.GC_CHAR_ALL_TITLES, Ids.GC_CHAT, Ids.GC_CHAR_BASE_ATTRIB]),
-            $"Seed {seed}: only {string.Join(", ", read)} were told."
-        );
-        Assert.Contains(Players, player => player.Character.WornTitle is not null);
     }
 
     private static CGCharUpdateCurTitle Wear(int type, int id) =>
