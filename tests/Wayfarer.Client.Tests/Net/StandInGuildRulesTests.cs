@@ -1,3 +1,5 @@
+using System.Globalization;
+using Wayfarer.Client.Script;
 using Wayfarer.StandIn;
 using static Wayfarer.Client.DataPool.GameDefine_Guild;
 
@@ -137,6 +139,69 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         Assert.Contains(refusal, Tips(heard, founder.Name));
         Assert.Empty(Returns(heard, founder.Name));
         Assert.Equal((guilds, asked == "copper short" ? Cost - 1 : Cost), (World.Guilds.Count, character.Money));
+    }
+
+    [Fact]
+    public void A_guild_founded_gets_its_city_which_its_members_are_told_when_taken_in_and_when_they_enter()
+    {
+        List<string> lines = [];
+        Log.Written += (_, message, _) => lines.Add(message);
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        _ann.Game!.Send(new CGEventRequest { arg = FoundGuild, m_objID = Elder.Id });
+        Next(_ann, Ids.GC_GUILD_APPLY);
+        _ann.Game.Send(
+            new CGGuildApply { szGuildName = "Lanterns of the Vale", szGuildDesc = "We keep the road lit." }
+        );
+        var city = Cities(Heard(), "ann").Single();
+        Assert.Equal(0x80007u, city.flag);
+        Assert.Equal((1u, "Lanterns of the Vale"), (city.level, city.city_name));
+        Assert.Equal(
+            ((byte)0, 1u, (byte)1, 2107),
+            (city.building_index, city.building_id, city.building_level, city.building_raw_tail!.Length)
+        );
+        Assert.Equal(0, city.Execute(null));
+        Assert.Contains("[GCCityAttr] Update city level. level=1, updated=False", lines);
+        Assert.Contains("[GCCityAttr] Update city name. cityName=Lanterns of the Vale", lines);
+        Assert.Contains(
+            lines,
+            line =>
+                line.StartsWith("[GCCityAttr] Update city building.", StringComparison.Ordinal)
+                && line.EndsWith(
+                    "buildingIndex=0, buildingID=1, level=1, createIfMissing=False, updated=False",
+                    StringComparison.Ordinal
+                )
+        );
+
+        _ann.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_INFO));
+        var detail = Answers(Heard(), "ann").Single().m_PacketGuildInfo;
+        Assert.Equal("Lanterns of the Vale", detail.m_CityName);
+        Assert.Equal(today, GMInterface_Script_Guild.ConvertServerTime(detail.m_nFoundedTime));
+
+        var guild = World.Guilds.Single();
+        _bob.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        Assert.Empty(Cities(Heard(), "bob"));
+        var recruit = new CGGuild();
+        recruit.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT;
+        recruit.m_GuildPacket.m_PacketRecruit.m_ProposerGUID = Bob.Character.Guid;
+        _ann.Game.Send(recruit);
+        var heard = Heard();
+        Assert.Equal("Lanterns of the Vale", Cities(heard, "bob").Single().city_name);
+        Assert.Empty(Cities(heard, "ann"));
+        _ann.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_MEMBER_INFO));
+        Assert.All(
+            Answers(Heard(), "ann").Single().m_PacketMemberList.m_GuildMemberData.Take(2),
+            member => Assert.Equal(today, GMInterface_Script_Guild.ConvertServerTime(member.m_iJoinTime))
+        );
+
+        _bob.LoseTheLink();
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            return World.PlayerOf(_bob.Character) is null;
+        });
+        Assert.Null(_bob.GoOnIntoTheScene());
+        _bob.Arrive();
+        Assert.Equal("Lanterns of the Vale", Cities(Heard(), "bob").Single().city_name);
     }
 
     [Fact]
@@ -420,6 +485,19 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
                     var stream = new SocketInputStream(packet.Body);
                     Assert.True(read.Read(stream) && stream.Remaining == 0, Convert.ToHexString(packet.Body));
                     return read.m_GuildReturn;
+                }),
+        ];
+
+    private static List<GCCityAttr> Cities(List<(string Name, int Id, byte[] Body)> heard, string name) =>
+        [
+            .. heard
+                .Where(packet => packet.Name == name && packet.Id == Ids.GC_CITY_ATTR)
+                .Select(packet =>
+                {
+                    var read = new GCCityAttr();
+                    var stream = new SocketInputStream(packet.Body);
+                    Assert.True(read.Read(stream) && stream.Remaining == 0, Convert.ToHexString(packet.Body));
+                    return read;
                 }),
         ];
 

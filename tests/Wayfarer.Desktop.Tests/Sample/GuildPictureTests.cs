@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wayfarer.Client.Tests;
 using Wayfarer.StandIn;
 using static Wayfarer.Client.Tests.SampleGame;
@@ -72,6 +73,12 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             AssertInside("Guild_Pos7");
             Game.Click("Guild_Tab2");
             Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
+            var founded = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            Until(() =>
+                TextOf("Guild_About").Contains($"Founded on: {founded}")
+                && TextOf("Guild_AboutCity").Contains("City: Lanterns")
+                && TextOf("Guild_AboutCity").Contains($"You joined on: {founded}")
+            );
             Picture($"guild-{width}-information", "Guild_Frame");
             Game.Click("Guild_League");
             Until(() => IsShown("League") && (IsVisible("League_NonePage") || IsVisible("League_OwnPage")));

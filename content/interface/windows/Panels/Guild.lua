@@ -143,14 +143,24 @@ local function ShowInfo()
         "#{Guild_Name*" .. (GuildName() or "") .. "}",
         "#{Guild_Chief*" .. detail("ChiefName") .. "}",
         "#{Guild_Founder*" .. detail("Creator") .. "}",
+        "#{Guild_FoundedOn*" .. detail("FoundedTime") .. "}",
+    }
+    local more = {
+        "#{Guild_City*" .. detail("CityName") .. "}",
         "#{Guild_Count*" .. detail("MemNum") .. "*" .. Guild:GetMembersNum(2) .. "}",
         "#{Guild_YourPosition*" .. PositionName(Guild:GetMyGuildPosition()) .. "}",
     }
+    for _, member in ipairs(Shown("members")) do
+        if member.name == Player:GetName() then
+            more[#more + 1] = "#{Guild_JoinedOn*" .. Guild:GetMembersInfo(member.index, "JoinTime") .. "}"
+        end
+    end
     local league = Guild:GetMyGuildInfo("LeagueName", 0) or ""
     if league ~= "" then
-        lines[#lines + 1] = "#{Guild_InLeague*" .. league .. "}"
+        more[#more + 1] = "#{Guild_InLeague*" .. league .. "}"
     end
     Guild_About:SetText(table.concat(lines, "#r"))
+    Guild_AboutCity:SetText(table.concat(more, "#r"))
     Guild_Desc:SetText(Guild:GetMyGuildInfo("Desc", 0) or "")
     local chief = Guild:GetMyGuildPosition() == CHIEFTAIN
     ShowIf(Guild_NewDesc, chief)

@@ -72,6 +72,7 @@ public sealed partial class GameWorld
         On(Ids.CG_GUILD_JOIN, (player, request) => ApplyToGuild(player, request.I16()));
         On(Ids.CG_GUILD, GuildRequest);
         AddGuildLeagues();
+        Arrived += player => SendCity(player.Character);
         _server.Closed += session =>
         {
             if (_players.Find(player => player.Session == session) is { } player)
@@ -123,7 +124,7 @@ public sealed partial class GameWorld
         }
         _guildFounders.Remove(player);
         Charge(player, rules.Cost, "guild");
-        var guild = new Guild(++_lastGuildId, name, description, character, (uint)Now);
+        var guild = new Guild(++_lastGuildId, name, description, character, Guild.PackedDate(DateTime.UtcNow));
         _guilds.Add(guild);
         _guildOf[character] = guild;
         var nameBytes = PacketWriter.Gbk.GetBytes(name);
@@ -132,6 +133,7 @@ public sealed partial class GameWorld
             new PacketWriter().U8(GuildCreated).U32(guild.Id).U16(-1).Size(nameBytes).Raw(nameBytes)
         );
         SendSelfGuild(character, 0);
+        SendCity(character);
         Notify(player, $"You found the guild {name} for {rules.Cost} copper.");
     }
 
@@ -150,7 +152,7 @@ public sealed partial class GameWorld
             return;
         }
         guild!.Positions[character] = Guild.Trainee;
-        guild.Joined[character] = (uint)Now;
+        guild.Joined[character] = Guild.PackedDate(DateTime.UtcNow);
         _guildOf[character] = guild;
         var nameBytes = PacketWriter.Gbk.GetBytes(guild.Name);
         player.Send(
@@ -278,6 +280,7 @@ public sealed partial class GameWorld
             .Within(guildName, GuildNameField);
         TellGuild(guild, told);
         SendSelfGuild(trainee, 0);
+        SendCity(trainee);
     }
 
     private void LeaveGuildOf(Player player, int ask)
@@ -334,6 +337,35 @@ public sealed partial class GameWorld
         TellCharacter(character, Ids.GC_GUILD, writer);
     }
 
+    // What a city update carries: its level, its name, its hall and its missions' figures, every block at once.
+    private const uint CityLevel = 0x1,
+        CityName = 0x2,
+        CityBuilding = 0x4,
+        CityMissions = 0x80000;
+    private const int CityNameBytes = 24,
+        BuildingRecordTail = 2107,
+        CityMissionCount = 8;
+
+    /// <summary>Tells a character on line, when he is more than a trainee, the city of his guild.</summary>
+    private void SendCity(Character character)
+    {
+        if (GuildOf(character) is not { } guild || guild.Positions[character] == Guild.Trainee)
+            return;
+        var city = guild.City;
+        var writer = new PacketWriter()
+            .U32(CityLevel | CityName | CityBuilding | CityMissions)
+            .U32(city.Level)
+            .Text(city.Name, CityNameBytes)
+            .U8(City.HallIndex)
+            .U32(City.HallId)
+            .U8(city.HallLevel)
+            .Zeros(BuildingRecordTail)
+            .U8(0)
+            .Zeros(3 * CityMissionCount * sizeof(uint))
+            .U32(0, 0, 0, 0);
+        TellCharacter(character, Ids.GC_CITY_ATTR, writer);
+    }
+
     private byte[] MemberList(Guild guild, Character asker, int ask)
     {
         var members = guild.Positions.Take(MostListedMembers).ToList();
@@ -371,7 +403,7 @@ public sealed partial class GameWorld
             .Text(guild.Name, GuildNameField)
             .Text(guild.Founder, MemberNameField)
             .Text(guild.Chief.Name, MemberNameField)
-            .Text("", CityNameField)
+            .Text(guild.City.Name, CityNameField)
             .Text(LeagueOf(guild)?.Name ?? "", LeagueNameField)
             .U8(1)
             .U32(-1, guild.FullMembers, 0, 0, 0, GuildRules.Cost, 0, 0, 0, 0, 0, 0)

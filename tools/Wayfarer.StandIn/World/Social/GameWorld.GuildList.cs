@@ -17,7 +17,7 @@ public sealed partial class GameWorld
                 .Text(guild.Chief.Name, MemberNameField)
                 .Text(guild.Name, GuildNameField)
                 .Text(guild.Description, GuildDescField)
-                .Text("", CityNameField)
+                .Text(guild.City.Name, CityNameField)
                 .Text(LeagueOf(guild)?.Name ?? "", LeagueNameField)
                 .U32(-1)
                 .U8(0)

@@ -15,19 +15,31 @@ public sealed class Guild(short id, string name, string description, Character f
     public short Id => id;
     public string Name => name;
     public string Founder => founder.Name;
+
+    /// <summary>When the guild was founded, as a packed date.</summary>
     public uint Founded => founded;
     public string Description { get; set; } = description;
 
     /// <summary>Everyone in the guild and his position, the chieftain first, trainees among them.</summary>
     public Dictionary<Character, byte> Positions { get; } = new() { [founder] = Chieftain };
 
-    /// <summary>When each member joined, in seconds of the server's clock.</summary>
+    /// <summary>The guild's own city, founded with it.</summary>
+    public City City { get; } = new(name);
+
+    /// <summary>When each member joined, as a packed date.</summary>
     public Dictionary<Character, uint> Joined { get; } = new() { [founder] = founded };
 
     public Character Chief => Positions.First(member => member.Value == Chieftain).Key;
 
     /// <summary>Members who are more than trainees.</summary>
     public int FullMembers => Positions.Count(member => member.Value != Trainee);
+
+    /// <summary>
+    /// A moment as the client reads a guild's dates: the year past 2000, the month, the day, the hour and the minute,
+    /// two decimal digits each.
+    /// </summary>
+    public static uint PackedDate(DateTime at) =>
+        (uint)((at.Year - 2000) * 100_000_000 + at.Month * 1_000_000 + at.Day * 10_000 + at.Hour * 100 + at.Minute);
 
     /// <summary>The rights of a position, as the bits of the client's rights byte.</summary>
     public static byte Rights(byte position) =>
@@ -38,4 +50,18 @@ public sealed class Guild(short id, string name, string description, Character f
             Trainee => 128, // leave
             _ => 192, // deposit and leave
         };
+}
+
+/// <summary>
+/// A guild's city: a town of level 1 that bears the guild's name, with its hall standing at level 1, the only
+/// building; the city's missions are none, so their figures stand at nought.
+/// </summary>
+public sealed class City(string name)
+{
+    public const byte HallIndex = 0;
+    public const uint HallId = 1;
+
+    public string Name => name;
+    public uint Level { get; set; } = 1;
+    public byte HallLevel { get; set; } = 1;
 }
