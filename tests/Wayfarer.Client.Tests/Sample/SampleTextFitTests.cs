@@ -30,6 +30,8 @@ public sealed class SampleTextFitTests : SampleGameTest
         ["WorldMap"] = "Hud_Map",
     };
 
+    private const int PetBasket = 30101001;
+
     private readonly HashSet<string> _measured = [];
     private readonly List<string> _faults = [];
 
@@ -42,7 +44,8 @@ public sealed class SampleTextFitTests : SampleGameTest
         MeasureShown();
 
         Game.EnterWorld();
-        MeasureEach(LayoutsIn("Hud", "Panels").Where(window => window is not "Tooltip"));
+        // The pet's frame is only its card, which shows while a pet is out: it is measured once one is.
+        MeasureEach(LayoutsIn("Hud", "Panels").Where(window => window is not ("Tooltip" or "PetFrame")));
         Game.Click("Hud_Bag");
         StepUntil(() => IsShown("Bag"));
         InputFeed.Click(Widget("Bag_Item1").rectTransform.ScreenRect.Center, button: 1);
@@ -55,6 +58,19 @@ public sealed class SampleTextFitTests : SampleGameTest
             StepUntil(() => IsShown("Tooltip") && TextOf("Tooltip_Title") == name);
             MeasureShown();
         }
+        var me = Game.Server.World.Players.Single();
+        Assert.True(Game.Server.World.Give(me, PetBasket));
+        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(PetBasket) == 1);
+        var basket = Enumerable
+            .Range(0, 20)
+            .First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == PetBasket);
+        if (!IsShown("Bag"))
+            Game.Click("Hud_Bag");
+        Game.Click($"Bag_Item{basket + 1}");
+        StepUntil(() => me.Character.Pets.Count == 1);
+        ClientTest.RunLua("Pet:Go_Fight(0)");
+        StepUntil(() => IsShown("PetFrame") && IsVisible("PetFrame_Card"), what: "the pet's frame shows its card");
+        Measure(["PetFrame"]);
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
         var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test
@@ -508,7 +524,7 @@ public sealed class SampleTextFitTests : SampleGameTest
                 Game.Click(opener);
             else
                 Window(window).DoString("this:Show()");
-            StepUntil(() => IsShown(window));
+            StepUntil(() => IsShown(window), what: $"the {window} window shows");
             Measure([window]);
             if (!wasShown)
                 Window(window).DoString("this:Hide()");
