@@ -147,9 +147,12 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         Game.Click("Guild_Join");
         StepUntil(() => guild.Positions.GetValueOrDefault(Hero) == Guild.Trainee);
         StepUntilTold("You have asked to join Lanterns.");
-        StepUntil(() =>
-            IsVisible("Guild_OwnPage")
-            && TextOf("Guild_Rights") == "You have asked to join Lanterns and wait for its chieftain to take you in."
+        StepUntil(() => IsVisible("Guild_OwnPage") && TextOf("Guild_Rights") == "Waiting to be taken into Lanterns.");
+        // The line stands on one row beside the page's arrows, and must not run past the frame's edge.
+        var waiting = Widget("Guild_Rights").Node.GetComponentsInChildren<TextLabel>().Single();
+        Assert.True(
+            waiting.Layout.Size.X <= waiting.Margins.Shrink(waiting.RectLayout.Rect).Width + 0.5f,
+            $"\"{waiting.Text}\" needs {waiting.Layout.Size.X} of {waiting.Margins.Shrink(waiting.RectLayout.Rect).Width}"
         );
         Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_EXPEL, frame => frame.m_PacketExpel.m_GuildUserGUID = Hero.Guid);
         StepUntilTold("Lanterns refuses your application.");
