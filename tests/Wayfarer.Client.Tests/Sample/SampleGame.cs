@@ -57,6 +57,37 @@ public sealed class SampleGame(
             : null;
     }
 
+    /// <summary>
+    /// The screen's rectangle that a character's drawn body and the name and title shown over his head cover, from the
+    /// meshes and the labels' own bounds.
+    /// </summary>
+    public static Rect FigureRectOf(CObject_Character character)
+    {
+        var model = character.GetRenderInterface()?.GetActorImpl()?.getSceneNode();
+        Assert.NotNull(model);
+        Bounds? covered = null;
+        foreach (var renderer in model.GetComponentsInChildren<Renderer>())
+            if (renderer is MeshRenderer or SkinnedMeshRenderer && renderer.Bounds.Size != Vector3.Zero)
+                covered = Join(covered, renderer.Bounds);
+        if (character.GetInfoBoard() is UICreatureBoard board)
+        {
+            if (board.m_pName is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
+                covered = Join(covered, name.Renderer.Bounds);
+            if (board.ShownTitle is { } title)
+                covered = Join(covered, title.Renderer.Bounds);
+        }
+        Assert.True(covered.HasValue, $"Object {character.GetServerID()} shows neither a body nor a name.");
+        return ScreenArea.Of(Camera.Main!, covered.Value);
+
+        static Bounds Join(Bounds? one, Bounds other)
+        {
+            if (one is not { } joined)
+                return other;
+            joined.Encapsulate(other);
+            return joined;
+        }
+    }
+
     /// <summary>The lines the chat, or another history of lines, shows, oldest first, without their markup.</summary>
     public static IEnumerable<string> ChatLines(string history = "Chat_History")
     {

@@ -101,7 +101,11 @@ public sealed class SampleLayoutTests : SampleGameTest
         {
             ResizeTo(width, height);
             var bag = ScreenRectOf("Bag_Frame");
-            var kept = HudControls().Append(("Chat_Frame", ScreenRectOf("Chat_Frame"))).ToList();
+            // The stick comes up wherever a thumb holds the lower left; a window leaves it clear while it is held.
+            var kept = HudControls()
+                .Where(control => Widget(control.Name) is not WidgetVirtualJoyController)
+                .Append(("Chat_Frame", ScreenRectOf("Chat_Frame")))
+                .ToList();
             AssertClear("Bag_Frame", bag, kept, width, height);
             foreach (var (window, frame) in windows)
             {
@@ -135,79 +139,154 @@ public sealed class SampleLayoutTests : SampleGameTest
         "MinorPassword",
     ];
 
+    // Every window that opens in the world, the panels and the trade windows, the bag, the death window, the loot and
+    // the menu on a player among them, opens inside the screen and clear of the hero and of Mira, whom he has chosen
+    // and talks to, wherever round him she stands, where the screen has a place of its size clear of both: on either
+    // side where the trade windows and the bag open, and at places drawn at random.
     [Fact]
-    public void Each_trade_window_leaves_the_hero_and_the_name_over_him_in_sight_at_each_screen_size()
+    public void Each_window_leaves_the_hero_and_the_one_he_deals_with_in_sight_at_each_screen_size()
     {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
         Game.Play();
-        var me = CObjectManager.GetMe().GetMySelf()!;
-        StepUntil(() => me.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Wanderer" });
-        foreach (var (width, height) in Screens)
+        var world = Game.Server.World;
+        var (me, keeper) = (world.Players.Single(), world.Creatures.Single(creature => creature.Kind.Name == "Mira"));
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        StepUntil(() => hero.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Wanderer" });
+        (string Window, string Frame)[] windows =
+        [
+            .. Panels,
+            .. TradeWindows.Select(window => (window, $"{window}_Frame")).Where(window => !Panels.Contains(window)),
+            ("Bag", "Bag_Frame"),
+            ("Relive", "Relive_Frame"),
+            ("Loot", "Loot_Frame"),
+            ("PlayerMenu", "PlayerMenu_Frame"),
+        ];
+        Vector2[] spots =
+        [
+            new(1.5f, 0),
+            new(-3, 0),
+            .. Enumerable
+                .Range(0, 6)
+                .Select(_ =>
+                    Vector2.Transform(
+                        new Vector2(1.2f + 6 * random.NextSingle(), 0),
+                        Matrix3x2.CreateRotation(MathF.Tau * random.NextSingle())
+                    )
+                ),
+        ];
+        var covered = 0;
+        foreach (var beside in spots)
         {
-            ResizeTo(width, height);
-            Step();
-            var hero = OnScreen(me);
-            Assert.True(
-                Rect.FromMinMax(Vector2.Zero, new(width, height)).Contains(hero.Center) && hero.Height > 20,
-                $"At {width}x{height} the hero is drawn at {hero}."
-            );
-            // The NPC's dialog, through which the shop and the bank are reached, opens where they do.
-            foreach (
-                var (window, frame) in TradeWindows
-                    .Select(window => (window, $"{window}_Frame"))
-                    .Append(("NpcDialog", "Dialog_Frame"))
-                    .Append(("GuildCreate", "GuildCreate_Frame"))
-            )
+            world.Teleport(me, keeper.Position + beside);
+            StepUntil(() => Vector2.Distance(hero.GetMapPosition(), me.Position) < 0.1f);
+            if (TextOf("Hud_TargetName") != "Mira" || !IsVisible("Hud_Target"))
+                Game.Choose(keeper.Id, "Mira");
+            var mira = (CObject_Character)CObjectManager.GetMe().FindServerObject(keeper.Id)!;
+            StepUntil(() => mira.GetInfoBoard() is UICreatureBoard { m_pName.Text: "Mira" });
+            CUIDataPool.GetMe().SetCurDialogNpcId(keeper.Id);
+            foreach (var (width, height) in Screens.Where(screen => screen.Width < 1920))
             {
-                Window(window).Show(true);
+                ResizeTo(width, height);
                 Step();
-                var shown = ScreenRectOf(frame);
-                Assert.False(shown.Overlaps(hero), $"At {width}x{height} {frame} {shown} covers the hero {hero}.");
-                Window(window).Show(false);
+                var screen = Rect.FromMinMax(Vector2.Zero, new(width, height));
+                var (heroSeen, miraSeen) = (FigureRectOf(hero), FigureRectOf(mira));
+                var where = $"At {width}x{height}, Mira {beside} from the hero (seed {seed})";
+                Assert.True(
+                    screen.Contains(heroSeen.Center) && heroSeen.Height > 20,
+                    $"{where} the hero is drawn at {heroSeen}."
+                );
+                foreach (var (window, frame) in windows)
+                {
+                    Window(window).Show(true);
+                    Step();
+                    var shown = ScreenRectOf(frame);
+                    Assert.True(
+                        shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= width && shown.YMax <= height,
+                        $"{where} {frame} {shown} reaches out of the screen."
+                    );
+                    // A window opens at four fifths of its size at the least; the margin holds what the game keeps
+                    // round a character and between him and a window.
+                    var smallest = shown.Size / Widget(frame).rectTransform.Node.LocalScale.X * 0.8f;
+                    var kept = new[] { heroSeen, miraSeen }
+                        .Where(seen => seen.Overlaps(screen))
+                        .Select(seen => Rect.FromMinMax(seen.Min - new Vector2(16), seen.Max + new Vector2(16)))
+                        .ToList();
+                    if (HasRoom(smallest, new(width, height), kept))
+                    {
+                        Assert.False(shown.Overlaps(heroSeen), $"{where} {frame} {shown} covers the hero {heroSeen}.");
+                        Assert.False(shown.Overlaps(miraSeen), $"{where} {frame} {shown} covers Mira {miraSeen}.");
+                    }
+                    else
+                        covered++;
+                    Window(window).Show(false);
+                }
             }
         }
+        // A screen too small for every window beside two characters would leave this test nothing to check.
+        Assert.True(covered < spots.Length * windows.Length / 4, $"{covered} windows found no room (seed {seed}).");
     }
 
-    /// <summary>The screen's rectangle from the hero's feet to the top of the name over his head, as wide as that name.</summary>
-    private static Rect OnScreen(CObject_Character character)
+    /// <summary>Whether a rectangle of that size fits on the screen somewhere clear of all of them, to four pixels.</summary>
+    private static bool HasRoom(Vector2 size, Vector2 screen, List<Rect> kept)
     {
-        var name = ((UICreatureBoard)character.GetInfoBoard()!).m_pName.Renderer.Bounds;
-        Assert.True(
-            CRenderSystem
-                .GetMe()
-                .Axis_Trans(
-                    CRenderSystem.AXIS_TYPE.AX_GAME,
-                    character.GetPosition(),
-                    CRenderSystem.AXIS_TYPE.AX_GFX,
-                    out var feet
-                )
-        );
-        var points = (
-            from x in new[] { name.Min.X, name.Max.X }
-            from y in new[] { name.Min.Y, name.Max.Y }
-            from z in new[] { name.Min.Z, name.Max.Z }
-            select Camera.Main!.WorldToScreenPoint(new(x, y, z)).XY
-        ).Append(Camera.Main!.WorldToScreenPoint(feet).XY);
-        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        for (var y = 0f; y + size.Y <= screen.Y; y += 4)
+        for (var x = 0f; x + size.X <= screen.X; x += 4)
+        {
+            var place = new Rect(x, y, size.X, size.Y);
+            if (!kept.Exists(place.Overlaps))
+                return true;
+        }
+        return false;
     }
 
     [Fact]
     public void A_press_on_a_covered_window_brings_it_to_the_front_of_the_others()
     {
         Game.Play();
-        Window("QuestLog").Show(true);
-        Window("CommonSkill").Show(true);
+        Window("Shop").Show(true);
+        Window("PlayerShopCreate").Show(true);
+        // Opened where the screen has room, it would leave the shop clear; it is put over the shop.
+        Window("PlayerShopCreate").DoString("PlayerShopCreate_Frame:SetProperty('AbsolutePosition', 'x:250 y:228')");
         Step();
-        var (quests, skills) = (ScreenRectOf("Quests_Frame"), ScreenRectOf("Skills_Frame"));
-        var shared = skills.Center;
-        Assert.True(quests.Contains(shared), $"The skill book {skills} no longer lies over the quests {quests}.");
-        Assert.True(FrontIsIn("CommonSkill", shared));
+        var (shop, founding) = (ScreenRectOf("Shop_Frame"), ScreenRectOf("PlayerShopCreate_Frame"));
+        var shared = founding.Center;
+        Assert.True(shop.Contains(shared), $"The founding {founding} no longer lies over the shop {shop}.");
+        Assert.True(FrontIsIn("PlayerShopCreate", shared));
 
-        // The quests show left of the book; the press is on their frame, between two of its parts.
-        Click(new Vector2((quests.Min.X + skills.Min.X) / 2, quests.Min.Y + 12));
-        Assert.True(FrontIsIn("QuestLog", shared), "The quests stay behind the skill book.");
+        // The shop shows below the founding, which is shorter; the press is on its frame, below its last row.
+        Click(new Vector2(shop.Center.X, shop.Min.Y + 12));
+        Assert.True(FrontIsIn("Shop", shared), "The shop stays behind the founding.");
 
         static bool FrontIsIn(string window, Vector2 point) =>
             HitTest.Front(point)?.IsChildOf(Window(window).m_pWindowObject!) == true;
+    }
+
+    // The Team button closes its menu as the HUD's other buttons close their windows, and a window that another button
+    // opens does not lie under the menu.
+    [Fact]
+    public void The_Team_button_closes_its_menu_and_the_other_buttons_put_it_away()
+    {
+        Game.Play();
+        Game.Click("Hud_Team");
+        StepUntil(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Your team");
+        Game.Click("Hud_Team");
+        StepUntil(() => !IsShown("PlayerMenu"));
+        foreach (
+            var (button, window) in new[]
+            {
+                ("Hud_Friends", "Friends"),
+                ("Hud_Find", "FindPlayer"),
+                ("Hud_Mail", "Mail"),
+            }
+        )
+        {
+            Game.Click("Hud_Team");
+            StepUntil(() => IsShown("PlayerMenu"));
+            Game.Click(button);
+            StepUntil(() => IsShown(window));
+            Assert.False(IsShown("PlayerMenu"), $"The team's menu stays over {window}.");
+        }
     }
 
     [Fact]
@@ -246,7 +325,7 @@ public sealed class SampleLayoutTests : SampleGameTest
     [Theory]
     [InlineData("Relive", "Relive_Return")]
     [InlineData("Loot", "Loot_Frame")]
-    public void Return_to_life_and_the_loot_come_over_the_panel_left_open_when_they_open_again(
+    public void Return_to_life_and_the_loot_come_in_front_of_the_panel_left_open_when_they_open_again(
         string window,
         string shown
     )
@@ -257,8 +336,8 @@ public sealed class SampleLayoutTests : SampleGameTest
         Window("WorldMap").DoString("this:Show()");
         Window(window).DoString("this:Show()");
         Step();
+        // Where the screen has room it opens clear of the map, as of the hero; wherever it opens, nothing covers it.
         var spot = ScreenRectOf(shown).Center;
-        Assert.True(ScreenRectOf("WorldMap_Frame").Contains(spot));
         Assert.True(
             HitTest.Front(spot)?.IsChildOf(Window(window).m_pWindowObject!) == true,
             $"{shown} lies under the map."

@@ -46,7 +46,10 @@ public sealed class InterfacePictureTests : SampleWindowTest
         OpensBesideThePointer("Skills_Icon3");
         Picture("skill-tooltip");
 
-        // Asked for at the foot of the screen, it opens above the pointer.
+        // Asked for at the foot of the screen, it opens above the pointer. The book's tooltip, beside the book where
+        // it opened clear of the hero, may lie over the bar: it is closed first.
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
         RightClick("Hud_Skill6");
         Until(() => TextOf("Tooltip_Title") == "Attack");
         Step(2);
@@ -174,6 +177,9 @@ public sealed class InterfacePictureTests : SampleWindowTest
     // The bag and the character sheet open side by side on the screen, and every slot of the sheet takes its clicks.
     private void OpensBesideTheSheet()
     {
+        // A wolf chosen in the fight, standing where the bag opens, would be kept in sight before the sheet.
+        CObjectManager.GetMe().SetMainTarget(-1);
+        Until(() => !IsVisible("Hud_Target"));
         Game.Click("Hud_Bag");
         Until(() => IsShown("Bag") && IsShown("SelfEquip"));
         Step(2);

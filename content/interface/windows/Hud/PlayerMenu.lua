@@ -157,6 +157,19 @@ function OpenTeamMenu()
     OpenPlayerMenu({ self = true }, BESIDE_TEAM_BUTTON)
 end
 
+-- The Team button opens the team's menu and closes it again, as the HUD's other buttons do their windows.
+function ToggleTeamMenu()
+    if this:IsVisible() and asked and asked.self then
+        return this:Hide()
+    end
+    OpenTeamMenu()
+end
+
+-- The menu gives way to a window that a button of the HUD opens, which it would lie over.
+function ClosePlayerMenu()
+    this:Hide()
+end
+
 function OpenMateMenu(mate)
     OpenPlayerMenu({ name = mate.name, mate = mate }, { x = BESIDE_CARDS.x, y = BESIDE_CARDS.y + (mate.position - 1) * CARD_STEP })
 end

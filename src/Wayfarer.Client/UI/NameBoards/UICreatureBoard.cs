@@ -47,6 +47,10 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             ? throw new InvalidOperationException("The name board is not initialised.")
             : _name;
     public WorldLabel m_pTitle => ReferenceEquals(_title, null) ? _title = MakeTitle() : _title;
+
+    /// <summary>The title over the name while it shows one, without making a title for a board that has none.</summary>
+    public WorldLabel? ShownTitle =>
+        _title.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } title && title.Enabled ? title : null;
     public WorldLabel m_pPaoPao => ReferenceEquals(_bubble, null) ? _bubble = MakeBubble() : _bubble;
     public SpriteRenderer m_pLeaderFlag =>
         ReferenceEquals(_teamIcon, null) ? _teamIcon = MakeIcon("LeaderFlag", Part.TeamIcon) : _teamIcon;

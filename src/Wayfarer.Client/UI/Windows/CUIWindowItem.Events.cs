@@ -47,6 +47,8 @@ public sealed partial class CUIWindowItem
         CEventSystem.GetMe().RegisterEventHandle(eventName, _OnGameEvent, m_eventOwnerData);
     }
 
+    public bool Handles(string eventName) => m_registeredEvents.Contains(eventName);
+
     public void UnregisterAllEvents()
     {
         foreach (string eventName in m_registeredEvents)

@@ -101,6 +101,7 @@ public sealed partial class CUIWindowItem
                     widget.RestoreImportedLayoutVisibility();
         BringToFront();
         root.SetActive(true);
+        PlaceClearOfWhatMustStayInSight();
         ShowCompoent();
         RootWidget.Live()?.OnShow();
     }

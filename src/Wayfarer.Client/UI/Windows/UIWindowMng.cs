@@ -61,6 +61,11 @@ public sealed class UIWindowMng : Component
 
     public bool IsAnyWindowShown() => m_listWindowItem.Exists(item => item.IsWindowShow());
 
+    public IEnumerable<CUIWindowItem> ShownWindows() => m_listWindowItem.Where(item => item.IsWindowShow());
+
+    /// <summary>The first window whose script has asked for the event.</summary>
+    public CUIWindowItem? WindowHandling(string eventName) => m_listWindowItem.Find(item => item.Handles(eventName));
+
     public void HideAllWindow() => m_listWindowItem.ForEach(item => item.Show(false));
 
     public void CloseWindow(string? name) => GetWindow(name)?.Show(false);

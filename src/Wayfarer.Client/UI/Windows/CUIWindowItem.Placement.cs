@@ -1,0 +1,226 @@
+namespace Wayfarer.Client.UI;
+
+public sealed partial class CUIWindowItem
+{
+    /// <summary>Metres from the hero within which one he deals with is kept in sight.</summary>
+    private const float DealingReach = 12;
+
+    /// <summary>Screen pixels round a character's body and name that a window leaves clear.</summary>
+    private const float CharacterMargin = 6;
+
+    /// <summary>A character seen from nearer than this, in metres from the eye, is behind the camera or in it.</summary>
+    private const float NearestSeen = 0.1f;
+
+    /// <summary>
+    /// Metres round a character's feet that a window leaves clear even before his body and name are drawn: his height,
+    /// and his length lying down or the breadth of a name.
+    /// </summary>
+    private const float BodyHeight = 2.2f;
+    private const float BodyHalfWidth = 1;
+
+    private (Vector2 Position, Vector3 Scale)? m_ownPlace;
+    private (Vector2 Position, Vector3 Scale) m_placed;
+
+    /// <summary>
+    /// Puts a window that opens in the world where it leaves in sight the hero and those he deals with, the HUD's
+    /// controls, the bag's place and the other windows, by the rule of <see cref="WindowPlacement"/>. The HUD's own
+    /// parts keep their places, as does a window anywhere else than in the world.
+    /// </summary>
+    private void PlaceClearOfWhatMustStayInSight()
+    {
+        if (!IsPlaced(this) || Frame() is not { } frame)
+            return;
+        RestoreOwnPlace(frame);
+        if (!CGameProcedure.IsActive<CGamePro_Main>() || Camera.Main is not { } camera)
+            return;
+        if (CObjectManager.GetMe().GetMySelf().Live() is not { } me)
+            return;
+        var characters = new List<Rect>();
+        foreach (var character in DealtWith(me))
+            if (ScreenRectOf(character, camera) is { } seen)
+                characters.Add(seen);
+        var (controls, windows, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
+        foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
+            if (other != this)
+                KeepInSight(other, controls, other.m_nIsCanDemise == DemiseType.Fixed ? hud : windows);
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        if (
+            WindowPlacement.Find(frame.ScreenRect, screen, [characters, controls, BagsPlace(), windows, hud])
+            is var (place, scale)
+        )
+        {
+            frame.Node.LocalScale = m_ownPlace!.Value.Scale * new Vector3(scale, scale, 1);
+            MoveOnScreen(frame, place.Min - frame.ScreenRect.Min);
+            m_placed = (frame.AnchoredPosition, frame.Node.LocalScale);
+        }
+        if (Log.Writes(LogLevel.Debug) && frame.ScreenRect is var shown)
+            Log.Debug(
+                $"[UI] {m_strWindowName} opens at {shown.XMin:0},{screen.Y - shown.YMax:0} {shown.Width:0}x{shown.Height:0} from the top left of {screen.X:0}x{screen.Y:0}"
+            );
+    }
+
+    /// <summary>
+    /// Where the bag opens, while it is closed and another window opens: the windows of trade open the bag beside
+    /// them after they open themselves, and one that had taken its place would leave it none, or only over another
+    /// window. It comes before the other windows, so that a window of trade that cannot leave both clear lies over a
+    /// window opened before it rather than under the bag.
+    /// </summary>
+    private List<Rect> BagsPlace()
+    {
+        if (
+            UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.TOGLE_CONTAINER)) is not { } bag
+            || bag == this
+            || bag.IsWindowShow()
+            || bag.Frame() is not { } frame
+        )
+            return [];
+        bag.RestoreOwnPlace(frame);
+        return [frame.ScreenRect];
+    }
+
+    /// <summary>
+    /// The HUD's parts, fixed where they stand, keep their places; of the fixed windows only those that come over the
+    /// others when they open, such as the death window, go where the rule puts them.
+    /// </summary>
+    private static bool IsPlaced(CUIWindowItem window) =>
+        window.m_nIsCanDemise != DemiseType.Fixed || window.RootWidget.Live()?.alwaysOnTop == true;
+
+    /// <summary>
+    /// The outermost rectangle with a place of its own: the window's root, or the one window inside a root that only
+    /// gives it a room as large as the screen. A root as large as the screen with more inside it has none.
+    /// </summary>
+    private RectLayout? Frame()
+    {
+        if (m_pWindowObject.Live() is not { Rect: { } root } node)
+            return null;
+        if (root.Parent is not { } parent || root.Size.X < parent.Size.X - 1 || root.Size.Y < parent.Size.Y - 1)
+            return root;
+        return node.Children is [{ Rect: { } inner }] ? inner : null;
+    }
+
+    /// <summary>
+    /// Takes the window back to its own place, which is where it stands now unless this rule put it there: a script
+    /// that has moved it since has given it a new own place.
+    /// </summary>
+    private void RestoreOwnPlace(RectLayout frame)
+    {
+        var now = (frame.AnchoredPosition, frame.Node.LocalScale);
+        if (m_ownPlace is not { } own || now != m_placed)
+            own = now;
+        (frame.AnchoredPosition, frame.Node.LocalScale) = own;
+        m_ownPlace = m_placed = own;
+    }
+
+    private static void MoveOnScreen(RectLayout frame, Vector2 shift)
+    {
+        if (
+            frame.Parent is { } parent
+            && parent.TryScreenToLocal(Vector2.Zero, out var from)
+            && parent.TryScreenToLocal(shift, out var to)
+        )
+            frame.AnchoredPosition += to - from;
+    }
+
+    /// <summary>
+    /// What another shown window asks to be left in sight: the controls of a fixed part of the HUD, which a player
+    /// must reach, and the rest of it and every other window, better left uncovered where there is room. The controls
+    /// of the HUD that fills the screen count hidden as well, as the target's frame and Level up come and go; but the
+    /// stick, which comes up wherever a thumb holds the lower left, counts only while it is held.
+    /// </summary>
+    private static void KeepInSight(CUIWindowItem other, List<Rect> must, List<Rect> rather)
+    {
+        var frame = other.Frame();
+        if (frame.Live() is { } shown)
+            rather.Add(shown.ScreenRect);
+        if (other.m_nIsCanDemise != DemiseType.Fixed || other.m_pWindowObject.Live() is not { } root)
+            return;
+        foreach (var widget in root.GetComponentsInChildren<WidgetBase>(includeInactive: true))
+            if (
+                widget is WidgetVirtualJoyController stick
+                    ? stick.IsActive()
+                    : IsControl(widget) && (widget.Node.ActiveInHierarchy || frame.Live() is null)
+            )
+                must.Add(widget.rectTransform.ScreenRect);
+    }
+
+    private static bool IsControl(WidgetBase widget) =>
+        widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
+
+    /// <summary>
+    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, and while their windows are
+    /// open, whom he trades with or buys from at a stall.
+    /// </summary>
+    private static IEnumerable<CObject_Character> DealtWith(CObject_PlayerMySelf me)
+    {
+        yield return me;
+        var objects = CObjectManager.GetMe();
+        var pool = CDataPool.GetMe();
+        tObject?[] others =
+        [
+            objects.GetMainTarget(),
+            objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()),
+            IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME)) ? objects.FindServerObject(pool.GetExchangObjID()) : null,
+            IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
+                ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
+                : null,
+        ];
+        foreach (var other in others.Distinct())
+            if (
+                other is CObject_Character character
+                && character.Live() is not null
+                && character != me
+                && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
+            )
+                yield return character;
+    }
+
+    /// <summary>
+    /// Whether the window that an event opens is shown: the partner of a trade, or the keeper of a stall, stays
+    /// known after the window about him has closed.
+    /// </summary>
+    private static bool IsOpen(string openingEvent) =>
+        UIWindowMng.GetMe()?.WindowHandling(openingEvent)?.IsWindowShow() == true;
+
+    /// <summary>
+    /// The screen's rectangle that a character's body and the name and title over his head cover, whether he stands or lies; null
+    /// while he is behind the eye.
+    /// </summary>
+    public static Rect? ScreenRectOf(CObject_Character character, Camera camera)
+    {
+        if (
+            !CRenderSystem
+                .GetMe()
+                .Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_GAME,
+                    character.GetPosition(),
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    out var feet
+                )
+        )
+            return null;
+        var body = new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
+        if (LogicModel.TryGetModelRendererWorldBounds(ModelOf(character), includeInactive: false, out var drawn))
+            body.Encapsulate(drawn);
+        if (character.GetInfoBoard() is UICreatureBoard board)
+        {
+            if (board.m_pName.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
+                body.Encapsulate(name.Renderer.Bounds);
+            if (board.ShownTitle.Live() is { } title)
+                body.Encapsulate(title.Renderer.Bounds);
+        }
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToScreenPoint(
+                body.Min + body.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)
+            );
+            if (point.Z < NearestSeen)
+                return null;
+            (min, max) = (Vector2.Min(min, point.XY), Vector2.Max(max, point.XY));
+        }
+        return Rect.FromMinMax(min - new Vector2(CharacterMargin), max + new Vector2(CharacterMargin));
+    }
+
+    private static Node? ModelOf(CObject_Character character) =>
+        character.GetRenderInterface()?.GetActorImpl()?.getSceneNode();
+}

@@ -1,0 +1,101 @@
+namespace Wayfarer.Client.Tests.UI.Adaptation;
+
+/// <summary>
+/// The rule of where a window opens, on a screen of 1000x600 with a window of 300x200 whose own place is at the middle.
+/// Rectangles start bottom-left.
+/// </summary>
+public sealed class WindowPlacementTests
+{
+    private static readonly Vector2 Screen = new(1000, 600);
+    private static readonly Rect Own = new(350, 200, 300, 200);
+
+    // Too tall for the window to go above or below him.
+    private static readonly Rect Hero = new(480, 150, 40, 300);
+
+    [Fact]
+    public void A_window_keeps_its_own_place_where_it_covers_nothing_it_keeps_clear()
+    {
+        Assert.Null(
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [new(0, 0, 100, 100)],
+                    [new(900, 500, 100, 100)],
+                ]
+            )
+        );
+    }
+
+    [Fact]
+    public void A_window_over_the_hero_goes_to_the_nearest_place_clear_of_him_at_its_size()
+    {
+        var (place, scale) = WindowPlacement
+            .Find(
+                Own,
+                Screen,
+                [
+                    [Hero],
+                ]
+            )!
+            .Value;
+        Assert.Equal(1, scale);
+        Assert.False(place.Overlaps(Hero));
+        // Beside him on the left or the right, a gap away, in its own row.
+        Assert.Equal(Own.Y, place.Y);
+        Assert.True(place.XMax == Hero.XMin - WindowPlacement.Gap || place.XMin == Hero.XMax + WindowPlacement.Gap);
+    }
+
+    [Fact]
+    public void What_is_needed_less_gives_way_first_and_the_hero_last()
+    {
+        // Left and right of the hero stand two other windows; above and below him there is no room.
+        Rect[] windows = [new(0, 0, 470, 600), new(530, 0, 470, 600)];
+        var (place, _) = WindowPlacement
+            .Find(
+                Own,
+                Screen,
+                [
+                    [Hero],
+                    windows,
+                ]
+            )!
+            .Value;
+        Assert.False(place.Overlaps(Hero), $"{place} covers the hero.");
+        Assert.True(Array.Exists(windows, place.Overlaps));
+
+        // With the hero between two characters that leave no room at all, the window keeps its own place.
+        Rect[] crowd = [Hero, new(0, 0, 470, 600), new(530, 0, 470, 600)];
+        Assert.Null(WindowPlacement.Find(Own, Screen, [crowd]));
+    }
+
+    [Fact]
+    public void A_window_that_fits_nowhere_at_its_size_opens_smaller_down_to_four_fifths()
+    {
+        // Room of 252 beside the hero on either side, a gap from him: 300 does not fit, 255 reaches the edge.
+        var hero = new Rect(268, 0, 464, 600);
+        var (place, scale) = WindowPlacement
+            .Find(
+                Own,
+                Screen,
+                [
+                    [hero],
+                ]
+            )!
+            .Value;
+        Assert.InRange(scale, WindowPlacement.SmallestScale, 0.9f);
+        Assert.False(place.Overlaps(hero));
+        Assert.True(place.XMin >= 0 && place.XMax <= Screen.X);
+
+        // Room of 200 is less than four fifths of 300.
+        Assert.Null(
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [new Rect(208, 0, 584, 600)],
+                ]
+            )
+        );
+    }
+}
