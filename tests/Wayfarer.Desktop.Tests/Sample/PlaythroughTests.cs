@@ -10,8 +10,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// Plays the sample game in the real executable, against the stand-in server, both run as programs of their own.
 /// The test sees only what a player sees, the log and the server's record, and acts only by the pointer and the
 /// keys. The window is 1280x720, or the size that WAYFARER_PLAYTHROUGH_SIZE names (such as 1920x1080); positions
-/// are written for 1280x720 and scale with the window's width, as the interface does. The bag and the character
-/// sheet are found where their layouts place them.
+/// are written for 1280x720 and scale with the window's width, as the interface does. The HUD's buttons are found
+/// where its layout places them, and the windows where the game's log says they opened.
 /// </summary>
 public sealed partial class PlaythroughTests : IDisposable
 {
@@ -51,14 +51,16 @@ public sealed partial class PlaythroughTests : IDisposable
     private static readonly Vector2 HeroButton = Layout(CentreOf("Hud/Hud", "Hud_Hero"));
     private static readonly Vector2 BagButton = Layout(CentreOf("Hud/Hud", "Hud_Bag"));
 
-    // The corners of the bag, the shop, the dialog, the quests and the character sheet on the canvas.
-    private static readonly Vector2 BagFrame = FrameOf("Bag", "Bag_Frame");
-    private static readonly Vector2 ShopFrame = FrameOf("Shop", "Shop_Frame");
-    private static readonly Vector2 DialogFrame = FrameOf("NpcDialog", "Dialog_Frame");
-    private static readonly Vector2 QuestsFrame = FrameOf("QuestLog", "Quests_Frame");
-    private static readonly Vector2 HeroFrame = FrameOf("SelfEquip", "Hero_Frame");
-    private static readonly Vector2 FirstOption = Layout(DialogFrame + new Vector2(300, MiddleOf("Dialog_Option$")));
-    private static readonly Vector2 ConfirmButton = Layout(DialogFrame + new Vector2(300, 435));
+    // The bag, the shop, the dialog, the quests and the character sheet where the game last opened them.
+    private Placed? BagFrame => PlaceOf("Bag", "Bag_Frame");
+    private Placed? ShopFrame => PlaceOf("Shop", "Shop_Frame");
+    private Placed? DialogFrame => PlaceOf("NpcDialog", "Dialog_Frame");
+    private Placed? QuestsFrame => PlaceOf("QuestLog", "Quests_Frame");
+    private Placed? HeroFrame => PlaceOf("SelfEquip", "Hero_Frame");
+
+    // The middles of the dialog's first line and of its golden button.
+    private Vector2 FirstOption => Opened(DialogFrame).At(new(300, MiddleOf("Dialog_Option$")));
+    private Vector2 ConfirmButton => Opened(DialogFrame).At(new(300, 455));
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -134,6 +136,9 @@ public sealed partial class PlaythroughTests : IDisposable
                 $"{Size.Width}",
                 "--height",
                 $"{Size.Height}",
+                // Its lines at this level say where each window opens.
+                "--log",
+                "Debug",
             ],
             new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" }
         );
@@ -352,10 +357,11 @@ public sealed partial class PlaythroughTests : IDisposable
     }
 
     /// <summary>Counts the pixels of grey steel and of glowing orange where the figure's right hand holds its weapon.</summary>
-    private static (int Steel, int Ember) Blade(Picture picture)
+    private (int Steel, int Ember) Blade(Picture picture)
     {
         var (steel, ember) = (0, 0);
-        var (from, to) = (Layout(HeroFrame + new Vector2(190, 270)), Layout(HeroFrame + new Vector2(265, 430)));
+        var sheet = Opened(HeroFrame);
+        var (from, to) = (sheet.At(new(190, 270)), sheet.At(new(265, 430)));
         for (var y = (int)from.Y; y < to.Y; y++)
         for (var x = (int)from.X; x < to.X; x++)
         {
@@ -392,7 +398,7 @@ public sealed partial class PlaythroughTests : IDisposable
         Until(() => Hero.Holds(Pelt) < pelts && Hero.Money > paid, "a pelt is sold");
         Picture("shop-sell");
         _window.Click(BagButton);
-        _window.Click(Layout(ShopFrame + new Vector2(600 - 45, 45)));
+        _window.Click(Opened(ShopFrame).At(new(600 - 45, 45)));
     }
 
     private void TakeThePortal()
@@ -460,12 +466,6 @@ public sealed partial class PlaythroughTests : IDisposable
 
     private static Vector2 Layout(Vector2 point) => point * Size.Width / 1920;
 
-    /// <summary>
-    /// The top-left corner of a window of the sample's interface on the 1920x1080 canvas, from the x and y of its
-    /// frame's Rect, which are units, a percent of the canvas, or both (such as 100%-790).
-    /// </summary>
-    private static Vector2 FrameOf(string window, string frame) => RectOf($"Panels/{window}", frame).Corner;
-
     /// <summary>How far down the dialog the middle of its first row of the kind lies, in the layout's units.</summary>
     private static float MiddleOf(string row) =>
         RectOf("Panels/NpcDialog", row) is var (corner, size) ? corner.Y + size.Y / 2 : 0;
@@ -522,13 +522,12 @@ public sealed partial class PlaythroughTests : IDisposable
     private static string PictureName(string name) =>
         Size == (1280, 720) ? $"playthrough-{name}" : $"playthrough-{Size.Width}x{Size.Height}-{name}";
 
-    private static Vector2 BagSlot(int slot) =>
+    private Vector2 BagSlot(int slot) =>
         slot is >= 0 and < 20
-            ? Layout(BagFrame + new Vector2(81 + 97 * (slot % 5), 149 + 97 * (slot / 5)))
+            ? Opened(BagFrame).At(new(81 + 97 * (slot % 5), 149 + 97 * (slot / 5)))
             : throw new ArgumentOutOfRangeException(nameof(slot), "The bag shows twenty slots.");
 
-    private static Vector2 ShopBuy(int row) =>
-        Layout(ShopFrame + new Vector2(36 + 528 - 134 + 60, 104 + 92 * (row - 1) + 44));
+    private Vector2 ShopBuy(int row) => Opened(ShopFrame).At(new(36 + 528 - 134 + 60, 104 + 92 * (row - 1) + 44));
 
     private void EndWithoutErrors()
     {
@@ -658,7 +657,7 @@ public sealed partial class PlaythroughTests : IDisposable
     }
 
     /// <summary>Whether the figure's blade shows as expected and looks as in the picture before, to a few pixels.</summary>
-    private static Func<Picture, bool> BladeSettles(Func<(int Steel, int Ember), bool> shows)
+    private Func<Picture, bool> BladeSettles(Func<(int Steel, int Ember), bool> shows)
     {
         (int Steel, int Ember)? last = null;
         return picture =>
@@ -725,26 +724,64 @@ public sealed partial class PlaythroughTests : IDisposable
         Share(picture, IsPanel, x, y, width, height) > 0.5f;
 
     /// <summary>Whether most of an area of a window, in its layout's units from the window's corner, has that colour.</summary>
-    private static bool ShowsPanel(Picture picture, Vector2 frame, Rect area) =>
+    private static bool ShowsPanel(Picture picture, Placed? frame, Rect area) =>
         ShareIn(picture, IsPanel, frame, area) > 0.5f;
 
-    private static bool DialogShows(Picture picture) => ShowsPanel(picture, DialogFrame, new(10, 10, 577, 487));
+    private bool DialogShows(Picture picture) => ShowsPanel(picture, DialogFrame, new(10, 10, 577, 487));
 
     /// <summary>The panel under the quests' list, which no quest covers.</summary>
-    private static bool QuestsShow(Picture picture) => ShowsPanel(picture, QuestsFrame, new(20, 400, 300, 100));
+    private bool QuestsShow(Picture picture) => ShowsPanel(picture, QuestsFrame, new(20, 400, 300, 100));
 
-    /// <summary>The share of an area of a window, in its layout's units from the window's corner, whose pixels match.</summary>
-    private static float ShareIn(Picture picture, Func<Color32, bool> matches, Vector2 frame, Rect area)
+    /// <summary>
+    /// The share of an area of a window, in its layout's units from the window's corner, whose pixels match; none
+    /// before the window has opened.
+    /// </summary>
+    private static float ShareIn(Picture picture, Func<Color32, bool> matches, Placed? frame, Rect area)
     {
-        var (from, size) = (Layout(frame + area.Min), Layout(area.Size));
+        if (frame is not { } placed)
+            return 0;
+        var (from, size) = (placed.At(area.Min), area.Size * placed.PixelsPerUnit);
         return picture.Share(matches, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
     }
 
-    private static float DiffersIn(Picture picture, Picture other, Vector2 frame, Rect area)
+    private static float DiffersIn(Picture picture, Picture other, Placed? frame, Rect area)
     {
-        var (from, size) = (Layout(frame + area.Min), Layout(area.Size));
+        var placed = Opened(frame);
+        var (from, size) = (placed.At(area.Min), area.Size * placed.PixelsPerUnit);
         return picture.Difference(other, (int)from.X, (int)from.Y, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
     }
+
+    /// <summary>
+    /// Where a window's frame stands on the screen: its top-left corner in the window's pixels, and the pixels of a
+    /// unit of its layout, as it may open smaller than its size to leave the hero in sight.
+    /// </summary>
+    private readonly record struct Placed(Vector2 Corner, float PixelsPerUnit)
+    {
+        public Vector2 At(Vector2 offset) => Corner + offset * PixelsPerUnit;
+    }
+
+    /// <summary>
+    /// Where the game last opened a window, from the line it logs each time one opens, or null before it has opened
+    /// it; the frame's width on the canvas turns its pixels into the units of its layout.
+    /// </summary>
+    private Placed? PlaceOf(string window, string frame)
+    {
+        var opened = LogLines()
+            .Select(line => OpensAt().Match(line))
+            .LastOrDefault(match => match.Success && match.Groups["window"].Value == window);
+        if (opened is null)
+            return null;
+        float Number(string group) => float.Parse(opened.Groups[group].Value);
+        return new(new(Number("x"), Number("y")), Number("width") / RectOf($"Panels/{window}", frame).Size.X);
+    }
+
+    private static Placed Opened(Placed? frame) =>
+        frame ?? throw new InvalidOperationException("The window has not opened.");
+
+    [GeneratedRegex(
+        @"\[UI\] (?<window>\S+) opens at (?<x>-?[\d.]+),(?<y>-?[\d.]+) (?<width>[\d.]+)x(?<height>[\d.]+) "
+    )]
+    private static partial Regex OpensAt();
 
     /// <summary>The share of an area of a 1280x720 window, taken in this one, whose pixels match.</summary>
     private static float Share(Picture picture, Func<Color32, bool> matches, int x, int y, int width, int height) =>
@@ -783,7 +820,7 @@ public sealed partial class PlaythroughTests : IDisposable
         ) > 0.1f;
 
     /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
-    private static bool ConfirmShows(Picture picture) =>
+    private bool ConfirmShows(Picture picture) =>
         ShareIn(
             picture,
             pixel => pixel.R > 150 && pixel.G is > 90 and < 170 && pixel.B < 90,
