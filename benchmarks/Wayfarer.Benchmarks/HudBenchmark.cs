@@ -76,6 +76,8 @@ public sealed partial class HudBenchmark : IBenchmark
                 yield return figure;
             foreach (var figure in WithTheWindowsOfCrafts(village, bare))
                 yield return figure;
+            foreach (var figure in WithTheWindowsOfGuilds(village, bare))
+                yield return figure;
             foreach (var figure in WithTheLooks(village, bare))
                 yield return figure;
             foreach (var figure in WithTheWindowsOfArts(village))
@@ -242,6 +244,34 @@ public sealed partial class HudBenchmark : IBenchmark
         yield return Figure.Note("a standing frame with the crafts open", open * 1e3, "ms");
         yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
         UIWindowMng.GetMe()!.GetWindow("Crafts")!.Show(false);
+    }
+
+    /// <summary>
+    /// The guild window opened as the HUD's button opens it and the league window as its League button does, timed as
+    /// the windows for other players are, and the standing frame with the guild open.
+    /// </summary>
+    private static IEnumerable<Figure> WithTheWindowsOfGuilds(SampleVillage village, SideProcess bare)
+    {
+        (string Window, string Opening)[] windows =
+        [
+            ("League", "GuildLeague:ShowInfoWindow()"),
+            ("Guild", "Guild:ToggleGuildDetailInfo()"),
+        ];
+        var (slowest, added, most) = Openings(village, windows);
+        yield return Figure.AtMost(
+            $"the most that opening a window of guilds adds to a frame, at {most}",
+            added,
+            50,
+            "ms"
+        );
+        yield return Figure.Note("the slowest frame that opens one", slowest, "ms");
+        UIWindowMng.GetMe()!.GetWindow("League")!.Show(false);
+        for (var i = 0; i < SettlingFrames; i++)
+            village.Step();
+        var (open, _, ratio) = Measure.SideBySide(new Measure.LocalSide(village.Step), bare[BareFrame]);
+        yield return Figure.Note("a standing frame with the guild open", open * 1e3, "ms");
+        yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
+        UIWindowMng.GetMe()!.GetWindow("Guild")!.Show(false);
     }
 
     private static void Lua(string source) => CScriptSystem.GetMe().GetLuaState().DoString(source);
