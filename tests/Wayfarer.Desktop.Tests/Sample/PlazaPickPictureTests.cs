@@ -12,6 +12,8 @@ public sealed class PlazaPickPictureTests() : SampleWindowTest(companion: true)
     public void Each_of_those_about_the_plaza_is_picked_by_a_click_on_his_body_in_the_real_window()
     {
         PlazaPick.FromAboutThePlaza(this, Game);
+        var rowan = Game.Server.Companion!.Character;
+        Game.Choose(rowan.ObjectId, rowan.Name);
         TakeScreenshot("plaza-picks");
     }
 }
