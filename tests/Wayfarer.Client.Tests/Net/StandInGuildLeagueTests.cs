@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -134,6 +135,12 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
             (2, "Ferrymen", "bob"),
             (info.m_MemberCount, info.m_Members[1].m_GuildName, info.m_Members[1].m_ChieftainName)
         );
+        // The league's founding and a guild's entering are dates as the game reads them: the year, month and day first.
+        var today = uint.Parse(
+            DateTime.UtcNow.ToString("yyMMdd", CultureInfo.InvariantCulture),
+            CultureInfo.InvariantCulture
+        );
+        Assert.Equal((today, today), (info.m_CreateTime / 10000, info.m_Members[1].m_EnterTime / 10000));
 
         // The leading chieftain changes the description; another's change is refused.
         _bob.Game.Send(new CGWGuildLeagueChangeInfo { m_Desc = "Ours now." });

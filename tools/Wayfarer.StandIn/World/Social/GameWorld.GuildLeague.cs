@@ -92,7 +92,7 @@ public sealed partial class GameWorld
         }
         foreach (var other in _leagues)
             other.Applicants.Remove(guild);
-        var league = new League(++_lastLeagueId, name, description, guild, (uint)Now);
+        var league = new League(++_lastLeagueId, name, description, guild, Guild.PackedDate(DateTime.UtcNow));
         _leagues.Add(league);
         TellLeague(guild, league);
         Notify(player, $"You found the league {name}.");
@@ -150,7 +150,7 @@ public sealed partial class GameWorld
         {
             foreach (var other in _leagues)
                 other.Applicants.Remove(guild);
-            league.Guilds.Add((guild, (uint)Now));
+            league.Guilds.Add((guild, Guild.PackedDate(DateTime.UtcNow)));
             TellLeague(guild, league);
             if (chief is not null)
                 Notify(chief, $"Your guild enters the league {league.Name}.");
