@@ -235,6 +235,28 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void The_talents_of_the_order_fit_with_the_refusal_of_a_talent_below_the_first_row()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+        world.Teleport(world.Players.Single(), master.Position + new Vector2(1.5f, 0));
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Game.Click("Hud_Skills");
+        StepUntil(() => IsShown("CommonSkill") && IsVisible("Skills_Talents"));
+        Game.Click("Skills_Talents");
+        StepUntil(() => IsShown("Talents") && IsVisible("Talents_Cell8"));
+        // The longest talent's name, which the refusal names, wraps the window's message line.
+        Game.Click("Talents_Cell8");
+        Game.Click("Talents_Learn");
+        StepUntil(() => TextOf("Talents_Status") == "Learn a talent of the layer above before Lantern's Glow.");
+        MeasureShown();
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void A_stall_with_its_goods_priced_and_its_board_fits_and_so_does_each_message_they_tell()
     {
         Game.Play();
