@@ -57,6 +57,8 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         // The chieftain changes the description, which both read.
         Game.Click("Guild_Tab2");
         StepUntil(() => TextOf("Guild_Desc") == "We keep the road lit." && IsVisible("Guild_SetDesc"));
+        // Kim joined while the window stood open: the sheet counts him.
+        StepUntil(() => TextOf("Guild_AboutCity").Contains("Members: 2 of "));
         Game.Type("Guild_NewDesc", "Lit from dusk to dawn.");
         Game.Click("Guild_SetDesc");
         StepUntil(() =>

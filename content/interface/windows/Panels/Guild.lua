@@ -273,6 +273,10 @@ end
 
 function Guild_ShowTab(which)
     tab = which
+    -- The sheet is asked for again, so that it counts those who joined or left while the window stood open.
+    if which == 2 and GuildName() then
+        Guild:AskGuildDetailInfo()
+    end
     Guild_Show()
 end
 
