@@ -44,7 +44,7 @@ public sealed class SampleTextFitTests : SampleGameTest
         MeasureShown();
 
         Game.EnterWorld();
-        // The pet's frame is only its card, which shows while a pet is out: it is measured once one is.
+        // The pet's frame shows its card only while a pet is out: it is measured once one is.
         MeasureEach(LayoutsIn("Hud", "Panels").Where(window => window is not ("Tooltip" or "PetFrame")));
         Game.Click("Hud_Bag");
         StepUntil(() => IsShown("Bag"));
