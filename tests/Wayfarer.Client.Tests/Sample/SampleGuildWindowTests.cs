@@ -81,6 +81,8 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         Game.Click("Guild_HandOver");
         StepUntil(() => guild.Chief == _kim.Character && guild.Positions[Hero] == Guild.Member);
         StepUntil(() => TextOf($"Guild_Position{RowOf("Wanderer")}") == "Member");
+        // A member has no right to answer applications nor to speak for the guild in a league.
+        StepUntil(() => !IsVisible("Guild_Tab3") && !IsVisible("Guild_League"));
         Game.Click($"Guild_Row{RowOf("Wanderer")}");
         Game.Click("Guild_Leave");
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Leave the guild Lanterns?");
@@ -93,6 +95,29 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         // Out of any guild, the window lists none to join.
         OpenGuildWindow(1);
         StepUntil(() => IsVisible("Guild_NonePage") && IsVisible("Guild_NoneListed"));
+    }
+
+    [Fact]
+    public void The_chieftain_is_told_of_an_application_and_the_sheet_keeps_the_guilds_most_members_as_one_is_taken_in()
+    {
+        // The founding window names the longest name before the player asks.
+        Found("Lanterns", "We keep the road lit.");
+        Assert.Equal("Name of the guild, at most 23 letters", TextOf("GuildCreate_NameNote"));
+        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        var guild = Assert.Single(World.Guilds);
+
+        OpenGuildWindow(1);
+        StepUntil(() => TextOf("Guild_Title") == "Lanterns" && IsVisible("Guild_Row1"));
+        Assert.True(IsVisible("Guild_Tab3") && IsVisible("Guild_League"));
+        _kim.Send(new CGGuildJoin { m_GuildID = guild.Id });
+        StepUntilTold("Kim asks to join Lanterns.");
+        Game.Click("Guild_Tab3");
+        Game.Click("Guild_Applicant1");
+        Game.Click("Guild_Accept");
+        StepUntil(() => guild.Positions.GetValueOrDefault(_kim.Character) == Guild.Member);
+        // Taking Kim in leaves the guild's most members as it was.
+        Game.Click("Guild_Tab2");
+        StepUntil(() => TextOf("Guild_AboutCity").Contains("Members: 2 of 20"));
     }
 
     private GUILD_WGC_MEMBER_LIST? KimsMemberList()
@@ -150,6 +175,7 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         StepUntil(() => guild.Positions.GetValueOrDefault(Hero) == Guild.Trainee);
         StepUntilTold("You have asked to join Lanterns.");
         StepUntil(() => IsVisible("Guild_OwnPage") && TextOf("Guild_Rights") == "Waiting to be taken into Lanterns.");
+        Assert.False(IsVisible("Guild_Tab3") || IsVisible("Guild_League"));
         // The line stands on one row beside the page's arrows, and must not run past the frame's edge.
         var waiting = Widget("Guild_Rights").Node.GetComponentsInChildren<TextLabel>().Single();
         Assert.True(

@@ -12,6 +12,10 @@ local chosen, chosenListed, chosenApplicant = nil, nil, nil
 local offered = nil
 -- The guild whose members were last asked for, so that each guild's are asked once as it is shown.
 local askedFor = nil
+-- The most members that the guild holds, as its member list last gave it: the game's own count grows with each one
+-- taken in, and would name more than the guild holds.
+local mostMembers = nil
+local TAKE_IN = 3
 
 function Guild_PreLoad()
     this:RegisterEvent("GUILD_SELFEQUIP_CLICK")
@@ -88,6 +92,11 @@ local function RightsText()
     return #words == 0 and "#{Guild_NoRights}" or "#{Guild_YourRights*" .. table.concat(words, ", ") .. "}"
 end
 
+-- Whether the player may take members in, and so answer those who ask to join.
+local function MayTakeIn()
+    return string.sub(Guild:GetMyGuildPower() or "", TAKE_IN, TAKE_IN) == "1"
+end
+
 local function ShowMembers()
     local members = Shown("members")
     page = math.min(page, Pages(#members, ROWS))
@@ -147,7 +156,7 @@ local function ShowInfo()
     }
     local more = {
         "#{Guild_City*" .. detail("CityName") .. "}",
-        "#{Guild_Count*" .. detail("MemNum") .. "*" .. Guild:GetMembersNum(2) .. "}",
+        "#{Guild_Count*" .. detail("MemNum") .. "*" .. (mostMembers or Guild:GetMembersNum(2)) .. "}",
         "#{Guild_YourPosition*" .. PositionName(Guild:GetMyGuildPosition()) .. "}",
     }
     for _, member in ipairs(Shown("members")) do
@@ -227,6 +236,13 @@ function Guild_Show()
         Guild:AskGuildDetailInfo()
     end
     Guild:PrepareMembersInfomation()
+    -- Applications are answered, and the league spoken for, only by those with the right.
+    local answers = MayTakeIn()
+    ShowIf(Guild_Tab3, answers)
+    ShowIf(Guild_League, Guild:GetMyGuildPosition() == CHIEFTAIN)
+    if tab == 3 and not answers then
+        tab = 1
+    end
     for other = 1, 3 do
         _ENV["Guild_Tab" .. other]:SetProperty("Selected", other == tab and "True" or "False")
     end
@@ -245,6 +261,7 @@ end
 function Guild_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
         tab, page, chosen, chosenListed, chosenApplicant, offered, askedFor = 1, 1, nil, nil, nil, nil, nil
+        mostMembers = nil
         return this:Hide()
     elseif event == "GUILD_SELFEQUIP_CLICK" then
         this:TogleShow()
@@ -254,6 +271,8 @@ function Guild_OnEvent(event)
         askedFor = nil
         -- The server answers one in no guild with the guilds that he may join.
         Guild:AskSelfGuildInfo()
+    elseif event == "GUILD_SHOW_MEMBERINFO" then
+        mostMembers = Guild:GetMembersNum(2)
     elseif event == "GUILD_SHOW_APPOINTPOS" then
         offered = {}
         for index = 0, 9 do

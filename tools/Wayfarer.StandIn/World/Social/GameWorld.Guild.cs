@@ -162,7 +162,12 @@ public sealed partial class GameWorld
         SendSelfGuild(character, 0);
         foreach (var (member, position) in guild.Positions)
             if ((Guild.Rights(position) & RecruitRight) != 0)
+            {
                 SendSelfGuild(member, 0);
+                // Whoever may take members in hears of the application in the chat, where it is not missed.
+                if (PlayerOf(member) is { } told)
+                    Announce(told, $"{character.Name} asks to join {guild.Name}.");
+            }
     }
 
     private void GuildRequest(Player player, PacketReader request)
