@@ -69,6 +69,7 @@ public sealed class StandInGemTests : StandInPeersTest
         _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
         Settle();
         Assert.Equal((1, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
+        Assert.Contains("You compound 3 Chipped Rubies into a Ruby.", Chat());
 
         var after = Count();
         Assert.Empty(after.Faults);
@@ -84,6 +85,34 @@ public sealed class StandInGemTests : StandInPeersTest
             _seen,
             seen => seen.Player == _bob && seen.Id is Ids.GC_ITEM_INFO or Ids.GC_REMOVE_GEM_RESULT
         );
+    }
+
+    // With every other slot taken, the slot that the three gems leave empty holds the one they make; while they
+    // leave none empty, the bag is full and nothing moves.
+    [Fact]
+    public void A_full_bag_compounds_into_the_slot_the_three_gems_free()
+    {
+        Learn();
+        var bag = _ann.Character.Bag!;
+        for (var slot = 0; slot < bag.Length; slot++)
+            bag[slot] ??= new(Server.World.Items.Kind(IronSword), 98_000 + slot, 1);
+        var before = Count();
+        _seen.Clear();
+        _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Settle();
+        Assert.Contains("Your bag is full.", Chat());
+        Assert.Equal(before.ToString(), Count().ToString());
+
+        bag[SlotOf(ChippedRuby)] = bag[SlotOf(ChippedRuby)]! with { Count = 3 };
+        before = Count();
+        _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Settle();
+        Assert.Equal((0, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
+        var after = Count();
+        Assert.Empty(after.Faults);
+        Assert.Equal(before.Copper - Rules.Compound[0].Price, after.Copper);
+        Assert.Equal(before.Items[ChippedRuby] - 3, after.Items.GetValueOrDefault(ChippedRuby));
+        Assert.Equal(before.Items.GetValueOrDefault(Ruby) + 1, after.Items[Ruby]);
     }
 
     [Fact]
@@ -108,7 +137,7 @@ public sealed class StandInGemTests : StandInPeersTest
     [InlineData("a second ruby", "Your Iron Sword holds a gem of that kind already.")]
     [InlineData("not equipment", "Choose a piece of equipment in your bag to set the gem in.")]
     [InlineData("an empty hole", "Your Iron Sword holds no gem there.")]
-    [InlineData("too few to compound", "Compounding takes 3 Chipped Ruby; you have 1.")]
+    [InlineData("too few to compound", "Compounding takes 3 Chipped Rubies; you have 1.")]
     [InlineData("nothing to move", "Choose two pieces of equipment in your bag.")]
     [InlineData("carving without a pelt", "You need a Wolf Pelt to carve it.")]
     [InlineData("melting without jade", "You need a Chipped Jade to melt it.")]

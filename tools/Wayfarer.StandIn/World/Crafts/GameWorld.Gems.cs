@@ -165,9 +165,9 @@ public sealed partial class GameWorld
         var refusal =
             rule is null ? "That gem cannot be compounded."
             : CountIn(player, gem) < rule.Count
-                ? $"Compounding takes {rule.Count} {NameOf(Items.Kind(gem))}; you have {CountIn(player, gem)}."
+                ? $"Compounding takes {Counted(rule.Count, gem)}; you have {CountIn(player, gem)}."
             : player.Character.Money < rule.Price ? $"Compounding costs {rule.Price} copper."
-            : !RoomFor(player, rule.Into, 1) ? "Your bag is full."
+            : !RoomAfterTaking(player, gem, rule.Count, rule.Into) ? "Your bag is full."
             : null;
         if (refusal is not null)
         {
@@ -177,10 +177,40 @@ public sealed partial class GameWorld
         Charge(player, rule!.Price, "compounding gems");
         TakeFromBag(player, gem, rule.Count, "compounding gems");
         GiveAll(player, rule.Into, 1, "compounding gems");
-        Announce(
-            player,
-            $"You compound {rule.Count} {NameOf(Items.Kind(gem))} into a {NameOf(Items.Kind(rule.Into))}."
-        );
+        Announce(player, $"You compound {Counted(rule.Count, gem)} into a {NameOf(Items.Kind(rule.Into))}.");
+    }
+
+    // So many of an item in words: "1 Chipped Ruby", "3 Chipped Rubies".
+    private string Counted(int count, int item)
+    {
+        var name = NameOf(Items.Kind(item));
+        if (count == 1)
+            return $"1 {name}";
+        var consonantY = name.Length > 1 && name[^1] == 'y' && !"aeiou".Contains(char.ToLowerInvariant(name[^2]));
+        return consonantY ? $"{count} {name[..^1]}ies" : $"{count} {name}s";
+    }
+
+    // Whether one of an item fits the bag once so many of another are taken from its first slots, as taking them
+    // empties slots that the new item may fill.
+    private bool RoomAfterTaking(Player player, int taken, int count, int item)
+    {
+        var kind = Items.Kind(item);
+        var most = Math.Max(kind.Stack, 1);
+        var room = 0;
+        foreach (var held in BagOf(player))
+        {
+            var left = held?.Count ?? 0;
+            if (held is not null && held.Kind.Id == taken && count > 0)
+            {
+                var gone = Math.Min(count, left);
+                (left, count) = (left - gone, count - gone);
+            }
+            room +=
+                held is null || left == 0 ? most
+                : held.Kind == kind ? most - left
+                : 0;
+        }
+        return room >= 1;
     }
 
     private void Carve(Player player, int gemSlot)
