@@ -31,6 +31,10 @@ public sealed class StandInGemTests : StandInPeersTest
         var before = Count();
         Learn();
         Assert.Equal(4, CountOf(ChippedRuby));
+        Assert.Contains(
+            $"You learn gem work for {GameWorld.Crafts.GemLore.Price} copper, and are given 4 Chipped Rubies.",
+            Chat()
+        );
         var sword = TakeOffSword();
 
         Script("Enchase", sword, SlotOf(ChippedRuby));

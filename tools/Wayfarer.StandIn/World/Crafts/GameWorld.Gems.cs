@@ -49,6 +49,12 @@ public sealed partial class GameWorld
             character.KnowsGemWork = true;
             if (lesson.Gift is { } stones)
                 GiveAll(player, stones.Item, stones.Count, "gem work");
+            Announce(
+                player,
+                lesson.Gift is { } given
+                    ? $"You learn gem work for {lesson.Price} copper, and are given {Counted(given.Count, given.Item)}."
+                    : $"You learn gem work for {lesson.Price} copper."
+            );
             Notify(
                 player,
                 "Set a gem in a piece of equipment in your bag, take it out, or compound three into one, from Gem work in your Crafts window."
