@@ -160,17 +160,9 @@ public sealed partial class GameWorld
     private void WalkBehind(Player follower, Player leader, List<Vector2> trail, float behind)
     {
         var end = trail.Count - 1;
-        var walked = 0f;
-        for (; end > 0 && walked < behind; end--)
+        for (var walked = 0f; end > 0 && walked < behind; end--)
             walked += Vector2.Distance(trail[end], trail[end - 1]);
-        // The point reached may lie up to a step beyond the distance behind: he stops on the way's last step as far
-        // back as that distance, so that he ends beside his leader rather than a step further off.
         var goal = trail[end];
-        if (walked > behind && end < trail.Count - 1)
-        {
-            var step = Vector2.Distance(trail[end], trail[end + 1]);
-            goal = Vector2.Lerp(trail[end], trail[end + 1], step > 1e-6f ? (walked - behind) / step : 0);
-        }
         if (!IsClear(follower.Character, goal))
         {
             var side = goal - leader.Position;
