@@ -20,7 +20,8 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
         new(88, 70),
         new(82, 70),
         new(76, 70),
-        new(70, 70),
+        // South of the road's end, where a click on the ground is not taken by Master Lan, who stands north of it.
+        new(69.5f, 68.5f),
         new(65, 66),
     ];
 
