@@ -324,8 +324,12 @@ public sealed class SampleAssistantTests : SampleGameTest
             MeOnServer.Mana = 0;
             World.Refresh(MeOnServer);
         }
-        Drain();
-        StepUntil(() => Mana() == 0);
+        // Drained again each frame: the mana given back may reach the client in the frame that tells it of the drain.
+        StepUntil(() =>
+        {
+            Drain();
+            return Mana() == 0;
+        });
 
         Game.Click("Hud_Assist");
         StepUntil(() =>
