@@ -11,7 +11,7 @@ namespace Wayfarer.Client.Tests;
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
     private const int PlayerCount = 5,
-        Steps = 300,
+        Steps = 900,
         Scroll = 30102001;
 
     private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
