@@ -59,7 +59,9 @@ public static class PlazaPick
                     what: $"seed {seed}: the figure of {name} stands"
                 );
                 var held = (CObject_Character)objects.FindServerObject(id)!;
+                // Only a point whose ray meets his figure is a click on his body.
                 var picked = BodyPoints(held)
+                    .Where(point => Meets(point, held))
                     .Select(point => objects.GetMouseOverObject((int)point.X, (int)point.Y, out _) as CObject)
                     .ToList();
                 Assert.True(
