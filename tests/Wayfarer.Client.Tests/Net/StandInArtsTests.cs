@@ -412,21 +412,9 @@ public sealed class StandInArtsTests : StandInPeersTest
     private void Settle()
     {
         var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
         foreach (var player in Players)
-            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
-        foreach (var player in Players)
-        {
             _told[player] = [];
-            while (
-                player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
-            )
-                _told[player].Add((id, body));
-        }
+        SyncPast(npc, (player, id, body) => _told[player].Add((id, body)));
     }
 
     // What the arts tell a player, of all that he was told: beasts walk about meanwhile.

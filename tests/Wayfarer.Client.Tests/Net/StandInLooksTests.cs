@@ -487,21 +487,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     private void Settle()
     {
         var npc = Stylist.Id;
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
         foreach (var player in Players)
-            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
-        foreach (var player in Players)
-        {
             _told[player] = [];
-            while (
-                player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
-            )
-                _told[player].Add((id, body));
-        }
+        SyncPast(npc, (player, id, body) => _told[player].Add((id, body)));
     }
 
     private List<(int Id, byte[] Body)> Told(SecondPlayer player) => _told.GetValueOrDefault(player) ?? [];

@@ -52,9 +52,13 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
     /// As <see cref="Sync"/>, for requests that tell a player of himself: each player asks about an NPC of the village
     /// instead, whose answer comes after all that was sent before, as an NPC changes nothing of itself.
     /// </summary>
-    protected void SyncPastAnNpc(Action<SecondPlayer, int, byte[]> see)
+    protected void SyncPastAnNpc(Action<SecondPlayer, int, byte[]> see) =>
+        SyncPast(Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id, see);
+
+    // Lets everything sent so far be answered, showing each player's packets to see, up to the answer to his asking
+    // about the given character, which comes after all of that: asking changes nothing.
+    protected void SyncPast(int npc, Action<SecondPlayer, int, byte[]> see)
     {
-        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
         WaitForInFlight();
         Server.Tick(SecondPlayer.TickTime);
         foreach (var player in Players)

@@ -76,21 +76,9 @@ public sealed class StandInTrapTests() : StandInPeersTest
     private void Settle()
     {
         var boar = Server.World.Creatures.First(creature => creature.Scene == 1).Id;
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
         foreach (var player in Players)
-            player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = boar });
-        WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
-        foreach (var player in Players)
-        {
             _told[player] = [];
-            while (
-                player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == boar)
-            )
-                _told[player].Add((id, body));
-        }
+        SyncPast(boar, (player, id, body) => _told[player].Add((id, body)));
     }
 
     private List<string> Chat(SecondPlayer player) =>
