@@ -12,6 +12,9 @@ internal abstract class Landscape(string name, int size, string tag) : IGenerato
     private const float ChunkScale = 4;
     private const int Border = 8;
 
+    // How much darker the client draws a scene's own linear fog than its colour.
+    private const float FogShade = 0.8f;
+
     private readonly Dictionary<Vector3, Prop> _chunks = [];
     private readonly Prop _landmarks = new();
     private readonly List<(Vector2 At, float Radius)> _taken = [];
@@ -122,6 +125,67 @@ internal abstract class Landscape(string name, int size, string tag) : IGenerato
             fogStart = fogStart,
             fogEnd = fogEnd,
         };
+    }
+
+    /// <summary>
+    /// Lets the scene's light follow the world's time: its own light from eight in the morning to late afternoon, warm
+    /// at dawn and dusk, and a dim blue night in which the lamps still glow. Call it after <see cref="Light"/>.
+    /// </summary>
+    protected void FollowTheDay()
+    {
+        var (sun, environment) = (Map.Suns[0], Map.Environment);
+        // The scene's own fog is drawn a shade darker than its colour; a sky key's fog is drawn as it stands.
+        var day = Moment(sun.Color, sun.Intensity, environment.ambient, environment.fogColor * FogShade, 0);
+        var dawn = Moment(Rgb(0xFFC494), 0.5f, Rgb(0x9A92A4), Rgb(0xB8A4A4), 0.35f);
+        var dusk = Moment(Rgb(0xFF9C60), 0.55f, Rgb(0x988090), Rgb(0xC0906C), 0.5f);
+        var night = Moment(Rgb(0x94A4DC), 0.32f, Rgb(0x3A4668), Rgb(0x1C2440), 0.85f);
+        Map.SkyKeys =
+        [
+            night with
+            {
+                time = 0,
+            },
+            night with
+            {
+                time = 5 / 24f,
+            },
+            dawn with
+            {
+                time = 6.5f / 24,
+            },
+            day with
+            {
+                time = 8 / 24f,
+            },
+            day with
+            {
+                time = 17 / 24f,
+            },
+            dusk with
+            {
+                time = 19 / 24f,
+            },
+            night with
+            {
+                time = 21 / 24f,
+            },
+        ];
+
+        MapSceneSkyKeyRecord Moment(Color light, float intensity, Color ambient, Color fog, float skyFog) =>
+            new()
+            {
+                ambient = ambient,
+                fog = fog with { A = 1 },
+                fogNearDistance = environment.fogStart,
+                fogFarDistance = environment.fogEnd,
+                skyFog = fog with { A = skyFog },
+                lightOne = light,
+                lightOneSpecular = light,
+                lightOneIntensity = intensity,
+                actorLightOne = light,
+                actorLightOneIntensity = intensity,
+                actorLightAmbient = ambient,
+            };
     }
 
     /// <summary>Stands a prop on the ground, or at height y, and keeps scattered things out of its room.</summary>

@@ -112,6 +112,7 @@ public sealed class SampleMapPictureTests : WindowTest
     private void Load(string name)
     {
         _render.Scene_LoadAsync(1, name, name);
+        _render.SetWorldTime(9 / 24f); // the morning, as the server's day starts; nothing here runs the world's clock
         Step(5);
     }
 

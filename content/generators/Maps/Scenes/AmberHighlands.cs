@@ -56,6 +56,7 @@ internal sealed class AmberHighlands() : Landscape("highlands", 128, "cat_scene"
             }
         );
         Light(sun: 0xFFE4B4, ambient: 0xA4A6BC, haze: 0xF2C9A0, new(36, 130, 0));
+        FollowTheDay();
         PlacePortal(Gate);
         Place(Buildings.Lantern(), new(67.5f, 89));
         Place(Buildings.Stores(), new(69, 90), 30);

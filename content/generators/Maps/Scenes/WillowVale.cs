@@ -62,6 +62,7 @@ internal sealed class WillowVale() : Landscape("vale", 128, "cat_scene")
             }
         );
         Light(sun: 0xFFEBC4, ambient: 0xA0A4B0, haze: 0xC4DEE8, new(48, 215, 0));
+        FollowTheDay();
         BuildVillage();
         Place(Buildings.Bridge(12, 5), Crossing, room: 6, y: Level);
         PlacePortal(Gate);

@@ -22,6 +22,9 @@ public sealed partial class GameWorld
 
     private double _nextWorldTime;
 
+    // World milliseconds by which the clock has been put forward.
+    private long _clockForward;
+
     private void AddSession()
     {
         // A heartbeat needs no answer: like any request it keeps the link from being closed as silent.
@@ -47,9 +50,21 @@ public sealed partial class GameWorld
     {
         get
         {
-            var milliseconds = (long)(Now * WorldTimeScale * 1000) + WorldDayStartsAt * 3_600_000L;
+            var milliseconds = (long)(Now * WorldTimeScale * 1000) + WorldDayStartsAt * 3_600_000L + _clockForward;
             return ((uint)(milliseconds / 1000), (uint)(milliseconds % DayMilliseconds));
         }
+    }
+
+    /// <summary>
+    /// Puts the world's clock forward to the next time its day reaches the hour given, and tells every client at once;
+    /// the world's time never runs back.
+    /// </summary>
+    public void PutTheClockForwardTo(double hour)
+    {
+        var wanted = (long)(hour % 24 * 3_600_000);
+        _clockForward += ((wanted - WorldTime.DayMilliseconds) % DayMilliseconds + DayMilliseconds) % DayMilliseconds;
+        foreach (var player in _players.Where(player => player.HasArrived))
+            TellWorldTime(player);
     }
 
     private void TellWorldTime(Player player)
