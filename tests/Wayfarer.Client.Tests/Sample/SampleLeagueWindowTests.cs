@@ -64,4 +64,28 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
         Game.Click("Request_Accept");
         StepUntil(() => World.Leagues.Count == 0 && IsVisible("League_NonePage"));
     }
+
+    [Fact]
+    public void A_league_name_or_line_that_the_game_refuses_is_told_and_founds_nothing()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntil(() => World.Guilds.Count == 1);
+        OpenGuildWindow(1);
+        Game.Click("Guild_League");
+        StepUntil(() => IsShown("League") && IsVisible("League_NonePage") && IsVisible("League_NoneListed"));
+        foreach (
+            var (name, line, told) in new[]
+            {
+                ("Vale Pact", "Banners of the vale.", "without spaces or marks"),
+                ("Vale", "", "Give your league a name and a line about it."),
+            }
+        )
+        {
+            Game.Type("League_NewName", name);
+            Game.Type("League_NewDesc", line);
+            Game.Click("League_Found");
+            StepUntil(() => IsShown("Notice") && TextOf("Notice_Text").Contains(told));
+        }
+        Assert.Empty(World.Leagues);
+    }
 }

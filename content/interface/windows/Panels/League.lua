@@ -21,23 +21,32 @@ local function Leading()
     return InLeague() and GuildLeague:GetChieftain() == Player:GetName()
 end
 
+-- Fills the first rows of a list, named prefix1 to prefixN, each by fill(row, index), and marks the chosen one; a
+-- choice whose row is no longer listed is dropped. Returns the choice kept.
+local function ShowRows(prefix, rows, count, chosen, fill)
+    if chosen and chosen >= count then
+        chosen = nil
+    end
+    for row = 1, rows do
+        local index = row - 1
+        ShowIf(_ENV[prefix .. row], index < count)
+        if index < count then
+            fill(row, index)
+            ShowIf(_ENV[prefix .. "Chosen" .. row], chosen == index)
+        end
+    end
+    return chosen
+end
+
 local function ShowListed()
     League_Title:SetText("#{League_Title}")
     League_NoneText:SetText("#{League_NoLeague}")
     local count = GuildLeague:GetLeagueCount()
-    if chosenListed and chosenListed >= count then
-        chosenListed = nil
-    end
-    for row = 1, ROWS do
-        local index = row - 1
-        ShowIf(_ENV["League_Row" .. row], index < count)
-        if index < count then
-            _ENV["League_RowName" .. row]:SetText(GuildLeague:GetLeagueName(index))
-            _ENV["League_RowChief" .. row]:SetText(GuildLeague:GetLeagueChieftain(index))
-            _ENV["League_RowCount" .. row]:SetText("#{League_Guilds*" .. GuildLeague:GetLeagueMemberCount(index) .. "}")
-            ShowIf(_ENV["League_RowChosen" .. row], chosenListed == index)
-        end
-    end
+    chosenListed = ShowRows("League_Row", ROWS, count, chosenListed, function(row, index)
+        _ENV["League_RowName" .. row]:SetText(GuildLeague:GetLeagueName(index))
+        _ENV["League_RowChief" .. row]:SetText(GuildLeague:GetLeagueChieftain(index))
+        _ENV["League_RowCount" .. row]:SetText("#{League_Guilds*" .. GuildLeague:GetLeagueMemberCount(index) .. "}")
+    end)
     League_NoneListed:SetText("#{League_NoneListed}")
     ShowIf(League_NoneListed, count == 0)
     ShowIf(League_Enter, chosenListed)
@@ -49,19 +58,11 @@ local function ShowOwn()
     League_About:SetText("#{League_About*" .. GuildLeague:GetName() .. "*" .. GuildLeague:GetChieftain() .. "*"
         .. GuildLeague:GetCreator() .. "*" .. count .. "}")
     League_Desc:SetText(GuildLeague:GetDescription())
-    if chosenMember and chosenMember >= count then
-        chosenMember = nil
-    end
-    for row = 1, MEMBERS do
-        local index = row - 1
-        ShowIf(_ENV["League_Member" .. row], index < count)
-        if index < count then
-            _ENV["League_MemberName" .. row]:SetText(GuildLeague:GetMemberName(index))
-            _ENV["League_MemberChief" .. row]:SetText(GuildLeague:GetMemberChieftain(index))
-            _ENV["League_MemberCount" .. row]:SetText("#{League_MemberCount*" .. GuildLeague:GetMemberUserCount(index) .. "}")
-            ShowIf(_ENV["League_MemberChosen" .. row], chosenMember == index)
-        end
-    end
+    chosenMember = ShowRows("League_Member", MEMBERS, count, chosenMember, function(row, index)
+        _ENV["League_MemberName" .. row]:SetText(GuildLeague:GetMemberName(index))
+        _ENV["League_MemberChief" .. row]:SetText(GuildLeague:GetMemberChieftain(index))
+        _ENV["League_MemberCount" .. row]:SetText("#{League_MemberCount*" .. GuildLeague:GetMemberUserCount(index) .. "}")
+    end)
     local leading = Leading()
     ShowIf(League_Leading, leading)
     ShowIf(League_Expel, leading and chosenMember and chosenMember > 0)
@@ -69,17 +70,9 @@ local function ShowOwn()
         return
     end
     local applying = GuildLeague:GetApplyGuildCount()
-    if chosenApplicant and chosenApplicant >= applying then
-        chosenApplicant = nil
-    end
-    for row = 1, APPLICANTS do
-        local index = row - 1
-        ShowIf(_ENV["League_Applicant" .. row], index < applying)
-        if index < applying then
-            _ENV["League_ApplicantName" .. row]:SetText(GuildLeague:GetApplyGuildName(index))
-            ShowIf(_ENV["League_ApplicantChosen" .. row], chosenApplicant == index)
-        end
-    end
+    chosenApplicant = ShowRows("League_Applicant", APPLICANTS, applying, chosenApplicant, function(row, index)
+        _ENV["League_ApplicantName" .. row]:SetText(GuildLeague:GetApplyGuildName(index))
+    end)
     League_NoApplicants:SetText("#{League_NoApplicants}")
     ShowIf(League_NoApplicants, applying == 0)
     ShowIf(League_Accept, chosenApplicant)
@@ -138,10 +131,20 @@ function League_AskToEnter()
     end
 end
 
+-- What the game's own checks of a league's texts answer, in the player's words.
+local REFUSED_TEXT = {
+    [0] = "#{League_FoundIncomplete}",
+    [-1] = "#{League_BadName}",
+    [-2] = "#{League_BadDesc}",
+}
+
 function League_DoFound()
-    if GuildLeague:Create(League_NewName:GetText(), League_NewDesc:GetText()) == 1 then
+    local code = GuildLeague:Create(League_NewName:GetText(), League_NewDesc:GetText())
+    if code == 1 then
         League_NewName:SetText("")
         League_NewDesc:SetText("")
+    elseif REFUSED_TEXT[code] then
+        PushEvent("NEW_DEBUGMESSAGE", REFUSED_TEXT[code])
     end
 end
 
@@ -164,7 +167,12 @@ function League_DoQuit()
 end
 
 function League_SaveDesc()
-    if GuildLeague:ChangeDescription(League_ChangedDesc:GetText()) == 1 then
+    local code = GuildLeague:ChangeDescription(League_ChangedDesc:GetText())
+    if code == 1 then
         League_ChangedDesc:SetText("")
+    elseif code == 0 then
+        PushEvent("NEW_DEBUGMESSAGE", "#{League_NoDesc}")
+    else
+        PushEvent("NEW_DEBUGMESSAGE", "#{League_BadDesc}")
     end
 end
