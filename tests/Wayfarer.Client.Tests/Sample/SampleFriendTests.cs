@@ -217,7 +217,7 @@ public sealed class SampleFriendTests() : SampleSocialTest
         Kim.Player.LoseTheLink();
         StepUntil(() => World.PlayerOf(Kim.Character) is null);
         RunLua("DataPool:InviteAddFriend('Kim')");
-        StepUntil(() => ChatLines().Contains("Kim is not in the game."));
+        StepUntil(() => ChatLines().Contains("Kim is not in the game to be asked to add you as a friend."));
         Assert.Empty(Wanderer.BlackList);
     }
 

@@ -104,6 +104,24 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         Assert.False(IsShown("Request"));
     }
 
+    [Fact]
+    public void A_player_out_of_the_game_added_by_name_is_a_friend_and_told_as_one_who_cannot_be_asked_back_now()
+    {
+        Kim.Player.LoseTheLink();
+        StepUntil(() => World.PlayerOf(Kim.Character) is null);
+        Game.Click("Hud_Friends");
+        StepUntil(() => IsShown("Friends") && IsVisible("Friends_None"));
+        Game.Type("Friends_NewName", "Kim");
+        Game.Click("Friends_Add");
+        StepUntil(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Kim");
+        Assert.True(Wanderer.Friends.ContainsKey(Kim.Character));
+        Assert.Equal("Offline", TextOf("Friends_State1"));
+        StepUntil(() =>
+            ChatLines().Contains("Kim is your friend now, but is not in the game to be asked to add you back.")
+        );
+        Assert.DoesNotContain(ChatLines(), line => line.EndsWith("is not in the game.", StringComparison.Ordinal));
+    }
+
     private void KimAsksToBeFriends()
     {
         Kim.AskRelation(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName(Wanderer.Name));

@@ -242,7 +242,14 @@ public sealed partial class GameWorld
         if (!TellCharacter(other!, Ids.GC_RELATION, Relation(InvitesYou).SizedText(me.Name, LongestRelationName)))
         {
             player.Send(Ids.GC_RELATION, Relation(NotOnlineAnswer));
-            Announce(player, $"{name} is not in the game.");
+            // The game adds a friend and then asks him to add the player back: one out of the game is added all
+            // the same, and only the asking waits.
+            Announce(
+                player,
+                me.Friends.ContainsKey(other!)
+                    ? $"{other!.Name} is your friend now, but is not in the game to be asked to add you back."
+                    : $"{other!.Name} is not in the game to be asked to add you as a friend."
+            );
         }
     }
 
