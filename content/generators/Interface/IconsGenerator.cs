@@ -125,6 +125,7 @@ public sealed class IconsGenerator : IGenerator
                 canvas.Stroke(Disc(40, 4), DeepSlate, 4);
             }
         );
+        PaintKillerMarks(sheet);
         for (var frame = 0; frame < Frames; frame++)
         {
             var turn = 360f * frame / Frames;
@@ -142,6 +143,25 @@ public sealed class IconsGenerator : IGenerator
         $"""<Animate Name="{name}" FaceMotionID="-1" Loop="False" PlayTime="1000">"""
         + string.Concat(Enumerable.Range(0, Frames).Select(i => $"""<Image ImageName="set:Marks image:{image}{i}"/>"""))
         + "</Animate>";
+
+    // The mark over a killer's name, redder the more he has slain who did not fight him; the game picks the fourth
+    // for one slaying and the seventh for four or more.
+    private static void PaintKillerMarks(Sheet sheet)
+    {
+        uint[] reds = [0xFFE0A090, 0xFFE08070, 0xFFE06050, 0xFFE85040, 0xFFD83028, 0xFFB81818, 0xFF8C0808];
+        foreach (var (i, red) in reds.Index())
+            sheet.Paint(
+                $"UIIcons/newPK_Flag_{i + 1}",
+                32,
+                32,
+                canvas =>
+                {
+                    var blade = Shape("M16 2L22 16L16 30L10 16Z");
+                    canvas.Fill(blade, red);
+                    canvas.Stroke(blade, DeepSlate, 3);
+                }
+            );
+    }
 
     private static void PaintArrow(SKCanvas canvas, float turn)
     {

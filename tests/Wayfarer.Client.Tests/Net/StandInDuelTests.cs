@@ -138,6 +138,46 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
     }
 
     [Fact]
+    public void Time_in_the_world_forgives_a_killer_and_the_moral_may_then_strike_him_no_more()
+    {
+        var (hero, other, third) = (InTheWorld("hero"), InTheWorld("other"), InTheWorld("third"));
+        Settle();
+        hero.Game!.Send(Mode(GameWorld.MoralMode));
+        other.Game!.Send(Mode(GameWorld.FreeForAllMode));
+        Settle();
+        third.Character.Health = 1;
+        Hits(other, third);
+        Assert.Equal(1, other.Character.PkValue);
+        other.Character.PkValue = 2; // as if he had slain another before
+
+        // Short of the time nothing is forgiven; past it, one slaying is, every client there is told, and the killer
+        // in words.
+        List<string> toldOther = [];
+        List<int> shownToHero = [];
+        for (var waited = 0.0; waited < 2 * GameWorld.ForgivenAfter + 10; waited += 10)
+        {
+            if (waited < GameWorld.ForgivenAfter - 10)
+                Assert.Equal(2, other.Character.PkValue);
+            foreach (var player in Players)
+                player.Game!.Send(new CGHeartBeat());
+            Server.Tick(10);
+            Settle();
+            toldOther.AddRange(Chat(other));
+            shownToHero.AddRange(PkValuesShown(hero, other));
+        }
+        Assert.Equal(0, other.Character.PkValue);
+        Assert.Equal([1, 0], shownToHero);
+        Assert.Equal(
+            [
+                "One whom you slew is forgiven; one slaying is left before those in moral mode leave you be.",
+                "All whom you slew are forgiven: those in moral mode may no longer attack you.",
+            ],
+            toldOther
+        );
+        Expect(hero, Strike(hero, other), "other has slain no one: in moral mode you attack only those who have.");
+    }
+
+    [Fact]
     public void A_declared_fight_lets_either_strike_the_other_in_peace_until_it_runs_out()
     {
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));

@@ -11,6 +11,9 @@ public sealed partial class Character
     /// </summary>
     public int PkValue { get; set; }
 
+    /// <summary>Seconds in the world towards the next of its slayings being forgiven.</summary>
+    public double TowardsForgiving { get; set; }
+
     /// <summary>Those on whom it has declared a fight, each with the world's time at which the declaration ends.</summary>
     public Dictionary<Character, double> Declared { get; } = [];
 

@@ -2,7 +2,7 @@ namespace Wayfarer.StandIn;
 
 // Players fight one another only by their own choice: in a duel that both teams accepted, after one declared a fight on
 // the other, or in a fighting mode that makes the other a foe. Slaying one who chose none of these makes the killer
-// fair game to those in moral mode.
+// fair game to those in moral mode, until he has spent a while in the world for each one slain.
 public sealed partial class GameWorld
 {
     public const byte PeaceMode = 0,
@@ -17,6 +17,9 @@ public sealed partial class GameWorld
     /// <summary>Seconds that a declared fight lasts.</summary>
     public const double DeclarationSeconds = 600;
 
+    /// <summary>Seconds in the world that forgive one slaying of one who did not fight.</summary>
+    public const double ForgivenAfter = 600;
+
     private static readonly string[] ModeNames = ["peace", "free for all", "moral", "team", "guild"];
 
     private void AddDuels()
@@ -26,6 +29,7 @@ public sealed partial class GameWorld
         On(Ids.CG_CHALLENGE, (player, request) => Challenge(player, request.U8(), request.I32()));
         Arrived += ShowFightsTo;
         _server.Ticked += _ => EndFights();
+        _server.Ticked += Forgive;
     }
 
     public static string ModeName(byte mode) => ModeNames[mode];
@@ -131,7 +135,8 @@ public sealed partial class GameWorld
         }
         else if (!AtWar(one, other) && other.PkValue == 0)
         {
-            one.PkValue++;
+            if (one.PkValue++ == 0)
+                one.TowardsForgiving = 0;
             ShowFights(killer);
             Announce(
                 killer,
@@ -139,6 +144,28 @@ public sealed partial class GameWorld
             );
         }
     }
+
+    // Time in the world, and only there, works off what a killer has slain, one at a time.
+    private void Forgive(float seconds)
+    {
+        foreach (var player in _players.Where(player => player is { HasArrived: true, Character.PkValue: > 0 }))
+        {
+            var character = player.Character;
+            if ((character.TowardsForgiving += seconds) < ForgivenAfter)
+                continue;
+            character.TowardsForgiving = 0;
+            character.PkValue--;
+            ShowFights(player);
+            Announce(
+                player,
+                character.PkValue == 0
+                    ? "All whom you slew are forgiven: those in moral mode may no longer attack you."
+                    : $"One whom you slew is forgiven; {Slayings(character.PkValue)} left before those in moral mode leave you be."
+            );
+        }
+    }
+
+    private static string Slayings(int count) => count == 1 ? "one slaying is" : $"{count} slayings are";
 
     /// <summary>What shows of its fights: its mode, how many it has slain, and the players it is at war with.</summary>
     private byte[] FightAttributes(Player player)
