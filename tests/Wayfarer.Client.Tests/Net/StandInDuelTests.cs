@@ -48,6 +48,10 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         const string Begins = "The duel begins: hero against other. The last side standing wins.";
         Assert.Equal([Begins], Chat(hero));
         Assert.Equal([Begins], Chat(other));
+        // Each game is shown the foe as its player's attacker, by which it aims his blows at him.
+        Assert.Equal([other.Character.Guid], AttackersShown(hero, hero));
+        Assert.Equal([hero.Character.Guid], AttackersShown(other, other));
+        Assert.Equal([other.Character.Guid], AttackersShown(other, hero));
         Expect(hero, Mode(GameWorld.FreeForAllMode), "You cannot change your fighting mode during a duel.");
         Expect(other, Challenge(0, hero.Character.ObjectId), "You are in a duel already.");
 
@@ -60,6 +64,8 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Assert.Contains("hero wins the duel.", Chat(other));
         Assert.Equal(0, hero.Character.PkValue);
         Assert.Null(Server.World.DuelOf(hero.Character));
+        Assert.Empty(AttackersShown(hero, hero));
+        Assert.Empty(AttackersShown(hero, other));
     }
 
     [Fact]
@@ -305,6 +311,9 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
 
     private List<int> PkValuesShown(SecondPlayer player, SecondPlayer about) =>
         [.. Shown(player, about, 4, 0x20).Select(packet => packet.m_pkValue)];
+
+    private List<int> AttackersShown(SecondPlayer player, SecondPlayer about) =>
+        [.. (Shown(player, about, 5, 0x01).Last().m_attackers ?? []).Select(one => one.guid).Where(guid => guid != 0)];
 
     private Wayfarer.Client.Objects.PkDeclaration DeclaredShown(SecondPlayer player, SecondPlayer about) =>
         Shown(player, about, 5, 0x10).Last().m_pkDeclarationList[0];

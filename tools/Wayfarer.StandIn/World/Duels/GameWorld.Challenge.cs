@@ -103,6 +103,7 @@ public sealed partial class GameWorld
             [.. Side(player).Select(member => member.Character)]
         );
         _duels.Add(duel);
+        ShowDuel(duel);
         TellDuel(
             duel,
             $"The duel begins: {SideName(challenger)} against {SideName(player)}. The last side standing wins."
@@ -129,15 +130,32 @@ public sealed partial class GameWorld
     private string SideName(Player player) =>
         TeamOf(player.Character) is null ? player.Character.Name : $"the team of {player.Character.Name}";
 
-    private void EndDuelIfWon(Duel duel)
+    /// <summary>Those of the other side of its duel who still stand; none out of a duel.</summary>
+    private List<Character> DuelFoesOf(Character character) =>
+        DuelOf(character) is { } duel ? [.. duel.Standing.Where(other => duel.AreFoes(character, other))] : [];
+
+    // One of the duel has fallen or left: it ends once a side has no one standing, and everyone in the scene sees whom
+    // each of it still fights.
+    private void LeftDuel(Duel duel)
     {
-        if (duel.Winners is not { } winners)
-            return;
-        _duels.Remove(duel);
-        TellDuel(
-            duel,
-            winners.Count == 1 ? $"{winners[0].Name} wins the duel." : $"The side of {winners[0].Name} wins the duel."
-        );
+        if (duel.Winners is { } winners)
+        {
+            _duels.Remove(duel);
+            TellDuel(
+                duel,
+                winners.Count == 1
+                    ? $"{winners[0].Name} wins the duel."
+                    : $"The side of {winners[0].Name} wins the duel."
+            );
+        }
+        ShowDuel(duel);
+    }
+
+    // Each of the duel's sides is shown as the other's attackers, so that its members' games aim at one another.
+    private void ShowDuel(Duel duel)
+    {
+        foreach (var member in duel.Challengers.Concat(duel.Challenged).Select(PlayerOf).OfType<Player>())
+            ShowFights(member);
     }
 
     private void TellDuel(Duel duel, string text)

@@ -14,6 +14,9 @@ public sealed partial class GameWorld
     /// <summary>The most players one may be at war with at once, as many as the client's list shows.</summary>
     public const int MostDeclared = 6;
 
+    /// <summary>How many attackers a client reads of each player.</summary>
+    private const int MostAttackers = 30;
+
     /// <summary>Seconds that a declared fight lasts.</summary>
     public const double DeclarationSeconds = 600;
 
@@ -131,7 +134,7 @@ public sealed partial class GameWorld
         if (DuelOf(one) is { } duel && duel.AreFoes(one, other))
         {
             duel.Standing.Remove(other);
-            EndDuelIfWon(duel);
+            LeftDuel(duel);
         }
         else if (!AtWar(one, other) && other.PkValue == 0)
         {
@@ -167,13 +170,26 @@ public sealed partial class GameWorld
 
     private static string Slayings(int count) => count == 1 ? "one slaying is" : $"{count} slayings are";
 
-    /// <summary>What shows of its fights: its mode, how many it has slain, and the players it is at war with.</summary>
+    /// <summary>
+    /// What shows of its fights: its mode, how many it has slain, its foes of a duel still standing, whom a client takes
+    /// for its attackers, and the players it is at war with.
+    /// </summary>
     private byte[] FightAttributes(Player player)
     {
         var character = player.Character;
+        var foes = DuelFoesOf(character);
         return FlaggedBody
             .Base(player.Id)
             .With(4, 0x30, body => body.U8(character.PkMode).U32(character.PkValue))
+            .With(
+                5,
+                0x01,
+                body =>
+                {
+                    for (var i = 0; i < MostAttackers; i++)
+                        body.U32(i < foes.Count ? foes[i].Guid : 0, 0);
+                }
+            )
             .With(
                 5,
                 0x10,
@@ -211,8 +227,9 @@ public sealed partial class GameWorld
                 arrived.Send(Ids.GC_CHAR_BASE_ATTRIB, FightAttributes(player));
     }
 
-    private static bool Fights(Player player) =>
-        player.Character is { PkMode: not PeaceMode } or { PkValue: > 0 } or { Declared.Count: > 0 };
+    private bool Fights(Player player) =>
+        player.Character is { PkMode: not PeaceMode } or { PkValue: > 0 } or { Declared.Count: > 0 }
+        || DuelOf(player.Character) is not null;
 
     // Declarations run out; a duel's side loses those who have left the world, and a challenge unanswered lapses.
     private void EndFights()
@@ -229,10 +246,8 @@ public sealed partial class GameWorld
                 ShowFights(player);
         }
         foreach (var duel in _duels.ToList())
-        {
-            duel.Standing.RemoveWhere(character => PlayerOf(character) is null);
-            EndDuelIfWon(duel);
-        }
+            if (duel.Standing.RemoveWhere(character => PlayerOf(character) is null) > 0)
+                LeftDuel(duel);
         ExpireChallenges();
     }
 }
