@@ -68,7 +68,7 @@ public sealed class SampleArtsWindowTests : SampleGameTest
         Game.Click("Talents_Cell2");
         StepUntil(() => TextOf("Talents_Picked") == "Steady Hand");
         Assert.Equal(
-            "A hand that does not shake strikes truer.\nNext level: Attack +2, for 1 points",
+            "A hand that does not shake strikes truer.\nNext level: Attack +2, for 1 point",
             TextOf("Talents_About")
         );
         Game.Click("Talents_Learn");
@@ -76,11 +76,19 @@ public sealed class SampleArtsWindowTests : SampleGameTest
             TextOf("Talents_Level2") == "Level 1 of 3" && TextOf("Talents_Points") == "Understanding points: 1"
         );
         Assert.Equal(
-            "A hand that does not shake strikes truer.\nNow: Attack +2\nNext level: Attack +4, for 1 points",
+            "A hand that does not shake strikes truer.\nNow: Attack +2\nNext level: Attack +4, for 1 point",
             TextOf("Talents_About")
         );
         Assert.Equal("You learn Steady Hand to level 1.", TextOf("Talents_Status"));
         Assert.Equal(1, Me.Character.Talents[101]);
+
+        // Its last level costs two points.
+        Game.Click("Talents_Learn");
+        StepUntil(() => TextOf("Talents_Level2") == "Level 2 of 3");
+        Assert.Equal(
+            "A hand that does not shake strikes truer.\nNow: Attack +4\nNext level: Attack +6, for 2 points",
+            TextOf("Talents_About")
+        );
     }
 
     [Fact]

@@ -40,7 +40,12 @@ local function About(talent, level)
     end
     if level < talent.maxlevel then
         local cost = talent.m_levelinfo:Get(level + 1).m_point
-        lines[#lines + 1] = "#{Talents_Next*" .. DataPool:Lua_GetSectDesc(talent.nID, level) .. "*" .. cost .. "}"
+        local gives = DataPool:Lua_GetSectDesc(talent.nID, level)
+        if cost == 1 then
+            lines[#lines + 1] = "#{Talents_NextOne*" .. gives .. "}"
+        else
+            lines[#lines + 1] = "#{Talents_Next*" .. gives .. "*" .. cost .. "}"
+        end
     else
         lines[#lines + 1] = "#{Talents_AtMost}"
     end
