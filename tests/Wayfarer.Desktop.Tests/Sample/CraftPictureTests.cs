@@ -28,7 +28,7 @@ public sealed class CraftPictureTests : SampleWindowTest
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
 
         Game.TalkTo(hesper);
-        Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == GameWorld.Crafts.HerbLore.Title);
+        Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == "Teach me herb-lore (50 copper).");
         Picture("hesper");
         Game.Click("Dialog_Option1");
         Until(() => me.Character.Prescriptions.Count == 1);

@@ -28,7 +28,11 @@ public sealed record CraftData(
 }
 
 /// <summary>A line of the NPC's that teaches, its price in copper, and the items that come with it.</summary>
-public sealed record Lesson(string Title, int Price, ItemAmount? Gift = null);
+public sealed record Lesson(string Title, int Price, ItemAmount? Gift = null)
+{
+    /// <summary>The line as the NPC's dialog offers it, with its price, so that none pays before he knows it.</summary>
+    public string Offer => $"{Title} ({Price} copper).";
+}
 
 /// <summary>An ability whose level n asks Levels[n - 1] proficiency for the next; its last level has no entry.</summary>
 public sealed record LifeAbilityRules(int Id, string Name, double Seconds, int[] Levels)

@@ -61,8 +61,8 @@ public sealed partial class GameWorld
         const int Choice = 1;
         if (!TeachesCrafts(npc))
             yield break;
-        yield return new PacketWriter().U32(Choice, 20, 0, HerbLoreScript, 0).Raw(Line(Crafts.HerbLore.Title));
-        yield return new PacketWriter().U32(Choice, 21, 0, GemLoreScript, 0).Raw(Line(Crafts.GemLore.Title));
+        yield return new PacketWriter().U32(Choice, 20, 0, HerbLoreScript, 0).Raw(Line(Crafts.HerbLore.Offer));
+        yield return new PacketWriter().U32(Choice, 21, 0, GemLoreScript, 0).Raw(Line(Crafts.GemLore.Offer));
     }
 
     private void ChooseCraft(Player player, Creature? npc, int script)
@@ -94,6 +94,7 @@ public sealed partial class GameWorld
             return;
         }
         Charge(player, lesson.Price, "herb-lore");
+        Announce(player, $"You learn herb-lore for {lesson.Price} copper.");
         foreach (var id in Crafts.HerbLoreTeaches.Where(id => !character.LifeAbilities.ContainsKey(id)))
         {
             character.LifeAbilities[id] = new KnownAbility();

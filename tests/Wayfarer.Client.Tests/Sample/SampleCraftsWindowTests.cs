@@ -1,0 +1,36 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// Hesper's lessons, which tell their price before a player pays it.
+/// </summary>
+public sealed class SampleCraftsWindowTests : SampleGameTest
+{
+    public SampleCraftsWindowTests()
+    {
+        Game.Play();
+        World.Teleport(Me, Hesper.Position + new Vector2(-1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+    }
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single();
+    private Creature Hesper => World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
+
+    [Fact]
+    public void Hesper_names_each_lessons_price_in_copper_and_the_chat_tells_what_was_paid()
+    {
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsVisible("Dialog_Option2"));
+        Assert.Equal(
+            ("Teach me herb-lore (50 copper).", "Teach me to work gems (300 copper)."),
+            (TextOf("Dialog_Option1"), TextOf("Dialog_Option2"))
+        );
+        var copper = Me.Character.Money;
+        Game.Click("Dialog_Option1");
+        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
+        Assert.Equal(copper - 50, Me.Character.Money);
+    }
+}
