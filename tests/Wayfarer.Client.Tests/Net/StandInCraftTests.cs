@@ -56,6 +56,8 @@ public sealed class StandInCraftTests : StandInPeersTest
             var succ = Work(Herbalism, -1, patch.Id);
             Assert.Equal((Moonpetal, 1), (succ.m_ResultID, (int)succ.m_Num));
             Assert.Equal(gathered, CountOf(Moonpetal));
+            // The client tells what the bag takes; the server adds only a level risen.
+            Assert.All(Chat(_ann), line => Assert.StartsWith("Your Herbalism rises", line));
         }
         // The third gathering takes Herbalism to its second level.
         Assert.Contains(
@@ -65,6 +67,7 @@ public sealed class StandInCraftTests : StandInPeersTest
 
         var made = Work(Alchemy, Tonic, -1);
         Assert.Equal((MoonpetalTonic, 1), (made.m_ResultID, (int)made.m_Num));
+        Assert.Empty(Chat(_ann));
         Assert.Equal((0, 1), (CountOf(Moonpetal), CountOf(MoonpetalTonic)));
 
         var after = Count();

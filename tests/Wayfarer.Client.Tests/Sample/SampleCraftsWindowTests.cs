@@ -4,10 +4,13 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// Hesper's lessons, which tell their price before a player pays it.
+/// Hesper's lessons, which tell their price before a player pays it, and a brew from the Crafts window, which the chat
+/// tells once.
 /// </summary>
 public sealed class SampleCraftsWindowTests : SampleGameTest
 {
+    private const int Moonpetal = 20100101;
+
     public SampleCraftsWindowTests()
     {
         Game.Play();
@@ -32,5 +35,30 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         Game.Click("Dialog_Option1");
         StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
         Assert.Equal(copper - 50, Me.Character.Money);
+    }
+
+    [Fact]
+    public void A_brew_from_the_crafts_window_is_told_in_one_line()
+    {
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsVisible("Dialog_Option1"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+        World.Give(Me, Moonpetal, 3);
+
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        StepUntil(() => IsShown("Crafts") && TextOf("Crafts_Can") == "Enough for 1.");
+        var before = ChatLines().Count();
+        Game.Click("Crafts_BrewOne");
+        StepUntil(() => TextOf("Crafts_Can") == "Enough for 0.");
+        // Whatever the server tells of the brew comes before its answer to a later talk.
+        Game.Click("Crafts_Close");
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsVisible("Dialog_Option1"));
+        // Alchemy's first brew raises it no level, so the bag's line is all that the brew tells.
+        Assert.Equal(["Your bag takes Moonpetal Tonic (1)."], ChatLines().Skip(before));
     }
 }

@@ -250,13 +250,8 @@ public sealed partial class GameWorld
         foreach (var material in work.Recipe?.Materials ?? [])
             TakeFromBag(player, material.Item, material.Count, reason);
         GiveAll(player, item, count, reason);
+        // The client tells the player what his bag takes.
         player.Send(Ids.GC_ABILITY_SUCC, new PacketWriter().U16(work.Ability).U32(prescription, item).U8(count));
-        Announce(
-            player,
-            work.Recipe is null
-                ? $"You gather {NameOf(Items.Kind(item))}."
-                : $"You make {count} {NameOf(Items.Kind(item))}."
-        );
         GainProficiency(player, work.Ability);
     }
 
