@@ -74,9 +74,12 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         Assert.Contains(Me.Character.Bag!, stack => stack?.Kind.Id == Sword);
         Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
         StepUntil(() => TextOf("Bag_Hint") == "Click an item to use or wear it.");
-        StepUntil(() => ChatLines().Contains("The trade with trader is done."));
+        // Told in the banner and by the server alike, the chat keeps it once.
+        StepUntil(() => ChatLines().Contains("The trade is done."));
+        HearAllTheServerSaid();
+        Assert.Single(ChatLines(), line => line.StartsWith("The trade ", StringComparison.Ordinal));
         // The other side hears of it in his chat too.
-        var told = $"The trade with {Me.Character.Name} is done.";
+        var told = "The trade is done.";
         while (
             !PacketWriter.Gbk.GetString(TraderLink.AnswerTo(this, Game.Server, Ids.GC_CHAT, "trader")).Contains(told)
         ) { }
@@ -108,7 +111,9 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_CANEL, "trader");
         StepUntil(() => !IsShown("Exchange") && World.ExchangeOf(Me) is null);
         StepUntil(() => TextOf("Notice_Text") == "The trade is called off.");
-        StepUntil(() => ChatLines().Contains("The trade with trader is called off."));
+        StepUntil(() => ChatLines().Contains("The trade is called off."));
+        HearAllTheServerSaid();
+        Assert.Single(ChatLines(), line => line.StartsWith("The trade ", StringComparison.Ordinal));
         Assert.Equal(before, (Me.Character.Money, Trader.Character.Money, Bag(Me), Bag(Trader)));
         Assert.False(CDataPool.GetMe().UserBag_GetItem(SlotOf(Me, Potion))!.IsLocked());
     }
@@ -174,6 +179,14 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "You ask to trade.");
         var wish = TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_APPLY_I, "trader");
         Assert.Equal(Me.Id, BitConverter.ToInt32(wish, 0));
+    }
+
+    // The hero says a line and waits for it in the chat: what the server sent before it has been heard by then.
+    private void HearAllTheServerSaid()
+    {
+        Game.Type("Chat_Input", "Fair");
+        InputFeed.Tap(Key.Return);
+        StepUntil(() => ChatLines().Any(line => line.EndsWith("Fair", StringComparison.Ordinal)));
     }
 
     private void StandAt(Vector2 place)

@@ -282,7 +282,8 @@ public sealed partial class GameWorld
             foreach (var slot in changed.Distinct())
                 SendSlot(owner, slot);
             owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
-            Announce(owner, $"The trade with {exchange.OtherBox(owner).Owner.Character.Name} is done.");
+            // In the words of the game's own banner, which its chat keeps once when the server says the same.
+            Announce(owner, "The trade is done.");
         }
     }
 
@@ -338,7 +339,7 @@ public sealed partial class GameWorld
         {
             _exchanges.Remove(box.Owner);
             box.Owner.Send(Ids.GC_EXCHANGE_CANEL);
-            Announce(box.Owner, $"The trade with {exchange.OtherBox(box.Owner).Owner.Character.Name} is called off.");
+            Announce(box.Owner, "The trade is called off.");
         }
     }
 
