@@ -1,16 +1,24 @@
 namespace Wayfarer.Client.Tests.Sample;
 
-/// <summary>The shipped account whose hero may found a guild at once, as the README tells a newcomer.</summary>
+/// <summary>
+/// The shipped accounts whose heroes may found a guild at once, as the README tells a newcomer: one for each of two
+/// games, so that two chieftains may league their guilds.
+/// </summary>
 public sealed class SampleGuildAccountTests : SampleGameTest
 {
-    [Fact]
-    public void The_chief_account_plays_Warden_of_the_level_and_with_the_copper_to_found_a_guild()
+    [Theory]
+    [InlineData("chief", "Warden")]
+    [InlineData("captain", "Ranger")]
+    public void A_chieftain_account_plays_a_hero_of_the_level_and_with_the_copper_to_found_a_guild(
+        string account,
+        string hero
+    )
     {
         Game.Start();
-        Game.LogIn("chief", "chief");
+        Game.LogIn(account, account);
         Game.EnterWorld();
         var data = ((CObject_PlayerMySelf)CObjectManager.GetMe().GetMySelf()!).GetCharacterData()!;
         StepUntil(() => data.Get_Money() == 500000);
-        Assert.Equal(("Warden", 40), (data.Get_Name(), data.Get_Level()));
+        Assert.Equal((hero, 40), (data.Get_Name(), data.Get_Level()));
     }
 }
