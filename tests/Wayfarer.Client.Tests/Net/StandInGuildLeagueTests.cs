@@ -114,8 +114,13 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         heard = Heard();
         var applying = Read<WGCGuildLeagueMemberApplyList>(heard, "ann", Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST);
         Assert.Equal(
-            (2, "Ferrymen", "bob"),
-            (applying.m_Count, applying.m_List[0].m_GuildName, applying.m_List[0].m_ChieftainName)
+            (2, "Ferrymen", "bob", "Ferrymen"),
+            (
+                applying.m_Count,
+                applying.m_List[0].m_GuildName,
+                applying.m_List[0].m_ChieftainName,
+                applying.m_List[0].m_CityName
+            )
         );
         Assert.Contains("The guild Shepherds asks to enter your league.", Told(heard, "ann"));
 
@@ -129,6 +134,8 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         Assert.Contains("The league Vale refuses your guild.", Told(heard, "cy"));
         Assert.Equal([GuildOf(_ann), GuildOf(_bob)], league.Guilds.Select(member => member.Guild));
         Assert.Empty(league.Applicants);
+        // The chieftain taken in is sent the league's sheet unasked, so that the window he asked from shows it.
+        Assert.Equal(league.Id, Read<WGCGuildLeagueInfo>(heard, "bob", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail.m_LeagueID);
         _bob.Game.Send(new CGWGuildLeagueInfo());
         info = Read<WGCGuildLeagueInfo>(Heard(), "bob", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail;
         Assert.Equal(
@@ -148,6 +155,10 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         heard = Heard();
         Assert.Contains("Only the chieftain of the league's leading guild may do that.", Told(heard, "bob"));
         Assert.Equal("Lit banners.", league.Description);
+        Assert.Equal(
+            "Lit banners.",
+            Read<WGCGuildLeagueInfo>(heard, "bob", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail.m_LeagueDesc
+        );
 
         _bob.Game.Send(new CGWGuildLeagueQuit());
         Assert.Contains("Your guild leaves the league Vale.", Told(Heard(), "bob"));

@@ -96,7 +96,6 @@ public sealed partial class GameWorld
         _leagues.Add(league);
         TellLeague(guild, league);
         Notify(player, $"You found the league {name}.");
-        SendLeagueInfo(player);
     }
 
     private void AskToEnterLeague(Player player, short id)
@@ -156,7 +155,7 @@ public sealed partial class GameWorld
                 Notify(chief, $"Your guild enters the league {league.Name}.");
         }
         player.Send(Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST, LeagueApplicants(league));
-        SendLeagueInfo(player);
+        TellLeagueChiefs(league);
     }
 
     private void QuitLeague(Player player)
@@ -189,14 +188,22 @@ public sealed partial class GameWorld
         league.Guilds.RemoveAll(member => member.Guild == guild);
         if (league.Guilds.Count == 0)
             _leagues.Remove(league);
-        else if (PlayerOf(league.Leader.Chief) is { } leader)
-            SendLeagueInfo(leader);
+        else
+            TellLeagueChiefs(league);
         TellLeague(guild, null);
+    }
+
+    /// <summary>Sends the chieftain of each guild of the league on line its sheet as it stands now.</summary>
+    private void TellLeagueChiefs(League league)
+    {
+        foreach (var (member, _) in league.Guilds)
+            if (PlayerOf(member.Chief) is { } chief)
+                SendLeagueInfo(chief);
     }
 
     /// <summary>
     /// Tells each member of a guild on line the league it is in now, as his character's own, and its chieftain the
-    /// league's sheet, which names no league once it is in none.
+    /// league's sheet, which names no league once it is in none, so that a league window he holds open follows.
     /// </summary>
     private void TellLeague(Guild guild, League? league)
     {
@@ -209,8 +216,8 @@ public sealed partial class GameWorld
                     FlaggedBody.Detail(told.Id).With(13, 0x10, body => body.U32(league?.Id ?? -1))
                 );
         // A guild dismissed has no members left, its chieftain among them, to tell.
-        if (league is null && guild.Positions.ContainsValue(Guild.Chieftain) && PlayerOf(guild.Chief) is { } chief)
-            chief.Send(Ids.WGC_GUILD_LEAGUE_INFO, NoLeague);
+        if (guild.Positions.ContainsValue(Guild.Chieftain) && PlayerOf(guild.Chief) is { } chief)
+            SendLeagueInfo(chief);
     }
 
     private static readonly byte[] NoLeague = new PacketWriter()
@@ -229,7 +236,7 @@ public sealed partial class GameWorld
             return;
         league.Description = description;
         Notify(player, "The league's description is changed.");
-        SendLeagueInfo(player);
+        TellLeagueChiefs(league);
     }
 
     // A command of the general frame: its code, the size of what follows, and that. Only the expelling of a guild from
@@ -260,7 +267,6 @@ public sealed partial class GameWorld
         Notify(player, $"The guild {guild!.Name} is expelled from the league.");
         if (PlayerOf(guild.Chief) is { } chief)
             Notify(chief, $"Your guild is expelled from the league {league.Name}.");
-        SendLeagueInfo(player);
     }
 
     private byte[] LeagueList()
@@ -323,7 +329,7 @@ public sealed partial class GameWorld
                 .Text(guild.Name, LeagueGuildNameBytes)
                 .Text(guild.Description, ApplyDescBytes)
                 .Text(guild.Chief.Name, ChieftainNameBytes)
-                .Text("", CityNameField)
+                .Text(guild.City.Name, CityNameField)
                 .U32(guild.Founded)
                 .U8(1)
                 .U32(guild.Positions.Count);
