@@ -102,6 +102,23 @@ internal static class Buildings
         return lantern;
     }
 
+    /// <summary>Logs laid in a ring of stones, and their flames.</summary>
+    public static Prop CampFire()
+    {
+        var fire = new Prop();
+        for (var stone = 0; stone < 9; stone++)
+        {
+            var around = Field.Heading(stone * 40) * 0.75f;
+            fire.Lump(new(around.X, 0.08f, around.Y), 0.2f, 0.22f, Stone, 5);
+        }
+        for (var log = 0; log < 3; log++)
+            fire.Box(new(0, 0.12f, 0), new(1.1f, 0.14f, 0.14f), Timber, new(0, log * 60, 12));
+        fire.Glowing = true;
+        fire.Lathe(new(0, 0.1f, 0), 6, 0xFF9A3C, 0.1f, (0.38f, 0), (0.26f, 0.35f), (0, 0.8f));
+        fire.Lathe(new(0, 0.1f, 0), 5, 0xFFE070, 0.1f, (0.2f, 0), (0.12f, 0.3f), (0, 0.55f));
+        return fire;
+    }
+
     public static Prop Fence(int spans)
     {
         var fence = new Prop(spans);

@@ -11,6 +11,9 @@ internal sealed class AmberHighlands() : Landscape("highlands", 128, "cat_scene"
     private static readonly Vector2 Heath = new(64, 68);
     private static readonly Vector2 Ruins = new(68, 44);
     private static readonly Vector2 Tarn = new(83, 76);
+
+    // Where the server's platform of the hunters stands.
+    private static readonly Vector2 CampFire = new(52, 83);
     private static readonly Vector2[] Trail =
     [
         Gate,
@@ -59,6 +62,8 @@ internal sealed class AmberHighlands() : Landscape("highlands", 128, "cat_scene"
         FollowTheDay();
         PlacePortal(Gate);
         Place(Buildings.Lantern(), new(67.5f, 89));
+        Place(Buildings.CampFire(), CampFire, room: 1.5f);
+        Map.Lamps.Add(new(new(CampFire.X, HeightAt(CampFire) + 1, CampFire.Y), Rgb(0xFF9A48), 7));
         Place(Buildings.Stores(), new(69, 90), 30);
         Place(Buildings.Paving(6), Ruins, room: 5);
         for (var pillar = 0; pillar < 8; pillar++)
