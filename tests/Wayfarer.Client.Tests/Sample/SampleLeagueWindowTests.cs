@@ -70,14 +70,27 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
     {
         Found("Lanterns", "We keep the road lit.");
         StepUntil(() => World.Guilds.Count == 1);
+        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
+        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
+        _kim.Next(Ids.GC_GUILD_APPLY);
+        _kim.Send(new CGGuildApply { szGuildName = "Ferrymen", szGuildDesc = "We keep the ford." });
+        StepUntil(() => World.Guilds.Count == 2);
+        _kim.Send(new CGCreateGuildLeague { m_Name = "Ford", m_Desc = "One banner." });
+        StepUntil(() => World.Leagues.Count == 1);
+
         OpenGuildWindow(1);
         Game.Click("Guild_League");
-        StepUntil(() => IsShown("League") && IsVisible("League_NonePage") && IsVisible("League_NoneListed"));
+        StepUntil(() => IsShown("League") && IsVisible("League_NonePage") && IsVisible("League_Row1"));
+        Assert.Equal(
+            ("Ford", "Kim", "1 guild"),
+            (TextOf("League_RowName1"), TextOf("League_RowChief1"), TextOf("League_RowCount1"))
+        );
         foreach (
             var (name, line, told) in new[]
             {
                 ("Vale Pact", "Banners of the vale.", "without spaces or marks"),
                 ("Vale", "", "Give your league a name and a line about it."),
+                ("ford", "Banners of the vale.", "There is already a league named ford."),
             }
         )
         {
@@ -86,6 +99,6 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
             Game.Click("League_Found");
             StepUntil(() => IsShown("Notice") && TextOf("Notice_Text").Contains(told));
         }
-        Assert.Empty(World.Leagues);
+        Assert.Equal("Ford", Assert.Single(World.Leagues).Name);
     }
 }

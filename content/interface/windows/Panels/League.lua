@@ -21,6 +21,11 @@ local function Leading()
     return InLeague() and GuildLeague:GetChieftain() == Player:GetName()
 end
 
+-- A count, in the singular for one.
+local function Counted(count, one, many)
+    return count == 1 and "#{" .. one .. "}" or "#{" .. many .. "*" .. count .. "}"
+end
+
 -- Fills the first rows of a list, named prefix1 to prefixN, each by fill(row, index), and marks the chosen one; a
 -- choice whose row is no longer listed is dropped. Returns the choice kept.
 local function ShowRows(prefix, rows, count, chosen, fill)
@@ -45,7 +50,7 @@ local function ShowListed()
     chosenListed = ShowRows("League_Row", ROWS, count, chosenListed, function(row, index)
         _ENV["League_RowName" .. row]:SetText(GuildLeague:GetLeagueName(index))
         _ENV["League_RowChief" .. row]:SetText(GuildLeague:GetLeagueChieftain(index))
-        _ENV["League_RowCount" .. row]:SetText("#{League_Guilds*" .. GuildLeague:GetLeagueMemberCount(index) .. "}")
+        _ENV["League_RowCount" .. row]:SetText(Counted(GuildLeague:GetLeagueMemberCount(index), "League_OneGuild", "League_Guilds"))
     end)
     League_NoneListed:SetText("#{League_NoneListed}")
     ShowIf(League_NoneListed, count == 0)
