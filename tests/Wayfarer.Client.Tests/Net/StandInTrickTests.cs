@@ -3,8 +3,9 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// A beast of tricks bites, misses, gathers itself and charges with a blow that strikes directly, and leads a howl
-/// that heals it unless a blow breaks it off: each seen whole by the one it fights and by another player beside him.
+/// A beast of tricks bites, misses, gathers itself and charges with a blow that strikes directly, leads a howl that
+/// heals it unless a blow breaks it off, and leaps over its foe: each seen whole by the one it fights and by another
+/// player beside him.
 /// </summary>
 public sealed class StandInTrickTests() : StandInPeersTest
 {
@@ -53,9 +54,22 @@ public sealed class StandInTrickTests() : StandInPeersTest
         var missed = Read<GCCharSkill_Missed>(seen[other].Last(told => told.Id == Ids.GC_CHAR_SKILL_MISSED).Body);
         Assert.Equal(((uint)hero.Character.ObjectId, (uint)beast.Id), (missed.reciver, missed.sender));
 
-        // In the next round the hero strikes the beast as it howls, and the howl stops.
+        // The next round opens with a leap over the hero, to land across from where the beast stood; in that round the
+        // hero strikes the beast as it howls, and the howl stops.
         seen[hero].Clear();
+        seen[other].Clear();
         Fight(seen, () => world.DoingOf(beast) == GameWorld.Trick.Lead);
+        foreach (var player in new[] { hero, other })
+        {
+            var leap = Read<GCCharFly>(seen[player].Single(told => told.Id == Ids.GC_CHAR_FLY).Body);
+            Assert.Equal((beast.Id, beast.Kind.Skill), (leap.m_objID, leap.m_skill_id));
+            var (from, to) = (leap.m_from - me.Position, leap.m_to - me.Position);
+            Assert.True(
+                Vector2.Dot(from, to) < 0,
+                $"The beast leapt from {leap.m_from} to {leap.m_to}, not over {me.Position}."
+            );
+            Assert.InRange(to.Length(), 0.5f, 2f);
+        }
         world.Teleport(me, beast.Position + new Vector2(1.5f, 0));
         Settle();
         var health = beast.Health;

@@ -4,7 +4,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>A beast of tricks in the real window: it gathers itself, charges, and leads a howl that the hero breaks off.</summary>
+/// <summary>
+/// A beast of tricks in the real window: it gathers itself, charges, leads a howl that the hero breaks off, and leaps
+/// over him.
+/// </summary>
 public sealed class TrickPictureTests() : SampleWindowTest
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
@@ -30,6 +33,12 @@ public sealed class TrickPictureTests() : SampleWindowTest
             Step(2, 0.1f);
             TakeScreenshot($"tricks-{width}-howl");
             Until(() => world.DoingOf(beast) is null);
+            Until(() =>
+                CObjectManager.GetMe().FindServerObject(beast.Id) is CObject_Character figure
+                && figure.CharacterLogic_Get() == (int)CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_FLY
+            );
+            Step(2, 0.05f);
+            TakeScreenshot($"tricks-{width}-leap");
             me.Health = me.MaxHealth;
         }
         Until(() => ChatLines().Any(line => line.Contains("break off the howl", StringComparison.Ordinal)));

@@ -35,6 +35,7 @@ public sealed partial class GameWorld
         [Ids.GC_CHAR_SKILL_LEAD] = Telling.Event,
         [Ids.GC_CHAR_SKILL_MISSED] = Telling.Event,
         [Ids.GC_CHAR_CHARGE] = Telling.Event,
+        [Ids.GC_CHAR_FLY] = Telling.Event,
         [Ids.GC_CHAR_DIRECT_IMPACT] = Telling.Event,
         [Ids.GC_CHAR_STOP_ACTION] = Telling.Event,
     };

@@ -1,7 +1,7 @@
 namespace Wayfarer.StandIn;
 
 // A beast of tricks does not only bite: in turn it bites, misses, gathers itself and charges with a blow that strikes
-// directly, and leads a long howl that heals it unless a blow breaks it off.
+// directly, leads a long howl that heals it unless a blow breaks it off, and leaps over its foe.
 public sealed partial class GameWorld
 {
     /// <summary>Seconds that a beast gathers itself before it charges.</summary>
@@ -24,9 +24,10 @@ public sealed partial class GameWorld
         Miss,
         Gather,
         Lead,
+        Leap,
     }
 
-    private static readonly Trick[] TrickOrder = [Trick.Bite, Trick.Miss, Trick.Gather, Trick.Lead];
+    private static readonly Trick[] TrickOrder = [Trick.Bite, Trick.Miss, Trick.Gather, Trick.Lead, Trick.Leap];
 
     // What each beast of tricks does next, and what it is in the middle of: a charge it gathers for or a howl it leads,
     // at whom, and when it ends.
@@ -58,6 +59,9 @@ public sealed partial class GameWorld
                     new PacketWriter().U32(enemy.Id, monster.Id, monster.Kind.Skill).U8(Missed).U32(monster.LogicCount)
                 );
                 break;
+            case Trick.Leap:
+                Leap(monster, enemy);
+                break;
             default:
                 var seconds = trick == Trick.Gather ? GatherSeconds : LeadSeconds;
                 Halt(monster);
@@ -77,6 +81,29 @@ public sealed partial class GameWorld
                 monster.NextThought = Now + seconds;
                 break;
         }
+    }
+
+    // The beast flies over its foe in an arc, to land across from where it stood, and fights on from there.
+    private void Leap(Creature monster, Player enemy)
+    {
+        var from = monster.Position;
+        var away = from - enemy.Position;
+        var across =
+            enemy.Position - (away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX) * StandOff;
+        Halt(monster);
+        monster.Position = across;
+        monster.LogicCount++;
+        Broadcast(
+            monster,
+            Ids.GC_CHAR_FLY,
+            new PacketWriter()
+                .U32(monster.Id, monster.LogicCount, monster.Kind.Skill)
+                .Position(from)
+                .Position(enemy.Position) // the top of the arc
+                .Position(across)
+                .U32(0)
+                .F32(0)
+        );
     }
 
     private void Bite(Creature monster, Player enemy, int times)
