@@ -55,10 +55,14 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Expect(hero, Mode(GameWorld.FreeForAllMode), "You cannot change your fighting mode during a duel.");
         Expect(other, Challenge(0, hero.Character.ObjectId), "You are in a duel already.");
 
-        // A duel is fought in peace mode; the one who falls loses it, and neither becomes fair game for it.
+        // A duel is fought in peace mode, the repeating attack blow by blow from one asking; the one who falls loses
+        // it, and neither becomes fair game for it.
+        Hits(hero, other);
+        var struck = other.Character.Health;
+        Rest(hero);
+        Assert.True(other.Character.Health < struck, "The hero's attack did not go on at his foe.");
         other.Character.Health = 3;
-        hero.Game!.Send(Strike(hero, other));
-        Settle();
+        Rest(hero);
         Assert.Equal(0, other.Character.Health);
         Assert.Contains("hero wins the duel.", Chat(hero));
         Assert.Contains("hero wins the duel.", Chat(other));
@@ -264,6 +268,9 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         var before = at.Character.Health ?? int.MaxValue;
         by.Game!.Send(Strike(by, at));
         Settle();
+        // A repeating attack still cooling down from its last blow lands the one asked for once it has cooled.
+        if (!(at.Character.Health < before))
+            Rest(by);
         Assert.True(at.Character.Health < before, $"{by.Name} did not hurt {at.Name}.");
         Assert.Contains(
             Players,

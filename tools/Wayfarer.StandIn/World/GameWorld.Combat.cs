@@ -137,8 +137,13 @@ public sealed partial class GameWorld
             else
                 FightOn(player, target);
         }
-        else if (Find(player, targetId) is Player victim && victim != player)
-            StrikePlayer(player, skill, victim);
+        else if (
+            Find(player, targetId) is Player victim
+            && victim != player
+            && StrikePlayer(player, skill, victim)
+            && skill.Repeats
+        )
+            player.Striking = (skill, victim);
     }
 
     /// <summary>
@@ -206,14 +211,20 @@ public sealed partial class GameWorld
         );
 
     // A repeating attack asked for again, or before it has cooled down, goes on at the target now named at its own
-    // pace: the next blow comes once the cooldown is over.
-    private static void GoOnWith(Player player, Skill skill, Actor? named)
+    // pace: the next blow comes once the cooldown is over. A player may be its target only where he may be struck.
+    private void GoOnWith(Player player, Skill skill, Actor? named)
     {
-        if (
-            named is Creature { IsMonster: true, IsAlive: true } target
-            && player.DistanceTo(target) <= skill.Range + RangeSlack
-        )
+        if (named is not { IsAlive: true } target || player.DistanceTo(target) > skill.Range + RangeSlack)
+            return;
+        if (target is Creature { IsMonster: true })
             player.Striking = (skill, target);
+        else if (target is Player victim && victim != player)
+        {
+            if (MayNotAttack(player, victim) is { } refusal)
+                Announce(player, refusal);
+            else
+                player.Striking = (skill, target);
+        }
     }
 
     private void Strike(Player player, Skill skill, Creature target)
@@ -222,8 +233,9 @@ public sealed partial class GameWorld
         Hurt(player, target, (int)(player.Attack * skill.Power));
     }
 
-    // The next blow of a repeating attack, once the attack has cooled down. A target beyond its reach that is coming
-    // at the player is waited for; one that is not ends the attack.
+    // The next blow of a repeating attack, once the attack has cooled down. A beast beyond its reach that is coming at
+    // the player is waited for; any other target out of reach ends the attack, as does a player who may no longer be
+    // struck.
     private void Strike(Player player)
     {
         if (player.Striking is not var (skill, target))
@@ -231,15 +243,23 @@ public sealed partial class GameWorld
         var inReach = player.DistanceTo(target) <= skill.Range + RangeSlack;
         if (
             !player.IsAlive
-            || target is not { IsAlive: true, IsPresent: true }
+            || !target.IsAlive
+            || !IsHere(target)
             || target.Scene != player.Scene
-            || (!inReach && target.Enemy != player)
+            || (!inReach && !(target is Creature beast && beast.Enemy == player))
             || player.Mana < skill.Mana
         )
             player.Striking = null;
-        else if (inReach && Now >= player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup))
-            Strike(player, skill, target);
+        else if (!inReach || Now < player.Character.ReadyAt.GetValueOrDefault(skill.CooldownGroup))
+            return;
+        else if (target is Creature monster)
+            Strike(player, skill, monster);
+        else if (target is Player victim && !StrikePlayer(player, skill, victim))
+            player.Striking = null;
     }
+
+    private bool IsHere(Actor actor) =>
+        actor is Creature { IsPresent: true } || (actor is Player player && _players.Contains(player));
 
     private void Cast(Player player, Skill skill, Actor target) =>
         Cast(player, skill, target.Position, [target], target.Id);

@@ -30,7 +30,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     public OwnedPet? PetOut { get; set; }
 
     /// <summary>The repeating attack it goes on with, and at whom.</summary>
-    public (Skill Skill, Creature Target)? Striking { get; set; }
+    public (Skill Skill, Actor Target)? Striking { get; set; }
     public override Vector2 Position
     {
         get => character.Position;

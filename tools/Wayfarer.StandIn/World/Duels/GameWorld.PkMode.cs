@@ -113,19 +113,21 @@ public sealed partial class GameWorld
         };
     }
 
-    private void StrikePlayer(Player player, Skill skill, Player victim)
+    /// <summary>Strikes a player within reach whom the rules let him strike, or tells him why not; whether he struck.</summary>
+    private bool StrikePlayer(Player player, Skill skill, Player victim)
     {
         if (!victim.IsAlive || player.DistanceTo(victim) > skill.Range + RangeSlack)
-            return;
+            return false;
         if (MayNotAttack(player, victim) is { } refusal)
         {
             Announce(player, refusal);
-            return;
+            return false;
         }
         Cast(player, skill, victim);
         Hurt(player, victim, Math.Max((int)(player.Attack * skill.Power) - victim.Defence, 1));
         if (!victim.IsAlive)
             Slain(player, victim);
+        return true;
     }
 
     private void Slain(Player killer, Player victim)
