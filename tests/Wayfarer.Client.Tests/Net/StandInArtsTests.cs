@@ -161,6 +161,7 @@ public sealed class StandInArtsTests : StandInPeersTest
         var after = Server.Ledger();
         Assert.Equal([50, 120, 40], Server.World.Fees.Select(fee => fee.Copper));
         Assert.Equal(before.Copper - 120 - 40, after.Copper);
+        Assert.Equal(before.Exp - 60 - 20, after.Exp);
         Assert.Equal(before.Items, after.Items);
         Assert.Equal(
             [("studying Lantern Heart", 60), ("training Lantern Breath", 20)],
@@ -250,11 +251,15 @@ public sealed class StandInArtsTests : StandInPeersTest
             Beside(InTheWorld(Named(random, length)), Master);
         var before = Server.Ledger();
         var read = new HashSet<int>();
+        var given = 0L;
         for (var step = 0; step < 300; step++)
         {
             var who = Players[random.Next(Players.Count)];
             who.Character.Level = random.Next(1, 6);
-            who.Character.Exp = random.Next(4) == 0 ? 0 : random.Next(1000);
+            // The experience given here is not the rules' own, and the ledger is owed it.
+            var exp = random.Next(4) == 0 ? 0 : random.Next(1000);
+            given += exp - who.Character.Exp;
+            who.Character.Exp = exp;
             Packet request = random.Next(9) switch
             {
                 7 => new CGAskDarkAdjust
@@ -338,6 +343,7 @@ public sealed class StandInArtsTests : StandInPeersTest
                 var ledger = Server.Ledger();
                 Assert.Empty(ledger.Faults);
                 Assert.Equal(before.Copper - Server.World.Fees.Sum(fee => fee.Copper), ledger.Copper);
+                Assert.Equal(before.Exp + given - Server.World.SpentExp.Sum(spent => spent.Exp), ledger.Exp);
                 Assert.Equal(before.Items, ledger.Items);
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException)

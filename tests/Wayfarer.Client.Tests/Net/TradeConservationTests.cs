@@ -5,9 +5,10 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank, change yuanbao for
-/// tickets, found and join guilds and lose their links in a random order: after every step each item and coin lies in
-/// one place, the sums change only by the fees that the rules take and by what the exchange takes and gives, and each
-/// answer reads whole in the client's own packet.
+/// tickets, found and join guilds, craft, and learn the arts, and lose their links in a random order: after every step
+/// each item and coin lies in one place, the sums change only by the fees and the experience that the rules take, by
+/// what crafts make and use up and by what the exchange takes and gives, and each answer reads whole in the client's
+/// own packet.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
@@ -53,6 +54,8 @@ public sealed class TradeConservationTests : EngineTest
             // And a pet at rest, to trade or call out.
             var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
             player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
+            // And experience enough to study and train some levels at the master, and not always all of them.
+            player.Character.Exp = _random.Next(100, 400);
         }
         // Some, never all, start with a purse and a bank a little short of the most that either holds, so that copper which comes
         // to them by a trade, a sale, the market or the bank would take them past it.
@@ -111,6 +114,8 @@ public sealed class TradeConservationTests : EngineTest
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
             Assert.True(now.Pets == start.Pets, $"{now.Pets} pets of {start.Pets}\n{story}");
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
+            var spent = World.SpentExp.Sum(spent => (long)spent.Exp);
+            Assert.True(now.Exp + spent == start.Exp, $"{now.Exp} + {spent} experience spent of {start.Exp}\n{story}");
             // The rules of crafts make some items and use up others.
             var expected = new SortedDictionary<int, long>(start.Items.ToDictionary());
             foreach (var (_, item, count) in World.Worked)
@@ -158,6 +163,7 @@ public sealed class TradeConservationTests : EngineTest
         && World.YuanbaoExchanged.Count > 0
         && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"))
         && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal))
+        && World.SpentExp.Any(spent => spent.Exp > 0)
         && World.Fees.Any(fee => fee.Reason == "ride")
         && World.Fees.Any(fee => fee.Reason == "looks")
         && World.Worked.Any(work => work.Reason == "brewing")

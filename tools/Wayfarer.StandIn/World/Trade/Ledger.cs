@@ -2,9 +2,9 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
-/// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, and the pets that each owns. Each stack is its own
-/// serial, and lies in one place, and each pet has one owner; <see cref="Faults"/> names any that does not, and any
-/// count or purse that no rule can give.
+/// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, the pets that each owns,
+/// and the experience that each has to spend. Each stack is its own serial, and lies in one place, and each pet has one
+/// owner; <see cref="Faults"/> names any that does not, and any count or purse that no rule can give.
 /// </summary>
 public sealed record Ledger(
     long Copper,
@@ -12,13 +12,14 @@ public sealed record Ledger(
     IReadOnlyList<string> Faults,
     long Yuanbao = 0,
     long Tickets = 0,
-    long Pets = 0
+    long Pets = 0,
+    long Exp = 0
 )
 {
     public static Ledger Count(IEnumerable<Character> characters, IEnumerable<GameWorld> worlds)
     {
         var (copper, items, faults) = (0L, new SortedDictionary<int, long>(), new List<string>());
-        var (yuanbao, tickets) = (0L, 0L);
+        var (yuanbao, tickets, exp) = (0L, 0L, 0L);
         var places = new Dictionary<int, string>();
         var owners = new Dictionary<(int, int), string>();
         var pets = 0L;
@@ -50,6 +51,9 @@ public sealed record Ledger(
             tickets += character.Tickets;
             if (character.Yuanbao < 0 || character.Tickets < 0)
                 faults.Add($"{name} holds {character.Yuanbao} yuanbao and {character.Tickets} tickets");
+            exp += character.Exp;
+            if (character.Exp < 0)
+                faults.Add($"{name} holds {character.Exp} experience");
             foreach (var (slot, stack) in (character.Bag ?? []).Index())
                 Hold($"{name}'s bag slot {slot}", stack);
             foreach (var (slot, stack) in character.Bank.Index())
@@ -78,9 +82,9 @@ public sealed record Ledger(
                 Pay(place, amount);
             }
         }
-        return new(copper, items, faults, yuanbao, tickets, pets);
+        return new(copper, items, faults, yuanbao, tickets, pets, exp);
     }
 
     public override string ToString() =>
-        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets, {Pets} pets; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
+        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets, {Pets} pets, {Exp} experience; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
 }
