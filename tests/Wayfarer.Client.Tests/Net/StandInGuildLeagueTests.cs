@@ -174,8 +174,17 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         Assert.Contains("Your guild is expelled from the league Vale.", Told(Heard(), "cy"));
         Assert.Equal([GuildOf(_ann)], league.Guilds.Select(member => member.Guild));
 
-        // The last guild to leave ends the league.
+        // The leading guild that leaves hands the league to the next, whose chieftain is told; the last to leave ends it.
+        _cy.Game.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
+        Sync((_, _, _) => { });
+        _ann.Game.Send(new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_cy).Id, m_Answer = 1 });
+        Sync((_, _, _) => { });
         _ann.Game.Send(new CGWGuildLeagueQuit());
+        heard = Heard();
+        Assert.Contains("Your guild leads the league Vale now.", Told(heard, "cy"));
+        Assert.Equal("cy", Read<WGCGuildLeagueInfo>(heard, "cy", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail.m_ChieftainName);
+        Assert.Equal(GuildOf(_cy), league.Leader);
+        _cy.Game.Send(new CGWGuildLeagueQuit());
         Sync((_, _, _) => { });
         Assert.Empty(World.Leagues);
     }

@@ -185,11 +185,16 @@ public sealed partial class GameWorld
     // A league whose leading guild goes is led by the next; one that no guild is left in ends.
     private void TakeOutOfLeague(League league, Guild guild)
     {
+        bool led = league.Leader == guild;
         league.Guilds.RemoveAll(member => member.Guild == guild);
         if (league.Guilds.Count == 0)
             _leagues.Remove(league);
         else
+        {
+            if (led && PlayerOf(league.Leader.Chief) is { } leader)
+                Notify(leader, $"Your guild leads the league {league.Name} now.");
             TellLeagueChiefs(league);
+        }
         TellLeague(guild, null);
     }
 
