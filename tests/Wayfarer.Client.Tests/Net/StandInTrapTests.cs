@@ -4,7 +4,8 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// The fire trap of the highlands and the platform beside it, shown to whoever comes; the trap bursts on those within
-/// its reach when one steps on it, fades after its last burst, goes and is set again, each seen by everyone there.
+/// its reach when one steps on it, fades after its last burst, goes and is set again, each seen by everyone there. The
+/// highlands' weather comes and goes with the world's day.
 /// </summary>
 public sealed class StandInTrapTests() : StandInPeersTest
 {
@@ -55,6 +56,31 @@ public sealed class StandInTrapTests() : StandInPeersTest
         Server.Tick((float)GameWorld.TrapRests / 2);
         Settle();
         Assert.Single(Told(other, Ids.GC_NEW_SPECIAL));
+    }
+
+    [Fact]
+    public void Amber_leaves_fall_on_the_highlands_by_day_told_to_those_there_as_they_begin_and_end()
+    {
+        var world = Server.World;
+        var hero = InHighlands("hero");
+        Settle();
+        var begun = Read<GCGameCommond>(Told(hero, Ids.GC_GAME_COMMOND).Single());
+        Assert.Equal((0, 1, 1), (begun.m_nIsEnd, begun.m_nType, begun.m_nEffect));
+
+        // At eight in the evening the leaves stop; one who comes at night is told of none, and all are told in the
+        // morning.
+        world.PutTheClockForwardTo(20.5);
+        Settle();
+        var ended = Read<GCGameCommond>(Told(hero, Ids.GC_GAME_COMMOND).Single());
+        Assert.Equal((1, 0), (ended.m_nIsEnd, ended.m_nType));
+        Assert.False(world.HasWeather(1));
+        var late = InHighlands("late");
+        Settle();
+        Assert.Empty(Told(late, Ids.GC_GAME_COMMOND));
+        world.PutTheClockForwardTo(6.5);
+        Settle();
+        foreach (var player in new[] { hero, late })
+            Assert.Equal(0, Read<GCGameCommond>(Told(player, Ids.GC_GAME_COMMOND).Single()).m_nIsEnd);
     }
 
     private SecondPlayer InHighlands(string name)

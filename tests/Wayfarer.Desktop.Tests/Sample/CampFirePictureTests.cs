@@ -4,7 +4,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>The hunters' camp fire, where the server's platform stands, by day and by night in the real window.</summary>
+/// <summary>
+/// The hunters' camp fire, where the server's platform stands, under the amber leaves that fall by day, and glowing
+/// at night when they have stopped, in the real window at each size.
+/// </summary>
 public sealed class CampFirePictureTests() : SampleWindowTest
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];

@@ -69,6 +69,7 @@ public sealed partial class GameWorld
         AddLifeAbilities();
         AddGems();
         AddSession();
+        AddWeather();
         AddTraps();
     }
 

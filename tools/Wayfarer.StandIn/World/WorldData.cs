@@ -116,8 +116,15 @@ public sealed record SceneData(
     int? ReliveScene = null,
     Vector2[]? Places = null,
     TrapData[]? Traps = null,
-    PlatformData[]? Platforms = null
+    PlatformData[]? Platforms = null,
+    WeatherData? Weather = null
 );
+
+/// <summary>
+/// A scene's weather: the row of the client's effects that shows it, and the hours of the world's day from which and
+/// until which it lasts.
+/// </summary>
+public sealed record WeatherData(int Effect, int From, int Until);
 
 /// <summary>
 /// A trap: the row of the client's special objects that shows it, where it lies, how near a step sets it off, how far
