@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// The companion asked in a private line to join a player's guild: it applies where it may, says why where it may
-/// not, and once taken in answers its fellows in the guild's channel.
+/// not, and once taken in answers its fellows in the guild's channel. Asked of its tonics or its sect, it tells of them.
 /// </summary>
 public sealed class StandInGuildCompanionTests() : StandInPeersTest(companion: true)
 {
@@ -56,6 +56,33 @@ public sealed class StandInGuildCompanionTests() : StandInPeersTest(companion: t
         Say(ann, GuildLine, "Lanterns, to me!");
         Assert.Equal("Well said, ann. The Lanterns stands together.", Heard(ann, GuildLine, Rowan.Name));
         Assert.Equal(Guild.Member, guild.Positions[Rowan]);
+    }
+
+    [Fact]
+    public void The_companion_tells_of_the_tonics_he_sells_and_of_his_sect_when_asked()
+    {
+        var ann = InTheWorld("ann");
+        Say(ann, PrivateLine, "Do you sell tonics?");
+        Assert.Equal(
+            "I brew Moonpetal Tonics from Moonpetals, and sell them for 60 copper each: offer me the copper in a trade, or buy at my stall. I have none now, ann; I brew more when someone gathers Moonpetals by the river.",
+            Heard(ann, PrivateLine, Rowan.Name)
+        );
+        World.Give(World.PlayerOf(Rowan)!, GameWorld.Crafts.Recipes[0].Result, 2);
+        Say(ann, PrivateLine, "Any tonic left?");
+        Assert.EndsWith("I have 2 now, ann.", Heard(ann, PrivateLine, Rowan.Name));
+
+        Say(ann, PrivateLine, "Which sect are you of?");
+        Assert.Equal(
+            "I belong to no sect, ann. Master Lan in the village takes members into the Lantern Order.",
+            Heard(ann, PrivateLine, Rowan.Name)
+        );
+        Rowan.Sect = World.Arts.Sect.Id;
+        Rowan.Talents[101] = 2;
+        Say(ann, PrivateLine, "Tell me of your sect's talents.");
+        Assert.Equal(
+            "I am of the Lantern Order, ann; I have learnt Steady Hand to level 2.",
+            Heard(ann, PrivateLine, Rowan.Name)
+        );
     }
 
     private static void Say(SecondPlayer player, byte type, string text) =>

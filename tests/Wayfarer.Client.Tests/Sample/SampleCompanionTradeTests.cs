@@ -2,7 +2,10 @@ using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests.Sample;
 
-/// <summary>The companion in the plaza buys the hero's potions in a trade, keeps a stall of them, and buys at his.</summary>
+/// <summary>
+/// The companion in the plaza buys the hero's potions in a trade and sells him the tonics he brews, keeps a stall of
+/// them, and buys at his.
+/// </summary>
 public sealed class SampleCompanionTradeTests : SampleGameTest
 {
     private const int Potion = 30001001;
@@ -42,6 +45,27 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         exchange.AcceptExchange();
         StepUntil(() => MyMoney == 1000 + 5 * Companion.PaysForPotion && !BagHolds(Potion));
         Assert.Equal(10, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
+    }
+
+    [Fact]
+    public void The_companion_sells_a_tonic_he_brewed_for_its_price_in_copper()
+    {
+        var tonic = GameWorld.Crafts.Recipes[0].Result;
+        World.Give(Companion.Player!, tonic);
+        var exchange = GMGameInterface_Script_Exchange.GetMe();
+        exchange.SendExchangeApply();
+        StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
+
+        exchange.GetMoneyFromInput((uint)Companion.AsksForTonic);
+        StepUntil(() => Pool.OtExBox_GetItem(0)?.GetIdTable() == tonic && exchange.IsLocked("other"));
+        Assert.Null(Pool.OtExBox_GetItem(1));
+        Assert.Equal(0, Pool.OtExBox_GetMoney());
+
+        exchange.LockExchange();
+        StepUntil(() => Pool.MyExBox_GetConfirm());
+        exchange.AcceptExchange();
+        StepUntil(() => MyMoney == 1000 - Companion.AsksForTonic && BagHolds(tonic));
+        Assert.DoesNotContain(Companion.Character.Bag!, stack => stack?.Kind.Id == tonic);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Wayfarer.StandIn;
 
 // It gathers beside whoever begins to gather near it: it puts its stall away, learns herb-lore at Hesper if it has not
 // yet, walks to the patch, gathers Moonpetals there until it holds enough for a tonic, brews it, and goes back to its
-// place, where its stall sells the tonics it has made beside its potions.
+// place, where its stall sells the tonics it has made beside its potions. In a trade it sells them for copper alone.
 public sealed partial class Companion
 {
     /// <summary>What it asks for a tonic of its own making at its stall.</summary>
@@ -143,6 +143,43 @@ public sealed partial class Companion
         _workAsked = true;
         Ask(Ids.CG_USE_ABILITY, new PacketWriter().U16(ability).U32(recipe, platform).U8(0));
     }
+
+    /// <summary>
+    /// Sells its tonics for copper alone, at its stall's price: it puts in as many whole stacks as the copper offered
+    /// pays for, and locks once what it has put in is paid for. False while anything but copper is offered.
+    /// </summary>
+    private bool SellTonics(Player me)
+    {
+        if (_offered.Count > 0 || _offeredMoney < AsksForTonic)
+            return false;
+        if (_myMoney > 0)
+            Ask(Ids.CG_EXCHANGE_SYNCH_MONEY_II, new PacketWriter().U32(0, 0));
+        var paidFor = _offeredMoney / AsksForTonic - TonicsOffered(me);
+        var box = _world.ExchangeOf(me)?.BoxOf(me);
+        foreach (var (slot, stack) in me.Character.Bag!.Index())
+        {
+            if (
+                box is null
+                || stack?.Kind != Tonic
+                || stack.Count > paidFor
+                || box.Offered.Any(held => held?.Serial == stack.Serial)
+            )
+                continue;
+            paidFor -= stack.Count;
+            Ask(Ids.CG_EXCHANGE_SYNCH_ITEM_II, new PacketWriter().U8(1, FromBag, slot).U32(0));
+        }
+        AfterAThought(() =>
+        {
+            var sold = TonicsOffered(me);
+            if (_trading && !_locked && sold > 0 && _offered.Count == 0 && sold * AsksForTonic <= _offeredMoney)
+                Ask(Ids.CG_EXCHANGE_SYNCH_LOCK, new PacketWriter().U8(1).U32(0));
+        });
+        return true;
+    }
+
+    /// <summary>How many tonics it has put into its side of the trade.</summary>
+    private int TonicsOffered(Player me) =>
+        _world.ExchangeOf(me)?.BoxOf(me).Offered.Where(stack => stack?.Kind == Tonic).Sum(stack => stack!.Count) ?? 0;
 
     private static int Held(Player me, int item) =>
         me.Character.Bag!.OfType<ItemStack>().Where(stack => stack.Kind.Id == item).Sum(stack => stack.Count);

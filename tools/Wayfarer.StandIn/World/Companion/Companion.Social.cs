@@ -126,6 +126,8 @@ public sealed partial class Companion
     // names its reader in its first words, so its answer does not name him again.
     private string Answer(string speaker, string text, bool naming = true)
     {
+        if (AnswerArtsLine(speaker, text) is { } arts)
+            return arts;
         var teamed = _world.TeamOf(Character)?.Members.Any(member => member.Name == speaker) == true;
         var greeting = naming ? $"Well met, {speaker}! " : "";
         return

@@ -107,10 +107,11 @@ public sealed partial class Companion
         AfterAThought(Reconsider);
     }
 
-    // Whatever the other side has offered, it pays for its potions and locks; for anything else it does not lock.
+    // Whatever the other side has offered, it pays for its potions and locks, or sells its tonics for copper alone; for
+    // anything else it does not lock, nor does it pay for potions with its tonics in the trade.
     private void Reconsider()
     {
-        if (!_trading || Player is not { } me)
+        if (!_trading || Player is not { } me || SellTonics(me) || TonicsOffered(me) > 0)
             return;
         var potions = _offered.Values.Where(offer => offer.Kind == Potion.Id).Sum(offer => offer.Count);
         var onlyPotions = potions > 0 && _offeredMoney == 0 && _offered.Values.All(offer => offer.Kind == Potion.Id);
