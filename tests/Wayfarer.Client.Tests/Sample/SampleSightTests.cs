@@ -52,7 +52,8 @@ public sealed class SampleSightTests : SampleGameTest
     /// Stands the hero on every square metre of both scenes' walkable ground in turn, with the camera at its default
     /// pitch, near, half way and at its first distance, which is the farthest, and turned to each side: of points over his body, at most a quarter
     /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not; and of the
-    /// scenery about him, nothing that lies beyond him from the eye is thinned at all, as it hides nothing of him.
+    /// scenery about him, nothing that lies beyond him from the eye is thinned at all, as it hides nothing of him, nor
+    /// anything beside him, a doorstep, a flower box or a roof corner, whose way from the eye passes clear of his body.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -67,7 +68,7 @@ public sealed class SampleSightTests : SampleGameTest
             Game.SendTo(1, new(63, 90));
         var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90));
         var scenery = SceneryTriangles.LoadAll(this);
-        var (covered, faded) = (new List<string>(), new List<string>());
+        var (covered, faded, beside) = (new List<string>(), new List<string>(), new List<string>());
         var squares = 0;
         for (var x = 0; x < MapSize; x++)
         for (var z = 0; z < MapSize; z++)
@@ -86,10 +87,13 @@ public sealed class SampleSightTests : SampleGameTest
                     );
                 if (FadedBeyond(scenery, view, feet) is { } point)
                     faded.Add($"At {spot}, {view.Name}, scenery beyond the hero is thinned at {point}.");
+                if (FadedBeside(scenery, view, feet) is { } aside)
+                    beside.Add($"At {spot}, {view.Name}, scenery beside the hero is thinned at {aside}.");
             }
         }
         Assert.True(squares > 1000, $"Only {squares} squares of ground were walkable.");
         Assert.True(faded.Count == 0, $"{faded.Count} views:\n" + string.Join('\n', faded.Take(60)));
+        Assert.True(beside.Count == 0, $"{beside.Count} views:\n" + string.Join('\n', beside.Take(60)));
         Assert.True(covered.Count == 0, $"{covered.Count} views:\n" + string.Join('\n', covered.Take(60)));
     }
 
@@ -106,9 +110,9 @@ public sealed class SampleSightTests : SampleGameTest
     /// </summary>
     private static Vector3? FadedBeyond(SceneryTriangles scenery, View view, Vector3 feet)
     {
-        var (eye, sight) = (feet + view.Eye, new SeeThrough(feet + view.Focus, view.Radius, feet.Y + view.Floor));
+        var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
         var away = Vector3.Normalize((feet - eye) with { Y = 0 });
-        foreach (var triangle in scenery.About(feet, 2 * view.Radius))
+        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach)))
         {
             if (!triangle.LetsSightThrough)
                 continue;
@@ -122,6 +126,45 @@ public sealed class SampleSightTests : SampleGameTest
         return null;
     }
 
+    // How far from the hero's body the eye's way through a point of scenery may pass for it to be thinned: his breadth and
+    // a margin, and no more, as what stands farther beside him hides nothing of him.
+    private const float BesideReach = 1;
+
+    /// <summary>
+    /// A point of scenery about the hero, of what the camera lets him be seen through, that is not drawn whole though
+    /// the way from the eye through it passes more than <see cref="BesideReach"/> from any point of his body: the
+    /// doorstep, the flower box or the roof corner beside him. Null where there is none.
+    /// </summary>
+    private static Vector3? FadedBeside(SceneryTriangles scenery, View view, Vector3 feet)
+    {
+        var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
+        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach)))
+        {
+            if (!triangle.LetsSightThrough)
+                continue;
+            foreach (var (u, v) in AcrossATriangle)
+            {
+                var point = triangle.A + u * (triangle.B - triangle.A) + v * (triangle.C - triangle.A);
+                if (sight.Opacity(eye, point) < 1 && WayPassesBody(eye, point, feet) > BesideReach)
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How near to the upright line of the hero's body, from his feet to his head, the line of sight through a point comes.</summary>
+    private static float WayPassesBody(Vector3 eye, Vector3 point, Vector3 feet)
+    {
+        var way = Vector3.Normalize(point - eye);
+        var nearest = float.MaxValue;
+        for (var height = 0f; height <= BodyHeight + 0.001f; height += 0.05f)
+        {
+            var off = feet + Vector3.UnitY * height - eye;
+            nearest = MathF.Min(nearest, (off - way * Vector3.Dot(off, way)).Length());
+        }
+        return nearest;
+    }
+
     private const int MapSize = 128;
     private const float BodyHeight = 1.75f;
     private const float BodyHalfWidth = 0.2f;
@@ -129,7 +172,10 @@ public sealed class SampleSightTests : SampleGameTest
     private static readonly int BodyPointCount = BodyHeights.Length * 3;
 
     /// <summary>Where the camera stands, and what it keeps in sight, from the hero's feet.</summary>
-    private readonly record struct View(string Name, Vector3 Eye, Vector3 Focus, float Radius, float Floor);
+    private readonly record struct View(string Name, Vector3 Eye, Vector3 Focus, float Radius, float Floor, float Reach)
+    {
+        public SeeThrough SightFrom(Vector3 feet) => new(feet + Focus, Radius, feet.Y + Floor, Reach);
+    }
 
     /// <summary>
     /// The camera's own place at each distance and turn, found by letting it come to rest behind the hero on open
@@ -161,7 +207,8 @@ public sealed class SampleSightTests : SampleGameTest
                         camera.Node.Position - feet,
                         sight.Focus - feet,
                         sight.Radius,
-                        sight.Floor - feet.Y
+                        sight.Floor - feet.Y,
+                        sight.Reach
                     )
                 );
             }
@@ -188,7 +235,7 @@ public sealed class SampleSightTests : SampleGameTest
     /// </summary>
     private static bool IsCovered(SceneryTriangles scenery, View view, Vector3 feet, Vector3 point)
     {
-        var (eye, sight) = (feet + view.Eye, new SeeThrough(feet + view.Focus, view.Radius, feet.Y + view.Floor));
+        var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
         const float clearTo = 0.999f;
         var cleared =
             scenery.AllLetSightThrough && sight.Opacity(eye, Vector3.Lerp(eye, point, clearTo / 2)) == 0 ? clearTo : 0;

@@ -36,6 +36,23 @@ public sealed class SeeThroughTests
         float opacity
     ) => Assert.Equal(opacity, new SeeThrough(new(0, 1, 8), 2, -1).Opacity(new(0, 6, 0), new(x, y, z)), 3);
 
+    // A figure 2 m tall whose middle is the focus, 10 m ahead, kept in sight with a reach of 0.5 m about his upright
+    // line: what stands before him on the way to his head or his feet is left out, what stands as near beside him, over
+    // his head or below his feet, hiding nothing of him, stays whole.
+    [Theory]
+    [InlineData(0, 0.45f, 5, 0)] // on the way to his head
+    [InlineData(0.1f, -0.45f, 5, 0)] // on the way to his feet
+    [InlineData(0.5f, 0, 5, 1)] // beside him, a metre off his line at his depth
+    [InlineData(0, 0.8f, 5, 1)] // over his head, 0.6 m above it at his depth
+    [InlineData(0, -0.55f, 5, 1)] // before him below his feet, as a step or an awning is seen
+    [InlineData(0.5f, 0.2f, 9, 1)] // near him, beside his chest
+    public void Only_the_way_to_a_tall_figure_is_left_out_and_nothing_beside_him(
+        float x,
+        float y,
+        float z,
+        float opacity
+    ) => Assert.Equal(opacity, new SeeThrough(new(0, 0, 10), 0.5f, -5, 1).Opacity(Vector3.Zero, new(x, y, z)), 3);
+
     [Fact]
     public void The_cones_rim_thins_from_left_out_to_whole()
     {

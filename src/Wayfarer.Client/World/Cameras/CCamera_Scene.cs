@@ -16,10 +16,12 @@ public sealed partial class CCamera_Scene : CCamera
 
     private const float FallbackFieldOfView = 45;
 
-    // Metres above the feet of the middle of a body, and about it the reach that scenery before him leaves clear; and
+    // Metres above the feet of the middle of a body, and half his height about it; the reach about that upright line,
+    // his breadth and a margin, that scenery before him leaves clear, so that what stands beside him stays whole; and
     // how high above his feet it begins, so that the paving and the deck he stands on stay whole.
     private const float BodyMiddle = 0.9f;
-    private const float SightRadius = 1.4f;
+    private const float BodyHalfHeight = 0.9f;
+    private const float SightRadius = 0.6f;
     private const float SightFloor = 0.1f;
 
     private float m_fAddHeight;
@@ -114,7 +116,8 @@ public sealed partial class CCamera_Scene : CCamera
         camera.SeeThrough = new(
             m_fvLookatPos + Vector3.Up * (VerticalScale * BodyMiddle),
             VerticalScale * SightRadius,
-            m_fvLookatPos.Y + VerticalScale * SightFloor
+            m_fvLookatPos.Y + VerticalScale * SightFloor,
+            VerticalScale * BodyHalfHeight
         );
         camera.FieldOfView = Invariant.TryParse(
             CVariableSystem.GetMe().GetAs_String("Camera_FOV", out _),

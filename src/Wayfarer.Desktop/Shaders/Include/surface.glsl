@@ -44,12 +44,21 @@ vec3 surfaceLight()
 #endif
 }
 
-uniform vec4 _SeeThroughFocus; // the point the camera keeps in sight, and the radius about it; 0 for none
+uniform vec4 _SeeThroughFocus; // the point the camera keeps in sight, and the reach about it; 0 for none
 uniform float _SeeThroughFloor;
+uniform float _SeeThroughReach; // half the length of the upright line through the point
 uniform float _LetsSightThrough;
 
-// As SeeThrough.Opacity: the cone from the eye to the sphere about the focus, left out within 0.7 of its radius,
-// and only before the upright plane through the focus that faces the eye.
+// Where the way from the eye to a point meets the plane through the focus square to the axis.
+vec3 onFocusPlane(vec3 point, vec3 axis, float length2)
+{
+    float depth = dot(point - _CameraPosition.xyz, axis) / length2;
+    return depth <= 1e-4 ? _SeeThroughFocus.xyz : _CameraPosition.xyz + (point - _CameraPosition.xyz) / depth;
+}
+
+// As SeeThrough.Opacity: left out within 0.7 of the reach of the way from the eye to the upright line through the
+// focus, seen on the plane through the focus, never below its foot, and only before the upright plane through the
+// focus that faces the eye.
 float seeThroughOpacity(vec3 world)
 {
     vec3 axis = _SeeThroughFocus.xyz - _CameraPosition.xyz;
@@ -64,8 +73,17 @@ float seeThroughOpacity(vec3 world)
     float depth = dot(world - _CameraPosition.xyz, axis) / length2;
     if (depth <= 0.0)
         return 1.0;
-    float reach = _SeeThroughFocus.w * depth;
-    return smoothstep(reach * 0.7, reach, distance(world, _CameraPosition.xyz + axis * depth));
+    vec3 across = _CameraPosition.xyz + (world - _CameraPosition.xyz) / depth;
+    vec3 top = onFocusPlane(_SeeThroughFocus.xyz + vec3(0.0, _SeeThroughReach, 0.0), axis, length2);
+    vec3 bottom = onFocusPlane(_SeeThroughFocus.xyz - vec3(0.0, _SeeThroughReach, 0.0), axis, length2);
+    vec3 line = top - bottom;
+    float line2 = dot(line, line);
+    float along = line2 < 1e-8 ? 0.0 : dot(across - bottom, line) / line2;
+    if (along < 0.0)
+        return 1.0;
+    along = min(along, 1.0);
+    float radius = _SeeThroughFocus.w;
+    return smoothstep(radius * 0.7, radius, distance(across, bottom + line * along));
 }
 
 // A 4 x 4 ordered pattern, so that a part drawn leaves a fine, steady screen of pixels.

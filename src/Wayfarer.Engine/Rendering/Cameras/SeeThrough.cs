@@ -1,14 +1,18 @@
 namespace Wayfarer.Engine.Rendering;
 
 /// <summary>
-/// A point that a camera keeps in sight through what stands before it: surfaces of renderers that let it through are
-/// left out inside a cone from the eye to a sphere about the point, and thinned over the cone's outer part. Only what
-/// stands before the point is left out: nothing beyond the upright plane through it that faces the eye, so that a wall
-/// or a rail behind a figure stays whole, as it hides nothing of him. No shadow changes. The shaders work this out per
+/// A figure that a camera keeps in sight through what stands before it: an upright line through the point, as long as
+/// the figure is tall, and the reach about it of its breadth and a margin. Surfaces of renderers that let it through
+/// are left out where the way from the eye to that line passes them within the reach, and thinned over the reach's
+/// outer part, but never below the line's foot; the same way from the eye passes anything beside the figure, which
+/// hides nothing of him, farther off and leaves it whole. Only what stands before the point is left out: nothing beyond the upright plane through it that
+/// faces the eye, so that a wall or a rail behind a figure stays whole. No shadow changes. The shaders work this out per
 /// fragment as <see cref="Opacity"/> does; the two must agree.
 /// </summary>
+/// <param name="Radius">The reach about the figure's upright line, seen at the point's depth.</param>
 /// <param name="Floor">The height below which nothing is left out: the ground the figure stands on stays whole.</param>
-public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floor)
+/// <param name="Reach">Half the length of the upright line, above and below the point; 0 for the point alone.</param>
+public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floor, float Reach = 0)
 {
     /// <summary>Set on a renderer, 1 lets the focus of the camera that draws it through its surfaces.</summary>
     public const string RendererProperty = "_LetsSightThrough";
@@ -19,7 +23,10 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
     /// <summary>What the renderer gives shaders of the floor.</summary>
     public const string FloorProperty = "_SeeThroughFloor";
 
-    /// <summary>Of the cone's radius at a depth, the part that is left out wholly; the rest fades to whole.</summary>
+    /// <summary>What the renderer gives shaders of the upright line's half length.</summary>
+    public const string ReachProperty = "_SeeThroughReach";
+
+    /// <summary>Of the radius, the part that is left out wholly; the rest fades to whole.</summary>
     public const float ClearPart = 0.7f;
 
     /// <summary>Marks a renderer's surfaces as ones the focus shows through.</summary>
@@ -43,10 +50,30 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
         var depth = Vector3.Dot(point - eye, axis) / length;
         if (depth <= 0)
             return 1;
-        var reach = Radius * depth;
-        var off = Vector3.Distance(point, eye + axis * depth);
-        var t = Scalar.InverseLerp(reach * ClearPart, reach, off);
+        // Where the way from the eye through the point meets the plane through the focus square to the axis, and the
+        // figure's upright line seen from the eye on that plane.
+        var across = eye + (point - eye) / depth;
+        var (top, bottom) = (OnFocusPlane(eye, Vector3.UnitY * Reach), OnFocusPlane(eye, -Vector3.UnitY * Reach));
+        var line = top - bottom;
+        var along = line.LengthSquared() < 1e-8f ? 0 : Vector3.Dot(across - bottom, line) / line.LengthSquared();
+        // Below the feet, where a step or an awning before him is seen, nothing hides him.
+        if (along < 0)
+            return 1;
+        along = MathF.Min(along, 1);
+        var off = Vector3.Distance(across, bottom + line * along);
+        var t = Scalar.InverseLerp(Radius * ClearPart, Radius, off);
         return t * t * (3 - 2 * t);
+    }
+
+    /// <summary>
+    /// Where the way from the eye to the point at that offset from the focus meets the plane through the focus square
+    /// to the axis; the focus itself where the way runs along the plane.
+    /// </summary>
+    private Vector3 OnFocusPlane(Vector3 eye, Vector3 offset)
+    {
+        var axis = Focus - eye;
+        var depth = Vector3.Dot(Focus + offset - eye, axis) / axis.LengthSquared();
+        return depth <= 1e-4f ? Focus : eye + (Focus + offset - eye) / depth;
     }
 
     /// <summary>
