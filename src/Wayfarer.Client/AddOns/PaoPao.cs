@@ -9,6 +9,10 @@ public static class PaoPao
     public static void Say(CObject_Character character, string? text)
     {
         var board = character.GetInfoBoard();
+        // The bubble draws its text plainly, where the game's colour codes would show as they are written: an emote
+        // names the other players in red.
+        if (!string.IsNullOrEmpty(text))
+            UIStringSystem.GetMe().ParserString_NoColor(text, out text);
         if (string.IsNullOrEmpty(text))
         {
             character.BubbleEndTime = 0;

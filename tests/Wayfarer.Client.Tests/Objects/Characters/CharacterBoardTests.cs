@@ -45,7 +45,7 @@ public sealed class CharacterBoardTests : ClientTest
     }
 
     [Fact]
-    public void ALineSaidShowsOverTheHeadAndAnEmptyOneTakesTheBubbleAway()
+    public void ALineSaidShowsOverTheHeadWithoutItsColourCodesAndAnEmptyOneTakesTheBubbleAway()
     {
         var me = Named(NewMySelf(), 0, "Me");
         var wolf = Named(NewNpc(3), Wolf, "Wolf");
@@ -59,6 +59,8 @@ public sealed class CharacterBoardTests : ClientTest
                 ("", ""),
                 ("Grr", "Grr"),
                 (null, ""),
+                ("#RKim#W waves at #cFF8800Lee.", "Kim waves at Lee."),
+                ("#R#W", ""),
             }
         )
         {
