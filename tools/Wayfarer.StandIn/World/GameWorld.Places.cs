@@ -37,15 +37,13 @@ public sealed partial class GameWorld
     }
 
     /// <summary>
-    /// Whether a spot of a character's scene is clear of every other player and of every creature there, and of where
-    /// another player walks to.
+    /// Whether a spot of a character's scene is clear of every other player there, of where he stands or else of where
+    /// he walks to rather than of where he passes, and of every creature there.
     /// </summary>
     public bool IsClear(Character character, Vector2 spot) =>
-        !IsTaken(character, spot)
-        && !_players.Any(player =>
+        !_players.Any(player =>
             player.Character != character
             && player.Scene == character.Scene
-            && player.Path.Count > 0
             && Vector2.Distance(player.Destination, spot) < Apart
         )
         && !Creatures.Any(creature =>

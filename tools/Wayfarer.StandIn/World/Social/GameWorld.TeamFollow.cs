@@ -154,42 +154,58 @@ public sealed partial class GameWorld
         }
     }
 
-    // Along the trail from the point nearest to him to the one that lies far enough behind the leader's last. Where
-    // someone stands on that point or walks to it, the leader who turned back along his way or another follower where
-    // the way is still short, he stops as far from the leader beside it instead.
+    // Along the leader's way from the point of it nearest to him to the spot his distance behind, measured along the
+    // way: while the leader walks, from the way's latest point, which moves on a step at a time; once he stands, from
+    // where he stands, so that the follower stops no farther from him than his distance. Where someone stands on that
+    // spot or walks to it, he makes for the clear spot of the way nearest to it that lies as near the leader; where the
+    // way holds none, as where it is still short, he walks on to it while the leader walks, and stops beside the leader
+    // once he stands.
     private void WalkBehind(Player follower, Player leader, List<Vector2> trail, float behind)
     {
-        var end = trail.Count - 1;
-        for (var walked = 0f; end > 0 && walked < behind; end--)
-            walked += Vector2.Distance(trail[end], trail[end - 1]);
-        var goal = trail[end];
-        if (!IsClear(follower.Character, goal))
+        var stands = leader.Path.Count == 0;
+        List<Vector2> way = stands && trail[^1] != leader.Position ? [.. trail, leader.Position] : trail;
+        var from = way[^1];
+        // As far as he may stand, a spot measured to lie that far off too.
+        var reach = behind + 1e-3f;
+        var spots = SpotsBack(way, behind + 2 * TrailStep).ToList();
+        var wanted = spots.LastOrDefault(spot => spot.Along <= behind, spots[0]);
+        var (goal, before) = spots
+            .Where(spot => Vector2.Distance(spot.At, from) <= reach && IsClear(follower.Character, spot.At))
+            .OrderBy(spot => Math.Abs(spot.Along - behind))
+            .Select(spot => (spot.At, spot.Before))
+            .FirstOrDefault((wanted.At, -1));
+        if (before < 0)
         {
-            var side = goal - leader.Position;
+            before = wanted.Before;
+            var side = wanted.At - from;
             if (side.LengthSquared() < 1e-6f)
-                side = follower.Position - leader.Position;
-            goal = ClearSpotBy(follower.Character, leader.Position, side, behind);
+                side = follower.Position - from;
+            if (stands)
+                goal = ClearSpotBy(follower.Character, from, side, behind);
         }
-        if (Vector2.Distance(follower.Destination, goal) < TrailStep / 2)
-            return;
-        if (Vector2.Distance(follower.Position, goal) < TrailStep && follower.Path.Count == 0)
-            return;
-        var start = 0;
-        for (var i = 1; i <= end; i++)
-            if (Vector2.Distance(trail[i], follower.Position) < Vector2.Distance(trail[start], follower.Position))
-                start = i;
-        start = Math.Min(start, end);
-        // The point nearest him may lie behind him already, the next nearer him than to it: walked back to at each
-        // look, it would hold one far behind on the spot, his way longer than a move's points.
+        // By a leader who stands, one who stops or walks to a clear spot near enough keeps it, so that followers who
+        // took spots clear of each other's stay there, rather than each moving for where the other last went.
         if (
-            start < end
-            && Vector2.Distance(follower.Position, trail[start + 1]) < Vector2.Distance(trail[start], trail[start + 1])
+            stands
+                ? Vector2.Distance(follower.Destination, leader.Position) <= reach
+                    && IsClear(follower.Character, follower.Destination)
+                : Vector2.Distance(follower.Destination, goal) < TrailStep / 2
+                    || follower.Path.Count == 0 && Vector2.Distance(follower.Position, goal) < TrailStep
         )
+            return;
+        // He goes on from the latest point of the way about as near him as the nearest: where the leader passed his
+        // spot more than once, from an earlier pass he would walk all the leader's rounds again, and would never stop
+        // while the leader walks rounds about him.
+        var nearest = way.Take(before + 1).Min(point => Vector2.Distance(point, follower.Position));
+        var start = before;
+        while (start > 0 && Vector2.Distance(way[start], follower.Position) > nearest + TrailStep)
+            start--;
+        // That point may lie behind him already, the next nearer him than to it: walked back to at each look, it
+        // would hold one far behind on the spot, his way longer than a move's points.
+        var next = start < before ? way[start + 1] : goal;
+        if (Vector2.Distance(follower.Position, next) < Vector2.Distance(way[start], next))
             start++;
-        var way = trail.GetRange(start, end - start + 1);
-        if (goal != trail[end])
-            way.Add(goal);
-        var path = way.Take(MaxPathPoints).ToArray();
+        var path = way.GetRange(start, Math.Max(0, before - start + 1)).Append(goal).Take(MaxPathPoints).ToArray();
         // One far behind walks the first points of the way, and is given the next once he has walked them.
         if (follower.Path.Count > 0 && Vector2.Distance(follower.Destination, path[^1]) < TrailStep / 2)
             return;
@@ -197,5 +213,31 @@ public sealed partial class GameWorld
         Array.ForEach(path, follower.Path.Enqueue);
         follower.LogicCount++;
         Broadcast(follower, Ids.GC_CHAR_MOVE, follower.MoveBody());
+    }
+
+    // Metres between the spots of the way that a follower may stop at.
+    private const float SpotStep = 0.25f;
+
+    // Spots of a way from its latest point back, a little apart, each with how far along the way it lies and the latest
+    // point of the way that lies further back than it, up to the way's first point or to the given distance.
+    private static IEnumerable<(Vector2 At, float Along, int Before)> SpotsBack(List<Vector2> way, float upTo)
+    {
+        var (newer, walked) = (way.Count - 1, 0f);
+        for (var along = 0f; along <= upTo; along += SpotStep)
+        {
+            while (newer > 0 && walked + Vector2.Distance(way[newer], way[newer - 1]) < along)
+            {
+                walked += Vector2.Distance(way[newer], way[newer - 1]);
+                newer--;
+            }
+            if (newer == 0)
+            {
+                yield return (way[0], walked, 0);
+                yield break;
+            }
+            var length = Vector2.Distance(way[newer], way[newer - 1]);
+            var at = length > 0 ? Vector2.Lerp(way[newer], way[newer - 1], (along - walked) / length) : way[newer];
+            yield return (at, along, newer - 1);
+        }
     }
 }
