@@ -288,6 +288,8 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             (sheet.m_GuildName, sheet.m_GuildCreator, sheet.m_GuildChairMan, sheet.m_MemNum)
         );
 
+        _ann.Game.Send(new CGCreateGuildLeague { m_Name = "Vale", m_Desc = "Lit banners." });
+        Heard();
         _ann.Game.Send(Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0));
         heard = Heard();
         Assert.Equal(
@@ -298,6 +300,19 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             ((byte)Guild.Member, (byte)Guild.Chieftain),
             (SelfInfo(heard, "ann").Single().m_Position, SelfInfo(heard, "bob").Single().m_Position)
         );
+        // The guild's league is led by its new chieftain, and both are sent its sheet saying so.
+        foreach (var name in new[] { "ann", "bob" })
+        {
+            var league = new WGCGuildLeagueInfo();
+            Assert.True(
+                league.Read(
+                    new SocketInputStream(
+                        heard.Last(told => told.Name == name && told.Id == Ids.WGC_GUILD_LEAGUE_INFO).Body
+                    )
+                )
+            );
+            Assert.Equal(("Vale", "bob"), (league.m_Detail.m_LeagueName, league.m_Detail.m_ChieftainName));
+        }
 
         // The chieftain now, Bob expels Ann, then dismisses the guild, and neither is in one.
         _bob.Game.Send(Expel(ann));

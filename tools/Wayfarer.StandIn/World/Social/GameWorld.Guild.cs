@@ -581,6 +581,12 @@ public sealed partial class GameWorld
         );
         SendSelfGuild(chief, 0);
         SendSelfGuild(heir, 0);
+        // A league is led by the chieftain of its leading guild, and hears a guild through its chieftain.
+        if (LeagueOf(guild) is { } league)
+        {
+            TellLeagueChiefs(league);
+            SendLeagueInfo(player);
+        }
     }
 
     private void DismissOwnGuild(Player player)
