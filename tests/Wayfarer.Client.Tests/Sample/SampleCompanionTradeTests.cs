@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.ClientTest;
 
 namespace Wayfarer.Client.Tests.Sample;
 
@@ -84,6 +85,27 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         GMGameInterface_Script_StallBuy.GetMe().BuyItem(action.GetID(), 0);
         StepUntil(() => MyMoney == 1000 - 5 * Companion.AsksForPotion);
         Assert.Equal(10, Me.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
+    }
+
+    [Fact]
+    public void The_companion_who_leaves_a_team_away_from_his_place_keeps_his_stall_back_there_and_not_where_he_was_left()
+    {
+        var place = Companion.Player!.Position;
+        StepUntil(() => World.StallOf(Companion.Player!) is not null);
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() =>
+            World.TeamOf(Companion.Character)?.Members.Count == 2 && World.StallOf(Companion.Player!) is null
+        );
+
+        // Left alone on the bridge's deck, as when the hero who led him there leaves the team.
+        World.Teleport(Companion.Player!, new(88, 72));
+        RunLua("Player:LeaveTeam()");
+        StepUntil(() => World.TeamOf(Companion.Character) is null);
+        StepUntil(() => World.StallOf(Companion.Player!) is not null);
+        Assert.True(
+            Vector2.Distance(Companion.Player!.Position, place) < GameWorld.Apart,
+            $"Rowan keeps his stall at {Companion.Player.Position}, away from his place at {place}."
+        );
     }
 
     [Fact]

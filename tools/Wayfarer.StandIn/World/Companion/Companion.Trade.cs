@@ -142,6 +142,12 @@ public sealed partial class Companion
                 Ask(Ids.CG_STALL_CLOSE, []);
             return;
         }
+        // One who has left a team, or was carried off, walks back to his own place before he keeps a stall again.
+        if (stall is null && !IsInOwnPlace(me))
+        {
+            GoToOwnPlace(me);
+            return;
+        }
         if (stall is null && MindShop(me))
         {
             _nextTradeLook = _now + Thought;
@@ -158,6 +164,18 @@ public sealed partial class Companion
             if (keeper != me && _world.StallOf(keeper) is not null && me.DistanceTo(keeper) <= GameWorld.StallReach)
                 Ask(Ids.CG_STALL_OPEN, new PacketWriter().U32(keeper.Id));
         }
+    }
+
+    private bool IsInOwnPlace(Player me) =>
+        me.Scene == _ownScene && Vector2.Distance(me.Position, _ownPlace) < GameWorld.Apart;
+
+    // Through the portal that leads back to his own scene, or across his scene to his place.
+    private void GoToOwnPlace(Player me)
+    {
+        if (me.Scene != _ownScene)
+            GoAfterInto(_ownScene, me);
+        else if (Vector2.Distance(me.Destination, _ownPlace) >= GameWorld.Apart)
+            WalkAlong(me, [_ownPlace]);
     }
 
     private void PutUpPotions(Player me, Stall stall)

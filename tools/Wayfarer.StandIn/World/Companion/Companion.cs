@@ -18,9 +18,14 @@ public sealed partial class Companion
     private readonly List<(double At, Action Act)> _later = [];
     private double _now;
 
+    // Where it stands when nobody has called it away, and keeps its stall.
+    private readonly int _ownScene;
+    private readonly Vector2 _ownPlace;
+
     public Companion(GameServer server, GameWorld world, Character character)
     {
         (_server, _world, Character) = (server, world, character);
+        (_ownScene, _ownPlace) = (character.Scene, character.Position);
         Session = new Session((id, body) => _told.Enqueue((id, body))) { Character = character, InScene = true };
         Listen();
         _world.Arrive(_world.Join(Session, character));
