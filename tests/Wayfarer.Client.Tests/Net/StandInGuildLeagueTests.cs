@@ -93,6 +93,8 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
                 info.m_Members[0].m_GuildName
             )
         );
+        // The chieftains of guilds in no league are sent the list that names it now, unasked.
+        Assert.Equal("Vale", Read<WGCGuildLeagueList>(heard, "cy", Ids.WGC_GUILD_LEAGUE_LIST).m_List[0].m_LeagueName);
 
         // A name taken, in any case, and a chieftain whose guild is leagued already are refused.
         _bob.Game!.Send(new CGCreateGuildLeague { m_Name = "vale", m_Desc = "" });

@@ -223,6 +223,23 @@ public sealed partial class GameWorld
         // A guild dismissed has no members left, its chieftain among them, to tell.
         if (guild.Positions.ContainsValue(Guild.Chieftain) && PlayerOf(guild.Chief) is { } chief)
             SendLeagueInfo(chief);
+        TellLeagueList();
+    }
+
+    /// <summary>
+    /// Sends the list of leagues as it stands now to the chieftain on line of each guild in none, whose league window
+    /// lists those he may ask to enter.
+    /// </summary>
+    private void TellLeagueList()
+    {
+        byte[]? list = null;
+        foreach (var guild in _guilds)
+            if (
+                LeagueOf(guild) is null
+                && guild.Positions.ContainsValue(Guild.Chieftain)
+                && PlayerOf(guild.Chief) is { } chief
+            )
+                chief.Send(Ids.WGC_GUILD_LEAGUE_LIST, list ??= LeagueList());
     }
 
     private static readonly byte[] NoLeague = new PacketWriter()
