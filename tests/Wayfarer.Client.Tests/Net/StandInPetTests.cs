@@ -100,6 +100,12 @@ public sealed class StandInPetTests : StandInPeersTest
     [InlineData("out", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is out already.")]
     [InlineData("hurt", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is too badly hurt")]
     [InlineData("resting", MANIPULATE_DELETEPET, MANIPULATEPET_RET_RECALLFALID, "That pet is not out.")]
+    [InlineData(
+        "offered",
+        MANIPULATE_CREATEPET,
+        MANIPULATEPET_RET_CALLUPFALID,
+        "Your Grey Wolf is offered in your trade."
+    )]
     public void A_pet_order_that_cannot_be_done_is_refused_in_words_and_moves_nothing(
         string pet,
         int order,
@@ -112,6 +118,8 @@ public sealed class StandInPetTests : StandInPeersTest
             Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
         if (pet == "hurt")
             _ann.Character.Pets[0].Health = 0;
+        if (pet == "offered")
+            OfferInATradeWithBob(guid);
         var asked = pet switch
         {
             "none" => new PET_GUID_t(guid.m_uHighSection, guid.m_uLowSection + 1),
@@ -127,8 +135,27 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.Null(seen);
         Assert.DoesNotContain(_bobSaw, seenPacket => seenPacket.Id is Ids.GC_DEL_OBJECT or Ids.GC_NEW_PET);
         Assert.Contains(_annChat, line => line.StartsWith(told, StringComparison.Ordinal));
+        Assert.Contains(_annTips, tip => tip.Contains(told, StringComparison.Ordinal));
         Assert.Single(_ann.Character.Pets);
         Assert.Same(outBefore, Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!));
+    }
+
+    private void OfferInATradeWithBob(PET_GUID_t guid)
+    {
+        foreach (
+            var (who, request) in new (SecondPlayer, Packet)[]
+            {
+                (_ann, new CGExchangeApplyI { m_objID = _bob.Character.ObjectId }),
+                (_bob, new CGExchangeReplyI { m_objID = _ann.Character.ObjectId, m_GUID = _ann.Character.Guid }),
+                (_ann, new CGExchangeSynchItemII { m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDPET, m_PetGUID = guid }),
+            }
+        )
+        {
+            who.Game!.Send(request);
+            Sync((_, _, _) => { });
+        }
+        var exchange = Server.World.ExchangeOf(Server.World.PlayerOf(_ann.Character)!);
+        Assert.Contains(_ann.Character.Pets[0], exchange!.BoxOf(Server.World.PlayerOf(_ann.Character)!).Pets);
     }
 
     [Fact]
@@ -385,6 +412,9 @@ public sealed class StandInPetTests : StandInPeersTest
     private readonly List<(int Id, byte[] Body)> _bobSaw = [];
     private readonly List<string> _annChat = [];
 
+    // The texts of the tips that the stand-in shows Ann, which hold its words whole.
+    private readonly List<string> _annTips = [];
+
     // The pet that Ann's own attributes last said was out.
     private PET_GUID_t? _annOut;
 
@@ -420,6 +450,7 @@ public sealed class StandInPetTests : StandInPeersTest
     {
         _bobSaw.Clear();
         _annChat.Clear();
+        _annTips.Clear();
         _ann.Game!.Send(
             new CGManipulatePet
             {
@@ -446,6 +477,8 @@ public sealed class StandInPetTests : StandInPeersTest
                     detail = Read<GCDetailAttrib_Pet>(body);
                 else if (id == Ids.GC_CHAT)
                     _annChat.Add(Read<GCChat>(body).m_Contex);
+                else if (id == Ids.GC_SCRIPT_COMMAND)
+                    _annTips.Add(PacketWriter.Gbk.GetString(body));
                 else if (id == Ids.GC_DETAILATTRIB)
                     _annOut = Read<GCDetailAttrib>(body).m_pet_guid;
             }

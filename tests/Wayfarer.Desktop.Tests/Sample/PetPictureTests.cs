@@ -223,6 +223,83 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.Empty(ledger.Faults);
     }
 
+    [Fact]
+    public void A_pet_offered_in_a_trade_and_the_heros_own_are_looked_at_closely_in_the_window_of_a_pet()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        using var trader = new SecondPlayer(this, Game.Server, "Ottoline");
+        Assert.Null(trader.GoOnIntoTheScene());
+        trader.Arrive();
+        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        World.Teleport(other, me.Position + new Vector2(1, 0));
+        foreach (var player in new[] { me, other })
+            Assert.True(World.Give(player, Basket));
+        trader.Game!.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == Basket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        var hers = other.Character.Pets[0];
+        hers.Name = "Nightwhisker";
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+
+        trader.Game.Send(new CGExchangeApplyI { m_objID = me.Id });
+        Until(() => IsShown("ExchangeRequest"));
+        Game.Click("ExchangeRequest_Accept");
+        Until(() => IsShown("Exchange") && TextOf("Exchange_OtherPets") == "No pet");
+        Assert.False(IsVisible("Exchange_ViewPet"));
+        trader.Game.Send(
+            new CGExchangeSynchItemII
+            {
+                m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDPET,
+                m_PetGUID = new((uint)hers.Winner, (uint)hers.Serial),
+            }
+        );
+        Until(() => TextOf("Exchange_OtherPets") == "Grey Wolf" && IsVisible("Exchange_ViewPet"));
+        // The bag that the trade opens may stand over the trade window's side of the other's pets.
+        Game.Click("Bag_Close");
+        Game.Click("Exchange_ViewPet");
+        Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Nightwhisker");
+        Assert.Equal(
+            ("Grey Wolf", "1", "120 / 120", $"{hers.Winner:X}-{hers.Serial:X}", ""),
+            (
+                TextOf("TargetPet_Kind"),
+                TextOf("TargetPet_Level"),
+                TextOf("TargetPet_Health"),
+                TextOf("TargetPet_Id"),
+                TextOf("TargetPet_State")
+            )
+        );
+        Picture("trade-closely");
+        Resize(1024, 768);
+        Picture("trade-closely-1024x768");
+        Game.Click("TargetPet_Close");
+        Game.Click("Exchange_Close");
+        Until(() => !IsShown("Exchange"));
+
+        // The hero's own cub, out at his side, is looked at from his Pets window and told his.
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1);
+        Game.Click("Bag_Close");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Game.Click("Pet_CallOut");
+        Until(() => TextOf("Pet_State") == "Out at your side.");
+        Game.Click("Pet_Details");
+        Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Grey Wolf");
+        Assert.Equal("It is your pet out at your side.", TextOf("TargetPet_State"));
+        Picture("own-closely-1024x768");
+
+        // A pet that cannot be called is told why in the Pets window.
+        Game.Click("TargetPet_Close");
+        Game.Click("Pet_CallOut");
+        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf is out already.");
+        Picture("cannot-call-1024x768");
+    }
+
     private static bool Near(int id, Vector2 at) =>
         CObjectManager.GetMe().FindServerObject(id) is { } seen
         && Vector2.Distance(new(seen.GetPosition().X, seen.GetPosition().Z), at) < 0.2f;

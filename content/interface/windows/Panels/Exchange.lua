@@ -31,9 +31,9 @@ local function PetsOf(side)
     return #names > 0 and table.concat(names, ", ") or "#{Exchange_NoPet}"
 end
 
-local function OfferedPetSlot()
+local function OfferedPetSlot(side)
     for i = 0, SLOTS - 1 do
-        if Exchange:EnumPet("self", i) ~= "" then
+        if Exchange:EnumPet(side or "self", i) ~= "" then
             return i
         end
     end
@@ -46,6 +46,7 @@ local function Refresh()
     Exchange_OtherName:SetText(InOwnWords(Exchange:GetOthersName()))
     Exchange_MyPets:SetText(PetsOf("self"))
     Exchange_OtherPets:SetText(PetsOf("other"))
+    ShowIf(Exchange_ViewPet, OfferedPetSlot("other"))
     Exchange_Pet:SetText(OfferedPetSlot() and "#{Exchange_TakePet}" or "#{Exchange_OfferPet}")
     Exchange_Pet:SetDisabled(Exchange:IsLocked("self"))
     Exchange_MyMoney:SetText("#{Bag_Money*" .. Exchange:GetMoney("self") .. "}")
@@ -141,4 +142,11 @@ function Exchange_OfferPet()
         return Exchange:AddPet(out)
     end
     Exchange_Status:SetText("#{Exchange_NoPetToOffer}")
+end
+
+function Exchange_LookAtPet()
+    local offered = OfferedPetSlot("other")
+    if offered then
+        Exchange:ViewPetDesc("other", offered)
+    end
 end

@@ -23,12 +23,19 @@ function Pet_PreLoad()
     this:RegisterEvent("TOGLE_PET_PAGE")
     this:RegisterEvent("UPDATE_PET_PAGE", false)
     this:RegisterEvent("MY_PET_SERVER_ID_CHANGE", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
 function Pet_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        -- What the game answers to an order given here, such as why a pet cannot be called, stays on the hint line.
+        if this:IsVisible() and not IsNews(arg0) then
+            Pet_Hint:SetText(InOwnWords(arg0))
+        end
+        return
     elseif event == "TOGLE_PET_PAGE" then
         this:TogleShow()
     end
@@ -95,4 +102,10 @@ function Pet_Command(order)
         target = Target:GetServerID()
     end
     Pet:Pet_SendUseSkillMessage(order, target, -1, -1)
+end
+
+-- The chosen pet, copied for the window that shows a pet closely.
+function Pet_ShowDetails()
+    TargetPet:CopyMyPet(chosen)
+    Pet:ShowTargetPet(chosen)
 end

@@ -1,7 +1,7 @@
 namespace Wayfarer.StandIn;
 
 // Pets: won from an item that holds one, called out to stand at the owner's side and sent back to rest. The client
-// shows one text for every failed call, so the refused is told why in the chat as well.
+// shows one text for every failed call, so the refused is told why in the chat and in the window as well.
 public sealed partial class GameWorld
 {
     private const int FirstPetId = 2_000_000;
@@ -124,12 +124,16 @@ public sealed partial class GameWorld
         : !player.IsAlive ? "You cannot call a pet while you are dead."
         : pet.Health <= 0 ? $"Your {pet.Name} is too badly hurt to come out."
         : PetOutOf(player)?.Pet == pet ? $"Your {pet.Name} is out already."
+        : ExchangeOf(player)?.BoxOf(player).Pets.Contains(pet) == true
+            ? $"Your {pet.Name} is offered in your trade. Take it out of the trade to call it."
         : null;
 
+    // The words come after the verdict, so that the Pets window's line ends with why rather than with the client's
+    // one text for every failed call.
     private void Refuse(Player player, int high, int low, int code, string why)
     {
         player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(high, low, fighting: false, code));
-        Announce(player, why);
+        Notify(player, why);
     }
 
     // One pet is out at a time: calling another sends the first back.

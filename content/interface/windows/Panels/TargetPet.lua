@@ -1,0 +1,23 @@
+-- A pet looked at closely, as the game copied it for this window: from a trade's box or from the hero's own pets.
+
+function TargetPet_PreLoad()
+    this:RegisterEvent("VIEW_EXCHANGE_PET")
+    this:RegisterEvent("UPDATE_TARGETPET_PAGE")
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+end
+
+function TargetPet_OnEvent(event)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" or not TargetPet:IsPresent() then
+        return this:Hide()
+    end
+    local name, kind = TargetPet:GetName()
+    TargetPet_Name:SetText(name)
+    TargetPet_Kind:SetText(kind)
+    TargetPet_Level:SetText(TargetPet:GetLevel())
+    TargetPet_Health:SetText(TargetPet:GetHP() .. " / " .. (TargetPet:GetMaxHP() or 0))
+    TargetPet_Exp:SetText(TargetPet:GetExp())
+    local high, low = TargetPet:GetID()
+    TargetPet_Id:SetText(high .. "-" .. low)
+    TargetPet_State:SetText(TargetPet:GetIsFighting() and "#{TargetPet_Yours}" or "")
+    this:Show()
+end
