@@ -190,4 +190,55 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         Sync((_, _, _) => { });
         Assert.Empty(World.Leagues);
     }
+
+    // Guilds of no one on line, to fill a league or its waiting list.
+    private static Guild Stranger(short id) =>
+        new(id, $"Guild{id}", "", new Character { Guid = 8000 + id, Name = $"Chief{id}" }, 0);
+
+    [Theory]
+    [InlineData("no such league", "There is no such league.")]
+    [InlineData("asked twice", "Your guild has asked to enter Vale already.")]
+    [InlineData("league full", "The league Vale is full.")]
+    [InlineData("too many waiting", "Too many guilds wait to enter Vale.")]
+    [InlineData("leave no league", "Your guild is in no league.")]
+    [InlineData("answer one who does not ask", "No such guild asks to enter your league.")]
+    [InlineData("expel one not in it", "No such guild is in your league.")]
+    [InlineData("answer when full", "Your league is full.")]
+    public void A_league_request_that_the_rules_refuse_is_told_and_changes_nothing(string request, string told)
+    {
+        _ann.Game!.Send(new CGCreateGuildLeague { m_Name = "Vale", m_Desc = "Lit banners." });
+        Sync((_, _, _) => { });
+        var league = Assert.Single(World.Leagues);
+        var (player, send) = request switch
+        {
+            "no such league" => (_bob, (Packet)new CGWGuildLeagueAskEnter { m_LeagueID = (short)(league.Id + 1) }),
+            "asked twice" => (_bob, new CGWGuildLeagueAskEnter { m_LeagueID = league.Id }),
+            "league full" => (_bob, new CGWGuildLeagueAskEnter { m_LeagueID = league.Id }),
+            "too many waiting" => (_bob, new CGWGuildLeagueAskEnter { m_LeagueID = league.Id }),
+            "leave no league" => (_bob, new CGWGuildLeagueQuit()),
+            "answer one who does not ask" => (
+                _ann,
+                new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_cy).Id, m_Answer = 1 }
+            ),
+            "expel one not in it" => (
+                _ann,
+                new CGCGWGuildLeagueFireGuild { m_LeagueID = league.Id, m_GuildID = GuildOf(_cy).Id }
+            ),
+            _ => (_ann, new CGWGuildLeagueAnswerEnter { m_GuildID = GuildOf(_bob).Id, m_Answer = 1 }),
+        };
+        if (request is "asked twice" or "answer when full")
+            league.Applicants.Add(GuildOf(_bob));
+        if (request is "league full" or "answer when full")
+            league.Guilds.AddRange([(Stranger(90), 0u), (Stranger(91), 0u)]);
+        if (request == "too many waiting")
+            league.Applicants.AddRange(Enumerable.Range(100, League.MostApplicants).Select(id => Stranger((short)id)));
+        var (guilds, applicants) = (league.Guilds.ToList(), league.Applicants.ToList());
+
+        player.Game!.Send(send);
+        Assert.Contains(told, Told(Heard(), player.Name));
+        Assert.Equal(guilds, league.Guilds);
+        Assert.Equal(applicants, league.Applicants);
+        Assert.Same(league, Assert.Single(World.Leagues));
+        Assert.Null(World.LeagueOf(GuildOf(_bob)));
+    }
 }
