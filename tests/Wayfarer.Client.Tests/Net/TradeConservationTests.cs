@@ -5,10 +5,11 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank, change yuanbao for
-/// tickets, found and join guilds, craft, and learn the arts, and lose their links in a random order: after every step
-/// each item and coin lies in one place, the sums change only by the fees and the experience that the rules take, by
-/// what crafts make and use up and by what the exchange takes and gives, and each answer reads whole in the client's
-/// own packet.
+/// tickets, found and join guilds, craft, learn the arts, challenge and fight one another under each fighting mode, put
+/// points into attributes, lock and rise levels and take the Elder's blessing, and lose their links in a random order:
+/// after every step each item and coin lies in one place, the sums change only by the fees and the experience that the
+/// rules take, by what crafts make and use up and by what the exchange takes and gives, no one has spent more points
+/// than his levels give, and each answer reads whole in the client's own packet.
 /// </summary>
 public sealed class TradeConservationTests : EngineTest
 {
@@ -139,8 +140,8 @@ public sealed class TradeConservationTests : EngineTest
     }
 
     // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
-    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken; and a
-    // guild founded where Ann can pay for it.
+    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken; a guild
+    // founded where Ann can pay for it; and a challenge answered, a blessing taken and points put into attributes.
     private bool HasReachedAll() =>
         (
             (int[])
@@ -167,7 +168,10 @@ public sealed class TradeConservationTests : EngineTest
         && World.Fees.Any(fee => fee.Reason == "ride")
         && World.Fees.Any(fee => fee.Reason == "looks")
         && World.Worked.Any(work => work.Reason == "brewing")
-        && World.Worked.Any(work => work.Reason == "compounding gems");
+        && World.Worked.Any(work => work.Reason == "compounding gems")
+        && _told.GetValueOrDefault(Ids.GC_CHALLENGE) > 0
+        && _traders.Any(trader => trader.Player.Character.HoursBlessed > 0)
+        && _traders.Any(trader => trader.Player.Character.AttributesSpent.Sum() > 0);
 
     // Buys the horse or an ornament at the stylist, mounts the horse or gets down, wears ornaments, or has a face, a hair
     // or its colour changed, or none.
@@ -300,6 +304,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 43
             : _random.Next(12) == 0 ? 44
             : _random.Next(16) == 0 ? 46
+            : !me.IsAlive || _random.Next(8) == 0 ? 47
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -435,6 +440,7 @@ public sealed class TradeConservationTests : EngineTest
             44 => ("crafts", Craft()),
             45 => ("offers or withdraws a pet", OfferPet(me, other)),
             46 => ("calls a pet out or sends it back", OrderPet(me)),
+            47 => MindTheWorld(me, partner),
             _ => ("", null!),
         };
         if (request is null)
@@ -449,6 +455,63 @@ public sealed class TradeConservationTests : EngineTest
                 new CGPlayerShopEstablish { m_Type = Small(3), m_Name = $"{_traders[_random.Next(3)].Name}'s" }
             );
         return $"{trader.Name} {name}";
+    }
+
+    // Rises from death; or challenges, answers a challenge, changes its fighting mode, declares a fight or strikes
+    // another; puts points into its attributes, now and then more than it has or fewer than none, locks or unlocks its
+    // level and asks to rise one; or opens and takes the Elder's blessing, or asks how it stands.
+    private (string, Packet) MindTheWorld(Player me, Player partner)
+    {
+        if (!me.IsAlive)
+            return ("rises", new CGPlayerDieResult { m_nResultCode = _random.Next(2) });
+        int Points() => _random.Next(10) == 0 ? _random.Next(-3, 0) : _random.Next(0, 30);
+        var blessing = new X_SCRIPT();
+        blessing.SetScriptID(GameWorld.BlessingScript);
+        blessing.SetFunName(GameWorld.TakeBlessing);
+        blessing.SetParamCount(1);
+        blessing.SetParam(0, Elder.Id);
+        byte[] challenges = [GameWorld.ChallengeAsked, GameWorld.ChallengeAccepted, GameWorld.ChallengeRefused];
+        return _random.Next(12) switch
+        {
+            0 or 1 => (
+                "challenges or answers",
+                new CGChallenge { m_nType = challenges[_random.Next(challenges.Length)], m_nTargetID = partner.Id }
+            ),
+            2 => ("changes its fighting mode", new CGChangePkModeReq { m_nMode = (byte)_random.Next(6) }),
+            3 => ("declares a fight", new CGAntagonistReq { m_objID = partner.Id }),
+            4 or 5 => (
+                "strikes",
+                new CGCharUseSkill
+                {
+                    m_skillID = 0,
+                    m_objID = (uint)me.Id,
+                    m_targetObjID = partner.Id,
+                }
+            ),
+            6 => (
+                "puts points into its attributes",
+                new CGReqManualAttr
+                {
+                    m_Str = Points(),
+                    m_Spr = Points(),
+                    m_Con = Points(),
+                    m_Int = Points(),
+                    m_Dex = Points(),
+                }
+            ),
+            7 => (
+                "locks or unlocks its level",
+                new CGModifySetting
+                {
+                    m_nType = GameWorld.LevelLockSetting,
+                    m_Setting = { m_SettingData = _random.Next(2) },
+                }
+            ),
+            8 => ("asks to rise a level", new CGReqLevelUp()),
+            9 => ("opens the blessing", new CGEventRequest { arg = GameWorld.BlessingScript, m_objID = Elder.Id }),
+            10 => ("takes the blessing", new CGExecuteScript { m_X_SCRIPT = blessing }),
+            _ => ("asks for its blessing", new CGAskDoubleExp()),
+        };
     }
 
     // One of its own pets, now and then another's, into the trade box or out of it.
@@ -810,7 +873,8 @@ public sealed class TradeConservationTests : EngineTest
         // A key admits one reconnect; a player who has used it logs in anew.
         if (trader.Player.Key is not null && trader.Reconnected++ > 0)
             trader.Player.Choose();
-        Assert.Null(trader.Player.GoOnIntoTheScene());
+        var refused = trader.Player.GoOnIntoTheScene();
+        Assert.True(refused is null, $"seed {_seed}: {refused}");
         trader.Player.Arrive();
         var index = _traders.IndexOf(trader);
         World.Teleport(Online(trader), Elder.Position + new Vector2(index - 1, 1.5f));
@@ -843,7 +907,8 @@ public sealed class TradeConservationTests : EngineTest
         }
     }
 
-    // The client's packet for each answer of trade, stalls, shops, the market, the bank and the secondary password.
+    // The client's packet for each answer of trade, stalls, shops, the market, the bank, the secondary password and the
+    // world's ways.
     private static readonly Dictionary<int, Type> TradeAnswers = TradeAnswerPackets();
 
     private static Dictionary<int, Type> TradeAnswerPackets()
@@ -869,6 +934,11 @@ public sealed class TradeConservationTests : EngineTest
             "GC_DETAIL_ABILITY_INFO",
             "GC_PRESCRIPTION",
             "GC_REMOVE_GEM_RESULT",
+            "GC_CHALLENGE",
+            "GC_DOUBLE_EXP_INFO",
+            "GC_LEVEL_UP_LOCK",
+            "GC_PLAYER_DIE",
+            "GC_PLAYER_RELIVE",
         ];
         var ids = typeof(Ids)
             .GetFields()

@@ -63,6 +63,7 @@ public sealed partial class GameWorld
             return;
         }
         character.Exp -= needed;
+        SpentExp.Add(("rising a level", needed));
         character.Level++;
         RiseInSect(player);
         Restore(player);

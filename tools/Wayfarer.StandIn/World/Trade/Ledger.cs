@@ -82,6 +82,13 @@ public sealed record Ledger(
                 Pay(place, amount);
             }
         }
+        // Points come only with levels, and once put into an attribute stay there.
+        if (worlds.FirstOrDefault()?.Data.Player is { } rules)
+            foreach (var character in characters.Distinct())
+                if (GameWorld.PointsLeft(character, rules) < 0 || character.AttributesSpent.Any(points => points < 0))
+                    faults.Add(
+                        $"{character.Name} has put {string.Join("/", character.AttributesSpent)} points into attributes at level {character.Level}"
+                    );
         return new(copper, items, faults, yuanbao, tickets, pets, exp);
     }
 
