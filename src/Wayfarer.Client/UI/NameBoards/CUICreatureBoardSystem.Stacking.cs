@@ -35,7 +35,7 @@ public sealed partial class CUICreatureBoardSystem
             if (
                 board.StateSlot < 0
                 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true }
-                || !board.TryGetStackShape(out var unlifted, out var up, out var area)
+                || !board.TryGetStackShape(cameraPosition, out var unlifted, out var up, out var area)
             )
                 continue;
             var centre = Vector3.Transform(unlifted - cameraPosition, toCamera);

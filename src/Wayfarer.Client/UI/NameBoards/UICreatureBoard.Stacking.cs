@@ -21,10 +21,10 @@ public sealed partial class UICreatureBoard
 
     /// <summary>
     /// Where the board stands unlifted, the way it is lifted, and the area that its name and title cover in its own
-    /// plane, which faces the camera, in world units from the board's place; false for a board whose name no camera
-    /// drew in the last frame.
+    /// plane, which faces the camera, in world units from the board's place, at the size it has unlifted before a
+    /// camera at <paramref name="cameraPosition"/>; false for a board whose name no camera drew in the last frame.
     /// </summary>
-    internal bool TryGetStackShape(out Vector3 unlifted, out Vector3 up, out Rect area)
+    internal bool TryGetStackShape(Vector3 cameraPosition, out Vector3 unlifted, out Vector3 up, out Rect area)
     {
         (unlifted, up, area) = (default, default, default);
         if (
@@ -45,10 +45,13 @@ public sealed partial class UICreatureBoard
             && _titleRenderer.Mesh is { } titleMesh
         )
             covered.Encapsulate(Covered(titleMesh.Bounds, _title.Node.LocalPosition));
-        var scale = Node.LocalScale.X;
-        area = new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
         up = _followTarget.TransformDirection(Vector3.UnitY);
         unlifted = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
+        // A board keeps its size on the screen, growing with its distance: at the size it has lifted, farther off, one
+        // lifted clear would be stacked as narrower than it stands unlifted, clear of the board beside it, and would
+        // drop back onto it, rising and falling each frame.
+        var scale = sizeAt1Meter * Vector3.Distance(cameraPosition, unlifted);
+        area = new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
         return area.Width > 0 && area.Height > 0 && up.LengthSquared() > 1e-6f;
     }
 

@@ -101,6 +101,42 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void ABoardBehindANearerOneKeepsOneLiftFromFrameToFrameAtEveryDistanceAside()
+    {
+        // The camera looks down at the boards, as the game's does, so that a lifted board comes nearer to it and is
+        // drawn smaller. A long name stands behind a short one, further aside each time, from over it to well clear.
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _owner.Position = new(0, 0, 10);
+        var behind = new Node();
+        var board = _boards.CreateCreatureBoard(behind);
+        board.SetElement_Name("Thistledown the Wanderer", "");
+        var (lifted, clear) = (0, 0);
+        for (var aside = 0f; aside < 6; aside += 0.01f)
+        {
+            behind.Position = new(aside, 0, 10.05f);
+            Step(4);
+            var lifts = Enumerable
+                .Range(0, 4)
+                .Select(_ =>
+                {
+                    Step();
+                    return board.ExtraUp;
+                })
+                .ToList();
+            Assert.True(
+                lifts.Distinct().Count() == 1,
+                $"{aside:0.00} aside, the board rises and falls: {string.Join(", ", lifts)}"
+            );
+            (lifted, clear) = lifts[0] > 0 ? (lifted + 1, clear) : (lifted, clear + 1);
+        }
+        Assert.True(
+            lifted > 0 && clear > 0,
+            $"Lifted {lifted} times and left {clear}: the boards never meet or never part."
+        );
+    }
+
+    [Fact]
     public void OnlyTheTwentyNearestBoardsLayOutTheirText()
     {
         var owners = Enumerable.Range(11, 21).Select(z => new Node { Position = new(0, 0, z) }).ToList();
