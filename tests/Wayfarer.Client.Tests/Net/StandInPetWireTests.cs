@@ -5,8 +5,8 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
-/// others' pets, scrolls and pets in trades, some of them of pets that are not the sender's. Every answer reads whole
-/// in the client's own packet, no one is hung up on, and the pets stay as many as were won, each with one owner.
+/// others' pets, scrolls, pets in trades, names, points and pets freed, some of them of pets that are not the sender's. Every answer reads whole
+/// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
@@ -40,9 +40,11 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         foreach (var player in Players)
         {
             var me = Server.World.PlayerOf(player.Character)!;
-            // Close enough together to trade, each with a pet and a scroll.
+            // Close enough together to trade, each with pets and a scroll.
             Server.World.Teleport(me, spot + new Vector2(random.NextSingle(), random.NextSingle()));
-            player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
+            // Two pets each, as now and then one is freed.
+            for (var i = 0; i < 2; i++)
+                player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
             Server.World.Give(me, Scroll);
         }
         Sync((player, id, body) => ReadWhole(player, id, body));
@@ -59,7 +61,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 var ledger = Server.Ledger();
                 Assert.Empty(ledger.Faults);
-                Assert.Equal(pets, ledger.Pets);
+                Assert.Equal(pets, ledger.Pets + Server.World.PetsFreed);
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
@@ -70,6 +72,26 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         }
         int[] told = [Ids.GC_MANIPULATE_PET_RET, Ids.GC_DETAIL_ATTRIB_PET, Ids.GC_EXCHANGE_SYNCH_II, Ids.GC_CHAT];
         Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
+    }
+
+    // A name of any length up to past the longest a pet may bear, or points for any of its attributes, a few of them
+    // taken back.
+    private static CGSetPetAttrib KeepPet(Random random, PET_GUID_t guid)
+    {
+        var change = new CGSetPetAttrib { m_GUID = guid };
+        if (random.Next(2) == 0)
+            change.SetName(new string((char)random.Next('a', 'z' + 1), random.Next(0, 34)));
+        Action<int>[] attributes =
+        [
+            change.SetStrIncrement,
+            change.SetConIncrement,
+            change.SetDexIncrement,
+            change.SetSprIncrement,
+            change.SetIntIncrement,
+        ];
+        foreach (var give in attributes.Where(_ => random.Next(3) == 0))
+            give(random.Next(-1, 4));
+        return change;
     }
 
     private Packet Request(Random random, SecondPlayer who)
@@ -89,8 +111,15 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
                 m_PetGUID = guid,
             };
-        return random.Next(14) switch
+        return random.Next(16) switch
         {
+            14 or 15 when random.Next(12) == 0 => new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = guid,
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_FREEPET,
+            },
+            14 or 15 => KeepPet(random, guid),
             0 or 1 => new CGManipulatePet
             {
                 m_ObjID = -1,

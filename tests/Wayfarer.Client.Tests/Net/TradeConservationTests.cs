@@ -113,7 +113,10 @@ public sealed class TradeConservationTests : EngineTest
             var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
-            Assert.True(now.Pets == start.Pets, $"{now.Pets} pets of {start.Pets}\n{story}");
+            Assert.True(
+                now.Pets + World.PetsFreed == start.Pets,
+                $"{now.Pets} pets and {World.PetsFreed} freed of {start.Pets}\n{story}"
+            );
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
             var spent = World.SpentExp.Sum(spent => (long)spent.Exp);
             Assert.True(now.Exp + spent == start.Exp, $"{now.Exp} + {spent} experience spent of {start.Exp}\n{story}");
@@ -305,6 +308,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(12) == 0 ? 44
             : _random.Next(16) == 0 ? 46
             : !me.IsAlive || _random.Next(8) == 0 ? 47
+            : _random.Next(24) == 0 ? 48
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -441,6 +445,7 @@ public sealed class TradeConservationTests : EngineTest
             45 => ("offers or withdraws a pet", OfferPet(me, other)),
             46 => ("calls a pet out or sends it back", OrderPet(me)),
             47 => MindTheWorld(me, partner),
+            48 => ("renames a pet, gives it points or frees it", KeepPet(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -537,6 +542,29 @@ public sealed class TradeConservationTests : EngineTest
             m_PetGUID = new((uint)(pet?.Winner ?? 7), (uint)(pet?.Serial ?? 7)),
             m_nType = _random.Next(2),
         };
+    }
+
+    // Now and then a pet is freed, which the world counts as it leaves its owner.
+    private Packet KeepPet(Player me)
+    {
+        var pets = me.Character.Pets;
+        var guid =
+            pets.Count > 0 && pets[_random.Next(pets.Count)] is { } pet
+                ? new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial)
+                : new PET_GUID_t(7, 7);
+        if (_random.Next(4) == 0)
+            return new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = guid,
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_FREEPET,
+            };
+        var change = new CGSetPetAttrib { m_GUID = guid };
+        if (_random.Next(2) == 0)
+            change.SetName(new string('w', _random.Next(0, 34)));
+        else
+            change.SetStrIncrement(_random.Next(-1, 3));
+        return change;
     }
 
     private Packet PutUp(Player me)

@@ -300,6 +300,59 @@ public sealed class PetPictureTests : SampleWindowTest
         Picture("cannot-call-1024x768");
     }
 
+    [Fact]
+    public void A_pet_is_renamed_given_its_points_and_freed_from_its_window_and_each_refusal_is_told_there()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Assert.True(World.Give(me, Basket));
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1);
+        Game.Click("Bag_Close");
+        var pet = me.Character.Pets[0];
+        pet.Points = 2; // as a level risen gives; its next record tells the window
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Grey Wolf");
+
+        Game.Type("Pet_NewName", "   ");
+        Game.Click("Pet_Rename");
+        Until(() => TextOf("Pet_Hint") == "Give your pet a name.");
+        Assert.Equal("Grey Wolf", pet.Name);
+        Game.Type("Pet_NewName", "Nightwhisker");
+        Game.Click("Pet_Rename");
+        Until(() => TextOf("Pet_Name") == "Nightwhisker" && TextOf("Pet_Choice1") == "Nightwhisker");
+        Assert.Equal("Points: 2 +", TextOf("Pet_AddStrength"));
+        Game.Click("Pet_AddStrength");
+        Until(() => TextOf("Pet_Strength") == "1" && TextOf("Pet_AddStrength") == "Points: 1 +");
+        Assert.Equal((1, 1), (pet.Attributes[0], pet.Points));
+        Picture("renamed");
+
+        // Out at the hero's side, it is not freed; sent back, it is, after a second press.
+        Game.Click("Pet_CallOut");
+        Until(() => World.PetOutOf(me) is not null && TextOf("Pet_State") == "Out at your side.");
+        Game.Click("Pet_Free");
+        Until(() => TextOf("Pet_Free") == "Free it");
+        Resize(1024, 768);
+        Picture("free-ask-1024x768");
+        Game.Click("Pet_Free");
+        Until(() => TextOf("Pet_Hint") == "Send your Nightwhisker back before you free it.");
+        Picture("free-refused-1024x768");
+        Assert.Single(me.Character.Pets);
+        Game.Click("Pet_SendBack");
+        Until(() => World.PetOutOf(me) is null && TextOf("Pet_State") == "Resting.");
+        Game.Click("Pet_Free");
+        Until(() => TextOf("Pet_Free") == "Free it");
+        Game.Click("Pet_Free");
+        Until(() => me.Character.Pets.Count == 0 && Pool.Pet_GetCount() == 0);
+        Until(() => !IsVisible("Pet_Free"));
+        Assert.Equal(1, World.PetsFreed);
+        Picture("freed-1024x768");
+    }
+
     private static bool Near(int id, Vector2 at) =>
         CObjectManager.GetMe().FindServerObject(id) is { } seen
         && Vector2.Distance(new(seen.GetPosition().X, seen.GetPosition().Z), at) < 0.2f;

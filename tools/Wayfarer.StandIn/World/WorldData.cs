@@ -46,10 +46,17 @@ public sealed record PlayerRules(
 );
 
 /// <summary>
-/// How a pet grows: the experience it needs by level from 1, how much more health and bite each level gives it, and the
-/// skills that it may learn from a book.
+/// How a pet grows: the experience it needs by level from 1, how much more health and bite each level gives it, the
+/// skills that it may learn from a book, and the points that each level gives its owner to share out among its
+/// attributes.
 /// </summary>
-public sealed record PetRules(int[] ExpToLevel, int HealthPerLevel, int AttackPerLevel, PetSkill[]? Skills = null);
+public sealed record PetRules(
+    int[] ExpToLevel,
+    int HealthPerLevel,
+    int AttackPerLevel,
+    PetSkill[]? Skills = null,
+    int PointsPerLevel = 5
+);
 
 /// <summary>A skill that a pet learns, by its row id in the client's skill table, and how much it adds to each bite.</summary>
 public sealed record PetSkill(int Id, string Name, int Attack = 0);

@@ -2,6 +2,8 @@
 
 local ROWS = 5
 local chosen = 0
+-- The slot of the pet that a first press of Free asked about, until the second frees it or another choice forgets it.
+local freeing = nil
 
 -- The order to attack names the hero's target; the others name nothing.
 local ATTACK = 0
@@ -24,6 +26,7 @@ function Pet_PreLoad()
     this:RegisterEvent("UPDATE_PET_PAGE", false)
     this:RegisterEvent("MY_PET_SERVER_ID_CHANGE", false)
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
+    this:RegisterEvent("PET_FREE_CONFIRM", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
@@ -36,6 +39,10 @@ function Pet_OnEvent(event)
             Pet_Hint:SetText(InOwnWords(arg0))
         end
         return
+    elseif event == "PET_FREE_CONFIRM" then
+        freeing = tonumber(arg0)
+        Pet_Free:SetText("#{Pet_FreeForGood}")
+        return Pet_Hint:SetText("#{Pet_FreeAsk*" .. Pet:GetName(freeing) .. "}")
     elseif event == "TOGLE_PET_PAGE" then
         this:TogleShow()
     end
@@ -60,6 +67,9 @@ function Pet_Fill()
     ShowIf(Pet_Sheet, has)
     ShowIf(Pet_CallOut, has)
     ShowIf(Pet_SendBack, has)
+    ShowIf(Pet_NewName, has)
+    ShowIf(Pet_Rename, has)
+    ShowIf(Pet_Free, has)
     if not has then
         ShowIf(Pet_Attack, false)
         ShowIf(Pet_Stay, false)
@@ -77,6 +87,14 @@ function Pet_Fill()
     Pet_Exp:SetText(exp .. " / " .. step)
     Pet_Skills:SetText(SkillsOf(chosen))
     Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
+    Pet_Strength:SetText(Pet:GetStr(chosen))
+    local points = Pet:GetPotential(chosen)
+    Pet_AddStrength:SetText("#{Pet_AddPoint*" .. points .. "}")
+    Pet_AddStrength:SetDisabled(points < 1)
+    if freeing ~= chosen then
+        freeing = nil
+        Pet_Free:SetText("#{Pet_Free}")
+    end
     ShowIf(Pet_Attack, out)
     ShowIf(Pet_Stay, out)
     ShowIf(Pet_Follow, out)
@@ -85,7 +103,27 @@ end
 
 function Pet_Choose(row)
     chosen = row - 1
+    Pet_NewName:SetText("")
     Pet_Fill()
+end
+
+function Pet_RenameChosen()
+    local name = Pet_NewName:GetText()
+    Pet:Change_Name(chosen, name)
+end
+
+function Pet_GivePoint()
+    Pet:Add_Attribute(chosen, 1, 0, 0, 0, 0)
+end
+
+-- The first press asks, the second frees the pet asked about.
+function Pet_FreeChosen()
+    if freeing == chosen then
+        freeing = nil
+        Pet_Free:SetText("#{Pet_Free}")
+        return Pet:Go_Free(chosen)
+    end
+    Pet:Free_Confirm(chosen)
 end
 
 function Pet_Order(callOut)

@@ -105,6 +105,7 @@ public sealed partial class GameWorld
             pet.Level++;
             pet.MaxHealth += Data.Pets!.HealthPerLevel;
             pet.Attack += Data.Pets.AttackPerLevel;
+            pet.Points += Data.Pets.PointsPerLevel;
             pet.Health = pet.MaxHealth;
             rose = true;
         }

@@ -9,6 +9,7 @@ public sealed partial class GameWorld
     // Kinds of a pet order.
     private const int CallOut = 0,
         SendBack = 1,
+        Free = 2,
         AskAbout = 3;
 
     // Where a pet's record is meant for, when it is not one of the receiver's own.
@@ -22,7 +23,8 @@ public sealed partial class GameWorld
 
     // The most pet data that the detail record's flags name, and the ones that the stand-in fills.
     private const int PetFlagBytes = 12;
-    private const long PetIdentity = 1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10;
+    private const long PetIdentity =
+        1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10 | 0b11111L << 37 | 1L << 43;
 
     // The record's flag of the first skill that a pet's own mind uses, and how many such skills it carries.
     private const int FirstLearnedSkillBit = 47;
@@ -38,6 +40,7 @@ public sealed partial class GameWorld
     private void AddPets()
     {
         On(Ids.CG_MANIPULATE_PET, OrderPet);
+        On(Ids.CG_SET_PET_ATTRIB, KeepPet);
         Killed += PetEarns;
         Arrived += player =>
         {
@@ -87,6 +90,9 @@ public sealed partial class GameWorld
         {
             case AskAbout:
                 TellAboutPet(player, id);
+                break;
+            case Free:
+                FreePet(player, high, low, pet);
                 break;
             case CallOut:
                 if (CallRefusal(player, pet) is { } refusal)
@@ -214,7 +220,9 @@ public sealed partial class GameWorld
             .Raw(flags)
             .U32(atSide?.Id ?? -1, pet.Kind.Race)
             .SizedText(pet.Name, LongestPetName)
-            .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth);
+            .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth)
+            .U32([.. pet.Attributes.Select(value => (long)value)])
+            .U32(pet.Points);
         learned.ForEach(skill => body.U32(skill.Id).U8(1));
         return body.U8(meantFor?.Length ?? 0) // without extra info the record is of one's own pet
             .Raw(meantFor ?? [])

@@ -20,6 +20,12 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     /// <summary>The skills it has learned, in the order learned: the skills its own mind uses, after the two of its owner's.</summary>
     public List<PetSkill> Skills { get; } = [];
 
-    /// <summary>What each bite takes: its own attack and what its skills add.</summary>
-    public int Bite => Attack + Skills.Sum(skill => skill.Attack);
+    /// <summary>Its strength, constitution, dexterity, spirit and intellect, in the order of the client's record.</summary>
+    public int[] Attributes { get; } = new int[5];
+
+    /// <summary>The points that its levels gave and that its owner has not shared out yet.</summary>
+    public int Points { get; set; }
+
+    /// <summary>What each bite takes: its own attack, one for each point of strength, and what its skills add.</summary>
+    public int Bite => Attack + Attributes[0] + Skills.Sum(skill => skill.Attack);
 }

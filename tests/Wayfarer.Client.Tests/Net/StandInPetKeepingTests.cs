@@ -1,0 +1,202 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.CGManipulatePet.ENUM_MANIPULATE_TYPE;
+using static Wayfarer.Client.Packets.GCManipulatePetRet.ENUM_MANIPULATEPET_RET;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A pet renamed, given the points its levels earned and freed over real sockets, as the client's own packets read what
+/// the stand-in answers; each refusal is told in words and leaves the pet as it was.
+/// </summary>
+public sealed class StandInPetKeepingTests : StandInPeersTest
+{
+    private readonly SecondPlayer _ann;
+    private readonly SecondPlayer _bob;
+    private readonly List<(SecondPlayer Who, int Id, byte[] Body)> _told = [];
+
+    public StandInPetKeepingTests()
+    {
+        _ann = InTheWorld("ann");
+        _bob = InTheWorld("bob");
+    }
+
+    [Fact]
+    public void A_pet_out_renamed_is_told_by_its_new_name_to_its_owner_and_to_those_who_see_it()
+    {
+        var pet = GivePet(_ann);
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
+        var atSide = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
+
+        var rename = new CGSetPetAttrib { m_GUID = GuidOf(pet) };
+        rename.SetName("  Nightwhisker ");
+        Tell(_ann, rename);
+
+        Assert.Equal("Nightwhisker", pet.Name);
+        var record = Read<GCDetailAttrib_Pet>(Single(_ann, Ids.GC_DETAIL_ATTRIB_PET));
+        Assert.Equal((GuidOf(pet), "Nightwhisker", (uint)atSide.Id), (record.m_GUID, record.m_szName, record.m_ObjID));
+        var seen = Read<GCCharBaseAttrib>(Single(_bob, Ids.GC_CHAR_BASE_ATTRIB));
+        Assert.Equal((atSide.Id, "Nightwhisker"), (seen.m_objID, seen.m_szName));
+        Assert.Contains(ChatOf(_ann), line => line == "Your Grey Wolf is called Nightwhisker now.");
+    }
+
+    // The name is checked as the stand-in keeps it, trimmed; a name the record cannot carry is refused, not cut.
+    [Theory]
+    [InlineData("   ", "Give your pet a name.")]
+    [InlineData("Fang\nthe second", "A pet's name may not hold that letter.")]
+    [InlineData("Abcdefghijklmnopqrstuvwxyzabcde", "That name is too long: a pet's name takes 30 letters at most.")]
+    [InlineData("someone else's", "You have no such pet.")]
+    public void A_name_that_cannot_be_given_is_refused_in_words_and_the_pet_keeps_its_own(string name, string told)
+    {
+        var pet = GivePet(_ann);
+        var theirs = GivePet(_bob);
+        var rename = new CGSetPetAttrib { m_GUID = GuidOf(name == "someone else's" ? theirs : pet) };
+        rename.SetName(name);
+        Tell(_ann, rename);
+
+        Assert.Equal(("Grey Wolf", "Grey Wolf"), (pet.Name, theirs.Name));
+        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
+        Assert.Contains(ChatOf(_ann), line => line == told);
+        Assert.Contains(_told, seen => seen.Who == _ann && seen.Id == Ids.GC_SCRIPT_COMMAND);
+    }
+
+    [Fact]
+    public void The_points_of_a_pets_levels_are_shared_out_by_hand_and_strength_adds_to_its_bite()
+    {
+        var pet = GivePet(_ann);
+        var spend = new CGSetPetAttrib { m_GUID = GuidOf(pet) };
+        spend.SetStrIncrement(1);
+        Tell(_ann, spend);
+        Assert.Contains(
+            ChatOf(_ann),
+            line => line.StartsWith("Your Grey Wolf has no points to give.", StringComparison.Ordinal)
+        );
+        Assert.Equal(0, pet.Attributes.Sum());
+
+        pet.Points = 5; // as a level risen gives
+        var bite = pet.Bite;
+        spend = new CGSetPetAttrib { m_GUID = GuidOf(pet) };
+        spend.SetStrIncrement(3);
+        spend.SetIntIncrement(1);
+        Tell(_ann, spend);
+
+        var record = Read<GCDetailAttrib_Pet>(Single(_ann, Ids.GC_DETAIL_ATTRIB_PET));
+        Assert.Equal(
+            (3, 0, 0, 0, 1, 1),
+            (record.m_Str, record.m_Con, record.m_Dex, record.m_Spr, record.m_Int, record.m_nRemainPoint)
+        );
+        Assert.Equal(bite + 3, pet.Bite);
+        Assert.Contains(ChatOf(_ann), line => line == "You give your Grey Wolf 4 points; 1 is left.");
+
+        foreach (
+            var (give, told) in new[]
+            {
+                (2, "Your Grey Wolf has 1 points to give, not 2."),
+                (-1, "Points given to a pet are never taken back."),
+            }
+        )
+        {
+            spend = new CGSetPetAttrib { m_GUID = GuidOf(pet) };
+            spend.SetConIncrement(give);
+            Tell(_ann, spend);
+            Assert.Contains(ChatOf(_ann), line => line == told);
+            Assert.Equal([3, 0, 0, 0, 1], pet.Attributes);
+            Assert.Equal(1, pet.Points);
+        }
+    }
+
+    [Fact]
+    public void A_pet_freed_leaves_its_owner_for_good_and_the_ledger_counts_it_freed()
+    {
+        var pet = GivePet(_ann);
+        var kept = GivePet(_ann);
+        var before = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_FREEPET });
+
+        var answer = Read<GCManipulatePetRet>(Single(_ann, Ids.GC_MANIPULATE_PET_RET));
+        Assert.Equal((MANIPULATEPET_RET_FREESUCC, GuidOf(pet)), (answer.m_Ret, answer.m_GUID));
+        Assert.Equal(GuidOf(pet), Read<GCRemovePet>(Single(_ann, Ids.GC_REMOVE_PET)).m_GUID);
+        Assert.Equal([kept], _ann.Character.Pets);
+        var after = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        Assert.Equal((before.Pets - 1, 1), (after.Pets, Server.World.PetsFreed));
+        Assert.Empty(after.Faults);
+    }
+
+    // A pet out, offered in a trade or not one's own stays where it is, and the owner is told why.
+    [Theory]
+    [InlineData("out", "Send your Grey Wolf back before you free it.")]
+    [InlineData("offered", "Your Grey Wolf is offered in your trade. Take it out of the trade to free it.")]
+    [InlineData("someone else's", "You have no such pet.")]
+    public void A_pet_that_cannot_be_freed_is_refused_and_stays(string which, string told)
+    {
+        var pet = GivePet(_ann);
+        var theirs = GivePet(_bob);
+        if (which == "out")
+            Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
+        if (which == "offered")
+        {
+            Tell(_ann, new CGExchangeApplyI { m_objID = _bob.Character.ObjectId });
+            Tell(_bob, new CGExchangeReplyI { m_objID = _ann.Character.ObjectId, m_GUID = _ann.Character.Guid });
+            Tell(
+                _ann,
+                new CGExchangeSynchItemII { m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDPET, m_PetGUID = GuidOf(pet) }
+            );
+        }
+
+        Tell(
+            _ann,
+            new CGManipulatePet
+            {
+                m_PetGUID = GuidOf(which == "someone else's" ? theirs : pet),
+                m_nType = MANIPULATE_FREEPET,
+            }
+        );
+
+        Assert.Equal(
+            MANIPULATEPET_RET_FREEFALID,
+            Read<GCManipulatePetRet>(Single(_ann, Ids.GC_MANIPULATE_PET_RET)).m_Ret
+        );
+        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_REMOVE_PET);
+        Assert.Contains(ChatOf(_ann), line => line == told);
+        Assert.Equal([pet], _ann.Character.Pets);
+        Assert.Equal([theirs], _bob.Character.Pets);
+        Assert.Equal(0, Server.World.PetsFreed);
+    }
+
+    private static PET_GUID_t GuidOf(OwnedPet pet) => new((uint)pet.Winner, (uint)pet.Serial);
+
+    private OwnedPet GivePet(SecondPlayer who)
+    {
+        var basket = Server.World.Items.Items.First(kind => kind.Pet > 0).Id;
+        var player = Server.World.PlayerOf(who.Character)!;
+        Assert.True(Server.World.Give(player, basket));
+        Tell(who, new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(who.Character.Bag!, s => s?.Kind.Id == basket) });
+        return who.Character.Pets[^1];
+    }
+
+    private void Tell(SecondPlayer who, Packet request)
+    {
+        _told.Clear();
+        who.Game!.Send(request);
+        Sync((player, id, body) => _told.Add((player, id, body)));
+    }
+
+    private List<string> ChatOf(SecondPlayer who) =>
+        [
+            .. _told
+                .Where(seen => seen.Who == who && seen.Id == Ids.GC_CHAT)
+                .Select(seen => Read<GCChat>(seen.Body).m_Contex),
+        ];
+
+    private byte[] Single(SecondPlayer who, int id) =>
+        Assert.Single(_told, seen => seen.Who == who && seen.Id == id).Body;
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
+        return packet;
+    }
+}
