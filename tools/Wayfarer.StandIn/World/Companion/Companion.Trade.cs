@@ -138,12 +138,17 @@ public sealed partial class Companion
         var stall = _world.StallOf(me);
         if (_world.TeamOf(Character) is not null)
         {
+            _strayed = true;
             if (stall is not null)
                 Ask(Ids.CG_STALL_CLOSE, []);
             return;
         }
-        // One who has left a team, or was carried off, walks back to his own place before he keeps a stall again.
-        if (stall is null && !IsInOwnPlace(me))
+        // One who has left a team, or was carried off to another scene, walks back to his own place before he keeps
+        // a stall again; one set down elsewhere by the world itself keeps his stall where he stands.
+        _strayed |= me.Scene != _ownScene;
+        if (_strayed && IsInOwnPlace(me))
+            _strayed = false;
+        if (stall is null && _strayed)
         {
             GoToOwnPlace(me);
             return;

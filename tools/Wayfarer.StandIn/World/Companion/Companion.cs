@@ -21,6 +21,7 @@ public sealed partial class Companion
     // Where it stands when nobody has called it away, and keeps its stall.
     private readonly int _ownScene;
     private readonly Vector2 _ownPlace;
+    private bool _strayed;
 
     public Companion(GameServer server, GameWorld world, Character character)
     {
