@@ -52,7 +52,8 @@ public sealed partial class GMInterface_Script_Talk
             return;
         }
 
-        Show(line, atOnce);
+        // The bubble goes up before the chat windows hear the line, whether they hear it now or on a later frame, so
+        // that a window's script that tells the line in the game's own words can tell the bubble so too.
         if (talk.GetStr(PAOPAO_STR) is not "" and var bubble)
             SetPaoPaoTxt(
                 line.GetMsgName(),
@@ -62,6 +63,7 @@ public sealed partial class GMInterface_Script_Talk
                     ? RecvTalkAnalyze.TeamBubblePrefix.Length
                     : 0
             );
+        Show(line, atOnce);
         if (isAction)
             PlayAction(packet, line.GetMsgName());
     }

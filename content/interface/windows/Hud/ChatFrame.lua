@@ -154,7 +154,12 @@ function ChatFrame_InsertChatContent(channel, speaker, text)
     -- An emote, "*wave Rowan" as it is said, is told as the sentence it stands for, without the speaker's lead.
     local emote = speaker and speaker ~= "" and string.sub(text, 1, 1) == "*" and Talk:GetTalkActString(text, speaker)
     if emote and emote ~= "" then
-        Insert(EmoteInOwnWords(emote))
+        local sentence = EmoteInOwnWords(emote)
+        Insert(sentence)
+        -- The bubble over the speaker tells the same sentence, where nearby and team lines speak over the head.
+        if channel == "near" or channel == "team" then
+            Talk:SetPaoPaoTxt(speaker, sentence, 0, 0)
+        end
     else
         local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W "
             or "#cF3D58A"
