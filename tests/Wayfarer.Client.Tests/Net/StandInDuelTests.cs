@@ -220,6 +220,41 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
     }
 
     [Fact]
+    public void One_who_leaves_a_duel_is_told_he_lost_it_once_he_is_back_in_a_scene()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Settle();
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(GameWorld.ChallengeAccepted, hero.Character.ObjectId));
+        Settle();
+        Assert.NotNull(Server.World.DuelOf(other.Character));
+
+        // He drops out of the world mid-duel: the one left standing wins while he is away.
+        other.LoseTheLink();
+        Players.Remove(other);
+        StepUntil(
+            () =>
+            {
+                Server.Tick(SecondPlayer.TickTime);
+                return Server.World.PlayerOf(other.Character) is null;
+            },
+            what: "the server lets the leaver go"
+        );
+        Settle();
+        Assert.Contains("hero wins the duel.", Chat(hero));
+        Assert.Null(Server.World.DuelOf(hero.Character));
+
+        Assert.Null(other.GoOnIntoTheScene());
+        other.Arrive();
+        Players.Add(other);
+        Settle();
+        Assert.Contains("You left the duel, and lost it: hero wins.", Chat(other));
+        Settle();
+        Assert.DoesNotContain(Chat(other), line => line.StartsWith("You left the duel", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_companion_accepts_a_challenge_and_strikes_back_at_its_foe()
     {
         var hero = InTheWorld("hero");

@@ -17,6 +17,10 @@ public sealed partial class GameWorld
     // The challenge that each challenged character has yet to answer: who made it and until when it waits.
     private readonly Dictionary<Character, (Character Challenger, double Until)> _challenges = [];
 
+    // What each who left a duel, through a portal or out of the world, is told once he stands in a scene again: the
+    // others are told while he is between scenes.
+    private readonly Dictionary<Character, string> _toldOfLeftDuel = [];
+
     public Duel? DuelOf(Character character) => _duels.Find(duel => duel.Has(character));
 
     private void Challenge(Player player, byte type, int id)
@@ -149,6 +153,26 @@ public sealed partial class GameWorld
             );
         }
         ShowDuel(duel);
+    }
+
+    // Those who left the duel are told how it stands without them once they arrive somewhere.
+    private void LeftDuel(Duel duel, List<Character> leavers)
+    {
+        LeftDuel(duel);
+        foreach (var leaver in leavers)
+            _toldOfLeftDuel[leaver] = duel.Winners switch
+            {
+                null => "You left the duel, and lost it: your side fights on without you.",
+                var winners when winners.Contains(leaver) => "You left the duel before it ended.",
+                var winners when winners.Count == 1 => $"You left the duel, and lost it: {winners[0].Name} wins.",
+                var winners => $"You left the duel, and lost it: the side of {winners[0].Name} wins.",
+            };
+    }
+
+    private void TellOfLeftDuel(Player arrived)
+    {
+        if (_toldOfLeftDuel.Remove(arrived.Character, out var text))
+            Announce(arrived, text);
     }
 
     // Each of the duel's sides is shown as the other's attackers, so that its members' games aim at one another.

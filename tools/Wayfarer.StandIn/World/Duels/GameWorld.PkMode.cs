@@ -31,6 +31,7 @@ public sealed partial class GameWorld
         On(Ids.CG_ANTAGONIST_REQ, DeclareFight);
         On(Ids.CG_CHALLENGE, (player, request) => Challenge(player, request.U8(), request.I32()));
         Arrived += ShowFightsTo;
+        Arrived += TellOfLeftDuel;
         _server.Ticked += _ => EndFights();
         _server.Ticked += Forgive;
     }
@@ -248,8 +249,11 @@ public sealed partial class GameWorld
                 ShowFights(player);
         }
         foreach (var duel in _duels.ToList())
-            if (duel.Standing.RemoveWhere(character => PlayerOf(character) is null) > 0)
-                LeftDuel(duel);
+            if (duel.Standing.Where(character => PlayerOf(character) is null).ToList() is { Count: > 0 } leavers)
+            {
+                duel.Standing.ExceptWith(leavers);
+                LeftDuel(duel, leavers);
+            }
         ExpireChallenges();
     }
 }
