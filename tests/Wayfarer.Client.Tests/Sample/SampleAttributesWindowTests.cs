@@ -47,7 +47,10 @@ public sealed class SampleAttributesWindowTests : SampleGameTest
         Assert.True(Wanderer.LevelLocked);
         Game.Click("Attributes_Lock");
         StepUntil(() => TextOf("Attributes_Lock") == "Lock it again");
-        Assert.StartsWith("Your level is unlocking.", TextOf("Attributes_LockState"));
+        // The window tells when, as the chat does.
+        var at = $"{Wanderer.LevelUnlocksAt:HH:mm}";
+        Assert.Equal($"Your level is unlocking: you rise again from {at} (UTC).", TextOf("Attributes_LockState"));
+        StepUntil(() => ChatLines().Contains($"Your level unlocks at {at} (UTC)."));
         Assert.False(IsVisible("Hud_LevelUp"));
         Wanderer.LevelUnlocksAt = DateTime.UtcNow;
         StepUntil(() => TextOf("Attributes_Lock") == "Lock my level" && IsVisible("Hud_LevelUp"));

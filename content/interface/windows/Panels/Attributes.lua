@@ -23,6 +23,17 @@ local function Locked()
     return flag == 1
 end
 
+-- The hour and minute at which the level unlocks, in UTC as the chat tells it, from the minute the game keeps, a
+-- number YYMMDDHHMM of the server's time eight hours ahead of UTC; nil while it gives none.
+local function UnlocksAt()
+    local _, _, time = LevelUpLock_GetState()
+    if not time or time <= 0 then
+        return nil
+    end
+    local hour, minute = math.floor(time / 100) % 100, time % 100
+    return string.format("%02d:%02d", (hour - 8) % 24, minute)
+end
+
 local function Show()
     if Left() < 0 then
         adding = { 0, 0, 0, 0, 0 }
@@ -40,7 +51,8 @@ local function Show()
         Attributes_LockState:SetText("#{Attributes_Locked}")
         Attributes_Lock:SetText("#{Attributes_Unlock}")
     elseif LevelUpLock_IsUnlocking() == 1 then
-        Attributes_LockState:SetText("#{Attributes_Unlocking}")
+        local at = UnlocksAt()
+        Attributes_LockState:SetText(at and "#{Attributes_Unlocking*" .. at .. "}" or "#{Attributes_UnlockingSoon}")
         Attributes_Lock:SetText("#{Attributes_LockAgain}")
     else
         Attributes_LockState:SetText("#{Attributes_NotLocked}")
