@@ -187,7 +187,7 @@ public sealed class StandInGuildLeagueTests : StandInPeersTest
         Assert.Equal("cy", Read<WGCGuildLeagueInfo>(heard, "cy", Ids.WGC_GUILD_LEAGUE_INFO).m_Detail.m_ChieftainName);
         Assert.Equal(GuildOf(_cy), league.Leader);
         _cy.Game.Send(new CGWGuildLeagueQuit());
-        Sync((_, _, _) => { });
+        Assert.Contains("Your guild leaves the league Vale, the last in it: the league is gone.", Told(Heard(), "cy"));
         Assert.Empty(World.Leagues);
     }
 

@@ -93,6 +93,18 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             );
         Assert.Equal(-1, SelfInfo(heard, "bob").Single().m_GuildID);
         Assert.Equal([Ann.Character], guild.Positions.Keys);
+
+        // Alone in it now, the chieftain ends the guild by leaving it, and his hero may join another.
+        _ann.Game.Send(leave);
+        heard = Heard();
+        Assert.Equal(
+            [GUILD_RETURN_TYPE.GUILD_RETURN_LEAVE, GUILD_RETURN_TYPE.GUILD_RETURN_DISMISS],
+            Returns(heard, "ann").Select(told => told.m_ReturnType)
+        );
+        Assert.Equal(-1, SelfInfo(heard, "ann").Last().m_GuildID);
+        Assert.Contains("You were the last in the guild Lanterns: it ends as you leave.", Tips(heard, "ann"));
+        Assert.Empty(World.Guilds);
+        Assert.Null(World.GuildOf(Ann.Character));
     }
 
     public static TheoryData<string, string, string> Refusals =>
@@ -378,7 +390,10 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             { "hand over without an assistant", "Appoint an assistant chieftain to hand the guild over to." },
             { "a member dismisses", "Only the chieftain may dismiss the guild." },
             { "a member describes", "Only the chieftain may change the guild's description." },
-            { "the chieftain leaves", "A chieftain cannot leave his guild: hand it over or dismiss it." },
+            {
+                "the chieftain leaves",
+                "A chieftain cannot leave his guild while others are in it: hand it over first."
+            },
         };
 
     [Theory]

@@ -296,9 +296,12 @@ public sealed partial class GameWorld
             Notify(player, "You are in no guild.");
             return;
         }
-        if (guild.Positions[character] == Guild.Chieftain)
+        // A chieftain alone in his guild, with none but applicants waiting, ends it by leaving; one with members
+        // hands it over first.
+        bool chief = guild.Positions[character] == Guild.Chieftain;
+        if (chief && guild.Positions.Values.Count(position => position != Guild.Trainee) > 1)
         {
-            Notify(player, "A chieftain cannot leave his guild: hand it over or dismiss it.");
+            Notify(player, "A chieftain cannot leave his guild while others are in it: hand it over first.");
             return;
         }
         var (guildName, name) = (PacketWriter.Gbk.GetBytes(guild.Name), PacketWriter.Gbk.GetBytes(character.Name));
@@ -310,7 +313,13 @@ public sealed partial class GameWorld
             .Within(guildName, GuildNameField)
             .Within(name, MemberNameField);
         TellGuild(guild, told);
-        RemoveFromGuild(guild, character);
+        if (!chief)
+        {
+            RemoveFromGuild(guild, character);
+            return;
+        }
+        Notify(player, $"You were the last in the guild {guild.Name}: it ends as you leave.");
+        EndGuild(guild);
     }
 
     /// <summary>Tells a character, if he is on line, which guild he is in and his place in it.</summary>
@@ -598,6 +607,12 @@ public sealed partial class GameWorld
             Notify(player, "Only the chieftain may dismiss the guild.");
             return;
         }
+        EndGuild(guild);
+    }
+
+    // The guild's members, its city with it, go, and a league it is in passes on or ends.
+    private void EndGuild(Guild guild)
+    {
         TellGuild(guild, new PacketWriter().U8(GuildDismissed));
         foreach (var member in guild.Positions.Keys.ToList())
         {

@@ -168,7 +168,12 @@ public sealed partial class GameWorld
             return;
         }
         TakeOutOfLeague(league, guild);
-        Notify(player, $"Your guild leaves the league {league.Name}.");
+        Notify(
+            player,
+            _leagues.Contains(league)
+                ? $"Your guild leaves the league {league.Name}."
+                : $"Your guild leaves the league {league.Name}, the last in it: the league is gone."
+        );
     }
 
     // A guild dismissed leaves its league and asks to enter none.
