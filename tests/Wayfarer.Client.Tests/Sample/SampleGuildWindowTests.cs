@@ -75,9 +75,15 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         );
         StepUntil(() => KimsMemberList() is { } list && list.m_GuildDesc == "Lit from dusk to dawn.");
 
-        // He hands the guild to his assistant and leaves it; Kim, its chieftain now, dismisses it.
+        // A chieftain with another in his guild hands it over before he leaves.
         Game.Click("Guild_Tab1");
         Game.Click($"Guild_Row{RowOf("Wanderer")}");
+        Game.Click("Guild_Leave");
+        StepUntilTold("Others are in your guild: hand it over to your assistant chieftain before you leave.");
+        Assert.False(IsShown("Request"));
+        Assert.Equal(Guild.Chieftain, guild.Positions[Hero]);
+
+        // He hands the guild to his assistant and leaves it; Kim, its chieftain now, dismisses it.
         Game.Click("Guild_HandOver");
         StepUntil(() => guild.Chief == _kim.Character && guild.Positions[Hero] == Guild.Member);
         StepUntil(() => TextOf($"Guild_Position{RowOf("Wanderer")}") == "Member");
@@ -118,6 +124,25 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         // Taking Kim in leaves the guild's most members as it was.
         Game.Click("Guild_Tab2");
         StepUntil(() => TextOf("Guild_AboutCity").Contains("Members: 2 of 20"));
+
+        // Expelling him is asked first, as leaving is; alone then, the chieftain ends the guild by leaving it.
+        Game.Click("Guild_Tab1");
+        Game.Click($"Guild_Row{RowOf("Kim")}");
+        Game.Click("Guild_Expel");
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Expel Kim from the guild?");
+        Assert.True(guild.Positions.ContainsKey(_kim.Character));
+        Game.Click("Request_Accept");
+        StepUntil(() => !guild.Positions.ContainsKey(_kim.Character) && !IsVisible("Guild_Row2"));
+        Game.Click($"Guild_Row{RowOf("Wanderer")}");
+        Game.Click("Guild_Leave");
+        StepUntil(() =>
+            IsShown("Request")
+            && TextOf("Request_Text") == "You are the last in the guild Lanterns: leaving ends it. Leave and end it?"
+        );
+        Game.Click("Request_Accept");
+        StepUntil(() => World.Guilds.Count == 0 && World.GuildOf(Hero) is null);
+        OpenGuildWindow(1);
+        StepUntil(() => IsVisible("Guild_NonePage"));
     }
 
     private GUILD_WGC_MEMBER_LIST? KimsMemberList()

@@ -30,12 +30,16 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
         StepUntil(() => IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale");
         var league = Assert.Single(World.Leagues);
         Assert.Equal(("Lanterns", "Banners of the vale."), (TextOf("League_MemberName1"), TextOf("League_Desc")));
+        Assert.Contains($"Founded by Wanderer on {league.Founded / 100_000_000 + 2000}-", TextOf("League_About"));
         // The guild's own summary names its league now.
         StepUntil(() => GMInterface_Script_Guild.GetMe().GetMyGuildInfo("LeagueName", 0) == "Vale");
 
         _kim.Send(new CGWGuildLeagueAskEnter { m_LeagueID = league.Id });
         Game.Click("League_Applicant1");
-        Assert.Equal("Ferrymen", TextOf("League_ApplicantName1"));
+        Assert.Equal(
+            ("Ferrymen", "1 in it", "Kim, city " + ferrymen.City.Name),
+            (TextOf("League_ApplicantName1"), TextOf("League_ApplicantSize1"), TextOf("League_ApplicantFrom1"))
+        );
         Game.Click("League_Accept");
         StepUntil(() => league.Holds(ferrymen) && IsVisible("League_Member2") && IsVisible("League_NoApplicants"));
         Assert.Equal(("Ferrymen", "Kim"), (TextOf("League_MemberName2"), TextOf("League_MemberChief2")));
@@ -57,12 +61,21 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
         Game.Click("League_Accept");
         Game.Click("League_Member2");
         Game.Click("League_Expel");
+        StepUntil(() =>
+            IsShown("Request") && TextOf("Request_Text") == "Expel the guild Ferrymen from the league Vale?"
+        );
+        Assert.True(league.Holds(ferrymen));
+        Game.Click("Request_Accept");
         StepUntil(() => !league.Holds(ferrymen) && !IsVisible("League_Member2"));
 
         Game.Click("League_Quit");
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Take your guild out of the league Vale?");
         Game.Click("Request_Accept");
         StepUntil(() => World.Leagues.Count == 0 && IsVisible("League_NonePage"));
+
+        // The league window leads back to the guild window, as that leads to it.
+        Game.Click("League_ToGuild");
+        StepUntil(() => IsShown("Guild") && !IsShown("League") && TextOf("Guild_Title") == "Lanterns");
     }
 
     [Fact]

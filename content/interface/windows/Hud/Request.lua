@@ -88,6 +88,12 @@ local function Ask(text, accept, refuse)
     waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end }
 end
 
+-- Asks the player to confirm what he chose in another window, such as expelling a guild's member, before it is done.
+function AskToConfirm(text, accept)
+    Ask(text, accept)
+    Request_Show()
+end
+
 -- Tells the player of each friendship he accepted that the list now holds.
 local function TellAccepted()
     for name in pairs(accepting) do

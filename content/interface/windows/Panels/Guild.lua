@@ -345,8 +345,15 @@ function Guild_DoAppoint(slot)
 end
 
 function Guild_DoExpel()
-    if chosen then
-        Guild:KickGuild(chosen)
+    local member = Member(chosen)
+    if member then
+        -- The member's place in the list may change while the question stands: the one asked about is expelled.
+        AskToConfirm("#{Request_ExpelMember*" .. member.name .. "}", function()
+            local still = Member(member.index)
+            if still and still.name == member.name then
+                Guild:KickGuild(member.index)
+            end
+        end)
     end
 end
 
@@ -354,8 +361,16 @@ function Guild_DoHandOver()
     Guild:DemisGuild()
 end
 
+-- A chieftain with no one else in his guild ends it by leaving, which the game's own leaving refuses him; one with
+-- members hands the guild over first.
 function Guild_DoLeave()
-    Guild:QuitGuild()
+    if Guild:GetMyGuildPosition() ~= CHIEFTAIN then
+        return Guild:QuitGuild()
+    end
+    if #Shown("members") > 1 then
+        return PushEvent("NEW_DEBUGMESSAGE", "#{Guild_HandOverFirst}")
+    end
+    AskToConfirm("#{Request_EndGuild*" .. (GuildName() or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
 end
 
 function Guild_SaveDesc()

@@ -1,7 +1,7 @@
 -- The league of the player's guild: its guilds, its description and those who ask to enter it; for a guild in none,
 -- the leagues that it may ask to enter, and the founding of one.
 
-local ROWS, MEMBERS, APPLICANTS = 5, 3, 4
+local ROWS, MEMBERS, APPLICANTS = 5, 3, 3
 local chosenListed, chosenMember, chosenApplicant = nil, nil, nil
 
 function League_PreLoad()
@@ -61,7 +61,7 @@ local function ShowOwn()
     League_Title:SetText(GuildLeague:GetName())
     local count = GuildLeague:GetMemberCount()
     League_About:SetText("#{League_About*" .. GuildLeague:GetName() .. "*" .. GuildLeague:GetChieftain() .. "*"
-        .. GuildLeague:GetCreator() .. "*" .. count .. "}")
+        .. GuildLeague:GetCreator() .. "*" .. count .. "*" .. GuildLeague:GetCreateTime() .. "}")
     League_Desc:SetText(GuildLeague:GetDescription())
     chosenMember = ShowRows("League_Member", MEMBERS, count, chosenMember, function(row, index)
         _ENV["League_MemberName" .. row]:SetText(GuildLeague:GetMemberName(index))
@@ -77,6 +77,9 @@ local function ShowOwn()
     local applying = GuildLeague:GetApplyGuildCount()
     chosenApplicant = ShowRows("League_Applicant", APPLICANTS, applying, chosenApplicant, function(row, index)
         _ENV["League_ApplicantName" .. row]:SetText(GuildLeague:GetApplyGuildName(index))
+        _ENV["League_ApplicantSize" .. row]:SetText("#{League_MemberCount*" .. GuildLeague:GetApplyGuildUserCount(index) .. "}")
+        _ENV["League_ApplicantFrom" .. row]:SetText("#{League_ApplicantFrom*" .. GuildLeague:GetApplyGuildChieftain(index)
+            .. "*" .. GuildLeague:GetApplyGuildCity(index) .. "}")
     end)
     League_NoApplicants:SetText("#{League_NoApplicants}")
     ShowIf(League_NoApplicants, applying == 0)
@@ -161,10 +164,21 @@ function League_Answer(answer)
 end
 
 function League_DoExpel()
-    if chosenMember then
-        GuildLeague:FireGuild(GuildLeague:GetID(), GuildLeague:GetMemberID(chosenMember))
-        chosenMember = nil
+    if not chosenMember then
+        return
     end
+    -- The guild asked about is the one expelled, wherever the league's list has put it by the answer.
+    local league, guild, name = GuildLeague:GetID(), GuildLeague:GetMemberID(chosenMember), GuildLeague:GetMemberName(chosenMember)
+    chosenMember = nil
+    AskToConfirm("#{Request_ExpelGuild*" .. name .. "*" .. GuildLeague:GetName() .. "}", function()
+        GuildLeague:FireGuild(league, guild)
+    end)
+end
+
+-- Back to the guild window, which the league window was opened from.
+function League_ShowGuild()
+    this:Hide()
+    Guild:ToggleGuildDetailInfo()
 end
 
 function League_DoQuit()
