@@ -31,8 +31,20 @@ public sealed class SampleGuildCompanionTests() : SampleGuildTest(Cost, companio
         Game.Click("Guild_Tab1");
         Assert.Equal("Member", TextOf($"Guild_Position{RowOf("Rowan")}"));
 
+        // Asked again, now that the guild's list names him, he is not whispered: the player is told why.
+        Game.Click("Hud_TargetMenu");
+        StepUntil(() => IsShown("PlayerMenu") && PlayerMenuWindow.ShownLines().Contains("Invite to your guild"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your guild"));
+        StepUntilTold("Rowan is in the guild Lanterns already: one leaves a guild before he joins another.");
+
         Game.Type("Chat_Input", "/B Well met, friends");
         InputFeed.Tap(Key.Return);
+        // Both lines of the guild's channel are marked as its own.
         StepUntil(() => ChatLines().Any(line => line.Contains("Well said, Wanderer. The Lanterns stands together.")));
+        Assert.Contains(ChatLines(), line => line.StartsWith("[Guild] [Wanderer] Well met, friends"));
+        Assert.Contains(
+            ChatLines(),
+            line => line.StartsWith("[Guild] [Rowan]") && line.Contains("The Lanterns stands together.")
+        );
     }
 }

@@ -144,6 +144,14 @@ local function EmoteInOwnWords(sentence)
     return (string.gsub(sentence, "\1(%d+)\2", function(i) return "#R" .. names[tonumber(i)] .. "#W" end))
 end
 
+-- A line of a group's channel is marked with the group, in its colour, before the speaker; a nearby line and a
+-- whisper, which its lead words as one, have none.
+local CHANNEL_MARKS = {
+    team = "#cCC99FF#{Chat_TeamMark} ",
+    guild = "#c7FD67F#{Chat_GuildMark} ",
+    guild_league = "#c7FD6C8#{Chat_LeagueMark} ",
+}
+
 function ChatFrame_InsertChatContent(channel, speaker, text)
     if not speaker or speaker == "" then
         if Take(told, text) then
@@ -161,7 +169,8 @@ function ChatFrame_InsertChatContent(channel, speaker, text)
             Talk:SetPaoPaoTxt(speaker, sentence, 0, 0)
         end
     else
-        local lead = speaker and speaker ~= "" and InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W "
+        local lead = speaker and speaker ~= ""
+            and (CHANNEL_MARKS[channel] or "") .. InOwnWords(Talk:GetHyperLinkString(channel, speaker)) .. "#W "
             or "#cF3D58A"
         Insert(lead .. text)
     end

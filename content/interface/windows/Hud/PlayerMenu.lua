@@ -69,9 +69,37 @@ PlayerMenuLines = {
       run = function() Player:PVP_Challenge(1) end },
 }
 
+-- The guild that the game knows another player to be in, or nil: the player's own guild when its list names him, else
+-- the guild that his line among the player's friends or his look-up names.
+local function KnownGuildOf(name)
+    local own = Guild:GetMyGuildInfo("Name", 0)
+    if own then
+        for place = 0, Guild:GetMembersNum(4) - 1 do
+            if Guild:GetMembersInfo(Guild:GetShowMembersIdx(place), "Name") == name then
+                return own
+            end
+        end
+        for place = 0, Guild:GetMembersNum(5) - 1 do
+            if Guild:GetMembersInfo(Guild:GetShowTraineesIdx(place), "Name") == name then
+                return own
+            end
+        end
+    end
+    local group, index = DataPool:GetFriendByName(name)
+    local known = group and group >= 0 and index and index >= 0 and DataPool:GetFriend(group, index, "GUILD")
+    if (not known or known == "") and CachedTarget:GetData("NAME", 0) == name then
+        known = CachedTarget:GetData("GUILD", 0)
+    end
+    return known ~= "" and known or nil
+end
+
 -- The line that asks a player to join the player's guild; it names the guild in the game's own words, which anyone
--- reads as they stand.
+-- reads as they stand. One whom the game knows to be in a guild is not asked: he would have to leave it first.
 function InviteToGuild(name)
+    local theirs = KnownGuildOf(name)
+    if theirs then
+        return PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteInGuild*" .. name .. "*" .. theirs .. "}")
+    end
     local guild = Guild:GetMyGuildInfo("Name", 0) or ""
     Talk:SendChatMessage("near", "/" .. name .. " Join my guild, " .. guild .. ": open your Guild window and ask to join.")
     PushEvent("NEW_DEBUGMESSAGE", "#{Guild_Invited*" .. name .. "}")
