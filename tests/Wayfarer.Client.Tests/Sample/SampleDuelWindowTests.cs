@@ -23,6 +23,28 @@ public sealed class SampleDuelWindowTests() : SampleSocialTest
     }
 
     [Fact]
+    public void Refuse_all_beside_a_challenge_refuses_it_and_every_one_after_it()
+    {
+        Kim.Send(new CGChallenge { m_nType = GameWorld.ChallengeAsked, m_nTargetID = Wanderer.ObjectId });
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Kim challenges you to a duel.");
+        Assert.True(IsVisible("Request_RefuseAll"));
+        Game.Click("Request_RefuseAll");
+        StepUntil(() => Wanderer.TakesNoChallenges, what: "the hero takes no more challenges");
+        StepUntil(() => !IsShown("Request"));
+        StepUntil(() => ChatLines().Contains("You refuse the challenge of Kim, and take no more."));
+        Assert.Null(World.DuelOf(Wanderer));
+
+        // Kim's next challenge never reaches the hero, whose next question, not a challenge, has only its two answers.
+        Kim.Send(new CGChallenge { m_nType = GameWorld.ChallengeAsked, m_nTargetID = Wanderer.ObjectId });
+        Game.Choose(Kim.Character.ObjectId, "Kim");
+        Game.Click("Hud_TargetMenu");
+        StepUntil(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Declare a fight"));
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text").StartsWith("Declare a fight on Kim?"));
+        Assert.False(IsVisible("Request_RefuseAll"));
+    }
+
+    [Fact]
     public void The_menu_on_another_player_challenges_him_and_declares_a_fight_once_the_hero_says_so()
     {
         Game.Choose(Kim.Character.ObjectId, "Kim");

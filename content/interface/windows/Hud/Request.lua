@@ -66,10 +66,18 @@ function Request_Show()
         return this:Hide()
     end
     Request_Text:SetText(question.text)
+    -- Two answers share the row in halves; a third, to refuse all that come, takes a third of it beside them.
+    local three = question.refuseAll ~= nil
+    local width = three and 180 or 240
+    Request_Accept:SetProperty("AbsolutePosition", "x:" .. (three and 30 or 70) .. " y:136")
+    Request_Refuse:SetProperty("AbsolutePosition", "x:" .. (three and 230 or 330) .. " y:136")
+    Request_Accept:SetProperty("AbsoluteSize", "w:" .. width .. " h:64")
+    Request_Refuse:SetProperty("AbsoluteSize", "w:" .. width .. " h:64")
+    ShowIf(Request_RefuseAll, three)
     this:Show()
 end
 
-function Request_Answer(yes)
+function Request_Answer(yes, all)
     local question = Current()
     if question and question == waiting[1] then
         table.remove(waiting, 1)
@@ -77,6 +85,8 @@ function Request_Answer(yes)
     if question then
         if yes then
             question.accept()
+        elseif all and question.refuseAll then
+            question.refuseAll()
         else
             question.refuse()
         end
@@ -84,8 +94,8 @@ function Request_Answer(yes)
     Request_Show()
 end
 
-local function Ask(text, accept, refuse)
-    waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end }
+local function Ask(text, accept, refuse, refuseAll)
+    waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end, refuseAll = refuseAll }
 end
 
 -- Asks the player to confirm what he chose in another window, such as expelling a guild's member, before it is done.
@@ -125,7 +135,8 @@ function Request_OnEvent(event)
         local text = count == 1 and "#{Request_Challenge*" .. name .. "}"
             or "#{Request_TeamChallenge*" .. name .. "*" .. (count - 1) .. "}"
         -- The game keeps one challenge, which an answer drops: a later one answers in its place.
-        Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end)
+        Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end,
+            function() DataPool:RespondChallenge(2) end)
     elseif event == "MSGBOX_MAKESUREPVPCHALLENGE" then
         Ask("#{Request_DeclareFight*" .. (arg0 or "") .. "}", function() Player:PVP_Challenge(2) end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
