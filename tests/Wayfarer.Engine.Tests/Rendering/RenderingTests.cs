@@ -45,36 +45,6 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
-    public void A_caster_whose_shadow_falls_on_nothing_in_view_is_left_out_of_the_shadow_map_but_still_seen()
-    {
-        var sun = SceneLighting.Sun = new Node().AddComponent<Light>();
-        (sun.Type, sun.Shadows) = (LightType.Directional, LightShadows.Soft);
-        // Straight down: a shadow falls right below what casts it.
-        sun.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var ground = Box(10);
-        var above = Box(10);
-        above.Node.Position = new(0, 30, 10);
-        var behind = Box(-5);
-        var under = Box(10);
-        under.Node.Position = new(0, -3, 10);
-        under.ReceiveShadows = false;
-
-        var frame = new CameraFrame();
-        frame.Prepare(_camera);
-
-        // The one above is out of view, but its shadow falls on the ground in view; the one behind the camera
-        // shadows only what is behind it, and the one below the lowest surface that takes shadows shadows none.
-        Assert.Equal([ground.Material, above.Material], MaterialsOf(frame.ShadowCasters).ToHashSet());
-        Assert.Equal([ground.Material, under.Material], MaterialsOf(frame.Opaque).ToHashSet());
-        Assert.True(behind.IsVisible);
-
-        // A sun low over the horizon throws shadows too far to bound, and every caster in its square is kept.
-        sun.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.01f);
-        frame.Prepare(_camera);
-        Assert.Contains(behind.Material, MaterialsOf(frame.ShadowCasters));
-    }
-
-    [Fact]
     public void A_frame_culls_by_what_changed_since_the_last_and_a_disabled_renderer_keeps_having_been_seen()
     {
         _camera.CullingMask = 1;

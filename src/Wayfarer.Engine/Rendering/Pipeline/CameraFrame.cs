@@ -18,12 +18,6 @@ public sealed class CameraFrame
     private readonly DrawItems _items = new(isShared: true);
     private Camera? _camera;
     private Frustum _frustum;
-
-    // Below this height of the sun over the horizon, as the sine of its angle, a shadow falls too far to bound.
-    private const float MinimumSunHeight = 0.05f;
-
-    // How many texels of the shadow map a filtered shadow reads about the point it shades.
-    private const float ShadowFilterTexels = 4;
     private Source _source;
 
     // While a renderer that keeps its draws is submitted: the draws it added that passed, and the first of them.
@@ -66,8 +60,16 @@ public sealed class CameraFrame
     public void Prepare(Camera camera)
     {
         Begin(camera);
-        Cull();
-        Submit();
+        CollectDecals(camera, _frustum);
+        // Each renderer is submitted as soon as it passes, while what the culling read of it is still at hand.
+        var sunFrustum = SunFrustum();
+        for (var i = 0; i < Renderer.Active.Count; i++)
+        {
+            Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World | KeptParts.Draw);
+            if (Passes(i, sunFrustum, out var seen))
+                Submit(seen);
+        }
+        CollectQueuedDraws(camera, _frustum);
         Sort();
         AddingPasses?.Invoke(this);
     }
@@ -91,56 +93,12 @@ public sealed class CameraFrame
     {
         var sunFrustum = SunFrustum();
         _seen.Clear();
-        var lowestReceiver = float.PositiveInfinity;
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             Renderer.FetchAhead(Renderer.Active, i, static (_, index) => index, KeptParts.World);
-            if (!Passes(i, sunFrustum, out var seen))
-                continue;
-            _seen.Add(seen);
-            if (seen.Source is { InView: true, ReceivesShadows: true } receiver)
-                lowestReceiver = MathF.Min(lowestReceiver, receiver.Bounds.Min.Y);
+            if (Passes(i, sunFrustum, out var seen))
+                _seen.Add(seen);
         }
-        DropShadowsOutOfView(lowestReceiver);
-    }
-
-    /// <summary>
-    /// Keeps out of the shadow map the casters whose shadow can fall on nothing in view. The sun's light goes down
-    /// from a caster, so its shadow lies along the light between the caster and the lowest surface in view that takes
-    /// shadows; a caster whose way there, widened by what the shadow's filter and biases reach, stays outside the view
-    /// darkens nothing that is drawn, and drawing it into the map would cost every vertex of the scenery behind and
-    /// beside the camera that the sun's square about the view takes in.
-    /// </summary>
-    private void DropShadowsOutOfView(float lowestReceiver)
-    {
-        if (Shadow is not { } shadow || shadow.ToSun.Y < MinimumSunHeight)
-            return;
-        var down = -shadow.ToSun;
-        var margin =
-            shadow.TexelSize
-            * (ShadowFilterTexels + MathF.Abs(shadow.Sun.ShadowBias) + MathF.Abs(shadow.Sun.ShadowNormalBias));
-        for (var i = 0; i < _seen.Count; i++)
-        {
-            var source = _seen[i].Source;
-            if (!source.CastsShadow || ShadowMayBeSeen(source.Bounds, down, lowestReceiver, margin))
-                continue;
-            // One seen for its shadow alone is still marked seen, as it was.
-            _seen[i] = _seen[i] with
-            {
-                Source = source with { CastsShadow = false },
-            };
-        }
-    }
-
-    private bool ShadowMayBeSeen(in Bounds caster, Vector3 down, float lowestReceiver, float margin)
-    {
-        var fall = (caster.Max.Y - lowestReceiver) / -down.Y;
-        if (fall < 0)
-            return false;
-        var swept = caster;
-        swept.Encapsulate(new Bounds(caster.Center + down * fall, caster.Size));
-        swept.Expand(2 * margin);
-        return _frustum.Intersects(swept);
     }
 
     /// <summary>Hands the seen renderers' draws, the decals and the queued draws to the lists.</summary>
