@@ -93,7 +93,28 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale" && IsVisible("League_NoApplicants")
             );
             Picture($"guild-{width}-league", "League_Frame");
-            Game.Click("League_Close");
+            // A guild asking to enter shows its chieftain, city and size beneath its name.
+            var league = World.Leagues.Single();
+            if (league.Applicants.Count == 0)
+                league.Applicants.Add(
+                    new Guild(90, "Ferrymen of the Ford", "", new Character { Guid = 9000, Name = "Kimberly" }, 0)
+                );
+            GMInterface_Script_GuildLeague.GetMe().RequestApplyList();
+            Until(() => IsVisible("League_Applicant1") && TextOf("League_ApplicantFrom1") != "");
+            Game.Click("League_Applicant1");
+            Picture($"guild-{width}-league-applicants", "League_Frame");
+            AssertInside("League_ApplicantFrom1");
+            league.Applicants.Clear();
+            // Back to the guild window, whose channel's lines the chat marks.
+            Game.Click("League_BackToGuild");
+            Until(() => IsShown("Guild") && !IsShown("League"));
+            Game.Click("Guild_Close");
+            GMInterface_Script_Talk.GetMe().SendChatMessage("near", $"/B Well met at {width}");
+            Until(() =>
+                ChatLines().Any(line => line.StartsWith("[Guild] [") && line.EndsWith($"] Well met at {width}"))
+            );
+            Step(4, 0.25f);
+            TakeScreenshot($"guild-{width}-chat");
         }
     }
 
