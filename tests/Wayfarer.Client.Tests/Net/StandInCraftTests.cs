@@ -82,12 +82,12 @@ public sealed class StandInCraftTests : StandInPeersTest
 
     // Each refusal is a result code and words in the chat, and changes nothing.
     [Theory]
-    [InlineData("unlearned", Alchemy, Tonic, -22, "You have not learned that ability.")]
-    [InlineData("no herbs", Alchemy, Tonic, -14, "You need 3 Moonpetal for that; you have 0.")]
-    [InlineData("no such recipe", Alchemy, 99, -22, "You do not know that recipe.")]
-    [InlineData("far", Herbalism, -1, -9, "You are too far away to gather that")]
-    [InlineData("wrong ability", Alchemy, -1, -31, "Alchemy does not gather that.")]
-    [InlineData("busy", Herbalism, -1, -17, "You are busy with another work")]
+    [InlineData("unlearned", Alchemy, Tonic, -22, "You do not know this skill. Hesper")]
+    [InlineData("no herbs", Alchemy, Tonic, -14, "You lack the materials: you need 3 Moonpetal and have 0.")]
+    [InlineData("no such recipe", Alchemy, 99, -22, "You do not know this skill: you have not learned that recipe.")]
+    [InlineData("far", Herbalism, -1, -9, "The target is out of range: walk up to it")]
+    [InlineData("wrong ability", Alchemy, -1, -31, "The attempt failed: Alchemy does not gather that.")]
+    [InlineData("busy", Herbalism, -1, -17, "You are busy. Wait until your other work is done.")]
     public void A_work_that_cannot_be_done_is_refused_in_words_and_moves_nothing(
         string why,
         int ability,

@@ -4,8 +4,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// Hesper's lessons, which tell their price before a player pays it, and a brew from the Crafts window, which the chat
-/// tells once.
+/// Hesper's lessons, which tell their price before a player pays it, and a brew from the Crafts window, done or refused,
+/// which the chat tells once.
 /// </summary>
 public sealed class SampleCraftsWindowTests : SampleGameTest
 {
@@ -60,5 +60,29 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         StepUntil(() => IsVisible("Dialog_Option1"));
         // Alchemy's first brew raises it no level, so the bag's line is all that the brew tells.
         Assert.Equal(["Your bag takes Moonpetal Tonic (1)."], ChatLines().Skip(before));
+    }
+
+    [Fact]
+    public void A_brew_refused_is_told_in_one_line_in_the_fullest_words()
+    {
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsVisible("Dialog_Option1"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+        World.Give(Me, Moonpetal, 3);
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        StepUntil(() => IsShown("Crafts") && TextOf("Crafts_Can") == "Enough for 1.");
+        var before = ChatLines().Count();
+        // A second brew asked while the first goes on is refused.
+        Game.Click("Crafts_BrewOne");
+        Game.Click("Crafts_BrewOne");
+        StepUntil(() => ChatLines().Contains("Your bag takes Moonpetal Tonic (1)."));
+        Assert.Equal(
+            ["You are busy. Wait until your other work is done.", "Your bag takes Moonpetal Tonic (1)."],
+            ChatLines().Skip(before)
+        );
     }
 }

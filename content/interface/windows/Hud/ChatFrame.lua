@@ -102,6 +102,18 @@ local function Take(list, text)
     return false
 end
 
+-- A refusal that the game tells in words of a result code, the server may have told just before in its own words,
+-- which begin with the game's and say more: the fuller line stands for both.
+local function TakeFuller(list, text)
+    for i, said in ipairs(list) do
+        if said == text or (#said > #text and string.sub(said, 1, #text) == text) then
+            table.remove(list, i)
+            return true
+        end
+    end
+    return false
+end
+
 -- The words that a text of the game's own reads as, its dictionary keys looked up and filled: the server's own line of the
 -- same news has them written out.
 local function Plain(text)
@@ -126,7 +138,7 @@ function ChatFrame_Tell(text)
     end
     Talk:ShowWaitingLines()
     local words = Plain(text)
-    if not Take(heard, words) then
+    if not TakeFuller(heard, words) then
         Keep(told, words)
         Insert("#cF3D58A" .. text)
     end

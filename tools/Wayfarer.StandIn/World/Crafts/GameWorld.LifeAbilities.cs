@@ -143,8 +143,8 @@ public sealed partial class GameWorld
         var (ability, prescription, platform, _) = (request.I16(), request.I32(), request.I32(), request.U8());
         if (WorkRefusal(player, ability, prescription, platform) is var (code, why))
         {
-            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(ability, prescription, code));
             Announce(player, why);
+            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(ability, prescription, code));
             return;
         }
         var recipe = Crafts.Recipe(prescription);
@@ -159,26 +159,28 @@ public sealed partial class GameWorld
         );
     }
 
+    // The client tells the code's own words; a refusal's words here begin with them and say more, told before the
+    // code, so that the chat keeps only these.
     private (int Code, string Why)? WorkRefusal(Player player, int ability, int prescription, int platform)
     {
         var character = player.Character;
         if (!player.IsAlive)
-            return (Dead, "You cannot work while you are dead.");
+            return (Dead, "You are dead. The dead cannot work.");
         if (_works.ContainsKey(player))
-            return (Busy, "You are busy with another work; wait until it is done.");
+            return (Busy, "You are busy. Wait until your other work is done.");
         if (Crafts.Ability(ability) is not { } rules || !character.LifeAbilities.TryGetValue(ability, out var known))
-            return (Unknown, "You have not learned that ability. Hesper in the village teaches herb-lore.");
+            return (Unknown, "You do not know this skill. Hesper in the village teaches herb-lore.");
         if (prescription < 0)
         {
             if (
                 Patches.FirstOrDefault(patch => patch.Id == platform) is not { } patch
                 || patch.Rules.Scene != player.Scene
             )
-                return (Failed, "There is nothing to gather there.");
+                return (Failed, "The attempt failed: there is nothing to gather there.");
             if (patch.Rules.Ability != ability)
-                return (Failed, $"{rules.Name} does not gather that.");
+                return (Failed, $"The attempt failed: {rules.Name} does not gather that.");
             if (Vector2.Distance(player.Position, patch.Rules.At) > Reach)
-                return (OutOfRange, "You are too far away to gather that; walk up to it.");
+                return (OutOfRange, "The target is out of range: walk up to it to gather it.");
             return RoomFor(player, patch.Rules.Item, 1) ? null : (BagFull, "Your bag is full.");
         }
         if (
@@ -186,13 +188,13 @@ public sealed partial class GameWorld
             || recipe.Ability != ability
             || !character.Prescriptions.Contains(recipe.Id)
         )
-            return (Unknown, "You do not know that recipe.");
+            return (Unknown, "You do not know this skill: you have not learned that recipe.");
         if (known.Level < recipe.Level)
             return (LevelTooLow, $"That recipe asks {rules.Name} of level {recipe.Level}.");
         if (MissingMaterial(player, recipe) is { } missing)
             return (
                 StuffLack,
-                $"You need {missing.Count} {NameOf(Items.Kind(missing.Item))} for that; you have {CountIn(player, missing.Item)}."
+                $"You lack the materials: you need {missing.Count} {NameOf(Items.Kind(missing.Item))} and have {CountIn(player, missing.Item)}."
             );
         return RoomFor(player, recipe.Result, recipe.Count) ? null : (BagFull, "Your bag is full.");
     }
@@ -241,8 +243,8 @@ public sealed partial class GameWorld
         );
         if (WorkRefusal(player, work.Ability, prescription, work.At?.Id ?? -1) is var (code, why))
         {
-            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(work.Ability, prescription, code));
             Announce(player, why);
+            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(work.Ability, prescription, code));
             return;
         }
         var (item, count) = work.Recipe is { } recipe ? (recipe.Result, recipe.Count) : (work.At!.Rules.Item, 1);
