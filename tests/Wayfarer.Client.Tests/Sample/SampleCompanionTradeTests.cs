@@ -52,21 +52,23 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
     public void The_companion_sells_a_tonic_he_brewed_for_its_price_in_copper()
     {
         var tonic = GameWorld.Crafts.Recipes[0].Result;
-        World.Give(Companion.Player!, tonic);
+        // He holds them in one stack, of which he sells as many as the copper pays for.
+        World.Give(Companion.Player!, tonic, 3);
         var exchange = GMGameInterface_Script_Exchange.GetMe();
         exchange.SendExchangeApply();
         StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
 
-        exchange.GetMoneyFromInput((uint)Companion.AsksForTonic);
+        exchange.GetMoneyFromInput((uint)(2 * Companion.AsksForTonic));
         StepUntil(() => Pool.OtExBox_GetItem(0)?.GetIdTable() == tonic && exchange.IsLocked("other"));
+        Assert.Equal(2, Pool.OtExBox_GetItem(0)!.GetNumber());
         Assert.Null(Pool.OtExBox_GetItem(1));
         Assert.Equal(0, Pool.OtExBox_GetMoney());
 
         exchange.LockExchange();
         StepUntil(() => Pool.MyExBox_GetConfirm());
         exchange.AcceptExchange();
-        StepUntil(() => MyMoney == 1000 - Companion.AsksForTonic && BagHolds(tonic));
-        Assert.DoesNotContain(Companion.Character.Bag!, stack => stack?.Kind.Id == tonic);
+        StepUntil(() => MyMoney == 1000 - 2 * Companion.AsksForTonic && BagHolds(tonic));
+        Assert.Equal(1, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == tonic).Sum(stack => stack!.Count));
     }
 
     [Fact]

@@ -145,28 +145,43 @@ public sealed partial class Companion
     }
 
     /// <summary>
-    /// Sells its tonics for copper alone, at its stall's price: it puts in as many whole stacks as the copper offered
-    /// pays for, and locks once what it has put in is paid for. False while anything but copper is offered.
+    /// Sells its tonics for copper alone, at its stall's price: it puts in as many as the copper offered pays for,
+    /// splitting a stack that holds more, and locks once what it has put in is paid for. False while anything but
+    /// copper is offered.
     /// </summary>
     private bool SellTonics(Player me)
     {
+        const int InBag = 1;
         if (_offered.Count > 0 || _offeredMoney < AsksForTonic)
             return false;
         if (_myMoney > 0)
             Ask(Ids.CG_EXCHANGE_SYNCH_MONEY_II, new PacketWriter().U32(0, 0));
         var paidFor = _offeredMoney / AsksForTonic - TonicsOffered(me);
         var box = _world.ExchangeOf(me)?.BoxOf(me);
-        foreach (var (slot, stack) in me.Character.Bag!.Index())
+        var bag = me.Character.Bag!;
+        for (var slot = 0; slot < bag.Length && paidFor > 0; slot++)
         {
             if (
                 box is null
-                || stack?.Kind != Tonic
-                || stack.Count > paidFor
+                || bag[slot] is not { } stack
+                || stack.Kind != Tonic
                 || box.Offered.Any(held => held?.Serial == stack.Serial)
             )
                 continue;
-            paidFor -= stack.Count;
-            Ask(Ids.CG_EXCHANGE_SYNCH_ITEM_II, new PacketWriter().U8(1, FromBag, slot).U32(0));
+            var put = slot;
+            if (stack.Count > paidFor)
+            {
+                // The part paid for goes into a free slot of its own, which the server gives at once.
+                var free = Array.IndexOf(bag, null);
+                if (free < 0)
+                    break;
+                Ask(Ids.CG_SPLIT_ITEM, new PacketWriter().U32(InBag, slot, paidFor));
+                if (bag[free] is not { } part || part.Kind != Tonic)
+                    break;
+                put = free;
+            }
+            paidFor -= bag[put]!.Count;
+            Ask(Ids.CG_EXCHANGE_SYNCH_ITEM_II, new PacketWriter().U8(1, FromBag, put).U32(0));
         }
         AfterAThought(() =>
         {
