@@ -19,8 +19,6 @@ public sealed class StandInArtsTests : StandInPeersTest
         LanternHeart = 2,
         Wayfaring = 1;
 
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     private Creature Master => Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Arts.Master);
 
     [Fact]
@@ -55,7 +53,7 @@ public sealed class StandInArtsTests : StandInPeersTest
         var manuals = Assert.Single(Told<GCDetailXiulianList>(hero)).m_aXiuLian;
         Assert.Equal([5, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0], manuals.Select(manual => (int)manual.m_nXiuLianUpLimit));
         // The other is told the hero's sect, and nothing of his talents.
-        var seen = _told[other]
+        var seen = LastTold[other]
             .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
             .Select(told => Read<GCCharBaseAttrib>(told.Body))
             .Single(packet => packet.m_objID == hero.Character.ObjectId);
@@ -287,7 +285,7 @@ public sealed class StandInArtsTests : StandInPeersTest
             try
             {
                 foreach (var player in Players)
-                foreach (var (kind, body) in _told[player])
+                foreach (var (kind, body) in LastTold[player])
                 {
                     switch (kind)
                     {
@@ -415,19 +413,11 @@ public sealed class StandInArtsTests : StandInPeersTest
 
     // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
     // then asks about the Elder, whose answer comes after all of that: an NPC changes nothing of itself.
-    private void Settle()
-    {
-        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPast(npc, (player, id, body) => _told[player].Add((id, body)));
-    }
-
     // What the arts tell a player, of all that he was told: beasts walk about meanwhile.
     // Attributes count when they tell of a sect or a martial soul's slot: the rest, such as health coming back, goes on
     // meanwhile; what the arts add to attack and defence is read from the server.
     private IEnumerable<int> Told(SecondPlayer player) =>
-        _told[player]
+        LastTold[player]
             .Where(told =>
                 told.Id switch
                 {
@@ -454,23 +444,10 @@ public sealed class StandInArtsTests : StandInPeersTest
         Ids.GC_DARK_RESULT,
     ];
 
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
     private List<T> Told<T>(SecondPlayer player)
         where T : Packet, new()
     {
         var id = (int)new T().GetPacketID();
-        return [.. _told[player].Where(told => told.Id == id).Select(told => Read<T>(told.Body))];
-    }
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
+        return [.. LastTold[player].Where(told => told.Id == id).Select(told => Read<T>(told.Body))];
     }
 }

@@ -8,8 +8,6 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInBlessingTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void The_elders_script_opens_the_blessing_and_each_hour_taken_doubles_a_beasts_experience_until_none_is_left()
     {
@@ -62,7 +60,7 @@ public sealed class StandInBlessingTests() : StandInPeersTest
         Settle();
         var gained = wolf.Kind.Exp;
         Assert.Equal(exp + 2 * gained, hero.Character.Exp);
-        var told = Read<GCDetailExp>(_told[hero].Single(one => one.Id == Ids.GC_DETAIL_EXP).Body);
+        var told = Read<GCDetailExp>(LastTold[hero].Single(one => one.Id == Ids.GC_DETAIL_EXP).Body);
         Assert.Equal(((uint)gained, (uint)gained), (told.m_nExp, told.m_nAwardExp));
         Assert.Contains($"You gain {gained} experience, and {gained} more by the blessing.", Chat(hero));
     }
@@ -84,14 +82,14 @@ public sealed class StandInBlessingTests() : StandInPeersTest
     // The numbers of the UI command that opened the window last, and the command.
     private string Opened(SecondPlayer player)
     {
-        var command = Read<GCUICommand>(_told[player].Last(told => told.Id == Ids.GC_UI_COMMAND).Body);
+        var command = Read<GCUICommand>(LastTold[player].Last(told => told.Id == Ids.GC_UI_COMMAND).Body);
         var values = string.Join(' ', command.m_Param.m_aIntValue.Take(command.m_Param.m_IntCount));
         return $"{values} at {command.m_nUIIndex}";
     }
 
     private (uint Hours, uint Taken, uint Seconds) Info(SecondPlayer player)
     {
-        var info = Read<GCDoubleExpInfo>(_told[player].Last(told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body);
+        var info = Read<GCDoubleExpInfo>(LastTold[player].Last(told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body);
         return (info.available_hour, info.total_time, info.rtime);
     }
 
@@ -101,27 +99,7 @@ public sealed class StandInBlessingTests() : StandInPeersTest
         player.Game!.Send(request);
         Settle();
         Assert.Equal([refusal], Chat(player));
-        Assert.DoesNotContain(_told[player], told => told.Id is Ids.GC_UI_COMMAND or Ids.GC_DOUBLE_EXP_INFO);
+        Assert.DoesNotContain(LastTold[player], told => told.Id is Ids.GC_UI_COMMAND or Ids.GC_DOUBLE_EXP_INFO);
         Assert.Equal((taken, until), (player.Character.HoursBlessed, player.Character.BlessedUntil));
-    }
-
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
     }
 }

@@ -44,7 +44,7 @@ public sealed class StandInCraftTests : StandInPeersTest
         Assert.Equal(before.Copper - GameWorld.Crafts.HerbLore.Price, Count().Copper);
 
         _ann.Game!.Send(new CGAskDetailAbilityInfo { m_objID = _ann.Character.ObjectId });
-        Settle();
+        Gather();
         var detail = Of<GCDetailAbilityInfo>(_ann, Ids.GC_DETAIL_ABILITY_INFO).Single();
         Assert.Equal([Herbalism, Alchemy], detail.m_uAbilityIDList.Take(detail.m_wNumAbility).Select(id => (int)id));
         Assert.Equal(0x02, detail.m_aPrescr[0]);
@@ -57,7 +57,7 @@ public sealed class StandInCraftTests : StandInPeersTest
             Assert.Equal((Moonpetal, 1), (succ.m_ResultID, (int)succ.m_Num));
             Assert.Equal(gathered, CountOf(Moonpetal));
             // The client tells what the bag takes; the server adds only a level risen.
-            Assert.All(Chat(_ann), line => Assert.StartsWith("Your Herbalism rises", line));
+            Assert.All(ChatSoFar(_ann), line => Assert.StartsWith("Your Herbalism rises", line));
         }
         // The third gathering takes Herbalism to its second level.
         Assert.Contains(
@@ -67,7 +67,7 @@ public sealed class StandInCraftTests : StandInPeersTest
 
         var made = Work(Alchemy, Tonic, -1);
         Assert.Equal((MoonpetalTonic, 1), (made.m_ResultID, (int)made.m_Num));
-        Assert.Empty(Chat(_ann));
+        Assert.Empty(ChatSoFar(_ann));
         Assert.Equal((0, 1), (CountOf(Moonpetal), CountOf(MoonpetalTonic)));
 
         var after = Count();
@@ -111,7 +111,7 @@ public sealed class StandInCraftTests : StandInPeersTest
                     m_Platform = patch.Id,
                 }
             );
-            Settle();
+            Gather();
         }
         var before = Count();
         _seen.Clear();
@@ -123,11 +123,11 @@ public sealed class StandInCraftTests : StandInPeersTest
                 m_Platform = recipe < 0 ? patch.Id : -1,
             }
         );
-        Settle();
+        Gather();
 
         var result = Of<GCAbilityResult>(_ann, Ids.GC_ABILITY_RESULT).Single();
         Assert.Equal((ability, code), (result.m_Ability, result.m_nResult));
-        Assert.Contains(Chat(_ann), line => line.StartsWith(told, StringComparison.Ordinal));
+        Assert.Contains(ChatSoFar(_ann), line => line.StartsWith(told, StringComparison.Ordinal));
         Assert.DoesNotContain(_seen, seen => seen.Id == Ids.GC_ABILITY_ACTION && seen.Player == _bob && why != "busy");
         Assert.Equal(before.ToString(), Count().ToString());
     }
@@ -137,7 +137,7 @@ public sealed class StandInCraftTests : StandInPeersTest
     {
         _seen.Clear();
         _ann.Game!.Send(new CGEventRequest { arg = GameWorld.HerbLoreScript, m_objID = Hesper.Id });
-        Settle();
+        Gather();
     }
 
     // Begins a work, which the other player sees begin, and waits for its end.
@@ -159,7 +159,7 @@ public sealed class StandInCraftTests : StandInPeersTest
         )
         {
             Assert.True(tick < 1000, "The work never ended.");
-            Settle();
+            Gather();
         }
         Assert.Empty(Of<GCAbilityResult>(_ann, Ids.GC_ABILITY_RESULT));
         var seenByBob = Of<GCAbilityAction>(_bob, Ids.GC_ABILITY_ACTION);
@@ -183,36 +183,27 @@ public sealed class StandInCraftTests : StandInPeersTest
                 targetPos = [new WORLD_POS(to.X, to.Y)],
             }
         );
-        Settle();
+        Gather();
         StepUntil(() =>
         {
             Server.Tick(SecondPlayer.TickTime);
             return me.Path.Count == 0;
         });
-        Settle();
+        Gather();
     }
 
-    private void Settle() => Sync((player, id, body) => _seen.Add((player, id, body)));
+    // Lets everything sent so far be answered, adding what each player was told to all he was told before.
+    private void Gather() => Sync((player, id, body) => _seen.Add((player, id, body)));
 
     private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
 
     private int CountOf(int item) =>
         _ann.Character.Bag!.Where(stack => stack?.Kind.Id == item).Sum(stack => stack!.Count);
 
-    private List<string> Chat(SecondPlayer player) =>
+    private List<string> ChatSoFar(SecondPlayer player) =>
         [.. Of<GCChat>(player, Ids.GC_CHAT).Select(line => line.m_Contex)];
 
     private List<T> Of<T>(SecondPlayer player, int id)
         where T : Packet, new() =>
         [.. _seen.Where(seen => seen.Player == player && seen.Id == id).Select(seen => Read<T>(seen.Body))];
-
-    // Read whole, as the client's receive task reads it.
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
-        return packet;
-    }
 }

@@ -10,8 +10,6 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
 {
     private const int Blow = 0;
 
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void A_challenge_accepted_is_fought_until_one_side_falls_and_every_refusal_leaves_both_unhurt()
     {
@@ -33,7 +31,7 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         hero.Game!.Send(Challenge(0, other.Character.ObjectId));
         Settle();
         Assert.Equal(["You challenge other to a duel."], Chat(hero));
-        var challenge = Read<GCChallenge>(Assert.Single(_told[other], told => told.Id == Ids.GC_CHALLENGE).Body);
+        var challenge = Read<GCChallenge>(Assert.Single(LastTold[other], told => told.Id == Ids.GC_CHALLENGE).Body);
         Assert.Equal((1, hero.Character.ObjectId), ((int)challenge.m_nType, challenge.m_objID));
         var challenger = Assert.Single(challenge.m_ChallengeTeam.m_Challengers);
         Assert.Equal(("hero", (uint)hero.Character.Level), (challenger.m_szNick, challenger.m_uLevel));
@@ -90,7 +88,7 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Settle();
         Assert.Equal(["other refuses your challenge, and takes no more."], Chat(hero));
         Expect(hero, Challenge(0, other.Character.ObjectId), "other takes no challenges.");
-        Assert.DoesNotContain(_told[other], told => told.Id == Ids.GC_CHALLENGE);
+        Assert.DoesNotContain(LastTold[other], told => told.Id == Ids.GC_CHALLENGE);
     }
 
     [Fact]
@@ -310,7 +308,7 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Assert.Contains(
             Players,
             player =>
-                _told[player]
+                LastTold[player]
                     .Any(told =>
                         told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES
                         && BitConverter.ToInt32(told.Body, 1) == at.Character.ObjectId
@@ -328,22 +326,12 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Assert.Equal(health, Players.Select(one => one.Character.Health));
         Assert.All(
             Players,
-            one => Assert.DoesNotContain(_told[one], told => told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES)
+            one => Assert.DoesNotContain(LastTold[one], told => told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES)
         );
     }
 
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
     private IEnumerable<GCCharBaseAttrib> Shown(SecondPlayer player, SecondPlayer about, int flag, int mask) =>
-        _told[player]
+        LastTold[player]
             .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
             .Select(told => Read<GCCharBaseAttrib>(told.Body))
             .Where(packet => packet.m_objID == about.Character.ObjectId && packet.HasFlag(flag, mask));
@@ -359,14 +347,4 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
 
     private Wayfarer.Client.Objects.PkDeclaration DeclaredShown(SecondPlayer player, SecondPlayer about) =>
         Shown(player, about, 5, 0x10).Last().m_pkDeclarationList[0];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
-    }
 }

@@ -56,14 +56,14 @@ public sealed class StandInGemTests : StandInPeersTest
 
         // Worn and taken off again, the sword keeps its gem, and the ledger counts it all the while.
         _ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });
-        Settle();
+        Gather();
         Assert.Equal(4, Count().Items[ChippedRuby]);
         sword = TakeOffSword();
         Assert.Equal(ChippedRuby, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
 
         _seen.Clear();
         _ann.Game.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
-        Settle();
+        Gather();
         var removed = Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single();
         Assert.Equal((0u, (uint)ChippedRuby), (removed.nResult, removed.nGemItemID));
         Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
@@ -71,7 +71,7 @@ public sealed class StandInGemTests : StandInPeersTest
 
         _seen.Clear();
         _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
-        Settle();
+        Gather();
         Assert.Equal((1, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
         Assert.Contains("You compound 3 Chipped Rubies into a Ruby.", Chat());
 
@@ -103,14 +103,14 @@ public sealed class StandInGemTests : StandInPeersTest
         var before = Count();
         _seen.Clear();
         _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
-        Settle();
+        Gather();
         Assert.Contains("Your bag is full.", Chat());
         Assert.Equal(before.ToString(), Count().ToString());
 
         bag[SlotOf(ChippedRuby)] = bag[SlotOf(ChippedRuby)]! with { Count = 3 };
         before = Count();
         _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
-        Settle();
+        Gather();
         Assert.Equal((0, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
         var after = Count();
         Assert.Empty(after.Faults);
@@ -129,7 +129,7 @@ public sealed class StandInGemTests : StandInPeersTest
         var jerkin = SlotOf(10413001);
 
         _ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)jerkin });
-        Settle();
+        Gather();
         Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
         Assert.Equal(ChippedRuby, ItemInfo(jerkin).GetEquipData().m_pGemInfo[0].m_GemType);
         Assert.Empty(Count().Faults);
@@ -155,7 +155,7 @@ public sealed class StandInGemTests : StandInPeersTest
         if (what == "too few to compound")
         {
             _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
-            Settle();
+            Gather();
         }
         if (what == "carving without a pelt")
             _ann.Character.Bag![SlotOf(ChippedRuby)] = new(Server.World.Items.Kind(Ruby), 99_999, 1);
@@ -188,7 +188,7 @@ public sealed class StandInGemTests : StandInPeersTest
                 Script("Melt", SlotOf(ChippedRuby));
                 break;
         }
-        Settle();
+        Gather();
 
         Assert.Contains(Chat(), line => line.StartsWith(told, StringComparison.Ordinal));
         Assert.Equal(before.ToString(), Count().ToString());
@@ -201,13 +201,13 @@ public sealed class StandInGemTests : StandInPeersTest
     {
         var hesper = Server.World.Creatures.First(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
         _ann.Game!.Send(new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id });
-        Settle();
+        Gather();
     }
 
     private int TakeOffSword()
     {
         _ann.Game!.Send(new CGUnEquip { m_EquipPoint = Weapon, m_nBagIndex = -1 });
-        Settle();
+        Gather();
         return SlotOf(IronSword);
     }
 
@@ -222,7 +222,7 @@ public sealed class StandInGemTests : StandInPeersTest
                 m_BuyNum = 1,
             }
         );
-        Settle();
+        Gather();
     }
 
     private void Script(string function, params int[] arguments)
@@ -234,7 +234,7 @@ public sealed class StandInGemTests : StandInPeersTest
         foreach (var (index, value) in arguments.Index())
             call.SetParam((byte)index, value);
         _ann.Game!.Send(new CGExecuteScript { m_X_SCRIPT = call });
-        Settle();
+        Gather();
     }
 
     // The record of the slot as the last answer about it told it.
@@ -245,7 +245,8 @@ public sealed class StandInGemTests : StandInPeersTest
     private int CountOf(int item) =>
         _ann.Character.Bag!.Where(stack => stack?.Kind.Id == item).Sum(stack => stack!.Count);
 
-    private void Settle() => Sync((player, id, body) => _seen.Add((player, id, body)));
+    // Lets everything sent so far be answered, adding what each player was told to all he was told before.
+    private void Gather() => Sync((player, id, body) => _seen.Add((player, id, body)));
 
     private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
 
@@ -254,14 +255,4 @@ public sealed class StandInGemTests : StandInPeersTest
     private List<T> Of<T>(int id)
         where T : Packet, new() =>
         [.. _seen.Where(seen => seen.Player == _ann && seen.Id == id).Select(seen => Read<T>(seen.Body))];
-
-    // Read whole, as the client's receive task reads it.
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
-        return packet;
-    }
 }

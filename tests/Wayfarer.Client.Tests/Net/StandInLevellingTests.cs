@@ -8,8 +8,6 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInLevellingTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void Points_are_put_by_hand_into_the_attributes_named_and_no_more_than_the_levels_gave()
     {
@@ -34,7 +32,7 @@ public sealed class StandInLevellingTests() : StandInPeersTest
             hero.Game!.Send(Spend(request));
             Settle();
             Assert.Equal([refusal], Chat(hero));
-            Assert.DoesNotContain(_told[hero], told => told.Id == Ids.GC_DETAILATTRIB);
+            Assert.DoesNotContain(LastTold[hero], told => told.Id == Ids.GC_DETAILATTRIB);
             Assert.Equal([0, 0, 0, 0, 0], hero.Character.AttributesSpent);
         }
 
@@ -127,13 +125,13 @@ public sealed class StandInLevellingTests() : StandInPeersTest
 
     private (int, int, uint) LockTold(SecondPlayer player)
     {
-        var told = Read<GCLevelUpLock>(_told[player].Last(told => told.Id == Ids.GC_LEVEL_UP_LOCK).Body);
+        var told = Read<GCLevelUpLock>(LastTold[player].Last(told => told.Id == Ids.GC_LEVEL_UP_LOCK).Body);
         return (told.m_nState, told.m_nFlag, told.m_nTime);
     }
 
     private List<GCDetailAttrib> Details(SecondPlayer player) =>
         [
-            .. _told[player]
+            .. LastTold[player]
                 .Where(told => told.Id == Ids.GC_DETAILATTRIB)
                 .Select(told => Read<GCDetailAttrib>(told.Body)),
         ];
@@ -145,27 +143,7 @@ public sealed class StandInLevellingTests() : StandInPeersTest
         player.Game!.Send(request);
         Settle();
         Assert.Equal([refusal], Chat(player));
-        Assert.DoesNotContain(_told[player], told => told.Id == Ids.GC_LEVEL_UP_LOCK);
+        Assert.DoesNotContain(LastTold[player], told => told.Id == Ids.GC_LEVEL_UP_LOCK);
         Assert.Equal((level, exp), (player.Character.Level, player.Character.Exp));
-    }
-
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
     }
 }

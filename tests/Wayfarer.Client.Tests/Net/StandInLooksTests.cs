@@ -14,8 +14,6 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Bob = 2,
         Keen = 2;
 
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     private Creature Stylist => Server.World.Creatures.Single(npc => npc.Kind.Race == Server.World.Looks.Npc);
 
     [Fact]
@@ -25,7 +23,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var me = Server.World.PlayerOf(hero.Character)!;
         Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
         hero.Character.Money = 120;
-        Settle();
+        Settle(Stylist.Id);
 
         Expect(hero, Ride(BayHorse), "You do not own that ride. The stylist in the village sells them.");
         Expect(hero, Ride(0), "You are not riding.");
@@ -35,7 +33,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 
         hero.Character.Money = 500;
         hero.Game!.Send(BuyHorse());
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("Mira sells you the Bay Horse for 300 copper. Ride it from your Looks.", Chat(hero));
         Assert.Equal(200, hero.Character.Money);
         Assert.Equal([BayHorse], hero.Character.Rides);
@@ -47,7 +45,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 
         // Mounted, he is seen on the horse and moves two fifths faster, by everyone; his own client is told the ride worn.
         hero.Game!.Send(Ride(BayHorse));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("You mount the Bay Horse.", Chat(hero));
         Assert.Equal([(HorseMount, 7f)], Mounts(other, hero));
         Assert.Equal([(HorseMount, 7f)], Mounts(hero, hero));
@@ -57,12 +55,12 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         // One who comes later sees him mounted, and away from the stylist he still rides and gets down.
         var late = InTheWorld("late");
         late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains((HorseMount, 7f), Mounts(late, hero));
         Server.World.Teleport(me, me.Position + new Vector2(30, 0));
-        Settle();
+        Settle(Stylist.Id);
         hero.Game!.Send(Ride(0));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("You get down from the Bay Horse.", Chat(hero));
         Assert.Equal([(-1, 5f)], Mounts(other, hero));
         Assert.Null(hero.Character.Riding);
@@ -78,11 +76,11 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var auburn = Server.World.Looks.HairColours[0].Value;
         hero.Character.Money = 70;
         Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
-        Settle();
+        Settle(Stylist.Id);
 
         Expect(hero, Restyle(1, Bob, 0), "Only the stylist in the village changes your hair. Go to her.");
         Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        Settle();
+        Settle(Stylist.Id);
         Expect(hero, Restyle(1, 9, 0), "There is no such hair in the village.");
         Expect(hero, Restyle(1, Bob, 12345), "The stylist has no such dye.");
         Expect(hero, Restyle(1, Bob, auburn), "That costs 90 copper, and you have 70.");
@@ -95,7 +93,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         // The new hair and its dye cost the two prices; everyone sees both.
         hero.Character.Money = 200;
         hero.Game!.Send(Restyle(1, Bob, auburn));
-        Settle();
+        Settle(Stylist.Id);
         var bob = Server.World.Looks.Hairs.Single(look => look.Id == Bob);
         Assert.Contains($"Mira gives you the {bob.NameFor(sex)} hair for 90 copper.", Chat(hero));
         Assert.Equal([(bob.MeshFor(sex), (int)auburn)], Hairs(other, hero));
@@ -110,19 +108,19 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 
         // Back to a hair paid for before costs nothing; a new face costs its price and keeps the hair and its dye.
         hero.Game!.Send(Restyle(1, 1, auburn));
-        Settle();
+        Settle(Stylist.Id);
         hero.Game!.Send(Restyle(1, Bob, auburn));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains($"Mira gives you back the {bob.NameFor(sex)} hair.", Chat(hero));
         Assert.Equal(110 - 60, hero.Character.Money);
         hero.Game!.Send(Restyle(0, Keen, 0));
-        Settle();
+        Settle(Stylist.Id);
         var keen = Server.World.Looks.Faces.Single(look => look.Id == Keen);
         Assert.Equal(50, hero.Character.Money);
         Assert.Contains("That costs 80 copper, and you have 50.", Chat(hero));
         hero.Character.Money = 80;
         hero.Game!.Send(Restyle(0, Keen, 0));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains($"Mira gives you the {keen.NameFor(sex)} face for 80 copper.", Chat(hero));
         Assert.Equal(keen.MeshFor(sex), hero.Character.FaceStyle);
         Assert.Equal((bob.MeshFor(sex), auburn), (hero.Character.HairStyle, hero.Character.HairColour));
@@ -137,7 +135,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var me = Server.World.PlayerOf(hero.Character)!;
         Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
         hero.Character.Money = 150;
-        Settle();
+        Settle(Stylist.Id);
         var (back, head) = (Packed(130, 128, 120), Packed(128, 140, 128));
 
         Expect(hero, TakeOff(0), "You wear nothing on your back.");
@@ -150,7 +148,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Expect(hero, BuyWings(), "The Leaf Wings costs 200 copper, and you have 150.");
         hero.Character.Money = 500;
         hero.Game!.Send(BuyWings());
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("Mira sells you the Leaf Wings for 200 copper. Wear it from your Looks.", Chat(hero));
         var owned = Ornaments(hero).Single();
         Assert.Equal((1, 128, 128, 128, 2), Unit(Assert.Single(owned.m_OrnamentsBackUnits!)));
@@ -159,7 +157,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 
         // Worn where he placed it, and seen there by everyone; his own client is told it too.
         hero.Game!.Send(SaveOrnaments(1, back, 0, 0));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("You wear the Leaf Wings.", Chat(hero));
         Assert.Equal([(1, back, 0, 0)], Worn(other, hero));
         var worn = Ornaments(hero).Single();
@@ -174,10 +172,10 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         // One who comes later sees them; taken off, everyone sees it gone, and it is still his, where he placed it.
         var late = InTheWorld("late");
         late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains((1, back, 0, 0), Worn(late, hero));
         hero.Game!.Send(TakeOff(0));
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains("You take off the Leaf Wings.", Chat(hero));
         Assert.Equal([(0, 0, 0, 0)], Worn(other, hero));
         Assert.Equal((1, 130, 128, 120, 2), Unit(Assert.Single(Ornaments(hero).Single().m_OrnamentsBackUnits!)));
@@ -237,9 +235,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     public void The_fashion_depot_is_empty_and_taking_a_cloth_out_of_it_is_refused()
     {
         var hero = InTheWorld("hero");
-        Settle();
+        Settle(Stylist.Id);
         hero.Game!.Send(new CGAskFashionDepotData());
-        Settle();
+        Settle(Stylist.Id);
         var depot = Told(hero)
             .Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA)
             .Select(told => Read<GCAskFashionDepotData>(told.Body));
@@ -265,7 +263,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         hero.Character.Money = 300;
         Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
         Server.World.Teleport(companion.Player!, Stylist.Position + new Vector2(-2f, 0));
-        Settle();
+        Settle(Stylist.Id);
         hero.Game!.Send(BuyHorse());
         hero.Game!.Send(Ride(BayHorse));
         for (var tick = 0; companion.Character.Riding is null; tick++)
@@ -273,9 +271,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             Assert.True(tick < 100 * SecondPlayer.TicksASecond, "The companion never mounted.");
             Server.Tick(SecondPlayer.TickTime);
         }
-        Settle();
+        Settle(Stylist.Id);
         other.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = companion.Character.ObjectId });
-        Settle();
+        Settle(Stylist.Id);
         Assert.Contains(
             AttributesOf(other, companion.Character.ObjectId),
             packet => packet.HasFlag(1, 0x40) && packet.m_rideModel == HorseMount
@@ -356,7 +354,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
             };
             who.Game!.Send(request);
-            Settle();
+            Settle(Stylist.Id);
             try
             {
                 foreach (var player in Players)
@@ -472,7 +470,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     {
         var money = player.Character.Money;
         player.Game!.Send(request);
-        Settle();
+        Settle(Stylist.Id);
         Assert.Equal([refusal], Chat(player));
         Assert.Equal(money, player.Character.Money);
         Assert.All(Players, one => Assert.Empty(Mounts(one, player)));
@@ -484,18 +482,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
 
     // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
     // then asks about an NPC of the village, whose answer comes after all of that: an NPC changes nothing of itself.
-    private void Settle()
-    {
-        var npc = Stylist.Id;
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPast(npc, (player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<(int Id, byte[] Body)> Told(SecondPlayer player) => _told.GetValueOrDefault(player) ?? [];
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. Told(player).Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
+    private List<(int Id, byte[] Body)> Told(SecondPlayer player) => LastTold.GetValueOrDefault(player) ?? [];
 
     private List<GCExteriorInfo> Exterior(SecondPlayer player) =>
         [
@@ -530,14 +517,4 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 .Where(packet => packet.HasFlag(2, 0x04) && !packet.HasFlag(0, 0x02))
                 .Select(packet => (packet.m_hairStyle, packet.m_hairColor)),
         ];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
-    }
 }

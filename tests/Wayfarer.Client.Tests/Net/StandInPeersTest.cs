@@ -52,8 +52,10 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
     /// As <see cref="Sync"/>, for requests that tell a player of himself: each player asks about an NPC of the village
     /// instead, whose answer comes after all that was sent before, as an NPC changes nothing of itself.
     /// </summary>
-    protected void SyncPastAnNpc(Action<SecondPlayer, int, byte[]> see) =>
-        SyncPast(Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id, see);
+    protected void SyncPastAnNpc(Action<SecondPlayer, int, byte[]> see) => SyncPast(AnNpc, see);
+
+    // An NPC of the village, which stands still and changes nothing of itself when asked about.
+    private int AnNpc => Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
 
     // Lets everything sent so far be answered, showing each player's packets to see, up to the answer to his asking
     // about the given character, which comes after all of that: asking changes nothing.
@@ -71,6 +73,41 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
                 && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
             )
                 see(player, id, body);
+    }
+
+    /// <summary>What each player was told in the last <see cref="Settle()"/>, in the order it came.</summary>
+    protected Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> LastTold { get; } = [];
+
+    /// <summary>
+    /// Lets everything sent so far be answered and keeps what each player was told of it in <see cref="LastTold"/>,
+    /// in place of what the settling before kept.
+    /// </summary>
+    protected void Settle() => Settle(AnNpc);
+
+    /// <summary>As <see cref="Settle()"/>, past the answer to asking about the given character.</summary>
+    protected void Settle(int npc)
+    {
+        foreach (var player in Players)
+            LastTold[player] = [];
+        SyncPast(npc, (player, id, body) => LastTold[player].Add((id, body)));
+    }
+
+    /// <summary>The chat lines a player was told in the last <see cref="Settle()"/>.</summary>
+    protected List<string> Chat(SecondPlayer player) =>
+        [
+            .. (LastTold.GetValueOrDefault(player) ?? [])
+                .Where(told => told.Id == Ids.GC_CHAT)
+                .Select(told => Read<GCChat>(told.Body).m_Contex),
+        ];
+
+    /// <summary>Reads a packet from a body that must hold it whole and nothing more.</summary>
+    protected static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
+        return packet;
     }
 
     // Of the GBK bytes given, some of letters and some of double-byte characters, and none that another player has.

@@ -485,14 +485,4 @@ public sealed class StandInPetTests : StandInPeersTest
         );
         return (answer ?? throw new Xunit.Sdk.XunitException("The order had no answer."), detail, seen);
     }
-
-    // Read whole, as the client's receive task reads it.
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
-        return packet;
-    }
 }

@@ -135,13 +135,4 @@ public sealed class StandInPetTradeTests : StandInPeersTest
 
     private byte[] Single(SecondPlayer who, int id) =>
         Assert.Single(_told, seen => seen.Who == who && seen.Id == id).Body;
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream) && stream.Remaining == 0, $"{typeof(T).Name} read {stream.Remaining} short");
-        return packet;
-    }
 }

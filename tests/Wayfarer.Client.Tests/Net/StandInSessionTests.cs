@@ -8,15 +8,13 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInSessionTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void The_worlds_time_is_told_on_entering_and_again_while_a_heartbeat_keeps_a_quiet_player_on_line()
     {
         var (hero, quiet) = (InTheWorld("hero"), InTheWorld("quiet"));
         var late = InTheWorld("late");
         Settle();
-        var told = Read<GCWorldTime>(Assert.Single(_told[late], told => told.Id == Ids.GC_WORLD_TIME).Body);
+        var told = Read<GCWorldTime>(Assert.Single(LastTold[late], told => told.Id == Ids.GC_WORLD_TIME).Body);
         // The day starts at eight in the morning and runs eight times as fast as the server's clock.
         var expected = 8 * 3600 + Server.World.Now * 8;
         Assert.InRange(told.m_Time, expected - 2, expected + 1);
@@ -34,7 +32,7 @@ public sealed class StandInSessionTests() : StandInPeersTest
         Players.Remove(quiet);
         Settle();
         Players.Add(quiet);
-        var seen = _told[hero]
+        var seen = LastTold[hero]
             .Where(told => told.Id == Ids.GC_WORLD_TIME)
             .Select(told => Read<GCWorldTime>(told.Body).m_Time);
         Assert.False(hero.Game!.IsHungUp);
@@ -56,11 +54,13 @@ public sealed class StandInSessionTests() : StandInPeersTest
         hero.Game!.Send(new CGAskDoubleExp());
         hero.Game!.Send(new CGAskCheDiFuLuData());
         Settle();
-        var doubled = Read<GCDoubleExpInfo>(Assert.Single(_told[hero], told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body);
+        var doubled = Read<GCDoubleExpInfo>(
+            Assert.Single(LastTold[hero], told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body
+        );
         // A newcomer may take both hours of the Elder's blessing, and has none running.
         Assert.Equal(((uint)GameWorld.BlessingHours, 0u), (doubled.available_hour, doubled.rtime));
         Assert.Empty(
-            Read<GCCheDiFuLuData>(Assert.Single(_told[hero], told => told.Id == Ids.GC_CHEDIFULUDATA).Body).m_List
+            Read<GCCheDiFuLuData>(Assert.Single(LastTold[hero], told => told.Id == Ids.GC_CHEDIFULUDATA).Body).m_List
         );
 
         var quest = Server.World.Items.Quest;
@@ -117,40 +117,20 @@ public sealed class StandInSessionTests() : StandInPeersTest
         hero.Game!.Send(Warp(other.Character.ObjectId, at + new Vector2(1, 0)));
         Settle();
         Assert.Equal(at, hero.Character.Position);
-        Assert.DoesNotContain(_told[other], told => told.Id == Ids.GC_OBJ_TELEPORT);
+        Assert.DoesNotContain(LastTold[other], told => told.Id == Ids.GC_OBJ_TELEPORT);
         Assert.Equal(
             2,
-            _told[hero].Count(told => told.Id == Ids.GC_OBJ_TELEPORT && BitConverter.ToSingle(told.Body, 4) == at.X)
+            LastTold[hero].Count(told => told.Id == Ids.GC_OBJ_TELEPORT && BitConverter.ToSingle(told.Body, 4) == at.X)
         );
 
         var near = at + new Vector2(1.5f, -1);
         hero.Game!.Send(Warp(hero.Character.ObjectId, near));
         Settle();
         Assert.Equal(near, hero.Character.Position);
-        var seen = Assert.Single(_told[other], told => told.Id == Ids.GC_OBJ_TELEPORT).Body;
+        var seen = Assert.Single(LastTold[other], told => told.Id == Ids.GC_OBJ_TELEPORT).Body;
         Assert.Equal(
             (hero.Character.ObjectId, near.X, near.Y),
             (BitConverter.ToInt32(seen), BitConverter.ToSingle(seen, 4), BitConverter.ToSingle(seen, 8))
         );
-    }
-
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
     }
 }

@@ -5,8 +5,6 @@ namespace Wayfarer.Client.Tests;
 /// <summary>One who enters the scene sees a walking player or beast come into view on its way, and a standing one stand.</summary>
 public sealed class StandInSightTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void A_newcomer_sees_those_walking_on_their_way_and_those_standing_where_they_stand()
     {
@@ -31,7 +29,7 @@ public sealed class StandInSightTests() : StandInPeersTest
         var late = InTheWorld("late");
         Settle();
         var walking = Read<GCNewPlayer_Move>(
-            Assert.Single(_told[late], told => told.Id == Ids.GC_NEW_PLAYER_MOVE).Body
+            Assert.Single(LastTold[late], told => told.Id == Ids.GC_NEW_PLAYER_MOVE).Body
         );
         var onServer = Server.World.PlayerOf(hero.Character)!;
         Assert.Equal((uint)hero.Character.ObjectId, walking.m_objID);
@@ -44,7 +42,7 @@ public sealed class StandInSightTests() : StandInPeersTest
         var beast = Read<GCNewMonster_Move>(
             Assert
                 .Single(
-                    _told[late],
+                    LastTold[late],
                     told => told.Id == Ids.GC_NEW_MONSTER_MOVE && BitConverter.ToInt32(told.Body) == wolf.Id
                 )
                 .Body
@@ -53,32 +51,15 @@ public sealed class StandInSightTests() : StandInPeersTest
         Assert.Equal([.. wolf.Path], beast.path);
 
         // Those who stand are shown standing, and nobody is shown twice.
-        var standing = _told[late]
+        var standing = LastTold[late]
             .Where(told => told.Id == Ids.GC_NEW_PLAYER)
             .Select(told => BitConverter.ToInt32(told.Body))
             .ToList();
         Assert.Contains(idle.Character.ObjectId, standing);
         Assert.DoesNotContain(hero.Character.ObjectId, standing);
         Assert.DoesNotContain(
-            _told[late],
+            LastTold[late],
             told => told.Id is Ids.GC_CHAR_MOVE or Ids.GC_NEW_MONSTER && BitConverter.ToInt32(told.Body) == wolf.Id
         );
-    }
-
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
     }
 }

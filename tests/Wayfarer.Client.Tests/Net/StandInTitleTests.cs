@@ -12,8 +12,6 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         BeastSlayer = 1,
         LevelTitle = 1;
 
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void A_title_won_by_a_deed_is_worn_and_taken_off_in_the_sight_of_another_and_refusals_change_nothing()
     {
@@ -88,7 +86,7 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         Assert.Equal(SeasonedWanderer, companion.Character.WornTitle.Id);
         hero.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = companion.Character.ObjectId });
         Settle();
-        var over = _told[hero]
+        var over = LastTold[hero]
             .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
             .Select(told => Read<GCCharBaseAttrib>(told.Body))
             .Where(packet => packet.m_objID == companion.Character.ObjectId && packet.HasFlag(0, 0x04))
@@ -146,7 +144,7 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
             try
             {
                 foreach (var player in Players)
-                foreach (var (kind, body) in _told[player])
+                foreach (var (kind, body) in LastTold[player])
                 {
                     if (kind == Ids.GC_CHAR_ALL_TITLES)
                         Assert.All(Read<GCCharAllTitles>(body).m_titleIds, title => Assert.InRange(title.ID, 1, 3));
@@ -197,20 +195,9 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
 
     // Lets everything sent so far be answered, and keeps only what it told each player since the last time. Each player
     // then asks about an NPC of the village, whose answer comes after all of that: an NPC changes nothing of itself.
-    private void Settle()
-    {
-        var npc = Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPast(npc, (player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
     private List<GCCharAllTitles> Titles(SecondPlayer player, SecondPlayer about) =>
         [
-            .. _told[player]
+            .. LastTold[player]
                 .Where(told => told.Id == Ids.GC_CHAR_ALL_TITLES)
                 .Select(told => Read<GCCharAllTitles>(told.Body))
                 .Where(packet => packet.m_ObjID == about.Character.ObjectId),
@@ -219,20 +206,10 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
     // The titles that a player was told to show over another's head, with their logic types.
     private List<(string, int)> TitlesOver(SecondPlayer player, SecondPlayer about) =>
         [
-            .. _told[player]
+            .. LastTold[player]
                 .Where(told => told.Id == Ids.GC_CHAR_BASE_ATTRIB)
                 .Select(told => Read<GCCharBaseAttrib>(told.Body))
                 .Where(packet => packet.m_objID == about.Character.ObjectId && packet.HasFlag(0, 0x04))
                 .Select(packet => (packet.m_szTitle, packet.m_TitleType)),
         ];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
-    }
 }

@@ -9,14 +9,12 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInTrapTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void A_trap_stepped_on_bursts_on_those_near_it_until_it_fades_goes_and_is_set_again()
     {
         var trap = Server.World.Traps.Single();
         var (hero, other) = (InHighlands("hero"), InHighlands("other"));
-        Settle();
+        Settle(Boar);
         Assert.Equal(trap.Id, Read<GCNewSpecial>(Told(hero, Ids.GC_NEW_SPECIAL).Single()).m_ObjID);
         var shown = Read<GCNewSpecial>(Told(other, Ids.GC_NEW_SPECIAL).Single());
         Assert.Equal((trap.Data.Row, trap.Data.At), (shown.m_nDataID, shown.m_posWorld));
@@ -25,8 +23,8 @@ public sealed class StandInTrapTests() : StandInPeersTest
 
         // Standing off, nothing happens; the hero steps on it, with the other within its reach and not its trigger.
         Server.Tick((float)GameWorld.TrapInterval);
-        Settle();
-        Assert.DoesNotContain(_told[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
+        Settle(Boar);
+        Assert.DoesNotContain(LastTold[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
         var world = Server.World;
         world.Teleport(world.PlayerOf(hero.Character)!, trap.Position + new Vector2(1, 0));
         world.Teleport(world.PlayerOf(other.Character)!, trap.Position + new Vector2(0, 2.5f));
@@ -34,7 +32,7 @@ public sealed class StandInTrapTests() : StandInPeersTest
         var health = (heroOn.Health, otherOn.Health);
         for (var burst = 1; burst <= trap.Data.Bursts; burst++)
         {
-            Settle();
+            Settle(Boar);
             foreach (var player in new[] { hero, other })
             {
                 var act = Read<GCSpecialObj_ActNow>(Told(player, Ids.GC_SPECIAL_OBJ_ACT_NOW).Single());
@@ -48,13 +46,13 @@ public sealed class StandInTrapTests() : StandInPeersTest
         Assert.True(heroOn.Health < health.Item1 && otherOn.Health < health.Item2, "The trap hurt no one.");
 
         // Faded, it goes, bursts no more, and is set again later.
-        Settle();
+        Settle(Boar);
         Assert.Equal(trap.Id, BitConverter.ToInt32(Told(other, Ids.GC_DEL_OBJECT).Single()));
         Server.Tick((float)GameWorld.TrapRests / 2);
-        Settle();
-        Assert.DoesNotContain(_told[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
+        Settle(Boar);
+        Assert.DoesNotContain(LastTold[hero], told => told.Id == Ids.GC_SPECIAL_OBJ_ACT_NOW);
         Server.Tick((float)GameWorld.TrapRests / 2);
-        Settle();
+        Settle(Boar);
         Assert.Single(Told(other, Ids.GC_NEW_SPECIAL));
     }
 
@@ -63,22 +61,22 @@ public sealed class StandInTrapTests() : StandInPeersTest
     {
         var world = Server.World;
         var hero = InHighlands("hero");
-        Settle();
+        Settle(Boar);
         var begun = Read<GCGameCommond>(Told(hero, Ids.GC_GAME_COMMOND).Single());
         Assert.Equal((0, 1, 1), (begun.m_nIsEnd, begun.m_nType, begun.m_nEffect));
 
         // At eight in the evening the leaves stop; one who comes at night is told of none, and all are told in the
         // morning.
         world.PutTheClockForwardTo(20.5);
-        Settle();
+        Settle(Boar);
         var ended = Read<GCGameCommond>(Told(hero, Ids.GC_GAME_COMMOND).Single());
         Assert.Equal((1, 0), (ended.m_nIsEnd, ended.m_nType));
         Assert.False(world.HasWeather(1));
         var late = InHighlands("late");
-        Settle();
+        Settle(Boar);
         Assert.Empty(Told(late, Ids.GC_GAME_COMMOND));
         world.PutTheClockForwardTo(6.5);
-        Settle();
+        Settle(Boar);
         foreach (var player in new[] { hero, late })
             Assert.Equal(0, Read<GCGameCommond>(Told(player, Ids.GC_GAME_COMMOND).Single()).m_nIsEnd);
     }
@@ -95,28 +93,10 @@ public sealed class StandInTrapTests() : StandInPeersTest
     }
 
     private List<byte[]> Told(SecondPlayer player, int id) =>
-        [.. _told[player].Where(told => told.Id == id).Select(told => told.Body)];
+        [.. LastTold[player].Where(told => told.Id == id).Select(told => told.Body)];
 
     // Lets everything sent so far be answered. Each player then asks about a boar of the highlands, whose answer comes
     // after all of that, as a boar that no one fights changes nothing of itself; the players' own health does change.
-    private void Settle()
-    {
-        var boar = Server.World.Creatures.First(creature => creature.Scene == 1).Id;
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPast(boar, (player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private List<string> Chat(SecondPlayer player) =>
-        [.. _told[player].Where(told => told.Id == Ids.GC_CHAT).Select(told => Read<GCChat>(told.Body).m_Contex)];
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
-    }
+    // A beast of the highlands, asked about past all that the traps there tell.
+    private int Boar => Server.World.Creatures.First(creature => creature.Scene == 1).Id;
 }

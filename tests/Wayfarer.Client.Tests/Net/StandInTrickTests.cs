@@ -9,8 +9,6 @@ namespace Wayfarer.Client.Tests;
 /// </summary>
 public sealed class StandInTrickTests() : StandInPeersTest
 {
-    private readonly Dictionary<SecondPlayer, List<(int Id, byte[] Body)>> _told = [];
-
     [Fact]
     public void A_beast_of_tricks_goes_through_its_turns_and_a_blow_breaks_off_its_howl()
     {
@@ -104,25 +102,8 @@ public sealed class StandInTrickTests() : StandInPeersTest
         {
             Assert.True(tick < 60 * SecondPlayer.TicksASecond, "The beast never came to its turn.");
             Settle();
-            foreach (var (player, told) in _told)
+            foreach (var (player, told) in LastTold)
                 seen[player].AddRange(told);
         }
-    }
-
-    private void Settle()
-    {
-        foreach (var player in Players)
-            _told[player] = [];
-        SyncPastAnNpc((player, id, body) => _told[player].Add((id, body)));
-    }
-
-    private static T Read<T>(byte[] body)
-        where T : Packet, new()
-    {
-        var packet = new T();
-        var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream));
-        Assert.Equal(0, stream.Remaining);
-        return packet;
     }
 }
