@@ -38,6 +38,13 @@ public sealed class AttributesPictureTests() : SampleWindowTest
                 shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
                 $"Attributes_Frame {shown} leaves the {Screen.Width}x{Screen.Height} screen."
             );
+            // Unlocking tells in the window when the hero may rise again.
+            Game.Click("Attributes_Lock");
+            Until(() => TextOf("Attributes_Lock") == "Lock it again");
+            Assert.StartsWith("Your level is unlocking: you rise again from ", TextOf("Attributes_LockState"));
+            TakeScreenshot($"attributes-{width}-unlocking");
+            Game.Click("Attributes_Lock");
+            Until(() => me.LevelLocked && TextOf("Attributes_Lock") == "Unlock my level");
             Game.Click("Attributes_Close");
         }
     }

@@ -16,5 +16,14 @@ public sealed class EmotePictureTests() : SampleWindowTest(companion: true)
         Assert.Contains(ChatLines(), line => line.EndsWith("Wanderer waves at Rowan.", StringComparison.Ordinal));
         Step(8, 0.25f);
         TakeScreenshot("emote-wave-back");
+
+        // Over one's own head at the smaller size too, the sentence names the hero as the others see him.
+        Resize(1024, 768);
+        Game.Type("Chat_Input", "*bow");
+        Game.Click("Chat_Send");
+        var myBoard = Assert.IsType<UICreatureBoard>(CObjectManager.GetMe().GetMySelf()?.GetInfoBoard());
+        Until(() => myBoard.m_pPaoPao.Text == "Wanderer bows.");
+        Step(4, 0.25f);
+        TakeScreenshot("emote-bow-1024");
     }
 }
