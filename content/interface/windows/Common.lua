@@ -185,6 +185,21 @@ function IsNews(text)
     return false
 end
 
+-- Answers the two events that every window with a status line takes alike: the login's count input hides it, and a
+-- message of the game that is not news of others goes in its status line, in the window's own words. True for either.
+function StatusLineEvent(window, status, event, message)
+    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        window:Hide()
+        return true
+    elseif event == "NEW_DEBUGMESSAGE" then
+        if not IsNews(message) then
+            status:SetText(InOwnWords(message))
+        end
+        return true
+    end
+    return false
+end
+
 function InOwnWords(text)
     for _, words in ipairs(OWN_WORDS) do
         local found = { string.match(text, words[1]) }

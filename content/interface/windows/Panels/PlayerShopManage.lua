@@ -61,13 +61,8 @@ local function Describe()
 end
 
 function PlayerShopManage_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if IsNews(arg0) then
-            return
-        end
-        return PlayerShopManage_Status:SetText(InOwnWords(arg0))
+    if StatusLineEvent(this, PlayerShopManage_Status, event, arg0) then
+        return
     elseif event == "UPDATE_PLAYER_SHOP_ERROR" then
         -- The game forgets the shop on any answer of this kind, the refusal told in the status line; its goods leave
         -- the slots too, and come back when the shop is opened again.

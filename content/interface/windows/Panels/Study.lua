@@ -74,12 +74,10 @@ function Study_PreLoad()
 end
 
 function Study_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if this:IsVisible() and not IsNews(arg0) then
-            Study_Status:SetText(InOwnWords(arg0))
-        end
+    -- What the game tells while the window is shut waits for its next opening, which puts its hint in place.
+    if event == "NEW_DEBUGMESSAGE" and not this:IsVisible() then
+        return
+    elseif StatusLineEvent(this, Study_Status, event, arg0) then
         return
     elseif event == "OBJECT_CARED_EVENT" then
         if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then

@@ -82,12 +82,10 @@ function Talents_PreLoad()
 end
 
 function Talents_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if this:IsVisible() and not IsNews(arg0) then
-            Talents_Status:SetText(InOwnWords(arg0))
-        end
+    -- What the game tells while the window is shut waits for its next opening, which puts its hint in place.
+    if event == "NEW_DEBUGMESSAGE" and not this:IsVisible() then
+        return
+    elseif StatusLineEvent(this, Talents_Status, event, arg0) then
         return
     elseif event == "OPEN_SECT_LEVELUP" then
         Talents_Status:SetText("#{Talents_Hint}")
