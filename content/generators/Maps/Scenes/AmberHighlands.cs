@@ -62,7 +62,8 @@ internal sealed class AmberHighlands() : Landscape("highlands", 128, "cat_scene"
         FollowTheDay();
         PlacePortal(Gate);
         Place(Buildings.Lantern(), new(67.5f, 89));
-        Place(Buildings.CampFire(), CampFire, room: 1.5f);
+        // It keeps no room clear of the scenery scattered later, so that the highlands keep what they had before it.
+        Place(Buildings.CampFire(), CampFire, room: 0);
         Map.Lamps.Add(new(new(CampFire.X, HeightAt(CampFire) + 1, CampFire.Y), Rgb(0xFF9A48), 7));
         Place(Buildings.Stores(), new(69, 90), 30);
         Place(Buildings.Paving(6), Ruins, room: 5);
