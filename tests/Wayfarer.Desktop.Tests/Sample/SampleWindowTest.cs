@@ -1,4 +1,5 @@
 using Wayfarer.Client.Tests;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests;
 
@@ -29,4 +30,31 @@ public abstract class SampleWindowTest : WindowTest
         WaitForInFlight();
         base.RunFrame();
     }
+
+    /// <summary>Takes a picture once the window has settled, and asks that it keeps inside the screen and off the HUD's buttons.</summary>
+    protected void Picture(string name, string frame)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot(name);
+        AssertInside(frame);
+        var shown = RectOf(frame);
+        var covered = UIWindowMng
+            .GetMe()!
+            .GetWindow("Hud")!
+            .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
+            .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect.Overlaps(shown))
+            .Select(button => button.Node.Name);
+        Assert.True(!covered.Any(), $"{frame} {shown} covers {string.Join(", ", covered)}.");
+    }
+
+    protected static void AssertInside(string widget)
+    {
+        var shown = RectOf(widget);
+        Assert.True(
+            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+            $"{widget} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+        );
+    }
+
+    protected static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
 }

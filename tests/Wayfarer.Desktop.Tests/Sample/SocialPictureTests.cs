@@ -103,47 +103,10 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         }
     }
 
-    /// <summary>Takes a picture once the window has settled, and asks that it keeps inside the screen and off the HUD's buttons.</summary>
-    private void Picture(string name, string frame)
-    {
-        Step(4, 0.25f);
-        TakeScreenshot(name);
-        AssertInside(frame);
-        var shown = RectOf(frame);
-        var covered = UIWindowMng
-            .GetMe()!
-            .GetWindow("Hud")!
-            .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
-            .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect.Overlaps(shown))
-            .Select(button => button.Node.Name);
-        Assert.True(!covered.Any(), $"{frame} {shown} covers {string.Join(", ", covered)}.");
-    }
-
-    private static void AssertInside(string frame)
-    {
-        var shown = RectOf(frame);
-        Assert.True(
-            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
-            $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
-        );
-    }
-
-    private static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
-
     [Fact]
     public void A_team_mate_far_off_stays_in_the_target_frame_as_the_team_knows_him_and_is_named_as_too_far_to_follow()
     {
-        Game.Play();
-        Game.Choose(Companion.Character.ObjectId, "Rowan");
-        Click(RectOf("Hud_TargetMenu").Center, button: 1);
-        Until(() => IsShown("PlayerMenu"));
-        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
-        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
-        // Chosen again, now as a team mate.
-        Game.Choose(Companion.Character.ObjectId, "Rowan");
-        var world = Game.Server.World;
-        var me = world.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
-        world.Teleport(Companion.Player!, me.Position + new Vector2(0, me.Position.Y > 64 ? -50 : 50));
+        TeamUpWithRowanFarOff();
         Until(() =>
             CObjectManager.GetMe().GetMainTarget() == null
             && IsVisible("Hud_Target")
@@ -161,16 +124,7 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
     [Fact]
     public void A_team_mate_far_off_leaves_the_target_frame_once_the_hero_leaves_the_team()
     {
-        Game.Play();
-        Game.Choose(Companion.Character.ObjectId, "Rowan");
-        Click(RectOf("Hud_TargetMenu").Center, button: 1);
-        Until(() => IsShown("PlayerMenu"));
-        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
-        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
-        Game.Choose(Companion.Character.ObjectId, "Rowan");
-        var world = Game.Server.World;
-        var me = world.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
-        world.Teleport(Companion.Player!, me.Position + new Vector2(0, me.Position.Y > 64 ? -50 : 50));
+        TeamUpWithRowanFarOff();
         Until(() => CObjectManager.GetMe().GetMainTarget() == null && TextOf("Hud_TargetName") == "Rowan");
 
         Game.Click("Hud_Team");
@@ -184,12 +138,7 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
     [Fact]
     public void One_leave_of_the_team_leaves_it_while_the_companion_follows_the_hero()
     {
-        Game.Play();
-        Game.Choose(Companion.Character.ObjectId, "Rowan");
-        Click(RectOf("Hud_TargetMenu").Center, button: 1);
-        Until(() => IsShown("PlayerMenu"));
-        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
-        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+        TeamUpWithRowan();
         var world = Game.Server.World;
         var hero = Game.Server.Accounts[0].Characters[0];
         Game.Click("Hud_Team");
@@ -204,5 +153,28 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         Until(() => ChatLines().LastOrDefault() == "You have left the team.");
         Assert.DoesNotContain(ChatLines(), line => line.Contains("follow the leader", StringComparison.Ordinal));
         TakeScreenshot("social-1280-team-left-while-followed");
+    }
+
+    // Takes Rowan into the hero's team from the target frame's menu.
+    private void TeamUpWithRowan()
+    {
+        Game.Play();
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        Click(RectOf("Hud_TargetMenu").Center, button: 1);
+        Until(() => IsShown("PlayerMenu"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your team"));
+        Until(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Rowan");
+    }
+
+    // Takes Rowan into the team, chooses him again, now as a team mate, and puts him fifty metres off, out of the
+    // hero's sight.
+    private void TeamUpWithRowanFarOff()
+    {
+        TeamUpWithRowan();
+        // Chosen again, now as a team mate.
+        Game.Choose(Companion.Character.ObjectId, "Rowan");
+        var world = Game.Server.World;
+        var me = world.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        world.Teleport(Companion.Player!, me.Position + new Vector2(0, me.Position.Y > 64 ? -50 : 50));
     }
 }

@@ -146,15 +146,6 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
 
     private static bool Focused(string edit) => ((WidgetIMEEditBox)Widget(edit)).inputField.Live()?.IsFocused == true;
 
-    private static void AssertInside(string frame)
-    {
-        var shown = Widget(frame).rectTransform.ScreenRect;
-        Assert.True(
-            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
-            $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
-        );
-    }
-
     private void Picture(string name, float seconds = 1)
     {
         Step((int)(seconds * 4), 0.25f);

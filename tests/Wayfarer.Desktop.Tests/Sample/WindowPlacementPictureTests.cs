@@ -54,6 +54,4 @@ public sealed class WindowPlacementPictureTests : SampleWindowTest
     }
 
     private void RightClick(string widget) => Click(RectOf(widget).Center, button: 1);
-
-    private static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
 }
