@@ -35,13 +35,8 @@ local function Refresh()
 end
 
 function Bank_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if IsNews(arg0) then
-            return
-        end
-        return Bank_Status:SetText(InOwnWords(arg0))
+    if StatusLineEvent(this, Bank_Status, event, arg0) then
+        return
     elseif event == "OBJECT_CARED_EVENT" then
         if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then
             this:Hide()

@@ -19,13 +19,8 @@ local function Refresh()
 end
 
 function InputYuanbao_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if IsNews(arg0) then
-            return
-        end
-        return InputYuanbao_Status:SetText(InOwnWords(arg0))
+    if StatusLineEvent(this, InputYuanbao_Status, event, arg0) then
+        return
     elseif event == "UI_COMMAND" then
         if tonumber(arg0) ~= COMMAND then
             return

@@ -46,13 +46,8 @@ local function Refresh()
 end
 
 function StallBuy_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
-    elseif event == "NEW_DEBUGMESSAGE" then
-        if IsNews(arg0) then
-            return
-        end
-        return StallBuy_Status:SetText(InOwnWords(arg0))
+    if StatusLineEvent(this, StallBuy_Status, event, arg0) then
+        return
     elseif event == "OPEN_STALL_BUY" then
         page, chosen = 1, nil
         StallBuy_Status:SetText(StallBuy:IsHaveObject("item") and "#{Stall_BuyHint}" or "#{Stall_Empty}")
