@@ -162,6 +162,8 @@ local OWN_WORDS = {
     { "^欢迎加入(.+),大家齐心协力振兴我帮$", "Guild_Welcome" },
     { "^你的帮会权限改变了$", "Guild_RightsChanged" },
     { "^任命成功$", "Guild_Appointed" },
+    { "^物品的装配等级高于您目前的等级$", "Pet_PieceTooHigh" },
+    { "^装配类型错误$", "Pet_PieceNotThere" },
 }
 
 -- The name and level of the player whose wish to trade the text tells, or nil.

@@ -5,14 +5,15 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
-/// others' pets, scrolls, pets in trades, names, points and pets freed, some of them of pets that are not the sender's. Every answer reads whole
+/// others' pets, scrolls, pets in trades, names, points, pets freed and collars put on and taken off, some of them of pets that are not the sender's. Every answer reads whole
 /// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
     private const int PlayerCount = 5,
         Steps = 900,
-        Scroll = 30102001;
+        Scroll = 30102001,
+        Collar = 70100001;
 
     private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
         .Assembly.GetTypes()
@@ -42,10 +43,13 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             var me = Server.World.PlayerOf(player.Character)!;
             // Close enough together to trade, each with pets and a scroll.
             Server.World.Teleport(me, spot + new Vector2(random.NextSingle(), random.NextSingle()));
-            // Two pets each, as now and then one is freed.
+            // Two pets each, as now and then one is freed, now and then too young for the collar each has.
             for (var i = 0; i < 2; i++)
-                player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
+                player.Character.Pets.Add(
+                    new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = random.Next(1, 4) }
+                );
             Server.World.Give(me, Scroll);
+            Server.World.Give(me, Collar);
         }
         Sync((player, id, body) => ReadWhole(player, id, body));
         var pets = Server.Ledger().Pets;
@@ -62,6 +66,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 var ledger = Server.Ledger();
                 Assert.Empty(ledger.Faults);
                 Assert.Equal(pets, ledger.Pets + Server.World.PetsFreed);
+                Assert.Equal(Players.Count, ledger.Items.GetValueOrDefault(Collar));
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
@@ -70,7 +75,15 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        int[] told = [Ids.GC_MANIPULATE_PET_RET, Ids.GC_DETAIL_ATTRIB_PET, Ids.GC_EXCHANGE_SYNCH_II, Ids.GC_CHAT];
+        int[] told =
+        [
+            Ids.GC_MANIPULATE_PET_RET,
+            Ids.GC_DETAIL_ATTRIB_PET,
+            Ids.GC_EXCHANGE_SYNCH_II,
+            Ids.GC_CHAT,
+            Ids.GC_PET_USE_EQUIP_RESULT,
+            Ids.GC_PET_UN_EQUIP_RESULT,
+        ];
         Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
     }
 
@@ -111,8 +124,25 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
                 m_PetGUID = guid,
             };
-        return random.Next(16) switch
+        return random.Next(18) switch
         {
+            16 => new CGPetUseEquip
+            {
+                m_PetGUID = guid,
+                m_nBagPos = (byte)(
+                    random.Next(4) > 0
+                    && Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Collar) is >= 0 and var at
+                        ? at
+                        : random.Next(256)
+                ),
+                m_nEquipPoint = (byte)(random.Next(5) == 0 ? random.Next(256) : 0),
+            },
+            17 => new CGPetUnEquip
+            {
+                m_PetGUID = guid,
+                m_EquipPoint = (byte)(random.Next(5) == 0 ? random.Next(256) : 0),
+                m_nBagIndex = (sbyte)(random.Next(3) == 0 ? random.Next(-128, 128) : -1),
+            },
             14 or 15 when random.Next(12) == 0 => new CGManipulatePet
             {
                 m_ObjID = -1,

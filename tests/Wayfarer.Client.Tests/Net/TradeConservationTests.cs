@@ -14,6 +14,7 @@ namespace Wayfarer.Client.Tests;
 public sealed class TradeConservationTests : EngineTest
 {
     private const int Steps = 2000;
+    private const int Collar = 70100001;
     private const int Sword = 10100001,
         Pelt = 20100001,
         Moonpetal = 20100101,
@@ -52,9 +53,12 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Sword);
             World.Give(onServer, Pelt, 7);
             World.Give(onServer, Moonpetal, 6);
-            // And a pet at rest, to trade or call out.
+            World.Give(onServer, Collar);
+            // And a pet at rest, to trade, call out or dress, now and then too young for its collar.
             var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
-            player.Character.Pets.Add(new(player.Character.Guid, player.Character.NextPetSerial++, wolf));
+            player.Character.Pets.Add(
+                new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = _random.Next(1, 4) }
+            );
             // And experience enough to study and train some levels at the master, and not always all of them.
             player.Character.Exp = _random.Next(100, 400);
         }
@@ -309,6 +313,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 46
             : !me.IsAlive || _random.Next(8) == 0 ? 47
             : _random.Next(24) == 0 ? 48
+            : _random.Next(16) == 0 ? 49
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -446,6 +451,7 @@ public sealed class TradeConservationTests : EngineTest
             46 => ("calls a pet out or sends it back", OrderPet(me)),
             47 => MindTheWorld(me, partner),
             48 => ("renames a pet, gives it points or frees it", KeepPet(me)),
+            49 => ("puts a collar on a pet or takes it off", DressPet(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -565,6 +571,31 @@ public sealed class TradeConservationTests : EngineTest
         else
             change.SetStrIncrement(_random.Next(-1, 3));
         return change;
+    }
+
+    // Mostly its own pet and the collar in its bag at the collar's point, now and then another slot, point or pet.
+    private Packet DressPet(Player me)
+    {
+        var pets = me.Character.Pets;
+        var guid =
+            pets.Count > 0 && _random.Next(8) > 0 && pets[_random.Next(pets.Count)] is { } pet
+                ? new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial)
+                : new PET_GUID_t(7, 7);
+        var point = (byte)(_random.Next(6) == 0 ? _random.Next(8) : 0);
+        if (_random.Next(2) == 0)
+            return new CGPetUnEquip
+            {
+                m_PetGUID = guid,
+                m_EquipPoint = point,
+                m_nBagIndex = (sbyte)(_random.Next(3) == 0 ? _random.Next(-1, 24) : -1),
+            };
+        var collar = Array.FindIndex(me.Character.Bag!, held => held?.Kind.Id == Collar);
+        return new CGPetUseEquip
+        {
+            m_PetGUID = guid,
+            m_nBagPos = (byte)(collar >= 0 && _random.Next(4) > 0 ? collar : _random.Next(24)),
+            m_nEquipPoint = point,
+        };
     }
 
     private Packet PutUp(Player me)

@@ -367,14 +367,19 @@ public sealed partial class SampleContentTests : EngineTest
         var skills = root.World.GetProperty("skills").EnumerateArray().Select(skill => Id(skill, "id"));
         var races = root.World.GetProperty("creatures").EnumerateArray().Select(creature => Id(creature, "race"));
         var missing = itemIds
-            .Except(Cells("ItemMedic", 0).Concat(Cells("EquipBase", 0)).Concat(Cells("ItemGem", 0)))
+            .Except(
+                Cells("ItemMedic", 0)
+                    .Concat(Cells("EquipBase", 0))
+                    .Concat(Cells("ItemGem", 0))
+                    .Concat(Cells("PetEquipBase", 0))
+            )
             .Concat(skills.Except(Cells("SkillTemplate", 0)))
             .Concat(races.Except(Cells("CreatureAtt", 0)))
             .ToList();
         Assert.Empty(missing);
 
         // The stand-in names what it sells back as the tables name it.
-        var tableNames = new[] { "ItemMedic", "EquipBase", "ItemGem" }
+        var tableNames = new[] { "ItemMedic", "EquipBase", "ItemGem", "PetEquipBase" }
             .SelectMany(table => Cells(table, "nID").Zip(Cells(table, "szName")))
             .ToDictionary();
         var misnamed = root
@@ -429,8 +434,22 @@ public sealed partial class SampleContentTests : EngineTest
             .. Told("ItemGem", "szName", "nSalePrice"),
         ];
         var equipment = Told("EquipBase", "szName", "nBasePrice", "nBasePhysicAttack", "nBasePhysicDefence");
+        // A pet's piece is told with the point it is worn at and the pet's level it asks for.
+        var petPieces = Told(
+            "PetEquipBase",
+            "szName",
+            "nBasePrice",
+            "nBasePhysicAttack",
+            "nEquipPoint",
+            "nLevelRequire"
+        );
         foreach (var kind in served)
         {
+            if (kind.PetPoint is { } point)
+            {
+                Assert.Contains($"{kind.Id} {kind.Name} {kind.Price} {kind.Attack} {point} {kind.PetLevel}", petPieces);
+                continue;
+            }
             var expected = kind.Slot is null
                 ? $"{kind.Id} {kind.Name} {kind.Price}"
                 : $"{kind.Id} {kind.Name} {kind.Price} {kind.Attack} {kind.Defence}";

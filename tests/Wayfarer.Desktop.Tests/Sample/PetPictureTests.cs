@@ -8,7 +8,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 public sealed class PetPictureTests : SampleWindowTest
 {
     private const int Basket = 30101001,
-        FangsScroll = 30102001;
+        FangsScroll = 30102001,
+        Collar = 70100001;
 
     private static CDataPool Pool => CDataPool.GetMe();
     private GameWorld World => Game.Server.World;
@@ -351,6 +352,50 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => !IsVisible("Pet_Free"));
         Assert.Equal(1, World.PetsFreed);
         Picture("freed-1024x768");
+    }
+
+    [Fact]
+    public void A_collar_clicked_in_the_bag_is_put_on_the_pet_chosen_refused_while_it_is_too_young_and_taken_off()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Assert.True(World.Give(me, Basket));
+        Assert.True(World.Give(me, Collar));
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1 && Pool.UserBag_CountItemByIDTable(Collar) == 1);
+        Game.Click("Hud_Bag");
+        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => me.Character.Pets.Count == 1 && Pool.Pet_GetCount() == 1);
+        var pet = me.Character.Pets[0];
+
+        // Without the Pets window there is no pet chosen, and the bag says where to choose one.
+        var collar = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Collar);
+        Game.Click($"Bag_Item{collar + 1}");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1" && IsVisible("Pet_NoCollar"));
+        Assert.False(IsVisible("Pet_Collar"));
+
+        Game.Click($"Bag_Item{collar + 1}");
+        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf must reach level 2 to wear the Wolf Collar.");
+        Assert.Equal(1, Pool.UserBag_CountItemByIDTable(Collar));
+        Assert.All(pet.Equipment, Assert.Null);
+        Picture("collar-refused");
+
+        pet.Level = 2; // as the wolves it fights give it
+        Game.Click($"Bag_Item{collar + 1}");
+        Until(() => pet.Equipment[0] is not null && Pool.UserBag_CountItemByIDTable(Collar) == 0);
+        Until(() => IsVisible("Pet_Collar") && !IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is not null);
+        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf wears the Wolf Collar now.");
+        Picture("collar-worn");
+        Resize(1024, 768);
+        Picture("collar-worn-1024x768");
+
+        Game.Click("Pet_TakeOff");
+        Until(() => pet.Equipment[0] is null && Pool.UserBag_CountItemByIDTable(Collar) == 1);
+        Until(() => IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is null);
+        Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Grey Wolf.");
+        Picture("collar-off-1024x768");
     }
 
     private static bool Near(int id, Vector2 at) =>

@@ -62,6 +62,7 @@ public sealed partial class GameWorld
         AddYuanbaoExchange();
         AddTitles();
         AddPets();
+        AddPetEquipment();
         AddDuels();
         AddLevelling();
         AddArts();

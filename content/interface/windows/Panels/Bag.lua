@@ -1,6 +1,8 @@
 local SLOTS = 20
 -- The item that a look-up asks for.
 local SPYGLASS = 31000101
+-- The leading digit of the table ids of a pet's equipment.
+local PET_PIECE = 7
 
 -- While a shop is open, a click sells what it is on.
 local selling = false
@@ -55,6 +57,11 @@ function Bag_OnEvent(event)
     Bag_Refresh()
 end
 
+-- A pet's equipment, whose table id's leading digit says what kind of item it is.
+local function IsPetPiece(action)
+    return action:GetDefineID() // 10000000 == PET_PIECE
+end
+
 function Bag_Click(slot)
     local button = _ENV["Bag_Item" .. slot]
     local action = GetAction(button:GetActionItem())
@@ -73,6 +80,12 @@ function Bag_Click(slot)
     if not IsWindowShow("Exchange") then
         if action and IsWindowShow("StallSale") then
             StallSale_Picking(action:GetName())
+        elseif action and IsPetPiece(action) and not selling and not IsWindowShow("Bank") then
+            -- A pet's piece is put on the pet chosen in the Pets window, which must be open to choose it.
+            if not IsWindowShow("Pet") then
+                return Tell("#{Bag_PetPieceHint}")
+            end
+            return PlayerPackage:UseBagPetEquip(Pet_Chosen(), slot - 1)
         elseif action and action:GetDefineID() == SPYGLASS and not selling and not IsWindowShow("Bank") then
             -- Used, the spyglass looks up the player chosen, or opens the search for one.
             return UseSpyglass()

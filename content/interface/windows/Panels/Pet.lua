@@ -9,6 +9,8 @@ local freeing = nil
 local ATTACK = 0
 -- The skills that a pet's own mind uses stand after the two of its owner's, up to the record's last.
 local FIRST_LEARNED, LAST_SKILL = 2, 12
+-- Each pet has its equipment points, of which the sample's collar is worn at the first.
+local EQUIP_POINTS, COLLAR = 6, 0
 
 local function SkillsOf(pet)
     local names = {}
@@ -28,6 +30,7 @@ function Pet_PreLoad()
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("PET_FREE_CONFIRM", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+    this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
 end
 
 function Pet_OnEvent(event)
@@ -88,6 +91,10 @@ function Pet_Fill()
     Pet_Skills:SetText(SkillsOf(chosen))
     Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
     Pet_Strength:SetText(Pet:GetStr(chosen))
+    local collar = FillSlot(Pet_Collar, chosen * EQUIP_POINTS + COLLAR, "my_pet_equip")
+    ShowIf(Pet_Collar, collar)
+    ShowIf(Pet_NoCollar, not collar)
+    Pet_TakeOff:SetDisabled(not collar)
     local points = Pet:GetPotential(chosen)
     Pet_AddStrength:SetText("#{Pet_AddPoint*" .. points .. "}")
     Pet_AddStrength:SetDisabled(points < 1)
@@ -140,6 +147,19 @@ function Pet_Command(order)
         target = Target:GetServerID()
     end
     Pet:Pet_SendUseSkillMessage(order, target, -1, -1)
+end
+
+-- The pet chosen, which a pet's piece clicked in the bag is put on.
+function Pet_Chosen()
+    return chosen
+end
+
+-- The collar worn comes off into the first free slot of the bag.
+function Pet_TakeOffCollar()
+    if GetAction(Pet_Collar:GetActionItem()) then
+        ShowTooltipOf(Pet_Collar)
+        SuperTooltips:UnEquip()
+    end
 end
 
 -- The chosen pet, copied for the window that shows a pet closely.

@@ -35,7 +35,8 @@ public sealed record ItemData(
 /// Equipment has a slot, and may add to its wearer's attack or take off each bite that the wearer suffers; medicine
 /// heals; an item that holds a pet gives the pet of that race to whoever uses it, and a pet's book teaches the skill it
 /// names to the pet that it is used on. The name is the one in the client's item tables, whose price and base values
-/// are the same as these. Equipment has so many holes for gems.
+/// are the same as these. Equipment has so many holes for gems. A pet's equipment is worn at its point on a pet of its
+/// level or above, and adds its attack to the pet's bite.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -49,7 +50,9 @@ public sealed record ItemKind(
     int Defence = 0,
     int Pet = 0,
     int Holes = 0,
-    int PetSkill = 0
+    int PetSkill = 0,
+    int? PetPoint = null,
+    int PetLevel = 0
 );
 
 public sealed record ItemAmount(int Item, int Count = 1);

@@ -14,6 +14,9 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         GemCountAt = 48,
         GemImageCountAt = 136;
 
+    // A pet's piece's payload: its durability, then qualities, attributes and kind that the sample leaves empty.
+    private const int PetPiecePayload = 40;
+
     public static ItemStack None { get; } = new(new(0), 0, 0);
 
     /// <summary>The table ids of the gems set in a piece of equipment, hole by hole from the first.</summary>
@@ -34,6 +37,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .Zeros(15),
             2 or 3 or 4 => body.U8(Count).Zeros(31),
             5 => body.Zeros(GemCountAt).U8(Count).Zeros(GemPayload - GemCountAt - 1),
+            7 => body.U8(Durability, 0, 0, Durability).Zeros(PetPiecePayload - 4),
             _ => body,
         };
         return body.Zeros(6);

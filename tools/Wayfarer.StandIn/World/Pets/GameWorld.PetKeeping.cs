@@ -83,6 +83,8 @@ public sealed partial class GameWorld
         var refusal =
             pet is null ? "You have no such pet."
             : PetOutOf(player)?.Pet == pet ? $"Send your {pet.Name} back before you free it."
+            : pet.Equipment.Any(piece => piece is not null)
+                ? $"Take your {pet.Name}'s equipment off before you free it, or it is lost with it."
             : ExchangeOf(player)?.BoxOf(player).Pets.Contains(pet) == true
                 ? $"Your {pet.Name} is offered in your trade. Take it out of the trade to free it."
             : null;

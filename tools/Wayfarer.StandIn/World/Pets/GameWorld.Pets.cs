@@ -24,11 +24,14 @@ public sealed partial class GameWorld
     // The most pet data that the detail record's flags name, and the ones that the stand-in fills.
     private const int PetFlagBytes = 12;
     private const long PetIdentity =
-        1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10 | 0b11111L << 37 | 1L << 43;
+        1 << 0 | 1 << 1 | 1 << 3 | 1 << 6 | 1 << 8 | 1 << 9 | 1 << 10 | 1 << 16 | 0b11111L << 37 | 1L << 43;
 
     // The record's flag of the first skill that a pet's own mind uses, and how many such skills it carries.
     private const int FirstLearnedSkillBit = 47;
     private const int MostPetSkills = 11;
+
+    // The record's flag of the first equipment point, whose pieces follow its skills.
+    private const int FirstEquipmentBit = 63;
 
     // The longest pet name that the detail record carries.
     private const int LongestPetName = 30;
@@ -214,16 +217,20 @@ public sealed partial class GameWorld
         var flags = new byte[PetFlagBytes];
         var learned = pet.Skills.Take(MostPetSkills).ToList();
         var skillBits = learned.Index().Aggregate(0L, (bits, skill) => bits | 1L << FirstLearnedSkillBit + skill.Index);
-        BitConverter.TryWriteBytes(flags, PetIdentity | skillBits);
+        var worn = pet.Equipment.Index().Where(point => point.Item is not null).ToList();
+        var wornBits = worn.Aggregate(0L, (bits, point) => bits | 1L << FirstEquipmentBit + point.Index);
+        BitConverter.TryWriteBytes(flags, PetIdentity | skillBits | wornBits);
         var body = new PacketWriter()
             .U32(pet.Winner, pet.Serial, place) // its place in a trade box, stall or shop, where it is meant for one
             .Raw(flags)
             .U32(atSide?.Id ?? -1, pet.Kind.Race)
             .SizedText(pet.Name, LongestPetName)
             .U32(pet.Level, pet.Exp, pet.Health, pet.MaxHealth)
+            .U32(pet.Bite)
             .U32([.. pet.Attributes.Select(value => (long)value)])
             .U32(pet.Points);
         learned.ForEach(skill => body.U32(skill.Id).U8(1));
+        worn.ForEach(point => body.Raw(point.Item!.Image()));
         return body.U8(meantFor?.Length ?? 0) // without extra info the record is of one's own pet
             .Raw(meantFor ?? [])
             .U16(0);

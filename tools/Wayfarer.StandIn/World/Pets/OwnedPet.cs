@@ -26,6 +26,15 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     /// <summary>The points that its levels gave and that its owner has not shared out yet.</summary>
     public int Points { get; set; }
 
-    /// <summary>What each bite takes: its own attack, one for each point of strength, and what its skills add.</summary>
-    public int Bite => Attack + Attributes[0] + Skills.Sum(skill => skill.Attack);
+    /// <summary>The most pieces of equipment that a pet wears, one at each of its points.</summary>
+    public const int MostEquipment = 6;
+
+    /// <summary>What it wears at each of its equipment points; a pet traded takes what it wears along.</summary>
+    public ItemStack?[] Equipment { get; } = new ItemStack?[MostEquipment];
+
+    /// <summary>
+    /// What each bite takes: its own attack, one for each point of strength, and what its skills and its equipment add.
+    /// </summary>
+    public int Bite =>
+        Attack + Attributes[0] + Skills.Sum(skill => skill.Attack) + Equipment.Sum(piece => piece?.Kind.Attack ?? 0);
 }

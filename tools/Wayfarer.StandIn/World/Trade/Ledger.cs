@@ -2,7 +2,8 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
-/// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, the pets that each owns,
+/// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, the pets that each owns
+/// and what they wear,
 /// and the experience that each has to spend. Each stack is its own serial, and lies in one place, and each pet has one
 /// owner; <see cref="Faults"/> names any that does not, and any count or purse that no rule can give.
 /// </summary>
@@ -68,6 +69,8 @@ public sealed record Ledger(
                 pets++;
                 if (!owners.TryAdd((pet.Winner, pet.Serial), name))
                     faults.Add($"pet {pet.Winner}:{pet.Serial} is {owners[(pet.Winner, pet.Serial)]}'s and {name}'s");
+                foreach (var (point, piece) in pet.Equipment.Index())
+                    Hold($"{name}'s pet {pet.Winner}:{pet.Serial} at point {point}", piece);
             }
             foreach (var worn in character.Equipment ?? [])
                 items[worn.Item] = items.GetValueOrDefault(worn.Item) + 1;
