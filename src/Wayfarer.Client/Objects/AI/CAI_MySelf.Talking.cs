@@ -11,6 +11,9 @@ public sealed partial class CAI_MySelf
     private const float TalkReplanDistanceSq = 26;
     private const float AutoTalkDistance = 2;
 
+    // Metres within which a turned approach point is where the hero stands, so that no walk takes him nearer.
+    private const float SamePlace = 0.05f;
+
     private SAIParam_DefaultEvent m_paramAI_DefaultEvent;
     private string? m_AutoRunTargetNPCName;
 
@@ -62,6 +65,16 @@ public sealed partial class CAI_MySelf
         // The walk ends on the ground, so a target standing high above or deep below is out of reach from there.
         if (approach == m_pCharacterObj.GetPosition())
             return false;
+        // The walk ends where it first comes within the range, so that spot as well as its end must be clear.
+        var clear = StandingRoom.ApproachBy(
+            AutoChase.Flat(m_pCharacterObj.GetPosition()),
+            AutoChase.Flat(target.GetPosition()),
+            AutoChase.Flat(approach),
+            TalkDistance
+        );
+        if (Vector2.Distance(clear, AutoChase.Flat(m_pCharacterObj.GetPosition())) < SamePlace)
+            return false;
+        approach = approach with { X = clear.X, Z = clear.Y };
         // Kept at the target's height, so that only the target's own going away counts as having moved.
         m_paramAI_DefaultEvent.m_posPrevTarget = approach with
         {

@@ -1,0 +1,100 @@
+namespace Wayfarer.Client.World;
+
+/// <summary>
+/// Where the hero may stop without standing inside someone: a spot by a character that someone stands on already is
+/// turned round him to one that nobody takes, always on walkable ground that the hero can reach.
+/// </summary>
+public static class StandingRoom
+{
+    /// <summary>Metres between two characters' feet within which one stands inside the other.</summary>
+    public const float Apart = 1;
+
+    // Metres within which a way's end is the spot it was asked for.
+    private const float Arrived = 0.05f;
+
+    private static readonly float[] Turns = [0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180];
+
+    /// <summary>
+    /// Where a walk from a point up to a character, ending at the spot within the range given of him, may end: the
+    /// spot itself where neither it nor where the walk first comes within the range has someone standing on it; else
+    /// the spot as far from him turned round him to one where both are clear. The spot itself where every turn is taken.
+    /// </summary>
+    public static Vector2 ApproachBy(Vector2 from, Vector2 centre, Vector2 spot, float range)
+    {
+        bool IsClear(Vector2 end) =>
+            StandsThere(end) is null
+            && SimplePathfinder.GetMe().FindPath(from, end) is [.., var last] way
+            && Vector2.Distance(last, end) < Arrived
+            && StandsThere(EntryInto(from, way, centre, range)) is null;
+        if (IsClear(spot))
+            return spot;
+        // Nearer in where every side at that distance is taken or walled off.
+        for (var distance = Vector2.Distance(spot, centre); distance >= 2 * Apart; distance -= Apart)
+            if (SpotBy(from, centre, spot - centre, distance, IsClear) is { } clear)
+                return clear;
+        return spot;
+    }
+
+    /// <summary>The first point of the way, from the point through its corners, within the range of the centre.</summary>
+    private static Vector2 EntryInto(Vector2 from, List<Vector2> way, Vector2 centre, float range)
+    {
+        var start = from;
+        foreach (var corner in way)
+        {
+            var (along, off) = (corner - start, start - centre);
+            var (a, b, c) = (along.LengthSquared(), 2 * Vector2.Dot(along, off), off.LengthSquared() - range * range);
+            if (c <= 0)
+                return start;
+            var d = b * b - 4 * a * c;
+            if (a > 1e-6f && d >= 0 && (-b - MathF.Sqrt(d)) / (2 * a) is var t and >= 0 and <= 1)
+                return start + along * t;
+            start = corner;
+        }
+        return start;
+    }
+
+    /// <summary>
+    /// The spot at the distance from the centre on the side given, or turned a little round the centre where someone
+    /// stands there, it is not ground the hero reaches or it does not fit; none where every turn is taken.
+    /// </summary>
+    public static Vector2? SpotBy(
+        Vector2 from,
+        Vector2 centre,
+        Vector2 side,
+        float distance,
+        Func<Vector2, bool>? fits = null
+    )
+    {
+        side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        var finder = SimplePathfinder.GetMe();
+        foreach (var degrees in Turns)
+        {
+            var spot =
+                centre + Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees))) * distance;
+            if (
+                StandsThere(spot) is null
+                && (fits?.Invoke(spot) ?? true)
+                && finder.IsWalkable(spot)
+                && finder.FindPath(from, spot) is { Count: > 0 }
+            )
+                return spot;
+        }
+        return null;
+    }
+
+    /// <summary>Where the feet of a character other than the hero stand within a body's width of the spot.</summary>
+    public static Vector2? StandsThere(Vector2 spot)
+    {
+        var manager = CObjectManager.GetMe();
+        var me = manager.GetMySelf();
+        foreach (var character in manager.ServerObjects.OfType<CObject_Character>())
+        {
+            if (character == me)
+                continue;
+            var at = character.GetMapPosition();
+            if (Vector2.Distance(at, spot) < Apart)
+                return at;
+        }
+        return null;
+    }
+}
