@@ -929,6 +929,14 @@ public sealed class TradeConservationTests : EngineTest
 
     private void Enter(Trader trader)
     {
+        // The server lets a player back only once it has seen his old connection go: until then a reconnect with his
+        // key is refused, as the key's connection is still open, and so is a login of his account, whose character
+        // still plays. On a busy machine the player may come back before the server has read the end of his link.
+        StepUntil(() =>
+        {
+            _server.Tick(0);
+            return World.PlayerOf(trader.Player.Character) is null;
+        });
         // A key admits one reconnect; a player who has used it logs in anew.
         if (trader.Player.Key is not null && trader.Reconnected++ > 0)
             trader.Player.Choose();
