@@ -377,6 +377,25 @@ public sealed class SampleFightTests : SampleGameTest
         );
     }
 
+    // The fallen hero is offered the return wherever he falls in the sample; a battlefield scene that bars rising, as
+    // the game's answer would have it, keeps the window but withholds the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_return_to_life_is_offered_unless_the_scene_bars_rising(bool barred)
+    {
+        if (barred)
+            ClientTest.RunLua(
+                "PTDB = { LuaFnIsPTDBScene = function() return 1 end, LuaFnIsCanRelive = function() return 0 end }"
+            );
+        var wolf = StandBeside(2);
+        World.Hurt(wolf, MeOnServer, MeOnServer.Health);
+        StepUntil(() => Me.IsDie() && IsShown("Relive"));
+
+        Assert.Equal(!barred, IsVisible("Relive_Return"));
+        Assert.True(IsVisible("Relive_Where"));
+    }
+
     // The hero who falls by the wolves comes back to life on a slow machine: from the first frame that shows him in the
     // village he stands there.
     [Fact]
