@@ -78,7 +78,9 @@ public sealed class SecondPlayer : IDisposable
     /// <summary>Asks for the character list and chooses its character, which gives the key to the game server.</summary>
     public uint Choose()
     {
-        if (!_loggedIn)
+        // The login server closes a connection that has sat silent on the character screens for too long, as it does
+        // to one that waits in the game for its player's next choice: the player then logs in again.
+        if (!_loggedIn || Login is null or { IsHungUp: true })
             LogIn();
         var login = Login!;
         login.Send(new CLAskCharList());
