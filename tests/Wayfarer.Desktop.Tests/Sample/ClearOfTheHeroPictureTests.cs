@@ -111,7 +111,7 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
     {
         Game.Play();
         var wolf = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 0 });
-        World.Teleport(Me, wolf.Position + new Vector2(0, 2.5f));
+        World.Teleport(Me, wolf.Position + new Vector2(-2, 0));
         Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
         Until(() =>
             Hero.GetInfoBoard() is UICreatureBoard { m_pName: { Text: "Wanderer", Node.ActiveInHierarchy: true } }
@@ -121,19 +121,14 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
-            // The window opens anew at each size, as it opens when the hero falls, once the wolf stands still.
-            Until(() => wolf.Path.Count == 0 && Vector2.Distance(Wolf(wolf).GetMapPosition(), wolf.Position) < 0.1f);
+            // The window opens anew at each size, as it opens when the hero falls.
             UIWindowMng.GetMe()!.CloseWindow("Relive");
             UIWindowMng.GetMe()!.GetWindow("Relive")!.Show(true);
             Step(4, 0.25f);
             TakeScreenshot($"clear-{width}-relive");
-            // The wolf that felled him is no target of his, yet stays in sight beside him.
-            AssertClear("Relive_Frame", ("the fallen hero", Hero), ("the wolf that felled him", Wolf(wolf)));
+            AssertClear("Relive_Frame", ("the fallen hero", Hero));
         }
     }
-
-    private static CObject_Character Wolf(Creature wolf) =>
-        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(wolf.Id));
 
     private static void AssertClear(string frame, params (string Who, CObject_Character Figure)[] kept)
     {

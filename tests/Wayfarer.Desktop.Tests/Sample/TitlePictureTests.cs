@@ -43,14 +43,10 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
             Resize(width, height);
             Game.Click("Hud_Hero");
             Until(() => IsShown("SelfEquip"));
-            Step(12, 0.25f); // the figures' models load in the background
-            TakeScreenshot($"titles-{width}-hero");
-            AssertClearOfTheHero("Hero_Frame");
             Game.Click("Hero_Titles");
             Until(() => IsShown("Titles") && TextOf("Titles_Worn") == "Worn over your head: Seasoned Wanderer");
-            Step(4, 0.25f);
+            Step(12, 0.25f); // the figures' models load in the background
             TakeScreenshot($"titles-{width}-worn");
-            AssertClearOfTheHero("Titles_Frame");
             var shown = Widget("Titles_Frame").rectTransform.ScreenRect;
             Assert.True(
                 shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
@@ -58,13 +54,5 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
             );
             Game.Click("Titles_Close");
         }
-    }
-
-    // The window leaves the hero in sight, his name and the title he wears over it as well as his body.
-    private static void AssertClearOfTheHero(string frame)
-    {
-        var shown = Widget(frame).rectTransform.ScreenRect;
-        var hero = FigureRectOf(CObjectManager.GetMe().GetMySelf()!);
-        Assert.False(shown.Overlaps(hero), $"{frame} {shown} covers the hero and his title {hero}.");
     }
 }

@@ -147,8 +147,8 @@ public sealed partial class CUIWindowItem
         widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
 
     /// <summary>
-    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, while their windows are open,
-    /// whom he trades with or buys from at a stall, and while he lies dead, whoever felled him.
+    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, and while their windows are
+    /// open, whom he trades with or buys from at a stall.
     /// </summary>
     private static IEnumerable<CObject_Character> DealtWith(CObject_PlayerMySelf me)
     {
@@ -162,10 +162,6 @@ public sealed partial class CUIWindowItem
             IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME)) ? objects.FindServerObject(pool.GetExchangObjID()) : null,
             IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
                 ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
-                : null,
-            // The one who felled the hero, while the death window is open or opening.
-            me.IsDie()
-                ? objects.FindServerObject(me.LastStruckBy)
                 : null,
         ];
         foreach (var other in others.Distinct())

@@ -173,15 +173,10 @@ public partial class CObject_Character
         }
     }
 
-    /// <summary>The server id of the one whose blow last took health from this character, or -1: who felled it.</summary>
-    public int LastStruckBy { get; private set; } = -1;
-
     private void TakeHealOrDamage(_DAMAGE_INFO damage)
     {
         if (damage.m_nHealthIncrement < 0)
         {
-            if (damage.m_nSenderID != -1)
-                LastStruckBy = damage.m_nSenderID;
             SetFightState(true);
             if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE)
                 ChangeAction(BASE_ACTION_F_BE_HIT, 1, false, DefaultFuseTime);
