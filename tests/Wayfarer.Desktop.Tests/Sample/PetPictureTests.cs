@@ -37,11 +37,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
         Picture("shop");
         Game.Click("Shop_Close");
-        if (!IsShown("Bag"))
-            Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1 && Pool.UserBag_CountItemByIDTable(Basket) == 0);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
 
         Game.Click("Hud_Hero");
@@ -66,11 +62,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Play();
         var me = World.Players.Single();
         Assert.True(World.Give(me, Basket));
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
@@ -101,8 +93,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.True(World.Give(me, FangsScroll));
         Until(() => Pool.UserBag_CountItemByIDTable(FangsScroll) == 1);
         Game.Click("Hud_Bag");
-        var book = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == FangsScroll);
-        Game.Click($"Bag_Item{book + 1}");
+        Game.Click(BagItem(FangsScroll));
         Until(() => TextOf("Pet_Skills") == "Sharp Fangs");
         Game.Click("Bag_Close");
         Resize(1024, 768);
@@ -118,19 +109,9 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var ann = new SecondPlayer(this, Game.Server, "Annika");
-        Assert.Null(ann.GoOnIntoTheScene());
-        ann.Arrive();
-        var other = World.Players.Single(player => player.Character.Name == ann.Name);
-        World.Teleport(other, me.Position + new Vector2(2, 1));
-        foreach (var player in new[] { me, other })
-            Assert.True(World.Give(player, Basket));
+        using var ann = Beside(me, "Annika", new(2, 1), out var other);
+        var owned = GiveBothABasketAndOpenTheOthers(me, ann, other);
         ann.Game!.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == Basket) }
-        );
-        Until(() => other.Character.Pets.Count == 1);
-        var owned = other.Character.Pets[0];
-        ann.Game.Send(
             new CGManipulatePet
             {
                 m_ObjID = -1,
@@ -142,11 +123,7 @@ public sealed class PetPictureTests : SampleWindowTest
         var hers = World.PetOutOf(other)!;
 
         // The hero's own pet, called out from its window, shows in its frame.
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
         Assert.False(IsVisible("PetFrame_Card"));
         Game.Click("Hud_Hero");
@@ -187,17 +164,9 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
-        var other = World.Players.Single(player => player.Character.Name == trader.Name);
-        World.Teleport(other, me.Position + new Vector2(1, 0));
+        using var trader = Beside(me, "Wilhelmina", new(1, 0), out var other);
         Assert.True(World.Give(me, Basket));
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1 && Pool.Pet_GetCount() == 1);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
         var pet = me.Character.Pets[0];
         Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
@@ -229,22 +198,12 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var trader = new SecondPlayer(this, Game.Server, "Ottoline");
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
-        var other = World.Players.Single(player => player.Character.Name == trader.Name);
-        World.Teleport(other, me.Position + new Vector2(1, 0));
-        foreach (var player in new[] { me, other })
-            Assert.True(World.Give(player, Basket));
-        trader.Game!.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == Basket) }
-        );
-        Until(() => other.Character.Pets.Count == 1);
-        var hers = other.Character.Pets[0];
+        using var trader = Beside(me, "Ottoline", new(1, 0), out var other);
+        var hers = GiveBothABasketAndOpenTheOthers(me, trader, other);
         hers.Name = "Nightwhisker";
         Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
 
-        trader.Game.Send(new CGExchangeApplyI { m_objID = me.Id });
+        trader.Game!.Send(new CGExchangeApplyI { m_objID = me.Id });
         Until(() => IsShown("ExchangeRequest"));
         Game.Click("ExchangeRequest_Accept");
         Until(() => IsShown("Exchange") && TextOf("Exchange_OtherPets") == "No pet");
@@ -279,11 +238,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => !IsShown("Exchange"));
 
         // The hero's own cub, out at his side, is looked at from his Pets window and told his.
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
@@ -307,11 +262,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Play();
         var me = World.Players.Single();
         Assert.True(World.Give(me, Basket));
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1);
+        OpenTheBasket(me);
         Game.Click("Bag_Close");
         var pet = me.Character.Pets[0];
         pet.Points = 2; // as a level risen gives; its next record tells the window
@@ -361,29 +312,26 @@ public sealed class PetPictureTests : SampleWindowTest
         var me = World.Players.Single();
         Assert.True(World.Give(me, Basket));
         Assert.True(World.Give(me, Collar));
-        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1 && Pool.UserBag_CountItemByIDTable(Collar) == 1);
-        Game.Click("Hud_Bag");
-        var slot = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Basket);
-        Game.Click($"Bag_Item{slot + 1}");
-        Until(() => me.Character.Pets.Count == 1 && Pool.Pet_GetCount() == 1);
+        Until(() => Pool.UserBag_CountItemByIDTable(Collar) == 1);
+        OpenTheBasket(me);
         var pet = me.Character.Pets[0];
 
         // Without the Pets window there is no pet chosen, and the bag says where to choose one.
-        var collar = Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == Collar);
-        Game.Click($"Bag_Item{collar + 1}");
+        var collar = BagItem(Collar);
+        Game.Click(collar);
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
         Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1" && IsVisible("Pet_NoCollar"));
         Assert.False(IsVisible("Pet_Collar"));
 
-        Game.Click($"Bag_Item{collar + 1}");
+        Game.Click(collar);
         Until(() => TextOf("Pet_Hint") == "Your Grey Wolf must reach level 2 to wear the Wolf Collar.");
         Assert.Equal(1, Pool.UserBag_CountItemByIDTable(Collar));
         Assert.All(pet.Equipment, Assert.Null);
         Picture("collar-refused");
 
         pet.Level = 2; // as the wolves it fights give it
-        Game.Click($"Bag_Item{collar + 1}");
+        Game.Click(collar);
         Until(() => pet.Equipment[0] is not null && Pool.UserBag_CountItemByIDTable(Collar) == 0);
         Until(() => IsVisible("Pet_Collar") && !IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is not null);
         Until(() => TextOf("Pet_Hint") == "Your Grey Wolf wears the Wolf Collar now.");
@@ -397,6 +345,56 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Grey Wolf.");
         Picture("collar-off-1024x768");
     }
+
+    /// <summary>Brings a second player into the scene, standing the given way from the hero.</summary>
+    private SecondPlayer Beside(Player me, string name, Vector2 offset, out Player other)
+    {
+        var second = new SecondPlayer(this, Game.Server, name);
+        try
+        {
+            Assert.Null(second.GoOnIntoTheScene());
+            second.Arrive();
+            other = World.Players.Single(player => player.Character.Name == second.Name);
+            World.Teleport(other, me.Position + offset);
+            return second;
+        }
+        catch
+        {
+            second.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Gives the hero and the second player a basket each, and has the second player open hers at once.</summary>
+    private OwnedPet GiveBothABasketAndOpenTheOthers(Player me, SecondPlayer second, Player other)
+    {
+        foreach (var player in new[] { me, other })
+            Assert.True(World.Give(player, Basket));
+        second.Game!.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == Basket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        return other.Character.Pets[0];
+    }
+
+    /// <summary>
+    /// Opens the basket in the hero's bag with a click, and waits until its cub is his and the client holds it; the
+    /// bag is left open.
+    /// </summary>
+    private void OpenTheBasket(Player me)
+    {
+        Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+        if (!IsShown("Bag"))
+            Game.Click("Hud_Bag");
+        Game.Click(BagItem(Basket));
+        Until(() =>
+            me.Character.Pets.Count == 1 && Pool.Pet_GetCount() == 1 && Pool.UserBag_CountItemByIDTable(Basket) == 0
+        );
+    }
+
+    /// <summary>The bag's button of the first slot that holds an item of the kind.</summary>
+    private static string BagItem(int kind) =>
+        $"Bag_Item{Enumerable.Range(0, 20).First(i => Pool.UserBag_GetItem(i)?.GetIdTable() == kind) + 1}";
 
     private static bool Near(int id, Vector2 at) =>
         CObjectManager.GetMe().FindServerObject(id) is { } seen
