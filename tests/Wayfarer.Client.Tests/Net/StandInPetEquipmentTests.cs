@@ -10,7 +10,7 @@ namespace Wayfarer.Client.Tests;
 /// answers: the pet's record carries the collar and the bite it adds, another player who looks at the pet sees both,
 /// and each refusal is told in words and moves nothing.
 /// </summary>
-public sealed class StandInPetEquipmentTests : StandInPeersTest
+public sealed class StandInPetEquipmentTests : StandInPetsTest
 {
     private const int Collar = 70100001,
         Potion = 30001001,
@@ -19,7 +19,6 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
 
     private readonly SecondPlayer _ann;
     private readonly SecondPlayer _bob;
-    private readonly List<(SecondPlayer Who, int Id, byte[] Body)> _told = [];
 
     public StandInPetEquipmentTests()
     {
@@ -38,15 +37,7 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         var before = Count();
         Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
 
-        Tell(
-            _ann,
-            new CGPetUseEquip
-            {
-                m_PetGUID = GuidOf(pet),
-                m_nBagPos = (byte)slot,
-                m_nEquipPoint = Neck,
-            }
-        );
+        PutOn(pet, slot);
 
         var answer = Read<GCPetUseEquipResult>(Single(_ann, Ids.GC_PET_USE_EQUIP_RESULT));
         Assert.Equal(
@@ -79,15 +70,7 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         var seen = Read<GCDetailAttrib_Pet>(Single(_bob, Ids.GC_DETAIL_ATTRIB_PET));
         Assert.Equal(((uint)Collar, bite + 3), (seen.m_aEquip[Neck]!.GetIdTable(), seen.m_nAtt_Physics));
 
-        Tell(
-            _ann,
-            new CGPetUnEquip
-            {
-                m_PetGUID = GuidOf(pet),
-                m_EquipPoint = Neck,
-                m_nBagIndex = AnySlot,
-            }
-        );
+        TakeOff(pet, Neck, AnySlot);
 
         var off = Read<GCPetUnEquipResult>(Single(_ann, Ids.GC_PET_UN_EQUIP_RESULT));
         var free = Array.IndexOf(_ann.Character.Bag, _ann.Character.Bag.First(held => held?.Kind.Id == Collar));
@@ -106,28 +89,12 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         var pet = GivePet(_ann);
         pet.Level = 2;
         var first = GiveCollar(_ann);
-        Tell(
-            _ann,
-            new CGPetUseEquip
-            {
-                m_PetGUID = GuidOf(pet),
-                m_nBagPos = (byte)first,
-                m_nEquipPoint = Neck,
-            }
-        );
+        PutOn(pet, first);
         var worn = pet.Equipment[Neck]!;
         var second = GiveCollar(_ann);
         var other = _ann.Character.Bag![second]!;
 
-        Tell(
-            _ann,
-            new CGPetUseEquip
-            {
-                m_PetGUID = GuidOf(pet),
-                m_nBagPos = (byte)second,
-                m_nEquipPoint = Neck,
-            }
-        );
+        PutOn(pet, second);
 
         var answer = Read<GCPetUseEquipResult>(Single(_ann, Ids.GC_PET_USE_EQUIP_RESULT));
         Assert.Equal((USEEQUIP_SUCCESS, worn.Serial), ((int)answer.result, answer.item_guid.m_Serial));
@@ -166,23 +133,15 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
             _ => GiveCollar(_ann),
         };
         if (which == "offered")
-            Offer(pet);
+            Offer(_ann, _bob, pet);
         var bag = _ann.Character.Bag!.ToArray();
         var before = Count();
 
-        Tell(
-            _ann,
-            new CGPetUseEquip
-            {
-                m_PetGUID = GuidOf(which == "someone else's" ? theirs : pet),
-                m_nBagPos = (byte)slot,
-                m_nEquipPoint = which == "another point" ? (byte)3 : (byte)Neck,
-            }
-        );
+        PutOn(which == "someone else's" ? theirs : pet, slot, which == "another point" ? (byte)3 : (byte)Neck);
 
         Assert.Equal(code, Read<GCPetUseEquipResult>(Single(_ann, Ids.GC_PET_USE_EQUIP_RESULT)).result);
         Assert.Contains(ChatOf(_ann), line => line == told);
-        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
+        Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
         Assert.Equal(bag, _ann.Character.Bag);
         Assert.All(pet.Equipment.Concat(theirs.Equipment), Assert.Null);
         Assert.Equal(before.Items, Count().Items);
@@ -203,43 +162,30 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         var pet = GivePet(_ann);
         pet.Level = 2;
         var slot = GiveCollar(_ann);
-        Tell(
-            _ann,
-            new CGPetUseEquip
-            {
-                m_PetGUID = GuidOf(pet),
-                m_nBagPos = (byte)slot,
-                m_nEquipPoint = Neck,
-            }
-        );
+        PutOn(pet, slot);
         var worn = pet.Equipment[Neck];
         var bag = _ann.Character.Bag!;
         if (which == "a full bag")
             while (Array.IndexOf(bag, null) >= 0)
                 Assert.True(Server.World.Give(Server.World.PlayerOf(_ann.Character)!, Potion));
         if (which == "offered")
-            Offer(pet);
+            Offer(_ann, _bob, pet);
         var held = bag.ToArray();
         var before = Count();
 
         if (which == "freed")
             Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_FREEPET });
         else
-            Tell(
-                _ann,
-                new CGPetUnEquip
-                {
-                    m_PetGUID = GuidOf(pet),
-                    m_EquipPoint = which == "nothing worn" ? (byte)2 : (byte)Neck,
-                    m_nBagIndex =
-                        which == "a taken slot" ? (sbyte)Array.FindIndex(bag, held => held is not null) : AnySlot,
-                }
+            TakeOff(
+                pet,
+                which == "nothing worn" ? (byte)2 : (byte)Neck,
+                which == "a taken slot" ? (sbyte)Array.FindIndex(bag, held => held is not null) : AnySlot
             );
 
         if (code is { } refused)
             Assert.Equal(refused, Read<GCPetUnEquipResult>(Single(_ann, Ids.GC_PET_UN_EQUIP_RESULT)).result);
         else
-            Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_PET_UN_EQUIP_RESULT);
+            Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_PET_UN_EQUIP_RESULT);
         Assert.Contains(ChatOf(_ann), line => line == told);
         Assert.Equal(held, bag);
         Assert.Same(worn, pet.Equipment[Neck]);
@@ -247,19 +193,29 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         Assert.Equal(before.Items, Count().Items);
     }
 
-    private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
-
-    private static PET_GUID_t GuidOf(OwnedPet pet) => new((uint)pet.Winner, (uint)pet.Serial);
-
-    private void Offer(OwnedPet pet)
-    {
-        Tell(_ann, new CGExchangeApplyI { m_objID = _bob.Character.ObjectId });
-        Tell(_bob, new CGExchangeReplyI { m_objID = _ann.Character.ObjectId, m_GUID = _ann.Character.Guid });
+    // Ann asks to put what lies in the slot of her bag on the pet.
+    private void PutOn(OwnedPet pet, int slot, byte point = Neck) =>
         Tell(
             _ann,
-            new CGExchangeSynchItemII { m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDPET, m_PetGUID = GuidOf(pet) }
+            new CGPetUseEquip
+            {
+                m_PetGUID = GuidOf(pet),
+                m_nBagPos = (byte)slot,
+                m_nEquipPoint = point,
+            }
         );
-    }
+
+    // Ann asks to take off what the pet wears at the point, into the slot of her bag.
+    private void TakeOff(OwnedPet pet, byte point, sbyte slot) =>
+        Tell(
+            _ann,
+            new CGPetUnEquip
+            {
+                m_PetGUID = GuidOf(pet),
+                m_EquipPoint = point,
+                m_nBagIndex = slot,
+            }
+        );
 
     private int GiveCollar(SecondPlayer who)
     {
@@ -269,30 +225,4 @@ public sealed class StandInPetEquipmentTests : StandInPeersTest
         Sync((_, _, _) => { });
         return Array.FindIndex(bag, held => held?.Kind.Id == Collar && !had.Contains(held.Serial));
     }
-
-    private OwnedPet GivePet(SecondPlayer who)
-    {
-        var basket = Server.World.Items.Items.First(kind => kind.Pet > 0).Id;
-        var player = Server.World.PlayerOf(who.Character)!;
-        Assert.True(Server.World.Give(player, basket));
-        Tell(who, new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(who.Character.Bag!, s => s?.Kind.Id == basket) });
-        return who.Character.Pets[^1];
-    }
-
-    private void Tell(SecondPlayer who, Packet request)
-    {
-        _told.Clear();
-        who.Game!.Send(request);
-        Sync((player, id, body) => _told.Add((player, id, body)));
-    }
-
-    private List<string> ChatOf(SecondPlayer who) =>
-        [
-            .. _told
-                .Where(seen => seen.Who == who && seen.Id == Ids.GC_CHAT)
-                .Select(seen => Read<GCChat>(seen.Body).m_Contex),
-        ];
-
-    private byte[] Single(SecondPlayer who, int id) =>
-        Assert.Single(_told, seen => seen.Who == who && seen.Id == id).Body;
 }

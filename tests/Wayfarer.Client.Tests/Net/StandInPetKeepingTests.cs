@@ -8,11 +8,10 @@ namespace Wayfarer.Client.Tests;
 /// A pet renamed, given the points its levels earned and freed over real sockets, as the client's own packets read what
 /// the stand-in answers; each refusal is told in words and leaves the pet as it was.
 /// </summary>
-public sealed class StandInPetKeepingTests : StandInPeersTest
+public sealed class StandInPetKeepingTests : StandInPetsTest
 {
     private readonly SecondPlayer _ann;
     private readonly SecondPlayer _bob;
-    private readonly List<(SecondPlayer Who, int Id, byte[] Body)> _told = [];
 
     public StandInPetKeepingTests()
     {
@@ -21,7 +20,7 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
     }
 
     [Fact]
-    public void A_pet_out_renamed_is_told_by_its_new_name_to_its_owner_and_to_those_who_see_it()
+    public void A_pet_out_renamed_isTold_by_its_new_name_to_its_owner_and_to_those_who_see_it()
     {
         var pet = GivePet(_ann);
         Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
@@ -54,9 +53,9 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
         Tell(_ann, rename);
 
         Assert.Equal(("Grey Wolf", "Grey Wolf"), (pet.Name, theirs.Name));
-        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
+        Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
         Assert.Contains(ChatOf(_ann), line => line == told);
-        Assert.Contains(_told, seen => seen.Who == _ann && seen.Id == Ids.GC_SCRIPT_COMMAND);
+        Assert.Contains(Told, seen => seen.Who == _ann && seen.Id == Ids.GC_SCRIPT_COMMAND);
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
     {
         var pet = GivePet(_ann);
         var kept = GivePet(_ann);
-        var before = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        var before = Count();
 
         Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_FREEPET });
 
@@ -117,7 +116,7 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
         Assert.Equal((MANIPULATEPET_RET_FREESUCC, GuidOf(pet)), (answer.m_Ret, answer.m_GUID));
         Assert.Equal(GuidOf(pet), Read<GCRemovePet>(Single(_ann, Ids.GC_REMOVE_PET)).m_GUID);
         Assert.Equal([kept], _ann.Character.Pets);
-        var after = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        var after = Count();
         Assert.Equal((before.Pets - 1, 1), (after.Pets, Server.World.PetsFreed));
         Assert.Empty(after.Faults);
     }
@@ -135,12 +134,7 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
             Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
         if (which == "offered")
         {
-            Tell(_ann, new CGExchangeApplyI { m_objID = _bob.Character.ObjectId });
-            Tell(_bob, new CGExchangeReplyI { m_objID = _ann.Character.ObjectId, m_GUID = _ann.Character.Guid });
-            Tell(
-                _ann,
-                new CGExchangeSynchItemII { m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDPET, m_PetGUID = GuidOf(pet) }
-            );
+            Offer(_ann, _bob, pet);
         }
 
         Tell(
@@ -156,38 +150,10 @@ public sealed class StandInPetKeepingTests : StandInPeersTest
             MANIPULATEPET_RET_FREEFALID,
             Read<GCManipulatePetRet>(Single(_ann, Ids.GC_MANIPULATE_PET_RET)).m_Ret
         );
-        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_REMOVE_PET);
+        Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_REMOVE_PET);
         Assert.Contains(ChatOf(_ann), line => line == told);
         Assert.Equal([pet], _ann.Character.Pets);
         Assert.Equal([theirs], _bob.Character.Pets);
         Assert.Equal(0, Server.World.PetsFreed);
     }
-
-    private static PET_GUID_t GuidOf(OwnedPet pet) => new((uint)pet.Winner, (uint)pet.Serial);
-
-    private OwnedPet GivePet(SecondPlayer who)
-    {
-        var basket = Server.World.Items.Items.First(kind => kind.Pet > 0).Id;
-        var player = Server.World.PlayerOf(who.Character)!;
-        Assert.True(Server.World.Give(player, basket));
-        Tell(who, new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(who.Character.Bag!, s => s?.Kind.Id == basket) });
-        return who.Character.Pets[^1];
-    }
-
-    private void Tell(SecondPlayer who, Packet request)
-    {
-        _told.Clear();
-        who.Game!.Send(request);
-        Sync((player, id, body) => _told.Add((player, id, body)));
-    }
-
-    private List<string> ChatOf(SecondPlayer who) =>
-        [
-            .. _told
-                .Where(seen => seen.Who == who && seen.Id == Ids.GC_CHAT)
-                .Select(seen => Read<GCChat>(seen.Body).m_Contex),
-        ];
-
-    private byte[] Single(SecondPlayer who, int id) =>
-        Assert.Single(_told, seen => seen.Who == who && seen.Id == id).Body;
 }

@@ -8,11 +8,10 @@ namespace Wayfarer.Client.Tests;
 /// A pet put into a trade over real sockets: the other side sees it in his view of the box, and once both have locked
 /// and confirmed it is his, under the GUID it always had, and the ledger counts it once.
 /// </summary>
-public sealed class StandInPetTradeTests : StandInPeersTest
+public sealed class StandInPetTradeTests : StandInPetsTest
 {
     private readonly SecondPlayer _ann;
     private readonly SecondPlayer _bob;
-    private readonly List<(SecondPlayer Who, int Id, byte[] Body)> _told = [];
 
     public StandInPetTradeTests()
     {
@@ -24,8 +23,8 @@ public sealed class StandInPetTradeTests : StandInPeersTest
     public void A_pet_offered_in_a_trade_is_seen_in_the_other_box_and_becomes_his_once_both_confirm()
     {
         var pet = GivePet(_ann);
-        Open();
-        var guid = new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial);
+        OpenATrade(_ann, _bob);
+        var guid = GuidOf(pet);
 
         Tell(_ann, new CGExchangeSynchItemII { m_nOpt = OPT.OPT_ADDPET, m_PetGUID = guid });
         var own = Read<GCExchangeSynchII>(Single(_ann, Ids.GC_EXCHANGE_SYNCH_II));
@@ -50,7 +49,7 @@ public sealed class StandInPetTradeTests : StandInPeersTest
         Assert.NotNull(Single(_ann, Ids.GC_EXCHANGE_SUCCESS_III));
         var his = Read<GCDetailAttrib_Pet>(Single(_bob, Ids.GC_DETAIL_ATTRIB_PET));
         Assert.Equal((guid, 0), (his.m_GUID, his.m_ExtraInfoData.Length));
-        var ledger = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        var ledger = Count();
         Assert.Equal(1, ledger.Pets);
         Assert.Empty(ledger.Faults);
     }
@@ -64,7 +63,7 @@ public sealed class StandInPetTradeTests : StandInPeersTest
     public void A_pet_that_cannot_be_traded_is_refused_and_stays_with_its_owner(string pet, int error, string? told)
     {
         var offered = GivePet(_ann);
-        var guid = new PET_GUID_t((uint)offered.Winner, (uint)offered.Serial);
+        var guid = GuidOf(offered);
         if (pet == "out")
             Tell(
                 _ann,
@@ -78,7 +77,7 @@ public sealed class StandInPetTradeTests : StandInPeersTest
         if (pet == "no room")
             while (_bob.Character.Pets.Count < Character.MostPets)
                 GivePet(_bob);
-        Open();
+        OpenATrade(_ann, _bob);
         if (pet == "another's")
             guid = new PET_GUID_t((uint)_bob.Character.Guid, guid.m_uLowSection);
 
@@ -89,50 +88,16 @@ public sealed class StandInPetTradeTests : StandInPeersTest
                 Tell(side, new CGExchangeSynchLock { m_LockMyself = 1 });
             Tell(_ann, new CGExchangeOkIII());
             Tell(_bob, new CGExchangeOkIII());
-            var bobTold = _told.Where(seen => seen.Who == _bob && seen.Id == Ids.GC_CHAT);
-            Assert.Contains(
-                "You keep 10 pets at most; there is no room for those offered.",
-                bobTold.Select(seen => Read<GCChat>(seen.Body).m_Contex)
-            );
+            Assert.Contains("You keep 10 pets at most; there is no room for those offered.", ChatOf(_bob));
         }
 
-        var errors = _told
-            .Where(seen => seen.Who == _ann && seen.Id == Ids.GC_EXCHANGE_ERROR)
+        var errors = Told.Where(seen => seen.Who == _ann && seen.Id == Ids.GC_EXCHANGE_ERROR)
             .Select(seen => seen.Body[0]);
         Assert.Contains((byte)error, errors);
-        var chat = _told.Where(seen => seen.Who == _ann && seen.Id == Ids.GC_CHAT);
-        Assert.Equal(told is null ? [] : [told], chat.Select(seen => Read<GCChat>(seen.Body).m_Contex));
+        Assert.Equal(told is null ? [] : [told], ChatOf(_ann));
         Assert.Contains(offered, _ann.Character.Pets);
         Assert.DoesNotContain(offered, _bob.Character.Pets);
-        Assert.DoesNotContain(_told, seen => seen.Id == Ids.GC_EXCHANGE_SUCCESS_III);
-        Assert.Empty(Ledger.Count(Players.Select(player => player.Character), [Server.World]).Faults);
+        Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_EXCHANGE_SUCCESS_III);
+        Assert.Empty(Count().Faults);
     }
-
-    private OwnedPet GivePet(SecondPlayer who)
-    {
-        var basket = Server.World.Items.Items.First(kind => kind.Pet > 0).Id;
-        var player = Server.World.PlayerOf(who.Character)!;
-        Assert.True(Server.World.Give(player, basket));
-        var count = who.Character.Pets.Count;
-        Tell(who, new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(who.Character.Bag!, s => s?.Kind.Id == basket) });
-        Assert.Equal(count + 1, who.Character.Pets.Count);
-        return who.Character.Pets[^1];
-    }
-
-    private void Open()
-    {
-        Tell(_ann, new CGExchangeApplyI { m_objID = _bob.Character.ObjectId });
-        Tell(_bob, new CGExchangeReplyI { m_objID = _ann.Character.ObjectId, m_GUID = _ann.Character.Guid });
-        Assert.NotNull(Server.World.ExchangeOf(Server.World.PlayerOf(_ann.Character)!));
-    }
-
-    private void Tell(SecondPlayer who, Packet request)
-    {
-        _told.Clear();
-        who.Game!.Send(request);
-        Sync((player, id, body) => _told.Add((player, id, body)));
-    }
-
-    private byte[] Single(SecondPlayer who, int id) =>
-        Assert.Single(_told, seen => seen.Who == who && seen.Id == id).Body;
 }
