@@ -40,17 +40,7 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
     [Fact]
     public void A_brew_from_the_crafts_window_is_told_in_one_line()
     {
-        Game.TalkTo(Hesper);
-        StepUntil(() => IsVisible("Dialog_Option1"));
-        Game.Click("Dialog_Option1");
-        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
-        if (IsShown("NpcDialog"))
-            Game.Click("Dialog_Close");
-        World.Give(Me, Moonpetal, 3);
-
-        Game.Click("Hud_Hero");
-        Game.Click("Hero_Crafts");
-        StepUntil(() => IsShown("Crafts") && TextOf("Crafts_Can") == "Enough for 1.");
+        LearnHerbLoreAndOpenTheCrafts();
         var before = ChatLines().Count();
         Game.Click("Crafts_BrewOne");
         StepUntil(() => TextOf("Crafts_Can") == "Enough for 0.");
@@ -65,6 +55,21 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
     [Fact]
     public void A_brew_refused_is_told_in_one_line_in_the_fullest_words()
     {
+        LearnHerbLoreAndOpenTheCrafts();
+        var before = ChatLines().Count();
+        // A second brew asked while the first goes on is refused.
+        Game.Click("Crafts_BrewOne");
+        Game.Click("Crafts_BrewOne");
+        StepUntil(() => ChatLines().Contains("Your bag takes Moonpetal Tonic (1)."));
+        Assert.Equal(
+            ["You are busy. Wait until your other work is done.", "Your bag takes Moonpetal Tonic (1)."],
+            ChatLines().Skip(before)
+        );
+    }
+
+    /// <summary>Has Hesper teach herb-lore, gives what one tonic takes and opens the Crafts window on it.</summary>
+    private void LearnHerbLoreAndOpenTheCrafts()
+    {
         Game.TalkTo(Hesper);
         StepUntil(() => IsVisible("Dialog_Option1"));
         Game.Click("Dialog_Option1");
@@ -75,14 +80,5 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         Game.Click("Hud_Hero");
         Game.Click("Hero_Crafts");
         StepUntil(() => IsShown("Crafts") && TextOf("Crafts_Can") == "Enough for 1.");
-        var before = ChatLines().Count();
-        // A second brew asked while the first goes on is refused.
-        Game.Click("Crafts_BrewOne");
-        Game.Click("Crafts_BrewOne");
-        StepUntil(() => ChatLines().Contains("Your bag takes Moonpetal Tonic (1)."));
-        Assert.Equal(
-            ["You are busy. Wait until your other work is done.", "Your bag takes Moonpetal Tonic (1)."],
-            ChatLines().Skip(before)
-        );
     }
 }
