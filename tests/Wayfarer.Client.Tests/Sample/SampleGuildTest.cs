@@ -62,6 +62,17 @@ public abstract class SampleGuildTest : SampleGameTest
         Game.Click("Request_Accept");
     }
 
+    /// <summary>Kim, given the level and the copper, asks the Elder to found a guild of that name; gives it once founded.</summary>
+    protected Guild KimFounds(string name, string description)
+    {
+        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
+        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
+        _kim.Next(Ids.GC_GUILD_APPLY);
+        _kim.Send(new CGGuildApply { szGuildName = name, szGuildDesc = description });
+        StepUntil(() => World.GuildOf(_kim.Character) is not null, what: $"Kim founds {name}");
+        return World.GuildOf(_kim.Character)!;
+    }
+
     protected void OpenGuildWindow(int tab)
     {
         if (!IsShown("Guild"))

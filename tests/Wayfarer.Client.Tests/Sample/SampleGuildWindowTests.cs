@@ -160,12 +160,7 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
     [Fact]
     public void A_name_taken_or_too_long_a_full_guild_and_a_refused_application_are_told_and_move_nothing()
     {
-        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
-        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
-        _kim.Next(Ids.GC_GUILD_APPLY);
-        _kim.Send(new CGGuildApply { szGuildName = "Lanterns", szGuildDesc = "We keep the road lit." });
-        StepUntil(() => World.Guilds.Count == 1);
-        var guild = World.Guilds[0];
+        var guild = KimFounds("Lanterns", "We keep the road lit.");
 
         Found("lanterns", "A second light.");
         StepUntilTold("There is already a guild named lanterns.");

@@ -12,14 +12,7 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
     [Fact]
     public void Two_guilds_make_a_league_in_the_window_one_asks_to_enter_and_is_answered_and_one_leaves()
     {
-        Found("Lanterns", "We keep the road lit.");
-        StepUntil(() => World.Guilds.Count == 1);
-        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
-        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
-        _kim.Next(Ids.GC_GUILD_APPLY);
-        _kim.Send(new CGGuildApply { szGuildName = "Ferrymen", szGuildDesc = "We keep the ford." });
-        StepUntil(() => World.Guilds.Count == 2);
-        var ferrymen = World.GuildOf(_kim.Character)!;
+        var ferrymen = FoundTwoGuilds();
 
         OpenGuildWindow(1);
         Game.Click("Guild_League");
@@ -81,13 +74,7 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
     [Fact]
     public void A_league_name_or_line_that_the_game_refuses_is_told_and_founds_nothing()
     {
-        Found("Lanterns", "We keep the road lit.");
-        StepUntil(() => World.Guilds.Count == 1);
-        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
-        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
-        _kim.Next(Ids.GC_GUILD_APPLY);
-        _kim.Send(new CGGuildApply { szGuildName = "Ferrymen", szGuildDesc = "We keep the ford." });
-        StepUntil(() => World.Guilds.Count == 2);
+        FoundTwoGuilds();
         _kim.Send(new CGCreateGuildLeague { m_Name = "Ford", m_Desc = "One banner." });
         StepUntil(() => World.Leagues.Count == 1);
 
@@ -113,5 +100,13 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
             StepUntil(() => IsShown("Notice") && TextOf("Notice_Text").Contains(told));
         }
         Assert.Equal("Ford", Assert.Single(World.Leagues).Name);
+    }
+
+    /// <summary>The hero founds the Lanterns and Kim the Ferrymen, whose guild it gives.</summary>
+    private Guild FoundTwoGuilds()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntil(() => World.Guilds.Count == 1);
+        return KimFounds("Ferrymen", "We keep the ford.");
     }
 }
