@@ -39,6 +39,37 @@ public sealed class SampleAssistantTests : SampleGameTest
         Assert.True(MeOnServer.IsAlive);
     }
 
+    /// <summary>
+    /// A leader on the march may use no skill: the assistant says so once, fights nobody while the march lasts, and
+    /// fights again once it ends.
+    /// </summary>
+    [Fact]
+    public void On_the_march_it_says_once_that_no_skill_can_be_used_and_fights_again_once_it_ends()
+    {
+        WalkToTheWolves();
+        var data = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
+        data.Set_TeamLeaderFlag(true);
+        data.Set_TeamFollowFlag(true);
+        var skills = 0;
+        Game.Server.Game.Received += (_, request) => skills += request.Id == Ids.CG_CHAR_USE_SKILL ? 1 : 0;
+        var events = ClientTest.RecordEvents();
+
+        Game.Click("Hud_Assist");
+        // Five of its steps, a second apart.
+        var until = tTimeSystem.GetMe().GetTimeNow() + 5000;
+        StepUntil(() => tTimeSystem.GetMe().GetTimeNow() > until, what: "five seconds of the march pass");
+
+        Assert.True(GMGameInterface_Script_BattleAssist.GetMe().IsWorking());
+        Assert.Equal(
+            1,
+            events.Of(NEW_DEBUGMESSAGE).Count(message => message is ["#{GMAI_Base_Info_Team_Follow_Staus}", ..])
+        );
+        Assert.Equal(0, skills);
+
+        data.Set_TeamFollowFlag(false);
+        StepUntil(() => skills > 0, what: "the assistant fights once the march ends");
+    }
+
     [Fact]
     public void The_loot_of_the_wolves_it_fights_goes_to_the_bag_with_no_window_opening_on_its_way()
     {

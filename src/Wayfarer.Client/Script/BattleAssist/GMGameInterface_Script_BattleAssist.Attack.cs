@@ -5,12 +5,15 @@ namespace Wayfarer.Client.Script;
 
 public sealed partial class GMGameInterface_Script_BattleAssist
 {
-    private void Tick_AutoHit()
+    /// <summary>On the march, neither fights nor walks the hero back, as his way is the team's.</summary>
+    private void Tick_AutoHit(bool marching)
     {
         if (MySelf.Live() is not { } player)
             return;
         if (player.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_DEAD)
             EndWork();
+        else if (marching)
+            return;
         else if (IsInAutoStartScene() && !IsWithinAutoBattleRange(player.GetPosition()))
             GiveUpAndReturn();
         else if (IsDue(m_nLastAutoHitTime))

@@ -19,6 +19,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     private uint m_nLastAutoReturnToStartTime;
     private int m_nAutoStartSceneId = -1;
     private bool m_bAutoStartPosValid;
+    private bool m_bToldOfTheMarch;
 
     internal Vector3 m_vAutoStartPos;
 
@@ -46,9 +47,11 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     /// <summary>Gives at most one command: that of the first step that has something to do.</summary>
     public void Tick()
     {
+        if (!m_bIsWorking)
+            return;
+        var marching = IsOnTheMarch();
         if (
-            !m_bIsWorking
-            || TryEmeiHealTeammate()
+            !marching && TryEmeiHealTeammate()
             || TryUsePetSkillSymbiosis()
             || TryUseHealPotion()
             || TryUsePetHpPotion()
@@ -57,7 +60,20 @@ public sealed partial class GMGameInterface_Script_BattleAssist
             || TryRecoverMana()
         )
             return;
-        Tick_AutoHit();
+        Tick_AutoHit(marching);
+    }
+
+    /// <summary>
+    /// Whether the hero marches with his team, when he may use no skill; the player is told so once a march, rather
+    /// than at every step that would have used one.
+    /// </summary>
+    private bool IsOnTheMarch()
+    {
+        var marching = MyData?.Get_TeamFollowFlag() == true;
+        if (marching && !m_bToldOfTheMarch)
+            PlayerNotice.Show("#{GMAI_Base_Info_Team_Follow_Staus}");
+        m_bToldOfTheMarch = marching;
+        return marching;
     }
 
     public bool IsInAutoStartScene() => m_bAutoStartPosValid && SceneId == m_nAutoStartSceneId;
@@ -99,6 +115,7 @@ public sealed partial class GMGameInterface_Script_BattleAssist
     private void EndWork()
     {
         m_bIsWorking = false;
+        m_bToldOfTheMarch = false;
         ResetAutoStartPosition();
         PlayerNotice.Show("#{ZDZD_200724_41}");
         EventQueue.PushEvent(GAME_EVENT_ID.BATTLE_ASSIST_EVENT);
