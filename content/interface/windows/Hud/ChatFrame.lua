@@ -92,9 +92,10 @@ local function Keep(list, text)
     end
 end
 
-local function Take(list, text)
+-- Takes the first line that matches out of the list, and tells whether there was one.
+local function Take(list, matches)
     for i, said in ipairs(list) do
-        if said == text then
+        if matches(said) then
             table.remove(list, i)
             return true
         end
@@ -102,16 +103,14 @@ local function Take(list, text)
     return false
 end
 
+local function Same(text)
+    return function(said) return said == text end
+end
+
 -- A refusal that the game tells in words of a result code, the server may have told just before in its own words,
 -- which begin with the game's and say more: the fuller line stands for both.
-local function TakeFuller(list, text)
-    for i, said in ipairs(list) do
-        if said == text or (#said > #text and string.sub(said, 1, #text) == text) then
-            table.remove(list, i)
-            return true
-        end
-    end
-    return false
+local function SameOrFuller(text)
+    return function(said) return said == text or (#said > #text and string.sub(said, 1, #text) == text) end
 end
 
 -- The words that a text of the game's own reads as, its dictionary keys looked up and filled: the server's own line of the
@@ -138,7 +137,7 @@ function ChatFrame_Tell(text)
     end
     Talk:ShowWaitingLines()
     local words = Plain(text)
-    if not TakeFuller(heard, words) then
+    if not Take(heard, SameOrFuller(words)) then
         Keep(told, words)
         Insert("#cF3D58A" .. text)
     end
@@ -166,7 +165,7 @@ local CHANNEL_MARKS = {
 
 function ChatFrame_InsertChatContent(channel, speaker, text)
     if not speaker or speaker == "" then
-        if Take(told, text) then
+        if Take(told, Same(text)) then
             return
         end
         Keep(heard, text)
