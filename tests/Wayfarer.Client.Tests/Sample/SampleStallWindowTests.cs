@@ -46,6 +46,17 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         StepUntil(() => TableIdOn("StallSale_Item1") == Potion && TextOf("StallSale_Price1") == "50 copper");
         Assert.True(IsVisible("StallSale_End"));
 
+        // Taken down, the potion is free in the bag again, to be put up anew.
+        var takenDown = PacketKinds.ToClient(Ids.GC_STALL_REMOVE_ITEM);
+        Game.Click("StallSale_Item1");
+        StepUntil(() => TableIdOn("StallSale_Item1") is null && World.StallOf(Me)!.Goods.All(goods => goods is null));
+        Assert.True(PacketKinds.ToClient(Ids.GC_STALL_REMOVE_ITEM) > takenDown);
+        Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        StepUntil(() => IsVisible("StallSale_Amount"));
+        Game.Type("StallSale_Amount", "50");
+        Game.Click("StallSale_PutUp");
+        StepUntil(() => TableIdOn("StallSale_Item1") == Potion && TextOf("StallSale_Price1") == "50 copper");
+
         Game.Type("StallSale_Name", "Potions");
         Game.Click("StallSale_Rename");
         StepUntil(() => Me.StallName == "Potions" && TextOf("StallSale_Title") == "Potions");
