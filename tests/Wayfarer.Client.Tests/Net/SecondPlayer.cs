@@ -132,6 +132,14 @@ public sealed class SecondPlayer : IDisposable
         Answer(game, Ids.GC_CHAR_BASE_ATTRIB);
     }
 
+    /// <summary>Goes all the way into the scene and asks what it is like; gives the player the server plays him as.</summary>
+    public Player Enter()
+    {
+        Assert.Null(GoOnIntoTheScene());
+        Arrive();
+        return _server.World.PlayerOf(Character)!;
+    }
+
     /// <summary>The game connection drops; the key stays, for the way back.</summary>
     public void LoseTheLink()
     {

@@ -95,13 +95,9 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
         trader.Character.Money = 999_999_999;
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
+        var other = trader.Enter();
         var world = Game.Server.World;
-        var (me, other) = (
-            world.Players.Single(p => p.Character.Name != trader.Name),
-            world.Players.Single(p => p.Character.Name == trader.Name)
-        );
+        var me = world.Players.Single(player => player != other);
         world.Teleport(other, me.Position + new Vector2(1, 0));
         world.Give(other, 10100001);
         StepUntil(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
@@ -317,13 +313,9 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Bartholomew");
         trader.Character.Money = 999_999_999;
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
+        var other = trader.Enter();
         var world = Game.Server.World;
-        var (me, other) = (
-            world.Players.Single(p => p.Character.Name != trader.Name),
-            world.Players.Single(p => p.Character.Name == trader.Name)
-        );
+        var me = world.Players.Single(player => player != other);
         var keeper = world.Creatures.Single(creature => creature.Kind.Name == "Mira");
         for (var i = 0; i < 5; i++)
             world.Give(other, 10413001);

@@ -18,8 +18,7 @@ public abstract class SampleTradeTest : SampleGameTest
     {
         Game.Play();
         _trader = new(this, Game.Server, "trader");
-        Assert.Null(_trader.GoOnIntoTheScene());
-        _trader.Arrive();
+        _trader.Enter();
         if (besideMe is not { } metres)
             return;
         World.Teleport(Trader, Me.Position + new Vector2(metres, 0));

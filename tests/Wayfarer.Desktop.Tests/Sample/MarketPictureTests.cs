@@ -17,10 +17,8 @@ public sealed class MarketPictureTests : SampleWindowTest
     {
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
-        var me = World.Players.Single(player => player.Character.Name != trader.Name);
-        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        var other = trader.Enter();
+        var me = World.Players.Single(player => player != other);
         var keeper = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
         World.Give(other, Sword);
         foreach (var (kind, price) in new[] { (Sword, 260u), (Potion, 15u) })

@@ -109,7 +109,9 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var ann = Beside(me, "Annika", new(2, 1), out var other);
+        using var ann = new SecondPlayer(this, Game.Server, "Annika");
+        var other = ann.Enter();
+        World.Teleport(other, me.Position + new Vector2(2, 1));
         var owned = GiveBothABasketAndOpenTheOthers(me, ann, other);
         ann.Game!.Send(
             new CGManipulatePet
@@ -164,7 +166,9 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var trader = Beside(me, "Wilhelmina", new(1, 0), out var other);
+        using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
+        var other = trader.Enter();
+        World.Teleport(other, me.Position + new Vector2(1, 0));
         Assert.True(World.Give(me, Basket));
         OpenTheBasket(me);
         Game.Click("Bag_Close");
@@ -198,7 +202,9 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        using var trader = Beside(me, "Ottoline", new(1, 0), out var other);
+        using var trader = new SecondPlayer(this, Game.Server, "Ottoline");
+        var other = trader.Enter();
+        World.Teleport(other, me.Position + new Vector2(1, 0));
         var hers = GiveBothABasketAndOpenTheOthers(me, trader, other);
         hers.Name = "Nightwhisker";
         Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
@@ -344,25 +350,6 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is null);
         Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Grey Wolf.");
         Picture("collar-off-1024x768");
-    }
-
-    /// <summary>Brings a second player into the scene, standing the given way from the hero.</summary>
-    private SecondPlayer Beside(Player me, string name, Vector2 offset, out Player other)
-    {
-        var second = new SecondPlayer(this, Game.Server, name);
-        try
-        {
-            Assert.Null(second.GoOnIntoTheScene());
-            second.Arrive();
-            other = World.Players.Single(player => player.Character.Name == second.Name);
-            World.Teleport(other, me.Position + offset);
-            return second;
-        }
-        catch
-        {
-            second.Dispose();
-            throw;
-        }
     }
 
     /// <summary>Gives the hero and the second player a basket each, and has the second player open hers at once.</summary>

@@ -16,10 +16,8 @@ public sealed class TradePictureTests : SampleWindowTest
     {
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
-        var me = World.Players.Single(player => player.Character.Name != trader.Name);
-        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        var other = trader.Enter();
+        var me = World.Players.Single(player => player != other);
         World.Teleport(other, me.Position + new Vector2(1, 0));
         World.Give(other, Sword);
         Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
@@ -114,10 +112,8 @@ public sealed class TradePictureTests : SampleWindowTest
         Game.Play();
         using var trader = new SecondPlayer(this, Game.Server, "Wilhelmina");
         trader.Character.Level = 15;
-        Assert.Null(trader.GoOnIntoTheScene());
-        trader.Arrive();
-        var me = World.Players.Single(player => player.Character.Name != trader.Name);
-        var other = World.Players.Single(player => player.Character.Name == trader.Name);
+        var other = trader.Enter();
+        var me = World.Players.Single(player => player != other);
         me.Character.Level = 15;
         World.Refresh(me);
         World.Teleport(other, me.Position + new Vector2(2, 0));
