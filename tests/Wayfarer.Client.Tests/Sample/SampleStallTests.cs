@@ -67,35 +67,7 @@ public sealed class SampleStallTests : SampleTradeTest
     public void The_hero_opens_another_players_stall_reads_its_advertisement_and_buys_a_sword_there()
     {
         World.Give(Trader, Sword);
-        Trader.Character.Level = 15; // of the level to keep a stall
-        TraderLink.Send(new CGStallApply());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
-        TraderLink.Send(new CGStallEstablish());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
-        var sword = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == Sword)!;
-        TraderLink.Send(
-            new CGStallAddItem
-            {
-                m_ItemGuid = new() { m_Serial = sword.Serial },
-                m_nPrice = 250,
-                m_FromType = 1,
-            }
-        );
-        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
-        TraderLink.Send(
-            new CGBBSSychMessages
-            {
-                m_objID = Trader.Id,
-                m_Opt = 4,
-                m_MessageData = "Sharp and cheap",
-            }
-        );
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
-        StepUntil(() =>
-            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
-                ?.GetCharacterData()
-                ?.Get_IsInStall() == true
-        );
+        OpenTheTradersStall((Sword, 250));
 
         CObjectManager.GetMe().SetMainTarget(Trader.Id);
         GMGameInterface_Script_StallBuy.GetMe().OpenStall();

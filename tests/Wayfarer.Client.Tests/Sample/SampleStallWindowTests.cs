@@ -195,38 +195,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
     private void SetUpTheTradersStall()
     {
         World.Give(Trader, Sword);
-        Trader.Character.Level = 15; // of the level to keep a stall
         World.Give(Trader, Potion, 2);
-        TraderLink.Send(new CGStallApply());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
-        TraderLink.Send(new CGStallEstablish());
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
-        foreach (var (kind, price) in new[] { (Potion, 30u), (Sword, 250u) })
-            TraderLink.Send(
-                new CGStallAddItem
-                {
-                    m_ItemGuid = new()
-                    {
-                        m_Serial = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == kind)!.Serial,
-                    },
-                    m_nPrice = price,
-                    m_FromType = 1,
-                }
-            );
-        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
-        TraderLink.Send(
-            new CGBBSSychMessages
-            {
-                m_objID = Trader.Id,
-                m_Opt = 4,
-                m_MessageData = "Sharp and cheap",
-            }
-        );
-        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
-        StepUntil(() =>
-            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
-                ?.GetCharacterData()
-                ?.Get_IsInStall() == true
-        );
+        OpenTheTradersStall((Potion, 30), (Sword, 250));
     }
 }

@@ -31,6 +31,46 @@ public abstract class SampleTradeTest : SampleGameTest
         base.Dispose();
     }
 
+    /// <summary>
+    /// The trader, of the level to keep a stall, opens his stall "Blades" with the goods of his bag at the prices given
+    /// and "Sharp and cheap" on its board, and the hero's game sees him keep it.
+    /// </summary>
+    protected void OpenTheTradersStall(params (int Kind, uint Price)[] goods)
+    {
+        Trader.Character.Level = 15;
+        TraderLink.Send(new CGStallApply());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_APPLY, "trader");
+        TraderLink.Send(new CGStallEstablish());
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_STALL_OPEN, "trader");
+        foreach (var (kind, price) in goods)
+            TraderLink.Send(
+                new CGStallAddItem
+                {
+                    m_ItemGuid = new()
+                    {
+                        m_Serial = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == kind)!.Serial,
+                    },
+                    m_nPrice = price,
+                    m_FromType = 1,
+                }
+            );
+        TraderLink.Send(new CGStallShopName { m_StallName = "Blades" });
+        TraderLink.Send(
+            new CGBBSSychMessages
+            {
+                m_objID = Trader.Id,
+                m_Opt = 4,
+                m_MessageData = "Sharp and cheap",
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_BBS_MESSAGES, "trader");
+        StepUntil(() =>
+            (CObjectManager.GetMe().FindServerObject(Trader.Id) as CObject_Character)
+                ?.GetCharacterData()
+                ?.Get_IsInStall() == true
+        );
+    }
+
     protected SecondPlayer TraderPlayer => _trader;
     protected GameWorld World => Game.Server.World;
     protected Player Me => World.Players.Single(player => player.Character.Name is not ("trader" or "pedlar"));
