@@ -92,7 +92,8 @@ publish() {
 }
 
 # run_game ARGUMENTS...: runs the game built at $game and returns its exit status. A game that dies of a signal, as
-# from a fault in native code, cannot say so itself: that is said here, on the terminal and at the end of its log.
+# from a fault in native code, cannot say so itself: that is said here, on the terminal and at the end of its log; and
+# so is any end that the game did not come to by its own way out.
 # The runtime leaves a small core of such a game beside its log, for gdb, and a report of its threads' stacks.
 run_game() {
     local pid status=0 folder
@@ -104,11 +105,33 @@ run_game() {
     wait $pid || status=$?
     if [ $status -gt 128 ]; then
         report_death $pid "SIG$(kill -l $((status - 128)))" $status "$folder"
-    elif [ $status -gt 1 ]; then
-        # 1 is a start that failed or an error caught, which the game has told of itself.
-        echo "The game ended with exit status $status." >&2
+    elif [ $status -gt 0 ]; then
+        report_end $pid $status "$folder"
     fi
     return $status
+}
+
+# report_end PID STATUS DATA_FOLDER: a game that ended by its own way out last logged its exit status, and told of a
+# start that failed or an error caught itself. Any other end came from native code, such as the X library's on a fatal
+# error of the window system: the game's last words say so where it had the time, and this says it on the terminal.
+report_end() {
+    local log last
+    log=$(ls -t "$3"/logs/wayfarer-*-"$1".log 2>/dev/null | head -n 1 || true)
+    last=$([ -z "$log" ] || grep -v '^$' "$log" | tail -n 1 || true)
+    # A game with no log of its own ended before it opened one, on its command line or an unwritable folder.
+    [ -n "$log" ] || last="[Host] exit status $2"
+    case $last in
+    *"[Host] exit status $2")
+        [ "$2" = 1 ] || echo "The game ended with exit status $2." >&2
+        ;;
+    *"[Host] the game was ended at once by native code"*)
+        echo "The game was ended at once by native code, as on a fatal error of the window system (exit status $2); its log is $log." >&2
+        ;;
+    *)
+        echo "$(date +%H:%M:%S.%3N) ERR [Host] the game ended with exit status $2 and left no word of why." >>"$log"
+        echo "The game ended with exit status $2 and left no word of why; its log is $log." >&2
+        ;;
+    esac
 }
 
 # data_folder ARGUMENTS...: the folder that the game keeps its logs in, run with these arguments.

@@ -19,14 +19,33 @@ public static class Launcher
         using var log = OpenLog();
         if (log is null)
             return Fail($"Wayfarer cannot start because its log folder {DataFolder.PathOf("logs")} cannot be written.");
+        NativeExit.Watch();
+        var status = RunLogged(width, height, startGame, log);
+        // ./play reads this line as the game's own end, which it has told of.
+        if (status != 0)
+            Log.Info($"{EndedWith}{status}");
+        NativeExit.EndInOrder();
+        return status;
+    }
+
+    /// <summary>The start of the last line of a game that ended by its own way out with an exit status other than 0.</summary>
+    public const string EndedWith = "[Host] exit status ";
+
+    private static int RunLogged(int width, int height, Action startGame, LogFile log)
+    {
         RemoveAbandonedDrafts();
 
         // The runtime notes which methods a start needs, and next time compiles them ahead on another core.
         ProfileOptimization.SetProfileRoot(DataFolder.Root);
         ProfileOptimization.StartProfile("startup.profile");
 
-        void OnOtherThreadCrash(object sender, UnhandledExceptionEventArgs crash) =>
-            Environment.Exit(ReportCrash(crash.ExceptionObject as Exception, log));
+        void OnOtherThreadCrash(object sender, UnhandledExceptionEventArgs crash)
+        {
+            var status = ReportCrash(crash.ExceptionObject as Exception, log);
+            Log.Info($"{EndedWith}{status}");
+            NativeExit.EndInOrder();
+            Environment.Exit(status);
+        }
 
         AppDomain.CurrentDomain.UnhandledException += OnOtherThreadCrash;
         try

@@ -89,6 +89,31 @@ public class LauncherTests : EngineTest
         Assert.EndsWith("[Host] quit", File.ReadAllLines(log).Last(line => line.Length > 0));
     }
 
+    /// <summary>
+    /// The X server closes the game's connection, as xkill does: the X library ends the process at once, which the game
+    /// cannot hinder, and its log still ends with what ended it.
+    /// </summary>
+    [Fact]
+    public void AGameEndedByTheWindowSystemLeavesItsLastWordsInItsLog()
+    {
+        using var game = new ChildProcess(
+            "Wayfarer.Desktop",
+            ["--data", DataFolder.Root, $"--settings={UnreachableSettings()}"],
+            new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" }
+        );
+        var window = XDisplay.WindowOf(game.Id, TimeSpan.FromSeconds(60));
+
+        using (var xkill = Process.Start("xkill", ["-id", window.WindowId]))
+            xkill.WaitForExit();
+
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        string log = Assert.Single(Directory.GetFiles(DataFolder.PathOf("logs")));
+        Assert.Matches(
+            @"ERR \[Host\] the game was ended at once by native code, as on a fatal error of the window system \(exit status 1\)\.$",
+            File.ReadAllLines(log).Last(line => line.Length > 0)
+        );
+    }
+
     [Fact]
     public void WithNoSoundDeviceTheGameRunsAndQuitsWithItsNotification()
     {

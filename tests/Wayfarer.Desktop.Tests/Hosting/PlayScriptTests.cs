@@ -46,8 +46,19 @@ public sealed class PlayScriptTests : IDisposable
         "The game died of signal SIGSEGV (exit status 139); its log is "
     )]
     [InlineData("kill -KILL $$", "The game died of signal SIGKILL (exit status 137); its log is ")]
-    [InlineData("exit 3", "The game ended with exit status 3.")]
-    [InlineData("exit 1", "")]
+    [InlineData(
+        "echo '10:00:01.000 INF [Host] exit status 3' >> \"$log\"\nexit 3",
+        "The game ended with exit status 3."
+    )]
+    [InlineData("echo '10:00:01.000 INF [Host] exit status 1' >> \"$log\"\nexit 1", "")]
+    [InlineData("exit 3", "The game ended with exit status 3 and left no word of why; its log is ")]
+    [InlineData("exit 1", "The game ended with exit status 1 and left no word of why; its log is ")]
+    [InlineData(
+        "echo '10:00:01.000 ERR [Host] the game was ended at once by native code, as on a fatal error of the window "
+            + "system (exit status 1).' >> \"$log\"\nexit 1",
+        "The game was ended at once by native code, as on a fatal error of the window system (exit status 1); its "
+            + "log is "
+    )]
     [InlineData("exit 0", "")]
     public void A_game_that_dies_is_told_of_on_the_terminal_and_at_the_end_of_its_log(string ending, string told)
     {
@@ -55,7 +66,8 @@ public sealed class PlayScriptTests : IDisposable
         Tool(
             "dotnet",
             "mkdir -p \"$3/logs\"\n"
-                + "echo '10:00:00.000 INF [Boot] main scene loaded.' > \"$3/logs/wayfarer-20270101-100000-$$.log\"\n"
+                + "log=\"$3/logs/wayfarer-20270101-100000-$$.log\"\n"
+                + "echo '10:00:00.000 INF [Boot] main scene loaded.' > \"$log\"\n"
                 + $"ulimit -c 0\n{ending}"
         );
         var data = Path.Combine(_tools.FullName, "data");
@@ -77,11 +89,17 @@ public sealed class PlayScriptTests : IDisposable
         if (told == "")
         {
             Assert.DoesNotContain(lines, line => line.StartsWith("The game", StringComparison.Ordinal));
-            Assert.Single(log);
+            Assert.DoesNotContain(log, line => line.Contains("ERR [Host] the game ended", StringComparison.Ordinal));
             return;
         }
         Assert.StartsWith(told, lines[^1], StringComparison.Ordinal);
         Assert.NotEqual(0, run.ExitCode);
+        // An end that the game left no word of gets one at the end of its log.
+        if (told.Contains("no word", StringComparison.Ordinal))
+            Assert.Matches(
+                @"^\d\d:\d\d:\d\d\.\d{3} ERR \[Host\] the game ended with exit status \d and left no word of why\.$",
+                log[^1]
+            );
         if (!told.Contains("signal", StringComparison.Ordinal))
             return;
         Assert.Matches(
