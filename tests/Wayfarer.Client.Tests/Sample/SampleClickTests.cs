@@ -9,8 +9,9 @@ namespace Wayfarer.Client.Tests.Sample;
 /// standpoints drawn over both scenes to points drawn about them: across the scene, and near ones on and beside the
 /// bridge's deck, the portals' steps, the fences, the lamps and the stall, and between points on the deck and the
 /// ground at its ends. Each walks the hero to the ground under the pointer; or, off it, to the reachable ground nearest
-/// to it, on the side the camera sees of a rail, a fence or a prop that the pointer meets first; or, where that is a long
-/// way round or none is near, tells him why not. A fresh seed each run; a failure names it.
+/// to it, on the side the camera sees of a rail, a fence or a prop that the pointer meets first; beside whoever stands
+/// there, never inside him; or, where that is a long way round or none is near, tells him why not. A fresh seed each
+/// run; a failure names it.
 /// </summary>
 public sealed class SampleClickTests : SampleGameTest
 {
@@ -383,12 +384,14 @@ public sealed class SampleClickTests : SampleGameTest
             $"Seed {seed}: {failures.Count} of {made} went wrong:\n" + string.Join('\n', failures)
         );
 
-        // Clear of the ground's edges by more than the camera moves the ground under the pointer while a click lands.
+        // Clear of the ground's edges by more than the camera moves the ground under the pointer while a click lands, and
+        // of anyone who stands there.
         static bool IsStraightWalk(Vector2 from, Vector2 to) =>
             Vector2.Distance(from, to) is >= Near and <= Far
             && IsWalkable(from)
             && Enumerable.Range(0, 8).All(step => IsWalkable(to + 0.6f * Heading(step * MathF.Tau / 8)))
-            && Finder.FindPath(from, to) is { Count: 2 };
+            && Finder.FindPath(from, to) is { Count: 2 }
+            && !FeetAbout(to).Any();
     }
 
     /// <summary>
@@ -696,13 +699,29 @@ public sealed class SampleClickTests : SampleGameTest
                 return $"{what} walked the hero to {end} and told \"{string.Join(" / ", _told)}\".";
             if (way > LongWay(start, end))
                 return $"{what} walked the hero {way:0.0} m round to {end}.";
+            // Where someone stands on the ground meant, or about as near as the game and this part by, the hero stops
+            // beside him by the game's own rule, and never inside anyone.
+            if (StandingRoom.StandsThere(end) is { } someone)
+                return $"{what} stopped the hero at {end}, inside the one who stands at {someone}.";
             if (Vector2.Distance(end, aim) <= Arrived)
                 return null;
+            if (StopsBeside(start, aim, end))
+                return null;
+            // Likewise where someone stands about the nearest ground to what was clicked.
+            var missed = Vector2.Distance(end, aim);
+            if (
+                ((Vector2[])[facing, Vector2.Zero])
+                    .Select(side => ReachableGroundWithin(start, aim, missed, facing: side))
+                    .OfType<Vector2>()
+                    .Any(nearest => StopsBeside(start, nearest, end))
+            )
+                return null;
+            if (StandingRoom.StandsThere(aim) is not null)
+                return $"{what} stopped the hero at {end}, not beside whoever stands there at {GroundClick.StopBeside(start, aim)}.";
             if (facing == Vector2.Zero && IsWalkable(thing))
                 return $"{what} stopped the hero at {end}.";
             // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there;
             // where he did not, the nearest ground on that side could be had only a long way round.
-            var missed = Vector2.Distance(end, aim);
             if (facing != Vector2.Zero && !IsBefore(end, aim, facing, Nearer))
                 return HasShortWayBefore(start, aim, facing) is { } seen
                         ? $"{what} walked the hero behind it to {end}, though {seen} lies on the side the camera sees."
@@ -714,6 +733,24 @@ public sealed class SampleClickTests : SampleGameTest
                 : null;
         }
     }
+
+    /// <summary>
+    /// Whether the hero stopped beside someone who stands on the ground given or about as near to it, by the game's own
+    /// rule, from the ground or from his feet.
+    /// </summary>
+    private static bool StopsBeside(Vector2 start, Vector2 ground, Vector2 end) =>
+        FeetAbout(ground)
+            .Prepend(ground)
+            .Any(point => Vector2.Distance(end, GroundClick.StopBeside(start, point)) <= Arrived);
+
+    /// <summary>Where the feet of anyone but the hero stand within a body's width of the point, or a little more.</summary>
+    private static IEnumerable<Vector2> FeetAbout(Vector2 point) =>
+        CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .Where(character => character != Me)
+            .Select(character => character.GetMapPosition())
+            .Where(feet => Vector2.Distance(feet, point) < StandingRoom.Apart + Nearer);
 
     private enum Graze
     {

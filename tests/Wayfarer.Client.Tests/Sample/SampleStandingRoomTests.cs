@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// The hero stops inside nobody: a walk up to an NPC to talk ends within his talking range and clear of him and of
-/// whoever stands where the walk would have ended.
+/// whoever stands where the walk would have ended; a click on the ground where someone stands ends beside him.
 /// </summary>
 public sealed class SampleStandingRoomTests : SampleGameTest
 {
@@ -83,6 +83,109 @@ public sealed class SampleStandingRoomTests : SampleGameTest
             walks > 2 * Sides && blocks > Sides,
             $"Only {walks} walks, {blocks} with Rowan in the way, seed {seed}."
         );
+    }
+
+    /// <summary>
+    /// A click on the ground where someone stands, from any side and in both window sizes, walks the hero beside him on
+    /// his own side by the rule the game stops him by, and inside nobody: each figure of both scenes, the NPCs, the
+    /// beasts and Rowan among them. A fresh seed each run; a failure names it.
+    /// </summary>
+    [Fact]
+    public void A_click_on_the_ground_where_anyone_stands_walks_the_hero_beside_him_and_inside_nobody()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var told = new List<string>();
+        CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => told.Add(e.vArg[0] ?? ""));
+        var (clicks, figures, failures) = (0, 0, new List<string>());
+        var (width, height) = (Screen.Width, Screen.Height);
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            foreach (var (id, feet) in FiguresAbout())
+            {
+                figures++;
+                var turn = random.NextSingle() * MathF.Tau;
+                for (var side = 0; side < Sides; side++)
+                {
+                    var angle = turn + side * MathF.Tau / Sides;
+                    var start = feet + (3 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    if (
+                        !IsWalkable(start)
+                        || StandingRoom.StandsThere(start) is not null
+                        || SimplePathfinder.GetMe().FindPath(start, feet) is not { Count: > 0 } way
+                        || SimplePathfinder.CalculatePathLengthFast(way) > 2 * Vector2.Distance(start, feet)
+                    )
+                        continue;
+                    if (side % 2 == 0)
+                        Screen.Resize(1280, 720);
+                    else
+                        Screen.Resize(1024, 768);
+                    Place(Hero, start);
+                    if (GroundByFeet(feet, random) is not var (pointer, ground))
+                        continue;
+                    var what =
+                        $"From {start} at {Screen.Width}x{Screen.Height}, a click on the ground at {ground} by the one "
+                        + $"{id} at {feet}";
+                    var clear = GroundClick.StopBeside(start, ground);
+                    told.Clear();
+                    var moves = Hero.LogicCount;
+                    Click(pointer);
+                    clicks++;
+                    StepUntil(
+                        () => told.Count > 0 || Hero.LogicCount != moves && Hero.Path.Count == 0 && !IsWalking,
+                        what: $"the walk ends: {what}"
+                    );
+                    var end = Hero.Position;
+                    if (told.Count > 0)
+                        failures.Add($"{what} told \"{string.Join(" / ", told)}\".");
+                    else if (StandingRoom.StandsThere(end) is { } someone)
+                        failures.Add($"{what} stopped the hero at {end}, inside the one at {someone}.");
+                    else if (Vector2.Distance(end, clear) > 0.3f)
+                        failures.Add($"{what} stopped the hero at {end}, not beside him at {clear}.");
+                }
+            }
+        }
+        Screen.Resize(width, height);
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}: {failures.Count} of {clicks} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
+        );
+        Assert.True(clicks >= figures * Sides / 2, $"Only {clicks} clicks about {figures} figures, seed {seed}.");
+    }
+
+    /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
+    private static List<(int Id, Vector2 Feet)> FiguresAbout() =>
+        [
+            .. CObjectManager
+                .GetMe()
+                .ServerObjects.OfType<CObject_Character>()
+                .Where(character => character != Me)
+                .Select(character => (character.GetServerID(), character.GetMapPosition())),
+        ];
+
+    /// <summary>
+    /// A point on the screen over walkable ground within a body's width of the feet, where the pointer meets nobody's
+    /// body, and that ground; none where no such point is found.
+    /// </summary>
+    private static (Vector2 Pointer, Vector2 Ground)? GroundByFeet(Vector2 feet, Random random)
+    {
+        var render = CRenderSystem.GetMe();
+        for (var tries = 0; tries < 60; tries++)
+        {
+            var angle = random.NextSingle() * MathF.Tau;
+            var spot = feet + (0.2f + 0.75f * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var pointer = SampleGame.ScreenPointOf(spot);
+            if (
+                IsWalkable(spot)
+                && SampleClickTests.IsClickable(pointer)
+                && render.GetTerrainIntersects(pointer, out var hit)
+                && render.Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GFX, hit, CRenderSystem.AXIS_TYPE.AX_PLAN, out var plan)
+                && Vector2.Distance(plan.XZ, feet) < StandingRoom.Apart - 0.05f
+            )
+                return (pointer, plan.XZ);
+        }
+        return null;
     }
 
     private static bool IsWalking =>

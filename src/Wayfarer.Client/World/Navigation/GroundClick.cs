@@ -5,7 +5,8 @@ namespace Wayfarer.Client.World;
 /// <summary>
 /// Where a click on the world sends the hero: to the ground under the pointer as it lies when the click lands; where
 /// he cannot stand there (beside a rail, a fence, a rock or a prop, or on the water), to the reachable ground nearest to
-/// it; and nowhere, with the reason to tell the player, when no way leads there or the way is a long way round. Where the pointer
+/// it; beside whoever stands there, on the hero's side, rather than inside him; and nowhere, with the reason to tell the
+/// player, when no way leads there or the way is a long way round. Where the pointer
 /// is on a rail, a fence, a wall, a rock or a prop that stands where nobody walks, he goes to the ground nearest to the
 /// point clicked on the side the camera sees, not to ground behind it that nobody walks, nor to walkable ground behind
 /// it that he would reach only by going round it; but where the pointer only grazes it on its way down to ground just
@@ -42,9 +43,25 @@ public static class GroundClick
     {
         if (CObjectManager.GetMe().GetMySelf() is not { } hero)
             return new(ground, "");
+        var from = hero.GetMapPosition();
+        // Where someone stands on the ground that the click chose, the hero stops beside him.
+        var goal = GroundOf(from, pointer, ground);
+        if (goal.At is not { } at || StopBeside(from, at) is var clear && clear == at)
+            return goal;
+        return Walk(SimplePathfinder.GetMe(), from, clear);
+    }
+
+    /// <summary>
+    /// Where a walk from a point to ground that a click chose ends: there, or where someone stands there, beside him on
+    /// the walker's side, turned round him where that is taken or only a long way round.
+    /// </summary>
+    public static Vector2 StopBeside(Vector2 from, Vector2 ground) =>
+        StandingRoom.ClearOf(from, ground, spot => WhyNot(SimplePathfinder.GetMe(), from, spot) is null);
+
+    private static Goal GroundOf(Vector2 from, Vector2 pointer, Vector2 ground)
+    {
         var render = CRenderSystem.GetMe();
         var finder = SimplePathfinder.GetMe();
-        var from = hero.GetMapPosition();
         // The ground that the commands took a frame before may have moved under the pointer with the camera.
         var onGround = render.GetTerrainIntersects(pointer, out var hit);
         var aim = onGround && render.Axis_Trans(AX_GFX, hit, AX_PLAN, out var plan) ? plan.XZ : ground;

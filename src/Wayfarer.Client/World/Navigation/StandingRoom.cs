@@ -12,6 +12,9 @@ public static class StandingRoom
     // Metres within which a way's end is the spot it was asked for.
     private const float Arrived = 0.05f;
 
+    // Metres past a body's width that a spot beside someone keeps, so that it is clear of him beyond doubt.
+    private const float Margin = 0.05f;
+
     private static readonly float[] Turns = [0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180];
 
     /// <summary>
@@ -31,6 +34,26 @@ public static class StandingRoom
         // Nearer in where every side at that distance is taken or walled off.
         for (var distance = Vector2.Distance(spot, centre); distance >= 2 * Apart; distance -= Apart)
             if (SpotBy(from, centre, spot - centre, distance, IsClear) is { } clear)
+                return clear;
+        return spot;
+    }
+
+    /// <summary>
+    /// Where a walk from a point to a spot on the ground ends: the spot itself where nobody stands on it; else the spot
+    /// just clear of whoever stands there on the side the walk comes from, turned round him, and then a little farther
+    /// out, where that is taken too, is not ground the walk reaches or does not fit. The spot itself where none is clear.
+    /// </summary>
+    public static Vector2 ClearOf(Vector2 from, Vector2 spot, Func<Vector2, bool>? fits = null)
+    {
+        if (StandsThere(spot) is not { } feet)
+            return spot;
+        var finder = SimplePathfinder.GetMe();
+        bool Reached(Vector2 end) =>
+            finder.FindPath(from, end) is [.., var last]
+            && Vector2.Distance(last, end) < Arrived
+            && (fits?.Invoke(end) ?? true);
+        foreach (var farther in (float[])[0, Apart / 2, Apart])
+            if (SpotBy(from, feet, from - feet, Apart + Margin + farther, Reached) is { } clear)
                 return clear;
         return spot;
     }
