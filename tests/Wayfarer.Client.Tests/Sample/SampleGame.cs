@@ -58,8 +58,8 @@ public sealed class SampleGame(
     }
 
     /// <summary>
-    /// The screen's rectangle that a character's drawn body and the name and title shown over his head cover, from the
-    /// meshes and the labels' own bounds.
+    /// The screen's rectangle that a character's drawn body and the name, title or stall sign shown over his head cover,
+    /// from the meshes and the board's own bounds.
     /// </summary>
     public static Rect FigureRectOf(CObject_Character character)
     {
@@ -69,13 +69,8 @@ public sealed class SampleGame(
         foreach (var renderer in model.GetComponentsInChildren<Renderer>())
             if (renderer is MeshRenderer or SkinnedMeshRenderer && renderer.Bounds.Size != Vector3.Zero)
                 covered = Join(covered, renderer.Bounds);
-        if (character.GetInfoBoard() is UICreatureBoard board)
-        {
-            if (board.m_pName is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
-                covered = Join(covered, name.Renderer.Bounds);
-            if (board.ShownTitle is { } title)
-                covered = Join(covered, title.Renderer.Bounds);
-        }
+        if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
+            covered = Join(covered, over);
         Assert.True(covered.HasValue, $"Object {character.GetServerID()} shows neither a body nor a name.");
         return ScreenArea.Of(Camera.Main!, covered.Value);
 

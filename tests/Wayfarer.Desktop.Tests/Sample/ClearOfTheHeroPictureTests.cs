@@ -107,27 +107,88 @@ public sealed class ClearOfTheHeroPictureTests() : SampleWindowTest(companion: t
     }
 
     [Fact]
-    public void The_death_window_leaves_the_fallen_body_in_sight()
+    public void The_death_window_leaves_the_fallen_hero_and_whoever_felled_him_in_sight()
     {
         Game.Play();
         var wolf = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 0 });
-        World.Teleport(Me, wolf.Position + new Vector2(-2, 0));
-        Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
-        Until(() =>
-            Hero.GetInfoBoard() is UICreatureBoard { m_pName: { Text: "Wanderer", Node.ActiveInHierarchy: true } }
-        );
-        World.Hurt(wolf, Me, Me.Health);
-        Until(() => IsShown("Relive"));
+        var rowan = Companion.Player!;
+        var attack = Array.Find(World.Data.Skills, skill => skill.Repeats)!;
+        // The wolf thinks no more, so that it stands beside the body where it bit rather than walk home.
+        wolf.NextThought = double.MaxValue;
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
-            // The window opens anew at each size, as it opens when the hero falls.
-            UIWindowMng.GetMe()!.CloseWindow("Relive");
-            UIWindowMng.GetMe()!.GetWindow("Relive")!.Show(true);
-            Step(4, 0.25f);
-            TakeScreenshot($"clear-{width}-relive");
-            AssertClear("Relive_Frame", ("the fallen hero", Hero));
+            // The wolf bites from the hero's left, where the window goes to leave the hero clear, and Rowan strikes
+            // from beyond him, where the window opens.
+            FallTo(
+                "the wolf",
+                wolf,
+                (wolf.Home, new(2.5f, 0)),
+                $"clear-{width}-relive-wolf",
+                () => World.Hurt(wolf, Me, Me.Health)
+            );
+
+            // Rowan fells him in a duel at one size, and at the other in the mode that lets him attack everyone.
+            FallTo(
+                "Rowan",
+                rowan,
+                (wolf.Home + new Vector2(0, 6), new(0, 2.5f)),
+                $"clear-{width}-relive-rowan",
+                () =>
+                {
+                    if (width == 1280)
+                    {
+                        Rowan(Ids.CG_CHALLENGE, new PacketWriter().U8(GameWorld.ChallengeAsked).U32(Me.Id));
+                        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+                        Game.Click("Request_Accept");
+                        Until(() => World.DuelOf(Me.Character) is not null);
+                    }
+                    else
+                    {
+                        Rowan(Ids.CG_CHANGE_PK_MODE_REQ, new PacketWriter().U8(GameWorld.FreeForAllMode));
+                        Until(() => Companion.Character.PkMode == GameWorld.FreeForAllMode);
+                    }
+                    Me.Health = 1;
+                    Rowan(
+                        Ids.CG_CHAR_USE_SKILL,
+                        new PacketWriter().F32(0).U32(attack.Id, 0, rowan.Id, Me.Id).Position(Me.Position)
+                    );
+                }
+            );
         }
+    }
+
+    private void Rowan(int request, byte[] body) => Game.Server.Game.Handle(Companion.Session, request, body);
+
+    /// <summary>
+    /// Stands the one who fells the hero where he is told and the hero at a step from him, lets the blow fall and looks
+    /// at the death window as it opens and once the hero lies: it leaves both in sight. He rises in the village.
+    /// </summary>
+    private void FallTo(
+        string who,
+        Wayfarer.StandIn.Actor killer,
+        (Vector2 At, Vector2 Step) stand,
+        string picture,
+        Action blow
+    )
+    {
+        World.Teleport(killer, stand.At);
+        World.Teleport(Me, stand.At + stand.Step);
+        var figure = Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(killer.Id));
+        Until(() =>
+            Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f
+            && Vector2.Distance(figure.GetMapPosition(), killer.Position) < 0.1f
+            && Hero.GetInfoBoard() is UICreatureBoard { m_pName: { Text: "Wanderer", Node.ActiveInHierarchy: true } }
+            && figure.GetInfoBoard() is UICreatureBoard { m_pName: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
+        );
+        blow();
+        Until(() => IsShown("Relive"));
+        AssertClear("Relive_Frame", ("the falling hero", Hero), (who, figure));
+        Until(() => Hero.CurrentActionSetID == ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_CADAVER);
+        TakeScreenshot(picture);
+        AssertClear("Relive_Frame", ("the fallen hero", Hero), (who, figure));
+        Game.Click("Relive_Return");
+        Until(() => !IsShown("Relive") && Me is { IsAlive: true, HasArrived: true } && !Hero.IsDie());
     }
 
     private static void AssertClear(string frame, params (string Who, CObject_Character Figure)[] kept)

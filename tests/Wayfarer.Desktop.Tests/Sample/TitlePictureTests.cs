@@ -37,15 +37,22 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
         Until(() => TextOf("Titles_Worn") == "Worn over your head: Seasoned Wanderer");
         Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_CurTitle() == "Seasoned Wanderer");
         Game.Click("Titles_Close");
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetInfoBoard()
+                is UICreatureBoard { ShownTitle.Text: "Seasoned Wanderer" }
+        );
         foreach (var (width, height) in Sizes)
         {
             // Each size opens the titles anew, which find their place clear of the hero at that size.
             Resize(width, height);
             Game.Click("Hud_Hero");
             Until(() => IsShown("SelfEquip"));
+            AssertClearOfTheHero("Hero_Frame");
+            Step(12, 0.25f); // the figures' models load in the background
+            TakeScreenshot($"titles-{width}-hero");
             Game.Click("Hero_Titles");
             Until(() => IsShown("Titles") && TextOf("Titles_Worn") == "Worn over your head: Seasoned Wanderer");
-            Step(12, 0.25f); // the figures' models load in the background
+            AssertClearOfTheHero("Titles_Frame");
             TakeScreenshot($"titles-{width}-worn");
             var shown = Widget("Titles_Frame").rectTransform.ScreenRect;
             Assert.True(
@@ -54,5 +61,13 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
             );
             Game.Click("Titles_Close");
         }
+    }
+
+    // The window leaves the hero in sight as it opens, his name and the title he wears over it as well as his body.
+    private static void AssertClearOfTheHero(string frame)
+    {
+        var shown = Widget(frame).rectTransform.ScreenRect;
+        var hero = FigureRectOf(CObjectManager.GetMe().GetMySelf()!);
+        Assert.False(shown.Overlaps(hero), $"{frame} {shown} covers the hero and his title {hero}.");
     }
 }

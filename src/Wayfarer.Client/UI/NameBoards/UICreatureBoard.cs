@@ -51,6 +51,33 @@ public sealed partial class UICreatureBoard : tCreatureBoard
     /// <summary>The title over the name while it shows one, without making a title for a board that has none.</summary>
     public WorldLabel? ShownTitle =>
         _title.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } title && title.Enabled ? title : null;
+
+    /// <summary>
+    /// The world's box that the board shows over the head covers: the name and the title over it, or the stall sign
+    /// that stands in their place while a stall is open; null while it shows none of them.
+    /// </summary>
+    public Bounds? ShownBounds()
+    {
+        Bounds? covered = null;
+        if (_name.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
+            covered = Join(covered, name.Renderer.Bounds);
+        if (ShownTitle.Live() is { } title)
+            covered = Join(covered, title.Renderer.Bounds);
+        if (m_pSaleWindow.Live() is { Node.ActiveInHierarchy: true } sign)
+            foreach (var piece in sign.Node.GetComponentsInChildren<Renderer>())
+                if (piece.Bounds.Size != Vector3.Zero)
+                    covered = Join(covered, piece.Bounds);
+        return covered;
+
+        static Bounds Join(Bounds? one, Bounds other)
+        {
+            if (one is not { } joined)
+                return other;
+            joined.Encapsulate(other);
+            return joined;
+        }
+    }
+
     public WorldLabel m_pPaoPao => ReferenceEquals(_bubble, null) ? _bubble = MakeBubble() : _bubble;
     public SpriteRenderer m_pLeaderFlag =>
         ReferenceEquals(_teamIcon, null) ? _teamIcon = MakeIcon("LeaderFlag", Part.TeamIcon) : _teamIcon;

@@ -13,10 +13,16 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// Metres round a character's feet that a window leaves clear even before his body and name are drawn: his height,
-    /// and his length lying down or the breadth of a name.
+    /// and the breadth of a name.
     /// </summary>
     private const float BodyHeight = 2.2f;
     private const float BodyHalfWidth = 1;
+
+    /// <summary>
+    /// Metres from his feet, on the ground and on every side, within which one who falls comes to lie: a window that
+    /// opens as he falls leaves clear where his body will lie as well as where it stands.
+    /// </summary>
+    private const float LyingLength = 2;
 
     private (Vector2 Position, Vector3 Scale)? m_ownPlace;
     private (Vector2 Position, Vector3 Scale) m_placed;
@@ -147,8 +153,9 @@ public sealed partial class CUIWindowItem
         widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
 
     /// <summary>
-    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, and while their windows are
-    /// open, whom he trades with or buys from at a stall.
+    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, while their windows are open,
+    /// whom he trades with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the
+    /// window opens.
     /// </summary>
     private static IEnumerable<CObject_Character> DealtWith(CObject_PlayerMySelf me)
     {
@@ -163,6 +170,7 @@ public sealed partial class CUIWindowItem
             IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
                 ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
                 : null,
+            me.IsDie() ? objects.FindServerObject(me.LastStruckBy) : null,
         ];
         foreach (var other in others.Distinct())
             if (
@@ -182,8 +190,8 @@ public sealed partial class CUIWindowItem
         UIWindowMng.GetMe()?.WindowHandling(openingEvent)?.IsWindowShow() == true;
 
     /// <summary>
-    /// The screen's rectangle that a character's body and the name and title over his head cover, whether he stands or lies; null
-    /// while he is behind the eye.
+    /// The screen's rectangle that a character's body and his board over his head cover, whether he stands or lies;
+    /// null while he is behind the eye.
     /// </summary>
     public static Rect? ScreenRectOf(CObject_Character character, Camera camera)
     {
@@ -198,16 +206,13 @@ public sealed partial class CUIWindowItem
                 )
         )
             return null;
-        var body = new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
+        var body = character.IsDie()
+            ? new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * LyingLength, BodyHeight, 2 * LyingLength))
+            : new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
         if (LogicModel.TryGetModelRendererWorldBounds(ModelOf(character), includeInactive: false, out var drawn))
             body.Encapsulate(drawn);
-        if (character.GetInfoBoard() is UICreatureBoard board)
-        {
-            if (board.m_pName.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
-                body.Encapsulate(name.Renderer.Bounds);
-            if (board.ShownTitle.Live() is { } title)
-                body.Encapsulate(title.Renderer.Bounds);
-        }
+        if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
+            body.Encapsulate(over);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {

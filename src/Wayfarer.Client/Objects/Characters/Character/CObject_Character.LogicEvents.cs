@@ -78,8 +78,24 @@ public partial class CObject_Character
         && sender is CObject_Character
         && pEvent.m_nSenderLogicCount < sender.GetLogicCount();
 
+    /// <summary>
+    /// The server id of the one whose blow last took health from this character, or -1: who felled it. It is known as
+    /// the blow arrives, before the blow is shown, and even when the sender's stroke it waits for never comes.
+    /// </summary>
+    public int LastStruckBy { get; private set; } = -1;
+
     private void ReceiveLogicEvent(_LOGIC_EVENT? pEvent)
     {
+        if (
+            pEvent
+                is {
+                    m_nEventType: ENUM_LOGIC_EVENT_TYPE.LOGIC_EVENT_TYPE_DAMAGE,
+                    m_damage: { m_nHealthIncrement: < 0, m_nSenderID: var striker },
+                }
+            && striker != -1
+            && striker != GetServerID()
+        )
+            LastStruckBy = striker;
         if (
             pEvent is not null
             && FindByServerID(pEvent.m_nSenderID) is { } sender
