@@ -4,7 +4,7 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>The stand-in's chat beside a player who floods it, on the server's own time.</summary>
-public sealed class StandInChatTests : EngineTest
+public sealed class StandInChatTests : StandInPeersTest
 {
     private const float TickTime = SecondPlayer.TickTime;
     private const int TicksASecond = SecondPlayer.TicksASecond;
@@ -12,16 +12,6 @@ public sealed class StandInChatTests : EngineTest
     private const byte PrivateChat = 3;
     private const byte SystemChat = 4;
     private const byte PrivateEcho = 25;
-
-    private readonly StandInServer _server = new();
-    private readonly List<SecondPlayer> _players = [];
-
-    public override void Dispose()
-    {
-        _players.ForEach(player => player.Dispose());
-        _server.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void A_flood_of_chat_is_held_to_a_typing_pace_and_a_player_who_reads_250_KB_a_second_stays_in_for_a_minute()
@@ -40,11 +30,11 @@ public sealed class StandInChatTests : EngineTest
             if (tick % (20 * TicksASecond) == 0)
                 reader.Send(new CGHeartBeat());
             WaitForInFlight();
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             heard += ChatRead(reader, ReadASecond / TicksASecond).Count(said => said == (NearChat, line.m_Contex));
         }
 
-        Assert.Contains(_server.Game.Sessions, session => session.Character?.Name == "reader" && session.InScene);
+        Assert.Contains(Server.Game.Sessions, session => session.Character?.Name == "reader" && session.InScene);
         Assert.InRange(heard, Seconds - 1, ChatPace.Burst + Seconds / ChatPace.SecondsPerLine);
         Assert.Contains(
             (SystemChat, "You are speaking too fast. Wait a moment before you say more."),
@@ -63,7 +53,7 @@ public sealed class StandInChatTests : EngineTest
         speaker.Send(new Said(Near(longest)));
         speaker.Send(new CGChat { m_ChatType = NearChat, m_Contex = "after" });
         WaitForInFlight();
-        _server.Tick(TickTime);
+        Server.Tick(TickTime);
 
         Assert.Equal([(NearChat, longest), (NearChat, "after")], ChatUntil(listener, "after"));
     }
@@ -74,7 +64,7 @@ public sealed class StandInChatTests : EngineTest
         var behind = InTheWorld("behind");
         var reading = InTheWorld("reading").Game!;
         var speaker = InTheWorld("speaker").Game!;
-        var session = _server.Game.Sessions.Single(session => session.Character == behind.Character);
+        var session = Server.Game.Sessions.Single(session => session.Character == behind.Character);
         session.LeaveOutOfWait();
         while (session.SendUnlessBehind(Ids.CG_HEART_BEAT, new byte[60_000])) { } // it reads nothing of these
 
@@ -95,7 +85,7 @@ public sealed class StandInChatTests : EngineTest
             }
         );
         WaitForInFlight();
-        _server.Tick(TickTime);
+        Server.Tick(TickTime);
 
         Assert.Equal([(SystemChat, "behind cannot hear you now."), (PrivateEcho, "two")], ChatUntil(speaker, "two"));
         Assert.Equal([(PrivateChat, "two")], ChatUntil(reading, "two"));
@@ -125,15 +115,6 @@ public sealed class StandInChatTests : EngineTest
             if (client.Receive() is (Ids.GC_CHAT, var body))
                 lines.Add(Line(body));
         return lines;
-    }
-
-    private SecondPlayer InTheWorld(string name)
-    {
-        var player = new SecondPlayer(this, _server, name);
-        _players.Add(player);
-        Assert.Null(player.GoOnIntoTheScene());
-        player.Arrive();
-        return player;
     }
 
     // The chat lines among the packets that have come, read up to about this many bytes.

@@ -7,23 +7,13 @@ namespace Wayfarer.Client.Tests;
 /// Whatever part of the stand-in handles a request, what it makes others be told is paid from its sender's budget,
 /// beside a player who reads 20 KB a second, on the server's own time.
 /// </summary>
-public sealed class StandInGateTests : EngineTest
+public sealed class StandInGateTests : StandInPeersTest
 {
     private const float TickTime = SecondPlayer.TickTime;
     private const int TicksASecond = SecondPlayer.TicksASecond;
     private const int SlowReader = 20_000;
     private const byte SystemChat = 4;
     private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
-
-    private readonly StandInServer _server = new();
-    private readonly List<SecondPlayer> _players = [];
-
-    public override void Dispose()
-    {
-        _players.ForEach(player => player.Dispose());
-        _server.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void Entering_the_scene_one_is_in_again_and_again_tells_no_one_and_shows_it_anew_to_oneself()
@@ -32,7 +22,7 @@ public sealed class StandInGateTests : EngineTest
             PairsATick = 1_500 / TicksASecond;
         var reader = InTheWorld("reader");
         var flooder = InTheWorld("flooder");
-        _server.Tick(TickTime);
+        Server.Tick(TickTime);
         WaitForInFlight();
         ReadAll(reader); // the flooder's first arrival
         var seen = new List<(int Id, byte[] Body)>();
@@ -99,7 +89,7 @@ public sealed class StandInGateTests : EngineTest
         asked.LoseTheLink();
         StepUntil(() =>
         {
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             return !IsInTheScene(asked);
         });
         Assert.Null(asked.GoOnIntoTheScene());
@@ -127,7 +117,7 @@ public sealed class StandInGateTests : EngineTest
             session =>
             {
                 var body = new byte[Told];
-                foreach (var other in _server.Game.Sessions.Where(other => other != session))
+                foreach (var other in Server.Game.Sessions.Where(other => other != session))
                     other.Send(Ids.GC_CHAT, body);
             }
         );
@@ -217,8 +207,8 @@ public sealed class StandInGateTests : EngineTest
             {
                 if (++ticks < TicksASecond || newcomer is not null)
                     return;
-                newcomer = new SecondPlayer(this, _server, "newcomer");
-                _players.Add(newcomer);
+                newcomer = new SecondPlayer(this, Server, "newcomer");
+                Players.Add(newcomer);
                 Assert.Null(newcomer.GoOnIntoTheScene());
             }
         );
@@ -254,8 +244,8 @@ public sealed class StandInGateTests : EngineTest
 
     private SecondClient LoggedIn(string name)
     {
-        var player = new SecondPlayer(this, _server, name);
-        _players.Add(player);
+        var player = new SecondPlayer(this, Server, name);
+        Players.Add(player);
         player.LogIn();
         return player.Login!;
     }
@@ -315,7 +305,7 @@ public sealed class StandInGateTests : EngineTest
         player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = player.Character.ObjectId }, Asked);
         StepUntil(() =>
         {
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             return ReadAll(player).Count(packet => packet.Id == Ids.GC_CHAR_BASE_ATTRIB) > 0;
         });
 
@@ -333,13 +323,13 @@ public sealed class StandInGateTests : EngineTest
         switch (registration)
         {
             case "server":
-                _server.Game.On(Ids.CG_HEART_BEAT, (session, _) => tellOthers(session));
+                Server.Game.On(Ids.CG_HEART_BEAT, (session, _) => tellOthers(session));
                 break;
             case "player":
-                _server.Game.OnPlayer(Ids.CG_HEART_BEAT, (session, _, _) => tellOthers(session));
+                Server.Game.OnPlayer(Ids.CG_HEART_BEAT, (session, _, _) => tellOthers(session));
                 break;
             default:
-                _server.World.On(Ids.CG_HEART_BEAT, (player, _) => tellOthers(player.Session));
+                Server.World.On(Ids.CG_HEART_BEAT, (player, _) => tellOthers(player.Session));
                 break;
         }
     }
@@ -351,14 +341,14 @@ public sealed class StandInGateTests : EngineTest
         {
             flood();
             WaitForInFlight();
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             foreach (var reading in read)
                 reading();
         }
     }
 
     private bool IsInTheScene(SecondPlayer player) =>
-        _server.Game.Sessions.Any(session => session.Character == player.Character && session.InScene);
+        Server.Game.Sessions.Any(session => session.Character == player.Character && session.InScene);
 
     private static List<(int Id, byte[] Body)> ReadAll(SecondPlayer player) => Read(player, int.MaxValue);
 
@@ -380,13 +370,4 @@ public sealed class StandInGateTests : EngineTest
         packet.Id == Ids.GC_CHAT && packet.Body.Length > 5
             ? (packet.Body[0], Encoding.ASCII.GetString(packet.Body, 5, BitConverter.ToInt32(packet.Body, 1)))
             : (byte.MaxValue, "");
-
-    private SecondPlayer InTheWorld(string name)
-    {
-        var player = new SecondPlayer(this, _server, name);
-        _players.Add(player);
-        Assert.Null(player.GoOnIntoTheScene());
-        player.Arrive();
-        return player;
-    }
 }

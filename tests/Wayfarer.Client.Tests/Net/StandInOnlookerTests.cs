@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Tests;
 /// What players who flood the stand-in with requests make it tell others, beside players who read at their own pace,
 /// on the server's own time.
 /// </summary>
-public sealed class StandInOnlookerTests : EngineTest
+public sealed class StandInOnlookerTests : StandInPeersTest
 {
     private const float TickTime = SecondPlayer.TickTime;
     private const int TicksASecond = SecondPlayer.TicksASecond;
@@ -15,16 +15,6 @@ public sealed class StandInOnlookerTests : EngineTest
     private const byte SystemChat = 4;
     private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
     private const string SpeakingTooFast = "You are speaking too fast. Wait a moment before you say more.";
-
-    private readonly StandInServer _server = new();
-    private readonly List<SecondPlayer> _players = [];
-
-    public override void Dispose()
-    {
-        _players.ForEach(player => player.Dispose());
-        _server.Dispose();
-        base.Dispose();
-    }
 
     // Each kind of request that makes the scene be told something, as fast as a flooder sends it, with what the flooder
     // is told besides that it acts too fast, if anything.
@@ -53,7 +43,7 @@ public sealed class StandInOnlookerTests : EngineTest
 
         Run(Seconds, [flooder], [reader]);
 
-        Assert.True(reader.IsInTheScene(_server), "the reader was closed");
+        Assert.True(reader.IsInTheScene(Server), "the reader was closed");
         Assert.InRange(reader.BytesAbout(flooder), 0, ShowingBudget.Burst + ShowingBudget.BytesASecond * Seconds);
         Assert.Contains((SystemChat, TooFast), flooder.Told);
         if (told is not null)
@@ -73,7 +63,7 @@ public sealed class StandInOnlookerTests : EngineTest
 
         Run(Seconds, flooders, readers);
 
-        Assert.All(readers, reader => Assert.True(reader.IsInTheScene(_server), $"{reader.Name} was closed"));
+        Assert.All(readers, reader => Assert.True(reader.IsInTheScene(Server), $"{reader.Name} was closed"));
         Assert.All(flooders, flooder => Assert.Contains((SystemChat, TooFast), flooder.Told));
         CatchUp(flooders, readers);
     }
@@ -111,7 +101,7 @@ public sealed class StandInOnlookerTests : EngineTest
     {
         var behind = InTheWorld("behind");
         var walker = new Flooder(this, InTheWorld("walker"), []);
-        var session = _server.Game.Sessions.Single(session => session.Character == behind.Character);
+        var session = Server.Game.Sessions.Single(session => session.Character == behind.Character);
         while (session.SendUnlessBehind(Ids.CG_HEART_BEAT, new byte[60_000])) { } // he reads nothing of these yet
 
         var from = walker.OnServer.Position;
@@ -122,14 +112,14 @@ public sealed class StandInOnlookerTests : EngineTest
         }
         behind.Game!.Send(new CGCharAskEquipment { m_nObjID = walker.Id });
         WaitForInFlight();
-        _server.Tick(TickTime);
+        Server.Tick(TickTime);
         Assert.True(session.IsBehind);
 
         var reader = new Onlooker(behind, int.MaxValue);
         StepUntil(() =>
         {
             reader.Read(int.MaxValue);
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             return reader.HasTheLastOf(walker) && reader.Count(Ids.GC_CHAR_EQUIPMENT, walker) > 0;
         });
         Assert.Equal(1, reader.Count(Ids.GC_CHAR_MOVE, walker));
@@ -148,7 +138,7 @@ public sealed class StandInOnlookerTests : EngineTest
             if (tick % (20 * TicksASecond) == 0)
                 readers.ForEach(reader => reader.Client.Send(new CGHeartBeat()));
             WaitForInFlight();
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             readers.ForEach(reader => reader.Read(reader.BytesASecond / TicksASecond));
             flooders.ForEach(flooder => flooder.ReadAll());
         }
@@ -158,20 +148,11 @@ public sealed class StandInOnlookerTests : EngineTest
     private void CatchUp(List<Flooder> flooders, List<Onlooker> readers) =>
         StepUntil(() =>
         {
-            _server.Tick(TickTime);
+            Server.Tick(TickTime);
             flooders.ForEach(flooder => flooder.ReadAll());
             readers.ForEach(reader => reader.Read(int.MaxValue));
             return readers.All(reader => flooders.All(flooder => reader.HasTheLastOf(flooder)));
         });
-
-    private SecondPlayer InTheWorld(string name)
-    {
-        var player = new SecondPlayer(this, _server, name);
-        _players.Add(player);
-        Assert.Null(player.GoOnIntoTheScene());
-        player.Arrive();
-        return player;
-    }
 
     private sealed class Flooder
     {
@@ -183,7 +164,7 @@ public sealed class StandInOnlookerTests : EngineTest
 
         public Flooder(StandInOnlookerTests test, SecondPlayer player, string[] kinds)
         {
-            var world = _world = test._server.World;
+            var world = _world = test.Server.World;
             (_player, _kinds) = (player, kinds);
             _onServer = world.Players.Single(known => known.Character == player.Character);
             var wolf = world.Creatures.First(creature => creature.IsMonster);
