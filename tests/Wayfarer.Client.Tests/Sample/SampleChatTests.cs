@@ -123,16 +123,11 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void A_new_chat_line_shows_within_a_moment()
     {
-        var history = FullChat();
-        // Past the rest after the lines put in, the clock being stepped by hand.
-        StepFor(history.autoScrollDelaySeconds * 2);
-        history.scrollRect!.VerticalPosition = 1;
-        Step(2);
-        Assert.Equal(1, history.scrollRect.VerticalPosition, 0.001f);
+        var history = FullChatScrolledBack();
 
         var said = Clock.UnscaledTime;
         history.InsertChatString("The newest line.");
-        StepUntil(() => history.scrollRect.VerticalPosition < 0.001f);
+        StepUntil(() => history.scrollRect!.VerticalPosition < 0.001f);
         Assert.True(Clock.UnscaledTime - said < 0.5, $"The line showed {Clock.UnscaledTime - said:0.00} s late.");
     }
 
@@ -143,12 +138,7 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void The_players_own_line_shows_in_the_frame_he_says_it_and_once()
     {
-        var history = FullChat();
-        // Past the rest after the lines put in, the clock being stepped by hand.
-        StepFor(history.autoScrollDelaySeconds * 2);
-        history.scrollRect!.VerticalPosition = 1;
-        Step(2);
-        Assert.Equal(1, history.scrollRect.VerticalPosition, 0.001f);
+        var history = FullChatScrolledBack();
 
         Game.Type("Chat_Input", "Good morning");
         InputFeed.Tap(Key.Return);
@@ -297,6 +287,18 @@ public sealed class SampleChatTests : SampleGameTest
             history.InsertChatString($"Line {i} of the village's gossip.");
         history.ScrollToEnd();
         Step(2);
+        return history;
+    }
+
+    // A full chat scrolled back to its oldest line, past the rest after the lines put in, the clock being stepped by
+    // hand.
+    private WidgetChatHistory FullChatScrolledBack()
+    {
+        var history = FullChat();
+        StepFor(history.autoScrollDelaySeconds * 2);
+        history.scrollRect!.VerticalPosition = 1;
+        Step(2);
+        Assert.Equal(1, history.scrollRect.VerticalPosition, 0.001f);
         return history;
     }
 }
