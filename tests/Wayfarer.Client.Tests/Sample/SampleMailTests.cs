@@ -30,22 +30,9 @@ public sealed class SampleMailTests() : SampleSocialTest
         Assert.Equal(0, mails.U8()); // none left
         Assert.Empty(Kim.Character.Mailbox);
 
-        Kim.Send(
-            new CGMail
-            {
-                m_Mail = new()
-                {
-                    m_GUID = Kim.Character.Guid,
-                    m_szSourName = "Kim",
-                    m_szDestName = Wanderer.Name,
-                    m_szContex = "On my way",
-                },
-            }
-        );
-        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
+        KimMailsTheHero("On my way");
         Assert.True(Events.Has(HAVE_MAIL));
-        RunLua("DataPool:GetNextMail()");
-        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && Events.Has(UPDATE_EMAIL));
+        TakeTheNextMail();
         Assert.Equal(
             "Kim|On my way|Wanderer",
             EvalLua("DataPool:GetMail(1, 'SENDER'), DataPool:GetMail(1, 'CONTEX'), DataPool:GetMail(1, 'RECIVER')")
@@ -55,21 +42,8 @@ public sealed class SampleMailTests() : SampleSocialTest
     [Fact]
     public void Sending_a_mail_closes_the_one_that_was_open_so_that_a_second_press_there_deletes_nothing()
     {
-        Kim.Send(
-            new CGMail
-            {
-                m_Mail = new()
-                {
-                    m_GUID = Kim.Character.Guid,
-                    m_szSourName = "Kim",
-                    m_szDestName = Wanderer.Name,
-                    m_szContex = "Where are you?",
-                },
-            }
-        );
-        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
-        RunLua("DataPool:GetNextMail()");
-        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && Events.Has(UPDATE_EMAIL));
+        KimMailsTheHero("Where are you?");
+        TakeTheNextMail();
         Game.Click("Hud_Mail");
         Game.Click("Mail_Row1");
         Assert.True(SampleGame.IsVisible("Mail_Reading"));
@@ -120,5 +94,30 @@ public sealed class SampleMailTests() : SampleSocialTest
         StepUntil(() => SampleGame.ChatLines().Contains($"A mail holds at most {GameWorld.LongestMail} bytes."));
         Assert.Empty(Kim.Character.Mailbox);
         Assert.Empty(Kim.All(Ids.GC_NOTIFY_MAIL));
+    }
+
+    // Kim mails the hero, whose game is told there is a mail for him.
+    private void KimMailsTheHero(string text)
+    {
+        Kim.Send(
+            new CGMail
+            {
+                m_Mail = new()
+                {
+                    m_GUID = Kim.Character.Guid,
+                    m_szSourName = "Kim",
+                    m_szDestName = Wanderer.Name,
+                    m_szContex = text,
+                },
+            }
+        );
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "1");
+    }
+
+    // The game takes the mail that waits into its list of mails.
+    private void TakeTheNextMail()
+    {
+        RunLua("DataPool:GetNextMail()");
+        StepUntil(() => EvalLua("DataPool:GetMailNumber()") == "0" && Events.Has(UPDATE_EMAIL));
     }
 }
