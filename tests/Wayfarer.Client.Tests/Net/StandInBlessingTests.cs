@@ -65,19 +65,8 @@ public sealed class StandInBlessingTests() : StandInPeersTest
         Assert.Contains($"You gain {gained} experience, and {gained} more by the blessing.", Chat(hero));
     }
 
-    private static CGExecuteScript Take(
-        int npc,
-        int script = GameWorld.BlessingScript,
-        string function = GameWorld.TakeBlessing
-    )
-    {
-        var call = new X_SCRIPT();
-        call.SetScriptID(script);
-        call.SetFunName(function);
-        call.SetParamCount(1);
-        call.SetParam(0, npc);
-        return new() { m_X_SCRIPT = call };
-    }
+    private static CGExecuteScript Take(int npc) =>
+        ScriptCalls.Run(GameWorld.BlessingScript, GameWorld.TakeBlessing, npc);
 
     // The numbers of the UI command that opened the window last, and the command.
     private string Opened(SecondPlayer player)

@@ -80,16 +80,8 @@ public sealed class StandInCraftWireTests : StandInPeersTest
         );
     }
 
-    private static CGExecuteScript GemScript(string function, params int[] arguments)
-    {
-        var call = new X_SCRIPT();
-        call.SetScriptID(GameWorld.Crafts.Gems.Script);
-        call.SetFunName(function);
-        call.SetParamCount((byte)arguments.Length);
-        foreach (var (index, value) in arguments.Index())
-            call.SetParam((byte)index, value);
-        return new CGExecuteScript { m_X_SCRIPT = call };
-    }
+    private static CGExecuteScript GemScript(string function, params int[] arguments) =>
+        ScriptCalls.Run(GameWorld.Crafts.Gems.Script, function, arguments);
 
     private void ReadWhole(int seed, SecondPlayer player, int id, byte[] body)
     {

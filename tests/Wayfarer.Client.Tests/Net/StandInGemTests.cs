@@ -227,13 +227,7 @@ public sealed class StandInGemTests : StandInPeersTest
 
     private void Script(string function, params int[] arguments)
     {
-        var call = new X_SCRIPT();
-        call.SetScriptID(Rules.Script);
-        call.SetFunName(function);
-        call.SetParamCount((byte)arguments.Length);
-        foreach (var (index, value) in arguments.Index())
-            call.SetParam((byte)index, value);
-        _ann.Game!.Send(new CGExecuteScript { m_X_SCRIPT = call });
+        _ann.Game!.Send(ScriptCalls.Run(Rules.Script, function, arguments));
         Gather();
     }
 

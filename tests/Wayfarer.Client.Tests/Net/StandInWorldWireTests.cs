@@ -149,13 +149,6 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
         };
     }
 
-    private static CGExecuteScript Blessing(int npc)
-    {
-        var call = new X_SCRIPT();
-        call.SetScriptID(GameWorld.BlessingScript);
-        call.SetFunName(GameWorld.TakeBlessing);
-        call.SetParamCount(1);
-        call.SetParam(0, npc);
-        return new() { m_X_SCRIPT = call };
-    }
+    private static CGExecuteScript Blessing(int npc) =>
+        ScriptCalls.Run(GameWorld.BlessingScript, GameWorld.TakeBlessing, npc);
 }

@@ -246,16 +246,8 @@ public sealed class TradeConservationTests : EngineTest
         };
     }
 
-    private static CGExecuteScript GemScript(string function, params int[] arguments)
-    {
-        var call = new X_SCRIPT();
-        call.SetScriptID(GameWorld.Crafts.Gems.Script);
-        call.SetFunName(function);
-        call.SetParamCount((byte)arguments.Length);
-        foreach (var (index, value) in arguments.Index())
-            call.SetParam((byte)index, value);
-        return new CGExecuteScript { m_X_SCRIPT = call };
-    }
+    private static CGExecuteScript GemScript(string function, params int[] arguments) =>
+        ScriptCalls.Run(GameWorld.Crafts.Gems.Script, function, arguments);
 
     // Joins the sect at its master, studies its skill class there or trains a manual, or learns a talent.
     private Packet LearnArts()
@@ -476,11 +468,6 @@ public sealed class TradeConservationTests : EngineTest
         if (!me.IsAlive)
             return ("rises", new CGPlayerDieResult { m_nResultCode = _random.Next(2) });
         int Points() => _random.Next(10) == 0 ? _random.Next(-3, 0) : _random.Next(0, 30);
-        var blessing = new X_SCRIPT();
-        blessing.SetScriptID(GameWorld.BlessingScript);
-        blessing.SetFunName(GameWorld.TakeBlessing);
-        blessing.SetParamCount(1);
-        blessing.SetParam(0, Elder.Id);
         byte[] challenges = [GameWorld.ChallengeAsked, GameWorld.ChallengeAccepted, GameWorld.ChallengeRefused];
         return _random.Next(12) switch
         {
@@ -520,7 +507,7 @@ public sealed class TradeConservationTests : EngineTest
             ),
             8 => ("asks to rise a level", new CGReqLevelUp()),
             9 => ("opens the blessing", new CGEventRequest { arg = GameWorld.BlessingScript, m_objID = Elder.Id }),
-            10 => ("takes the blessing", new CGExecuteScript { m_X_SCRIPT = blessing }),
+            10 => ("takes the blessing", ScriptCalls.Run(GameWorld.BlessingScript, GameWorld.TakeBlessing, Elder.Id)),
             _ => ("asks for its blessing", new CGAskDoubleExp()),
         };
     }
