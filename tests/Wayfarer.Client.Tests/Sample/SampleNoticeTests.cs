@@ -108,4 +108,29 @@ public sealed class SampleNoticeTests : SampleGameTest
             shownWindow.Show(false);
         }
     }
+
+    // News that the notice has put in the chat, the server's own line of it, coming just after, does not put in again;
+    // a second line of the same news from the server is news of its own.
+    [Fact]
+    public void The_servers_line_of_news_the_notice_has_told_adds_no_second_line_to_the_chat()
+    {
+        Game.Play();
+        const string News = "Your friend Kim is in the game.";
+        CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, "你的好友#YKim#W进入游戏了");
+        StepUntil(() => ChatLines().LastOrDefault() == News);
+        var before = ChatLines().Count();
+
+        ServerSays(News);
+        ServerSays("The gate is shut for the night.");
+        StepUntil(() => ChatLines().LastOrDefault() == "The gate is shut for the night.");
+        Assert.Equal(["The gate is shut for the night."], ChatLines().Skip(before));
+
+        ServerSays(News);
+        StepUntil(() => ChatLines().LastOrDefault() == News, what: "the server's second line of the news shows");
+    }
+
+    private static void ServerSays(string text) =>
+        GMInterface_Script_Talk
+            .GetMe()
+            .ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
 }
