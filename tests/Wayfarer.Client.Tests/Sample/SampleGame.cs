@@ -199,7 +199,10 @@ public sealed class SampleGame(
         );
     }
 
-    /// <summary>Waits until the camera stands still from one frame to the next, as it does once it has come to rest.</summary>
+    /// <summary>
+    /// Waits until the camera stands still from one frame to the next, as it does once it has come to rest, and the
+    /// ground about the hero has all its colliders, so that the ground under the pointer is what it will stay.
+    /// </summary>
     public void WaitForTheCamera(float seconds = EngineTest.FrameTime)
     {
         var last = new Vector3(float.NaN);
@@ -208,10 +211,15 @@ public sealed class SampleGame(
             {
                 var now = Camera.Main!.Node.Position;
                 (var still, last) = (Vector3.Distance(now, last) < 1e-4f, now);
-                return still;
+                return still
+                    && (
+                        CRenderSystem.GetMe().GetTerrainGrid() is not { } grid
+                        || grid.IsStreamingSettled()
+                        || !grid.IsStreamingReady()
+                    );
             },
             seconds,
-            "the camera comes to rest"
+            "the camera comes to rest and the ground about the hero is whole"
         );
     }
 

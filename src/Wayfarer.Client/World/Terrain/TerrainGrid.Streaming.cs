@@ -46,6 +46,17 @@ public sealed partial class TerrainGrid
         && _terrainMaterial != null
         && _bakedTerrainData is { HeightSamplesLocalY: not null, PackedCellData: not null };
 
+    /// <summary>
+    /// Whether the tiles about where the streaming follows, and their colliders, are all in place: the last pass was
+    /// made from about here and left no work over. A hero just set down elsewhere has his ground's colliders a few
+    /// frames later, which a click before then passes through to the baked collision.
+    /// </summary>
+    public bool IsStreamingSettled() =>
+        !_forceFullTerrainLoad
+        && !_forceNextEvaluate
+        && TryGetStreamingReferencePosition(out var reference)
+        && HasBarelyMoved(reference);
+
     protected override void OnUpdate()
     {
         if (_forceFullTerrainLoad)
