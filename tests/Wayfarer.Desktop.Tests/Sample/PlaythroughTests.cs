@@ -70,6 +70,9 @@ public sealed partial class PlaythroughTests : IDisposable
     private XDisplay _window;
     private int _pictures;
 
+    // The clicks that did not do what they were aimed for, which a failure tells of.
+    private readonly List<string> _clicks = [];
+
     public PlaythroughTests()
     {
         try
@@ -413,7 +416,7 @@ public sealed partial class PlaythroughTests : IDisposable
         Picture("highlands");
     }
 
-    /// <summary>Clicks the Elder, where he stands beside the hero.</summary>
+    /// <summary>Clicks the Elder, where his robe shows beside the hero.</summary>
     private void TalkToTheElder()
     {
         // Aimed from where the hero stands still: a click aimed while the hero and the camera still move misses.
@@ -424,14 +427,44 @@ public sealed partial class PlaythroughTests : IDisposable
             if (Vector2.Distance(Hero.Position, stand) > 1.5f)
                 WalkTo(stand);
             WaitUntilStill();
-            _window.Click(OnScreen(Elder, Hero.Position) - Px(0, lift));
-            if (Eventually(() => DialogShows(Capture()), seconds: 10))
+            var dialogs = DialogsOpened();
+            // The record gives the hero's place to the metre, which moves the Elder on the screen by more than half
+            // his body's width: the click goes where his robe is seen, or failing that where he should stand.
+            var aim = OnScreen(Elder, Hero.Position) - Px(0, lift);
+            var at = RobeNear(Capture(), aim) is { } robe ? robe + Px(0, 40 - lift) / 2 : aim;
+            _window.Click(at);
+            if (Eventually(() => DialogsOpened() > dialogs && DialogShows(Capture()), seconds: 10))
                 return;
             // The click went to the ground and the hero stepped off; try a little higher or lower on the Elder's body.
+            _clicks.Add($"the Elder at {at} from {Hero.Position}");
         }
         Capture().Save(PictureName("failed"));
-        throw new TimeoutException($"The Elder does not answer.\n{Tail()}");
+        throw new TimeoutException($"The Elder does not answer: {string.Join("; ", _clicks.TakeLast(8))}.\n{Tail()}");
     }
+
+    /// <summary>
+    /// The middle of the Elder's purple robe nearest to the point, within a body's reach of it, where the robe shows;
+    /// its upper part, where no one who stands before him hides it.
+    /// </summary>
+    private static Vector2? RobeNear(Picture picture, Vector2 point)
+    {
+        List<Vector2> robe = [];
+        for (var y = (int)(point.Y - 90 * Scale); y < point.Y + 90 * Scale; y++)
+        for (var x = (int)(point.X - 90 * Scale); x < point.X + 90 * Scale; x++)
+        {
+            if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && IsRobe(picture[x, y]))
+                robe.Add(new(x, y));
+        }
+        if (robe.Count < 40 * Scale * Scale)
+            return null;
+        var nearest = robe.MinBy(pixel => Vector2.Distance(pixel, point));
+        var body = robe.Where(pixel => Vector2.Distance(pixel, nearest) < 40 * Scale).ToList();
+        var middle = body.Aggregate(Vector2.Zero, (sum, pixel) => sum + pixel) / body.Count;
+        return new(middle.X, (middle.Y + body.Min(pixel => pixel.Y)) / 2);
+    }
+
+    private static bool IsRobe(Color32 pixel) =>
+        pixel.B > pixel.G + 30 && pixel.R > pixel.G + 10 && pixel.B > pixel.R + 10;
 
     /// <summary>
     /// The middle of the grey fur around the hero that lies nearest to where a wolf should show, or that point when
@@ -548,9 +581,14 @@ public sealed partial class PlaythroughTests : IDisposable
     private void WalkTo(Func<Vector2> target, float within)
     {
         var point = target();
+        // Where a click from this spot did not take the hero on: it chose someone who stands there, or came down where
+        // the hero had nowhere to go.
+        var (missed, missedFrom) = (new List<Vector2>(), Hero.Position);
         for (var click = 0; click < 20; click++)
         {
             var from = Hero.Position;
+            if (from != missedFrom)
+                (missed, missedFrom) = ([], from);
             point = target();
             var way = point - from;
             if (way.Length() <= within)
@@ -558,23 +596,53 @@ public sealed partial class PlaythroughTests : IDisposable
             var offset = way * PixelsPerMetre;
             offset *= MathF.Min(1, MathF.Min(320 * Scale / MathF.Abs(offset.X), 170 * Scale / MathF.Abs(offset.Y)));
             // A click on the Elder would talk to him, and one on the chat in the lower left would go to the chat;
-            // a shorter step passes them by.
+            // a shorter step passes them by, and one turned a little aside passes by whoever else a click chose.
             var elder = Hero.Scene == 0 ? OnScreen(Elder, from) : new Vector2(-10000);
-            var step = new[] { 1, 0.6f, 0.35f }
-                .Select(share => Feet + offset * share)
+            var step = StepTurns
+                .SelectMany(turn => StepShares.Select(share => Feet + Turned(offset, turn) * share))
                 .FirstOrDefault(
                     at =>
                         Vector2.Distance(at, elder) > 70 * Scale
                         && Vector2.Distance(at, elder - Px(0, 50)) > 70 * Scale
-                        && !(at.X < 465 * Scale && at.Y > 500 * Scale),
+                        && !(at.X < 465 * Scale && at.Y > 500 * Scale)
+                        && missed.All(miss => Vector2.Distance(at, miss) > 40 * Scale),
                     Feet + offset * 0.2f
                 );
+            var dialogs = DialogsOpened();
             _window.Click(step);
             WaitWhileWalking(target, within);
+            var chose = DialogsOpened() > dialogs;
+            if (chose || Hero.Position == from)
+            {
+                missed.Add(step);
+                _clicks.Add($"{step} from {from}{(chose ? ", which opened a dialog" : "")}");
+            }
+            // A dialog in the way of the walk is closed as a player closes it.
+            if (chose)
+            {
+                _window.PressKey("Escape");
+                Until(() => !DialogShows(Capture()), "the dialog that the walk opened closes");
+            }
         }
         Capture().Save(PictureName("failed"));
-        throw new TimeoutException($"The hero did not reach {point}: {Hero}");
+        throw new TimeoutException(
+            $"The hero did not reach {point}: {Hero}; clicks that did not take him on: "
+                + $"{string.Join("; ", _clicks.TakeLast(8))}.\n{Tail()}"
+        );
     }
+
+    private static readonly float[] StepShares = [1, 0.6f, 0.35f];
+    private static readonly float[] StepTurns = [0, 25, -25, 50, -50];
+
+    private static Vector2 Turned(Vector2 offset, float degrees) =>
+        Vector2.Transform(offset, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+
+    /// <summary>How often the game has logged that the dialog opens.</summary>
+    private int DialogsOpened() =>
+        LogLines()
+            .Count(line =>
+                OpensAt().Match(line) is { Success: true } opened && opened.Groups["window"].Value == "NpcDialog"
+            );
 
     /// <summary>
     /// Waits until the hero stands near the point, or has stopped. A slow machine may take a few frames to start the
@@ -809,15 +877,7 @@ public sealed partial class PlaythroughTests : IDisposable
         );
 
     /// <summary>Whether the Elder's purple robe shows where he stands at the start, below his face and beard.</summary>
-    private static bool ElderShows(Picture picture) =>
-        Share(
-            picture,
-            pixel => pixel.B > pixel.G + 30 && pixel.R > pixel.G + 10 && pixel.B > pixel.R + 10,
-            825,
-            455,
-            40,
-            70
-        ) > 0.1f;
+    private static bool ElderShows(Picture picture) => Share(picture, IsRobe, 825, 455, 40, 70) > 0.1f;
 
     /// <summary>Whether the dialog's golden button shows, which accepts or completes a quest.</summary>
     private bool ConfirmShows(Picture picture) =>
