@@ -100,6 +100,9 @@ public sealed class TradeConservationTests : EngineTest
         // It goes on past its steps, up to eight times as many, until it has reached each family of rules.
         for (var step = 0; step < Steps || !HasReachedAll() && step < 8 * Steps; step++)
         {
+            // A step in eight goes towards a family of rules that the walk has not yet reached, and past its steps
+            // every other one.
+            _steering = _random.Next(step < Steps ? 8 : 2) == 0;
             var trader = _traders[_random.Next(_traders.Count)];
             done.Add(Act(trader));
             WaitForInFlight();
@@ -142,43 +145,125 @@ public sealed class TradeConservationTests : EngineTest
         }
         Assert.True(
             HasReachedAll(),
-            $"seed {_seed}: {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
+            $"seed {_seed}, not reached: {string.Join(", ", Unreached())}; {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
         );
     }
 
-    // A trade done and one called off, a stall's sale, an item and money banked, an offer at the market and its price
-    // collected, a shop founded, stocked, looked at, bought from and given a partner, and its takings taken; a guild
-    // founded where Ann can pay for it; and a challenge answered, a blessing taken and points put into attributes.
-    private bool HasReachedAll() =>
-        (
-            (int[])
-                [
-                    Ids.GC_EXCHANGE_SUCCESS_III,
-                    Ids.GC_EXCHANGE_CANEL,
-                    Ids.GC_STALL_BUY,
-                    Ids.GC_BANK_ADD_ITEM,
-                    Ids.GC_BANK_MONEY,
-                    Ids.GC_AUCTION_CHANGE_STATUS,
-                    Ids.GC_PLAYER_SHOP_ESTABLISH,
-                    Ids.GC_ITEM_SYNCH,
-                    Ids.GC_PLAYER_SHOP_MONEY,
-                    Ids.GC_ITEM_LIST,
-                    Ids.GC_PLAYER_SHOP_UPDATE_PARTNERS,
-                ]
-        ).All(id => _told.GetValueOrDefault(id) > 0)
-        && World.Fees.Any(fee => fee.Reason == "auction tax")
-        && World.Fees.Any(fee => fee.Reason == "shop sale")
-        && World.YuanbaoExchanged.Count > 0
-        && (!_foundsGuild || World.Fees.Any(fee => fee.Reason == "guild"))
-        && World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal))
-        && World.SpentExp.Any(spent => spent.Exp > 0)
-        && World.Fees.Any(fee => fee.Reason == "ride")
-        && World.Fees.Any(fee => fee.Reason == "looks")
-        && World.Worked.Any(work => work.Reason == "brewing")
-        && World.Worked.Any(work => work.Reason == "compounding gems")
-        && _told.GetValueOrDefault(Ids.GC_CHALLENGE) > 0
-        && _traders.Any(trader => trader.Player.Character.HoursBlessed > 0)
-        && _traders.Any(trader => trader.Player.Character.AttributesSpent.Sum() > 0);
+    private bool _steering;
+
+    /// <summary>
+    /// The families of rules that each run reaches, with a step that goes towards each: a trade done and one called
+    /// off, a stall's sale, an item and money banked, an offer at the market changed and its tax taken, a shop founded,
+    /// stocked, with its money minded, looked at, given a partner and bought from; yuanbao changed, a guild founded
+    /// where Ann can pay for it, the arts studied and experience spent, a ride and new looks, a potion brewed and gems
+    /// compounded, which take the lore that gives the recipe and the first gems; and a challenge, a blessing taken and
+    /// points put into attributes. A step towards one is one that the walk may take by chance, and is checked so; the
+    /// craft that it names goes with the crafting step.
+    /// </summary>
+    private (
+        string Name,
+        Func<bool> Reached,
+        Func<Player, PlayerShop?, bool, (int Choice, int? Craft)> Towards
+    )[] Rules() =>
+        [
+            ("a trade done", () => Told(Ids.GC_EXCHANGE_SUCCESS_III), (me, _, _) => (Trading(me, Finishing), null)),
+            ("a trade called off", () => Told(Ids.GC_EXCHANGE_CANEL), (me, _, _) => (Trading(me, [11]), null)),
+            ("a stall's sale", () => Told(Ids.GC_STALL_BUY), (me, _, _) => (AtStalls(me), null)),
+            ("an item banked", () => Told(Ids.GC_BANK_ADD_ITEM), (_, _, _) => (_random.Next(12, 14), null)),
+            ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (_random.Next(2) == 0 ? 12 : 16, null)),
+            ("an offer changed", () => Told(Ids.GC_AUCTION_CHANGE_STATUS), (_, _, _) => (AtMarket(), null)),
+            ("an auction tax", () => Paid("auction tax"), (_, _, _) => (AtMarket(), null)),
+            ("a shop founded", () => Told(Ids.GC_PLAYER_SHOP_ESTABLISH), (_, _, _) => (30, null)),
+            ("a shop stocked", () => Told(Ids.GC_ITEM_SYNCH), (_, shop, _) => (shop is null ? 30 : 31, null)),
+            ("a shop's money", () => Told(Ids.GC_PLAYER_SHOP_MONEY), (_, shop, _) => (shop is null ? 30 : 33, null)),
+            ("a shop looked at", () => Told(Ids.GC_ITEM_LIST), (_, _, _) => (39, null)),
+            (
+                "a shop's partner",
+                () => Told(Ids.GC_PLAYER_SHOP_UPDATE_PARTNERS),
+                (_, shop, _) => (shop is null ? 30 : 39, null)
+            ),
+            ("a shop sale", () => Paid("shop sale"), (_, shop, onSale) => (ShopSelling(shop, onSale), null)),
+            ("yuanbao changed", () => World.YuanbaoExchanged.Count > 0, (_, _, _) => (40, null)),
+            ("a guild founded", () => !_foundsGuild || Paid("guild"), (_, _, _) => (41, null)),
+            (
+                "the arts studied",
+                () => World.Fees.Any(fee => fee.Reason.StartsWith("studying", StringComparison.Ordinal)),
+                (_, _, _) => (42, null)
+            ),
+            ("experience spent", () => World.SpentExp.Any(spent => spent.Exp > 0), (_, _, _) => (42, null)),
+            ("a ride", () => Paid("ride"), (_, _, _) => (43, null)),
+            ("new looks", () => Paid("looks"), (_, _, _) => (43, null)),
+            (
+                "a potion brewed",
+                () => World.Worked.Any(work => work.Reason == "brewing"),
+                (me, _, _) => (44, me.Character.Prescriptions.Count > 0 ? 2 : 0)
+            ),
+            (
+                "gems compounded",
+                () => World.Worked.Any(work => work.Reason == "compounding gems"),
+                (me, _, _) => Compounding(me)
+            ),
+            ("a challenge", () => Told(Ids.GC_CHALLENGE), (_, _, _) => (47, null)),
+            (
+                "a blessing taken",
+                () => _traders.Any(trader => trader.Player.Character.HoursBlessed > 0),
+                (_, _, _) => (47, null)
+            ),
+            (
+                "points put into attributes",
+                () => _traders.Any(trader => trader.Player.Character.AttributesSpent.Sum() > 0),
+                (_, _, _) => (47, null)
+            ),
+        ];
+
+    private bool Told(int id) => _told.GetValueOrDefault(id) > 0;
+
+    private bool Paid(string reason) => World.Fees.Any(fee => fee.Reason == reason);
+
+    private IEnumerable<string> Unreached() => Rules().Where(rule => !rule.Reached()).Select(rule => rule.Name);
+
+    private bool HasReachedAll() => !Unreached().Any();
+
+    /// <summary>A step towards a family of rules that the walk has not yet reached; none once it has all.</summary>
+    private (int Choice, int? Craft)? Steered(Player me, PlayerShop? shop, bool onSale) =>
+        Rules().Where(rule => !rule.Reached()).ToList() is { Count: > 0 } open
+            ? open[_random.Next(open.Count)].Towards(me, shop, onSale)
+            : null;
+
+    // The steps of a trade under way that take it on to its end: items and money offered, locked and confirmed.
+    private static readonly int[] Finishing = [4, 7, 8, 8, 9, 9, 9];
+
+    // Within a trade, one of the steps given; outside one, an ask to trade or an answer to one.
+    private int Trading(Player me, int[] within) =>
+        World.ExchangeOf(me) is not null ? within[_random.Next(within.Length)] : _random.Next(4);
+
+    // A stall set up, stocked, or bought from where another's has goods.
+    private int AtStalls(Player me) =>
+        World.StallOf(me) is null ? 17
+        : _traders
+            .Where(trader => trader.IsOnline)
+            .Select(Online)
+            .Any(keeper => keeper != me && World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true)
+        && _random.Next(2) == 0
+            ? 19
+        : 18;
+
+    // Gems compounded by one who has learned gem work and holds the stones; the lore learned by one who has not; and
+    // by one who knows it but has given his stones away, his bank emptied into his bag.
+    private (int, int?) Compounding(Player me) =>
+        !me.Character.KnowsGemWork ? (44, 1)
+        : me.Character.Bag!.Where(held => held?.Kind.Id == ChippedRuby).Sum(held => held!.Count) >= 3 ? (44, 5)
+        : (14, null);
+
+    // An offer at the market, a purchase there or a change to an offer.
+    private int AtMarket() => ((int[])[23, 24, 24, 26])[_random.Next(4)];
+
+    // Goods bought where another's shop has them on sale; else a shop founded, stocked, its goods put on sale and its
+    // stalls opened.
+    private int ShopSelling(PlayerShop? shop, bool onSale) =>
+        onSale && _random.Next(2) == 0 ? 35
+        : shop is null ? 30
+        : _random.Next(31, 34);
 
     // Buys the horse or an ornament at the stylist, mounts the horse or gets down, wears ornaments, or has a face, a hair
     // or its colour changed, or none.
@@ -219,11 +304,11 @@ public sealed class TradeConservationTests : EngineTest
 
     // Learns herb-lore or gem work at Hesper, brews, gathers (too far from the patches, which is refused), or works a
     // gem: set, taken out, moved, compounded, carved or melted, on bag slots that may hold anything.
-    private Packet Craft()
+    private Packet Craft(int? kind = null)
     {
         var hesper = World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
         byte Slot() => (byte)_random.Next(8);
-        return _random.Next(9) switch
+        return (kind ?? _random.Next(9)) switch
         {
             0 => new CGEventRequest { arg = GameWorld.HerbLoreScript, m_objID = hesper.Id },
             1 => new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id },
@@ -291,8 +376,11 @@ public sealed class TradeConservationTests : EngineTest
         );
         // And one whose offer at the market has sold collects its price.
         var sold = Array.FindIndex(me.Character.AuctionBox, offer => offer?.State == AuctionState.Sold);
+        var steered = _steering ? Steered(me, shop, onSale) : null;
+        var craft = steered?.Craft;
         var choice =
-            World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
+            steered is { } towards ? towards.Choice
+            : World.ExchangeOf(me) is not null && _random.Next(3) > 0 ? going[_random.Next(going.Length)]
             : World.StallOf(me)?.Goods.All(goods => goods is null) == true && _random.Next(3) == 0 ? 18
             : stocked && _random.Next(5) == 0 ? 19
             : shop is not null && _random.Next(8) == 0 ? _random.Next(31, 35)
@@ -438,7 +526,7 @@ public sealed class TradeConservationTests : EngineTest
             41 => ("minds a guild", MindGuild(me, partner)),
             42 => ("learns its arts", LearnArts()),
             43 => ("changes its looks", ChangeLooks()),
-            44 => ("crafts", Craft()),
+            44 => ("crafts", Craft(craft)),
             45 => ("offers or withdraws a pet", OfferPet(me, other)),
             46 => ("calls a pet out or sends it back", OrderPet(me)),
             47 => MindTheWorld(me, partner),
