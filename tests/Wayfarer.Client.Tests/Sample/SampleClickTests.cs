@@ -716,7 +716,8 @@ public sealed class SampleClickTests : SampleGameTest
                     .Any(nearest => StopsBeside(start, nearest, end))
             )
                 return null;
-            if (StandingRoom.StandsThere(aim) is not null)
+            // What stands where nobody walks is clicked for the ground before it, which the rules below judge.
+            if (facing == Vector2.Zero && StandingRoom.StandsThere(aim) is not null)
                 return $"{what} stopped the hero at {end}, not beside whoever stands there at {GroundClick.StopBeside(start, aim)}.";
             if (facing == Vector2.Zero && IsWalkable(thing))
                 return $"{what} stopped the hero at {end}.";
