@@ -194,12 +194,35 @@ function StatusLineEvent(window, status, event, message)
         window:Hide()
         return true
     elseif event == "NEW_DEBUGMESSAGE" then
-        if not IsNews(message) then
+        if not IsNews(message) and not SaysMore(status:GetText(), message) then
             status:SetText(InOwnWords(message))
         end
         return true
     end
     return false
+end
+
+-- The words that a text of the game's own reads as, its dictionary keys looked up and filled: the server's own line of
+-- the same news has them written out.
+function WordsOf(text)
+    return (string.gsub(text, "#{(.-)}", function(inner)
+        local parts = {}
+        for part in string.gmatch(inner, "[^*]+") do
+            parts[#parts + 1] = part
+        end
+        local words = GetDictionaryString(parts[1] or "")
+        for i = 2, #parts do
+            words = string.gsub(words, "%%s" .. (i - 2), function() return parts[i] end)
+        end
+        return words
+    end))
+end
+
+-- Whether a line shown says what the text says and more: a refusal that the game tells in the words of a result code,
+-- the server tells just before in its own words, which begin with the game's; the fuller line stands for both.
+function SaysMore(shown, text)
+    local words = WordsOf(text)
+    return #shown > #words and string.sub(shown, 1, #words) == words
 end
 
 function InOwnWords(text)

@@ -127,7 +127,8 @@ public sealed class StandInCraftTests : StandInPeersTest
 
         var result = Of<GCAbilityResult>(_ann, Ids.GC_ABILITY_RESULT).Single();
         Assert.Equal((ability, code), (result.m_Ability, result.m_nResult));
-        Assert.Contains(ChatSoFar(_ann), line => line.StartsWith(told, StringComparison.Ordinal));
+        // Told as the client tells the code's words, which these begin with and take the place of.
+        Assert.Contains(TipsSoFar(_ann), line => line.StartsWith(told, StringComparison.Ordinal));
         Assert.DoesNotContain(_seen, seen => seen.Id == Ids.GC_ABILITY_ACTION && seen.Player == _bob && why != "busy");
         Assert.Equal(before.ToString(), Count().ToString());
     }
@@ -202,6 +203,14 @@ public sealed class StandInCraftTests : StandInPeersTest
 
     private List<string> ChatSoFar(SecondPlayer player) =>
         [.. Of<GCChat>(player, Ids.GC_CHAT).Select(line => line.m_Contex)];
+
+    /// <summary>What the player was told as a message of the game, which the client tells as it tells its own.</summary>
+    private List<string> TipsSoFar(SecondPlayer player) =>
+        [
+            .. Of<GCScriptCommand>(player, Ids.GC_SCRIPT_COMMAND)
+                .Where(command => command.m_nCmdID == ENUM_SCRIPT_COMMAND.SCRIPT_COMMAND_MISSION_TIPS)
+                .Select(command => command.m_paramMissionTips.m_strText.m_szString),
+        ];
 
     private List<T> Of<T>(SecondPlayer player, int id)
         where T : Packet, new() =>

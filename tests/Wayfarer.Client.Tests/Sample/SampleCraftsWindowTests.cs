@@ -9,7 +9,8 @@ namespace Wayfarer.Client.Tests.Sample;
 /// </summary>
 public sealed class SampleCraftsWindowTests : SampleGameTest
 {
-    private const int Moonpetal = 20100101;
+    private const int Moonpetal = 20100101,
+        Herbalism = 8;
 
     public SampleCraftsWindowTests()
     {
@@ -23,7 +24,7 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
     private Creature Hesper => World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
 
     [Fact]
-    public void Hesper_names_each_lessons_price_in_copper_and_the_chat_tells_what_was_paid()
+    public void Hesper_names_each_lessons_price_in_copper_and_offers_only_what_is_still_to_learn()
     {
         Game.TalkTo(Hesper);
         StepUntil(() => IsVisible("Dialog_Option2"));
@@ -35,6 +36,15 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         Game.Click("Dialog_Option1");
         StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
         Assert.Equal(copper - 50, Me.Character.Money);
+
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") != "Teach me herb-lore (50 copper).");
+        Assert.Equal("Teach me to work gems (300 copper).", TextOf("Dialog_Option1"));
+        Assert.False(IsVisible("Dialog_Option2"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Me.Character.KnowsGemWork);
+        Game.TalkTo(Hesper);
+        StepUntil(() => IsShown("NpcDialog") && !IsVisible("Dialog_Option1"));
     }
 
     [Fact]
@@ -67,8 +77,37 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         );
     }
 
-    /// <summary>Has Hesper teach herb-lore, gives what one tonic takes and opens the Crafts window on it.</summary>
-    private void LearnHerbLoreAndOpenTheCrafts()
+    [Fact]
+    public void One_click_on_a_patch_gathers_one_moonpetal()
+    {
+        LearnHerbLore();
+        var patch = World.Patches[0];
+        World.Teleport(Me, patch.Rules.At + new Vector2(-2, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+
+        Vector2? At()
+        {
+            if (CObjectManager.GetMe().FindServerObject(patch.Id) is not { } shown)
+                return null;
+            var foot = shown.GetPosition();
+            return Camera.Main!.WorldToScreenPoint(foot with { X = -foot.X, Y = foot.Y + 0.3f }).XY;
+        }
+        StepUntil(() =>
+            At() is { } point
+            && CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID()
+                == patch.Id
+        );
+        Click(At()!.Value);
+        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Moonpetal) == 1);
+        // A second gathering, had the click asked for one, would end within another gathering's time.
+        var seconds = GameWorld.Crafts.Ability(Herbalism)!.Seconds;
+        var until = World.Now + 2 * seconds;
+        StepUntil(() => World.Now >= until);
+        Assert.Single(World.Worked, work => work.Reason == "gathering");
+        Assert.Equal(1, CDataPool.GetMe().UserBag_CountItemByIDTable(Moonpetal));
+    }
+
+    private void LearnHerbLore()
     {
         Game.TalkTo(Hesper);
         StepUntil(() => IsVisible("Dialog_Option1"));
@@ -76,6 +115,12 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
         if (IsShown("NpcDialog"))
             Game.Click("Dialog_Close");
+    }
+
+    /// <summary>Has Hesper teach herb-lore, gives what one tonic takes and opens the Crafts window on it.</summary>
+    private void LearnHerbLoreAndOpenTheCrafts()
+    {
+        LearnHerbLore();
         World.Give(Me, Moonpetal, 3);
         Game.Click("Hud_Hero");
         Game.Click("Hero_Crafts");

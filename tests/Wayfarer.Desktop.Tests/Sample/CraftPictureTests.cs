@@ -73,8 +73,9 @@ public sealed class CraftPictureTests : SampleWindowTest
         World.Teleport(me, hesper.Position + new Vector2(-1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
         Game.TalkTo(hesper);
-        Until(() => IsVisible("Dialog_Option2"));
-        Game.Click("Dialog_Option2");
+        // One who knows her herb-lore is offered only her gem work.
+        Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == "Teach me to work gems (300 copper).");
+        Game.Click("Dialog_Option1");
         Until(() => Pool.UserBag_CountItemByIDTable(ChippedRuby) == 4);
         if (IsShown("NpcDialog"))
             Game.Click("Dialog_Close");

@@ -107,26 +107,14 @@ local function Same(text)
     return function(said) return said == text end
 end
 
--- A refusal that the game tells in words of a result code, the server may have told just before in its own words,
--- which begin with the game's and say more: the fuller line stands for both.
-local function SameOrFuller(text)
-    return function(said) return said == text or (#said > #text and string.sub(said, 1, #text) == text) end
+-- A line that says what the text says and more: a refusal that the game tells in words of a result code, the server
+-- may have told just before in its own words, which begin with the game's; the fuller line stands for both.
+local function Fuller(text)
+    return function(said) return SaysMore(said, text) end
 end
 
--- The words that a text of the game's own reads as, its dictionary keys looked up and filled: the server's own line of the
--- same news has them written out.
-local function Plain(text)
-    return (string.gsub(text, "#{(.-)}", function(inner)
-        local parts = {}
-        for part in string.gmatch(inner, "[^*]+") do
-            parts[#parts + 1] = part
-        end
-        local words = GetDictionaryString(parts[1] or "")
-        for i = 2, #parts do
-            words = string.gsub(words, "%%s" .. (i - 2), function() return parts[i] end)
-        end
-        return words
-    end))
+local function SameOrFuller(text)
+    return function(said) return said == text or SaysMore(said, text) end
 end
 
 -- A line of the game's own, in its colour, after those that have come before it. Before the chat is first shown in
@@ -136,8 +124,10 @@ function ChatFrame_Tell(text)
         return
     end
     Talk:ShowWaitingLines()
-    local words = Plain(text)
-    if not Take(heard, SameOrFuller(words)) then
+    local words = WordsOf(text)
+    -- The server's own words may have come as a line of the chat, or through the notice just before the code's; the
+    -- notice's own news told again is told again.
+    if not Take(heard, SameOrFuller(words)) and not Take(told, Fuller(words)) then
         Keep(told, words)
         Insert("#cF3D58A" .. text)
     end

@@ -9,12 +9,14 @@ function Crafts_PreLoad()
     this:RegisterEvent("TOGLE_LIFE_PAGE")
     this:RegisterEvent("UPDATE_LIFESKILL_PAGE", false)
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
 function Crafts_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
+    -- What the game answers to a brew, refused or done, goes on the hint line, until the bag changes.
+    if StatusLineEvent(this, Crafts_Hint, event, arg0) then
+        return
     elseif event == "TOGLE_LIFE_PAGE" then
         this:TogleShow()
     end

@@ -11,12 +11,14 @@ local piece, stone = 1, 1
 function Gems_PreLoad()
     this:RegisterEvent("OPEN_COMPOSE_GEM")
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
 function Gems_OnEvent(event)
-    if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        return this:Hide()
+    -- What the game answers to the work asked, refused or done, goes on the hint line, until the bag changes.
+    if StatusLineEvent(this, Gems_Hint, event, arg0) then
+        return
     elseif event == "OPEN_COMPOSE_GEM" then
         this:TogleShow()
     end

@@ -66,7 +66,7 @@ public sealed partial class GameWorld
     {
         if (player.Character.KnowsGemWork)
             return false;
-        Announce(player, "You have not learned gem work. Hesper in the village teaches it.");
+        Notify(player, "You have not learned gem work. Hesper in the village teaches it.");
         return true;
     }
 
@@ -88,7 +88,7 @@ public sealed partial class GameWorld
             : null;
         if (refusal is not null)
         {
-            Announce(player, refusal);
+            Notify(player, refusal);
             return;
         }
         Take(player, gemSlot, 1);
@@ -129,7 +129,11 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_REMOVE_GEM_RESULT, new PacketWriter().U32(result, gem));
         if (result != GemRemoved)
         {
-            Announce(player, why);
+            // The client tells a full bag in its own words, which are these.
+            if (result == GemBagFull)
+                Announce(player, why);
+            else
+                Notify(player, why);
             return;
         }
         Charge(player, GemWork.RemovePrice, "taking a gem out");
@@ -154,7 +158,7 @@ public sealed partial class GameWorld
             : null;
         if (refusal is not null)
         {
-            Announce(player, refusal);
+            Notify(player, refusal);
             return;
         }
         SetGems(player, to, [.. target!.Gems, .. source!.Gems]);
@@ -177,7 +181,7 @@ public sealed partial class GameWorld
             : null;
         if (refusal is not null)
         {
-            Announce(player, refusal);
+            Notify(player, refusal);
             return;
         }
         Charge(player, rule!.Price, "compounding gems");
@@ -268,7 +272,7 @@ public sealed partial class GameWorld
             : null;
         if (refusal is not null)
         {
-            Announce(player, refusal);
+            Notify(player, refusal);
             return;
         }
         Charge(player, price, reason);

@@ -61,9 +61,19 @@ public sealed partial class GameWorld
         const int Choice = 1;
         if (!TeachesCrafts(npc))
             yield break;
-        yield return new PacketWriter().U32(Choice, 20, 0, HerbLoreScript, 0).Raw(Line(Crafts.HerbLore.Offer));
-        yield return new PacketWriter().U32(Choice, 21, 0, GemLoreScript, 0).Raw(Line(Crafts.GemLore.Offer));
+        // She offers only what the player can still learn of her.
+        if (!KnowsAllHerbLore(player.Character))
+            yield return new PacketWriter().U32(Choice, 20, 0, HerbLoreScript, 0).Raw(Line(Crafts.HerbLore.Offer));
+        if (!player.Character.KnowsGemWork)
+            yield return new PacketWriter().U32(Choice, 21, 0, GemLoreScript, 0).Raw(Line(Crafts.GemLore.Offer));
     }
+
+    private static IEnumerable<RecipeRules> HerbLoreRecipes =>
+        Crafts.Recipes.Where(recipe => Crafts.HerbLoreTeaches.Contains(recipe.Ability));
+
+    private static bool KnowsAllHerbLore(Character character) =>
+        Crafts.HerbLoreTeaches.All(character.LifeAbilities.ContainsKey)
+        && HerbLoreRecipes.All(recipe => character.Prescriptions.Contains(recipe.Id));
 
     private void ChooseCraft(Player player, Creature? npc, int script)
     {
@@ -79,11 +89,8 @@ public sealed partial class GameWorld
     {
         var lesson = Crafts.HerbLore;
         var character = player.Character;
-        var recipes = Crafts.Recipes.Where(recipe => Crafts.HerbLoreTeaches.Contains(recipe.Ability)).ToList();
-        if (
-            Crafts.HerbLoreTeaches.All(character.LifeAbilities.ContainsKey)
-            && recipes.All(recipe => character.Prescriptions.Contains(recipe.Id))
-        )
+        var recipes = HerbLoreRecipes.ToList();
+        if (KnowsAllHerbLore(character))
         {
             Notify(player, "You know all the herb-lore I can teach.");
             return;
@@ -106,7 +113,10 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_PRESCRIPTION, new PacketWriter().U32(recipe.Id, 1));
             Announce(player, $"You have learned the recipe for {recipe.Name}.");
         }
-        Notify(player, "Gather Moonpetals at the patches east of here, then brew them from your Crafts window.");
+        Notify(
+            player,
+            "Gather Moonpetals, the white flowers by the road just before the bridge, then brew them from your Crafts window."
+        );
     }
 
     private void SendAbilities(Player player)
@@ -143,8 +153,7 @@ public sealed partial class GameWorld
         var (ability, prescription, platform, _) = (request.I16(), request.I32(), request.I32(), request.U8());
         if (WorkRefusal(player, ability, prescription, platform) is var (code, why))
         {
-            Announce(player, why);
-            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(ability, prescription, code));
+            RefuseWork(player, ability, prescription, code, why);
             return;
         }
         var recipe = Crafts.Recipe(prescription);
@@ -159,8 +168,15 @@ public sealed partial class GameWorld
         );
     }
 
-    // The client tells the code's own words; a refusal's words here begin with them and say more, told before the
-    // code, so that the chat keeps only these.
+    // The client tells the code's own words; a refusal's words here begin with them and say more. Told before the code,
+    // as the client tells a message of the game, where the crafts window's line, the banner and the chat keep only
+    // these.
+    private static void RefuseWork(Player player, int ability, int prescription, int code, string why)
+    {
+        Show(player, DialogPage.Tip, Line(why));
+        player.Send(Ids.GC_ABILITY_RESULT, WorkResult(ability, prescription, code));
+    }
+
     private (int Code, string Why)? WorkRefusal(Player player, int ability, int prescription, int platform)
     {
         var character = player.Character;
@@ -181,7 +197,7 @@ public sealed partial class GameWorld
                 return (Failed, $"The attempt failed: {rules.Name} does not gather that.");
             if (Vector2.Distance(player.Position, patch.Rules.At) > Reach)
                 return (OutOfRange, "The target is out of range: walk up to it to gather it.");
-            return RoomFor(player, patch.Rules.Item, 1) ? null : (BagFull, "Your bag is full.");
+            return RoomFor(player, patch.Rules.Item, 1) ? null : (BagFull, "Your bag is full. Make room in it first.");
         }
         if (
             Crafts.Recipe(prescription) is not { } recipe
@@ -190,13 +206,15 @@ public sealed partial class GameWorld
         )
             return (Unknown, "You do not know this skill: you have not learned that recipe.");
         if (known.Level < recipe.Level)
-            return (LevelTooLow, $"That recipe asks {rules.Name} of level {recipe.Level}.");
+            return (LevelTooLow, $"That cannot be done. The recipe asks {rules.Name} of level {recipe.Level}.");
         if (MissingMaterial(player, recipe) is { } missing)
             return (
                 StuffLack,
                 $"You lack the materials: you need {missing.Count} {NameOf(Items.Kind(missing.Item))} and have {CountIn(player, missing.Item)}."
             );
-        return RoomFor(player, recipe.Result, recipe.Count) ? null : (BagFull, "Your bag is full.");
+        return RoomFor(player, recipe.Result, recipe.Count)
+            ? null
+            : (BagFull, "Your bag is full. Make room in it first.");
     }
 
     private ItemAmount? MissingMaterial(Player player, RecipeRules recipe) =>
@@ -243,8 +261,7 @@ public sealed partial class GameWorld
         );
         if (WorkRefusal(player, work.Ability, prescription, work.At?.Id ?? -1) is var (code, why))
         {
-            Announce(player, why);
-            player.Send(Ids.GC_ABILITY_RESULT, WorkResult(work.Ability, prescription, code));
+            RefuseWork(player, work.Ability, prescription, code, why);
             return;
         }
         var (item, count) = work.Recipe is { } recipe ? (recipe.Result, recipe.Count) : (work.At!.Rules.Item, 1);
