@@ -104,7 +104,7 @@ public sealed class SampleArtsWindowTests : SampleGameTest
         Assert.Equal("Lantern Heart", TextOf("Study_Name1"));
         Assert.False(IsVisible("Study_Row2"), "Wayfaring is not taught here.");
         Assert.Equal("Level 0", TextOf("Study_Level1"));
-        Assert.Equal("Level 1: 50 copper and 0 experience, for a character of level 1 or above", TextOf("Study_Cost1"));
+        Assert.Equal("Level 1: 50 copper, 0 experience\nfor a character of level 1 or above", TextOf("Study_Cost1"));
         Assert.Equal(["Lantern Breath", "Lantern Stance"], new[] { 1, 2 }.Select(row => TextOf($"Study_Manual{row}")));
         Assert.Equal("Level 0 of 5", TextOf("Study_ManualLevel1"));
 

@@ -230,6 +230,127 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    /// <summary>
+    /// What a hole of a told sentence or a format stands in for, as long as the sample's longest names of an item, a
+    /// talent or a player: numbers are shorter.
+    /// </summary>
+    private const string LongestName = "Sharp Fangs Scroll";
+
+    [Fact]
+    public void Every_message_that_the_server_or_a_script_can_put_on_the_banner_fits_it()
+    {
+        Game.Play();
+        var notice = Window("Notice");
+        var texts = ServerSentences().Concat(ScriptNotices()).Distinct().ToList();
+        Assert.Contains("You know all the herb-lore I can teach.", texts);
+        Assert.Contains($"#{{Assist_NoneLeft*{LongestName}*{LongestName}}}", texts);
+        foreach (var (width, height) in Screens)
+        {
+            ResizeTo(width, height);
+            foreach (var text in texts)
+            {
+                notice.DoString("this:KillTimer('Notice_Expire()') this:Show()");
+                Widget("Notice_Text").SetText(text);
+                foreach (var label in notice.m_pWindowObject!.GetComponentsInChildren<TextLabel>())
+                    Check("Notice", label, $"{width}x{height}");
+            }
+        }
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    /// <summary>
+    /// Every sentence that the stand-in's rules can tell a player, its holes filled with the longest name: those told
+    /// through the notice and, stricter than need be, those the chat alone keeps.
+    /// </summary>
+    private static IEnumerable<string> ServerSentences()
+    {
+        var sentence = new System.Text.RegularExpressions.Regex(@"\$?""(?<text>[A-Z][^""\\]* [^""\\]*[.!?])""");
+        var hole = new System.Text.RegularExpressions.Regex(@"\{[^{}]*\}");
+        var rules = Repository.PathOf("tools", "Wayfarer.StandIn", "World");
+        var companion = Path.Combine(rules, "Companion");
+        // What the companion says, he says in the chat, as a player does.
+        foreach (
+            var file in Directory
+                .EnumerateFiles(rules, "*.cs", SearchOption.AllDirectories)
+                .Where(file => !file.StartsWith(companion, StringComparison.Ordinal))
+        )
+        foreach (var statement in File.ReadAllText(file).Split(';'))
+        {
+            // A dialog's lines, which its own window shows, and what a log or an error says.
+            if (statement.Contains("Choice(") || statement.Contains("Log") || statement.Contains("Exception"))
+                continue;
+            foreach (System.Text.RegularExpressions.Match match in sentence.Matches(statement))
+            {
+                var text = match.Groups["text"].Value;
+                yield return match.Value.StartsWith('$') ? hole.Replace(text, LongestName) : text;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The notices that the sample's scripts tell, and the words in which they tell the game's own messages, each with
+    /// the longest name in its holes.
+    /// </summary>
+    private static IEnumerable<string> ScriptNotices()
+    {
+        var told = new System.Text.RegularExpressions.Regex(
+            @"(?:\bTell\(|""NEW_DEBUGMESSAGE"",\s*|\{ ""[^""]*"", )""(?:#\{)?(?<key>[A-Za-z][A-Za-z0-9_]*)[*}""]"
+        );
+        var scripts = Repository.PathOf("content", "interface", "windows");
+        var keys =
+            from file in Directory.EnumerateFiles(scripts, "*.lua", SearchOption.AllDirectories)
+            from System.Text.RegularExpressions.Match match in told.Matches(File.ReadAllText(file))
+            select match.Groups["key"].Value;
+        // The client's words of a result code, which the notice tells as it does every message of the game.
+        var results = StringsOf("World.txt", "ResultText_", "CommisionShop_")
+            .Concat(StringsOf("Crafts.txt", "GC"))
+            .Concat(StringsOf("Social.txt", "Notice_"));
+        return keys.Concat(results).Distinct().Select(key => $"#{{{key}*{LongestName}*{LongestName}}}");
+    }
+
+    [Fact]
+    public void The_study_fits_at_every_level_of_its_class_with_what_it_tells_of_each()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+        var levels = world.Arts.SkillClasses.Single().Levels;
+        foreach (var cost in levels)
+        {
+            // Each lack that refuses the level, with the largest sums the player's numbers reach.
+            (me.Character.Level, me.Character.Money, me.Character.Exp) = (1, 999_999_999, 999_999_999);
+            if (cost.Level > 1)
+                Refused("needs a character of level");
+            (me.Character.Level, me.Character.Money) = (cost.Level, cost.Copper - 1);
+            Refused("copper, and you have");
+            (me.Character.Money, me.Character.Exp) = (999_999_999, cost.Exp - 1);
+            if (cost.Exp > 0)
+                Refused("experience, and you have");
+            me.Character.Exp = 999_999_999;
+            Game.Click("Study_Learn1");
+            StepUntil(() => TextOf("Study_Level1") == $"Level {cost.Level}");
+            MeasureShown();
+        }
+        Assert.Equal("It is at its highest level.", TextOf("Study_Cost1"));
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+
+        void Refused(string lack)
+        {
+            Game.Click("Study_Learn1");
+            StepUntil(() => TextOf("Study_Status").Contains(lack));
+            MeasureShown();
+        }
+    }
+
     [Fact]
     public void The_talents_of_the_order_fit_with_the_refusal_of_a_talent_below_the_first_row()
     {
