@@ -89,10 +89,22 @@ public sealed class IconsGenerator : IGenerator
         ),
         // A stoppered flask of a pale violet brew.
         new("Tonic", Teal, "M38 30H58V42A26 26 0 1 1 38 42Z", 0xFFE8D8FF, 0xFF8A68D0, "M40 14H56V30H40Z", Brass),
-        // Cut stones seen from above: a ruby and a jade.
-        new("Ruby", Teal, "M30 20H66L84 40L48 84L12 40Z", 0xFFFF7080, 0xFFB01830, "M34 24H62L48 42Z", 0xFFFFD0D8),
-        new("Jade", Teal, "M30 20H66L84 40L48 84L12 40Z", 0xFF90F0B0, 0xFF208050, "M34 24H62L48 42Z", 0xFFD8FFE4),
+        // Each grade of a gem looks its own: a chipped stone is a small rough chunk, dull, with one chip of light; a
+        // whole one is cut, seen from above; a carved one is cut deeper, a gold star carved in its face. A melted
+        // stone runs from the rose of the ruby into the green of the jade.
+        new("ChippedRuby", Teal, ChippedStone, 0xFFD86070, 0xFF782030, StoneChip, 0xFFF8B8C0),
+        new("Ruby", Teal, CutStone, 0xFFFF7080, 0xFFB01830, CutFacet, 0xFFFFD0D8),
+        new("CarvedRuby", Teal, CutStone, 0xFFFF4868, 0xFF800018, CarvedStar, Gold),
+        new("ChippedJade", Teal, ChippedStone, 0xFF80D0A0, 0xFF2A6840, StoneChip, 0xFFD0F0DC),
+        new("Jade", Teal, CutStone, 0xFF90F0B0, 0xFF208050, CutFacet, 0xFFD8FFE4),
+        new("Rosejade", Teal, CutStone, 0xFFFF98B8, 0xFF30A060, CutFacet, 0xFFFFE4EE),
     ];
+
+    private const string CutStone = "M30 20H66L84 40L48 84L12 40Z";
+    private const string CutFacet = "M34 24H62L48 42Z";
+    private const string ChippedStone = "M38 28L60 24L74 40L68 64L46 74L26 60L24 42Z";
+    private const string StoneChip = "M40 32L56 30L46 44Z";
+    private const string CarvedStar = "M48 28L52 42L66 42L55 51L59 65L48 56L37 65L41 51L30 42L44 42Z";
 
     public void Generate(PackOutput output)
     {

@@ -113,6 +113,14 @@ public sealed partial class SampleContentTests : EngineTest
     }
 
     [Fact]
+    public void Each_gem_of_each_grade_has_an_icon_of_its_own()
+    {
+        var icons = Cells("ItemGem", "szIcon").ToList();
+        Assert.True(icons.Count >= 6, $"The sample has {icons.Count} gems.");
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_sound_that_a_skill_or_a_combat_table_names_is_packed()
     {
         var addresses = Assets.Select(asset => asset.Address).ToHashSet();
