@@ -204,6 +204,7 @@ public sealed partial class GameWorld
         if (Find(player, request.I32()) is not { } asked)
             return;
         player.Send(Ids.GC_CHAR_BASE_ATTRIB, asked.BaseAttributes());
+        TellGuildOf(player, asked);
         if (asked == player && (!player.HasArrived || player.ShowsSceneAgain))
             Arrive(player);
     }

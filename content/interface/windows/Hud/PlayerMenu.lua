@@ -69,8 +69,23 @@ PlayerMenuLines = {
       run = function() Player:PVP_Challenge(1) end },
 }
 
+-- What the list of players nearby says of one in no guild.
+local NO_GUILD = "无"
+
+-- The guild of a player in sight, as the list of players nearby gives it, or nil.
+local function SeenGuildOf(name)
+    UpdateNearbyObjectList(false)
+    for place = 0, GetNearbyObjectListCount() - 1 do
+        local _, seen, _, guild = GetNearbyObjectFromList(place)
+        if seen == name then
+            return guild ~= NO_GUILD and guild ~= "" and guild or nil
+        end
+    end
+    return nil
+end
+
 -- The guild that the game knows another player to be in, or nil: the player's own guild when its list names him, else
--- the guild that his line among the player's friends or his look-up names.
+-- the guild that the player sees him in, or that his line among the player's friends or his look-up names.
 local function KnownGuildOf(name)
     local own = Guild:GetMyGuildInfo("Name", 0)
     if own then
@@ -84,6 +99,10 @@ local function KnownGuildOf(name)
                 return own
             end
         end
+    end
+    local seen = SeenGuildOf(name)
+    if seen then
+        return seen
     end
     local group, index = DataPool:GetFriendByName(name)
     local known = group and group >= 0 and index and index >= 0 and DataPool:GetFriend(group, index, "GUILD")

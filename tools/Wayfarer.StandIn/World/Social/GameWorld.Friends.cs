@@ -297,14 +297,14 @@ public sealed partial class GameWorld
         return body;
     }
 
-    // What another sees of a character, more of one who is on line: no guild, league or title.
+    // What another sees of a character, more of one who is on line: his guild and league, but no title.
     private byte[] Described(Character other)
     {
         var body = new PacketWriter()
             .U32(other.Guid)
             .SizedText(other.Name, LongestRelationName)
             .U32(other.Level, other.Sect, other.Portrait);
-        body.U16(-1).U8(0).U16(-1).U8(0);
+        WithGuildOf(body, other);
         if (PlayerOf(other) is not { } player)
             return body.U8(0).U32(0);
         return body.U8(1)

@@ -127,6 +127,7 @@ public sealed partial class GameWorld
         var guild = new Guild(++_lastGuildId, name, description, character, Guild.PackedDate(DateTime.UtcNow));
         _guilds.Add(guild);
         _guildOf[character] = guild;
+        ShowGuildOf(character);
         var nameBytes = PacketWriter.Gbk.GetBytes(name);
         player.Send(
             Ids.GC_GUILD_RETURN,
@@ -154,6 +155,7 @@ public sealed partial class GameWorld
         guild!.Positions[character] = Guild.Trainee;
         guild.Joined[character] = Guild.PackedDate(DateTime.UtcNow);
         _guildOf[character] = guild;
+        ShowGuildOf(character);
         var nameBytes = PacketWriter.Gbk.GetBytes(guild.Name);
         player.Send(
             Ids.GC_GUILD_RETURN,
@@ -651,6 +653,7 @@ public sealed partial class GameWorld
         guild.Joined.Remove(member);
         _guildOf.Remove(member);
         SendSelfGuild(member, 0);
+        ShowGuildOf(member);
     }
 
     /// <summary>Tells every member of the guild who is on line.</summary>

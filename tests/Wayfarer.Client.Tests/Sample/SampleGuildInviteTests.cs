@@ -1,0 +1,70 @@
+using Wayfarer.StandIn;
+using static Wayfarer.Client.DataPool.GameDefine_Guild;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Client.Tests.Sample;
+
+/// <summary>
+/// The hero invites Kim, whom he sees, from the menu on him: in no guild Kim is whispered the invitation; in a guild of
+/// his own he is not, and the hero is told why; once he has left it he is whispered again.
+/// </summary>
+public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
+{
+    private const string Invitation = "Join my guild, Lanterns";
+
+    [Fact]
+    public void One_seen_in_another_guild_is_not_whispered_an_invitation_and_the_inviter_is_told_why()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+
+        Invite();
+        StepUntilTold("You ask Kim to join your guild.");
+        Assert.Contains(KimsWhispersUntil(Invitation), text => text.Contains(Invitation));
+
+        (Kim.Character.Level, Kim.Character.Money) = (40, Cost);
+        _kim.Send(new CGEventRequest { arg = FoundGuildLine, m_objID = Elder.Id });
+        _kim.Next(Ids.GC_GUILD_APPLY);
+        _kim.Send(new CGGuildApply { szGuildName = "Wolves", szGuildDesc = "We run at night." });
+        StepUntil(() => KimsGuildAsSeen() == "Wolves", what: "the hero's game sees Kim in the Wolves");
+
+        Invite();
+        StepUntilTold("Kim is in the guild Wolves already: one leaves a guild before he joins another.");
+        // A line whispered after the refusal comes to Kim before anything sent after it: nothing was sent before it.
+        Game.Type("Chat_Input", "/Kim Are you there?");
+        InputFeed.Tap(Key.Return);
+        Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains(Invitation));
+        Assert.Equal("Wolves", World.GuildOf(Kim.Character)?.Name);
+
+        // Alone in his guild, Kim ends it by leaving; seen in none, he is whispered again.
+        Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE);
+        StepUntil(() => KimsGuildAsSeen() == "", what: "the hero's game sees Kim in no guild");
+        Invite();
+        StepUntilTold("You ask Kim to join your guild.");
+        Assert.Contains(KimsWhispersUntil(Invitation), text => text.Contains(Invitation));
+    }
+
+    private void Invite()
+    {
+        Game.Choose(Kim.Id, "Kim");
+        Game.Click("Hud_TargetMenu");
+        StepUntil(() => IsShown("PlayerMenu") && PlayerMenuWindow.ShownLines().Contains("Invite to your guild"));
+        Game.Click(PlayerMenuWindow.Line("Invite to your guild"));
+    }
+
+    private string? KimsGuildAsSeen() =>
+        (CObjectManager.GetMe().FindServerObject(Kim.Id) as CObject_PlayerOther)?.GetCharacterData()?.Get_Guild_Name();
+
+    /// <summary>The texts of the lines that Kim is told, up to the first that holds this text.</summary>
+    private List<string> KimsWhispersUntil(string text)
+    {
+        var told = new List<string>();
+        do
+        {
+            var line = _kim.Next(Ids.GC_CHAT);
+            line.U8();
+            told.Add(line.Text(line.I32()));
+        } while (!told[^1].Contains(text));
+        return told;
+    }
+}
