@@ -54,6 +54,24 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 Game.Click("Hud_Guild");
             Until(() => IsShown("Guild") && IsVisible("Guild_OwnPage"));
             Game.Click("Guild_Tab3");
+            // More ask to join than a page holds: the list turns a page at a time.
+            var askers = Enumerable
+                .Range(1, 6)
+                .Select(i => new Character
+                {
+                    Guid = 7100 + i,
+                    Name = $"Asker{i}",
+                    Level = 10 + i,
+                })
+                .ToList();
+            askers.ForEach(asker => (guild.Positions[asker], guild.Joined[asker]) = (Guild.Trainee, 0));
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() => IsVisible("Guild_ApplicantsNext") && TextOf("Guild_ApplicantsPage") != "");
+            Picture($"guild-{width}-applications-paged", "Guild_Frame");
+            AssertInside("Guild_ApplicantsNext");
+            askers.ForEach(asker => (_, _) = (guild.Positions.Remove(asker), guild.Joined.Remove(asker)));
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() => !IsVisible("Guild_ApplicantsNext") && !IsVisible("Guild_ApplicantsPrevious"));
             if (guild.Positions[Rowan] == Guild.Trainee)
             {
                 Game.Click("Guild_Applicant1");
@@ -93,17 +111,31 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale" && IsVisible("League_NoApplicants")
             );
             Picture($"guild-{width}-league", "League_Frame");
-            // A guild asking to enter shows its chieftain, city and size beneath its name.
+            // A guild asking to enter shows its chieftain, city and size beneath its name; more than a page holds
+            // turn a page at a time.
             var league = World.Leagues.Single();
             if (league.Applicants.Count == 0)
-                league.Applicants.Add(
-                    new Guild(90, "Ferrymen of the Ford", "", new Character { Guid = 9000, Name = "Kimberly" }, 0)
+                league.Applicants.AddRange(
+                    Enumerable
+                        .Range(0, 4)
+                        .Select(i => new Guild(
+                            (short)(90 + i),
+                            i == 0 ? "Ferrymen of the Ford" : $"Banner{i}",
+                            "",
+                            new Character { Guid = 9000 + i, Name = i == 0 ? "Kimberly" : $"Chief{i}" },
+                            0
+                        ))
                 );
             GMInterface_Script_GuildLeague.GetMe().RequestApplyList();
             Until(() => IsVisible("League_Applicant1") && TextOf("League_ApplicantFrom1") != "");
             Game.Click("League_Applicant1");
+            Until(() => IsVisible("League_ApplicantsNext") && IsVisible("League_Accept"));
             Picture($"guild-{width}-league-applicants", "League_Frame");
             AssertInside("League_ApplicantFrom1");
+            AssertInside("League_ApplicantsNext");
+            Game.Click("League_ApplicantsNext");
+            Until(() => TextOf("League_ApplicantsHeading") == "Asking to enter, 2 of 2");
+            Picture($"guild-{width}-league-applicants-2", "League_Frame");
             league.Applicants.Clear();
             // Back to the guild window, whose channel's lines the chat marks.
             Game.Click("League_BackToGuild");

@@ -6,7 +6,7 @@ local CHIEFTAIN, TRAINEE = 9, 1
 -- The player's rights as the game spells them, in its order, and the words for those a player may use here.
 local RIGHT_WORDS = { [1] = "#{Guild_Right1}", [3] = "#{Guild_Right3}", [4] = "#{Guild_Right4}", [5] = "#{Guild_Right5}",
     [7] = "#{Guild_Right7}", [8] = "#{Guild_Right8}" }
-local tab, page = 1, 1
+local tab, page, applicantsPage = 1, 1, 1
 local chosen, chosenListed, chosenApplicant = nil, nil, nil
 -- The positions offered for the member chosen, by their places in the game's list, once the server has named them.
 local offered = nil
@@ -178,9 +178,11 @@ end
 
 local function ShowApplicants()
     local applicants = Shown("trainees")
+    local pages = Pages(#applicants, APPLICANTS)
+    applicantsPage = math.min(applicantsPage, pages)
     local picked = nil
     for row = 1, APPLICANTS do
-        local applicant = applicants[row]
+        local applicant = applicants[(applicantsPage - 1) * APPLICANTS + row]
         ShowIf(_ENV["Guild_Applicant" .. row], applicant)
         if applicant then
             _ENV["Guild_ApplicantName" .. row]:SetText(applicant.name)
@@ -191,7 +193,15 @@ local function ShowApplicants()
             end
         end
     end
+    -- One chosen on another page stays chosen until he is answered or gone.
+    for _, applicant in ipairs(applicants) do
+        picked = picked or (applicant.index == chosenApplicant and applicant or nil)
+    end
     chosenApplicant = picked and picked.index or nil
+    Guild_ApplicantsPage:SetText("#{Guild_Page*" .. applicantsPage .. "*" .. pages .. "}")
+    ShowIf(Guild_ApplicantsPage, pages > 1)
+    ShowIf(Guild_ApplicantsPrevious, applicantsPage > 1)
+    ShowIf(Guild_ApplicantsNext, applicantsPage < pages)
     Guild_NoApplicants:SetText("#{Guild_NoApplicants}")
     ShowIf(Guild_NoApplicants, #applicants == 0)
     ShowIf(Guild_Accept, picked)
@@ -261,6 +271,7 @@ end
 function Guild_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
         tab, page, chosen, chosenListed, chosenApplicant, offered, askedFor = 1, 1, nil, nil, nil, nil, nil
+        applicantsPage = 1
         mostMembers = nil
         return this:Hide()
     elseif event == "GUILD_SELFEQUIP_CLICK" then
@@ -304,6 +315,11 @@ function Guild_Turn(step)
     Guild_Show()
 end
 
+function Guild_TurnApplicants(step)
+    applicantsPage = applicantsPage + step
+    Guild_Show()
+end
+
 function Guild_Choose(row)
     local member = Shown("members")[(page - 1) * ROWS + row]
     chosen, offered = member and member.index, nil
@@ -316,7 +332,7 @@ function Guild_ChooseListed(row)
 end
 
 function Guild_ChooseApplicant(row)
-    local applicant = Shown("trainees")[row]
+    local applicant = Shown("trainees")[(applicantsPage - 1) * APPLICANTS + row]
     chosenApplicant = applicant and applicant.index
     Guild_Show()
 end

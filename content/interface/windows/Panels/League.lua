@@ -3,6 +3,8 @@
 
 local ROWS, MEMBERS, APPLICANTS = 5, 3, 3
 local chosenListed, chosenMember, chosenApplicant = nil, nil, nil
+-- The page of the guilds asking to enter that the leading chieftain has turned to.
+local applicantsPage = 1
 
 function League_PreLoad()
     this:RegisterEvent("GUILD_LEAGUE_INFO")
@@ -26,14 +28,14 @@ local function Counted(count, one, many)
     return count == 1 and "#{" .. one .. "}" or "#{" .. many .. "*" .. count .. "}"
 end
 
--- Fills the first rows of a list, named prefix1 to prefixN, each by fill(row, index), and marks the chosen one; a
--- choice whose row is no longer listed is dropped. Returns the choice kept.
-local function ShowRows(prefix, rows, count, chosen, fill)
+-- Fills the rows of a list, named prefix1 to prefixN, from the entry after `first` on, each by fill(row, index), and
+-- marks the chosen one; a choice that is no longer listed is dropped. Returns the choice kept.
+local function ShowRows(prefix, rows, count, chosen, fill, first)
     if chosen and chosen >= count then
         chosen = nil
     end
     for row = 1, rows do
-        local index = row - 1
+        local index = (first or 0) + row - 1
         ShowIf(_ENV[prefix .. row], index < count)
         if index < count then
             fill(row, index)
@@ -75,12 +77,18 @@ local function ShowOwn()
         return
     end
     local applying = GuildLeague:GetApplyGuildCount()
+    local pages = math.max(1, math.ceil(applying / APPLICANTS))
+    applicantsPage = math.min(applicantsPage, pages)
+    League_ApplicantsHeading:SetText(pages > 1 and "#{League_ApplicantsPage*" .. applicantsPage .. "*" .. pages .. "}"
+        or "#{League_Applicants}")
+    ShowIf(League_ApplicantsPrevious, applicantsPage > 1)
+    ShowIf(League_ApplicantsNext, applicantsPage < pages)
     chosenApplicant = ShowRows("League_Applicant", APPLICANTS, applying, chosenApplicant, function(row, index)
         _ENV["League_ApplicantName" .. row]:SetText(GuildLeague:GetApplyGuildName(index))
         _ENV["League_ApplicantSize" .. row]:SetText("#{League_MemberCount*" .. GuildLeague:GetApplyGuildUserCount(index) .. "}")
         _ENV["League_ApplicantFrom" .. row]:SetText("#{League_ApplicantFrom*" .. GuildLeague:GetApplyGuildChieftain(index)
             .. "*" .. GuildLeague:GetApplyGuildCity(index) .. "}")
-    end)
+    end, (applicantsPage - 1) * APPLICANTS)
     League_NoApplicants:SetText("#{League_NoApplicants}")
     ShowIf(League_NoApplicants, applying == 0)
     ShowIf(League_Accept, chosenApplicant)
@@ -100,7 +108,7 @@ end
 
 function League_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
-        chosenListed, chosenMember, chosenApplicant = nil, nil, nil
+        chosenListed, chosenMember, chosenApplicant, applicantsPage = nil, nil, nil, 1
         return this:Hide()
     elseif event == "GUILD_LEAGUE_INFO" then
         this:Show()
@@ -129,7 +137,12 @@ function League_ChooseMember(row)
 end
 
 function League_ChooseApplicant(row)
-    chosenApplicant = row - 1
+    chosenApplicant = (applicantsPage - 1) * APPLICANTS + row - 1
+    League_Show()
+end
+
+function League_TurnApplicants(step)
+    applicantsPage = applicantsPage + step
     League_Show()
 end
 
