@@ -126,7 +126,7 @@ public sealed unsafe partial class GlRenderer
         for (var i = 0; i < frame.Transparent.Count; i++)
         {
             ref readonly var item = ref frame.Transparent[i];
-            if (ProgramFor(item.Material, VariantOf(item, pass)) is { ReadsSceneTextures: true })
+            if (ProgramFor(item.Material, VariantOf(item, pass), item.Properties) is { ReadsSceneTextures: true })
                 return true;
         }
         return false;
@@ -170,7 +170,7 @@ public sealed unsafe partial class GlRenderer
             _states.Apply(state, mirrored: (item.Skin.IsEmpty ? item.ToWorld : item.Skin.Span[0]).GetDeterminant() < 0);
             if (!item.Skin.IsEmpty)
                 UploadSkin(item.Skin.Span);
-            ProgramFor(item.Material, VariantOf(item, pass))
+            ProgramFor(item.Material, VariantOf(item, pass), item.Properties)
                 ?.Use(item.ToWorld, item.Properties, item.Material.Properties, Shader.Globals, _pass);
             var (records, firstRecord) = GlRecordBuffer.Of(item.Properties);
             GlMesh.Draw(

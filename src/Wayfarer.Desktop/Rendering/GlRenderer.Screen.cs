@@ -83,7 +83,7 @@ public sealed partial class GlRenderer
         _batchTexture.Clear();
         if (batch.Texture is not null)
             _batchTexture.SetTexture("_MainTex", batch.Texture);
-        ProgramFor(batch.Material)
+        ProgramFor(batch.Material, own: batch.Properties)
             ?.Use(
                 Matrix4x4.Identity,
                 _batchTexture,

@@ -15,6 +15,9 @@ public sealed unsafe partial class GlRenderer : IRenderBackend, IDisposable
     private readonly GlDevice _device;
     private readonly GlStates _states;
     private readonly Dictionary<(Shader, string Keywords, ShaderVariant), GlProgram?> _programs = [];
+    private static readonly ShaderProperty s_letsSightThrough = SeeThrough.RendererProperty;
+    private static readonly ShaderProperty s_alphaClip = "_AlphaClip";
+
     private readonly Material _blit = new("Wayfarer/Blit");
     private readonly uint _skinBuffer;
     private readonly int _maxSamples;
@@ -114,9 +117,34 @@ public sealed unsafe partial class GlRenderer : IRenderBackend, IDisposable
         return program;
     }
 
-    private GlProgram? ProgramFor(Material material, ShaderVariant variant = ShaderVariant.None) =>
-        Compiled(material.Shader, material.Keywords, variant)
-        ?? Compiled(Shader.FindOrError(Shader.Error), "", variant);
+    /// <param name="own">The draw's own values, which win over its material's.</param>
+    private GlProgram? ProgramFor(
+        Material material,
+        ShaderVariant variant = ShaderVariant.None,
+        PropertyBlock? own = null
+    )
+    {
+        variant |= LeavesPixelsOut(material, own);
+        return Compiled(material.Shader, material.Keywords, variant)
+            ?? Compiled(Shader.FindOrError(Shader.Error), "", variant);
+    }
+
+    // A discard anywhere in a fragment shader keeps the software rasteriser from rejecting hidden pixels before it
+    // shades them, though the draw never takes it; so only the draws whose values can leave pixels out have one.
+    private static ShaderVariant LeavesPixelsOut(Material material, PropertyBlock? own) =>
+        (IsOn(s_letsSightThrough, own, material) ? ShaderVariant.SeeThrough : ShaderVariant.None)
+        | (IsOn(s_alphaClip, own, material) ? ShaderVariant.AlphaClip : ShaderVariant.None);
+
+    // As the program will read the switch: from the first block that has it.
+    private static bool IsOn(ShaderProperty property, PropertyBlock? own, Material material)
+    {
+        foreach (var block in (ReadOnlySpan<PropertyBlock?>)[own, material.Properties, Shader.Globals])
+        {
+            if (block is not null && block.TryGet(property, out var value))
+                return value.Vector.X > 0.5f;
+        }
+        return false;
+    }
 
     private void DrawFullScreen(Material material)
     {

@@ -11,6 +11,12 @@ public enum ShaderVariant
     Skinned = 1,
     Shadows = 2,
     DepthOnly = 4,
+
+    /// <summary>The draw lets the camera's focus show through it.</summary>
+    SeeThrough = 8,
+
+    /// <summary>The draw leaves out its pixels whose alpha falls below the cutoff.</summary>
+    AlphaClip = 16,
 }
 
 /// <summary>Assembles the GLSL of one stage of a shader.</summary>
@@ -25,6 +31,10 @@ internal static partial class ShaderText
             keywords += " SHADOWS";
         if (variant.HasFlag(ShaderVariant.DepthOnly))
             keywords += " DEPTH_ONLY";
+        if (variant.HasFlag(ShaderVariant.SeeThrough))
+            keywords += " SEE_THROUGH";
+        if (variant.HasFlag(ShaderVariant.AlphaClip))
+            keywords += " ALPHA_CLIP";
         foreach (var keyword in keywords.Split(' ').Where(word => Identifier().IsMatch(word)))
             text.Append($"#define {keyword} 1\n");
         return text.Append(Expand("#include \"common.glsl\"\n" + shader.Code, [])).ToString();

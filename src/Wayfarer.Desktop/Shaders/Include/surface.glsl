@@ -101,8 +101,10 @@ void finish(vec3 color, float alpha)
 #ifdef DEPTH_ONLY
     outColor = vec4(0.0);
 #else
+#ifdef SEE_THROUGH // only for the draws that let the focus through: a discard slows every pixel of a draw
     if (_LetsSightThrough > 0.5 && seeThroughOpacity(vWorld) <= screenThreshold())
         discard;
+#endif
     outColor = vec4(applyFog(color, vWorld), alpha);
 #endif
 }

@@ -35,8 +35,10 @@ uniform float _Surface;
 void main()
 {
     vec4 texel = texture(_BaseMap, tile(vUv0, _BaseMap_ST)) * vColor;
+#ifdef ALPHA_CLIP
     if (_AlphaClip > 0.5 && texel.a < _Cutoff)
         discard;
+#endif
     vec4 color = texel * _BaseColor;
     vec3 tinted = _LegacyColorAdd > 0.5 ? color.rgb + _SurfaceDiffuseColor.rgb - 0.5 : color.rgb * _SurfaceDiffuseColor.rgb;
     finish(tinted * (surfaceLight() + _EmissiveColor.rgb), _Surface > 0.5 ? color.a : 1.0);
