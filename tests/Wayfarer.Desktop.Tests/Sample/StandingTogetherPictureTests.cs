@@ -5,7 +5,8 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
 /// Players who stand together about the village and the meadow, the companion walking after the hero among them: no
-/// two stand on one spot, and no name over one covers another's, at every distance the camera shows them from.
+/// two stand on one spot, and no name over one, nor a stall sign in its place, covers another's, at every distance the
+/// camera shows them from.
 /// </summary>
 public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion: true)
 {
@@ -69,6 +70,56 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         {
             peers.ForEach(peer => peer.Dispose());
         }
+    }
+
+    /// <summary>
+    /// Rowan keeps his stall where the world sets him down, beside Mira: his stall sign, which stands in for his name,
+    /// and her name stay clear of each other and of every other name, whichever side the hero looks from.
+    /// </summary>
+    [Fact]
+    public void A_stall_sign_beside_a_name_stays_clear_of_it_and_of_every_other_name()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        Game.Play();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var rowan = Companion.Player!;
+        Until(() =>
+            World.StallOf(rowan) is not null
+            && CObjectManager.GetMe().FindServerObject(rowan.Id) is CObject_Character seen
+            && seen.GetInfoBoard() is UICreatureBoard { ShowsStallSign: true }
+        );
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira").Position;
+        var system = CRenderSystem.GetMe();
+        var firstZoom = system.Camera_GetZoom();
+        for (var round = 0; round < Rounds; round++)
+        {
+            if (round == Rounds / 2)
+                Resize(1024, 768);
+            var beside = WalkableSpot(random, mira - new Vector2(2), mira + new Vector2(2), IsBeside);
+            World.Teleport(rowan, beside);
+            var start = WalkableSpot(random, mira - new Vector2(8), mira + new Vector2(8), IsOff);
+            World.Teleport(Hero, start);
+            var zoom = round % (Rounds / 2) < 2 ? firstZoom : Zooms[random.Next(Zooms.Length)];
+            var what = $"round {round} of seed {seed}: Rowan at {beside} by Mira, the hero at {start}, zoom {zoom}";
+            Until(() =>
+                Seen(rowan).GetMapPosition() is var at
+                && Vector2.Distance(at, beside) < 0.1f
+                && Vector2.Distance(Seen(Hero).GetMapPosition(), start) < 0.1f
+            );
+            Assert.NotNull(World.StallOf(rowan));
+            system.Camera_SetZoom(zoom);
+            Game.WaitForTheCamera();
+            AssertNamesClear([Hero, rowan], what);
+            if (round is 0 or Rounds / 2)
+                TakeScreenshot($"stall-sign-by-a-name-{Screen.Width}");
+        }
+        system.Camera_SetZoom(firstZoom);
+
+        bool IsBeside(Vector2 spot) => Vector2.Distance(spot, mira) is > 1.1f and < 2;
+
+        bool IsOff(Vector2 spot) => Vector2.Distance(spot, mira) is > 4 and < 8;
     }
 
     // The others stand at random about a spot of the area, the rest far off; the hero comes among them from a few steps
@@ -164,7 +215,9 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         TakeScreenshot("standing-together-last");
         foreach (var player in crowd.Where(IsInSight))
             Assert.True(
-                areas.Exists(shown => shown.Name == player.Character.Name),
+                areas.Exists(shown =>
+                    shown.Name == player.Character.Name || shown.Name == $"the sign of {player.Character.Name}"
+                ),
                 $"The name {player.Character.Name} at {player.Position} does not show, {what}; shown: "
                     + string.Join(", ", areas.Select(shown => $"{shown.Name} at {shown.Area.Center}"))
                     + "; standing: "
@@ -191,16 +244,40 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 && point.Y < Screen.Height - 60;
         });
 
-    private static List<(string Name, Rect Area)> ShownNames() =>
+    // And every stall sign that stands in for a name, as "the sign of" the name.
+    private static List<(string Name, Rect Area)> ShownNames()
+    {
+        var boards = CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .Select(character => character.GetInfoBoard())
+            .OfType<UICreatureBoard>()
+            .ToList();
+        return
         [
-            .. CObjectManager
-                .GetMe()
-                .ServerObjects.OfType<CObject_Character>()
-                .Select(character => character.GetInfoBoard())
-                .OfType<UICreatureBoard>()
+            .. boards
                 .Where(board => board.m_pName is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true })
                 .Select(board => (board.m_pName.Text, ScreenArea.Of(Camera.Main!, board.m_pName.Renderer.Bounds))),
+            .. boards.Where(board => board.ShowsStallSign).Select(SignArea).OfType<(string, Rect)>(),
         ];
+    }
+
+    private static (string, Rect)? SignArea(UICreatureBoard board)
+    {
+        var shown = board
+            .m_pSaleWindow!.Node.GetComponentsInChildren<Renderer>()
+            .Where(renderer => renderer.Enabled && renderer.IsVisible && renderer.Bounds.Size != default)
+            .Select(renderer => ScreenArea.Of(Camera.Main!, renderer.Bounds))
+            .ToList();
+        return shown.Count == 0
+            ? null
+            : (
+                $"the sign of {board.m_pName.Text}",
+                shown.Aggregate(
+                    (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
+                )
+            );
+    }
 
     // Within half a pixel, as a board rescaled by a step as it is lifted shows it.
     private static bool IsNear(Rect one, Rect other) =>

@@ -19,7 +19,8 @@ public sealed partial class CUICreatureBoardSystem
     /// <summary>
     /// Lifts each of the nearest boards clear of every nearer one that would cover it on the screen, so that the
     /// names of characters who stand close stay readable: the nearest stays at its body's height, and one behind it
-    /// rises only as far as it must. Only the boards that lay out their text are stacked, as only they are read.
+    /// rises only as far as it must; a stall sign, which stands in for its keeper's name, is stacked as a name is. Only
+    /// the boards that lay out their text are stacked, as only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
@@ -32,12 +33,16 @@ public sealed partial class CUICreatureBoardSystem
         _lifted.Clear();
         foreach (var (board, _) in _reusableDistList)
         {
-            if (
-                board.StateSlot < 0
-                || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true }
-                || !board.TryGetStackShape(cameraPosition, out var unlifted, out var up, out var area)
-            )
+            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true })
                 continue;
+            if (!board.TryGetStackShape(cameraPosition, out var unlifted, out var up, out var area))
+            {
+                // A board that no camera drew since it was lifted keeps its lift until one does: dropped, it would be
+                // drawn where it covers the nearer board, and lifted again, rising and falling each frame.
+                if (board.ExtraUp != 0)
+                    _lifted.Add((board, board.HandOut));
+                continue;
+            }
             var centre = Vector3.Transform(unlifted - cameraPosition, toCamera);
             if (centre.Z < NearestStackedDepth)
                 continue;
@@ -109,6 +114,7 @@ public sealed partial class CUICreatureBoardSystem
             stamp.Add(moves[state.TargetMoves]);
             stamp.Add(moves[state.NodeMoves]);
             stamp.Add(state.Own.Culled || state.Gone);
+            stamp.Add(board.ShowsStallSign);
         }
         var stacked = stamp.ToHashCode();
         if (stacked == _stackedStamp)

@@ -136,6 +136,58 @@ public class NameBoardTests : ClientTest
         );
     }
 
+    /// <summary>
+    /// A stall sign stands in for its keeper's name, and is stacked as a name is: a name behind it rises clear of it,
+    /// and it rises clear of a nearer name, at every distance aside.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStallSignAndANameBesideItNeverOverlap(bool signNearer)
+    {
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _owner.Position = new(0, 0, 10);
+        var other = new Node();
+        var board = _boards.CreateCreatureBoard(other);
+        board.SetElement_Name("Thistledown", "");
+        var keeper = signNearer ? _board : board;
+        keeper.SetElement_SaleSign(true);
+        keeper.SetElement_SaleText("Fine potions");
+        var met = 0;
+        // The one behind stands as high as the nearer one, or lower down a slope, where its sign or name meets the
+        // nearer one's on the screen.
+        foreach (var below in (float[])[0, 0.3f, 0.6f])
+            for (var aside = 0f; aside < 4; aside += 0.05f)
+            {
+                other.Position = new(aside, -below, 10.5f);
+                Step(4);
+                var (sign, name) = (SignArea(keeper), NameArea(keeper == _board ? board : _board));
+                Assert.False(
+                    sign.Overlaps(name),
+                    $"{aside:0.00} aside and {below} below, the sign at {sign} covers the name at {name}."
+                );
+                met += (keeper == _board ? board : _board).ExtraUp > 0 || keeper.ExtraUp > 0 ? 1 : 0;
+            }
+        Assert.True(met > 0, "The sign and the name never met.");
+
+        static Rect NameArea(UICreatureBoard board) => ScreenArea.Of(Camera.Main!, board.m_pName.Renderer.Bounds);
+
+        static Rect SignArea(UICreatureBoard board)
+        {
+            var areas = new List<Rect>();
+            foreach (var renderer in board.m_pSaleWindow!.Node.Walk<Renderer>())
+            {
+                if (renderer.Enabled && renderer.Node.ActiveInHierarchy && renderer.Bounds.Size != default)
+                    areas.Add(ScreenArea.Of(Camera.Main!, renderer.Bounds));
+            }
+            Assert.NotEmpty(areas);
+            return areas.Aggregate(
+                (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
+            );
+        }
+    }
+
     [Fact]
     public void OnlyTheTwentyNearestBoardsLayOutTheirText()
     {
