@@ -37,6 +37,8 @@ public sealed class SampleGuildCompanionTests() : SampleGuildTest(Cost, companio
         Game.Click(PlayerMenuWindow.Line("Invite to your guild"));
         StepUntilTold("Rowan is in the guild Lanterns already: one leaves a guild before he joins another.");
 
+        // The guild window, opened where it keeps clear of the hero and Rowan, may lie over the chat: it is closed.
+        Game.Click("Guild_Close");
         Game.Type("Chat_Input", "/B Well met, friends");
         InputFeed.Tap(Key.Return);
         // Both lines of the guild's channel are marked as its own.
