@@ -102,11 +102,29 @@ public sealed class CraftPictureTests : SampleWindowTest
         Game.Click("Gems_Stone2");
         Until(() => TextOf("Gems_Rework") == "Carves into a Carved Ruby for 200 copper and a Wolf Pelt.");
         Picture("carving-1024x768");
+        // A refusal is told in the window, which may lie over the chat.
+        Game.Click("Gems_Stone1");
+        Game.Click("Gems_Compound");
+        Until(() => TextOf("Gems_Hint") == "Compounding takes 3 Chipped Rubies; you have 1.");
+        Picture("refused-1024x768");
+        Resize(1280, 720);
+        Picture("refused");
+        Resize(1024, 768);
         Game.Click("Gems_Close");
         Game.Click("Hud_Hero");
         Game.Click("Hero_Crafts");
         Until(() => IsShown("Crafts") && TextOf("Crafts_Alchemy") == "Level 1");
         Picture("crafts-1024x768");
+        // Each grade of the gem has its own icon in the bag.
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        // And the longest of Hesper's words takes two lines of the banner.
+        const string Longest =
+            "Set a gem in a piece of equipment in your bag, take it out, or compound three into one, from Gem work in your Crafts window.";
+        Game.Click("Crafts_Close");
+        CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.NEW_DEBUGMESSAGE, Longest);
+        Until(() => IsShown("Notice") && TextOf("Notice_Text") == Longest);
+        Picture("bag-1024x768");
     }
 
     // Clicks the patch where its figure shows under the pointer, once the game holds it.
