@@ -7,7 +7,8 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>
 /// Clicks on the ground through the game's own camera and pick, from standpoints drawn over the walkable ground of each
 /// scene to points drawn the same way. A click walks the hero to the ground under the pointer; where the pointer is on
-/// a prop, a rail or the water, to the walkable ground nearest to it; and where he cannot get, he is told so.
+/// a prop, a rail or the water, to the walkable ground nearest to it; beside whoever stands there; and where he cannot
+/// get, he is told so.
 /// </summary>
 public sealed class SampleWalkTests : SampleGameTest
 {
@@ -67,6 +68,9 @@ public sealed class SampleWalkTests : SampleGameTest
                 || beside && !HasWalkableGroundWithin(ground, missed - Spacing)
                 || told is not null && end == start
                 || scenery is { } met && Vector2.Distance(end, met) < 1.5f
+                // Where someone stands on the ground picked, the hero stops beside him by the game's own rule.
+                || StandingRoom.StandsThere(ground) is not null
+                    && Vector2.Distance(end, GroundClick.StopBeside(start, ground)) <= Arrived
             )
                 continue;
             strayed.Add(
