@@ -47,12 +47,13 @@ public sealed class StandInPetTests : StandInPeersTest
         var inScene = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
         Assert.Equal($"{inScene.Position.X} {inScene.Position.Y}", $"{seen!.world_pos.X} {seen.world_pos.Y}");
 
-        // Bob asks about what he sees, as his client does of a new object, and is told its name and race.
+        // Bob asks about what he sees, as his client does of a new object, and is told its name, race and owner.
         _bob.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = (int)called.m_ObjID });
         var told = new GCCharBaseAttrib();
         var stream = new SocketInputStream(_bob.Game.AnswerTo(this, Server, Ids.GC_CHAR_BASE_ATTRIB, "bob"));
         Assert.True(told.Read(stream));
         Assert.Equal(((int)called.m_ObjID, "Grey Wolf"), (told.m_objID, told.m_szName));
+        Assert.Equal(Server.World.PlayerOf(_ann.Character)!.Id, told.m_ownerId);
 
         // It follows Ann where she walks, and Bob sees it go.
         var me = Server.World.PlayerOf(_ann.Character)!;

@@ -55,13 +55,13 @@ public static class PlazaPick
                 test.StepUntil(
                     () =>
                         objects.FindServerObject(id) is CObject_Character held
-                        && BodyPoints(held).Any(point => Meets(point, held)),
+                        && BodyPoints(held).Any(point => Meets(point, held, alone: false)),
                     what: $"seed {seed}: the figure of {name} stands"
                 );
                 var held = (CObject_Character)objects.FindServerObject(id)!;
                 // Only a point whose ray meets his figure is a click on his body.
                 var picked = BodyPoints(held)
-                    .Where(point => Meets(point, held))
+                    .Where(point => Meets(point, held, alone: true))
                     .Select(point => objects.GetMouseOverObject((int)point.X, (int)point.Y, out _) as CObject)
                     .ToList();
                 Assert.True(
@@ -78,8 +78,9 @@ public static class PlazaPick
             return OnTheBody.Select(height => Camera.Main!.WorldToScreenPoint(feet + height * Vector3.UnitY).XY);
         }
 
-        // Whether a ray through the point meets the character's own box, whatever else it meets.
-        static bool Meets(Vector2 point, CObject_Character held)
+        // Whether a ray through the point meets the character's own box, whatever else it meets; alone, with no other
+        // character's box, such as that of Rowan's wolf at his side, which a click there may rightly pick.
+        static bool Meets(Vector2 point, CObject_Character held, bool alone)
         {
             var hits = new RayHit[32];
             var count = RayQuery.CastAll(
@@ -87,9 +88,12 @@ public static class PlazaPick
                 hits,
                 layerMask: CObjectManager.SelectableLayerMask
             );
-            return hits.AsSpan(0, count)
+            var characters = hits.AsSpan(0, count)
                 .ToArray()
-                .Any(hit => hit.Node.TryGetComponent<ModelProxy>(out var proxy) && proxy.GetCObject() == held);
+                .Select(hit => hit.Node.TryGetComponent<ModelProxy>(out var proxy) ? proxy.GetCObject() : null)
+                .OfType<CObject_Character>()
+                .ToList();
+            return characters.Contains(held) && (!alone || characters.All(who => who == held));
         }
 
         string NameOf(CObject picked) =>

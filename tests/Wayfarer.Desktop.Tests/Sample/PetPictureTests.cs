@@ -136,7 +136,8 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.Equal("Lv 1", TextOf("PetFrame_Level"));
         Game.Click("Pet_Close");
 
-        // Annika's pet, chosen in the world, fills the target frame; a press on the frame asks what it is.
+        // Annika's pet, chosen as a script would choose it (no click chooses a pet that is no enemy), fills the target
+        // frame; a press on the frame asks what it is.
         Until(() => CObjectManager.GetMe().FindServerObject(hers.Id) is CObject_Character);
         Until(() =>
         {

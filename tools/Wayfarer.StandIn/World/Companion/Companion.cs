@@ -29,6 +29,7 @@ public sealed partial class Companion
         (_ownScene, _ownPlace) = (character.Scene, character.Position);
         Session = new Session((id, body) => _told.Enqueue((id, body))) { Character = character, InScene = true };
         Listen();
+        KeepPet();
         _world.Arrive(_world.Join(Session, character));
         server.Ticked += Tick;
     }
@@ -78,5 +79,6 @@ public sealed partial class Companion
         Walk(seconds);
         MindTrade();
         MindCrafts();
+        MindPet();
     }
 }

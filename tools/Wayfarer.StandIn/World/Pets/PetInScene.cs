@@ -36,5 +36,7 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
                     body.U32(pet.Kind.Race)
                         .SizedText(pet.Name, LoginServer.LongestName)
                         .U8(pet.Level, Percent(Health, MaxHealth))
-            );
+            )
+            // Its owner, whom the client hides it with and takes its side by.
+            .With(2, 0x40, body => body.U32(owner.Id));
 }
