@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
-/// others' pets, scrolls, pets in trades, names, points, pets freed and collars put on and taken off, some of them of pets that are not the sender's. Every answer reads whole
+/// others' pets, scrolls, pets in trades, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
 /// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
@@ -13,7 +13,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     private const int PlayerCount = 5,
         Steps = 900,
         Scroll = 30102001,
-        Collar = 70100001;
+        Collar = 70100001,
+        Soul = 70100002,
+        SoulScript = 300101;
 
     private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
         .Assembly.GetTypes()
@@ -24,6 +26,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 
     // Who last asked each player to trade, as he was told: the object id and the GUID that accepting names.
     private readonly Dictionary<SecondPlayer, (int Id, int Guid)> _askedBy = [];
+
+    // The attributes last offered to each player for his pet soul, as he was told them.
+    private readonly Dictionary<SecondPlayer, _SOUL_ATTR[]> _offered = [];
 
     [Fact]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
@@ -50,6 +55,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 );
             Server.World.Give(me, Scroll);
             Server.World.Give(me, Collar);
+            Server.World.Give(me, Soul);
         }
         Sync((player, id, body) => ReadWhole(player, id, body));
         var pets = Server.Ledger().Pets;
@@ -67,6 +73,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 Assert.Empty(ledger.Faults);
                 Assert.Equal(pets, ledger.Pets + Server.World.PetsFreed);
                 Assert.Equal(Players.Count, ledger.Items.GetValueOrDefault(Collar));
+                Assert.Equal(Players.Count, ledger.Items.GetValueOrDefault(Soul));
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
@@ -83,6 +90,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Ids.GC_CHAT,
             Ids.GC_PET_USE_EQUIP_RESULT,
             Ids.GC_PET_UN_EQUIP_RESULT,
+            Ids.GC_PET_SOUL_XI_SHU_XING,
         ];
         Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
     }
@@ -107,6 +115,19 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         return change;
     }
 
+    private static CGExecuteScript RollSoul(int slot) => ScriptCalls.Run(SoulScript, "Roll", slot);
+
+    // The attributes last offered, mostly as they were, now and then one changed, or none at all.
+    private static CGPetSoulXiShuXing KeepSoul(Random random, int slot, _SOUL_ATTR[]? offered)
+    {
+        var keep = new CGPetSoulXiShuXing { m_nType = random.Next(8) == 0 ? 2u : 1u, m_nBagIndex = (uint)slot };
+        foreach (var (i, attribute) in (offered ?? []).Index())
+            (keep.m_ShuxingTypes[i], keep.m_ShuxingValues[i]) = (attribute.m_ID, attribute.m_Value);
+        if (random.Next(6) == 0)
+            keep.m_ShuxingValues[random.Next(6)] ^= 1;
+        return keep;
+    }
+
     private Packet Request(Random random, SecondPlayer who)
     {
         var me = Server.World.PlayerOf(who.Character)!;
@@ -124,8 +145,11 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
                 m_PetGUID = guid,
             };
-        return random.Next(18) switch
+        var soulAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Soul);
+        return random.Next(20) switch
         {
+            18 => RollSoul(random.Next(4) > 0 ? soulAt : random.Next(-2, 30)),
+            19 => KeepSoul(random, random.Next(4) > 0 ? soulAt : random.Next(-2, 30), _offered.GetValueOrDefault(who)),
             16 => new CGPetUseEquip
             {
                 m_PetGUID = guid,
@@ -203,5 +227,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         );
         if (packet is GCExchangeApplyI asked)
             _askedBy[player] = (asked.m_nSourceObjID, asked.m_nSourceGuid);
+        if (packet is GCPetSoulXiShuXing { m_nResult: GCPetSoulXiShuXing.Rolled } offer)
+            _offered[player] = offer.m_Shuxings;
     }
 }

@@ -14,7 +14,9 @@ namespace Wayfarer.Client.Tests;
 public sealed class TradeConservationTests : EngineTest
 {
     private const int Steps = 2000;
-    private const int Collar = 70100001;
+    private const int Collar = 70100001,
+        Soul = 70100002,
+        SoulScript = 300101;
     private const int Sword = 10100001,
         Pelt = 20100001,
         Moonpetal = 20100101,
@@ -54,6 +56,7 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Pelt, 7);
             World.Give(onServer, Moonpetal, 6);
             World.Give(onServer, Collar);
+            World.Give(onServer, Soul);
             // And a pet at rest, to trade, call out or dress, now and then too young for its collar.
             var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
             player.Character.Pets.Add(
@@ -157,8 +160,8 @@ public sealed class TradeConservationTests : EngineTest
     /// stocked, with its money minded, looked at, given a partner and bought from; yuanbao changed, a guild founded
     /// where Ann can pay for it, the arts studied and experience spent, a ride and new looks, a potion brewed and gems
     /// compounded, which take the lore that gives the recipe and the first gems; and a challenge, a blessing taken and
-    /// points put into attributes. A step towards one is one that the walk may take by chance, and is checked so; the
-    /// craft that it names goes with the crafting step.
+    /// points put into attributes, and a pet soul rolled. A step towards one is one that the walk may take by chance,
+    /// and is checked so; the craft that it names goes with the crafting step.
     /// </summary>
     private (
         string Name,
@@ -193,6 +196,7 @@ public sealed class TradeConservationTests : EngineTest
             ("experience spent", () => World.SpentExp.Any(spent => spent.Exp > 0), (_, _, _) => (42, null)),
             ("a ride", () => Paid("ride"), (_, _, _) => (43, null)),
             ("new looks", () => Paid("looks"), (_, _, _) => (43, null)),
+            ("a pet soul rolled", () => Paid("pet soul"), (_, _, _) => (50, null)),
             (
                 "a potion brewed",
                 () => World.Worked.Any(work => work.Reason == "brewing"),
@@ -394,6 +398,7 @@ public sealed class TradeConservationTests : EngineTest
             : !me.IsAlive || _random.Next(8) == 0 ? 47
             : _random.Next(24) == 0 ? 48
             : _random.Next(16) == 0 ? 49
+            : _random.Next(16) == 0 ? 50
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -532,6 +537,7 @@ public sealed class TradeConservationTests : EngineTest
             47 => MindTheWorld(me, partner),
             48 => ("renames a pet, gives it points or frees it", KeepPet(me)),
             49 => ("puts a collar on a pet or takes it off", DressPet(me)),
+            50 => ("rolls a pet soul's attributes or keeps them", MindSoul(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -671,6 +677,19 @@ public sealed class TradeConservationTests : EngineTest
             m_nBagPos = (byte)(collar >= 0 && _random.Next(4) > 0 ? collar : _random.Next(24)),
             m_nEquipPoint = point,
         };
+    }
+
+    // A roll for the soul in the bag or a slot at random, or a keep of attributes at random, which is refused.
+    private Packet MindSoul(Player me)
+    {
+        var soul = Array.FindIndex(me.Character.Bag!, held => held?.Kind.Id == Soul);
+        var slot = soul >= 0 && _random.Next(4) > 0 ? soul : _random.Next(-1, 24);
+        if (_random.Next(3) > 0)
+            return ScriptCalls.Run(SoulScript, "Roll", slot);
+        var keep = new CGPetSoulXiShuXing { m_nType = 1, m_nBagIndex = (uint)slot };
+        keep.m_ShuxingTypes[0] = (uint)_random.Next(4);
+        keep.m_ShuxingValues[0] = (uint)_random.Next(60);
+        return keep;
     }
 
     private Packet PutUp(Player me)

@@ -453,6 +453,12 @@ public sealed partial class SampleContentTests : EngineTest
         );
         foreach (var kind in served)
         {
+            // A pet soul is a pet's piece of the soul point, which the sample's pets do not wear.
+            if (kind.Soul)
+            {
+                Assert.Contains($"{kind.Id} {kind.Name} {kind.Price} 0 5 1", petPieces);
+                continue;
+            }
             if (kind.PetPoint is { } point)
             {
                 Assert.Contains($"{kind.Id} {kind.Name} {kind.Price} {kind.Attack} {point} {kind.PetLevel}", petPieces);

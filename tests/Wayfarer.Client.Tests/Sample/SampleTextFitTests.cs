@@ -71,6 +71,10 @@ public sealed class SampleTextFitTests : SampleGameTest
         ClientTest.RunLua("Pet:Go_Fight(0)");
         StepUntil(() => IsShown("PetFrame") && IsVisible("PetFrame_Card"), what: "the pet's frame shows its card");
         Measure(["PetFrame"]);
+        // The pet soul's window writes its texts as it opens, with no soul in the bag as with one.
+        ClientTest.RunLua("PushEvent(\"UPDATE_PETSOUL\")");
+        StepUntil(() => IsShown("PetSoul") && TextOf("PetSoul_Roll").Length > 0, what: "the pet soul's window opens");
+        Measure(["PetSoul"]);
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
         var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test

@@ -9,7 +9,8 @@ public sealed class PetPictureTests : SampleWindowTest
 {
     private const int Basket = 30101001,
         FangsScroll = 30102001,
-        Collar = 70100001;
+        Collar = 70100001,
+        Soul = 70100002;
 
     private static CDataPool Pool => CDataPool.GetMe();
     private GameWorld World => Game.Server.World;
@@ -54,6 +55,50 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Pet_SendBack");
         Until(() => TextOf("Pet_State") == "Resting." && World.PetOutOf(me) is null);
         Picture("sent-back-1024x768");
+    }
+
+    [Fact]
+    public void A_pet_souls_attributes_are_rolled_and_kept_from_its_window_beside_the_pets()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Assert.True(World.Give(me, Soul));
+        Until(() => Pool.UserBag_CountItemByIDTable(Soul) == 1);
+        var money = me.Character.Money;
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && IsVisible("Pet_Soul"));
+        Game.Click("Pet_Soul");
+        // Its name is in the colour of its quality, as in the bag.
+        Until(() => IsShown("PetSoul") && TextOf("PetSoul_Name").Contains(">Wolf Soul<", StringComparison.Ordinal));
+        Assert.Equal(("-", "-"), (TextOf("PetSoul_Kept1"), TextOf("PetSoul_Offer1")));
+        Picture("soul");
+
+        Game.Click("PetSoul_Roll");
+        Until(() => TextOf("PetSoul_Offer6") != "-");
+        var slot = Array.FindIndex(me.Character.Bag!, stack => stack?.Kind.Id == Soul);
+        Assert.Equal(money - 40, me.Character.Money);
+        Picture("soul-offered");
+        var offered = Enumerable.Range(1, 6).Select(i => TextOf($"PetSoul_Offer{i}")).ToList();
+        Assert.All(offered, text => Assert.Matches("^(Bite|Health|Strength) \\+[0-9]+$", text));
+
+        Game.Click("PetSoul_Keep");
+        Until(() => me.Character.Bag![slot]!.Soul.Count == 6 && TextOf("PetSoul_Kept6") != "-");
+        Assert.Equal(offered, Enumerable.Range(1, 6).Select(i => TextOf($"PetSoul_Kept{i}")));
+        Assert.Equal("-", TextOf("PetSoul_Offer1"));
+        Assert.Equal("The soul keeps its new attributes.", TextOf("PetSoul_Hint"));
+        Picture("soul-kept");
+        Resize(1024, 768);
+        Picture("soul-kept-1024x768");
+
+        // Too poor for another roll, the hero is told why on the window's line, and nothing is taken.
+        me.Character.Money = 39;
+        Game.Click("PetSoul_Roll");
+        Until(() =>
+            TextOf("PetSoul_Hint").StartsWith("Rolling a soul's attributes costs 40 copper", StringComparison.Ordinal)
+        );
+        Assert.Equal(39, me.Character.Money);
+        Picture("soul-poor-1024x768");
     }
 
     [Fact]

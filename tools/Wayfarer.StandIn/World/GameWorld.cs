@@ -63,6 +63,7 @@ public sealed partial class GameWorld
         AddTitles();
         AddPets();
         AddPetEquipment();
+        AddPetSouls();
         AddDuels();
         AddLevelling();
         AddArts();

@@ -167,3 +167,7 @@ function Pet_ShowDetails()
     TargetPet:CopyMyPet(chosen)
     Pet:ShowTargetPet(chosen)
 end
+
+function Pet_OpenSoul()
+    PushEvent("UPDATE_PETSOUL")
+end

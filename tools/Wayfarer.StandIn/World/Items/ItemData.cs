@@ -20,7 +20,8 @@ public sealed record ItemData(
     YuanbaoExchangeRules YuanbaoExchange,
     GuildRules Guild,
     int StartingYuanbao = 0,
-    int? LookUpItem = null
+    int? LookUpItem = null,
+    PetSoulRules? PetSoul = null
 )
 {
     public static ItemData Load(string path) =>
@@ -36,7 +37,7 @@ public sealed record ItemData(
 /// heals; an item that holds a pet gives the pet of that race to whoever uses it, and a pet's book teaches the skill it
 /// names to the pet that it is used on. The name is the one in the client's item tables, whose price and base values
 /// are the same as these. Equipment has so many holes for gems. A pet's equipment is worn at its point on a pet of its
-/// level or above, and adds its attack to the pet's bite.
+/// level or above, and adds its attack to the pet's bite. A pet soul carries attributes that its server rolls for it.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -52,8 +53,17 @@ public sealed record ItemKind(
     int Holes = 0,
     int PetSkill = 0,
     int? PetPoint = null,
-    int PetLevel = 0
+    int PetLevel = 0,
+    bool Soul = false
 );
+
+/// <summary>
+/// The server script whose function rolls six attributes for a pet soul in the bag, what each roll costs, and the kinds
+/// an attribute is rolled among, each with its least and greatest value.
+/// </summary>
+public sealed record PetSoulRules(int Script, int RollPrice, SoulAttributeKind[] Kinds);
+
+public sealed record SoulAttributeKind(int Id, int Least, int Most);
 
 public sealed record ItemAmount(int Item, int Count = 1);
 

@@ -17,7 +17,19 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     // A pet's piece's payload: its durability, then qualities, attributes and kind that the sample leaves empty.
     private const int PetPiecePayload = 40;
 
+    // A pet soul's payload closes with its kind, then its level, soul level, experience and six attributes; its fixed
+    // image marks the kind far into the payload.
+    private const int SoulKind = 1,
+        SoulLevel = 1,
+        SoulImageKindAt = 116;
+
+    /// <summary>The most attributes that a pet soul holds.</summary>
+    public const int SoulAttributeCount = 6;
+
     public static ItemStack None { get; } = new(new(0), 0, 0);
+
+    /// <summary>A pet soul's attributes, each a kind and its value; a kind of 0 is none.</summary>
+    public IReadOnlyList<(int Kind, uint Value)> Soul { get; init; } = [];
 
     /// <summary>The table ids of the gems set in a piece of equipment, hole by hole from the first.</summary>
     public IReadOnlyList<int> Gems { get; init; } = [];
@@ -37,6 +49,14 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .Zeros(15),
             2 or 3 or 4 => body.U8(Count).Zeros(31),
             5 => body.Zeros(GemCountAt).U8(Count).Zeros(GemPayload - GemCountAt - 1),
+            7 when Kind.Soul => SoulAttributes(
+                body.U8(Durability, 0, 0, Durability)
+                    .Zeros(PetPiecePayload - 5)
+                    .U8(SoulKind)
+                    .U16(SoulLevel, 0)
+                    .U8(0)
+                    .U16(0, 0)
+            ),
             7 => body.U8(Durability, 0, 0, Durability).Zeros(PetPiecePayload - 4),
             _ => body,
         };
@@ -65,9 +85,22 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))]),
             2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),
             5 => body.Zeros(GemImageCountAt - 14).U8(Count),
+            7 when Kind.Soul => SoulAttributes(body.U16(0, SoulLevel).Zeros(4).U16(0).U8(0))
+                .Zeros(SoulImageKindAt - 41)
+                .U8(SoulKind),
             _ => body,
         };
         byte[] image = body;
         return [.. image, .. new byte[Size - image.Length]];
+    }
+
+    private PacketWriter SoulAttributes(PacketWriter body)
+    {
+        for (var index = 0; index < SoulAttributeCount; index++)
+        {
+            var (kind, value) = Soul.ElementAtOrDefault(index);
+            body.U8(kind).U32(value);
+        }
+        return body;
     }
 }
