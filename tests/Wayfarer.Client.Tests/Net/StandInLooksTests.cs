@@ -232,26 +232,92 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         ];
 
     [Fact]
-    public void The_fashion_depot_is_empty_and_taking_a_cloth_out_of_it_is_refused()
+    public void A_newcomers_robe_is_taken_out_of_his_fashion_depot_and_put_back_from_the_bag_and_refusals_move_nothing()
     {
-        var hero = InTheWorld("hero");
+        const int Robe = 10716001,
+            Potion = 30001001;
+        const string GoToHer = "The stylist in the village keeps your fashion depot. Go to her.";
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
         Settle(Stylist.Id);
-        hero.Game!.Send(new CGAskFashionDepotData());
+        var (before, money) = (Server.Ledger(), hero.Character.Money);
+
+        // Each newcomer's depot holds a robe, his own.
+        Assert.Equal([(uint)Robe], Depot(hero).Select(cloth => cloth.m_ItemTableIndex));
+        Assert.Equal([(uint)Robe], Depot(other).Select(cloth => cloth.m_ItemTableIndex));
+        var robe = hero.Character.FashionDepot[0];
+        Assert.NotSame(robe, other.Character.FashionDepot[0]);
+
+        // Away from the stylist, who keeps the depot, nothing goes in or out; beside her the rules still refuse.
+        ExpectDepot(hero, TakeOut(0), GoToHer, (0, Robe));
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
         Settle(Stylist.Id);
-        var depot = Told(hero)
-            .Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA)
-            .Select(told => Read<GCAskFashionDepotData>(told.Body));
-        Assert.Empty(Assert.Single(depot).items);
-        Expect(
+        ExpectDepot(hero, TakeOut(1), "There is no cloth in that place of your fashion depot.", (1, 0));
+        ExpectDepot(hero, PutIn(0), "Only a cloth goes into your fashion depot.");
+        ExpectDepot(
             hero,
+            new CGUseEquip
+            {
+                m_nBagIndex = 0,
+                m_nEquipPoint = GameWorld.FashionPoint,
+                m_nType = 2,
+            },
+            "Clothes are kept in your fashion depot; the village shows no fashion on anyone."
+        );
+
+        // Moved within the depot, then asked out while the bag is full: it stays where it is.
+        hero.Game!.Send(
             new CGFashionDepotOperation
             {
-                dest_container = CGFashionDepotOperation.DEST_CONTAINER_BAG,
-                from_index = 3,
-                dest_index = -1,
-            },
-            "Your fashion depot is empty."
+                dest_container = CGFashionDepotOperation.DEST_CONTAINER_DEPOT_MOVE,
+                from_index = 0,
+                dest_index = 4,
+            }
         );
+        Settle(Stylist.Id);
+        Assert.Equal([(0u, 0u), (4u, (uint)Robe)], Places(hero));
+        var bag = hero.Character.Bag!;
+        var free = Enumerable.Range(0, bag.Length).Where(index => bag[index] is null).ToList();
+        foreach (var _ in free)
+            Server.World.Give(me, Potion, 20);
+        Settle(Stylist.Id);
+        ExpectDepot(
+            hero,
+            TakeOut(4),
+            "Your bag is full. Make room in it before you take out the Festival Robe.",
+            (4, Robe)
+        );
+        foreach (var index in free)
+            bag[index] = null;
+
+        // Taken out, it lies in the bag's first free slot.
+        hero.Game!.Send(TakeOut(4));
+        Settle(Stylist.Id);
+        Assert.Contains("You take the Festival Robe out of your fashion depot.", Chat(hero));
+        Assert.Equal([(4u, 0u)], Places(hero));
+        Assert.All(hero.Character.FashionDepot, cloth => Assert.Null(cloth));
+        Assert.Same(robe, bag[free[0]]);
+        Assert.Empty(Depot(hero));
+
+        // Put on from the bag, beside the stylist only, it goes back into the depot's first place.
+        Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
+        Settle(Stylist.Id);
+        ExpectDepot(hero, PutOnFromBag(free[0]), GoToHer);
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        Settle(Stylist.Id);
+        hero.Game!.Send(PutOnFromBag(free[0]));
+        Settle(Stylist.Id);
+        Assert.Contains("You put the Festival Robe into your fashion depot.", Chat(hero));
+        Assert.Equal([(0u, (uint)Robe)], Places(hero));
+        Assert.Null(bag[free[0]]);
+        Assert.Equal([(uint)Robe], Depot(hero).Select(cloth => cloth.m_ItemTableIndex));
+        Assert.Empty(Places(other));
+
+        var after = Server.Ledger();
+        Assert.Empty(after.Faults);
+        Assert.Equal(before.Items[Robe], after.Items[Robe]);
+        Assert.Equal(money, hero.Character.Money);
     }
 
     [Fact]
@@ -295,6 +361,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var random = new Random(seed);
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             InTheWorld(Named(random, length));
+        // Each has a robe to put into his fashion depot and take out again.
+        foreach (var player in Players)
+            Server.World.Give(Server.World.PlayerOf(player.Character)!, 10716001);
         var before = Server.Ledger();
         var dyes = Server.World.Looks.HairColours;
         // What each player was last told of each one's mount, by object id.
@@ -345,10 +414,16 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     m_Param2 = (uint)random.Next(4),
                     m_NeedFullData = (byte)random.Next(2),
                 },
-                4 => random.Next(3) switch
+                4 => random.Next(4) switch
                 {
                     0 => new CGAskFashionDepotData(),
-                    1 => new CGFashionDepotOperation { dest_container = (byte)random.Next(4), dest_index = -1 },
+                    1 => new CGFashionDepotOperation
+                    {
+                        dest_container = (byte)random.Next(4),
+                        from_index = (uint)random.Next(-1, 5),
+                        dest_index = random.Next(-1, 5),
+                    },
+                    2 => PutOnFromBag(random.Next(5)),
                     _ => new CGExteriorCoupleFashion(),
                 },
                 _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
@@ -385,7 +460,17 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                             );
                             break;
                         case Ids.GC_ASK_FASHION_DEPOT_DATA:
-                            Assert.Empty(Read<GCAskFashionDepotData>(body).items);
+                            Assert.Equal(
+                                player.Character.FashionDepot.Count(cloth => cloth is not null),
+                                Read<GCAskFashionDepotData>(body).items.Count(cloth => !cloth.IsEmpty)
+                            );
+                            break;
+                        case Ids.GC_FASHION_DEPOT_OPERATION:
+                            var place = Read<GCFashionDepotOperation>(body);
+                            Assert.Equal(
+                                (uint)(player.Character.FashionDepot[place.m_DepotIndex]?.Kind.Id ?? 0),
+                                place.m_Fashion?.m_ItemTableIndex ?? 0
+                            );
                             break;
                         case Ids.GC_CHAT:
                             Read<GCChat>(body);
@@ -432,7 +517,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         }
         Assert.Subset(
             read,
-            new HashSet<int>([Ids.GC_EXTERIOR_INFO, Ids.GC_ORNAMENTS_DATA_UPDATE, Ids.GC_CHAR_BASE_ATTRIB, Ids.GC_CHAT])
+            new HashSet<int>([
+                Ids.GC_EXTERIOR_INFO,
+                Ids.GC_ORNAMENTS_DATA_UPDATE,
+                Ids.GC_CHAR_BASE_ATTRIB,
+                Ids.GC_CHAT,
+                Ids.GC_FASHION_DEPOT_OPERATION,
+            ])
         );
         Assert.True(
             HasPaidForAll(),
@@ -509,6 +600,60 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 .Where(packet => packet.HasFlag(1, 0x40))
                 .Select(packet => (packet.m_rideModel, packet.m_speed)),
         ];
+
+    private static CGFashionDepotOperation TakeOut(int place) =>
+        new()
+        {
+            dest_container = CGFashionDepotOperation.DEST_CONTAINER_BAG,
+            from_index = (uint)place,
+            dest_index = -1,
+        };
+
+    private static CGFashionDepotOperation PutIn(int slot) =>
+        new()
+        {
+            dest_container = CGFashionDepotOperation.DEST_CONTAINER_DEPOT,
+            from_index = (uint)slot,
+            dest_index = -1,
+        };
+
+    private static CGUseEquip PutOnFromBag(int slot) =>
+        new()
+        {
+            m_nBagIndex = slot,
+            m_nEquipPoint = GameWorld.FashionPoint,
+            m_nType = GameWorld.FashionPoint,
+        };
+
+    // Asks for the whole depot, as the game does when it enters the world, and reads its answer.
+    private List<_FASHION_ITEM> Depot(SecondPlayer player)
+    {
+        player.Game!.Send(new CGAskFashionDepotData());
+        Settle(Stylist.Id);
+        return Read<GCAskFashionDepotData>(
+            Told(player).Single(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA).Body
+        ).items;
+    }
+
+    // The depot's places that a player was told of, each with the cloth it now holds (0 for none).
+    private List<(uint, uint)> Places(SecondPlayer player) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_FASHION_DEPOT_OPERATION)
+                .Select(told => Read<GCFashionDepotOperation>(told.Body))
+                .Select(answer => (answer.m_DepotIndex, answer.m_Fashion?.m_ItemTableIndex ?? 0)),
+        ];
+
+    // A depot request that the rules refuse: the player is told why, no cloth moves and no copper, and each place that
+    // the answer names is told as it stands, so that the game's take-out waits for nothing.
+    private void ExpectDepot(SecondPlayer player, Packet request, string refusal, params (uint, int)[] places)
+    {
+        var (bag, depot) = (player.Character.Bag!.ToArray(), player.Character.FashionDepot.ToArray());
+        Expect(player, request, refusal);
+        Assert.Equal(bag, player.Character.Bag);
+        Assert.Equal(depot, player.Character.FashionDepot);
+        Assert.Equal(places.Select(place => (place.Item1, (uint)place.Item2)), Places(player));
+    }
 
     // The hair meshes and colours that a player was told another wears, told apart from his whole look.
     private List<(int, int)> Hairs(SecondPlayer player, SecondPlayer about) =>

@@ -4,12 +4,17 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>A horse bought from Mira and ridden through the village, and a new hair and its dye, in the real window.</summary>
+/// <summary>
+/// A horse bought from Mira and ridden through the village, a new hair and its dye, and a robe kept in the fashion depot
+/// that she keeps, in the real window.
+/// </summary>
 public sealed class LooksPictureTests : SampleWindowTest
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
 
     private GameWorld World => Game.Server.World;
+
+    private static CDataPool Pool => CDataPool.GetMe();
 
     [Fact]
     public void The_newcomer_buys_a_horse_from_Mira_rides_it_and_has_his_hair_dyed_at_each_size()
@@ -128,6 +133,69 @@ public sealed class LooksPictureTests : SampleWindowTest
         Game.Click("Looks_Ornament1");
         Until(() => me.Character.OrnamentWorn[0] == 0);
         Assert.Equal(1000 - 200 - 120, me.Character.Money);
+    }
+
+    [Fact]
+    public void The_newcomer_takes_his_robe_out_of_the_fashion_depot_at_Mira_and_puts_it_back_at_each_size()
+    {
+        const int Robe = 10716001,
+            Potion = 30001001;
+        Game.Play();
+        var me = World.Players.Single();
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
+
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
+        Game.Click("Looks_Depot");
+        Until(() => IsShown("FashionDepot") && IsShown("Bag") && !IsShown("Looks"));
+        Assert.Equal("Clothes kept: 1 of 100", TextOf("FashionDepot_Count"));
+
+        // A click on the robe in the depot takes it to the bag's first free slot.
+        var slot = Array.IndexOf(me.Character.Bag!, null);
+        Game.Click("FashionDepot_Item1");
+        Until(() => Pool.FashionDepot_GetItem(0) is null && Pool.UserBag_GetItem(slot)?.GetIdTable() == Robe);
+        Until(() => TextOf("FashionDepot_Status") == "You take the Festival Robe out of your fashion depot.");
+        Assert.Equal("Clothes kept: 0 of 100", TextOf("FashionDepot_Count"));
+
+        // A click on it in the bag puts it back into the depot's first place.
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe && Pool.UserBag_GetItem(slot) is null);
+        Until(() => TextOf("FashionDepot_Status") == "You put the Festival Robe into your fashion depot.");
+        Assert.Equal("Clothes kept: 1 of 100", TextOf("FashionDepot_Count"));
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Picture($"depot-{width}x{height}");
+            foreach (var frame in new[] { "FashionDepot_Frame", "Bag_Frame" })
+            {
+                var shown = Widget(frame).rectTransform.ScreenRect;
+                Assert.True(
+                    shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+                    $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+                );
+            }
+        }
+
+        // With the bag full, the robe stays in the depot, and the window tells why.
+        var free = Enumerable
+            .Range(0, me.Character.Bag!.Length)
+            .Where(index => me.Character.Bag[index] is null)
+            .ToList();
+        foreach (var _ in free)
+            World.Give(me, Potion, 20);
+        Until(() => free.All(index => Pool.UserBag_GetItem(index) is not null));
+        Game.Click("FashionDepot_Item1");
+        Until(() =>
+            TextOf("FashionDepot_Status") == "Your bag is full. Make room in it before you take out the Festival Robe."
+        );
+        Assert.Equal(Robe, Pool.FashionDepot_GetItem(0)?.GetIdTable());
+        Assert.Equal(Robe, me.Character.FashionDepot[0]?.Kind.Id);
+        Picture("depot-bag-full");
     }
 
     private static bool ChatHas(string line) =>

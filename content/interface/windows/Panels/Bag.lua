@@ -24,6 +24,7 @@ function Bag_ShowHint()
     end
     local hint = IsWindowShow("Exchange") and "#{Bag_TradeHint}"
         or IsWindowShow("Bank") and "#{Bag_BankHint}"
+        or IsWindowShow("FashionDepot") and "#{Bag_DepotHint}"
         or IsWindowShow("StallSale") and "#{Bag_StallHint}"
         or IsWindowShow("Market") and "#{Bag_MarketHint}"
         or selling and "#{Bag_SellHint}"

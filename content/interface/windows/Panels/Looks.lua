@@ -6,6 +6,7 @@ local COMMAND = 9401
 local FACE, HAIR = 0, 1
 local FACES, HAIRS, DYES = 2, 3, 3
 local atStylist = false -- opened by the stylist, who makes the changes
+local stylist = -1 -- her server id while opened by her
 
 local function RideShown()
     local id, _, name, _, about, _, owned = Exterior:LuaFnGetExteriorRideInfo(0)
@@ -108,6 +109,7 @@ end
 local function ShowTrying()
     ShowIf(Looks_Keep, trying)
     ShowIf(Looks_PutBack, trying)
+    ShowIf(Looks_Depot, atStylist and not trying)
     if trying then
         -- No table of the game prices a dye: the stylist names it when she dyes.
         Looks_Keep:SetText(trying.price and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
@@ -144,6 +146,7 @@ function Looks_OnEvent(event)
             return
         end
         atStylist = true
+        stylist = Get_XParam_INT(0)
         Looks_Status:SetText("#{Looks_Hint}")
         this:Show()
     elseif event == "NEW_DEBUGMESSAGE" then
@@ -155,6 +158,12 @@ function Looks_OnEvent(event)
     if this:IsVisible() then
         Show()
     end
+end
+
+-- The depot opens in the Looks window's place, beside the bag.
+function Looks_OpenDepot()
+    this:Hide()
+    FashionDepot_Open(stylist)
 end
 
 function Looks_DoRide()

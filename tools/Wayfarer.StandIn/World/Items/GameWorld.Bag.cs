@@ -52,6 +52,7 @@ public sealed partial class GameWorld
         bag = new ItemStack?[BagSize];
         foreach (var (slot, amount) in Items.StartingBag.Index())
             bag[slot] = NewStack(amount.Item, amount.Count);
+        FillStartingDepot(player);
         player.Character.Money += Items.StartingMoney;
         player.Character.Yuanbao += Items.StartingYuanbao;
         return player.Character.Bag = bag;

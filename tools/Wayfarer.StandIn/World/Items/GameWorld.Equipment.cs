@@ -8,7 +8,15 @@ public sealed partial class GameWorld
             Ids.CG_ASK_DETAIL_EQUIP_LIST,
             (player, request) => Answer(player, request, Ids.GC_DETAIL_EQUIP_LIST, EquipmentList)
         );
-        On(Ids.CG_USE_EQUIP, (player, request) => PutOn(player, request.I32(), request.U8()));
+        On(
+            Ids.CG_USE_EQUIP,
+            (player, request) =>
+            {
+                var (slot, point) = (request.I32(), request.U8());
+                if (!PutOnCloth(player, slot, point, request.Remaining > 0 ? request.U8() : (byte)0))
+                    PutOn(player, slot, point);
+            }
+        );
         On(Ids.CG_UN_EQUIP, (player, request) => TakeOff(player, request.U8(), request.U8()));
     }
 

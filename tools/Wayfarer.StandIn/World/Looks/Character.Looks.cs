@@ -32,4 +32,7 @@ public sealed partial class Character
     /// <summary>The ornament it wears of each kind, 0 for none, and where.</summary>
     public int[] OrnamentWorn { get; } = [0, 0];
     public int[] OrnamentPosition { get; } = [0, 0];
+
+    /// <summary>The clothes it keeps in its fashion depot, by place.</summary>
+    public ItemStack?[] FashionDepot { get; } = new ItemStack?[GameWorld.FashionDepotSize];
 }

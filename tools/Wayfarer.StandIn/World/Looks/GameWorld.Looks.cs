@@ -29,15 +29,11 @@ public sealed partial class GameWorld
 
     public LooksRules Looks => Data.Looks ?? NoLooks;
 
-    private static readonly byte[] EmptyDepot = new PacketWriter().U32(0, 0, 0).U8(0);
-
     private void AddLooks()
     {
         On(Ids.CG_EXTERIOR_REQUEST, AskExterior);
         On(Ids.CG_ORNAMENTS_OPERATION, MindOrnaments);
-        // The sample has no fashion, so every depot is empty, and nothing can be taken out of one.
-        On(Ids.CG_ASK_FASHION_DEPOT_DATA, (player, _) => player.Send(Ids.GC_ASK_FASHION_DEPOT_DATA, EmptyDepot));
-        On(Ids.CG_FASHION_DEPOT_OPERATION, (player, _) => Notify(player, "Your fashion depot is empty."));
+        AddFashionDepot();
         On(
             Ids.CG_EXTERIOR_COUPLE_FASHION,
             (player, _) => Notify(player, "A couple's fashion is for two who are wed, and the village weds no one.")

@@ -3,7 +3,8 @@ namespace Wayfarer.StandIn;
 /// <summary>
 /// The stylist who changes faces, hair and its colour for copper, and sells rides, with the lines that offer both. A
 /// face or a hair is named by its look id, which names a face or hair of each sex; once paid for, it is the player's to
-/// wear again for nothing. A hair colour is its packed red, green, blue and alpha.
+/// wear again for nothing. A hair colour is its packed red, green, blue and alpha. She keeps each player's fashion depot
+/// too, which holds the clothes of <see cref="StartingDepot"/> when he first comes into the world.
 /// </summary>
 public sealed record LooksRules(
     int Npc,
@@ -14,7 +15,8 @@ public sealed record LooksRules(
     HairColour[] HairColours,
     Ride[] Rides,
     int HairColourPrice,
-    Ornament[]? Ornaments = null
+    Ornament[]? Ornaments = null,
+    int[]? StartingDepot = null
 )
 {
     /// <summary>What the stylist sells, in the order she offers it: the rides, then the ornaments.</summary>

@@ -1,7 +1,7 @@
 namespace Wayfarer.StandIn;
 
 /// <summary>
-/// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, and what the worlds
+/// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, fashion depots, and what the worlds
 /// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, the pets that each owns
 /// and what they wear,
 /// and the experience that each has to spend. Each stack is its own serial, and lies in one place, and each pet has one
@@ -59,6 +59,8 @@ public sealed record Ledger(
                 Hold($"{name}'s bag slot {slot}", stack);
             foreach (var (slot, stack) in character.Bank.Index())
                 Hold($"{name}'s bank slot {slot}", stack);
+            foreach (var (place, cloth) in character.FashionDepot.Index())
+                Hold($"{name}'s fashion depot place {place}", cloth);
             foreach (var (place, offer) in character.AuctionBox.Index())
             {
                 Hold($"{name}'s sale box place {place}", offer?.State == AuctionState.Sold ? null : offer?.Stack);

@@ -1,0 +1,198 @@
+namespace Wayfarer.StandIn;
+
+// The fashion depot keeps a player's clothes, a hundred places of them, in the stylist's care: they go in and out only
+// beside her, and a newcomer's holds the clothes that the rules give him. A cloth put on from the bag goes into the depot's first free place, and a cloth taken out goes back to
+// the bag's first free slot. A request that the rules
+// refuse moves nothing: its answer tells the client the place as it stands, and the chat tells the player why.
+public sealed partial class GameWorld
+{
+    public const int FashionDepotSize = 100;
+
+    /// <summary>The equipment point of a cloth.</summary>
+    public const int FashionPoint = 16;
+
+    private const byte ToDepot = 1,
+        ToBag = 2,
+        WithinDepot = 3;
+
+    // The answer's kind that the sample sends: one place as it now stands.
+    private const byte PlaceAnswer = 1;
+
+    private const int FromFashionDepot = 2;
+
+    private void AddFashionDepot()
+    {
+        On(Ids.CG_ASK_FASHION_DEPOT_DATA, (player, _) => player.Send(Ids.GC_ASK_FASHION_DEPOT_DATA, DepotData(player)));
+        On(
+            Ids.CG_FASHION_DEPOT_OPERATION,
+            (player, request) => MoveCloth(player, request.U8(), request.I32(), request.I32())
+        );
+    }
+
+    private static ItemStack?[] DepotOf(Player player) => player.Character.FashionDepot;
+
+    // A newcomer's depot holds what the rules give him, made with his bag, when he first comes into the world.
+    private void FillStartingDepot(Player player)
+    {
+        foreach (var (place, cloth) in (Looks.StartingDepot ?? []).Take(FashionDepotSize).Index())
+            DepotOf(player)[place] = NewStack(cloth, 1);
+    }
+
+    private static bool IsCloth(ItemStack? stack) => stack?.Kind.Slot == FashionPoint;
+
+    private static int? FreeDepotPlace(Player player) =>
+        Array.IndexOf(DepotOf(player), null) is >= 0 and var place ? place : null;
+
+    private static byte[] DepotData(Player player)
+    {
+        var depot = DepotOf(player);
+        var size = Array.FindLastIndex(depot, cloth => cloth is not null) + 1;
+        var body = new PacketWriter().U32(0, 0, size);
+        // An empty place is told by an id that no item has, which leaves it empty in the client.
+        foreach (var cloth in depot.Take(size))
+            body.U32(cloth?.Kind.Id ?? 0)
+                .U8(0)
+                .U16(cloth?.Kind.Visual ?? 0)
+                .U32(0)
+                .U8(Math.Min(cloth?.Kind.Holes ?? 0, 3))
+                .U32(0, 0, 0)
+                .U8(0);
+        return body.U8(0);
+    }
+
+    private static byte[] DepotPlace(Player player, int place)
+    {
+        var cloth = DepotOf(player).ElementAtOrDefault(place);
+        return new PacketWriter()
+            .U8(PlaceAnswer)
+            .U32(place)
+            .U8(0)
+            .U32(cloth?.Kind.Id ?? 0)
+            .U8(0)
+            .U16(cloth?.Kind.Visual ?? 0)
+            .Zeros(12 + 5);
+    }
+
+    // A place outside the depot has nothing to tell: the client keeps none.
+    private void SendDepotPlace(Player player, int place)
+    {
+        if (place is >= 0 and < FashionDepotSize)
+            player.Send(Ids.GC_FASHION_DEPOT_OPERATION, DepotPlace(player, place));
+    }
+
+    private bool AtDepotKeeper(Player player, int place)
+    {
+        if (Creatures.Any(npc => StylesLooks(npc) && NearbyNpc(player, npc.Id) == npc))
+            return true;
+        Notify(player, "The stylist in the village keeps your fashion depot. Go to her.");
+        SendDepotPlace(player, place);
+        return false;
+    }
+
+    private void MoveCloth(Player player, byte destination, int from, int to)
+    {
+        if (destination is ToBag or WithinDepot && !AtDepotKeeper(player, from))
+            return;
+        if (destination == ToDepot && !AtDepotKeeper(player, -1))
+            return;
+        switch (destination)
+        {
+            case ToBag:
+                TakeClothOut(player, from);
+                break;
+            case ToDepot:
+                PutClothIn(player, from, to);
+                break;
+            case WithinDepot:
+                MoveWithinDepot(player, from, to);
+                break;
+            default:
+                Notify(player, "A cloth goes only into your fashion depot or your bag.");
+                break;
+        }
+    }
+
+    private void TakeClothOut(Player player, int place)
+    {
+        var depot = DepotOf(player);
+        if (depot.ElementAtOrDefault(place) is not { } cloth)
+        {
+            Notify(player, "There is no cloth in that place of your fashion depot.");
+            SendDepotPlace(player, place);
+            return;
+        }
+        if (FreeSlot(player) is not { } slot)
+        {
+            Notify(player, $"Your bag is full. Make room in it before you take out the {NameOf(cloth.Kind)}.");
+            SendDepotPlace(player, place);
+            return;
+        }
+        depot[place] = null;
+        SendDepotPlace(player, place);
+        Place(player, slot, cloth);
+        Notify(player, $"You take the {NameOf(cloth.Kind)} out of your fashion depot.");
+    }
+
+    private void PutClothIn(Player player, int slot, int wanted)
+    {
+        var stack = At(player, slot);
+        if (!IsCloth(stack))
+        {
+            Notify(player, "Only a cloth goes into your fashion depot.");
+            return;
+        }
+        var depot = DepotOf(player);
+        int? place =
+            wanted < 0 ? FreeDepotPlace(player)
+            : wanted < FashionDepotSize && depot[wanted] is null ? wanted
+            : null;
+        if (place is not { } free)
+        {
+            Notify(
+                player,
+                wanted < 0 ? "Your fashion depot is full." : "That place of your fashion depot is taken or not there."
+            );
+            return;
+        }
+        BagOf(player)[slot] = null;
+        SendSlot(player, slot);
+        depot[free] = stack;
+        SendDepotPlace(player, free);
+        Notify(player, $"You put the {NameOf(stack!.Kind)} into your fashion depot.");
+    }
+
+    private void MoveWithinDepot(Player player, int from, int to)
+    {
+        var depot = DepotOf(player);
+        if (depot.ElementAtOrDefault(from) is not { } cloth)
+        {
+            Notify(player, "There is no cloth in that place of your fashion depot.");
+            SendDepotPlace(player, from);
+            return;
+        }
+        if (to is < 0 or >= FashionDepotSize || to == from)
+        {
+            Notify(player, "That place of your fashion depot is not there.");
+            SendDepotPlace(player, from);
+            return;
+        }
+        (depot[from], depot[to]) = (depot[to], cloth);
+        SendDepotPlace(player, from);
+        SendDepotPlace(player, to);
+    }
+
+    /// <summary>
+    /// A cloth put on from the bag is kept in the depot; one asked for from the depot is not worn, as the village shows
+    /// no fashion on anyone. True when the request was a cloth's.
+    /// </summary>
+    private bool PutOnCloth(Player player, int slot, byte point, byte from)
+    {
+        if (point != FashionPoint)
+            return false;
+        if (from == FromFashionDepot)
+            Notify(player, "Clothes are kept in your fashion depot; the village shows no fashion on anyone.");
+        else if (AtDepotKeeper(player, -1))
+            PutClothIn(player, slot, -1);
+        return true;
+    }
+}
