@@ -336,7 +336,7 @@ public sealed class StandInPetTests : StandInPeersTest
     [InlineData("elder", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]
     [InlineData("dead", GameWorld.PetAttacks, "That Grey Wolf is dead already.")]
     [InlineData("far", GameWorld.PetAttacks, "That Grey Wolf is too far off for your Grey Wolf.")]
-    [InlineData("nobody", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]
+    [InlineData("nobody", GameWorld.PetAttacks, "Choose a beast first, then tell your Grey Wolf to attack it.")]
     [InlineData("elder", 77, "Your Grey Wolf knows no such order.")]
     public void A_pet_order_that_the_pet_cannot_carry_out_is_told_and_changes_nothing(
         string target,

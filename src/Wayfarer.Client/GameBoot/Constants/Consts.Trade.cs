@@ -13,7 +13,7 @@ public static partial class Consts
     public const string STR_GCMANIPULATEPETRETHANDLER_INFO_ARREST_FAIL = "The pet got away.";
     public const string STR_GCMANIPULATEPETRETHANDLER_INFO_ARREST__OK = "You have caught the pet.";
     public const string STR_GCMANIPULATEPETRETHANDLER_INFO_CALL_FAIL = "Your pet did not answer the call.";
-    public const string STR_GCMANIPULATEPETRETHANDLER_INFO_CALL_OK = "Your pet answered the call.";
+    public const string STR_GCMANIPULATEPETRETHANDLER_INFO_CALL_OK = "Your pet does as you bid.";
     public const string STR_GCMANIPULATEPETRETHANDLER_INFO_FREE_FAILED = "The pet could not be set free.";
     public const string STR_GCMANIPULATEPETRETHANDLER_INFO_FREE_SUCCESS = "The pet has been set free.";
 }

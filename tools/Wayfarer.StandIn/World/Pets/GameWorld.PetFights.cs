@@ -49,7 +49,8 @@ public sealed partial class GameWorld
     }
 
     private static string? PetAttackRefusal(Player owner, PetInScene pet, Actor? target) =>
-        target is not Creature { IsMonster: true } beast ? $"Your {pet.Pet.Name} attacks only beasts."
+        target is null ? $"Choose a beast first, then tell your {pet.Pet.Name} to attack it."
+        : target is not Creature { IsMonster: true } beast ? $"Your {pet.Pet.Name} attacks only beasts."
         : !beast.IsAlive ? $"That {beast.Kind.Name} is dead already."
         : pet.DistanceTo(beast) > PetSight ? $"That {beast.Kind.Name} is too far off for your {pet.Pet.Name}."
         : !owner.IsAlive ? "Your pet will not fight while you are dead."
