@@ -983,7 +983,12 @@ public sealed class SampleClickTests : SampleGameTest
         Game.WaitForTheCamera();
     }
 
-    /// <summary>On the screen clear of its edges and the windows, over the ground, with no character under the pointer.</summary>
+    /// <summary>
+    /// On the screen clear of its edges and the windows, over the ground, with no character under the pointer. The
+    /// characters are picked by the ray through the point itself: the game's own look-up of what is under the pointer
+    /// takes its ground from where the mouse is now, and finds nothing at all where that lies off the ground, as the
+    /// last click's point may once the camera has turned.
+    /// </summary>
     internal static bool IsClickable(Vector2 pointer) =>
         pointer.X > 20
         && pointer.X < Screen.Width - 20
@@ -991,7 +996,8 @@ public sealed class SampleClickTests : SampleGameTest
         && pointer.Y < Screen.Height - 20
         && CGameProcedure.s_pUISystem.Live()?.IsPointerOverUI(pointer) == false
         && CRenderSystem.GetMe().GetTerrainIntersects(pointer, out _)
-        && CObjectManager.GetMe().GetMouseOverObject((int)pointer.X, (int)pointer.Y, out _) is null;
+        && CObjectManager.GetMe() is var objects
+        && objects.PickClosestObject((int)pointer.X, (int)pointer.Y, objects.GetCachedMainCamera()) is null;
 
     /// <summary>
     /// A walkable point within the distance of the centre that the hero can reach from the start, by a way of a length
