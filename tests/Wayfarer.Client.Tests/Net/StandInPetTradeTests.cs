@@ -95,6 +95,12 @@ public sealed class StandInPetTradeTests : StandInPetsTest
             .Select(seen => seen.Body[0]);
         Assert.Contains((byte)error, errors);
         Assert.Equal(told is null ? [] : [told], ChatOf(_ann));
+        if (pet == "out")
+        {
+            // The words follow the trade's error, so that the line of the trade window ends with why.
+            var toAnn = Told.Where(seen => seen.Who == _ann).Select(seen => seen.Id).ToList();
+            Assert.True(toAnn.LastIndexOf(Ids.GC_SCRIPT_COMMAND) > toAnn.LastIndexOf(Ids.GC_EXCHANGE_ERROR));
+        }
         Assert.Contains(offered, _ann.Character.Pets);
         Assert.DoesNotContain(offered, _bob.Character.Pets);
         Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_EXCHANGE_SUCCESS_III);

@@ -18,7 +18,7 @@ public sealed partial class GameWorld
         else if (PetOutOf(player)?.Pet == pet)
         {
             TellExchangeError(player, ExchangeError.Illegal);
-            Announce(player, $"Send your {pet.Name} back before you trade it.");
+            Notify(player, $"Send your {pet.Name} back before you trade it.");
         }
         else if (free < 0)
             TellExchangeError(player, ExchangeError.TooMany);
