@@ -233,6 +233,57 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => ChatLines().Contains("You sell Wolf Pelt (3) for 60 copper."));
     }
 
+    // The sample's one shop, the Elder's, lists more goods than its window has rows: each is bought from the window,
+    // the rows turned a page at a time.
+    [Fact]
+    public void Every_good_of_the_shop_can_be_bought_from_its_window()
+    {
+        var goods = World.Items.Shop.Goods;
+        Assert.True(goods.Length > 5, "the shop's goods fill more than one page");
+        Me.Character.Money = 100000;
+        WalkToTheElder();
+        TalkToTheElder();
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsVisible("Shop_Row1"));
+        Assert.False(IsVisible("Shop_Previous"));
+
+        var bought = new List<int>();
+        foreach (var good in goods)
+        {
+            var name = World.Items.Items.Single(kind => kind.Id == good).Name;
+            int RowOf() =>
+                Enumerable
+                    .Range(1, 5)
+                    .FirstOrDefault(i => IsVisible($"Shop_Row{i}") && Plain(TextOf($"Shop_Name{i}")) == name);
+            if (RowOf() == 0)
+            {
+                Assert.True(IsVisible("Shop_Next"), $"{name} is on no page the window turns to");
+                Game.Click("Shop_Next");
+                StepUntil(() => RowOf() != 0, what: $"{name} on the next page");
+            }
+            var row = RowOf();
+            var had = Pool.UserBag_CountItemByIDTable(good);
+            Game.Click($"Shop_Buy{row}");
+            StepUntil(() => Pool.UserBag_CountItemByIDTable(good) > had);
+            bought.Add(good);
+        }
+        Assert.Equal(goods, bought);
+        Assert.Equal($"2 of 2", TextOf("Shop_Page"));
+        Assert.False(IsVisible("Shop_Next"));
+
+        // Turned back, the first page shows again; the shop opened anew starts there.
+        Game.Click("Shop_Previous");
+        StepUntil(() => IsVisible("Shop_Row5") && !IsVisible("Shop_Previous"));
+        Game.Click("Shop_Next");
+        StepUntil(() => IsVisible("Shop_Previous"));
+        Game.Click("Shop_Close");
+        StepUntil(() => !IsShown("Shop"));
+        TalkToTheElder();
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop") && IsVisible("Shop_Row5") && IsVisible("Shop_Next"));
+        Assert.False(IsVisible("Shop_Previous"));
+    }
+
     [Fact]
     public void While_the_shop_is_open_the_bag_and_the_tooltip_say_what_a_click_sells_and_for_how_much()
     {
