@@ -37,6 +37,13 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Shop_Buy5");
         Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
         Picture("shop");
+        // The sixth good, past the rows the window holds, is on the next page.
+        Game.Click("Shop_Next");
+        Until(() => IsVisible("Shop_Previous") && TextOf("Shop_Name1").Contains("Wolf Collar"));
+        Picture("shop-page-2");
+        Resize(1024, 768);
+        Picture("shop-page-2-1024x768");
+        Resize(1280, 720);
         Game.Click("Shop_Close");
         OpenTheBasket(me);
         Game.Click("Bag_Close");
