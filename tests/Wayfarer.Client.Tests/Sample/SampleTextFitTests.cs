@@ -75,6 +75,16 @@ public sealed class SampleTextFitTests : SampleGameTest
         ClientTest.RunLua("PushEvent(\"UPDATE_PETSOUL\")");
         StepUntil(() => IsShown("PetSoul") && TextOf("PetSoul_Roll").Length > 0, what: "the pet soul's window opens");
         Measure(["PetSoul"]);
+        // The crafts and gems windows write their texts as their buttons open them, for one who has learned nothing.
+        foreach (
+            var (opening, window, filled) in ((string, string, string)[])
+                [("TOGLE_LIFE_PAGE", "Crafts", "Crafts_Herbalism"), ("OPEN_COMPOSE_GEM", "Gems", "Gems_Hint")]
+        )
+        {
+            ClientTest.RunLua($"PushEvent(\"{opening}\")");
+            StepUntil(() => IsShown(window) && TextOf(filled).Length > 0, what: $"the {window} window opens");
+            Measure([window]);
+        }
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
         var loading = new[] { "Loading" }; // shown only while the world loads, and measured by the next test
