@@ -53,6 +53,8 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         Game.Click($"Guild_Pos{assistant}");
         StepUntil(() => guild.Positions[_kim.Character] == Guild.AssistantChieftain);
         StepUntil(() => TextOf($"Guild_Position{RowOf("Kim")}") == "Assistant chieftain");
+        // The game ranks the chieftain last of those online who hold a position: the list shows him first all the same.
+        Assert.Equal((2, "Wanderer", "Chieftain"), (RowOf("Kim"), TextOf("Guild_Name1"), TextOf("Guild_Position1")));
 
         // The chieftain changes the description, which both read.
         Game.Click("Guild_Tab2");

@@ -72,6 +72,15 @@ local function Shown(list)
         local index = list == "trainees" and Guild:GetShowTraineesIdx(place) or Guild:GetShowMembersIdx(place)
         members[#members + 1] = Member(index)
     end
+    -- The chieftain heads the members, online or not; the others keep the game's order.
+    if list ~= "trainees" then
+        for place, member in ipairs(members) do
+            if member.position == CHIEFTAIN and place > 1 then
+                table.insert(members, 1, table.remove(members, place))
+                break
+            end
+        end
+    end
     return members
 end
 
