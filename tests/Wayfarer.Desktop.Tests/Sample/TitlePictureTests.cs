@@ -37,7 +37,10 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
         Until(() => TextOf("Titles_Worn") == "Worn over your head: Seasoned Wanderer");
         Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_CurTitle() == "Seasoned Wanderer");
         Game.Click("Titles_Close");
-        Until(() => HeroBoard is { ShownTitle.Text: "Seasoned Wanderer" });
+        Until(() =>
+            CObjectManager.GetMe().GetMySelf()?.GetInfoBoard()
+                is UICreatureBoard { ShownTitle.Text: "Seasoned Wanderer" }
+        );
         foreach (var (width, height) in Sizes)
         {
             // Each size opens the titles anew, which find their place clear of the hero at that size.
@@ -56,28 +59,9 @@ public sealed class TitlePictureTests() : SampleWindowTest(companion: true)
                 shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
                 $"Titles_Frame {shown} leaves the {Screen.Width}x{Screen.Height} screen."
             );
-
-            // Put on again in the window opened while he wears none, the title comes up clear of it.
-            Game.Click("Titles_Row3");
-            Until(() => IsVisible("Titles_TakeOff"));
-            Game.Click("Titles_TakeOff");
-            Until(() => HeroBoard is { ShownTitle: null });
-            Game.Click("Titles_Close");
-            Game.Click("Hud_Hero");
-            Until(() => IsShown("SelfEquip"));
-            Game.Click("Hero_Titles");
-            Until(() => IsShown("Titles") && TextOf("Titles_Worn") == "You wear no title.");
-            Game.Click("Titles_Row3");
-            Until(() => IsVisible("Titles_Wear"));
-            Game.Click("Titles_Wear");
-            Until(() => HeroBoard is { ShownTitle.Text: "Seasoned Wanderer" });
-            AssertClearOfTheHero("Titles_Frame");
-            TakeScreenshot($"titles-{width}-put-on");
             Game.Click("Titles_Close");
         }
     }
-
-    private static UICreatureBoard? HeroBoard => CObjectManager.GetMe().GetMySelf()?.GetInfoBoard() as UICreatureBoard;
 
     // The window leaves the hero in sight as it opens, his name and the title he wears over it as well as his body.
     private static void AssertClearOfTheHero(string frame)

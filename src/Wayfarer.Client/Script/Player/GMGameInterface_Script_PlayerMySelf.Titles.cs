@@ -54,14 +54,6 @@ public sealed partial class GMGameInterface_Script_PlayerMySelf
         return 1;
     }
 
-    /// <summary>The names of the titles that the player has won, as the titles window shows them.</summary>
-    public IEnumerable<string> WonTitleNames()
-    {
-        foreach (var config in TitleConfigs())
-            if (config.Enabled && HaveTitle(config.Id, out _, out var name, out _, out _) == 1 && name.Length > 0)
-                yield return name;
-    }
-
     public int GetOwnerIndexByTitleID(int titleId)
     {
         if (GetAgnameTitleConfigById(titleId) is not { } config)

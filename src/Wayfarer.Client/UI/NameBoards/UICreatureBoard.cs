@@ -78,28 +78,6 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         }
     }
 
-    /// <summary>
-    /// The world's box that a title of this text would cover over the name as the name is drawn now, whether or not the
-    /// board shows a title; null while it draws no name.
-    /// </summary>
-    public Bounds? RoomForTitle(string text)
-    {
-        if (
-            text.Length == 0
-            || _name.Live() is not { Text.Length: > 0, Enabled: true, Node.ActiveInHierarchy: true } name
-            || NameRenderer.Mesh is not { } mesh
-        )
-            return null;
-        var own = name.Measure(name.Text).X;
-        if (own <= 0)
-            return null;
-        var drawn = mesh.Bounds;
-        var size = drawn.Size with { X = drawn.Size.X * name.Measure(text).X / own };
-        return new Bounds(drawn.Center + TitlePosition - name.Node.LocalPosition, size).Transform(
-            name.Node.LocalToWorld
-        );
-    }
-
     public WorldLabel m_pPaoPao => ReferenceEquals(_bubble, null) ? _bubble = MakeBubble() : _bubble;
     public SpriteRenderer m_pLeaderFlag =>
         ReferenceEquals(_teamIcon, null) ? _teamIcon = MakeIcon("LeaderFlag", Part.TeamIcon) : _teamIcon;

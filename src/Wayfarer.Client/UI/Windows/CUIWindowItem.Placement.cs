@@ -190,8 +190,8 @@ public sealed partial class CUIWindowItem
         UIWindowMng.GetMe()?.WindowHandling(openingEvent)?.IsWindowShow() == true;
 
     /// <summary>
-    /// The screen's rectangle that a character's body and his board over his head cover, whether he stands or lies, and
-    /// for the hero the room of the longest title he could put on; null while he is behind the eye.
+    /// The screen's rectangle that a character's body and his board over his head cover, whether he stands or lies;
+    /// null while he is behind the eye.
     /// </summary>
     public static Rect? ScreenRectOf(CObject_Character character, Camera camera)
     {
@@ -211,18 +211,8 @@ public sealed partial class CUIWindowItem
             : new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
         if (LogicModel.TryGetModelRendererWorldBounds(ModelOf(character), includeInactive: false, out var drawn))
             body.Encapsulate(drawn);
-        if (character.GetInfoBoard() is UICreatureBoard board)
-        {
-            if (board.ShownBounds() is { } over)
-                body.Encapsulate(over);
-            // The hero may put on any title he has won while a window is open: it leaves room for the longest.
-            if (
-                character is CObject_PlayerMySelf
-                && GMGameInterface_Script_PlayerMySelf.GetMe().WonTitleNames().MaxBy(name => name.Length) is { } longest
-                && board.RoomForTitle(longest) is { } room
-            )
-                body.Encapsulate(room);
-        }
+        if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
+            body.Encapsulate(over);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
