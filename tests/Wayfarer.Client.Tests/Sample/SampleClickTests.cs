@@ -707,13 +707,18 @@ public sealed class SampleClickTests : SampleGameTest
                 return null;
             if (StopsBeside(start, aim, end))
                 return null;
-            // Likewise where someone stands about the nearest ground to what was clicked.
+            // Likewise where someone stands about the nearest ground to what was clicked, or on other ground about as
+            // near: where two lie about as near on either side of it, the game's search and this one may each take
+            // another of them.
             var missed = Vector2.Distance(end, aim);
             if (
-                ((Vector2[])[facing, Vector2.Zero])
-                    .Select(side => ReachableGroundWithin(start, aim, missed, facing: side))
-                    .OfType<Vector2>()
-                    .Any(nearest => StopsBeside(start, nearest, end))
+                ((Vector2[])[facing, Vector2.Zero]).Any(side =>
+                    ReachableGroundWithin(start, aim, missed, facing: side) is { } nearest
+                    && (
+                        StopsBeside(start, nearest, end)
+                        || StopsBesideAnyoneOn(start, aim, Vector2.Distance(aim, nearest) + Nearer, side, end)
+                    )
+                )
             )
                 return null;
             // What stands where nobody walks is clicked for the ground before it, which the rules below judge.
@@ -743,6 +748,32 @@ public sealed class SampleClickTests : SampleGameTest
         FeetAbout(ground)
             .Prepend(ground)
             .Any(point => Vector2.Distance(end, GroundClick.StopBeside(start, point)) <= Arrived);
+
+    /// <summary>
+    /// Whether the hero stopped, by the game's own rule, beside someone who stands within a body's width of walkable
+    /// ground that lies within the distance of the point, on the side that the facing points to if it is given.
+    /// </summary>
+    private static bool StopsBesideAnyoneOn(
+        Vector2 start,
+        Vector2 point,
+        float distance,
+        Vector2 facing,
+        Vector2 end
+    ) =>
+        CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .Where(character => character != Me)
+            .Select(character => character.GetMapPosition())
+            .Where(feet => Vector2.Distance(feet, point) < distance + StandingRoom.Apart)
+            .Where(feet =>
+                WalkableGroundWithin(feet, StandingRoom.Apart - Spacing)
+                    .Any(ground =>
+                        Vector2.Distance(ground, point) <= distance
+                        && (facing == Vector2.Zero || IsBefore(ground, point, facing, Nearer))
+                    )
+            )
+            .Any(feet => Vector2.Distance(end, GroundClick.StopBeside(start, feet)) <= Arrived);
 
     /// <summary>Where the feet of anyone but the hero stand within a body's width of the point, or a little more.</summary>
     private static IEnumerable<Vector2> FeetAbout(Vector2 point) =>
