@@ -197,6 +197,40 @@ public sealed class StandInGemTests : StandInPeersTest
             Assert.NotEqual(0u, Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single().nResult);
     }
 
+    [Fact]
+    public void Every_gem_and_material_that_the_gem_work_takes_can_be_had_in_the_game()
+    {
+        // What a player can come by: his first bag, the shop, the beasts' drops, the patches, the lessons' gifts, and
+        // whatever the crafts and the gem work make of those.
+        var (items, crafts) = (Server.World.Items, GameWorld.Crafts);
+        var had = new HashSet<int>(
+            items
+                .StartingBag.Select(stack => stack.Item)
+                .Concat(items.Shop.Goods)
+                .Concat(items.Drops.Select(drop => drop.Item))
+                .Concat(crafts.Patches.Select(patch => patch.Item))
+                .Concat(
+                    new[] { crafts.HerbLore.Gift, crafts.GemLore.Gift }.OfType<ItemAmount>().Select(gift => gift.Item)
+                )
+        );
+        var made = crafts
+            .Recipes.Select(recipe => (Takes: recipe.Materials.Select(stack => stack.Item).ToArray(), recipe.Result))
+            .Concat(Rules.Compound.Select(rule => (Takes: new[] { rule.Gem }, Result: rule.Into)))
+            .Concat(Rules.Carve.Select(rule => (Takes: new[] { rule.Gem, rule.Material }, Result: rule.Into)))
+            .Concat(
+                Rules.Melt.Select(rule => (Takes: new[] { rule.Gem, rule.Material, rule.Material2 }, Result: rule.Into))
+            )
+            .ToList();
+        while (
+            made.FirstOrDefault(rule => !had.Contains(rule.Result) && rule.Takes.All(had.Contains))
+                is { Takes: not null } next
+        )
+            had.Add(next.Result);
+
+        var needed = made.SelectMany(rule => rule.Takes).Distinct();
+        Assert.Empty(needed.Where(item => !had.Contains(item)).Select(item => items.Kind(item).Name));
+    }
+
     private void Learn()
     {
         var hesper = Server.World.Creatures.First(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
