@@ -62,6 +62,7 @@ function PetSoul_Fill()
     end
     if not soulAt then
         PetSoul_Name:SetText("#{PetSoul_None}")
+        PetSoul_Hint:SetText("#{PetSoul_Where}")
     else
         PetSoul_Name:SetText(EnumAction(soulAt, "packageitem"):GetName())
     end
