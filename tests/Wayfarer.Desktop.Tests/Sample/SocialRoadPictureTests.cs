@@ -135,7 +135,16 @@ public sealed class SocialRoadPictureTests() : SampleWindowTest(companion: true)
         foreach (var spot in road)
         {
             Click(ScreenPointOf(spot));
-            Until(() => Me.Path.Count == 0 && Vector2.Distance(Me.Position, spot) < 1.5f, $"the hero walks to {spot}");
+            // Where Rowan, or the wolf at his heels, stands on the spot, the hero stops beside him by the game's rule.
+            Until(
+                () =>
+                    Me.Path.Count == 0
+                    && (
+                        Vector2.Distance(Me.Position, spot) < 1.5f
+                        || StandingRoom.StandsThere(spot) is not null && Vector2.Distance(Me.Position, spot) < 3f
+                    ),
+                $"the hero walks to {spot}"
+            );
         }
         Until(() =>
             Companion.Player is { } rowan
