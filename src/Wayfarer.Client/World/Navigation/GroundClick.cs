@@ -26,6 +26,9 @@ public static class GroundClick
 
     private const float HalfShown = 0.5f;
 
+    // Metres farther in from the nearest ground within which ground had by a short way still counts as the nearest.
+    private const float Sliver = 0.1f;
+
     // Metres along the ground within which the pointer, past what it meets, comes down on ground beside it; and within
     // which of that the walkable ground lies.
     private const float Grazed = 1;
@@ -165,10 +168,22 @@ public static class GroundClick
     /// The reachable ground nearest to the point, on the side that the facing points to if it is given; none, with the
     /// reason, where there is no such ground or the way there is a long way round.
     /// </summary>
-    private static Goal Beside(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 facing) =>
-        finder.NearestReachableGround(from, point, Reach, facing) is not { } beside ? new(null, NoWayTip)
-        : WhyNot(finder, from, beside) is { } why ? new(null, why)
-        : new(beside, "");
+    private static Goal Beside(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 facing)
+    {
+        if (finder.NearestReachableGround(from, point, Reach, facing) is not { } beside)
+            return new(null, NoWayTip);
+        if (WhyNot(finder, from, beside) is not { } why)
+            return new(beside, "");
+        // The nearest ground may be a sliver along the edge that the ways join to the rest only far round, while
+        // ground a hand's breadth farther in is had straight; that is the ground the player meant.
+        if (why == LongWayTip && beside != point)
+        {
+            var inward = beside + Sliver * Vector2.Normalize(beside - point);
+            if (finder.IsWalkable(inward) && WhyNot(finder, from, inward) is null)
+                return new(inward, "");
+        }
+        return new(null, why);
+    }
 
     /// <summary>
     /// Why the hero is not walked there: no way leads there, the way needs more points than a move can carry, or it is
