@@ -93,7 +93,9 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_click_on_the_ground_where_anyone_stands_walks_the_hero_beside_him_and_inside_nobody()
     {
-        var seed = Random.Shared.Next();
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         var told = new List<string>();
         CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => told.Add(e.vArg[0] ?? ""));
@@ -102,6 +104,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         foreach (var scene in (int[])[0, 1])
         {
             EnterScene(scene);
+            var scenery = SceneryTriangles.LoadAll(this);
             foreach (var (id, feet) in FiguresAbout())
             {
                 figures++;
@@ -122,7 +125,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                     else
                         Screen.Resize(1024, 768);
                     Place(Hero, start);
-                    if (GroundByFeet(feet, random) is not var (pointer, ground))
+                    if (GroundByFeet(feet, random, scenery) is not var (pointer, ground))
                         continue;
                     var what =
                         $"From {start} at {Screen.Width}x{Screen.Height}, a click on the ground at {ground} by the one "
@@ -166,9 +169,14 @@ public sealed class SampleStandingRoomTests : SampleGameTest
 
     /// <summary>
     /// A point on the screen over walkable ground within a body's width of the feet, where the pointer meets nobody's
-    /// body, and that ground; none where no such point is found.
+    /// body nor, short of the ground, scenery that stands where nobody walks, which the game takes the click for; and
+    /// that ground; none where no such point is found.
     /// </summary>
-    private static (Vector2 Pointer, Vector2 Ground)? GroundByFeet(Vector2 feet, Random random)
+    private static (Vector2 Pointer, Vector2 Ground)? GroundByFeet(
+        Vector2 feet,
+        Random random,
+        SceneryTriangles scenery
+    )
     {
         var render = CRenderSystem.GetMe();
         for (var tries = 0; tries < 60; tries++)
@@ -182,10 +190,35 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                 && render.GetTerrainIntersects(pointer, out var hit)
                 && render.Axis_Trans(CRenderSystem.AXIS_TYPE.AX_GFX, hit, CRenderSystem.AXIS_TYPE.AX_PLAN, out var plan)
                 && Vector2.Distance(plan.XZ, feet) < StandingRoom.Apart - 0.05f
+                && !PassesScenery(pointer, hit, plan.XZ, scenery)
             )
                 return (pointer, plan.XZ);
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the pointer's ray meets scenery short of the ground it comes down on, within a click's reach of that
+    /// ground, over ground that nobody walks.
+    /// </summary>
+    private static bool PassesScenery(Vector2 pointer, Vector3 ground, Vector2 plan, SceneryTriangles scenery)
+    {
+        var eye = Camera.Main!.ScreenPointToRay(pointer).Origin;
+        var skin = 0.05f / Vector3.Distance(eye, ground);
+        var render = CRenderSystem.GetMe();
+        return scenery
+            .Crossings(eye, ground)
+            .Any(crossing =>
+                crossing.Along < 1 - skin
+                && render.Axis_Trans(
+                    CRenderSystem.AXIS_TYPE.AX_GFX,
+                    Vector3.Lerp(eye, ground, crossing.Along),
+                    CRenderSystem.AXIS_TYPE.AX_PLAN,
+                    out var at
+                )
+                && Vector2.Distance(at.XZ, plan) <= 8
+                && !IsWalkable(at.XZ)
+            );
     }
 
     private static bool IsWalking =>
