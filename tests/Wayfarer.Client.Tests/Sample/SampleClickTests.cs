@@ -550,6 +550,29 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
+    /// A click through the rail east of the deck, from the ground just west of it: the nearest ground beside the rail
+    /// is a sliver along its edge that the ways reach only far round, but the ground a hand's breadth in lies a
+    /// couple of metres off, straight, so he walks there and is not told it is a long way round.
+    /// </summary>
+    [Fact]
+    public void A_click_on_a_rail_beside_a_sliver_of_ground_walks_the_hero_in_from_it()
+    {
+        HoldTheBeasts();
+        Screen.Resize(1024, 768);
+        var start = new Vector2(108.91f, 74.97f);
+        StandAt(start);
+        var pointer = Camera.Main!.WorldToScreenPoint(EnginePointOf(new(111.12f, 74.01f))).XY;
+        _told.Clear();
+
+        Click(pointer);
+        StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
+
+        var end = MeOnServer.Position;
+        Assert.Empty(_told);
+        Assert.True(Vector2.Distance(end, new(111, 75.1f)) < 0.3f, $"The hero stopped at {end}.");
+    }
+
+    /// <summary>
     /// Keeps the beasts of both scenes where they stand, once they have ended the walk they are on. Where they roam
     /// depends on how much game time the road into the world took, which a busy machine lengthens; and a wolf that
     /// comes by the bridge's east end to fight the hero walks under the pointer, where a click attacks it as it should.
