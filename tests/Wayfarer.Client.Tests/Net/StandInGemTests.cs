@@ -6,22 +6,12 @@ namespace Wayfarer.Client.Tests;
 /// Gem work learned from Hesper, a gem set in a sword, worn, taken out and three compounded into one, over real
 /// sockets as the client's own packets read the stand-in's answers; the ledger holds what the rules take and make.
 /// </summary>
-public sealed class StandInGemTests : StandInPeersTest
+public sealed class StandInGemTests : StandInTwoPlayersTest
 {
     private const int ChippedRuby = 50101001,
         Ruby = 50101002,
         IronSword = 10100001,
         Weapon = 0;
-
-    private readonly SecondPlayer _ann;
-    private readonly SecondPlayer _bob;
-    private readonly List<(SecondPlayer Player, int Id, byte[] Body)> _seen = [];
-
-    public StandInGemTests()
-    {
-        _ann = InTheWorld("ann");
-        _bob = InTheWorld("bob");
-    }
 
     private static GemRules Rules => GameWorld.Crafts.Gems;
 
@@ -44,7 +34,7 @@ public sealed class StandInGemTests : StandInPeersTest
         Assert.Contains("You set the Chipped Ruby in your Iron Sword.", Chat());
         // The picture of it that a trade or a stall shows another player holds the gem too.
         var image = new _ITEM();
-        image.FromBytes(_ann.Character.Bag![sword]!.Image());
+        image.FromBytes(Ann.Character.Bag![sword]!.Image());
         Assert.Equal(
             (2, ChippedRuby, (short)1),
             (
@@ -55,22 +45,22 @@ public sealed class StandInGemTests : StandInPeersTest
         );
 
         // Worn and taken off again, the sword keeps its gem, and the ledger counts it all the while.
-        _ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });
+        Ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });
         Gather();
         Assert.Equal(4, Count().Items[ChippedRuby]);
         sword = TakeOffSword();
         Assert.Equal(ChippedRuby, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
 
-        _seen.Clear();
-        _ann.Game.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
+        Seen.Clear();
+        Ann.Game.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
         Gather();
         var removed = Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single();
         Assert.Equal((0u, (uint)ChippedRuby), (removed.nResult, removed.nGemItemID));
         Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
         Assert.Equal(4, CountOf(ChippedRuby));
 
-        _seen.Clear();
-        _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Seen.Clear();
+        Ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
         Gather();
         Assert.Equal((1, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
         Assert.Contains("You compound 3 Chipped Rubies into a Ruby.", Chat());
@@ -86,8 +76,8 @@ public sealed class StandInGemTests : StandInPeersTest
                 .Where(item => item.Item2 != 0)
         );
         Assert.DoesNotContain(
-            _seen,
-            seen => seen.Player == _bob && seen.Id is Ids.GC_ITEM_INFO or Ids.GC_REMOVE_GEM_RESULT
+            Seen,
+            seen => seen.Player == Bob && seen.Id is Ids.GC_ITEM_INFO or Ids.GC_REMOVE_GEM_RESULT
         );
     }
 
@@ -97,19 +87,19 @@ public sealed class StandInGemTests : StandInPeersTest
     public void A_full_bag_compounds_into_the_slot_the_three_gems_free()
     {
         Learn();
-        var bag = _ann.Character.Bag!;
+        var bag = Ann.Character.Bag!;
         for (var slot = 0; slot < bag.Length; slot++)
             bag[slot] ??= new(Server.World.Items.Kind(IronSword), 98_000 + slot, 1);
         var before = Count();
-        _seen.Clear();
-        _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Seen.Clear();
+        Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
         Gather();
         Assert.Contains("Your bag is full.", Chat());
         Assert.Equal(before.ToString(), Count().ToString());
 
         bag[SlotOf(ChippedRuby)] = bag[SlotOf(ChippedRuby)]! with { Count = 3 };
         before = Count();
-        _ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
+        Ann.Game.Send(new CGGemCompound { m_nGemIndex = ChippedRuby, m_nMatIndex = -1 });
         Gather();
         Assert.Equal((0, 1), (CountOf(ChippedRuby), CountOf(Ruby)));
         var after = Count();
@@ -128,7 +118,7 @@ public sealed class StandInGemTests : StandInPeersTest
         BuyJerkin();
         var jerkin = SlotOf(10413001);
 
-        _ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)jerkin });
+        Ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)jerkin });
         Gather();
         Assert.Equal(0, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
         Assert.Equal(ChippedRuby, ItemInfo(jerkin).GetEquipData().m_pGemInfo[0].m_GemType);
@@ -154,13 +144,13 @@ public sealed class StandInGemTests : StandInPeersTest
             Script("Enchase", sword, SlotOf(ChippedRuby));
         if (what == "too few to compound")
         {
-            _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
+            Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
             Gather();
         }
         if (what == "carving without a pelt")
-            _ann.Character.Bag![SlotOf(ChippedRuby)] = new(Server.World.Items.Kind(Ruby), 99_999, 1);
+            Ann.Character.Bag![SlotOf(ChippedRuby)] = new(Server.World.Items.Kind(Ruby), 99_999, 1);
         var before = Count();
-        _seen.Clear();
+        Seen.Clear();
         switch (what)
         {
             case "unlearned":
@@ -173,13 +163,13 @@ public sealed class StandInGemTests : StandInPeersTest
                 Script("Enchase", SlotOf(ChippedRuby), SlotOf(ChippedRuby));
                 break;
             case "an empty hole":
-                _ann.Game!.Send(new CGRemoveGem { m_GemIndex = 1, m_EquipBagIndex = (byte)sword });
+                Ann.Game!.Send(new CGRemoveGem { m_GemIndex = 1, m_EquipBagIndex = (byte)sword });
                 break;
             case "too few to compound":
-                _ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
+                Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
                 break;
             case "nothing to move":
-                _ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)sword });
+                Ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)sword });
                 break;
             case "carving without a pelt":
                 Script("Carve", SlotOf(Ruby));
@@ -192,7 +182,7 @@ public sealed class StandInGemTests : StandInPeersTest
 
         Assert.Contains(Chat(), line => line.StartsWith(told, StringComparison.Ordinal));
         Assert.Equal(before.ToString(), Count().ToString());
-        Assert.DoesNotContain(_seen, seen => seen.Id == Ids.GC_ITEM_INFO);
+        Assert.DoesNotContain(Seen, seen => seen.Id == Ids.GC_ITEM_INFO);
         if (what == "an empty hole")
             Assert.NotEqual(0u, Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single().nResult);
     }
@@ -234,13 +224,13 @@ public sealed class StandInGemTests : StandInPeersTest
     private void Learn()
     {
         var hesper = Server.World.Creatures.First(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
-        _ann.Game!.Send(new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id });
+        Ann.Game!.Send(new CGEventRequest { arg = GameWorld.GemLoreScript, m_objID = hesper.Id });
         Gather();
     }
 
     private int TakeOffSword()
     {
-        _ann.Game!.Send(new CGUnEquip { m_EquipPoint = Weapon, m_nBagIndex = -1 });
+        Ann.Game!.Send(new CGUnEquip { m_EquipPoint = Weapon, m_nBagIndex = -1 });
         Gather();
         return SlotOf(IronSword);
     }
@@ -248,7 +238,7 @@ public sealed class StandInGemTests : StandInPeersTest
     private void BuyJerkin()
     {
         var elder = Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Items.Shop.Npc);
-        _ann.Game!.Send(
+        Ann.Game!.Send(
             new CGShopBuy
             {
                 m_nIndex = (byte)Array.IndexOf(Server.World.Items.Shop.Goods, 10413001),
@@ -261,26 +251,15 @@ public sealed class StandInGemTests : StandInPeersTest
 
     private void Script(string function, params int[] arguments)
     {
-        _ann.Game!.Send(ScriptCalls.Run(Rules.Script, function, arguments));
+        Ann.Game!.Send(ScriptCalls.Run(Rules.Script, function, arguments));
         Gather();
     }
 
     // The record of the slot as the last answer about it told it.
     private _ITEM ItemInfo(int slot) => Of<GCItemInfo>(Ids.GC_ITEM_INFO).Last(info => info.m_BagIndex == slot).m_Item;
 
-    private int SlotOf(int item) => Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == item);
+    private int SlotOf(int item) => Array.FindIndex(Ann.Character.Bag!, stack => stack?.Kind.Id == item);
 
     private int CountOf(int item) =>
-        _ann.Character.Bag!.Where(stack => stack?.Kind.Id == item).Sum(stack => stack!.Count);
-
-    // Lets everything sent so far be answered, adding what each player was told to all he was told before.
-    private void Gather() => Sync((player, id, body) => _seen.Add((player, id, body)));
-
-    private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
-
-    private List<string> Chat() => [.. Of<GCChat>(Ids.GC_CHAT).Select(line => line.m_Contex)];
-
-    private List<T> Of<T>(int id)
-        where T : Packet, new() =>
-        [.. _seen.Where(seen => seen.Player == _ann && seen.Id == id).Select(seen => Read<T>(seen.Body))];
+        Ann.Character.Bag!.Where(stack => stack?.Kind.Id == item).Sum(stack => stack!.Count);
 }

@@ -6,34 +6,28 @@ namespace Wayfarer.Client.Tests;
 /// A pet soul's attributes rolled for copper and kept, over real sockets as the client's own packets read the
 /// stand-in's answers; each refusal is told in words and moves nothing, and the other player is told nothing of it.
 /// </summary>
-public sealed class StandInPetSoulTests : StandInPeersTest
+public sealed class StandInPetSoulTests : StandInTwoPlayersTest
 {
     private const int Soul = 70100002,
         Potion = 30001001;
 
-    private readonly SecondPlayer _ann;
-    private readonly SecondPlayer _bob;
-    private readonly List<(SecondPlayer Player, int Id, byte[] Body)> _seen = [];
-
     public StandInPetSoulTests()
     {
-        _ann = InTheWorld("ann");
-        _bob = InTheWorld("bob");
-        Assert.True(Server.World.Give(Server.World.PlayerOf(_ann.Character)!, Soul));
+        Assert.True(Server.World.Give(Server.World.PlayerOf(Ann.Character)!, Soul));
         Gather();
     }
 
     private static PetSoulRules Rules => ItemData.Load(Path.Combine(AppContext.BaseDirectory, "items.json")).PetSoul!;
 
-    private int SoulSlot => Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == Soul);
+    private int SoulSlot => Array.FindIndex(Ann.Character.Bag!, stack => stack?.Kind.Id == Soul);
 
     [Fact]
     public void A_souls_attributes_are_rolled_for_copper_and_kept_as_offered()
     {
-        var (money, before) = (_ann.Character.Money, Count());
+        var (money, before) = (Ann.Character.Money, Count());
         Roll(SoulSlot);
         var offer = Assert.Single(Answers()).m_Shuxings;
-        Assert.Equal(money - Rules.RollPrice, _ann.Character.Money);
+        Assert.Equal(money - Rules.RollPrice, Ann.Character.Money);
         Assert.Equal(6, offer.Length);
         foreach (var attribute in offer)
         {
@@ -50,11 +44,11 @@ public sealed class StandInPetSoulTests : StandInPeersTest
         Assert.Equal((uint)Soul, record.m_ItemIndex);
         // The picture of it that a trade or a stall shows another player holds the same.
         var image = new _ITEM();
-        image.FromBytes(_ann.Character.Bag![SoulSlot]!.Image());
+        image.FromBytes(Ann.Character.Bag![SoulSlot]!.Image());
         Assert.Equal(offer, image.GetPetEquipData().m_PetSoulAttr);
         Assert.Contains("Your Wolf Soul keeps its new attributes.", Chat());
 
-        Assert.DoesNotContain(_seen, seen => seen.Player == _bob && seen.Id is Ids.GC_PET_SOUL_XI_SHU_XING);
+        Assert.DoesNotContain(Seen, seen => seen.Player == Bob && seen.Id is Ids.GC_PET_SOUL_XI_SHU_XING);
         var after = Count();
         Assert.Equal(before.Items, after.Items);
         Assert.Equal([("pet soul", Rules.RollPrice)], Server.World.Fees.Where(fee => fee.Reason == "pet soul"));
@@ -81,10 +75,10 @@ public sealed class StandInPetSoulTests : StandInPeersTest
         if (attempt == "keep twice")
             Keep(SoulSlot, offer);
         if (attempt == "roll poor")
-            _ann.Character.Money = Rules.RollPrice - 1;
-        var (money, held) = (_ann.Character.Money, _ann.Character.Bag![SoulSlot]!.Soul);
-        var potion = Array.FindIndex(_ann.Character.Bag!, stack => stack?.Kind.Id == Potion);
-        _seen.Clear();
+            Ann.Character.Money = Rules.RollPrice - 1;
+        var (money, held) = (Ann.Character.Money, Ann.Character.Bag![SoulSlot]!.Soul);
+        var potion = Array.FindIndex(Ann.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        Seen.Clear();
 
         switch (attempt)
         {
@@ -112,13 +106,13 @@ public sealed class StandInPetSoulTests : StandInPeersTest
         }
         Assert.Contains(told, Chat());
         Assert.Empty(Answers());
-        Assert.Equal(money, _ann.Character.Money);
-        Assert.Equal(held, _ann.Character.Bag![SoulSlot]!.Soul);
+        Assert.Equal(money, Ann.Character.Money);
+        Assert.Equal(held, Ann.Character.Bag![SoulSlot]!.Soul);
     }
 
     private void Roll(int slot)
     {
-        _ann.Game!.Send(ScriptCalls.Run(Rules.Script, "Roll", slot));
+        Ann.Game!.Send(ScriptCalls.Run(Rules.Script, "Roll", slot));
         Gather();
     }
 
@@ -127,19 +121,9 @@ public sealed class StandInPetSoulTests : StandInPeersTest
         var keep = new CGPetSoulXiShuXing { m_nType = kind, m_nBagIndex = (uint)slot };
         foreach (var (i, attribute) in offer.Index())
             (keep.m_ShuxingTypes[i], keep.m_ShuxingValues[i]) = (attribute.m_ID, attribute.m_Value);
-        _ann.Game!.Send(keep);
+        Ann.Game!.Send(keep);
         Gather();
     }
 
     private List<GCPetSoulXiShuXing> Answers() => Of<GCPetSoulXiShuXing>(Ids.GC_PET_SOUL_XI_SHU_XING);
-
-    private void Gather() => Sync((player, id, body) => _seen.Add((player, id, body)));
-
-    private Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
-
-    private List<string> Chat() => [.. Of<GCChat>(Ids.GC_CHAT).Select(line => line.m_Contex)];
-
-    private List<T> Of<T>(int id)
-        where T : Packet, new() =>
-        [.. _seen.Where(seen => seen.Player == _ann && seen.Id == id).Select(seen => Read<T>(seen.Body))];
 }
