@@ -79,6 +79,29 @@ function HideTooltipOf(window, prefix, count)
     end
 end
 
+-- Gives back to the bag what a window's button holds, on the player's click, and closes the tooltip over it. A button
+-- that holds nothing does nothing.
+function TakeBackToBag(button)
+    if button:GetActionItem() < 0 then
+        return
+    end
+    button:DoAction()
+    SuperTooltips:PickOut()
+    SuperTooltips:HideTooltip()
+end
+
+-- Answers the news of the one a window is opened at and kept open beside: the window closes when he is gone or stands
+-- beyond reach metres. True when the event was that news.
+function CaredObjectEvent(window, event, change, distance, reach)
+    if event ~= "OBJECT_CARED_EVENT" then
+        return false
+    end
+    if change == "destroy" or (tonumber(distance) or 0) > reach then
+        window:Hide()
+    end
+    return true
+end
+
 -- Another player has added the player as a friend.
 local ADDED_YOU = "^(.+)已经将你添加为好友了。$"
 

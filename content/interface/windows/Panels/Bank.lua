@@ -37,10 +37,7 @@ end
 function Bank_OnEvent(event)
     if StatusLineEvent(this, Bank_Status, event, arg0) then
         return
-    elseif event == "OBJECT_CARED_EVENT" then
-        if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then
-            this:Hide()
-        end
+    elseif CaredObjectEvent(this, event, arg1, arg2, REACH) then
         return
     elseif event == "TOGLE_BIGBANK" then
         -- Rented boxes are kept while the bank is shut; a box that was shown may no longer be the last.
@@ -82,11 +79,5 @@ end
 
 -- An item goes back to the bag on a click.
 function Bank_TakeOut(slot)
-    local button = _ENV["Bank_Item" .. slot]
-    if button:GetActionItem() < 0 then
-        return
-    end
-    button:DoAction()
-    SuperTooltips:PickOut()
-    SuperTooltips:HideTooltip()
+    TakeBackToBag(_ENV["Bank_Item" .. slot])
 end

@@ -35,10 +35,7 @@ end
 function FashionDepot_OnEvent(event)
     if StatusLineEvent(this, FashionDepot_Status, event, arg0) then
         return
-    elseif event == "OBJECT_CARED_EVENT" then
-        if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then
-            this:Hide()
-        end
+    elseif CaredObjectEvent(this, event, arg1, arg2, REACH) then
         return
     end
     if this:IsVisible() then
@@ -69,11 +66,5 @@ end
 
 -- A cloth goes back to the bag on a click.
 function FashionDepot_TakeOut(slot)
-    local button = _ENV["FashionDepot_Item" .. slot]
-    if button:GetActionItem() < 0 then
-        return
-    end
-    button:DoAction()
-    SuperTooltips:PickOut()
-    SuperTooltips:HideTooltip()
+    TakeBackToBag(_ENV["FashionDepot_Item" .. slot])
 end

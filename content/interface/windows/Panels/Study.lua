@@ -79,10 +79,7 @@ function Study_OnEvent(event)
         return
     elseif StatusLineEvent(this, Study_Status, event, arg0) then
         return
-    elseif event == "OBJECT_CARED_EVENT" then
-        if arg1 == "destroy" or (tonumber(arg2) or 0) > REACH then
-            this:Hide()
-        end
+    elseif CaredObjectEvent(this, event, arg1, arg2, REACH) then
         return
     elseif event == "TOGLE_SKILLSTUDY" then
         teacher = tonumber(arg0) or -1
