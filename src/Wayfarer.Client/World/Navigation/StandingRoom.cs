@@ -20,7 +20,8 @@ public static class StandingRoom
     /// <summary>
     /// Where a walk from a point up to a character, ending at the spot within the range given of him, may end: the
     /// spot itself where neither it nor where the walk first comes within the range has someone standing on it; else
-    /// the spot as far from him turned round him to one where both are clear. The spot itself where every turn is taken.
+    /// the spot as far from him turned round him to one where both are clear, or nearer in; failing that, one where at
+    /// least the end is clear. The spot itself where every turn is taken.
     /// </summary>
     public static Vector2 ApproachBy(Vector2 from, Vector2 centre, Vector2 spot, float range)
     {
@@ -35,6 +36,14 @@ public static class StandingRoom
         for (var distance = Vector2.Distance(spot, centre); distance >= 2 * Apart; distance -= Apart)
             if (SpotBy(from, centre, spot - centre, distance, IsClear) is { } clear)
                 return clear;
+        // Where every walk comes into the range by someone, at least an end that nobody stands on.
+        bool IsFree(Vector2 end) =>
+            StandsThere(end) is null
+            && SimplePathfinder.GetMe().FindPath(from, end) is [.., var last]
+            && Vector2.Distance(last, end) < Arrived;
+        for (var distance = Vector2.Distance(spot, centre); distance >= 2 * Apart; distance -= Apart)
+            if (SpotBy(from, centre, spot - centre, distance, IsFree) is { } free)
+                return free;
         return spot;
     }
 
