@@ -1,5 +1,6 @@
 using System.Globalization;
 using CsCheck;
+using Wayfarer.Client.UI;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -72,6 +73,9 @@ public sealed class CharacterNameTests : ClientTest
     [Fact]
     public void A_name_the_creation_screen_sends_is_made_as_it_was_typed()
     {
+        // The scene is kept by one thread: the string system the rules read is put in before the names are drawn on
+        // several threads, so that none of them adds it while another looks for it.
+        Assert.NotNull(UIStringSystem.GetMe());
         var sent = 0;
         Gen.Int[1, 14]
             .SelectMany(length => Characters.Array[length])
