@@ -18,13 +18,14 @@ public sealed class SampleTeamTests() : SampleSocialTest
     [Fact]
     public void A_team_is_made_its_members_health_shown_its_lead_handed_over_a_member_kicked_and_the_team_disbanded()
     {
+        // The joiner is given the team as it was, the leader first, and then told of himself joining it.
         var list = JoinWanderersTeam();
         list.Take(5);
-        Assert.Equal(1, list.I32()); // joined
+        Assert.Equal(2, list.I32()); // a team as it stands
         list.Take(6);
-        Assert.Equal(2, list.U8());
+        Assert.Equal(1, list.U8());
         list.Take(4);
-        Assert.Equal(Wanderer.Guid, list.I32()); // the leader first
+        Assert.Equal(Wanderer.Guid, list.I32());
         Assert.Equal("True", EvalLua($"DataPool:IsTeamLeader({Wanderer.Guid})"));
 
         var kim = World.PlayerOf(Kim.Character)!;
@@ -74,6 +75,23 @@ public sealed class SampleTeamTests() : SampleSocialTest
         StepUntil(() => Members == "2");
         Kim.Send(new CGTeamLeave { m_nGUID = KimGuid });
         StepUntil(() => Members == "1" && EvalLua($"DataPool:IsTeamLeader({Wanderer.Guid})") == "True");
+    }
+
+    // The one who joins is told whose team he joins, and of nobody else joining: those listed were there before him.
+    [Fact]
+    public void A_player_who_joins_a_team_is_told_whose_team_he_joined_and_not_that_its_members_join()
+    {
+        Kim.Send(new CGTeamInvite { m_nDestObjName = "Kim" });
+        Kim.Send(new CGTeamInvite { m_nDestObjName = Wanderer.Name });
+        StepUntil(() => EvalLua("DataPool:GetInviteTeamCount()") == "1");
+        Events.Take();
+        RunLua("Player:SendAgreeJoinTeam(0)");
+        StepUntil(() => Members == "2");
+        StepUntil(() => Events.Of(NEW_DEBUGMESSAGE).Any(args => args[0] == "你加入到Kim的队伍了。"));
+        Assert.DoesNotContain(
+            Events.Of(NEW_DEBUGMESSAGE),
+            args => args[0].EndsWith("加入到队伍了", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -343,7 +361,9 @@ public sealed class SampleTeamTests() : SampleSocialTest
         Assert.Equal(Wanderer.Guid, inviter);
         Kim.Send(new CGTeamRetInvite { m_Return = Accept, m_GUID = inviter });
         StepUntil(() => Members == "2");
-        return Kim.Next(Ids.GC_TEAM_LIST);
+        var list = Kim.Next(Ids.GC_TEAM_LIST);
+        Assert.Equal((0, KimGuid), Result(Kim.Next(Ids.GC_TEAM_RESULT)));
+        return list;
     }
 
     private void ToldGameFollowRefused()

@@ -15,7 +15,7 @@ public sealed partial class GameWorld
 
     // Kinds of a team list.
     private const int CreatedTeam = 0,
-        JoinedTeam = 1;
+        RefreshedTeam = 2;
 
     // Why a team request is refused, as the client's codes name it.
     private const int InviteeHasTeam = 0,
@@ -318,8 +318,10 @@ public sealed partial class GameWorld
         _invitations.Remove(joiner);
         foreach (var other in _teams.Values.Distinct())
             other.Applicants.Remove(joiner);
-        TellCharacter(joiner, Ids.GC_TEAM_LIST, TeamList(team, JoinedTeam));
-        foreach (var member in team.Members.Where(member => member != joiner))
+        // A client tells of each member of a joined team's list as one who joins now: the joiner is given those who were
+        // there before him as a team that has not changed, then told of himself joining, as the others are.
+        TellCharacter(joiner, Ids.GC_TEAM_LIST, TeamList(team, RefreshedTeam, without: joiner));
+        foreach (var member in team.Members)
             TellCharacter(member, Ids.GC_TEAM_RESULT, TeamResult(MemberEntered, team, joiner, joiner.ObjectId));
     }
 
@@ -408,10 +410,11 @@ public sealed partial class GameWorld
         return body;
     }
 
-    private byte[] TeamList(Team team, int kind)
+    private byte[] TeamList(Team team, int kind, Character? without = null)
     {
-        var body = new PacketWriter().U32(0).U8(0).U32(kind).U16(team.Id).U32(0).U8(team.Members.Count).U32(0);
-        foreach (var member in team.Members)
+        var listed = team.Members.Where(member => member != without).ToList();
+        var body = new PacketWriter().U32(0).U8(0).U32(kind).U16(team.Id).U32(0).U8(listed.Count).U32(0);
+        foreach (var member in listed)
         {
             body.U32(member.Guid)
                 .U16(member.Scene, 0)
