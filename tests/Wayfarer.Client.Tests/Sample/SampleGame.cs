@@ -93,6 +93,25 @@ public sealed class SampleGame(
             .Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""));
     }
 
+    /// <summary>
+    /// Puts that many players, who stand nowhere in the world, on the guild's list as trainees, Asker1 of level 11
+    /// upwards, as if each had asked to join it.
+    /// </summary>
+    public static List<Character> AskToJoin(Guild guild, int count)
+    {
+        var askers = Enumerable
+            .Range(1, count)
+            .Select(i => new Character
+            {
+                Guid = 7100 + i,
+                Name = $"Asker{i}",
+                Level = 10 + i,
+            })
+            .ToList();
+        askers.ForEach(asker => (guild.Positions[asker], guild.Joined[asker]) = (Guild.Trainee, 0));
+        return askers;
+    }
+
     /// <summary>Boots as the executable does, up to the login window, looking at each frame on the way.</summary>
     public void Start(Action? eachFrame = null)
     {

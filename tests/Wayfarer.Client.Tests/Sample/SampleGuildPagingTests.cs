@@ -15,16 +15,7 @@ public sealed class SampleGuildPagingTests() : SampleGuildTest(Cost)
         Found("Lanterns", "We keep the road lit.");
         StepUntilTold("You found the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
-        var askers = Enumerable
-            .Range(1, 7)
-            .Select(i => new Character
-            {
-                Guid = 7100 + i,
-                Name = $"Asker{i}",
-                Level = 10 + i,
-            })
-            .ToList();
-        askers.ForEach(asker => (guild.Positions[asker], guild.Joined[asker]) = (Guild.Trainee, 0));
+        var askers = AskToJoin(guild, 7);
 
         OpenGuildWindow(3);
         StepUntil(() => IsVisible("Guild_Applicant5") && IsVisible("Guild_ApplicantsNext"));

@@ -55,16 +55,7 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             Until(() => IsShown("Guild") && IsVisible("Guild_OwnPage"));
             Game.Click("Guild_Tab3");
             // More ask to join than a page holds: the list turns a page at a time.
-            var askers = Enumerable
-                .Range(1, 6)
-                .Select(i => new Character
-                {
-                    Guid = 7100 + i,
-                    Name = $"Asker{i}",
-                    Level = 10 + i,
-                })
-                .ToList();
-            askers.ForEach(asker => (guild.Positions[asker], guild.Joined[asker]) = (Guild.Trainee, 0));
+            var askers = AskToJoin(guild, 6);
             GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
             Until(() => IsVisible("Guild_ApplicantsNext") && TextOf("Guild_ApplicantsPage") != "");
             Picture($"guild-{width}-applications-paged", "Guild_Frame");
