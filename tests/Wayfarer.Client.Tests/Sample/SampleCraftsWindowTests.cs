@@ -107,16 +107,6 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
         Assert.Equal(1, CDataPool.GetMe().UserBag_CountItemByIDTable(Moonpetal));
     }
 
-    private void LearnHerbLore()
-    {
-        Game.TalkTo(Hesper);
-        StepUntil(() => IsVisible("Dialog_Option1"));
-        Game.Click("Dialog_Option1");
-        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
-        if (IsShown("NpcDialog"))
-            Game.Click("Dialog_Close");
-    }
-
     /// <summary>Has Hesper teach herb-lore, gives what one tonic takes and opens the Crafts window on it.</summary>
     private void LearnHerbLoreAndOpenTheCrafts()
     {

@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests;
 
@@ -24,6 +25,18 @@ public abstract class SampleGameTest : EngineTest
     {
         InputFeed.Type(text);
         Step(2);
+    }
+
+    /// <summary>Has Hesper, beside whom the hero stands, teach herb-lore, and puts her dialog away.</summary>
+    protected void LearnHerbLore()
+    {
+        var hesper = Game.Server.World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
+        Game.TalkTo(hesper);
+        StepUntil(() => IsVisible("Dialog_Option1"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
     }
 
     public override void Dispose()

@@ -65,6 +65,7 @@ public sealed class SampleWindowTellingTests : SampleGameTest
     [Fact]
     public void A_brew_above_the_crafts_level_is_told_in_the_crafts_window_and_the_chat_alone()
     {
+        GoTo(Hesper);
         LearnHerbLore();
         World.Give(Me, Moonpetal, 3);
         OpenCrafts();
@@ -82,6 +83,7 @@ public sealed class SampleWindowTellingTests : SampleGameTest
     [Fact]
     public void A_gem_refused_is_told_in_the_gems_window_and_the_chat_alone()
     {
+        GoTo(Hesper);
         LearnHerbLore();
         OpenCrafts();
         Game.Click("Crafts_Gems");
@@ -92,17 +94,6 @@ public sealed class SampleWindowTellingTests : SampleGameTest
             "Gems_Hint",
             "You have not learned gem work. Hesper in the village teaches it."
         );
-    }
-
-    private void LearnHerbLore()
-    {
-        GoTo(Hesper);
-        Game.TalkTo(Hesper);
-        StepUntil(() => IsVisible("Dialog_Option1"));
-        Game.Click("Dialog_Option1");
-        StepUntil(() => ChatLines().Contains("You learn herb-lore for 50 copper."));
-        if (IsShown("NpcDialog"))
-            Game.Click("Dialog_Close");
     }
 
     private void OpenCrafts()
