@@ -39,6 +39,17 @@ public abstract class SampleGameTest : EngineTest
             Game.Click("Dialog_Close");
     }
 
+    /// <summary>Joins the Lantern Order at Master Lan, beside whom the hero stands, and opens the Study he offers.</summary>
+    protected void JoinTheOrderAndOpenTheStudy(Creature master)
+    {
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+    }
+
     public override void Dispose()
     {
         using (Game)

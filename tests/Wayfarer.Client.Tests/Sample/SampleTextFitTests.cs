@@ -331,12 +331,7 @@ public sealed class SampleTextFitTests : SampleGameTest
         var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
         world.Teleport(me, master.Position + new Vector2(1.5f, 0));
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
-        Game.TalkTo(master);
-        Game.Click("Dialog_Option1");
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
-        Game.TalkTo(master);
-        Game.Click("Dialog_Option2");
-        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+        JoinTheOrderAndOpenTheStudy(master);
         var levels = world.Arts.SkillClasses.Single().Levels;
         foreach (var cost in levels)
         {

@@ -47,12 +47,7 @@ public sealed class SampleWindowTellingTests : SampleGameTest
     {
         var master = Named("Master Lan");
         GoTo(master);
-        Game.TalkTo(master);
-        Game.Click("Dialog_Option1");
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
-        Game.TalkTo(master);
-        Game.Click("Dialog_Option2");
-        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+        JoinTheOrderAndOpenTheStudy(master);
         Me.Character.Money = 0;
         Told(
             master,
