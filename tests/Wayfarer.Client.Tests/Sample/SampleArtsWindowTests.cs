@@ -94,12 +94,7 @@ public sealed class SampleArtsWindowTests : SampleGameTest
     [Fact]
     public void A_member_studies_the_skill_class_at_the_master_until_his_experience_runs_short()
     {
-        Game.TalkTo(Master);
-        Game.Click("Dialog_Option1");
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
-        Game.TalkTo(Master);
-        Game.Click("Dialog_Option2");
-        StepUntil(() => IsShown("Study") && IsVisible("Study_Row1"));
+        JoinTheOrderAndOpenTheStudy(Master);
         Assert.Equal("Taught by Master Lan", TextOf("Study_Teacher"));
         Assert.Equal("Lantern Heart", TextOf("Study_Name1"));
         Assert.False(IsVisible("Study_Row2"), "Wayfaring is not taught here.");
