@@ -219,7 +219,7 @@ public sealed class SampleRewardTests : SampleGameTest
     }
 
     [Fact]
-    public void A_purchase_and_a_sale_each_leave_a_line_in_the_chat_with_the_price()
+    public void A_purchase_leaves_one_line_in_the_chat_and_a_sale_a_line_with_the_price()
     {
         World.Give(Me, Pelt, 3);
         WalkToTheElder();
@@ -228,9 +228,10 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => IsShown("Shop") && IsShown("Bag"));
 
         Game.Click("Shop_Buy1");
-        StepUntil(() => ChatLines().Contains("You buy Healing Potion (1) for 30 copper."));
+        StepUntil(() => ChatLines().Contains("You buy Healing Potion (1)."));
         Game.Click($"Bag_Item{SlotOf(Pelt) + 1}");
         StepUntil(() => ChatLines().Contains("You sell Wolf Pelt (3) for 60 copper."));
+        Assert.Single(ChatLines(), line => line.StartsWith("You buy", StringComparison.Ordinal));
     }
 
     // The sample's one shop, the Elder's, lists more goods than its window has rows: each is bought from the window,

@@ -58,12 +58,9 @@ public sealed partial class GameWorld
             player.Character.Money < kind.Price * count ? TooPoor
             : Give(player, kind.Id, count) ? Done
             : BagFull;
+        // The client tells the purchase itself, in the banner and the chat.
         if (result == Done)
-        {
             Pay(player, -kind.Price * count);
-            // The client's banner names the goods and the count; the chat keeps the price too.
-            Announce(player, $"You buy {NameOf(kind)} ({count}) for {kind.Price * count} copper.");
-        }
         player.Send(Ids.GC_SHOP_BUY, new PacketWriter().U8(result).U32(kind.Id, count).U8(0));
     }
 
