@@ -108,6 +108,16 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
     }
 
     /// <summary>Has Hesper teach herb-lore, gives what one tonic takes and opens the Crafts window on it.</summary>
+    [Fact]
+    public void With_no_craft_learned_the_crafts_window_says_once_where_crafts_are_learned()
+    {
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        StepUntil(() => IsShown("Crafts") && TextOf("Crafts_Herbalism") == "Not learned");
+        Assert.StartsWith("Hesper, by the Elder, teaches herb-lore", TextOf("Crafts_Gathering"));
+        Assert.Equal("", TextOf("Crafts_Hint"));
+    }
+
     private void LearnHerbLoreAndOpenTheCrafts()
     {
         LearnHerbLore();

@@ -40,7 +40,8 @@ function Crafts_Fill()
     ShowIf(Crafts_Can, known)
     if not known then
         Crafts_Recipe:SetText("#{Crafts_NoRecipe}")
-        return Crafts_Hint:SetText("#{Crafts_Learn}")
+        -- Without herb-lore the line under the abilities already says where it is learned.
+        return Crafts_Hint:SetText(learned and "#{Crafts_Learn}" or "")
     end
     local product = LifeAbility:GetPrescr_Material(30001101)
     local herb = LifeAbility:GetPrescr_Material(MOONPETAL)
