@@ -18,6 +18,7 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         Game.Type("Friends_NewName", "Rowan");
         Game.Click("Friends_Add");
         StepUntil(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Rowan");
+        StepUntil(() => ChatLines().Contains("Rowan is among your friends now, and is asked to add you back."));
         Assert.Equal("Online", TextOf("Friends_State1"));
         Assert.False(IsVisible("Friends_Row2"));
         // Asked to befriend the hero back, the companion does, and the hero is told that he accepts.

@@ -126,13 +126,34 @@ end
 
 -- Those whom the player has asked to add him back, until they do.
 local askedFriendship = {}
+-- Those whom the player has added, until the game holds them among his friends.
+local adding = {}
+
+local FIRST_GROUP, LAST_GROUP = 1, 4
+
+local function IsFriend(name)
+    local group = DataPool:GetFriendByName(name)
+    return group >= FIRST_GROUP and group <= LAST_GROUP
+end
 
 -- Adds a player to a group of friends, the first when none is given, and asks him to add the player back, which his
 -- game asks him to accept or refuse.
 function AskFriendship(name, group)
     askedFriendship[name] = true
+    adding[name] = not IsFriend(name) or nil
     DataPool:AddFriend(group or 1, name)
     DataPool:InviteAddFriend(name)
+end
+
+-- Tells of each player added as a friend once the game holds him among the friends; the friends window calls it as
+-- they change.
+function TellFriendsAdded()
+    for name in pairs(adding) do
+        if IsFriend(name) then
+            adding[name] = nil
+            Tell("#{Friends_Added*" .. name .. "}")
+        end
+    end
 end
 
 -- Whether a player who has added the player as a friend answers the player's asking him to; true once.

@@ -206,9 +206,12 @@ function Friends_OnEvent(event)
     -- The player's own lines come back as lines of their own kind.
     elseif event == "FRIEND_MAIL_CHAT_RECEIVED" and arg0 ~= OWN_LINE then
         TellInChat(arg1, arg2)
-    elseif event == "UPDATE_FRIEND" and blocking and DataPool:GetFriendByName(blocking) == BLACK_LIST then
-        Tell("#{Friends_NowBlocked*" .. blocking .. "}")
-        blocking = nil
+    elseif event == "UPDATE_FRIEND" then
+        TellFriendsAdded()
+        if blocking and DataPool:GetFriendByName(blocking) == BLACK_LIST then
+            Tell("#{Friends_NowBlocked*" .. blocking .. "}")
+            blocking = nil
+        end
     elseif event == "MOOD_CHANGE" and settingMood then
         settingMood = false
         Tell("#{Friends_MoodSet}")
