@@ -257,7 +257,8 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
     {
         var guild = FoundAndTakeInBob();
         var (ann, bob) = (Ann.Character.Guid, Bob.Character.Guid);
-        // The chieftain may appoint to each position between a trainee's and his own; a member to none.
+        // The chieftain may appoint to each position between a trainee's and his own, named as the game's strings name
+        // them; a member to none.
         _ann.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_APPOINT_POS));
         _bob.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_APPOINT_POS));
         var offered = Heard();
@@ -265,12 +266,12 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         Assert.Equal(
             [
                 (2, "Member"),
-                (3, "Elite Member"),
+                (3, "Elite member"),
                 (4, "Trader"),
                 (5, "Farmer"),
                 (6, "Smith"),
                 (7, "Steward"),
-                (8, "Assistant"),
+                (8, "Assistant chieftain"),
             ],
             positions.m_PosList.Take(positions.iPosNum).Select(entry => ((int)entry.m_PosID, entry.m_PosName))
         );
@@ -279,7 +280,7 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         var heard = Heard();
         foreach (var name in new[] { "ann", "bob" })
             Assert.Equal(
-                (GUILD_RETURN_TYPE.GUILD_RETURN_PROMOTE, bob, (byte)Guild.AssistantChieftain, "Assistant"),
+                (GUILD_RETURN_TYPE.GUILD_RETURN_PROMOTE, bob, (byte)Guild.AssistantChieftain, "Assistant chieftain"),
                 Returns(heard, name)
                     .Select(told => (told.m_ReturnType, told.m_GUID, told.m_PosID, told.m_PositionName))
                     .Single()
@@ -386,6 +387,7 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             { "the chieftain expels himself", "Leave the guild rather than expel yourself." },
             { "a member appoints", "You have no right to appoint members." },
             { "the chieftain appoints to chieftain", "You may appoint a member only to a position below yours." },
+            { "the chieftain appoints a member member", "bob holds the position of Member already." },
             { "a member hands over", "Only the chieftain may hand the guild over." },
             { "hand over without an assistant", "Appoint an assistant chieftain to hand the guild over to." },
             { "a member dismisses", "Only the chieftain may dismiss the guild." },
@@ -407,6 +409,7 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
             "the chieftain expels himself" => (_ann, Expel(Ann.Character.Guid)),
             "a member appoints" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 0)),
             "the chieftain appoints to chieftain" => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 2)),
+            "the chieftain appoints a member member" => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT, 3)),
             "a member hands over" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0)),
             "hand over without an assistant" => (_ann, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE, 0)),
             "a member dismisses" => (_bob, Request(GUILD_PACKET_TYPE.GUILD_PACKET_CG_DISMISS, 0)),
@@ -461,7 +464,12 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         var frame = request.m_GuildPacket;
         frame.m_uPacketType = kind;
         frame.m_PacketAppoint.m_CandidateGUID = Bob.Character.Guid;
-        frame.m_PacketAppoint.m_NewPosition = appoint == 2 ? (byte)Guild.Chieftain : (byte)Guild.AssistantChieftain;
+        frame.m_PacketAppoint.m_NewPosition = appoint switch
+        {
+            2 => Guild.Chieftain,
+            3 => Guild.Member,
+            _ => Guild.AssistantChieftain,
+        };
         frame.m_PacketChangeDesc.m_GuildDesc = "Lit from dusk to dawn.";
         return request;
     }

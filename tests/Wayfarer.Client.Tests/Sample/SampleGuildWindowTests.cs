@@ -47,7 +47,9 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
             (
                 assistant = Enumerable
                     .Range(1, 8)
-                    .FirstOrDefault(slot => IsVisible($"Guild_Pos{slot}") && TextOf($"Guild_Pos{slot}") == "Assistant")
+                    .FirstOrDefault(slot =>
+                        IsVisible($"Guild_Pos{slot}") && TextOf($"Guild_Pos{slot}") == "Assistant chieftain"
+                    )
             ) != 0
         );
         Game.Click($"Guild_Pos{assistant}");

@@ -77,9 +77,10 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             var rowan = Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == "Rowan");
             Game.Click($"Guild_Row{rowan}");
             Game.Click("Guild_Appoint");
-            Until(() => IsVisible("Guild_Pos7"));
+            // Rowan, a member, may be given each of the six positions between a member's and the chieftain's.
+            Until(() => IsVisible("Guild_Pos6"));
             Picture($"guild-{width}-members", "Guild_Frame");
-            AssertInside("Guild_Pos7");
+            AssertInside("Guild_Pos6");
             Game.Click("Guild_Tab2");
             Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
             var founded = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

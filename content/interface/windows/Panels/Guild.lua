@@ -8,7 +8,8 @@ local RIGHT_WORDS = { [1] = "#{Guild_Right1}", [3] = "#{Guild_Right3}", [4] = "#
     [7] = "#{Guild_Right7}", [8] = "#{Guild_Right8}" }
 local tab, page, applicantsPage = 1, 1, 1
 local chosen, chosenListed, chosenApplicant = nil, nil, nil
--- The positions offered for the member chosen, by their places in the game's list, once the server has named them.
+-- The positions that the server offers to appoint to, by their places in the game's list and by what they are, once it
+-- has named them; the server does not hear for whom it is asked.
 local offered = nil
 -- The guild whose members were last asked for, so that each guild's are asked once as it is shown.
 local askedFor = nil
@@ -44,6 +45,33 @@ local POSITION_NAMES = { "#{Guild_Pos1}", "#{Guild_Pos2}", "#{Guild_Pos3}", "#{G
 
 local function PositionName(position)
     return POSITION_NAMES[position or 0] or ""
+end
+
+-- The position that the game's guild strings name so, or nil: the server names those it offers in the same words.
+local function PositionNamed(name)
+    for position = TRAINEE, CHIEFTAIN do
+        if name == GetDictionaryString("Guild_Pos" .. position) then
+            return position
+        end
+    end
+    return nil
+end
+
+-- Of the positions offered, those that the member can be given, and the line above them: one appoints only those below
+-- him, and to a position other than the one they hold. Trainees are answered among the applications, never appointed.
+local function Givable(member)
+    if #offered == 0 then
+        return {}, "#{Guild_NoPositions}"
+    elseif member.position >= Guild:GetMyGuildPosition() then
+        return {}, "#{Guild_AppointAbove}"
+    end
+    local given = {}
+    for _, position in ipairs(offered) do
+        if position.position ~= member.position and #given < POSITIONS then
+            given[#given + 1] = position
+        end
+    end
+    return given, "#{Guild_AppointTo*" .. member.name .. "}"
 end
 
 -- The game's colour for a member, "#cRRGGBB" or white, as a colour of the name's text.
@@ -146,11 +174,12 @@ local function ShowMembers()
     ShowIf(Guild_Leave, mine)
     ShowIf(Guild_Positions, offered and not mine)
     if offered and not mine then
-        Guild_AppointTo:SetText(#offered == 0 and "#{Guild_NoPositions}" or "#{Guild_AppointTo*" .. picked.name .. "}")
+        local given, line = Givable(picked)
+        Guild_AppointTo:SetText(line)
         for slot = 1, POSITIONS do
             local button = _ENV["Guild_Pos" .. slot]
-            ShowIf(button, offered[slot])
-            button:SetText(offered[slot] and offered[slot].name or "")
+            ShowIf(button, given[slot])
+            button:SetText(given[slot] and given[slot].name or "")
         end
     end
 end
@@ -297,8 +326,8 @@ function Guild_OnEvent(event)
         offered = {}
         for index = 0, 9 do
             local name = Guild:GetMyGuildInfo("Appoint", index)
-            if name and #offered < POSITIONS then
-                offered[#offered + 1] = { index = index, name = name }
+            if name then
+                offered[#offered + 1] = { index = index, name = name, position = PositionNamed(name) }
             end
         end
     elseif event == "UPDATE_GUILD_APPLY" and GuildName() then
@@ -360,8 +389,9 @@ function Guild_AskAppoint()
 end
 
 function Guild_DoAppoint(slot)
-    local position = offered and offered[slot]
-    if chosen and position then
+    local member = offered and Member(chosen)
+    local position = member and Givable(member)[slot]
+    if position then
         -- The game appoints the member whom it was last asked to offer positions for.
         Guild:AdjustMemberAuth(position.index)
         offered = nil

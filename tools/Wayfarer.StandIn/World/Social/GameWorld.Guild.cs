@@ -427,19 +427,7 @@ public sealed partial class GameWorld
             .U32(0, 0, 0, 0)
             .U32(0, 0, 0, 0, 0, 0);
 
-    private static string PositionName(byte position) =>
-        position switch
-        {
-            Guild.Chieftain => "Chieftain",
-            Guild.AssistantChieftain => "Assistant",
-            Guild.Trainee => "Trainee",
-            3 => "Elite Member",
-            4 => "Trader",
-            5 => "Farmer",
-            6 => "Smith",
-            7 => "Steward",
-            _ => "Member",
-        };
+    private static string PositionName(byte position) => GuildPositions.Name(position);
 
     /// <summary>The guild of a player, and his position in it; else null, and the player is told.</summary>
     private Guild? OwnGuild(Player player, out byte position)
@@ -463,6 +451,8 @@ public sealed partial class GameWorld
             : candidate == player.Character || guild.Positions[candidate] >= own
                 ? "You may appoint only members below you."
             : position <= Guild.Trainee || position >= own ? "You may appoint a member only to a position below yours."
+            : guild.Positions[candidate] == position
+                ? $"{candidate.Name} holds the position of {PositionName(position)} already."
             : null;
         if (refusal is not null)
         {
