@@ -102,7 +102,7 @@ public sealed class SampleSceneChangeTests : SampleGameTest
     }
 
     // The death window says where the hero will wake, and the server takes him there from wherever he fell. The chat
-    // keeps both, for him to read back.
+    // keeps both, and who felled him, for him to read back.
     [Fact]
     public void A_hero_who_falls_in_the_highlands_wakes_in_the_village_as_the_death_window_says()
     {
@@ -114,6 +114,7 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         StepUntil(() => Me.IsDie() && IsShown("Relive"));
         Assert.Equal("You will wake in the village.", TextOf("Relive_Where"));
         StepUntil(() => ChatLines().Last() == "You have fallen.");
+        Assert.Contains($"The {boar.Kind.Name} has felled you.", ChatLines());
         Game.Click("Relive_Return");
 
         var village = World.Data.Scenes.Single(scene => scene.Id == 0).Relive;

@@ -22,7 +22,10 @@ public sealed partial class GameWorld
         {
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
             if (!player.IsAlive)
+            {
+                Announce(player, $"{FellerOf(attacker)} has felled you.");
                 OfferRelive(player);
+            }
             else if (attacker is Creature biter)
             {
                 TellBitten(player, biter);
@@ -41,6 +44,16 @@ public sealed partial class GameWorld
             Killed?.Invoke(hunter, monster);
         }
     }
+
+    private static string FellerOf(Actor attacker) =>
+        attacker switch
+        {
+            Player player => player.Character.Name,
+            PetInScene pet => $"{pet.Owner.Character.Name}'s {pet.Pet.Name}",
+            Creature beast => $"The {beast.Kind.Name}",
+            Trap trap => $"The {trap.Data.Name}",
+            _ => "Something",
+        };
 
     private void AddSkills()
     {
