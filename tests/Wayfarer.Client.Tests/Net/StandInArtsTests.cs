@@ -107,6 +107,14 @@ public sealed class StandInArtsTests : StandInPeersTest
         Beside(other, Master);
         Settle();
         Expect(other, StudyOf(LanternHeart), "Join the Lantern Order before you study its arts.");
+        // The master's services, which she offers only to a member, refuse one who asks them unoffered.
+        foreach (var unoffered in (int[])[Talents, Study, Train, TrainFirstManual])
+            Expect(
+                other,
+                new CGEventRequest { arg = unoffered, m_objID = Master.Id },
+                "Join the Lantern Order before you study its arts."
+            );
+        Assert.Empty(other.Character.Manuals);
         hero.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
         Settle();
         var copper = hero.Character.Money;
@@ -247,6 +255,10 @@ public sealed class StandInArtsTests : StandInPeersTest
         var random = new Random(seed);
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             Beside(InTheWorld(Named(random, length)), Master);
+        // The master serves only members: the first player, and others at random, join before the requests begin.
+        foreach (var member in Players.Where((_, index) => index == 0 || random.Next(2) == 0))
+            member.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
+        Settle();
         var before = Server.Ledger();
         var read = new HashSet<int>();
         var given = 0L;

@@ -4,8 +4,9 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// A new hero joins the Lantern Order at Master Lan, learns a talent in the talent window, and studies the Order's skill
-/// class and trains a manual at her, each with clicks; what is refused is told in the window.
+/// A new hero joins the Lantern Order at Master Lan, learns a talent in the talent window, studies the Order's skill
+/// class, reads its manuals in the study window and trains one at her word, each with clicks; what is refused is told in
+/// the window, and the ledger loses what the rules take and nothing else.
 /// </summary>
 public sealed class SampleArtsWindowTests : SampleGameTest
 {
@@ -97,7 +98,6 @@ public sealed class SampleArtsWindowTests : SampleGameTest
         JoinTheOrderAndOpenTheStudy(Master);
         Assert.Equal("Taught by Master Lan", TextOf("Study_Teacher"));
         Assert.Equal("Lantern Heart", TextOf("Study_Name1"));
-        Assert.False(IsVisible("Study_Row2"), "Wayfaring is not taught here.");
         Assert.Equal("Level 0", TextOf("Study_Level1"));
         Assert.Equal("Level 1: 50 copper, 0 experience\nfor a character of level 1 or above", TextOf("Study_Cost1"));
         Assert.Equal(["Lantern Breath", "Lantern Stance"], new[] { 1, 2 }.Select(row => TextOf($"Study_Manual{row}")));
@@ -110,6 +110,75 @@ public sealed class SampleArtsWindowTests : SampleGameTest
         Game.Click("Study_Learn1");
         StepUntil(() => TextOf("Study_Status") == "Lantern Heart level 2 costs 60 experience, and you have 59.");
         Assert.Equal(1, Me.Character.SkillClasses[2]);
+    }
+
+    [Fact]
+    public void A_member_reads_the_manuals_in_the_study_and_trains_one_at_the_masters_word_for_the_price_it_told()
+    {
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+
+        // The study window reads each manual as its book tells of it, with what its next level costs.
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && IsVisible("Study_ManualRow2"));
+        Assert.Equal(
+            [
+                (
+                    "Lantern Breath",
+                    "Level 0 of 5",
+                    "Breathing as the lantern burns: each level adds 1 to attack.\nLevel 1: 40 copper, 20 experience"
+                ),
+                (
+                    "Lantern Stance",
+                    "Level 0 of 5",
+                    "Standing as the lantern stands: each level adds 1 to defence.\nLevel 1: 40 copper, 20 experience"
+                ),
+            ],
+            new[] { 1, 2 }.Select(row =>
+                (TextOf($"Study_Manual{row}"), TextOf($"Study_ManualLevel{row}"), TextOf($"Study_ManualAbout{row}"))
+            )
+        );
+        Game.Click("Study_Close");
+
+        // The master's page names the price of each; one who lacks it is told so on her page, and pays nothing.
+        var before = Game.Server.Ledger();
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option3");
+        StepUntil(() => IsVisible("Dialog_Option2") && TextOf("Dialog_Text") == "The manuals of the Lantern Order:");
+        Assert.Equal(
+            ["Lantern Breath to 1: 40 copper, 20 exp.", "Lantern Stance to 1: 40 copper, 20 exp."],
+            new[] { 1, 2 }.Select(option => TextOf($"Dialog_Option{option}"))
+        );
+        Game.Click("Dialog_Option1");
+        StepUntil(() =>
+            IsShown("NpcDialog")
+            && TextOf("Dialog_Text") == "Lantern Breath level 1 costs 20 experience, and you have 0."
+        );
+        Assert.Equal(before.ToString(), Game.Server.Ledger().ToString());
+        Assert.Empty(Me.Character.Manuals);
+
+        Me.Character.Exp = 100;
+        before = Game.Server.Ledger();
+        var attack = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Att_Physics();
+        Game.Click("Dialog_Option1");
+        StepUntil(() =>
+            IsShown("NpcDialog")
+            && TextOf("Dialog_Text") == "You train Lantern Breath to level 1, for 40 copper and 20 experience."
+        );
+        Assert.Equal("Lantern Breath to 2: 80 copper, 40 exp.", TextOf("Dialog_Option1"));
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Att_Physics() == attack + 1);
+        var after = Game.Server.Ledger();
+        Assert.Empty(after.Faults);
+        Assert.Equal((before.Copper - 40, before.Exp - 20), (after.Copper, after.Exp));
+        Assert.Equal(before.Items, after.Items);
+
+        Game.Click("Dialog_Close");
+        Game.TalkTo(Master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && TextOf("Study_ManualLevel1") == "Level 1 of 5");
+        Assert.EndsWith("\nLevel 2: 80 copper, 40 experience", TextOf("Study_ManualAbout1"));
     }
 
     private static uint DataPoolPoints() => CDataPool.GetMe().GetUnderstandPoint();

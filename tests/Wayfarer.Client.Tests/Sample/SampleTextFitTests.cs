@@ -361,6 +361,54 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void The_masters_page_of_the_manuals_fits_at_every_level_with_each_refusal_and_so_does_the_study_that_reads_them()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option1");
+        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option3");
+        StepUntil(() => IsVisible("Dialog_Option2"));
+        foreach (var cost in world.Arts.ManualLevels)
+        {
+            // Each lack that refuses the level, with the largest sums the player's numbers reach.
+            (me.Character.Level, me.Character.Money, me.Character.Exp) = (1, 999_999_999, 999_999_999);
+            if (cost.Level > 1)
+                Refused("needs a character of level");
+            (me.Character.Level, me.Character.Money) = (cost.Level, cost.Copper - 1);
+            Refused("copper, and you have");
+            (me.Character.Money, me.Character.Exp) = (999_999_999, cost.Exp - 1);
+            Refused("experience, and you have");
+            me.Character.Exp = 999_999_999;
+            Game.Click("Dialog_Option2");
+            StepUntil(() => TextOf("Dialog_Text").StartsWith($"You train Lantern Stance to level {cost.Level}"));
+            Measure(["NpcDialog"]);
+        }
+        Assert.False(IsVisible("Dialog_Option2"));
+        Game.Click("Dialog_Option1");
+        StepUntil(() => TextOf("Dialog_Text").StartsWith("You train Lantern Breath to level 1"));
+        Game.Click("Dialog_Close");
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Study") && TextOf("Study_ManualLevel2") == "Level 5 of 5");
+        MeasureShown();
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+
+        void Refused(string lack)
+        {
+            Game.Click("Dialog_Option2");
+            StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Text").Contains(lack));
+            Measure(["NpcDialog"]);
+        }
+    }
+
+    [Fact]
     public void The_talents_of_the_order_fit_with_the_refusal_of_a_talent_below_the_first_row()
     {
         Game.Play();

@@ -1,7 +1,8 @@
--- Studying with the master of the hero's sect: each skill class she teaches, its level and what the next costs, and the
--- manuals of the sect's book, which she trains at a word in her dialog. The game keeps the levels and takes the costs.
+-- Studying with the master of the hero's sect: the skill class she teaches, its level and what the next costs, and the
+-- manuals of the sect's book, each as the book tells of it, which she trains at a word in her dialog. The game keeps the
+-- levels and takes the costs.
 
-local ROWS = 2
+local ROWS = 1
 local MANUALS = 2
 local BOOK_MANUALS = 11
 -- Beyond this many metres from the master the window closes.
@@ -51,15 +52,19 @@ local function Show()
         local limit = Player:GetXiuLianMiJiInfo(index, "MaxLevel") or 0
         if name and limit > 0 and shown < MANUALS then
             shown = shown + 1
+            local level = Player:GetXiuLianMiJiInfo(index, "Level")
             _ENV["Study_Manual" .. shown]:SetText(name)
-            _ENV["Study_ManualLevel" .. shown]:SetText(
-                "#{Study_ManualLevel*" .. Player:GetXiuLianMiJiInfo(index, "Level") .. "*" .. limit .. "}"
-            )
+            _ENV["Study_ManualLevel" .. shown]:SetText("#{Study_ManualLevel*" .. level .. "*" .. limit .. "}")
+            local about = Player:GetXiuLianMiJiInfo(index, "Explain") or ""
+            local copper = Player:GetXiuLianMiJiInfo(index, "UpLevelNeedMoney") or 0
+            local exp = Player:GetXiuLianMiJiInfo(index, "UpLevelNeedExp") or 0
+            local next = level >= limit and "#{Study_ManualAtMost}"
+                or "#{Study_ManualNext*" .. (level + 1) .. "*" .. copper .. "*" .. exp .. "}"
+            _ENV["Study_ManualAbout" .. shown]:SetText(about .. "#r" .. next)
         end
     end
     for row = 1, MANUALS do
-        ShowIf(_ENV["Study_Manual" .. row], row <= shown)
-        ShowIf(_ENV["Study_ManualLevel" .. row], row <= shown)
+        ShowIf(_ENV["Study_ManualRow" .. row], row <= shown)
     end
 end
 

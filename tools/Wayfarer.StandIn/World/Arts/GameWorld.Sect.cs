@@ -56,6 +56,12 @@ public sealed partial class GameWorld
     {
         if (npc is null || !TeachesArts(npc))
             return;
+        // Her services are a member's; one who is not is offered only to join, and whatever else he asks is refused.
+        if (script != JoinSectScript && IsArtsScript(script) && !player.Character.HasSect)
+        {
+            Notify(player, $"Join {Sect.Name} before you study its arts.");
+            return;
+        }
         switch (script)
         {
             case JoinSectScript:
@@ -76,6 +82,9 @@ public sealed partial class GameWorld
                 break;
         }
     }
+
+    private bool IsArtsScript(int script) =>
+        script >= JoinSectScript && script < TrainManualScript + Arts.Manuals.Length;
 
     private void JoinSect(Player player)
     {

@@ -66,10 +66,14 @@ public sealed partial class GameWorld
         Notify(player, $"You study {skillClass.Name} to level {cost.Level}{Paid(cost)}.");
     }
 
-    private void ShowManuals(Player player, Creature master)
+    /// <summary>
+    /// The master's page of the manuals: what came of the last training asked, or else her heading, and a line to train
+    /// each manual that is short of its highest level, with its price.
+    /// </summary>
+    private void ShowManuals(Player player, Creature master, string? told = null)
     {
         const int Text = 2;
-        List<byte[]> lines = [new PacketWriter().U32(Text).Raw(Line($"The manuals of {Sect.Name}:"))];
+        List<byte[]> lines = [new PacketWriter().U32(Text).Raw(Line(told ?? $"The manuals of {Sect.Name}:"))];
         foreach (var manual in Arts.Manuals)
         {
             var level = player.Character.Manuals.GetValueOrDefault(manual.Index);
@@ -79,7 +83,7 @@ public sealed partial class GameWorld
                     : Choice(
                         TrainManualScript + manual.Index,
                         TrainManualScript + manual.Index,
-                        $"Train {manual.Name} to level {level + 1}{Paid(Arts.ManualLevels[level])}."
+                        $"{manual.Name} to {level + 1}: {Priced(Arts.ManualLevels[level])}"
                     )
             );
         }
@@ -90,24 +94,35 @@ public sealed partial class GameWorld
         );
     }
 
+    // A refusal, like a training done, is told on her page, which the choice closed, as well as in the chat.
     private void TrainManual(Player player, Creature master, Manual manual)
     {
         var character = player.Character;
         var level = character.Manuals.GetValueOrDefault(manual.Index);
         if (level >= Arts.ManualLevels.Length)
         {
-            Notify(player, $"You have trained {manual.Name} to its highest level.");
+            Refuse($"You have trained {manual.Name} to its highest level.");
             return;
         }
         var cost = Arts.ManualLevels[level];
-        if (!CanPay(player, $"{manual.Name} level {cost.Level}", cost))
+        if (Lack(player, $"{manual.Name} level {cost.Level}", cost) is { } lack)
+        {
+            Refuse(lack);
             return;
+        }
         Spend(player, cost, $"training {manual.Name}");
         character.Manuals[manual.Index] = cost.Level;
         SendManuals(player);
         ReckonArts(player);
-        Notify(player, $"You train {manual.Name} to level {cost.Level}{Paid(cost)}.");
-        ShowManuals(player, master);
+        var trained = $"You train {manual.Name} to level {cost.Level}{Paid(cost)}.";
+        Announce(player, trained);
+        ShowManuals(player, master, trained);
+
+        void Refuse(string why)
+        {
+            Announce(player, why);
+            ShowManuals(player, master, why);
+        }
     }
 
     /// <summary>The level of each manual, and the most it can be trained to: none of another sect's manuals.</summary>
@@ -127,6 +142,15 @@ public sealed partial class GameWorld
     /// <summary>Whether the player is of the level, and holds the copper and the experience, that a level costs; tells him which he lacks.</summary>
     private static bool CanPay(Player player, string what, ArtCost cost)
     {
+        var lack = Lack(player, what, cost);
+        if (lack is not null)
+            Notify(player, lack);
+        return lack is null;
+    }
+
+    /// <summary>What the player lacks of what a level costs, in words, or null when he has it all.</summary>
+    private static string? Lack(Player player, string what, ArtCost cost)
+    {
         var character = player.Character;
         var lack =
             character.Level < cost.Level
@@ -134,9 +158,7 @@ public sealed partial class GameWorld
             : character.Money < cost.Copper ? $"costs {cost.Copper} copper, and you have {character.Money}"
             : character.Exp < cost.Exp ? $"costs {cost.Exp} experience, and you have {character.Exp}"
             : null;
-        if (lack is not null)
-            Notify(player, $"{what} {lack}.");
-        return lack is null;
+        return lack is null ? null : $"{what} {lack}.";
     }
 
     private void Spend(Player player, ArtCost cost, string reason)
@@ -145,6 +167,10 @@ public sealed partial class GameWorld
         SpentExp.Add((reason, cost.Exp));
         Charge(player, cost.Copper, reason);
     }
+
+    // Short, to fit the line of a choice: "40 copper, 20 exp.".
+    private static string Priced(ArtCost cost) =>
+        cost.Exp > 0 ? $"{cost.Copper} copper, {cost.Exp} exp." : $"{cost.Copper} copper.";
 
     private static string Paid(ArtCost cost) =>
         cost.Exp > 0 ? $", for {cost.Copper} copper and {cost.Exp} experience" : $", for {cost.Copper} copper";
