@@ -115,14 +115,9 @@ public sealed class SampleArtsWindowTests : SampleGameTest
     [Fact]
     public void A_member_reads_the_manuals_in_the_study_and_trains_one_at_the_masters_word_for_the_price_it_told()
     {
-        Game.TalkTo(Master);
-        Game.Click("Dialog_Option1");
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
-
         // The study window reads each manual as its book tells of it, with what its next level costs.
-        Game.TalkTo(Master);
-        Game.Click("Dialog_Option2");
-        StepUntil(() => IsShown("Study") && IsVisible("Study_ManualRow2"));
+        JoinTheOrderAndOpenTheStudy(Master);
+        StepUntil(() => IsVisible("Study_ManualRow2"));
         Assert.Equal(
             [
                 (

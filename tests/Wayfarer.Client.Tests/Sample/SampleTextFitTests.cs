@@ -369,9 +369,8 @@ public sealed class SampleTextFitTests : SampleGameTest
         var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
         world.Teleport(me, master.Position + new Vector2(1.5f, 0));
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
-        Game.TalkTo(master);
-        Game.Click("Dialog_Option1");
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        JoinTheOrderAndOpenTheStudy(master);
+        Game.Click("Study_Close");
         Game.TalkTo(master);
         Game.Click("Dialog_Option3");
         StepUntil(() => IsVisible("Dialog_Option2"));
