@@ -109,6 +109,46 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         Assert.Equal(before.Items.GetValueOrDefault(Ruby) + 1, after.Items[Ruby]);
     }
 
+    // A gem carved or melted leaves its slot empty for the one it makes, as long as it was the last of its stack.
+    [Theory]
+    [InlineData("Carve", Ruby, 20100001, 0)]
+    [InlineData("Melt", ChippedRuby, 50201001, 20100101)]
+    public void A_full_bag_reworks_a_last_gem_into_the_slot_it_frees(string work, int gem, int material, int material2)
+    {
+        Learn();
+        var bag = Ann.Character.Bag!;
+        var materials = new[] { material, material2 }.Where(item => item != 0).ToArray();
+        var at = SlotOf(ChippedRuby);
+        bag[at] = new(Server.World.Items.Kind(gem), 99_990, 2);
+        for (var index = 0; index < materials.Length; index++)
+            bag[Array.IndexOf(bag, null)] = new(Server.World.Items.Kind(materials[index]), 99_991 + index, 2);
+        for (var slot = 0; slot < bag.Length; slot++)
+            bag[slot] ??= new(Server.World.Items.Kind(IronSword), 98_000 + slot, 1);
+        // While the gem's stack stays, no slot is left for what it makes.
+        var before = Count();
+        Script(work, at);
+        Assert.Contains("Your bag is full.", Chat());
+        Assert.Equal(before.ToString(), Count().ToString());
+
+        bag[at] = bag[at]! with { Count = 1 };
+        before = Count();
+        Script(work, at);
+        var rule =
+            work == "Carve" ? (Rules.Carve[0].Into, Rules.Carve[0].Price) : (Rules.Melt[0].Into, Rules.Melt[0].Price);
+        Assert.Equal((0, 1), (CountOf(gem), CountOf(rule.Into)));
+        var after = Count();
+        Assert.Empty(after.Faults);
+        Assert.Equal(before.Copper - rule.Price, after.Copper);
+        Assert.Equal(
+            materials.Select(item => (item, -1L)).Append((gem, -1L)).Append((rule.Into, 1L)).Order(),
+            after
+                .Items.Keys.Union(before.Items.Keys)
+                .Select(item => (item, after.Items.GetValueOrDefault(item) - before.Items.GetValueOrDefault(item)))
+                .Where(item => item.Item2 != 0)
+                .Order()
+        );
+    }
+
     [Fact]
     public void Gems_move_whole_from_one_piece_to_another()
     {

@@ -223,6 +223,29 @@ public sealed partial class GameWorld
         return room >= 1;
     }
 
+    // Whether the gem that a rework makes fits the bag once the gem of its slot and one of each material are taken, as
+    // the slots that they leave empty may hold it.
+    private bool RoomAfterRework(Player player, int gemSlot, int[] materials, int item)
+    {
+        var bag = BagOf(player);
+        var left = bag.Select(held => held?.Count ?? 0).ToArray();
+        left[gemSlot]--;
+        foreach (var material in materials)
+        {
+            var slot = Enumerable.Range(0, left.Length).First(at => left[at] > 0 && bag[at]?.Kind.Id == material);
+            left[slot]--;
+        }
+        var kind = Items.Kind(item);
+        var most = Math.Max(kind.Stack, 1);
+        var room = 0;
+        for (var slot = 0; slot < bag.Length; slot++)
+            room +=
+                bag[slot] is null || left[slot] == 0 ? most
+                : bag[slot]!.Kind == kind ? most - left[slot]
+                : 0;
+        return room >= 1;
+    }
+
     private void Carve(Player player, int gemSlot)
     {
         if (RefusedGemWork(player))
@@ -268,7 +291,7 @@ public sealed partial class GameWorld
             gem is null || into is null ? $"That is no gem you can {verb}."
             : missing != 0 ? $"You need a {NameOf(Items.Kind(missing))} to {verb} it."
             : player.Character.Money < price ? $"It costs {price} copper to {verb} it."
-            : !RoomFor(player, into.Value, 1) ? "Your bag is full."
+            : !RoomAfterRework(player, gemSlot, materials, into.Value) ? "Your bag is full."
             : null;
         if (refusal is not null)
         {
