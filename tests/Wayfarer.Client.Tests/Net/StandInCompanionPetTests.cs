@@ -17,8 +17,9 @@ public sealed class StandInCompanionPetTests() : StandInPeersTest(companion: tru
             return Server.World.PetOutOf(rowan.Player!) is not null;
         });
         var pet = Server.World.PetOutOf(rowan.Player!)!;
+        // His wolf, and the cub of its litter that he sells at his stall.
         var ledger = Server.Ledger();
-        Assert.Equal(1, ledger.Pets);
+        Assert.Equal(2, ledger.Pets);
         Assert.Empty(ledger.Faults);
 
         // The hero, who came in before it was called, is told of it, and asks what it is and whose.

@@ -5,6 +5,25 @@ local PAGES = 3
 local page = 1
 -- The place on the stall of the chosen goods, from 0, or nil.
 local chosen = nil
+local STALL_SLOTS = 20
+
+-- Whether the status line says that nothing is for sale, which a pet that comes after the goods makes untrue.
+local toldEmpty = false
+
+local function TellWhatIsForSale()
+    toldEmpty = not (StallBuy:IsHaveObject("item") or StallBuy:IsHaveObject("pet"))
+    StallBuy_Status:SetText(toldEmpty and "#{Stall_Empty}" or "#{Stall_BuyHint}")
+end
+
+-- The place on the stall of the first pet on sale there, from 0, or nil.
+local function PetOnSale()
+    for i = 0, STALL_SLOTS - 1 do
+        if StallBuy:EnumPet(i) ~= "" then
+            return i
+        end
+    end
+    return nil
+end
 
 function StallBuy_PreLoad()
     this:RegisterEvent("OPEN_STALL_BUY")
@@ -33,8 +52,8 @@ local function Refresh()
         end
     end
     -- The chosen goods are bought or taken away: their offer no longer stands.
-    if gone then
-        StallBuy_Status:SetText(StallBuy:IsHaveObject("item") and "#{Stall_BuyHint}" or "#{Stall_Empty}")
+    if gone or (toldEmpty and StallBuy:IsHaveObject("pet")) then
+        TellWhatIsForSale()
     end
     local button = ChosenButton()
     ShowIf(StallBuy_Chosen, button)
@@ -43,6 +62,15 @@ local function Refresh()
         StallBuy_Chosen:SetProperty("AbsolutePosition", "x:" .. (32 + (slot % 2) * 266) .. " y:" .. (132 + math.floor(slot / 2) * 68))
     end
     StallBuy_Buy:SetDisabled(chosen == nil)
+    local pet = PetOnSale()
+    if pet then
+        local name, kind = StallBuy:EnumPet(pet)
+        StallBuy_Pet:SetText("#{Stall_PetOffer*" .. name .. "*" .. kind .. "*" .. StallBuy:GetPrice("pet", pet) .. "}")
+    else
+        StallBuy_Pet:SetText("#{Stall_NoPetHere}")
+    end
+    StallBuy_ViewPet:SetDisabled(pet == nil)
+    StallBuy_BuyPet:SetDisabled(pet == nil)
 end
 
 function StallBuy_OnEvent(event)
@@ -50,7 +78,7 @@ function StallBuy_OnEvent(event)
         return
     elseif event == "OPEN_STALL_BUY" then
         page, chosen = 1, nil
-        StallBuy_Status:SetText(StallBuy:IsHaveObject("item") and "#{Stall_BuyHint}" or "#{Stall_Empty}")
+        TellWhatIsForSale()
         this:Show()
     end
     Refresh()
@@ -80,5 +108,19 @@ function StallBuy_BuyChosen()
     local button = ChosenButton()
     if button and button:GetActionItem() >= 0 then
         StallBuy:BuyItem(button:GetActionItem(), chosen)
+    end
+end
+
+function StallBuy_LookAtPet()
+    local pet = PetOnSale()
+    if pet then
+        StallSale:ViewPetDesc("other", pet)
+    end
+end
+
+function StallBuy_BuyThePet()
+    local pet = PetOnSale()
+    if pet then
+        StallBuy:BuyPet(pet)
     end
 end

@@ -3,8 +3,21 @@
 local SHOWN = 8
 local PAGES = 3
 local page = 1
--- The name of the bag item that waits for its price, or nil.
+-- The name of the bag item or pet that waits for its price, or nil; and whether it is a pet.
 local pricing = nil
+local pricingPet = false
+local STALL_SLOTS = 20
+local PET_SLOTS = 10
+
+-- The place on the stall of the first pet it offers, from 0, or nil.
+local function PetOnStall()
+    for i = 0, STALL_SLOTS - 1 do
+        if StallSale:EnumPet(i) ~= "" then
+            return i
+        end
+    end
+    return nil
+end
 
 function StallSale_PreLoad()
     this:RegisterEvent("OPEN_STALL_SALE")
@@ -25,6 +38,12 @@ local function Refresh()
         local goods = FillSlot(_ENV["StallSale_Item" .. i], place, "st_self")
         _ENV["StallSale_Price" .. i]:SetText(goods and "#{Bag_Money*" .. StallSale:GetPrice("item", place) .. "}" or "")
     end
+    local pet = PetOnStall()
+    StallSale_Pet:SetText(
+        pet and "#{Stall_PetOn*" .. StallSale:EnumPet(pet) .. "*" .. StallSale:GetPrice("pet", pet) .. "}" or "#{Stall_NoPet}"
+    )
+    StallSale_PetButton:SetText(pet and "#{Stall_TakePet}" or "#{Stall_OfferPet}")
+    StallSale_PetButton:SetDisabled(pricing ~= nil)
     for _, widget in ipairs({ StallSale_Amount, StallSale_PutUp, StallSale_NoPrice }) do
         ShowIf(widget, pricing)
     end
@@ -41,7 +60,7 @@ end
 
 function StallSale_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_SALE" then
-        pricing, settingUp = nil, false
+        pricing, pricingPet, settingUp = nil, false, false
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
         if IsNews(arg0) then
@@ -52,7 +71,7 @@ function StallSale_OnEvent(event)
         if arg0 ~= "price" then
             return
         end
-        pricing = pricing or "#{Exchange_Someone}"
+        pricing, pricingPet = pricing or "#{Exchange_Someone}", false
         StallSale_Amount:SetText("")
         StallSale_Status:SetText("#{Stall_AskPrice*" .. pricing .. "}")
         Refresh()
@@ -62,7 +81,7 @@ function StallSale_OnEvent(event)
             settingUp = false
             Tell("#{Stall_Opened}")
         end
-        pricing = nil
+        pricing, pricingPet = nil, false
         StallSale_Name:SetText(StallSale:GetStallName())
         StallSale_Status:SetText("#{Stall_Hint}")
         this:Show()
@@ -78,11 +97,12 @@ end
 
 -- The bag tells which of its items a click is about to offer, before the game asks for the price.
 function StallSale_Picking(name)
-    pricing = name
+    pricing, pricingPet = name, false
 end
 
 function StallSale_Pricing(on)
     pricing = on and pricing or nil
+    pricingPet = pricingPet and pricing ~= nil
     StallSale_Status:SetText("#{Stall_Hint}")
     Refresh()
 end
@@ -92,8 +112,12 @@ function StallSale_SetPrice()
     if not price or price ~= math.floor(price) or price < 0 then
         return StallSale_Status:SetText("#{Exchange_NoAmount}")
     end
-    StallSale:ReferItemPrice(price)
-    pricing = nil
+    if pricingPet then
+        StallSale:PetUpStall(price)
+    else
+        StallSale:ReferItemPrice(price)
+    end
+    pricing, pricingPet = nil, false
     StallSale_Status:SetText("#{Stall_Hint}")
     Refresh()
 end
@@ -118,4 +142,34 @@ function StallSale_TakeDown(slot)
     if id >= 0 then
         StallSale:DeleteItem("item", id)
     end
+end
+
+-- The pet on the stall comes down; else the first pet at rest is chosen and its price asked for. One out at the hero's
+-- side is chosen only when no other is at rest, and the server then says to send it back first.
+function StallSale_OfferPet()
+    local onStall = PetOnStall()
+    if onStall then
+        return StallSale:DeleteItem("pet", onStall)
+    end
+    local chosen, out = nil, nil
+    for i = 0, PET_SLOTS - 1 do
+        if Pet:IsPresent(i) then
+            if not Pet:GetIsFighting(i) then
+                chosen = chosen or i
+            end
+            out = out or i
+        end
+    end
+    chosen = chosen or out
+    if not chosen then
+        return StallSale_Status:SetText("#{Stall_NoPetToOffer}")
+    end
+    if not Exchange:AddPet(chosen) then
+        return
+    end
+    pricing, pricingPet = Pet:GetName(chosen), true
+    StallSale_Amount:SetText("")
+    StallSale_Status:SetText("#{Stall_AskPrice*" .. pricing .. "}")
+    Refresh()
+    StallSale_Amount:ActivateInput()
 end

@@ -114,6 +114,8 @@ public sealed partial class GCDetailAttrib_Pet() : WorldPacket(PacketID_t.PACKET
         ApplyParsedDetailToPet(pet, (i, skill) => Pool.OtStallBox_SetSkill(m_nTradeIndex, i, skill));
         Pool.OtStallBox_SetPetPrice(m_nTradeIndex, view.m_nPrice);
         Pool.OtStallBox_SetPetSerial(m_nTradeIndex, view.m_nSerial);
+        // The stall's pets come after its goods, so the window of the stall hears of each as it comes.
+        Raise(UPDATE_STALL_BUY);
     }
 
     private void ApplyToPlayerShop()

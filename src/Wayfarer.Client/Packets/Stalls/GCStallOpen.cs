@@ -60,9 +60,10 @@ public sealed class GCStallOpen() : WorldPacket(PacketID_t.PACKET_GC_STALL_OPEN)
         Pool.OtStallBox_Clear(bFlagClearPet: true);
         FillHeader(Pool.m_OtStallBox);
         Pool.OtStallBox_SetOwnerName(FindCharacter(m_OwnerObjId).Live()?.GetCharacterData()?.Get_Name() ?? "");
+        // A pet's entry carries an empty item, which stands for no goods: the pet comes by its own record.
         foreach (var offer in m_ItemList)
         {
-            if (MakeItem(offer.item) is { } item)
+            if (!offer.item.IsNullType() && MakeItem(offer.item) is { } item)
                 Place(Pool.m_OtStallBox, offer, item, IO_OTSTALLBOX);
         }
         ActionSystem.UserStallBuy_Update();

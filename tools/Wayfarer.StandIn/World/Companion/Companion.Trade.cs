@@ -164,6 +164,7 @@ public sealed partial class Companion
             return;
         }
         PutUpPotions(me, stall);
+        PutUpSibling(stall);
         foreach (var keeper in _world.PlayersIn(me.Scene))
         {
             if (keeper != me && _world.StallOf(keeper) is not null && me.DistanceTo(keeper) <= GameWorld.StallReach)

@@ -63,6 +63,9 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         return body.Zeros(6);
     }
 
+    /// <summary>The length of an item's fixed image; an image of zeros is no item.</summary>
+    public const int ImageSize = 188;
+
     /// <summary>
     /// The fixed image that shops, stalls and exchanges carry: the same head as the record, then the payload at fixed
     /// places, where a stack's count and an equipment's durability lie at the same offset, and an equipment's holes,
@@ -70,8 +73,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     /// </summary>
     public byte[] Image()
     {
-        const int Size = 188,
-            CountAt = 88;
+        const int CountAt = 88;
         var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified);
         body = (Kind.Id / 10_000_000) switch
         {
@@ -91,7 +93,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
             _ => body,
         };
         byte[] image = body;
-        return [.. image, .. new byte[Size - image.Length]];
+        return [.. image, .. new byte[ImageSize - image.Length]];
     }
 
     private PacketWriter SoulAttributes(PacketWriter body)

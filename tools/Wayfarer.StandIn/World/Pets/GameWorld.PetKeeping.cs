@@ -87,6 +87,7 @@ public sealed partial class GameWorld
                 ? $"Take your {pet.Name}'s equipment off before you free it, or it is lost with it."
             : ExchangeOf(player)?.BoxOf(player).Pets.Contains(pet) == true
                 ? $"Your {pet.Name} is offered in your trade. Take it out of the trade to free it."
+            : IsOnStall(player, pet) ? $"Your {pet.Name} is on your stall. Take it off the stall to free it."
             : null;
         if (refusal is not null)
         {

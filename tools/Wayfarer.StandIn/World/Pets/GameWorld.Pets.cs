@@ -48,7 +48,10 @@ public sealed partial class GameWorld
         Arrived += player =>
         {
             foreach (var pet in player.Character.Pets)
+            {
+                PlaceFor(player, pet);
                 player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
+            }
         };
     }
 
@@ -78,6 +81,7 @@ public sealed partial class GameWorld
         Take(player, slot, 1);
         var pet = new OwnedPet(character.Guid, character.NextPetSerial++, race);
         character.Pets.Add(pet);
+        PlaceFor(player, pet);
         player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         Announce(player, $"A {pet.Name} is yours now. Call it out from its window.");
@@ -135,6 +139,7 @@ public sealed partial class GameWorld
         : PetOutOf(player)?.Pet == pet ? $"Your {pet.Name} is out already."
         : ExchangeOf(player)?.BoxOf(player).Pets.Contains(pet) == true
             ? $"Your {pet.Name} is offered in your trade. Take it out of the trade to call it."
+        : IsOnStall(player, pet) ? $"Your {pet.Name} is on your stall. Take it off the stall to call it."
         : null;
 
     // The words come after the verdict, so that the Pets window's line ends with why rather than with the client's

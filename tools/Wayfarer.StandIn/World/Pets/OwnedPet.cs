@@ -32,6 +32,9 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     /// <summary>What it wears at each of its equipment points; a pet traded takes what it wears along.</summary>
     public ItemStack?[] Equipment { get; } = new ItemStack?[MostEquipment];
 
+    /// <summary>Its place in the list of its owner's client, and the stay of that client for which it holds.</summary>
+    public (Session For, int Slot)? Place { get; set; }
+
     /// <summary>
     /// What each bite takes: its own attack, one for each point of strength, and what its skills and its equipment add.
     /// </summary>

@@ -70,6 +70,7 @@ public sealed partial class GameWorld
         {
             received.Owner.Character.Pets.Remove(pet);
             given.Owner.Character.Pets.Add(pet);
+            PlaceFor(given.Owner, pet);
             given.Owner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
         }
     }

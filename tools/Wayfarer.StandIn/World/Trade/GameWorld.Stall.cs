@@ -2,8 +2,8 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// Stalls: a player asks to set one up, agrees to its rent and opens it where it stands; it puts up stacks of its bag
-/// at prices of its own, renames the stall and closes it. Others within reach look at it and buy, paying the keeper
-/// the price less the market's part.
+/// and its pets at rest at prices of its own, renames the stall and closes it. Others within reach look at it and buy,
+/// paying the keeper the price less the market's part.
 /// </summary>
 public sealed partial class GameWorld
 {
@@ -16,6 +16,7 @@ public sealed partial class GameWorld
 
     private const int StallNameWidth = 34;
     private const int GoodsFromBag = 1;
+    private const int GoodsFromPets = 3;
 
     private readonly Dictionary<Player, Stall> _stalls = [];
     private readonly HashSet<Player> _stallApplicants = [];
@@ -97,7 +98,7 @@ public sealed partial class GameWorld
 
     private void PutUpGoods(Player player, PacketReader request)
     {
-        var (serial, _, _, price, from) = (
+        var (serial, high, low, price, from) = (
             ItemSerial(request),
             request.I32(),
             request.I32(),
@@ -107,6 +108,11 @@ public sealed partial class GameWorld
         if (OwnStall(player) is not { } stall || !MayGiveAway(player))
             return;
         Prune(stall);
+        if (from == GoodsFromPets)
+        {
+            PutUpPet(stall, high, low, price);
+            return;
+        }
         var stack = Array.Find(BagOf(player), held => held?.Serial == serial);
         var slot = Array.IndexOf(stall.Goods, null);
         if (from != GoodsFromBag || stack is null || stall.SlotOf(serial) >= 0 || !IsStallPrice(price))
@@ -127,7 +133,7 @@ public sealed partial class GameWorld
 
     private void Reprice(Player player, PacketReader request)
     {
-        var (serial, _, _, price, slotSerial) = (
+        var (serial, high, low, price, slotSerial) = (
             ItemSerial(request),
             request.I32(),
             request.I32(),
@@ -137,6 +143,11 @@ public sealed partial class GameWorld
         if (OwnStall(player) is not { } stall)
             return;
         Prune(stall);
+        if (high != 0 || low != 0)
+        {
+            RepricePet(stall, high, low, price, slotSerial);
+            return;
+        }
         var slot = stall.SlotOf(serial);
         if (slot < 0 || stall.Serials[slot] != slotSerial || !IsStallPrice(price))
         {
@@ -155,7 +166,7 @@ public sealed partial class GameWorld
 
     private void TakeDownGoods(Player player, PacketReader request)
     {
-        var (serial, _, _, slotSerial, to) = (
+        var (serial, high, low, slotSerial, to) = (
             ItemSerial(request),
             request.I32(),
             request.I32(),
@@ -165,6 +176,11 @@ public sealed partial class GameWorld
         if (OwnStall(player) is not { } stall)
             return;
         Prune(stall);
+        if (to == GoodsFromPets)
+        {
+            TakeDownPet(stall, high, low);
+            return;
+        }
         var slot = stall.SlotOf(serial);
         if (slot < 0 || to != GoodsFromBag)
         {
@@ -193,6 +209,7 @@ public sealed partial class GameWorld
             if (goods is not null && !bag.Contains(goods.Stack))
                 TakeDown(stall, slot);
         }
+        PrunePets(stall);
     }
 
     private void RenameStall(Player player, string name)
@@ -217,6 +234,8 @@ public sealed partial class GameWorld
             return;
         Prune(stall);
         player.Send(Ids.GC_STALL_OPEN, Listing(stall));
+        if (player != stall.Keeper)
+            ShowStallPets(player, stall);
     }
 
     /// <summary>The open stall of that keeper, when the player stands near enough; else the player is told why not.</summary>
@@ -235,20 +254,27 @@ public sealed partial class GameWorld
     private byte[] Listing(Stall stall)
     {
         var goods = stall.Goods.Index().Where(slot => slot.Item is not null).ToList();
+        var pets = stall.Pets.Index().Where(slot => slot.Item is not null).ToList();
         var body = new PacketWriter()
             .U8(0)
             .U32(stall.Keeper.Id, stall.Keeper.Character.Guid)
             .U8(0)
             .Text(stall.Name, StallNameWidth + 1)
-            .U8(goods.Count);
+            .U8(goods.Count + pets.Count);
         foreach (var (slot, offer) in goods)
             body.U8(0, slot).U32(stall.Serials[slot], offer!.Price).Raw(offer.Stack.Image()).U32(0, 0);
+        // A pet's entry carries an empty item and the pet's GUID; a buyer is told the pet itself by its record.
+        foreach (var (slot, offer) in pets)
+            body.U8(1, slot)
+                .U32(stall.PetSerials[slot], offer!.Price)
+                .Zeros(ItemStack.ImageSize)
+                .U32(offer.Pet.Winner, offer.Pet.Serial);
         return body;
     }
 
     private void BuyAtStall(Player buyer, PacketReader request)
     {
-        var (keeperId, serial, _, _, slotSerial) = (
+        var (keeperId, serial, high, low, slotSerial) = (
             request.I32(),
             ItemSerial(request),
             request.I32(),
@@ -264,6 +290,11 @@ public sealed partial class GameWorld
         if (!MayGiveAway(buyer))
             return;
         Prune(stall);
+        if (high != 0 || low != 0)
+        {
+            BuyPet(stall, buyer, high, low, slotSerial);
+            return;
+        }
         var slot = stall.SlotOf(serial);
         if (slot < 0 || stall.Serials[slot] != slotSerial)
         {

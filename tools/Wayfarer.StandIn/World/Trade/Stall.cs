@@ -2,8 +2,9 @@ namespace Wayfarer.StandIn;
 
 /// <summary>
 /// A stall that a player keeps open where it stands. Its goods stay in the keeper's bag until they are sold; a slot
-/// holds the stack as it was put up, and is for sale only while that very stack lies in the bag. Each change of a slot
-/// gives it a new serial, which a buyer names to buy what it saw.
+/// holds the stack as it was put up, and is for sale only while that very stack lies in the bag. Its pets, in slots of
+/// their own, stay the keeper's at rest until they are sold. Each change of a slot gives it a new serial, which a buyer
+/// names to buy what it saw.
 /// </summary>
 public sealed class Stall(Player keeper, string name)
 {
@@ -15,16 +16,32 @@ public sealed class Stall(Player keeper, string name)
     public uint[] Serials { get; } = new uint[Slots];
     public StallBoard Board { get; } = new();
 
+    public StallPet?[] Pets { get; } = new StallPet?[Slots];
+    public uint[] PetSerials { get; } = new uint[Slots];
+
     public int SlotOf(int itemSerial) => Array.FindIndex(Goods, goods => goods?.Stack.Serial == itemSerial);
+
+    public int SlotOf(int winner, int serial) =>
+        Array.FindIndex(Pets, offer => offer?.Pet.Winner == winner && offer.Pet.Serial == serial);
+
+    public bool Offers(OwnedPet pet) => Array.Exists(Pets, offer => offer?.Pet == pet);
 
     public void Change(int slot, StallGoods? goods)
     {
         Goods[slot] = goods;
         Serials[slot]++;
     }
+
+    public void ChangePet(int slot, StallPet? offer)
+    {
+        Pets[slot] = offer;
+        PetSerials[slot]++;
+    }
 }
 
 public sealed record StallGoods(ItemStack Stack, uint Price);
+
+public sealed record StallPet(OwnedPet Pet, uint Price);
 
 /// <summary>A stall's message board: its advertisement and the latest messages left, each answered at most once.</summary>
 public sealed class StallBoard
