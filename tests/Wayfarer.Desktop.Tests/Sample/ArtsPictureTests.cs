@@ -5,8 +5,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
-/// The hero joins the Lantern Order at Master Lan, and her talent and study windows in the real window, each inside the
-/// screen and clear of the hero and of her at both sizes.
+/// The hero joins the Lantern Order at Master Lan, and her talent and study windows and her page of the manuals in the
+/// real window, each inside the screen and clear of the hero and of her at both sizes.
 /// </summary>
 public sealed class ArtsPictureTests : SampleWindowTest
 {
@@ -60,6 +60,16 @@ public sealed class ArtsPictureTests : SampleWindowTest
             TakeScreenshot($"arts-{width}-study");
             AssertClear("Study_Frame");
             Game.Click("Study_Close");
+
+            // Her page of the manuals tells there why a training is refused, here for want of experience.
+            Game.TalkTo(Master);
+            Game.Click("Dialog_Option3");
+            Game.Click("Dialog_Option1");
+            Until(() => IsShown("NpcDialog") && TextOf("Dialog_Text").StartsWith("Lantern Breath level 1 costs"));
+            Step(4, 0.25f);
+            TakeScreenshot($"arts-{width}-manuals");
+            AssertClear("Dialog_Frame");
+            Game.Click("Dialog_Close");
         }
     }
 

@@ -6,14 +6,16 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
 /// Herb-lore learned from Hesper, Moonpetals gathered with clicks on their patch and brewed from the Crafts window; then
-/// gem work learned, a gem set in the sword, taken out, and three compounded from the Gems window.
+/// gem work learned, a gem set in the sword, taken out, three compounded and the Ruby carved from the Gems window.
 /// </summary>
 public sealed class CraftPictureTests : SampleWindowTest
 {
     private const int Moonpetal = 20100101,
         Tonic = 30001101,
         ChippedRuby = 50101001,
-        Ruby = 50101002;
+        Ruby = 50101002,
+        CarvedRuby = 50101003,
+        WolfPelt = 20100001;
 
     private static CDataPool Pool => CDataPool.GetMe();
     private GameWorld World => Game.Server.World;
@@ -102,6 +104,11 @@ public sealed class CraftPictureTests : SampleWindowTest
         Game.Click("Gems_Stone2");
         Until(() => TextOf("Gems_Rework") == "Carves into a Carved Ruby for 200 copper and a Wolf Pelt.");
         Picture("carving-1024x768");
+        World.Give(me, WolfPelt, 1);
+        Until(() => Pool.UserBag_CountItemByIDTable(WolfPelt) == 1);
+        Game.Click("Gems_Carve");
+        Until(() => Pool.UserBag_CountItemByIDTable(CarvedRuby) == 1 && Pool.UserBag_CountItemByIDTable(Ruby) == 0);
+        Picture("carved-1024x768");
         // A refusal is told in the window, which may lie over the chat.
         Game.Click("Gems_Stone1");
         Game.Click("Gems_Compound");
