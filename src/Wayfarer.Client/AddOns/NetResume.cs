@@ -83,7 +83,10 @@ public static partial class NetResume
         {
             new CGHeartBeat().Send();
         }
-        else if (secondsInBackground < ReloginAfterBackground || !BeginRelogin($"后台 {secondsInBackground:0} 秒"))
+        else if (
+            secondsInBackground < ReloginAfterBackground
+            || !BeginRelogin($"{secondsInBackground:0} s in the background")
+        )
         {
             CNetManager.GetMe().CloseConnection();
             CGameProcedure.SetActiveProc(CGameProcedure.s_pProcReconnect);
@@ -108,10 +111,10 @@ public static partial class NetResume
                 s_droppedAfterHandshake = false;
                 return false;
             case RECONNECT_STATUS.SENDING_CGCONNECT when reconnect.StageTime >= ConnectAnswerTime:
-                return BeginRelogin("CGConnect 无回包(旧 key 已失效)");
+                return BeginRelogin("no answer to CGConnect (the old key has expired)");
             case RECONNECT_STATUS.FAILED when s_droppedAfterHandshake:
                 s_droppedAfterHandshake = false;
-                return BeginRelogin("握手后被服务端断开", delaySeconds: 2);
+                return BeginRelogin("closed by the server after the handshake", delaySeconds: 2);
             default:
                 return false;
         }

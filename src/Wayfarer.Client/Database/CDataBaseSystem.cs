@@ -82,14 +82,14 @@ public sealed partial class CDataBaseSystem : tDataBaseSystem
             return false;
         if (Array.Find(s_dbToLoad, row => TableFiles.AddressOf(row.FileName) == tableName) is not { } define)
         {
-            Log.Warning("[QuroZone] 找不到表 " + tableName);
+            Log.Warning("[QuroZone] no such table: " + tableName);
             return false;
         }
 
         string text = TableFiles.Read(define.FileName);
         if (define.Parse(string.IsNullOrEmpty(overlayText) ? text : Quro_MergeRows(text, overlayText)) is not { } file)
         {
-            Log.Warning("[QuroZone] 表解析失败 " + tableName);
+            Log.Warning("[QuroZone] could not parse the table " + tableName);
             return false;
         }
         m_mapDataBase.TryAdd(define.idDatabase, new CDataBase(define.idDatabase));

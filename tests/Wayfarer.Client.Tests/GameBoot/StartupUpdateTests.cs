@@ -180,7 +180,7 @@ public sealed class StartupUpdateTests : HostedContentTest
 
         Host.Faults = _ => new(Status: 500);
         Finish(QuroCdnHosts.Load());
-        Assert.Equal("上次存的地址表", QuroCdnHosts.Source);
+        Assert.Equal("the host table saved last", QuroCdnHosts.Source);
         Assert.Equal(["HTTP://a", "https://e?x=1"], QuroCdnHosts.Hosts);
     }
 

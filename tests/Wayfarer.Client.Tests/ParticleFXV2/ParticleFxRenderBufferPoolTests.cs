@@ -24,7 +24,7 @@ public sealed class ParticleFxRenderBufferPoolTests : ClientTest
 
         var buffer = pool.AcquireParticleBuffer(131073, out var allocated);
 
-        ExpectError("requested 131073 > 最大桶 131072");
+        ExpectError("requested 131073 > largest bucket 131072");
         Assert.Null(buffer);
         Assert.Equal(0, allocated);
         Assert.Equal(-1, ParticleFxRenderBufferPool.FindBucketIndex(131073));

@@ -11,9 +11,9 @@ public sealed class ParticleFxStorageTests : ClientTest
         Assert.False(data.CurveRangePool.TryAllocateRange(513, out _));
         Assert.False(data.CurveKeyPool.TryAllocateRange(513, out _));
 
-        ExpectError("[ParticleFxBlobPool<ParticleFxAffectorDef>] requestedCount=513 超过最大 size class 512");
-        ExpectError("[ParticleFxBlobPool<int2>] requestedCount=513 超过最大 size class 512");
-        ExpectError("[ParticleFxBlobPool<ParticleFxCurveKey>] requestedCount=513 超过最大 size class 512");
+        ExpectError("[ParticleFxBlobPool<ParticleFxAffectorDef>] requestedCount=513 above the largest size class 512");
+        ExpectError("[ParticleFxBlobPool<int2>] requestedCount=513 above the largest size class 512");
+        ExpectError("[ParticleFxBlobPool<ParticleFxCurveKey>] requestedCount=513 above the largest size class 512");
     }
 
     [Fact]
@@ -30,10 +30,10 @@ public sealed class ParticleFxStorageTests : ClientTest
         );
         Assert.Equal((new ParticleFxRange(-1, 0), new ParticleFxRange(-1, 0)), (exhausted, tooLarge));
         ExpectError(
-            "[ParticleFxNativePool] 主 arena 容量耗尽：bumpHead=96 need=32 cap=96。请扩大 ParticleFxRuntimeSettings.maxTotalParticles 或检查泄露。"
+            "[ParticleFxNativePool] main arena out of room: bumpHead=96 need=32 cap=96. Raise ParticleFxRuntimeSettings.maxTotalParticles or look for a leak."
         );
         ExpectError(
-            "[ParticleFxNativePool] requestedCapacity=4097 超过最大 size class 4096。请把 emitter maxParticles 拆分或扩展 size class 表。"
+            "[ParticleFxNativePool] requestedCapacity=4097 above the largest size class 4096. Split the emitter's maxParticles or add size classes."
         );
 
         var records = new ParticleFxBlobPool<int>(8);
@@ -43,7 +43,7 @@ public sealed class ParticleFxStorageTests : ClientTest
             (new ParticleFxRange(0, 0), new ParticleFxRange(-1, 0), 0),
             (nothing, failed, records.LiveRangeCount)
         );
-        ExpectError("[ParticleFxBlobPool<Int32>] 容量耗尽：bump=0 need=16 cap=8");
+        ExpectError("[ParticleFxBlobPool<Int32>] out of room: bump=0 need=16 cap=8");
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public sealed class ParticleFxStorageTests : ClientTest
         Assert.All(arena.EmitterIds[..64], id => Assert.Equal(-1, id));
         Assert.Equal((true, 7), (arena.Alive[64], arena.EmitterIds[64]));
         ExpectError(
-            "[ParticleFxNativePool] ReleaseRange capacity=48 与 size class 64 不匹配。AllocateRange/ReleaseRange 必须用同一个值。"
+            "[ParticleFxNativePool] ReleaseRange capacity=48 does not match size class 64. AllocateRange and ReleaseRange must be given the same value."
         );
-        ExpectError("[ParticleFxNativePool] ReleaseRange 收到无效 capacity=8192");
+        ExpectError("[ParticleFxNativePool] ReleaseRange of an invalid capacity=8192");
         ExpectError(
-            "[ParticleFxNativePool] 主 arena 容量耗尽：bumpHead=96 need=32 cap=96。请扩大 ParticleFxRuntimeSettings.maxTotalParticles 或检查泄露。"
+            "[ParticleFxNativePool] main arena out of room: bumpHead=96 need=32 cap=96. Raise ParticleFxRuntimeSettings.maxTotalParticles or look for a leak."
         );
 
         var records = new ParticleFxBlobPool<int>(16);
@@ -81,8 +81,8 @@ public sealed class ParticleFxStorageTests : ClientTest
         records.ReleaseRange(new(four.Start, 3));
         records.ReleaseRange(new(four.Start, 600));
         Assert.Equal((new ParticleFxRange(0, 4), 1), (four, records.LiveRangeCount));
-        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=3 与 size class 不匹配");
-        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=600 与 size class 不匹配");
+        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=3 matches no size class");
+        ExpectError("[ParticleFxBlobPool<Int32>] ReleaseRange capacity=600 matches no size class");
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public sealed class ParticleFxWorldTests : ClientTest
     {
         Play(new() { renderer = null }, Burst(1, new ParticleFxAffectorDef[513]), Burst(1));
 
-        ExpectError("超过最大 size class");
+        ExpectError("above the largest size class");
         Assert.Equal((1, 1), (World.LiveEmitterCount, World.Data.Pool.LiveRangeCount));
     }
 

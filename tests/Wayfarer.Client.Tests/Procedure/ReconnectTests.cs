@@ -61,14 +61,18 @@ public sealed class ReconnectTests : ClientTest
         // The attempt that the stage limit closed still tells its failure, a frame or more later, as the worker that
         // ran it gets round to it; the wait for the next attempt counts from that news, so each stage is measured
         // against its own start and the machine's speed drops out.
-        var expected = new List<string> { "Procedure Init, 开始重连流程" };
+        var expected = new List<string> { "Procedure Init, reconnecting" };
         for (var n = 1; n <= 10; n++)
-            expected.AddRange([$"第{n}次重连 127.0.0.1:{SessionVars.GameServerPort}", "阶段超时 status=1"]);
-        expected.Add("重连失败，返回登录");
+            expected.AddRange([$"reconnect {n} to 127.0.0.1:{SessionVars.GameServerPort}", "stage timed out status=1"]);
+        expected.Add("reconnecting failed, back to the login");
         var sequence = stages
             .Where(
                 (stage, i) =>
-                    !(stage.Line == "连接失败，稍后重试" && i > 0 && stages[i - 1].Line == "阶段超时 status=1")
+                    !(
+                        stage.Line == "could not connect, retrying later"
+                        && i > 0
+                        && stages[i - 1].Line == "stage timed out status=1"
+                    )
             )
             .ToList();
         Assert.Equal(expected, sequence.Select(stage => stage.Line));
@@ -78,7 +82,9 @@ public sealed class ReconnectTests : ClientTest
             var (began, limited, next) = (sequence[i].At, sequence[i + 1].At, sequence[i + 2].At);
             Assert.InRange(limited - began, 4 - 0.01, 4 + frame); // the connect stage's own limit
             var waitBegan = stages
-                .Last(stage => stage.At < next && stage.Line is "阶段超时 status=1" or "连接失败，稍后重试")
+                .Last(stage =>
+                    stage.At < next && stage.Line is "stage timed out status=1" or "could not connect, retrying later"
+                )
                 .At;
             Assert.InRange(next - waitBegan, 3 - 0.01, 3 + 2 * frame); // the wait, and a frame to start again
         }

@@ -38,7 +38,7 @@ public sealed class SystemSetupTests : ClientTest
             (RenderQuality.MultisampleCount, RenderQuality.ShadowDistance, RenderQuality.AnisotropicFiltering)
         );
         Assert.Equal("90|0", EvalLua("SystemSetup:View_GetData('rscl'), SystemSetup:View_GetData('nope')"));
-        ExpectError("未知设置项: nope");
+        ExpectError("unknown setting: nope");
     }
 
     [Fact]

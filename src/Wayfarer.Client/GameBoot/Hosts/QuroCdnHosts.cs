@@ -26,10 +26,10 @@ public static class QuroCdnHosts
                 TakeAnswer(url, await WebFile.GetAsync($"{url}?t={Clock.UtcNow.Ticks}", TableTimeoutSeconds));
         }
         if (Hosts is null && ReadSavedTable() is { } saved)
-            (Hosts, Source) = (saved, "上次存的地址表");
+            (Hosts, Source) = (saved, "the host table saved last");
         if (Hosts is null)
-            (Hosts, Source) = ([.. BuiltinHosts], "包内默认");
-        Log.Info($"[QuroCdn] 地址表来源：{Source}；android 网盘 {Hosts.Count} 个：{string.Join(" | ", Hosts)}");
+            (Hosts, Source) = ([.. BuiltinHosts], "the built-in hosts");
+        Log.Info($"[QuroCdn] host table from {Source}; {Hosts.Count} android hosts: {string.Join(" | ", Hosts)}");
     }
 
     public static List<string> Resolve(string defaultHost, string fallbackHost) =>
@@ -65,12 +65,12 @@ public static class QuroCdnHosts
     {
         if (answer.Error is { } error)
         {
-            Log.Warning($"[QuroCdn] 地址表拉取失败：{url} {error.Message}");
+            Log.Warning($"[QuroCdn] could not fetch the host table: {url} {error.Message}");
             return;
         }
         if (Parse(answer.Text, PlatformKey) is not { } hosts)
         {
-            Log.Warning($"[QuroCdn] 地址表没有 android 的可用地址，跳过：{url}");
+            Log.Warning($"[QuroCdn] the host table has no usable android host, skipped: {url}");
             return;
         }
         (Hosts, Source) = (hosts, url);
@@ -80,7 +80,7 @@ public static class QuroCdnHosts
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[QuroCdn] 地址表存本地失败：{failure.Message}");
+            Log.Warning($"[QuroCdn] could not save the host table: {failure.Message}");
         }
     }
 
@@ -92,7 +92,7 @@ public static class QuroCdnHosts
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[QuroCdn] 读本地地址表失败：{error.Message}");
+            Log.Warning($"[QuroCdn] could not read the saved host table: {error.Message}");
             return null;
         }
     }

@@ -23,7 +23,7 @@ public sealed class RemoteServices : IRemoteAddresses
         HostIndex = 0;
         _defaultHostServer = s_hosts.ElementAtOrDefault(0) ?? "";
         _fallbackHostServer = s_hosts.ElementAtOrDefault(1) ?? _defaultHostServer;
-        Log.Info($"[QuroCdn] 网盘列表（{s_hosts.Count} 个）：{string.Join(" | ", s_hosts)}");
+        Log.Info($"[QuroCdn] resource hosts ({s_hosts.Count}): {string.Join(" | ", s_hosts)}");
     }
 
     public static int HostIndex { get; private set; }
@@ -37,7 +37,7 @@ public sealed class RemoteServices : IRemoteAddresses
         if (!HasBackup)
             return false;
         var previous = s_hosts[HostIndex++];
-        Log.Warning($"[QuroCdn] 网盘 {previous} 失败（{reason}），切到第 {HostIndex + 1} 个：{CurrentHost}");
+        Log.Warning($"[QuroCdn] host {previous} failed ({reason}); switching to host {HostIndex + 1}: {CurrentHost}");
         return true;
     }
 

@@ -51,7 +51,7 @@ public sealed partial class UpdateSceneBootstrap
             );
             if (error is null)
                 return version;
-            if (!RemoteServices.SwitchToBackup($"版本 {error}"))
+            if (!RemoteServices.SwitchToBackup($"version {error}"))
                 throw new BootException($"The update server cannot be reached: {error}");
             StatusText = "当前线路连接失败，正在切换备用线路...";
         }
@@ -61,7 +61,7 @@ public sealed partial class UpdateSceneBootstrap
     {
         while (await package.UpdateManifestAsync(version, RequestSeconds) is { } error)
         {
-            if (!RemoteServices.SwitchToBackup($"清单 {error}"))
+            if (!RemoteServices.SwitchToBackup($"manifest {error}"))
                 throw new BootException($"The list of resources cannot be updated: {error}");
             StatusText = "当前线路获取资源列表失败，正在切换备用线路...";
         }
@@ -127,7 +127,7 @@ public sealed partial class UpdateSceneBootstrap
         DownloadCircuitLease lease
     )
     {
-        if (RemoteServices.SwitchToBackup($"下载 HTTP {failed.LastErrorCode} {failed.Error}"))
+        if (RemoteServices.SwitchToBackup($"download HTTP {failed.LastErrorCode} {failed.Error}"))
         {
             breaker.CancelAttempt(lease);
             retry.Reset();

@@ -79,35 +79,35 @@ public sealed partial class ParticleFxGpuRenderer
         if ((m_FallbackShader = ShaderLookup.Find("ParticleFXV2/Billboard")) is null)
         {
             Log.Error(
-                $"{Tag} 未找到 ParticleFXV2/Billboard。请编译 Assets/Shaders/ParticleFXV2/ParticleFxV2_Billboard；发布版本还必须始终包含该 shader。"
+                $"{Tag} ParticleFXV2/Billboard not found. Compile Assets/Shaders/ParticleFXV2/ParticleFxV2_Billboard; a release must always include that shader."
             );
             return false;
         }
         m_ShadersByType[ParticleFxRendererType.OrientedCommonBillboard] = Find(
             "OrientedCommon",
-            "OrientedCommon 粒子将 fallback 到 Billboard"
+            "OrientedCommon particles fall back to Billboard"
         );
         m_ShadersByType[ParticleFxRendererType.OrientedSelfBillboard] = Find(
             "OrientedSelf",
-            "OrientedSelf 粒子将 fallback 到 Billboard"
+            "OrientedSelf particles fall back to Billboard"
         );
         m_ShadersByType[ParticleFxRendererType.PerpendicularCommonBillboard] = Find(
             "PerpendicularCommon",
-            "Perpendicular 粒子将 fallback 到 Billboard"
+            "Perpendicular particles fall back to Billboard"
         );
         m_ShadersByType[ParticleFxRendererType.MeshParticle] = Find(
             "MeshParticle",
-            "mesh 粒子将 fallback 到 Billboard"
+            "mesh particles fall back to Billboard"
         );
-        m_BeamShader = Find("Beam", "Beam 将不渲染");
-        m_RibbonShader = Find("Ribbon", "Ribbon 将不渲染");
+        m_BeamShader = Find("Beam", "Beam is not drawn");
+        m_RibbonShader = Find("Ribbon", "Ribbon is not drawn");
         return true;
 
         static Shader? Find(string name, string consequence)
         {
             var shader = ShaderLookup.Find("ParticleFXV2/" + name);
             if (shader is null)
-                Log.Warning($"{Tag} 未找到 ParticleFXV2/{name}，{consequence}");
+                Log.Warning($"{Tag} ParticleFXV2/{name} not found; {consequence}");
             return shader;
         }
     }

@@ -36,7 +36,7 @@ public sealed class ParticleFxRenderBufferPool : IDisposable
         if (bucket < 0)
         {
             Log.Error(
-                $"{Tag} requested {requestedCapacity} > 最大桶 {MaxParticleBufferCapacity}。考虑拆分超大 batch 或扩展桶。"
+                $"{Tag} requested {requestedCapacity} > largest bucket {MaxParticleBufferCapacity}. Consider splitting the batch or adding buckets."
             );
             allocatedCapacity = 0;
             return null;
@@ -48,20 +48,20 @@ public sealed class ParticleFxRenderBufferPool : IDisposable
     public GpuBuffer? AcquireIndirectArgsBuffer(int commandCount)
     {
         if (commandCount > MaxCommands)
-            Log.Error($"{Tag} indirect args commandCount={commandCount} 超过最大桶 {MaxCommands}。");
+            Log.Error($"{Tag} indirect args commandCount={commandCount} above the largest bucket {MaxCommands}.");
         return m_Args.Acquire(commandCount);
     }
 
     public void ReleaseParticleBuffer(GpuBuffer? buffer)
     {
         if (buffer != null && !m_Particles.Release(buffer))
-            Log.Error($"{Tag} ReleaseParticleBuffer 未匹配的容量 {buffer.Count}");
+            Log.Error($"{Tag} ReleaseParticleBuffer of a capacity no bucket has: {buffer.Count}");
     }
 
     public void ReleaseIndirectArgsBuffer(GpuBuffer? buffer)
     {
         if (buffer != null && !m_Args.Release(buffer))
-            Log.Error($"{Tag} ReleaseIndirectArgsBuffer 未匹配的命令数 {buffer.Count}");
+            Log.Error($"{Tag} ReleaseIndirectArgsBuffer of a command count no bucket has: {buffer.Count}");
     }
 
     public void Dispose()

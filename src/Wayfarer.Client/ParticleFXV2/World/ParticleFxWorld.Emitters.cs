@@ -14,7 +14,7 @@ public sealed partial class ParticleFxWorld
         if (!Data.ActiveEmitters.TryTake(out var id))
         {
             Log.Error(
-                $"[ParticleFxWorld] emitter runtime pool 已满 ({Settings.maxEmitterRuntimes})。考虑提高 ParticleFxRuntimeSettings.maxEmitterRuntimes。"
+                $"[ParticleFxWorld] emitter runtime pool full ({Settings.maxEmitterRuntimes}). Consider raising ParticleFxRuntimeSettings.maxEmitterRuntimes."
             );
             return false;
         }

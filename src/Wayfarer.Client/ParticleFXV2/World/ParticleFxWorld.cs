@@ -56,7 +56,7 @@ public sealed partial class ParticleFxWorld : Component
         if (!m_ActiveEffects.TryTake(out var slot))
         {
             Log.Error(
-                $"[ParticleFxWorld] effect instance pool 已满 ({Settings.maxEffectInstances})。考虑提高 ParticleFxRuntimeSettings.maxEffectInstances，或检查未 Stop 的句柄泄露。"
+                $"[ParticleFxWorld] effect instance pool full ({Settings.maxEffectInstances}). Consider raising ParticleFxRuntimeSettings.maxEffectInstances, or look for handles never stopped."
             );
             return ParticleFxPlaybackHandle.Invalid;
         }
@@ -65,7 +65,7 @@ public sealed partial class ParticleFxWorld : Component
         var emitters = asset.emitters ?? [];
         if (emitters.Length > ParticleFxV2Defines.MaxEmittersPerEffect)
             Log.Error(
-                $"[ParticleFxWorld] asset {asset.sourceEffectName} emitter 数量 {emitters.Length} 超过 MaxEmittersPerEffect={ParticleFxV2Defines.MaxEmittersPerEffect}，截断。"
+                $"[ParticleFxWorld] asset {asset.sourceEffectName} has {emitters.Length} emitters, more than MaxEmittersPerEffect={ParticleFxV2Defines.MaxEmittersPerEffect}; cut to that."
             );
         for (var index = 0; index < Math.Min(emitters.Length, ParticleFxV2Defines.MaxEmittersPerEffect); index++)
             TryAllocateEmitterRuntime(asset, slot, index);
@@ -111,7 +111,7 @@ public sealed partial class ParticleFxWorld : Component
             Instance = this;
             return;
         }
-        Log.Error("[ParticleFxWorld] 检测到第二个实例，自动销毁。");
+        Log.Error("[ParticleFxWorld] a second instance was found and destroyed.");
         Node.Destroy();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class ParticleFxWorld : Component
         if (asset.assetVersion != ParticleFxV2Defines.AssetVersion)
         {
             Log.Error(
-                $"[ParticleFxWorld] asset {asset.sourceEffectName} 的 assetVersion={asset.assetVersion} 不匹配运行时 {ParticleFxV2Defines.AssetVersion}，已拒绝播放。"
+                $"[ParticleFxWorld] asset {asset.sourceEffectName} assetVersion={asset.assetVersion} does not match the runtime's {ParticleFxV2Defines.AssetVersion}; not played."
             );
             return false;
         }
@@ -142,10 +142,10 @@ public sealed partial class ParticleFxWorld : Component
         if (!asset._runtimeWarnedUnsupported)
         {
             var outcome = refused
-                ? "— rejectAssetsWithUnsupportedElements=true，Play 返回 Invalid，请走 V1 fallback。"
-                : "— V2 只渲染粒子部分，完整效果需要 V1；开启 ParticleFxRuntimeSettings.rejectAssetsWithUnsupportedElements 可让 Play 返回 Invalid。";
+                ? "- rejectAssetsWithUnsupportedElements=true: Play returns Invalid; use the V1 fallback."
+                : "- V2 draws only the particles, the whole effect needs V1; ParticleFxRuntimeSettings.rejectAssetsWithUnsupportedElements makes Play return Invalid.";
             Log.Warning(
-                $"[ParticleFxWorld] asset='{asset.sourceEffectName}' 包含 V2 固定走 V1 的 element：Projector {outcome}"
+                $"[ParticleFxWorld] asset='{asset.sourceEffectName}' holds an element that V2 always leaves to V1: Projector {outcome}"
             );
         }
         asset._runtimeWarnedUnsupported = true;

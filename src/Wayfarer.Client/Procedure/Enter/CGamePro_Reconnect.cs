@@ -30,7 +30,7 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
     {
         ResetAttempts();
         LoginUi.ShowWaiting("网络连接已断开，正在尝试重新连接...");
-        Log.Info("[Reconnect] Procedure Init, 开始重连流程");
+        Log.Info("[Reconnect] Procedure Init, reconnecting");
     }
 
     public override void Tick()
@@ -45,7 +45,7 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
             case SENDING_CGCONNECT or SENDING_ENTER when StageTime >= RECONNECT_STAGE_TIMEOUT:
                 var stage = m_Status;
                 CNetManager.GetMe().CloseConnection();
-                BeginStage(FAILED, $"阶段超时 status={stage}");
+                BeginStage(FAILED, $"stage timed out status={stage}");
                 break;
             case DISCONNECTED when m_nRetries >= MaxAttempts:
                 ReconnectFinalFailed();
@@ -82,14 +82,14 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
         return true;
     }
 
-    public void OnConnected() => BeginStage(CONNECTED, "连接成功，准备发送握手");
+    public void OnConnected() => BeginStage(CONNECTED, "connected, sending the handshake");
 
-    public void OnConnectFailed() => BeginStage(FAILED, "连接失败，稍后重试");
+    public void OnConnectFailed() => BeginStage(FAILED, "could not connect, retrying later");
 
     public void OnDisconnected()
     {
         NetResume.OnReconnectDisconnected(this);
-        BeginStage(FAILED, "重连过程中再次断线，等待重试");
+        BeginStage(FAILED, "the link was lost again while reconnecting, waiting to retry");
     }
 
     /// <summary>Forgets the attempts made, with their held packets and their connection.</summary>
@@ -124,7 +124,7 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
         var port = SessionVars.GameServerPort;
         if (address == "" || port <= 0)
         {
-            Log.Error(address == "" ? "[Reconnect] 无法获取游戏服务器地址" : "[Reconnect] 无法获取游戏服务器端口");
+            Log.Error(address == "" ? "[Reconnect] no game server address" : "[Reconnect] no game server port");
             ReconnectFinalFailed();
             return;
         }
@@ -132,26 +132,26 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
         CNetManager.GetMe().CloseConnection();
         CNetManager.GetMe().ConnectToServer(address, port);
         LoginUi.ShowWaiting($"正在尝试第{m_nRetries}次重新连接...");
-        BeginStage(CONNECTING, $"第{m_nRetries}次重连 {address}:{port}");
+        BeginStage(CONNECTING, $"reconnect {m_nRetries} to {address}:{port}");
     }
 
     private void SendCGConnect()
     {
         CGConnect.ForCurrentSession().Send();
-        BeginStage(SENDING_CGCONNECT, "已发送 CGConnect");
+        BeginStage(SENDING_CGCONNECT, "CGConnect sent");
     }
 
     private void OnGCConnect(GCConnect packet)
     {
         SessionVars.SceneId = packet.sceneid;
         SessionVars.SceneEnterPos = packet.position;
-        BeginStage(CGCONNECT_OK, $"收到 GCConnect SceneID={packet.sceneid}");
+        BeginStage(CGCONNECT_OK, $"GCConnect received SceneID={packet.sceneid}");
     }
 
     private void SendEnterScene()
     {
         new CGEnterScene { m_nSceneID = SessionVars.SceneId, m_posWorld = SessionVars.SceneEnterPos }.Send();
-        BeginStage(SENDING_ENTER, $"已发送 CGEnterScene SceneID={SessionVars.SceneId}");
+        BeginStage(SENDING_ENTER, $"CGEnterScene sent SceneID={SessionVars.SceneId}");
     }
 
     private void OnGCEnterScene(GCEnterScene packet)
@@ -167,7 +167,7 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
         LoginUi.Raise(GAME_EVENT_ID.GAMELOGIN_CLOSE_SYSTEM_INFO);
         SetActiveProc(s_pProEnter);
         Log.Info(
-            $"[Reconnect] 收到 GCEnterScene，全量清理后走 Enter 进场景 SceneID={packet.sceneid} ObjID={packet.m_objID}"
+            $"[Reconnect] GCEnterScene received, clearing all and entering the scene through Enter SceneID={packet.sceneid} ObjID={packet.m_objID}"
         );
     }
 
@@ -175,7 +175,7 @@ public sealed partial class CGamePro_Reconnect : CGameProcedure
     {
         Abandon();
         LoginUi.ShowOk("重连失败，请重新登录。", "0");
-        Log.Info("[Reconnect] 重连失败，返回登录");
+        Log.Info("[Reconnect] reconnecting failed, back to the login");
         SetActiveProc(s_pProcLogin);
     }
 }

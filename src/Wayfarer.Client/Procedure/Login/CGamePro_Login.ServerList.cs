@@ -205,7 +205,7 @@ public sealed partial class CGamePro_Login
                 await Frames.Delay(3);
                 if (!IsActive<CGamePro_Login>() || ServerListRequester.GetMe().GetAreaInfoList()?.Count > 0)
                     return;
-                Log.Warning($"[QuroServerList] 区服列表为空，重新拉取（第 {attempt} 次）");
+                Log.Warning($"[QuroServerList] the server list is empty; fetching it again (attempt {attempt})");
                 ServerListRequester.GetMe().RequestServerList();
             }
         }

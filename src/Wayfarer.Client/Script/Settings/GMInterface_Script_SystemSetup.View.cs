@@ -54,7 +54,7 @@ public sealed partial class GMInterface_Script_SystemSetup
             return Bit(GetLocalGameSetting(AUTO_LEVEL_UP_VAR, 0));
         if (s_viewSettings.TryGetValue(key ?? "", out var entry))
             return entry.Normalize(GetLocalGameSetting(entry.Variable, entry.DefaultValue));
-        Log.Error("[SystemSetup] View_GetData 未知设置项: " + key);
+        Log.Error("[SystemSetup] View_GetData unknown setting: " + key);
         return 0;
     }
 
@@ -69,7 +69,7 @@ public sealed partial class GMInterface_Script_SystemSetup
         if (key == AUTO_LEVEL_UP_KEY)
             Save(AUTO_LEVEL_UP_VAR, Bit(value));
         else if (!s_viewSettings.TryGetValue(key ?? "", out var entry))
-            Log.Error("[SystemSetup] View_SetData 未知设置项: " + key);
+            Log.Error("[SystemSetup] View_SetData unknown setting: " + key);
         else if (Variables != null)
         {
             Save(entry.Variable, entry.Normalize(value));

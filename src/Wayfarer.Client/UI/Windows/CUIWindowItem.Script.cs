@@ -48,7 +48,9 @@ public sealed partial class CUIWindowItem
         if (function != null)
             function.Call(args.AsSpan());
         else if (s_warnedMissingCalls.Add($"{m_strWindowName}.{functionName}"))
-            Log.Warning($"[CUIWindowItem] 窗口 {m_strWindowName} 的脚本没有函数 {functionName}，已跳过");
+            Log.Warning(
+                $"[CUIWindowItem] the script of window {m_strWindowName} has no function {functionName}, skipped"
+            );
     }
 
     public void SetLuaArg(int index, object? value) => m_pScriptEnv?.GetLuaObject().Set(ArgNames[index], value);

@@ -44,7 +44,7 @@ public static class SceneResourceService
             Log.Warning(
                 ValidPackage is null
                     ? $"{check} package/active manifest unavailable, fail-closed"
-                    : $"{check} downloader 创建失败, 等待重试"
+                    : $"{check} downloader could not be made, waiting to retry"
             );
             return false;
         }

@@ -55,7 +55,7 @@ public sealed class RelationPacketTests : ClientTest
         Assert.Equal((0, "Bo"), (Relations.GetListCount(6), Relations.GetRelationInfo(2, 0)?.m_szName));
 
         Deliver(PACKET_GC_RELATION, new Bytes().U8(5, 3, 1).Raw(Player(51, "Cy")));
-        ExpectError("意外的关系类型：3。");
+        ExpectError("Unexpected relation type: 3.");
         Assert.Equal(0, Relations.GetListCount(1));
     }
 

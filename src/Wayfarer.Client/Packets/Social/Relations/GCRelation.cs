@@ -96,7 +96,7 @@ public sealed class GCRelation() : WorldPacket(PacketID_t.PACKET_GC_RELATION)
         };
         if (group is not { } target)
         {
-            Log.Error(string.Format("意外的关系类型：{0}。", added.GetRelationType()));
+            Log.Error(string.Format("Unexpected relation type: {0}.", added.GetRelationType()));
             return;
         }
         var player = added.GetRelation();

@@ -14,11 +14,11 @@ public sealed class ParticleFxBlobPool<T>(int totalCapacity, string? elementName
     private string Tag => $"[ParticleFxBlobPool<{elementName ?? typeof(T).Name}>]";
 
     protected override string TooLargeMessage(int requested) =>
-        $"{Tag} requestedCount={requested} 超过最大 size class {LargestClass}";
+        $"{Tag} requestedCount={requested} above the largest size class {LargestClass}";
 
     protected override string ExhaustedMessage(int needed) =>
-        $"{Tag} 容量耗尽：bump={BumpHead} need={needed} cap={Capacity}";
+        $"{Tag} out of room: bump={BumpHead} need={needed} cap={Capacity}";
 
     protected override string MismatchMessage(int capacity, int classCapacity) =>
-        $"{Tag} ReleaseRange capacity={capacity} 与 size class 不匹配";
+        $"{Tag} ReleaseRange capacity={capacity} matches no size class";
 }

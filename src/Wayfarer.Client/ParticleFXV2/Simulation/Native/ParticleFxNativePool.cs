@@ -59,13 +59,13 @@ public sealed class ParticleFxNativePool(int totalCapacity) : ParticleFxRangeAll
     }
 
     protected override string TooLargeMessage(int requested) =>
-        $"[ParticleFxNativePool] requestedCapacity={requested} 超过最大 size class {LargestClass}。请把 emitter maxParticles 拆分或扩展 size class 表。";
+        $"[ParticleFxNativePool] requestedCapacity={requested} above the largest size class {LargestClass}. Split the emitter's maxParticles or add size classes.";
 
     protected override string ExhaustedMessage(int needed) =>
-        $"[ParticleFxNativePool] 主 arena 容量耗尽：bumpHead={BumpHead} need={needed} cap={Capacity}。请扩大 ParticleFxRuntimeSettings.maxTotalParticles 或检查泄露。";
+        $"[ParticleFxNativePool] main arena out of room: bumpHead={BumpHead} need={needed} cap={Capacity}. Raise ParticleFxRuntimeSettings.maxTotalParticles or look for a leak.";
 
     protected override string MismatchMessage(int capacity, int classCapacity) =>
         classCapacity == 0
-            ? $"[ParticleFxNativePool] ReleaseRange 收到无效 capacity={capacity}"
-            : $"[ParticleFxNativePool] ReleaseRange capacity={capacity} 与 size class {classCapacity} 不匹配。AllocateRange/ReleaseRange 必须用同一个值。";
+            ? $"[ParticleFxNativePool] ReleaseRange of an invalid capacity={capacity}"
+            : $"[ParticleFxNativePool] ReleaseRange capacity={capacity} does not match size class {classCapacity}. AllocateRange and ReleaseRange must be given the same value.";
 }

@@ -18,7 +18,7 @@ public sealed class WebViewObject : Component
     public void LoadURL(string url)
     {
         Url = url;
-        Log.Info("[WebViewObject] 编辑器不内嵌网页：" + url);
+        Log.Info("[WebViewObject] web pages are not embedded here: " + url);
     }
 
     public void SetMargins(int left, int top, int right, int bottom) => Margins = new(left, right, top, bottom);
