@@ -163,13 +163,15 @@ public sealed class SampleArtsWindowTests : SampleGameTest
             && TextOf("Dialog_Text") == "You train Lantern Breath to level 1, for 40 copper and 20 experience."
         );
         Assert.Equal("Lantern Breath to 2: 80 copper, 40 exp.", TextOf("Dialog_Option1"));
-        StepUntil(() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_Att_Physics() == attack + 1);
         var after = Game.Server.Ledger();
         Assert.Empty(after.Faults);
         Assert.Equal((before.Copper - 40, before.Exp - 20), (after.Copper, after.Exp));
         Assert.Equal(before.Items, after.Items);
 
+        // The hero's sheet shows the attack that the manual's level adds, as the study window read.
         Game.Click("Dialog_Close");
+        Game.Click("Hud_Hero");
+        StepUntil(() => IsShown("SelfEquip") && TextOf("Hero_Attack") == $"{attack + 1}");
         Game.TalkTo(Master);
         Game.Click("Dialog_Option2");
         StepUntil(() => IsShown("Study") && TextOf("Study_ManualLevel1") == "Level 1 of 5");
