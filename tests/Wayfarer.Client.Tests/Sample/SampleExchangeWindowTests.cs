@@ -119,6 +119,23 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
     }
 
     [Fact]
+    public void The_heros_sheet_and_his_pets_window_open_beside_a_trade_and_leave_it_going()
+    {
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange"));
+
+        Game.Click("Hud_Hero");
+        StepUntil(() => IsShown("SelfEquip"));
+        Game.Click("Hero_Pet");
+        StepUntil(() => IsShown("Pet"));
+        HearAllTheServerSaid();
+        Assert.True(IsShown("Exchange"));
+        Assert.NotNull(World.ExchangeOf(Me));
+        Assert.DoesNotContain("The trade is called off.", ChatLines());
+    }
+
+    [Fact]
     public void Wishes_to_trade_wait_their_turn_and_a_refused_one_opens_nothing()
     {
         using var third = new SecondPlayer(this, Game.Server, "pedlar");
