@@ -325,70 +325,51 @@ public sealed class SampleTextFitTests : SampleGameTest
     [Fact]
     public void The_study_fits_at_every_level_of_its_class_with_what_it_tells_of_each()
     {
-        Game.Play();
-        var world = Game.Server.World;
-        var me = world.Players.Single();
-        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
-        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
-        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
-        JoinTheOrderAndOpenTheStudy(master);
-        var levels = world.Arts.SkillClasses.Single().Levels;
-        foreach (var cost in levels)
-        {
-            // Each lack that refuses the level, with the largest sums the player's numbers reach.
-            (me.Character.Level, me.Character.Money, me.Character.Exp) = (1, 999_999_999, 999_999_999);
-            if (cost.Level > 1)
-                Refused("needs a character of level");
-            (me.Character.Level, me.Character.Money) = (cost.Level, cost.Copper - 1);
-            Refused("copper, and you have");
-            (me.Character.Money, me.Character.Exp) = (999_999_999, cost.Exp - 1);
-            if (cost.Exp > 0)
-                Refused("experience, and you have");
-            me.Character.Exp = 999_999_999;
-            Game.Click("Study_Learn1");
-            StepUntil(() => TextOf("Study_Level1") == $"Level {cost.Level}");
-            MeasureShown();
-        }
+        var (me, _) = JoinAtTheMaster();
+        EachLevelAndEachLack(
+            me,
+            Game.Server.World.Arts.SkillClasses.Single().Levels,
+            lack =>
+            {
+                Game.Click("Study_Learn1");
+                StepUntil(() => TextOf("Study_Status").Contains(lack));
+                MeasureShown();
+            },
+            cost =>
+            {
+                Game.Click("Study_Learn1");
+                StepUntil(() => TextOf("Study_Level1") == $"Level {cost.Level}");
+                MeasureShown();
+            }
+        );
         Assert.Equal("It is at its highest level.", TextOf("Study_Cost1"));
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
-
-        void Refused(string lack)
-        {
-            Game.Click("Study_Learn1");
-            StepUntil(() => TextOf("Study_Status").Contains(lack));
-            MeasureShown();
-        }
     }
 
     [Fact]
     public void The_masters_page_of_the_manuals_fits_at_every_level_with_each_refusal_and_so_does_the_study_that_reads_them()
     {
-        Game.Play();
-        var world = Game.Server.World;
-        var me = world.Players.Single();
-        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
-        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
-        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
-        JoinTheOrderAndOpenTheStudy(master);
+        var (me, master) = JoinAtTheMaster();
         Game.Click("Study_Close");
         Game.TalkTo(master);
         Game.Click("Dialog_Option3");
         StepUntil(() => IsVisible("Dialog_Option2"));
-        foreach (var cost in world.Arts.ManualLevels)
-        {
-            // Each lack that refuses the level, with the largest sums the player's numbers reach.
-            (me.Character.Level, me.Character.Money, me.Character.Exp) = (1, 999_999_999, 999_999_999);
-            if (cost.Level > 1)
-                Refused("needs a character of level");
-            (me.Character.Level, me.Character.Money) = (cost.Level, cost.Copper - 1);
-            Refused("copper, and you have");
-            (me.Character.Money, me.Character.Exp) = (999_999_999, cost.Exp - 1);
-            Refused("experience, and you have");
-            me.Character.Exp = 999_999_999;
-            Game.Click("Dialog_Option2");
-            StepUntil(() => TextOf("Dialog_Text").StartsWith($"You train Lantern Stance to level {cost.Level}"));
-            Measure(["NpcDialog"]);
-        }
+        EachLevelAndEachLack(
+            me,
+            Game.Server.World.Arts.ManualLevels,
+            lack =>
+            {
+                Game.Click("Dialog_Option2");
+                StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Text").Contains(lack));
+                Measure(["NpcDialog"]);
+            },
+            cost =>
+            {
+                Game.Click("Dialog_Option2");
+                StepUntil(() => TextOf("Dialog_Text").StartsWith($"You train Lantern Stance to level {cost.Level}"));
+                Measure(["NpcDialog"]);
+            }
+        );
         Assert.False(IsVisible("Dialog_Option2"));
         Game.Click("Dialog_Option1");
         StepUntil(() => TextOf("Dialog_Text").StartsWith("You train Lantern Breath to level 1"));
@@ -398,12 +379,44 @@ public sealed class SampleTextFitTests : SampleGameTest
         StepUntil(() => IsShown("Study") && TextOf("Study_ManualLevel2") == "Level 5 of 5");
         MeasureShown();
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
 
-        void Refused(string lack)
+    /// <summary>Plays beside Master Lan, joins her order and opens her study.</summary>
+    private (Player Me, Creature Master) JoinAtTheMaster()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        JoinTheOrderAndOpenTheStudy(master);
+        return (me, master);
+    }
+
+    /// <summary>
+    /// Asks each level in turn: first short of each thing it needs, with the largest sums the player's numbers reach
+    /// otherwise, then with all of it.
+    /// </summary>
+    private static void EachLevelAndEachLack(
+        Player me,
+        IEnumerable<ArtCost> levels,
+        Action<string> refused,
+        Action<ArtCost> learned
+    )
+    {
+        foreach (var cost in levels)
         {
-            Game.Click("Dialog_Option2");
-            StepUntil(() => IsShown("NpcDialog") && TextOf("Dialog_Text").Contains(lack));
-            Measure(["NpcDialog"]);
+            (me.Character.Level, me.Character.Money, me.Character.Exp) = (1, 999_999_999, 999_999_999);
+            if (cost.Level > 1)
+                refused("needs a character of level");
+            (me.Character.Level, me.Character.Money) = (cost.Level, cost.Copper - 1);
+            refused("copper, and you have");
+            (me.Character.Money, me.Character.Exp) = (999_999_999, cost.Exp - 1);
+            if (cost.Exp > 0)
+                refused("experience, and you have");
+            me.Character.Exp = 999_999_999;
+            learned(cost);
         }
     }
 
