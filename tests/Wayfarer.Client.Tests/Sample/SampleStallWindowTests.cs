@@ -136,6 +136,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         TraderPlayer.Dispose();
         StepUntil(() => !IsShown("StallBuy") && !IsShown("StallMessage"));
         StepUntil(() => IsVisible("Notice_Text") && TextOf("Notice_Text") == "trader has closed the stall.");
+        Assert.Single(ChatLines(), line => line == "trader has closed the stall.");
     }
 
     private byte[] OpenAsTrader()
