@@ -5,13 +5,13 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
-/// others' pets, scrolls, pets in trades, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
+/// others' pets, scrolls, pets in trades and on stalls, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
 /// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
     private const int PlayerCount = 5,
-        Steps = 900,
+        Steps = 1200,
         Scroll = 30102001,
         Collar = 70100001,
         Soul = 70100002,
@@ -29,6 +29,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 
     // The attributes last offered to each player for his pet soul, as he was told them.
     private readonly Dictionary<SecondPlayer, _SOUL_ATTR[]> _offered = [];
+
+    // The pet last seen on sale at another's stall by each player: its keeper, its GUID and the serial of its slot.
+    private readonly Dictionary<SecondPlayer, (int Keeper, PET_GUID_t Pet, uint Serial)> _onSale = [];
 
     [Fact]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
@@ -56,6 +59,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Server.World.Give(me, Scroll);
             Server.World.Give(me, Collar);
             Server.World.Give(me, Soul);
+            player.Character.Level = Server.World.Items.Stall.Level;
         }
         Sync((player, id, body) => ReadWhole(player, id, body));
         var pets = Server.Ledger().Pets;
@@ -91,6 +95,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Ids.GC_PET_USE_EQUIP_RESULT,
             Ids.GC_PET_UN_EQUIP_RESULT,
             Ids.GC_PET_SOUL_XI_SHU_XING,
+            Ids.GC_STALL_ADD_ITEM,
+            Ids.GC_STALL_BUY,
         ];
         Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
     }
@@ -146,8 +152,55 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_PetGUID = guid,
             };
         var soulAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Soul);
-        return random.Next(20) switch
+        return random.Next(27) switch
         {
+            // A keeper of a stall trades with no one, so stalls are set up now and then and often closed.
+            20 when random.Next(2) == 0 => new CGStallApply(),
+            21 => new CGStallEstablish(),
+            22 => new CGStallAddItem
+            {
+                m_PetGuid = guid,
+                m_nPrice = (uint)random.Next(400),
+                m_FromType = (byte)(random.Next(6) == 0 ? random.Next(5) : 3),
+            },
+            23 when random.Next(2) == 0 => new CGStallRemoveItem
+            {
+                m_PetGuid = guid,
+                m_Serial = (uint)random.Next(3),
+                m_ToType = 3,
+            },
+            23 => new CGStallItemPrice
+            {
+                m_PetGuid = guid,
+                m_nPrice = (uint)random.Next(400),
+                m_nSerial = (uint)random.Next(3),
+            },
+            // Mostly a stall with a pet on it, when there is one.
+            24 => new CGStallOpen
+            {
+                m_nObjID = (uint)
+                    (
+                        random.Next(4) > 0 && Players.Find(keeper => OffersAPet(keeper) && keeper != who) is { } keeper
+                            ? keeper
+                            : other
+                    )
+                        .Character
+                        .ObjectId,
+            },
+            25 => _onSale.TryGetValue(who, out var sale)
+                ? new CGStallBuy
+                {
+                    m_objID = sale.Keeper,
+                    m_PetGuid = sale.Pet,
+                    m_nSerial = sale.Serial + (random.Next(6) == 0 ? 1u : 0),
+                }
+                : new CGStallBuy
+                {
+                    m_objID = other.Character.ObjectId,
+                    m_PetGuid = guid,
+                    m_nSerial = (uint)random.Next(3),
+                },
+            26 => new CGStallClose(),
             18 => RollSoul(random.Next(4) > 0 ? soulAt : random.Next(-2, 30)),
             19 => KeepSoul(random, random.Next(4) > 0 ? soulAt : random.Next(-2, 30), _offered.GetValueOrDefault(who)),
             16 => new CGPetUseEquip
@@ -214,6 +267,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         };
     }
 
+    private bool OffersAPet(SecondPlayer keeper) =>
+        Server.World.StallOf(Server.World.PlayerOf(keeper.Character)!)?.Pets.Any(offer => offer is not null) == true;
+
     private void ReadWhole(SecondPlayer player, int id, byte[] body)
     {
         _read[id] = _read.GetValueOrDefault(id) + 1;
@@ -227,6 +283,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         );
         if (packet is GCExchangeApplyI asked)
             _askedBy[player] = (asked.m_nSourceObjID, asked.m_nSourceGuid);
+        if (packet is GCStallOpen listing && listing.m_ItemList.FirstOrDefault(entry => entry.bIsPet) is { } pet)
+            _onSale[player] = (listing.m_OwnerObjId, pet.PetGuid, pet.nSerial);
         if (packet is GCPetSoulXiShuXing { m_nResult: GCPetSoulXiShuXing.Rolled } offer)
             _offered[player] = offer.m_Shuxings;
     }
