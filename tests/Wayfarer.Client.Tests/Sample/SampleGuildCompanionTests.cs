@@ -37,8 +37,7 @@ public sealed class SampleGuildCompanionTests() : SampleGuildTest(Cost, companio
         Game.Click(PlayerMenuWindow.Line("Invite to your guild"));
         StepUntilTold("Rowan is in the guild Lanterns already: one leaves a guild before he joins another.");
 
-        // The guild window, opened where it keeps clear of the hero and Rowan, may lie over the chat: it is closed.
-        Game.Click("Guild_Close");
+        // The guild window, still open, keeps clear of the chat's input.
         Game.Type("Chat_Input", "/B Well met, friends");
         InputFeed.Tap(Key.Return);
         // Both lines of the guild's channel are marked as its own.

@@ -1,12 +1,13 @@
 namespace Wayfarer.Client.UI;
 
 /// <summary>
-/// Where a window opens. What it leaves clear comes in lists, the most needed first: the characters the player must
-/// see, the HUD's controls, the bag's place while the bag is closed, the other windows, the HUD's frames. A window
-/// whose own place covers none of them opens there. Otherwise it goes to the nearest place on the screen that covers
-/// none of them, at its size or, failing that, a little smaller, down to <see cref="SmallestScale"/> of it; failing
-/// that, the last list gives way and the search starts again, and so on, so that what is needed most is the last to
-/// be covered. Where even the characters alone leave no room, it keeps its own place.
+/// Where a window opens. What it leaves clear comes in lists, the most needed first: the HUD's controls, the chat's
+/// input and the banner's place, the other open windows, the characters the player must see, the bag's place while
+/// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
+/// the nearest place on the screen that covers none of them, at its size or, failing that, a little smaller, down to
+/// <see cref="SmallestScale"/> of it; failing that, the last list gives way and the search starts again, and so on, so
+/// that what is needed most is the last to be covered. Where even the first list alone leaves no room, it keeps its
+/// own place.
 /// </summary>
 public static class WindowPlacement
 {

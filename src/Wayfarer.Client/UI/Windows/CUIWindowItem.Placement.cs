@@ -28,9 +28,10 @@ public sealed partial class CUIWindowItem
     private (Vector2 Position, Vector3 Scale) m_placed;
 
     /// <summary>
-    /// Puts a window that opens in the world where it leaves in sight the hero and those he deals with, the HUD's
-    /// controls, the bag's place and the other windows, by the rule of <see cref="WindowPlacement"/>. The HUD's own
-    /// parts keep their places, as does a window anywhere else than in the world.
+    /// Puts a window that opens in the world where it leaves in sight the HUD's controls, the chat's input and the
+    /// banner, the other windows, which it opens beside, the hero and those he deals with and the bag's place, by the
+    /// rule of <see cref="WindowPlacement"/>. The HUD's own parts keep their places, as does a window anywhere else
+    /// than in the world.
     /// </summary>
     private void PlaceClearOfWhatMustStayInSight()
     {
@@ -49,9 +50,10 @@ public sealed partial class CUIWindowItem
         foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
             if (other != this)
                 KeepInSight(other, controls, other.m_nIsCanDemise == DemiseType.Fixed ? hud : windows);
+        controls.AddRange(BannersPlace());
         var screen = new Vector2(Screen.Width, Screen.Height);
         if (
-            WindowPlacement.Find(frame.ScreenRect, screen, [characters, controls, BagsPlace(), windows, hud])
+            WindowPlacement.Find(frame.ScreenRect, screen, [controls, windows, characters, BagsPlace(), hud])
             is var (place, scale)
         )
         {
@@ -67,9 +69,8 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// Where the bag opens, while it is closed and another window opens: the windows of trade open the bag beside
-    /// them after they open themselves, and one that had taken its place would leave it none, or only over another
-    /// window. It comes before the other windows, so that a window of trade that cannot leave both clear lies over a
-    /// window opened before it rather than under the bag.
+    /// them after they open themselves. It gives way before the characters, as the bag that then opens keeps clear of
+    /// the window it opens for wherever that one went.
     /// </summary>
     private List<Rect> BagsPlace()
     {
@@ -82,6 +83,27 @@ public sealed partial class CUIWindowItem
             return [];
         bag.RestoreOwnPlace(frame);
         return [frame.ScreenRect];
+    }
+
+    /// <summary>
+    /// Where the banner tells the latest message, shown or not: what a window does, such as the mood that the Friends
+    /// window sets, is told there while the window stays open.
+    /// </summary>
+    private List<Rect> BannersPlace()
+    {
+        if (
+            UIWindowMng
+                .GetMe()
+                ?.Windows()
+                .FirstOrDefault(window =>
+                    window.m_nIsCanDemise == DemiseType.Fixed && window.Handles(nameof(GAME_EVENT_ID.NEW_DEBUGMESSAGE))
+                )
+                is not { } banner
+            || banner == this
+        )
+            return [];
+        banner.LoadWindow();
+        return banner.Frame() is { } frame ? [frame.ScreenRect] : [];
     }
 
     /// <summary>
@@ -105,16 +127,22 @@ public sealed partial class CUIWindowItem
     }
 
     /// <summary>
-    /// Takes the window back to its own place, which is where it stands now unless this rule put it there: a script
-    /// that has moved it since has given it a new own place.
+    /// Takes the window back to its own place and size, which are where it stands now and its size now unless this
+    /// rule gave them: a script that has moved it since has given it a new own place, and keeps its own size, as one
+    /// that has sized it gives it a new own size and keeps its own place.
     /// </summary>
     private void RestoreOwnPlace(RectLayout frame)
     {
-        var now = (frame.AnchoredPosition, frame.Node.LocalScale);
-        if (m_ownPlace is not { } own || now != m_placed)
-            own = now;
-        (frame.AnchoredPosition, frame.Node.LocalScale) = own;
-        m_ownPlace = m_placed = own;
+        var (position, scale) = (frame.AnchoredPosition, frame.Node.LocalScale);
+        if (m_ownPlace is { } own)
+        {
+            if (position == m_placed.Position)
+                position = own.Position;
+            if (scale == m_placed.Scale)
+                scale = own.Scale;
+        }
+        (frame.AnchoredPosition, frame.Node.LocalScale) = (position, scale);
+        m_ownPlace = m_placed = (position, scale);
     }
 
     private static void MoveOnScreen(RectLayout frame, Vector2 shift)

@@ -63,6 +63,9 @@ public sealed class UIWindowMng : Component
 
     public IEnumerable<CUIWindowItem> ShownWindows() => m_listWindowItem.Where(item => item.IsWindowShow());
 
+    /// <summary>Every window of the interface, shown or not, built or not.</summary>
+    public IEnumerable<CUIWindowItem> Windows() => m_listWindowItem;
+
     /// <summary>The first window whose script has asked for the event.</summary>
     public CUIWindowItem? WindowHandling(string eventName) => m_listWindowItem.Find(item => item.Handles(eventName));
 

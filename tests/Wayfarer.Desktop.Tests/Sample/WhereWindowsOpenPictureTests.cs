@@ -1,0 +1,259 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// Where every window of the sample opens, alone and in the pairs a player opens together, at 1280x720 and 1024x768,
+/// with the hero and Rowan, whom he has chosen, at random spots of the village: never over the HUD's controls, the
+/// chat's input or the banner's place, never over the window it opened with, and over neither character wherever the
+/// screen has a place for it clear of them all.
+/// </summary>
+public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion: true)
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
+
+    /// <summary>The windows that the bag opens beside, and the banner that the Friends window sets off.</summary>
+    private static readonly (string First, string Then)[] Pairs =
+    [
+        ("Exchange", "Bag"),
+        ("StallBuy", "Bag"),
+        ("Shop", "Bag"),
+        ("Market", "Bag"),
+        ("Bank", "Bag"),
+        ("FashionDepot", "Bag"),
+    ];
+
+    // Where the village has open ground round the road north of the plaza.
+    private static readonly Vector2 Road = new(64, 62);
+
+    private GameWorld World => Game.Server.World;
+    private Player Me => World.Players.Single(player => player.Character.Name == "Wanderer");
+    private static CObject_Character Hero => CObjectManager.GetMe().GetMySelf()!;
+    private static UIWindowMng Windows => UIWindowMng.GetMe()!;
+
+    [Fact]
+    public void Every_window_alone_and_with_the_one_it_opens_beside_keeps_clear_of_the_hud_its_pair_and_the_characters()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PLACE_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        var random = new Random(seed);
+        Game.Play();
+        var rowan = Game.Server.Companion!.Player!;
+        var partner = (CObject_Character)CObjectManager.GetMe().FindServerObject(rowan.Id)!;
+        var alone = Directory
+            .GetFiles(Repository.PathOf("content", "interface", "windows", "Panels"), "*.xml")
+            .Select(file => Path.GetFileNameWithoutExtension(file)!)
+            .Append("PlayerMenu")
+            .ToArray();
+        // The banner's place is kept clear before it first shows.
+        Windows.GetWindow("Notice")!.LoadWindow();
+        var opened = 0;
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            for (var round = 0; round < 3; round++)
+            {
+                var at = Road + new Vector2(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
+                var angle = random.NextSingle() * MathF.Tau;
+                var step = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1.5f + random.NextSingle() * 6.5f);
+                var where = $"seed {seed}, {width}x{height}, hero at {at}, Rowan {step} from him";
+                Stand(Me, at, rowan, at + step, partner);
+                CObjectManager.GetMe().SetMainTarget(rowan.Id);
+                Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+                foreach (var window in alone)
+                    if (Open(window))
+                    {
+                        opened++;
+                        AssertPlaced(window, [], partner, where);
+                        var first = FrameOf(window).ScreenRect;
+                        // Opened again where nothing has moved, it opens in the same place at the same size.
+                        CloseAll();
+                        Assert.True(Open(window));
+                        var again = FrameOf(window).ScreenRect;
+                        Assert.True(
+                            Vector2.Distance(first.Min, again.Min) < 1 && Vector2.Distance(first.Max, again.Max) < 1,
+                            $"{window} opens at {again} the second time, at {first} the first ({where})."
+                        );
+                        CloseAll();
+                    }
+                foreach (var (first, then) in Pairs)
+                {
+                    Assert.True(Open(first), $"{first} does not open ({where}).");
+                    Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
+                    AssertPlaced(first, [then], partner, where);
+                    AssertPlaced(then, [first], partner, where);
+                    CloseAll();
+                }
+
+                // The Friends window sets the mood, which the banner tells while the window stays open.
+                Assert.True(Open("Friends"));
+                PlayerNotice.Show("#{Friends_MoodSet}");
+                Until(() => IsShown("Notice"));
+                Assert.False(
+                    RectOf("Friends_Frame").Overlaps(RectOf("Notice_Frame")),
+                    $"The Friends window {RectOf("Friends_Frame")} covers the banner {RectOf("Notice_Frame")} ({where})."
+                );
+                if (round == 0)
+                    TakeScreenshot($"where-{width}-friends-banner");
+                CloseAll();
+            }
+        }
+        // Most of the sample's windows open with nothing to show; those that need a dealing close themselves.
+        Assert.True(opened > alone.Length, $"Only {opened} windows opened (seed {seed}).");
+    }
+
+    [Fact]
+    public void The_bag_opens_beside_a_trade_with_Rowan_and_the_team_menu_opens_in_one_place_every_time()
+    {
+        Game.Play();
+        var rowan = Game.Server.Companion!.Player!;
+        var partner = (CObject_Character)CObjectManager.GetMe().FindServerObject(rowan.Id)!;
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Stand(Me, Road + new Vector2(1.5f, 0), rowan, Road, partner);
+            Game.Choose(rowan.Id, "Rowan");
+            Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+            Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
+            Game.Click(PlayerMenuWindow.Line("Trade"));
+            // The trade opens the bag beside it; the player may close the bag and open it again.
+            Until(() => IsShown("Exchange") && IsShown("Bag"));
+            for (var time = 0; time < 2; time++)
+            {
+                Step(4, 0.25f);
+                TakeScreenshot($"where-{width}-trade-and-bag-{time}");
+                Assert.False(
+                    RectOf("Bag_Frame").Overlaps(RectOf("Exchange_Frame")),
+                    $"At {width}x{height} the bag {RectOf("Bag_Frame")} covers the trade {RectOf("Exchange_Frame")}."
+                );
+                Game.Click("Hud_Bag");
+                Until(() => !IsShown("Bag"));
+                Game.Click("Hud_Bag");
+                Until(() => IsShown("Bag"));
+            }
+            Game.Click("Exchange_Close");
+            Until(() => !IsShown("Exchange"));
+            CloseAll();
+
+            // Over the Friends window, where the menu opens smaller than its own size.
+            Game.Click("Hud_Friends");
+            Until(() => IsShown("Friends"));
+            Rect? first = null;
+            for (var time = 0; time < 3; time++)
+            {
+                Game.Click("Hud_Team");
+                Until(() => IsShown("PlayerMenu"));
+                var shown = RectOf("PlayerMenu_Frame");
+                first ??= shown;
+                Assert.True(
+                    Vector2.Distance(first.Value.Min, shown.Min) < 1
+                        && Vector2.Distance(first.Value.Max, shown.Max) < 1,
+                    $"At {width}x{height} the team menu opens at {shown}, the first time at {first}."
+                );
+                if (time == 0)
+                    TakeScreenshot($"where-{width}-team-menu");
+                Game.Click("Hud_Team");
+                Until(() => !IsShown("PlayerMenu"));
+            }
+            CloseAll();
+        }
+    }
+
+    /// <summary>Stands the hero and Rowan where told and waits for both, and for the camera, to come to rest.</summary>
+    private void Stand(Player me, Vector2 at, Player other, Vector2 to, CObject_Character figure)
+    {
+        World.Teleport(me, at);
+        World.Teleport(other, to);
+        Until(() => Vector2.Distance(Hero.GetMapPosition(), me.Position) < 0.1f);
+        Until(() => Vector2.Distance(figure.GetMapPosition(), other.Position) < 0.1f);
+        foreach (var shown in new[] { Hero, figure })
+            Until(() =>
+                shown.GetInfoBoard() is UICreatureBoard { m_pName: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
+            );
+        Rect? last = null;
+        Until(() =>
+        {
+            var now = CUIWindowItem.ScreenRectOf(Hero, Camera.Main!);
+            var settled = now is { } seen && last is { } before && Vector2.Distance(seen.Min, before.Min) < 0.5f;
+            last = now;
+            return settled;
+        });
+    }
+
+    private static bool Open(string window)
+    {
+        Windows.GetWindow(window)!.Show(true);
+        return IsShown(window);
+    }
+
+    private void CloseAll()
+    {
+        Windows.CloseAllWindow();
+        Windows.CloseWindow("PlayerMenu");
+        Until(() => !Windows.ShownWindows().Any(window => window.GetDemiseType() != DemiseType.Fixed));
+    }
+
+    /// <summary>
+    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place and off the windows it
+    /// opened with; over the hero or the partner only where no place of its size a gap clear of all of them exists.
+    /// </summary>
+    private static void AssertPlaced(string window, string[] with, CObject_Character partner, string where)
+    {
+        var frame = FrameOf(window);
+        var shown = frame.ScreenRect;
+        Assert.True(
+            shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height,
+            $"{window} {shown} leaves the screen ({where})."
+        );
+        var hud = HudControls().Append((Name: "the banner", Rect: FrameOf("Notice").ScreenRect)).ToList();
+        foreach (var (name, rect) in hud)
+            Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
+        var pair = with.Select(other => FrameOf(other).ScreenRect).ToList();
+        foreach (var (other, rect) in with.Zip(pair))
+            Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {other} {rect} ({where}).");
+        var characters = new[] { Hero, partner };
+        if (!characters.Any(figure => shown.Overlaps(FigureRectOf(figure))))
+            return;
+        var kept = hud.Select(kept => kept.Rect)
+            .Concat(pair)
+            .Concat(characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value))
+            .ToList();
+        var room = RoomFor(shown.Size, kept);
+        Assert.True(
+            room is null,
+            $"{window} {shown} covers the hero {FigureRectOf(Hero)} or Rowan {FigureRectOf(partner)}, where {room} leaves all clear ({where})."
+        );
+    }
+
+    /// <summary>A place of that size, a gap from the screen's edges and from all that is kept, found on a grid.</summary>
+    private static Rect? RoomFor(Vector2 size, List<Rect> kept)
+    {
+        const float gap = WindowPlacement.Gap + 1;
+        for (var y = gap; y + size.Y + gap <= Screen.Height; y += 4)
+        for (var x = gap; x + size.X + gap <= Screen.Width; x += 4)
+        {
+            var place = new Rect(x - gap, y - gap, size.X + 2 * gap, size.Y + 2 * gap);
+            if (!kept.Exists(place.Overlaps))
+                return new Rect(x, y, size.X, size.Y);
+        }
+        return null;
+    }
+
+    private static RectLayout FrameOf(string window)
+    {
+        var root = Windows.GetWindow(window)!.m_pWindowObject!.Rect!;
+        return root.Node.Children is [{ Rect: { } inner }] && root.Size.X >= Screen.Width - 1 ? inner : root;
+    }
+
+    /// <summary>The buttons and the edit boxes of the HUD and of the chat that the player sees.</summary>
+    private static IEnumerable<(string Name, Rect Rect)> HudControls() =>
+        new[] { "Hud", "ChatFrame" }
+            .SelectMany(window => Windows.GetWindow(window)!.m_pWindowObject!.GetComponentsInChildren<WidgetBase>())
+            .Where(widget =>
+                widget is WidgetButton or WidgetActionButton or WidgetIMEEditBox && widget.Node.ActiveInHierarchy
+            )
+            .Select(widget => (widget.Node.Name, widget.rectTransform.ScreenRect));
+}
