@@ -282,7 +282,8 @@ public sealed class StandInArtsTests : StandInPeersTest
                 8 => new CGKfsOperate { m_nOp = (uint)random.Next(10), m_bArg1 = (sbyte)random.Next(-2, 5) },
                 5 => SoulSlot(random.Next(3), random.Next(3)),
                 6 => AskSouls(Players[random.Next(Players.Count)]),
-                0 => new CGEventRequest { arg = random.Next(JoinSect, TrainFirstManual + 3), m_objID = Master.Id },
+                // Twice as often as the others, as only members are served and each service has its own line.
+                0 or 4 => new CGEventRequest { arg = random.Next(JoinSect, TrainFirstManual + 3), m_objID = Master.Id },
                 1 => Oper((uint)random.Next(4), (uint)random.Next(100, 106)),
                 2 => new CGSectOper { m_nOperType = (uint)random.Next(), m_nOperVal = (uint)random.Next() },
                 _ => new CGAskStudyXinfa
