@@ -314,18 +314,26 @@ public sealed partial class GameWorld
 
     private int KeepersTax(uint price) => (int)(price * Items.Stall.TradeTax / 100);
 
+    /// <summary>Moves a stall sale's price from the buyer to the keeper less the market's part, which it gives.</summary>
+    private int PayForSale(Player keeper, Player buyer, uint price)
+    {
+        var tax = KeepersTax(price);
+        buyer.Character.Money -= (int)price;
+        keeper.Character.Money += (int)price - tax;
+        if (tax > 0)
+            Fees.Add(("stall sale", tax));
+        return tax;
+    }
+
     private void Sell(Stall stall, int slot, Player buyer, int into)
     {
         var (keeper, goods) = (stall.Keeper, stall.Goods[slot]!);
-        var (price, tax) = ((int)goods.Price, KeepersTax(goods.Price));
+        var price = (int)goods.Price;
         var from = Array.IndexOf(BagOf(keeper), goods.Stack);
         BagOf(keeper)[from] = null;
         BagOf(buyer)[into] = goods.Stack;
         stall.Change(slot, null);
-        buyer.Character.Money -= price;
-        keeper.Character.Money += price - tax;
-        if (tax > 0)
-            Fees.Add(("stall sale", tax));
+        var tax = PayForSale(keeper, buyer, goods.Price);
         var sale = new PacketWriter()
             .U32(keeper.Id)
             .U32(0, goods.Stack.Serial)

@@ -119,14 +119,11 @@ public sealed partial class GameWorld
     private void SellPet(Stall stall, int slot, Player buyer)
     {
         var (keeper, offer) = (stall.Keeper, stall.Pets[slot]!);
-        var (pet, price, tax) = (offer.Pet, (int)offer.Price, KeepersTax(offer.Price));
+        var (pet, price) = (offer.Pet, (int)offer.Price);
         keeper.Character.Pets.Remove(pet);
         buyer.Character.Pets.Add(pet);
         stall.ChangePet(slot, null);
-        buyer.Character.Money -= price;
-        keeper.Character.Money += price - tax;
-        if (tax > 0)
-            Fees.Add(("stall sale", tax));
+        var tax = PayForSale(keeper, buyer, offer.Price);
         // The buyer's client takes the pet into the place of its list named here, which must be a free one.
         var sale = new PacketWriter()
             .U32(keeper.Id)
