@@ -31,6 +31,17 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
     private static bool BagHolds(int kind) =>
         Enumerable.Range(0, 30).Any(slot => Pool.UserBag_GetItem(slot)?.GetIdTable() == kind);
 
+    // How many of a kind the bag shows, when it shows them in one slot; 0 when they lie in more or in none.
+    private static int InOneSlot(int kind)
+    {
+        var slots = Enumerable
+            .Range(0, 30)
+            .Select(Pool.UserBag_GetItem)
+            .Where(item => item?.GetIdTable() == kind)
+            .ToList();
+        return slots.Count == 1 ? slots[0]!.GetNumber() : 0;
+    }
+
     [Fact]
     public void The_companion_accepts_a_trade_and_pays_for_the_potions_the_hero_offers()
     {
@@ -52,8 +63,9 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
     public void The_companion_sells_a_tonic_he_brewed_for_its_price_in_copper()
     {
         var tonic = GameWorld.Crafts.Recipes[0].Result;
-        // He holds them in one stack, of which he sells as many as the copper pays for.
+        // He holds them in one stack, of which he sells as many as the copper pays for; the hero has brewed one.
         World.Give(Companion.Player!, tonic, 3);
+        World.Give(Me, tonic);
         var exchange = GMGameInterface_Script_Exchange.GetMe();
         exchange.SendExchangeApply();
         StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
@@ -67,7 +79,7 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         exchange.LockExchange();
         StepUntil(() => Pool.MyExBox_GetConfirm());
         exchange.AcceptExchange();
-        StepUntil(() => MyMoney == 1000 - 2 * Companion.AsksForTonic && BagHolds(tonic));
+        StepUntil(() => MyMoney == 1000 - 2 * Companion.AsksForTonic && InOneSlot(tonic) == 3);
         Assert.Equal(1, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == tonic).Sum(stack => stack!.Count));
     }
 
@@ -86,7 +98,8 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         var action = CActionSystem.GetMe().GetAction_ItemID(Pool.OtStallBox_GetItem(0)!.GetID())!;
         GMGameInterface_Script_StallBuy.GetMe().BuyItem(action.GetID(), 0);
         StepUntil(() => MyMoney == 1000 - 5 * Companion.AsksForPotion);
-        Assert.Equal(10, Me.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
+        // The potions bought join the five the hero held.
+        StepUntil(() => InOneSlot(Potion) == 10);
     }
 
     [Fact]

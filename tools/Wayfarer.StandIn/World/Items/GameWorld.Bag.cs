@@ -69,6 +69,32 @@ public sealed partial class GameWorld
             ? slot
             : FreeSlot(player);
 
+    /// <summary>
+    /// A stack that another player's bag gave whole, which lies where the client was told it went, joins a like stack
+    /// of the bag that has room for all of it, as like items pile in a bag.
+    /// </summary>
+    private void Settle(Player player, int slot)
+    {
+        var bag = BagOf(player);
+        if (bag[slot] is not { } came)
+            return;
+        var into = Enumerable
+            .Range(0, bag.Length)
+            .FirstOrDefault(
+                other =>
+                    other != slot
+                    && bag[other] is { } held
+                    && held.Kind == came.Kind
+                    && held.Count + came.Count <= held.Kind.Stack,
+                -1
+            );
+        if (into < 0)
+            return;
+        bag[slot] = null;
+        SendSlot(player, slot);
+        AddTo(player, into, came);
+    }
+
     // The client must already hold an item in that slot: an item's info never fills an empty one.
     private void AddTo(Player player, int slot, ItemStack added)
     {

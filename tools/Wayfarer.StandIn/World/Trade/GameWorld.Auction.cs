@@ -157,6 +157,7 @@ public sealed partial class GameWorld
             (offer.State, offer.Proceeds) = (AuctionState.Sold, (int)price);
             Pay(buyer, -(int)price);
             TellAuctionChange(buyer, AuctionChange.Bought, into, place, price);
+            Settle(buyer, into);
             Announce(buyer, $"You buy {NameOf(stack.Kind)} ({stack.Count}) for {price} copper.");
             if (PlayerOf(seller!) is { } selling)
             {

@@ -269,18 +269,21 @@ public sealed partial class GameWorld
             owner.Character.Money += exchange.Boxes[1 - index].Money - box.Money;
             var moves = new PacketWriter().U32(0).U8(received.Count);
             var changed = given[index].Emptied;
+            var arrived = new List<int>();
             foreach (var (tradeSlot, stack) in received)
             {
                 var bagSlot = FreeSlot(owner)!.Value;
                 BagOf(owner)[bagSlot] = stack;
-                changed.Add(bagSlot);
+                arrived.Add(bagSlot);
                 moves.U8(FromBag, tradeSlot, FromBag, bagSlot);
             }
+            changed.AddRange(arrived);
             _exchanges.Remove(owner);
             owner.Send(Ids.GC_EXCHANGE_SUCCESS_III, moves);
             HandOverPets(box, exchange.Boxes[1 - index]);
             foreach (var slot in changed.Distinct())
                 SendSlot(owner, slot);
+            arrived.ForEach(slot => Settle(owner, slot));
             owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
             // In the words of the game's own banner, which its chat keeps once when the server says the same.
             Announce(owner, "The trade is done.");

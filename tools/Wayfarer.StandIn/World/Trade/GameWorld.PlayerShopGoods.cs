@@ -364,6 +364,7 @@ public sealed partial class GameWorld
             Fees.Add(("shop sale", tax));
         buyer.Send(Ids.GC_ITEM_SYNCH, GoodsOut(shop, stallIndex, slot, into, serial, toKeeper: false));
         Place(buyer, into, goods.Stack);
+        Settle(buyer, into);
         buyer.Send(Ids.GC_DETAILATTRIB, buyer.DetailAttributes());
         var what = Described(goods.Stack);
         Announce(buyer, $"You buy {what} for {price} copper at {shop.Name}.");

@@ -346,6 +346,7 @@ public sealed partial class GameWorld
             SendSlot(player, changed);
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         }
+        Settle(buyer, into);
         var what = $"{NameOf(goods.Stack.Kind)} ({goods.Stack.Count})";
         Announce(buyer, $"You buy {what} for {price} copper.");
         Announce(keeper, $"{buyer.Character.Name} buys {what} for {price} copper; the market takes {tax}.");
