@@ -73,11 +73,19 @@ public sealed class SampleDuelWindowTests() : SampleSocialTest
         StepUntil(() => IsShown("PkMode"));
         Assert.Equal(
             ["Peace", "Free for all", "Moral", "Team", "Guild"],
-            Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_Line{line}"))
+            Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_Mode{line}"))
         );
         Assert.True(IsVisible("PkMode_Now1"));
+        Assert.Equal(
+            ["In force", "", "", "", ""],
+            Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_State{line}"))
+        );
         Game.Click("PkMode_Line2");
         StepUntil(() => IsVisible("PkMode_Now2") && !IsVisible("PkMode_Now1"), what: "free for all is marked");
+        Assert.Equal(
+            ["", "In force", "", "", ""],
+            Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_State{line}"))
+        );
         Assert.Equal(GameWorld.FreeForAllMode, Wanderer.PkMode);
         Assert.Equal("You may attack every other player.", TextOf("PkMode_About"));
         StepUntil(() => ChatLines().Contains("You are now in free for all mode: you may attack every other player."));

@@ -7,7 +7,8 @@ local ABOUT = { "#{PkMode_About0}", "#{PkMode_About1}", "#{PkMode_About2}", "#{P
 local function Show()
     local now = Player:GetPKMode()
     for line = 1, #NAMES do
-        _ENV["PkMode_Line" .. line]:SetText(NAMES[line])
+        _ENV["PkMode_Mode" .. line]:SetText(NAMES[line])
+        _ENV["PkMode_State" .. line]:SetText(now == line - 1 and "#{PkMode_InForce}" or "")
         ShowIf(_ENV["PkMode_Now" .. line], now == line - 1)
     end
     PkMode_About:SetText(ABOUT[now + 1] or "")
