@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wayfarer.Pack;
 
 namespace Wayfarer.Client.Tests.World;
@@ -133,6 +134,64 @@ public sealed class BakedMapTests : SceneTest
         grid.ClearTerrain();
         Assert.Empty(tiles);
         Assert.Equal(1, ResourceLoader.GetStats().Active); // the navigation record stays
+    }
+
+    /// <summary>
+    /// A level square, a slope, a patch of another ground on the level and rough ground around them: the tiles draw the
+    /// level and the slope in fewer pieces, every piece lies on the ground the heights give, and no edge between tiles or
+    /// pieces ends in the middle of another, which would leave cracks to see through.
+    /// </summary>
+    [Fact]
+    public void TilesDrawEvenGroundInFewerPiecesWithoutCracks()
+    {
+        var map = new MapSource
+        {
+            Name = "fields",
+            Width = 40,
+            Depth = 40,
+            TileSize = 16,
+            Grounds = [new(), new() { Color = new(0.5f, 0.4f, 0.3f), Areas = [new(4, 4, 3, 5)] }],
+        };
+        map.SetHeights(
+            (x, z) =>
+                x <= 20 && z <= 20 ? 2
+                : x >= 24 && z >= 24 ? 2 + 0.25f * x - 0.5f * z
+                : 2 + MathF.Sin(x * 1.3f) * MathF.Cos(z * 0.7f)
+        );
+        var grid = Load(map);
+        var tiles = grid.GetTerrainRoot()!.Children;
+        Assert.Equal(9, tiles.Count);
+
+        Dictionary<(Vector3, Vector3), int> edges = [];
+        var triangles = 0;
+        foreach (var tile in tiles)
+        {
+            var mesh = tile.GetComponent<MeshRenderer>()!.Mesh!;
+            var (vertices, indices) = (mesh.Vertices.ToArray(), mesh.GetTriangles(0).ToArray());
+            for (var i = 0; i < indices.Length; i += 3, triangles++)
+            {
+                var corners = indices[i..(i + 3)].Select(index => Round(tile.Position + vertices[index])).ToArray();
+                var centre = (corners[0] + corners[1] + corners[2]) / 3;
+                Assert.True(grid.TrySampleHeight(centre.X, centre.Z, out var ground));
+                Assert.Equal(ground, centre.Y, 0.002f);
+                for (var k = 0; k < 3; k++)
+                    CollectionsMarshal.GetValueRefOrAddDefault(edges, (corners[k], corners[(k + 1) % 3]), out _)++;
+            }
+        }
+        // A rough map of 40 by 40 cells takes two triangles for each.
+        Assert.InRange(triangles, 1000, 2 * 40 * 40 - 400);
+        var rootX = grid.GetTerrainRoot()!.Position.X;
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.Equal(1, count);
+            var onRim =
+                new[] { from, to }.All(point => point.X == rootX || point.X == rootX + 40)
+                || new[] { from, to }.All(point => point.Z is 0 or 40);
+            Assert.True(onRim || edges.ContainsKey((to, from)), $"The edge from {from} to {to} has no twin.");
+        }
+
+        static Vector3 Round(Vector3 point) =>
+            new(MathF.Round(point.X, 3), MathF.Round(point.Y, 3), MathF.Round(point.Z, 3));
     }
 
     [Fact]

@@ -19,12 +19,13 @@ internal static class TerrainBaker
         var (tileSize, columns, rows) = (map.Source.TileSize, map.Width + 1, map.Depth + 1);
         var (tilesX, tilesZ) = ((map.Width - 1) / tileSize + 1, (map.Depth - 1) / tileSize + 1);
         var atlas = new GroundAtlas(map);
+        var blocks = BlocksOf(map);
         string[] tiles =
         [
             .. Table(
                 tilesX,
                 tilesZ,
-                (x, z) => map.Add($"Tiles/{x}_{z}.mesh", BuildTile(map, atlas, x * tileSize, z * tileSize))
+                (x, z) => map.Add($"Tiles/{x}_{z}.mesh", BuildTile(map, atlas, blocks, x * tileSize, z * tileSize))
             ),
         ];
         var colorMap = map.Add("Color.dds", PaintColors(map));
@@ -106,37 +107,67 @@ internal static class TerrainBaker
         };
     }
 
-    private static Mesh BuildTile(MapBake map, GroundAtlas atlas, int baseX, int baseZ)
+    private static TerrainBlocks BlocksOf(MapBake map) =>
+        new(
+            map.Width,
+            map.Depth,
+            map.Source.TileSize,
+            (x, z) => map.HeightAt(map.Width - x, z),
+            (x, z) => map.NormalAt(map.Width - x, z),
+            (x, z) => map.GroundIndexAt(map.Width - 1 - x, z)
+        );
+
+    /// <summary>
+    /// A tile's blocks, each cell alone or a block of cells in one piece. Cells of one ground within one run of its
+    /// picture share the vertices of their common corners, which are alike in all but their index.
+    /// </summary>
+    private static Mesh BuildTile(MapBake map, GroundAtlas atlas, TerrainBlocks blocks, int baseX, int baseZ)
     {
         List<Vector3> positions = [],
             normals = [];
         List<Vector2> ground = [],
             whole = [];
         List<int> indices = [];
-        foreach (
-            var (cellX, cellZ) in map.CellsTouching(
-                new(baseX, baseZ),
-                new(baseX + map.Source.TileSize, baseZ + map.Source.TileSize)
-            )
-        )
+        Dictionary<(int X, int Z, int TextureX, int TextureZ, int Ground), int> shared = [];
+        var tileSize = map.Source.TileSize;
+        foreach (var (blockX, blockZ, side) in blocks.Within(baseX, baseZ, baseX + tileSize, baseZ + tileSize))
         {
-            var first = positions.Count;
-            indices.AddRange(first, first + 2, first + 1, first + 1, first + 2, first + 3);
-            for (var corner = 0; corner < 4; corner++)
+            var groundIndex = map.GroundIndexAt(map.Width - 1 - blockX, blockZ);
+            var (textureX, textureZ) = (blockX - blockX % CellsPerTexture, blockZ - blockZ % CellsPerTexture);
+            List<(int X, int Z)> rim = side == 1 ? [] : [.. blocks.Rim(blockX, blockZ, side)];
+            if (rim.Count <= 4)
             {
-                var (x, z) = (cellX + corner % 2, cellZ + corner / 2);
+                var (near, right, far, both) = (
+                    VertexAt(blockX, blockZ),
+                    VertexAt(blockX + side, blockZ),
+                    VertexAt(blockX, blockZ + side),
+                    VertexAt(blockX + side, blockZ + side)
+                );
+                indices.AddRange(near, far, right, right, far, both);
+                continue;
+            }
+            var centre = VertexAt(blockX + side / 2, blockZ + side / 2);
+            for (var i = 0; i < rim.Count; i++)
+                indices.AddRange(
+                    centre,
+                    VertexAt(rim[i].X, rim[i].Z),
+                    VertexAt(rim[(i + 1) % rim.Count].X, rim[(i + 1) % rim.Count].Z)
+                );
+
+            int VertexAt(int x, int z)
+            {
+                if (shared.TryGetValue((x, z, textureX, textureZ, groundIndex), out var index))
+                    return index;
                 positions.Add(new(x - baseX, map.HeightAt(map.Width - x, z), z - baseZ));
                 normals.Add(map.NormalAt(map.Width - x, z));
-                var inTexture =
-                    new Vector2(cellX % CellsPerTexture + corner % 2, cellZ % CellsPerTexture + corner / 2)
-                    / CellsPerTexture;
-                ground.Add(atlas.UvOf(map.GroundIndexAt(map.Width - 1 - cellX, cellZ), inTexture));
+                ground.Add(atlas.UvOf(groundIndex, new Vector2(x - textureX, z - textureZ) / CellsPerTexture));
                 whole.Add(
                     new Vector2(
                         Math.Clamp(x, 0.5f, map.Width - 0.5f) / map.Width,
                         Math.Clamp(z, 0.5f, map.Depth - 0.5f) / map.Depth
                     )
                 );
+                return shared[(x, z, textureX, textureZ, groundIndex)] = positions.Count - 1;
             }
         }
         var mesh = new Mesh();
