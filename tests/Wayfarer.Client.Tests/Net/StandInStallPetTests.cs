@@ -99,30 +99,14 @@ public sealed class StandInStallPetTests : StandInPetsTest
         var guid = GuidOf(pet);
         OpenStall(_ann);
         if (why == "out")
-            Tell(
-                _ann,
-                new CGManipulatePet
-                {
-                    m_ObjID = -1,
-                    m_PetGUID = guid,
-                    m_nType = MANIPULATE_CREATEPET,
-                }
-            );
+            Tell(_ann, CallOut(guid));
         if (why == "another's")
             guid = new PET_GUID_t((uint)_bob.Character.Guid, guid.m_uLowSection);
         Tell(_ann, PutUp(guid, Price));
         var (who, errors) = (_ann, StallErrors(_ann));
         if (why == "called from the stall")
         {
-            Tell(
-                _ann,
-                new CGManipulatePet
-                {
-                    m_ObjID = -1,
-                    m_PetGUID = guid,
-                    m_nType = MANIPULATE_CREATEPET,
-                }
-            );
+            Tell(_ann, CallOut(guid));
             Assert.Null(Server.World.PetOutOf(PlayerOf(_ann)));
             errors = [];
         }
@@ -160,6 +144,14 @@ public sealed class StandInStallPetTests : StandInPetsTest
         SyncPastAnNpc((_, _, _) => { });
         Assert.NotNull(Server.World.StallOf(PlayerOf(keeper)));
     }
+
+    private static CGManipulatePet CallOut(PET_GUID_t pet) =>
+        new()
+        {
+            m_ObjID = -1,
+            m_PetGUID = pet,
+            m_nType = MANIPULATE_CREATEPET,
+        };
 
     private static CGStallAddItem PutUp(PET_GUID_t pet, uint price) =>
         new()
