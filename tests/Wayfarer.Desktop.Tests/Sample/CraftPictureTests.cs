@@ -29,6 +29,17 @@ public sealed class CraftPictureTests : SampleWindowTest
         World.Teleport(me, hesper.Position + new Vector2(-1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
 
+        // Before any lesson the window says once where crafts are learned.
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Crafts");
+        Until(() => IsShown("Crafts") && TextOf("Crafts_Herbalism") == "Not learned");
+        Picture("unlearned");
+        Resize(1024, 768);
+        Picture("unlearned-1024x768");
+        Resize(1280, 720);
+        Assert.Equal("", TextOf("Crafts_Hint"));
+        Game.Click("Crafts_Close");
+
         Game.TalkTo(hesper);
         Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == "Teach me herb-lore (50 copper).");
         Picture("hesper");
