@@ -51,6 +51,8 @@ public sealed class SocialPictureTests() : SampleWindowTest(companion: true)
         Game.Type("Friends_NewName", "Rowan");
         Game.Click("Friends_Add");
         Until(() => IsVisible("Friends_Row1") && TextOf("Friends_Name1") == "Rowan");
+        Until(() => ChatLines().Contains("Rowan is among your friends now, and is asked to add you back."));
+        TakeScreenshot("social-1280-friend-added");
         Game.Click("Friends_Row1");
         Game.Type("Friends_Line", "Well met, Rowan");
         Game.Click("Friends_Say");
