@@ -19,8 +19,9 @@ public sealed class RelivePictureTests() : SampleWindowTest(1024, 768)
         World.Teleport(Me, new(64, 34));
         Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands" && Me is { Scene: 1, HasArrived: true });
 
-        World.Hurt(World.Creatures.First(creature => creature is { IsMonster: true, Scene: 1 }), Me, Me.Health);
-        Until(() => IsShown("Relive"));
+        var boar = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 1 });
+        World.Hurt(boar, Me, Me.Health);
+        Until(() => IsShown("Relive") && ChatLines().Contains($"The {boar.Kind.Name} has felled you."));
         Step(4, 0.25f);
         TakeScreenshot("relive-1024-highlands");
         Assert.Equal("You will wake in the village.", TextOf("Relive_Where"));
