@@ -4,7 +4,7 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Three players beside the Elder who trade, keep stalls and shops, sell at the market, buy, bank, change yuanbao for
+/// Three players beside the Elder who trade, keep stalls and shops, sell pets at stalls, sell at the market, buy, bank, change yuanbao for
 /// tickets, found and join guilds, craft, learn the arts, challenge and fight one another under each fighting mode, put
 /// points into attributes, lock and rise levels and take the Elder's blessing, and lose their links in a random order:
 /// after every step each item and coin lies in one place, the sums change only by the fees and the experience that the
@@ -57,11 +57,13 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Moonpetal, 6);
             World.Give(onServer, Collar);
             World.Give(onServer, Soul);
-            // And a pet at rest, to trade, call out or dress, now and then too young for its collar.
+            // And two pets at rest, to trade, sell at a stall, call out, dress or free, now and then too young for the
+            // collar.
             var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
-            player.Character.Pets.Add(
-                new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = _random.Next(1, 4) }
-            );
+            for (var i = 0; i < 2; i++)
+                player.Character.Pets.Add(
+                    new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = _random.Next(1, 4) }
+                );
             // And experience enough to study and train some levels at the master, and not always all of them.
             player.Character.Exp = _random.Next(100, 400);
         }
@@ -106,6 +108,7 @@ public sealed class TradeConservationTests : EngineTest
             // A step in eight goes towards a family of rules that the walk has not yet reached, and past its steps
             // every other one.
             _steering = _random.Next(step < Steps ? 8 : 2) == 0;
+            _forPets = false;
             var trader = _traders[_random.Next(_traders.Count)];
             done.Add(Act(trader));
             WaitForInFlight();
@@ -154,6 +157,9 @@ public sealed class TradeConservationTests : EngineTest
 
     private bool _steering;
 
+    // Whether the step steered towards a pet's sale puts up a pet, or buys one, rather than goods.
+    private bool _forPets;
+
     /// <summary>
     /// The families of rules that each run reaches, with a step that goes towards each: a trade done and one called
     /// off, a stall's sale, an item and money banked, an offer at the market changed and its tax taken, a shop founded,
@@ -172,6 +178,7 @@ public sealed class TradeConservationTests : EngineTest
             ("a trade done", () => Told(Ids.GC_EXCHANGE_SUCCESS_III), (me, _, _) => (Trading(me, Finishing), null)),
             ("a trade called off", () => Told(Ids.GC_EXCHANGE_CANEL), (me, _, _) => (Trading(me, [11]), null)),
             ("a stall's sale", () => Told(Ids.GC_STALL_BUY), (me, _, _) => (AtStalls(me), null)),
+            ("a pet sold at a stall", () => World.PetsSoldAtStalls > 0, (me, _, _) => (AtStallsForPets(me), null)),
             ("an item banked", () => Told(Ids.GC_BANK_ADD_ITEM), (_, _, _) => (_random.Next(12, 14), null)),
             ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (_random.Next(2) == 0 ? 12 : 16, null)),
             ("an offer changed", () => Told(Ids.GC_AUCTION_CHANGE_STATUS), (_, _, _) => (AtMarket(), null)),
@@ -220,6 +227,23 @@ public sealed class TradeConservationTests : EngineTest
             ),
         ];
 
+    // As at stalls, for a pet: put up by its keeper, and bought where another's stall has one.
+    private int AtStallsForPets(Player me)
+    {
+        _forPets = true;
+        return World.StallOf(me) is null ? 17
+            : _traders
+                .Where(trader => trader.IsOnline)
+                .Select(Online)
+                .Any(keeper => keeper != me && World.StallOf(keeper)?.Pets.Any(offer => offer is not null) == true)
+            && _random.Next(2) == 0
+                ? 19
+            : 18;
+    }
+
+    private static bool Stocked(Stall stall) =>
+        stall.Goods.Any(goods => goods is not null) || stall.Pets.Any(offer => offer is not null);
+
     private bool Told(int id) => _told.GetValueOrDefault(id) > 0;
 
     private bool Paid(string reason) => World.Fees.Any(fee => fee.Reason == reason);
@@ -247,7 +271,7 @@ public sealed class TradeConservationTests : EngineTest
         : _traders
             .Where(trader => trader.IsOnline)
             .Select(Online)
-            .Any(keeper => keeper != me && World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true)
+            .Any(keeper => keeper != me && World.StallOf(keeper) is { } stall && Stocked(stall))
         && _random.Next(2) == 0
             ? 19
         : 18;
@@ -371,7 +395,7 @@ public sealed class TradeConservationTests : EngineTest
         // One who trades goes on with its trade more often than not, so that trades come to an end.
         int[] going = [4, 7, 8, 8, 8, 9, 9, 9, 9, 11, 45, 45, 45];
         // Likewise a keeper of an empty stall stocks it, and one beside a stall with goods buys there, more often.
-        var stocked = other.Any(keeper => World.StallOf(keeper)?.Goods.Any(goods => goods is not null) == true);
+        var stocked = other.Any(keeper => World.StallOf(keeper) is { } stall && Stocked(stall));
         // And a keeper of a shop stocks it, puts its goods on sale and opens its stalls, which others buy from.
         var shop = World.PlayerShopOf(me.Character);
         var onSale = World.PlayerShops.Any(offering =>
@@ -482,7 +506,11 @@ public sealed class TradeConservationTests : EngineTest
             18 => ("puts up goods", PutUp(me)),
             19 or 20 => (
                 "buys at a stall",
-                Buy(other.FirstOrDefault(keeper => World.StallOf(keeper) is not null) ?? partner)
+                Buy(
+                    other.FirstOrDefault(keeper =>
+                        World.StallOf(keeper) is { } stall && (!_forPets || stall.Pets.Any(offer => offer is not null))
+                    ) ?? partner
+                )
             ),
             21 => ("changes its stall", ChangeStall(me)),
             22 => (
@@ -694,6 +722,17 @@ public sealed class TradeConservationTests : EngineTest
 
     private Packet PutUp(Player me)
     {
+        // Now and then one of its pets, which may be out or already up.
+        if (me.Character.Pets.Count > 0 && (_forPets || _random.Next(4) == 0))
+        {
+            var pet = me.Character.Pets[_random.Next(me.Character.Pets.Count)];
+            return new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = (uint)_random.Next(400),
+                m_FromType = 3,
+            };
+        }
         var held = me.Character.Bag!.Where(stack => stack is not null).ToList();
         var stack = held.Count > 0 && _random.Next(5) > 0 ? held[_random.Next(held.Count)] : null;
         uint price = _random.Next(10) switch
@@ -713,6 +752,18 @@ public sealed class TradeConservationTests : EngineTest
     private Packet Buy(Player keeper)
     {
         var stall = World.StallOf(keeper);
+        if (stall?.Pets.OfType<StallPet>().ToList() is { Count: > 0 } pets && (_forPets || _random.Next(2) == 0))
+        {
+            var offer = pets[_random.Next(pets.Count)];
+            return new CGStallBuy
+            {
+                m_objID = keeper.Id,
+                m_PetGuid = new((uint)offer.Pet.Winner, (uint)offer.Pet.Serial),
+                m_nSerial =
+                    stall.PetSerials[stall.SlotOf(offer.Pet.Winner, offer.Pet.Serial)]
+                    + (uint)(_random.Next(6) == 0 ? 1 : 0),
+            };
+        }
         var offered =
             stall?.Goods.Index().Where(slot => slot.Item is not null).Select(slot => slot.Index).ToList() ?? [];
         var slot =
@@ -774,8 +825,23 @@ public sealed class TradeConservationTests : EngineTest
         var slot = _random.Next(Stall.Slots);
         var guid = new _ITEM_GUID { m_Serial = stall?.Goods[slot]?.Stack.Serial ?? 0 };
         var serial = stall?.Serials[slot] ?? 0;
-        return _random.Next(5) switch
+        var pet = stall?.Pets[slot]?.Pet;
+        var petGuid = new PET_GUID_t((uint)(pet?.Winner ?? 0), (uint)(pet?.Serial ?? 0));
+        return _random.Next(7) switch
         {
+            5 when pet is not null => new CGStallItemPrice
+            {
+                m_PetGuid = petGuid,
+                m_nPrice = (uint)_random.Next(0, 500),
+                m_nSerial = stall!.PetSerials[slot],
+            },
+            6 when pet is not null => new CGStallRemoveItem
+            {
+                m_PetGuid = petGuid,
+                m_Serial = stall!.PetSerials[slot],
+                m_ToType = 3,
+            },
+            5 or 6 => new CGStallShopName { m_StallName = $"stall {_random.Next(100)}" },
             0 => new CGStallItemPrice
             {
                 m_ItemGuid = guid,

@@ -9,6 +9,9 @@ public sealed partial class GameWorld
     // Where a pet's record is meant for: the stall of another, with its price and the serial of its slot.
     private const byte OnAnothersStall = 2;
 
+    /// <summary>How many pets have changed owner at stalls since the server started.</summary>
+    public int PetsSoldAtStalls { get; private set; }
+
     private void PutUpPet(Stall stall, int high, int low, uint price)
     {
         var keeper = stall.Keeper;
@@ -124,6 +127,7 @@ public sealed partial class GameWorld
         buyer.Character.Pets.Add(pet);
         stall.ChangePet(slot, null);
         var tax = PayForSale(keeper, buyer, offer.Price);
+        PetsSoldAtStalls++;
         // The buyer's client takes the pet into the place of its list named here, which must be a free one.
         var sale = new PacketWriter()
             .U32(keeper.Id)
