@@ -89,8 +89,11 @@ public sealed class AdventurePictureTests : SampleWindowTest
         Game.TalkTo(elder);
         Game.Click("Dialog_Option1");
         Game.Click("Shop_Buy1");
-        Until(() => Pool.UserBag_GetItem(0)?.GetNumber() == potions);
+        Until(() =>
+            Pool.UserBag_GetItem(0)?.GetNumber() == potions && ChatLines().Contains("You buy Healing Potion (1).")
+        );
         Picture("shop");
+        Assert.Single(ChatLines(), line => line.StartsWith("You buy", StringComparison.Ordinal));
         Game.Click($"Bag_Item{slot + 1}");
         Until(() => Pool.UserBag_GetItem(slot) == null);
         Game.Click("Shop_Close");
