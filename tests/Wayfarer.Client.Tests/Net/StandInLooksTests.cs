@@ -153,7 +153,8 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var owned = Ornaments(hero).Single();
         Assert.Equal((1, 128, 128, 128, 2), Unit(Assert.Single(owned.m_OrnamentsBackUnits!)));
         Assert.Equal([("ornament", 200)], Server.World.Fees.Where(fee => fee.Reason == "ornament"));
-        Expect(hero, SaveOrnaments(1, back, 0, 0, weapon: true), "The village keeps no weapon looks.");
+        // A weapon look is asked for alone: taking off one not worn is refused and leaves the ornaments be.
+        Expect(hero, SaveOrnaments(1, back, 0, 0, weapon: true), "Your weapon wears no look.");
 
         // Worn where he placed it, and seen there by everyone; his own client is told it too.
         hero.Game!.Send(SaveOrnaments(1, back, 0, 0));
@@ -182,6 +183,112 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Equal(300, hero.Character.Money);
     }
 
+    [Fact]
+    public void A_weapon_look_bought_from_the_stylist_is_worn_on_the_weapon_held_and_taken_off_in_the_sight_of_another_and_refusals_change_nothing()
+    {
+        const int EmberGuise = 1,
+            IronVisual = 1,
+            EmberVisual = 2;
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        hero.Character.Money = 100;
+        Settle(Stylist.Id);
+
+        Expect(hero, WearWeapon(EmberGuise), "You do not own that weapon look. The stylist in the village sells them.");
+        Expect(hero, WearWeapon(9), "You do not own that weapon look. The stylist in the village sells them.");
+        Expect(hero, WearWeapon(0), "Your weapon wears no look.");
+        Expect(hero, TakeOffWeapon(), "Your weapon wears no look.");
+        Expect(hero, BuyWeaponLook(EmberGuise), "The Ember Guise costs 150 copper, and you have 100.");
+        Assert.DoesNotContain(Server.World.Fees, fee => fee.Reason == "weapon look");
+
+        hero.Character.Money = 400;
+        hero.Game!.Send(BuyWeaponLook(EmberGuise));
+        Settle(Stylist.Id);
+        Assert.Contains("Mira sells you the Ember Guise for 150 copper. Wear it from your Looks.", Chat(hero));
+        Assert.Equal((250, EmberGuise), (hero.Character.Money, Assert.Single(hero.Character.WeaponLooks)));
+        Assert.Equal([("weapon look", 150)], Server.World.Fees.Where(fee => fee.Reason == "weapon look"));
+        var added = Exterior(hero).Single();
+        Assert.Equal((8u, 1u), (added.m_Type, added.m_Flag));
+        Assert.Equal(
+            (EmberGuise, 1),
+            Assert.Single(added.exteriorWeaponVisuals_s) is var look ? (look.nID, look.nTip) : default
+        );
+        Expect(hero, BuyWeaponLook(EmberGuise), "You own the Ember Guise already.");
+        Assert.Equal(
+            [EmberGuise],
+            Exterior(hero, new CGExteriorRequest { m_Type = 8 })
+                .Single()
+                .exteriorWeaponVisuals_s.Select(owned => (int)owned.nID)
+        );
+
+        // Worn, the sword he holds shows the ember blade to everyone, and his own client is told the look worn; his
+        // ornaments stay as they were.
+        hero.Game!.Send(WearWeapon(EmberGuise));
+        Settle(Stylist.Id);
+        Assert.Contains("Your weapon takes the Ember Guise.", Chat(hero));
+        Assert.Equal([EmberVisual], Weapons(other, hero));
+        Assert.Equal(EmberGuise, Exterior(hero).Single(told => told.m_Type == 6).m_nWeaponVisualInUseID);
+        Assert.Empty(Worn(other, hero));
+        Expect(hero, WearWeapon(EmberGuise), "Your weapon wears the Ember Guise already.");
+
+        // One who comes later sees it; taken off, everyone sees the iron sword again, and the look is still his.
+        var late = InTheWorld("late");
+        late.Game!.Send(new CGCharAskEquipment { m_nObjID = hero.Character.ObjectId });
+        Settle(Stylist.Id);
+        Assert.Contains(EmberVisual, Weapons(late, hero));
+        hero.Game!.Send(TakeOffWeapon());
+        Settle(Stylist.Id);
+        Assert.Contains("You take the Ember Guise off your weapon.", Chat(hero));
+        Assert.Equal([IronVisual], Weapons(other, hero));
+        Assert.Equal(0, Exterior(hero).Single(told => told.m_Type == 6).m_nWeaponVisualInUseID);
+        Assert.Equal((250, EmberGuise), (hero.Character.Money, Assert.Single(hero.Character.WeaponLooks)));
+
+        // With no weapon in his hand there is nothing for a look to show on.
+        me.Equipment.RemoveAll(worn => worn.Slot == 0);
+        Expect(
+            hero,
+            WearWeapon(EmberGuise),
+            "Take a weapon in your hand first: a weapon look shows on the weapon you hold."
+        );
+    }
+
+    private CGEventRequest BuyWeaponLook(int id) =>
+        new()
+        {
+            arg = GameWorld.BuyRideScript,
+            index = 10 + id,
+            m_objID = Stylist.Id,
+        };
+
+    // What the Looks window sends: a look put on with the ornament fields empty, or taken off.
+    private static CGExteriorRequest WearWeapon(int id) =>
+        new()
+        {
+            m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
+            m_WeaponChanged = 1,
+            m_WeaponVisualID = (ushort)id,
+        };
+
+    private static CGExteriorRequest TakeOffWeapon() => new() { m_Type = CGExteriorRequest.REQUEST_SET_WEAPON_IN_USE };
+
+    private List<GCExteriorInfo> Exterior(SecondPlayer player, Packet request)
+    {
+        player.Game!.Send(request);
+        Settle(Stylist.Id);
+        return Exterior(player);
+    }
+
+    // The weapon visuals that a player was told another shows.
+    private List<int> Weapons(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_CHAR_EQUIPMENT)
+                .Select(told => Read<GCCharEquipment>(told.Body))
+                .Where(packet => packet.m_objID == about.Character.ObjectId && packet.m_Weapon.HasValue)
+                .Select(packet => (int)packet.m_Weapon!.Value.Visual),
+        ];
+
     private static int Packed(int x, int y, int z) => x | y << 8 | z << 16;
 
     private static (int, int, int, int, int) Unit(GCOrnamentsDataUpdate.OrnamentsUnit unit) =>
@@ -198,11 +305,19 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     private static CGOrnamentsOperation TakeOff(int kind) =>
         new() { m_OpCode = CGOrnamentsOperation.OP_TAKE_OFF, m_OpTarget = (byte)kind };
 
-    private static CGExteriorRequest SaveOrnaments(int back, int backAt, int head, int headAt, bool weapon = false) =>
+    private static CGExteriorRequest SaveOrnaments(
+        int back,
+        int backAt,
+        int head,
+        int headAt,
+        bool weapon = false,
+        int weaponLook = 0
+    ) =>
         new()
         {
             m_Type = CGExteriorRequest.REQUEST_SAVE_ALL,
             m_WeaponChanged = weapon ? 1u : 0,
+            m_WeaponVisualID = (ushort)weaponLook,
             m_OrnamentsBackID = (ushort)back,
             m_OrnamentsBackPos = (uint)backAt,
             m_OrnamentsHeadID = (ushort)head,
@@ -371,7 +486,10 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var worn = Players.ToDictionary(player => player, _ => new Dictionary<int, (int, int)>());
         var read = new HashSet<int>();
         bool HasPaidForAll() =>
-            Server.World.Fees.Select(fee => fee.Reason).ToHashSet().IsSupersetOf(["ride", "looks", "ornament"]);
+            Server
+                .World.Fees.Select(fee => fee.Reason)
+                .ToHashSet()
+                .IsSupersetOf(["ride", "looks", "ornament", "weapon look"]);
         // It goes on past its steps, up to eight times as many, until the horse, a look and an ornament are paid for.
         for (var step = 0; step < 300 || !HasPaidForAll() && step < 2400; step++)
         {
@@ -393,12 +511,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     random.Next(0x1000000),
                     random.Next(3),
                     random.Next(0x1000000),
-                    weapon: random.Next(8) == 0
+                    weapon: random.Next(3) == 0,
+                    weaponLook: random.Next(4)
                 ),
                 0 or 8 => new CGEventRequest
                 {
                     arg = random.Next(3) == 0 ? GameWorld.LooksScript : GameWorld.BuyRideScript,
-                    index = random.Next(7, 12),
+                    index = random.Next(7, 14),
                     m_objID = Stylist.Id,
                 },
                 1 => Ride(random.Next(3)),
@@ -440,7 +559,28 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                         case Ids.GC_EXTERIOR_INFO:
                             var told = Read<GCExteriorInfo>(body);
                             if (told.m_Type == 6)
-                                Assert.Equal(player.Character.Riding?.Id ?? 0, told.m_nExteriorRideID);
+                                Assert.Equal(
+                                    (player.Character.Riding?.Id ?? 0, player.Character.WeaponLook?.Id ?? 0),
+                                    (told.m_nExteriorRideID, told.m_nWeaponVisualInUseID)
+                                );
+                            if (told.m_Type is 0 or 8 && told.m_Flag == 0)
+                                Assert.Equal(
+                                    player.Character.WeaponLooks,
+                                    told.exteriorWeaponVisuals_s.Select(look => (int)look.nID)
+                                );
+                            break;
+                        case Ids.GC_CHAR_EQUIPMENT:
+                            var equipment = Read<GCCharEquipment>(body);
+                            var shown = Players.Single(one => one.Character.ObjectId == equipment.m_objID).Character;
+                            if (equipment.m_Weapon is { ItemID: > 0 } weapon)
+                                Assert.Equal(
+                                    shown.WeaponLook?.Visual
+                                        ?? Server
+                                            .World.PlayerOf(shown)!
+                                            .Equipment.Single(worn => worn.Slot == 0)
+                                            .Visual,
+                                    weapon.Visual
+                                );
                             break;
                         case Ids.GC_CHAR_BASE_ATTRIB:
                             var attributes = Read<GCCharBaseAttrib>(body);

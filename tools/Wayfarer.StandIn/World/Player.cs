@@ -158,14 +158,19 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(12, 0x10, body => body.U32(character.Yuanbao))
             .With(14, 0x04, body => body.U32(character.Tickets));
 
-    /// <summary>The five slots that show, each empty or not.</summary>
+    /// <summary>The five slots that show, each empty or not; a weapon held shows the weapon look worn, if any.</summary>
     public byte[] Look()
     {
+        const int WeaponSlot = 0;
         var body = new PacketWriter().U32(Id, 1, 0x1F);
-        foreach (var slot in (int[])[0, 1, 2, 14, 4])
+        foreach (var slot in (int[])[WeaponSlot, 1, 2, 14, 4])
         {
             var worn = Equipment.Find(item => item.Slot == slot);
-            body.U32(worn?.Item ?? -1, -1).U16(worn?.Visual ?? -1);
+            var visual =
+                worn is null ? -1
+                : slot == WeaponSlot && character.WeaponLook is { } look ? look.Visual
+                : worn.Visual;
+            body.U32(worn?.Item ?? -1, -1).U16(visual);
         }
         return body;
     }

@@ -33,6 +33,10 @@ public sealed partial class Character
     public int[] OrnamentWorn { get; } = [0, 0];
     public int[] OrnamentPosition { get; } = [0, 0];
 
+    /// <summary>The weapon looks it owns, by id, in the order bought, and the one it wears; null for none.</summary>
+    public List<int> WeaponLooks { get; } = [];
+    public WeaponLook? WeaponLook { get; set; }
+
     /// <summary>The clothes it keeps in its fashion depot, by place.</summary>
     public ItemStack?[] FashionDepot { get; } = new ItemStack?[GameWorld.FashionDepotSize];
 }

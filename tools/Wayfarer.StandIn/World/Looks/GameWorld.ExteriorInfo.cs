@@ -4,7 +4,8 @@ namespace Wayfarer.StandIn;
 public sealed partial class GameWorld
 {
     private const int ExteriorAll = 0,
-        ExteriorWorn = 6;
+        ExteriorWorn = 6,
+        ExteriorWeaponLooks = 8;
     private const int ExteriorUpdateFullSync = 0,
         ExteriorUpdateAdd = 1;
 
@@ -30,7 +31,19 @@ public sealed partial class GameWorld
         body.U32(dyes.Count);
         for (var slot = 0; slot < HairColourSlots; slot++)
             body.U32(slot < dyes.Count ? dyes[slot].Value : 0).U8(0);
-        return body.U32(0); // no weapon looks
+        return WeaponLooks(body, character.WeaponLooks, tip: false);
+    }
+
+    private static byte[] WeaponLooksUpdate(int flag, IReadOnlyList<int> ids) =>
+        WeaponLooks(new PacketWriter().U32(ExteriorWeaponLooks, flag), ids, tip: flag == ExteriorUpdateAdd);
+
+    // Each weapon look owned has one level, and none runs out.
+    private static PacketWriter WeaponLooks(PacketWriter body, IReadOnlyList<int> ids, bool tip)
+    {
+        body.U32(ids.Count);
+        foreach (var id in ids)
+            body.U16(id).U32(0).U8(tip ? 1 : 0, 0);
+        return body;
     }
 
     private static byte[] GroupUpdate(int type, int flag, IReadOnlyList<int> ids, bool tip) =>
@@ -52,7 +65,7 @@ public sealed partial class GameWorld
             .U32(ExteriorWorn, ExteriorUpdateFullSync)
             .U16(character.Riding?.Id ?? 0, character.FaceLook, character.HairLook, 0, 0)
             .U32(character.HairColour)
-            .U16(0, 0, 0, 0) // no possession look, weapon look or dye
+            .U16(0, character.WeaponLook?.Id ?? 0, 0, 0) // no possession look or dye
             .U16(character.OrnamentWorn[0], character.OrnamentWorn[1])
             .U32(character.OrnamentPosition[0], character.OrnamentPosition[1]);
     }

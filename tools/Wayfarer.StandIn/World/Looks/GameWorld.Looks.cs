@@ -79,9 +79,9 @@ public sealed partial class GameWorld
     }
 
     private static bool Owns(Character character, Ware ware) =>
-        ware.Ride is { } ride
-            ? character.Rides.Contains(ride.Id)
-            : character.Ornaments[ware.Ornament!.Kind].ContainsKey(ware.Ornament.Id);
+        ware.Ride is { } ride ? character.Rides.Contains(ride.Id)
+        : ware.Weapon is { } weapon ? character.WeaponLooks.Contains(weapon.Id)
+        : character.Ornaments[ware.Ornament!.Kind].ContainsKey(ware.Ornament.Id);
 
     private void Buy(Player player, Creature npc, Ware ware)
     {
@@ -104,6 +104,17 @@ public sealed partial class GameWorld
             Notify(
                 player,
                 $"{npc.Kind.Name} sells you the {ride.Name} for {ride.Price} copper. Ride it from your Looks."
+            );
+            return;
+        }
+        if (ware.Weapon is { } weapon)
+        {
+            Charge(player, ware.Price, "weapon look");
+            character.WeaponLooks.Add(weapon.Id);
+            player.Send(Ids.GC_EXTERIOR_INFO, WeaponLooksUpdate(ExteriorUpdateAdd, [weapon.Id]));
+            Notify(
+                player,
+                $"{npc.Kind.Name} sells you the {weapon.Name} for {weapon.Price} copper. Wear it from your Looks."
             );
             return;
         }
@@ -136,8 +147,17 @@ public sealed partial class GameWorld
             case RequestSaveAll:
                 SaveOrnaments(player, request);
                 break;
-            case RequestAskWeapon or RequestClearWeaponTip or RequestSetWeaponInUse:
-                Notify(player, "The village keeps no weapon looks.");
+            case RequestAskWeapon:
+                player.Send(
+                    Ids.GC_EXTERIOR_INFO,
+                    WeaponLooksUpdate(ExteriorUpdateFullSync, player.Character.WeaponLooks)
+                );
+                break;
+            case RequestClearWeaponTip:
+                // A weapon look is marked as new only in the update that gives it, so there is no tip to keep.
+                break;
+            case RequestSetWeaponInUse:
+                WearWeaponLook(player, 0);
                 break;
             default:
                 Notify(player, "The village cannot change that look.");
@@ -250,5 +270,48 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_EXTERIOR_INFO, Groups(player));
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.StyleAttributes());
+    }
+
+    private WeaponLook? WeaponLookOf(int id) => Array.Find(Looks.Weapons ?? [], weapon => weapon.Id == id);
+
+    /// <summary>
+    /// Puts on a weapon look owned, or takes off the one worn when <paramref name="id"/> is 0. The look shows on the
+    /// weapon held, so a hero with none in his hand is told to take one first.
+    /// </summary>
+    private void WearWeaponLook(Player player, int id)
+    {
+        var character = player.Character;
+        if (id == 0)
+        {
+            if (character.WeaponLook is not { } worn)
+            {
+                Notify(player, "Your weapon wears no look.");
+                return;
+            }
+            character.WeaponLook = null;
+            Notify(player, $"You take the {worn.Name} off your weapon.");
+        }
+        else if (WeaponLookOf(id) is not { } look || !character.WeaponLooks.Contains(id))
+        {
+            Notify(player, "You do not own that weapon look. The stylist in the village sells them.");
+            return;
+        }
+        else if (character.WeaponLook == look)
+        {
+            Notify(player, $"Your weapon wears the {look.Name} already.");
+            return;
+        }
+        else if (!player.Equipment.Exists(worn => worn.Slot == 0))
+        {
+            Notify(player, "Take a weapon in your hand first: a weapon look shows on the weapon you hold.");
+            return;
+        }
+        else
+        {
+            character.WeaponLook = look;
+            Notify(player, $"Your weapon takes the {look.Name}.");
+        }
+        player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
+        Broadcast(player, Ids.GC_CHAR_EQUIPMENT, player.Look());
     }
 }

@@ -56,8 +56,8 @@ public sealed partial class GameWorld
         }
     }
 
-    // The window saves the ornaments worn with their places, and would save a weapon look with them, which the sample has
-    // none of.
+    // The window saves the ornaments worn with their places; a weapon look is asked for alone, with a changed weapon and no
+    // ornaments, and is put on without touching the ornaments worn.
     private void SaveOrnaments(Player player, PacketReader request)
     {
         if (request.Remaining < 4)
@@ -73,14 +73,14 @@ public sealed partial class GameWorld
             return;
         request.U8();
         var weaponChanged = request.I32();
-        request.U16();
+        var weapon = request.U16();
         request.U8();
         int[] ids = [request.U16(), request.U16()];
         int[] positions = [request.I32() & 0xFFFFFF, request.I32() & 0xFFFFFF];
         var character = player.Character;
         if (weaponChanged != 0)
         {
-            Notify(player, "The village keeps no weapon looks.");
+            WearWeaponLook(player, weapon);
             return;
         }
         if (Enumerable.Range(0, 2).Any(kind => ids[kind] != 0 && !character.Ornaments[kind].ContainsKey(ids[kind])))

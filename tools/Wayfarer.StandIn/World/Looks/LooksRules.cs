@@ -16,14 +16,16 @@ public sealed record LooksRules(
     Ride[] Rides,
     int HairColourPrice,
     Ornament[]? Ornaments = null,
-    int[]? StartingDepot = null
+    int[]? StartingDepot = null,
+    WeaponLook[]? Weapons = null
 )
 {
-    /// <summary>What the stylist sells, in the order she offers it: the rides, then the ornaments.</summary>
+    /// <summary>What the stylist sells, in the order she offers it: the rides, the ornaments, then the weapon looks.</summary>
     public IReadOnlyList<Ware> Wares { get; } =
     [
         .. Rides.Select(ride => new Ware(ride.Name, ride.Price, ride, null)),
         .. (Ornaments ?? []).Select(ornament => new Ware(ornament.Name, ornament.Price, null, ornament)),
+        .. (Weapons ?? []).Select(weapon => new Ware(weapon.Name, weapon.Price, null, null, weapon)),
     ];
 }
 
@@ -49,5 +51,11 @@ public sealed record Ornament(int Id, int Kind, string Name, int Price, int X = 
     public int Position => X & 0xFF | (Y & 0xFF) << 8 | (Z & 0xFF) << 16;
 }
 
-/// <summary>A ride or an ornament that the stylist sells.</summary>
-public sealed record Ware(string Name, int Price, Ride? Ride, Ornament? Ornament);
+/// <summary>
+/// A weapon look: whatever weapon its wearer holds shows the weapon visual <see cref="Visual"/> in its place, to him and
+/// to everyone about him. Its id is its row in the client's table of weapon looks.
+/// </summary>
+public sealed record WeaponLook(int Id, string Name, int Visual, int Price);
+
+/// <summary>A ride, an ornament or a weapon look that the stylist sells.</summary>
+public sealed record Ware(string Name, int Price, Ride? Ride, Ornament? Ornament, WeaponLook? Weapon = null);
