@@ -203,6 +203,7 @@ public sealed class TradeConservationTests : EngineTest
             ("experience spent", () => World.SpentExp.Any(spent => spent.Exp > 0), (_, _, _) => (42, null)),
             ("a ride", () => Paid("ride"), (_, _, _) => (43, null)),
             ("new looks", () => Paid("looks"), (_, _, _) => (43, null)),
+            ("a weapon look", () => Paid("weapon look"), (_, _, _) => (43, null)),
             ("a pet soul rolled", () => Paid("pet soul"), (_, _, _) => (50, null)),
             (
                 "a potion brewed",
@@ -293,8 +294,8 @@ public sealed class TradeConservationTests : EngineTest
         : shop is null ? 30
         : _random.Next(31, 34);
 
-    // Buys the horse or an ornament at the stylist, mounts the horse or gets down, wears ornaments, or has a face, a hair
-    // or its colour changed, or none.
+    // Buys the horse, an ornament or a weapon look at the stylist, mounts the horse or gets down, wears ornaments or a
+    // weapon look, or has a face, a hair or its colour changed, or none.
     private Packet ChangeLooks()
     {
         var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
@@ -304,7 +305,7 @@ public sealed class TradeConservationTests : EngineTest
             0 => new CGEventRequest
             {
                 arg = GameWorld.BuyRideScript,
-                index = _random.Next(8, 11),
+                index = _random.Next(8, 13),
                 m_objID = stylist.Id,
             },
             4 => new CGExteriorRequest
@@ -313,6 +314,8 @@ public sealed class TradeConservationTests : EngineTest
                 m_OrnamentsBackID = (ushort)_random.Next(2),
                 m_OrnamentsBackPos = (uint)_random.Next(0x1000000),
                 m_OrnamentsHeadID = (ushort)_random.Next(2),
+                m_WeaponChanged = (uint)_random.Next(2),
+                m_WeaponVisualID = (ushort)_random.Next(3),
             },
             1 => new CGExteriorRequest
             {
