@@ -5,8 +5,9 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// The hero invites Kim, whom he sees, from the menu on him: in no guild Kim is whispered the invitation; in a guild of
-/// his own he is not, and the hero is told why; once he has left it he is whispered again.
+/// The hero invites Kim from the menu on him: in no guild Kim is whispered the invitation; in a guild of his own, seen
+/// in it or found in it by his name when out of sight, he is not, and the hero is told why; once he has left it he is
+/// whispered again.
 /// </summary>
 public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
 {
@@ -43,6 +44,45 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
         StepUntilTold("You ask Kim to join your guild.");
         Assert.Contains(KimsWhispersUntil(Invitation), text => text.Contains(Invitation));
     }
+
+    [Fact]
+    public void A_team_mate_in_another_scene_and_another_guild_is_found_in_it_and_not_whispered_an_invitation()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        KimFounds("Wolves", "We run at night.");
+        _kim.Send(new CGTeamInvite { m_nDestObjName = "Kim" });
+        _kim.Send(new CGTeamInvite { m_nDestObjName = Hero.Name });
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Kim invites you to a team.");
+        Game.Click("Request_Accept");
+        StepUntil(() => IsVisible("Team_Member1") && TextOf("Team_Name1") == "Kim");
+        // In another scene and no friend, Kim is known to the hero's game by the team alone, which names no guild.
+        StepUntil(() => SceneResourceService.IsSceneReady(1));
+        Game.Server.Game.SendToScene(Me.Session, 1, new(63, 90));
+        StepUntil(() => CWorldManager.GetMe().GetActiveSceneID() == 1 && World.PlayerOf(Hero) is { HasArrived: true });
+        // The game asks anew in the new scene what guild the hero is in.
+        StepUntil(() =>
+            IsVisible("Team_Member1")
+            && TextOf("Team_Name1") == "Kim"
+            && ClientTest.EvalLua("Guild:GetMyGuildInfo('Name', 0)") == "Lanterns"
+        );
+
+        InviteMate();
+        StepUntilTold("Kim is in the guild Wolves already: one leaves a guild before he joins another.");
+        Game.Type("Chat_Input", "/Kim Are you there?");
+        InputFeed.Tap(Key.Return);
+        Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains(Invitation));
+
+        // Out of his guild, he is found in none and whispered.
+        Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE);
+        StepUntil(() => World.GuildOf(_kim.Character) is null);
+        InviteMate();
+        StepUntilTold("You ask Kim to join your guild.");
+        Assert.Contains(KimsWhispersUntil(Invitation), text => text.Contains(Invitation));
+    }
+
+    // What the menu's line runs on a team mate, whose card the scene's change leaves where the menu's other tests press it.
+    private static void InviteMate() => ClientTest.RunLua("InviteToGuild('Kim')");
 
     private void Invite()
     {

@@ -72,56 +72,89 @@ PlayerMenuLines = {
 -- What the list of players nearby says of one in no guild.
 local NO_GUILD = "无"
 
--- The guild of a player in sight, as the list of players nearby gives it, or nil.
+-- The guild of a player in sight, as the list of players nearby gives it, or nil; and whether he is in sight.
 local function SeenGuildOf(name)
     UpdateNearbyObjectList(false)
     for place = 0, GetNearbyObjectListCount() - 1 do
         local _, seen, _, guild = GetNearbyObjectFromList(place)
         if seen == name then
-            return guild ~= NO_GUILD and guild ~= "" and guild or nil
+            return guild ~= NO_GUILD and guild ~= "" and guild or nil, true
         end
     end
-    return nil
+    return nil, false
 end
 
--- The guild that the game knows another player to be in, or nil: the player's own guild when its list names him, else
--- the guild that the player sees him in, or that his line among the player's friends or his look-up names.
+-- The guild that the game knows another player to be in, or nil, and whether it knows: the player's own guild when its
+-- list names him, else the guild that the player sees him in, or that his line among the player's friends or his
+-- look-up names.
 local function KnownGuildOf(name)
     local own = Guild:GetMyGuildInfo("Name", 0)
     if own then
         for place = 0, Guild:GetMembersNum(4) - 1 do
             if Guild:GetMembersInfo(Guild:GetShowMembersIdx(place), "Name") == name then
-                return own
+                return own, true
             end
         end
         for place = 0, Guild:GetMembersNum(5) - 1 do
             if Guild:GetMembersInfo(Guild:GetShowTraineesIdx(place), "Name") == name then
-                return own
+                return own, true
             end
         end
     end
-    local seen = SeenGuildOf(name)
-    if seen then
-        return seen
+    local seen, inSight = SeenGuildOf(name)
+    if inSight then
+        return seen, true
     end
     local group, index = DataPool:GetFriendByName(name)
-    local known = group and group >= 0 and index and index >= 0 and DataPool:GetFriend(group, index, "GUILD")
-    if (not known or known == "") and CachedTarget:GetData("NAME", 0) == name then
+    local friend = group and group >= 0 and index and index >= 0
+    local known = friend and DataPool:GetFriend(group, index, "GUILD")
+    local lookedUp = CachedTarget:GetData("NAME", 0) == name
+    if (not known or known == "") and lookedUp then
         known = CachedTarget:GetData("GUILD", 0)
     end
-    return known ~= "" and known or nil
+    return known ~= "" and known or nil, friend or lookedUp
 end
 
--- The line that asks a player to join the player's guild; it names the guild in the game's own words, which anyone
--- reads as they stand. One whom the game knows to be in a guild is not asked: he would have to leave it first.
-function InviteToGuild(name)
-    local theirs = KnownGuildOf(name)
-    if theirs then
-        return PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteInGuild*" .. name .. "*" .. theirs .. "}")
-    end
+-- One out of sight whose guild the game does not know, whom the player has asked to invite: the server is asked to
+-- find him by his name, and he is invited or not as its answer names his guild.
+local invitingUnseen = nil
+
+local function TellInGuild(name, theirs)
+    PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteInGuild*" .. name .. "*" .. theirs .. "}")
+end
+
+local function WhisperInvitation(name)
     local guild = Guild:GetMyGuildInfo("Name", 0) or ""
     Talk:SendChatMessage("near", "/" .. name .. " Join my guild, " .. guild .. ": open your Guild window and ask to join.")
     PushEvent("NEW_DEBUGMESSAGE", "#{Guild_Invited*" .. name .. "}")
+end
+
+-- The line that asks a player to join the player's guild; it names the guild in the game's own words, which anyone
+-- reads as they stand. One whom the game knows, or the server finds, to be in a guild is not asked: he would have to
+-- leave it first.
+function InviteToGuild(name)
+    local theirs, known = KnownGuildOf(name)
+    if theirs then
+        return TellInGuild(name, theirs)
+    elseif not known then
+        invitingUnseen = name
+        return FriendSearcher:FriendSearchByName(name, 1, 0, 0)
+    end
+    WhisperInvitation(name)
+end
+
+-- The server's answer to the search for one being invited: found in a guild, he is not whispered. Found in none, or
+-- not found, he is whispered, and the chat tells if he cannot hear it.
+local function AnswerInvitation()
+    local name = invitingUnseen
+    invitingUnseen = nil
+    for index = 0, FriendSearcher:GetFriendNumberInPage(0) - 1 do
+        local theirs = FriendSearcher:GetFriendFromPage(0, index, "GUID_NAME")
+        if FriendSearcher:GetFriendFromPage(0, index, "NAME") == name and theirs and theirs ~= "" then
+            return TellInGuild(name, theirs)
+        end
+    end
+    WhisperInvitation(name)
 end
 
 -- Those whom the player has asked to add him back, until they do.
@@ -167,6 +200,7 @@ local asked, lines = nil, {}
 
 function PlayerMenu_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT")
+    this:RegisterEvent("SEARCH_FRIEND_OK")
 end
 
 -- The team mate of that name, or nil.
@@ -250,7 +284,14 @@ function PlayerMenu_Choose(i)
     end
 end
 
-function PlayerMenu_OnEvent()
+function PlayerMenu_OnEvent(event)
+    if event == "SEARCH_FRIEND_OK" then
+        if invitingUnseen then
+            AnswerInvitation()
+        end
+        return
+    end
     askedFriendship = {}
+    invitingUnseen = nil
     this:Hide()
 end

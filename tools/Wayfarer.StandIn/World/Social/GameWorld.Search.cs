@@ -10,6 +10,9 @@ public sealed partial class GameWorld
     private const int FoundList = 1,
         FoundNone = 3;
 
+    // The longest guild or league name that a found character's record carries; a longer one goes as its size alone.
+    private const int LongestFoundName = 23;
+
     // The conditions of a search by conditions, as bits of its flags.
     private const int SectCondition = 1,
         GuildCondition = 2,
@@ -91,8 +94,12 @@ public sealed partial class GameWorld
             body.U32(character.Guid)
                 .SizedText(character.Name, LongestRelationName)
                 .U8(_online.Contains(character) ? 1 : 0);
-            body.U32(character.Level).U8(character.Sex).U32(character.Sect).U16(-1).U8(0).U16(-1).U8(0);
-            body.U32(character.Portrait);
+            var guild = GuildOf(character);
+            var league = guild is null ? null : LeagueOf(guild);
+            var (guildName, leagueName) = (Gbk(guild?.Name ?? ""), Gbk(league?.Name ?? ""));
+            body.U32(character.Level).U8(character.Sex).U32(character.Sect);
+            body.U16(guild?.Id ?? -1).Size(guildName).U16(league?.Id ?? -1).Size(leagueName);
+            body.Within(guildName, LongestFoundName).Within(leagueName, LongestFoundName).U32(character.Portrait);
         }
         player.Send(Ids.GC_FINGER, body.U8(page.Count > FoundAPage ? 1 : 0).U32(position));
     }
@@ -118,7 +125,7 @@ public sealed partial class GameWorld
         return (found, position);
     }
 
-    // Nobody here is in a guild, so a guild condition finds nobody; only those in the game are found.
+    // Only those in the game are found.
     private (IEnumerable<Character>, int) ByConditionsFound(PacketReader request)
     {
         var (flags, position) = (request.U8(), request.I32());
@@ -128,7 +135,7 @@ public sealed partial class GameWorld
         var levels = (flags & LevelCondition) != 0 ? (request.I16(), request.I16()) : ((short, short)?)null;
         var found = Searchable.Where(character =>
             _online.Contains(character)
-            && guild is null
+            && (guild is null || GuildOf(character)?.Id == guild)
             && (sect is null || character.Sect == sect)
             && (sex is null || character.Sex == sex)
             && (levels is not { } range || (character.Level >= range.Item1 && character.Level <= range.Item2))
