@@ -380,6 +380,37 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         Assert.Equal([((byte)ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "You are in no guild to speak to.")], Lines("cat"));
     }
 
+    [Fact]
+    public void An_appointment_is_made_exactly_when_one_with_the_right_gives_one_below_him_another_position_below_his()
+    {
+        var guild = FoundAndTakeInBob();
+        var (ann, bob) = (Ann.Character, Bob.Character);
+        // Ivy, away, heads the guild whenever neither of them does.
+        var ivy = new Character { Guid = 9001, Name = "ivy" };
+        guild.Joined[ivy] = guild.Joined[ann];
+        var wrong = new List<string>();
+        for (byte mine = Guild.Trainee; mine <= Guild.Chieftain; mine++)
+        for (byte his = Guild.Trainee; his <= Guild.Chieftain; his++)
+        for (byte to = 0; to <= Guild.Chieftain + 1; to++)
+        {
+            (guild.Positions[ann], guild.Positions[bob]) = (mine, his);
+            guild.Positions[ivy] = mine == Guild.Chieftain || his == Guild.Chieftain ? Guild.Member : Guild.Chieftain;
+            var request = new CGGuild();
+            request.m_GuildPacket.m_uPacketType = GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT;
+            request.m_GuildPacket.m_PacketAppoint.m_CandidateGUID = bob.Guid;
+            request.m_GuildPacket.m_PacketAppoint.m_NewPosition = to;
+            _ann.Game!.Send(request);
+            var heard = Heard();
+            bool made = Returns(heard, "ann").Count == 1 && guild.Positions[bob] == to;
+            bool refused = Tips(heard, "ann").Count == 1 && guild.Positions[bob] == his;
+            bool may = mine >= Guild.AssistantChieftain && his > Guild.Trainee && his < mine;
+            bool expected = may && to > Guild.Trainee && to < mine && to != his;
+            if ((made, refused) != (expected, !expected))
+                wrong.Add($"ann {mine}, bob {his}, to {to}: made {made}, refused {refused}");
+        }
+        Assert.Empty(wrong);
+    }
+
     public static TheoryData<string, string> GuildRefusals =>
         new()
         {
