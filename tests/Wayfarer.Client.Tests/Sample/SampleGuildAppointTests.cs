@@ -54,10 +54,12 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
                     ? []
                     : Enumerable.Range(Guild.Member, mine - Guild.Member).Where(position => position != his).ToList();
             string line =
-                !mayAppoint ? "You may appoint no one to a position."
-                : his >= mine ? "You appoint only those below you."
+                !mayAppoint ? "You may appoint no one."
+                : his >= mine ? "Appoint only those below you."
                 : "Appoint Kim to:";
             var slots = Enumerable.Range(1, 8).Where(slot => IsVisible($"Guild_Pos{slot}")).ToList();
+            AssertFits("Guild_AppointTo");
+            slots.ForEach(slot => AssertFits($"Guild_Pos{slot}"));
             var shown = string.Join(", ", slots.Select(slot => TextOf($"Guild_Pos{slot}")));
             Assert.Equal(
                 $"{pair}: {line} {string.Join(", ", expected.Select(position => Names[position]))}",

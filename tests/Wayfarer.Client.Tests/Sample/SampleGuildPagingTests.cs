@@ -78,11 +78,4 @@ public sealed class SampleGuildPagingTests() : SampleGuildTest(Cost)
     /// <summary>The names that the shown rows of a list give, in order.</summary>
     private static List<string> Rows(string row, string name, int rows) =>
         [.. Enumerable.Range(1, rows).Where(i => IsVisible($"{row}{i}")).Select(i => TextOf($"{name}{i}"))];
-
-    private static void AssertFits(string widget)
-    {
-        var label = Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single();
-        var room = label.Margins.Shrink(label.RectLayout.Rect).Width;
-        Assert.True(label.Layout.Size.X <= room + 0.5f, $"\"{label.Text}\" needs {label.Layout.Size.X} of {room}");
-    }
 }

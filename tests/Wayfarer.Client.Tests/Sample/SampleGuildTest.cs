@@ -98,6 +98,14 @@ public abstract class SampleGuildTest : SampleGameTest
         return row;
     }
 
+    /// <summary>Asks that the text of a widget fits its width, measured with its font.</summary>
+    protected static void AssertFits(string widget)
+    {
+        var label = Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single();
+        var room = label.Margins.Shrink(label.RectLayout.Rect).Width;
+        Assert.True(label.Layout.Size.X <= room + 0.5f, $"\"{label.Text}\" needs {label.Layout.Size.X} of {room}");
+    }
+
     protected void Send(SocialPeer peer, byte type, Action<_GUILD_CGW_PACKET>? fill = null)
     {
         var packet = new CGGuild();
