@@ -1,5 +1,5 @@
 -- The hero's looks: the ride he owns and sits on, which he mounts and leaves wherever he is, the ornament he wears on
--- his back and on his head, and his face, hair and its colour, which only the stylist changes, for the copper that each
+-- his back and on his head, the look he gives the weapon he holds, and his face, hair and its colour, which only the stylist changes, for the copper that each
 -- costs the first time.
 
 local COMMAND = 9401
@@ -94,6 +94,44 @@ local function ShowOrnaments()
     end
 end
 
+-- The weapon looks of the game in the order of their ids, each with its name, whether the hero owns it and wears it.
+local WEAPON_LOOKS = 2
+
+local function WeaponLook(slot)
+    Exterior:LuaFnInitExteriorWeaponList()
+    local ids = {}
+    for index = 0, Exterior:LuaFnGetExteriorWeaponListCount() - 1 do
+        local id = Exterior:LuaFnGetExteriorWeaponIDFromList(index)
+        if Exterior:LuaFnGetExteriorWeaponName(id) ~= "" then
+            ids[#ids + 1] = id
+        end
+    end
+    table.sort(ids)
+    local id = ids[slot]
+    if not id then
+        return nil
+    end
+    return {
+        id = id,
+        name = Exterior:LuaFnGetExteriorWeaponName(id),
+        owned = Exterior:LuaFnIsHaveExteriorWeapon(id),
+        worn = Exterior:LuaFnGetExteriorWeaponInUse() == id,
+    }
+end
+
+local function ShowWeaponLooks()
+    for slot = 1, WEAPON_LOOKS do
+        local button, look = _ENV["Looks_WeaponLook" .. slot], WeaponLook(slot)
+        ShowIf(button, look)
+        if look then
+            -- Gold while worn, pale while owned, grey while not yet bought, as the ornaments are.
+            button:SetText(look.name)
+            local colour = look.owned and "FFF4EAD0" or "FF8A9A96"
+            button:SetProperty("TextColor", look.worn and "FFF3D58A" or colour)
+        end
+    end
+end
+
 -- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
 local trying = nil
 
@@ -120,6 +158,7 @@ local function Show()
     ShowRide()
     ShowStyles()
     ShowOrnaments()
+    ShowWeaponLooks()
     ShowTrying()
 end
 
@@ -257,5 +296,20 @@ function Looks_ChooseOrnament(slot)
     else
         local x, y, z = OrnamentsScript:GetOrnamentsDestPos(kind, ornament.id)
         OrnamentsScript:ApplyOrnaments(kind, ornament.id, x, y, z)
+    end
+end
+
+-- Puts a weapon look owned on the weapon held, or takes off the one worn; the stand-in judges both.
+function Looks_ChooseWeaponLook(slot)
+    local look = WeaponLook(slot)
+    if not look then
+        return
+    end
+    if look.worn then
+        Exterior:LuaFnSetExteriorWeaponInUse(0, 0)
+    elseif not look.owned then
+        Looks_Status:SetText("#{Looks_OrnamentNotOwned*" .. look.name .. "}")
+    else
+        Exterior:LuaFnSetExteriorWeaponInUse(look.id, 0)
     end
 end
