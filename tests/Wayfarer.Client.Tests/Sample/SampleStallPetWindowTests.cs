@@ -35,7 +35,7 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => World.StallOf(Trader)!.Offers(pet));
 
         CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
-        StepUntil(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Grey Wolf, Wolf Cub: 300 copper");
+        StepUntil(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Grey Wolf: 300 copper");
         Assert.Equal("Click goods to see their price.", TextOf("StallBuy_Status"));
         // The pet's entry in the stall's list stands for no goods.
         Assert.Null(Pool.OtStallBox_GetItem(0));
@@ -45,6 +45,7 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         Game.Click("StallBuy_BuyPet");
         StepUntil(() => Me.Character.Pets.Contains(pet) && Pool.Pet_GetPet(0)?.m_szName == "Grey Wolf");
         StepUntil(() => TextOf("StallBuy_Pet") == "No pet for sale here" && Me.Character.Money == 700);
+        StepUntil(() => TextOf("StallBuy_Status") == "Nothing is for sale here now.");
         Assert.Equal(new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial), Pool.Pet_GetPet(0)!.m_GUID);
         Assert.Empty(Trader.Character.Pets);
         Assert.Empty(Game.Server.Ledger().Faults);

@@ -9,6 +9,8 @@ local STALL_SLOTS = 20
 
 -- Whether the status line says that nothing is for sale, which a pet that comes after the goods makes untrue.
 local toldEmpty = false
+-- Whether the window shows a pet on sale, which a purchase or its keeper may take away.
+local petShown = false
 
 local function TellWhatIsForSale()
     toldEmpty = not (StallBuy:IsHaveObject("item") or StallBuy:IsHaveObject("pet"))
@@ -51,10 +53,12 @@ local function Refresh()
             chosen, gone = nil, true
         end
     end
-    -- The chosen goods are bought or taken away: their offer no longer stands.
-    if gone or (toldEmpty and StallBuy:IsHaveObject("pet")) then
+    -- The chosen goods, or the pet, are bought or taken away: their offer no longer stands.
+    local pet = PetOnSale()
+    if gone or (toldEmpty and pet) or (petShown and not pet) then
         TellWhatIsForSale()
     end
+    petShown = pet ~= nil
     local button = ChosenButton()
     ShowIf(StallBuy_Chosen, button)
     if button then
@@ -62,10 +66,8 @@ local function Refresh()
         StallBuy_Chosen:SetProperty("AbsolutePosition", "x:" .. (32 + (slot % 2) * 266) .. " y:" .. (132 + math.floor(slot / 2) * 68))
     end
     StallBuy_Buy:SetDisabled(chosen == nil)
-    local pet = PetOnSale()
     if pet then
-        local name, kind = StallBuy:EnumPet(pet)
-        StallBuy_Pet:SetText("#{Stall_PetOffer*" .. name .. "*" .. kind .. "*" .. StallBuy:GetPrice("pet", pet) .. "}")
+        StallBuy_Pet:SetText("#{Stall_PetOffer*" .. StallBuy:EnumPet(pet) .. "*" .. StallBuy:GetPrice("pet", pet) .. "}")
     else
         StallBuy_Pet:SetText("#{Stall_NoPetHere}")
     end
@@ -77,7 +79,7 @@ function StallBuy_OnEvent(event)
     if StatusLineEvent(this, StallBuy_Status, event, arg0) then
         return
     elseif event == "OPEN_STALL_BUY" then
-        page, chosen = 1, nil
+        page, chosen, petShown = 1, nil, false
         TellWhatIsForSale()
         this:Show()
     end

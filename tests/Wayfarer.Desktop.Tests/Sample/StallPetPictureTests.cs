@@ -1,0 +1,87 @@
+using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
+using static Wayfarer.Client.Tests.SampleGame;
+
+namespace Wayfarer.Desktop.Tests.Sample;
+
+/// <summary>
+/// A pet on a stall in the real window: Wanderer, on sockets of his own, puts his pet up at his stall, and Pilgrim, in
+/// the window, sees it below the goods, looks at it closely and buys it; then Pilgrim puts it up at his own stall.
+/// </summary>
+public sealed class StallPetPictureTests : SampleWindowTest
+{
+    private const int PetBasket = 30101001;
+
+    private GameWorld World => Game.Server.World;
+
+    [Fact]
+    public void A_pet_on_another_players_stall_is_looked_at_and_bought_and_put_up_at_the_heros_own()
+    {
+        Game.Start();
+        Game.LogIn("guest", "guest");
+        Game.EnterWorld();
+        using var wanderer = new SocialPeer(this, Game.Server, new SecondPlayer(this, Game.Server, Account("demo")));
+        wanderer.Enter();
+        var me = World.PlayerOf(Account("guest").Characters[0])!;
+        var other = World.PlayerOf(wanderer.Character)!;
+        World.Teleport(other, me.Position + new Vector2(2, 0));
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+
+        World.Give(other, PetBasket);
+        wanderer.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        var pet = other.Character.Pets[0];
+        other.Character.Level = World.Items.Stall.Level;
+        wanderer.Send(new CGStallApply());
+        wanderer.Send(new CGStallEstablish());
+        wanderer.Send(
+            new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = 300,
+                m_FromType = 3,
+            }
+        );
+        Until(() => World.StallOf(other)?.Offers(pet) == true);
+
+        CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
+        Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Grey Wolf: 300 copper");
+        Game.Click("StallBuy_ViewPet");
+        Until(() => IsShown("TargetPet"));
+        Picture("looked-at");
+        Resize(1024, 768);
+        Picture("looked-at-1024x768");
+        Resize(1280, 720);
+
+        Game.Click("StallBuy_BuyPet");
+        Until(() => me.Character.Pets.Contains(pet) && TextOf("StallBuy_Pet") == "No pet for sale here");
+        Picture("bought");
+
+        Game.Click("StallBuy_Close");
+        Game.Click("Hud_Bag");
+        Game.Click("Bag_Stall");
+        Until(() => IsShown("StallRent"));
+        Game.Click("StallRent_Agree");
+        Until(() => IsShown("StallSale") && TextOf("StallSale_Pet") == "No pet on your stall");
+        Game.Click("StallSale_PetButton");
+        Until(() => IsVisible("StallSale_Amount"));
+        Game.Type("StallSale_Amount", "250");
+        Game.Click("StallSale_PutUp");
+        Until(() => TextOf("StallSale_Pet") == "Pet: Grey Wolf, 250 copper" && World.StallOf(me)!.Offers(pet));
+        Picture("put-up");
+        Resize(1024, 768);
+        Picture("put-up-1024x768");
+    }
+
+    private Account Account(string name) => Game.Server.Accounts.Single(account => account.Name == name);
+
+    private void Picture(string name)
+    {
+        Step(4, 0.25f);
+        TakeScreenshot($"stall-pet-{name}");
+        var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
+        Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+}
