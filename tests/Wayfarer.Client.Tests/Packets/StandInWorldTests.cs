@@ -130,6 +130,24 @@ public sealed class StandInWorldTests : StandInWorldTest
         Assert.InRange(beast.DistanceTo(MeOnServer), 1, 2);
     }
 
+    // Just after a bite, when the beast waits the longest before it thinks again.
+    [Fact]
+    public void A_wolf_the_hero_walks_onto_after_its_bite_steps_out_of_his_body_at_once()
+    {
+        var wolf = Wolf;
+        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(3, 0));
+        StepUntil(() => MeOnServer.Health < MeOnServer.MaxHealth);
+        var bitten = MeOnServer.Health;
+        Server.World.Teleport(MeOnServer, wolf.Position + new Vector2(0.3f, 0));
+        var came = Server.World.Now;
+
+        StepUntil(() => wolf.Path.Count > 0 || MeOnServer.Health < bitten);
+        Assert.Equal(bitten, MeOnServer.Health);
+        Assert.True(Server.World.Now - came < 0.25, $"The wolf stood inside the hero for {Server.World.Now - came} s.");
+        StepUntil(() => wolf.Path.Count == 0);
+        Assert.InRange(wolf.DistanceTo(MeOnServer), 1, 2);
+    }
+
     [Fact]
     public void Wolves_closing_in_from_one_side_bite_from_spots_of_their_own()
     {

@@ -59,6 +59,13 @@ public sealed partial class GameWorld
             );
     }
 
+    // A foe who comes onto a beast between its bites has it step back out at once, rather than once it has waited out
+    // the bite; a trick under way runs to its end first.
+    private bool StandsInsideItsFoe(Creature monster) =>
+        monster is { IsAlive: true, Enemy: { } foe, Path.Count: 0 }
+        && monster.DistanceTo(foe) < Clearance
+        && _tricks.GetValueOrDefault(monster).Doing is null;
+
     private void Fight(Creature monster, Player enemy)
     {
         var distance = monster.DistanceTo(enemy);

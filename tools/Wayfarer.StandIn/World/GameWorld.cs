@@ -233,7 +233,7 @@ public sealed partial class GameWorld
         foreach (var creature in Creatures)
         {
             Advance(creature, seconds);
-            if (creature.IsMonster && Now >= creature.NextThought)
+            if (creature.IsMonster && (Now >= creature.NextThought || StandsInsideItsFoe(creature)))
                 Think(creature);
         }
         Regenerate();
