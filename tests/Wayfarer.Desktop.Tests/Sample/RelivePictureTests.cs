@@ -3,7 +3,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>A hero who falls in the highlands, on a squarer screen: the death window, and where he wakes.</summary>
+/// <summary>
+/// A hero who falls in the highlands, on a squarer screen: the death window, his name come down to him where he lies,
+/// and where he wakes.
+/// </summary>
 public sealed class RelivePictureTests() : SampleWindowTest(1024, 768)
 {
     private GameWorld World => Game.Server.World;
@@ -19,11 +22,20 @@ public sealed class RelivePictureTests() : SampleWindowTest(1024, 768)
         World.Teleport(Me, new(64, 34));
         Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands" && Me is { Scene: 1, HasArrived: true });
 
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        Until(() => hero.GetInfoBoard() is UICreatureBoard { m_pName.Renderer.IsVisible: true });
+        var standing = NameAboveTheFeet(hero);
+
         var boar = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 1 });
         World.Hurt(boar, Me, Me.Health);
         Until(() => IsShown("Relive") && ChatLines().Contains($"The {boar.Kind.Name} has felled you."));
         Step(4, 0.25f);
         TakeScreenshot("relive-1024-highlands");
+        var lying = NameAboveTheFeet(hero);
+        Assert.True(
+            lying < standing / 2,
+            $"The fallen hero's name stands {lying} pixels over where he lies, as it stood {standing} over his feet."
+        );
         Assert.Equal("You will wake in the village.", TextOf("Relive_Where"));
 
         Game.Click("Relive_Return");
@@ -32,5 +44,13 @@ public sealed class RelivePictureTests() : SampleWindowTest(1024, 768)
         );
         Step(8, 0.25f);
         TakeScreenshot("relive-1024-village");
+    }
+
+    // How far up the screen the bottom of the name stands from the hero's feet, in pixels.
+    private static float NameAboveTheFeet(CObject_Character hero)
+    {
+        var board = Assert.IsType<UICreatureBoard>(hero.GetInfoBoard());
+        var name = ScreenArea.Of(Camera.Main!, board.m_pName.Renderer.Bounds);
+        return name.Y - Camera.Main!.WorldToScreenPoint(EnginePointOf(hero.GetMapPosition())).Y;
     }
 }

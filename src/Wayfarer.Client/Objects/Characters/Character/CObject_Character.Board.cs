@@ -8,6 +8,9 @@ public partial class CObject_Character
     private const float DefaultBoardDistance = 35;
     private const float AnchorHeight = 2.2f;
 
+    // The room between the top of a body and its board, in the model's units, as a standing body's board has it.
+    private const float BoardRoom = 0.3f;
+
     private tCreatureBoard? _infoBoard;
     private int _infoBoardHandOut;
 
@@ -154,7 +157,9 @@ public partial class CObject_Character
         var me = CObjectManager.GetMe().GetMySelf();
         float distanceSqr = me == null ? 0 : Vector3.DistanceSquared(me.GetPosition(), GetPosition());
         // While the placement holds, no board left since, so the one held is still this character's: it is not read.
-        if (m_bInfoBoardShown && m_boardPlacement.Holds(_infoBoard, Body(), distanceSqr, m_fMountAddHeight))
+        if (
+            m_bInfoBoardShown && m_boardPlacement.Holds(_infoBoard, Body(), distanceSqr, m_fMountAddHeight, IsLyingDead)
+        )
         {
             if (Clock.FrameCount >= m_nNextInfoBoardUpdateFrame)
                 m_nNextInfoBoardUpdateFrame = NextInfoBoardUpdateFrame(distanceSqr);
@@ -215,11 +220,12 @@ public partial class CObject_Character
             UpdateInfoBoardAnchorPosition();
         else
             measured =
-                Body()
-                    ?.Actor_GetInfoBoardPos(
-                        ref m_fvInfoBoardPos,
-                        AsCreature()?.GetBoardHeight() is > 0 and float height ? height : -1
-                    ) == true;
+                Body() is { } body
+                && MeasureInfoBoardPos(
+                    body,
+                    ref m_fvInfoBoardPos,
+                    AsCreature()?.GetBoardHeight() is > 0 and float height ? height : -1
+                );
         board.SetInfoDistance(distanceSqr);
         (board as UICreatureBoard)?.SetPositionHeight(anchored ? 0 : m_fvInfoBoardPos.Y - m_fMountAddHeight);
         if (measured && board is UICreatureBoard && AsCreature() is null)
@@ -228,10 +234,27 @@ public partial class CObject_Character
                 Body(),
                 distanceSqr,
                 m_fMountAddHeight,
+                IsLyingDead,
                 LogicModel.ShapeVersion,
                 CUICreatureBoardSystem.BoardsLeftVersion
             );
     }
+
+    /// <summary>
+    /// The board's place over the body as the body node gives it; a fallen player's body lies on the ground, as high
+    /// as it is deep rather than tall, and its board comes down to it instead of standing where the head was.
+    /// </summary>
+    protected bool MeasureInfoBoardPos(tEntityNode body, ref Vector2 pos, float obligeHeight)
+    {
+        if (!body.Actor_GetInfoBoardPos(ref pos, obligeHeight))
+            return false;
+        if (IsLyingDead && body.Actor_GetLogicModel() is { } model && model.getBoundingBox().Size is var size)
+            pos.Y = MathF.Min(pos.Y, (MathF.Min(size.X, size.Z) + BoardRoom) * model.fScale);
+        return true;
+    }
+
+    // Beasts and villagers lose their board as they fall; a player keeps his, over where he lies.
+    private bool IsLyingDead => !IsCreature && m_eCharacterLogic == CHARACTER_LOGIC_DEAD;
 
     internal static int NextInfoBoardUpdateFrame(float distanceSqr) =>
         Clock.FrameCount
@@ -253,16 +276,24 @@ public partial class CObject_Character
         tEntityNode? Body,
         float DistanceSqr,
         float MountAddHeight,
+        bool Lying,
         int ShapeVersion,
         int BoardsLeftVersion
     )
     {
-        public bool Holds(tCreatureBoard? board, tEntityNode? body, float distanceSqr, float mountAddHeight) =>
+        public bool Holds(
+            tCreatureBoard? board,
+            tEntityNode? body,
+            float distanceSqr,
+            float mountAddHeight,
+            bool lying
+        ) =>
             !ReferenceEquals(Board, null)
             && ReferenceEquals(Board, board)
             && ReferenceEquals(Body, body)
             && DistanceSqr == distanceSqr
             && MountAddHeight == mountAddHeight
+            && Lying == lying
             && ShapeVersion == LogicModel.ShapeVersion
             && BoardsLeftVersion == CUICreatureBoardSystem.BoardsLeftVersion;
     }

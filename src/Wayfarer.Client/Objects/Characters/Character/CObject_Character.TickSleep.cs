@@ -77,7 +77,7 @@ public partial class CObject_Character
         if (
             m_pInfoBoard.Live() is null
             || !m_bInfoBoardShown
-            || !m_boardPlacement.Holds(_infoBoard, Body(), distanceSqr, m_fMountAddHeight)
+            || !m_boardPlacement.Holds(_infoBoard, Body(), distanceSqr, m_fMountAddHeight, IsLyingDead)
         )
             return false;
         // The node is placed as the body would place it, and turned only while the facing changes, which ends the walk.

@@ -71,7 +71,7 @@ public partial class CObject_PlayerMySelf : CObject_PlayerOther
             return;
 
         var current = m_fvInfoBoardPos = board.GetPosition();
-        body.Actor_GetInfoBoardPos(ref m_fvInfoBoardPos, -1);
+        MeasureInfoBoardPos(body, ref m_fvInfoBoardPos, -1);
         var next = m_fvInfoBoardPos;
         board.SetPosition(Math.Abs(next.X - current.X) < BoardDriftTolerance ? current.X : next.X, next.Y);
         board.SetInfoDistance(0);
