@@ -22,10 +22,10 @@ public static class PaoPao
         }
         character.BubbleEndTime = Clock.RealTime + ShownSeconds;
         board.Live()?.SetElement_PaoPaoText(text);
-        // The board leaves its bubble on top of the name: lift it a line above the title. A board destroyed meanwhile
-        // has no node to make a bubble under.
+        // The board leaves its bubble on top of the name: lift it a line above the title, or above the stall sign. A
+        // board destroyed meanwhile has no node to make a bubble under.
         if (board.Live() is UICreatureBoard drawn)
-            drawn.m_pPaoPao.Node.LocalPosition = drawn.TitlePosition * 2;
+            drawn.m_pPaoPao.Node.LocalPosition = drawn.BubblePosition();
     }
 
     public static void Tick(CObject_Character character)

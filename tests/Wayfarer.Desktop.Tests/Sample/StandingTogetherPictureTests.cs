@@ -4,9 +4,10 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
-/// Players who stand together about the village and the meadow, the companion walking after the hero among them: no
-/// two stand on one spot, and no name over one, nor a stall sign in its place, covers another's, at every distance the
-/// camera shows them from.
+/// Players who stand together about the village and the meadow, the companion and his wolf walking after the hero
+/// among them, and beasts among them: no two stand on one spot, and nothing that a board shows over one, his name,
+/// title, speech bubble or the stall sign in their place, covers another's, nor the head of another, at every distance
+/// the camera shows them from.
 /// </summary>
 public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion: true)
 {
@@ -23,6 +24,13 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     ];
 
     private static readonly float[] Zooms = [0.25f, 0.5f, 1f];
+
+    // As long as a bubble's line runs before it wraps, and longer.
+    private static readonly string[] Lines =
+    [
+        "Well met!",
+        "Has anyone seen the Elder's lost lantern by the bridge today?",
+    ];
 
     private GameWorld World => Game.Server.World;
     private Companion Companion => Game.Server.Companion!;
@@ -55,10 +63,22 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 var what =
                     $"round {round} of seed {seed}: {crowd} others in {area.Name}, the companion "
                     + $"{(follows ? "following" : "walking after the hero")}, the camera at zoom {zoom}";
-                Gather(random, area, peers.Take(crowd).ToList(), peers.Skip(crowd).ToList(), follows, what);
+                var beasts = World
+                    .Creatures.Where(creature => creature is { IsMonster: true, Scene: 0, IsAlive: true })
+                    .OrderBy(_ => random.Next())
+                    .ToList();
+                var among = beasts.Take(random.Next(0, 3)).ToList();
+                what += $", {among.Count} beasts among them";
+                Gather(random, area, peers.Take(crowd).ToList(), peers.Skip(crowd).ToList(), among, follows, what);
+                foreach (var beast in beasts.Except(among))
+                    World.Teleport(beast, beast.Home);
+                var there = Crowd(peers.Take(crowd));
+                var sayer = there[random.Next(there.Count)];
+                var line = Lines[random.Next(Lines.Length)];
+                PaoPao.Say(Seen(sayer), line);
+                what += $", {sayer.Character.Name} saying \"{line}\"";
                 system.Camera_SetZoom(zoom);
                 Game.WaitForTheCamera();
-                var there = Crowd(peers.Take(crowd));
                 AssertApart(there, what);
                 AssertNamesClear(there, what);
                 if (round is 0 or 1 or Rounds / 2 or Rounds / 2 + 1)
@@ -102,13 +122,17 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             var start = WalkableSpot(random, mira - new Vector2(8), mira + new Vector2(8), IsOff);
             World.Teleport(Hero, start);
             var zoom = round % (Rounds / 2) < 2 ? firstZoom : Zooms[random.Next(Zooms.Length)];
-            var what = $"round {round} of seed {seed}: Rowan at {beside} by Mira, the hero at {start}, zoom {zoom}";
+            var line = Lines[random.Next(Lines.Length)];
+            var what =
+                $"round {round} of seed {seed}: Rowan at {beside} by Mira, the hero at {start} saying \"{line}\", "
+                + $"zoom {zoom}";
             Until(() =>
                 Seen(rowan).GetMapPosition() is var at
                 && Vector2.Distance(at, beside) < 0.1f
                 && Vector2.Distance(Seen(Hero).GetMapPosition(), start) < 0.1f
             );
             Assert.NotNull(World.StallOf(rowan));
+            PaoPao.Say(Seen(Hero), line);
             system.Camera_SetZoom(zoom);
             Game.WaitForTheCamera();
             AssertNamesClear([Hero, rowan], what);
@@ -129,6 +153,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         (string Name, Vector2 Min, Vector2 Max) area,
         List<SocialPeer> there,
         List<SocialPeer> away,
+        List<Creature> beasts,
         bool follows,
         string what
     )
@@ -142,6 +167,13 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             var spot = WalkableSpot(random, centre - new Vector2(3), centre + new Vector2(3), IsFree);
             taken.Add(spot);
             World.Teleport(World.PlayerOf(peer.Character)!, spot);
+        }
+        // The beasts stand about the others, leaving room in the middle for the hero to walk to.
+        foreach (var beast in beasts)
+        {
+            var spot = WalkableSpot(random, centre - new Vector2(5), centre + new Vector2(5), IsAside);
+            taken.Add(spot);
+            World.Teleport(beast, spot);
         }
         foreach (var (peer, i) in away.Select((peer, i) => (peer, i)))
             World.Teleport(World.PlayerOf(peer.Character)!, new(40 + 2 * i, 70));
@@ -165,7 +197,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 && Vector2.Distance(Hero.Position, goal) < 0.5f
                 && Companion.Player is { Path.Count: 0 } rowan
                 && rowan.DistanceTo(Hero) <= Math.Max(Companion.KeepsWithin(Hero.Character), 2 * GameWorld.FollowGap)
-                && Crowd(there).All(one => Vector2.Distance(Seen(one).GetMapPosition(), one.Position) < 0.1f),
+                && Crowd(there).All(one => Vector2.Distance(Seen(one).GetMapPosition(), one.Position) < 0.1f)
+                && beasts.All(beast => Vector2.Distance(Seen(beast).GetMapPosition(), beast.Position) < 0.1f),
             0.1f,
             $"everyone comes to a stop, {what}"
         );
@@ -173,6 +206,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         bool IsFree(Vector2 spot) => taken.All(other => Vector2.Distance(other, spot) >= 1.5f * GameWorld.Apart);
 
         bool IsFar(Vector2 spot) => IsFree(spot) && Vector2.Distance(spot, centre) > 4;
+
+        bool IsAside(Vector2 spot) => IsFree(spot) && Vector2.Distance(spot, centre) is > 2.5f and < 5;
     }
 
     private List<Player> Crowd(IEnumerable<SocialPeer> there) =>
@@ -194,11 +229,11 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         }
     }
 
-    // Every name that the window shows, the beasts' and the villagers' beside the players', once the boards have come
-    // to rest where they stand.
+    // Every name that the window shows, the beasts' and the villagers' beside the players', with the titles, bubbles and
+    // stall signs, once the boards have come to rest where they stand: none over another nor over another's head.
     private void AssertNamesClear(List<Player> crowd, string what)
     {
-        List<(string Name, Rect Area)> areas = [];
+        List<(int Owner, string Name, Rect Area)> areas = [];
         StepUntil(
             () =>
             {
@@ -213,22 +248,97 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             $"the names come to rest, {what}"
         );
         TakeScreenshot("standing-together-last");
+        // Close before the camera, a name may have to rise out of the window's top to keep clear of the heads and
+        // names beside it: it shows once the camera draws back.
         foreach (var player in crowd.Where(IsInSight))
             Assert.True(
                 areas.Exists(shown =>
                     shown.Name == player.Character.Name || shown.Name == $"the sign of {player.Character.Name}"
-                ),
+                ) || RoseOutOfTheWindow(player),
                 $"The name {player.Character.Name} at {player.Position} does not show, {what}; shown: "
                     + string.Join(", ", areas.Select(shown => $"{shown.Name} at {shown.Area.Center}"))
                     + "; standing: "
                     + string.Join(", ", crowd.Select(one => $"{one.Character.Name} at {one.Position}"))
             );
-        foreach (var ((name, area), (otherName, otherArea)) in Pairs(areas))
+        foreach (var ((owner, name, area), (otherOwner, otherName, otherArea)) in Pairs(areas))
             Assert.False(
-                area.Overlaps(otherArea),
+                owner != otherOwner && area.Overlaps(otherArea),
                 $"The name {name} at {area} runs into {otherName} at {otherArea}, {what}."
             );
+        // Only the hero's name and a beast's may lie on each other's heads, where the numbers of a fight between them
+        // leave them room.
+        var heads = Heads();
+        var mine = CObjectManager.GetMe().GetMySelf()!.GetServerID();
+        var beasts = heads.Where(head => head.Beast).Select(head => head.Owner).ToHashSet();
+        foreach (var (owner, name, area) in areas)
+        foreach (var (whose, face, head, beast) in heads)
+            Assert.False(
+                owner != whose
+                    && !(beast && owner == mine)
+                    && !(whose == mine && beasts.Contains(owner))
+                    && area.Overlaps(head),
+                $"The name {name} at {area} lies on the head of {face} at {head}, {what}."
+            );
     }
+
+    /// <summary>
+    /// The top of each body that the window shows, where its head and face are, from its meshes as they stand: a
+    /// quarter metre of it, or a quarter of a small beast's height; and whether it is a beast that can be fought.
+    /// </summary>
+    private static List<(int Owner, string Name, Rect Area, bool Beast)> Heads() =>
+        [
+            .. CObjectManager
+                .GetMe()
+                .ServerObjects.OfType<CObject_Character>()
+                .Select(character =>
+                {
+                    var model = character.GetRenderInterface()?.GetActorImpl()?.getSceneNode();
+                    var meshes = model
+                        ?.GetComponentsInChildren<Renderer>()
+                        .Where(renderer =>
+                            renderer is MeshRenderer or SkinnedMeshRenderer
+                            && renderer.Enabled
+                            && renderer.IsVisible
+                            && renderer.Bounds.Size != Vector3.Zero
+                        )
+                        .Select(renderer => renderer.Bounds)
+                        .ToList();
+                    if (meshes is not { Count: > 0 })
+                        return ((int, string, Rect, bool)?)null;
+                    var body = meshes.Aggregate(
+                        (one, next) => Bounds.FromMinMax(Vector3.Min(one.Min, next.Min), Vector3.Max(one.Max, next.Max))
+                    );
+                    var depth = MathF.Min(0.25f, body.Size.Y / 4);
+                    var head = Bounds.FromMinMax(body.Min with { Y = body.Max.Y - depth }, body.Max);
+                    // A head that reaches behind the eye is no face that a name can lie on.
+                    if (
+                        Enumerable
+                            .Range(0, 8)
+                            .Any(corner =>
+                                Camera
+                                    .Main!.WorldToScreenPoint(
+                                        head.Min + head.Size * new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2)
+                                    )
+                                    .Z <= 0.1f
+                            )
+                    )
+                        return null;
+                    return (
+                        character.GetServerID(),
+                        character.GetCharacterData()?.Get_Name() ?? "",
+                        ScreenArea.Of(Camera.Main!, head),
+                        character is CObject_PlayerNPC npc
+                            && npc is not CObject_PlayerPet
+                            && npc.GetCharacterType() == CObject_Character.CHARACTER_TYPE.CT_MONSTER
+                            && !npc.CannotBeAttack()
+                    );
+                })
+                .OfType<(int, string, Rect, bool)>(),
+        ];
+
+    private static bool RoseOutOfTheWindow(Player player) =>
+        Seen(player).GetInfoBoard() is UICreatureBoard { m_pName: { Enabled: true, Text.Length: > 0 } name }
+        && AreaOf(name).Y >= Screen.Height - 5;
 
     // Whose feet and head the camera sees, well within the window's edges, where a name shows above the head.
     private static bool IsInSight(Player player) =>
@@ -244,38 +354,63 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 && point.Y < Screen.Height - 60;
         });
 
-    // And every stall sign that stands in for a name, as "the sign of" the name.
-    private static List<(string Name, Rect Area)> ShownNames()
+    // And every title, bubble and stall sign, a sign as "the sign of" the name, each with the server id of its owner.
+    private static List<(int Owner, string Name, Rect Area)> ShownNames()
     {
-        var boards = CObjectManager
-            .GetMe()
-            .ServerObjects.OfType<CObject_Character>()
-            .Select(character => character.GetInfoBoard())
-            .OfType<UICreatureBoard>()
-            .ToList();
-        return
-        [
-            .. boards
-                .Where(board => board.m_pName is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true })
-                .Select(board => (board.m_pName.Text, ScreenArea.Of(Camera.Main!, board.m_pName.Renderer.Bounds))),
-            .. boards.Where(board => board.ShowsStallSign).Select(SignArea).OfType<(string, Rect)>(),
-        ];
+        var shown = new List<(int, string, Rect)>();
+        foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
+        {
+            if (character.GetInfoBoard() is not UICreatureBoard board)
+                continue;
+            var owner = character.GetServerID();
+            var name = board.m_pName.Text;
+            if (board.m_pName is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true })
+                shown.Add((owner, name, AreaOf(board.m_pName)));
+            if (board.ShownTitle is { Renderer.IsVisible: true } title)
+                shown.Add((owner, $"the title of {name}", AreaOf(title)));
+            if (board.m_pPaoPao is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true } bubble)
+                shown.Add((owner, $"the bubble of {name}", AreaOf(bubble)));
+            if (board.ShowsStallSign && SignArea(board) is { } sign)
+                shown.Add((owner, $"the sign of {name}", sign));
+        }
+        return shown;
     }
 
-    private static (string, Rect)? SignArea(UICreatureBoard board)
+    // Where a text of a board covers the screen: the corners of its flat mesh, which faces the camera, rather than of
+    // the world's box about it, which a camera that looks down shows taller.
+    private static Rect AreaOf(WorldLabel label) => AreaOf(label.Renderer);
+
+    private static Rect AreaOf(Renderer renderer)
+    {
+        Bounds? flat = renderer switch
+        {
+            SpriteRenderer { Sprite: { } sprite } => sprite.Bounds,
+            MeshRenderer { Mesh: { } mesh } => mesh.Bounds,
+            _ => null,
+        };
+        if (flat is not { } own)
+            return ScreenArea.Of(Camera.Main!, renderer.Bounds);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(1, 0), new(0, 1), new(1, 1)])
+        {
+            var local = own.Min + own.Size * new Vector3(corner, 0.5f);
+            var onScreen = Camera.Main!.WorldToScreenPoint(Vector3.Transform(local, renderer.Node.LocalToWorld)).XY;
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Rect? SignArea(UICreatureBoard board)
     {
         var shown = board
             .m_pSaleWindow!.Node.GetComponentsInChildren<Renderer>()
             .Where(renderer => renderer.Enabled && renderer.IsVisible && renderer.Bounds.Size != default)
-            .Select(renderer => ScreenArea.Of(Camera.Main!, renderer.Bounds))
+            .Select(AreaOf)
             .ToList();
         return shown.Count == 0
             ? null
-            : (
-                $"the sign of {board.m_pName.Text}",
-                shown.Aggregate(
-                    (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
-                )
+            : shown.Aggregate(
+                (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
             );
     }
 
@@ -286,8 +421,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>
         items.SelectMany((one, i) => items.Skip(i + 1).Select(other => (one, other)));
 
-    private static CObject_Character Seen(Player player) =>
-        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(player.Id));
+    private static CObject_Character Seen(Wayfarer.StandIn.Actor actor) =>
+        Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(actor.Id));
 
     private static Vector2 WalkableSpot(Random random, Vector2 min, Vector2 max, Func<Vector2, bool> fits)
     {

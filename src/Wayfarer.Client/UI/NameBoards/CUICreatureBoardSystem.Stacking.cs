@@ -5,37 +5,61 @@ public sealed partial class CUICreatureBoardSystem
     // Nearer than this to the camera's plane a board is not stacked.
     private const float NearestStackedDepth = 0.1f;
 
-    // The gaps kept between two stacked boards, as parts of the lifted board's height on the screen.
+    // The gaps kept between two stacked boards on the screen: above or below, as a part of the taller one's height, and
+    // one that comes nearer than that below a nearer board rises over it; and beside, as a part of the lifted one's.
     private const float StackGapAbove = 0.1f;
     private const float StackGapBeside = 0.25f;
 
     // Of the boards that may lay out their text, those that show a name, nearest first; and those lifted in the
     // last pass, with the handing out they were lifted in.
     private readonly StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
+
+    // The heads of the bodies that those boards follow, on the screen, each with its board and whether a beast's.
+    private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast)> _heads = new(
+        MaxVisibleNameBoardsForTextUpdate
+    );
     private readonly List<(UICreatureBoard Board, int HandOut)> _lifted = new(MaxVisibleNameBoardsForTextUpdate);
     private readonly List<(UICreatureBoard Board, int HandOut)> _liftedBefore = new(MaxVisibleNameBoardsForTextUpdate);
     private int _stackedStamp;
 
     /// <summary>
     /// Lifts each of the nearest boards clear of every nearer one that would cover it on the screen, so that the
-    /// names of characters who stand close stay readable: the nearest stays at its body's height, and one behind it
-    /// rises only as far as it must; a stall sign, which stands in for its keeper's name, is stacked as a name is. Only
-    /// the boards that lay out their text are stacked, as only they are read.
+    /// names of characters who stand close stay readable: the hero's own stays at his body's height where it can, as
+    /// the nearest of the others does, and one behind them rises only as far as it must; a stall sign, which stands in for its keeper's name, and a speech bubble, which
+    /// goes with the name or the sign, are stacked as a name is. No board lies on the head of another body either,
+    /// nearer or farther: one that would rises clear of it. Only the boards that lay out their text are stacked, as
+    /// only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
         if (!StackingMayHaveChanged(view))
             return;
         var toCamera = Quaternion.Inverse(cameraRotation);
+        // The camera follows the hero, whose name the player reads first: the others make way for it.
+        var mine = CObjectManager.instance.Live()?.GetMySelf()?.GetInfoBoard();
         var count = 0;
         _liftedBefore.Clear();
         _liftedBefore.AddRange(_lifted);
         _lifted.Clear();
+        _heads.Clear();
         foreach (var (board, _) in _reusableDistList)
         {
-            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true })
+            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true })
                 continue;
-            if (!board.TryGetStackShape(cameraPosition, out var unlifted, out var up, out var area))
+            if (board.TryGetHead(out var head) && HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen)
+                _heads.Add((board, headScreen, IsBeast(board)));
+            if (StateAt(board.StateSlot).Own.Culled)
+                continue;
+            if (
+                !board.TryGetStackShape(
+                    cameraPosition,
+                    cameraRotation,
+                    out var unlifted,
+                    out var up,
+                    out var area,
+                    out var bubble
+                )
+            )
             {
                 // A board that no camera drew since it was lifted keeps its lift until one does: dropped, it would be
                 // drawn where it covers the nearer board, and lifted again, rising and falling each frame.
@@ -46,40 +70,28 @@ public sealed partial class CUICreatureBoardSystem
             var centre = Vector3.Transform(unlifted - cameraPosition, toCamera);
             if (centre.Z < NearestStackedDepth)
                 continue;
+            var order = ReferenceEquals(board, mine) ? float.NegativeInfinity : centre.Z;
             var at = count++;
-            for (; at > 0 && _stacked[at - 1].Centre.Z > centre.Z; at--)
+            for (; at > 0 && _stacked[at - 1].Order > order; at--)
                 _stacked[at] = _stacked[at - 1];
-            _stacked[at] = new(board, centre, Vector3.Transform(up, toCamera), area);
+            _stacked[at] = new(board, centre, Vector3.Transform(up, toCamera), area, bubble, order, IsBeast(board));
         }
 
         for (var i = 0; i < count; i++)
         {
             ref var lifted = ref _stacked[i];
             var lift = 0f;
-            // Each rise may meet a board that was clear before, until none covers it.
+            // Each rise may meet a board or head that was clear before, until none is covered.
             for (var moved = true; moved; )
             {
-                moved = false;
-                var screen = lifted.OnScreen(lift);
-                var beside = StackGapBeside * screen.Height;
-                for (var k = 0; k < i; k++)
-                {
-                    var nearer = _stacked[k].Screen;
-                    if (
-                        nearer.XMax + beside <= screen.X
-                        || screen.XMax + beside <= nearer.X
-                        || nearer.YMax <= screen.Y
-                        || screen.YMax <= nearer.Y
-                    )
-                        continue;
-                    var rise = lifted.LiftTo(nearer.YMax + StackGapAbove * screen.Height);
-                    if (rise <= lift)
-                        continue;
-                    (lift, moved) = (rise, true);
-                    break;
-                }
+                var rise = RiseFor(i, lifted.Area, lift);
+                if (rise <= lift && lifted.Bubble.Width > 0)
+                    rise = RiseFor(i, lifted.Bubble, lift);
+                moved = rise > lift;
+                lift = MathF.Max(lift, rise);
             }
-            lifted.Screen = lifted.OnScreen(lift);
+            lifted.Screen = lifted.OnScreen(lift, lifted.Area);
+            lifted.BubbleScreen = lifted.Bubble.Width > 0 ? lifted.OnScreen(lift, lifted.Bubble) : default;
             lifted.Board.SetExtraUp(lift);
             if (lift != 0)
                 _lifted.Add((lifted.Board, lifted.Board.HandOut));
@@ -115,12 +127,97 @@ public sealed partial class CUICreatureBoardSystem
             stamp.Add(moves[state.NodeMoves]);
             stamp.Add(state.Own.Culled || state.Gone);
             stamp.Add(board.ShowsStallSign);
+            stamp.Add(board.LayoutStamp);
         }
+        // A body that falls or changes its looks changes its head, and a bubble its board.
+        stamp.Add(LogicModel.ShapeVersion);
         var stacked = stamp.ToHashCode();
         if (stacked == _stackedStamp)
             return false;
         _stackedStamp = stacked;
         return true;
+    }
+
+    /// <summary>
+    /// The lift that takes a part of the <paramref name="i"/>th board clear of the first nearer board, or head of
+    /// another body, that it covers lifted by <paramref name="lift"/>; that lift where it covers none.
+    /// </summary>
+    private float RiseFor(int i, Rect part, float lift)
+    {
+        ref var lifted = ref _stacked[i];
+        var screen = lifted.OnScreen(lift, part);
+        var beside = StackGapBeside * screen.Height;
+        for (var k = 0; k < i; k++)
+        {
+            foreach (var nearer in (ReadOnlySpan<Rect>)[_stacked[k].Screen, _stacked[k].BubbleScreen])
+            {
+                var above = StackGapAbove * MathF.Max(screen.Height, nearer.Height);
+                if (
+                    nearer.Width <= 0
+                    || nearer.XMax + beside <= screen.X
+                    || screen.XMax + beside <= nearer.X
+                    || nearer.YMax + above <= screen.Y
+                    || screen.YMax + above <= nearer.Y
+                )
+                    continue;
+                var rise = lifted.LiftTo(nearer.YMax + above, part);
+                if (rise > lift)
+                    return rise;
+            }
+        }
+        foreach (var (owner, head, beast) in _heads)
+        {
+            var above = StackGapAbove * screen.Height;
+            if (
+                ReferenceEquals(owner, lifted.Board)
+                || (beast && lifted.Order == float.NegativeInfinity)
+                || (
+                    lifted.Beast
+                    && ReferenceEquals(owner, _stacked[0].Board)
+                    && _stacked[0].Order == float.NegativeInfinity
+                )
+                || head.XMax + beside <= screen.X
+                || screen.XMax + beside <= head.X
+                || head.YMax + above <= screen.Y
+                || screen.YMax + above <= head.Y
+            )
+                continue;
+            var rise = lifted.LiftTo(head.YMax + above, part);
+            if (rise > lift)
+                return rise;
+        }
+        return lift;
+    }
+
+    /// <summary>
+    /// Whether a board is a beast's that can be fought. The hero's own name does not rise over a beast's head, nor a
+    /// beast's name over his: the numbers of a fight stand clear of the names where they stand over the bodies, and
+    /// would lie on them lifted.
+    /// </summary>
+    private static bool IsBeast(UICreatureBoard board) =>
+        CObjectManager.instance.Live()?.FindServerObject(board.m_nObjId) is CObject_PlayerNPC npc
+        && npc is not CObject_PlayerPet
+        && npc.GetCharacterType() == CObject_Character.CHARACTER_TYPE.CT_MONSTER
+        && !npc.CannotBeAttack();
+
+    /// <summary>Where a head's box covers the screen, as x and y over the depth; null where it reaches behind the eye.</summary>
+    private static Rect? HeadOnScreen(Bounds head, Vector3 cameraPosition, Quaternion toCamera)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3(
+                (corner & 1) == 0 ? head.Min.X : head.Max.X,
+                (corner & 2) == 0 ? head.Min.Y : head.Max.Y,
+                (corner & 4) == 0 ? head.Min.Z : head.Max.Z
+            );
+            var seen = Vector3.Transform(world - cameraPosition, toCamera);
+            if (seen.Z < NearestStackedDepth)
+                return null;
+            var onScreen = new Vector2(seen.X, seen.Y) / seen.Z;
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     private bool IsLifted(UICreatureBoard board)
@@ -135,31 +232,41 @@ public sealed partial class CUICreatureBoardSystem
 
     /// <summary>
     /// A board as the stacking sees it: its unlifted place and the way it is lifted, both in the camera's space, and
-    /// the area it covers in its plane, which faces the camera; and where it covers the screen once stacked, as
-    /// x and y over the depth.
+    /// the areas that it and its bubble cover in its plane, which faces the camera; and where they cover the screen
+    /// once stacked, as x and y over the depth. The boards are stacked in their order, the hero's first and then the
+    /// nearest.
     /// </summary>
-    private record struct StackedBoard(UICreatureBoard Board, Vector3 Centre, Vector3 Up, Rect Area)
+    private record struct StackedBoard(
+        UICreatureBoard Board,
+        Vector3 Centre,
+        Vector3 Up,
+        Rect Area,
+        Rect Bubble,
+        float Order,
+        bool Beast
+    )
     {
         public Rect Screen;
+        public Rect BubbleScreen;
 
-        public readonly Rect OnScreen(float lift)
+        public readonly Rect OnScreen(float lift, Rect area)
         {
             var centre = Centre + Up * lift;
             var depth = MathF.Max(centre.Z, NearestStackedDepth);
             return new(
-                (centre.X + Area.X) / depth,
-                (centre.Y + Area.Y) / depth,
-                Area.Width / depth,
-                Area.Height / depth
+                (centre.X + area.X) / depth,
+                (centre.Y + area.Y) / depth,
+                area.Width / depth,
+                area.Height / depth
             );
         }
 
-        /// <summary>The lift that puts the bottom of the board at the screen height given; 0 where none can.</summary>
-        public readonly float LiftTo(float bottom)
+        /// <summary>The lift that puts the bottom of a part of the board at the screen height given; 0 where none can.</summary>
+        public readonly float LiftTo(float bottom, Rect area)
         {
             // (y + up.y * lift + area's bottom) / (z + up.z * lift) = bottom, solved for the lift.
             var rate = Up.Y - bottom * Up.Z;
-            return rate < 0.05f ? 0 : (bottom * Centre.Z - Centre.Y - Area.Y) / rate;
+            return rate < 0.05f ? 0 : (bottom * Centre.Z - Centre.Y - area.Y) / rate;
         }
     }
 }

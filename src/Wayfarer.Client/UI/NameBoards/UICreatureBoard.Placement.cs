@@ -95,7 +95,10 @@ public sealed partial class UICreatureBoard
         }
 
         Unplace();
-        var position = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY + _extraUp, 0));
+        var position =
+            _followTarget.Position
+            + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0))
+            + Vector3.Transform(Vector3.UnitY, cameraRotation) * _extraUp;
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
@@ -114,7 +117,7 @@ public sealed partial class UICreatureBoard
             view,
             _followTarget.TransformVersion,
             Node.TransformVersion,
-            new(m_fLastX, m_fLastY + _extraUp),
+            new(m_fLastX, m_fLastY, _extraUp),
             sizeAt1Meter
         );
         KeepPlacement(view);
@@ -124,7 +127,7 @@ public sealed partial class UICreatureBoard
     private bool IsPlacedFor(int view, Node target) =>
         _placedFor.View == view
         && _lastSortOrder != int.MinValue
-        && _placedFor.Offset == new Vector2(m_fLastX, m_fLastY + _extraUp)
+        && _placedFor.Offset == new Vector3(m_fLastX, m_fLastY, _extraUp)
         && _placedFor.Size == sizeAt1Meter
         && _placedFor.Target == target.TransformVersion
         && _placedFor.Node == Node.TransformVersion;
@@ -304,5 +307,5 @@ public sealed partial class UICreatureBoard
     }
 
     /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>
-    private readonly record struct PlacedFor(int View, int Target, int Node, Vector2 Offset, float Size);
+    private readonly record struct PlacedFor(int View, int Target, int Node, Vector3 Offset, float Size);
 }

@@ -5,8 +5,9 @@ public sealed partial class UICreatureBoard
     // World units; a smaller change of the lift is not worth placing the board again.
     private const float ExtraUpStep = 0.005f;
 
-    // How far the board is lifted above its own height, along the up of what it follows, to stand clear of the
-    // nearer boards that would cover it on the screen. The board system sets it.
+    // How far the board is lifted above its own height, along the camera's up, to stand clear of the nearer boards
+    // and the heads that it would cover on the screen: so it rises on the screen as far as it is lifted, where a lift
+    // along the body's up would rise little under a camera that looks down steeply. The board system sets it.
     private float _extraUp;
 
     internal float ExtraUp => _extraUp;
@@ -23,29 +24,97 @@ public sealed partial class UICreatureBoard
     /// Where the board stands unlifted, the way it is lifted, and the area that what it shows covers in its own plane,
     /// which faces the camera, in world units from the board's place, at the size it has unlifted before a camera at
     /// <paramref name="cameraPosition"/>: its name and title, or the stall sign that stands in for them while the stall
-    /// is open. False for a board of which no camera drew that in the last frame.
+    /// is open; and apart from it, the speech bubble over them, empty without one. False for a board of which no
+    /// camera drew that in the last frame.
     /// </summary>
-    internal bool TryGetStackShape(Vector3 cameraPosition, out Vector3 unlifted, out Vector3 up, out Rect area)
+    internal bool TryGetStackShape(
+        Vector3 cameraPosition,
+        Quaternion cameraRotation,
+        out Vector3 unlifted,
+        out Vector3 up,
+        out Rect area,
+        out Rect bubble
+    )
     {
-        (unlifted, up, area) = (default, default, default);
+        (unlifted, up, area, bubble) = (default, default, default, default);
         if (
             _followTarget == null
             || !_hasAppliedRotation
             || (m_bStallIsOpen ? SignCovered() : NameCovered()) is not { } covered
         )
             return false;
-        up = _followTarget.TransformDirection(Vector3.UnitY);
+        up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         unlifted = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
         // A board keeps its size on the screen, growing with its distance: at the size it has lifted, farther off, one
         // lifted clear would be stacked as narrower than it stands unlifted, clear of the board beside it, and would
         // drop back onto it, rising and falling each frame.
         var scale = sizeAt1Meter * Vector3.Distance(cameraPosition, unlifted);
-        area = new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
+        area = Scaled(covered, scale);
+        if (BubbleCovered() is { } said)
+            bubble = Scaled(said, scale);
         return area.Width > 0 && area.Height > 0 && up.LengthSquared() > 1e-6f;
     }
 
     /// <summary>Whether the board shows its stall sign, which the stacking places as it does a name.</summary>
     public bool ShowsStallSign => m_bStallIsOpen && m_pSaleWindow.Live() is { Node.ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The world's box of the top of the body that the board follows, its head and face, as its meshes stand in the
+    /// pose they have: no other board may lie over it. False while the body shows no mesh.
+    /// </summary>
+    internal bool TryGetHead(out Bounds head)
+    {
+        head = default;
+        if (_followTarget == null || !LogicModel.TryGetModelRendererWorldBounds(_followTarget, false, out var body))
+            return false;
+        var (min, max) = (body.Min, body.Max);
+        head = Bounds.FromMinMax(new(min.X, max.Y - MathF.Min(HeadDepth, body.Size.Y * HeadShare), min.Z), max);
+        return true;
+    }
+
+    // How deep the head is from the top of a body, in metres, and at most as a part of a small body's height.
+    private const float HeadDepth = 0.35f,
+        HeadShare = 0.4f;
+
+    private static Rect Scaled(Bounds covered, float scale) =>
+        new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
+
+    // The speech bubble goes up and down with the name and title, or with the sign, and is stacked with them; it is
+    // wider than they are, and stacked as a part of its own, so that the corners beside the name below it stay free.
+    private Bounds? BubbleCovered() =>
+        _bubble != null
+        && _bubble.Enabled
+        && _bubble.Text.Length > 0
+        && _bubbleRenderer != null
+        && _bubbleRenderer.Mesh is { } bubbleMesh
+        && Matrix4x4.Invert(Node.LocalToWorld, out var toBoard)
+            ? bubbleMesh.Bounds.Transform(_bubble.Node.LocalToWorld * toBoard)
+            : null;
+
+    /// <summary>Changes as the name, the title or the bubble is laid out and built again, which changes what the board covers.</summary>
+    internal int LayoutStamp =>
+        HashCode.Combine(
+            _name.Live()?.LayoutVersion,
+            _title.Live()?.LayoutVersion,
+            _bubble.Live()?.LayoutVersion,
+            _bubble.Live()?.Enabled,
+            // A text's mesh is built after it is laid out.
+            _titleRenderer.Live()?.Mesh?.Bounds,
+            _bubbleRenderer.Live()?.Mesh?.Bounds,
+            NameRenderer.Mesh?.Bounds
+        );
+
+    /// <summary>
+    /// Where on the board a bubble's first line stands: a line above the title, or above the top of the stall sign
+    /// while one shows, which it would otherwise cover.
+    /// </summary>
+    internal Vector3 BubblePosition()
+    {
+        var above = TitlePosition * 2;
+        if (SignCovered() is { } sign && sign.Max.Y + BubbleLineHeight > above.Y)
+            above.Y = sign.Max.Y + BubbleLineHeight;
+        return above;
+    }
 
     private Bounds? NameCovered()
     {

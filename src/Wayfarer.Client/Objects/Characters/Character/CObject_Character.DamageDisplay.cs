@@ -29,7 +29,7 @@ public partial class CObject_Character
         void Show(int value, uint hint) =>
             GPUIDamageTextSystem.Instance.ShowDamage(
                 damage.m_nTargetID,
-                GetGfxPosition(),
+                CombatTextPosition(),
                 value,
                 hint,
                 damage.m_bIsCriticalHit,
@@ -44,7 +44,7 @@ public partial class CObject_Character
         int target = pDamageInfo.m_nTargetID;
         uint hint =
             IsMyPet(target) || IsMySelf(target) ? BeHintType.PLAYER_IMMU_BY_OBJECT : BeHintType.OBJECT_IMMU_BY_PLAYER;
-        GPUIDamageTextSystem.Instance.ShowText(target, GetGfxPosition(), text, hint, false);
+        GPUIDamageTextSystem.Instance.ShowText(target, CombatTextPosition(), text, hint, false);
     }
 
     public void DisplaySkillSend(CObjectCommand_MagicSend pMagicSendCommand)
@@ -52,12 +52,22 @@ public partial class CObject_Character
         if (CSkillDataMgr.GetMe().GetSkillData(pMagicSendCommand.GetMagicID()) is { m_bShowDamageName: true } skill)
             GPUIDamageTextSystem.Instance.ShowText(
                 pMagicSendCommand.GetCasterID(),
-                GetGfxPosition(),
+                CombatTextPosition(),
                 skill.m_lpszName,
                 BeHintType.SKILL_NAME,
                 false
             );
     }
+
+    // A fight's numbers rise from over the body, and as far again as its name was lifted clear of the names and heads
+    // beside it, so that they keep clear of that name.
+    private Vector3 CombatTextPosition() =>
+        GetGfxPosition()
+        + (
+            m_pInfoBoard.Live() is UICreatureBoard { ExtraUp: not 0 and var lift } && Camera.Main is { } camera
+                ? camera.Node.TransformDirection(Vector3.UnitY) * lift
+                : Vector3.Zero
+        );
 
     private static string? MissText(int flag) =>
         flag switch
