@@ -119,6 +119,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         StepUntil(() => Shops.IsOpenStall("self", 0) == 2);
 
         var shop = World.PlayerShopOf(Me.Character)!;
+        var traderHad = PotionsOf(Trader);
         TraderLink.Send(
             new CGPlayerShopBuyItem
             {
@@ -128,7 +129,8 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
             }
         );
         TraderLink.AnswerTo(this, Game.Server, Ids.GC_ITEM_SYNCH, "trader");
-        Assert.Contains(Trader.Character.Bag!, stack => stack?.Serial == potions.Serial);
+        // The potions join a stack of them in the trader's bag, where it has room.
+        Assert.Equal(traderHad + potions.Count, PotionsOf(Trader));
         Assert.Equal(1000 - 40, Trader.Character.Money);
         // The hero, who looks at his shop, sees the potions gone and their price less the market's part in its takings.
         StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0) is null && Shops.GetMoney("profit", "self") == 38);
@@ -254,4 +256,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         var moved = TraderLink.AnswerTo(this, Game.Server, Ids.GC_ITEM_SYNCH, "trader");
         return BitConverter.ToUInt32(moved, moved.Length - 4);
     }
+
+    private static int PotionsOf(Player player) =>
+        player.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count);
 }
