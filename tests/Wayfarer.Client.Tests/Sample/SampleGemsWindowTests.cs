@@ -4,8 +4,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// A Ruby carved and a Chipped Ruby melted from the Gems window, which calls the herbalist's gem script; each refusal is
-/// told on the window's line, and the ledger loses what the rules take and gains what they make, and nothing else.
+/// A Ruby carved and a Chipped Ruby melted from the Gems window, which calls the herbalist's gem script; each refusal and
+/// each success is told on the window's line, and the ledger loses what the rules take and gains what they make, and nothing else.
 /// </summary>
 public sealed class SampleGemsWindowTests : SampleGameTest
 {
@@ -59,6 +59,7 @@ public sealed class SampleGemsWindowTests : SampleGameTest
         before = Game.Server.Ledger();
         Game.Click("Gems_Carve");
         StepUntil(() => ChatLines().Contains("You carve the Ruby into a Carved Ruby."));
+        StepUntil(() => TextOf("Gems_Hint") == "You carve the Ruby into a Carved Ruby.");
         Assert.Equal(
             (0, 0, 1),
             (
@@ -68,6 +69,7 @@ public sealed class SampleGemsWindowTests : SampleGameTest
             )
         );
         StepUntil(() => TextOf("Gems_Rework") == "This gem is neither carved nor melted.");
+        Assert.Equal("You carve the Ruby into a Carved Ruby.", TextOf("Gems_Hint"));
         AssertLedger(before, Rules.Carve[0].Price, (Ruby, -1), (WolfPelt, -1), (CarvedRuby, 1));
     }
 
@@ -94,6 +96,7 @@ public sealed class SampleGemsWindowTests : SampleGameTest
         var before = Game.Server.Ledger();
         Game.Click("Gems_Melt");
         StepUntil(() => ChatLines().Contains("You melt the Chipped Ruby into a Rosejade."));
+        StepUntil(() => TextOf("Gems_Hint") == "You melt the Chipped Ruby into a Rosejade.");
         Assert.Equal(1, Pool.UserBag_CountItemByIDTable(Rosejade));
         Assert.Equal(
             (0, 0, 0),
@@ -103,6 +106,7 @@ public sealed class SampleGemsWindowTests : SampleGameTest
                 Pool.UserBag_CountItemByIDTable(Moonpetal)
             )
         );
+        Assert.Equal("You melt the Chipped Ruby into a Rosejade.", TextOf("Gems_Hint"));
         AssertLedger(before, Rules.Melt[0].Price, (ChippedRuby, -1), (ChippedJade, -1), (Moonpetal, -1), (Rosejade, 1));
     }
 

@@ -304,6 +304,7 @@ public sealed partial class GameWorld
         foreach (var material in materials)
             TakeFromBag(player, material, 1, reason);
         GiveAll(player, into!.Value, 1, reason);
-        Announce(player, $"You {verb} the {NameOf(gem.Kind)} into a {NameOf(Items.Kind(into.Value))}.");
+        // Told on the window's line as well as in the chat, as a refusal is.
+        Notify(player, $"You {verb} the {NameOf(gem.Kind)} into a {NameOf(Items.Kind(into.Value))}.");
     }
 }
