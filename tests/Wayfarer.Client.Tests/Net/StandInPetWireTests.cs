@@ -11,7 +11,7 @@ namespace Wayfarer.Client.Tests;
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
     private const int PlayerCount = 5,
-        Steps = 1200,
+        Steps = 2000,
         Scroll = 30102001,
         Collar = 70100001,
         Soul = 70100002,
@@ -32,6 +32,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 
     // The pet last seen on sale at another's stall by each player: its keeper, its GUID and the serial of its slot.
     private readonly Dictionary<SecondPlayer, (int Keeper, PET_GUID_t Pet, uint Serial)> _onSale = [];
+
+    // Who has asked for a stall and not yet set it up.
+    private readonly HashSet<SecondPlayer> _applied = [];
 
     [Fact]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
@@ -151,11 +154,22 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_nOpt = random.Next(3) == 0 ? OPT.OPT_REMOVEPET : OPT.OPT_ADDPET,
                 m_PetGUID = guid,
             };
+        // One who asked for a stall mostly sets it up next, and a keeper of a stall with no pet mostly puts one up.
+        if (_applied.Remove(who) && random.Next(4) > 0)
+            return new CGStallEstablish();
+        if (Server.World.StallOf(me) is { } own && !OffersAPet(who) && pet is not null && random.Next(2) == 0)
+            return new CGStallAddItem
+            {
+                m_PetGuid = guid,
+                m_nPrice = (uint)random.Next(400),
+                m_FromType = 3,
+            };
         var soulAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Soul);
         return random.Next(27) switch
         {
             // A keeper of a stall trades with no one, so stalls are set up now and then and often closed.
-            20 when random.Next(2) == 0 => new CGStallApply(),
+            // Only the first two keep stalls, so that the others, who never do, are always free to trade.
+            20 when Players.IndexOf(who) < 2 && random.Next(2) == 0 && _applied.Add(who) => new CGStallApply(),
             21 => new CGStallEstablish(),
             22 => new CGStallAddItem
             {
@@ -187,6 +201,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                         .Character
                         .ObjectId,
             },
+            25 when Players.Find(keeper => OffersAPet(keeper) && keeper != who) is { } keeper && random.Next(2) == 0 =>
+                BuyThere(keeper),
             25 => _onSale.TryGetValue(who, out var sale)
                 ? new CGStallBuy
                 {
@@ -264,6 +280,20 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             10 or 11 => new CGExchangeSynchLock { m_LockMyself = 1 },
             12 => new CGExchangeOkIII(),
             _ => new CGExchangeCancel(),
+        };
+    }
+
+    // The first pet on that keeper's stall, at the serial that its slot has now.
+    private CGStallBuy BuyThere(SecondPlayer keeper)
+    {
+        var stall = Server.World.StallOf(Server.World.PlayerOf(keeper.Character)!)!;
+        var slot = Array.FindIndex(stall.Pets, offer => offer is not null);
+        var pet = stall.Pets[slot]!.Pet;
+        return new CGStallBuy
+        {
+            m_objID = keeper.Character.ObjectId,
+            m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+            m_nSerial = stall.PetSerials[slot],
         };
     }
 
