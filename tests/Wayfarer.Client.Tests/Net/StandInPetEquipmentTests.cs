@@ -52,7 +52,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
         );
         Assert.Equal(bite + 3, record.m_nAtt_Physics);
         Assert.Equal((bite + 3, (ItemStack?)null), (pet.Bite, _ann.Character.Bag[slot]));
-        Assert.Contains(ChatOf(_ann), line => line == "Your Grey Wolf wears the Wolf Collar now.");
+        Assert.Contains(ChatOf(_ann), line => line == "Your Wolf Cub wears the Wolf Collar now.");
         Assert.Equal(before.Items, Count().Items);
         Assert.Empty(Count().Faults);
 
@@ -78,7 +78,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
         Assert.Equal(collar.Serial, _ann.Character.Bag[free]!.Serial);
         Assert.Equal(bite, Read<GCDetailAttrib_Pet>(Single(_ann, Ids.GC_DETAIL_ATTRIB_PET)).m_nAtt_Physics);
         Assert.All(pet.Equipment, Assert.Null);
-        Assert.Contains(ChatOf(_ann), line => line == "You take the Wolf Collar off your Grey Wolf.");
+        Assert.Contains(ChatOf(_ann), line => line == "You take the Wolf Collar off your Wolf Cub.");
         Assert.Equal(before.Items, Count().Items);
     }
 
@@ -101,13 +101,13 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
         Assert.Equal((other, worn), (pet.Equipment[Neck], _ann.Character.Bag[second]));
         Assert.Contains(
             ChatOf(_ann),
-            line => line == "Your Grey Wolf wears the Wolf Collar now, and the Wolf Collar is back in your bag."
+            line => line == "Your Wolf Cub wears the Wolf Collar now, and the Wolf Collar is back in your bag."
         );
         Assert.Empty(Count().Faults);
     }
 
     [Theory]
-    [InlineData("too young", USEEQUIP_LEVEL_FAIL, "Your Grey Wolf must reach level 2 to wear the Wolf Collar.")]
+    [InlineData("too young", USEEQUIP_LEVEL_FAIL, "Your Wolf Cub must reach level 2 to wear the Wolf Collar.")]
     [InlineData("another point", USEEQUIP_TYPE_FAIL, "The Wolf Collar is not worn there.")]
     [InlineData("a potion", USEEQUIP_TYPE_FAIL, "A pet cannot wear Healing Potion.")]
     [InlineData("an empty slot", USEEQUIP_TYPE_FAIL, "There is nothing in that slot of your bag.")]
@@ -115,7 +115,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
     [InlineData(
         "offered",
         USEEQUIP_TYPE_FAIL,
-        "Your Grey Wolf is offered in your trade. Take it out of the trade to dress it."
+        "Your Wolf Cub is offered in your trade. Take it out of the trade to dress it."
     )]
     public void A_piece_that_cannot_be_put_on_is_refused_in_words_and_stays_in_the_bag(
         string which,
@@ -150,9 +150,9 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
     [Theory]
     [InlineData("a full bag", UNEQUIP_BAG_FULL, "Your bag is full: make room for the Wolf Collar first.")]
     [InlineData("a taken slot", UNEQUIP_HAS_ITEM, "That slot of your bag is taken: choose an empty one.")]
-    [InlineData("nothing worn", null, "Your Grey Wolf wears nothing there.")]
-    [InlineData("offered", null, "Your Grey Wolf is offered in your trade. Take it out of the trade to undress it.")]
-    [InlineData("freed", null, "Take your Grey Wolf's equipment off before you free it, or it is lost with it.")]
+    [InlineData("nothing worn", null, "Your Wolf Cub wears nothing there.")]
+    [InlineData("offered", null, "Your Wolf Cub is offered in your trade. Take it out of the trade to undress it.")]
+    [InlineData("freed", null, "Take your Wolf Cub's equipment off before you free it, or it is lost with it.")]
     public void A_piece_that_cannot_come_off_is_refused_in_words_and_stays_on_the_pet(
         string which,
         int? code,

@@ -35,7 +35,7 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
         Assert.Equal((GuidOf(pet), "Nightwhisker", (uint)atSide.Id), (record.m_GUID, record.m_szName, record.m_ObjID));
         var seen = Read<GCCharBaseAttrib>(Single(_bob, Ids.GC_CHAR_BASE_ATTRIB));
         Assert.Equal((atSide.Id, "Nightwhisker"), (seen.m_objID, seen.m_szName));
-        Assert.Contains(ChatOf(_ann), line => line == "Your Grey Wolf is called Nightwhisker now.");
+        Assert.Contains(ChatOf(_ann), line => line == "Your Wolf Cub is called Nightwhisker now.");
     }
 
     // The name is checked as the stand-in keeps it, trimmed; a name the record cannot carry is refused, not cut.
@@ -52,7 +52,7 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
         rename.SetName(name);
         Tell(_ann, rename);
 
-        Assert.Equal(("Grey Wolf", "Grey Wolf"), (pet.Name, theirs.Name));
+        Assert.Equal(("Wolf Cub", "Wolf Cub"), (pet.Name, theirs.Name));
         Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_DETAIL_ATTRIB_PET);
         Assert.Contains(ChatOf(_ann), line => line == told);
         Assert.Contains(Told, seen => seen.Who == _ann && seen.Id == Ids.GC_SCRIPT_COMMAND);
@@ -67,7 +67,7 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
         Tell(_ann, spend);
         Assert.Contains(
             ChatOf(_ann),
-            line => line.StartsWith("Your Grey Wolf has no points to give.", StringComparison.Ordinal)
+            line => line.StartsWith("Your Wolf Cub has no points to give.", StringComparison.Ordinal)
         );
         Assert.Equal(0, pet.Attributes.Sum());
 
@@ -84,12 +84,12 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
             (record.m_Str, record.m_Con, record.m_Dex, record.m_Spr, record.m_Int, record.m_nRemainPoint)
         );
         Assert.Equal(bite + 3, pet.Bite);
-        Assert.Contains(ChatOf(_ann), line => line == "You give your Grey Wolf 4 points; 1 is left.");
+        Assert.Contains(ChatOf(_ann), line => line == "You give your Wolf Cub 4 points; 1 is left.");
 
         foreach (
             var (give, told) in new[]
             {
-                (2, "Your Grey Wolf has 1 points to give, not 2."),
+                (2, "Your Wolf Cub has 1 points to give, not 2."),
                 (-1, "Points given to a pet are never taken back."),
             }
         )
@@ -123,8 +123,8 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
 
     // A pet out, offered in a trade or not one's own stays where it is, and the owner is told why.
     [Theory]
-    [InlineData("out", "Send your Grey Wolf back before you free it.")]
-    [InlineData("offered", "Your Grey Wolf is offered in your trade. Take it out of the trade to free it.")]
+    [InlineData("out", "Send your Wolf Cub back before you free it.")]
+    [InlineData("offered", "Your Wolf Cub is offered in your trade. Take it out of the trade to free it.")]
     [InlineData("someone else's", "You have no such pet.")]
     public void A_pet_that_cannot_be_freed_is_refused_and_stays(string which, string told)
     {

@@ -32,7 +32,7 @@ public sealed class StandInPetTests : StandInPeersTest
         var ledger = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
         Assert.Equal((1L, 0L), (ledger.Pets, ledger.Items.GetValueOrDefault(Basket)));
         Assert.Empty(ledger.Faults);
-        Assert.Equal((Wolf, "Grey Wolf", 1, uint.MaxValue), (pet.m_nDataID, pet.m_szName, pet.m_nLevel, pet.m_ObjID));
+        Assert.Equal((Wolf, "Wolf Cub", 1, uint.MaxValue), (pet.m_nDataID, pet.m_szName, pet.m_nLevel, pet.m_ObjID));
         Assert.True(pet.m_nHP > 0 && pet.m_nHP == pet.m_nHPMax, $"{pet.m_nHP} of {pet.m_nHPMax}");
         Assert.Equal((uint)_ann.Character.Guid, pet.m_GUID.m_uHighSection);
         Assert.Equal(800, _ann.Character.Money);
@@ -52,7 +52,7 @@ public sealed class StandInPetTests : StandInPeersTest
         var told = new GCCharBaseAttrib();
         var stream = new SocketInputStream(_bob.Game.AnswerTo(this, Server, Ids.GC_CHAR_BASE_ATTRIB, "bob"));
         Assert.True(told.Read(stream));
-        Assert.Equal(((int)called.m_ObjID, "Grey Wolf"), (told.m_objID, told.m_szName));
+        Assert.Equal(((int)called.m_ObjID, "Wolf Cub"), (told.m_objID, told.m_szName));
         Assert.Equal(Server.World.PlayerOf(_ann.Character)!.Id, told.m_ownerId);
 
         // It follows Ann where she walks, and Bob sees it go.
@@ -98,14 +98,14 @@ public sealed class StandInPetTests : StandInPeersTest
     [Theory]
     [InlineData("none", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "You have no such pet.")]
     [InlineData("someone else's", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "You have no such pet.")]
-    [InlineData("out", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is out already.")]
-    [InlineData("hurt", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Grey Wolf is too badly hurt")]
+    [InlineData("out", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Wolf Cub is out already.")]
+    [InlineData("hurt", MANIPULATE_CREATEPET, MANIPULATEPET_RET_CALLUPFALID, "Your Wolf Cub is too badly hurt")]
     [InlineData("resting", MANIPULATE_DELETEPET, MANIPULATEPET_RET_RECALLFALID, "That pet is not out.")]
     [InlineData(
         "offered",
         MANIPULATE_CREATEPET,
         MANIPULATEPET_RET_CALLUPFALID,
-        "Your Grey Wolf is offered in your trade."
+        "Your Wolf Cub is offered in your trade."
     )]
     public void A_pet_order_that_cannot_be_done_is_refused_in_words_and_moves_nothing(
         string pet,
@@ -172,7 +172,7 @@ public sealed class StandInPetTests : StandInPeersTest
         Sync((_, _, _) => { });
 
         var chat = PetSkill(pet, GameWorld.PetAttacks, wolf.Id);
-        Assert.Contains("Your Grey Wolf goes for the Grey Wolf.", chat);
+        Assert.Contains("Your Wolf Cub goes for the Grey Wolf.", chat);
         var bites = 0;
         GCDetailAttrib_Pet? grown = null;
         StepUntil(() =>
@@ -197,16 +197,16 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.Equal((2, 50, guid), (grown!.m_nLevel, grown.m_nExp, grown.m_GUID));
         Assert.Equal(grown.m_nHPMax, grown.m_nHP);
         Assert.Equal(_ann.Character.Pets[0].Kind.Health + Server.World.Data.Pets!.HealthPerLevel, grown.m_nHPMax);
-        Assert.Contains("Your Grey Wolf gains 150 experience and rises to level 2.", _annChat);
+        Assert.Contains("Your Wolf Cub gains 150 experience and rises to level 2.", _annChat);
         Assert.Null(pet.Foe);
 
         // Told to stay, it holds while Ann walks off; told to follow, it comes after her.
-        Assert.Contains("Your Grey Wolf stays where it stands.", PetSkill(pet, GameWorld.PetStays, -1));
+        Assert.Contains("Your Wolf Cub stays where it stands.", PetSkill(pet, GameWorld.PetStays, -1));
         var staysAt = pet.Position;
         Walk(me.Position + new Vector2(5, 0));
         Assert.Equal(staysAt, pet.Position);
         Assert.Empty(pet.Path);
-        Assert.Contains("Your Grey Wolf follows you.", PetSkill(pet, GameWorld.PetFollows, -1));
+        Assert.Contains("Your Wolf Cub follows you.", PetSkill(pet, GameWorld.PetFollows, -1));
         StepUntil(() =>
         {
             Server.Tick(SecondPlayer.TickTime);
@@ -225,7 +225,7 @@ public sealed class StandInPetTests : StandInPeersTest
 
         var (told, chat) = BobAsksAbout(pet.Id);
         Assert.NotNull(told);
-        Assert.Equal((guid, (uint)pet.Id, "Grey Wolf", 1), (told.m_GUID, told.m_ObjID, told.m_szName, told.m_nLevel));
+        Assert.Equal((guid, (uint)pet.Id, "Wolf Cub", 1), (told.m_GUID, told.m_ObjID, told.m_szName, told.m_nLevel));
         Assert.Equal([(byte)GCDetailAttrib_Pet.PET_DETAIL_TYPE.TYPE_CONTEX_MENU_OTHER_PET], told.m_ExtraInfoData);
         Assert.Empty(chat);
 
@@ -265,11 +265,11 @@ public sealed class StandInPetTests : StandInPeersTest
     // The scroll teaches the pet out when used from the bag, and the pet named when used from its window; a refused
     // use keeps the scroll and the pet's skills as they were.
     [Theory]
-    [InlineData("out from the bag", "Your Grey Wolf learns Sharp Fangs.")]
-    [InlineData("resting, named", "Your Grey Wolf learns Sharp Fangs.")]
+    [InlineData("out from the bag", "Your Wolf Cub learns Sharp Fangs.")]
+    [InlineData("resting, named", "Your Wolf Cub learns Sharp Fangs.")]
     [InlineData("resting, from the bag", "Call out the pet you would teach first.")]
     [InlineData("someone else's", "You have no such pet.")]
-    [InlineData("taught already", "Your Grey Wolf knows Sharp Fangs already.")]
+    [InlineData("taught already", "Your Wolf Cub knows Sharp Fangs already.")]
     public void A_scroll_teaches_a_pet_its_skill_once_and_a_refused_use_keeps_the_scroll(string pet, string told)
     {
         var guid = BuyAndOpenBasket().m_GUID;
@@ -279,7 +279,7 @@ public sealed class StandInPetTests : StandInPeersTest
         var me = Server.World.PlayerOf(_ann.Character)!;
         Assert.True(Server.World.Give(me, Scroll, 2));
         if (pet == "taught already")
-            Assert.Equal("Your Grey Wolf learns Sharp Fangs.", UseScroll(null).Chat.Single());
+            Assert.Equal("Your Wolf Cub learns Sharp Fangs.", UseScroll(null).Chat.Single());
         var named = pet switch
         {
             "resting, named" => guid,
@@ -333,11 +333,11 @@ public sealed class StandInPetTests : StandInPeersTest
 
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.
     [Theory]
-    [InlineData("elder", GameWorld.PetAttacks, "Your Grey Wolf attacks only beasts.")]
+    [InlineData("elder", GameWorld.PetAttacks, "Your Wolf Cub attacks only beasts.")]
     [InlineData("dead", GameWorld.PetAttacks, "That Grey Wolf is dead already.")]
-    [InlineData("far", GameWorld.PetAttacks, "That Grey Wolf is too far off for your Grey Wolf.")]
-    [InlineData("nobody", GameWorld.PetAttacks, "Choose a beast first, then tell your Grey Wolf to attack it.")]
-    [InlineData("elder", 77, "Your Grey Wolf knows no such order.")]
+    [InlineData("far", GameWorld.PetAttacks, "That Grey Wolf is too far off for your Wolf Cub.")]
+    [InlineData("nobody", GameWorld.PetAttacks, "Choose a beast first, then tell your Wolf Cub to attack it.")]
+    [InlineData("elder", 77, "Your Wolf Cub knows no such order.")]
     public void A_pet_order_that_the_pet_cannot_carry_out_is_told_and_changes_nothing(
         string target,
         int order,

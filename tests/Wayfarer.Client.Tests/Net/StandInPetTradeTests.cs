@@ -30,7 +30,7 @@ public sealed class StandInPetTradeTests : StandInPetsTest
         var own = Read<GCExchangeSynchII>(Single(_ann, Ids.GC_EXCHANGE_SYNCH_II));
         Assert.Equal((1, 5, 0, guid), (own.m_IsMyself, own.m_Opt, own.m_ToIndex, own.m_PetGUID));
         var seen = Read<GCDetailAttrib_Pet>(Single(_bob, Ids.GC_DETAIL_ATTRIB_PET));
-        Assert.Equal((guid, 0, "Grey Wolf"), (seen.m_GUID, seen.m_nTradeIndex, seen.m_szName));
+        Assert.Equal((guid, 0, "Wolf Cub"), (seen.m_GUID, seen.m_nTradeIndex, seen.m_szName));
         Assert.Equal([(byte)TYPE_EXCHANGE], seen.m_ExtraInfoData);
 
         // Taken out and put in again, as a player may before he locks.
@@ -57,7 +57,7 @@ public sealed class StandInPetTradeTests : StandInPetsTest
     // A pet that cannot go into the box, or a trade that would leave one side with more pets than he keeps, is refused
     // with the trade's error and words where it needs them, and no pet changes hands.
     [Theory]
-    [InlineData("out", 5, "Send your Grey Wolf back before you trade it.")]
+    [InlineData("out", 5, "Send your Wolf Cub back before you trade it.")]
     [InlineData("another's", 5, null)]
     [InlineData("no room", 14, "bob has no room for more pets.")]
     public void A_pet_that_cannot_be_traded_is_refused_and_stays_with_its_owner(string pet, int error, string? told)

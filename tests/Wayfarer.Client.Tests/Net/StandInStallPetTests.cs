@@ -87,12 +87,12 @@ public sealed class StandInStallPetTests : StandInPetsTest
     // A pet that cannot go on the stall, or a purchase that cannot be made, is refused with the stall's error and words
     // where the error says too little, and the pet stays Ann's, with the copper where it was.
     [Theory]
-    [InlineData("out", 1, "Send your Grey Wolf back before you put it on your stall.")]
+    [InlineData("out", 1, "Send your Wolf Cub back before you put it on your stall.")]
     [InlineData("another's", 1, null)]
-    [InlineData("called from the stall", 0, "Your Grey Wolf is on your stall. Take it off the stall to call it.")]
+    [InlineData("called from the stall", 0, "Your Wolf Cub is on your stall. Take it off the stall to call it.")]
     [InlineData("changed", 4, null)]
     [InlineData("too poor", 7, null)]
-    [InlineData("no room", 5, "You keep 10 pets already; there is no room for the Grey Wolf.")]
+    [InlineData("no room", 5, "You keep 10 pets already; there is no room for the Wolf Cub.")]
     public void A_pet_that_cannot_be_put_up_or_bought_stays_with_its_keeper(string why, int error, string? told)
     {
         var pet = GivePet(_ann);

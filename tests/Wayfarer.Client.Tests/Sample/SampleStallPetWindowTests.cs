@@ -35,7 +35,7 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => World.StallOf(Trader)!.Offers(pet));
 
         CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
-        StepUntil(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Grey Wolf: 300 copper");
+        StepUntil(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
         Assert.Equal("Click goods to see their price.", TextOf("StallBuy_Status"));
         // The pet's entry in the stall's list stands for no goods.
         Assert.Null(Pool.OtStallBox_GetItem(0));
@@ -43,7 +43,7 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => IsShown("TargetPet"));
 
         Game.Click("StallBuy_BuyPet");
-        StepUntil(() => Me.Character.Pets.Contains(pet) && Pool.Pet_GetPet(0)?.m_szName == "Grey Wolf");
+        StepUntil(() => Me.Character.Pets.Contains(pet) && Pool.Pet_GetPet(0)?.m_szName == "Wolf Cub");
         StepUntil(() => TextOf("StallBuy_Pet") == "No pet for sale here" && Me.Character.Money == 700);
         StepUntil(() => TextOf("StallBuy_Status") == "Nothing is for sale here now.");
         Assert.Equal(new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial), Pool.Pet_GetPet(0)!.m_GUID);
@@ -58,7 +58,7 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => Pool.UserBag_CountItemByIDTable(PetBasket) == 1);
         Game.Click("Hud_Bag");
         Game.Click($"Bag_Item{SlotOf(Me, PetBasket) + 1}");
-        StepUntil(() => Me.Character.Pets.Count == 1 && Pool.Pet_GetPet(0)?.m_szName == "Grey Wolf");
+        StepUntil(() => Me.Character.Pets.Count == 1 && Pool.Pet_GetPet(0)?.m_szName == "Wolf Cub");
         var pet = Me.Character.Pets[0];
         Me.Character.Level = 15;
         World.Refresh(Me);
@@ -69,12 +69,10 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => IsShown("StallSale") && TextOf("StallSale_Pet") == "No pet on your stall");
 
         Game.Click("StallSale_PetButton");
-        StepUntil(() =>
-            IsVisible("StallSale_Amount") && TextOf("StallSale_Status") == "Price in copper for Grey Wolf:"
-        );
+        StepUntil(() => IsVisible("StallSale_Amount") && TextOf("StallSale_Status") == "Price in copper for Wolf Cub:");
         Game.Type("StallSale_Amount", "120");
         Game.Click("StallSale_PutUp");
-        StepUntil(() => TextOf("StallSale_Pet") == "Pet: Grey Wolf, 120 copper" && World.StallOf(Me)!.Offers(pet));
+        StepUntil(() => TextOf("StallSale_Pet") == "Pet: Wolf Cub, 120 copper" && World.StallOf(Me)!.Offers(pet));
         Assert.Equal("Take pet", TextOf("StallSale_PetButton"));
 
         TraderLink.Send(new CGStallOpen { m_nObjID = (uint)Me.Id });

@@ -50,7 +50,7 @@ public sealed class PetPictureTests : SampleWindowTest
 
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
-        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Grey Wolf" && TextOf("Pet_State") == "Resting.");
+        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Wolf Cub" && TextOf("Pet_State") == "Resting.");
         Picture("resting");
         Game.Click("Pet_CallOut");
         Until(() => TextOf("Pet_State") == "Out at your side." && World.PetOutOf(me) is not null);
@@ -184,7 +184,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Hero_Pet");
         Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
         Game.Click("Pet_CallOut");
-        Until(() => IsVisible("PetFrame_Card") && TextOf("PetFrame_Name") == "Grey Wolf");
+        Until(() => IsVisible("PetFrame_Card") && TextOf("PetFrame_Name") == "Wolf Cub");
         Assert.Equal("Lv 1", TextOf("PetFrame_Level"));
         Game.Click("Pet_Close");
 
@@ -196,10 +196,10 @@ public sealed class PetPictureTests : SampleWindowTest
             CObjectManager.GetMe().SetMainTarget(hers.Id);
             return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == hers.Id;
         });
-        Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Grey Wolf");
+        Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Wolf Cub");
         Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
         Until(() => IsShown("OtherPet") && TextOf("OtherPet_Level") == "1");
-        Assert.Equal(("Grey Wolf", "120 / 120"), (TextOf("OtherPet_Name"), TextOf("OtherPet_Health")));
+        Assert.Equal(("Wolf Cub", "120 / 120"), (TextOf("OtherPet_Name"), TextOf("OtherPet_Health")));
         Picture("frame-and-other");
         Resize(1024, 768);
         Picture("frame-and-other-1024x768");
@@ -280,7 +280,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Exchange_ViewPet");
         Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Nightwhisker");
         Assert.Equal(
-            ("Grey Wolf", "1", "120 / 120", $"{hers.Winner:X}-{hers.Serial:X}", ""),
+            ("Wolf Cub", "1", "120 / 120", $"{hers.Winner:X}-{hers.Serial:X}", ""),
             (
                 TextOf("TargetPet_Kind"),
                 TextOf("TargetPet_Level"),
@@ -304,14 +304,14 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Pet_CallOut");
         Until(() => TextOf("Pet_State") == "Out at your side.");
         Game.Click("Pet_Details");
-        Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Grey Wolf");
+        Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Wolf Cub");
         Assert.Equal("It is your pet out at your side.", TextOf("TargetPet_State"));
         Picture("own-closely-1024x768");
 
         // A pet that cannot be called is told why in the Pets window.
         Game.Click("TargetPet_Close");
         Game.Click("Pet_CallOut");
-        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf is out already.");
+        Until(() => TextOf("Pet_Hint") == "Your Wolf Cub is out already.");
         Picture("cannot-call-1024x768");
     }
 
@@ -327,12 +327,12 @@ public sealed class PetPictureTests : SampleWindowTest
         pet.Points = 2; // as a level risen gives; its next record tells the window
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
-        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Grey Wolf");
+        Until(() => IsShown("Pet") && TextOf("Pet_Name") == "Wolf Cub");
 
         Game.Type("Pet_NewName", "   ");
         Game.Click("Pet_Rename");
         Until(() => TextOf("Pet_Hint") == "Give your pet a name.");
-        Assert.Equal("Grey Wolf", pet.Name);
+        Assert.Equal("Wolf Cub", pet.Name);
         Game.Type("Pet_NewName", "Nightwhisker");
         Game.Click("Pet_Rename");
         Until(() => TextOf("Pet_Name") == "Nightwhisker" && TextOf("Pet_Choice1") == "Nightwhisker");
@@ -384,7 +384,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.False(IsVisible("Pet_Collar"));
 
         Game.Click(collar);
-        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf must reach level 2 to wear the Wolf Collar.");
+        Until(() => TextOf("Pet_Hint") == "Your Wolf Cub must reach level 2 to wear the Wolf Collar.");
         Assert.Equal(1, Pool.UserBag_CountItemByIDTable(Collar));
         Assert.All(pet.Equipment, Assert.Null);
         Picture("collar-refused");
@@ -393,7 +393,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click(collar);
         Until(() => pet.Equipment[0] is not null && Pool.UserBag_CountItemByIDTable(Collar) == 0);
         Until(() => IsVisible("Pet_Collar") && !IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is not null);
-        Until(() => TextOf("Pet_Hint") == "Your Grey Wolf wears the Wolf Collar now.");
+        Until(() => TextOf("Pet_Hint") == "Your Wolf Cub wears the Wolf Collar now.");
         Picture("collar-worn");
         Resize(1024, 768);
         Picture("collar-worn-1024x768");
@@ -401,7 +401,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Pet_TakeOff");
         Until(() => pet.Equipment[0] is null && Pool.UserBag_CountItemByIDTable(Collar) == 1);
         Until(() => IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is null);
-        Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Grey Wolf.");
+        Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Wolf Cub.");
         Picture("collar-off-1024x768");
     }
 

@@ -47,7 +47,7 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Until(() => World.StallOf(other)?.Offers(pet) == true);
 
         CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
-        Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Grey Wolf: 300 copper");
+        Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
         Game.Click("StallBuy_ViewPet");
         Until(() => IsShown("TargetPet"));
         Picture("looked-at");
@@ -69,7 +69,7 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Until(() => IsVisible("StallSale_Amount"));
         Game.Type("StallSale_Amount", "250");
         Game.Click("StallSale_PutUp");
-        Until(() => TextOf("StallSale_Pet") == "Pet: Grey Wolf, 250 copper" && World.StallOf(me)!.Offers(pet));
+        Until(() => TextOf("StallSale_Pet") == "Pet: Wolf Cub, 250 copper" && World.StallOf(me)!.Offers(pet));
         Picture("put-up");
         Resize(1024, 768);
         Picture("put-up-1024x768");
