@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>
 /// The hero invites Kim from the menu on him: in no guild Kim is whispered the invitation; in a guild of his own, seen
 /// in it or found in it by his name when out of sight, he is not, and the hero is told why; once he has left it he is
-/// whispered again.
+/// whispered again. The search for one out of sight leaves the Find window's list alone.
 /// </summary>
 public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
 {
@@ -67,8 +67,15 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
             && ClientTest.EvalLua("Guild:GetMyGuildInfo('Name', 0)") == "Lanterns"
         );
 
+        // The search for Kim leaves the list of the Find window, open beside it, as the hero left it.
+        ClientTest.RunLua("PushEvent('OPEN_FRIEND_SEARCH')");
+        StepUntil(() => IsShown("FindPlayer"));
+        Game.Type("Find_Name", Hero.Name);
+        Game.Click("Find_NameButton");
+        StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == Hero.Name);
         InviteMate();
         StepUntilTold("Kim is in the guild Wolves already: one leaves a guild before he joins another.");
+        Assert.Equal((Hero.Name, false), (TextOf("Find_Who1"), IsVisible("Find_Row2")));
         Game.Type("Chat_Input", "/Kim Are you there?");
         InputFeed.Tap(Key.Return);
         Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains(Invitation));

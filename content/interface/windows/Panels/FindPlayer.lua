@@ -7,6 +7,10 @@ local FOUND, FOUND_FROM = 0, 8
 local asked = nil -- the last search, to ask for its other pages
 local position, half, chosen = 0, 0, nil
 local lookedUp = nil -- the name of the player whose look-up is shown
+-- The page that answered the window's own last search, kept apart: the game's page of found players also answers any
+-- other search, such as the one for a player being invited to the guild, which must not change the window's list.
+local found = { players = {}, pages = 0 }
+local searching = false
 -- The details' buttons stand two to a row: the first where the look-up's stands, the others a step on.
 local BUTTONS_FROM, BUTTONS_STEP = { x = 14, y = 206 }, { x = 176, y = 56 }
 
@@ -21,18 +25,23 @@ function FindPlayer_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
--- A player of the page the server sent, from 0, or nil.
+-- A player of the page the server sent for the window's search, from 0, or nil.
 local function Found(index)
-    if not index or index >= FriendSearcher:GetFriendNumberInPage(0) then
-        return nil
+    return index and found.players[index + 1]
+end
+
+local function KeepPage()
+    found = { players = {}, pages = FriendSearcher:GetFriendPageNumber() }
+    for index = 0, FriendSearcher:GetFriendNumberInPage(0) - 1 do
+        local field = function(key) return FriendSearcher:GetFriendFromPage(0, index, key) end
+        local online = field("ONLINE") == 1
+        found.players[index + 1] = { index = index, name = field("NAME"), level = field("LEVEL"), online = online }
     end
-    local field = function(key) return FriendSearcher:GetFriendFromPage(0, index, key) end
-    return { index = index, name = field("NAME"), level = field("LEVEL"), online = field("ONLINE") == 1 }
 end
 
 -- The server sends ten a page; the window shows them five at a time, so a page of the window is half of one of his.
 local function ShowRows()
-    local count = FriendSearcher:GetFriendNumberInPage(0)
+    local count = #found.players
     for row = 1, SHOWN_ROWS do
         local player = Found(half * SHOWN_ROWS + row - 1)
         ShowIf(_ENV["Find_Row" .. row], player)
@@ -45,7 +54,7 @@ local function ShowRows()
     end
     Find_None:SetText(asked and "#{Find_Nobody}" or "#{Find_Hint}")
     ShowIf(Find_None, count == 0)
-    local more = FriendSearcher:GetFriendPageNumber() > position + 1
+    local more = found.pages > position + 1
     ShowIf(Find_Previous, position > 0 or half > 0)
     ShowIf(Find_Next, half == 0 and count > SHOWN_ROWS or more)
     local first = position * ROWS + half * SHOWN_ROWS
@@ -117,6 +126,7 @@ end
 
 local function Search(at)
     position, half, chosen = at, 0, nil
+    searching = true
     if asked.name then
         FriendSearcher:FriendSearchByName(asked.name, 0, 0, position)
     else
@@ -141,7 +151,7 @@ function Find_ByLevel()
 end
 
 function Find_Turn(step)
-    local count = FriendSearcher:GetFriendNumberInPage(0)
+    local count = #found.players
     chosen = nil
     if step > 0 and half == 0 and count > SHOWN_ROWS then
         half = 1
@@ -201,11 +211,16 @@ end
 function FindPlayer_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         asked, position, half, chosen, lookedUp = nil, 0, 0, nil, nil
+        found, searching = { players = {}, pages = 0 }, false
         return this:Hide()
     elseif event == "OPEN_FRIEND_SEARCH" then
         this:TogleShow()
     elseif event == "SEARCH_FRIEND_OK" then
-        chosen = nil
+        if not searching then
+            return
+        end
+        searching, chosen = false, nil
+        KeepPage()
     elseif event == "UPDATE_XUN_ZONG" then
         local code = tonumber(arg0)
         if code ~= FOUND and code < FOUND_FROM then
