@@ -246,11 +246,15 @@ public sealed class SampleChatTests : SampleGameTest
             Assert.True(moved * step < 0, $"seed {seed}: wheel step {made} ({step}) did not move the chat.");
             // Each line is measured up to a whole unit of the canvas, so the rows that fill the view from a row's top
             // may miss its bottom by a unit or two: a sliver of the space below the last row's letters, no cut row.
+            // A row's height is its line's, which passes the whole units the rows are laid at by a fraction of one
+            // that adds up down a line of several rows; that, and a tenth of a row, the room above its letters, shows
+            // no letter cut at the view's bottom edge.
             var (shown, unit) = (view.ScreenRect, 2 * view.ScreenRect.Height / view.Rect.Height + 0.01f);
             foreach (var (top, bottom, text) in Rows(history))
             {
-                var whole = bottom >= shown.Min.Y - unit && top <= shown.Max.Y + 0.5f;
-                var outside = bottom >= shown.Max.Y - 0.5f || top <= shown.Min.Y + unit;
+                var sliver = unit + 0.1f * (top - bottom);
+                var whole = bottom >= shown.Min.Y - sliver && top <= shown.Max.Y + 0.5f;
+                var outside = bottom >= shown.Max.Y - 0.5f || top <= shown.Min.Y + sliver;
                 Assert.True(
                     whole || outside,
                     $"seed {seed}, wheel step {made} ({step}): the row {bottom}..{top} of '{text}' is cut by {shown}."
