@@ -19,11 +19,7 @@ public sealed class LooksPictureTests : SampleWindowTest
     [Fact]
     public void The_newcomer_buys_a_horse_from_Mira_rides_it_and_has_his_hair_dyed_at_each_size()
     {
-        Game.Play();
-        var me = World.Players.Single();
-        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
-        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
-        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        var (me, mira) = EnterBeside("Mira", 2.5f);
 
         // Too poor for the horse first: told so, and nothing bought.
         me.Character.Money = 100;
@@ -98,11 +94,7 @@ public sealed class LooksPictureTests : SampleWindowTest
     [Fact]
     public void The_newcomer_buys_leaf_wings_and_a_flower_crown_from_Mira_and_wears_both()
     {
-        Game.Play();
-        var me = World.Players.Single();
-        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
-        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
-        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        var (me, mira) = EnterBeside("Mira", 2.5f);
         me.Character.Money = 1000;
         me.Character.Rides.Add(World.Looks.Rides[0].Id); // Mira offers what he has not bought, one thing at a time
         foreach (var (ornament, slot) in (ReadOnlySpan<(string, int)>)[("Leaf Wings", 0), ("Flower Crown", 1)])
@@ -140,11 +132,7 @@ public sealed class LooksPictureTests : SampleWindowTest
     {
         const int Robe = 10716001,
             Potion = 30001001;
-        Game.Play();
-        var me = World.Players.Single();
-        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
-        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
-        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        var (me, mira) = EnterBeside("Mira", 2.5f);
         Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
 
         Game.TalkTo(mira);

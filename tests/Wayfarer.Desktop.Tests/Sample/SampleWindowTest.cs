@@ -1,4 +1,5 @@
 using Wayfarer.Client.Tests;
+using Wayfarer.StandIn;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests;
@@ -23,6 +24,21 @@ public abstract class SampleWindowTest : WindowTest
         Func<bool> condition,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
     ) => StepUntil(condition, 0.1f, what);
+
+    /// <summary>
+    /// Enters the world as the sample's one player and puts him the given metres east of the figure of that name, once
+    /// his own game has him there.
+    /// </summary>
+    protected (Player Me, Creature Figure) EnterBeside(string name, float east)
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var figure = world.Creatures.Single(creature => creature.Kind.Name == name);
+        world.Teleport(me, figure.Position + new Vector2(east, 0));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        return (me, figure);
+    }
 
     protected override void RunFrame()
     {

@@ -22,11 +22,7 @@ public sealed class WeaponLookPictureTests : SampleWindowTest
     [Fact]
     public void The_newcomer_wears_a_weapon_look_bought_from_Mira_and_sees_another_player_wear_one()
     {
-        Game.Play();
-        var me = World.Players.Single();
-        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
-        World.Teleport(me, mira.Position + new Vector2(2.5f, 0));
-        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        var (me, mira) = EnterBeside("Mira", 2.5f);
         me.Character.Money = 1000;
         // Mira offers what he has not bought, one thing at a time: the horse and the ornaments are his already.
         me.Character.Rides.Add(World.Looks.Rides[0].Id);
