@@ -19,11 +19,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     [Fact]
     public void A_ride_bought_from_the_stylist_is_mounted_and_left_in_the_sight_of_another_and_refusals_change_nothing()
     {
-        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
-        var me = Server.World.PlayerOf(hero.Character)!;
-        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        hero.Character.Money = 120;
-        Settle(Stylist.Id);
+        var (hero, other, me) = BesideTheStylist(120);
 
         Expect(hero, Ride(BayHorse), "You do not own that ride. The stylist in the village sells them.");
         Expect(hero, Ride(0), "You are not riding.");
@@ -131,11 +127,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Ornaments_bought_from_the_stylist_are_worn_moved_and_taken_off_in_the_sight_of_another_and_refusals_change_nothing()
     {
-        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
-        var me = Server.World.PlayerOf(hero.Character)!;
-        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        hero.Character.Money = 150;
-        Settle(Stylist.Id);
+        var (hero, other, _) = BesideTheStylist(150);
         var (back, head) = (Packed(130, 128, 120), Packed(128, 140, 128));
 
         Expect(hero, TakeOff(0), "You wear nothing on your back.");
@@ -189,11 +181,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         const int EmberGuise = 1,
             IronVisual = 1,
             EmberVisual = 2;
-        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
-        var me = Server.World.PlayerOf(hero.Character)!;
-        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        hero.Character.Money = 100;
-        Settle(Stylist.Id);
+        var (hero, other, me) = BesideTheStylist(100);
 
         Expect(hero, WearWeapon(EmberGuise), "You do not own that weapon look. The stylist in the village sells them.");
         Expect(hero, WearWeapon(9), "You do not own that weapon look. The stylist in the village sells them.");
@@ -669,6 +657,18 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             HasPaidForAll(),
             $"Seed {seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
         );
+    }
+
+    // The hero and another player in the world, the hero beside the stylist with the copper given, once all that was
+    // sent is answered.
+    private (SecondPlayer Hero, SecondPlayer Other, Player Me) BesideTheStylist(int copper)
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        hero.Character.Money = copper;
+        Settle(Stylist.Id);
+        return (hero, other, me);
     }
 
     private CGEventRequest BuyHorse() =>
