@@ -67,6 +67,17 @@ local function ShowStyles()
     end
 end
 
+-- A button of a look that is bought once and then worn or not, hidden where there is no such look: its name, in gold
+-- while worn, pale while owned, grey while not yet bought.
+local function ShowOwned(button, look)
+    ShowIf(button, look)
+    if look then
+        button:SetText(look.name)
+        local colour = look.owned and "FFF4EAD0" or "FF8A9A96"
+        button:SetProperty("TextColor", look.worn and "FFF3D58A" or colour)
+    end
+end
+
 -- The first ornament of each kind, back then head: its id, its name, whether the hero owns it and whether he wears it.
 local function Ornament(kind)
     local id = OrnamentsScript:GetOrnamentsListID(kind, 0)
@@ -83,14 +94,7 @@ end
 
 local function ShowOrnaments()
     for kind = 0, 1 do
-        local button, ornament = _ENV["Looks_Ornament" .. (kind + 1)], Ornament(kind)
-        ShowIf(button, ornament)
-        if ornament then
-            -- Gold while worn, pale while owned, grey while not yet bought.
-            button:SetText(ornament.name)
-            local colour = ornament.owned and "FFF4EAD0" or "FF8A9A96"
-            button:SetProperty("TextColor", ornament.worn and "FFF3D58A" or colour)
-        end
+        ShowOwned(_ENV["Looks_Ornament" .. (kind + 1)], Ornament(kind))
     end
 end
 
@@ -121,14 +125,7 @@ end
 
 local function ShowWeaponLooks()
     for slot = 1, WEAPON_LOOKS do
-        local button, look = _ENV["Looks_WeaponLook" .. slot], WeaponLook(slot)
-        ShowIf(button, look)
-        if look then
-            -- Gold while worn, pale while owned, grey while not yet bought, as the ornaments are.
-            button:SetText(look.name)
-            local colour = look.owned and "FFF4EAD0" or "FF8A9A96"
-            button:SetProperty("TextColor", look.worn and "FFF3D58A" or colour)
-        end
+        ShowOwned(_ENV["Looks_WeaponLook" .. slot], WeaponLook(slot))
     end
 end
 
