@@ -54,7 +54,7 @@ public sealed class StandInPlayerShopTests : EngineTest
         {
             { "bob founds a shop of ann's name", 4 },
             { "bob founds a shop without asking the keeper", 1 },
-            { "bob founds a shop of pets", 27 },
+            { "bob founds a shop of a kind there is none of", 27 },
             { "bob founds a shop with too little copper", 6 },
             { "ann asks to found a second shop", 5 },
             { "bob buys what ann has changed since", 19 },
@@ -82,10 +82,10 @@ public sealed class StandInPlayerShopTests : EngineTest
             { "bob buys ann's shop, which is not for sale", 19 },
             { "bob offers ann's shop for sale", 27 },
             { "bob asks what a market of shops offers", 27 },
-            { "bob buys a pet", 27 },
+            { "bob buys a pet that is not there", 19 },
             { "bob marks a shop that is not there as a favourite", 10 },
             { "bob marks ann's shop in a way there is none of", 27 },
-            { "ann takes a pet back", 27 },
+            { "ann takes back a pet that is not there", 10 },
             { "ann moves her sword while it is on sale", 9 },
             { "ann gives up her potions to the slot of her sword on sale", 9 },
             { "bob makes an offer at a market of shops", 27 },
@@ -120,9 +120,9 @@ public sealed class StandInPlayerShopTests : EngineTest
                 return (_bob, new CGPlayerShopEstablish { m_Type = 1, m_Name = "ANN'S" });
             case "bob founds a shop without asking the keeper":
                 return (_bob, new CGPlayerShopEstablish { m_Type = 1, m_Name = "Bob's" });
-            case "bob founds a shop of pets":
+            case "bob founds a shop of a kind there is none of":
                 Answer(_bob, new CGPlayerShopApply(), Ids.GC_PLAYER_SHOP_APPLY);
-                return (_bob, new CGPlayerShopEstablish { m_Type = 2, m_Name = "Bob's" });
+                return (_bob, new CGPlayerShopEstablish { m_Type = 3, m_Name = "Bob's" });
             case "bob founds a shop with too little copper":
                 bob.Character.Money = World.Items.PlayerShop.Cost - 1;
                 Answer(_bob, new CGEventRequest { arg = FoundShop, m_objID = Keeper.Id }, Ids.GC_PLAYER_SHOP_APPLY);
@@ -204,10 +204,10 @@ public sealed class StandInPlayerShopTests : EngineTest
                 );
             case "bob marks ann's shop in a way there is none of":
                 return (_bob, new CGPlayerShopFavorite { m_Opt = 3, m_FavoriteId = _shop });
-            case "bob buys a pet":
+            case "bob buys a pet that is not there":
                 buy.m_PetGuid = new(1, 2);
                 return (_bob, buy);
-            case "ann takes a pet back":
+            case "ann takes back a pet that is not there":
                 return (
                     _ann,
                     new CGItemSynch

@@ -63,6 +63,7 @@ public sealed partial class GameWorld
         AtShopKeeper(Ids.CG_PLAYER_SHOP_FAVORITE, (player, _, request) => Favour(player, request));
         AddPlayerShopGoods();
         AddPlayerShopManagement();
+        AddPlayerShopPets();
     }
 
     /// <summary>Sets the handler of a request that a player makes while it stands by the NPC who keeps the shops.</summary>
@@ -178,7 +179,7 @@ public sealed partial class GameWorld
         var name = request.Text(Math.Min((int)length, PlayerShop.NameWidth)).Trim();
         var refusal =
             _shopApplicants.GetValueOrDefault(player) != npc || name == "" ? ShopError.Illegal
-            : type == PetShop ? ShopError.IllegalCommand
+            : type is not (ItemShop or PetShop) ? ShopError.IllegalCommand
             : PlayerShopOf(player.Character) is not null ? ShopError.NoMoreShops
             : IsShopNameTaken(name, null) ? ShopError.NameTaken
             : _playerShops.Count >= ShopRules.MostShops ? ShopError.MarketFull
@@ -197,7 +198,7 @@ public sealed partial class GameWorld
             npc.Scene,
             player.Character,
             name,
-            ItemShop,
+            type == PetShop ? PlayerShop.PetKind : ItemShop,
             (uint)(today.Year * 10000 + today.Month * 100 + today.Day)
         );
         _playerShops.Add(shop);
@@ -262,6 +263,14 @@ public sealed partial class GameWorld
             }
         }
     }
+
+    /// <summary>The pets that shops of pets hold for their owners.</summary>
+    public IEnumerable<(string Place, OwnedPet Pet)> PetHoldings() =>
+        from shop in _playerShops
+        from stall in shop.Stalls.Index()
+        from slot in stall.Item.Pets.Index()
+        where slot.Item is not null
+        select ($"shop {shop.Number} stall {stall.Index} pet slot {slot.Index}", slot.Item!.Pet);
 
     /// <summary>Whether there is a refusal, which the player is then told.</summary>
     private static bool Refuses(Player player, ShopError? refusal)

@@ -12,9 +12,12 @@ public sealed partial class GameWorld
         ForManager = 2;
     private const int AskOpenShop = 1,
         AskStall = 2;
-    private const int ShopItemEntry = 0;
+    private const int ShopItemEntry = 0,
+        ShopPetEntry = 1;
     private const int PosBag = 0,
-        PosPlayerShop = 4;
+        PosPet = 2,
+        PosPlayerShop = 4,
+        PosPlayerShopPet = 5;
     private const int ManualMove = 1;
     private const int ShopSwap = 2;
     private const int StallClosed = 1,
@@ -42,10 +45,7 @@ public sealed partial class GameWorld
         else
         {
             _shopViewers[player] = (shop, stall, manager);
-            player.Send(
-                Ids.GC_ITEM_LIST,
-                ShopGoodsList(shop, stall, manager, sign == AskStall ? AskStall : AskOpenShop)
-            );
+            SendShopView(player, shop, stall, manager, sign == AskStall ? AskStall : AskOpenShop);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class GameWorld
             if (view.Manager && !shop.IsKeptBy(viewer.Character))
                 _shopViewers.Remove(viewer);
             else if (viewer != answered)
-                viewer.Send(Ids.GC_ITEM_LIST, ShopGoodsList(shop, view.Stall, view.Manager, AskStall));
+                SendShopView(viewer, shop, view.Stall, view.Manager, AskStall);
         }
     }
 
@@ -69,7 +69,11 @@ public sealed partial class GameWorld
             .Index()
             .Where(slot => slot.Item is { } goods && (manager || stall!.IsOpen && goods.OnSale))
             .ToList();
-        var body = new PacketWriter().U8(AddItemList, shown.Count);
+        var pets = ShownPets(stall, manager);
+        var body = new PacketWriter().U8(AddItemList, shown.Count + pets.Count);
+        // A pet's entry is its kind alone: the pet itself follows in its record.
+        foreach (var _ in pets)
+            body.U8(ShopPetEntry);
         foreach (var (slot, goods) in shown)
             body.U8(ShopItemEntry, slot)
                 .Raw(goods!.Stack.Image())
@@ -126,7 +130,6 @@ public sealed partial class GameWorld
 
     private void MoveShopGoods(Player player, PacketReader request)
     {
-        const int PosPlayerShopPet = 5;
         var (option, from) = (request.U8(), request.U8());
         // A move from no place the client knows names neither a target nor goods.
         if (from > PosPlayerShopPet)
@@ -136,9 +139,14 @@ public sealed partial class GameWorld
         }
         var to = request.U8();
         var slot = option == ManualMove ? request.U8() : -1;
-        var serial = ItemSerial(request);
+        // An item's GUID, whose serial comes last, or a pet's, of its winner and serial.
+        var (high, serial) = (request.I32(), request.I32());
         var extra = new PacketReader(request.Take(request.U8()).ToArray());
-        if ((from, to) == (PosBag, PosPlayerShop) && extra.Remaining >= 13)
+        if ((from, to) == (PosPet, PosPlayerShopPet) && extra.Remaining >= 13)
+            StockPet(player, ReadShop(extra), extra.U8(), high, serial);
+        else if ((from, to) == (PosPlayerShopPet, PosPet) && extra.Remaining >= 18)
+            TakeBackPet(player, ReadShop(extra), extra.U8(), high, serial, (byte)extra.I32());
+        else if ((from, to) == (PosBag, PosPlayerShop) && extra.Remaining >= 13)
             Stock(player, ReadShop(extra), extra.U8(), serial, slot);
         else if ((from, to) == (PosPlayerShop, PosBag) && extra.Remaining >= 18)
             TakeBack(player, ReadShop(extra), extra.U8(), serial, (byte)extra.I32(), slot);
@@ -195,7 +203,7 @@ public sealed partial class GameWorld
             slot = Array.IndexOf(stall.Goods, null);
         var refusal =
             shop is null || bagSlot < 0 ? ShopError.Changed
-            : shop.Owner != player.Character || stall is null ? ShopError.IllegalCommand
+            : shop.Owner != player.Character || stall is null || shop.SellsPets ? ShopError.IllegalCommand
             : slot is < 0 or >= PlayerShopStall.Slots ? ShopError.StallFull
             : stall.Goods[slot] is { OnSale: true } ? ShopError.Locked
             : (ShopError?)null;
@@ -302,11 +310,16 @@ public sealed partial class GameWorld
         var serial = ItemSerial(request);
         var (slotSerial, price, onSale) = ((uint)request.I32(), (uint)request.I32(), request.U8() != 0);
         var pet = (request.I32(), request.I32());
+        if (pet != (0, 0))
+        {
+            PutPetOnSale(player, shop, stallIndex, pet, slotSerial, price, onSale);
+            return;
+        }
         var stall = shop?.Stall(stallIndex);
         var slot = stall?.SlotOf(serial) ?? -1;
         var refusal =
             shop is null ? ShopError.Changed
-            : !shop.IsKeptBy(player.Character) || stall is null || pet != (0, 0) ? ShopError.IllegalCommand
+            : !shop.IsKeptBy(player.Character) || stall is null ? ShopError.IllegalCommand
             : slot < 0 || stall.Serials[slot] != slotSerial ? ShopError.Changed
             : onSale && !IsStallPrice(price) ? ShopError.IllegalCommand
             : (ShopError?)null;
@@ -340,12 +353,17 @@ public sealed partial class GameWorld
         var stallIndex = request.U8();
         var serial = ItemSerial(request);
         var (pet, slotSerial) = ((request.I32(), request.I32()), (uint)request.I32());
+        if (pet != (0, 0))
+        {
+            BuyPetFromShop(buyer, shop, stallIndex, pet, slotSerial);
+            return;
+        }
         var stall = shop?.Stall(stallIndex);
         var slot = stall?.SlotOf(serial) ?? -1;
         var goods = slot < 0 ? null : stall!.Goods[slot];
         var refusal =
             shop is null ? ShopError.Changed
-            : shop.IsKeptBy(buyer.Character) || pet != (0, 0) ? ShopError.IllegalCommand
+            : shop.IsKeptBy(buyer.Character) ? ShopError.IllegalCommand
             : goods is not { OnSale: true } || !stall!.IsOpen || stall.Serials[slot] != slotSerial
                 ? ShopError.OwnerChanged
             : buyer.Character.Money < goods.Price ? ShopError.TooPoor

@@ -174,8 +174,8 @@ public sealed partial class GameWorld
         var kind = request.U8();
         if (shop is null)
             return;
-        // Pets are not sold here, so no shop is one of pets.
-        if (kind is < FirstKind or > LastItemKind)
+        // A shop of items changes among the kinds of items; a shop of pets stays one, and none becomes one.
+        if (kind is < FirstKind or > LastItemKind || shop.SellsPets)
         {
             TellShopError(player, ShopError.IllegalCommand);
             return;
@@ -199,7 +199,7 @@ public sealed partial class GameWorld
             AddStall => (ShopError?)null,
             RemoveStall when index != stalls.Count - 1 || stalls.Count == 1 => ShopError.IllegalCommand,
             RemoveStall when stalls[index].IsOpen => ShopError.StallsOpen,
-            RemoveStall when stalls[index].Goods.Any(goods => goods is not null) => ShopError.IllegalCommand,
+            RemoveStall when !stalls[index].IsEmpty => ShopError.IllegalCommand,
             RemoveStall => null,
             _ => ShopError.IllegalCommand,
         };

@@ -86,6 +86,14 @@ public sealed record Ledger(
                 Hold(place, stack);
                 Pay(place, amount);
             }
+            foreach (var (place, pet) in world.PetHoldings())
+            {
+                pets++;
+                if (!owners.TryAdd((pet.Winner, pet.Serial), place))
+                    faults.Add($"pet {pet.Winner}:{pet.Serial} is {owners[(pet.Winner, pet.Serial)]}'s and in {place}");
+                foreach (var (point, piece) in pet.Equipment.Index())
+                    Hold($"{place}'s pet {pet.Winner}:{pet.Serial} at point {point}", piece);
+            }
         }
         // Points come only with levels, and once put into an attribute stay there.
         if (worlds.FirstOrDefault()?.Data.Player is { } rules)

@@ -20,8 +20,13 @@ public sealed class PlayerShop(int number, int scene, Character owner, string na
     public string Name { get; set; } = name;
     public string Description { get; set; } = "";
 
-    /// <summary>What it sells, from 1 to 5, as the shop list names it.</summary>
+    /// <summary>What it sells, as the shop list names it: items of a kind from 1 to 5, or pets.</summary>
     public int Kind { get; set; } = kind;
+
+    /// <summary>The kind of a shop of pets, whose stalls hold pets rather than items.</summary>
+    public const int PetKind = 6;
+
+    public bool SellsPets => Kind == PetKind;
 
     /// <summary>The day it was founded, as yyyymmdd.</summary>
     public uint FoundedOn => foundedOn;
@@ -60,7 +65,25 @@ public sealed class PlayerShopStall
         Goods[slot] = goods;
         Serials[slot]++;
     }
+
+    /// <summary>The pets of a shop of pets, given up by its owner, in slots with serials of their own.</summary>
+    public ShopPet?[] Pets { get; } = new ShopPet?[Slots];
+    public byte[] PetSerials { get; } = new byte[Slots];
+
+    public bool IsEmpty => Goods.All(goods => goods is null) && Pets.All(pet => pet is null);
+
+    public int SlotOf(int winner, int serial) =>
+        Array.FindIndex(Pets, offer => offer?.Pet.Winner == winner && offer.Pet.Serial == serial);
+
+    public void ChangePet(int slot, ShopPet? offer)
+    {
+        Pets[slot] = offer;
+        PetSerials[slot]++;
+    }
 }
+
+/// <summary>A pet that a shop holds, and its price while it is on sale.</summary>
+public sealed record ShopPet(OwnedPet Pet, uint Price = 0, bool OnSale = false);
 
 /// <summary>A stack that a shop holds, and its price while it is on sale; goods not on sale are shown to the keepers alone.</summary>
 public sealed record ShopGoods(ItemStack Stack, uint Price = 0, bool OnSale = false);
