@@ -1,6 +1,12 @@
--- Another player's shop: the goods of one of its stalls and their prices, and the purchase of the goods chosen.
+-- Another player's shop: the goods of one of its stalls and their prices, and the purchase of the goods chosen. A shop
+-- of pets shows the pets on sale in rows instead.
 
 local SLOTS = 20
+local PET_ROWS = 4
+-- The kind of a shop of pets as the game opens it.
+local PETS_OPEN = 2
+-- The stall's slots that hold pets, in the order of the rows.
+local pets = {}
 local stall = 0
 -- The slot of the chosen goods in the shown stall, from 0, or nil.
 local chosen = nil
@@ -15,6 +21,37 @@ function PlayerShopBuy_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
+local function SellsPets()
+    return PlayerShop:GetCurShopType("other") == PETS_OPEN
+end
+
+-- The rows of the pets on sale, each with its price; the chosen pet stays chosen while it is there.
+local function FillPets(shown)
+    pets = {}
+    for slot = 0, SLOTS - 1 do
+        if shown and PlayerShop:EnumPet("other", stall, slot) ~= "" then
+            pets[#pets + 1] = slot
+        end
+    end
+    local chosenRow = nil
+    for row = 1, PET_ROWS do
+        local slot = pets[row]
+        ShowIf(_ENV["PlayerShopBuy_PetRow" .. row], slot)
+        if slot then
+            local name = PlayerShop:EnumPet("other", stall, slot)
+            local price = PlayerShop:EnumObjPrice("other", stall, slot, "pet")
+            _ENV["PlayerShopBuy_Pet" .. row]:SetText("#{Stall_PetOffer*" .. name .. "*" .. price .. "}")
+            if slot == chosen then
+                chosenRow = row - 1
+            end
+        end
+    end
+    if shown and not chosenRow then
+        chosen = nil
+    end
+    HighlightCell(PlayerShopBuy_PetChosen, chosenRow, 1, 32, 128, 0, 56)
+end
+
 local function Refresh()
     local stalls = PlayerShop:GetStallNum("other")
     -- A forgotten shop keeps its name in the title and sends the player back to the list for its goods.
@@ -26,9 +63,17 @@ local function Refresh()
     ShowIf(PlayerShopBuy_Gone, gone)
     ShowIf(PlayerShopBuy_Back, stall > 0)
     ShowIf(PlayerShopBuy_On, stall + 1 < stalls)
-    chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
+    local forPets = SellsPets()
+    for i = 1, SLOTS do
+        ShowIf(_ENV["PlayerShopBuy_Cell" .. i], not forPets)
+        ShowIf(_ENV["PlayerShopBuy_Item" .. i], not forPets)
+    end
+    FillPets(forPets and not gone)
+    if not forPets then
+        chosen = FillSlots(_ENV, "PlayerShopBuy_Item", SLOTS, stall * SLOTS, "ps_other", chosen)
+    end
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
-    HighlightCell(PlayerShopBuy_Chosen, chosen, 7, 32, 128, 76, 74)
+    HighlightCell(PlayerShopBuy_Chosen, not forPets and chosen, 7, 32, 128, 76, 74)
     PlayerShopBuy_Buy:SetDisabled(chosen == nil)
 end
 
@@ -77,6 +122,24 @@ end
 function PlayerShopBuy_BuyChosen()
     if chosen and not gone then
         PlayerShop:SetCurSelectPetIndex("other", stall, chosen)
-        PlayerShop:BuyItem("item")
+        PlayerShop:BuyItem(SellsPets() and "pet" or "item")
+    end
+end
+
+function PlayerShopBuy_ChoosePet(row)
+    if gone or not pets[row] then
+        return
+    end
+    chosen = pets[row]
+    PlayerShop:SetCurSelectPetIndex("other", stall, chosen)
+    local name = PlayerShop:EnumPet("other", stall, chosen)
+    PlayerShopBuy_Status:SetText("#{Stall_Offer*" .. name .. "*" .. PlayerShop:EnumObjPrice("other", stall, chosen, "pet") .. "}")
+    Refresh()
+end
+
+function PlayerShopBuy_ViewPet(row)
+    if pets[row] then
+        PlayerShop:SetCurSelectPage("other", stall)
+        PlayerShop:ViewPetDesc("other", pets[row])
     end
 end

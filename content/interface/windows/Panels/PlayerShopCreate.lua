@@ -1,7 +1,8 @@
--- Founding a player shop: what it costs, as its keeper tells, and the name it is to have. The sample's shops sell
--- items, the first kind of shop.
+-- Founding a player shop: what it costs, as its keeper tells, and the name it is to have. A shop sells items, the
+-- first kind of shop, or pets.
 
 local ITEM_SHOP = 1
+local PET_SHOP = 2
 
 function PlayerShopCreate_PreLoad()
     this:RegisterEvent("GE_PS_OPEN_CREATESHOP")
@@ -29,10 +30,10 @@ function PlayerShopCreate_OnEvent(event)
     this:Show()
 end
 
-function PlayerShopCreate_Found()
+function PlayerShopCreate_Found(forPets)
     local name = PlayerShopCreate_Name:GetText()
     if name:match("^%s*$") then
         return PlayerShopCreate_Status:SetText("#{PlayerShop_NoName}")
     end
-    PlayerShop:CreateShop(name, ITEM_SHOP)
+    PlayerShop:CreateShop(name, forPets and PET_SHOP or ITEM_SHOP)
 end

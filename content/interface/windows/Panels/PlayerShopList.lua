@@ -12,6 +12,9 @@ function PlayerShopList_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
+-- The kind of a shop of pets, as the list names it.
+local PET_SHOP = "6"
+
 local function Refresh()
     local count = PlayerShop:GetShopNum("all")
     for row = 1, ROWS do
@@ -23,7 +26,8 @@ local function Refresh()
             local number = PlayerShop:EnumShopInfo("shopindex", index)
             local owner = PlayerShop:EnumShopInfo("ownername", index)
             _ENV["PlayerShopList_Name" .. row]:SetText(name)
-            _ENV["PlayerShopList_About" .. row]:SetText("#{PlayerShop_About*" .. number .. "*" .. owner .. "*" .. open .. "}")
+            local about = PlayerShop:EnumShopInfo("type", index) == PET_SHOP and "PlayerShop_AboutPets" or "PlayerShop_About"
+            _ENV["PlayerShopList_About" .. row]:SetText("#{" .. about .. "*" .. number .. "*" .. owner .. "*" .. open .. "}")
         end
     end
     PlayerShopList_None:SetText("#{PlayerShop_None}")

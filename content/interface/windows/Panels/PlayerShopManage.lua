@@ -1,7 +1,15 @@
 -- The player's own shop: the goods of one of its stalls, whether the stall is open, and the changes its owner asks
--- for. The game keeps the shop as the server last told it.
+-- for. The game keeps the shop as the server last told it. A shop of pets shows the pets of the stall in rows, and
+-- gives up the owner's first pet at rest to the stall through a script of the server, as the game has no request for it.
 
 local SLOTS = 20
+local PET_ROWS = 4
+local PET_SLOTS = 10
+-- The kind of a shop of pets as the game opens it, and the server's script that takes a pet into the shop.
+local PETS_OPEN = 2
+local SHOP_PET_SCRIPT = 9
+-- The stall's slots that hold pets, in the order of the rows.
+local pets = {}
 -- A stall's state as the server tells it.
 local OPEN = 2
 local stall = 0
@@ -19,8 +27,46 @@ function PlayerShopManage_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
 
+local function SellsPets()
+    return PlayerShop:GetCurShopType("self") == PETS_OPEN
+end
+
+-- What the chosen goods are to the game: an item of the grid, or a pet of the rows.
+local function Kind()
+    return SellsPets() and "pet" or "item"
+end
+
 local function OnSale()
-    return chosen and PlayerShop:IsSelectOnSale("item", chosen) == 1
+    return chosen and PlayerShop:IsSelectOnSale(Kind(), chosen) == 1
+end
+
+-- The rows of the stall's pets, each named with its price while on sale; the chosen pet stays chosen while it is there.
+local function FillPets(shown)
+    pets = {}
+    for slot = 0, SLOTS - 1 do
+        if shown and PlayerShop:EnumPet("self", stall, slot) ~= "" then
+            pets[#pets + 1] = slot
+        end
+    end
+    local chosenRow = nil
+    for row = 1, PET_ROWS do
+        local slot = pets[row]
+        ShowIf(_ENV["PlayerShopManage_PetRow" .. row], slot)
+        if slot then
+            local name = PlayerShop:EnumPet("self", stall, slot)
+            local line = PlayerShop:IsSelectOnSale("pet", slot) == 1
+                    and "#{Stall_PetOffer*" .. name .. "*" .. PlayerShop:EnumObjPrice("self", stall, slot, "pet") .. "}"
+                or "#{PlayerShop_PetResting*" .. name .. "}"
+            _ENV["PlayerShopManage_Pet" .. row]:SetText(line)
+            if slot == chosen then
+                chosenRow = row - 1
+            end
+        end
+    end
+    if shown and not chosenRow then
+        chosen = nil
+    end
+    HighlightCell(PlayerShopManage_PetChosen, chosenRow, 1, 32, 128, 0, 56)
 end
 
 local function Refresh()
@@ -37,9 +83,18 @@ local function Refresh()
     ShowIf(PlayerShopManage_Gone, gone)
     ShowIf(PlayerShopManage_Back, stall > 0)
     ShowIf(PlayerShopManage_On, stall + 1 < stalls)
-    chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
+    local forPets = SellsPets()
+    for i = 1, SLOTS do
+        ShowIf(_ENV["PlayerShopManage_Cell" .. i], not forPets)
+        ShowIf(_ENV["PlayerShopManage_Item" .. i], not forPets)
+    end
+    ShowIf(PlayerShopManage_OfferPet, forPets and not gone)
+    FillPets(forPets and not gone)
+    if not forPets then
+        chosen = FillSlots(_ENV, "PlayerShopManage_Item", SLOTS, stall * SLOTS, "ps_self", chosen)
+    end
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
-    HighlightCell(PlayerShopManage_Chosen, chosen, 7, 32, 128, 76, 74)
+    HighlightCell(PlayerShopManage_Chosen, not forPets and chosen, 7, 32, 128, 76, 74)
     ShowIf(PlayerShopManage_Price, chosen and not OnSale())
     ShowIf(PlayerShopManage_Sale, chosen)
     ShowIf(PlayerShopManage_TakeBack, chosen and not OnSale())
@@ -55,8 +110,8 @@ end
 
 -- What the chosen goods wait for: their price while on sale, else one.
 local function Describe()
-    local name = PlayerShop:GetObjName("self", "item")
-    local price = PlayerShop:GetObjPrice("self", "item")
+    local name = PlayerShop:GetObjName("self", Kind())
+    local price = PlayerShop:GetObjPrice("self", Kind())
     PlayerShopManage_Status:SetText(OnSale() and "#{Stall_Offer*" .. name .. "*" .. price .. "}" or "#{Market_AskPrice*" .. name .. "}")
 end
 
@@ -122,13 +177,13 @@ function PlayerShopManage_SetPrice()
     end
     Select()
     if OnSale() then
-        return PlayerShop:DownSale("item")
+        return PlayerShop:DownSale(Kind())
     end
     local price = tonumber(PlayerShopManage_Price:GetText())
     if not price or price ~= math.floor(price) or price <= 0 then
         return PlayerShopManage_Status:SetText("#{Market_NoPrice}")
     end
-    PlayerShop:UpStall("item", price)
+    PlayerShop:UpStall(Kind(), price)
 end
 
 function PlayerShopManage_ToBag()
@@ -136,5 +191,53 @@ function PlayerShopManage_ToBag()
         return
     end
     Select()
-    PlayerShop:RetackItem("item")
+    PlayerShop:RetackItem(Kind())
+end
+
+function PlayerShopManage_ChoosePet(row)
+    if gone or not pets[row] then
+        return
+    end
+    chosen = pets[row]
+    Select()
+    PlayerShopManage_Price:SetText("")
+    Describe()
+    Refresh()
+end
+
+function PlayerShopManage_ViewPet(row)
+    if pets[row] then
+        PlayerShop:SetCurSelectPage("self", stall)
+        PlayerShop:ViewPetDesc("self", pets[row])
+    end
+end
+
+-- The first pet at rest goes into the shown stall. One out at the hero's side is chosen only when no other is at rest,
+-- and the server then says to send it back first.
+function PlayerShopManage_GiveUpPet()
+    if gone then
+        return
+    end
+    local offered, out = nil, nil
+    for i = 0, PET_SLOTS - 1 do
+        if Pet:IsPresent(i) then
+            if not Pet:GetIsFighting(i) then
+                offered = offered or i
+            end
+            out = out or i
+        end
+    end
+    offered = offered or out
+    if not offered then
+        return PlayerShopManage_Status:SetText("#{Stall_NoPetToOffer}")
+    end
+    local high, low = Pet:GetGUID(offered)
+    Clear_XSCRIPT()
+    Set_XSCRIPT_ScriptID(SHOP_PET_SCRIPT)
+    Set_XSCRIPT_Function_Name("StockPet")
+    Set_XSCRIPT_ParamCount(3)
+    Set_XSCRIPT_Parameter(0, stall)
+    Set_XSCRIPT_Parameter(1, high)
+    Set_XSCRIPT_Parameter(2, low)
+    Send_XSCRIPT()
 end
