@@ -152,13 +152,7 @@ public sealed partial class CUICreatureBoardSystem
             foreach (var nearer in (ReadOnlySpan<Rect>)[_stacked[k].Screen, _stacked[k].BubbleScreen])
             {
                 var above = StackGapAbove * MathF.Max(screen.Height, nearer.Height);
-                if (
-                    nearer.Width <= 0
-                    || nearer.XMax + beside <= screen.X
-                    || screen.XMax + beside <= nearer.X
-                    || nearer.YMax + above <= screen.Y
-                    || screen.YMax + above <= nearer.Y
-                )
+                if (nearer.Width <= 0 || Apart(nearer, screen, beside, above))
                     continue;
                 var rise = lifted.LiftTo(nearer.YMax + above, part);
                 if (rise > lift)
@@ -176,10 +170,7 @@ public sealed partial class CUICreatureBoardSystem
                     && ReferenceEquals(owner, _stacked[0].Board)
                     && _stacked[0].Order == float.NegativeInfinity
                 )
-                || head.XMax + beside <= screen.X
-                || screen.XMax + beside <= head.X
-                || head.YMax + above <= screen.Y
-                || screen.YMax + above <= head.Y
+                || Apart(head, screen, beside, above)
             )
                 continue;
             var rise = lifted.LiftTo(head.YMax + above, part);
@@ -188,6 +179,16 @@ public sealed partial class CUICreatureBoardSystem
         }
         return lift;
     }
+
+    /// <summary>
+    /// Whether two rectangles on the screen keep at least <paramref name="beside"/> between them across it, or at least
+    /// <paramref name="above"/> up it, so that neither covers the other.
+    /// </summary>
+    private static bool Apart(Rect one, Rect other, float beside, float above) =>
+        one.XMax + beside <= other.X
+        || other.XMax + beside <= one.X
+        || one.YMax + above <= other.Y
+        || other.YMax + above <= one.Y;
 
     /// <summary>
     /// Whether a board is a beast's that can be fought. The hero's own name does not rise over a beast's head, nor a
