@@ -67,18 +67,24 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
             && ClientTest.EvalLua("Guild:GetMyGuildInfo('Name', 0)") == "Lanterns"
         );
 
-        // The search for Kim leaves the list of the Find window, open beside it, as the hero left it.
+        // The search for Kim and the Find window's own, open beside it, asked at once in either order: each answer goes
+        // to the search that asked, Kim is found in his guild and the window lists the hero alone. The window's list is
+        // empty before the first, so that an answer that it took from the other search would stay in it.
+        const string InGuild = "Kim is in the guild Wolves already: one leaves a guild before he joins another.";
         ClientTest.RunLua("PushEvent('OPEN_FRIEND_SEARCH')");
         StepUntil(() => IsShown("FindPlayer"));
         Game.Type("Find_Name", Hero.Name);
-        Game.Click("Find_NameButton");
-        StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == Hero.Name);
-        InviteMate();
-        StepUntilTold("Kim is in the guild Wolves already: one leaves a guild before he joins another.");
-        Assert.Equal((Hero.Name, false), (TextOf("Find_Who1"), IsVisible("Find_Row2")));
-        Game.Type("Chat_Input", "/Kim Are you there?");
-        InputFeed.Tap(Key.Return);
-        Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains(Invitation));
+        var rounds = new[] { "InviteToGuild('Kim') Find_ByName()", "Find_ByName() InviteToGuild('Kim')" };
+        for (var round = 0; round < rounds.Length; round++)
+        {
+            ClientTest.RunLua(rounds[round]);
+            StepUntil(() => ChatLines().Count(line => line == InGuild) == round + 1, what: rounds[round]);
+            StepUntil(() => IsVisible("Find_Row1") && TextOf("Find_Who1") == Hero.Name, what: rounds[round]);
+            Assert.False(IsVisible("Find_Row2"), rounds[round]);
+            Game.Type("Chat_Input", "/Kim Are you there?");
+            InputFeed.Tap(Key.Return);
+            Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains(Invitation));
+        }
 
         // Out of his guild, he is found in none and whispered.
         Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE);

@@ -115,10 +115,6 @@ local function KnownGuildOf(name)
     return known ~= "" and known or nil, friend or lookedUp
 end
 
--- One out of sight whose guild the game does not know, whom the player has asked to invite: the server is asked to
--- find him by his name, and he is invited or not as its answer names his guild.
-local invitingUnseen = nil
-
 local function TellInGuild(name, theirs)
     PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteInGuild*" .. name .. "*" .. theirs .. "}")
 end
@@ -129,6 +125,18 @@ local function WhisperInvitation(name)
     PushEvent("NEW_DEBUGMESSAGE", "#{Guild_Invited*" .. name .. "}")
 end
 
+-- The server's answer to the search for one being invited: found in a guild, he is not whispered. Found in none, or
+-- not found, he is whispered, and the chat tells if he cannot hear it.
+local function AnswerInvitation(name)
+    for index = 0, FriendSearcher:GetFriendNumberInPage(0) - 1 do
+        local theirs = FriendSearcher:GetFriendFromPage(0, index, "GUID_NAME")
+        if FriendSearcher:GetFriendFromPage(0, index, "NAME") == name and theirs and theirs ~= "" then
+            return TellInGuild(name, theirs)
+        end
+    end
+    WhisperInvitation(name)
+end
+
 -- The line that asks a player to join the player's guild; it names the guild in the game's own words, which anyone
 -- reads as they stand. One whom the game knows, or the server finds, to be in a guild is not asked: he would have to
 -- leave it first.
@@ -137,22 +145,10 @@ function InviteToGuild(name)
     if theirs then
         return TellInGuild(name, theirs)
     elseif not known then
-        invitingUnseen = name
-        return FriendSearcher:FriendSearchByName(name, 1, 0, 0)
-    end
-    WhisperInvitation(name)
-end
-
--- The server's answer to the search for one being invited: found in a guild, he is not whispered. Found in none, or
--- not found, he is whispered, and the chat tells if he cannot hear it.
-local function AnswerInvitation()
-    local name = invitingUnseen
-    invitingUnseen = nil
-    for index = 0, FriendSearcher:GetFriendNumberInPage(0) - 1 do
-        local theirs = FriendSearcher:GetFriendFromPage(0, index, "GUID_NAME")
-        if FriendSearcher:GetFriendFromPage(0, index, "NAME") == name and theirs and theirs ~= "" then
-            return TellInGuild(name, theirs)
-        end
+        -- One out of sight whose guild the game does not know: the server is asked to find him by his name.
+        return SearchPlayers(function() FriendSearcher:FriendSearchByName(name, 1, 0, 0) end, function()
+            AnswerInvitation(name)
+        end)
     end
     WhisperInvitation(name)
 end
@@ -200,7 +196,6 @@ local asked, lines = nil, {}
 
 function PlayerMenu_PreLoad()
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT")
-    this:RegisterEvent("SEARCH_FRIEND_OK")
 end
 
 -- The team mate of that name, or nil.
@@ -284,14 +279,7 @@ function PlayerMenu_Choose(i)
     end
 end
 
-function PlayerMenu_OnEvent(event)
-    if event == "SEARCH_FRIEND_OK" then
-        if invitingUnseen then
-            AnswerInvitation()
-        end
-        return
-    end
+function PlayerMenu_OnEvent()
     askedFriendship = {}
-    invitingUnseen = nil
     this:Hide()
 end

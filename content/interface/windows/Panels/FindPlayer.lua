@@ -10,19 +10,46 @@ local lookedUp = nil -- the name of the player whose look-up is shown
 -- The page that answered the window's own last search, kept apart: the game's page of found players also answers any
 -- other search, such as the one for a player being invited to the guild, which must not change the window's list.
 local found = { players = {}, pages = 0 }
-local searching = false
+-- The window's last search: the answer to one asked before it is not shown.
+local searches = 0
 -- The details' buttons stand two to a row: the first where the look-up's stands, the others a step on.
 local BUTTONS_FROM, BUTTONS_STEP = { x = 14, y = 206 }, { x = 176, y = 56 }
 
+-- Every search for players, the window's own and those that others ask for, in the order asked. The game keeps a single
+-- page of found players, which each answer replaces, and an answer names no search: so one search goes out at a time,
+-- the next once the one before it is answered, and each answer is given to the search that asked while the page holds
+-- it.
+local pending = {}
+
+-- Sends a search for players with send, a function that sends it, and calls answered once the game's page of found
+-- players holds its answer.
+function SearchPlayers(send, answered)
+    pending[#pending + 1] = { send = send, answered = answered }
+    if #pending == 1 then
+        send()
+    end
+end
+
+local function Answered()
+    local search = table.remove(pending, 1)
+    -- The next answer comes with a later packet, after this one's has been read.
+    if pending[1] then
+        pending[1].send()
+    end
+    if search then
+        search.answered()
+    end
+end
+
 function FindPlayer_PreLoad()
     this:RegisterEvent("OPEN_FRIEND_SEARCH")
-    this:RegisterEvent("SEARCH_FRIEND_OK", false)
+    this:RegisterEvent("SEARCH_FRIEND_OK")
     this:RegisterEvent("UPDATE_XUN_ZONG", false)
     this:RegisterEvent("UPDATE_FRIEND", false)
     for _, event in ipairs({ "TEAM_ENTER_MEMBER", "TEAM_UPDATE_MEMBER", "TEAM_HIDE_ALL_PLAYER" }) do
         this:RegisterEvent(event, false)
     end
-    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
+    this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT")
 end
 
 -- A player of the page the server sent for the window's search, from 0, or nil.
@@ -126,12 +153,23 @@ end
 
 local function Search(at)
     position, half, chosen = at, 0, nil
-    searching = true
-    if asked.name then
-        FriendSearcher:FriendSearchByName(asked.name, 0, 0, position)
-    else
-        FriendSearcher:FriendSearchAdvance(position, -3, -3, -1, asked.from, asked.to, 0)
-    end
+    searches = searches + 1
+    local search, by = searches, asked
+    SearchPlayers(function()
+        if by.name then
+            FriendSearcher:FriendSearchByName(by.name, 0, 0, at)
+        else
+            FriendSearcher:FriendSearchAdvance(at, -3, -3, -1, by.from, by.to, 0)
+        end
+    end, function()
+        if search == searches then
+            chosen = nil
+            KeepPage()
+            if this:IsVisible() then
+                FindPlayer_Show()
+            end
+        end
+    end)
 end
 
 function Find_ByName()
@@ -211,16 +249,12 @@ end
 function FindPlayer_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
         asked, position, half, chosen, lookedUp = nil, 0, 0, nil, nil
-        found, searching = { players = {}, pages = 0 }, false
+        found, searches, pending = { players = {}, pages = 0 }, searches + 1, {}
         return this:Hide()
     elseif event == "OPEN_FRIEND_SEARCH" then
         this:TogleShow()
     elseif event == "SEARCH_FRIEND_OK" then
-        if not searching then
-            return
-        end
-        searching, chosen = false, nil
-        KeepPage()
+        return Answered()
     elseif event == "UPDATE_XUN_ZONG" then
         local code = tonumber(arg0)
         if code ~= FOUND and code < FOUND_FROM then
