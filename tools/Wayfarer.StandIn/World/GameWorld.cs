@@ -26,7 +26,7 @@ public sealed partial class GameWorld
         server.PlaceOnEntering = character => PlaceFor(character, character.Position);
         server.EnteredScene += (session, character) => Join(session, character);
         server.RanOut += TellTooFast;
-        server.Ticked += Tick;
+        server.Ticked += seconds => Handling(() => Tick(seconds));
         server.Closed += session => Leave(player => player.Session == session);
         On(Ids.CG_CHAR_ASK_BASE_ATTRIB, AnswerBaseAttributes);
         On(
@@ -98,7 +98,7 @@ public sealed partial class GameWorld
                 _requester = player;
                 try
                 {
-                    handler(player, request);
+                    Handling(() => handler(player, request));
                 }
                 finally
                 {

@@ -100,7 +100,7 @@ public sealed partial class GameWorld
     private void GiveBack(Player player, ItemKind gem)
     {
         var stack = NewStack(gem.Id, 1);
-        Place(player, SlotFor(player, stack)!.Value, stack);
+        PutInBag(player, SlotFor(player, stack)!.Value, stack);
     }
 
     private void SetGems(Player player, int slot, IReadOnlyList<int> gems)

@@ -318,7 +318,7 @@ public sealed partial class GameWorld
             var slot = SlotFor(player, stack)!.Value;
             var room = At(player, slot) is { } held ? most - held.Count : most;
             var given = Math.Min(count, room);
-            Place(player, slot, stack with { Count = given });
+            PutInBag(player, slot, stack with { Count = given });
             count -= given;
         }
     }

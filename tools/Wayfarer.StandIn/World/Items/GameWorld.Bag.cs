@@ -13,16 +13,58 @@ public sealed partial class GameWorld
         var stack = NewStack(item, count);
         if (SlotFor(player, stack) is not { } slot)
             return false;
-        Place(player, slot, stack);
+        PutInBag(player, slot, stack);
         return true;
     }
 
-    /// <summary>Puts a stack into a bag slot, adding it to what lies there, and tells the client.</summary>
-    private void Place(Player player, int slot, ItemStack stack)
+    // Slots that stacks came into while a request or a tick is handled, which join like stacks once it is done.
+    private readonly List<(Player Player, int Slot)> _arrivals = [];
+    private int _handling;
+
+    /// <summary>
+    /// The one way a stack comes into a bag, from anywhere: it goes into the slot given, a free one or one that holds a
+    /// like stack with room, and the client is told, unless the packet of the request that moved it tells where it
+    /// went. Once the request is handled, a stack that came into a slot of its own joins a like stack of the bag that
+    /// has room for all of it, as like items pile in a bag.
+    /// </summary>
+    private void PutInBag(Player player, int slot, ItemStack stack, bool told = false)
     {
-        if (BagOf(player)[slot] is null)
+        var held = At(player, slot);
+        if (held is null && !told)
             player.Send(Ids.GC_NOTIFY_EQUIP, new PacketWriter().U16(slot).U32(0, stack.Serial, stack.Kind.Id).U8(0, 0));
-        AddTo(player, slot, stack);
+        BagOf(player)[slot] = held is null ? stack : held with { Count = held.Count + stack.Count };
+        if (!told)
+            SendSlot(player, slot);
+        if (held is not null)
+            return;
+        _arrivals.Add((player, slot));
+        if (_handling == 0)
+            SettleArrivals();
+    }
+
+    /// <summary>Runs a request or a tick, and then lets what it put into bags join the like stacks there.</summary>
+    private void Handling(Action handle)
+    {
+        _handling++;
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            if (--_handling == 0)
+                SettleArrivals();
+        }
+    }
+
+    private void SettleArrivals()
+    {
+        while (_arrivals.Count > 0)
+        {
+            var (player, slot) = _arrivals[0];
+            _arrivals.RemoveAt(0);
+            Settle(player, slot);
+        }
     }
 
     private void AddBag()
@@ -70,8 +112,8 @@ public sealed partial class GameWorld
             : FreeSlot(player);
 
     /// <summary>
-    /// A stack that another player's bag gave whole, which lies where the client was told it went, joins a like stack
-    /// of the bag that has room for all of it, as like items pile in a bag.
+    /// A stack that came into a slot of its own, where the client was told it went, joins a like stack of the bag that
+    /// has room for all of it.
     /// </summary>
     private void Settle(Player player, int slot)
     {

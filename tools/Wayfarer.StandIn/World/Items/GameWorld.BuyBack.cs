@@ -43,12 +43,12 @@ public sealed partial class GameWorld
         var (stack, price) = sold[index];
         var result =
             player.Character.Money < price ? TooPoor
-            : FreeSlot(player) is null ? BagFull
+            : SlotFor(player, stack) is null ? BagFull
             : BoughtBack;
         if (result == BoughtBack)
         {
             sold.RemoveAt(index);
-            Place(player, FreeSlot(player)!.Value, stack);
+            PutInBag(player, SlotFor(player, stack)!.Value, stack);
             Pay(player, -price);
             Announce(player, $"You buy back {NameOf(stack.Kind)} ({stack.Count}) for {price} copper.");
             SendSoldList(player);

@@ -68,7 +68,8 @@ public sealed partial class GameWorld
         else
         {
             Answer(Done, slot);
-            AddTo(player, slot, stack);
+            PutInBag(player, slot, stack, told: true);
+            SendSlot(player, slot);
             box.Items.Remove(stack);
             if (box.Items.Count == 0)
                 RemoveBox(box);

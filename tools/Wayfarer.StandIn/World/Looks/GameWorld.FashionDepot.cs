@@ -129,7 +129,7 @@ public sealed partial class GameWorld
         }
         depot[place] = null;
         SendDepotPlace(player, place);
-        Place(player, slot, cloth);
+        PutInBag(player, slot, cloth);
         Notify(player, $"You take the {NameOf(cloth.Kind)} out of your fashion depot.");
     }
 

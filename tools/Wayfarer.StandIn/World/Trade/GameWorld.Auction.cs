@@ -153,11 +153,10 @@ public sealed partial class GameWorld
         else
         {
             var stack = offer.Stack;
-            Place(buyer, into, stack);
+            PutInBag(buyer, into, stack);
             (offer.State, offer.Proceeds) = (AuctionState.Sold, (int)price);
             Pay(buyer, -(int)price);
             TellAuctionChange(buyer, AuctionChange.Bought, into, place, price);
-            Settle(buyer, into);
             Announce(buyer, $"You buy {NameOf(stack.Kind)} ({stack.Count}) for {price} copper.");
             if (PlayerOf(seller!) is { } selling)
             {
@@ -221,7 +220,7 @@ public sealed partial class GameWorld
             TellAuctionError(player, "Your bag is full.");
             return;
         }
-        Place(player, into, offer.Stack);
+        PutInBag(player, into, offer.Stack);
         player.Character.AuctionBox[place - FirstItemPlace] = null;
         TellAuctionChange(player, AuctionChange.Returned, into, place - FirstItemPlace, offer.Price);
     }

@@ -161,8 +161,13 @@ public sealed partial class GameWorld
                 Notify(player, "Your bag is full.");
             return;
         }
+        // Onto a slot that holds something, the two change places, as the player asked.
         var carried = At(player, into);
-        (BagOf(player)[into], character.Bank[bankSlot]) = (stack, carried);
+        character.Bank[bankSlot] = carried;
+        if (carried is null)
+            PutInBag(player, into, stack, told: true);
+        else
+            BagOf(player)[into] = stack;
         player.Send(
             Ids.GC_BANK_REMOVE_ITEM,
             new PacketWriter().U8(InBag, bankSlot, into, carried is null ? Moved : Swapped)

@@ -273,7 +273,7 @@ public sealed partial class GameWorld
             foreach (var (tradeSlot, stack) in received)
             {
                 var bagSlot = FreeSlot(owner)!.Value;
-                BagOf(owner)[bagSlot] = stack;
+                PutInBag(owner, bagSlot, stack, told: true);
                 arrived.Add(bagSlot);
                 moves.U8(FromBag, tradeSlot, FromBag, bagSlot);
             }
@@ -283,7 +283,6 @@ public sealed partial class GameWorld
             HandOverPets(box, exchange.Boxes[1 - index]);
             foreach (var slot in changed.Distinct())
                 SendSlot(owner, slot);
-            arrived.ForEach(slot => Settle(owner, slot));
             owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
             // In the words of the game's own banner, which its chat keeps once when the server says the same.
             Announce(owner, "The trade is done.");

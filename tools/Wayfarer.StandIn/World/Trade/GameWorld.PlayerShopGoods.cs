@@ -263,7 +263,7 @@ public sealed partial class GameWorld
         if (carried is null)
         {
             player.Send(Ids.GC_ITEM_SYNCH, GoodsOut(shop, stallIndex, slot, into.Value, serial, toKeeper: true));
-            Place(player, into.Value, stack);
+            PutInBag(player, into.Value, stack);
         }
         else
         {
@@ -381,8 +381,7 @@ public sealed partial class GameWorld
         if (tax > 0)
             Fees.Add(("shop sale", tax));
         buyer.Send(Ids.GC_ITEM_SYNCH, GoodsOut(shop, stallIndex, slot, into, serial, toKeeper: false));
-        Place(buyer, into, goods.Stack);
-        Settle(buyer, into);
+        PutInBag(buyer, into, goods.Stack);
         buyer.Send(Ids.GC_DETAILATTRIB, buyer.DetailAttributes());
         var what = Described(goods.Stack);
         Announce(buyer, $"You buy {what} for {price} copper at {shop.Name}.");

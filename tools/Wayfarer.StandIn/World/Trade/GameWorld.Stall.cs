@@ -331,7 +331,7 @@ public sealed partial class GameWorld
         var price = (int)goods.Price;
         var from = Array.IndexOf(BagOf(keeper), goods.Stack);
         BagOf(keeper)[from] = null;
-        BagOf(buyer)[into] = goods.Stack;
+        PutInBag(buyer, into, goods.Stack, told: true);
         stall.Change(slot, null);
         var tax = PayForSale(keeper, buyer, goods.Price);
         var sale = new PacketWriter()
@@ -346,7 +346,6 @@ public sealed partial class GameWorld
             SendSlot(player, changed);
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         }
-        Settle(buyer, into);
         var what = $"{NameOf(goods.Stack.Kind)} ({goods.Stack.Count})";
         Announce(buyer, $"You buy {what} for {price} copper.");
         Announce(keeper, $"{buyer.Character.Name} buys {what} for {price} copper; the market takes {tax}.");
