@@ -32,6 +32,12 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         "Has anyone seen the Elder's lost lantern by the bridge today?",
     ];
 
+    // WAYFARER_CROWD_SEED replays a run.
+    private static int Seed() =>
+        int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CROWD_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+
     private GameWorld World => Game.Server.World;
     private Companion Companion => Game.Server.Companion!;
     private Player Hero => World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
@@ -39,7 +45,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     [Fact]
     public void Two_to_six_characters_placed_at_random_stand_apart_with_their_names_clear_of_each_other()
     {
-        var seed = Random.Shared.Next();
+        var seed = Seed();
         var random = new Random(seed);
         Game.Play();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
@@ -99,7 +105,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     [Fact]
     public void A_stall_sign_beside_a_name_stays_clear_of_it_and_of_every_other_name()
     {
-        var seed = Random.Shared.Next();
+        var seed = Seed();
         var random = new Random(seed);
         Game.Play();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wayfarer.Client.UI;
 
 public sealed partial class CUICreatureBoardSystem
@@ -14,7 +16,7 @@ public sealed partial class CUICreatureBoardSystem
     // last pass, with the handing out they were lifted in.
     private readonly StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
 
-    // The heads of the bodies that those boards follow, on the screen, each with its board and whether a beast's.
+    // The heads of the bodies that every board follows, on the screen, each with its board and whether a beast's.
     private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast)> _heads = new(
         MaxVisibleNameBoardsForTextUpdate
     );
@@ -42,13 +44,21 @@ public sealed partial class CUICreatureBoardSystem
         _liftedBefore.AddRange(_lifted);
         _lifted.Clear();
         _heads.Clear();
+        // Every body that the camera sees has a head that no name may lie on, the far ones whose names are not shown
+        // and those beyond the few that lay out their text as well as the near ones.
+        foreach (ref var state in CollectionsMarshal.AsSpan(_states))
+        {
+            if (
+                !state.Gone
+                && state.Board.Live() is { } owner
+                && owner.TryGetHead(out var head)
+                && HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen
+            )
+                _heads.Add((owner, headScreen, IsBeast(owner)));
+        }
         foreach (var (board, _) in _reusableDistList)
         {
-            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true })
-                continue;
-            if (board.TryGetHead(out var head) && HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen)
-                _heads.Add((board, headScreen, IsBeast(board)));
-            if (StateAt(board.StateSlot).Own.Culled)
+            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true })
                 continue;
             if (
                 !board.TryGetStackShape(
@@ -108,7 +118,7 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// Whether the camera, the boards that may lay out their text, or what they follow moved since the last
+    /// Whether the camera, the boards that may lay out their text, or what any board follows moved since the last
     /// stacking: a crowd standing still before a still camera is not stacked again each frame. A board lifted moves,
     /// and so is stacked once more, to the lift it has.
     /// </summary>
@@ -129,6 +139,10 @@ public sealed partial class CUICreatureBoardSystem
             stamp.Add(board.ShowsStallSign);
             stamp.Add(board.LayoutStamp);
         }
+        // A head that a name may not lie on moves with its body, whether or not its own name is shown.
+        stamp.Add(_states.Count);
+        foreach (ref var state in CollectionsMarshal.AsSpan(_states))
+            stamp.Add(state.Gone ? -1 : moves[state.TargetMoves]);
         // A body that falls or changes its looks changes its head, and a bubble its board.
         stamp.Add(LogicModel.ShapeVersion);
         var stacked = stamp.ToHashCode();

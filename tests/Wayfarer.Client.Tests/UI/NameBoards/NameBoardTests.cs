@@ -188,6 +188,33 @@ public class NameBoardTests : ClientTest
         }
     }
 
+    /// <summary>
+    /// A body farther off than names show, or beyond the boards that lay out their text, still shows its face: a name
+    /// that would lie on it rises clear, also when the body walks in under a name that stands still.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 0)]
+    [InlineData(30, 20)]
+    public void ANameRisesClearOfTheHeadOfABodyWhoseOwnNameIsNotLaidOut(float far, int nearer)
+    {
+        for (var i = 0; i < nearer; i++)
+            _boards.CreateCreatureBoard(new Node { Position = new(-20, 0, 5 + i / 10f) });
+        var body = new Node { Position = new(4, 0, far) };
+        // A body 1.8 tall whose top stands a little over its board's place, as a head stands over a name's.
+        var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
+        var renderer = mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        _boards.CreateCreatureBoard(body).SetElement_Name("Bo", "");
+        Step(4);
+        Assert.Equal(0, _board.ExtraUp);
+
+        body.Position = new(0, 0, far);
+        Step(4);
+        var name = ScreenArea.Of(_camera, _board.m_pName.Renderer.Bounds);
+        var top = renderer.Bounds;
+        var head = ScreenArea.Of(_camera, Bounds.FromMinMax(top.Min with { Y = top.Max.Y - 0.35f }, top.Max));
+        Assert.True(_board.ExtraUp > 0 && !name.Overlaps(head), $"The name at {name} lies on the head at {head}.");
+    }
+
     [Fact]
     public void OnlyTheTwentyNearestBoardsLayOutTheirText()
     {
