@@ -84,9 +84,9 @@ public sealed partial class UICreatureBoard
         GetUIStringSystem().ParserString_Runtime(szPaoPao ?? "", out var text);
         if (text == _lastPaoPaoText)
             return;
-        m_pPaoPao.Enabled = true;
-        SetShown(Part.Bubble, true);
         m_pPaoPao.Text = _lastPaoPaoText = text;
+        // A board too far off to show its name shows no bubble either: it stands where its speaker last was near.
+        ShowLabel(m_pPaoPao, Part.Bubble, !_distanceCulled);
     }
 
     /// <summary>The end of a bubble: its text goes, and the same line may be said again.</summary>
@@ -121,7 +121,10 @@ public sealed partial class UICreatureBoard
         RefreshParts();
     }
 
-    /// <summary>Shows each part that has content, unless the board is too far away or the stall sign replaces it.</summary>
+    /// <summary>
+    /// Shows each part that has content, unless the board is too far away or the stall sign replaces it; the bubble
+    /// shows over the sign as over the name.
+    /// </summary>
     private void RefreshParts()
     {
         var shown = !_distanceCulled && !m_bStallIsOpen;
@@ -131,6 +134,9 @@ public sealed partial class UICreatureBoard
         var teamIcon = m_bLeaderFlag ? s_leaderIcon : s_memberIcon;
         ShowIcon(Part.TeamIcon, shown && m_bHaveTeamFlag ? teamIcon : null);
         ShowIcon(Part.PKIcon, shown && m_nPkValue != 0 ? s_pkIcons[_GetPKValueFlagIndex(m_nPkValue)] : null);
+        // A bubble goes with its name, or with the sign, and comes back with them while it lasts.
+        if (_bubble != null)
+            ShowLabel(_bubble, Part.Bubble, !_distanceCulled && _bubble.Text.Length > 0);
         if (m_bStallIsOpen && !_distanceCulled)
             ShowSaleWindow();
         else

@@ -21,15 +21,22 @@ public class NameBoardTests : ClientTest
     [Fact]
     public void ABoardScalesWithDistanceAndHidesBeyond35UntilWithin30()
     {
+        _board.SetElement_PaoPaoText("Well met!");
         Step(3);
         Assert.Equal(0.75f, _board.Node.LocalScale.X, 3);
         Assert.Equal(29000, _board.m_pName.Renderer.SortingOrder);
-        foreach (var (distance, shown) in new[] { (34, true), (36, false), (31, false), (30, true) })
+        // The bubble goes and comes back with the name, and one said while the name is hidden waits for it.
+        foreach (
+            var (distance, shown, said) in new[] { (34, true, ""), (36, false, ""), (31, false, "Bye"), (30, true, "") }
+        )
         {
+            if (said.Length > 0)
+                _board.SetElement_PaoPaoText(said);
             _owner.Position = new(0, 0, distance);
             Step(3);
-            Assert.Equal(shown, _board.m_pName.Enabled);
+            Assert.Equal((shown, shown), (_board.m_pName.Enabled, _board.m_pPaoPao.Enabled));
         }
+        Assert.Equal("Bye", _board.m_pPaoPao.Text);
     }
 
     [Fact]
