@@ -168,7 +168,7 @@ public sealed partial class CUICreatureBoardSystem
                 var above = StackGapAbove * MathF.Max(screen.Height, nearer.Height);
                 if (nearer.Width <= 0 || Apart(nearer, screen, beside, above))
                     continue;
-                var rise = lifted.LiftTo(nearer.YMax + above, part);
+                var rise = lifted.LiftTo(nearer.YMax + above, part, lift);
                 if (rise > lift)
                     return rise;
             }
@@ -187,7 +187,7 @@ public sealed partial class CUICreatureBoardSystem
                 || Apart(head, screen, beside, above)
             )
                 continue;
-            var rise = lifted.LiftTo(head.YMax + above, part);
+            var rise = lifted.LiftTo(head.YMax + above, part, lift);
             if (rise > lift)
                 return rise;
         }
@@ -268,20 +268,36 @@ public sealed partial class CUICreatureBoardSystem
         {
             var centre = Centre + Up * lift;
             var depth = MathF.Max(centre.Z, NearestStackedDepth);
+            var grown = Grown(lift);
             return new(
-                (centre.X + area.X) / depth,
-                (centre.Y + area.Y) / depth,
-                area.Width / depth,
-                area.Height / depth
+                (centre.X + area.X * grown) / depth,
+                (centre.Y + area.Y * grown) / depth,
+                area.Width * grown / depth,
+                area.Height * grown / depth
             );
         }
 
-        /// <summary>The lift that puts the bottom of a part of the board at the screen height given; 0 where none can.</summary>
-        public readonly float LiftTo(float bottom, Rect area)
+        /// <summary>
+        /// The lift that puts the bottom of a part of the board at the screen height given, from a lift of
+        /// <paramref name="from"/> up; 0 where none can.
+        /// </summary>
+        public readonly float LiftTo(float bottom, Rect area, float from)
         {
-            // (y + up.y * lift + area's bottom) / (z + up.z * lift) = bottom, solved for the lift.
+            // (y + up.y * lift + area's bottom * grown) / (z + up.z * lift) = bottom, solved for the lift with the
+            // board grown as it is at the last lift found: it grows little with a lift, and a few steps settle it.
             var rate = Up.Y - bottom * Up.Z;
-            return rate < 0.05f ? 0 : (bottom * Centre.Z - Centre.Y - area.Y) / rate;
+            if (rate < 0.05f)
+                return 0;
+            var lift = from;
+            for (var step = 0; step < 3; step++)
+                lift = (bottom * Centre.Z - Centre.Y - area.Y * Grown(lift)) / rate;
+            return lift;
         }
+
+        // A board keeps its size on the screen, and so is drawn larger, about its place, as far as a lift takes it
+        // farther from the camera: stacked at the size it has unlifted, a bubble high over a lifted name would be
+        // drawn higher than it was stacked, onto the board above it.
+        private readonly float Grown(float lift) =>
+            Centre.LengthSquared() > 1e-12f ? (Centre + Up * lift).Length() / Centre.Length() : 1;
     }
 }

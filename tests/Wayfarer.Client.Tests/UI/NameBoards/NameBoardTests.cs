@@ -144,6 +144,51 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// Three boards one behind the other, high on the screen, where a lift takes a board farther from the camera and
+    /// so draws it larger: the middle one rises over the nearest with its bubble, and the farthest over that bubble.
+    /// As drawn, no part of one covers a part of another.
+    /// </summary>
+    [Fact]
+    public void BoardsLiftedHighOnTheScreenAreDrawnAsTheyWereStacked()
+    {
+        var (middle, farthest) = (new Node(), new Node());
+        var (bubbled, last) = (_boards.CreateCreatureBoard(middle), _boards.CreateCreatureBoard(farthest));
+        bubbled.SetElement_Name("Thistledown", "");
+        bubbled.SetElement_PaoPaoText("Has anyone seen the Elder's lost lantern by the bridge today?");
+        last.SetElement_Name("Elderberry", "");
+        var met = 0;
+        for (var high = 0f; high < 5; high += 0.25f)
+        {
+            _owner.Position = new(0, high, 10);
+            (middle.Position, farthest.Position) = (new(0.2f, high, 10.3f), new(-0.2f, high, 10.6f));
+            Step(4);
+            var parts = new[]
+            {
+                ("Ann", AreaOf(_board.m_pName)),
+                ("Thistledown", AreaOf(bubbled.m_pName)),
+                ("the bubble", AreaOf(bubbled.m_pPaoPao)),
+                ("Elderberry", AreaOf(last.m_pName)),
+            };
+            for (var i = 0; i < parts.Length; i++)
+            for (var k = i + 1; k < parts.Length; k++)
+                Assert.False(
+                    (i, k) != (1, 2) && parts[i].Item2.Overlaps(parts[k].Item2),
+                    $"{high} high, {parts[i].Item1} at {parts[i].Item2} covers {parts[k].Item1} at {parts[k].Item2}."
+                );
+            // The farthest keeps most of the gap that it was stacked with, a tenth of the bubble's height, over it.
+            var (bubble, over) = (parts[2].Item2, parts[3].Item2);
+            Assert.True(
+                over.Y - bubble.YMax >= 0.09f * bubble.Height,
+                $"{high} high, Elderberry at {over} stands {over.Y - bubble.YMax} over the bubble at {bubble}."
+            );
+            met += last.ExtraUp > bubbled.ExtraUp && bubbled.ExtraUp > 0 ? 1 : 0;
+        }
+        Assert.True(met > 0, "The boards never stacked three high.");
+
+        Rect AreaOf(WorldLabel label) => ScreenArea.Of(_camera, label.Renderer.Bounds);
+    }
+
+    /// <summary>
     /// A stall sign stands in for its keeper's name, and is stacked as a name is: a name behind it rises clear of it,
     /// and it rises clear of a nearer name, at every distance aside.
     /// </summary>
