@@ -266,9 +266,10 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     + "; standing: "
                     + string.Join(", ", crowd.Select(one => $"{one.Character.Name} at {one.Position}"))
             );
+        // Only what each covers within the window is judged: the player sees nothing beyond its edges.
         foreach (var ((owner, name, area), (otherOwner, otherName, otherArea)) in Pairs(areas))
             Assert.False(
-                owner != otherOwner && area.Overlaps(otherArea),
+                owner != otherOwner && Overlap(area, otherArea),
                 $"The name {name} at {area} runs into {otherName} at {otherArea}, {what}."
             );
         // Only the hero's name and a beast's may lie on each other's heads, where the numbers of a fight between them
@@ -282,7 +283,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 owner != whose
                     && !(beast && owner == mine)
                     && !(whose == mine && beasts.Contains(owner))
-                    && area.Overlaps(head),
+                    && Overlap(area, head),
                 $"The name {name} at {area} lies on the head of {face} at {head}, {what}."
             );
     }
@@ -418,6 +419,16 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             : shown.Aggregate(
                 (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
             );
+    }
+
+    // Whether two areas overlap within the window.
+    private static bool Overlap(Rect one, Rect other)
+    {
+        var window = new Rect(0, 0, Screen.Width, Screen.Height);
+        var (a, b) = (Within(one), Within(other));
+        return a.Width > 0 && a.Height > 0 && b.Width > 0 && b.Height > 0 && a.Overlaps(b);
+
+        Rect Within(Rect area) => Rect.FromMinMax(Vector2.Max(area.Min, window.Min), Vector2.Min(area.Max, window.Max));
     }
 
     // Within half a pixel, as a board rescaled by a step as it is lifted shows it.
