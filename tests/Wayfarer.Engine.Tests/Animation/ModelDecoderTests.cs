@@ -31,6 +31,32 @@ public sealed class ModelDecoderTests : EngineTest
         Assert.Equal((2, true), (clip.Length, clip.IsLooping));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void FarDetailNamedByAMeshIsReadWithTheSameSkin(int farMesh, bool read)
+    {
+        var primitive =
+            "{\"primitives\":[{\"attributes\":{\"POSITION\":0,\"WEIGHTS_0\":1,\"JOINTS_0\":2},\"material\":0}]";
+        var text = Arm()
+            .Replace(
+                $"\"meshes\":[{primitive}}}]",
+                $"\"meshes\":[{primitive},\"extras\":{{\"farDetail\":{{\"mesh\":{farMesh},\"error\":0.25}}}}}},{primitive}}}]"
+            );
+        Assert.NotEqual(Arm(), text);
+
+        var mesh = Assert.IsType<Mesh>(Decode<Node>(text).GetComponentInChildren<SkinnedMeshRenderer>()?.Mesh);
+
+        Assert.Equal(read, mesh.FarDetail is not null);
+        if (mesh.FarDetail is not { } far)
+            return;
+        Assert.Equal(0.25f, mesh.FarDetailError);
+        Assert.Equal(mesh.Vertices.ToArray(), far.Vertices.ToArray());
+        Assert.Equal(mesh.BoneWeights.ToArray(), far.BoneWeights.ToArray());
+        Assert.Equal(mesh.BindPoses, far.BindPoses);
+    }
+
     [Fact]
     public void DeviceMemoryGoesWithTheLastCloneAfterTheLoadIsReleased()
     {

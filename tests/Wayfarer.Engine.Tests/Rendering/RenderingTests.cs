@@ -226,6 +226,48 @@ public sealed class RenderingTests : EngineTest
         Assert.Contains(still.Material, kept.Select(draw => draw.Material));
     }
 
+    // The screen is 100 pixels high and the camera sees 60 degrees of it: one unit at depth 1 covers 86.6 pixels, so
+    // an error of 0.1 covers a pixel at depth 8.66, and an orthographic view of half-height 5 gives 10 pixels a unit.
+    [Theory]
+    [InlineData(false, 5, 1, false)]
+    [InlineData(false, 12, 1, true)]
+    [InlineData(false, 12, 2, false)]
+    [InlineData(true, 5, 0.5f, true)]
+    [InlineData(true, 5, 1.5f, false)]
+    public void A_mesh_is_drawn_with_its_far_detail_where_that_strays_from_it_by_less_than_a_pixel(
+        bool orthographic,
+        float depth,
+        float scale,
+        bool far
+    )
+    {
+        (_camera.Orthographic, _camera.OrthographicSize) = (orthographic, 5);
+        var (fine, coarse) = (Triangle("fine"), Triangle("coarse"));
+        (fine.FarDetail, fine.FarDetailError) = (coarse, 0.1f);
+        var renderer = new Node { Position = new(0, 0, depth), LocalScale = new(scale) }.AddComponent(
+            new MeshRenderer { Mesh = fine, Material = new(Shader.Lit) }
+        );
+        var frame = new CameraFrame();
+
+        // The second frame draws the unchanged renderer from what it kept, and chooses again.
+        for (var round = 0; round < 2; round++)
+        {
+            frame.Prepare(_camera);
+            Assert.Same(far ? coarse : fine, Assert.Single(MeshesOf(frame.Opaque)));
+        }
+        renderer.Node.Position = new(0, 0, orthographic ? depth : depth * 3);
+        frame.Prepare(_camera);
+        Assert.Same(far || !orthographic ? coarse : fine, Assert.Single(MeshesOf(frame.Opaque)));
+
+        static Mesh Triangle(string name)
+        {
+            var mesh = new Mesh(name);
+            mesh.SetVertices([new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0)]);
+            mesh.SetTriangles([0, 1, 2]);
+            return mesh;
+        }
+    }
+
     [Fact]
     public void A_shared_seen_mark_holds_the_last_frame_that_any_of_its_renderers_was_seen_in()
     {
@@ -504,6 +546,8 @@ public sealed class RenderingTests : EngineTest
                     )
             ),
         ];
+
+    private static Mesh[] MeshesOf(DrawList list) => [.. Enumerable.Range(0, list.Count).Select(i => list[i].Mesh)];
 
     private static Material?[] MaterialsOf(DrawList list) =>
         [.. Enumerable.Range(0, list.Count).Select(i => list[i].Material)];

@@ -21,30 +21,24 @@ internal sealed class FigureFile
     {
         var file = new FigureFile();
         var attributes = file.AddVertices(sculpt);
-        var indices = file.Add(
-            sculpt.Triangles.Chunk(3).SelectMany(face => face.Reverse()).Select(index => checked((ushort)index)),
-            "SCALAR",
-            UnsignedShort
-        );
         if (rig is null)
             file.SetNodes([new { name = "Mesh", mesh = 0 }], 0);
         else
             file.AddSkin(sculpt, rig, attributes);
-        file._json["meshes"] = new[]
-        {
-            new
-            {
-                primitives = new[]
+        var whole = file.Primitive(sculpt.Triangles, attributes);
+        // The far detail is a second mesh over the same vertices, which no node draws.
+        file._json["meshes"] =
+            sculpt.FarTriangles.Count < sculpt.Triangles.Count
+                ? new object[]
                 {
                     new
                     {
-                        attributes,
-                        indices,
-                        material = 0,
+                        primitives = new[] { whole },
+                        extras = new { farDetail = new { mesh = 1, error = sculpt.FarError } },
                     },
-                },
-            },
-        };
+                    new { primitives = new[] { file.Primitive(sculpt.FarTriangles, attributes) } },
+                }
+                : new object[] { new { primitives = new[] { whole } } };
         file._json["materials"] = new[] { new { extras = new { material = materialAddress } } };
         return file.ToBytes();
     }
@@ -83,6 +77,18 @@ internal sealed class FigureFile
         };
         return file.ToBytes();
     }
+
+    private object Primitive(List<int> triangles, Dictionary<string, int> attributes) =>
+        new
+        {
+            attributes,
+            indices = Add(
+                triangles.Chunk(3).SelectMany(face => face.Reverse()).Select(index => checked((ushort)index)),
+                "SCALAR",
+                UnsignedShort
+            ),
+            material = 0,
+        };
 
     private static float[] Numbers(Vector3 value) => [value.X, value.Y, value.Z];
 

@@ -54,8 +54,10 @@ internal sealed class Sculpt
         ];
         var faces = Faces(rings, sides).ToList();
         var middle = inside ?? points.Aggregate(Vector3.Zero, (sum, p) => sum + p.Position) / points.Length;
-        if (faces.Sum(face => Vector3.Dot(Area(face), points[face[0]].Position - middle)) < 0)
+        var inward = faces.Sum(face => Vector3.Dot(Area(face), points[face[0]].Position - middle)) < 0;
+        if (inward)
             faces.ForEach(Array.Reverse);
+        AddFarFaces(points, rings, sides, inward);
 
         // Points that coincide, as at a pole, share one normal.
         Dictionary<Vector3, Vector3> normals = [];
@@ -78,6 +80,53 @@ internal sealed class Sculpt
                 points[face[1]].Position - points[face[0]].Position,
                 points[face[2]].Position - points[face[0]].Position
             );
+    }
+
+    // Over the same points, every other ring and side of a band whose rings are narrow enough that the far
+    // detail strays from it by no more than this, in metres; the two rings at each end stay, as they close a tube.
+    private const float FarTolerance = 0.015f;
+
+    /// <summary>The triangles of the far detail, over the same vertices.</summary>
+    public List<int> FarTriangles { get; } = [];
+
+    /// <summary>In metres: the most that the far detail strays from the surface.</summary>
+    public float FarError { get; private set; }
+
+    private void AddFarFaces(SkinPoint[] points, int rings, int sides, bool inward)
+    {
+        var radius = Enumerable
+            .Range(0, rings)
+            .Max(ring =>
+            {
+                var round = points.AsSpan(ring * sides, sides).ToArray();
+                var centre = round.Aggregate(Vector3.Zero, (sum, p) => sum + p.Position) / sides;
+                return round.Max(p => Vector3.Distance(p.Position, centre));
+            });
+        var sideError = radius * (1 - MathF.Cos(MathF.PI * 2 / sides));
+        var ringError = rings > 1 ? radius * (1 - MathF.Cos(MathF.PI / (rings - 1))) : 0;
+        var halveSides = sides >= 8 && sides % 2 == 0 && sideError <= FarTolerance;
+        var thinRings = rings >= 6 && ringError <= FarTolerance;
+        int[] keptSides = [.. Enumerable.Range(0, sides).Where(side => !halveSides || side % 2 == 0)];
+        int[] keptRings =
+        [
+            .. Enumerable.Range(0, rings).Where(ring => !thinRings || ring < 2 || ring >= rings - 2 || ring % 2 == 1),
+        ];
+        FarError = MathF.Max(FarError, MathF.Max(halveSides ? sideError : 0, thinRings ? ringError : 0));
+        var first = Vertices.Count;
+        foreach (var face in Faces(keptRings.Length, keptSides.Length))
+        {
+            int[] corners =
+            [
+                .. face.Select(corner =>
+                    keptRings[corner / keptSides.Length] * sides + keptSides[corner % keptSides.Length]
+                ),
+            ];
+            if (inward)
+                Array.Reverse(corners);
+            var (a, b, c) = (points[corners[0]].Position, points[corners[1]].Position, points[corners[2]].Position);
+            if (Vector3.Cross(b - a, c - a).LengthSquared() > 1e-18f)
+                FarTriangles.AddRange(corners.Select(corner => first + corner));
+        }
     }
 
     public void Ball(Coat coat, Vector3 centre, Vector3 radii, string bone = "", Vector3 turn = default)

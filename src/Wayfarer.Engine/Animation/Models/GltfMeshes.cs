@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Gltf = SharpGLTF.Schema2;
 
 namespace Wayfarer.Engine.Animation;
@@ -5,7 +6,26 @@ namespace Wayfarer.Engine.Animation;
 /// <summary>Turns a glTF mesh into one mesh with a submesh for each primitive.</summary>
 internal static class GltfMeshes
 {
+    /// <summary>
+    /// With the far detail that the mesh's extras may name: <c>"farDetail": { "mesh": index, "error": units }</c>, a
+    /// mesh of the file with as many primitives, bent by the same skin.
+    /// </summary>
     public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin)
+    {
+        var mesh = ReadOne(source, skin);
+        if ((source.Extras as JsonObject)?["farDetail"] is not JsonObject far)
+            return mesh;
+        var meshes = source.LogicalParent.LogicalMeshes;
+        var index = far["mesh"]?.GetValue<int>() ?? -1;
+        if (index < 0 || index >= meshes.Count || index == source.LogicalIndex)
+            return mesh;
+        var coarse = ReadOne(meshes[index], skin);
+        if (coarse.SubMeshCount == mesh.SubMeshCount)
+            (mesh.FarDetail, mesh.FarDetailError) = (coarse, far["error"]?.GetValue<float>() ?? 0);
+        return mesh;
+    }
+
+    private static Mesh ReadOne(Gltf.Mesh source, Gltf.Skin? skin)
     {
         var mesh = new Mesh(source.Name ?? "");
         mesh.SetVertices(Gather(source, "POSITION", data => data.AsVector3Array().Select(GltfSpace.Convert), default));

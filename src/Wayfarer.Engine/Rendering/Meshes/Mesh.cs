@@ -40,6 +40,15 @@ public sealed class Mesh : GpuResource
     /// <summary>Stored only: the data always stays readable, for colliders and bounds.</summary>
     public bool IsReadable { get; set; } = true;
 
+    /// <summary>
+    /// A coarser mesh, of as many submeshes and the same bones, that cameras draw in this one's place where
+    /// <see cref="FarDetailError"/> would cover less than a pixel.
+    /// </summary>
+    public Mesh? FarDetail { get; set; }
+
+    /// <summary>In mesh units: the most that <see cref="FarDetail"/> strays from this mesh.</summary>
+    public float FarDetailError { get; set; }
+
     public int VertexCount => _vertices.Count;
     public ReadOnlySpan<Vector3> Vertices => _vertices.Items;
     public ReadOnlySpan<Vector3> Normals => _normals.Items;

@@ -20,6 +20,12 @@ public sealed class CameraFrame
     private Frustum _frustum;
     private Source _source;
 
+    // Along the camera's view, and the pixels of the picture's height that one unit covers one unit in front of it,
+    // or at any depth for an orthographic camera.
+    private Vector3 _forward;
+    private float _pixelsPerUnit;
+    private bool _orthographic;
+
     // While a renderer that keeps its draws is submitted: the draws it added that passed, and the first of them.
     private bool _keeping;
     private int _keptCount;
@@ -85,6 +91,8 @@ public sealed class CameraFrame
         Shadow = SunShadow.For(camera);
         Vignette = camera.PostProcessing ? PostVolume.CurrentVignette() : null;
         _frustum = new Frustum(View * Projection);
+        (_forward, _orthographic) = (camera.Node.Forward, camera.Orthographic);
+        _pixelsPerUnit = MathF.Abs(Projection.M22) * camera.PixelHeight / 2;
         ClearLists();
     }
 
@@ -144,6 +152,8 @@ public sealed class CameraFrame
     // A draw whose instances and indices are known to be there.
     private void AddCounted(DrawItem item)
     {
+        if (item.Mesh.FarDetail is { } far && StraysUnderAPixel(item))
+            item.Mesh = far;
         var castsShadow = _source.CastsShadow && item.Material.Shader.HasPass(Shader.ShadowCasterPass);
         if (!castsShadow && !_source.InView)
             return;
@@ -166,6 +176,26 @@ public sealed class CameraFrame
         Opaque.AddStored(stored, (queue << 32) | (int.MaxValue - distance));
         if (item.Skin.IsEmpty && item.InstanceCount == 1)
             PaintDecals(item);
+    }
+
+    // Whether the far detail of the draw's mesh strays from it by less than a pixel where the draw is seen.
+    private bool StraysUnderAPixel(in DrawItem item)
+    {
+        var toWorld = item.ToWorld;
+        var scale = MathF.Sqrt(
+            MathF.Max(
+                new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+                MathF.Max(
+                    new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(),
+                    new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared()
+                )
+            )
+        );
+        var pixels = item.Mesh.FarDetailError * scale * _pixelsPerUnit;
+        if (_orthographic)
+            return pixels < 1;
+        var depth = Vector3.Dot(Vector3.Transform(item.Mesh.Bounds.Center, toWorld) - CameraPosition, _forward);
+        return depth > 0 && pixels < depth;
     }
 
     private void AddTransparent(int stored, long queue, long distance)
