@@ -36,6 +36,7 @@ public sealed class FiguresGenerator : IGenerator
         AddProp(output, "Moonpetal.obj", Props.Moonpetal());
         AddProp(output, "LeafWings.obj", Ornaments.LeafWings());
         AddProp(output, "FlowerCrown.obj", Ornaments.FlowerCrown());
+        AddProp(output, "LanternWisp.obj", Ornaments.LanternWisp());
     }
 
     private static void AddHero(PackOutput output, string objectName, Physique body, string face, string hair)
@@ -73,6 +74,7 @@ public sealed class FiguresGenerator : IGenerator
             Hinted(szIDSTRING_CURRENT_LEFTWEAPON, LogicModel.SLMT_CREATE_HINT),
             Hinted(szIDSTRING_BACK_ORNAMENTS_OBJ, LogicModel.SLMT_CREATE_HINT),
             Hinted(szIDSTRING_HEAD_ORNAMENTS_OBJ, LogicModel.SLMT_CREATE_HINT),
+            Hinted(szIDSTRING_PET_OBJ, LogicModel.SLMT_CREATE_HINT),
         ];
         AddDefinition(output, hero);
 
@@ -157,6 +159,7 @@ public sealed class FiguresGenerator : IGenerator
             Locator("RightHand", "HandR", grip, szIDSTRING_CURRENT_RIGHTWEAPON),
             Locator("Back", "Chest", new(0, 0.12f, -0.02f), szIDSTRING_BACK_ORNAMENTS_OBJ),
             Locator("Crown", "Head", new(0, 0.2f, 0), szIDSTRING_HEAD_ORNAMENTS_OBJ),
+            Locator("Spirit", "Head", new(0.55f, 0.1f, -0.15f), szIDSTRING_PET_OBJ),
         ];
     }
 

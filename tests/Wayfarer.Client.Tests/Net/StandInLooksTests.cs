@@ -80,7 +80,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Expect(hero, Restyle(1, 9, 0), "There is no such hair in the village.");
         Expect(hero, Restyle(1, Bob, 12345), "The stylist has no such dye.");
         Expect(hero, Restyle(1, Bob, auburn), "That costs 90 copper, and you have 70.");
-        Expect(hero, Restyle(2, 1, 0), "Only faces, hair and rides are changed in the village.");
+        Expect(hero, Restyle(2, 1, 0), "Only faces, hair, rides and possession looks are changed in the village.");
         Assert.Equal(
             (hair, face, 0u, 70),
             (hero.Character.HairStyle, hero.Character.FaceStyle, hero.Character.HairColour, hero.Character.Money)
@@ -240,6 +240,99 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             "Take a weapon in your hand first: a weapon look shows on the weapon you hold."
         );
     }
+
+    [Fact]
+    public void A_possession_look_bought_from_the_stylist_is_called_to_the_side_and_sent_away_in_the_sight_of_another_and_refusals_change_nothing()
+    {
+        const int LanternWisp = 11,
+            WispVisual = 3;
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        hero.Character.Money = 100;
+        Settle(Stylist.Id);
+
+        Expect(
+            hero,
+            Possess(LanternWisp),
+            "You do not own that possession look. The stylist in the village sells them."
+        );
+        Expect(hero, Possess(9), "You do not own that possession look. The stylist in the village sells them.");
+        Expect(hero, Possess(0), "No spirit is at your side.");
+        Expect(hero, BuyPossession(), "The Lantern Wisp costs 250 copper, and you have 100.");
+        Assert.DoesNotContain(Server.World.Fees, fee => fee.Reason == "possession look");
+
+        // Bought, it is told under the rides' kind, which the client files as a possession look by its id; the horse
+        // the hero owns stays a ride.
+        hero.Character.Money = 400;
+        hero.Character.Rides.Add(BayHorse);
+        hero.Game!.Send(BuyPossession());
+        Settle(Stylist.Id);
+        Assert.Contains("Mira sells you the Lantern Wisp for 250 copper. Call it from your Looks.", Chat(hero));
+        Assert.Equal((150, LanternWisp), (hero.Character.Money, Assert.Single(hero.Character.Possessions)));
+        Assert.Equal([("possession look", 250)], Server.World.Fees.Where(fee => fee.Reason == "possession look"));
+        var added = Exterior(hero).Single();
+        Assert.Equal((4u, 1u), (added.m_Type, added.m_Flag));
+        Assert.Equal(
+            (LanternWisp, 1),
+            Assert.Single(added.exteriorInfos_s[0].m_vExteriorInfo) is var info
+                ? ((int)info.nID, (int)info.nTip)
+                : default
+        );
+        Expect(hero, BuyPossession(), "You own the Lantern Wisp already.");
+        var all = Exterior(hero, new CGExteriorRequest { m_Type = CGExteriorRequest.REQUEST_SYNC }).First();
+        Assert.Equal([BayHorse], all.exteriorInfos_s[3].m_vExteriorInfo.Select(owned => owned.nID));
+        Assert.Equal([LanternWisp], all.exteriorInfos_s[4].m_vExteriorInfo.Select(owned => owned.nID));
+
+        // A dye is refused, as the village has none for it; called, everyone sees the wisp at his side, and his own
+        // client is told the look he wears.
+        Expect(hero, Possess(LanternWisp, 70), "The Lantern Wisp takes no dye in the village.");
+        Assert.Empty(Spirits(other, hero));
+        hero.Game!.Send(Possess(LanternWisp));
+        Settle(Stylist.Id);
+        Assert.Contains("The Lantern Wisp comes to your side.", Chat(hero));
+        Assert.Equal([WispVisual], Spirits(other, hero));
+        Assert.Equal(LanternWisp, Exterior(hero).Single(told => told.m_Type == 6).m_nExteriorPossID);
+        Expect(hero, Possess(LanternWisp), "The Lantern Wisp is at your side already.");
+
+        // One who comes later sees it; sent away, everyone sees it gone, and the look is still his.
+        var late = InTheWorld("late");
+        late.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = hero.Character.ObjectId });
+        Settle(Stylist.Id);
+        Assert.Contains(WispVisual, Spirits(late, hero));
+        hero.Game!.Send(Possess(0));
+        Settle(Stylist.Id);
+        Assert.Contains("The Lantern Wisp leaves your side.", Chat(hero));
+        Assert.Equal([-1], Spirits(other, hero));
+        Assert.Equal(0, Exterior(hero).Single(told => told.m_Type == 6).m_nExteriorPossID);
+        Assert.Equal((150, LanternWisp), (hero.Character.Money, Assert.Single(hero.Character.Possessions)));
+    }
+
+    private CGEventRequest BuyPossession() =>
+        new()
+        {
+            arg = GameWorld.BuyRideScript,
+            index = 13,
+            m_objID = Stylist.Id,
+        };
+
+    // What the Looks window sends to call a possession look in a form, or with a dye's colour in its tenth.
+    private static CGExteriorRequest Possess(int id, int selector = 0) =>
+        new()
+        {
+            m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+            m_Param1 = 4,
+            m_Param2 = (uint)id,
+            m_Param3 = (uint)selector,
+        };
+
+    // The possession models that a player was told another shows, -1 for none.
+    private List<int> Spirits(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. AttributesOf(player, about)
+                .Where(packet => packet.HasFlag(6, 0x80))
+                .Select(packet => packet.m_petSoulMeltingModel),
+        ];
 
     private CGEventRequest BuyWeaponLook(int id) =>
         new()
@@ -472,12 +565,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         // What each player was last told of each one's mount, by object id.
         var mounts = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
         var worn = Players.ToDictionary(player => player, _ => new Dictionary<int, (int, int)>());
+        var spirits = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
         var read = new HashSet<int>();
         bool HasPaidForAll() =>
             Server
                 .World.Fees.Select(fee => fee.Reason)
                 .ToHashSet()
-                .IsSupersetOf(["ride", "looks", "ornament", "weapon look"]);
+                .IsSupersetOf(["ride", "looks", "ornament", "weapon look", "possession look"]);
         // It goes on past its steps, up to eight times as many, until the horse, a look and an ornament are paid for.
         for (var step = 0; step < 300 || !HasPaidForAll() && step < 2400; step++)
         {
@@ -486,8 +580,12 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             if (random.Next(6) == 0)
                 Server.World.Teleport(me, Stylist.Position + new Vector2(random.Next(2) == 0 ? 1.5f : 25, 0));
             who.Character.Money = random.Next(4) == 0 ? random.Next(100) : random.Next(100, 1000);
-            Packet request = random.Next(9) switch
+            Packet request = random.Next(10) switch
             {
+                9 => Possess(
+                    random.Next(3) == 0 ? random.Next(13) : 11,
+                    random.Next(4) == 0 ? random.Next(100) : random.Next(3)
+                ),
                 6 => new CGOrnamentsOperation
                 {
                     m_OpCode = (byte)random.Next(6),
@@ -505,7 +603,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 0 or 8 => new CGEventRequest
                 {
                     arg = random.Next(3) == 0 ? GameWorld.LooksScript : GameWorld.BuyRideScript,
-                    index = random.Next(7, 14),
+                    index = random.Next(7, 15),
                     m_objID = Stylist.Id,
                 },
                 1 => Ride(random.Next(3)),
@@ -548,8 +646,12 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                             var told = Read<GCExteriorInfo>(body);
                             if (told.m_Type == 6)
                                 Assert.Equal(
-                                    (player.Character.Riding?.Id ?? 0, player.Character.WeaponLook?.Id ?? 0),
-                                    (told.m_nExteriorRideID, told.m_nWeaponVisualInUseID)
+                                    (
+                                        player.Character.Riding?.Id ?? 0,
+                                        player.Character.WeaponLook?.Id ?? 0,
+                                        player.Character.PossessionWorn?.Id ?? 0
+                                    ),
+                                    (told.m_nExteriorRideID, told.m_nWeaponVisualInUseID, told.m_nExteriorPossID)
                                 );
                             if (told.m_Type is 0 or 8 && told.m_Flag == 0)
                                 Assert.Equal(
@@ -574,6 +676,8 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                             var attributes = Read<GCCharBaseAttrib>(body);
                             if (attributes.HasFlag(1, 0x40))
                                 mounts[player][attributes.m_objID] = attributes.m_rideModel;
+                            if (attributes.HasFlag(6, 0x80))
+                                spirits[player][attributes.m_objID] = attributes.m_petSoulMeltingModel;
                             if (attributes.HasFlag(9, 0x18))
                                 worn[player][attributes.m_objID] = (
                                     attributes.m_exteriorBackPieceId,
@@ -623,13 +727,22 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                         (other.Character.OrnamentWorn[0], other.Character.OrnamentWorn[1]),
                         seen[other.Character.ObjectId]
                     );
+                foreach (var (player, seen) in spirits)
+                foreach (var other in Players.Where(other => seen.ContainsKey(other.Character.ObjectId)))
+                    Assert.Equal(other.Character.PossessionWorn?.Visual ?? -1, seen[other.Character.ObjectId]);
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 Assert.All(
                     Players,
                     player =>
                         Assert.True(
-                            player.Character.Riding is null
+                            (
+                                player.Character.Riding is null
                                 || player.Character.Rides.Contains(player.Character.Riding.Id)
+                            )
+                                && (
+                                    player.Character.PossessionWorn is null
+                                    || player.Character.Possessions.Contains(player.Character.PossessionWorn.Id)
+                                )
                         )
                 );
                 var ledger = Server.Ledger();

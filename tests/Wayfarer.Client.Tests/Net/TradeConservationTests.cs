@@ -204,6 +204,7 @@ public sealed class TradeConservationTests : EngineTest
             ("a ride", () => Paid("ride"), (_, _, _) => (43, null)),
             ("new looks", () => Paid("looks"), (_, _, _) => (43, null)),
             ("a weapon look", () => Paid("weapon look"), (_, _, _) => (43, null)),
+            ("a possession look", () => Paid("possession look"), (_, _, _) => (43, null)),
             ("a pet soul rolled", () => Paid("pet soul"), (_, _, _) => (50, null)),
             (
                 "a potion brewed",
@@ -294,18 +295,19 @@ public sealed class TradeConservationTests : EngineTest
         : shop is null ? 30
         : _random.Next(31, 34);
 
-    // Buys the horse, an ornament or a weapon look at the stylist, mounts the horse or gets down, wears ornaments or a
-    // weapon look, or has a face, a hair or its colour changed, or none.
+    // Buys the horse, an ornament, a weapon look or a possession look at the stylist, mounts the horse or gets down,
+    // wears ornaments or a weapon look, calls the possession look or sends it away, or has a face, a hair or its colour
+    // changed, or none.
     private Packet ChangeLooks()
     {
         var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
         var dyes = World.Looks.HairColours;
-        return _random.Next(5) switch
+        return _random.Next(6) switch
         {
             0 => new CGEventRequest
             {
                 arg = GameWorld.BuyRideScript,
-                index = _random.Next(8, 13),
+                index = _random.Next(8, 14),
                 m_objID = stylist.Id,
             },
             4 => new CGExteriorRequest
@@ -316,6 +318,13 @@ public sealed class TradeConservationTests : EngineTest
                 m_OrnamentsHeadID = (ushort)_random.Next(2),
                 m_WeaponChanged = (uint)_random.Next(2),
                 m_WeaponVisualID = (ushort)_random.Next(3),
+            },
+            5 => new CGExteriorRequest
+            {
+                m_Type = CGExteriorRequest.REQUEST_SET_IN_USE,
+                m_Param1 = 4,
+                m_Param2 = _random.Next(2) == 0 ? 0u : 11,
+                m_Param3 = (uint)_random.Next(3),
             },
             1 => new CGExteriorRequest
             {

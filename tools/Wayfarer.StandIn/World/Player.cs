@@ -74,14 +74,22 @@ public sealed class Player(Session session, Character character, PlayerRules rul
 
     public override byte[] BaseAttributes() =>
         WithOrnaments(
-            ChangingAttributes().With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp))
+            WithPossession(
+                ChangingAttributes().With(4, 0x4A, body => body.U32(character.Guid).U16(character.Sect, rules.Camp))
+            )
         );
 
     /// <summary>
     /// What a refresh tells the scene: the guid, sect and camp stay as they were told when the player was first asked
     /// about, and a client notes each sect it is told.
     /// </summary>
-    public byte[] RefreshedBaseAttributes() => WithOrnaments(ChangingAttributes());
+    public byte[] RefreshedBaseAttributes() => WithOrnaments(WithPossession(ChangingAttributes()));
+
+    /// <summary>Only the spirit at its side: the model of the possession look it wears, -1 for none.</summary>
+    public byte[] PossessionAttributes() => WithPossession(FlaggedBody.Base(Id));
+
+    private FlaggedBody WithPossession(FlaggedBody body) =>
+        body.With(6, 0x80, values => values.U16(character.PossessionWorn?.Visual ?? -1));
 
     /// <summary>Only the ornaments it wears on its back and its head, and where.</summary>
     public byte[] OrnamentAttributes() => WithOrnaments(FlaggedBody.Base(Id));

@@ -32,4 +32,16 @@ internal static class Ornaments
         }
         return crown;
     }
+
+    /// <summary>A spirit that keeps its wearer company: a small lantern of light hovering beside the head, its flame rising.</summary>
+    public static Sculpt LanternWisp()
+    {
+        var wisp = new Sculpt();
+        wisp.Ball(Coat.Rising(0xF08A20, -0.14f, 0xFFF2A0, 0.14f), Vector3.Zero, new(0.14f, 0.15f, 0.14f));
+        wisp.Ball(0xFFFBE0, new(0, 0.02f, 0.08f), new(0.07f, 0.075f, 0.07f));
+        wisp.Spike(Coat.Rising(0xFFB030, 0.12f, 0xFFF6C8, 0.38f), new(0, 0.1f, 0), new(0, 0.38f, -0.03f), 0.11f, 0.11f);
+        foreach (var side in Sculpt.Sides)
+            wisp.Spike(0xF6C24A, new(side * 0.08f, -0.09f, 0), new(side * 0.03f, -0.3f, -0.04f), 0.06f, 0.045f);
+        return wisp;
+    }
 }

@@ -1,5 +1,5 @@
 -- The hero's looks: the ride he owns and sits on, which he mounts and leaves wherever he is, the ornament he wears on
--- his back and on his head, the look he gives the weapon he holds, and his face, hair and its colour, which only the stylist changes, for the copper that each
+-- his back and on his head, the look he gives the weapon he holds, the spirit he calls to his side, and his face, hair and its colour, which only the stylist changes, for the copper that each
 -- costs the first time.
 
 local COMMAND = 9401
@@ -129,6 +129,33 @@ local function ShowWeaponLooks()
     end
 end
 
+-- The first possession look of the game, the one at the hero's side coming first: its id, its name, whether the hero
+-- owns it and whether it is at his side.
+local function Possession()
+    Exterior:LuaFnInitExteriorPossList(-1)
+    local id = Exterior:LuaFnGetExteriorPossIDFromList(0)
+    if id < 1 then
+        return nil
+    end
+    return {
+        id = id,
+        name = Exterior:LuaFnGetExteriorPossInfo(id, "Name"),
+        owned = Exterior:LuaFnIsHaveExteriorPoss(id),
+        worn = Exterior:LuaFnGetExteriorPossInUse() == id,
+    }
+end
+
+local function ShowPossession()
+    local possession = Possession()
+    ShowIf(Looks_Possession, possession)
+    if possession then
+        -- Gold while at his side, pale while owned, grey while not yet bought, as the ornaments are.
+        Looks_Possession:SetText(possession.name)
+        local colour = possession.owned and "FFF4EAD0" or "FF8A9A96"
+        Looks_Possession:SetProperty("TextColor", possession.worn and "FFF3D58A" or colour)
+    end
+end
+
 -- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
 local trying = nil
 
@@ -156,6 +183,7 @@ local function Show()
     ShowStyles()
     ShowOrnaments()
     ShowWeaponLooks()
+    ShowPossession()
     ShowTrying()
 end
 
@@ -308,5 +336,21 @@ function Looks_ChooseWeaponLook(slot)
         Looks_Status:SetText("#{Looks_OrnamentNotOwned*" .. look.name .. "}")
     else
         Exterior:LuaFnSetExteriorWeaponInUse(look.id, 0)
+    end
+end
+
+-- Calls a possession look owned to the hero's side in its first form, or sends away the one there; the stand-in judges
+-- both.
+function Looks_ChoosePossession()
+    local possession = Possession()
+    if not possession then
+        return
+    end
+    if possession.worn then
+        Exterior:LuaFnSetExteriorPossInUse(0, 0, 0)
+    elseif not possession.owned then
+        Looks_Status:SetText("#{Looks_OrnamentNotOwned*" .. possession.name .. "}")
+    else
+        Exterior:LuaFnSetExteriorPossInUse(possession.id, 0, 0)
     end
 end

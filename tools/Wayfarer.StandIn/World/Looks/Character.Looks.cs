@@ -37,6 +37,10 @@ public sealed partial class Character
     public List<int> WeaponLooks { get; } = [];
     public WeaponLook? WeaponLook { get; set; }
 
+    /// <summary>The possession looks it owns, by id, in the order bought, and the one it wears; null for none.</summary>
+    public List<int> Possessions { get; } = [];
+    public Possession? PossessionWorn { get; set; }
+
     /// <summary>The clothes it keeps in its fashion depot, by place.</summary>
     public ItemStack?[] FashionDepot { get; } = new ItemStack?[GameWorld.FashionDepotSize];
 }

@@ -19,11 +19,14 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
     }
 
-    /// <summary>Everything owned: the faces and hairs paid for, the rides bought, and every dye that the stylist has.</summary>
+    /// <summary>
+    /// Everything owned: the faces and hairs paid for, the rides and possession looks bought, and every dye that the
+    /// stylist has.
+    /// </summary>
     private byte[] Groups(Player player)
     {
         var character = player.Character;
-        List<int>[] groups = [character.Faces, character.Hairs, [], character.Rides, []];
+        List<int>[] groups = [character.Faces, character.Hairs, [], character.Rides, character.Possessions];
         var body = new PacketWriter().U32(ExteriorAll, ExteriorUpdateFullSync);
         foreach (var group in groups.Take(FullListGroups))
             Group(body, group, tip: false);
@@ -63,9 +66,15 @@ public sealed partial class GameWorld
         var character = player.Character;
         return new PacketWriter()
             .U32(ExteriorWorn, ExteriorUpdateFullSync)
-            .U16(character.Riding?.Id ?? 0, character.FaceLook, character.HairLook, 0, 0)
+            .U16(
+                character.Riding?.Id ?? 0,
+                character.FaceLook,
+                character.HairLook,
+                0,
+                character.PossessionWorn?.Id ?? 0
+            )
             .U32(character.HairColour)
-            .U16(0, character.WeaponLook?.Id ?? 0, 0, 0) // no possession look or dye
+            .U16(0, character.WeaponLook?.Id ?? 0, 0, 0) // a possession look's first form, and no dye
             .U16(character.OrnamentWorn[0], character.OrnamentWorn[1])
             .U32(character.OrnamentPosition[0], character.OrnamentPosition[1]);
     }

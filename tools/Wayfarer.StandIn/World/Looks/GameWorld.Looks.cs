@@ -23,7 +23,8 @@ public sealed partial class GameWorld
 
     private const int FaceKind = 0,
         HairKind = 1,
-        RideKind = 3;
+        RideKind = 3,
+        PossessionKind = 4;
 
     private static readonly LooksRules NoLooks = new(0, "", "", [], [], [], [], 0);
 
@@ -81,6 +82,7 @@ public sealed partial class GameWorld
     private static bool Owns(Character character, Ware ware) =>
         ware.Ride is { } ride ? character.Rides.Contains(ride.Id)
         : ware.Weapon is { } weapon ? character.WeaponLooks.Contains(weapon.Id)
+        : ware.Possession is { } possession ? character.Possessions.Contains(possession.Id)
         : character.Ornaments[ware.Ornament!.Kind].ContainsKey(ware.Ornament.Id);
 
     private void Buy(Player player, Creature npc, Ware ware)
@@ -115,6 +117,18 @@ public sealed partial class GameWorld
             Notify(
                 player,
                 $"{npc.Kind.Name} sells you the {weapon.Name} for {weapon.Price} copper. Wear it from your Looks."
+            );
+            return;
+        }
+        if (ware.Possession is { } possession)
+        {
+            Charge(player, ware.Price, "possession look");
+            character.Possessions.Add(possession.Id);
+            // A change of possession looks travels under the rides' kind; the client tells them apart by their ids.
+            player.Send(Ids.GC_EXTERIOR_INFO, GroupUpdate(RideKind + 1, ExteriorUpdateAdd, [possession.Id], tip: true));
+            Notify(
+                player,
+                $"{npc.Kind.Name} sells you the {possession.Name} for {possession.Price} copper. Call it from your Looks."
             );
             return;
         }
@@ -171,8 +185,10 @@ public sealed partial class GameWorld
             Mount(player, id);
         else if (kind is FaceKind or HairKind)
             Restyle(player, kind, id, kind == HairKind ? colour : player.Character.HairColour);
+        else if (kind == PossessionKind)
+            Possess(player, id, colour);
         else
-            Notify(player, "Only faces, hair and rides are changed in the village.");
+            Notify(player, "Only faces, hair, rides and possession looks are changed in the village.");
     }
 
     private void Mount(Player player, int id)
@@ -270,6 +286,50 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_EXTERIOR_INFO, Groups(player));
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.StyleAttributes());
+    }
+
+    private Possession? PossessionOf(int id) => Array.Find(Looks.Possessions ?? [], possession => possession.Id == id);
+
+    /// <summary>
+    /// Calls a possession look owned to the player's side in the form that <paramref name="selector"/> names (0 to 2),
+    /// or sends away the one at his side when <paramref name="id"/> is 0. A selector of a higher tenth names a dye,
+    /// and the village has none for these looks.
+    /// </summary>
+    private void Possess(Player player, int id, uint selector)
+    {
+        var character = player.Character;
+        if (id == 0)
+        {
+            if (character.PossessionWorn is not { } worn)
+            {
+                Notify(player, "No spirit is at your side.");
+                return;
+            }
+            character.PossessionWorn = null;
+            Notify(player, $"The {worn.Name} leaves your side.");
+        }
+        else if (PossessionOf(id) is not { } possession || !character.Possessions.Contains(id))
+        {
+            Notify(player, "You do not own that possession look. The stylist in the village sells them.");
+            return;
+        }
+        else if (selector > 2)
+        {
+            Notify(player, $"The {possession.Name} takes no dye in the village.");
+            return;
+        }
+        else if (character.PossessionWorn == possession)
+        {
+            Notify(player, $"The {possession.Name} is at your side already.");
+            return;
+        }
+        else
+        {
+            character.PossessionWorn = possession;
+            Notify(player, $"The {possession.Name} comes to your side.");
+        }
+        player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
+        Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.PossessionAttributes());
     }
 
     private WeaponLook? WeaponLookOf(int id) => Array.Find(Looks.Weapons ?? [], weapon => weapon.Id == id);

@@ -17,15 +17,27 @@ public sealed record LooksRules(
     int HairColourPrice,
     Ornament[]? Ornaments = null,
     int[]? StartingDepot = null,
-    WeaponLook[]? Weapons = null
+    WeaponLook[]? Weapons = null,
+    Possession[]? Possessions = null
 )
 {
-    /// <summary>What the stylist sells, in the order she offers it: the rides, the ornaments, then the weapon looks.</summary>
+    /// <summary>
+    /// What the stylist sells, in the order she offers it: the rides, the ornaments, the weapon looks, then the
+    /// possession looks.
+    /// </summary>
     public IReadOnlyList<Ware> Wares { get; } =
     [
         .. Rides.Select(ride => new Ware(ride.Name, ride.Price, ride, null)),
         .. (Ornaments ?? []).Select(ornament => new Ware(ornament.Name, ornament.Price, null, ornament)),
         .. (Weapons ?? []).Select(weapon => new Ware(weapon.Name, weapon.Price, null, null, weapon)),
+        .. (Possessions ?? []).Select(possession => new Ware(
+            possession.Name,
+            possession.Price,
+            null,
+            null,
+            null,
+            possession
+        )),
     ];
 }
 
@@ -57,5 +69,18 @@ public sealed record Ornament(int Id, int Kind, string Name, int Price, int X = 
 /// </summary>
 public sealed record WeaponLook(int Id, string Name, int Visual, int Price);
 
-/// <summary>A ride, an ornament or a weapon look that the stylist sells.</summary>
-public sealed record Ware(string Name, int Price, Ride? Ride, Ornament? Ornament, WeaponLook? Weapon = null);
+/// <summary>
+/// A possession look: a spirit that hovers beside its wearer, seen by everyone about him. Its id is its row in the
+/// client's table of possession looks, which names the same visual <see cref="Visual"/> for each of its three forms.
+/// </summary>
+public sealed record Possession(int Id, string Name, int Visual, int Price);
+
+/// <summary>A ride, an ornament, a weapon look or a possession look that the stylist sells.</summary>
+public sealed record Ware(
+    string Name,
+    int Price,
+    Ride? Ride,
+    Ornament? Ornament,
+    WeaponLook? Weapon = null,
+    Possession? Possession = null
+);
