@@ -572,8 +572,17 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 .World.Fees.Select(fee => fee.Reason)
                 .ToHashSet()
                 .IsSupersetOf(["ride", "looks", "ornament", "weapon look", "possession look"]);
-        // It goes on past its steps, up to eight times as many, until the horse, a look and an ornament are paid for.
-        for (var step = 0; step < 300 || !HasPaidForAll() && step < 2400; step++)
+        HashSet<int> answers =
+        [
+            Ids.GC_EXTERIOR_INFO,
+            Ids.GC_ORNAMENTS_DATA_UPDATE,
+            Ids.GC_CHAR_BASE_ATTRIB,
+            Ids.GC_CHAT,
+            Ids.GC_FASHION_DEPOT_OPERATION,
+        ];
+        // It goes on past its steps, up to eight times as many, until each kind of look is paid for and each kind of
+        // answer has been read.
+        for (var step = 0; step < 300 || (!HasPaidForAll() || !read.IsSupersetOf(answers)) && step < 2400; step++)
         {
             var who = Players[random.Next(Players.Count)];
             var me = Server.World.PlayerOf(who.Character)!;
@@ -756,16 +765,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        Assert.Subset(
-            read,
-            new HashSet<int>([
-                Ids.GC_EXTERIOR_INFO,
-                Ids.GC_ORNAMENTS_DATA_UPDATE,
-                Ids.GC_CHAR_BASE_ATTRIB,
-                Ids.GC_CHAT,
-                Ids.GC_FASHION_DEPOT_OPERATION,
-            ])
-        );
+        Assert.True(read.IsSupersetOf(answers), $"Seed {seed}: no {string.Join(", ", answers.Except(read))} was read.");
         Assert.True(
             HasPaidForAll(),
             $"Seed {seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
