@@ -246,11 +246,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     {
         const int LanternWisp = 11,
             WispVisual = 3;
-        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
-        var me = Server.World.PlayerOf(hero.Character)!;
-        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        hero.Character.Money = 100;
-        Settle(Stylist.Id);
+        var (hero, other, _) = BesideTheStylist(100);
 
         Expect(
             hero,

@@ -146,14 +146,7 @@ local function Possession()
 end
 
 local function ShowPossession()
-    local possession = Possession()
-    ShowIf(Looks_Possession, possession)
-    if possession then
-        -- Gold while at his side, pale while owned, grey while not yet bought, as the ornaments are.
-        Looks_Possession:SetText(possession.name)
-        local colour = possession.owned and "FFF4EAD0" or "FF8A9A96"
-        Looks_Possession:SetProperty("TextColor", possession.worn and "FFF3D58A" or colour)
-    end
+    ShowOwned(Looks_Possession, Possession())
 end
 
 -- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
