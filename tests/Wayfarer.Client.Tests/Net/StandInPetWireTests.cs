@@ -5,13 +5,13 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
-/// others' pets, scrolls, pets in trades and on stalls, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
+/// others' pets, scrolls, pets in trades, on stalls and in shops of pets, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
 /// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
 public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 {
     private const int PlayerCount = 5,
-        Steps = 2000,
+        Steps = 3000,
         Scroll = 30102001,
         Collar = 70100001,
         Soul = 70100002,
@@ -36,6 +36,12 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     // Who has asked for a stall and not yet set it up.
     private readonly HashSet<SecondPlayer> _applied = [];
 
+    // Who has asked the keeper of the shops to found one and not yet named it.
+    private readonly HashSet<SecondPlayer> _founding = [];
+
+    // Whether the request chosen last is one of the shops.
+    private bool _shopping;
+
     [Fact]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
     {
@@ -54,8 +60,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             var me = Server.World.PlayerOf(player.Character)!;
             // Close enough together to trade, each with pets and a scroll.
             Server.World.Teleport(me, spot + new Vector2(random.NextSingle(), random.NextSingle()));
-            // Two pets each, as now and then one is freed, now and then too young for the collar each has.
-            for (var i = 0; i < 2; i++)
+            // Two pets each, as now and then one is freed, now and then too young for the collar each has; and one more
+            // for those who may keep shops of pets, whose pets leave their lists while in a shop.
+            for (var i = 0; i < (Players.IndexOf(player) < 2 ? 2 : 3); i++)
                 player.Character.Pets.Add(
                     new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = random.Next(1, 4) }
                 );
@@ -73,8 +80,18 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             var request = Request(random, who);
             try
             {
+                // A request of the shops is made beside their keeper, whom the player walks to and back from.
+                var me = Server.World.PlayerOf(who.Character)!;
+                var (at, shopping) = (me.Position, _shopping);
+                if (shopping)
+                    Server.World.Teleport(me, Keeper.Position + new Vector2(1, 0));
                 who.Game!.Send(request);
                 Sync((player, id, body) => ReadWhole(player, id, body));
+                if (shopping)
+                {
+                    Server.World.Teleport(me, at);
+                    Sync((player, id, body) => ReadWhole(player, id, body));
+                }
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 var ledger = Server.Ledger();
                 Assert.Empty(ledger.Faults);
@@ -100,8 +117,15 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Ids.GC_PET_SOUL_XI_SHU_XING,
             Ids.GC_STALL_ADD_ITEM,
             Ids.GC_STALL_BUY,
+            Ids.GC_ITEM_SYNCH,
+            Ids.GC_ITEM_LIST,
+            Ids.GC_PLAYER_SHOP_ON_SALE,
         ];
         Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
+        Assert.True(
+            Server.World.PlayerShops.Any(shop => shop.Sales.Count > 0),
+            $"Seed {seed}: no pet was sold in a shop."
+        );
     }
 
     // A name of any length up to past the longest a pet may bear, or points for any of its attributes, a few of them
@@ -139,6 +163,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 
     private Packet Request(Random random, SecondPlayer who)
     {
+        _shopping = false;
         var me = Server.World.PlayerOf(who.Character)!;
         var owner = random.Next(5) == 0 ? Players[random.Next(Players.Count)].Character : who.Character;
         var pet = owner.Pets.Count > 0 ? owner.Pets[random.Next(owner.Pets.Count)] : null;
@@ -164,6 +189,10 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_nPrice = (uint)random.Next(400),
                 m_FromType = 3,
             };
+        var shopRequest = ShopRequest(random, who, guid);
+        _shopping = shopRequest is not null;
+        if (shopRequest is not null)
+            return shopRequest;
         var soulAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Soul);
         return random.Next(27) switch
         {
@@ -295,6 +324,167 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
             m_nSerial = stall.PetSerials[slot],
         };
+    }
+
+    private Creature Keeper =>
+        Server.World.Creatures.Single(creature => creature.Kind.Race == Server.World.Items.PlayerShop.Npc);
+
+    private static PLAYER_SHOP_GUID IdOf(PlayerShop shop) =>
+        new() { m_Scene = (uint)shop.Scene, m_PollPos = (ushort)shop.Number };
+
+    // Where a move of a pet names it in a shop: the shop and the stall, and for a pet leaving it, the slot's serial and
+    // the shop's.
+    private static byte[] Place(PlayerShop shop, byte stall, uint? serial) =>
+        [
+            .. BitConverter.GetBytes((ushort)0),
+            .. BitConverter.GetBytes(0),
+            .. BitConverter.GetBytes(shop.Scene),
+            .. BitConverter.GetBytes((ushort)shop.Number),
+            stall,
+            .. serial is { } value ? [.. BitConverter.GetBytes(value), shop.Serial] : Array.Empty<byte>(),
+        ];
+
+    /// <summary>
+    /// Now and then a request of the shops of pets: founding one, mostly of pets; giving up a pet to a shop, pricing
+    /// it, opening its stall, looking, taking a pet back and buying one, each mostly as a player's window asks, so that
+    /// a pet is sold in a shop in every run. Else none.
+    /// </summary>
+    private Packet? ShopRequest(Random random, SecondPlayer who, PET_GUID_t guid)
+    {
+        // The keepers of stalls stay by them, and leave the shops to the others.
+        if (Players.IndexOf(who) < 2)
+            return null;
+        if (_founding.Remove(who) && random.Next(4) > 0)
+            return new CGPlayerShopEstablish
+            {
+                m_Type = (byte)(random.Next(6) == 0 ? random.Next(4) : 2),
+                m_Name = Named(random, random.Next(1, PlayerShop.NameWidth + 3)),
+            };
+        var shops = Server.World.PlayerShops;
+        var own = Server.World.PlayerShopOf(who.Character);
+        if (own is { SellsPets: true } && random.Next(8) == 0 && NextInOwnShop(random, who, own) is { } next)
+            return next;
+        // A pet on sale in another's open stall is mostly bought at the serial its slot has now.
+        if (
+            random.Next(16) == 0
+            && shops.FirstOrDefault(shop => shop.Owner != who.Character && PetOnSale(shop) >= 0) is { } market
+        )
+        {
+            var onSale = market.Stalls[0].Pets[PetOnSale(market)]!.Pet;
+            return new CGPlayerShopBuyItem
+            {
+                m_ShopId = IdOf(market),
+                m_PetGuid = new((uint)onSale.Winner, (uint)onSale.Serial),
+                m_Serial = market.Stalls[0].PetSerials[PetOnSale(market)],
+            };
+        }
+        var shop =
+            own is not null && random.Next(3) > 0 ? own
+            : shops.Count > 0 ? shops[random.Next(shops.Count)]
+            : null;
+        if (random.Next(10) > 0 || shop is null && random.Next(2) == 0)
+            return own is null && random.Next(8) == 0 && _founding.Add(who) ? new CGPlayerShopApply() : null;
+        if (shop is null)
+            return new CGPlayerShopApply();
+        var stall = shop.Stalls[0];
+        var slot = Math.Max(0, Array.FindIndex(stall.Pets, offer => offer is not null));
+        var offer = stall.Pets[slot];
+        var offered = offer is null ? guid : new PET_GUID_t((uint)offer.Pet.Winner, (uint)offer.Pet.Serial);
+        var serial = stall.PetSerials[slot] + (random.Next(6) == 0 ? 1u : 0);
+        var stallIndex = (byte)(random.Next(8) == 0 ? random.Next(3) : 0);
+        return random.Next(6) switch
+        {
+            0 => new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_PET,
+                m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
+                m_PetGuid = guid,
+                m_ExtraInfoData = Place(shop, stallIndex, null),
+                m_ExtraInfoLength = 13,
+            },
+            1 => new CGPlayerShopOnSale
+            {
+                m_ShopId = IdOf(shop),
+                m_StallIndex = stallIndex,
+                m_ItemGuid = new(),
+                m_PetGuid = offered,
+                m_Serial = serial,
+                m_Price = (uint)random.Next(400),
+                m_IsOnSale = (byte)(random.Next(4) > 0 ? 1 : 0),
+            },
+            2 => new CGPlayerShopOpenStall
+            {
+                m_ShopId = IdOf(shop),
+                m_Open = (byte)random.Next(2),
+                m_Serial = shop.Serial,
+            },
+            3 => new CGPlayerShopAcquireItemList
+            {
+                m_ShopId = IdOf(shop),
+                m_StallIndex = stallIndex,
+                m_Sign = (byte)random.Next(1, 3),
+                m_IsManager = (byte)random.Next(2),
+            },
+            4 => new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_PLAYERSHOPPET,
+                m_ToType = CGItemSynch.POS_PET,
+                m_PetGuid = offered,
+                m_ExtraInfoData = Place(shop, stallIndex, serial),
+                m_ExtraInfoLength = 18,
+            },
+            _ => new CGPlayerShopBuyItem
+            {
+                m_ShopId = IdOf(shop),
+                m_StallIndex = stallIndex,
+                m_PetGuid = offered,
+                m_Serial = serial,
+            },
+        };
+    }
+
+    // The slot of the first stall of the shop whose pet is on sale while the stall is open, or -1.
+    private static int PetOnSale(PlayerShop shop) =>
+        shop.Stalls[0].IsOpen ? Array.FindIndex(shop.Stalls[0].Pets, offer => offer?.OnSale == true) : -1;
+
+    // What the owner's window asks next of his own shop of pets: a pet given up to it, priced, and its stall opened.
+    private static Packet? NextInOwnShop(Random random, SecondPlayer who, PlayerShop own)
+    {
+        var stall = own.Stalls[0];
+        var slot = Array.FindIndex(stall.Pets, offer => offer is not null);
+        if (slot < 0 && who.Character.Pets.Count > 0)
+        {
+            var pet = who.Character.Pets[random.Next(who.Character.Pets.Count)];
+            return new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_PET,
+                m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_ExtraInfoData = Place(own, 0, null),
+                m_ExtraInfoLength = 13,
+            };
+        }
+        if (slot < 0)
+            return null;
+        var offer = stall.Pets[slot]!;
+        if (!offer.OnSale)
+            return new CGPlayerShopOnSale
+            {
+                m_ShopId = IdOf(own),
+                m_ItemGuid = new(),
+                m_PetGuid = new((uint)offer.Pet.Winner, (uint)offer.Pet.Serial),
+                m_Serial = stall.PetSerials[slot],
+                m_Price = (uint)random.Next(1, 400),
+                m_IsOnSale = 1,
+            };
+        return stall.IsOpen
+            ? null
+            : new CGPlayerShopOpenStall
+            {
+                m_ShopId = IdOf(own),
+                m_Open = 1,
+                m_Serial = own.Serial,
+            };
     }
 
     private bool OffersAPet(SecondPlayer keeper) =>

@@ -4,7 +4,7 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Three players beside the Elder who trade, keep stalls and shops, sell pets at stalls, sell at the market, buy, bank, change yuanbao for
+/// Three players beside the Elder who trade, keep stalls and shops, sell pets at stalls and in shops of pets, sell at the market, buy, bank, change yuanbao for
 /// tickets, found and join guilds, craft, learn the arts, challenge and fight one another under each fighting mode, put
 /// points into attributes, lock and rise levels and take the Elder's blessing, and lose their links in a random order:
 /// after every step each item and coin lies in one place, the sums change only by the fees and the experience that the
@@ -151,7 +151,7 @@ public sealed class TradeConservationTests : EngineTest
         }
         Assert.True(
             HasReachedAll(),
-            $"seed {_seed}, not reached: {string.Join(", ", Unreached())}; {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
+            $"seed {_seed}, not reached: {string.Join(", ", Unreached())}; shops {string.Join(", ", World.PlayerShops.Select(shop => $"{shop.Owner.Name}'s of kind {shop.Kind}"))}, pets {string.Join(", ", _traders.Select(trader => $"{trader.Name} {trader.Player.Character.Pets.Count}"))}; {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
         );
     }
 
@@ -179,6 +179,7 @@ public sealed class TradeConservationTests : EngineTest
             ("a trade called off", () => Told(Ids.GC_EXCHANGE_CANEL), (me, _, _) => (Trading(me, [11]), null)),
             ("a stall's sale", () => Told(Ids.GC_STALL_BUY), (me, _, _) => (AtStalls(me), null)),
             ("a pet sold at a stall", () => World.PetsSoldAtStalls > 0, (me, _, _) => (AtStallsForPets(me), null)),
+            ("a pet sold in a shop", () => World.PetsSoldInShops > 0, (me, _, _) => (ForShopPets(me), null)),
             ("an item banked", () => Told(Ids.GC_BANK_ADD_ITEM), (_, _, _) => (_random.Next(12, 14), null)),
             ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (_random.Next(2) == 0 ? 12 : 16, null)),
             ("an offer changed", () => Told(Ids.GC_AUCTION_CHANGE_STATUS), (_, _, _) => (AtMarket(), null)),
@@ -241,6 +242,87 @@ public sealed class TradeConservationTests : EngineTest
             && _random.Next(2) == 0
                 ? 19
             : 18;
+    }
+
+    // A shop of pets founded where there is none; else a pet of one given up, priced, its stall opened, or bought.
+    private int ForShopPets(Player me)
+    {
+        if (World.PlayerShops.Any(shop => shop.SellsPets) || World.PlayerShopOf(me.Character) is not null)
+            return 51;
+        _forPets = true;
+        return 30;
+    }
+
+    // The slot of the first stall of the shop whose pet is on sale while the stall is open, or -1.
+    private static int PetOnSale(PlayerShop shop) =>
+        shop.Stalls[0].IsOpen ? Array.FindIndex(shop.Stalls[0].Pets, offer => offer?.OnSale == true) : -1;
+
+    /// <summary>
+    /// A pet on sale in another's shop mostly bought at its slot's serial; else the next step of the player's own shop
+    /// of pets: a pet given up to it, priced, its stall opened, or now and then a pet taken back or taken off sale; or
+    /// a pet of the player's given up to any shop.
+    /// </summary>
+    private Packet ShopPet(Player me)
+    {
+        var market = World.PlayerShops.FirstOrDefault(shop => !shop.IsKeptBy(me.Character) && PetOnSale(shop) >= 0);
+        if (market is not null && _random.Next(3) > 0)
+        {
+            var at = PetOnSale(market);
+            var onSale = market.Stalls[0].Pets[at]!.Pet;
+            return new CGPlayerShopBuyItem
+            {
+                m_ShopId = GuidOf(market),
+                m_PetGuid = new((uint)onSale.Winner, (uint)onSale.Serial),
+                m_Serial = market.Stalls[0].PetSerials[at] + (uint)(_random.Next(8) == 0 ? 1 : 0),
+            };
+        }
+        var own = World.PlayerShopOf(me.Character);
+        var shop = own is { SellsPets: true } && _random.Next(5) > 0 ? own : ShopFor(me);
+        var stall = shop?.Stalls[0];
+        var slot = stall is null ? -1 : Array.FindIndex(stall.Pets, offer => offer is not null);
+        var mine = me.Character.Pets;
+        if (slot < 0 || _random.Next(6) == 0)
+        {
+            var pet = mine.Count > 0 ? mine[_random.Next(mine.Count)] : null;
+            byte[] place = [.. ShopPlace(shop, 0, 0)[..13]];
+            return new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_PET,
+                m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
+                m_PetGuid = new((uint)(pet?.Winner ?? 5), (uint)(pet?.Serial ?? 5)),
+                m_ExtraInfoData = place,
+                m_ExtraInfoLength = (byte)place.Length,
+            };
+        }
+        var offer = stall!.Pets[slot]!;
+        var guid = new PET_GUID_t((uint)offer.Pet.Winner, (uint)offer.Pet.Serial);
+        var serial = stall.PetSerials[slot] + (uint)(_random.Next(8) == 0 ? 1 : 0);
+        return _random.Next(8) switch
+        {
+            0 => new CGItemSynch
+            {
+                m_FromType = CGItemSynch.POS_PLAYERSHOPPET,
+                m_ToType = CGItemSynch.POS_PET,
+                m_PetGuid = guid,
+                m_ExtraInfoData = ShopPlace(shop, 0, serial),
+                m_ExtraInfoLength = 18,
+            },
+            1 or 2 or 3 when offer.OnSale && !stall.IsOpen => new CGPlayerShopOpenStall
+            {
+                m_ShopId = GuidOf(shop),
+                m_Open = 1,
+                m_Serial = shop!.Serial,
+            },
+            _ => new CGPlayerShopOnSale
+            {
+                m_ShopId = GuidOf(shop),
+                m_ItemGuid = new(),
+                m_PetGuid = guid,
+                m_Serial = serial,
+                m_Price = (uint)_random.Next(0, 400),
+                m_IsOnSale = (byte)(_random.Next(6) > 0 ? 1 : 0),
+            },
+        };
     }
 
     private static bool Stocked(Stall stall) =>
@@ -435,6 +517,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(24) == 0 ? 48
             : _random.Next(16) == 0 ? 49
             : _random.Next(16) == 0 ? 50
+            : _random.Next(16) == 0 ? 51
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -578,6 +661,7 @@ public sealed class TradeConservationTests : EngineTest
             48 => ("renames a pet, gives it points or frees it", KeepPet(me)),
             49 => ("puts a collar on a pet or takes it off", DressPet(me)),
             50 => ("rolls a pet soul's attributes or keeps them", MindSoul(me)),
+            51 => ("gives up, prices, takes back or buys a shop's pet", ShopPet(me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -589,7 +673,13 @@ public sealed class TradeConservationTests : EngineTest
         // And most who ask to found a shop name it at once, now and then as another's.
         if (request is CGEventRequest { arg: FoundShop } && _random.Next(4) > 0)
             trader.Player.Game.Send(
-                new CGPlayerShopEstablish { m_Type = Small(3), m_Name = $"{_traders[_random.Next(3)].Name}'s" }
+                new CGPlayerShopEstablish
+                {
+                    // Cy keeps a shop of pets when he founds one, as does one steered to a pet's sale in a shop, so
+                    // that a pet may be sold in a shop in every run.
+                    m_Type = trader == _traders[2] || _forPets ? (byte)2 : Small(3),
+                    m_Name = $"{_traders[_random.Next(3)].Name}'s",
+                }
             );
         return $"{trader.Name} {name}";
     }

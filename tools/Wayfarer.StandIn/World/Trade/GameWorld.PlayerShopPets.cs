@@ -12,6 +12,9 @@ public sealed partial class GameWorld
     /// <summary>The script through which the shop's window gives up a pet, as the game has no request of its own for it.</summary>
     public const int ShopPetScript = 9;
 
+    /// <summary>How many pets have been sold in player shops.</summary>
+    public int PetsSoldInShops { get; private set; }
+
     private void AddPlayerShopPets() =>
         OnScript(
             ShopPetScript,
@@ -210,6 +213,7 @@ public sealed partial class GameWorld
         if (tax > 0)
             Fees.Add(("shop sale", tax));
         buyer.Character.Pets.Add(pet);
+        PetsSoldInShops++;
         // The buyer's client takes the pet into the place of its list named here, which must be a free one.
         buyer.Send(Ids.GC_ITEM_SYNCH, PetOut(shop, stallIndex, slot, PlaceFor(buyer, pet), pet, toKeeper: false));
         buyer.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
