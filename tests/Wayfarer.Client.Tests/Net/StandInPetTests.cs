@@ -217,6 +217,81 @@ public sealed class StandInPetTests : StandInPeersTest
     }
 
     [Fact]
+    public void A_pet_that_follows_joins_its_owners_fight_of_its_own_accord_and_one_told_to_stay_does_not()
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var pet = Server.World.PetOutOf(me)!;
+        var wolf = Server.World.Creatures.First(creature => creature.Kind.Race == Wolf && creature.Scene == me.Scene);
+        Server.World.Teleport(me, wolf.Position + new Vector2(1, 0));
+        Sync((_, _, _) => { });
+
+        // Told to stay, it watches Ann strike the wolf and the wolf bite her back.
+        Assert.Contains("Your Wolf Cub stays where it stands.", PetSkill(pet, GameWorld.PetStays, -1));
+        var blows = Strike(wolf, until: blow => blow.Victim == me.Id && blow.Striker == wolf.Id);
+        Assert.Contains(blows, blow => blow.Victim == wolf.Id && blow.Striker == me.Id);
+        Assert.DoesNotContain(blows, blow => blow.Striker == pet.Id);
+        Assert.Null(pet.Foe);
+
+        // Following again, it goes for the wolf that fights her, bites it until it dies, and comes back to her side.
+        Assert.Contains("Your Wolf Cub follows you.", PetSkill(pet, GameWorld.PetFollows, -1));
+        wolf.Health = wolf.MaxHealth;
+        Strike(wolf, until: blow => blow.Victim == wolf.Id && blow.Striker == pet.Id);
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _ann && id == Ids.GC_CHAT)
+                        _annChat.Add(Read<GCChat>(body).m_Contex);
+                }
+            );
+            return !wolf.IsAlive && pet.Foe is null && pet.Path.Count == 0;
+        });
+        Assert.Contains("Your Wolf Cub goes for the Grey Wolf.", _annChat);
+        Assert.Equal(2, _ann.Character.Pets[0].Level);
+        var beside = Vector2.Distance(pet.Position, me.Destination);
+        Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
+    }
+
+    // Ann strikes the beast once; gives every blow that Bob's client was told of, until the one looked for.
+    private List<(int Striker, int Victim)> Strike(Creature beast, Func<(int Striker, int Victim), bool> until)
+    {
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        _annChat.Clear();
+        _ann.Game!.Send(
+            new CGCharUseSkill
+            {
+                m_skillID = 0,
+                m_objID = (uint)me.Id,
+                m_targetObjID = beast.Id,
+                m_dir = -1,
+            }
+        );
+        var blows = new List<(int Striker, int Victim)>();
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _bob && id == Ids.GC_DETAIL_HEALS_AND_DAMAGES)
+                    {
+                        var told = Read<GCDetailHealsAndDamages>(body);
+                        blows.Add(((int)told.sender, (int)told.reciver));
+                    }
+                    else if (player == _ann && id == Ids.GC_CHAT)
+                        _annChat.Add(Read<GCChat>(body).m_Contex);
+                }
+            );
+            return blows.Any(until);
+        });
+        return blows;
+    }
+
+    [Fact]
     public void Another_player_asks_about_a_pet_he_sees_and_is_told_it_for_his_window_of_others_pets()
     {
         var guid = BuyAndOpenBasket().m_GUID;

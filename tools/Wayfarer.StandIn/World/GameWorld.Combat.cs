@@ -30,6 +30,7 @@ public sealed partial class GameWorld
             {
                 TellBitten(player, biter);
                 StrikeBack(player, biter);
+                PetJoins(player, biter);
             }
         }
         else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
@@ -38,7 +39,11 @@ public sealed partial class GameWorld
             monster.Enemy ??= hunter;
             monster.StruckFrom = (hunter, hunter.Position);
             if (monster.IsAlive)
+            {
+                if (attacker == hunter)
+                    PetJoins(hunter, monster);
                 return;
+            }
             monster.NextThought = Now + CorpseSeconds;
             GiveExp(hunter, monster.Kind.Exp, BlessedExp(hunter, monster.Kind.Exp));
             Killed?.Invoke(hunter, monster);

@@ -1,7 +1,8 @@
 namespace Wayfarer.StandIn;
 
 // A pet out is given orders as skills that it uses: its owner's client names the pet as the skill's user. It attacks a
-// beast until the beast dies, stays where it stands, or follows its owner again. A beast that it bites turns on its
+// beast until the beast dies, stays where it stands, or follows its owner again. A pet that follows joins its owner's
+// fight of its own accord: it goes for the beast he strikes, or the one that strikes him. A beast that it bites turns on its
 // owner, as on one who struck it; whoever of the two slays the beast, the pet earns the beast's experience as its
 // owner does, and rises a level as its experience reaches the pet rules' next step.
 public sealed partial class GameWorld
@@ -86,6 +87,20 @@ public sealed partial class GameWorld
         pet.NextBite = Now + BiteSeconds;
         Release(pet, foe.Kind.Skill, foe);
         Hurt(pet, foe, pet.Pet.Bite);
+    }
+
+    // A pet out and following goes for the beast its owner strikes or is struck by, unless it fights one already.
+    private void PetJoins(Player owner, Creature beast)
+    {
+        if (
+            PetOutOf(owner) is not { Foe: null, Stays: false } pet
+            || !beast.IsMonster
+            || !beast.IsAlive
+            || pet.DistanceTo(beast) > PetSight
+        )
+            return;
+        pet.Foe = beast;
+        Announce(owner, $"Your {pet.Pet.Name} goes for the {beast.Kind.Name}.");
     }
 
     /// <summary>Who is taken to have struck a beast: the striker, or the owner of the pet that bit it.</summary>
