@@ -11,6 +11,8 @@ public sealed partial class GameWorld
         Array.ForEach(path, actor.Path.Enqueue);
         actor.LogicCount++;
         Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(), toItself: false);
+        if (actor is Player owner)
+            OwnerMoved(owner);
     }
 
     /// <summary>Ends a walk first, for a client that sees the walker would otherwise go on along its old path.</summary>
@@ -21,8 +23,8 @@ public sealed partial class GameWorld
         Halt(actor);
         actor.Position = to;
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
-        if (actor is Player owner && PetOutOf(owner) is { } pet)
-            Teleport(pet, to + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2));
+        if (actor is Player owner)
+            OwnerPut(owner);
     }
 
     private void AddMovement()
@@ -57,20 +59,22 @@ public sealed partial class GameWorld
         player.Striking = null;
         player.LogicCount = Math.Max(player.LogicCount, predicted - 1);
         Walk(player, [.. Enumerable.Range(0, count).Select(_ => request.Position())]);
-        FollowOwner(player);
     }
 
     private void Halt(Actor actor)
     {
-        if (actor.Path.Count == 0)
-            return;
-        actor.Path.Clear();
-        Broadcast(
-            actor,
-            Ids.GC_ARRIVE,
-            new PacketWriter().U32(actor.Id, actor.LogicCount).U8(0).Position(actor.Position),
-            toItself: false
-        );
+        if (actor.Path.Count > 0)
+        {
+            actor.Path.Clear();
+            Broadcast(
+                actor,
+                Ids.GC_ARRIVE,
+                new PacketWriter().U32(actor.Id, actor.LogicCount).U8(0).Position(actor.Position),
+                toItself: false
+            );
+        }
+        if (actor is Player owner)
+            OwnerMoved(owner);
     }
 
     private SceneData? SceneOf(Actor actor) => Array.Find(Data.Scenes, scene => scene.Id == actor.Scene);

@@ -155,16 +155,17 @@ public sealed partial class GameWorld
     {
         if (PetOutOf(player) is { } earlier)
             SendPetBack(earlier);
-        var atSide = new PetInScene(_nextPetId++, player, pet)
-        {
-            Position = player.Position + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2),
-        };
+        // It comes out where its owner stands, the one spot it is sure to find ground on, and follows him from there.
+        var atSide = new PetInScene(_nextPetId++, player, pet);
+        atSide.OwnersWay.Add(player.Position);
+        atSide.OwnersWay.AddRange(player.Path);
         _petsOut.Add(atSide);
         player.PetOut = pet;
         player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(pet.Winner, pet.Serial, fighting: true, Called));
         Announce(atSide);
+        FollowOwner(player);
     }
 
     private void SendPetBack(PetInScene atSide)
@@ -188,25 +189,15 @@ public sealed partial class GameWorld
         }
     }
 
-    /// <summary>How far behind its owner's left a pet that follows him stops, in metres.</summary>
-    public const float PetFollowsAt = 1.2f;
-
-    // A pet out walks after its owner to a spot beside where he is going.
-    private void FollowOwner(Player owner)
-    {
-        if (PetOutOf(owner) is not { Foe: null, Stays: false } pet)
-            return;
-        var spot = owner.Destination + new Vector2(-PetFollowsAt, -PetFollowsAt) / MathF.Sqrt(2);
-        if (Vector2.Distance(pet.Position, spot) > 0.1f)
-            Walk(pet, spot);
-    }
-
     private void MovePets(float seconds)
     {
         foreach (var pet in _petsOut)
         {
             pet.Advance(seconds);
             FightFor(pet);
+            // One far behind is given the next points of the way once it has walked the first.
+            if (pet is { Foe: null, Stays: false, Path.Count: 0 } && !StandsOnItsSpot(pet))
+                FollowOwner(pet.Owner);
         }
     }
 

@@ -12,6 +12,12 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
     /// <summary>Told to stay: it holds where it stands rather than walk after its owner.</summary>
     public bool Stays { get; set; }
 
+    /// <summary>
+    /// The way its owner has walked since it came out, then the rest of his walk, earliest first: every point of it is
+    /// one that his client walked him from or to, on the ground that the client lets him walk.
+    /// </summary>
+    public List<Vector2> OwnersWay { get; } = [];
+
     /// <summary>The world's time of its next bite.</summary>
     public double NextBite { get; set; }
     public override Vector2 Position { get; set; } = owner.Position;

@@ -213,6 +213,7 @@ public sealed partial class GameWorld
         Array.ForEach(path, follower.Path.Enqueue);
         follower.LogicCount++;
         Broadcast(follower, Ids.GC_CHAR_MOVE, follower.MoveBody());
+        OwnerMoved(follower);
     }
 
     // Metres between the spots of the way that a follower may stop at.

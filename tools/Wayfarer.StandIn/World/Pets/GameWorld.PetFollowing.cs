@@ -1,0 +1,149 @@
+namespace Wayfarer.StandIn;
+
+// A pet walks only where its owner has walked: along his way, from where it is on the way to the spot that lies its
+// distance behind his destination, measured along the way, or to the way's start where the way is shorter. The owner's
+// client walks him on the ground it lets him walk, around the houses and over the bridge, so the pet stands on that
+// ground too, at the height the ground has there, and never in a house or on its roof, whatever lies beside his path.
+public sealed partial class GameWorld
+{
+    /// <summary>How far behind its owner a pet that follows him stops, in metres along the way he went.</summary>
+    public const float PetFollowsAt = 1.2f;
+
+    // Metres off the way within which a point is taken to lie on it: the owner's client starts a walk or stops him where
+    // it has walked him, which is on a leg of his way but for the rounding of the positions.
+    private const float OnTheWay = 0.25f;
+
+    // The most points of the way that are kept: a pet further behind, as one that stayed, makes for the nearest of them.
+    private const int LongestOwnersWay = 64;
+
+    /// <summary>Notes a walk begun, or a stop, of a player who may have a pet out, and has it follow him.</summary>
+    private void OwnerMoved(Player owner)
+    {
+        if (PetOutOf(owner) is not { } pet)
+            return;
+        var way = pet.OwnersWay;
+        // Where he is lies on a leg of the way that he has walked; what lay beyond it he did not walk.
+        if (LegUnder(way, owner.Position) is { } leg)
+            way.RemoveRange(leg + 1, way.Count - leg - 1);
+        else
+            way.Clear();
+        if (way.Count == 0 || Vector2.Distance(way[^1], owner.Position) > 1e-3f)
+            way.Add(owner.Position);
+        way.AddRange(owner.Path);
+        if (way.Count > LongestOwnersWay)
+            way.RemoveRange(0, way.Count - LongestOwnersWay);
+        FollowOwner(owner);
+    }
+
+    /// <summary>Starts the owner's way afresh where he has been put, and puts the pet there with him.</summary>
+    private void OwnerPut(Player owner)
+    {
+        if (PetOutOf(owner) is not { } pet)
+            return;
+        pet.OwnersWay.Clear();
+        pet.OwnersWay.Add(owner.Position);
+        Teleport(pet, owner.Position);
+    }
+
+    // Walks a pet that neither fights nor stays along its owner's way to its spot: forward, or back where he has turned
+    // back past it. One off the way, as after a fight, first steps onto the nearest point of it.
+    private void FollowOwner(Player owner)
+    {
+        if (PetOutOf(owner) is not { Foe: null, Stays: false } pet || pet.OwnersWay.Count == 0)
+            return;
+        var way = pet.OwnersWay;
+        var (along, off) = NearestAlong(way, pet.Position);
+        var goal = SpotAlong(pet);
+        List<Vector2> path = off > OnTheWay ? [PointAlong(way, along)] : [];
+        path.AddRange(LegsBetween(way, along, goal));
+        path.Add(PointAlong(way, goal));
+        if (Vector2.Distance(pet.Position, path[^1]) < 0.01f && path.Count == 1)
+        {
+            Halt(pet);
+            return;
+        }
+        if (pet.Path.Count > 0 && Vector2.Distance(pet.Destination, path[^1]) < 0.01f)
+            return;
+        Walk(pet, [.. path.Take(MaxPathPoints)]);
+    }
+
+    private static bool StandsOnItsSpot(PetInScene pet) =>
+        pet.OwnersWay.Count == 0 || Vector2.Distance(pet.Position, PointAlong(pet.OwnersWay, SpotAlong(pet))) < 0.01f;
+
+    // How far along its owner's way a pet's spot lies.
+    private static float SpotAlong(PetInScene pet) => MathF.Max(0, LengthOf(pet.OwnersWay) - PetFollowsAt);
+
+    private static float LengthOf(List<Vector2> way)
+    {
+        var length = 0f;
+        for (var i = 1; i < way.Count; i++)
+            length += Vector2.Distance(way[i - 1], way[i]);
+        return length;
+    }
+
+    // The latest leg of the way (by the index of its first point) that a point lies on; a way of one point is a leg.
+    private static int? LegUnder(List<Vector2> way, Vector2 point)
+    {
+        if (way.Count == 1)
+            return Vector2.Distance(way[0], point) <= OnTheWay ? 0 : null;
+        for (var leg = way.Count - 2; leg >= 0; leg--)
+            if (DistanceToLeg(way[leg], way[leg + 1], point) <= OnTheWay)
+                return leg;
+        return null;
+    }
+
+    // How far along the way the point of it nearest a point lies, and how far off it the point is. Of the legs that the
+    // point lies on, the latest wins, so that one who passed a spot twice is taken to be on his latest pass.
+    private static (float Along, float Off) NearestAlong(List<Vector2> way, Vector2 point)
+    {
+        var (best, bestOff, walked) = (0f, Vector2.Distance(way[0], point), 0f);
+        for (var leg = 0; leg + 1 < way.Count; leg++)
+        {
+            var (from, to) = (way[leg], way[leg + 1]);
+            var length = Vector2.Distance(from, to);
+            var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / (length * length), 0, 1) : 0;
+            var off = Vector2.Distance(Vector2.Lerp(from, to, share), point);
+            if (off <= bestOff || off <= OnTheWay)
+                (best, bestOff) = (walked + share * length, off);
+            walked += length;
+        }
+        return (best, bestOff);
+    }
+
+    private static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
+    {
+        var length = Vector2.DistanceSquared(from, to);
+        var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / length, 0, 1) : 0;
+        return Vector2.Distance(Vector2.Lerp(from, to, share), point);
+    }
+
+    private static Vector2 PointAlong(List<Vector2> way, float along)
+    {
+        for (var leg = 0; leg + 1 < way.Count; leg++)
+        {
+            var length = Vector2.Distance(way[leg], way[leg + 1]);
+            if (along <= length)
+                return length > 0 ? Vector2.Lerp(way[leg], way[leg + 1], along / length) : way[leg];
+            along -= length;
+        }
+        return way[^1];
+    }
+
+    // The points of the way that lie strictly between two distances along it, in the order of walking from the first
+    // to the second.
+    private static IEnumerable<Vector2> LegsBetween(List<Vector2> way, float from, float to)
+    {
+        var (low, high) = (MathF.Min(from, to), MathF.Max(from, to));
+        var (points, walked) = (new List<Vector2>(), 0f);
+        for (var i = 0; i < way.Count; i++)
+        {
+            if (i > 0)
+                walked += Vector2.Distance(way[i - 1], way[i]);
+            if (walked > low + 1e-3f && walked < high - 1e-3f)
+                points.Add(way[i]);
+        }
+        if (from > to)
+            points.Reverse();
+        return points;
+    }
+}
