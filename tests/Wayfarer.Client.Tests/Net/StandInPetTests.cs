@@ -406,6 +406,80 @@ public sealed class StandInPetTests : StandInPeersTest
         return (chat, detail);
     }
 
+    // Whatever turns his walks take, where he stops short and where he turns back over his own way, his pet stands and
+    // walks only on the legs of his walks, which his client found on open ground, and stops its distance behind him.
+    [Fact]
+    public void A_pet_walks_only_along_the_legs_its_owner_walked_and_stops_its_distance_behind_him()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(BuyAndOpenBasket().m_GUID, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var pet = Server.World.PetOutOf(me)!;
+        var legs = new List<(Vector2 From, Vector2 To)> { (me.Position, me.Position) };
+        for (var walk = 0; walk < 24; walk++)
+        {
+            var what = $"walk {walk} of seed {seed}";
+            var path = new List<Vector2>();
+            var at = me.Position;
+            for (var point = random.Next(1, 5); point > 0; point--)
+            {
+                var angle = random.NextSingle() * MathF.Tau;
+                at += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (0.3f + 5 * random.NextSingle());
+                path.Add(at);
+            }
+            legs.AddRange(path.Prepend(me.Position).Zip(path));
+            _ann.Game!.Send(
+                new CGCharMove
+                {
+                    m_objID = me.Id,
+                    posWorld = new(me.Position.X, me.Position.Y),
+                    numTargetPos = (byte)path.Count,
+                    targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],
+                }
+            );
+            Sync((_, _, _) => { });
+            var stopsAfter = random.Next(3) == 0 ? random.Next(1, 20) : int.MaxValue;
+            for (var tick = 0; me.Path.Count > 0 && tick < stopsAfter; tick++)
+            {
+                Server.Tick(SecondPlayer.TickTime);
+                AssertOnTheLegs(pet, legs, what);
+            }
+            if (me.Path.Count > 0)
+            {
+                _ann.Game.Send(new CGCharStopMove { m_fvPos = new(me.Position.X, me.Position.Y) });
+                Sync((_, _, _) => { });
+            }
+            StepUntil(() =>
+            {
+                Server.Tick(SecondPlayer.TickTime);
+                AssertOnTheLegs(pet, legs, what);
+                return pet.Path.Count == 0;
+            });
+            var behind = Vector2.Distance(pet.Position, me.Position);
+            Assert.True(behind <= GameWorld.PetFollowsAt + 0.01f, $"The pet stops {behind} m from her, {what}.");
+        }
+    }
+
+    // Where it stands, and every leg of the walk it was last given, lies on one of hers.
+    private static void AssertOnTheLegs(PetInScene pet, List<(Vector2 From, Vector2 To)> legs, string what)
+    {
+        var points = pet.Path.Prepend(pet.Position).ToList();
+        var checks = points.Concat(points.Zip(points.Skip(1), (from, to) => (from + to) / 2));
+        foreach (var point in checks)
+        {
+            var off = legs.Min(leg => DistanceToLeg(leg.From, leg.To, point));
+            Assert.True(off < 0.3f, $"The pet stands or walks {off} m off her way at {point}, {what}.");
+        }
+    }
+
+    private static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
+    {
+        var length = Vector2.DistanceSquared(from, to);
+        var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / length, 0, 1) : 0;
+        return Vector2.Distance(Vector2.Lerp(from, to, share), point);
+    }
+
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.
     [Theory]
     [InlineData("elder", GameWorld.PetAttacks, "Your Wolf Cub attacks only beasts.")]
