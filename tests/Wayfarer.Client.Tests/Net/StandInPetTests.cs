@@ -55,7 +55,7 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.Equal(((int)called.m_ObjID, "Wolf Cub"), (told.m_objID, told.m_szName));
         Assert.Equal(Server.World.PlayerOf(_ann.Character)!.Id, told.m_ownerId);
 
-        // It follows Ann where she walks, and Bob sees it go.
+        // It follows Ann where she walks, setting off once she is its distance ahead, and Bob sees it go.
         var me = Server.World.PlayerOf(_ann.Character)!;
         var to = new WORLD_POS(me.Position.X + 4, me.Position.Y + 3);
         _ann.Game!.Send(
@@ -68,15 +68,19 @@ public sealed class StandInPetTests : StandInPeersTest
             }
         );
         GCCharMove? walked = null;
-        Sync(
-            (player, id, body) =>
-            {
-                if (player == _bob && id == Ids.GC_CHAR_MOVE && Read<GCCharMove>(body) is { } move)
-                    walked = move.m_objID == called.m_ObjID ? move : walked;
-            }
-        );
-        Assert.NotNull(walked);
-        var end = walked.path[^1];
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _bob && id == Ids.GC_CHAR_MOVE && Read<GCCharMove>(body) is { } move)
+                        walked = move.m_objID == called.m_ObjID ? move : walked;
+                }
+            );
+            return walked is not null;
+        });
+        var end = walked!.path[^1];
         var beside = Vector2.Distance(new(end.X, end.Y), new(to.m_fX, to.m_fZ));
         Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
         StepUntil(() =>

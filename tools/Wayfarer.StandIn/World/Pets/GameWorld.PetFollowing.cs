@@ -54,6 +54,12 @@ public sealed partial class GameWorld
         var way = pet.OwnersWay;
         var (along, off) = NearestAlong(way, pet.Position);
         var goal = SpotAlong(pet);
+        // It sets off after its owner once he is its distance ahead, rather than walk inside him as he goes.
+        if (off <= OnTheWay && goal > along && NearestAlong(way, owner.Position).Along - along < PetFollowsAt)
+        {
+            Halt(pet);
+            return;
+        }
         List<Vector2> path = off > OnTheWay ? [PointAlong(way, along)] : [];
         path.AddRange(LegsBetween(way, along, goal));
         path.Add(PointAlong(way, goal));
