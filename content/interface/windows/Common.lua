@@ -115,6 +115,7 @@ local NEWS = true
 -- the whole message, and its captures fill the text's %s0 and %s1.
 local OWN_WORDS = {
     { "^您购买了(%d+)个(.+)$", "Shop_Bought" },
+    { "^您购买了(%d+)个$", "Shop_BoughtUnnamed" },
     { "^你做了(%d+)个(.+)$", "Crafts_Made" },
     { "^(.+)加入到队伍了$", "Notice_Joined", NEWS },
     { "^你加入到(.*)的队伍了。$", "Notice_YouJoined" },

@@ -26,6 +26,7 @@ public sealed class SampleNoticeTests : SampleGameTest
             ("你的好友#YKim#W离开游戏了", "Your friend Kim has left the game."),
             ("GMGameInterface_Script_Relation_FriendList_Cannot_Del", "There is nobody there to remove."),
             ("您购买了3个Healing Potion", "You buy Healing Potion (3)."),
+            ("您购买了2个", "You buy it (2)."),
             ("你做了1个Moonpetal", "Your bag takes Moonpetal (1)."),
             ("#{GCTeamErrorHandler_Info_Target_Is_Not_Online}", "That player is not in the game."),
             ("A line of the game's own", "A line of the game's own"),

@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
@@ -232,6 +233,31 @@ public sealed class SampleRewardTests : SampleGameTest
         Game.Click($"Bag_Item{SlotOf(Pelt) + 1}");
         StepUntil(() => ChatLines().Contains("You sell Wolf Pelt (3) for 60 copper."));
         Assert.Single(ChatLines(), line => line.StartsWith("You buy", StringComparison.Ordinal));
+    }
+
+    // A purchase, a craft and the windows that list materials tell an item by the name its table gives: every item
+    // of the sample's tables, and every one that its shop sells, its beasts drop or a newcomer carries, has one.
+    [Fact]
+    public void Every_item_of_the_sample_is_told_by_its_name()
+    {
+        int[] tables = [DBC_EQUIP_BASE, DBC_ITEM_MEDIC, DBC_ITEM_GEM, DBC_PET_EQUIP_BASE, DBC_CAMPAIGN_ITEM];
+        var rows = tables
+            .Select(CDataBaseSystem.GetMe().FindDataBase)
+            .OfType<tDataBase>()
+            .SelectMany(table => table.AllRows())
+            .Select(row => row.Cell(0).IntValue)
+            .ToList();
+        Assert.Contains(70100001, rows);
+        int[] served =
+        [
+            .. World.Items.Shop.Goods,
+            .. World.Items.Drops.Select(drop => drop.Item),
+            .. World.Items.StartingBag.Select(carried => carried.Item),
+            .. World.Items.Items.Select(kind => kind.Id),
+        ];
+        var nameless = rows.Concat(served).Where(id => CObject_Item.GetItemName(id) == "").Distinct().ToList();
+        Assert.Empty(nameless);
+        Assert.Equal("Wolf Collar", CObject_Item.GetItemName(70100001));
     }
 
     // The sample's one shop, the Elder's, lists more goods than its window has rows: each is bought from the window,
