@@ -262,3 +262,43 @@ function InOwnWords(text)
     end
     return text
 end
+
+-- The rows of the pets of a shop's stall, the owner's ("self") or another's, prefixed as the window names them: each row
+-- shows the pet of its slot, named by line(name, slot), and the highlight lies over the chosen pet's row. Gives the
+-- slots shown, in the order of the rows, and the chosen slot while its pet is still there. Shows no row unless shown.
+function FillShopPetRows(window, prefix, who, stall, chosen, shown, line)
+    local pets, chosenRow = {}, nil
+    for slot = 0, 19 do
+        if shown and PlayerShop:EnumPet(who, stall, slot) ~= "" then
+            pets[#pets + 1] = slot
+        end
+    end
+    for row = 1, 4 do
+        local slot = pets[row]
+        ShowIf(window[prefix .. "PetRow" .. row], slot)
+        if slot then
+            window[prefix .. "Pet" .. row]:SetText(line(PlayerShop:EnumPet(who, stall, slot), slot))
+            if slot == chosen then
+                chosenRow = row - 1
+            end
+        end
+    end
+    -- The rows from 32 128 of the frame, 56 apart, with the highlight 4 beyond each.
+    HighlightCell(window[prefix .. "PetChosen"], chosenRow, 1, 32, 128, 0, 56)
+    return pets, (not shown or chosenRow) and chosen or nil
+end
+
+-- The pet that a window offers of the hero's: his first at rest, or the one out at his side when no other is at rest,
+-- for the server to say to send it back first; nil when he has none.
+function PetToOffer()
+    local atRest, out = nil, nil
+    for i = 0, 9 do
+        if Pet:IsPresent(i) then
+            if not Pet:GetIsFighting(i) then
+                atRest = atRest or i
+            end
+            out = out or i
+        end
+    end
+    return atRest or out
+end

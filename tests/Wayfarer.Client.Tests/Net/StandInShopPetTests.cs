@@ -259,26 +259,18 @@ public sealed class StandInShopPetTests : StandInPetsTest
             .. serial is { } value ? [.. BitConverter.GetBytes(value), Shop.Serial] : Array.Empty<byte>(),
         ];
 
-    private CGItemSynch Stock(PET_GUID_t pet)
-    {
-        var place = Place();
-        return new()
-        {
-            m_FromType = CGItemSynch.POS_PET,
-            m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
-            m_PetGuid = pet,
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        };
-    }
+    private CGItemSynch Stock(PET_GUID_t pet) => Move(pet, null);
 
-    private CGItemSynch TakeBack(PET_GUID_t pet, uint serial)
+    private CGItemSynch TakeBack(PET_GUID_t pet, uint serial) => Move(pet, serial);
+
+    // A pet's move into the shop's first stall, or, with its slot's serial, out of it to the pet list.
+    private CGItemSynch Move(PET_GUID_t pet, uint? serial)
     {
-        var place = Place(serial);
+        var (place, into) = (Place(serial), serial is null);
         return new()
         {
-            m_FromType = CGItemSynch.POS_PLAYERSHOPPET,
-            m_ToType = CGItemSynch.POS_PET,
+            m_FromType = into ? CGItemSynch.POS_PET : CGItemSynch.POS_PLAYERSHOPPET,
+            m_ToType = into ? CGItemSynch.POS_PLAYERSHOPPET : CGItemSynch.POS_PET,
             m_PetGuid = pet,
             m_ExtraInfoData = place,
             m_ExtraInfoLength = (byte)place.Length,

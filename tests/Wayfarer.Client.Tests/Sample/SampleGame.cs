@@ -272,6 +272,23 @@ public sealed class SampleGame(
         test.StepUntil(() => IsShown("NpcDialog"), 0.1f, "the dialog opens");
     }
 
+    /// <summary>Talks to the NPC and picks each of the lines in turn, once it shows among the dialog's options.</summary>
+    public void TalkThrough(Creature npc, params string[] lines)
+    {
+        TalkTo(npc);
+        foreach (var line in lines)
+        {
+            test.StepUntil(() => OptionOf(line) > 0, 0.1f, $"the line \"{line}\" shows");
+            Click($"Dialog_Option{OptionOf(line)}");
+        }
+    }
+
+    // The dialog's option that reads the line, from 1, or 0.
+    private static int OptionOf(string line) =>
+        Enumerable
+            .Range(1, 3)
+            .FirstOrDefault(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line);
+
     /// <summary>
     /// Clicks another player a little above his feet, once his figure shows under the pointer, and waits for the target
     /// frame to name him.

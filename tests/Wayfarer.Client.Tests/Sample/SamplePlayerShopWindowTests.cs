@@ -25,7 +25,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
     [Fact]
     public void The_hero_finds_the_companions_shop_in_the_list_and_buys_its_jerkin()
     {
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         var shop = World.PlayerShops.Single();
         Assert.Equal(shop.Name, TextOf("PlayerShopList_Name1"));
@@ -62,7 +62,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         // The shop opened again from the list shows its goods. The server answers in turn, so a purchase sent by the
         // clicks above would be in the bag by the time the list comes.
         Game.Click("PlayerShopBuy_Close");
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Jerkin);
         Game.Click("PlayerShopList_Row1");
@@ -79,7 +79,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
     [Fact]
     public void The_hero_founds_a_shop_of_his_own_once_he_names_it()
     {
-        ChooseAtMira("Tell me of the player shops.", "I would like to found a shop.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "I would like to found a shop.");
         StepUntil(() => IsShown("PlayerShopCreate"));
         Assert.StartsWith("A shop costs 300 copper to found", TextOf("PlayerShopCreate_Text"));
         Game.Click("PlayerShopCreate_Agree");
@@ -97,7 +97,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Assert.Equal("Lanterns", World.PlayerShopOf(Me.Character)!.Name);
 
         // The list opens the hero's own shop for him to mind.
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
         var row = Enumerable.Range(1, 2).First(i => TextOf($"PlayerShopList_Name{i}") == "Lanterns");
         Game.Click($"PlayerShopList_Row{row}");
@@ -146,7 +146,7 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Game.Click("PlayerShopManage_Item1");
         Assert.False(IsVisible("PlayerShopManage_Sale"));
         Game.Click("PlayerShopManage_Close");
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
         Game.Click($"PlayerShopList_Row{row}");
         StepUntil(() => IsShown("PlayerShopManage") && TableIdOn("PlayerShopManage_Item1") == Potion);
@@ -162,18 +162,6 @@ public sealed class SamplePlayerShopWindowTests : SampleGameTest
         Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(TableIdOn($"PlayerShopManage_Item{slot}")));
         Assert.Contains(Me.Character.Bag!, stack => stack?.Serial == potions.Serial);
         Assert.Equal("Click goods to price them, or to take them back.", TextOf("PlayerShopManage_Status"));
-    }
-
-    private void ChooseAtMira(params string[] lines)
-    {
-        Game.TalkTo(Keeper);
-        foreach (var line in lines)
-        {
-            StepUntil(() =>
-                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
-            );
-            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
-        }
     }
 
     private static int? TableIdOn(string slot) =>

@@ -11,7 +11,6 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleShopPetWindowTests : SampleTradeTest
 {
     private const int PetBasket = 30101001;
-    private const int FoundShop = 7;
 
     public SampleShopPetWindowTests()
         : base(besideMe: null)
@@ -27,8 +26,15 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
     [Fact]
     public void The_hero_finds_a_shop_of_pets_looks_at_its_pet_closer_and_buys_it()
     {
-        var pet = TradersPetOnSale(300);
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        var pet = PeerPetShop.SellAPet(
+            World,
+            Keeper,
+            Trader,
+            packet => TraderLink.Send(packet),
+            condition => StepUntil(condition),
+            300
+        );
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Assert.StartsWith("No. 1, pets, kept by trader", TextOf("PlayerShopList_About1"));
         Game.Click("PlayerShopList_Row1");
@@ -53,7 +59,7 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
         World.Refresh(Me);
 
         Game.Click("PlayerShopBuy_Close");
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Game.Click("PlayerShopList_Row1");
         StepUntil(() => IsShown("PlayerShopBuy") && TextOf("PlayerShopBuy_Pet1") == "Wolf Cub: 300 copper");
@@ -77,12 +83,12 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
         StepUntil(() => Me.Character.Pets.Count == 1 && Pool.Pet_GetPet(0)?.m_szName == "Wolf Cub");
         var pet = Me.Character.Pets[0];
 
-        ChooseAtMira("Tell me of the player shops.", "I would like to found a shop.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "I would like to found a shop.");
         StepUntil(() => IsShown("PlayerShopCreate"));
         Game.Type("PlayerShopCreate_Name", "Wolf Den");
         Game.Click("PlayerShopCreate_ForPets");
         StepUntil(() => World.PlayerShopOf(Me.Character) is { SellsPets: true });
-        ChooseAtMira("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         StepUntil(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Game.Click("PlayerShopList_Row1");
         StepUntil(() => IsShown("PlayerShopManage") && IsVisible("PlayerShopManage_OfferPet"));
@@ -135,67 +141,5 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
         StepUntil(() => Trader.Character.Pets.Contains(pet));
         Assert.Equal(250 - 250 * World.Items.PlayerShop.TradeTax / 100, shop.ProfitMoney);
         Assert.Empty(Game.Server.Ledger().Faults);
-    }
-
-    /// <summary>The trader founds a shop of pets, gives his pet up to it, puts it on sale and opens the stall.</summary>
-    private OwnedPet TradersPetOnSale(uint price)
-    {
-        World.Give(Trader, PetBasket);
-        TraderLink.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(Trader.Character.Bag!, s => s?.Kind.Id == PetBasket) }
-        );
-        StepUntil(() => Trader.Character.Pets.Count == 1);
-        var pet = Trader.Character.Pets[0];
-        var guid = new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial);
-        TraderLink.Send(new CGEventRequest { arg = FoundShop, m_objID = Keeper.Id });
-        TraderLink.Send(new CGPlayerShopEstablish { m_Type = 2, m_Name = "Wolf Den" });
-        StepUntil(() => World.PlayerShopOf(Trader.Character) is not null);
-        var shop = World.PlayerShopOf(Trader.Character)!;
-        var id = new PLAYER_SHOP_GUID { m_Scene = (uint)shop.Scene, m_PollPos = (ushort)shop.Number };
-        byte[] place = [.. HeroShop.ShopBytes(id), 0];
-        TraderLink.Send(
-            new CGItemSynch
-            {
-                m_FromType = CGItemSynch.POS_PET,
-                m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
-                m_PetGuid = guid,
-                m_ExtraInfoData = place,
-                m_ExtraInfoLength = (byte)place.Length,
-            }
-        );
-        StepUntil(() => shop.Stalls[0].Pets[0] is not null);
-        TraderLink.Send(
-            new CGPlayerShopOnSale
-            {
-                m_ShopId = id,
-                m_PetGuid = guid,
-                m_ItemGuid = new(),
-                m_Serial = shop.Stalls[0].PetSerials[0],
-                m_Price = price,
-                m_IsOnSale = 1,
-            }
-        );
-        TraderLink.Send(
-            new CGPlayerShopOpenStall
-            {
-                m_ShopId = id,
-                m_Open = 1,
-                m_Serial = shop.Serial,
-            }
-        );
-        StepUntil(() => shop.Stalls[0].IsOpen && shop.Stalls[0].Pets[0]!.OnSale);
-        return pet;
-    }
-
-    private void ChooseAtMira(params string[] lines)
-    {
-        Game.TalkTo(Keeper);
-        foreach (var line in lines)
-        {
-            StepUntil(() =>
-                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
-            );
-            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
-        }
     }
 }

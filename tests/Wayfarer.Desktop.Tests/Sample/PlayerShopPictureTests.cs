@@ -21,7 +21,7 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         World.Teleport(me, keeper.Position + new Vector2(1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
 
-        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(keeper, "Tell me of the player shops.", "Show me the player shops.");
         Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Picture("list");
         Game.Click("PlayerShopList_Row1");
@@ -33,14 +33,14 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         Picture("buy-1024x768");
         Game.Click("PlayerShopBuy_Close");
 
-        Choose(keeper, "Tell me of the player shops.", "I would like to found a shop.");
+        Game.TalkThrough(keeper, "Tell me of the player shops.", "I would like to found a shop.");
         Until(() => IsShown("PlayerShopCreate"));
         Game.Type("PlayerShopCreate_Name", "Lanterns");
         Picture("found-1024x768");
         Game.Click("PlayerShopCreate_Agree");
         Until(() => World.PlayerShopOf(me.Character) is not null);
 
-        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(keeper, "Tell me of the player shops.", "Show me the player shops.");
         Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
         Picture("list-1024x768");
         Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
@@ -69,7 +69,7 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
 
         // Opened again from the list and the potions taken back, the shop's slots are all empty.
         Game.Click("PlayerShopManage_Close");
-        Choose(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(keeper, "Tell me of the player shops.", "Show me the player shops.");
         Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
         Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
         Until(() => IsShown("PlayerShopManage") && Goods("PlayerShopManage_Item1") is not null);
@@ -85,18 +85,6 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
     }
 
     private static object? Goods(string slot) => ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl();
-
-    private void Choose(Creature npc, params string[] lines)
-    {
-        Game.TalkTo(npc);
-        foreach (var line in lines)
-        {
-            Until(() =>
-                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
-            );
-            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
-        }
-    }
 
     private void Picture(string name)
     {

@@ -11,9 +11,6 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// </summary>
 public sealed class ShopPetPictureTests : SampleWindowTest
 {
-    private const int PetBasket = 30101001;
-    private const int FoundShop = 7;
-
     private GameWorld World => Game.Server.World;
     private Creature Keeper => World.Creatures.Single(creature => creature.Kind.Name == "Mira");
 
@@ -31,52 +28,9 @@ public sealed class ShopPetPictureTests : SampleWindowTest
         World.Teleport(other, Keeper.Position + new Vector2(-1.5f, 0));
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
 
-        World.Give(other, PetBasket);
-        wanderer.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
-        );
-        Until(() => other.Character.Pets.Count == 1);
-        var pet = other.Character.Pets[0];
-        var guid = new PET_GUID_t((uint)pet.Winner, (uint)pet.Serial);
-        wanderer.Send(new CGEventRequest { arg = FoundShop, m_objID = Keeper.Id });
-        wanderer.Send(new CGPlayerShopEstablish { m_Type = 2, m_Name = "Wolf Den" });
-        Until(() => World.PlayerShopOf(other.Character) is not null);
-        var shop = World.PlayerShopOf(other.Character)!;
-        var id = new PLAYER_SHOP_GUID { m_Scene = (uint)shop.Scene, m_PollPos = (ushort)shop.Number };
-        byte[] place = [.. HeroShop.ShopBytes(id), 0];
-        wanderer.Send(
-            new CGItemSynch
-            {
-                m_FromType = CGItemSynch.POS_PET,
-                m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
-                m_PetGuid = guid,
-                m_ExtraInfoData = place,
-                m_ExtraInfoLength = (byte)place.Length,
-            }
-        );
-        Until(() => shop.Stalls[0].Pets[0] is not null);
-        wanderer.Send(
-            new CGPlayerShopOnSale
-            {
-                m_ShopId = id,
-                m_PetGuid = guid,
-                m_ItemGuid = new(),
-                m_Serial = shop.Stalls[0].PetSerials[0],
-                m_Price = 300,
-                m_IsOnSale = 1,
-            }
-        );
-        wanderer.Send(
-            new CGPlayerShopOpenStall
-            {
-                m_ShopId = id,
-                m_Open = 1,
-                m_Serial = shop.Serial,
-            }
-        );
-        Until(() => shop.Stalls[0].IsOpen && shop.Stalls[0].Pets[0]!.OnSale);
+        var pet = PeerPetShop.SellAPet(World, Keeper, other, wanderer.Send, condition => Until(condition), 300);
 
-        Choose("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row1"));
         Picture("list");
         Game.Click("PlayerShopList_Row1");
@@ -94,7 +48,7 @@ public sealed class ShopPetPictureTests : SampleWindowTest
         Picture("bought");
         Game.Click("PlayerShopBuy_Close");
 
-        Choose("Tell me of the player shops.", "I would like to found a shop.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "I would like to found a shop.");
         Until(() => IsShown("PlayerShopCreate"));
         Game.Type("PlayerShopCreate_Name", "Cub Corner");
         Picture("found");
@@ -102,7 +56,7 @@ public sealed class ShopPetPictureTests : SampleWindowTest
         Picture("found-1024x768");
         Game.Click("PlayerShopCreate_ForPets");
         Until(() => World.PlayerShopOf(me.Character) is not null);
-        Choose("Tell me of the player shops.", "Show me the player shops.");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
         Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
         Game.Click(TextOf("PlayerShopList_Name1") == "Cub Corner" ? "PlayerShopList_Row1" : "PlayerShopList_Row2");
         Until(() => IsShown("PlayerShopManage") && IsVisible("PlayerShopManage_OfferPet"));
@@ -121,18 +75,6 @@ public sealed class ShopPetPictureTests : SampleWindowTest
     }
 
     private Account Account(string name) => Game.Server.Accounts.Single(account => account.Name == name);
-
-    private void Choose(params string[] lines)
-    {
-        Game.TalkTo(Keeper);
-        foreach (var line in lines)
-        {
-            Until(() =>
-                Enumerable.Range(1, 3).Any(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line)
-            );
-            Game.Click($"Dialog_Option{Enumerable.Range(1, 3).First(i => TextOf($"Dialog_Option{i}") == line)}");
-        }
-    }
 
     private void Picture(string name)
     {

@@ -2,7 +2,6 @@
 -- of pets shows the pets on sale in rows instead.
 
 local SLOTS = 20
-local PET_ROWS = 4
 -- The kind of a shop of pets as the game opens it.
 local PETS_OPEN = 2
 -- The stall's slots that hold pets, in the order of the rows.
@@ -25,31 +24,11 @@ local function SellsPets()
     return PlayerShop:GetCurShopType("other") == PETS_OPEN
 end
 
--- The rows of the pets on sale, each with its price; the chosen pet stays chosen while it is there.
+-- The rows of the pets on sale, each with its price.
 local function FillPets(shown)
-    pets = {}
-    for slot = 0, SLOTS - 1 do
-        if shown and PlayerShop:EnumPet("other", stall, slot) ~= "" then
-            pets[#pets + 1] = slot
-        end
-    end
-    local chosenRow = nil
-    for row = 1, PET_ROWS do
-        local slot = pets[row]
-        ShowIf(_ENV["PlayerShopBuy_PetRow" .. row], slot)
-        if slot then
-            local name = PlayerShop:EnumPet("other", stall, slot)
-            local price = PlayerShop:EnumObjPrice("other", stall, slot, "pet")
-            _ENV["PlayerShopBuy_Pet" .. row]:SetText("#{Stall_PetOffer*" .. name .. "*" .. price .. "}")
-            if slot == chosen then
-                chosenRow = row - 1
-            end
-        end
-    end
-    if shown and not chosenRow then
-        chosen = nil
-    end
-    HighlightCell(PlayerShopBuy_PetChosen, chosenRow, 1, 32, 128, 0, 56)
+    pets, chosen = FillShopPetRows(_ENV, "PlayerShopBuy_", "other", stall, chosen, shown, function(name, slot)
+        return "#{Stall_PetOffer*" .. name .. "*" .. PlayerShop:EnumObjPrice("other", stall, slot, "pet") .. "}"
+    end)
 end
 
 local function Refresh()

@@ -3,8 +3,6 @@
 -- gives up the owner's first pet at rest to the stall through a script of the server, as the game has no request for it.
 
 local SLOTS = 20
-local PET_ROWS = 4
-local PET_SLOTS = 10
 -- The kind of a shop of pets as the game opens it, and the server's script that takes a pet into the shop.
 local PETS_OPEN = 2
 local SHOP_PET_SCRIPT = 9
@@ -40,33 +38,13 @@ local function OnSale()
     return chosen and PlayerShop:IsSelectOnSale(Kind(), chosen) == 1
 end
 
--- The rows of the stall's pets, each named with its price while on sale; the chosen pet stays chosen while it is there.
+-- The rows of the stall's pets, each named with its price while on sale.
 local function FillPets(shown)
-    pets = {}
-    for slot = 0, SLOTS - 1 do
-        if shown and PlayerShop:EnumPet("self", stall, slot) ~= "" then
-            pets[#pets + 1] = slot
-        end
-    end
-    local chosenRow = nil
-    for row = 1, PET_ROWS do
-        local slot = pets[row]
-        ShowIf(_ENV["PlayerShopManage_PetRow" .. row], slot)
-        if slot then
-            local name = PlayerShop:EnumPet("self", stall, slot)
-            local line = PlayerShop:IsSelectOnSale("pet", slot) == 1
-                    and "#{Stall_PetOffer*" .. name .. "*" .. PlayerShop:EnumObjPrice("self", stall, slot, "pet") .. "}"
-                or "#{PlayerShop_PetResting*" .. name .. "}"
-            _ENV["PlayerShopManage_Pet" .. row]:SetText(line)
-            if slot == chosen then
-                chosenRow = row - 1
-            end
-        end
-    end
-    if shown and not chosenRow then
-        chosen = nil
-    end
-    HighlightCell(PlayerShopManage_PetChosen, chosenRow, 1, 32, 128, 0, 56)
+    pets, chosen = FillShopPetRows(_ENV, "PlayerShopManage_", "self", stall, chosen, shown, function(name, slot)
+        return PlayerShop:IsSelectOnSale("pet", slot) == 1
+                and "#{Stall_PetOffer*" .. name .. "*" .. PlayerShop:EnumObjPrice("self", stall, slot, "pet") .. "}"
+            or "#{PlayerShop_PetResting*" .. name .. "}"
+    end)
 end
 
 local function Refresh()
@@ -218,16 +196,7 @@ function PlayerShopManage_GiveUpPet()
     if gone then
         return
     end
-    local offered, out = nil, nil
-    for i = 0, PET_SLOTS - 1 do
-        if Pet:IsPresent(i) then
-            if not Pet:GetIsFighting(i) then
-                offered = offered or i
-            end
-            out = out or i
-        end
-    end
-    offered = offered or out
+    local offered = PetToOffer()
     if not offered then
         return PlayerShopManage_Status:SetText("#{Stall_NoPetToOffer}")
     end

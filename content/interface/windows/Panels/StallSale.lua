@@ -7,7 +7,6 @@ local page = 1
 local pricing = nil
 local pricingPet = false
 local STALL_SLOTS = 20
-local PET_SLOTS = 10
 
 -- The place on the stall of the first pet it offers, from 0, or nil.
 local function PetOnStall()
@@ -151,16 +150,7 @@ function StallSale_OfferPet()
     if onStall then
         return StallSale:DeleteItem("pet", onStall)
     end
-    local chosen, out = nil, nil
-    for i = 0, PET_SLOTS - 1 do
-        if Pet:IsPresent(i) then
-            if not Pet:GetIsFighting(i) then
-                chosen = chosen or i
-            end
-            out = out or i
-        end
-    end
-    chosen = chosen or out
+    local chosen = PetToOffer()
     if not chosen then
         return StallSale_Status:SetText("#{Stall_NoPetToOffer}")
     end
