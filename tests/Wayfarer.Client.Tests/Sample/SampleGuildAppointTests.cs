@@ -74,6 +74,68 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
         }
     }
 
+    [Fact]
+    public void The_line_above_the_positions_names_a_member_of_every_name_length_whole_inside_its_frame()
+    {
+        Found("Lanterns", "We keep the road lit.");
+        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        var guild = Assert.Single(World.Guilds);
+        // A name of the widest letter, as long as the name rules let it be, chosen in the window as any member is.
+        var longest = new string('W', LoginServer.LongestName);
+        var member = new Character { Guid = 9002, Name = longest };
+        (guild.Joined[member], guild.Positions[member]) = (guild.Joined[Hero], Guild.Member);
+        OpenGuildWindow(1);
+        var row = RowOf(longest);
+        Game.Click($"Guild_Row{row}");
+        Game.Click("Guild_Appoint");
+        StepUntil(() => IsVisible("Guild_Positions") && TextOf("Guild_AppointTo") == $"Appoint {longest} to:");
+
+        // Every length of the widest letters, and the longest name of Chinese characters, at each screen size.
+        string[] names =
+        [
+            .. Enumerable
+                .Range(1, LoginServer.LongestName)
+                .SelectMany(length => new[] { new string('W', length), new string('M', length) }),
+            new string('龍', LoginServer.LongestName / 2),
+        ];
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            Screen.Resize(width, height);
+            StepUntil(() =>
+                CanvasSystem
+                    .Canvases.Where(canvas => canvas.IsRoot)
+                    .All(canvas => Vector2.Distance(canvas.RectLayout.ScreenRect.Max, new(width, height)) < 0.5f)
+            );
+            var placed = default(Rect);
+            StepUntil(() =>
+                (placed, placed = Widget("Guild_Frame").rectTransform.ScreenRect) is var (before, now) && before == now
+            );
+            foreach (var name in names)
+            {
+                ClientTest.RunLua($"Guild_Env.Guild_AppointTo:SetText('#{{Guild_AppointTo*{name}}}')");
+                Step();
+                var label = Widget("Guild_AppointTo").Node.GetComponentsInChildren<TextLabel>().Single();
+                var room = label.Margins.Shrink(label.RectLayout.Rect);
+                var what = $"{name.Length} letters at {width}x{height}: {label.Layout.Size} at {label.Layout.FontSize} in {room.Width}x{room.Height}, truncated {label.Layout.IsTruncated}";
+                Assert.Equal($"Appoint {name} to:", label.Text);
+                Assert.False(label.Layout.IsTruncated, what);
+                Assert.True(
+                    label.Layout.Size.X <= room.Width + 0.5f && label.Layout.Size.Y <= room.Height + 0.5f,
+                    what
+                );
+                Assert.True(label.Layout.FontSize >= 15, what);
+            }
+            // The buttons below the line stay clear of it and inside the well.
+            var line = Widget("Guild_AppointTo").rectTransform.ScreenRect;
+            var well = Widget("Guild_Details").rectTransform.ScreenRect;
+            foreach (var slot in Enumerable.Range(1, 8))
+            {
+                var button = Widget($"Guild_Pos{slot}").rectTransform.ScreenRect;
+                Assert.True(button.Max.Y <= line.Min.Y + 0.5f && button.Min.Y >= well.Min.Y - 0.5f, $"Guild_Pos{slot}");
+            }
+        }
+    }
+
     /// <summary>Opens the window afresh, which asks for the members again, until it lists Kim at his position.</summary>
     private void ShowMembersAgain(byte his)
     {

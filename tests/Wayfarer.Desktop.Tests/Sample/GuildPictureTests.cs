@@ -81,6 +81,26 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             Until(() => IsVisible("Guild_Pos6"));
             Picture($"guild-{width}-members", "Guild_Frame");
             AssertInside("Guild_Pos6");
+            // A member of the longest name of the widest letters is named whole above the positions.
+            var longest = new Character { Guid = 9003, Name = new string('W', LoginServer.LongestName) };
+            (guild.Joined[longest], guild.Positions[longest]) = (guild.Joined[Hero], Guild.Member);
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() =>
+                Enumerable
+                    .Range(1, 6)
+                    .Any(row => IsVisible($"Guild_Row{row}") && TextOf($"Guild_Name{row}") == longest.Name)
+            );
+            Game.Click($"Guild_Row{Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == longest.Name)}");
+            Game.Click("Guild_Appoint");
+            Until(() => IsVisible("Guild_Pos6") && TextOf("Guild_AppointTo") == $"Appoint {longest.Name} to:");
+            Picture($"guild-{width}-appoint-longest-name", "Guild_Frame");
+            (_, _) = (guild.Positions.Remove(longest), guild.Joined.Remove(longest));
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() =>
+                Enumerable
+                    .Range(1, 6)
+                    .All(row => !IsVisible($"Guild_Row{row}") || TextOf($"Guild_Name{row}") != longest.Name)
+            );
             Game.Click("Guild_Tab2");
             Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
             var founded = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
