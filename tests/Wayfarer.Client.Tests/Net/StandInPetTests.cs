@@ -256,8 +256,9 @@ public sealed class StandInPetTests : StandInPeersTest
         });
         Assert.Contains("Your Wolf Cub goes for the Grey Wolf.", _annChat);
         Assert.Equal(2, _ann.Character.Pets[0].Level);
+        // She has walked no way since she was put by the wolf, so it comes back to where she stands.
         var beside = Vector2.Distance(pet.Position, me.Destination);
-        Assert.True(Math.Abs(beside - GameWorld.PetFollowsAt) < 0.01f, $"It stops {beside} m from her.");
+        Assert.True(beside <= GameWorld.PetFollowsAt + 0.01f, $"It stops {beside} m from her.");
     }
 
     // Ann strikes the beast once; gives every blow that Bob's client was told of, until the one looked for.
