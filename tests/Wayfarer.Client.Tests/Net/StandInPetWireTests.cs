@@ -332,32 +332,6 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     private static PLAYER_SHOP_GUID IdOf(PlayerShop shop) =>
         new() { m_Scene = (uint)shop.Scene, m_PollPos = (ushort)shop.Number };
 
-    // Where a move of a pet names it in a shop: the shop and the stall, and for a pet leaving it, the slot's serial and
-    // the shop's.
-    private static byte[] Place(PlayerShop shop, byte stall, uint? serial) =>
-        [
-            .. BitConverter.GetBytes((ushort)0),
-            .. BitConverter.GetBytes(0),
-            .. BitConverter.GetBytes(shop.Scene),
-            .. BitConverter.GetBytes((ushort)shop.Number),
-            stall,
-            .. serial is { } value ? [.. BitConverter.GetBytes(value), shop.Serial] : Array.Empty<byte>(),
-        ];
-
-    // A pet's move into a stall of the shop, or, with its slot's serial, out of it to the pet list.
-    private static CGItemSynch PetMove(PlayerShop shop, byte stall, PET_GUID_t pet, uint? serial)
-    {
-        var (place, into) = (Place(shop, stall, serial), serial is null);
-        return new()
-        {
-            m_FromType = into ? CGItemSynch.POS_PET : CGItemSynch.POS_PLAYERSHOPPET,
-            m_ToType = into ? CGItemSynch.POS_PLAYERSHOPPET : CGItemSynch.POS_PET,
-            m_PetGuid = pet,
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
-        };
-    }
-
     /// <summary>
     /// Now and then a request of the shops of pets: founding one, mostly of pets; giving up a pet to a shop, pricing
     /// it, opening its stall, looking, taking a pet back and buying one, each mostly as a player's window asks, so that
@@ -408,7 +382,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         var stallIndex = (byte)(random.Next(8) == 0 ? random.Next(3) : 0);
         return random.Next(6) switch
         {
-            0 => PetMove(shop, stallIndex, guid, null),
+            0 => ShopPetMoves.Move(shop, stallIndex, guid, null),
             1 => new CGPlayerShopOnSale
             {
                 m_ShopId = IdOf(shop),
@@ -432,7 +406,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 m_Sign = (byte)random.Next(1, 3),
                 m_IsManager = (byte)random.Next(2),
             },
-            4 => PetMove(shop, stallIndex, offered, serial),
+            4 => ShopPetMoves.Move(shop, stallIndex, offered, serial),
             _ => new CGPlayerShopBuyItem
             {
                 m_ShopId = IdOf(shop),
@@ -455,7 +429,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         if (slot < 0 && who.Character.Pets.Count > 0)
         {
             var pet = who.Character.Pets[random.Next(who.Character.Pets.Count)];
-            return PetMove(own, 0, new((uint)pet.Winner, (uint)pet.Serial), null);
+            return ShopPetMoves.Move(own, 0, new((uint)pet.Winner, (uint)pet.Serial), null);
         }
         if (slot < 0)
             return null;

@@ -66,15 +66,7 @@ public sealed class StandInShopPetTests : StandInPetsTest
         Tell(_ann, OnSale(guid, (uint)mine.View.m_nSerial, Price));
         var sale = Read<GCPlayerShopOnSale>(Single(_ann, Ids.GC_PLAYER_SHOP_ON_SALE));
         Assert.Equal((guid, Price, (byte)1), (sale.m_PetGuid, sale.m_Price, sale.m_IsOnSale));
-        Tell(
-            _ann,
-            new CGPlayerShopOpenStall
-            {
-                m_ShopId = ShopId,
-                m_Open = 1,
-                m_Serial = Shop.Serial,
-            }
-        );
+        Tell(_ann, OpenStall());
 
         // Bob has traded away the first of his two pets: the one he buys goes into the place that it left.
         GivePet(_bob);
@@ -159,15 +151,7 @@ public sealed class StandInShopPetTests : StandInPetsTest
             Tell(_ann, Stock(guid));
             var serial = Stall.PetSerials[0];
             Tell(_ann, OnSale(guid, serial, Price));
-            Tell(
-                _ann,
-                new CGPlayerShopOpenStall
-                {
-                    m_ShopId = ShopId,
-                    m_Open = 1,
-                    m_Serial = Shop.Serial,
-                }
-            );
+            Tell(_ann, OpenStall());
             serial = Stall.PetSerials[0];
             if (why == "too poor")
                 _bob.Character.Money = (int)Price - 1;
@@ -248,32 +232,15 @@ public sealed class StandInShopPetTests : StandInPetsTest
             m_IsOnSale = 1,
         };
 
-    // Where the pet goes: the shop and its first stall; a pet taken back names its slot's serial too.
-    private byte[] Place(uint? serial = null) =>
-        [
-            .. BitConverter.GetBytes((ushort)0),
-            .. BitConverter.GetBytes(0),
-            .. BitConverter.GetBytes(Shop.Scene),
-            .. BitConverter.GetBytes((ushort)Shop.Number),
-            0,
-            .. serial is { } value ? [.. BitConverter.GetBytes(value), Shop.Serial] : Array.Empty<byte>(),
-        ];
-
-    private CGItemSynch Stock(PET_GUID_t pet) => Move(pet, null);
-
-    private CGItemSynch TakeBack(PET_GUID_t pet, uint serial) => Move(pet, serial);
-
-    // A pet's move into the shop's first stall, or, with its slot's serial, out of it to the pet list.
-    private CGItemSynch Move(PET_GUID_t pet, uint? serial)
-    {
-        var (place, into) = (Place(serial), serial is null);
-        return new()
+    private CGPlayerShopOpenStall OpenStall() =>
+        new()
         {
-            m_FromType = into ? CGItemSynch.POS_PET : CGItemSynch.POS_PLAYERSHOPPET,
-            m_ToType = into ? CGItemSynch.POS_PLAYERSHOPPET : CGItemSynch.POS_PET,
-            m_PetGuid = pet,
-            m_ExtraInfoData = place,
-            m_ExtraInfoLength = (byte)place.Length,
+            m_ShopId = ShopId,
+            m_Open = 1,
+            m_Serial = Shop.Serial,
         };
-    }
+
+    private CGItemSynch Stock(PET_GUID_t pet) => ShopPetMoves.Move(Shop, 0, pet, null);
+
+    private CGItemSynch TakeBack(PET_GUID_t pet, uint serial) => ShopPetMoves.Move(Shop, 0, pet, serial);
 }
