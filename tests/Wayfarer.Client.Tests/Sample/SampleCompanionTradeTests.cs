@@ -4,12 +4,13 @@ using static Wayfarer.Client.Tests.ClientTest;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// The companion in the plaza buys the hero's potions in a trade and sells him the tonics he brews, keeps a stall of
-/// them, and buys at his.
+/// The companion in the plaza buys the hero's potions and pets in a trade and sells him the tonics he brews and his cub,
+/// keeps a stall of them, and buys at his.
 /// </summary>
 public sealed class SampleCompanionTradeTests : SampleGameTest
 {
-    private const int Potion = 30001001;
+    private const int Potion = 30001001,
+        PetBasket = 30101001;
 
     public SampleCompanionTradeTests()
         : base(companion: true)
@@ -81,6 +82,68 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         exchange.AcceptExchange();
         StepUntil(() => MyMoney == 1000 - 2 * Companion.AsksForTonic && InOneSlot(tonic) == 3);
         Assert.Equal(1, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == tonic).Sum(stack => stack!.Count));
+    }
+
+    [Theory]
+    [InlineData(1000, "I'll give 100 copper for Wolf Cub.")]
+    [InlineData(50, "I have not the 100 copper that I would give for Wolf Cub.")]
+    public void The_companion_tells_what_he_gives_for_a_pet_offered_and_takes_it_if_he_can_pay(int his, string told)
+    {
+        Assert.True(World.Give(Me, PetBasket));
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(PetBasket) == 1);
+        new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(Me.Character.Bag!, s => s?.Kind.Id == PetBasket) }.Send();
+        StepUntil(() => Me.Character.Pets.Count == 1 && Pool.Pet_GetPet(0)?.m_szName == "Wolf Cub");
+        var pet = Me.Character.Pets[0];
+        Companion.Character.Money = his;
+        var exchange = GMGameInterface_Script_Exchange.GetMe();
+        exchange.SendExchangeApply();
+        StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
+        Assert.True(exchange.AddPet(0));
+        StepUntil(() => SampleGame.ChatLines().Any(line => line.Contains(told, StringComparison.Ordinal)));
+        if (his < Companion.PaysForPet)
+        {
+            // He says why, and locks nothing for the trade to hang on.
+            Assert.False(exchange.IsLocked("other"));
+            Assert.Equal(0, Pool.OtExBox_GetMoney());
+            exchange.ExchangeCancel();
+            StepUntil(() => World.ExchangeOf(Me) is null);
+            Assert.Equal([pet], Me.Character.Pets);
+            return;
+        }
+        StepUntil(() => Pool.OtExBox_GetMoney() == Companion.PaysForPet && exchange.IsLocked("other"));
+        exchange.LockExchange();
+        StepUntil(() => Pool.MyExBox_GetConfirm());
+        exchange.AcceptExchange();
+        StepUntil(() => MyMoney == 1000 + Companion.PaysForPet && Me.Character.Pets.Count == 0);
+        Assert.Contains(pet, Companion.Character.Pets);
+    }
+
+    [Fact]
+    public void The_companion_asked_for_a_pet_in_a_trade_puts_in_his_cub_and_gives_it_for_its_price()
+    {
+        var cub = Companion.Character.Pets.Single(pet => pet.Name == Companion.SiblingName);
+        var exchange = GMGameInterface_Script_Exchange.GetMe();
+        exchange.SendExchangeApply();
+        StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
+        new CGChat
+        {
+            m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_TELL,
+            m_Contex = "Would you sell me a pet?",
+            m_TargetName = Companion.Character.Name,
+        }.Send();
+        StepUntil(() => Pool.OtExBox_GetCount() == 1);
+        StepUntil(() => SampleGame.ChatLines().Any(line => line.Contains("Bracken is yours for 150 copper.")));
+        Assert.False(exchange.IsLocked("other"));
+
+        exchange.GetMoneyFromInput(Companion.AsksForSibling);
+        StepUntil(() => exchange.IsLocked("other"));
+        Assert.Equal(0, Pool.OtExBox_GetMoney());
+        exchange.LockExchange();
+        StepUntil(() => Pool.MyExBox_GetConfirm());
+        exchange.AcceptExchange();
+        StepUntil(() => Me.Character.Pets.Contains(cub) && MyMoney == 1000 - (int)Companion.AsksForSibling);
+        Assert.DoesNotContain(cub, Companion.Character.Pets);
+        Assert.Contains(Companion.PetName, Companion.Character.Pets.Select(pet => pet.Name));
     }
 
     [Fact]

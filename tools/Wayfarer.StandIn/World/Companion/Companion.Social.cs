@@ -128,6 +128,8 @@ public sealed partial class Companion
     {
         if (AnswerArtsLine(speaker, text) is { } arts)
             return arts;
+        if (AnswerPetLine(speaker, text) is { } pets)
+            return pets;
         var teamed = _world.TeamOf(Character)?.Members.Any(member => member.Name == speaker) == true;
         var greeting = naming ? $"Well met, {speaker}! " : "";
         return

@@ -46,6 +46,15 @@ public sealed partial class Companion
             }
         );
         When(Ids.GC_EXCHANGE_SYNCH_II, FollowOffer);
+        // A pet put into the other side's box comes as the pet's record.
+        When(
+            Ids.GC_DETAIL_ATTRIB_PET,
+            _ =>
+            {
+                if (_trading)
+                    AfterAThought(Reconsider);
+            }
+        );
         When(
             Ids.GC_EXCHANGE_SYNCH_CONFIRM_II,
             confirm =>
@@ -107,16 +116,21 @@ public sealed partial class Companion
         AfterAThought(Reconsider);
     }
 
-    // Whatever the other side has offered, it pays for its potions and locks, or sells its tonics for copper alone; for
-    // anything else it does not lock, nor does it pay for potions with its tonics in the trade.
+    // Whatever the other side has offered, it pays for its potions and pets and locks, or sells its tonics or its cub for
+    // copper alone; for anything else it does not lock, nor does it pay for potions with its tonics in the trade.
     private void Reconsider()
     {
-        if (!_trading || Player is not { } me || SellTonics(me) || TonicsOffered(me) > 0)
+        if (!_trading || Player is not { } me || SellSibling(me))
             return;
+        var pets = PetsOfferedTo(me);
         var potions = _offered.Values.Where(offer => offer.Kind == Potion.Id).Sum(offer => offer.Count);
+        var price = potions * PaysForPotion + pets.Count * PaysForPet;
+        if (RefusesPets(me, pets, price))
+            return;
+        if (pets.Count == 0 && (SellTonics(me) || TonicsOffered(me) > 0))
+            return;
         var onlyPotions = potions > 0 && _offeredMoney == 0 && _offered.Values.All(offer => offer.Kind == Potion.Id);
-        var price = potions * PaysForPotion;
-        if (!onlyPotions || price > me.Character.Money)
+        if (!(onlyPotions || pets.Count > 0) || price > me.Character.Money)
             return;
         if (_myMoney != price)
             Ask(Ids.CG_EXCHANGE_SYNCH_MONEY_II, new PacketWriter().U32(price, 0));
@@ -126,7 +140,7 @@ public sealed partial class Companion
 
     private void EndTrade()
     {
-        (_trading, _offeredMoney) = (false, 0);
+        (_trading, _offeredMoney, _toldTrader) = (false, 0, null);
         _offered.Clear();
     }
 
