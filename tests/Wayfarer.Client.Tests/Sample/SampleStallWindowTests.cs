@@ -125,6 +125,20 @@ public sealed class SampleStallWindowTests : SampleTradeTest
     }
 
     [Fact]
+    public void A_click_on_a_far_stalls_sign_walks_the_hero_to_it_and_opens_it_there()
+    {
+        SetUpTheTradersStall();
+        World.Teleport(Me, Trader.Position + new Vector2(-12, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
+        StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_PlayerOther);
+
+        CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
+        StepUntil(() => IsShown("StallBuy") && TableIdOn("StallBuy_Item2") == Sword);
+        Assert.True(Me.DistanceTo(Trader) <= GameWorld.StallReach, $"The hero stands {Me.DistanceTo(Trader)} m off.");
+        Assert.DoesNotContain("Walk closer to look at the stall.", ChatLines());
+    }
+
+    [Fact]
     public void A_stall_whose_keeper_leaves_the_game_closes_its_window_and_board_and_says_so()
     {
         SetUpTheTradersStall();

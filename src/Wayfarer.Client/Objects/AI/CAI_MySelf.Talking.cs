@@ -4,8 +4,14 @@ namespace Wayfarer.Client.Objects;
 
 public sealed partial class CAI_MySelf
 {
-    /// <summary>The NPC that the character walks to, and the point from which that was planned.</summary>
-    private record struct SAIParam_DefaultEvent(int m_idTargetObj, Vector3 m_posPrevTarget);
+    /// <summary>
+    /// The NPC that the character walks to, the point from which that was planned, and whether it is a stall's keeper
+    /// whose stall opens on arrival rather than one to talk to.
+    /// </summary>
+    private record struct SAIParam_DefaultEvent(int m_idTargetObj, Vector3 m_posPrevTarget, bool m_bOpenStall);
+
+    /// <summary>The second parameter of the default event that opens the target's stall on arrival.</summary>
+    public const int OpensStall = 1;
 
     private const float TalkDistance = 5;
     private const float TalkReplanDistanceSq = 26;
@@ -20,17 +26,17 @@ public sealed partial class CAI_MySelf
     /// <summary>Names the NPC to talk to as soon as the character stands beside it.</summary>
     public override void SetAutoRunTargetNPCName(string? name) => m_AutoRunTargetNPCName = name;
 
-    public int Enter_DefaultEvent(int targetId)
+    public int Enter_DefaultEvent(int targetId, bool openStall = false)
     {
         if (IsTooSoon)
             return RC_WAIT;
         if (IsDead || CObjectManager.GetMe().FindServerObject(targetId) is not { } target)
             return RC_ERROR;
         if (IsWithin(target, TalkDistance))
-            TalkTo(target, mayTurn: target is not CObject_PlayerPet);
+            Arrive(target, openStall, mayTurn: target is not CObject_PlayerPet);
         else
         {
-            m_paramAI_DefaultEvent = new(targetId, target.GetPosition());
+            m_paramAI_DefaultEvent = new(targetId, target.GetPosition(), openStall);
             m_eMySelfAI = ENUM_MYSELF_AI.MYSELF_AI_DEFAULT_EVENT;
         }
         uSaveTime = Now;
@@ -44,7 +50,7 @@ public sealed partial class CAI_MySelf
         var target = CObjectManager.GetMe().FindServerObject(m_paramAI_DefaultEvent.m_idTargetObj);
         if (target != null && IsWithin(target, TalkDistance))
         {
-            TalkTo(target, mayTurn: true);
+            Arrive(target, m_paramAI_DefaultEvent.m_bOpenStall, mayTurn: true);
             OnAIStopped();
             return true;
         }
@@ -97,6 +103,14 @@ public sealed partial class CAI_MySelf
 
     private bool IsWithin(tObject target, float distance) =>
         m_pCharacterObj.DistanceSqTo(target) <= distance * distance;
+
+    private static void Arrive(tObject target, bool openStall, bool mayTurn)
+    {
+        if (openStall)
+            new CGStallOpen { m_nObjID = (uint)target.GetServerID() }.Send();
+        else
+            TalkTo(target, mayTurn);
+    }
 
     private static void TalkTo(tObject target, bool mayTurn)
     {

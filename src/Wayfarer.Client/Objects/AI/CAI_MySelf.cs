@@ -117,7 +117,7 @@ public sealed partial class CAI_MySelf(CObject_Character character) : CAI_Base(c
             AIC_MOVE => Enter_Move(f[0], f[1]),
             AIC_USE_SKILL => Enter_UseSkill(d[0], d[1], (int)pCmd.m_auParam[6], d[2], f[3], f[4], f[5]),
             AIC_TRIPPER_ACTIVE => Enter_ActiveTripperObj(d[0]),
-            AIC_DEFAULT_EVENT => Enter_DefaultEvent(d[0]),
+            AIC_DEFAULT_EVENT => Enter_DefaultEvent(d[0], d[1] == OpensStall),
             AIC_COMPOSE_ITEM => ComposeItem(d[0], d[1]),
             AIC_JUMP => Jump(),
             AIC_FOLLOW => Enter_Follow(d[0]) ? RC_OK : RC_ERROR,

@@ -49,8 +49,9 @@ public sealed partial class CGameInterface
     {
         if (MySelf == null || CObjectManager.GetMe().FindServerObject(nObjId) is not { } keeper)
             return;
+        // A far stall is walked to as a far NPC is, and opened on arrival.
         if (TDUtils.TDU_GetDist(MySelf.GetMapPosition(), keeper.GetMapPosition()) > StallOpenDistance)
-            PlayerNotice.Show("#{GMGameInterface_Info_Too_Far_To_Open_Stall}");
+            PushToAI(GMAICommandDef.AIC_DEFAULT_EVENT, nObjId, CAI_MySelf.OpensStall);
         else
             new CGStallOpen { m_nObjID = (uint)nObjId }.Send();
     }
