@@ -38,6 +38,21 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
         Assert.Contains(ChatOf(_ann), line => line == "Your Wolf Cub is called Nightwhisker now.");
     }
 
+    [Fact]
+    public void Calling_out_a_second_pet_sends_the_first_back_and_tells_its_owner_so()
+    {
+        var (first, second) = (GivePet(_ann), GivePet(_ann));
+        var rename = new CGSetPetAttrib { m_GUID = GuidOf(first) };
+        rename.SetName("Fenn");
+        Tell(_ann, rename);
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(first), m_nType = MANIPULATE_CREATEPET });
+        Assert.DoesNotContain(ChatOf(_ann), line => line.Contains("goes back", StringComparison.Ordinal));
+
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(second), m_nType = MANIPULATE_CREATEPET });
+        Assert.Equal(second, Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)?.Pet);
+        Assert.Contains("Your Fenn goes back to rest as your Wolf Cub comes out.", ChatOf(_ann));
+    }
+
     // The name is checked as the stand-in keeps it, trimmed; a name the record cannot carry is refused, not cut.
     [Theory]
     [InlineData("   ", "Give your pet a name.")]

@@ -150,10 +150,11 @@ public sealed partial class GameWorld
         Notify(player, why);
     }
 
-    // One pet is out at a time: calling another sends the first back.
+    // One pet is out at a time: calling another sends the first back, which its owner is told.
     private void CallPetOut(Player player, OwnedPet pet)
     {
-        if (PetOutOf(player) is { } earlier)
+        var earlier = PetOutOf(player);
+        if (earlier is not null)
             SendPetBack(earlier);
         // It comes out where its owner stands, the one spot it is sure to find ground on, and follows him from there.
         var atSide = new PetInScene(_nextPetId++, player, pet);
@@ -166,6 +167,8 @@ public sealed partial class GameWorld
         player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(pet.Winner, pet.Serial, fighting: true, Called));
         Announce(atSide);
         FollowOwner(player);
+        if (earlier is not null)
+            Announce(player, $"Your {earlier.Pet.Name} goes back to rest as your {pet.Name} comes out.");
     }
 
     private void SendPetBack(PetInScene atSide)
