@@ -69,13 +69,22 @@ public sealed class PetPictureTests : SampleWindowTest
     {
         Game.Play();
         var me = World.Players.Single();
-        Assert.True(World.Give(me, Soul));
-        Until(() => Pool.UserBag_CountItemByIDTable(Soul) == 1);
         var money = me.Character.Money;
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
         Until(() => IsShown("Pet") && IsVisible("Pet_Soul"));
         Game.Click("Pet_Soul");
+        // With no soul in the bag, a roll is told why it cannot be made, and costs nothing.
+        Until(() => IsShown("PetSoul") && TextOf("PetSoul_Name") == "No pet soul in your bag");
+        Game.Click("PetSoul_Roll");
+        Until(() =>
+            TextOf("PetSoul_Hint").StartsWith("There is no soul in your bag to roll", StringComparison.Ordinal)
+        );
+        Assert.Equal(money, me.Character.Money);
+        Picture("soul-none-rolled");
+
+        Assert.True(World.Give(me, Soul));
+        Until(() => Pool.UserBag_CountItemByIDTable(Soul) == 1);
         // Its name is in the colour of its quality, as in the bag.
         Until(() => IsShown("PetSoul") && TextOf("PetSoul_Name").Contains(">Wolf Soul<", StringComparison.Ordinal));
         Assert.Equal(("-", "-"), (TextOf("PetSoul_Kept1"), TextOf("PetSoul_Offer1")));

@@ -67,13 +67,14 @@ function PetSoul_Fill()
         PetSoul_Name:SetText(EnumAction(soulAt, "packageitem"):GetName())
     end
     PetSoul_Roll:SetText("#{PetSoul_Roll*" .. ROLL_PRICE .. "}")
-    PetSoul_Roll:SetDisabled(not soulAt)
+    -- Roll stays ready with no soul in the bag, so that a click on it is told why nothing rolls.
     PetSoul_Keep:SetDisabled(not (soulAt and offered))
     PetSoul_LetGo:SetDisabled(not offered)
 end
 
 function PetSoul_RollIt()
     if not soulAt then
+        PetSoul_Hint:SetText("#{PetSoul_NoneToRoll}")
         return
     end
     Clear_XSCRIPT()
