@@ -52,6 +52,68 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
     }
 
     [Fact]
+    public void What_a_third_player_buys_off_a_stall_leaves_the_heros_open_view_of_it_and_a_closed_one_stays_closed()
+    {
+        World.Give(Trader, PetBasket);
+        World.Give(Trader, Sword);
+        TraderLink.Send(new CGUseItem { m_nBagIndex = (byte)SlotOf(Trader, PetBasket) });
+        StepUntil(() => Trader.Character.Pets.Count == 1);
+        var pet = Trader.Character.Pets[0];
+        OpenTheTradersStall((Sword, 250));
+        TraderLink.Send(
+            new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = 300,
+                m_FromType = 3,
+            }
+        );
+        var stall = World.StallOf(Trader)!;
+        StepUntil(() => stall.Offers(pet));
+        using var third = new SecondPlayer(this, Game.Server, "pedlar");
+        Assert.Null(third.GoOnIntoTheScene());
+        third.Arrive();
+        var pedlar = World.Players.Single(player => player.Character.Name == "pedlar");
+        World.Teleport(pedlar, Me.Position + new Vector2(0, 1));
+
+        CGameInterface.GetMe().Stall_OpenStallSale(Trader.Id);
+        StepUntil(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
+        StepUntil(() => Pool.OtStallBox_GetItem(0) is not null);
+        Assert.Equal((false, false), (IsGrey("StallBuy_ViewPet"), IsGrey("StallBuy_BuyPet")));
+
+        var petSlot = stall.SlotOf(pet.Winner, pet.Serial);
+        third.Game!.Send(
+            new CGStallBuy
+            {
+                m_objID = Trader.Id,
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nSerial = stall.PetSerials[petSlot],
+            }
+        );
+        StepUntil(() => TextOf("StallBuy_Pet") == "No pet for sale here");
+        Assert.Equal([pet], pedlar.Character.Pets);
+        Assert.Equal((true, true), (IsGrey("StallBuy_ViewPet"), IsGrey("StallBuy_BuyPet")));
+        Assert.True(RecordSlot.IsEmpty(Pool.Pet_GetPet(0)));
+        Assert.NotNull(Pool.OtStallBox_GetItem(0));
+
+        Game.Click("StallBuy_Close");
+        StepUntil(() => !IsShown("StallBuy"));
+        var sword = stall.Goods[0]!.Stack;
+        third.Game.Send(
+            new CGStallBuy
+            {
+                m_objID = Trader.Id,
+                m_ItemGuid = new() { m_Serial = sword.Serial },
+                m_nSerial = stall.Serials[0],
+            }
+        );
+        StepUntil(() => Pool.OtStallBox_GetItem(0) is null);
+        Assert.Contains(sword, pedlar.Character.Bag!);
+        Assert.False(IsShown("StallBuy"));
+        Assert.Empty(Game.Server.Ledger().Faults);
+    }
+
+    [Fact]
     public void The_hero_puts_his_pet_up_at_his_stall_from_its_window_and_another_player_buys_it()
     {
         Assert.True(World.Give(Me, PetBasket));
@@ -95,6 +157,8 @@ public sealed class SampleStallPetWindowTests : SampleTradeTest
         StepUntil(() => TextOf("Bag_Money") == $"{1000 - 20 + 120 - 6} copper");
         Assert.Empty(Game.Server.Ledger().Faults);
     }
+
+    private static bool IsGrey(string button) => ((WidgetButton)Widget(button)).TakesNoPress;
 
     private static int SlotOf(Player player, int kind) =>
         Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Id == kind);

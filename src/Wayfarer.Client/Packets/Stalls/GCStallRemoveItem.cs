@@ -4,7 +4,10 @@ using static Wayfarer.Client.Packets.PacketServices;
 
 namespace Wayfarer.Client.Packets;
 
-/// <summary>An offer left the own stall unsold.</summary>
+/// <summary>
+/// An offer left a stall unsold: the own stall, or the other stall looked at, whose keeper took it down or sold it to
+/// someone else. A GUID names one item or pet only, so what the own stall does not hold is looked for in the other.
+/// </summary>
 public sealed class GCStallRemoveItem() : WorldPacket(PacketID_t.PACKET_GC_STALL_REMOVE_ITEM)
 {
     public _ITEM_GUID m_ItemGuid = new();
@@ -32,6 +35,8 @@ public sealed class GCStallRemoveItem() : WorldPacket(PacketID_t.PACKET_GC_STALL
     private void RemoveItem()
     {
         int slot = Pool.MyStallBox_GetItemIndexByGUID(m_ItemGuid);
+        if (slot < 0 && RemoveOtherItem())
+            return;
         if (UnlockInBag([Pool.MyStallBox_GetItem(slot)]) is not [var bagSlot])
             return;
         Pool.MyStallBox_SetItem(slot, null);
@@ -44,9 +49,37 @@ public sealed class GCStallRemoveItem() : WorldPacket(PacketID_t.PACKET_GC_STALL
     private void RemovePet()
     {
         int slot = Pool.MyStallBox_GetPetByGuid(m_PetGuid);
+        if (slot < 0 && RemoveOtherPet())
+            return;
         Pool.MyStallBox_SetPet(slot, null);
         Pool.MyStallBox_SetPetSerial(slot, (int)m_Serial);
         Raise(UPDATE_STALL_SALE);
         Raise(UPDATE_PET_LIST);
+    }
+
+    private bool RemoveOtherItem()
+    {
+        int slot = Pool.OtStallBox_GetItemIndexByGUID(m_ItemGuid);
+        if (slot < 0)
+            return false;
+        Pool.OtStallBox_SetItem(slot, null);
+        Pool.OtStallBox_SetItemPrice(slot, 0);
+        Pool.OtStallBox_SetItemSerial(slot, m_Serial);
+        ActionSystem.UserStallBuy_Update();
+        Raise(UPDATE_STALL_BUY);
+        return true;
+    }
+
+    private bool RemoveOtherPet()
+    {
+        int slot = Pool.OtStallBox_GetPetByGuid(m_PetGuid);
+        if (slot < 0)
+            return false;
+        Pool.OtStallBox_SetPet(slot, null);
+        Pool.OtStallBox_SetPetPrice(slot, 0);
+        Pool.OtStallBox_SetPetSerial(slot, (int)m_Serial);
+        ActionSystem.UserStallBuy_Update();
+        Raise(UPDATE_STALL_BUY);
+        return true;
     }
 }

@@ -190,11 +190,29 @@ public sealed partial class GameWorld
         TakeDown(stall, slot);
     }
 
-    private static void TakeDown(Stall stall, int slot)
+    private void TakeDown(Stall stall, int slot)
     {
         var serial = stall.Goods[slot]!.Stack.Serial;
         stall.Change(slot, null);
-        stall.Keeper.Send(Ids.GC_STALL_REMOVE_ITEM, ItemGuid(serial).U32(0, 0, stall.Serials[slot]).U8(GoodsFromBag));
+        var removal = GoodsRemoval(stall, slot, serial);
+        stall.Keeper.Send(Ids.GC_STALL_REMOVE_ITEM, removal);
+        TellOnlookers(stall, removal);
+    }
+
+    private static byte[] GoodsRemoval(Stall stall, int slot, int serial) =>
+        ItemGuid(serial).U32(0, 0, stall.Serials[slot]).U8(GoodsFromBag);
+
+    /// <summary>
+    /// Tells each other who opened the stall, and stands within its reach still, that an offer left it, so that his view
+    /// of it loses the offer; the buyer, told of his purchase, is left out. A removal changes nothing of a closed window.
+    /// </summary>
+    private void TellOnlookers(Stall stall, byte[] removal, Player? buyer = null)
+    {
+        stall.Onlookers.RemoveWhere(onlooker =>
+            Find(stall.Keeper, onlooker.Id) != onlooker || onlooker.DistanceTo(stall.Keeper) > StallReach
+        );
+        foreach (var onlooker in stall.Onlookers.Where(onlooker => onlooker != buyer))
+            onlooker.Send(Ids.GC_STALL_REMOVE_ITEM, removal);
     }
 
     /// <summary>
@@ -234,8 +252,10 @@ public sealed partial class GameWorld
             return;
         Prune(stall);
         player.Send(Ids.GC_STALL_OPEN, Listing(stall));
-        if (player != stall.Keeper)
-            ShowStallPets(player, stall);
+        if (player == stall.Keeper)
+            return;
+        stall.Onlookers.Add(player);
+        ShowStallPets(player, stall);
     }
 
     /// <summary>The open stall of that keeper, when the player stands near enough; else the player is told why not.</summary>
@@ -346,6 +366,7 @@ public sealed partial class GameWorld
             SendSlot(player, changed);
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         }
+        TellOnlookers(stall, GoodsRemoval(stall, slot, goods.Stack.Serial), buyer);
         var what = $"{NameOf(goods.Stack.Kind)} ({goods.Stack.Count})";
         Announce(buyer, $"You buy {what} for {price} copper.");
         Announce(keeper, $"{buyer.Character.Name} buys {what} for {price} copper; the market takes {tax}.");

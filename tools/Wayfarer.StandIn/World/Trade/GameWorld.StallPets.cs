@@ -61,15 +61,17 @@ public sealed partial class GameWorld
             TakeDownPet(stall, slot);
     }
 
-    private static void TakeDownPet(Stall stall, int slot)
+    private void TakeDownPet(Stall stall, int slot)
     {
         var pet = stall.Pets[slot]!.Pet;
         stall.ChangePet(slot, null);
-        stall.Keeper.Send(
-            Ids.GC_STALL_REMOVE_ITEM,
-            ItemGuid(0).U32(pet.Winner, pet.Serial, stall.PetSerials[slot]).U8(GoodsFromPets)
-        );
+        var removal = PetRemoval(stall, slot, pet);
+        stall.Keeper.Send(Ids.GC_STALL_REMOVE_ITEM, removal);
+        TellOnlookers(stall, removal);
     }
+
+    private static byte[] PetRemoval(Stall stall, int slot, OwnedPet pet) =>
+        ItemGuid(0).U32(pet.Winner, pet.Serial, stall.PetSerials[slot]).U8(GoodsFromPets);
 
     // A pet that is no longer the keeper's, or that is out, is on sale no more.
     private void PrunePets(Stall stall)
@@ -140,6 +142,7 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_STALL_BUY, sale);
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
         }
+        TellOnlookers(stall, PetRemoval(stall, slot, pet), buyer);
         // What the stall's view left out, such as what the pet wears, comes with its record as one of the buyer's own.
         buyer.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
         Announce(

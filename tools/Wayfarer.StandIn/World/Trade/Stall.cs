@@ -4,7 +4,7 @@ namespace Wayfarer.StandIn;
 /// A stall that a player keeps open where it stands. Its goods stay in the keeper's bag until they are sold; a slot
 /// holds the stack as it was put up, and is for sale only while that very stack lies in the bag. Its pets, in slots of
 /// their own, stay the keeper's at rest until they are sold. Each change of a slot gives it a new serial, which a buyer
-/// names to buy what it saw.
+/// names to buy what it saw. Those who opened it are remembered, so that what leaves it leaves their view of it too.
 /// </summary>
 public sealed class Stall(Player keeper, string name)
 {
@@ -18,6 +18,9 @@ public sealed class Stall(Player keeper, string name)
 
     public StallPet?[] Pets { get; } = new StallPet?[Slots];
     public uint[] PetSerials { get; } = new uint[Slots];
+
+    /// <summary>The others who opened the stall; one who has gone out of its reach since is forgotten when next told.</summary>
+    public HashSet<Player> Onlookers { get; } = [];
 
     public int SlotOf(int itemSerial) => Array.FindIndex(Goods, goods => goods?.Stack.Serial == itemSerial);
 

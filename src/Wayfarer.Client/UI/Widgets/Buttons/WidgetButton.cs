@@ -36,6 +36,9 @@ public partial class WidgetButton : WidgetBase
 
     private bool IsDisabled => _state == Disabled;
 
+    /// <summary>Whether the button is disabled and takes no press.</summary>
+    public bool TakesNoPress => IsDisabled;
+
     private TextLabel? LabelText => label.Live()?.GetComponent<TextLabel>();
 
     public override void Initialize(string? looknfeelName)
