@@ -222,6 +222,36 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
         Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
     }
 
+    [Fact]
+    public void A_newcomer_walks_to_rowans_far_stall_by_its_sign_and_asks_him_for_his_cub_in_a_trade()
+    {
+        Game.Play();
+        Until(() => World.StallOf(Rowan)?.Goods.Any(goods => goods is not null) == true, "Rowan's stall has goods");
+        World.Teleport(Me, Rowan.Position + new Vector2(-9, 0));
+        Until(() => Board(Rowan.Id).m_pSaleWindow.Live()?.Node.ActiveInHierarchy == true);
+        Picture("far-stall-sign");
+        Click(Camera.Main!.WorldToScreenPoint(Board(Rowan.Id).m_pSaleWindow!.Node.Position).XY);
+        Until(() => IsShown("StallBuy"));
+        Picture("far-stall-open");
+        Assert.True(Me.DistanceTo(Rowan) <= GameWorld.StallReach);
+        Game.Click("StallBuy_Close");
+
+        OpenMenuOfRowan();
+        Game.Click(PlayerMenuWindow.Line("Trade"));
+        Until(() => IsShown("Exchange"));
+        new CGChat
+        {
+            m_ChatType = ENUM_CHAT_TYPE.CHAT_TYPE_TELL,
+            m_Contex = "Will you sell me a cub?",
+            m_TargetName = "Rowan",
+        }.Send();
+        Until(() => World.ExchangeOf(Me)?.BoxOf(Rowan).Pets.Any(pet => pet?.Name == Companion.SiblingName) == true);
+        Until(() =>
+            ChatLines().Any(line => line.Contains("Bracken is yours for 150 copper.", StringComparison.Ordinal))
+        );
+        Picture("cub-offered");
+    }
+
     private void OpenMenuOfRowan()
     {
         if (!IsVisible("Hud_Target") || TextOf("Hud_TargetName") != "Rowan")
