@@ -473,16 +473,9 @@ public sealed class StandInPetTests : StandInPeersTest
         var checks = points.Concat(points.Zip(points.Skip(1), (from, to) => (from + to) / 2));
         foreach (var point in checks)
         {
-            var off = legs.Min(leg => DistanceToLeg(leg.From, leg.To, point));
+            var off = legs.Min(leg => GameWorld.DistanceToLeg(leg.From, leg.To, point));
             Assert.True(off < 0.3f, $"The pet stands or walks {off} m off her way at {point}, {what}.");
         }
-    }
-
-    private static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
-    {
-        var length = Vector2.DistanceSquared(from, to);
-        var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / length, 0, 1) : 0;
-        return Vector2.Distance(Vector2.Lerp(from, to, share), point);
     }
 
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.

@@ -111,7 +111,7 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
                 path.RemoveAt(0);
             var legs = path.Prepend(from).Zip(path);
             var nearPortal = portals.Any(portal =>
-                legs.Any(leg => DistanceToLeg(leg.First, leg.Second, portal.At) < portal.Radius + 2)
+                legs.Any(leg => GameWorld.DistanceToLeg(leg.First, leg.Second, portal.At) < portal.Radius + 2)
             );
             if (path.Count > 0 && Vector2.Distance(path[^1], from) > 1 && !nearPortal)
                 return path;
@@ -161,13 +161,6 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
             seen.IsEnable(ObjectStatusFlags.OSF_VISIABLE) && !seen.ShouldSuppressCharacterVisual(),
             $"The hero's window hides his pet, {what}."
         );
-    }
-
-    private static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
-    {
-        var length = Vector2.DistanceSquared(from, to);
-        var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / length, 0, 1) : 0;
-        return Vector2.Distance(Vector2.Lerp(from, to, share), point);
     }
 
     // Where the window last showed each figure, to tell one that has come to a stop there.

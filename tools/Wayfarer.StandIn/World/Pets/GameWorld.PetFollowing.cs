@@ -116,7 +116,8 @@ public sealed partial class GameWorld
         return (best, bestOff);
     }
 
-    private static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
+    /// <summary>How far a point lies from the nearest point of a leg of a way.</summary>
+    public static float DistanceToLeg(Vector2 from, Vector2 to, Vector2 point)
     {
         var length = Vector2.DistanceSquared(from, to);
         var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / length, 0, 1) : 0;
