@@ -166,6 +166,37 @@ public sealed class PetPictureTests : SampleWindowTest
     }
 
     [Fact]
+    public void A_pet_that_follows_the_hero_joins_his_fight_with_the_wolf_he_strikes()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Assert.True(World.Give(me, Basket));
+        OpenTheBasket(me);
+        Game.Click("Bag_Close");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
+        Game.Click("Pet_CallOut");
+        Until(() => World.PetOutOf(me) is not null);
+        var pet = World.PetOutOf(me)!;
+        Game.Click("Pet_Close");
+
+        var wolf = World.Creatures.First(creature => creature.Kind.Name == "Grey Wolf" && creature.Scene == me.Scene);
+        World.Teleport(me, wolf.Home + new Vector2(-3, -1));
+        Until(() => CObjectManager.GetMe().FindServerObject(pet.Id) is not null && Near(me.Id, me.Position));
+        Until(() =>
+        {
+            CObjectManager.GetMe().SwitchEnemyTarget();
+            return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == wolf.Id;
+        });
+        // The hero strikes; the pet, told nothing, goes for the same wolf and bites it.
+        Game.Click("Hud_Skill1");
+        Until(() => pet.Foe == wolf && pet.NextBite > 0);
+        Picture("joins-fight");
+        Until(() => !wolf.IsAlive && pet.Foe is null);
+    }
+
+    [Fact]
     public void The_pet_out_has_its_frame_below_the_heros_and_another_players_pet_is_targeted_and_looked_at()
     {
         Game.Play();
