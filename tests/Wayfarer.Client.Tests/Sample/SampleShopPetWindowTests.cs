@@ -139,7 +139,13 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
             }
         );
         StepUntil(() => Trader.Character.Pets.Contains(pet));
-        Assert.Equal(250 - 250 * World.Items.PlayerShop.TradeTax / 100, shop.ProfitMoney);
+        var takings = 250 - 250 * World.Items.PlayerShop.TradeTax / 100;
+        Assert.Equal(takings, shop.ProfitMoney);
+        // The owner's open window loses the pet it sold and shows the takings.
+        StepUntil(() =>
+            !IsVisible("PlayerShopManage_PetRow1") && TextOf("PlayerShopManage_Stall").Contains($"{takings}")
+        );
+        Assert.Null(Pool.PlayerShop_GetPet(true, 0, 0));
         Assert.Empty(Game.Server.Ledger().Faults);
     }
 }

@@ -79,6 +79,12 @@ public sealed partial class GCItemList() : WorldPacket(PacketID_t.PACKET_GC_ITEM
             Pool.PlayerShop_CleanUp(shop.Mine);
             RebuildActions(shop.Mine);
         }
+        else
+        {
+            // A shop shown on its pets is told each of them afresh by its record after the list, so a pet sold or taken
+            // back since must not stay behind in the box.
+            Pool.PlayerShop_CleanObjItem(shop.Mine);
+        }
         shop.Store(openType);
         int applied = openType == OPEN_TYPE_ITEM ? m_ItemList.Count(entry => ApplyEntry(entry, shop.Mine)) : 0;
         RebuildActions(shop.Mine);
