@@ -102,13 +102,19 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         );
         Expect(hero, Restyle(1, Bob, auburn), "You wear that hair already.");
 
-        // Back to a hair paid for before costs nothing; a new face costs its price and keeps the hair and its dye.
-        hero.Game!.Send(Restyle(1, 1, auburn));
+        // Back to the hair he was made with, and then to one paid for before, costs nothing: both are his own. A new
+        // face costs its price and keeps the hair and its dye.
+        var madeWith = Server.World.Looks.Hairs.Single(look => look.MeshFor(sex) == hair);
+        Assert.NotEqual(Bob, madeWith.Id);
+        hero.Game!.Send(Restyle(1, madeWith.Id, auburn));
         Settle(Stylist.Id);
+        Assert.Contains($"Mira gives you back the {madeWith.NameFor(sex)} hair.", Chat(hero));
+        Assert.Equal(madeWith.Id, (int)Exterior(hero).Last(told => told.m_Type == 6).m_nExteriorHairID);
         hero.Game!.Send(Restyle(1, Bob, auburn));
         Settle(Stylist.Id);
         Assert.Contains($"Mira gives you back the {bob.NameFor(sex)} hair.", Chat(hero));
-        Assert.Equal(110 - 60, hero.Character.Money);
+        Assert.Equal(110, hero.Character.Money);
+        hero.Character.Money = 50;
         hero.Game!.Send(Restyle(0, Keen, 0));
         Settle(Stylist.Id);
         var keen = Server.World.Looks.Faces.Single(look => look.Id == Keen);
@@ -121,7 +127,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Equal(keen.MeshFor(sex), hero.Character.FaceStyle);
         Assert.Equal((bob.MeshFor(sex), auburn), (hero.Character.HairStyle, hero.Character.HairColour));
         Assert.Equal(0, hero.Character.Money);
-        Assert.Equal(90 + 60 + 80, Server.World.Fees.Where(fee => fee.Reason == "looks").Sum(fee => fee.Copper));
+        Assert.Equal(90 + 80, Server.World.Fees.Where(fee => fee.Reason == "looks").Sum(fee => fee.Copper));
     }
 
     [Fact]

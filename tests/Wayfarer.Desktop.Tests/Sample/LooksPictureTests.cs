@@ -39,6 +39,20 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
         Game.Click("Dialog_Option4");
         Until(() => IsShown("Looks") && IsVisible("Looks_Ride"));
+        // The face and hair he was made with are his own, named without a price; each dye is named by its colour.
+        var sex = me.Character.Sex;
+        var ownHair = World.Looks.Hairs.Single(look => look.MeshFor(sex) == me.Character.HairStyle);
+        var ownFace = World.Looks.Faces.Single(look => look.MeshFor(sex) == me.Character.FaceStyle);
+        var otherHair = World.Looks.Hairs.First(look => look != ownHair);
+        Until(() =>
+            TextOf($"Looks_Hair{ownHair.Id}") == ownHair.NameFor(sex)
+            && TextOf($"Looks_Face{ownFace.Id}") == ownFace.NameFor(sex)
+        );
+        Assert.Equal($"{otherHair.NameFor(sex)} {otherHair.Price}", TextOf($"Looks_Hair{otherHair.Id}"));
+        Assert.Equal(
+            World.Looks.HairColours.Select(dye => dye.Name),
+            Enumerable.Range(1, World.Looks.HairColours.Length).Select(slot => TextOf($"Looks_Dye{slot}"))
+        );
         // A hair tried on shows on the hero before it is paid for, and goes when put back.
         var own = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh();
         Game.Click("Looks_Hair3");
@@ -50,7 +64,7 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() =>
             !IsVisible("Looks_Keep") && CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh() == own
         );
-        Assert.Equal(0, me.Character.HairLook);
+        Assert.Equal(ownHair.Id, me.Character.HairLook);
         Game.Click("Looks_Hair2");
         Until(() => IsVisible("Looks_Keep"));
         Game.Click("Looks_Keep");
@@ -59,6 +73,7 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => IsVisible("Looks_Keep"));
         Game.Click("Looks_Keep");
         Until(() => me.Character.HairColour == World.Looks.HairColours[0].Value);
+        Until(() => TextOf("Looks_Dye1") == $"[{World.Looks.HairColours[0].Name}]"); // the dye worn, in brackets
         Game.Click("Looks_Ride");
         Until(() => CObjectManager.GetMe().GetMySelf()?.GetMountRenderInterface() is not null);
         Until(() => IsVisible("Looks_GetDown") && TextOf("Looks_RideState") == "You are riding it.");

@@ -40,29 +40,49 @@ local function ShowRide()
     ShowIf(Looks_GetDown, riding > 0)
 end
 
--- A button's text: the look's name, and its price unless the hero wears it, which is told by its colour.
-local function Priced(button, name, worn, price)
-    button:SetText(worn and name or name .. " " .. price)
+local function Packed(red, green, blue, alpha)
+    return ((red * 256 + green) * 256 + blue) * 256 + alpha
+end
+
+-- A button's text: the look's name, and its price unless the hero owns it: the look he was made with and each he has
+-- paid for are his to go back to for nothing. The one he wears is told by its colour.
+local function Priced(button, name, worn, owned, price)
+    button:SetText((worn or owned) and name or name .. " " .. price)
     button:SetProperty("TextColor", worn and "FFF3D58A" or "FFF4EAD0")
 end
+
+-- The stylist's dyes by their packed colour, each named as she names it: the key of its name, and of its name worn.
+local DYE_NAMES = {
+    [1881673983] = "Looks_DyeAuburn",
+    [1347442943] = "Looks_DyeAsh",
+    [1783239935] = "Looks_DyeHoney",
+}
+
+-- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
+local trying = nil
 
 local function ShowStyles()
     local sex = Player:GetMySex()
     local face, hair = Exterior:LuaFnGetExteriorInUse(FACE), Exterior:LuaFnGetExteriorInUse(HAIR)
     for id = 1, FACES do
         local name, price = Exterior:LuaFnGetExteriorFaceInfo(id, "Name", sex), Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex)
-        Priced(_ENV["Looks_Face" .. id], name, face == id, price)
+        Priced(_ENV["Looks_Face" .. id], name, face == id, Exterior:LuaFnIsHaveExterior(FACE, id), price)
     end
     for id = 1, HAIRS do
         local name, price = Exterior:LuaFnGetExteriorHairInfo(id, "Name", sex), Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex)
-        Priced(_ENV["Looks_Hair" .. id], name, hair == id, price)
+        Priced(_ENV["Looks_Hair" .. id], name, hair == id, Exterior:LuaFnIsHaveExterior(HAIR, id), price)
     end
-    local dyes, worn = Exterior:LuaFnGetExteriorHairColorCount(), Exterior:LuaFnGetExteriorHairColorIndex()
+    -- The dye worn is the one of the colour on his hair, his own while he tries another; the one he was made with is
+    -- none of the stylist's.
+    local dyes, own = Exterior:LuaFnGetExteriorHairColorCount(), trying and trying.own.colour or { DataPool:Get_MyHairColor() }
+    local worn = Packed(own[1], own[2], own[3], own[4])
     for slot = 1, DYES do
         local button = _ENV["Looks_Dye" .. slot]
-        local red, green, blue = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
+        local red, green, blue, alpha = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
         ShowIf(button, slot <= dyes)
-        button:SetText(worn == slot - 1 and "#{Looks_DyeWorn}" or "#{Looks_DyeName}")
+        local colour = Packed(red, green, blue, alpha)
+        local name = DYE_NAMES[colour] or "Looks_DyeName"
+        button:SetText("#{" .. name .. (colour == worn and "Worn" or "") .. "}")
         button:SetProperty("TextColor", string.format("FF%02X%02X%02X", math.min(red * 2, 255), math.min(green * 2, 255), math.min(blue * 2, 255)))
     end
 end
@@ -147,13 +167,6 @@ end
 
 local function ShowPossession()
     ShowOwned(Looks_Possession, Possession())
-end
-
--- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
-local trying = nil
-
-local function Packed(red, green, blue, alpha)
-    return ((red * 256 + green) * 256 + blue) * 256 + alpha
 end
 
 local function OwnLook()

@@ -15,7 +15,8 @@ public sealed partial class Character
     public List<int> Faces { get; } = [];
     public List<int> Hairs { get; } = [];
 
-    /// <summary>The look ids of the face and hair it wears, 0 for the ones it was made with.</summary>
+    /// <summary>The look ids of the face and hair it wears; 0 for the ones it was made with, until the village's look of
+    /// the same mesh is taken for it.</summary>
     public int FaceLook { get; set; }
     public int HairLook { get; set; }
 

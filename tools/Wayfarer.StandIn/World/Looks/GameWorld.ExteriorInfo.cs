@@ -15,6 +15,7 @@ public sealed partial class GameWorld
 
     private void SendExterior(Player player)
     {
+        OwnLooksMadeWith(player.Character);
         player.Send(Ids.GC_EXTERIOR_INFO, Groups(player));
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
     }

@@ -223,9 +223,32 @@ public sealed partial class GameWorld
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RideAttributes());
     }
 
+    /// <summary>
+    /// The face and hair a character was made with are his own: until the stylist first changes one, the look of the
+    /// village of the same mesh is taken as the one he wears and owns, free to go back to.
+    /// </summary>
+    private void OwnLooksMadeWith(Character character)
+    {
+        if (character.FaceLook == 0 && LookOfMesh(Looks.Faces, character.FaceStyle) is { } face)
+        {
+            character.FaceLook = face;
+            if (!character.Faces.Contains(face))
+                character.Faces.Add(face);
+        }
+        if (character.HairLook == 0 && LookOfMesh(Looks.Hairs, character.HairStyle) is { } hair)
+        {
+            character.HairLook = hair;
+            if (!character.Hairs.Contains(hair))
+                character.Hairs.Add(hair);
+        }
+
+        int? LookOfMesh(Look[] looks, int mesh) => Array.Find(looks, look => look.MeshFor(character.Sex) == mesh)?.Id;
+    }
+
     private void Restyle(Player player, int kind, int id, uint colour)
     {
         var character = player.Character;
+        OwnLooksMadeWith(character);
         var (looks, owned, worn) =
             kind == FaceKind
                 ? (Looks.Faces, character.Faces, character.FaceLook)
