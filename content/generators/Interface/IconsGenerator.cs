@@ -89,6 +89,56 @@ public sealed class IconsGenerator : IGenerator
         ),
         // A stoppered flask of a pale violet brew.
         new("Tonic", Teal, "M38 30H58V42A26 26 0 1 1 38 42Z", 0xFFE8D8FF, 0xFF8A68D0, "M40 14H56V30H40Z", Brass),
+        // A festival robe, long and wide in the sleeve, crimson with a gold sash and hem.
+        new(
+            "Robe",
+            Teal,
+            "M36 14Q48 24 60 14L86 34L78 48L66 42L72 86H24L30 42L18 48L10 34Z",
+            0xFFE85A6A,
+            0xFF8A1E38,
+            "M30 50H66V56H30ZM26 78H70V84H26Z",
+            Gold
+        ),
+        // A wicker basket with its handle over it, banded with darker withies.
+        new(
+            "Basket",
+            Teal,
+            "M14 44H82L72 86H24Z",
+            0xFFE0B068,
+            0xFF8A5A28,
+            "M24 44Q48 0 72 44H64Q48 16 32 44ZM18 56H78V61H18ZM21 70H75V75H21Z",
+            0xFF5A3418
+        ),
+        // A parchment scroll between two rollers, a fang drawn on it.
+        new(
+            "Scroll",
+            Teal,
+            "M24 22H72V76H24Z",
+            0xFFF8ECCC,
+            0xFFC8A870,
+            "M16 14H80V26H16ZM16 72H80V84H16ZM38 38L48 62L58 38L48 46Z",
+            0xFF7A4A26
+        ),
+        // A leather collar seen flat, a ring studded with brass at the four quarters.
+        new(
+            "Collar",
+            Teal,
+            "M48 12A36 36 0 1 1 47.9 12ZM48 28A20 20 0 1 0 48.1 28Z",
+            0xFFC05838,
+            0xFF6A2414,
+            "M44 14H52V24H44ZM72 44H82V52H72ZM44 72H52V82H44ZM14 44H24V52H14Z",
+            Brass
+        ),
+        // A pale blue wisp of a beast's soul, its heart burning white.
+        new(
+            "Soul",
+            0xFF2E2E52,
+            "M48 8Q72 34 66 58Q60 82 48 88Q36 82 30 58Q24 34 48 8Z",
+            0xFFE0F4FF,
+            0xFF4A6AD8,
+            "M48 40Q58 54 55 66Q51 78 48 78Q45 78 41 66Q38 54 48 40Z",
+            0xFFFFFFFF
+        ),
         // Each grade of a gem looks its own: a chipped stone is a small rough chunk, dull, with one chip of light; a
         // whole one is cut, seen from above; a carved one is cut deeper, a gold star carved in its face. A melted
         // stone runs from the rose of the ruby into the green of the jade.

@@ -120,6 +120,22 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Equal(icons.Count, icons.Distinct().Count());
     }
 
+    // Unlike items are told apart in the bag and the shop by their icons: only the one item of each row has its icon.
+    [Fact]
+    public void No_two_items_of_the_sample_share_an_icon()
+    {
+        var icons = new[] { "EquipBase", "ItemMedic", "ItemGem", "PetEquipBase", "CampaignItem" }
+            .SelectMany(table => Cells(table, "szName").Zip(Cells(table, "szIcon")))
+            .ToList();
+        Assert.Contains(("Wolf Collar", "Items_Collar"), icons);
+        var shared = icons
+            .GroupBy(item => item.Second)
+            .Where(icon => icon.Count() > 1)
+            .Select(icon => $"{icon.Key}: {string.Join(", ", icon.Select(item => item.First))}")
+            .ToList();
+        Assert.Empty(shared);
+    }
+
     [Fact]
     public void Every_sound_that_a_skill_or_a_combat_table_names_is_packed()
     {
