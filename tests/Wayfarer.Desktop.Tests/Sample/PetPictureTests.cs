@@ -120,26 +120,7 @@ public sealed class PetPictureTests : SampleWindowTest
     [Fact]
     public void A_pet_told_from_its_window_attacks_the_wolf_the_hero_chose_and_the_window_shows_it_rise_a_level()
     {
-        Game.Play();
-        var me = World.Players.Single();
-        Assert.True(World.Give(me, Basket));
-        OpenTheBasket(me);
-        Game.Click("Bag_Close");
-        Game.Click("Hud_Hero");
-        Game.Click("Hero_Pet");
-        Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
-        Game.Click("Pet_CallOut");
-        Until(() => World.PetOutOf(me) is not null && IsVisible("Pet_Attack"));
-        var pet = World.PetOutOf(me)!;
-
-        var wolf = World.Creatures.First(creature => creature.Kind.Name == "Grey Wolf" && creature.Scene == me.Scene);
-        World.Teleport(me, wolf.Home + new Vector2(-3, -1));
-        Until(() => CObjectManager.GetMe().FindServerObject(pet.Id) is not null && Near(me.Id, me.Position));
-        Until(() =>
-        {
-            CObjectManager.GetMe().SwitchEnemyTarget();
-            return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == wolf.Id;
-        });
+        var (me, pet, wolf) = PetOutBesideAWolf();
         Game.Click("Pet_Attack");
         Until(() => pet.Foe == wolf);
         Until(() => wolf.Health < wolf.MaxHealth);
@@ -168,6 +149,18 @@ public sealed class PetPictureTests : SampleWindowTest
     [Fact]
     public void A_pet_that_follows_the_hero_joins_his_fight_with_the_wolf_he_strikes()
     {
+        var (_, pet, wolf) = PetOutBesideAWolf();
+        Game.Click("Pet_Close");
+        // The hero strikes; the pet, told nothing, goes for the same wolf and bites it.
+        Game.Click("Hud_Skill1");
+        Until(() => pet.Foe == wolf && pet.NextBite > 0);
+        Picture("joins-fight");
+        Until(() => !wolf.IsAlive && pet.Foe is null);
+    }
+
+    // A new pet called out from its window, beside the hero by a wolf that he has chosen, the Pets window open.
+    private (Player Me, PetInScene Pet, Creature Wolf) PetOutBesideAWolf()
+    {
         Game.Play();
         var me = World.Players.Single();
         Assert.True(World.Give(me, Basket));
@@ -177,9 +170,8 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Hero_Pet");
         Until(() => IsShown("Pet") && TextOf("Pet_Level") == "1");
         Game.Click("Pet_CallOut");
-        Until(() => World.PetOutOf(me) is not null);
+        Until(() => World.PetOutOf(me) is not null && IsVisible("Pet_Attack"));
         var pet = World.PetOutOf(me)!;
-        Game.Click("Pet_Close");
 
         var wolf = World.Creatures.First(creature => creature.Kind.Name == "Grey Wolf" && creature.Scene == me.Scene);
         World.Teleport(me, wolf.Home + new Vector2(-3, -1));
@@ -189,11 +181,7 @@ public sealed class PetPictureTests : SampleWindowTest
             CObjectManager.GetMe().SwitchEnemyTarget();
             return CObjectManager.GetMe().GetMainTarget()?.GetServerID() == wolf.Id;
         });
-        // The hero strikes; the pet, told nothing, goes for the same wolf and bites it.
-        Game.Click("Hud_Skill1");
-        Until(() => pet.Foe == wolf && pet.NextBite > 0);
-        Picture("joins-fight");
-        Until(() => !wolf.IsAlive && pet.Foe is null);
+        return (me, pet, wolf);
     }
 
     [Fact]
