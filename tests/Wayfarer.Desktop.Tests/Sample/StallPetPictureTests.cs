@@ -93,6 +93,60 @@ public sealed class StallPetPictureTests : SampleWindowTest
         );
     }
 
+    [Fact]
+    public void A_pet_a_third_player_buys_leaves_the_heros_open_view_of_the_stall()
+    {
+        Game.Start();
+        Game.LogIn("guest", "guest");
+        Game.EnterWorld();
+        using var wanderer = new SocialPeer(this, Game.Server, new SecondPlayer(this, Game.Server, Account("demo")));
+        wanderer.Enter();
+        var me = World.PlayerOf(Account("guest").Characters[0])!;
+        var other = World.PlayerOf(wanderer.Character)!;
+        World.Teleport(other, me.Position + new Vector2(2, 0));
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+        World.Give(other, PetBasket);
+        wanderer.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        var pet = other.Character.Pets[0];
+        other.Character.Level = World.Items.Stall.Level;
+        wanderer.Send(new CGStallApply());
+        wanderer.Send(new CGStallEstablish());
+        wanderer.Send(
+            new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = 300,
+                m_FromType = 3,
+            }
+        );
+        var stall = World.StallOf(other);
+        Until(() => (stall = World.StallOf(other))?.Offers(pet) == true);
+        using var third = new SecondPlayer(this, Game.Server, "pedlar");
+        Assert.Null(third.GoOnIntoTheScene());
+        third.Arrive();
+        var pedlar = World.Players.Single(player => player.Character.Name == "pedlar");
+        World.Teleport(pedlar, me.Position + new Vector2(0, 1));
+
+        CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
+        Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
+        Picture("onlooker-before");
+        var slot = stall!.SlotOf(pet.Winner, pet.Serial);
+        third.Game!.Send(
+            new CGStallBuy
+            {
+                m_objID = other.Id,
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nSerial = stall.PetSerials[slot],
+            }
+        );
+        Until(() => pedlar.Character.Pets.Contains(pet) && TextOf("StallBuy_Pet") == "No pet for sale here");
+        Assert.True(((WidgetButton)Widget("StallBuy_BuyPet")).TakesNoPress);
+        Picture("onlooker-after");
+    }
+
     private Account Account(string name) => Game.Server.Accounts.Single(account => account.Name == name);
 
     private void Picture(string name)
