@@ -17,34 +17,9 @@ public sealed class StallPetPictureTests : SampleWindowTest
     [Fact]
     public void A_pet_on_another_players_stall_is_looked_at_and_bought_and_put_up_at_the_heros_own()
     {
-        Game.Start();
-        Game.LogIn("guest", "guest");
-        Game.EnterWorld();
-        using var wanderer = new SocialPeer(this, Game.Server, new SecondPlayer(this, Game.Server, Account("demo")));
-        wanderer.Enter();
-        var me = World.PlayerOf(Account("guest").Characters[0])!;
-        var other = World.PlayerOf(wanderer.Character)!;
-        World.Teleport(other, me.Position + new Vector2(2, 0));
-        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
-
-        World.Give(other, PetBasket);
-        wanderer.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
-        );
-        Until(() => other.Character.Pets.Count == 1);
+        using var wanderer = PutUpTheWanderersPet();
+        var (me, other) = (MeIn(), World.PlayerOf(wanderer.Character)!);
         var pet = other.Character.Pets[0];
-        other.Character.Level = World.Items.Stall.Level;
-        wanderer.Send(new CGStallApply());
-        wanderer.Send(new CGStallEstablish());
-        wanderer.Send(
-            new CGStallAddItem
-            {
-                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
-                m_nPrice = 300,
-                m_FromType = 3,
-            }
-        );
-        Until(() => World.StallOf(other)?.Offers(pet) == true);
 
         CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
         Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
@@ -96,34 +71,10 @@ public sealed class StallPetPictureTests : SampleWindowTest
     [Fact]
     public void A_pet_a_third_player_buys_leaves_the_heros_open_view_of_the_stall()
     {
-        Game.Start();
-        Game.LogIn("guest", "guest");
-        Game.EnterWorld();
-        using var wanderer = new SocialPeer(this, Game.Server, new SecondPlayer(this, Game.Server, Account("demo")));
-        wanderer.Enter();
-        var me = World.PlayerOf(Account("guest").Characters[0])!;
-        var other = World.PlayerOf(wanderer.Character)!;
-        World.Teleport(other, me.Position + new Vector2(2, 0));
-        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
-        World.Give(other, PetBasket);
-        wanderer.Send(
-            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
-        );
-        Until(() => other.Character.Pets.Count == 1);
+        using var wanderer = PutUpTheWanderersPet();
+        var (me, other) = (MeIn(), World.PlayerOf(wanderer.Character)!);
         var pet = other.Character.Pets[0];
-        other.Character.Level = World.Items.Stall.Level;
-        wanderer.Send(new CGStallApply());
-        wanderer.Send(new CGStallEstablish());
-        wanderer.Send(
-            new CGStallAddItem
-            {
-                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
-                m_nPrice = 300,
-                m_FromType = 3,
-            }
-        );
         var stall = World.StallOf(other);
-        Until(() => (stall = World.StallOf(other))?.Offers(pet) == true);
         using var third = new SecondPlayer(this, Game.Server, "pedlar");
         Assert.Null(third.GoOnIntoTheScene());
         third.Arrive();
@@ -146,6 +97,43 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Assert.True(((WidgetButton)Widget("StallBuy_BuyPet")).TakesNoPress);
         Picture("onlooker-after");
     }
+
+    /// <summary>
+    /// Pilgrim comes into the world in the window, and Wanderer, beside him on sockets of his own, wins a Wolf Cub and
+    /// puts it up at his stall for 300 copper.
+    /// </summary>
+    private SocialPeer PutUpTheWanderersPet()
+    {
+        Game.Start();
+        Game.LogIn("guest", "guest");
+        Game.EnterWorld();
+        var wanderer = new SocialPeer(this, Game.Server, new SecondPlayer(this, Game.Server, Account("demo")));
+        wanderer.Enter();
+        var (me, other) = (MeIn(), World.PlayerOf(wanderer.Character)!);
+        World.Teleport(other, me.Position + new Vector2(2, 0));
+        Until(() => CObjectManager.GetMe().FindServerObject(other.Id) is CObject_Character);
+        World.Give(other, PetBasket);
+        wanderer.Send(
+            new CGUseItem { m_nBagIndex = (byte)Array.FindIndex(other.Character.Bag!, s => s?.Kind.Id == PetBasket) }
+        );
+        Until(() => other.Character.Pets.Count == 1);
+        var pet = other.Character.Pets[0];
+        other.Character.Level = World.Items.Stall.Level;
+        wanderer.Send(new CGStallApply());
+        wanderer.Send(new CGStallEstablish());
+        wanderer.Send(
+            new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = 300,
+                m_FromType = 3,
+            }
+        );
+        Until(() => World.StallOf(other)?.Offers(pet) == true);
+        return wanderer;
+    }
+
+    private Player MeIn() => World.PlayerOf(Account("guest").Characters[0])!;
 
     private Account Account(string name) => Game.Server.Accounts.Single(account => account.Name == name);
 
