@@ -116,7 +116,8 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
                 Step();
                 var label = Widget("Guild_AppointTo").Node.GetComponentsInChildren<TextLabel>().Single();
                 var room = label.Margins.Shrink(label.RectLayout.Rect);
-                var what = $"{name.Length} letters at {width}x{height}: {label.Layout.Size} at {label.Layout.FontSize} in {room.Width}x{room.Height}, truncated {label.Layout.IsTruncated}";
+                var what =
+                    $"{name.Length} letters at {width}x{height}: {label.Layout.Size} at {label.Layout.FontSize} in {room.Width}x{room.Height}, truncated {label.Layout.IsTruncated}";
                 Assert.Equal($"Appoint {name} to:", label.Text);
                 Assert.False(label.Layout.IsTruncated, what);
                 Assert.True(
