@@ -114,8 +114,8 @@ public partial class CObject_Item
         return CDataBaseSystem.FindRow(DBC_EQUIP_BASE, idTable) is { } row ? ((_DBC_EQUIP_BASE)row).nLevelRequire : -1;
     }
 
-    /// <summary>The name of an item kind from the table its kind is made from: a campaign item's from the medicine table
-    /// when it has a row there, else from its own; empty for an id no table holds.</summary>
+    /// <summary>The name of an item kind from the table its kind is made from; empty for a pet's equipment, whose
+    /// table's name is not read here, and for an id no table holds.</summary>
     public static string GetItemName(int idTable) =>
         idTable switch
         {
@@ -125,14 +125,8 @@ public partial class CObject_Item
             >= 20000000 and <= 49999999 when CDataBaseSystem.FindRow(DBC_ITEM_MEDIC, idTable) is { } row => (
                 (_DBC_ITEM_MEDIC)row
             ).szName,
-            >= 39920000 and <= 39999999 when CDataBaseSystem.FindRow(DBC_CAMPAIGN_ITEM, idTable) is { } row => (
-                (_DBC_CAMPAIGN_ITEM)row
-            ).szName,
             >= 50000000 and <= 59999999 when CDataBaseSystem.FindRow(DBC_ITEM_GEM, idTable) is { } row => (
                 (_DBC_ITEM_GEM)row
-            ).szName,
-            >= 70000000 and <= 79999999 when CDataBaseSystem.FindRow(DBC_PET_EQUIP_BASE, idTable) is { } row => (
-                (_DBC_PET_EQUIP_BASE)row
             ).szName,
             _ => "",
         };
