@@ -5,9 +5,8 @@ namespace Wayfarer.Pack.Landscapes;
 /// <summary>A square scene: its land, its paint and its scenery. North is towards z = 0, where the camera first looks.</summary>
 internal abstract class Landscape(string name, int size, string tag) : IGenerator
 {
-    // Scenery is merged into one model for each square of this size, so that a view takes few draws yet leaves out
-    // most of the scenery behind and beside it.
-    private const int ChunkSize = 16;
+    // Scenery is merged into one model for each square of this size, so that a view takes few draws.
+    private const int ChunkSize = 32;
 
     // The streamer guesses a model's reach from its scale, so chunks are stored small and placed large.
     private const float ChunkScale = 4;
