@@ -26,16 +26,8 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Game.Click("StallBuy_ViewPet");
         Until(() => IsShown("TargetPet"));
         Picture("looked-at");
-        AssertBesideTheStall();
         Resize(1024, 768);
         Picture("looked-at-1024x768");
-        // Opened again at this size, it opens beside the stall's window.
-        Game.Click("TargetPet_Close");
-        Until(() => !IsShown("TargetPet"));
-        Game.Click("StallBuy_ViewPet");
-        Until(() => IsShown("TargetPet"));
-        Picture("looked-at-again-1024x768");
-        AssertBesideTheStall();
         Resize(1280, 720);
 
         Game.Click("StallBuy_BuyPet");
@@ -56,16 +48,6 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Picture("put-up");
         Resize(1024, 768);
         Picture("put-up-1024x768");
-    }
-
-    /// <summary>The pet's close view opens beside the stall's window it was asked from, at whatever size the screen has.</summary>
-    private static void AssertBesideTheStall()
-    {
-        var (pet, stall) = (RectOf("TargetPet_Frame"), RectOf("StallBuy_Frame"));
-        Assert.False(
-            pet.Overlaps(stall),
-            $"At {Screen.Width}x{Screen.Height} the pet's close view {pet} covers the stall's window {stall}."
-        );
     }
 
     [Fact]

@@ -39,20 +39,6 @@ public partial class LogicModel
         return found;
     }
 
-    /// <summary>
-    /// The world's box of the model as it was last measured: it follows the model's place, turn and scale, but not the
-    /// pose its bones hold from frame to frame, so that a figure standing at rest keeps one box while he idles. False
-    /// until the model has been measured.
-    /// </summary>
-    public bool TryGetMeasuredWorldBounds(out Bounds box)
-    {
-        box = default;
-        if (mModelMainNode.Live() is not { } main || IsEmpty(mExternalBoundingBox))
-            return false;
-        box = mExternalBoundingBox.Transform(main.LocalToWorld);
-        return true;
-    }
-
     /// <summary>Meshes count; particles, lines and trails do not.</summary>
     public static bool ShouldUseRendererForModelBounds(Renderer? renderer) =>
         renderer is MeshRenderer or SkinnedMeshRenderer;
