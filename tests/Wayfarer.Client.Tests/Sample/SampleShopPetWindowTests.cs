@@ -71,6 +71,14 @@ public sealed class SampleShopPetWindowTests : SampleTradeTest
         Assert.Equal(money - 300, Me.Character.Money);
         Assert.Empty(Trader.Character.Pets);
         Assert.Empty(Game.Server.Ledger().Faults);
+        // The purchase is told once: what the server said of it has come by the time the keeper answers again.
+        Game.Click("PlayerShopBuy_Close");
+        Game.TalkThrough(Keeper, "Tell me of the player shops.", "Show me the player shops.");
+        StepUntil(() => IsShown("PlayerShopList"));
+        Assert.Equal(
+            ["You buy Wolf Cub."],
+            ChatLines().Where(line => line.StartsWith("You buy ", StringComparison.Ordinal))
+        );
     }
 
     [Fact]

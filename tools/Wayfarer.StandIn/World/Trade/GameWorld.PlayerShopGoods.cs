@@ -384,7 +384,7 @@ public sealed partial class GameWorld
         PutInBag(buyer, into, goods.Stack);
         buyer.Send(Ids.GC_DETAILATTRIB, buyer.DetailAttributes());
         var what = Described(goods.Stack);
-        Announce(buyer, $"You buy {what} for {price} copper at {shop.Name}.");
+        // The buyer's client tells its purchase itself, from the goods' move out of the shop.
         Record(shop.Sales, $"{buyer.Character.Name} buys {what} for {price} copper; the market takes {tax}.");
         if (PlayerOf(shop.Owner) is { } owner)
             Announce(owner, $"{buyer.Character.Name} buys {what} at your shop for {price} copper.");

@@ -218,7 +218,7 @@ public sealed partial class GameWorld
         buyer.Send(Ids.GC_ITEM_SYNCH, PetOut(shop, stallIndex, slot, PlaceFor(buyer, pet), pet, toKeeper: false));
         buyer.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
         buyer.Send(Ids.GC_DETAILATTRIB, buyer.DetailAttributes());
-        Announce(buyer, $"You buy {pet.Name} for {price} copper at {shop.Name}. Call it out from its window.");
+        // The buyer's client tells its purchase itself, from the pet's move out of the shop.
         Record(shop.Sales, $"{buyer.Character.Name} buys {pet.Name} for {price} copper; the market takes {tax}.");
         if (PlayerOf(shop.Owner) is { } owner)
             Announce(owner, $"{buyer.Character.Name} buys {pet.Name} at your shop for {price} copper.");
