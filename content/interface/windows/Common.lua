@@ -288,6 +288,15 @@ function FillShopPetRows(window, prefix, who, stall, chosen, shown, line)
     return pets, (not shown or chosenRow) and chosen or nil
 end
 
+-- Shows the pet of a slot of a shop's stall, the owner's ("self") or another's, in the pet's own window; nothing for
+-- the slot of an empty row (nil).
+function ViewShopPet(who, stall, slot)
+    if slot then
+        PlayerShop:SetCurSelectPage(who, stall)
+        PlayerShop:ViewPetDesc(who, slot)
+    end
+end
+
 -- The pet that a window offers of the hero's: his first at rest, or the one out at his side when no other is at rest,
 -- for the server to say to send it back first; nil when he has none.
 function PetToOffer()

@@ -117,8 +117,5 @@ function PlayerShopBuy_ChoosePet(row)
 end
 
 function PlayerShopBuy_ViewPet(row)
-    if pets[row] then
-        PlayerShop:SetCurSelectPage("other", stall)
-        PlayerShop:ViewPetDesc("other", pets[row])
-    end
+    ViewShopPet("other", stall, pets[row])
 end

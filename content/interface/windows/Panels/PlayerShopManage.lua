@@ -184,10 +184,7 @@ function PlayerShopManage_ChoosePet(row)
 end
 
 function PlayerShopManage_ViewPet(row)
-    if pets[row] then
-        PlayerShop:SetCurSelectPage("self", stall)
-        PlayerShop:ViewPetDesc("self", pets[row])
-    end
+    ViewShopPet("self", stall, pets[row])
 end
 
 -- The first pet at rest goes into the shown stall. One out at the hero's side is chosen only when no other is at rest,
