@@ -550,6 +550,34 @@ public sealed class ItemPacketTests : ClientTest
         Assert.Equal(3, Count(9));
     }
 
+    [Fact]
+    public void A_shop_shown_again_on_its_pets_drops_its_pets_and_keeps_its_items()
+    {
+        var block = new Bytes()
+            .U8(1)
+            .Zeros(12)
+            .Text("Inn", 12)
+            .Zeros(82 + 4 + 30 + 10)
+            .U8(1, 1, 0)
+            .U32(500, 0, 0)
+            .U8(6, 2);
+        Deliver(
+            PACKET_GC_ITEM_LIST,
+            new Bytes().U8(2, 1, 0, 4).Raw(Image(20, 3)).U8(6, 1).U32(12345).U8(0, block.Length).Raw(block.ToArray())
+        );
+        var item = _pool.PlayerShop_GetItem(false, 1, 4);
+        Assert.NotNull(item);
+        _pool.PlayerShop_SetPet(false, 0, 0, new SDATA_PET());
+        _pool.PlayerShop_SetPetPrice(false, 0, 0, 250);
+
+        Deliver(PACKET_GC_ITEM_LIST, new Bytes().U8(2, 1, 1, block.Length).Raw(block.ToArray()));
+
+        Assert.Equal((null, 0u), (_pool.PlayerShop_GetPet(false, 0, 0), _pool.PlayerShop_GetPetPrice(false, 0, 0)));
+        Assert.Same(item, _pool.PlayerShop_GetItem(false, 1, 4));
+        Assert.Same(item, CObject_Item.FindItem(((CObject_Item)item).GetID()));
+        Assert.Equal(12345u, _pool.PlayerShop_GetItemPrice(false, 1, 4));
+    }
+
     // A buyer's block of 160 bytes ends inside its profit, a manager's of 164 inside its sale-out price; the two bytes
     // left of that value are not the shop serial and open stall count that follow it.
     [Theory]

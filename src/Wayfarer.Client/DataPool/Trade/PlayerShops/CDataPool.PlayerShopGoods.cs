@@ -96,10 +96,17 @@ public sealed partial class CDataPool
         {
             stall.DestroyItems();
             stall.m_ItemList.Renew();
-            foreach (var place in stall.m_PetList)
-                (place.pPet, place.nPrice, place.nSerial, place.nbIsEnable) = (null, 0, 0, false);
         }
+        PlayerShop_CleanPets(bIsMine);
         ActionSystem.CleanInvalidAction();
+    }
+
+    /// <summary>Drops a shop's pets and leaves its items, for a shop told its pets afresh.</summary>
+    public void PlayerShop_CleanPets(bool bIsMine)
+    {
+        foreach (var stall in _GetShopBox(bIsMine).m_StallList)
+        foreach (var place in stall.m_PetList)
+            (place.pPet, place.nPrice, place.nSerial, place.nbIsEnable) = (null, 0, 0, false);
     }
 
     private PLAYERSHOP_STALL_BOX? ShopStall(bool bIsMine, int stallIdx) =>

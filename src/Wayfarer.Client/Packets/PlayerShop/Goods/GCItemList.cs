@@ -82,8 +82,8 @@ public sealed partial class GCItemList() : WorldPacket(PacketID_t.PACKET_GC_ITEM
         else
         {
             // A shop shown on its pets is told each of them afresh by its record after the list, so a pet sold or taken
-            // back since must not stay behind in the box.
-            Pool.PlayerShop_CleanObjItem(shop.Mine);
+            // back since must not stay behind in the box; its items are not told again and stay.
+            Pool.PlayerShop_CleanPets(shop.Mine);
         }
         shop.Store(openType);
         int applied = openType == OPEN_TYPE_ITEM ? m_ItemList.Count(entry => ApplyEntry(entry, shop.Mine)) : 0;
