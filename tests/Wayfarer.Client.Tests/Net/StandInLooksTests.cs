@@ -286,9 +286,11 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Equal([BayHorse], all.exteriorInfos_s[3].m_vExteriorInfo.Select(owned => owned.nID));
         Assert.Equal([LanternWisp], all.exteriorInfos_s[4].m_vExteriorInfo.Select(owned => owned.nID));
 
-        // A dye is refused, as the village has none for it; called, everyone sees the wisp at his side, and his own
-        // client is told the look he wears.
+        // A dye is refused, as the village has none for it, and so is a second or third form, as it has only the
+        // first; called, everyone sees the wisp at his side, and his own client is told the look he wears.
         Expect(hero, Possess(LanternWisp, 70), "The Lantern Wisp takes no dye in the village.");
+        Expect(hero, Possess(LanternWisp, 1), "The Lantern Wisp has only one form in the village.");
+        Expect(hero, Possess(LanternWisp, 2), "The Lantern Wisp has only one form in the village.");
         Assert.Empty(Spirits(other, hero));
         hero.Game!.Send(Possess(LanternWisp));
         Settle(Stylist.Id);

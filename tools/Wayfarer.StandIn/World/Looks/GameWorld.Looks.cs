@@ -314,9 +314,10 @@ public sealed partial class GameWorld
     private Possession? PossessionOf(int id) => Array.Find(Looks.Possessions ?? [], possession => possession.Id == id);
 
     /// <summary>
-    /// Calls a possession look owned to the player's side in the form that <paramref name="selector"/> names (0 to 2),
-    /// or sends away the one at his side when <paramref name="id"/> is 0. A selector of a higher tenth names a dye,
-    /// and the village has none for these looks.
+    /// Calls a possession look owned to the player's side in the form that <paramref name="selector"/> names, or sends
+    /// away the one at his side when <paramref name="id"/> is 0. The village's looks have their first form alone, which
+    /// is the one the player is told he wears, so another is refused. A selector of a higher tenth names a dye, and the
+    /// village has none for these looks.
     /// </summary>
     private void Possess(Player player, int id, uint selector)
     {
@@ -339,6 +340,11 @@ public sealed partial class GameWorld
         else if (selector > 2)
         {
             Notify(player, $"The {possession.Name} takes no dye in the village.");
+            return;
+        }
+        else if (selector != 0)
+        {
+            Notify(player, $"The {possession.Name} has only one form in the village.");
             return;
         }
         else if (character.PossessionWorn == possession)
