@@ -10,7 +10,9 @@ public sealed class SkinGenerator : IGenerator
     private const int Size = 64;
     private const int Border = 16;
 
-    private static readonly Tone Disabled = new(0xFF2A3437, 0xFF222B2E, 0xFF4A5254);
+    // Every look's disabled state: a flat grey with a grey edge, so that a button that takes no press reads as such
+    // beside the slate of a choice and a tab.
+    private static readonly Tone Disabled = new(0xFF5C6062, 0xFF4B4F51, 0xFF7E8284);
 
     // Each has a tone for each of Looks.States.
     private static readonly Tone[] Plain =

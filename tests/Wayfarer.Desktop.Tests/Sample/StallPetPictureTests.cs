@@ -65,7 +65,11 @@ public sealed class StallPetPictureTests : SampleWindowTest
 
         CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
         Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
-        Picture("onlooker-before");
+        var before = Picture("onlooker-before");
+        Assert.All(
+            ["StallBuy_ViewPet", "StallBuy_BuyPet"],
+            button => Assert.False(PlateIsGrey(before, button), button)
+        );
         var slot = stall!.SlotOf(pet.Winner, pet.Serial);
         third.Game!.Send(
             new CGStallBuy
@@ -77,7 +81,12 @@ public sealed class StallPetPictureTests : SampleWindowTest
         );
         Until(() => pedlar.Character.Pets.Contains(pet) && TextOf("StallBuy_Pet") == "No pet for sale here");
         Assert.True(((WidgetButton)Widget("StallBuy_BuyPet")).TakesNoPress);
-        Picture("onlooker-after");
+        // Every button that takes no press now looks it.
+        var after = Picture("onlooker-after");
+        Assert.All(
+            ["StallBuy_ViewPet", "StallBuy_BuyPet", "StallBuy_Buy"],
+            button => Assert.True(PlateIsGrey(after, button), button)
+        );
     }
 
     /// <summary>
@@ -119,11 +128,29 @@ public sealed class StallPetPictureTests : SampleWindowTest
 
     private Account Account(string name) => Game.Server.Accounts.Single(account => account.Name == name);
 
-    private void Picture(string name)
+    private Screenshot Picture(string name)
     {
         Step(4, 0.25f);
-        TakeScreenshot($"stall-pet-{name}");
+        var picture = TakeScreenshot($"stall-pet-{name}");
         var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
         Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+        return picture;
+    }
+
+    // Whether a button's plate, in a strip left of its centred label and inside its edge, is a colourless grey.
+    private static bool PlateIsGrey(Screenshot picture, string button)
+    {
+        var rect = RectOf(button);
+        var strip = new Rect(
+            rect.X + rect.Width * 0.06f,
+            rect.Y + rect.Height * 0.3f,
+            rect.Width * 0.06f,
+            rect.Height * 0.4f
+        );
+        var grey = picture.Count(
+            pixel => Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) < 12,
+            strip
+        );
+        return grey == picture.Count(_ => true, strip) && grey > 0;
     }
 }
