@@ -75,7 +75,7 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
     }
 
     [Fact]
-    public void The_line_above_the_positions_names_a_member_of_every_name_length_whole_inside_its_frame()
+    public void The_members_row_the_heading_and_the_line_above_the_positions_name_a_member_of_every_name_length_whole()
     {
         Found("Lanterns", "We keep the road lit.");
         StepUntilTold("You found the guild Lanterns for 500000 copper.");
@@ -90,13 +90,20 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
         Game.Click("Guild_Appoint");
         StepUntil(() => IsVisible("Guild_Positions") && TextOf("Guild_AppointTo") == $"Appoint {longest} to:");
 
-        // Every length of the widest letters, and the longest name of Chinese characters, at each screen size.
+        // Every length of the widest letters, and the longest name of Chinese characters, at each screen size: in the
+        // member's row of the list, in the heading over what may be done with him, and in the line above the positions.
         string[] names =
         [
             .. Enumerable
                 .Range(1, LoginServer.LongestName)
                 .SelectMany(length => new[] { new string('W', length), new string('M', length) }),
             new string('龍', LoginServer.LongestName / 2),
+        ];
+        (string Widget, Func<string, string> Text, Func<string, string> Shown, int SmallestLetter)[] places =
+        [
+            ($"Guild_Name{row}", name => name, name => name, 14),
+            ("Guild_ChosenName", name => name, name => name, 15),
+            ("Guild_AppointTo", name => $"#{{Guild_AppointTo*{name}}}", name => $"Appoint {name} to:", 15),
         ];
         foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
         {
@@ -111,30 +118,42 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
                 (placed, placed = Widget("Guild_Frame").rectTransform.ScreenRect) is var (before, now) && before == now
             );
             foreach (var name in names)
+            foreach (var (widget, text, shown, smallest) in places)
             {
-                ClientTest.RunLua($"Guild_Env.Guild_AppointTo:SetText('#{{Guild_AppointTo*{name}}}')");
+                ClientTest.RunLua($"Guild_Env.{widget}:SetText('{text(name)}')");
                 Step();
-                var label = Widget("Guild_AppointTo").Node.GetComponentsInChildren<TextLabel>().Single();
+                var label = Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single();
                 var room = label.Margins.Shrink(label.RectLayout.Rect);
                 var what =
-                    $"{name.Length} letters at {width}x{height}: {label.Layout.Size} at {label.Layout.FontSize} in {room.Width}x{room.Height}, truncated {label.Layout.IsTruncated}";
-                Assert.Equal($"Appoint {name} to:", label.Text);
+                    $"{widget}, {name.Length} letters at {width}x{height}: {label.Layout.Size} at {label.Layout.FontSize} in {room.Width}x{room.Height}, truncated {label.Layout.IsTruncated}";
+                Assert.Equal(shown(name), label.Text);
                 Assert.False(label.Layout.IsTruncated, what);
                 Assert.True(
                     label.Layout.Size.X <= room.Width + 0.5f && label.Layout.Size.Y <= room.Height + 0.5f,
                     what
                 );
-                Assert.True(label.Layout.FontSize >= 15, what);
+                Assert.True(label.Layout.FontSize >= smallest, what);
             }
-            // The buttons below the line stay clear of it and inside the well.
-            var line = Widget("Guild_AppointTo").rectTransform.ScreenRect;
-            var well = Widget("Guild_Details").rectTransform.ScreenRect;
+            // The heading keeps clear of the line under it, the name in the row of the position beside it, and the
+            // buttons below the line above the positions clear of it and inside the well.
+            AssertAbove("Guild_ChosenName", "Guild_ChosenState");
+            Assert.True(
+                RectOf($"Guild_Name{row}").Max.X <= RectOf($"Guild_Position{row}").Min.X + 0.5f,
+                $"Guild_Name{row}"
+            );
+            var line = RectOf("Guild_AppointTo");
+            var well = RectOf("Guild_Details");
             foreach (var slot in Enumerable.Range(1, 8))
             {
-                var button = Widget($"Guild_Pos{slot}").rectTransform.ScreenRect;
+                var button = RectOf($"Guild_Pos{slot}");
                 Assert.True(button.Max.Y <= line.Min.Y + 0.5f && button.Min.Y >= well.Min.Y - 0.5f, $"Guild_Pos{slot}");
             }
         }
+
+        static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+        static void AssertAbove(string upper, string lower) =>
+            Assert.True(RectOf(upper).Min.Y >= RectOf(lower).Max.Y - 0.5f, $"{upper} over {lower}");
     }
 
     /// <summary>Opens the window afresh, which asks for the members again, until it lists Kim at his position.</summary>
