@@ -163,6 +163,7 @@ local OWN_WORDS = {
     { "^无法删除$", "PlayerShop_CannotRemove" },
     { "^无法添加$", "PlayerShop_CannotAdd" },
     { "^物品处于上架状态$", "PlayerShop_OnSaleAlready" },
+    { "^宠物处于上架状态$", "PlayerShop_OnSaleAlready" },
     { "^上架商品价格不能为零$", "Market_NoPrice" },
     { "^你已经申请了强制解除密码,请在(%d+)小时后再次点击强制解除密码以确认$", "Minor_RemoveIn" },
     { "^设置二级密码成功$", "Minor_SetDone" },
@@ -186,6 +187,8 @@ local OWN_WORDS = {
     { "^欢迎加入(.+),大家齐心协力振兴我帮$", "Guild_Welcome" },
     { "^你的帮会权限改变了$", "Guild_RightsChanged" },
     { "^任命成功$", "Guild_Appointed" },
+    { "^角色升级已锁定$", "Attributes_Locked" },
+    { "^操作失败，服务端返回错误码 (%-?%d+)$", "Net_Refused" },
     { "^物品的装配等级高于您目前的等级$", "Pet_PieceTooHigh" },
     { "^装配类型错误$", "Pet_PieceNotThere" },
 }

@@ -9,7 +9,7 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleNoticeTests : SampleGameTest
 {
     [Fact]
-    public void The_notices_of_the_team_friends_and_shop_read_in_the_samples_words_and_others_as_they_came()
+    public void The_notices_of_the_team_friends_shop_and_level_lock_read_in_the_samples_words_and_others_as_they_came()
     {
         Game.Play();
         (string Told, string Shown)[] notices =
@@ -28,6 +28,9 @@ public sealed class SampleNoticeTests : SampleGameTest
             ("您购买了3个Healing Potion", "You buy Healing Potion (3)."),
             ("您购买了2个", "You buy it (2)."),
             ("你做了1个Moonpetal", "Your bag takes Moonpetal (1)."),
+            ("宠物处于上架状态", "Take it off sale first."),
+            ("操作失败，服务端返回错误码 -99", "The server refused the request (code -99)."),
+            ("角色升级已锁定", "Your level is locked: experience gathers, and you rise no level until you unlock it."),
             ("#{GCTeamErrorHandler_Info_Target_Is_Not_Online}", "That player is not in the game."),
             ("A line of the game's own", "A line of the game's own"),
         ];
