@@ -19,6 +19,9 @@ public sealed class Keyframes
 
     public float EndTime => Count > 0 ? _times[^1] : 0;
 
+    /// <summary>The keys' times, rising.</summary>
+    public ReadOnlySpan<float> Times => _times;
+
     public Vector4 Sample(float time)
     {
         var (from, to, blend) = Locate(time);

@@ -36,10 +36,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     [Fact]
     public void Every_window_alone_and_with_the_one_it_opens_beside_keeps_clear_of_the_hud_its_pair_and_the_characters()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PLACE_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var (seed, random) = FreshSeed();
         Game.Play();
         var rowan = Game.Server.Companion!.Player!;
         var partner = (CObject_Character)CObjectManager.GetMe().FindServerObject(rowan.Id)!;
@@ -67,7 +64,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     if (Open(window))
                     {
                         opened++;
-                        AssertPlaced(window, [], partner, where);
+                        AssertPlaced(window, [], [partner], where);
                         var first = FrameOf(window).ScreenRect;
                         // Opened again where nothing has moved, it opens in the same place at the same size.
                         CloseAll();
@@ -83,8 +80,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 {
                     Assert.True(Open(first), $"{first} does not open ({where}).");
                     Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
-                    AssertPlaced(first, [then], partner, where);
-                    AssertPlaced(then, [first], partner, where);
+                    AssertPlaced(first, [then], [partner], where);
+                    AssertPlaced(then, [first], [partner], where);
                     CloseAll();
                 }
 
@@ -134,6 +131,22 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 Game.Click("Hud_Bag");
                 Until(() => IsShown("Bag"));
             }
+            // The hero's sheet and his pets' window, which a trader looks at, open with the trade and the bag still
+            // open: beside them where the screen has room, and over neither the hero nor Rowan.
+            var where = $"{width}x{height}, in a trade with Rowan";
+            Game.Click("Hud_Hero");
+            Until(() => IsShown("SelfEquip"));
+            Step(4, 0.25f);
+            TakeScreenshot($"where-{width}-trade-hero-sheet");
+            AssertPlaced("SelfEquip", ["Exchange", "Bag"], [partner], where);
+            Game.Click("Hero_Pet");
+            Until(() => IsShown("Pet") && !IsShown("SelfEquip"));
+            Step(4, 0.25f);
+            TakeScreenshot($"where-{width}-trade-pets");
+            AssertPlaced("Pet", ["Exchange", "Bag"], [partner], where);
+            Game.Click("Pet_Close");
+            Until(() => !IsShown("Pet"));
+            Assert.True(IsShown("Exchange") && IsShown("Bag"), $"The trade or the bag has closed ({where}).");
             Game.Click("Exchange_Close");
             Until(() => !IsShown("Exchange"));
             CloseAll();
@@ -157,9 +170,63 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     TakeScreenshot($"where-{width}-team-menu");
                 Game.Click("Hud_Team");
                 Until(() => !IsShown("PlayerMenu"));
+                // Rowan idles where he stands, his limbs moving a little, before the menu opens again.
+                var (pose, feet) = (FigureRectOf(partner), partner.GetMapPosition());
+                Until(() =>
+                    FigureRectOf(partner) is var now
+                    && Vector2.Distance(now.Min, pose.Min) + Vector2.Distance(now.Max, pose.Max) > 0.5f
+                );
+                Assert.True(Vector2.Distance(partner.GetMapPosition(), feet) < 0.01f, "Rowan walked away.");
             }
             CloseAll();
         }
+    }
+
+    [Fact]
+    public void The_gems_window_opened_beside_the_Elder_keeps_clear_of_him_and_of_the_hero()
+    {
+        var (seed, random) = FreshSeed();
+        Game.Play();
+        Me.Character.KnowsGemWork = true;
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            for (var round = 0; round < 2; round++)
+            {
+                // Within talking range of him, on any side.
+                var angle = random.NextSingle() * MathF.Tau;
+                var at =
+                    elder.Position
+                    + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1.5f + random.NextSingle() * 2.5f);
+                var where = $"seed {seed}, {width}x{height}, hero at {at}, the Elder at {elder.Position}";
+                World.Teleport(Me, at);
+                Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+                Game.TalkTo(elder);
+                var figure = (CObject_Character)CObjectManager.GetMe().FindServerObject(elder.Id)!;
+                Game.Click("Hud_Hero");
+                Until(() => IsShown("SelfEquip"));
+                Game.Click("Hero_Crafts");
+                Until(() => IsShown("Crafts"));
+                Game.Click("Crafts_Gems");
+                Until(() => IsShown("Gems") && !IsShown("Crafts"));
+                Step(4, 0.25f);
+                if (round == 0)
+                    TakeScreenshot($"where-{width}-gems-by-the-elder");
+                AssertPlaced("Gems", [], [figure], where);
+
+                CloseAll();
+            }
+        }
+    }
+
+    /// <summary>The seed that WAYFARER_PLACE_SEED names, or else a fresh one, and a source of chance from it.</summary>
+    private static (int Seed, Random Random) FreshSeed()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PLACE_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        return (seed, new Random(seed));
     }
 
     /// <summary>Stands the hero and Rowan where told and waits for both, and for the camera, to come to rest.</summary>
@@ -197,10 +264,11 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     }
 
     /// <summary>
-    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place and off the windows it
-    /// opened with; over the hero or the partner only where no place of its size a gap clear of all of them exists.
+    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place; off the windows it
+    /// opened with wherever a place of its size a gap clear of them exists; and off the hero and the others wherever a
+    /// place of its size a gap clear of them and of all that it keeps clear before them exists.
     /// </summary>
-    private static void AssertPlaced(string window, string[] with, CObject_Character partner, string where)
+    private static void AssertPlaced(string window, string[] with, CObject_Character[] others, string where)
     {
         var frame = FrameOf(window);
         var shown = frame.ScreenRect;
@@ -211,20 +279,27 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         var hud = HudControls().Append((Name: "the banner", Rect: FrameOf("Notice").ScreenRect)).ToList();
         foreach (var (name, rect) in hud)
             Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
+        var kept = hud.Select(kept => kept.Rect).ToList();
         var pair = with.Select(other => FrameOf(other).ScreenRect).ToList();
         foreach (var (other, rect) in with.Zip(pair))
-            Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {other} {rect} ({where}).");
-        var characters = new[] { Hero, partner };
-        if (!characters.Any(figure => shown.Overlaps(FigureRectOf(figure))))
+            if (shown.Overlaps(rect))
+            {
+                var beside = RoomFor(shown.Size, [.. kept, .. pair]);
+                Assert.True(
+                    beside is null,
+                    $"{window} {shown} covers {other} {rect}, where {beside} leaves it clear ({where})."
+                );
+            }
+        if (!pair.Exists(shown.Overlaps))
+            kept.AddRange(pair);
+        var characters = others.Prepend(Hero).ToArray();
+        if (characters.FirstOrDefault(figure => shown.Overlaps(FigureRectOf(figure))) is not { } covered)
             return;
-        var kept = hud.Select(kept => kept.Rect)
-            .Concat(pair)
-            .Concat(characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value))
-            .ToList();
+        kept.AddRange(characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value));
         var room = RoomFor(shown.Size, kept);
         Assert.True(
             room is null,
-            $"{window} {shown} covers the hero {FigureRectOf(Hero)} or Rowan {FigureRectOf(partner)}, where {room} leaves all clear ({where})."
+            $"{window} {shown} covers {covered.GetCharacterData()?.Get_Name()} {FigureRectOf(covered)}, where {room} leaves all clear ({where})."
         );
     }
 

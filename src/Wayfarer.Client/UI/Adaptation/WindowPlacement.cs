@@ -5,9 +5,11 @@ namespace Wayfarer.Client.UI;
 /// input and the banner's place, the other open windows, the characters the player must see, the bag's place while
 /// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
 /// the nearest place on the screen that covers none of them, at its size or, failing that, a little smaller, down to
-/// <see cref="SmallestScale"/> of it; failing that, the last list gives way and the search starts again, and so on, so
-/// that what is needed most is the last to be covered. Where even the first list alone leaves no room, it keeps its
-/// own place.
+/// <see cref="SmallestScale"/> of it. Where the screen has no such place, the lists give way one at a time, the least
+/// needed first, but only those that must: each list is kept clear that the screen leaves room for together with
+/// those more needed, so that a window with no room beside the others still keeps clear of the characters. Of what
+/// gives way it covers as little as it can, the more needed first. Where even the first list alone leaves no room, it
+/// keeps its own place.
 /// </summary>
 public static class WindowPlacement
 {
@@ -21,18 +23,41 @@ public static class WindowPlacement
     /// <summary>
     /// The rectangle where a window of the screen rectangle <paramref name="own"/> opens, and the scale it opens at,
     /// or null when its own place does. <paramref name="kept"/> holds what it leaves clear, the most needed first.
+    /// <paramref name="before"/>, where it last opened on this screen, is taken again wherever it is as good as the
+    /// place found: at least as large, clear of all that one keeps clear and covering no more of the rest. So a window
+    /// opened again where nothing has moved but the limbs of one who idles opens where it did.
     /// </summary>
-    public static (Rect Place, float Scale)? Find(Rect own, Vector2 screen, IReadOnlyList<IReadOnlyList<Rect>> kept)
+    public static (Rect Place, float Scale)? Find(
+        Rect own,
+        Vector2 screen,
+        IReadOnlyList<IReadOnlyList<Rect>> kept,
+        (Rect Place, float Scale)? before = null
+    )
     {
-        for (var given = kept.Count; given > 0; given--)
+        if (kept.Count == 0 || IsClear(own, screen, kept))
+            return null;
+        List<IReadOnlyList<Rect>> held = [kept[0]];
+        List<IReadOnlyList<Rect>> given = [];
+        if (Smallest(own, screen, held, given) is null)
+            return null;
+        foreach (var list in kept.Skip(1))
         {
-            var lists = kept.Take(given).ToList();
-            if (IsClear(own, screen, lists))
-                return null;
-            if (Smallest(own, screen, lists) is { } found)
-                return found;
+            held.Add(list);
+            if (Smallest(own, screen, held, []) is not null)
+                continue;
+            held.RemoveAt(held.Count - 1);
+            given.Add(list);
         }
-        return null;
+        var (place, scale) = Smallest(own, screen, held, given)!.Value;
+        if (
+            before is { } last
+            && last.Scale >= scale - 0.001f
+            && Vector2.Distance(last.Place.Size, own.Size * last.Scale) < 1
+            && IsClear(last.Place, screen, held)
+        )
+            if (Compare(Covered(last.Place, given), Covered(place, given)) <= 0)
+                (place, scale) = last;
+        return place != own || scale != 1 ? (place, scale) : null;
     }
 
     /// <summary>Whether a rectangle lies inside the screen and overlaps none of the lists.</summary>
@@ -47,40 +72,95 @@ public static class WindowPlacement
         return true;
     }
 
-    private static (Rect Place, float Scale)? Smallest(Rect own, Vector2 screen, List<IReadOnlyList<Rect>> lists)
+    /// <summary>
+    /// The largest scale at which a place clear of <paramref name="held"/> exists, and there the place that covers
+    /// least of <paramref name="given"/>, the more needed first, and of those the nearest.
+    /// </summary>
+    private static (Rect Place, float Scale)? Smallest(
+        Rect own,
+        Vector2 screen,
+        List<IReadOnlyList<Rect>> held,
+        List<IReadOnlyList<Rect>> given
+    )
     {
         for (var step = 0; 1 - step * ScaleStep >= SmallestScale - 0.001f; step++)
         {
             var scale = 1 - step * ScaleStep;
-            if (Nearest(own, own.Size * scale, screen, lists) is { } place)
+            if (Nearest(own, own.Size * scale, screen, held, given) is { } place)
                 return (place, scale);
         }
         return null;
     }
 
     /// <summary>
-    /// The place of that size nearest the own place's centre that is clear of the lists: a place that no other edge
-    /// would let come nearer lies against an edge of something it keeps clear, or of the screen, or has the own
-    /// place's row or column.
+    /// The place of that size clear of the held lists that covers least of the given ones and, of those, lies nearest
+    /// the own place's centre: a place that no other edge would let come nearer lies against an edge of something it
+    /// keeps clear or covers, or of the screen, or has the own place's row or column.
     /// </summary>
-    private static Rect? Nearest(Rect own, Vector2 size, Vector2 screen, List<IReadOnlyList<Rect>> lists)
+    private static Rect? Nearest(
+        Rect own,
+        Vector2 size,
+        Vector2 screen,
+        List<IReadOnlyList<Rect>> held,
+        List<IReadOnlyList<Rect>> given
+    )
     {
         var centre = own.Center;
+        List<IReadOnlyList<Rect>> edges = [.. held, .. given];
         var (xs, ys) = (
-            Candidates(own.X, size.X, screen.X, lists, horizontal: true),
-            Candidates(own.Y, size.Y, screen.Y, lists, horizontal: false)
+            Candidates(own.X, size.X, screen.X, edges, horizontal: true),
+            Candidates(own.Y, size.Y, screen.Y, edges, horizontal: false)
         );
         Rect? best = null;
+        var bestCovered = new float[given.Count];
         var bestDistance = float.MaxValue;
+        var covered = new float[given.Count];
         foreach (var x in xs)
         foreach (var y in ys)
         {
             var place = new Rect(x, y, size.X, size.Y);
+            if (!IsClear(place, screen, held))
+                continue;
+            for (var list = 0; list < given.Count; list++)
+                covered[list] = CoveredArea(place, given[list]);
             var distance = Vector2.DistanceSquared(place.Center, centre);
-            if (distance < bestDistance && IsClear(place, screen, lists))
+            var order = best is null ? -1 : Compare(covered, bestCovered);
+            if (order < 0 || order == 0 && distance < bestDistance)
+            {
                 (best, bestDistance) = (place, distance);
+                covered.CopyTo(bestCovered, 0);
+            }
         }
         return best;
+    }
+
+    private static float[] Covered(Rect place, List<IReadOnlyList<Rect>> lists) =>
+        [.. lists.Select(list => CoveredArea(place, list))];
+
+    private static int Compare(float[] covered, float[] best)
+    {
+        for (var list = 0; list < covered.Length; list++)
+        {
+            // Less than a pixel's difference is no difference, so that the nearest of two such places wins.
+            if (covered[list] < best[list] - 1)
+                return -1;
+            if (covered[list] > best[list] + 1)
+                return 1;
+        }
+        return 0;
+    }
+
+    private static float CoveredArea(Rect place, IReadOnlyList<Rect> list)
+    {
+        var area = 0f;
+        foreach (var other in list)
+        {
+            var width = MathF.Min(place.XMax, other.XMax) - MathF.Max(place.XMin, other.XMin);
+            var height = MathF.Min(place.YMax, other.YMax) - MathF.Max(place.YMin, other.YMin);
+            if (width > 0 && height > 0)
+                area += width * height;
+        }
+        return area;
     }
 
     private static List<float> Candidates(

@@ -27,6 +27,9 @@ public sealed partial class CUIWindowItem
     private (Vector2 Position, Vector3 Scale)? m_ownPlace;
     private (Vector2 Position, Vector3 Scale) m_placed;
 
+    // Where on the screen, at what scale of its own size and on a screen of what size, the window last opened.
+    private (Rect Place, float Scale, Vector2 Screen)? m_lastOpened;
+
     /// <summary>
     /// Puts a window that opens in the world where it leaves in sight the HUD's controls, the chat's input and the
     /// banner, the other windows, which it opens beside, the hero and those he deals with and the bag's place, by the
@@ -52,15 +55,20 @@ public sealed partial class CUIWindowItem
                 KeepInSight(other, controls, other.m_nIsCanDemise == DemiseType.Fixed ? hud : windows);
         controls.AddRange(BannersPlace());
         var screen = new Vector2(Screen.Width, Screen.Height);
+        var before =
+            m_lastOpened is { } last && last.Screen == screen ? (last.Place, last.Scale) : default((Rect, float)?);
+        var opensAt = 1f;
         if (
-            WindowPlacement.Find(frame.ScreenRect, screen, [controls, windows, characters, BagsPlace(), hud])
+            WindowPlacement.Find(frame.ScreenRect, screen, [controls, windows, characters, BagsPlace(), hud], before)
             is var (place, scale)
         )
         {
             frame.Node.LocalScale = m_ownPlace!.Value.Scale * new Vector3(scale, scale, 1);
             MoveOnScreen(frame, place.Min - frame.ScreenRect.Min);
             m_placed = (frame.AnchoredPosition, frame.Node.LocalScale);
+            opensAt = scale;
         }
+        m_lastOpened = (frame.ScreenRect, opensAt, screen);
         if (Log.Writes(LogLevel.Debug) && frame.ScreenRect is var shown)
             Log.Debug(
                 $"[UI] {m_strWindowName} opens at {shown.XMin:0},{screen.Y - shown.YMax:0} {shown.Width:0}x{shown.Height:0} from the top left of {screen.X:0}x{screen.Y:0}"
@@ -237,8 +245,8 @@ public sealed partial class CUIWindowItem
         var body = character.IsDie()
             ? new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * LyingLength, BodyHeight, 2 * LyingLength))
             : new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
-        if (LogicModel.TryGetModelRendererWorldBounds(ModelOf(character), includeInactive: false, out var drawn))
-            body.Encapsulate(drawn);
+        if (FigureOverItsPoses(character) is { } figure)
+            body.Encapsulate(figure);
         if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
             body.Encapsulate(over);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -254,6 +262,15 @@ public sealed partial class CUIWindowItem
         return Rect.FromMinMax(min - new Vector2(CharacterMargin), max + new Vector2(CharacterMargin));
     }
 
-    private static Node? ModelOf(CObject_Character character) =>
-        character.GetRenderInterface()?.GetActorImpl()?.getSceneNode();
+    /// <summary>
+    /// The box round his figure in every pose of what he plays, his idling when he stands: it moves and turns with
+    /// him but holds still, and holds him whole, however he breathes.
+    /// </summary>
+    private static Bounds? FigureOverItsPoses(CObject_Character character) =>
+        LogicModel.TryGetWorldBoundsOverPlayedClips(
+            character.GetRenderInterface()?.GetActorImpl()?.getSceneNode(),
+            out var figure
+        )
+            ? figure
+            : null;
 }

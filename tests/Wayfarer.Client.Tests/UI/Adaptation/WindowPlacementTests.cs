@@ -70,6 +70,80 @@ public sealed class WindowPlacementTests
     }
 
     [Fact]
+    public void A_window_with_no_room_beside_the_other_windows_still_keeps_clear_of_the_hero_and_covers_least_of_them()
+    {
+        // Two windows leave a band 100 high between them, where no window of 160 or more fits; the hero stands across it.
+        Rect[] windows = [new(0, 0, 1000, 250), new(0, 350, 1000, 250)];
+        var (place, scale) = WindowPlacement
+            .Find(
+                Own,
+                Screen,
+                [
+                    [new(0, 560, 200, 40)],
+                    windows,
+                    [Hero],
+                ]
+            )!
+            .Value;
+        Assert.Equal(1, scale);
+        Assert.False(place.Overlaps(Hero), $"{place} covers the hero.");
+        // It spans the band, covering 200 - 100 of its height of the windows above and below, and no more.
+        var covered = windows.Sum(window =>
+            MathF.Max(0, MathF.Min(place.XMax, window.XMax) - MathF.Max(place.XMin, window.XMin))
+            * MathF.Max(0, MathF.Min(place.YMax, window.YMax) - MathF.Max(place.YMin, window.YMin))
+        );
+        Assert.Equal(300 * 100, covered, 1f);
+    }
+
+    [Fact]
+    public void A_window_opens_again_where_it_did_while_that_place_is_as_good_as_the_one_found()
+    {
+        // Farther from its own place than the nearest place beside the hero, and as clear of him.
+        var before = (Place: new Rect(100, 200, 300, 200), Scale: 1f);
+        Assert.NotEqual(
+            before,
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [Hero],
+                ]
+            )
+        );
+        Assert.Equal(
+            before,
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [Hero],
+                ],
+                before
+            )
+        );
+
+        // One that now covers him, one smaller than the place found, or one of another size is not taken again.
+        (Rect, float)[] worse =
+        [
+            (new(300, 200, 300, 200), 1),
+            (new(100, 200, 270, 180), 0.9f),
+            (new(100, 200, 250, 200), 1),
+        ];
+        foreach (var place in worse)
+            Assert.NotEqual(
+                place,
+                WindowPlacement.Find(
+                    Own,
+                    Screen,
+                    [
+                        [Hero],
+                    ],
+                    place
+                )
+            );
+    }
+
+    [Fact]
     public void A_window_that_fits_nowhere_at_its_size_opens_smaller_down_to_four_fifths()
     {
         // Room of 252 beside the hero on either side, a gap from him: 300 does not fit, 255 reaches the edge.
