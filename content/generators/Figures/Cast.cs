@@ -31,6 +31,10 @@ internal static class Cast
             [body.Name + "FurBoots"] = clothes.FurBoots(),
             [body.Name + "Wraps"] = clothes.Wraps(),
             [body.Name + "Gloves"] = clothes.Gloves(),
+            [body.Name + "RobeCrimson"] = clothes.Robe(0x7A1424, 0xC0303A, 0xE5B84E),
+            [body.Name + "RobeJade"] = clothes.Robe(0x145A40, 0x2FA070, 0xF1E4C4),
+            [body.Name + "RobeIndigo"] = clothes.Robe(0x22285E, 0x4450A8, 0xC8D0F0),
+            [body.Name + "RobeGold"] = clothes.Robe(0x8A6418, 0xE0B040, 0x7A1424),
         };
     }
 }

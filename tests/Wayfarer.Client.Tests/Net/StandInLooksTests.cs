@@ -432,7 +432,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         ];
 
     [Fact]
-    public void A_newcomers_robe_is_taken_out_of_his_fashion_depot_and_put_back_from_the_bag_and_refusals_move_nothing()
+    public void A_newcomers_robe_is_taken_out_of_his_fashion_depot_and_worn_from_the_bag_and_refusals_move_nothing()
     {
         const int Robe = 10716001,
             Potion = 30001001;
@@ -463,7 +463,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 m_nEquipPoint = GameWorld.FashionPoint,
                 m_nType = 2,
             },
-            "Clothes are kept in your fashion depot; the village shows no fashion on anyone."
+            "Take the cloth out of your fashion depot into your bag to wear it."
         );
 
         // Moved within the depot, then asked out while the bag is full: it stays where it is.
@@ -500,19 +500,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Same(robe, bag[free[0]]);
         Assert.Empty(Depot(hero));
 
-        // Put on from the bag, beside the stylist only, it goes back into the depot's first place.
-        Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
-        Settle(Stylist.Id);
-        ExpectDepot(hero, PutOnFromBag(free[0]), GoToHer);
-        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
-        Settle(Stylist.Id);
+        // Put on from the bag, it is worn as any equipment is, in the colour it was made in.
         hero.Game!.Send(PutOnFromBag(free[0]));
         Settle(Stylist.Id);
-        Assert.Contains("You put the Festival Robe into your fashion depot.", Chat(hero));
-        Assert.Equal([(0u, (uint)Robe)], Places(hero));
+        Assert.Contains("You put on Festival Robe.", Chat(hero));
+        Assert.Equal([(Robe, 7)], Dresses(hero, hero));
         Assert.Null(bag[free[0]]);
-        Assert.Equal([(uint)Robe], Depot(hero).Select(cloth => cloth.m_ItemTableIndex));
-        Assert.Empty(Places(other));
+        Assert.Empty(Depot(hero));
 
         var after = Server.Ledger();
         Assert.Empty(after.Faults);

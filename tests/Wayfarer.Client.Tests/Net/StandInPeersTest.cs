@@ -100,6 +100,16 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
                 .Select(told => Read<GCChat>(told.Body).m_Contex),
         ];
 
+    /// <summary>The dresses, each with its visual, that a player was told another wears in the last <see cref="Settle()"/>.</summary>
+    protected List<(int, int)> Dresses(SecondPlayer player, SecondPlayer about) =>
+        [
+            .. (LastTold.GetValueOrDefault(player) ?? [])
+                .Where(told => told.Id == Ids.GC_CHAR_EQUIPMENT)
+                .Select(told => Read<GCCharEquipment>(told.Body))
+                .Where(packet => packet.m_objID == about.Character.ObjectId && packet.m_Fashion.HasValue)
+                .Select(packet => (packet.m_Fashion!.Value.ItemID, (int)packet.m_Fashion!.Value.Visual)),
+        ];
+
     /// <summary>Reads a packet from a body that must hold it whole and nothing more.</summary>
     protected static T Read<T>(byte[] body)
         where T : Packet, new()

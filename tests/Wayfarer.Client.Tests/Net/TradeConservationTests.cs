@@ -379,13 +379,27 @@ public sealed class TradeConservationTests : EngineTest
 
     // Buys the horse, an ornament, a weapon look or a possession look at the stylist, mounts the horse or gets down,
     // wears ornaments or a weapon look, calls the possession look or sends it away, or has a face, a hair or its colour
-    // changed, or none.
+    // changed, or takes the robe out of the fashion depot and has a dress dyed on a bag slot that may hold anything, or
+    // none.
     private Packet ChangeLooks()
     {
         var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
         var dyes = World.Looks.HairColours;
-        return _random.Next(6) switch
+        int[] colours = [.. World.Looks.Dyes![0].Colours.Select(colour => colour.Visual), 5];
+        return _random.Next(8) switch
         {
+            7 => new CGFashionDepotOperation
+            {
+                dest_container = CGFashionDepotOperation.DEST_CONTAINER_BAG,
+                from_index = (uint)_random.Next(2),
+                dest_index = -1,
+            },
+            6 => ScriptCalls.Run(
+                GameWorld.DyeScript,
+                "DyeDress",
+                _random.Next(-1, 8),
+                colours[_random.Next(colours.Length)]
+            ),
             0 => new CGEventRequest
             {
                 arg = GameWorld.BuyRideScript,

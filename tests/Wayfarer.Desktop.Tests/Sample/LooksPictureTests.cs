@@ -5,8 +5,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
-/// A horse bought from Mira and ridden through the village, a new hair and its dye, and a robe kept in the fashion depot
-/// that she keeps, in the real window.
+/// A horse bought from Mira and ridden through the village, a new hair and its dye, and a robe taken out of the fashion
+/// depot that she keeps and worn, in the real window.
 /// </summary>
 public sealed class LooksPictureTests : SampleWindowTest
 {
@@ -143,10 +143,9 @@ public sealed class LooksPictureTests : SampleWindowTest
     }
 
     [Fact]
-    public void The_newcomer_takes_his_robe_out_of_the_fashion_depot_at_Mira_and_puts_it_back_at_each_size()
+    public void The_newcomer_takes_his_robe_out_of_the_fashion_depot_at_Mira_and_puts_it_on_at_each_size()
     {
-        const int Robe = 10716001,
-            Potion = 30001001;
+        const int Robe = 10716001;
         var (me, mira) = EnterBeside("Mira", 2.5f);
         Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
 
@@ -165,11 +164,13 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => TextOf("FashionDepot_Status") == "You take the Festival Robe out of your fashion depot.");
         Assert.Equal("Clothes kept: 0 of 100", TextOf("FashionDepot_Count"));
 
-        // A click on it in the bag puts it back into the depot's first place.
+        // A click on it in the bag puts it on.
         Game.Click($"Bag_Item{slot + 1}");
-        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe && Pool.UserBag_GetItem(slot) is null);
-        Until(() => TextOf("FashionDepot_Status") == "You put the Festival Robe into your fashion depot.");
-        Assert.Equal("Clothes kept: 1 of 100", TextOf("FashionDepot_Count"));
+        Until(() =>
+            Pool.UserBag_GetItem(slot) is null
+            && CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_Equip(16) == Robe
+        );
+        Assert.Equal("Clothes kept: 0 of 100", TextOf("FashionDepot_Count"));
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
@@ -183,8 +184,15 @@ public sealed class LooksPictureTests : SampleWindowTest
                 );
             }
         }
+    }
 
-        // With the bag full, the robe stays in the depot, and the window tells why.
+    [Fact]
+    public void The_newcomers_robe_stays_in_the_fashion_depot_while_his_bag_is_full_and_the_window_tells_why()
+    {
+        const int Robe = 10716001,
+            Potion = 30001001;
+        var (me, mira) = EnterBeside("Mira", 2.5f);
+        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
         var free = Enumerable
             .Range(0, me.Character.Bag!.Length)
             .Where(index => me.Character.Bag[index] is null)
@@ -192,6 +200,12 @@ public sealed class LooksPictureTests : SampleWindowTest
         foreach (var _ in free)
             World.Give(me, Potion, 20);
         Until(() => free.All(index => Pool.UserBag_GetItem(index) is not null));
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
+        Game.Click("Looks_Depot");
+        Until(() => IsShown("FashionDepot"));
         Game.Click("FashionDepot_Item1");
         Until(() =>
             TextOf("FashionDepot_Status") == "Your bag is full. Make room in it before you take out the Festival Robe."

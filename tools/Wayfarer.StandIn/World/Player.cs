@@ -166,11 +166,15 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(12, 0x10, body => body.U32(character.Yuanbao))
             .With(14, 0x04, body => body.U32(character.Tickets));
 
-    /// <summary>The five slots that show, each empty or not; a weapon held shows the weapon look worn, if any.</summary>
+    /// <summary>
+    /// The five slots that show and the dress, each empty or not; a weapon held shows the weapon look worn, if any. The
+    /// dress closes with its three gems, none of which the sample sets.
+    /// </summary>
     public byte[] Look()
     {
         const int WeaponSlot = 0;
-        var body = new PacketWriter().U32(Id, 1, 0x1F);
+        const int DressSlot = 16;
+        var body = new PacketWriter().U32(Id, 1, 0x1F | 1 << DressSlot);
         foreach (var slot in (int[])[WeaponSlot, 1, 2, 14, 4])
         {
             var worn = Equipment.Find(item => item.Slot == slot);
@@ -180,6 +184,7 @@ public sealed class Player(Session session, Character character, PlayerRules rul
                 : worn.Visual;
             body.U32(worn?.Item ?? -1, -1).U16(visual);
         }
-        return body;
+        var dress = Equipment.Find(item => item.Slot == DressSlot);
+        return body.U32(dress?.Item ?? -1).U16(dress?.Visual ?? -1).U32(-1, -1, -1);
     }
 }

@@ -70,6 +70,27 @@ internal sealed class Clothes(Physique body)
         return sculpt;
     }
 
+    /// <summary>
+    /// The festival robe, in one of the colours it is dyed: a dress covers the whole body, so it brings its own sleeves,
+    /// hands and shoes, and falls in a long skirt over the trousers.
+    /// </summary>
+    public Sculpt Robe(int dark, int light, int trim)
+    {
+        var cloth = Coat.Rising(dark, 0.5f, light, 1.3f);
+        var sculpt = Trunk(cloth, cloth, trim, dark);
+        AddSkirt(sculpt, cloth, 0.8f, 1.9f, 0.012f);
+        AddSkirt(sculpt, trim, 1.86f, 2, 0.016f);
+        sculpt.Tube(
+            trim,
+            new(0, 0.99f, 0, body.Waist + 0.03f, body.Waist * 0.82f + 0.028f, Rig.Hips),
+            new(0, 1.03f, 0, body.Waist + 0.024f, body.Waist * 0.82f + 0.022f, "Spine")
+        );
+        AddScarf(sculpt, trim);
+        AddForearms(sculpt, cloth, trim, Physique.Skin);
+        AddBoots(sculpt, Coat.Rising(0x2A1E18, 0, 0x4A3428, 0.4f), trim);
+        return sculpt;
+    }
+
     public Sculpt Wraps() => Forearms(Physique.Skin, Leather, Physique.Skin);
 
     public Sculpt Gloves() => Forearms(Linen, 0x8A5428, Leather);
@@ -157,7 +178,7 @@ internal sealed class Clothes(Physique body)
                     place,
                     Rig.Hips,
                     Rig.Sided("Thigh", right),
-                    drop * 0.8f * MathF.Min(MathF.Abs(right) * 3 + 0.3f, 1)
+                    MathF.Min(drop * 0.8f, 0.9f) * MathF.Min(MathF.Abs(right) * 3 + 0.3f, 1)
                 );
             },
             coat
@@ -202,6 +223,12 @@ internal sealed class Clothes(Physique body)
     private Sculpt Forearms(Coat arm, Coat cuff, Coat hand)
     {
         var sculpt = new Sculpt();
+        AddForearms(sculpt, arm, cuff, hand);
+        return sculpt;
+    }
+
+    private void AddForearms(Sculpt sculpt, Coat arm, Coat cuff, Coat hand)
+    {
         foreach (var side in Sculpt.Sides)
         {
             sculpt.Tube(
@@ -213,12 +240,17 @@ internal sealed class Clothes(Physique body)
             sculpt.Tube(cuff, body.Arm(side, 0.98f, 0.056f, "Forearm"), body.Arm(side, 0.86f, 0.043f, "Forearm"));
             AddHand(sculpt, side, hand);
         }
-        return sculpt;
     }
 
     private Sculpt Boots(Coat hide, Coat cuff)
     {
         var sculpt = new Sculpt();
+        AddBoots(sculpt, hide, cuff);
+        return sculpt;
+    }
+
+    private void AddBoots(Sculpt sculpt, Coat hide, Coat cuff)
+    {
         foreach (var side in Sculpt.Sides)
         {
             var (x, foot) = (Physique.OnLeg(side, 0).X, Rig.Sided("Foot", side));
@@ -233,6 +265,5 @@ internal sealed class Clothes(Physique body)
             sculpt.Ball(hide, new(x, 0.055f, 0.06f), new(0.062f, 0.056f, 0.115f), foot);
             sculpt.Ball(0x2A1E18, new(x, 0.018f, 0.052f), new(0.068f, 0.02f, 0.13f), foot);
         }
-        return sculpt;
     }
 }

@@ -1,5 +1,5 @@
 -- The fashion depot, opened from the Looks window at the stylist, who keeps it. The game keeps the clothes in it; this
--- shows twenty places at a time and asks for a cloth to be taken out. A cloth goes in when it is put on from the bag.
+-- shows twenty places at a time and asks for a cloth to be taken out to the bag, where it is put on.
 
 local SLOTS = 20
 local PAGES = 5

@@ -178,6 +178,7 @@ local function ShowTrying()
     ShowIf(Looks_Keep, trying)
     ShowIf(Looks_PutBack, trying)
     ShowIf(Looks_Depot, atStylist and not trying)
+    ShowIf(Looks_DyeDress, atStylist and not trying)
     if trying then
         -- No table of the game prices a dye: the stylist names it when she dyes.
         Looks_Keep:SetText(trying.price and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
@@ -234,6 +235,12 @@ end
 function Looks_OpenDepot()
     this:Hide()
     FashionDepot_Open(stylist)
+end
+
+-- The dyes of a dress open in the Looks window's place too.
+function Looks_OpenDyes()
+    this:Hide()
+    RobeDye_Open(stylist)
 end
 
 function Looks_DoRide()

@@ -13,7 +13,7 @@ public sealed partial class GameWorld
             (player, request) =>
             {
                 var (slot, point) = (request.I32(), request.U8());
-                if (!PutOnCloth(player, slot, point, request.Remaining > 0 ? request.U8() : (byte)0))
+                if (!PutOnCloth(player, point, request.Remaining > 0 ? request.U8() : (byte)0))
                     PutOn(player, slot, point);
             }
         );
@@ -30,6 +30,7 @@ public sealed partial class GameWorld
                 new ItemStack(Items.Kind(item.Item), item.Slot + 1, 1)
                 {
                     Gems = wearer.Character.WornGems.GetValueOrDefault(item.Slot) ?? [],
+                    Visual = item.Visual,
                 }.Record()
             )
         );
@@ -45,9 +46,9 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_USE_EQUIP_RESULT, new PacketWriter().U8(WrongType, point, slot).Zeros(26));
             return;
         }
-        var gems = At(player, slot)!.Gems;
+        var (gems, visual) = (At(player, slot)!.Gems, At(player, slot)!.Visual);
         var old = BagOf(player)[slot] = RemoveWorn(player, point);
-        player.Equipment.Add(new(point, kind.Id, kind.Visual));
+        player.Equipment.Add(new(point, kind.Id, visual));
         if (gems.Count > 0)
             player.Character.WornGems[point] = gems;
         player.Send(
@@ -86,6 +87,6 @@ public sealed partial class GameWorld
             return null;
         player.Equipment.Remove(worn);
         player.Character.WornGems.Remove(point, out var gems);
-        return NewStack(worn.Item, 1) with { Gems = gems ?? [] };
+        return NewStack(worn.Item, 1) with { Gems = gems ?? [], Visual = worn.Visual };
     }
 }

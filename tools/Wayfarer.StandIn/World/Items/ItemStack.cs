@@ -31,6 +31,9 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     /// <summary>A pet soul's attributes, each a kind and its value; a kind of 0 is none.</summary>
     public IReadOnlyList<(int Kind, uint Value)> Soul { get; init; } = [];
 
+    /// <summary>The visual it shows: its kind's, or the colour it was dyed.</summary>
+    public int Visual { get; init; } = Kind.Visual;
+
     /// <summary>The table ids of the gems set in a piece of equipment, hole by hole from the first.</summary>
     public IReadOnlyList<int> Gems { get; init; } = [];
 
@@ -45,7 +48,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .U8(Gems.Count)
                 .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))])
                 .Zeros(11)
-                .U16(Kind.Visual)
+                .U16(Visual)
                 .Zeros(15),
             2 or 3 or 4 => body.U8(Count).Zeros(31),
             5 => body.Zeros(GemCountAt).U8(Count).Zeros(GemPayload - GemCountAt - 1),
@@ -82,7 +85,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .Zeros(3)
                 .U8(Gems.Count)
                 .Zeros(12)
-                .U16(Kind.Visual)
+                .U16(Visual)
                 .Zeros(10)
                 .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))]),
             2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),

@@ -1,8 +1,8 @@
 namespace Wayfarer.StandIn;
 
 // The fashion depot keeps a player's clothes, a hundred places of them, in the stylist's care: they go in and out only
-// beside her, and a newcomer's holds the clothes that the rules give him. A cloth put on from the bag goes into the depot's first free place, and a cloth taken out goes back to
-// the bag's first free slot. A request that the rules
+// beside her, and a newcomer's holds the clothes that the rules give him. A cloth taken out goes to the bag's first
+// free slot, and is worn from there. A request that the rules
 // refuse moves nothing: its answer tells the client the place as it stands, and the chat tells the player why.
 public sealed partial class GameWorld
 {
@@ -182,17 +182,14 @@ public sealed partial class GameWorld
     }
 
     /// <summary>
-    /// A cloth put on from the bag is kept in the depot; one asked for from the depot is not worn, as the village shows
-    /// no fashion on anyone. True when the request was a cloth's.
+    /// A cloth is worn from the bag, as any equipment is; one asked for from the depot is refused, as the depot keeps
+    /// clothes only at the stylist's. True when the request was a cloth's and has been answered here.
     /// </summary>
-    private bool PutOnCloth(Player player, int slot, byte point, byte from)
+    private bool PutOnCloth(Player player, byte point, byte from)
     {
-        if (point != FashionPoint)
+        if (point != FashionPoint || from != FromFashionDepot)
             return false;
-        if (from == FromFashionDepot)
-            Notify(player, "Clothes are kept in your fashion depot; the village shows no fashion on anyone.");
-        else if (AtDepotKeeper(player, -1))
-            PutClothIn(player, slot, -1);
+        Notify(player, "Take the cloth out of your fashion depot into your bag to wear it.");
         return true;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class GameWorld
         On(Ids.CG_EXTERIOR_REQUEST, AskExterior);
         On(Ids.CG_ORNAMENTS_OPERATION, MindOrnaments);
         AddFashionDepot();
+        AddDressDyes();
         On(
             Ids.CG_EXTERIOR_COUPLE_FASHION,
             (player, _) => Notify(player, "A couple's fashion is for two who are wed, and the village weds no one.")

@@ -18,7 +18,8 @@ public sealed record LooksRules(
     Ornament[]? Ornaments = null,
     int[]? StartingDepot = null,
     WeaponLook[]? Weapons = null,
-    Possession[]? Possessions = null
+    Possession[]? Possessions = null,
+    DressDye[]? Dyes = null
 )
 {
     /// <summary>
@@ -84,3 +85,9 @@ public sealed record Ware(
     WeaponLook? Weapon = null,
     Possession? Possession = null
 );
+
+/// <summary>The colours a dress is dyed in at the stylist, by the dress's item id: the first is the one it is made in.</summary>
+public sealed record DressDye(int Dress, DyeColour[] Colours);
+
+/// <summary>A dress's colour: the visual it shows in it, its name, and what dyeing it so costs, in copper.</summary>
+public sealed record DyeColour(int Visual, string Name, int Price);

@@ -53,6 +53,11 @@ public partial class CObject_PlayerOther
         int visual = data.Get_EquipVisual(point);
         switch (point)
         {
+            // A dress taken off gives the body back the limbs it covered.
+            case HEQUIP_FASHION when data.Get_Equip(HEQUIP_FASHION) == -1:
+                foreach (int covered in (ReadOnlySpan<int>)[HEQUIP_ARMOR, HEQUIP_CUFF, HEQUIP_BOOT])
+                    UpdateEquip(covered);
+                break;
             case HEQUIP_ARMOR or HEQUIP_BOOT or HEQUIP_CUFF or HEQUIP_FASHION:
                 EquipItem_BodyPart(point, visual != -1 ? visual : StartingVisual(data, point));
                 break;
