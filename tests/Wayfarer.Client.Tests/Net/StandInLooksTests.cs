@@ -560,11 +560,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             Server.World.Give(Server.World.PlayerOf(player.Character)!, 10716001);
         var before = Server.Ledger();
         var dyes = Server.World.Looks.HairColours;
+        int[] colours = [.. Server.World.Looks.Dyes![0].Colours.Select(colour => colour.Visual), 5];
         // What each player was last told of each one's mount, by object id.
         var mounts = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
         var worn = Players.ToDictionary(player => player, _ => new Dictionary<int, (int, int)>());
         var spirits = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
         var read = new HashSet<int>();
+        var dyed = false; // a dress told in a colour other than the one it was made in
         bool HasPaidForAll() =>
             Server
                 .World.Fees.Select(fee => fee.Reason)
@@ -580,7 +582,11 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         ];
         // It goes on past its steps, up to eight times as many, until each kind of look is paid for and each kind of
         // answer has been read.
-        for (var step = 0; step < 300 || (!HasPaidForAll() || !read.IsSupersetOf(answers)) && step < 2400; step++)
+        for (
+            var step = 0;
+            step < 300 || (!HasPaidForAll() || !read.IsSupersetOf(answers) || !dyed) && step < 2400;
+            step++
+        )
         {
             var who = Players[random.Next(Players.Count)];
             var me = Server.World.PlayerOf(who.Character)!;
@@ -626,7 +632,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     m_Param2 = (uint)random.Next(4),
                     m_NeedFullData = (byte)random.Next(2),
                 },
-                4 => random.Next(4) switch
+                4 => random.Next(5) switch
                 {
                     0 => new CGAskFashionDepotData(),
                     1 => new CGFashionDepotOperation
@@ -636,6 +642,14 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                         dest_index = random.Next(-1, 5),
                     },
                     2 => PutOnFromBag(random.Next(5)),
+                    3 => ScriptCalls.Run(
+                        GameWorld.DyeScript,
+                        "DyeDress",
+                        random.Next(3) == 0
+                            ? random.Next(-1, 8)
+                            : Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Slot == 16),
+                        colours[random.Next(colours.Length)]
+                    ),
                     _ => new CGExteriorCoupleFashion(),
                 },
                 _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
@@ -678,6 +692,19 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                                             .Visual,
                                     weapon.Visual
                                 );
+                            var dress = Server.World.PlayerOf(shown)!.Equipment.Find(worn => worn.Slot == 16);
+                            Assert.Equal(
+                                (dress?.Item ?? -1, dress?.Visual ?? -1),
+                                (equipment.m_Fashion!.Value.ItemID, (int)equipment.m_Fashion!.Value.Visual)
+                            );
+                            break;
+                        case Ids.GC_ITEM_INFO:
+                            var item = Read<GCItemInfo>(body);
+                            if (player.Character.Bag![item.m_BagIndex] is { Kind.Slot: 16 } cloth)
+                            {
+                                Assert.Equal(cloth.Visual, item.m_Item.m_Equip.m_Visual);
+                                dyed |= cloth.Visual != cloth.Kind.Visual;
+                            }
                             break;
                         case Ids.GC_CHAR_BASE_ATTRIB:
                             var attributes = Read<GCCharBaseAttrib>(body);
@@ -768,6 +795,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             HasPaidForAll(),
             $"Seed {seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
         );
+        Assert.True(dyed, $"Seed {seed}: no dress was told dyed.");
     }
 
     // The hero and another player in the world, the hero beside the stylist with the copper given, once all that was
