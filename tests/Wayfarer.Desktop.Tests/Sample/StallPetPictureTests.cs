@@ -26,9 +26,13 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Game.Click("StallBuy_ViewPet");
         Until(() => IsShown("TargetPet"));
         Picture("looked-at");
+        AssertBesideTheStall();
+        // The game's window resized, the open windows are put again as they would open at the new size.
         Resize(1024, 768);
         Picture("looked-at-1024x768");
+        AssertBesideTheStall();
         Resize(1280, 720);
+        AssertBesideTheStall();
 
         Game.Click("StallBuy_BuyPet");
         Until(() => me.Character.Pets.Contains(pet) && TextOf("StallBuy_Pet") == "No pet for sale here");
@@ -122,6 +126,16 @@ public sealed class StallPetPictureTests : SampleWindowTest
         );
         Until(() => World.StallOf(other)?.Offers(pet) == true);
         return wanderer;
+    }
+
+    /// <summary>The pet's close view lies beside the stall's window it was asked from, at whatever size the screen has.</summary>
+    private static void AssertBesideTheStall()
+    {
+        var (pet, stall) = (RectOf("TargetPet_Frame"), RectOf("StallBuy_Frame"));
+        Assert.False(
+            pet.Overlaps(stall),
+            $"At {Screen.Width}x{Screen.Height} the pet's close view {pet} covers the stall's window {stall}."
+        );
     }
 
     private Player MeIn() => World.PlayerOf(Account("guest").Characters[0])!;

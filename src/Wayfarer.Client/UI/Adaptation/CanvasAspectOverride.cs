@@ -1,6 +1,9 @@
 namespace Wayfarer.Client.UI;
 
-/// <summary>Scales a canvas by its height on screens wider than the reference, and has its windows laid out again when it resizes.</summary>
+/// <summary>
+/// Scales a canvas by its height on screens wider than the reference, and has its windows laid out again when it
+/// resizes and put again where they would open at its new size.
+/// </summary>
 public sealed class CanvasAspectOverride : Component
 {
     private const float AspectTolerance = 0.01f;
@@ -73,7 +76,12 @@ public sealed class CanvasAspectOverride : Component
         if (Math.Max(change.X, change.Y) <= RectSizeTolerance)
             return;
         m_lastCanvasRectSize = size;
-        foreach (Node child in Node.Children.ToArray())
+        Node[] windows = Node.Children.ToArray();
+        foreach (Node child in windows)
             child.GetComponent<WidgetBase>().Live()?.RefreshLayoutForParentResize();
+        // Laid out for the new size, each open window goes again where the rule that opened it puts it now, in the
+        // order they opened, as each came over the last.
+        foreach (Node child in windows)
+            UIWindowMng.GetMe()?.PlaceAgain(child);
     }
 }

@@ -75,6 +75,13 @@ public sealed partial class CUIWindowItem
             );
     }
 
+    /// <summary>Puts an open window again where the rule puts it now, as when the screen has changed size.</summary>
+    internal void PlaceAgain()
+    {
+        if (IsWindowShow())
+            PlaceClearOfWhatMustStayInSight();
+    }
+
     /// <summary>
     /// Where the bag opens, while it is closed and another window opens: the windows of trade open the bag beside
     /// them after they open themselves. It gives way before the characters, as the bag that then opens keeps clear of

@@ -66,6 +66,9 @@ public sealed class UIWindowMng : Component
     /// <summary>Every window of the interface, shown or not, built or not.</summary>
     public IEnumerable<CUIWindowItem> Windows() => m_listWindowItem;
 
+    /// <summary>Puts the open window whose root is the node again where it would open now.</summary>
+    public void PlaceAgain(Node root) => m_listWindowItem.Find(item => item.m_pWindowObject == root)?.PlaceAgain();
+
     /// <summary>The first window whose script has asked for the event.</summary>
     public CUIWindowItem? WindowHandling(string eventName) => m_listWindowItem.Find(item => item.Handles(eventName));
 
