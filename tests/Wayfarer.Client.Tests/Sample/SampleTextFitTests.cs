@@ -777,17 +777,24 @@ public sealed class SampleTextFitTests : SampleGameTest
             foreach (var frame in FramesOf(node, label.Node))
             {
                 var inside = Inner(frame);
-                if (!inside.Contains(text.Min) || !inside.Contains(text.Max))
+                if (!Holds(inside, text))
                     _faults.Add(
                         $"{name} lies at {text} over the edge of the frame {PathOf(frame.Node)}, whose inside is {inside}"
                     );
             }
             if (IsDrawnInPieces(node, label.Node) && InsideOfPieces(node) is var within)
             {
-                if (!within.Contains(text.Min) || !within.Contains(text.Max))
+                if (!Holds(within, text))
                     _faults.Add($"{name} lies at {text} over the ends of the button {PathOf(node)}, within {within}");
             }
         }
+
+        // A window put at a place the rule found lies at a fraction of a pixel, which its parts' edges meet only to
+        // the float's last digits.
+        static bool Holds(Rect outer, Rect inner) =>
+            Rect.FromMinMax(outer.Min - new Vector2(0.01f), outer.Max + new Vector2(0.01f)) is var near
+            && near.Contains(inner.Min)
+            && near.Contains(inner.Max);
     }
 
     /// <summary>The box round the shown lines on the screen, less what a clip round it leaves undrawn.</summary>
