@@ -166,6 +166,10 @@ public sealed class LuaBindingTests : IDisposable
     public void CallWithIntegersAllocatesNothing()
     {
         LuaFunction loop = _lua.Load("for i = 1, 1000 do host:Add(i, 1) end");
+        loop.Call();
+        // The first calls run interpreted while the stub compiles on a worker.
+        Task compiled = CallStubs.AllCompiled();
+        Assert.True(SpinWait.SpinUntil(() => compiled.IsCompleted, EngineTest.HangLimit));
 
         Assert.Equal(0, Allocation.OfSecondRun(() => loop.Call()));
     }

@@ -19,6 +19,7 @@ internal static class CallStubs
 
     private static readonly ConcurrentDictionary<MethodInfo, CallStub> s_stubs = new();
     private static readonly ConcurrentDictionary<Type, Func<LuaFunction, Delegate>> s_bridges = new();
+    private static readonly ConcurrentDictionary<Task, byte> s_compiling = new();
 
     public static CallStub For(MethodInfo method) => s_stubs.GetOrAdd(method, CompileStub);
 
@@ -34,7 +35,44 @@ internal static class CallStubs
     public static Type? RestElement(ParameterInfo parameter) =>
         parameter.IsDefined(typeof(ParamArrayAttribute)) ? parameter.ParameterType.GetElementType() : null;
 
+    /// <summary>
+    /// Compiling a stub takes a millisecond or more, which the first opening of a window would pay for every host
+    /// method that its script calls: the stub is interpreted at first, which costs little to prepare, and the
+    /// compiled one, made on a worker, takes over once it is ready.
+    /// </summary>
     private static CallStub CompileStub(MethodInfo method)
+    {
+        Expression<CallStub> code = StubCode(method);
+        var stub = new TieredStub(code.Compile(preferInterpretation: true));
+        var compiling = Task.Run(() =>
+        {
+            try
+            {
+                stub.Compiled = code.Compile();
+            }
+            catch (Exception failure)
+            {
+                Log.Warning(
+                    $"The call stub of {method.DeclaringType?.Name}.{method.Name} stays interpreted: {failure}"
+                );
+            }
+        });
+        s_compiling.TryAdd(compiling, 0);
+        compiling.ContinueWith(done => s_compiling.TryRemove(done, out _), TaskScheduler.Default);
+        return stub.Call;
+    }
+
+    /// <summary>Completes once every stub made so far runs compiled; an interpreted call boxes its values.</summary>
+    public static Task AllCompiled() => Task.WhenAll(s_compiling.Keys);
+
+    private sealed class TieredStub(CallStub interpreted)
+    {
+        public volatile CallStub? Compiled;
+
+        public int Call(LuaStack stack, object target) => (Compiled ?? interpreted)(stack, target);
+    }
+
+    private static Expression<CallStub> StubCode(MethodInfo method)
     {
         ParameterExpression stack = Parameter(typeof(LuaStack));
         ParameterExpression target = Parameter(typeof(object));
@@ -65,7 +103,7 @@ internal static class CallStubs
             steps.Add(PreIncrementAssign(count));
         }
         steps.Add(count);
-        return Lambda<CallStub>(Block([count, .. values], steps), stack, target).Compile();
+        return Lambda<CallStub>(Block([count, .. values], steps), stack, target);
     }
 
     /// <summary>
