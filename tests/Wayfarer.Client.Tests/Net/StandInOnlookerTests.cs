@@ -327,12 +327,12 @@ public sealed class StandInOnlookerTests : StandInPeersTest
         {
             var where = _last.GetValueOrDefault((Ids.GC_CHAR_MOVE, flooder.Id));
             var look = _last.GetValueOrDefault((Ids.GC_CHAR_EQUIPMENT, flooder.Id));
+            // A move that ends an earlier walk first tells where that walk ends after its own points.
+            var end = where is null ? 0 : where.Length - (where.Length > 12 && (where[12] & 4) != 0 ? 13 : 0);
             var placed = where is null
                 ? !flooder.Sent.ContainsKey("moves") && !flooder.Sent.ContainsKey("stops")
-                : new Vector2(
-                    BitConverter.ToSingle(where, where.Length - 8),
-                    BitConverter.ToSingle(where, where.Length - 4)
-                ) == flooder.OnServer.Destination;
+                : new Vector2(BitConverter.ToSingle(where, end - 8), BitConverter.ToSingle(where, end - 4))
+                    == flooder.OnServer.Destination;
             return placed && (look ?? flooder.OnServer.Look()).SequenceEqual(flooder.OnServer.Look());
         }
 

@@ -27,11 +27,25 @@ public abstract class Actor(int id, int scene)
 
     public byte[] HealthAttribute() => FlaggedBody.Base(Id).With(0, 0x10, body => body.U8(Percent(Health, MaxHealth)));
 
-    public byte[] MoveBody()
+    /// <summary>How many points its latest walk was told with.</summary>
+    public int WalkPoints { get; set; }
+
+    /// <summary>Whether it has walked past the first point of its latest walk.</summary>
+    public bool IsPastFirstPoint => Path.Count < WalkPoints;
+
+    /// <param name="endsWalk">The walk that this one ends, by where it ends and its logic count, for clients that may be
+    /// walking it still.</param>
+    public byte[] MoveBody((Vector2 At, int LogicCount)? endsWalk = null) => MoveBody(Path, endsWalk);
+
+    public byte[] MoveBody(IReadOnlyCollection<Vector2> path, (Vector2 At, int LogicCount)? endsWalk = null)
     {
-        var body = new PacketWriter().U32(Id, 0, LogicCount).U8(0, Path.Count);
-        return Path.Aggregate(body, (written, point) => written.Position(point));
+        var body = new PacketWriter().U32(Id, 0, LogicCount).U8(endsWalk is null ? 0 : EndsWalk, path.Count);
+        body = path.Aggregate(body, (written, point) => written.Position(point));
+        return endsWalk is { } earlier ? body.Position(earlier.At).U32(earlier.LogicCount).U8(0) : body;
     }
+
+    // The flag of a move that ends the walker's earlier walk first.
+    private const int EndsWalk = 4;
 
     public void Advance(float seconds)
     {

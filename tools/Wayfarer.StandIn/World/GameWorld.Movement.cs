@@ -5,12 +5,19 @@ public sealed partial class GameWorld
     private const int MaxPathPoints = 16;
 
     /// <summary>A player's own client has started the move already, and is not told.</summary>
-    public void Walk(Actor actor, params Vector2[] path)
+    public void Walk(Actor actor, params Vector2[] path) => Walk(actor, toItself: false, path);
+
+    /// <param name="toItself">Whether the walker's own client is told too, for a walk it did not start.</param>
+    private void Walk(Actor actor, bool toItself, Vector2[] path)
     {
+        // A client that still walks the earlier walk would go on to its end, the faster for the next one waiting, and
+        // run ahead of the walker: the move ends that walk where the walker has got to.
+        (Vector2, int)? earlier = actor.Path.Count > 0 ? (actor.Position, actor.LogicCount) : null;
         actor.Path.Clear();
         Array.ForEach(path, actor.Path.Enqueue);
+        actor.WalkPoints = path.Length;
         actor.LogicCount++;
-        Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(), toItself: false);
+        Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(earlier), toItself);
         if (actor is Player owner)
             OwnerMoved(owner);
     }
@@ -65,6 +72,7 @@ public sealed partial class GameWorld
     {
         if (actor.Path.Count > 0)
         {
+            var pastFirstPoint = actor.IsPastFirstPoint;
             actor.Path.Clear();
             Broadcast(
                 actor,
@@ -72,6 +80,13 @@ public sealed partial class GameWorld
                 new PacketWriter().U32(actor.Id, actor.LogicCount).U8(0).Position(actor.Position),
                 toItself: false
             );
+            // A client ends a walk at its first point: one that has walked past it stops where it stands, short of
+            // the stop, and is walked on to it.
+            if (pastFirstPoint)
+            {
+                actor.LogicCount++;
+                Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody([actor.Position]), toItself: false);
+            }
         }
         if (actor is Player owner)
             OwnerMoved(owner);

@@ -222,6 +222,9 @@ public sealed partial class GameWorld
         }
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RideAttributes());
+        // His pet keeps his pace, and those who see it walk it at the new one.
+        if (PetOutOf(player) is { } pet)
+            Broadcast(pet, Ids.GC_CHAR_BASE_ATTRIB, pet.SpeedAttribute());
     }
 
     /// <summary>

@@ -32,6 +32,9 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
     public override (int Id, byte[] Body) Announcement() =>
         (Ids.GC_NEW_PET, new PacketWriter().U32(Id, 0).Position(Position).F32(0).F32(Speed).U32(0));
 
+    /// <summary>Only its speed, which is its owner's.</summary>
+    public byte[] SpeedAttribute() => FlaggedBody.Base(Id).With(1, 0x04, body => body.F32(Speed));
+
     public override byte[] BaseAttributes() =>
         FlaggedBody
             .Base(Id)

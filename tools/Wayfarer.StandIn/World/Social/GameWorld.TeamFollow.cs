@@ -209,11 +209,7 @@ public sealed partial class GameWorld
         // One far behind walks the first points of the way, and is given the next once he has walked them.
         if (follower.Path.Count > 0 && Vector2.Distance(follower.Destination, path[^1]) < TrailStep / 2)
             return;
-        follower.Path.Clear();
-        Array.ForEach(path, follower.Path.Enqueue);
-        follower.LogicCount++;
-        Broadcast(follower, Ids.GC_CHAR_MOVE, follower.MoveBody());
-        OwnerMoved(follower);
+        Walk(follower, toItself: true, path);
     }
 
     // Metres between the spots of the way that a follower may stop at.
