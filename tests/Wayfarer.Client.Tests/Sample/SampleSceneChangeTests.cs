@@ -50,6 +50,49 @@ public sealed class SampleSceneChangeTests : SampleGameTest
         Assert.False(IsVisible("Hud_Target"));
     }
 
+    // In the genre a pet out goes with its owner: through the portal and back it comes out at his side in each scene,
+    // and his Pets window and its frame say that it is out, as the stand-in has it.
+    [Fact]
+    public void A_pet_out_at_the_heros_side_goes_through_the_portal_with_him_and_back_and_his_windows_say_so()
+    {
+        const int PetBasket = 30101001;
+        Assert.True(World.Give(MeOnServer, PetBasket));
+        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(PetBasket) == 1);
+        Game.Click("Hud_Bag");
+        Game.Click($"Bag_Item{Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == PetBasket) + 1}");
+        StepUntil(() => MeOnServer.Character.Pets.Count == 1);
+        ClientTest.RunLua("Pet:Go_Fight(0)");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        AssertThePetIsOutWithTheHero(0);
+
+        foreach (var scene in new[] { 1, 0 })
+        {
+            var character = MeOnServer.Character;
+            var portal = Array.Find(World.Data.Scenes, data => data.Id == character.Scene)!.Portals.Single();
+            World.Teleport(MeOnServer, portal.At);
+            StepUntil(() => World.PlayerOf(character) is { HasArrived: true, Scene: var there } && there == scene);
+            AssertThePetIsOutWithTheHero(scene);
+        }
+        Assert.Empty(Game.Server.Ledger().Faults);
+    }
+
+    private void AssertThePetIsOutWithTheHero(int scene)
+    {
+        StepUntil(
+            () =>
+                IsInWorld
+                && CWorldManager.GetMe().GetActiveSceneID() == scene
+                && World.PetOutOf(MeOnServer) is { } pet
+                && CObjectManager.GetMe().FindServerObject(pet.Id) is CObject_PlayerPet
+                && IsShown("Pet")
+                && TextOf("Pet_State") == "Out at your side."
+                && IsVisible("PetFrame_Card"),
+            what: $"the pet is out at the hero's side in scene {scene}, and his windows say so"
+        );
+        Assert.True(World.PetOutOf(MeOnServer)!.DistanceTo(MeOnServer) < 0.01f);
+    }
+
     [Fact]
     public void A_click_on_the_village_ground_that_ends_in_the_highlands_does_not_walk_the_hero_there()
     {

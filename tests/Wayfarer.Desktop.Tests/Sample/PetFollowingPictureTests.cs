@@ -37,8 +37,8 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
         {
             if (scene == 1)
                 hero = TakeThePortal(hero);
-            // A pet goes back to rest as its owner leaves a scene, and is called out anew in the next.
-            var pet = CallOutTheHeros(hero);
+            // The pet called out in the village goes through the portal with him.
+            var pet = scene == 0 ? CallOutTheHeros(hero) : ComeAlongWith(hero);
             var me = CObjectManager.GetMe().GetMySelf()!;
             var ai = Assert.IsType<CAI_MySelf>(me.CharacterLogic_GetAI());
             for (var walk = 0; walk < Walks; walk++)
@@ -75,6 +75,12 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
             m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
             m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
         }.Send();
+        Until(() => World.PetOutOf(hero) is { } pet && Seen(pet.Id) is not null);
+        return World.PetOutOf(hero)!;
+    }
+
+    private PetInScene ComeAlongWith(Player hero)
+    {
         Until(() => World.PetOutOf(hero) is { } pet && Seen(pet.Id) is not null);
         return World.PetOutOf(hero)!;
     }

@@ -165,6 +165,7 @@ public sealed partial class GameWorld
             return;
         Announce(player);
         player.HasArrived = true;
+        BringPetAlong(player);
         if (!player.IsAlive)
             OfferRelive(player);
         Arrived?.Invoke(player);

@@ -151,7 +151,9 @@ public sealed partial class GameWorld
     }
 
     // One pet is out at a time: calling another sends the first back, which its owner is told.
-    private void CallPetOut(Player player, OwnedPet pet)
+    /// <param name="answered">Whether the owner's order to call it is answered; one that comes along through a
+    /// portal was ordered nothing.</param>
+    private void CallPetOut(Player player, OwnedPet pet, bool answered = true)
     {
         var earlier = PetOutOf(player);
         if (earlier is not null)
@@ -164,7 +166,8 @@ public sealed partial class GameWorld
         player.PetOut = pet;
         player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
-        player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(pet.Winner, pet.Serial, fighting: true, Called));
+        if (answered)
+            player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(pet.Winner, pet.Serial, fighting: true, Called));
         Announce(atSide);
         FollowOwner(player);
         if (earlier is not null)
@@ -181,15 +184,35 @@ public sealed partial class GameWorld
         owner.Send(Ids.GC_DETAILATTRIB, owner.DetailAttributes());
     }
 
-    // A pet goes back to rest as its owner leaves the scene.
+    // A pet leaves the scene with its owner. One who goes on to another scene takes it along, and it comes out at
+    // his side there; one who leaves the game leaves it at rest.
     private void PutAwayPetOf(Player player)
     {
-        if (PetOutOf(player) is { } atSide)
+        if (PetOutOf(player) is not { } atSide)
+            return;
+        _petsOut.Remove(atSide);
+        Remove(atSide);
+        player.PetOut = null;
+        if (player.Character.Scene != player.Scene)
+            player.Character.PetComingAlong = atSide.Pet;
+    }
+
+    // On his arrival in the next scene; a pet that cannot come out there goes to rest, and its owner is told.
+    private void BringPetAlong(Player player)
+    {
+        if (player.Character.PetComingAlong is not { } pet)
+            return;
+        player.Character.PetComingAlong = null;
+        if (!player.Character.Pets.Contains(pet))
+            return;
+        if (CallRefusal(player, pet) is null)
         {
-            _petsOut.Remove(atSide);
-            Remove(atSide);
-            player.PetOut = null;
+            CallPetOut(player, pet, answered: false);
+            return;
         }
+        player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null));
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        Announce(player, $"Your {pet.Name} stays behind to rest.");
     }
 
     private void MovePets(float seconds)
