@@ -59,6 +59,23 @@ public sealed class StandInChatTests : StandInPeersTest
     }
 
     [Fact]
+    public void Lines_said_at_once_come_back_to_their_speaker_and_reach_the_scene_in_the_tick_that_hears_them()
+    {
+        var listener = InTheWorld("listener").Game!;
+        var speaker = InTheWorld("speaker").Game!;
+        var lines = Enumerable.Range(1, ChatPace.Burst).Select(i => (NearChat, $"line {i}")).ToList();
+
+        foreach (var (_, text) in lines)
+            speaker.Send(new CGChat { m_ChatType = NearChat, m_Contex = text });
+        WaitForInFlight();
+        Server.Tick(TickTime);
+        WaitForInFlight();
+
+        Assert.Equal(lines, ChatRead(speaker, int.MaxValue));
+        Assert.Equal(lines, ChatRead(listener, int.MaxValue));
+    }
+
+    [Fact]
     public void A_private_line_to_a_player_who_has_fallen_behind_tells_the_speaker_that_they_cannot_hear_now()
     {
         var behind = InTheWorld("behind");
