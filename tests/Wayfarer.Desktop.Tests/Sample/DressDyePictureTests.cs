@@ -27,6 +27,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
         me.Character.Money = 50;
         Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
         OpenLooks(mira);
+        Picture("dye-looks-at-mira", "Looks_Frame");
 
         // With no dress in the bag the window says where one is.
         Game.Click("Looks_DyeDress");

@@ -162,7 +162,7 @@ public sealed class CharacterLookTests : ClientTest
     }
 
     [Fact]
-    public void ADressCoversTheLimbsAndOutranksArmour()
+    public void ADressCoversTheLimbsOutranksArmourAndGivesTheLimbsBackWhenTakenOff()
     {
         Tables.Add(
             DBC_ITEM_VISUAL_CHAR,
@@ -188,6 +188,14 @@ public sealed class CharacterLookTests : ClientTest
 
         var parts = player.Spy.Parts;
         Assert.Equal(("gown", "blue", ""), (parts["MainBodyMesh"], parts["MainBodyMat"], parts["FootMesh"]));
+
+        DataOf(player).Set_EquipVisual(HEQUIP_BOOT, 1);
+        DataOf(player).Set_Equip(HEQUIP_BOOT, 50);
+        Assert.Equal("", parts["FootMesh"]);
+        DataOf(player).Set_EquipVisual(HEQUIP_FASHION, -1);
+        DataOf(player).Set_Equip(HEQUIP_FASHION, -1);
+        player.UpdateEquip(HEQUIP_FASHION);
+        Assert.Equal("boots", parts["FootMesh"]);
     }
 
     [Theory]
