@@ -379,9 +379,9 @@ public sealed class TradeConservationTests : EngineTest
 
     // Buys the horse, an ornament, a weapon look or a possession look at the stylist, mounts the horse or gets down,
     // wears ornaments or a weapon look, calls the possession look or sends it away, or has a face, a hair or its colour
-    // changed, or takes the robe out of the fashion depot and has a dress dyed on a bag slot that may hold anything, or
-    // none.
-    private Packet ChangeLooks()
+    // changed, or takes the robe out of the fashion depot and has a dress dyed, on its slot or on one that may hold
+    // anything, or none.
+    private Packet ChangeLooks(Player me)
     {
         var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
         var dyes = World.Looks.HairColours;
@@ -397,7 +397,9 @@ public sealed class TradeConservationTests : EngineTest
             6 => ScriptCalls.Run(
                 GameWorld.DyeScript,
                 "DyeDress",
-                _random.Next(-1, 8),
+                _random.Next(2) == 0
+                    ? _random.Next(-1, 8)
+                    : Array.FindIndex(me.Character.Bag!, stack => stack?.Kind.Slot == GameWorld.FashionPoint),
                 colours[_random.Next(colours.Length)]
             ),
             0 => new CGEventRequest
@@ -667,7 +669,7 @@ public sealed class TradeConservationTests : EngineTest
             ),
             41 => ("minds a guild", MindGuild(me, partner)),
             42 => ("learns its arts", LearnArts()),
-            43 => ("changes its looks", ChangeLooks()),
+            43 => ("changes its looks", ChangeLooks(me)),
             44 => ("crafts", Craft(craft)),
             45 => ("offers or withdraws a pet", OfferPet(me, other)),
             46 => ("calls a pet out or sends it back", OrderPet(me)),
