@@ -55,12 +55,12 @@ public sealed class StandInPetTradeTests : StandInPetsTest
     }
 
     // A pet that cannot go into the box, or a trade that would leave one side with more pets than he keeps, is refused
-    // with the trade's error and words where it needs them, and no pet changes hands.
+    // with the trade's error or with words that say why (one line, never both), and no pet changes hands.
     [Theory]
-    [InlineData("out", 5, "Send your Wolf Cub back before you trade it.")]
+    [InlineData("out", null, "Send your Wolf Cub back before you trade it.")]
     [InlineData("another's", 5, null)]
     [InlineData("no room", 14, "bob has no room for more pets.")]
-    public void A_pet_that_cannot_be_traded_is_refused_and_stays_with_its_owner(string pet, int error, string? told)
+    public void A_pet_that_cannot_be_traded_is_refused_and_stays_with_its_owner(string pet, int? error, string? told)
     {
         var offered = GivePet(_ann);
         var guid = GuidOf(offered);
@@ -93,14 +93,11 @@ public sealed class StandInPetTradeTests : StandInPetsTest
 
         var errors = Told.Where(seen => seen.Who == _ann && seen.Id == Ids.GC_EXCHANGE_ERROR)
             .Select(seen => seen.Body[0]);
-        Assert.Contains((byte)error, errors);
+        if (error is { } code)
+            Assert.Contains((byte)code, errors);
+        else
+            Assert.Empty(errors);
         Assert.Equal(told is null ? [] : [told], ChatOf(_ann));
-        if (pet == "out")
-        {
-            // The words follow the trade's error, so that the line of the trade window ends with why.
-            var toAnn = Told.Where(seen => seen.Who == _ann).Select(seen => seen.Id).ToList();
-            Assert.True(toAnn.LastIndexOf(Ids.GC_SCRIPT_COMMAND) > toAnn.LastIndexOf(Ids.GC_EXCHANGE_ERROR));
-        }
         Assert.Contains(offered, _ann.Character.Pets);
         Assert.DoesNotContain(offered, _bob.Character.Pets);
         Assert.DoesNotContain(Told, seen => seen.Id == Ids.GC_EXCHANGE_SUCCESS_III);

@@ -15,11 +15,9 @@ public sealed partial class GameWorld
         var free = Array.IndexOf(box.Pets, null);
         if (pet is null || box.Pets.Contains(pet))
             TellExchangeError(player, ExchangeError.Illegal);
+        // The words say why, so the trade's vague error is not sent after them.
         else if (PetOutOf(player)?.Pet == pet)
-        {
-            TellExchangeError(player, ExchangeError.Illegal);
             Notify(player, $"Send your {pet.Name} back before you trade it.");
-        }
         else if (free < 0)
             TellExchangeError(player, ExchangeError.TooMany);
         else
