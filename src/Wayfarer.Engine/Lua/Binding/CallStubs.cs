@@ -19,7 +19,8 @@ internal static class CallStubs
 
     private static readonly ConcurrentDictionary<MethodInfo, CallStub> s_stubs = new();
     private static readonly ConcurrentDictionary<Type, Func<LuaFunction, Delegate>> s_bridges = new();
-    private static readonly ConcurrentDictionary<Task, byte> s_compiling = new();
+    private static readonly Lock s_compiling = new();
+    private static Task s_compiled = Task.CompletedTask;
 
     public static CallStub For(MethodInfo method) => s_stubs.GetOrAdd(method, CompileStub);
 
@@ -38,32 +39,39 @@ internal static class CallStubs
     /// <summary>
     /// Compiling a stub takes a millisecond or more, which the first opening of a window would pay for every host
     /// method that its script calls: the stub is interpreted at first, which costs little to prepare, and the
-    /// compiled one, made on a worker, takes over once it is ready.
+    /// compiled one takes over once it is ready. The stubs compile one after another on a worker, which keeps a
+    /// burst of them from taking the cores that the frame runs on.
     /// </summary>
     private static CallStub CompileStub(MethodInfo method)
     {
         Expression<CallStub> code = StubCode(method);
         var stub = new TieredStub(code.Compile(preferInterpretation: true));
-        var compiling = Task.Run(() =>
-        {
-            try
-            {
-                stub.Compiled = code.Compile();
-            }
-            catch (Exception failure)
-            {
-                Log.Warning(
-                    $"The call stub of {method.DeclaringType?.Name}.{method.Name} stays interpreted: {failure}"
-                );
-            }
-        });
-        s_compiling.TryAdd(compiling, 0);
-        compiling.ContinueWith(done => s_compiling.TryRemove(done, out _), TaskScheduler.Default);
+        lock (s_compiling)
+            s_compiled = s_compiled.ContinueWith(
+                _ =>
+                {
+                    try
+                    {
+                        stub.Compiled = code.Compile();
+                    }
+                    catch (Exception failure)
+                    {
+                        Log.Warning(
+                            $"The call stub of {method.DeclaringType?.Name}.{method.Name} stays interpreted: {failure}"
+                        );
+                    }
+                },
+                TaskScheduler.Default
+            );
         return stub.Call;
     }
 
     /// <summary>Completes once every stub made so far runs compiled; an interpreted call boxes its values.</summary>
-    public static Task AllCompiled() => Task.WhenAll(s_compiling.Keys);
+    public static Task AllCompiled()
+    {
+        lock (s_compiling)
+            return s_compiled;
+    }
 
     private sealed class TieredStub(CallStub interpreted)
     {
