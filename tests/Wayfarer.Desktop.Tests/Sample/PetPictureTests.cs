@@ -308,14 +308,8 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Exchange_ViewPet");
         Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Nightwhisker");
         Assert.Equal(
-            ("Wolf Cub", "1", "120 / 120", $"{hers.Winner:X}-{hers.Serial:X}", ""),
-            (
-                TextOf("TargetPet_Kind"),
-                TextOf("TargetPet_Level"),
-                TextOf("TargetPet_Health"),
-                TextOf("TargetPet_Id"),
-                TextOf("TargetPet_State")
-            )
+            ("Wolf Cub", "1", "120 / 120", ""),
+            (TextOf("TargetPet_Kind"), TextOf("TargetPet_Level"), TextOf("TargetPet_Health"), TextOf("TargetPet_State"))
         );
         Picture("trade-closely");
         Resize(1024, 768);

@@ -16,8 +16,6 @@ function TargetPet_OnEvent(event)
     TargetPet_Level:SetText(TargetPet:GetLevel())
     TargetPet_Health:SetText(TargetPet:GetHP() .. " / " .. (TargetPet:GetMaxHP() or 0))
     TargetPet_Exp:SetText(TargetPet:GetExp())
-    local high, low = TargetPet:GetID()
-    TargetPet_Id:SetText(high .. "-" .. low)
     TargetPet_State:SetText(TargetPet:GetIsFighting() and "#{TargetPet_Yours}" or "")
     this:Show()
 end
