@@ -20,7 +20,7 @@ public partial class LogicModel
                 renderer is SkinnedMeshRenderer skin && skin.RootBone.Live() is { } bone ? bone : renderer.Node;
             var now = drawn;
             if (PlayedOver(carrier) is { } played)
-                foreach (var time in KeyTimes(played.Clip, played.Chain))
+                foreach (var time in played.KeyTimes())
                     drawn.Encapsulate(now.Transform(played.FromNow(time)));
             if (found)
                 box.Encapsulate(drawn);
@@ -46,23 +46,25 @@ public partial class LogicModel
         return null;
     }
 
-    private static IEnumerable<float> KeyTimes(AnimationClip clip, List<Node> chain)
-    {
-        var times = new SortedSet<float>();
-        foreach (var track in clip.Tracks)
-            if (chain.Exists(node => PlayedChain.Moves(track, node)))
-                foreach (var keys in new[] { track.Position, track.Rotation, track.Scale })
-                    if (keys != null)
-                        foreach (var time in keys.Times)
-                            times.Add(time);
-        return times;
-    }
-
     /// <summary>A clip, and the nodes below the model that plays it, the lowest first, up to the model's own.</summary>
     private sealed class PlayedChain(AnimationClip clip, List<Node> chain, Node model)
     {
-        public AnimationClip Clip => clip;
-        public List<Node> Chain => chain;
+        private readonly AnimationTrack?[] m_tracks =
+        [
+            .. chain.Select(node => clip.Tracks.FirstOrDefault(track => Moves(track, node))),
+        ];
+
+        /// <summary>The times of the keys of the tracks that move the nodes.</summary>
+        public SortedSet<float> KeyTimes()
+        {
+            var times = new SortedSet<float>();
+            foreach (var track in m_tracks)
+            foreach (var keys in new[] { track?.Position, track?.Rotation, track?.Scale })
+                if (keys != null)
+                    foreach (var time in keys.Times)
+                        times.Add(time);
+            return times;
+        }
 
         /// <summary>
         /// The move, in the world's space, from where the lowest node stands now to where the clip would put it at a
@@ -71,11 +73,12 @@ public partial class LogicModel
         public Matrix4x4 FromNow(float time)
         {
             var (now, then) = (Matrix4x4.Identity, Matrix4x4.Identity);
-            foreach (var node in chain)
+            for (var at = 0; at < chain.Count; at++)
             {
+                var node = chain[at];
                 var (position, rotation, scale) = (node.LocalPosition, node.LocalRotation, node.LocalScale);
                 now *= Matrix4x4.Compose(position, rotation, scale);
-                if (TrackOf(node) is { } track)
+                if (m_tracks[at] is { } track)
                 {
                     if (track.Position is { Count: > 0 } moved)
                         position = moved.Sample(time).AsVector3();
@@ -92,10 +95,8 @@ public partial class LogicModel
                 : Matrix4x4.Identity;
         }
 
-        private AnimationTrack? TrackOf(Node node) => clip.Tracks.FirstOrDefault(track => Moves(track, node));
-
         /// <summary>A track names its node by a path whose last part is the node's name.</summary>
-        public static bool Moves(AnimationTrack track, Node node) =>
+        private static bool Moves(AnimationTrack track, Node node) =>
             track.Path.Length > 0 && track.Path.AsSpan()[(track.Path.LastIndexOf('/') + 1)..].SequenceEqual(node.Name);
     }
 }
