@@ -5,9 +5,17 @@ public sealed partial class GameWorld
 {
     private const int FirstCreatureId = 1_000_000;
 
+    // The objects made as the world runs, a pet called out and a dropped box, take their ids from one count above those
+    // the scenes' beasts, traps, platforms and patches are given, so that no two objects a client is told of share one:
+    // a client that is told to take away one of them takes away whatever it holds by that id.
+    private const int FirstMadeId = 4_000_000;
+    private int _lastMadeId = FirstMadeId;
+
     private readonly GameServer _server;
     private readonly List<Player> _players = [];
     private readonly Random _random = new(1);
+
+    private int NewObjectId() => ++_lastMadeId;
 
     public GameWorld(GameServer server, WorldData data, ItemData items)
     {

@@ -7,7 +7,6 @@ public sealed partial class GameWorld
     private const float Reach = 10;
 
     private readonly List<LootBox> _boxes = [];
-    private int _lastBoxId = 2 * FirstCreatureId;
 
     /// <summary>Only its owner sees a box, and only during that stay in the scene.</summary>
     public sealed record LootBox(int Id, Player Owner, Vector2 Position, List<ItemStack> Items, double EndsAt);
@@ -30,7 +29,7 @@ public sealed partial class GameWorld
         if (drops.Count == 0)
             return;
         var box = new LootBox(
-            ++_lastBoxId,
+            NewObjectId(),
             hunter,
             monster.Position,
             drops.ConvertAll(drop => NewStack(drop.Item, 1)),

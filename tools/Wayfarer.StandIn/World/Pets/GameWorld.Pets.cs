@@ -4,8 +4,6 @@ namespace Wayfarer.StandIn;
 // shows one text for every failed call, so the refused is told why in the chat and in the window as well.
 public sealed partial class GameWorld
 {
-    private const int FirstPetId = 2_000_000;
-
     // Kinds of a pet order.
     private const int CallOut = 0,
         SendBack = 1,
@@ -38,7 +36,6 @@ public sealed partial class GameWorld
 
     /// <summary>The pets out in the scenes, one at most for each player.</summary>
     private readonly List<PetInScene> _petsOut = [];
-    private int _nextPetId = FirstPetId;
 
     private void AddPets()
     {
@@ -159,7 +156,7 @@ public sealed partial class GameWorld
         if (earlier is not null)
             SendPetBack(earlier);
         // It comes out where its owner stands, the one spot it is sure to find ground on, and follows him from there.
-        var atSide = new PetInScene(_nextPetId++, player, pet);
+        var atSide = new PetInScene(NewObjectId(), player, pet);
         atSide.OwnersWay.Add(player.Position);
         atSide.OwnersWay.AddRange(player.Path);
         _petsOut.Add(atSide);
