@@ -215,6 +215,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsVisible("PetFrame_Card") && TextOf("PetFrame_Name") == "Wolf Cub");
         Assert.Equal("Lv 1", TextOf("PetFrame_Level"));
         Game.Click("Pet_Close");
+        PetFrameStandsRightBelowTheHeros();
 
         // Annika's pet, chosen as a script would choose it (no click chooses a pet that is no enemy), fills the target
         // frame; a press on the frame asks what it is.
@@ -231,6 +232,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Picture("frame-and-other");
         Resize(1024, 768);
         Picture("frame-and-other-1024x768");
+        PetFrameStandsRightBelowTheHeros();
         Game.Click("OtherPet_Close");
         Until(() => !IsShown("OtherPet"));
 
@@ -240,6 +242,20 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsShown("Pet") && IsVisible("Pet_SendBack"));
         Game.Click("Pet_SendBack");
         Until(() => !IsVisible("PetFrame_Card"));
+    }
+
+    // With no team, the pet's card keeps to the corner, below the hero's frame and the row of his buffs, and covers no
+    // more of the world beneath.
+    private void PetFrameStandsRightBelowTheHeros()
+    {
+        var hero = Widget("Hud_Mana").rectTransform.ScreenRect;
+        var card = Widget("PetFrame_Card").rectTransform.ScreenRect;
+        var design = Widget("Hud_Mana").rectTransform.ScreenRect.Height / 32;
+        Assert.True(card.YMax <= hero.YMin, $"the pet's card {card} reaches into the hero's frame {hero}");
+        Assert.True(
+            (hero.YMin - card.YMax) / design < 110,
+            $"the pet's card {card} stands {(hero.YMin - card.YMax) / design:0} below the hero's frame {hero}"
+        );
     }
 
     [Fact]
