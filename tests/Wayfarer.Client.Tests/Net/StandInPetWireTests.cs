@@ -4,7 +4,8 @@ using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
-/// Random pet requests from players of names of every length that a character may have, the companion beside them: calls, orders, looks at
+/// Random pet requests from players of names of every length that a character may have, the companion beside them, who buys
+/// and sells pets in their trades: calls, orders, looks at
 /// others' pets, scrolls, pets in trades, on stalls and in shops of pets, names, points, pets freed, collars put on and taken off and pet souls rolled and kept, some of them of pets that are not the sender's. Every answer reads whole
 /// in the client's own packet, no one is hung up on, and the pets stay as many as were won but for those freed, each with one owner.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         Collar = 70100001,
         Soul = 70100002,
         SoulScript = 300101;
+    private const byte PrivateChat = 3;
 
     private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
         .Assembly.GetTypes()
@@ -54,7 +56,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         )
             InTheWorld(Named(random, length));
         var wolf = Server.World.Data.Creatures.First(kind => kind.Race == 101);
-        var spot = Server.World.PlayerOf(Players[0].Character)!.Position;
+        // Beside Rowan, who trades pets with them.
+        var spot = Server.Companion!.Player!.Position + new Vector2(1.5f, 0);
         foreach (var player in Players)
         {
             var me = Server.World.PlayerOf(player.Character)!;
@@ -172,6 +175,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         var seen = Server.World.Players.Select(Server.World.PetOutOf).OfType<PetInScene>().ToList();
         var seenId = seen.Count > 0 && random.Next(4) > 0 ? seen[random.Next(seen.Count)].Id : random.Next(-1, 3);
         var beast = Server.World.Creatures[random.Next(Server.World.Creatures.Count)].Id;
+        if (RowanRequest(random, me) is { } withRowan)
+            return withRowan;
         // One in a trade mostly offers pets and takes them back.
         if (Server.World.ExchangeOf(me) is not null && random.Next(2) == 0)
             return new CGExchangeSynchItemII
@@ -309,6 +314,31 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             10 or 11 => new CGExchangeSynchLock { m_LockMyself = 1 },
             12 => new CGExchangeOkIII(),
             _ => new CGExchangeCancel(),
+        };
+    }
+
+    // Now and then one asks Rowan to trade. In a trade with him he offers him a pet, which Rowan pays for, or asks him
+    // for one, which Rowan puts in at his price; he pays it, locks and agrees, each as a player who trades with him
+    // would, or calls the trade off. Else none, and the trade goes on as any other.
+    private Packet? RowanRequest(Random random, Player me)
+    {
+        var rowan = Server.Companion!.Character;
+        var trade = Server.World.ExchangeOf(me);
+        if (trade is null || trade.OtherBox(me).Owner.Character != rowan)
+            return trade is null && random.Next(30) == 0 ? new CGExchangeApplyI { m_objID = rowan.ObjectId } : null;
+        return random.Next(8) switch
+        {
+            0 => new CGChat
+            {
+                m_ChatType = PrivateChat,
+                m_Contex = "Would you sell me a pet?",
+                m_TargetName = rowan.Name,
+            },
+            1 => new CGExchangeSynchMoneyII { m_Money = random.Next(4) > 0 ? Companion.AsksForSibling : 0 },
+            2 or 3 => new CGExchangeSynchLock { m_LockMyself = 1 },
+            4 or 5 => new CGExchangeOkIII(),
+            6 => new CGExchangeCancel(),
+            _ => null,
         };
     }
 
