@@ -334,6 +334,25 @@ public sealed class SampleGame(
     /// <summary>Where a point of the ground, in game x and z, is on the screen.</summary>
     public static Vector2 ScreenPointOf(Vector2 spot) => Camera.Main!.WorldToScreenPoint(EnginePointOf(spot)).XY;
 
+    /// <summary>
+    /// The path that the hero's own game finds from a point to a walkable spot, without the point it starts from; null
+    /// where it finds none, or where the path comes within two metres of a portal, which would take the walker to the
+    /// other scene.
+    /// </summary>
+    public static List<Vector2>? PathOffThePortals(Vector2 from, Vector2 spot, Portal[] portals)
+    {
+        var finder = SimplePathfinder.GetMe();
+        if (!finder.IsWalkable(spot) || finder.FindPath(from, spot) is not { Count: > 0 } path)
+            return null;
+        if (Vector2.Distance(path[0], from) < 0.01f)
+            path.RemoveAt(0);
+        var legs = path.Prepend(from).Zip(path);
+        var nearPortal = portals.Any(portal =>
+            legs.Any(leg => GameWorld.DistanceToLeg(leg.First, leg.Second, portal.At) < portal.Radius + 2)
+        );
+        return nearPortal ? null : path;
+    }
+
     /// <summary>Where a point of the ground, in game x and z, is in the engine's space.</summary>
     public static Vector3 EnginePointOf(Vector2 spot)
     {

@@ -198,20 +198,11 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
     private List<Vector2> RandomWalk(Random random, Vector2 from)
     {
         var portals = Array.Find(World.Data.Scenes, data => data.Id == Trader.Scene)!.Portals;
-        var finder = SimplePathfinder.GetMe();
         for (var tries = 0; tries < 10_000; tries++)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var spot = from + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (2 + 10 * random.NextSingle());
-            if (!finder.IsWalkable(spot) || finder.FindPath(from, spot) is not { Count: > 0 } path)
-                continue;
-            if (Vector2.Distance(path[0], from) < 0.01f)
-                path.RemoveAt(0);
-            var legs = path.Prepend(from).Zip(path);
-            var nearPortal = portals.Any(portal =>
-                legs.Any(leg => GameWorld.DistanceToLeg(leg.First, leg.Second, portal.At) < portal.Radius + 2)
-            );
-            if (path.Count is > 0 and <= 16 && !nearPortal)
+            if (SampleGame.PathOffThePortals(from, spot, portals) is { Count: > 0 and <= 16 } path)
                 return path;
         }
         throw new InvalidOperationException($"No walk from {from}.");

@@ -105,21 +105,12 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
     {
         var scene = World.PlayerOf(Game.Server.Accounts[0].Characters[0])!.Scene;
         var portals = Array.Find(World.Data.Scenes, data => data.Id == scene)!.Portals;
-        var finder = SimplePathfinder.GetMe();
         for (var tries = 0; tries < 10_000; tries++)
         {
             var spot = new Vector2(8 + 112 * random.NextSingle(), 8 + 112 * random.NextSingle());
             var reach = 4 + 20 * random.NextSingle();
             spot = from + Vector2.Normalize(spot - from) * MathF.Min(reach, Vector2.Distance(spot, from));
-            if (!finder.IsWalkable(spot) || finder.FindPath(from, spot) is not { Count: > 0 } path)
-                continue;
-            if (Vector2.Distance(path[0], from) < 0.01f)
-                path.RemoveAt(0);
-            var legs = path.Prepend(from).Zip(path);
-            var nearPortal = portals.Any(portal =>
-                legs.Any(leg => GameWorld.DistanceToLeg(leg.First, leg.Second, portal.At) < portal.Radius + 2)
-            );
-            if (path.Count > 0 && Vector2.Distance(path[^1], from) > 1 && !nearPortal)
+            if (PathOffThePortals(from, spot, portals) is { Count: > 0 } path && Vector2.Distance(path[^1], from) > 1)
                 return path;
         }
         throw new InvalidOperationException($"No walk from {from}, {what}.");
