@@ -291,8 +291,11 @@ function Guild_Show()
     if tab == 3 and not answers then
         tab = 1
     end
+    -- A tab's text is dimmed when it is given; the chosen tab is lettered in gold, the others as a button is.
     for other = 1, 3 do
-        _ENV["Guild_Tab" .. other]:SetProperty("Selected", other == tab and "True" or "False")
+        local shown = _ENV["Guild_Tab" .. other]
+        shown:SetProperty("Selected", other == tab and "True" or "False")
+        shown:SetTextColor(other == tab and "FFF3D58A" or "FFF4EAD0")
     end
     ShowIf(Guild_MembersPage, tab == 1)
     ShowIf(Guild_InfoPage, tab == 2)
