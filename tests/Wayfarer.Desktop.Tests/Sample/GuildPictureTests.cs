@@ -122,6 +122,8 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             Until(() =>
                 IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale" && IsVisible("League_NoApplicants")
             );
+            // The league's date is written as the guild window writes its own.
+            Assert.Contains($"Founded by Wanderer on {founded}", TextOf("League_About"));
             Picture($"guild-{width}-league", "League_Frame");
             // A guild asking to enter shows its chieftain, city and size beneath its name; more than a page holds
             // turn a page at a time.

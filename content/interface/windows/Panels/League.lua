@@ -59,11 +59,20 @@ local function ShowListed()
     ShowIf(League_Enter, chosenListed)
 end
 
+-- The game gives a league's date as 2027-1-2; it is shown as the guild window shows its dates, 2027-01-02.
+local function Dated(text)
+    local year, month, day = string.match(text or "", "^(%d+)-(%d+)-(%d+)$")
+    if not year then
+        return text or ""
+    end
+    return string.format("%s-%02d-%02d", year, tonumber(month), tonumber(day))
+end
+
 local function ShowOwn()
     League_Title:SetText(GuildLeague:GetName())
     local count = GuildLeague:GetMemberCount()
     League_About:SetText("#{League_About*" .. GuildLeague:GetName() .. "*" .. GuildLeague:GetChieftain() .. "*"
-        .. GuildLeague:GetCreator() .. "*" .. count .. "*" .. GuildLeague:GetCreateTime() .. "}")
+        .. GuildLeague:GetCreator() .. "*" .. count .. "*" .. Dated(GuildLeague:GetCreateTime()) .. "}")
     League_Desc:SetText(GuildLeague:GetDescription())
     chosenMember = ShowRows("League_Member", MEMBERS, count, chosenMember, function(row, index)
         _ENV["League_MemberName" .. row]:SetText(GuildLeague:GetMemberName(index))
