@@ -28,6 +28,7 @@ public sealed class SampleDuelWindowTests() : SampleSocialTest
         Kim.Send(new CGChallenge { m_nType = GameWorld.ChallengeAsked, m_nTargetID = Wanderer.ObjectId });
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Kim challenges you to a duel.");
         Assert.True(IsVisible("Request_RefuseAll"));
+        Assert.Equal(("Accept", "Refuse"), (TextOf("Request_Accept"), TextOf("Request_Refuse")));
         Game.Click("Request_RefuseAll");
         StepUntil(() => Wanderer.TakesNoChallenges, what: "the hero takes no more challenges");
         StepUntil(() => !IsShown("Request"));
@@ -42,6 +43,8 @@ public sealed class SampleDuelWindowTests() : SampleSocialTest
         Game.Click(PlayerMenuWindow.Line("Declare a fight"));
         StepUntil(() => IsShown("Request") && TextOf("Request_Text").StartsWith("Declare a fight on Kim?"));
         Assert.False(IsVisible("Request_RefuseAll"));
+        // A question about the hero's own act is answered yes or no, after another's request that was accepted or refused.
+        Assert.Equal(("Yes", "No"), (TextOf("Request_Accept"), TextOf("Request_Refuse")));
     }
 
     [Fact]

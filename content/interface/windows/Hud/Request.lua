@@ -66,6 +66,9 @@ function Request_Show()
         return this:Hide()
     end
     Request_Text:SetText(question.text)
+    -- Another's request is accepted or refused; a question about the player's own act is answered yes or no.
+    Request_Accept:SetText(question.own and "#{Request_Yes}" or "#{Request_Accept}")
+    Request_Refuse:SetText(question.own and "#{Request_No}" or "#{Request_Refuse}")
     -- Two answers share the row in halves; a third, to refuse all that come, takes a third of it beside them.
     local three = question.refuseAll ~= nil
     local width = three and 180 or 240
@@ -94,13 +97,19 @@ function Request_Answer(yes, all)
     Request_Show()
 end
 
-local function Ask(text, accept, refuse, refuseAll)
-    waiting[#waiting + 1] = { text = text, accept = accept, refuse = refuse or function() end, refuseAll = refuseAll }
+local function Ask(text, accept, refuse, refuseAll, own)
+    waiting[#waiting + 1] =
+        { text = text, accept = accept, refuse = refuse or function() end, refuseAll = refuseAll, own = own }
+end
+
+-- A question about what the player himself chose to do.
+local function AskOwn(text, accept, refuse)
+    Ask(text, accept, refuse, nil, true)
 end
 
 -- Asks the player to confirm what he chose in another window, such as expelling a guild's member, before it is done.
 function AskToConfirm(text, accept)
-    Ask(text, accept)
+    AskOwn(text, accept)
     Request_Show()
 end
 
@@ -138,22 +147,22 @@ function Request_OnEvent(event)
         Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end,
             function() DataPool:RespondChallenge(2) end)
     elseif event == "MSGBOX_MAKESUREPVPCHALLENGE" then
-        Ask("#{Request_DeclareFight*" .. (arg0 or "") .. "}", function() Player:PVP_Challenge(2) end)
+        AskOwn("#{Request_DeclareFight*" .. (arg0 or "") .. "}", function() Player:PVP_Challenge(2) end)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
-        Ask("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
+        AskOwn("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
     elseif event == "GUILD_CREATE_CONFIRM" then
         -- The game keeps the name and the description until the founding is confirmed or called off.
-        Ask("#{Request_FoundGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(1) end,
+        AskOwn("#{Request_FoundGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(1) end,
             function() Guild:CreateGuildConfirm(0) end)
     elseif event == "GUILD_QUIT_CONFIRM" then
-        Ask("#{Request_LeaveGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
+        AskOwn("#{Request_LeaveGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
     elseif event == "GUILD_LEAGUE_QUIT_CONFIRM" then
-        Ask("#{Request_LeaveLeague*" .. (arg0 or "") .. "}", function() GuildLeague:Quit() end)
+        AskOwn("#{Request_LeaveLeague*" .. (arg0 or "") .. "}", function() GuildLeague:Quit() end)
     elseif event == "DELETE_FRIEND" then
         local group, index = tonumber(arg0), tonumber(arg1)
         local name = DataPool:GetFriend(group, index, "NAME") or ""
         local question = group == BLACK_LIST and "Request_Unblock" or "Request_Remove"
-        Ask("#{" .. question .. "*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
+        AskOwn("#{" .. question .. "*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
     end
     Request_Show()
 end
