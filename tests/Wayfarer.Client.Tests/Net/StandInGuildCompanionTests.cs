@@ -54,7 +54,7 @@ public sealed class StandInGuildCompanionTests() : StandInPeersTest(companion: t
         recruit.m_GuildPacket.m_PacketRecruit.m_ProposerGUID = Rowan.Guid;
         ann.Game.Send(recruit);
         Say(ann, GuildLine, "Lanterns, to me!");
-        Assert.Equal("Well said, ann. The Lanterns stands together.", Heard(ann, GuildLine, Rowan.Name));
+        Assert.Equal("Well said, ann. The guild Lanterns stands together.", Heard(ann, GuildLine, Rowan.Name));
         Assert.Equal(Guild.Member, guild.Positions[Rowan]);
     }
 

@@ -41,11 +41,13 @@ public sealed class SampleGuildCompanionTests() : SampleGuildTest(Cost, companio
         Game.Type("Chat_Input", "/B Well met, friends");
         InputFeed.Tap(Key.Return);
         // Both lines of the guild's channel are marked as its own.
-        StepUntil(() => ChatLines().Any(line => line.Contains("Well said, Wanderer. The Lanterns stands together.")));
+        StepUntil(() =>
+            ChatLines().Any(line => line.Contains("Well said, Wanderer. The guild Lanterns stands together."))
+        );
         Assert.Contains(ChatLines(), line => line.StartsWith("[Guild] [Wanderer] Well met, friends"));
         Assert.Contains(
             ChatLines(),
-            line => line.StartsWith("[Guild] [Rowan]") && line.Contains("The Lanterns stands together.")
+            line => line.StartsWith("[Guild] [Rowan]") && line.Contains("The guild Lanterns stands together.")
         );
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class Companion
             return;
         var answer = text.Contains('?')
             ? $"I don't know, {speaker}. Ask the Elder; he knows this vale better than anyone."
-            : $"Well said, {speaker}. The {guild.Name} stands together.";
+            : $"Well said, {speaker}. The guild {guild.Name} stands together.";
         AfterAThought(() =>
         {
             var bytes = PacketWriter.Gbk.GetBytes(answer);
