@@ -343,6 +343,8 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         heard = Heard();
         Assert.Equal(-1, SelfInfo(heard, "bob").Single().m_GuildID);
         Assert.Contains("The guild Lanterns is dismissed.", Tips(heard, "bob"));
+        Assert.Contains("The league Vale ends with it: no guild is left in it.", Tips(heard, "bob"));
+        Assert.Empty(World.Leagues);
         Assert.Empty(World.Guilds);
         Assert.Null(World.GuildOf(Ann.Character));
     }

@@ -606,14 +606,23 @@ public sealed partial class GameWorld
     private void EndGuild(Guild guild)
     {
         TellGuild(guild, new PacketWriter().U8(GuildDismissed));
+        var told = new List<Player>();
         foreach (var member in guild.Positions.Keys.ToList())
         {
             RemoveFromGuild(guild, member);
-            if (PlayerOf(member) is { } told)
-                Notify(told, $"The guild {guild.Name} is dismissed.");
+            if (PlayerOf(member) is { } player)
+            {
+                Notify(player, $"The guild {guild.Name} is dismissed.");
+                told.Add(player);
+            }
         }
         _guilds.Remove(guild);
+        var league = LeagueOf(guild);
         ForgetInLeagues(guild);
+        // A league that the guild was the last in ends with it, and its members are told so.
+        if (league is not null && !_leagues.Contains(league))
+            foreach (var player in told)
+                Notify(player, $"The league {league.Name} ends with it: no guild is left in it.");
     }
 
     private void Describe(Player player, string description, int size, int ask)
