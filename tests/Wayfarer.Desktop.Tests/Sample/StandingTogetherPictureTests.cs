@@ -385,7 +385,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
 
     // Where a text of a board covers the screen: the corners of its flat mesh, which faces the camera, rather than of
     // the world's box about it, which a camera that looks down shows taller.
-    private static Rect AreaOf(WorldLabel label) => AreaOf(label.Renderer);
+    internal static Rect AreaOf(WorldLabel label) => AreaOf(label.Renderer);
 
     private static Rect AreaOf(Renderer renderer)
     {

@@ -99,6 +99,9 @@ public sealed partial class UICreatureBoard
             _followTarget.Position
             + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0))
             + Vector3.Transform(Vector3.UnitY, cameraRotation) * _extraUp;
+        var inward = InFromTheEdges(position, cameraPosition, cameraRotation);
+        var measured = inward.HasValue;
+        position += Vector3.Transform(Vector3.UnitX, cameraRotation) * inward.GetValueOrDefault();
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
@@ -120,7 +123,63 @@ public sealed partial class UICreatureBoard
             new(m_fLastX, m_fLastY, _extraUp),
             sizeAt1Meter
         );
-        KeepPlacement(view);
+        // A name not laid out yet is measured again in the next frame, to be pushed in from the edge once it is.
+        if (measured)
+            KeepPlacement(view);
+        else
+            _placedFor = default;
+    }
+
+    // The part of the screen's half width, at each side, that a name pushed in from the edge keeps clear of.
+    private const float EdgeMargin = 0.01f;
+
+    /// <summary>
+    /// How far along the camera's right the board at <paramref name="position"/> moves so that the whole of its name
+    /// and title stands on the screen, while the one it names stands on it: a board by the edge is pushed in, where
+    /// the edge would cut it. Null while the name is still to be laid out.
+    /// </summary>
+    private float? InFromTheEdges(Vector3 position, Vector3 cameraPosition, Quaternion cameraRotation)
+    {
+        if (
+            ReferenceEquals(_name, null)
+            || !_name.Enabled
+            || _name.Text.Length == 0
+            || Camera.Main is not { Orthographic: false } camera
+        )
+            return 0;
+        var seen = Vector3.Transform(position - cameraPosition, Quaternion.Inverse(cameraRotation));
+        if (seen.Z <= camera.NearClip)
+            return 0;
+        var halfWidth = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect * seen.Z;
+        // Only the board of one on the screen is pushed in, and only it waits for its name to be laid out.
+        if (MathF.Abs(seen.X) > halfWidth)
+            return 0;
+        if (NameRenderer.Mesh is not { } nameMesh)
+            return null;
+        var covered = Covered(nameMesh.Bounds, _name.Node.LocalPosition);
+        if (_title != null && _title.Enabled && _title.Text.Length > 0 && _titleRenderer.Live()?.Mesh is { } titleMesh)
+            covered.Encapsulate(Covered(titleMesh.Bounds, _title.Node.LocalPosition));
+        var scale = sizeAt1Meter * seen.Length();
+        return InsideTheScreen(
+            seen.X + covered.Min.X * scale,
+            seen.X + covered.Max.X * scale,
+            seen.X,
+            halfWidth * (1 - EdgeMargin)
+        );
+    }
+
+    /// <summary>
+    /// How far a board that runs from <paramref name="left"/> to <paramref name="right"/> across a screen as wide as
+    /// twice <paramref name="halfWidth"/> about its middle moves to stand whole on it: none when it does already, when
+    /// the one it names at <paramref name="anchor"/> is off the screen, or when it is wider than the screen.
+    /// </summary>
+    internal static float InsideTheScreen(float left, float right, float anchor, float halfWidth)
+    {
+        if (MathF.Abs(anchor) > halfWidth || right - left > 2 * halfWidth)
+            return 0;
+        if (right > halfWidth)
+            return halfWidth - right;
+        return left < -halfWidth ? -halfWidth - left : 0;
     }
 
     // A sort order of int.MinValue asks for the sorting to be applied again, to a stall sign made or shown since.
