@@ -51,6 +51,9 @@ function Crafts_Fill()
     Crafts_Needs:SetText("#{Crafts_Needs*" .. herb .. "*" .. held .. "*" .. MOONPETALS_A_BREW .. "}")
     Crafts_Can:SetText("#{Crafts_Can*" .. math.max(most, 0) .. "}")
     Crafts_Hint:SetText(most > 0 and "#{Crafts_Hint}" or "#{Crafts_Short}")
+    -- Short of Moonpetals, the brews take no press until the bag holds enough.
+    Crafts_BrewOne:SetDisabled(most < 1)
+    Crafts_BrewAll:SetDisabled(most < 1)
 end
 
 -- One brew, or as many as the bag's Moonpetals allow: each success brews the next.
