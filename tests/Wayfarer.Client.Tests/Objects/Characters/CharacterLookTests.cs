@@ -266,6 +266,47 @@ public sealed class CharacterLookTests : ClientTest
     }
 
     [Fact]
+    public void AFallenRiderLiesDownInHisOwnDeathAndNotTheSaddles()
+    {
+        // The rider's actions are those of the mount's row (key 0 here), the body's own those of its model (key 1).
+        Tables.Add(
+            DBC_ACTION_SET,
+            new
+            {
+                nID = 1,
+                nModel = 1,
+                nActionID = ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_DIE,
+                nActionSetLineKey = 5,
+            },
+            new
+            {
+                nID = 2,
+                nModel = 0,
+                nActionID = ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_DIE,
+                nActionSetLineKey = 6,
+            }
+        );
+        Tables.Add(
+            DBC_ACTION_SET_LINE,
+            new { nID = 5, nActionKVID = new[] { 8 } },
+            new { nID = 6, nActionKVID = new[] { 9 } }
+        );
+        Tables.Add(
+            DBC_ACTION_SET_KV,
+            new { nID = 8, pActionName = "fall" },
+            new { nID = 9, pActionName = "slump in the saddle" }
+        );
+        var rider = NewSpiedPlayer();
+        DataOf(rider).Set_MountID(Horse);
+        Assert.NotNull(rider.GetMountRenderInterface());
+
+        rider.Start_Dead(true);
+
+        Assert.Null(rider.GetMountRenderInterface());
+        Assert.Equal("fall", rider.Spy.Actions[^1]);
+    }
+
+    [Fact]
     public void APassengerRidesOnThePartnersMountUntilTheRiderLeaves()
     {
         var (rider, passenger) = (NewPlayer(2, x: 8), NewPlayer(3));
@@ -329,6 +370,18 @@ public sealed class CharacterLookTests : ClientTest
         }
 
         public override void Actor_SetObjectProperty(string name, string? value) => Parts[name] = value;
+
+        public List<string?> Actions { get; } = [];
+
+        public override void Actor_EnterSkill(
+            bool bAnim,
+            string? szSkillName,
+            bool bLoop,
+            float fFuseParam,
+            float fTotalTime = 0,
+            bool bSpeedUpOnly = false,
+            float fFinishBlendOutTime = 0
+        ) => Actions.Add(szSkillName);
 
         public Dictionary<string, string?> WeaponEffects { get; } = [];
 

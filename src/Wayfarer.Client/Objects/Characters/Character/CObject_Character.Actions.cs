@@ -84,7 +84,8 @@ public partial class CObject_Character
         int weapon = BodyWeaponType(nWeaponType);
         if (Carrier != null)
             return DRideRender.PassengerActionName(Carrier, nActionSetID, weapon);
-        if (m_pCharacterData?.Get_MountID() is { } mountId and not -1)
+        // A fallen rider lies on the ground: his mount went when he fell, so he plays his own actions.
+        if (m_eCharacterLogic != CHARACTER_LOGIC_DEAD && m_pCharacterData?.Get_MountID() is { } mountId and not -1)
             return actions.GetCharacterMountActionName(mountId, nActionSetID, weapon);
         return nActionSetID == -1 || weapon < 0
             ? null
