@@ -168,6 +168,9 @@ public sealed class TradePictureTests : SampleWindowTest
         Picture("stall-keeper");
         CGameInterface.GetMe().Stall_OpenStallSale(other.Id);
         Until(() => IsShown("StallBuy") && TextOf("StallBuy_Price1") == "250 copper");
+        // Each good is named over its price, as in the shops.
+        Assert.Contains(World.Items.Kind(Sword).Name, TextOf("StallBuy_Name1"));
+        Assert.Equal("", TextOf("StallBuy_Name2"));
         Game.Click("StallBuy_Item1");
         Until(() => TextOf("StallBuy_Status").EndsWith("for 250 copper.", StringComparison.Ordinal));
         Picture("stall-buy-1024x768");

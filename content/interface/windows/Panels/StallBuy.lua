@@ -48,6 +48,7 @@ local function Refresh()
     for i = 1, SHOWN do
         local place = (page - 1) * SHOWN + i - 1
         local goods = FillSlot(_ENV["StallBuy_Item" .. i], place, "st_other")
+        _ENV["StallBuy_Name" .. i]:SetText(goods and goods:GetName() or "")
         _ENV["StallBuy_Price" .. i]:SetText(goods and "#{Bag_Money*" .. StallBuy:GetPrice("item", place) .. "}" or "")
         if not goods and place == chosen then
             chosen, gone = nil, true
