@@ -71,6 +71,41 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
     }
 
     [Fact]
+    public void A_hero_struck_in_a_duel_strikes_back_and_a_rider_who_falls_is_set_down_before_every_eye()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var ride = Server.World.Looks.Rides[0];
+        hero.Character.Rides.Add(ride.Id);
+        hero.Character.Riding = ride;
+        Settle();
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(GameWorld.ChallengeAccepted, hero.Character.ObjectId));
+        Settle();
+
+        // The hero, standing idle, answers his foe's blow as he does a beast's, with no click of his own.
+        Hits(other, hero);
+        var before = other.Character.Health;
+        Rest(hero);
+        Assert.True(other.Character.Health < before, "The hero never struck back at his foe.");
+
+        hero.Character.Health = 1;
+        while (hero.Character.Health > 0)
+            Rest(other);
+        var told = Chat(hero);
+        Assert.Contains("other has felled you.", told);
+        Assert.Contains(
+            $"You fall from the {ride.Name}: mount it again from your looks once you are back on your feet.",
+            told
+        );
+        Assert.Contains("other wins the duel.", told);
+        Assert.Null(hero.Character.Riding);
+        // Both games see him off his ride, so that each draws him lying on the ground.
+        foreach (var window in new[] { hero, other })
+            Assert.Equal(-1, Shown(window, hero, 1, 0x40).Last().m_rideModel);
+    }
+
+    [Fact]
     public void A_refusal_is_told_to_the_challenger_and_one_who_takes_no_more_challenges_is_sent_none()
     {
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));

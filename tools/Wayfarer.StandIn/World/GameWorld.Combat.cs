@@ -24,6 +24,7 @@ public sealed partial class GameWorld
             if (!player.IsAlive)
             {
                 Announce(player, $"{FellerOf(attacker)} has felled you.");
+                SetDown(player);
                 OfferRelive(player);
             }
             else if (attacker is Creature biter)
@@ -32,6 +33,8 @@ public sealed partial class GameWorld
                 StrikeBack(player, biter);
                 PetJoins(player, biter);
             }
+            else if (attacker is Player foe && DuelFoesOf(player.Character).Contains(foe.Character))
+                StrikeBack(player, foe);
         }
         else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
         {
@@ -200,12 +203,14 @@ public sealed partial class GameWorld
 
     // A hero who stands idle while a beast bites him strikes back at it with the repeating attack, until he is given
     // another order: a walk or a skill. One already fighting goes on with his own foe.
-    private void StrikeBack(Player player, Creature biter)
+    // One who stands idle answers a beast's blow, or a foe's in a duel, with his repeating attack; one who walks or
+    // fights already keeps to it.
+    private void StrikeBack(Player player, Actor attacker)
     {
         if (player.Striking is not null || player.Path.Count > 0)
             return;
         if (RepeatingAttack is { } attack)
-            player.Striking = (attack, biter);
+            player.Striking = (attack, attacker);
     }
 
     private Skill? RepeatingAttack => Array.Find(Data.Skills, skill => skill.Repeats);

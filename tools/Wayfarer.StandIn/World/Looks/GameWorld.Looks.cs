@@ -220,6 +220,24 @@ public sealed partial class GameWorld
             character.Riding = ride;
             Notify(player, $"You mount the {ride.Name}.");
         }
+        ShowRide(player);
+    }
+
+    // A rider who falls is set down, and his ride goes from under him.
+    private void SetDown(Player player)
+    {
+        if (player.Character.Riding is not { } ride)
+            return;
+        player.Character.Riding = null;
+        ShowRide(player);
+        Announce(
+            player,
+            $"You fall from the {ride.Name}: mount it again from your looks once you are back on your feet."
+        );
+    }
+
+    private void ShowRide(Player player)
+    {
         player.Send(Ids.GC_EXTERIOR_INFO, WornLooks(player));
         Broadcast(player, Ids.GC_CHAR_BASE_ATTRIB, player.RideAttributes());
         // His pet keeps his pace, and those who see it walk it at the new one.
