@@ -90,7 +90,7 @@ public sealed class SampleDuelWindowTests() : SampleSocialTest
             Enumerable.Range(1, 5).Select(line => TextOf($"PkMode_State{line}"))
         );
         Assert.Equal(GameWorld.FreeForAllMode, Wanderer.PkMode);
-        Assert.Equal("You may attack every other player.", TextOf("PkMode_About"));
+        Assert.Equal("You may attack every other player: a click on one attacks him at once.", TextOf("PkMode_About"));
         StepUntil(() => ChatLines().Contains("You are now in free for all mode: you may attack every other player."));
         Game.Click("Hud_PkMode");
         StepUntil(() => !IsShown("PkMode"));
