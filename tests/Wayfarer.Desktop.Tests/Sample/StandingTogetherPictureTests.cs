@@ -25,6 +25,16 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
 
     private static readonly float[] Zooms = [0.25f, 0.5f, 1f];
 
+    // How far names may rise over their owners' heads, in their own heights, in a crowd: most stand within one, four
+    // in five within three, and none far off.
+    private const float MostWithin = 1,
+        MostShare = 0.6f,
+        NearlyAllWithin = 3,
+        NearlyAllShare = 0.8f,
+        NoneBeyond = 12;
+
+    private readonly List<(float Heights, string What)> _rises = [];
+
     // As long as a bubble's line runs before it wraps, and longer.
     private static readonly string[] Lines =
     [
@@ -91,6 +101,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     TakeScreenshot($"standing-together-{Screen.Width}-{area.Name.Split(' ')[^1]}");
             }
             system.Camera_SetZoom(firstZoom);
+            AssertNamesNearTheirHeads(seed);
         }
         finally
         {
@@ -150,6 +161,23 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         bool IsBeside(Vector2 spot) => Vector2.Distance(spot, mira) is > 1.1f and < 2;
 
         bool IsOff(Vector2 spot) => Vector2.Distance(spot, mira) is > 4 and < 8;
+    }
+
+    private void AssertNamesNearTheirHeads(int seed)
+    {
+        var highest = _rises.OrderByDescending(rise => rise.Heights).ToList();
+        var told =
+            $"of {_rises.Count} names over seed {seed}, the highest: "
+            + string.Join("; ", highest.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"));
+        foreach (var (within, share) in new[] { (MostWithin, MostShare), (NearlyAllWithin, NearlyAllShare) })
+            Assert.True(
+                _rises.Count(rise => rise.Heights <= within) >= share * _rises.Count,
+                $"Fewer than {share:P0} of the names stand within {within} of their heights over their heads, {told}."
+            );
+        Assert.True(
+            highest.Count > 0 && highest[0].Heights <= NoneBeyond,
+            $"A name stands too far over its head, {told}."
+        );
     }
 
     // The others stand at random about a spot of the area, the rest far off; the hero comes among them from a few steps
@@ -277,6 +305,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         var heads = Heads();
         var mine = CObjectManager.GetMe().GetMySelf()!.GetServerID();
         var beasts = heads.Where(head => head.Beast).Select(head => head.Owner).ToHashSet();
+        KeepRises(areas, heads, what);
         foreach (var (owner, name, area) in areas)
         foreach (var (whose, face, head, beast) in heads)
             Assert.False(
@@ -287,6 +316,27 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 $"The name {name} at {area} lies on the head of {face} at {head}, {what}."
             );
     }
+
+    // How far each name ends above its owner's head, in its own heights: a name lifted far reads as another's.
+    private void KeepRises(
+        List<(int Owner, string Name, Rect Area)> areas,
+        List<(int Owner, string Name, Rect Area, bool Beast)> heads,
+        string what
+    )
+    {
+        foreach (var (owner, name, area) in areas)
+        {
+            if (heads.FindIndex(head => head.Owner == owner) is not (>= 0 and var own) || !IsOwnName(owner, name))
+                continue;
+            var head = heads[own].Area;
+            _rises.Add(((area.Y - head.YMax) / area.Height, $"{name} {area.Y - head.YMax:0} px over his head, {what}"));
+        }
+    }
+
+    private static bool IsOwnName(int owner, string name) => BoardOf(owner)?.m_pName.Text == name;
+
+    private static UICreatureBoard? BoardOf(int owner) =>
+        (CObjectManager.GetMe().FindServerObject(owner) as CObject_Character)?.GetInfoBoard() as UICreatureBoard;
 
     /// <summary>
     /// The top of each body that the window shows, where its head and face are, from its meshes as they stand: a

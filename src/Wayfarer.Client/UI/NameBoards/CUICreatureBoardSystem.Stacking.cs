@@ -8,12 +8,17 @@ public sealed partial class CUICreatureBoardSystem
     private const float NearestStackedDepth = 0.1f;
 
     // The gaps kept between two stacked boards on the screen: above or below, as a part of the taller one's height, and
-    // one that comes nearer than that below a nearer board rises over it; and beside, as a part of the lifted one's.
+    // one that comes nearer than that over a board stacked before it rises over it; and beside, as a part of the
+    // moved one's.
     private const float StackGapAbove = 0.1f;
     private const float StackGapBeside = 0.25f;
 
-    // Of the boards that may lay out their text, those that show a name, nearest first; and those lifted in the
-    // last pass, with the handing out they were lifted in.
+    // Under a head a part keeps a wider gap, as a part of its height: a head bobs as its body breathes and turns, where
+    // a board keeps still.
+    private const float StackGapUnderHead = 0.3f;
+
+    // Of the boards that may lay out their text, those that show a name, the lowest on the screen first; and those
+    // moved in the last pass, with the handing out they were moved in.
     private readonly StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
 
     // The heads of the bodies that every board follows, on the screen, each with its board and whether a beast's.
@@ -21,16 +26,21 @@ public sealed partial class CUICreatureBoardSystem
         MaxVisibleNameBoardsForTextUpdate
     );
     private readonly List<(UICreatureBoard Board, int HandOut)> _lifted = new(MaxVisibleNameBoardsForTextUpdate);
+
+    // What the part being stacked must keep clear of on the screen, each with whether it is a board's part or a head.
+    private readonly List<(Rect Screen, bool Board)> _against = new(3 * MaxVisibleNameBoardsForTextUpdate);
     private readonly List<(UICreatureBoard Board, int HandOut)> _liftedBefore = new(MaxVisibleNameBoardsForTextUpdate);
     private int _stackedStamp;
 
     /// <summary>
-    /// Lifts each of the nearest boards clear of every nearer one that would cover it on the screen, so that the
+    /// Moves each of the nearest boards clear of every one below it that would cover it on the screen, so that the
     /// names of characters who stand close stay readable: the hero's own stays at his body's height where it can, as
-    /// the nearest of the others does, and one behind them rises only as far as it must; a stall sign, which stands in for its keeper's name, and a speech bubble, which
-    /// goes with the name or the sign, are stacked as a name is. No board lies on the head of another body either,
-    /// nearer or farther: one that would rises clear of it. Only the boards that lay out their text are stacked, as
-    /// only they are read.
+    /// the lowest of the others does, and one over them moves only as far as it must, up or aside, whichever is
+    /// the shorter way, aside only as far as it still stands nearer its own head than any other. A stall sign, which
+    /// stands in for its keeper's name, is stacked as a name is. No board lies on the head of another body either,
+    /// nearer or farther: one that would makes way for it. The speech bubbles go last, each from its place over its
+    /// name, clear of every name, head and bubble stacked before it, so that a name is never pushed far from its owner
+    /// by a bubble, its own or another's. Only the boards that lay out their text are stacked, as only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
@@ -67,54 +77,207 @@ public sealed partial class CUICreatureBoardSystem
                     out var unlifted,
                     out var up,
                     out var area,
-                    out var bubble
+                    out var bubble,
+                    out var scale
                 )
             )
             {
-                // A board that no camera drew since it was lifted keeps its lift until one does: dropped, it would be
-                // drawn where it covers the nearer board, and lifted again, rising and falling each frame.
-                if (board.ExtraUp != 0)
+                // A board that no camera drew since it was stacked keeps its place until one does: dropped, it would
+                // be drawn where it covers the board below it, and moved again, rising and falling each frame.
+                if (board.IsStacked)
                     _lifted.Add((board, board.HandOut));
                 continue;
             }
             var centre = Vector3.Transform(unlifted - cameraPosition, toCamera);
             if (centre.Z < NearestStackedDepth)
                 continue;
-            var order = ReferenceEquals(board, mine) ? float.NegativeInfinity : centre.Z;
+            // The lowest on the screen first, as the others stand over it: each then rises over the few below it.
+            var order = ReferenceEquals(board, mine) ? float.NegativeInfinity : (centre.Y + area.Y) / centre.Z;
             var at = count++;
             for (; at > 0 && _stacked[at - 1].Order > order; at--)
                 _stacked[at] = _stacked[at - 1];
-            _stacked[at] = new(board, centre, Vector3.Transform(up, toCamera), area, bubble, order, IsBeast(board));
+            _stacked[at] = new(
+                board,
+                centre,
+                Vector3.Transform(up, toCamera),
+                area,
+                bubble,
+                scale,
+                order,
+                IsBeast(board)
+            );
         }
 
         for (var i = 0; i < count; i++)
+            PlaceName(i);
+        for (var i = 0; i < count; i++)
         {
-            ref var lifted = ref _stacked[i];
-            var lift = 0f;
-            // Each rise may meet a board or head that was clear before, until none is covered.
-            for (var moved = true; moved; )
-            {
-                var rise = RiseFor(i, lifted.Area, lift);
-                if (rise <= lift && lifted.Bubble.Width > 0)
-                    rise = RiseFor(i, lifted.Bubble, lift);
-                moved = rise > lift;
-                lift = MathF.Max(lift, rise);
-            }
-            lifted.Screen = lifted.OnScreen(lift, lifted.Area);
-            lifted.BubbleScreen = lifted.Bubble.Width > 0 ? lifted.OnScreen(lift, lifted.Bubble) : default;
-            lifted.Board.SetExtraUp(lift);
-            if (lift != 0)
-                _lifted.Add((lifted.Board, lifted.Board.HandOut));
+            ref var stacked = ref _stacked[i];
+            var shift = stacked.Bubble.Width > 0 ? PlaceBubble(i, count) : Vector2.Zero;
+            stacked.Board.SetStackedPlace(stacked.Lift, stacked.Side, shift);
+            if (stacked.Board.IsStacked)
+                _lifted.Add((stacked.Board, stacked.Board.HandOut));
         }
         Array.Clear(_stacked, 0, count);
 
-        // A board lifted before and no longer stacked goes back to its own height.
+        // A board moved before and no longer stacked goes back to its own place.
         foreach (var (board, handOut) in _liftedBefore)
         {
-            if (board.IsHandedOut(handOut) && board.ExtraUp != 0 && !IsLifted(board))
-                board.SetExtraUp(0);
+            if (board.IsHandedOut(handOut) && board.IsStacked && !IsLifted(board))
+                board.SetStackedPlace(0, 0, Vector2.Zero);
         }
         _liftedBefore.Clear();
+    }
+
+    /// <summary>
+    /// Places the name, or the sign, of the <paramref name="i"/>th board clear of those stacked before it and of the
+    /// heads it may not lie on: the shortest way on the screen, up or aside and up, that takes it clear.
+    /// </summary>
+    private void PlaceName(int i)
+    {
+        ref var placed = ref _stacked[i];
+        _against.Clear();
+        for (var k = 0; k < i; k++)
+            _against.Add((_stacked[k].Screen, true));
+        AddHeads(i);
+        var (side, up) = ShortestWayClear(i, placed.OnScreen(0, 0, placed.Area));
+        var lift = up > 0 ? placed.LiftTo(placed.OnScreen(0, 0, placed.Area).Y + up, placed.Area, 0) : 0;
+        var sideways = side * placed.Centre.Z;
+        // Grown a little with its lift, the name may still touch what it cleared: it rises on until it does not.
+        for (var moved = true; moved; )
+        {
+            var rise = RiseFor(i, placed.Area, sideways, lift);
+            moved = rise > lift;
+            lift = MathF.Max(lift, rise);
+        }
+        (placed.Lift, placed.Side) = (lift, sideways);
+        placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
+    }
+
+    /// <summary>
+    /// Places the bubble of the <paramref name="i"/>th board clear of every name, of the bubbles placed before it and
+    /// of the heads its name may not lie on: the shortest way from its place over its own name. Its shift in the
+    /// board's units.
+    /// </summary>
+    private Vector2 PlaceBubble(int i, int count)
+    {
+        ref var placed = ref _stacked[i];
+        _against.Clear();
+        for (var k = 0; k < count; k++)
+        {
+            if (k != i)
+                _against.Add((_stacked[k].Screen, true));
+            if (k < i && _stacked[k].BubbleScreen.Width > 0)
+                _against.Add((_stacked[k].BubbleScreen, true));
+        }
+        AddHeads(i);
+        var own = placed.OnScreen(placed.Lift, placed.Side, placed.Bubble);
+        var (side, up) = ShortestWayClear(i, own);
+        placed.BubbleScreen = new(own.X + side, own.Y + up, own.Width, own.Height);
+        // On the screen the shift is the board's units grown with its distance and over its depth.
+        var perUnit = placed.Grown(placed.Lift, placed.Side) * placed.Scale / placed.Centre.Z;
+        return perUnit > 1e-9f ? new Vector2(side, up) / perUnit : Vector2.Zero;
+    }
+
+    // The heads that the board's parts may not lie on: every other body's, but a beast's under the hero's name and the
+    // hero's under a beast's, where the numbers of a fight between them stand clear of both.
+    private void AddHeads(int i)
+    {
+        ref var placed = ref _stacked[i];
+        foreach (var (owner, head, beast) in _heads)
+        {
+            if (
+                ReferenceEquals(owner, placed.Board)
+                || (beast && placed.Order == float.NegativeInfinity)
+                || (
+                    placed.Beast
+                    && ReferenceEquals(owner, _stacked[0].Board)
+                    && _stacked[0].Order == float.NegativeInfinity
+                )
+            )
+                continue;
+            _against.Add((head, false));
+        }
+    }
+
+    /// <summary>
+    /// The shortest move on the screen, aside and up, that takes the area given clear of all that it must keep clear
+    /// of: straight up, or first aside past the edge of one of them and then up as far as it must. A move aside is
+    /// taken only where the area then stands nearer its owner's head than any other's, as it must still read as his.
+    /// </summary>
+    private (float Side, float Up) ShortestWayClear(int i, Rect area)
+    {
+        var beside = StackGapBeside * area.Height;
+        var best = (Side: 0f, Up: RiseClear(area, 0));
+        var cost = best.Up;
+        if (cost <= 0)
+            return best;
+        foreach (var (other, _) in _against)
+        {
+            if (other.Width <= 0)
+                continue;
+            foreach (var side in (ReadOnlySpan<float>)[other.X - beside - area.XMax, other.XMax + beside - area.X])
+            {
+                if (MathF.Abs(side) >= cost)
+                    continue;
+                var up = RiseClear(area, side);
+                if (
+                    MathF.Abs(side) + up < cost
+                    && ReadsAsOwn(i, new(area.X + side, area.Y + up, area.Width, area.Height))
+                )
+                    (best, cost) = ((side, up), MathF.Abs(side) + up);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How far an area moved aside by <paramref name="side"/> must rise on the screen to cover none of those it must keep clear of.</summary>
+    private float RiseClear(Rect area, float side)
+    {
+        var beside = StackGapBeside * area.Height;
+        // The bottom is moved to the top of what it covers and the gap over it, where it stands clear of that: each
+        // one raises it, and none may raise it twice.
+        var bottom = area.Y;
+        for (var moved = true; moved; )
+        {
+            moved = false;
+            var at = new Rect(area.X + side, bottom, area.Width, area.Height);
+            foreach (var (other, board) in _against)
+            {
+                var above = StackGapAbove * (board ? MathF.Max(area.Height, other.Height) : area.Height);
+                var under = board ? above : StackGapUnderHead * area.Height;
+                if (other.Width <= 0 || Apart(other, at, beside, above, under) || other.YMax + above <= bottom)
+                    continue;
+                bottom = other.YMax + above;
+                moved = true;
+                break;
+            }
+        }
+        return bottom - area.Y;
+    }
+
+    /// <summary>
+    /// Whether an area over the <paramref name="i"/>th board's body stands nearer, from the middle of its bottom, to
+    /// the top of that body's head than to any other head.
+    /// </summary>
+    private bool ReadsAsOwn(int i, Rect area)
+    {
+        var board = _stacked[i].Board;
+        var foot = new Vector2(area.Center.X, area.Y);
+        var own = float.NaN;
+        foreach (var (owner, head, _) in _heads)
+        {
+            if (ReferenceEquals(owner, board))
+                own = Vector2.DistanceSquared(foot, new(head.Center.X, head.YMax));
+        }
+        if (float.IsNaN(own))
+            return false;
+        foreach (var (owner, head, _) in _heads)
+        {
+            if (!ReferenceEquals(owner, board) && Vector2.DistanceSquared(foot, new(head.Center.X, head.YMax)) <= own)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -153,41 +316,22 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// The lift that takes a part of the <paramref name="i"/>th board clear of the first nearer board, or head of
-    /// another body, that it covers lifted by <paramref name="lift"/>; that lift where it covers none.
+    /// The lift that takes a part of the <paramref name="i"/>th board, moved aside by <paramref name="side"/>, clear of
+    /// the first of those it must keep clear of that it covers lifted by <paramref name="lift"/>; that lift where it
+    /// covers none.
     /// </summary>
-    private float RiseFor(int i, Rect part, float lift)
+    private float RiseFor(int i, Rect part, float side, float lift)
     {
         ref var lifted = ref _stacked[i];
-        var screen = lifted.OnScreen(lift, part);
+        var screen = lifted.OnScreen(lift, side, part);
         var beside = StackGapBeside * screen.Height;
-        for (var k = 0; k < i; k++)
+        foreach (var (other, board) in _against)
         {
-            foreach (var nearer in (ReadOnlySpan<Rect>)[_stacked[k].Screen, _stacked[k].BubbleScreen])
-            {
-                var above = StackGapAbove * MathF.Max(screen.Height, nearer.Height);
-                if (nearer.Width <= 0 || Apart(nearer, screen, beside, above))
-                    continue;
-                var rise = lifted.LiftTo(nearer.YMax + above, part, lift);
-                if (rise > lift)
-                    return rise;
-            }
-        }
-        foreach (var (owner, head, beast) in _heads)
-        {
-            var above = StackGapAbove * screen.Height;
-            if (
-                ReferenceEquals(owner, lifted.Board)
-                || (beast && lifted.Order == float.NegativeInfinity)
-                || (
-                    lifted.Beast
-                    && ReferenceEquals(owner, _stacked[0].Board)
-                    && _stacked[0].Order == float.NegativeInfinity
-                )
-                || Apart(head, screen, beside, above)
-            )
+            var above = StackGapAbove * (board ? MathF.Max(screen.Height, other.Height) : screen.Height);
+            var under = board ? above : StackGapUnderHead * screen.Height;
+            if (other.Width <= 0 || Apart(other, screen, beside, above, under))
                 continue;
-            var rise = lifted.LiftTo(head.YMax + above, part, lift);
+            var rise = lifted.LiftTo(other.YMax + above, part, side, lift);
             if (rise > lift)
                 return rise;
         }
@@ -195,14 +339,14 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// Whether two rectangles on the screen keep at least <paramref name="beside"/> between them across it, or at least
-    /// <paramref name="above"/> up it, so that neither covers the other.
+    /// Whether a part on the screen keeps at least <paramref name="beside"/> across it from another, or at least
+    /// <paramref name="above"/> over it or <paramref name="under"/> under it, so that neither covers the other.
     /// </summary>
-    private static bool Apart(Rect one, Rect other, float beside, float above) =>
-        one.XMax + beside <= other.X
-        || other.XMax + beside <= one.X
-        || one.YMax + above <= other.Y
-        || other.YMax + above <= one.Y;
+    private static bool Apart(Rect other, Rect part, float beside, float above, float under) =>
+        other.XMax + beside <= part.X
+        || part.XMax + beside <= other.X
+        || other.YMax + above <= part.Y
+        || part.YMax + under <= other.Y;
 
     /// <summary>
     /// Whether a board is a beast's that can be fought. The hero's own name does not rise over a beast's head, nor a
@@ -246,10 +390,11 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// A board as the stacking sees it: its unlifted place and the way it is lifted, both in the camera's space, and
-    /// the areas that it and its bubble cover in its plane, which faces the camera; and where they cover the screen
-    /// once stacked, as x and y over the depth. The boards are stacked in their order, the hero's first and then the
-    /// nearest.
+    /// A board as the stacking sees it: its unlifted place and the way it is lifted, both in the camera's space, the
+    /// areas that it and its bubble cover in its plane, which faces the camera, and the board's units in the world at
+    /// that place; where it is lifted and moved aside to, and where it and its bubble cover the screen once stacked, as
+    /// x and y over the depth. The boards are stacked in their order, the hero's first and then the lowest on the
+    /// screen.
     /// </summary>
     private record struct StackedBoard(
         UICreatureBoard Board,
@@ -257,18 +402,21 @@ public sealed partial class CUICreatureBoardSystem
         Vector3 Up,
         Rect Area,
         Rect Bubble,
+        float Scale,
         float Order,
         bool Beast
     )
     {
+        public float Lift;
+        public float Side;
         public Rect Screen;
         public Rect BubbleScreen;
 
-        public readonly Rect OnScreen(float lift, Rect area)
+        public readonly Rect OnScreen(float lift, float side, Rect area)
         {
-            var centre = Centre + Up * lift;
+            var centre = Centre + Up * lift + Vector3.UnitX * side;
             var depth = MathF.Max(centre.Z, NearestStackedDepth);
-            var grown = Grown(lift);
+            var grown = Grown(lift, side);
             return new(
                 (centre.X + area.X * grown) / depth,
                 (centre.Y + area.Y * grown) / depth,
@@ -278,10 +426,12 @@ public sealed partial class CUICreatureBoardSystem
         }
 
         /// <summary>
-        /// The lift that puts the bottom of a part of the board at the screen height given, from a lift of
-        /// <paramref name="from"/> up; 0 where none can.
+        /// The lift that puts the bottom of a part of the board, moved aside by <paramref name="side"/>, at the screen
+        /// height given, from a lift of <paramref name="from"/> up; 0 where none can.
         /// </summary>
-        public readonly float LiftTo(float bottom, Rect area, float from)
+        public readonly float LiftTo(float bottom, Rect area, float from) => LiftTo(bottom, area, 0, from);
+
+        public readonly float LiftTo(float bottom, Rect area, float side, float from)
         {
             // (y + up.y * lift + area's bottom * grown) / (z + up.z * lift) = bottom, solved for the lift with the
             // board grown as it is at the last lift found: it grows little with a lift, and a few steps settle it.
@@ -290,14 +440,16 @@ public sealed partial class CUICreatureBoardSystem
                 return 0;
             var lift = from;
             for (var step = 0; step < 3; step++)
-                lift = (bottom * Centre.Z - Centre.Y - area.Y * Grown(lift)) / rate;
+                lift = (bottom * Centre.Z - Centre.Y - area.Y * Grown(lift, side)) / rate;
             return lift;
         }
 
         // A board keeps its size on the screen, and so is drawn larger, about its place, as far as a lift takes it
         // farther from the camera: stacked at the size it has unlifted, a bubble high over a lifted name would be
         // drawn higher than it was stacked, onto the board above it.
-        private readonly float Grown(float lift) =>
-            Centre.LengthSquared() > 1e-12f ? (Centre + Up * lift).Length() / Centre.Length() : 1;
+        public readonly float Grown(float lift, float side) =>
+            Centre.LengthSquared() > 1e-12f
+                ? (Centre + Up * lift + Vector3.UnitX * side).Length() / Centre.Length()
+                : 1;
     }
 }

@@ -98,7 +98,8 @@ public sealed partial class UICreatureBoard
         var position =
             _followTarget.Position
             + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0))
-            + Vector3.Transform(Vector3.UnitY, cameraRotation) * _extraUp;
+            + Vector3.Transform(Vector3.UnitY, cameraRotation) * _extraUp
+            + Vector3.Transform(Vector3.UnitX, cameraRotation) * _extraSide;
         var inward = InFromTheEdges(position, cameraPosition, cameraRotation);
         var measured = inward.HasValue;
         position += Vector3.Transform(Vector3.UnitX, cameraRotation) * inward.GetValueOrDefault();
@@ -121,6 +122,7 @@ public sealed partial class UICreatureBoard
             _followTarget.TransformVersion,
             Node.TransformVersion,
             new(m_fLastX, m_fLastY, _extraUp),
+            _extraSide,
             sizeAt1Meter
         );
         // A name not laid out yet is measured again in the next frame, to be pushed in from the edge once it is.
@@ -187,6 +189,7 @@ public sealed partial class UICreatureBoard
         _placedFor.View == view
         && _lastSortOrder != int.MinValue
         && _placedFor.Offset == new Vector3(m_fLastX, m_fLastY, _extraUp)
+        && _placedFor.Side == _extraSide
         && _placedFor.Size == sizeAt1Meter
         && _placedFor.Target == target.TransformVersion
         && _placedFor.Node == Node.TransformVersion;
@@ -366,5 +369,5 @@ public sealed partial class UICreatureBoard
     }
 
     /// <summary>What the board was last placed, turned, scaled and sorted for; a view of 0 for nothing.</summary>
-    private readonly record struct PlacedFor(int View, int Target, int Node, Vector3 Offset, float Size);
+    private readonly record struct PlacedFor(int View, int Target, int Node, Vector3 Offset, float Side, float Size);
 }

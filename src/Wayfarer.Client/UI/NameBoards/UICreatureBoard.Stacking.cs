@@ -5,19 +5,56 @@ public sealed partial class UICreatureBoard
     // World units; a smaller change of the lift is not worth placing the board again.
     private const float ExtraUpStep = 0.005f;
 
-    // How far the board is lifted above its own height, along the camera's up, to stand clear of the nearer boards
+    // How far the board is lifted above its own height, along the camera's up, to stand clear of the boards below it
     // and the heads that it would cover on the screen: so it rises on the screen as far as it is lifted, where a lift
-    // along the body's up would rise little under a camera that looks down steeply. The board system sets it.
+    // along the body's up would rise little under a camera that looks down steeply. And how far it stands aside, along
+    // the camera's right, where that is the shorter way clear. The board system sets both.
     private float _extraUp;
+    private float _extraSide;
+
+    // How far the speech bubble stands from its own place over the name, in the board's units, up and aside: it makes
+    // way for the names and heads about it by itself, and the name stays where it is.
+    private Vector2 _bubbleShift;
 
     internal float ExtraUp => _extraUp;
 
-    internal void SetExtraUp(float lift)
+    internal float ExtraSide => _extraSide;
+
+    /// <summary>Whether the stacking moved the board or its bubble from where they stand by themselves.</summary>
+    internal bool IsStacked => _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero;
+
+    internal void SetStackedPlace(float lift, float side, Vector2 bubbleShift)
     {
-        if (MathF.Abs(lift - _extraUp) < ExtraUpStep && (lift != 0 || _extraUp == 0))
-            return;
-        _extraUp = lift;
-        Unplace();
+        if (
+            MathF.Abs(lift - _extraUp) >= ExtraUpStep
+            || MathF.Abs(side - _extraSide) >= ExtraUpStep
+            || (lift == 0 && _extraUp != 0)
+            || (side == 0 && _extraSide != 0)
+        )
+        {
+            (_extraUp, _extraSide) = (lift, side);
+            Unplace();
+        }
+        var scale = Node.LocalScale.X;
+        if (
+            Vector2.Distance(bubbleShift, _bubbleShift) * MathF.Max(scale, 1e-6f) >= ExtraUpStep
+            || (bubbleShift == Vector2.Zero && _bubbleShift != Vector2.Zero)
+        )
+            ShiftBubble(bubbleShift);
+    }
+
+    private void ShiftBubble(Vector2 shift)
+    {
+        if (_bubble != null)
+            _bubble.Node.LocalPosition += new Vector3(shift - _bubbleShift, 0);
+        _bubbleShift = shift;
+    }
+
+    /// <summary>Takes the board and its bubble back to where they stand by themselves.</summary>
+    private void Unstack()
+    {
+        ShiftBubble(Vector2.Zero);
+        (_extraUp, _extraSide) = (0, 0);
     }
 
     /// <summary>
@@ -33,10 +70,11 @@ public sealed partial class UICreatureBoard
         out Vector3 unlifted,
         out Vector3 up,
         out Rect area,
-        out Rect bubble
+        out Rect bubble,
+        out float scale
     )
     {
-        (unlifted, up, area, bubble) = (default, default, default, default);
+        (unlifted, up, area, bubble, scale) = (default, default, default, default, 0);
         if (
             _followTarget == null
             || !_hasAppliedRotation
@@ -48,7 +86,7 @@ public sealed partial class UICreatureBoard
         // A board keeps its size on the screen, growing with its distance: at the size it has lifted, farther off, one
         // lifted clear would be stacked as narrower than it stands unlifted, clear of the board beside it, and would
         // drop back onto it, rising and falling each frame.
-        var scale = sizeAt1Meter * Vector3.Distance(cameraPosition, unlifted);
+        scale = sizeAt1Meter * Vector3.Distance(cameraPosition, unlifted);
         area = Scaled(covered, scale);
         if (BubbleCovered() is { } said)
             bubble = Scaled(said, scale);
@@ -79,17 +117,23 @@ public sealed partial class UICreatureBoard
     private static Rect Scaled(Bounds covered, float scale) =>
         new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);
 
-    // The speech bubble goes up and down with the name and title, or with the sign, and is stacked with them; it is
-    // wider than they are, and stacked as a part of its own, so that the corners beside the name below it stay free.
-    private Bounds? BubbleCovered() =>
-        _bubble != null
-        && _bubble.Enabled
-        && _bubble.Text.Length > 0
-        && _bubbleRenderer != null
-        && _bubbleRenderer.Mesh is { } bubbleMesh
-        && Matrix4x4.Invert(Node.LocalToWorld, out var toBoard)
-            ? bubbleMesh.Bounds.Transform(_bubble.Node.LocalToWorld * toBoard)
-            : null;
+    // The speech bubble goes up and down with the name and title, or with the sign, from its own place over them,
+    // where it is stacked as a part of its own: wider than they are, it leaves the corners beside the name below it
+    // free, and it makes way for others by itself. What it covers is measured at that place, wherever it was moved.
+    private Bounds? BubbleCovered()
+    {
+        if (
+            _bubble == null
+            || !_bubble.Enabled
+            || _bubble.Text.Length == 0
+            || _bubbleRenderer == null
+            || _bubbleRenderer.Mesh is not { } bubbleMesh
+            || !Matrix4x4.Invert(Node.LocalToWorld, out var toBoard)
+        )
+            return null;
+        var covered = bubbleMesh.Bounds.Transform(_bubble.Node.LocalToWorld * toBoard);
+        return new(covered.Center - new Vector3(_bubbleShift, 0), covered.Size);
+    }
 
     /// <summary>Changes as the name, the title or the bubble is laid out and built again, which changes what the board covers.</summary>
     internal int LayoutStamp =>
@@ -106,14 +150,14 @@ public sealed partial class UICreatureBoard
 
     /// <summary>
     /// Where on the board a bubble's first line stands: a line above the title, or above the top of the stall sign
-    /// while one shows, which it would otherwise cover.
+    /// while one shows, which it would otherwise cover; and as far from there as the stacking moved it.
     /// </summary>
     internal Vector3 BubblePosition()
     {
         var above = TitlePosition * 2;
         if (SignCovered() is { } sign && sign.Max.Y + BubbleLineHeight > above.Y)
             above.Y = sign.Max.Y + BubbleLineHeight;
-        return above;
+        return above + new Vector3(_bubbleShift, 0);
     }
 
     private Bounds? NameCovered()

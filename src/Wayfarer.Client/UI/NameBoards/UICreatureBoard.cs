@@ -106,7 +106,8 @@ public sealed partial class UICreatureBoard : tCreatureBoard
         _handOut++;
         m_bShow = m_bHaveTeamFlag = m_bLeaderFlag = m_bStallIsOpen = _distanceCulled = false;
         m_nObjId = m_nPkValue = m_nTitleType = m_InfoState = 0;
-        m_nDistance = m_fLastX = m_fLastY = _extraUp = _cachedDistSqr = 0;
+        m_nDistance = m_fLastX = m_fLastY = _cachedDistSqr = 0;
+        Unstack();
         (_lastSortOrder, _lastLayoutScale, _lastPaoPaoText) = (int.MinValue, -1, null);
         (AllowTextUpdateThisFrame, _lastVisible, _iconLayoutDirty) = (true, true, true);
         // The outlines stay: a name or title given without an outline colour keeps the one it last had.

@@ -145,8 +145,7 @@ public class NameBoardTests : ClientTest
 
     /// <summary>
     /// Three boards one behind the other, high on the screen, where a lift takes a board farther from the camera and
-    /// so draws it larger: the middle one rises over the nearest with its bubble, and the farthest over that bubble.
-    /// As drawn, no part of one covers a part of another.
+    /// so draws it larger: the names rise one over the other, and the middle one's bubble over them all. As drawn, no part of one covers a part of another.
     /// </summary>
     [Fact]
     public void BoardsLiftedHighOnTheScreenAreDrawnAsTheyWereStacked()
@@ -175,13 +174,18 @@ public class NameBoardTests : ClientTest
                     (i, k) != (1, 2) && parts[i].Item2.Overlaps(parts[k].Item2),
                     $"{high} high, {parts[i].Item1} at {parts[i].Item2} covers {parts[k].Item1} at {parts[k].Item2}."
                 );
-            // The farthest keeps most of the gap that it was stacked with, a tenth of the bubble's height, over it.
-            var (bubble, over) = (parts[2].Item2, parts[3].Item2);
-            Assert.True(
-                over.Y - bubble.YMax >= 0.09f * bubble.Height,
-                $"{high} high, Elderberry at {over} stands {over.Y - bubble.YMax} over the bubble at {bubble}."
-            );
-            met += last.ExtraUp > bubbled.ExtraUp && bubbled.ExtraUp > 0 ? 1 : 0;
+            // The bubble, stacked last, keeps most of the gap that it was stacked with, a tenth of the taller one's
+            // height, over each name that it stands over: all but what a lift's smallest step leaves.
+            var bubble = parts[2].Item2;
+            foreach (var (name, under) in parts.Where((_, i) => i != 1 && i != 2))
+                Assert.False(
+                    under.X < bubble.XMax
+                        && bubble.X < under.XMax
+                        && bubble.Y - under.YMax < 0.08f * MathF.Max(bubble.Height, under.Height),
+                    $"{high} high, the bubble at {bubble} stands {bubble.Y - under.YMax} over {name} at {under}."
+                );
+            var lifts = new[] { _board, bubbled, last }.Select(board => board.ExtraUp).Distinct().Count();
+            met += lifts == 3 && parts.All(part => part.Item2 == bubble || bubble.Y > part.Item2.YMax) ? 1 : 0;
         }
         Assert.True(met > 0, "The boards never stacked three high.");
 
@@ -265,6 +269,67 @@ public class NameBoardTests : ClientTest
         var top = renderer.Bounds;
         var head = ScreenArea.Of(_camera, Bounds.FromMinMax(top.Min with { Y = top.Max.Y - 0.35f }, top.Max));
         Assert.True(_board.ExtraUp > 0 && !name.Overlaps(head), $"The name at {name} lies on the head at {head}.");
+    }
+
+    /// <summary>
+    /// A short name behind a long one that says a long line, further aside each time: it takes the shorter way clear
+    /// of the nearer name and head, aside where that is shorter and only while it stands nearer its own head than the
+    /// other; the bubble makes way for it by itself and never lifts it.
+    /// </summary>
+    [Fact]
+    public void ANameMakesWayAsideOrUpAndABubbleMakesWayForItByItself()
+    {
+        // The camera looks down at the bodies, as the game's does.
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        var (near, far) = (Body(new(0, 0, 10)), Body(new(0, 0, 10.5f)));
+        var (talker, behind) = (
+            _boards.CreateCreatureBoard(near.Node.Parent!),
+            _boards.CreateCreatureBoard(far.Node.Parent!)
+        );
+        _board.SetElement_Name("", "");
+        talker.SetElement_Name("Thistledown", "");
+        talker.SetElement_PaoPaoText("Has anyone seen the Elder's lost lantern by the bridge today?");
+        behind.SetElement_Name("Bo", "");
+        var (aside, up) = (0, 0);
+        for (var x = 0f; x < 2.5f; x += 0.05f)
+        {
+            far.Node.Parent!.Position = new(x, 0, 10.5f);
+            Step(4);
+            var (name, bubble, other) = (AreaOf(behind.m_pName), AreaOf(talker.m_pPaoPao), AreaOf(talker.m_pName));
+            var (ownHead, otherHead) = (Head(far), Head(near));
+            foreach (var (what, area) in new[] { ("name", other), ("bubble", bubble), ("head", otherHead) })
+                Assert.False(name.Overlaps(area), $"{x:0.00} aside, Bo at {name} covers the {what} at {area}.");
+            // Over the nearer name and its gap, but never over the bubble.
+            Assert.True(name.Y < other.YMax + 0.2f * name.Height, $"{x:0.00} aside, Bo at {name} rose over {other}.");
+            if (behind.ExtraSide != 0)
+            {
+                var foot = new Vector2(name.Center.X, name.Y);
+                Assert.True(
+                    Vector2.Distance(foot, new(ownHead.Center.X, ownHead.YMax))
+                        < Vector2.Distance(foot, new(otherHead.Center.X, otherHead.YMax)),
+                    $"{x:0.00} aside, Bo at {name} stands nearer the other head at {otherHead} than its own at {ownHead}."
+                );
+            }
+            (aside, up) = (aside + (behind.ExtraSide != 0 ? 1 : 0), up + (behind.ExtraUp > 0 ? 1 : 0));
+        }
+        Assert.True(aside > 0 && up > 0, $"Aside {aside} times and up {up}: the name never takes one of the ways.");
+
+        Rect AreaOf(WorldLabel label) => ScreenArea.Of(_camera, label.Renderer.Bounds);
+
+        Rect Head(MeshRenderer body) =>
+            ScreenArea.Of(
+                _camera,
+                Bounds.FromMinMax(body.Bounds.Min with { Y = body.Bounds.Max.Y - 0.35f }, body.Bounds.Max)
+            );
+
+        // A body 1.8 tall whose top stands a little over its board's place, as a head stands over a name's.
+        static MeshRenderer Body(Vector3 at)
+        {
+            var body = new Node { Position = at };
+            var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
+            return mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        }
     }
 
     [Fact]
