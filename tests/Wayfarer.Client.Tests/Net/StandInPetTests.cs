@@ -421,7 +421,12 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(BuyAndOpenBasket().m_GUID, MANIPULATE_CREATEPET).Answer.m_Ret);
         var me = Server.World.PlayerOf(_ann.Character)!;
         var pet = Server.World.PetOutOf(me)!;
-        var legs = new List<(Vector2 From, Vector2 To)> { (me.Position, me.Position) };
+        // It comes out beside her, clear of her body, and follows her from there along her way.
+        Assert.True(
+            pet.DistanceTo(me) >= GameWorld.Apart - 0.01f,
+            $"The pet comes out {pet.DistanceTo(me)} m from her."
+        );
+        var legs = new List<(Vector2 From, Vector2 To)> { (pet.Position, me.Position) };
         for (var walk = 0; walk < 24; walk++)
         {
             var what = $"walk {walk} of seed {seed}";

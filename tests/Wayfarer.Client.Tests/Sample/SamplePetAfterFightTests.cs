@@ -105,7 +105,12 @@ public sealed class SamplePetAfterFightTests : SampleGameTest
         }
         Manipulate(owned, MANIPULATE_CREATEPET);
         StepUntil(() => World.PetOutOf(MeOnServer) is { } pet && Seen(pet) is not null);
-        return World.PetOutOf(MeOnServer)!;
+        var called = World.PetOutOf(MeOnServer)!;
+        StepUntil(() =>
+            called.Path.Count == 0 && Vector2.Distance(Seen(called)!.GetMapPosition(), called.Position) < 0.05f
+        );
+        AssertAtHisSide(called, "called out", stopped: true);
+        return called;
     }
 
     private static void Manipulate(OwnedPet owned, int type) =>
@@ -162,7 +167,12 @@ public sealed class SamplePetAfterFightTests : SampleGameTest
             return;
         var apart = Vector2.Distance(Seen(pet)!.GetMapPosition(), Me.GetMapPosition());
         Assert.True(
-            apart <= GameWorld.PetFollowsAt + StandingSlack,
+            apart >= GameWorld.PetKeepsOff(MeOnServer) - StandingSlack,
+            $"The pet stands {apart} m from the hero, inside him, {what}; the stand-in has it at {pet.Position} and "
+                + $"him at {MeOnServer.Position}."
+        );
+        Assert.True(
+            apart <= MathF.Max(GameWorld.PetFollowsAt, GameWorld.PetKeepsOff(MeOnServer)) + StandingSlack,
             $"The pet stands {apart} m from the hero, {what}; the stand-in has it at {pet.Position} and him at "
                 + $"{MeOnServer.Position}."
         );

@@ -9,6 +9,15 @@ public sealed partial class GameWorld
     /// <summary>How far behind its owner a pet that follows him stops, in metres along the way he went.</summary>
     public const float PetFollowsAt = 1.2f;
 
+    /// <summary>
+    /// Metres from a mounted owner within which a pet would stand in his horse, which reaches behind and before him
+    /// farther than a man's body; one on foot is stood on within <see cref="Apart"/>.
+    /// </summary>
+    public const float RiderApart = 1.8f;
+
+    /// <summary>How near its owner a pet may stand without standing inside him or his horse.</summary>
+    public static float PetKeepsOff(Player owner) => owner.Character.Riding is null ? Apart : RiderApart;
+
     // Metres off the way within which a point is taken to lie on it: the owner's client starts a walk or stops him where
     // it has walked him, which is on a leg of his way but for the rounding of the positions.
     private const float OnTheWay = 0.25f;
@@ -35,14 +44,31 @@ public sealed partial class GameWorld
         FollowOwner(owner);
     }
 
-    /// <summary>Starts the owner's way afresh where he has been put, and puts the pet there with him.</summary>
+    /// <summary>Starts the owner's way afresh where he has been put, and puts the pet there beside him.</summary>
     private void OwnerPut(Player owner)
     {
         if (PetOutOf(owner) is not { } pet)
             return;
+        var beside = Beside(owner, pet.Position - owner.Position);
+        StartWayAt(pet, beside);
+        Teleport(pet, beside);
+    }
+
+    /// <summary>
+    /// A spot clear of the owner's body on the side given where nobody else stands, where a pet put by him stands rather
+    /// than in him: a step from him, on the open ground he stands on.
+    /// </summary>
+    private Vector2 Beside(Player owner, Vector2 side) =>
+        ClearSpotBy(owner.Character, owner.Position, side, PetKeepsOff(owner));
+
+    // The owner's way, for a pet put beside him, runs from its spot to him and on along his walk, so that its spot lies
+    // where it stands until he has walked on.
+    private static void StartWayAt(PetInScene pet, Vector2 spot)
+    {
         pet.OwnersWay.Clear();
-        pet.OwnersWay.Add(owner.Position);
-        Teleport(pet, owner.Position);
+        pet.OwnersWay.Add(spot);
+        pet.OwnersWay.Add(pet.Owner.Position);
+        pet.OwnersWay.AddRange(pet.Owner.Path);
     }
 
     // Walks a pet that neither fights nor stays along its owner's way to its spot: forward, or back where he has turned
@@ -77,7 +103,8 @@ public sealed partial class GameWorld
         pet.OwnersWay.Count == 0 || Vector2.Distance(pet.Position, PointAlong(pet.OwnersWay, SpotAlong(pet))) < 0.01f;
 
     // How far along its owner's way a pet's spot lies.
-    private static float SpotAlong(PetInScene pet) => MathF.Max(0, LengthOf(pet.OwnersWay) - PetFollowsAt);
+    private static float SpotAlong(PetInScene pet) =>
+        MathF.Max(0, LengthOf(pet.OwnersWay) - MathF.Max(PetFollowsAt, PetKeepsOff(pet.Owner)));
 
     private static float LengthOf(List<Vector2> way)
     {

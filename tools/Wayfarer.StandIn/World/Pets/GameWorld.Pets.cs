@@ -155,10 +155,11 @@ public sealed partial class GameWorld
         var earlier = PetOutOf(player);
         if (earlier is not null)
             SendPetBack(earlier);
-        // It comes out where its owner stands, the one spot it is sure to find ground on, and follows him from there.
+        // It comes out beside its owner, a step from him on the ground he stands on, not in him, and follows him from
+        // there.
         var atSide = new PetInScene(NewObjectId(), player, pet);
-        atSide.OwnersWay.Add(player.Position);
-        atSide.OwnersWay.AddRange(player.Path);
+        atSide.Position = Beside(player, Vector2.UnitX);
+        StartWayAt(atSide, atSide.Position);
         _petsOut.Add(atSide);
         player.PetOut = pet;
         player.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
