@@ -23,7 +23,8 @@ public sealed class TrapPictureTests() : SampleWindowTest(1280, 720)
             boar.NextThought = double.MaxValue;
         World.Teleport(Me, trap.Position + new Vector2(4, 0));
         Until(() => CObjectManager.GetMe().FindServerObject(trap.Id) is CObject_Special);
-        Step(12, 0.25f);
+        // It stays marked on the ground for as long as it lies there, long after a passing effect would have burnt out.
+        Step(40, 0.25f);
         TakeScreenshot("trap-lying");
         World.Teleport(Me, trap.Position + new Vector2(1, 0));
         Until(() => trap.Bursts == 1);
