@@ -175,12 +175,16 @@ public sealed partial class UICreatureBoard : tCreatureBoard
             icon = AtlasImage.Find($"set:{UIIconImageSet} image:{image}")?.CreateSprite();
     }
 
+    private static readonly Color NameEdge = new(0.08f, 0.06f, 0.04f, 0.8f);
+
     private static WorldLabel CreateText(Node node, float height)
     {
         var label = node.AddComponent<WorldLabel>();
         (label.Font, label.FontSize, label.Alignment) = (WidgetBase.GetDefaultSdfFont(), TextSize, Alignment.Center);
-        // A name stands for its body wherever that body is seen, so nothing of the world covers it.
+        // A name stands for its body wherever that body is seen, so nothing of the world covers it, and a dark edge
+        // keeps it readable over pale scenery, such as a white stripe of an awning, until a colour of its own is given.
         label.DrawnOverWorld = true;
+        (label.OutlineColor, label.OutlineWidth, label.FaceDilate) = (NameEdge, 0.25f, 0.2f);
         label.RectLayout.AnchoredPosition = new(0, height);
         return label;
     }

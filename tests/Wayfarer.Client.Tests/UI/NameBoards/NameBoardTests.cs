@@ -540,6 +540,21 @@ public class NameBoardTests : ClientTest
     }
 
     [Fact]
+    public void ANameAndTitleWithNoColourOfTheirOwnHaveADarkEdgeToReadOverPaleScenery()
+    {
+        _board.SetElement_Name("Hesper", "");
+        _board.SetElement_Title("Herbalist", 0, "");
+        foreach (var label in new[] { _board.m_pName, _board.m_pTitle })
+        {
+            Assert.True(label.OutlineWidth > 0 && label.OutlineColor.A > 0.5f, $"{label.Text} has no edge.");
+            Assert.True(
+                label.OutlineColor.R + label.OutlineColor.G + label.OutlineColor.B < 0.5f,
+                "The edge is not dark."
+            );
+        }
+    }
+
+    [Fact]
     public void ABoardTakenAgainFromThePoolKeepsItsOutlinesAndLosesItsTexts()
     {
         _board.SetElement_Name("Ann", "FF0000");
