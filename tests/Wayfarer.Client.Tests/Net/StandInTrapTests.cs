@@ -81,6 +81,49 @@ public sealed class StandInTrapTests() : StandInPeersTest
             Assert.Equal(0, Read<GCGameCommond>(Told(player, Ids.GC_GAME_COMMOND).Single()).m_nIsEnd);
     }
 
+    [Fact]
+    public void A_trap_bursts_under_one_who_walks_across_it_from_any_side()
+    {
+        var trap = Server.World.Traps.Single();
+        var hero = InHighlands("hero");
+        Settle(Boar);
+        var world = Server.World;
+        var me = world.PlayerOf(hero.Character)!;
+        foreach (var beast in world.Creatures.Where(creature => creature.Scene == 1))
+            beast.NextThought = double.MaxValue;
+        foreach (var side in new Vector2[] { new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f) })
+        {
+            (trap.Bursts, trap.WaitsUntil) = (0, 0);
+            me.Health = me.MaxHealth;
+            world.Teleport(me, trap.Position + side * 4);
+            Settle(Boar);
+            var to = trap.Position - side * 4;
+            hero.Game!.Send(
+                new CGCharMove
+                {
+                    m_objID = me.Id,
+                    posWorld = new(me.Position.X, me.Position.Y),
+                    numTargetPos = 1,
+                    targetPos = [new WORLD_POS(to.X, to.Y)],
+                }
+            );
+            Settle(Boar);
+            StepUntil(
+                () =>
+                {
+                    Server.Tick(SecondPlayer.TickTime);
+                    return me.Path.Count == 0;
+                },
+                what: $"the hero walks across the trap from {side}"
+            );
+            Assert.True(
+                Vector2.Distance(me.Position, to) < 0.5f,
+                $"The hero walking from {side} stopped at {me.Position}."
+            );
+            Assert.True(trap.Bursts > 0, $"The trap did not burst under the hero walking across it from {side}.");
+        }
+    }
+
     private SecondPlayer InHighlands(string name)
     {
         var player = new SecondPlayer(this, Server, name);
