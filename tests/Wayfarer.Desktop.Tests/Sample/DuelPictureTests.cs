@@ -9,6 +9,46 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_rider_felled_in_a_duel_lies_on_the_ground_off_his_horse(int width, int height)
+    {
+        var world = Game.Server.World;
+        var ride = world.Looks.Rides[0];
+        var character = Game.Server.Accounts[0].Characters[0];
+        character.Rides.Add(ride.Id);
+        character.Riding = ride;
+        Game.Play();
+        Resize(width, height);
+        var companion = Game.Server.Companion!;
+        var me = world.PlayerOf(character)!;
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        world.Teleport(companion.Player!, me.Position + new Vector2(-2f, 0));
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHALLENGE,
+            new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
+        );
+        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+        Game.Click("Request_Accept");
+        Until(() => world.DuelOf(character) is not null && hero.GetMountRenderInterface() is not null);
+        me.Health = 1;
+        var attack = Array.Find(world.Data.Skills, skill => skill.Repeats)!;
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHAR_USE_SKILL,
+            new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
+        );
+        Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
+        Until(() =>
+            hero.CurrentActionSetID == ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_CADAVER
+            && hero.GetMountRenderInterface() is null
+        );
+        Step(4, 0.25f); // the body settles on the ground
+        TakeScreenshot($"duel-{width}-fallen");
+    }
+
     [Fact]
     public void The_companion_challenges_the_hero_who_sees_it_beside_his_fighting_modes_at_each_size()
     {
