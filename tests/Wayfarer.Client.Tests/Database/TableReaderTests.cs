@@ -132,7 +132,7 @@ public sealed class TableReaderTests : EngineTest
         Assert.Empty(Full(text).Search_Rows_EQU(2, default));
         Assert.Empty(table.Search_Rows_EQU(5, default));
         Assert.Equal(new(2f), table.Search_First_Column_Equ(1, new(2f)));
-        Assert.Contains("row 9 ", Assert.Throws<IndexOutOfRangeException>(() => table.Search_Posistion(9, 0)).Message);
+        Assert.Contains("行号 9", Assert.Throws<IndexOutOfRangeException>(() => table.Search_Posistion(9, 0)).Message);
         Assert.Contains("[0..1]", Assert.Throws<IndexOutOfRangeException>(() => table.Search_Posistion(1, 5)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => table.Search_First_Column_Equ(2, default));
 

@@ -124,7 +124,7 @@ public sealed partial class CampaignDataMgr
             if (TimeZoneInfo.TryFindSystemTimeZoneById(id, out var zone))
                 return zone;
         }
-        throw new TimeZoneNotFoundException("This system knows no time zone of China.");
+        throw new TimeZoneNotFoundException("无法在Android上找到中国时区");
     }
 
     private static TimeZoneInfo FindZone(string first, string second) =>

@@ -64,11 +64,9 @@ public sealed partial class DbcFile(int id)
     {
         var row =
             Search_Index_EQU(nRecordLine)
-            ?? throw new IndexOutOfRangeException($"Search_Posistion: row {nRecordLine} is not in the table.");
+            ?? throw new IndexOutOfRangeException($"Search_Posistion: 行号 {nRecordLine} 不在 DataMap 中。");
         if ((uint)nColumNum >= row.Length)
-            throw new IndexOutOfRangeException(
-                $"Search_Posistion: column {nColumNum} lies outside [0..{row.Length - 1}]."
-            );
+            throw new IndexOutOfRangeException($"Search_Posistion: 列号 {nColumNum} 超出范围 [0..{row.Length - 1}]。");
         return row;
     }
 

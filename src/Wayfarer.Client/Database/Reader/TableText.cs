@@ -104,6 +104,6 @@ internal static class TableText
             "int" => DbcFieldType.T_INT,
             "float" => DbcFieldType.T_FLOAT,
             "string" => DbcFieldType.T_STRING,
-            _ => throw new InvalidDataException("Unknown field type " + name),
+            _ => throw new InvalidDataException("未知字段类型" + name),
         };
 }
