@@ -71,6 +71,8 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
                 new CGCharMove
                 {
                     m_objID = Trader.Id,
+                    // as a player's own game counts its walks, in long steps
+                    handleID = Trader.LogicCount + 100,
                     posWorld = new(at.X, at.Y),
                     numTargetPos = (byte)path.Count,
                     targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],

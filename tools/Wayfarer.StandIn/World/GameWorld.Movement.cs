@@ -8,7 +8,9 @@ public sealed partial class GameWorld
     public void Walk(Actor actor, params Vector2[] path) => Walk(actor, toItself: false, path);
 
     /// <param name="toItself">Whether the walker's own client is told too, for a walk it did not start.</param>
-    private void Walk(Actor actor, bool toItself, Vector2[] path)
+    /// <param name="count">The logic count the walk is told with, where the walker's own client gave one; else the
+    /// next after the earlier walk's.</param>
+    private void Walk(Actor actor, bool toItself, Vector2[] path, int? count = null)
     {
         // A client that still walks the earlier walk would go on to its end, the faster for the next one waiting, and
         // run ahead of the walker: the move ends that walk where the walker has got to.
@@ -16,7 +18,7 @@ public sealed partial class GameWorld
         actor.Path.Clear();
         Array.ForEach(path, actor.Path.Enqueue);
         actor.WalkPoints = path.Length;
-        actor.LogicCount++;
+        actor.LogicCount = count ?? actor.LogicCount + 1;
         Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(earlier), toItself);
         if (actor is Player owner)
             OwnerMoved(owner);
@@ -64,8 +66,14 @@ public sealed partial class GameWorld
             return;
         player.Position = from;
         player.Striking = null;
-        player.LogicCount = Math.Max(player.LogicCount, predicted - 1);
-        Walk(player, [.. Enumerable.Range(0, count).Select(_ => request.Position())]);
+        // The earlier walk is ended by the count it was told with, which onlookers hold; the client counts its own
+        // walks in steps of its own.
+        Walk(
+            player,
+            toItself: false,
+            [.. Enumerable.Range(0, count).Select(_ => request.Position())],
+            Math.Max(player.LogicCount + 1, predicted)
+        );
     }
 
     private void Halt(Actor actor)

@@ -52,7 +52,7 @@ public sealed partial class GameWorld
         foreach (var cloth in depot.Take(size))
             body.U32(cloth?.Kind.Id ?? 0)
                 .U8(0)
-                .U16(cloth?.Kind.Visual ?? 0)
+                .U16(cloth?.Visual ?? 0)
                 .U32(0)
                 .U8(Math.Min(cloth?.Kind.Holes ?? 0, 3))
                 .U32(0, 0, 0)
@@ -69,7 +69,7 @@ public sealed partial class GameWorld
             .U8(0)
             .U32(cloth?.Kind.Id ?? 0)
             .U8(0)
-            .U16(cloth?.Kind.Visual ?? 0)
+            .U16(cloth?.Visual ?? 0)
             .Zeros(12 + 5);
     }
 
