@@ -80,7 +80,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 {
                     Assert.True(Open(first), $"{first} does not open ({where}).");
                     Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
-                    AssertPlaced(first, [then], [partner], where);
+                    // The one opened first went where it did before the other; the other keeps clear of it.
+                    AssertPlaced(first, [], [partner], where);
                     AssertPlaced(then, [first], [partner], where);
                     CloseAll();
                 }
@@ -144,6 +145,17 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             Step(4, 0.25f);
             TakeScreenshot($"where-{width}-trade-pets");
             AssertPlaced("Pet", ["Exchange", "Bag"], [partner], where);
+            // The screen has room for it off both of them, over the trade and the bag but off the trade's buttons.
+            foreach (var figure in new[] { Hero, partner })
+                Assert.False(
+                    RectOf("Pet_Frame").Overlaps(FigureRectOf(figure)),
+                    $"The Pets window {RectOf("Pet_Frame")} covers {figure.GetCharacterData()?.Get_Name()} {FigureRectOf(figure)} ({where})."
+                );
+            foreach (var button in new[] { "Exchange_Lock", "Exchange_Accept" })
+                Assert.False(
+                    RectOf("Pet_Frame").Overlaps(RectOf(button)),
+                    $"The Pets window {RectOf("Pet_Frame")} covers {button} {RectOf(button)} ({where})."
+                );
             Game.Click("Pet_Close");
             Until(() => !IsShown("Pet"));
             Assert.True(IsShown("Exchange") && IsShown("Bag"), $"The trade or the bag has closed ({where}).");
@@ -189,6 +201,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         Game.Play();
         Me.Character.KnowsGemWork = true;
         var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        var pet = CallOutTheHerosPet();
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
@@ -202,6 +215,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 var where = $"seed {seed}, {width}x{height}, hero at {at}, the Elder at {elder.Position}";
                 World.Teleport(Me, at);
                 Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+                // His pet follows him there and stops beside him.
+                Until(() =>
+                    World.PetOutOf(Me) is { } follows
+                    && Vector2.Distance(follows.Position, Me.Position) < 4
+                    && Vector2.Distance(pet.GetMapPosition(), follows.Position) < 0.1f
+                );
                 Game.TalkTo(elder);
                 var figure = (CObject_Character)CObjectManager.GetMe().FindServerObject(elder.Id)!;
                 Game.Click("Hud_Hero");
@@ -213,11 +232,36 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 Step(4, 0.25f);
                 if (round == 0)
                     TakeScreenshot($"where-{width}-gems-by-the-elder");
-                AssertPlaced("Gems", [], [figure], where);
+                AssertPlaced("Gems", [], [figure], where, pet);
 
                 CloseAll();
             }
         }
+    }
+
+    /// <summary>Gives the hero a pet if he has none, calls it out and waits until it is drawn beside him.</summary>
+    private CObject_Character CallOutTheHerosPet()
+    {
+        if (Me.Character.Pets.Count == 0)
+        {
+            var race = Array.Find(World.Data.Creatures, kind => kind.Race == 101)!;
+            Me.Character.Pets.Add(new OwnedPet(Me.Character.Guid, Me.Character.NextPetSerial++, race));
+        }
+        var owned = Me.Character.Pets[0];
+        if (World.PetOutOf(Me) is null)
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }.Send();
+        CObject_Character? seen = null;
+        Until(() =>
+            World.PetOutOf(Me) is { } pet
+            && (seen = CObjectManager.GetMe().FindServerObject(pet.Id) as CObject_Character) is not null
+            && seen.GetRenderInterface()?.GetActorImpl() is not null
+        );
+        return seen!;
     }
 
     /// <summary>The seed that WAYFARER_PLACE_SEED names, or else a fresh one, and a source of chance from it.</summary>
@@ -264,11 +308,17 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     }
 
     /// <summary>
-    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place; off the windows it
-    /// opened with wherever a place of its size a gap clear of them exists; and off the hero and the others wherever a
-    /// place of its size a gap clear of them and of all that it keeps clear before them exists.
+    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place; off the hero and the
+    /// others wherever a place of its size a gap clear of them and of those exists; and off the windows it opened with
+    /// wherever a place of its size a gap clear of them and of all that it keeps clear before them exists.
     /// </summary>
-    private static void AssertPlaced(string window, string[] with, CObject_Character[] others, string where)
+    private static void AssertPlaced(
+        string window,
+        string[] with,
+        CObject_Character[] others,
+        string where,
+        CObject_Character? pet = null
+    )
     {
         var frame = FrameOf(window);
         var shown = frame.ScreenRect;
@@ -280,6 +330,30 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var (name, rect) in hud)
             Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
         var kept = hud.Select(kept => kept.Rect).ToList();
+        var characters = others.Prepend(Hero).ToArray();
+        var bodies = characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value).ToList();
+        if (characters.FirstOrDefault(figure => shown.Overlaps(FigureRectOf(figure))) is { } covered)
+        {
+            var room = RoomFor(shown.Size, [.. kept, .. bodies]);
+            Assert.True(
+                room is null,
+                $"{window} {shown} covers {covered.GetCharacterData()?.Get_Name()} {FigureRectOf(covered)}, where {room} leaves it clear ({where})."
+            );
+        }
+        else
+            kept.AddRange(bodies);
+        // His own pet, after him and those he deals with.
+        if (pet is not null && CUIWindowItem.ScreenRectOf(pet, Camera.Main!) is { } petSeen)
+            if (shown.Overlaps(FigureRectOf(pet)))
+            {
+                var room = RoomFor(shown.Size, [.. kept, petSeen]);
+                Assert.True(
+                    room is null,
+                    $"{window} {shown} covers the hero's pet {FigureRectOf(pet)}, where {room} leaves it clear ({where})."
+                );
+            }
+            else
+                kept.Add(petSeen);
         var pair = with.Select(other => FrameOf(other).ScreenRect).ToList();
         foreach (var (other, rect) in with.Zip(pair))
             if (shown.Overlaps(rect))
@@ -287,20 +361,9 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 var beside = RoomFor(shown.Size, [.. kept, .. pair]);
                 Assert.True(
                     beside is null,
-                    $"{window} {shown} covers {other} {rect}, where {beside} leaves it clear ({where})."
+                    $"{window} {shown} covers {other} {rect}, where {beside} leaves it and all before it clear ({where})."
                 );
             }
-        if (!pair.Exists(shown.Overlaps))
-            kept.AddRange(pair);
-        var characters = others.Prepend(Hero).ToArray();
-        if (characters.FirstOrDefault(figure => shown.Overlaps(FigureRectOf(figure))) is not { } covered)
-            return;
-        kept.AddRange(characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value));
-        var room = RoomFor(shown.Size, kept);
-        Assert.True(
-            room is null,
-            $"{window} {shown} covers {covered.GetCharacterData()?.Get_Name()} {FigureRectOf(covered)}, where {room} leaves all clear ({where})."
-        );
     }
 
     /// <summary>A place of that size, a gap from the screen's edges and from all that is kept, found on a grid.</summary>

@@ -2,14 +2,14 @@ namespace Wayfarer.Client.UI;
 
 /// <summary>
 /// Where a window opens. What it leaves clear comes in lists, the most needed first: the HUD's controls, the chat's
-/// input and the banner's place, the other open windows, the characters the player must see, the bag's place while
-/// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
-/// the nearest place on the screen that covers none of them, at its size or, failing that, a little smaller, down to
-/// <see cref="SmallestScale"/> of it. Where the screen has no such place, the lists give way one at a time, the least
-/// needed first, but only those that must: each list is kept clear that the screen leaves room for together with
-/// those more needed, so that a window with no room beside the others still keeps clear of the characters. Of what
-/// gives way it covers as little as it can, the more needed first. Where even the first list alone leaves no room, it
-/// keeps its own place.
+/// input and the banner's place, the characters the player must see, the hero's pet, the trade's buttons, the other
+/// open windows' titles and their bodies, the bag's place while the bag is closed, the HUD's frames. A window whose own
+/// place covers none of them opens there. Otherwise it goes to the nearest place on the screen that covers none of
+/// them, at its size or, failing that, a little smaller, down to <see cref="SmallestScale"/> of it. Where the screen
+/// has no such place, the lists give way one at a time, the least needed first, but only those that must: each list is
+/// kept clear that the screen leaves room for together with those more needed, so that a window with no room beside the
+/// others covers them and keeps clear of the characters. Of what gives way it covers as little as it can, the more
+/// needed first. Where even the first list alone leaves no room, it keeps its own place.
 /// </summary>
 public static class WindowPlacement
 {

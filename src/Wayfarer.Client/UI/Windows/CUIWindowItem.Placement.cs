@@ -32,8 +32,8 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// Puts a window that opens in the world where it leaves in sight the HUD's controls, the chat's input and the
-    /// banner, the other windows, which it opens beside, the hero and those he deals with and the bag's place, by the
-    /// rule of <see cref="WindowPlacement"/>. The HUD's own parts keep their places, as does a window anywhere else
+    /// banner, the hero and those he deals with, his pet, the other windows, which it opens beside, and the bag's
+    /// place, by the rule of <see cref="WindowPlacement"/>. The HUD's own parts keep their places, as does a window anywhere else
     /// than in the world.
     /// </summary>
     private void PlaceClearOfWhatMustStayInSight()
@@ -49,17 +49,29 @@ public sealed partial class CUIWindowItem
         foreach (var character in DealtWith(me))
             if (ScreenRectOf(character, camera) is { } seen)
                 characters.Add(seen);
-        var (controls, windows, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
+        var pet = OwnPet(me) is { } own && ScreenRectOf(own, camera) is { } petSeen ? [petSeen] : new List<Rect>();
+        var (controls, hud) = (new List<Rect>(), new List<Rect>());
+        var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
+        var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
         foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
-            if (other != this)
-                KeepInSight(other, controls, other.m_nIsCanDemise == DemiseType.Fixed ? hud : windows);
+            if (other == this)
+                continue;
+            else if (other.m_nIsCanDemise == DemiseType.Fixed)
+                KeepInSight(other, controls, hud);
+            else
+                KeepWindowInSight(other, other == trade ? buttons : windows, titles, windows);
         controls.AddRange(BannersPlace());
         var screen = new Vector2(Screen.Width, Screen.Height);
         var before =
             m_lastOpened is { } last && last.Screen == screen ? (last.Place, last.Scale) : default((Rect, float)?);
         var opensAt = 1f;
         if (
-            WindowPlacement.Find(frame.ScreenRect, screen, [controls, windows, characters, BagsPlace(), hud], before)
+            WindowPlacement.Find(
+                frame.ScreenRect,
+                screen,
+                [controls, characters, pet, buttons, titles, windows, BagsPlace(), hud],
+                before
+            )
             is var (place, scale)
         )
         {
@@ -192,6 +204,25 @@ public sealed partial class CUIWindowItem
                 must.Add(widget.rectTransform.ScreenRect);
     }
 
+    /// <summary>
+    /// What another open window asks to be left in sight, the more needed first: the trade's buttons and boxes, which
+    /// the player must reach to go on with the trade, as its Lock and Accept; its title, which tells what lies under
+    /// the window that covers the rest; and the rest of it, the buttons of any other window among it.
+    /// </summary>
+    private static void KeepWindowInSight(CUIWindowItem other, List<Rect> buttons, List<Rect> titles, List<Rect> bodies)
+    {
+        if (other.Frame().Live() is not { } frame || other.m_pWindowObject.Live() is not { } root)
+            return;
+        bodies.Add(frame.ScreenRect);
+        foreach (var widget in root.GetComponentsInChildren<WidgetBase>())
+            if (!widget.Node.ActiveInHierarchy)
+                continue;
+            else if (IsControl(widget))
+                buttons.Add(widget.rectTransform.ScreenRect);
+            else if (widget is WidgetDragTitle)
+                titles.Add(widget.rectTransform.ScreenRect);
+    }
+
     private static bool IsControl(WidgetBase widget) =>
         widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
 
@@ -224,6 +255,19 @@ public sealed partial class CUIWindowItem
             )
                 yield return character;
     }
+
+    /// <summary>
+    /// The hero's own pet while it is out beside him and drawn, kept in sight after the hero and those he deals with.
+    /// </summary>
+    private static CObject_Character? OwnPet(CObject_PlayerMySelf me) =>
+        CDataPool.GetMe().Pet_GetCurrentPet() is { m_idServer: not -1 } pet
+        && CObjectManager.GetMe().FindServerObject(pet.m_idServer) is CObject_Character character
+        && character.Live() is not null
+        && character != me
+        && character.GetRenderInterface()?.GetActorImpl() is not null
+        && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
+            ? character
+            : null;
 
     /// <summary>
     /// Whether the window that an event opens is shown: the partner of a trade, or the keeper of a stall, stays
