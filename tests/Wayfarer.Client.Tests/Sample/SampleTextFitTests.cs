@@ -214,6 +214,35 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void The_dress_dyes_window_with_no_dress_in_the_bag_fits_and_so_does_each_message_it_tells()
+    {
+        Game.Play();
+        Window("RobeDye").DoString("RobeDye_Open(-1)");
+        StepUntil(() => IsShown("RobeDye") && !IsVisible("RobeDye_Colour1"), what: "the dress dyes window opens");
+        Measure(["RobeDye"]);
+        // What the stand-in says of a dye, with the longest names and counts it can give.
+        string[] told =
+        [
+            "Only the stylist in the village dyes a dress. Go to her.",
+            "There is no dress in that place of your bag.",
+            "The stylist cannot dye your Festival Robe.",
+            "The stylist has no such colour for your Festival Robe.",
+            "Your Festival Robe is Crimson already.",
+            "Dyeing your Festival Robe Crimson costs 999999999 copper, and you have 999999999.",
+            "The stylist dyes your Festival Robe Crimson.",
+        ];
+        foreach (var text in told)
+        {
+            Widget("RobeDye_Status").SetText(text);
+            Measure(["RobeDye"]);
+        }
+        MeasureMessagesOf("World.txt", "RobeDye_Status", "RobeDye_NoDress", "RobeDye_Hint", "RobeDye_Trying");
+        Widget("RobeDye_Status").SetText("#{RobeDye_Already*Crimson}");
+        Measure(["RobeDye"]);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void Each_answer_of_the_login_server_that_the_message_box_tells_fits()
     {
         Game.Start();

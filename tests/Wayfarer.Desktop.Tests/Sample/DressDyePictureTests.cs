@@ -32,7 +32,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
         // With no dress in the bag the window says where one is.
         Game.Click("Looks_DyeDress");
         Until(() => IsShown("RobeDye") && !IsShown("Looks"));
-        Assert.Equal("No dress in your bag: take one out of your fashion depot.", TextOf("RobeDye_Dress"));
+        Assert.Equal("No dress in your bag: take one out of your fashion depot.", TextOf("RobeDye_Status"));
         Assert.False(IsVisible("RobeDye_Colour1"));
         Game.Click("RobeDye_Close");
         OpenLooks(mira);

@@ -12,6 +12,7 @@ local REACH = 10
 local stylist = -1
 local dress = -1 -- the bag place of the dress dyed, -1 for none
 local chosen = nil -- the colour tried on the figure: its visual, name and price
+local missing = false -- whether the status line tells that the bag holds no dress
 
 function RobeDye_PreLoad()
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
@@ -46,13 +47,18 @@ local function ShowFigure(visual)
     RobeDye_Model:SetFakeObject("PlayerDressJian")
 end
 
-local function Refresh()
+-- A message just told keeps the status line; otherwise it says when the bag holds no dress, and hints again once it does.
+local function Refresh(told)
     dress = FindDress()
     ShowIf(RobeDye_Keep, chosen)
     ShowIf(RobeDye_PutBack, chosen)
     if dress < 0 then
         chosen = nil
-        RobeDye_Dress:SetText("#{RobeDye_NoDress}")
+        RobeDye_Dress:SetText("")
+        if not told then
+            RobeDye_Status:SetText("#{RobeDye_NoDress}")
+            missing = true
+        end
         for slot = 1, COLOURS do
             _ENV["RobeDye_Colour" .. slot]:Hide()
         end
@@ -60,6 +66,10 @@ local function Refresh()
         RobeDye_PutBack:Hide()
         return
     end
+    if missing and not told then
+        RobeDye_Status:SetText("#{RobeDye_Hint}")
+    end
+    missing = false
     DressReplaceColor:StoreDressType(dress)
     local worn = DressReplaceColor:GetDressVisualID(dress)
     RobeDye_Dress:SetText(DressReplaceColor:GetDressVisualInfo(dress) .. " " .. (EnumAction(dress, "packageitem"):GetName()))
@@ -70,6 +80,7 @@ local function Refresh()
         if colour then
             local text = colour.visual == worn and "#{RobeDye_Worn*" .. colour.name .. "}" or "#{RobeDye_Priced*" .. colour.name .. "*" .. colour.price .. "}"
             button:SetText(text)
+            -- The colour tried is marked as the Looks window marks a worn look; the dress's own keeps its brackets.
             button:SetProperty("TextColor", chosen and chosen.visual == colour.visual and "FFF3D58A" or "FFF4EAD0")
         end
     end
@@ -82,7 +93,7 @@ end
 function RobeDye_OnEvent(event)
     if StatusLineEvent(this, RobeDye_Status, event, arg0) then
         if event == "NEW_DEBUGMESSAGE" and this:IsVisible() then
-            Refresh()
+            Refresh(true)
         end
         return
     elseif CaredObjectEvent(this, event, arg1, arg2, REACH) then
