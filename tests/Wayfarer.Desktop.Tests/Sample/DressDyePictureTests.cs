@@ -34,6 +34,11 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Until(() => IsShown("RobeDye") && !IsShown("Looks"));
         Assert.Equal("No dress in your bag: take one out of your fashion depot.", TextOf("RobeDye_Status"));
         Assert.False(IsVisible("RobeDye_Colour1"));
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Picture($"dye-no-dress-{width}x{height}", "RobeDye_Frame");
+        }
         Game.Click("RobeDye_Close");
         OpenLooks(mira);
         Game.Click("Looks_Depot");
@@ -49,6 +54,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Until(() => IsShown("RobeDye") && IsVisible("RobeDye_Colour1") && FigureShows(Crimson));
         // The robe's name in the colour of its kind, after the colour it shows.
         Assert.Matches("^Crimson .*Festival Robe", TextOf("RobeDye_Dress"));
+        Assert.Equal("Choose a colour to see it on your figure, then dye your dress in it.", TextOf("RobeDye_Status"));
         Assert.Equal(
             ["Jade, 40 copper", "Indigo, 40 copper", "Gold, 60 copper", "[Crimson]"],
             Enumerable.Range(1, 4).Select(button => TextOf($"RobeDye_Colour{button}"))
@@ -59,6 +65,13 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Game.Click("RobeDye_Colour1");
         Until(() => FigureShows(Jade) && IsVisible("RobeDye_Keep"));
         Assert.Equal("Dye 40", TextOf("RobeDye_Keep"));
+        // The colour tried is marked on its button, and only it.
+        Assert.Equal(
+            [true, false, false, false],
+            Enumerable
+                .Range(1, 4)
+                .Select(button => TextColourOf($"RobeDye_Colour{button}") != TextColourOf("RobeDye_Colour4"))
+        );
         Assert.Equal(Crimson, me.Character.Bag![slot]!.Visual);
         foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
         {
@@ -132,6 +145,9 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Game.Click("Dialog_Option4");
         Until(() => IsShown("Looks") && IsVisible("Looks_DyeDress"));
     }
+
+    private static Color TextColourOf(string widget) =>
+        Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single().Color;
 
     private static CObject_Item_Equip? BagRobe(int slot) => Pool.UserBag_GetItem(slot) as CObject_Item_Equip;
 

@@ -8,6 +8,7 @@ local COLOURS = 4
 local DEFAULT = 8 -- the place of the colour a dress is made in, after its dyed colours
 -- Beyond this many metres from the stylist she is out of reach, and the window closes.
 local REACH = 10
+local TRIED = "FFFFC23A" -- the text colour of the colour tried
 
 local stylist = -1
 local dress = -1 -- the bag place of the dress dyed, -1 for none
@@ -80,8 +81,9 @@ local function Refresh(told)
         if colour then
             local text = colour.visual == worn and "#{RobeDye_Worn*" .. colour.name .. "}" or "#{RobeDye_Priced*" .. colour.name .. "*" .. colour.price .. "}"
             button:SetText(text)
-            -- The colour tried is marked as the Looks window marks a worn look; the dress's own keeps its brackets.
-            button:SetProperty("TextColor", chosen and chosen.visual == colour.visual and "FFF3D58A" or "FFF4EAD0")
+            -- The colour tried is marked in a strong gold that stands out on a button's face; the dress's own keeps
+            -- its brackets.
+            button:SetProperty("TextColor", chosen and chosen.visual == colour.visual and TRIED or "FFF4EAD0")
         end
     end
     if chosen then
