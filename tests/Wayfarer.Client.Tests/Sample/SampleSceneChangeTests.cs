@@ -90,7 +90,12 @@ public sealed class SampleSceneChangeTests : SampleGameTest
                 && IsVisible("PetFrame_Card"),
             what: $"the pet is out at the hero's side in scene {scene}, and his windows say so"
         );
-        Assert.True(World.PetOutOf(MeOnServer)!.DistanceTo(MeOnServer) < 0.01f);
+        // It comes out a step beside him, not in him.
+        Assert.InRange(
+            World.PetOutOf(MeOnServer)!.DistanceTo(MeOnServer),
+            GameWorld.Apart - 0.01f,
+            2 * GameWorld.PetKeepsOff(MeOnServer)
+        );
     }
 
     [Fact]
