@@ -455,16 +455,6 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Settle(Stylist.Id);
         ExpectDepot(hero, TakeOut(1), "There is no cloth in that place of your fashion depot.", (1, 0));
         ExpectDepot(hero, PutIn(0), "Only a cloth goes into your fashion depot.");
-        ExpectDepot(
-            hero,
-            new CGUseEquip
-            {
-                m_nBagIndex = 0,
-                m_nEquipPoint = GameWorld.FashionPoint,
-                m_nType = 2,
-            },
-            "Take the cloth out of your fashion depot into your bag to wear it."
-        );
 
         // Moved within the depot, then asked out while the bag is full: it stays where it is.
         hero.Game!.Send(
@@ -512,6 +502,72 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         Assert.Empty(after.Faults);
         Assert.Equal(before.Items[Robe], after.Items[Robe]);
         Assert.Equal(money, hero.Character.Money);
+    }
+
+    [Fact]
+    public void A_cloth_worn_straight_from_the_depot_beside_the_stylist_is_seen_by_another_and_the_dress_worn_takes_its_place()
+    {
+        const int Robe = 10716001,
+            Crimson = 7,
+            Jade = 71;
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var me = Server.World.PlayerOf(hero.Character)!;
+        Server.World.Teleport(me, Stylist.Position + new Vector2(30, 0));
+        Settle(Stylist.Id);
+        var before = Server.Ledger();
+
+        // Away from her, and beside her from a place that holds nothing, nothing is worn.
+        ExpectDepot(
+            hero,
+            WearFromDepot(0),
+            "The stylist in the village keeps your fashion depot. Go to her.",
+            (0, Robe)
+        );
+        Server.World.Teleport(me, Stylist.Position + new Vector2(1.5f, 0));
+        Settle(Stylist.Id);
+        ExpectDepot(hero, WearFromDepot(3), "There is no cloth in that place of your fashion depot.", (3, 0));
+        ExpectDepot(hero, WearFromDepot(-1), "There is no cloth in that place of your fashion depot.");
+        Assert.Empty(OwnDress(hero));
+
+        // Worn with nothing worn before, its place is left empty, which the whole depot tells.
+        hero.Game!.Send(WearFromDepot(0));
+        Settle(Stylist.Id);
+        Assert.Contains("You put on the Festival Robe from your fashion depot.", Chat(hero));
+        Assert.Equal([(Robe, Crimson)], Dresses(other, hero));
+        Assert.Equal([(Robe, Crimson)], OwnDress(hero));
+        var told = Told(hero).Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA).ToList();
+        Assert.True(Read<GCAskFashionDepotData>(Assert.Single(told).Body).items is [{ IsEmpty: true }]);
+        Assert.All(hero.Character.FashionDepot, cloth => Assert.Null(cloth));
+
+        // A second robe, dyed and put into the depot, is worn from it; the crimson one goes into its place.
+        Server.World.Give(me, Robe, 1);
+        hero.Character.Money = 100;
+        Settle(Stylist.Id);
+        var slot = Array.FindIndex(hero.Character.Bag!, stack => stack?.Kind.Id == Robe);
+        hero.Game!.Send(ScriptCalls.Run(GameWorld.DyeScript, "DyeDress", slot, Jade));
+        hero.Game!.Send(PutIn(slot));
+        Settle(Stylist.Id);
+        Assert.Equal(Jade, hero.Character.FashionDepot[0]?.Visual);
+        hero.Game!.Send(WearFromDepot(0));
+        Settle(Stylist.Id);
+        Assert.Contains(
+            "You put on the Festival Robe from your fashion depot, and the Festival Robe goes into its place.",
+            Chat(hero)
+        );
+        Assert.Equal([(Robe, Jade)], Dresses(other, hero));
+        Assert.Equal([(Robe, Jade)], OwnDress(hero));
+        var place = Read<GCFashionDepotOperation>(
+            Told(hero).Single(told => told.Id == Ids.GC_FASHION_DEPOT_OPERATION).Body
+        );
+        Assert.Equal(
+            (0u, (uint)Robe, (short)Crimson),
+            (place.m_DepotIndex, place.m_Fashion!.m_ItemTableIndex, place.m_Fashion.m_Visual)
+        );
+        Assert.DoesNotContain(Told(hero), told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA);
+
+        var after = Server.Ledger();
+        Assert.Empty(after.Faults);
+        Assert.Equal(before.Items[Robe] + 1, after.Items[Robe]);
     }
 
     [Fact]
@@ -579,6 +635,7 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             Ids.GC_CHAR_BASE_ATTRIB,
             Ids.GC_CHAT,
             Ids.GC_FASHION_DEPOT_OPERATION,
+            Ids.GC_DETAIL_EQUIP_LIST,
         ];
         // It goes on past its steps, up to eight times as many, until each kind of look is paid for and each kind of
         // answer has been read.
@@ -632,8 +689,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                     m_Param2 = (uint)random.Next(4),
                     m_NeedFullData = (byte)random.Next(2),
                 },
-                4 => random.Next(5) switch
+                4 => random.Next(6) switch
                 {
+                    5 => WearFromDepot(random.Next(-1, 5)),
                     0 => new CGAskFashionDepotData(),
                     1 => new CGFashionDepotOperation
                     {
@@ -737,6 +795,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                                 (uint)(player.Character.FashionDepot[place.m_DepotIndex]?.Kind.Id ?? 0),
                                 place.m_Fashion?.m_ItemTableIndex ?? 0
                             );
+                            break;
+                        case Ids.GC_DETAIL_EQUIP_LIST:
+                            var list = Read<GCDetailEquipList>(body);
+                            var wearing = Server
+                                .World.PlayerOf(player.Character)!
+                                .Equipment.Find(worn => worn.Slot == 16);
+                            Assert.Equal(wearing is not null, list.HasPart(16));
                             break;
                         case Ids.GC_CHAT:
                             Read<GCChat>(body);
@@ -895,6 +960,27 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             from_index = (uint)slot,
             dest_index = -1,
         };
+
+    private static CGUseEquip WearFromDepot(int place) =>
+        new()
+        {
+            m_nBagIndex = place,
+            m_nEquipPoint = GameWorld.FashionPoint,
+            m_nType = 2,
+        };
+
+    // The dress that a player's own equipment list tells him he wears, with its colour.
+    private List<(int, int)> OwnDress(SecondPlayer player) =>
+        [
+            .. Told(player)
+                .Where(told => told.Id == Ids.GC_DETAIL_EQUIP_LIST)
+                .Select(told => Read<GCDetailEquipList>(told.Body))
+                .Where(list => list.HasPart(GameWorld.FashionPoint))
+                .Select(list => list.itemList[PartsBefore(list, GameWorld.FashionPoint)])
+                .Select(item => ((int)item.m_ItemIndex, (int)item.m_Equip.m_Visual)),
+        ];
+
+    private static int PartsBefore(GCDetailEquipList list, int part) => Enumerable.Range(0, part).Count(list.HasPart);
 
     private static CGUseEquip PutOnFromBag(int slot) =>
         new()

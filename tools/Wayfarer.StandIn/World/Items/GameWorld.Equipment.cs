@@ -13,7 +13,7 @@ public sealed partial class GameWorld
             (player, request) =>
             {
                 var (slot, point) = (request.I32(), request.U8());
-                if (!PutOnCloth(player, point, request.Remaining > 0 ? request.U8() : (byte)0))
+                if (!PutOnCloth(player, slot, point, request.Remaining > 0 ? request.U8() : (byte)0))
                     PutOn(player, slot, point);
             }
         );

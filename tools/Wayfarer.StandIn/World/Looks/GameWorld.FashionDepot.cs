@@ -2,8 +2,8 @@ namespace Wayfarer.StandIn;
 
 // The fashion depot keeps a player's clothes, a hundred places of them, in the stylist's care: they go in and out only
 // beside her, and a newcomer's holds the clothes that the rules give him. A cloth taken out goes to the bag's first
-// free slot, and is worn from there. A request that the rules
-// refuse moves nothing: its answer tells the client the place as it stands, and the chat tells the player why.
+// free slot, and is worn from there; one worn straight from the depot takes the place of the dress worn, which goes into
+// the cloth's place. A request that the rules refuse moves nothing: its answer tells the client the place as it stands, and the chat tells the player why.
 public sealed partial class GameWorld
 {
     public const int FashionDepotSize = 100;
@@ -43,10 +43,13 @@ public sealed partial class GameWorld
     private static int? FreeDepotPlace(Player player) =>
         Array.IndexOf(DepotOf(player), null) is >= 0 and var place ? place : null;
 
-    private static byte[] DepotData(Player player)
+    // The whole depot, told at least as far as the place named, so that a client that emptied it sees it empty.
+    private static byte[] DepotData(Player player, int reaching = -1)
     {
         var depot = DepotOf(player);
-        var size = Array.FindLastIndex(depot, cloth => cloth is not null) + 1;
+        var size =
+            Math.Max(Array.FindLastIndex(depot, cloth => cloth is not null), Math.Min(reaching, FashionDepotSize - 1))
+            + 1;
         var body = new PacketWriter().U32(0, 0, size);
         // An empty place is told by an id that no item has, which leaves it empty in the client.
         foreach (var cloth in depot.Take(size))
@@ -182,14 +185,45 @@ public sealed partial class GameWorld
     }
 
     /// <summary>
-    /// A cloth is worn from the bag, as any equipment is; one asked for from the depot is refused, as the depot keeps
-    /// clothes only at the stylist's. True when the request was a cloth's and has been answered here.
+    /// A cloth asked to be worn from the depot is put on beside the stylist, and the dress worn goes into its place. True
+    /// when the request was a cloth's from the depot and has been answered here.
     /// </summary>
-    private bool PutOnCloth(Player player, byte point, byte from)
+    private bool PutOnCloth(Player player, int place, byte point, byte from)
     {
         if (point != FashionPoint || from != FromFashionDepot)
             return false;
-        Notify(player, "Take the cloth out of your fashion depot into your bag to wear it.");
+        if (AtDepotKeeper(player, place))
+            WearFromDepot(player, place);
         return true;
+    }
+
+    private void WearFromDepot(Player player, int place)
+    {
+        var depot = DepotOf(player);
+        if (depot.ElementAtOrDefault(place) is not { } cloth || !IsCloth(cloth))
+        {
+            Notify(player, "There is no cloth in that place of your fashion depot.");
+            SendDepotPlace(player, place);
+            return;
+        }
+        var old = depot[place] = RemoveWorn(player, FashionPoint);
+        player.Equipment.Add(new(FashionPoint, cloth.Kind.Id, cloth.Visual));
+        if (cloth.Gems.Count > 0)
+            player.Character.WornGems[FashionPoint] = cloth.Gems;
+        // A place answer with no cloth leaves the client's place as it was, so a place left empty is told by the whole
+        // depot.
+        if (old is null)
+            player.Send(Ids.GC_ASK_FASHION_DEPOT_DATA, DepotData(player, place));
+        else
+            SendDepotPlace(player, place);
+        player.Send(Ids.GC_DETAIL_EQUIP_LIST, EquipmentList(player));
+        Broadcast(player, Ids.GC_CHAR_EQUIPMENT, player.Look());
+        player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+        Notify(
+            player,
+            old is null
+                ? $"You put on the {NameOf(cloth.Kind)} from your fashion depot."
+                : $"You put on the {NameOf(cloth.Kind)} from your fashion depot, and the {NameOf(old.Kind)} goes into its place."
+        );
     }
 }
