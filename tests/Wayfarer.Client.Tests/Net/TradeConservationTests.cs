@@ -379,7 +379,7 @@ public sealed class TradeConservationTests : EngineTest
 
     // Buys the horse, an ornament, a weapon look or a possession look at the stylist, mounts the horse or gets down,
     // wears ornaments or a weapon look, calls the possession look or sends it away, or has a face, a hair or its colour
-    // changed, or takes the robe out of the fashion depot and has a dress dyed, on its slot or on one that may hold
+    // changed, or takes the robe out of the fashion depot or wears it from there, and has a dress dyed, on its slot or on one that may hold
     // anything, or none.
     private Packet ChangeLooks(Player me)
     {
@@ -388,6 +388,12 @@ public sealed class TradeConservationTests : EngineTest
         int[] colours = [.. World.Looks.Dyes![0].Colours.Select(colour => colour.Visual), 5];
         return _random.Next(8) switch
         {
+            7 when _random.Next(2) == 0 => new CGUseEquip
+            {
+                m_nBagIndex = _random.Next(2),
+                m_nEquipPoint = GameWorld.FashionPoint,
+                m_nType = 2,
+            },
             7 => new CGFashionDepotOperation
             {
                 dest_container = CGFashionDepotOperation.DEST_CONTAINER_BAG,
