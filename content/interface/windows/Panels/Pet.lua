@@ -4,9 +4,11 @@ local ROWS = 5
 local chosen = 0
 -- The slot of the pet that a first press of Free asked about, until the second frees it or another choice forgets it.
 local freeing = nil
+-- Whether the pet out was last told to stay, as it then holds where it was left until told to follow or sent back.
+local staying = false
 
 -- The order to attack names the hero's target; the others name nothing.
-local ATTACK = 0
+local ATTACK, STAY, FOLLOW = 0, 9201, 9202
 -- The skills that a pet's own mind uses stand after the two of its owner's, up to the record's last.
 local FIRST_LEARNED, LAST_SKILL = 2, 12
 -- Each pet has its equipment points, of which the sample's collar is worn at the first.
@@ -89,7 +91,13 @@ function Pet_Fill()
     Pet_Health:SetText(Pet:GetHP(chosen) .. " / " .. Pet:GetMaxHP(chosen))
     Pet_Exp:SetText(exp .. " / " .. step)
     Pet_Skills:SetText(SkillsOf(chosen))
-    Pet_State:SetText(out and "#{Pet_IsOut}" or "#{Pet_IsResting}")
+    if not out then
+        staying = false
+    end
+    Pet_State:SetText(not out and "#{Pet_IsResting}" or staying and "#{Pet_IsStaying}" or "#{Pet_IsOut}")
+    -- Only what can be done now is lit: a pet out is called out already, and one resting has nowhere to be sent.
+    Pet_CallOut:SetDisabled(out)
+    Pet_SendBack:SetDisabled(not out)
     Pet_Strength:SetText(Pet:GetStr(chosen))
     local collar = FillSlot(Pet_Collar, chosen * EQUIP_POINTS + COLLAR, "my_pet_equip")
     ShowIf(Pet_Collar, collar)
@@ -146,7 +154,10 @@ function Pet_Command(order)
     if order == ATTACK and Target:IsPresent() then
         target = Target:GetServerID()
     end
-    Pet:Pet_SendUseSkillMessage(order, target, -1, -1)
+    if Pet:Pet_SendUseSkillMessage(order, target, -1, -1) and (order == STAY or order == FOLLOW) then
+        staying = order == STAY
+        Pet_Fill()
+    end
 end
 
 -- The pet chosen, which a pet's piece clicked in the bag is put on.

@@ -10,6 +10,7 @@ public sealed partial class GMGameInterface_Script_Pet
     private const string Stalling = "#{GMActionSystem_Item_Info_Stalling}";
     private const int MaxSavvyToRelease = 6;
     private const int FullHappiness = 100;
+    private const string OutOfHearing = "#{Pet_OutOfHearing}";
 
     public int Go_Fight(int nPetNum)
     {
@@ -115,18 +116,28 @@ public sealed partial class GMGameInterface_Script_Pet
         spend.Send();
     }
 
+    /// <summary>
+    /// Gives the pet out an order, as a skill that it uses. A pet out that the game does not see, as one that stayed far
+    /// behind, cannot be told: the player hears why, and the window that asked learns that nothing was sent.
+    /// </summary>
     public bool Pet_SendUseSkillMessage(int idSkill, int idTargetObj, float fTargetX, float fTargetZ)
     {
-        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is { } pet && BodyOf(pet) != null)
-            new CGCharUseSkill
-            {
-                m_objID = (uint)pet.m_idServer,
-                m_dir = -1,
-                m_skillID = idSkill,
-                m_target = idTargetObj,
-                m_targetObjID = idTargetObj,
-                m_posTarget = new(fTargetX, fTargetZ),
-            }.Send();
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { } pet)
+            return false;
+        if (BodyOf(pet) == null)
+        {
+            PlayerNotice.Show(OutOfHearing);
+            return false;
+        }
+        new CGCharUseSkill
+        {
+            m_objID = (uint)pet.m_idServer,
+            m_dir = -1,
+            m_skillID = idSkill,
+            m_target = idTargetObj,
+            m_targetObjID = idTargetObj,
+            m_posTarget = new(fTargetX, fTargetZ),
+        }.Send();
         return true;
     }
 
