@@ -166,6 +166,7 @@ public sealed class CharacterLookTests : ClientTest
     {
         Tables.Add(
             DBC_ITEM_VISUAL_CHAR,
+            new { nID = 0, pVisualEntity = new[] { "bare", "skin" } },
             new { nID = 1, pVisualEntity = new[] { "boots", "leather" } },
             new { nID = 2, pVisualEntity = new[] { "gown", "red", "blue" } }
         );
@@ -196,6 +197,8 @@ public sealed class CharacterLookTests : ClientTest
         DataOf(player).Set_Equip(HEQUIP_FASHION, -1);
         player.UpdateEquip(HEQUIP_FASHION);
         Assert.Equal("boots", parts["FootMesh"]);
+        // Nothing worn on the body and arms and no new character's set: the race's own limbs come back.
+        Assert.Equal(("bare", "bare"), (parts["MainBodyMesh"], parts["ArmMesh"]));
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public partial class CObject_PlayerOther
                     UpdateEquip(covered);
                 break;
             case HEQUIP_ARMOR or HEQUIP_BOOT or HEQUIP_CUFF or HEQUIP_FASHION:
-                EquipItem_BodyPart(point, visual != -1 ? visual : StartingVisual(data, point));
+                EquipItem_BodyPart(point, visual != -1 ? visual : BareVisual(data, point));
                 break;
             case HEQUIP_WEAPON or HEQUIP_WUHUN when visual == -1:
                 UnEquipItem(point);
@@ -212,6 +212,18 @@ public partial class CObject_PlayerOther
     private static _DBC_ITEM_GEM? FindGem(int id) => FindRow(DBC_ITEM_GEM, id) is { } row ? (_DBC_ITEM_GEM)row : null;
 
     /// <summary>What a player with nothing on that point wears.</summary>
+    // With nothing on a point a player wears the look of his new character's set, or, without one, his race's own limb:
+    // a dress tried and put back on a figure that has no set gives the figure its arms and feet back all the same.
+    private int BareVisual(CCharacterData data, int point) =>
+        point == HEQUIP_FASHION ? -1
+        : StartingVisual(data, point) is not -1 and var starting ? starting
+        : point switch
+        {
+            HEQUIP_ARMOR => m_pCharRace.nDefBody,
+            HEQUIP_CUFF => m_pCharRace.nDefArm,
+            _ => m_pCharRace.nDefFoot,
+        };
+
     private static int StartingVisual(CCharacterData data, int point)
     {
         if (FindRow(DBC_NEW_ROLE_EQUIP_SET, data.Get_NewRoleEquipSetID()) is not { } row)
