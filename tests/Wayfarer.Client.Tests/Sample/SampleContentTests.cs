@@ -550,6 +550,32 @@ public sealed partial class SampleContentTests : EngineTest
         }
     }
 
+    // The dye window prices each colour from the client's table, and the stylist takes the copper her rules name: both
+    // must be the same colours, names and prices.
+    [Fact]
+    public void Every_dye_of_a_dress_costs_the_copper_that_the_client_table_shows_for_it()
+    {
+        var world = StandIn.WorldData.Load(Repository.PathOf("content", "server", "world.json"));
+        var rows = Rows("DressColorRate").ToDictionary(row => int.Parse(row[0]));
+        var dyes = world.Looks?.Dyes ?? [];
+        Assert.NotEmpty(dyes);
+        foreach (var dye in dyes)
+        {
+            var row = rows[dye.Dress];
+            var shown = Enumerable
+                .Range(0, 4)
+                .Select(i => (Visual: row[3 + 3 * i], Price: row[4 + 3 * i], Name: row[5 + 3 * i]))
+                .Where(colour => int.Parse(colour.Visual) > 0)
+                .Select(colour => (int.Parse(colour.Visual), colour.Name, int.Parse(colour.Price)))
+                .OrderBy(colour => colour.Item1);
+            Assert.Equal(
+                dye.Colours.Select(colour => (colour.Visual, colour.Name, colour.Price))
+                    .OrderBy(colour => colour.Visual),
+                shown
+            );
+        }
+    }
+
     [Fact]
     public void Every_portal_of_the_stand_in_has_the_same_ends_in_the_client_table()
     {
