@@ -308,6 +308,88 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         }
     }
 
+    // In the genre a pet out fights beside its owner: once his duel is on it goes for his foe when either strikes the
+    // other, the foe's game is told of its bites as the pet's, a foe that it fells loses the duel to its owner, and
+    // with the duel over it bites no more. Told to attack another player out of a duel, it refuses.
+    [Fact]
+    public void A_pet_out_goes_for_its_owners_foe_in_a_duel_and_a_foe_that_it_fells_loses_the_duel()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        other.Character.Position = hero.Character.Position;
+        Settle();
+        var owner = Server.World.Players.Single(player => player.Id == hero.Character.ObjectId);
+        var foe = Server.World.Players.Single(player => player.Id == other.Character.ObjectId);
+        var owned = new OwnedPet(
+            owner.Character.Guid,
+            owner.Character.NextPetSerial++,
+            Array.Find(Server.World.Data.Creatures, kind => kind.Race == 101)!
+        );
+        owner.Character.Pets.Add(owned);
+        hero.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = (int)CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }
+        );
+        Settle();
+        var pet = Assert.IsType<PetInScene>(Server.World.PetOutOf(owner));
+        Expect(
+            hero,
+            new CGCharUseSkill
+            {
+                m_objID = (uint)pet.Id,
+                m_skillID = GameWorld.PetAttacks,
+                m_targetObjID = foe.Id,
+            },
+            "Your Wolf Cub attacks only beasts, and the foes of your duel."
+        );
+
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(1, hero.Character.ObjectId));
+        Settle();
+        Assert.NotNull(Server.World.DuelOf(hero.Character));
+        // The foe strikes first: the owner strikes back, and his pet goes for the foe beside him.
+        Hits(other, hero);
+        Assert.Same(foe, pet.Foe);
+        for (var tick = 0; !BittenBy(other, pet.Id); tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The pet never bit its owner's foe.");
+            Server.Tick(0.1f);
+            Settle();
+        }
+
+        // With the two players' blows held, its next bite fells the foe: the duel is its owner's, and the pet goes
+        // back to following him.
+        (owner.Striking, foe.Striking, foe.Health) = (null, null, 1);
+        List<string> otherHeard = [];
+        for (var tick = 0; Server.World.DuelOf(hero.Character) is not null; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The duel never ended.");
+            Server.Tick(0.1f);
+            Settle();
+            otherHeard.AddRange(Chat(other));
+        }
+        Assert.False(foe.IsAlive);
+        Assert.Contains("hero's Wolf Cub has felled you.", otherHeard);
+        Assert.Contains("hero wins the duel.", otherHeard);
+        Server.Tick(0.1f);
+        Settle();
+        Assert.Null(pet.Foe);
+        Assert.Equal(0, owner.Character.PkValue);
+    }
+
+    // Whether a player's game was told, since the last look, of a blow at him struck by the actor given.
+    private bool BittenBy(SecondPlayer player, int attacker) =>
+        LastTold[player]
+            .Any(told =>
+                told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES
+                && BitConverter.ToInt32(told.Body, 1) == player.Character.ObjectId
+                && BitConverter.ToInt32(told.Body, 5) == attacker
+            );
+
     private static CGChallenge Challenge(byte type, int target) => new() { m_nType = type, m_nTargetID = target };
 
     private static CGChangePkModeReq Mode(byte mode) => new() { m_nMode = mode };

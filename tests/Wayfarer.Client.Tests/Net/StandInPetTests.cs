@@ -485,7 +485,7 @@ public sealed class StandInPetTests : StandInPeersTest
 
     // An order the pet cannot carry out is told in words, and the pet goes on as it was.
     [Theory]
-    [InlineData("elder", GameWorld.PetAttacks, "Your Wolf Cub attacks only beasts.")]
+    [InlineData("elder", GameWorld.PetAttacks, "Your Wolf Cub attacks only beasts, and the foes of your duel.")]
     [InlineData("dead", GameWorld.PetAttacks, "That Grey Wolf is dead already.")]
     [InlineData("far", GameWorld.PetAttacks, "That Grey Wolf is too far off for your Wolf Cub.")]
     [InlineData("nobody", GameWorld.PetAttacks, "Choose a beast first, then tell your Wolf Cub to attack it.")]

@@ -33,8 +33,14 @@ public sealed partial class GameWorld
                 StrikeBack(player, biter);
                 PetJoins(player, biter);
             }
-            else if (attacker is Player foe && DuelFoesOf(player.Character).Contains(foe.Character))
+            else if (HunterOf(attacker) is { } foe && IsDuelFoe(player, foe))
+            {
+                // Struck by a foe of his duel or by the foe's pet, he strikes back at the foe, and his pet goes for
+                // the foe too, as the foe's own pet goes for him.
                 StrikeBack(player, foe);
+                PetJoins(player, foe);
+                PetJoins(foe, player);
+            }
         }
         else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
         {

@@ -1,6 +1,7 @@
 namespace Wayfarer.StandIn;
 
-// It accepts a challenge to a duel, as a player glad of a fight does, and strikes back at a foe of its duel who hurts it.
+// It accepts a challenge to a duel, as a player glad of a fight does, and strikes back at a foe of its duel who hurts it,
+// or whose pet does.
 public sealed partial class Companion
 {
     private void ListenForDuels()
@@ -26,7 +27,13 @@ public sealed partial class Companion
             return;
         var attacker = told.I32();
         if (
-            _world.Find(me, attacker) is not Player foe
+            _world.Find(me, attacker) switch
+            {
+                Player player => player,
+                PetInScene pet => pet.Owner,
+                _ => null,
+            }
+                is not { } foe
             || _world.DuelOf(Character) is not { } duel
             || !duel.AreFoes(Character, foe.Character)
             || Array.Find(_world.Data.Skills, skill => skill.Repeats) is not { } attack

@@ -1,10 +1,11 @@
 namespace Wayfarer.StandIn;
 
 // A pet out is given orders as skills that it uses: its owner's client names the pet as the skill's user. It attacks a
-// beast until the beast dies, stays where it stands, or follows its owner again. A pet that follows joins its owner's
-// fight of its own accord: it goes for the beast he strikes, or the one that strikes him. A beast that it bites turns on its
-// owner, as on one who struck it; whoever of the two slays the beast, the pet earns the beast's experience as its
-// owner does, and rises a level as its experience reaches the pet rules' next step.
+// beast, or a foe of its owner's duel, until the foe dies, stays where it stands, or follows its owner again. A pet
+// that follows joins its owner's fight of its own accord: it goes for the beast or the foe of his duel that he strikes,
+// or the one that strikes him. A beast that it bites turns on its owner, as on one who struck it, and a foe of the duel
+// strikes back at him; a foe that it fells falls to its owner. Whoever of the two slays a beast, the pet earns the
+// beast's experience as its owner does, and rises a level as its experience reaches the pet rules' next step.
 public sealed partial class GameWorld
 {
     /// <summary>The skill of the sample that tells a pet to attack the beast named as its target.</summary>
@@ -30,8 +31,8 @@ public sealed partial class GameWorld
                     Announce(owner, refusal);
                     return;
                 }
-                pet.Foe = (Creature)Find(owner, targetId)!;
-                Announce(owner, $"Your {pet.Pet.Name} goes for the {pet.Foe.Kind.Name}.");
+                pet.Foe = Find(owner, targetId)!;
+                Announce(owner, $"Your {pet.Pet.Name} goes for {NameAsFoe(pet.Foe)}.");
                 break;
             case PetStays:
                 (pet.Foe, pet.Stays) = (null, true);
@@ -49,13 +50,37 @@ public sealed partial class GameWorld
         }
     }
 
-    private static string? PetAttackRefusal(Player owner, PetInScene pet, Actor? target) =>
+    private string? PetAttackRefusal(Player owner, PetInScene pet, Actor? target) =>
         target is null ? $"Choose a beast first, then tell your {pet.Pet.Name} to attack it."
-        : target is not Creature { IsMonster: true } beast ? $"Your {pet.Pet.Name} attacks only beasts."
-        : !beast.IsAlive ? $"That {beast.Kind.Name} is dead already."
-        : pet.DistanceTo(beast) > PetSight ? $"That {beast.Kind.Name} is too far off for your {pet.Pet.Name}."
+        : target is Player other && !IsDuelFoe(owner, other)
+            ? $"Your {pet.Pet.Name} attacks only beasts, and the foes of your duel."
+        : target is not (Creature { IsMonster: true } or Player)
+            ? $"Your {pet.Pet.Name} attacks only beasts, and the foes of your duel."
+        : !target.IsAlive ? $"{ThatOne(target)} is dead already."
+        : pet.DistanceTo(target) > PetSight ? $"{ThatOne(target)} is too far off for your {pet.Pet.Name}."
         : !owner.IsAlive ? "Your pet will not fight while you are dead."
         : null;
+
+    // A beast by its kind, a player by his name.
+    private static string NameAsFoe(Actor foe) =>
+        foe is Player player ? player.Character.Name : $"the {((Creature)foe).Kind.Name}";
+
+    private static string ThatOne(Actor foe) =>
+        foe is Player player ? player.Character.Name : $"That {((Creature)foe).Kind.Name}";
+
+    private bool IsDuelFoe(Player one, Player other) => DuelFoesOf(one.Character).Contains(other.Character);
+
+    // Whether a pet's foe is still one to fight: alive and by it, and, a player, still a standing foe of its owner's duel.
+    private bool StillAFoe(PetInScene pet, Actor foe) =>
+        foe.IsAlive
+        && foe.Scene == pet.Scene
+        && pet.DistanceTo(foe) <= PetSight
+        && foe switch
+        {
+            Creature beast => beast.IsPresent,
+            Player player => player.HasArrived && IsDuelFoe(pet.Owner, player),
+            _ => false,
+        };
 
     // Goes at its foe, bites it when near enough and ready, and once the foe is gone goes back to its owner's side
     // unless it was told to stay.
@@ -63,12 +88,7 @@ public sealed partial class GameWorld
     {
         if (pet.Foe is not { } foe)
             return;
-        if (
-            foe is not { IsAlive: true, IsPresent: true }
-            || foe.Scene != pet.Scene
-            || pet.DistanceTo(foe) > PetSight
-            || !pet.Owner.IsAlive
-        )
+        if (!StillAFoe(pet, foe) || !pet.Owner.IsAlive)
         {
             pet.Foe = null;
             if (!pet.Stays)
@@ -85,22 +105,24 @@ public sealed partial class GameWorld
         if (Now < pet.NextBite)
             return;
         pet.NextBite = Now + BiteSeconds;
-        Release(pet, foe.Kind.Skill, foe);
+        Release(pet, (foe as Creature)?.Kind.Skill ?? pet.Pet.Kind.Skill, foe);
         Hurt(pet, foe, pet.Pet.Bite);
+        if (foe is Player { IsAlive: false } felled)
+            Slain(pet.Owner, felled);
     }
 
-    // A pet out and following goes for the beast its owner strikes or is struck by, unless it fights one already.
-    private void PetJoins(Player owner, Creature beast)
+    // A pet out and following goes for the beast or the foe of its owner's duel that he strikes or is struck by, unless
+    // it fights one already.
+    private void PetJoins(Player owner, Actor foe)
     {
         if (
             PetOutOf(owner) is not { Foe: null, Stays: false } pet
-            || !beast.IsMonster
-            || !beast.IsAlive
-            || pet.DistanceTo(beast) > PetSight
+            || foe is not (Creature { IsMonster: true } or Player)
+            || !StillAFoe(pet, foe)
         )
             return;
-        pet.Foe = beast;
-        Announce(owner, $"Your {pet.Pet.Name} goes for the {beast.Kind.Name}.");
+        pet.Foe = foe;
+        Announce(owner, $"Your {pet.Pet.Name} goes for {NameAsFoe(foe)}.");
     }
 
     /// <summary>Who is taken to have struck a beast: the striker, or the owner of the pet that bit it.</summary>

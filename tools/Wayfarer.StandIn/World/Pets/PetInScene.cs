@@ -6,8 +6,11 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
     public Player Owner => owner;
     public OwnedPet Pet => pet;
 
-    /// <summary>The beast it has been told to attack, until that beast dies or is out of its sight.</summary>
-    public Creature? Foe { get; set; }
+    /// <summary>
+    /// The beast, or the foe of its owner's duel, that it attacks, until that one dies, is out of its sight or, a player,
+    /// no longer stands in the duel.
+    /// </summary>
+    public Actor? Foe { get; set; }
 
     /// <summary>Told to stay: it holds where it stands rather than walk after its owner.</summary>
     public bool Stays { get; set; }
