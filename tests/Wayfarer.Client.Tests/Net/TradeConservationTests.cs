@@ -110,7 +110,11 @@ public sealed class TradeConservationTests : EngineTest
             _steering = _random.Next(step < Steps ? 8 : 2) == 0;
             _forPets = false;
             var trader = _traders[_random.Next(_traders.Count)];
-            done.Add(Act(trader));
+            // Once on the road to a pet sold in a shop for a price that the market takes its part of, every step goes
+            // along it until one is, so that no other step can undo what it has done; it sets out when steered to
+            // it, or at the latest while it can still be reached.
+            _toShopPet |= !HasSoldShopPet() && ShopPetsRunLow();
+            done.Add(_toShopPet && !HasSoldShopPet() ? Walk(TowardsShopPet()) : Act(trader));
             WaitForInFlight();
             _server.Tick(SecondPlayer.TickTime);
             var misread = new List<string>();
@@ -167,7 +171,8 @@ public sealed class TradeConservationTests : EngineTest
     /// where Ann can pay for it, the arts studied and experience spent, a ride and new looks, a potion brewed and gems
     /// compounded, which take the lore that gives the recipe and the first gems; and a challenge, a blessing taken and
     /// points put into attributes, and a pet soul rolled. A step towards one is one that the walk may take by chance,
-    /// and is checked so; the craft that it names goes with the crafting step.
+    /// and is checked so; the craft that it names goes with the crafting step. A pet sold in a shop, and a shop's sale
+    /// with it, set out on a road of steps that none other breaks into.
     /// </summary>
     private (
         string Name,
@@ -179,7 +184,7 @@ public sealed class TradeConservationTests : EngineTest
             ("a trade called off", () => Told(Ids.GC_EXCHANGE_CANEL), (me, _, _) => (Trading(me, [11]), null)),
             ("a stall's sale", () => Told(Ids.GC_STALL_BUY), (me, _, _) => (AtStalls(me), null)),
             ("a pet sold at a stall", () => World.PetsSoldAtStalls > 0, (me, _, _) => (AtStallsForPets(me), null)),
-            ("a pet sold in a shop", () => World.PetsSoldInShops > 0, (me, _, _) => (ForShopPets(me), null)),
+            ("a pet sold in a shop", () => World.PetsSoldInShops > 0, (_, _, _) => (ForShopPets(), null)),
             ("an item banked", () => Told(Ids.GC_BANK_ADD_ITEM), (_, _, _) => (_random.Next(12, 14), null)),
             ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (_random.Next(2) == 0 ? 12 : 16, null)),
             ("an offer changed", () => Told(Ids.GC_AUCTION_CHANGE_STATUS), (_, _, _) => (AtMarket(), null)),
@@ -193,7 +198,7 @@ public sealed class TradeConservationTests : EngineTest
                 () => Told(Ids.GC_PLAYER_SHOP_UPDATE_PARTNERS),
                 (_, shop, _) => (shop is null ? 30 : 39, null)
             ),
-            ("a shop sale", () => Paid("shop sale"), (_, shop, onSale) => (ShopSelling(shop, onSale), null)),
+            ("a shop sale", () => Paid("shop sale"), (_, _, _) => (ForShopPets(), null)),
             ("yuanbao changed", () => World.YuanbaoExchanged.Count > 0, (_, _, _) => (40, null)),
             ("a guild founded", () => !_foundsGuild || Paid("guild"), (_, _, _) => (41, null)),
             (
@@ -244,13 +249,275 @@ public sealed class TradeConservationTests : EngineTest
             : 18;
     }
 
-    // A shop of pets founded where there is none; else a pet of one given up, priced, its stall opened, or bought.
-    private int ForShopPets(Player me)
+    // Sets out on the road to a pet sold in a shop, and so to a shop's sale, which the next steps take; this one goes
+    // on as a shop's pet.
+    private int ForShopPets()
     {
-        if (World.PlayerShops.Any(shop => shop.SellsPets) || World.PlayerShopOf(me.Character) is not null)
-            return 51;
-        _forPets = true;
-        return 30;
+        _toShopPet = true;
+        return 51;
+    }
+
+    // Whether the steps go along the road to a pet sold in a shop, one further each, until one is sold.
+    private bool _toShopPet;
+
+    // Whether the pet's owner on the road has asked its future keeper to trade, who accepts it next.
+    private bool _askedToTrade;
+
+    // Whether the trade under way on the road is one that it began, with nothing in it but what the road puts there.
+    private bool _roadTrade;
+
+    private bool HasSoldShopPet() => World.PetsSoldInShops > 0 && Paid("shop sale");
+
+    // The least price of which the market takes a part.
+    private int ShopPetPrice => (100 + World.Items.PlayerShop.TradeTax - 1) / World.Items.PlayerShop.TradeTax;
+
+    /// <summary>
+    /// Whether a pet's sale in a shop could soon be out of reach: when no more than two pets are left, as each step
+    /// frees one at most, or when there is no shop of pets and the next shop founded could take the last place for
+    /// one, as no shop closes and a shop of goods never becomes one of pets.
+    /// </summary>
+    private bool ShopPetsRunLow()
+    {
+        var pets =
+            _traders.Sum(trader => trader.Player.Character.Pets.Count)
+            + World.PlayerShops.Sum(shop => shop.Stalls.Sum(stall => stall.Pets.Count(offer => offer is not null)));
+        var shopless = _traders.Count(trader => World.PlayerShopOf(trader.Player.Character) is null);
+        return pets <= 2
+            || !World.PlayerShops.Any(shop => shop.SellsPets)
+                && (shopless <= 1 || World.PlayerShops.Count >= World.Items.PlayerShop.MostShops - 1);
+    }
+
+    /// <summary>A step of a road: a trader's requests, sent at once; none to leave and come back beside the Elder.</summary>
+    private sealed record RoadStep(Trader Trader, string Name, params Packet[] Requests);
+
+    private string Walk(RoadStep step)
+    {
+        var trader = step.Trader;
+        if (!trader.IsOnline)
+        {
+            Enter(trader);
+            return $"{trader.Name} comes back";
+        }
+        if (step.Requests.Length == 0)
+            return Leave(trader);
+        foreach (var request in step.Requests)
+            trader.Player.Game!.Send(request);
+        return $"{trader.Name} {step.Name} on the road to a shop's pet sold";
+    }
+
+    private Trader TraderOf(Character character) => _traders.Single(trader => trader.Player.Character == character);
+
+    // Where a trader stands beside the Elder when he comes in.
+    private Vector2 SpotOf(Trader trader) => Elder.Position + new Vector2(_traders.IndexOf(trader) - 1, 1.5f);
+
+    // A trader away comes back to his spot, one fallen rises, and one far from his spot, as one who has risen may
+    // be, leaves to come back to it.
+    private RoadStep? Ready(Trader trader) =>
+        !trader.IsOnline ? new(trader, "comes back")
+        : !Online(trader).IsAlive ? new(trader, "rises", new CGPlayerDieResult())
+        : Vector2.Distance(Online(trader).Position, SpotOf(trader)) > 2 ? new(trader, "leaves")
+        : null;
+
+    // A trader's pet at rest: his trade called off, his stall closed and the pet sent back if it is out.
+    private RoadStep? AtRest(Trader trader, OwnedPet? pet)
+    {
+        var me = Online(trader);
+        return World.ExchangeOf(me) is not null ? new(trader, "calls off its trade", new CGExchangeCancel())
+            : World.StallOf(me) is not null ? new(trader, "closes its stall", new CGStallClose())
+            : pet is not null && World.PetOutOf(me)?.Pet == pet
+                ? new(
+                    trader,
+                    "sends its pet back",
+                    new CGManipulatePet
+                    {
+                        m_ObjID = -1,
+                        m_PetGUID = new((uint)pet.Winner, (uint)pet.Serial),
+                        m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_DELETEPET,
+                    }
+                )
+            : null;
+    }
+
+    /// <summary>
+    /// The next step of the shortest sure road to a pet sold in a shop, from wherever the walk stands: a pet in a
+    /// shop of pets is put on sale at the least price that the market taxes, its stall opened and the pet bought by
+    /// one who does not keep the shop; else the owner of a shop of pets who holds a pet gives it up to the shop; else
+    /// a pet is traded to the owner of a shop of pets; else one who keeps no shop founds one of pets, a pet's owner
+    /// first, given the copper for it in a trade if he lacks it. Each trader it needs comes back to his spot first.
+    /// </summary>
+    private RoadStep TowardsShopPet()
+    {
+        var petShops = World.PlayerShops.Where(shop => shop.SellsPets).ToList();
+        if (petShops.FirstOrDefault(shop => shop.Stalls[0].Pets.Any(offer => offer is not null)) is { } stocked)
+            return SellShopPet(stocked);
+        var holders = _traders.Where(trader => trader.Player.Character.Pets.Count > 0).ToList();
+        Assert.True(holders.Count > 0, $"seed {_seed}: no pet is left to sell in a shop");
+        if (petShops.Select(shop => TraderOf(shop.Owner)).FirstOrDefault(holders.Contains) is { } owner)
+        {
+            var pet = owner.Player.Character.Pets[0];
+            if ((Ready(owner) ?? AtRest(owner, pet)) is { } first)
+                return first;
+            var shop = World.PlayerShopOf(owner.Player.Character);
+            byte[] place = [.. ShopPlace(shop, 0, 0)[..13]];
+            return new(
+                owner,
+                "gives up a pet to its shop",
+                new CGItemSynch
+                {
+                    m_FromType = CGItemSynch.POS_PET,
+                    m_ToType = CGItemSynch.POS_PLAYERSHOPPET,
+                    m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                    m_ExtraInfoData = place,
+                    m_ExtraInfoLength = (byte)place.Length,
+                }
+            );
+        }
+        if (petShops.Count > 0)
+        {
+            var giver = holders[0];
+            return Give(giver, TraderOf(petShops[0].Owner), giver.Player.Character.Pets[0], 0);
+        }
+        var cost = World.Items.PlayerShop.Cost;
+        var shopless = _traders
+            .Where(trader => World.PlayerShopOf(trader.Player.Character) is null)
+            .OrderBy(trader => holders.Contains(trader) ? 0 : 1)
+            .ToList();
+        Assert.True(shopless.Count > 0, $"seed {_seed}: no one is left to found a shop of pets");
+        if (shopless.FirstOrDefault(trader => trader.Player.Character.Money >= cost) is not { } founder)
+        {
+            var poor = shopless[0];
+            var richest = _traders.Where(trader => trader != poor).MaxBy(trader => trader.Player.Character.Money)!;
+            return Give(richest, poor, null, cost - poor.Player.Character.Money);
+        }
+        return Ready(founder)
+            ?? new(
+                founder,
+                "founds a shop of pets",
+                new CGEventRequest { arg = FoundShop, m_objID = ShopKeeper.Id },
+                new CGPlayerShopEstablish { m_Type = 2, m_Name = $"{founder.Name}'s pets" }
+            );
+    }
+
+    // A pet in the shop put on sale at the least taxed price by its owner, its stall opened, and bought by one who
+    // keeps no part of the shop and has room and copper for it: a partner put out of the shop, or copper traded to
+    // him, first.
+    private RoadStep SellShopPet(PlayerShop shop)
+    {
+        var stall = shop.Stalls[0];
+        var slot = Array.FindIndex(stall.Pets, offer => offer is not null);
+        var offer = stall.Pets[slot]!;
+        var guid = new PET_GUID_t((uint)offer.Pet.Winner, (uint)offer.Pet.Serial);
+        var owner = TraderOf(shop.Owner);
+        if (!offer.OnSale || offer.Price != ShopPetPrice)
+            return Ready(owner)
+                ?? new(
+                    owner,
+                    "puts its shop's pet on sale",
+                    new CGPlayerShopOnSale
+                    {
+                        m_ShopId = GuidOf(shop),
+                        m_ItemGuid = new(),
+                        m_PetGuid = guid,
+                        m_Serial = stall.PetSerials[slot],
+                        m_Price = (uint)ShopPetPrice,
+                        m_IsOnSale = 1,
+                    }
+                );
+        if (!stall.IsOpen)
+            return Ready(owner)
+                ?? new(
+                    owner,
+                    "opens its shop's stall",
+                    new CGPlayerShopOpenStall
+                    {
+                        m_ShopId = GuidOf(shop),
+                        m_Open = 1,
+                        m_Serial = shop.Serial,
+                    }
+                );
+        var others = _traders.Where(trader => trader.Player.Character.Pets.Count < Character.MostPets).ToList();
+        if (others.FirstOrDefault(trader => !shop.IsKeptBy(trader.Player.Character)) is not { } buyer)
+        {
+            var partner = others.First(trader => shop.Partners.Contains(trader.Player.Character));
+            return Ready(owner)
+                ?? new(
+                    owner,
+                    "puts a partner out of its shop",
+                    new CGPlayerShopPartner
+                    {
+                        m_ShopId = GuidOf(shop),
+                        m_Opt = 2,
+                        m_PartnerGuid = partner.Player.Character.Guid,
+                    }
+                );
+        }
+        if (buyer.Player.Character.Money < ShopPetPrice)
+        {
+            var richest = _traders.Where(trader => trader != buyer).MaxBy(trader => trader.Player.Character.Money)!;
+            return Give(richest, buyer, null, ShopPetPrice);
+        }
+        return Ready(buyer)
+            ?? new(
+                buyer,
+                "buys a shop's pet",
+                new CGPlayerShopBuyItem
+                {
+                    m_ShopId = GuidOf(shop),
+                    m_PetGuid = guid,
+                    m_Serial = stall.PetSerials[slot],
+                }
+            );
+    }
+
+    /// <summary>
+    /// A trade on the road from one trader to another of a pet, copper or both: both come to their spots, each calls
+    /// off any other trade and closes his stall, the one asks and the other accepts, and in the trade that the road
+    /// began the one offers what he gives, then both lock and confirm it.
+    /// </summary>
+    private RoadStep Give(Trader from, Trader to, OwnedPet? pet, int copper)
+    {
+        if ((Ready(from) ?? Ready(to)) is { } first)
+            return first;
+        var (giver, taker) = (Online(from), Online(to));
+        var trade = World.ExchangeOf(giver);
+        if (trade is not null && (!_roadTrade || World.ExchangeOf(taker) != trade))
+            return new(from, "calls off its trade", new CGExchangeCancel());
+        if (trade is null)
+        {
+            _roadTrade = false;
+            if ((AtRest(to, null) ?? AtRest(from, null)) is { } rest)
+                return rest;
+            if (!_askedToTrade)
+            {
+                _askedToTrade = true;
+                return new(from, "asks to trade", new CGExchangeApplyI { m_objID = taker.Id });
+            }
+            (_askedToTrade, _roadTrade) = (false, true);
+            return new(
+                to,
+                "accepts a trade",
+                new CGExchangeReplyI { m_objID = giver.Id, m_GUID = giver.Character.Guid }
+            );
+        }
+        var (box, other) = (trade.BoxOf(giver), trade.OtherBox(giver));
+        if (pet is not null && !box.Pets.Contains(pet))
+            return World.PetOutOf(giver)?.Pet == pet
+                ? AtRest(from, pet)!
+                : new(
+                    from,
+                    "offers a pet",
+                    new CGExchangeSynchItemII
+                    {
+                        m_nOpt = OPT.OPT_ADDPET,
+                        m_PetGUID = new((uint)pet.Winner, (uint)pet.Serial),
+                    }
+                );
+        if (box.Money < copper)
+            return new(from, "offers money", new CGExchangeSynchMoneyII { m_Money = (uint)copper });
+        return !box.Locked ? new(from, "locks", new CGExchangeSynchLock { m_LockMyself = 1 })
+            : !other.Locked ? new(to, "locks", new CGExchangeSynchLock { m_LockMyself = 1 })
+            : !box.Confirmed ? new(from, "confirms", new CGExchangeOkIII())
+            : new(to, "confirms", new CGExchangeOkIII());
     }
 
     // The slot of the first stall of the shop whose pet is on sale while the stall is open, or -1.
@@ -369,13 +636,6 @@ public sealed class TradeConservationTests : EngineTest
 
     // An offer at the market, a purchase there or a change to an offer.
     private int AtMarket() => ((int[])[23, 24, 24, 26])[_random.Next(4)];
-
-    // Goods bought where another's shop has them on sale; else a shop founded, stocked, its goods put on sale and its
-    // stalls opened.
-    private int ShopSelling(PlayerShop? shop, bool onSale) =>
-        onSale && _random.Next(2) == 0 ? 35
-        : shop is null ? 30
-        : _random.Next(31, 34);
 
     // Buys the horse, an ornament, a weapon look or a possession look at the stylist, mounts the horse or gets down,
     // wears ornaments or a weapon look, calls the possession look or sends it away, or has a face, a hair or its colour
@@ -697,9 +957,8 @@ public sealed class TradeConservationTests : EngineTest
             trader.Player.Game.Send(
                 new CGPlayerShopEstablish
                 {
-                    // Cy keeps a shop of pets when he founds one, as does one steered to a pet's sale in a shop, so
-                    // that a pet may be sold in a shop in every run.
-                    m_Type = trader == _traders[2] || _forPets ? (byte)2 : Small(3),
+                    // Cy keeps a shop of pets when he founds one.
+                    m_Type = trader == _traders[2] ? (byte)2 : Small(3),
                     m_Name = $"{_traders[_random.Next(3)].Name}'s",
                 }
             );
@@ -1227,8 +1486,7 @@ public sealed class TradeConservationTests : EngineTest
         var refused = trader.Player.GoOnIntoTheScene();
         Assert.True(refused is null, $"seed {_seed}: {refused}");
         trader.Player.Arrive();
-        var index = _traders.IndexOf(trader);
-        World.Teleport(Online(trader), Elder.Position + new Vector2(index - 1, 1.5f));
+        World.Teleport(Online(trader), SpotOf(trader));
     }
 
     private sealed class Trader(SecondPlayer player)
