@@ -84,6 +84,13 @@ public sealed class PackOutput(string contentFolder)
         Add(address, AssetKind.Data, DataAssets.Write(data, references), tag, references);
     }
 
+    private readonly Dictionary<string, Footing[,]> _grounds = [];
+
+    /// <summary>What each map's cells are to a walker, by the map's name, for the server's side of the game.</summary>
+    public IReadOnlyDictionary<string, Footing[,]> Grounds => _grounds;
+
+    public void AddGround(string map, Footing[,] cells) => _grounds[map] = cells;
+
     internal void CheckDependencies()
     {
         foreach (var asset in Assets)

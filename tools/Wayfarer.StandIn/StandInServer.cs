@@ -44,6 +44,12 @@ public sealed class StandInServer : IDisposable
         SecondGame = new(PortAfter(3), Accounts);
         World = new(Game, world, items);
         SecondWorld = new(SecondGame, world, items);
+        // The packer leaves each map's walkable ground beside the packages it serves.
+        var ground = Ground.Load(
+            packagesFolder is null ? null : Path.Combine(packagesFolder, "..", "ground"),
+            world.Scenes
+        );
+        (World.Ground, SecondWorld.Ground) = (ground, ground);
         Login = new(
             port,
             Accounts,

@@ -453,7 +453,7 @@ public sealed class StandInPetTests : StandInPeersTest
             for (var tick = 0; me.Path.Count > 0 && tick < stopsAfter; tick++)
             {
                 Server.Tick(SecondPlayer.TickTime);
-                AssertOnTheLegs(pet, legs, what);
+                AssertOnTheLegs(pet, me, legs, what);
             }
             if (me.Path.Count > 0)
             {
@@ -463,22 +463,42 @@ public sealed class StandInPetTests : StandInPeersTest
             StepUntil(() =>
             {
                 Server.Tick(SecondPlayer.TickTime);
-                AssertOnTheLegs(pet, legs, what);
+                AssertOnTheLegs(pet, me, legs, what);
                 return pet.Path.Count == 0;
             });
+            // Stopped beside her, it steps back onto her way where she stands once she walks on.
+            legs.Add((pet.Position, me.Position));
+            // However short her walk, it stops a body's width from her and no farther than a step beyond its
+            // distance, beside her where the camera sees it rather than behind her.
             var behind = Vector2.Distance(pet.Position, me.Position);
-            Assert.True(behind <= GameWorld.PetFollowsAt + 0.01f, $"The pet stops {behind} m from her, {what}.");
+            Assert.True(
+                behind >= GameWorld.Apart - 0.01f && behind <= GameWorld.PetFollowsAt + GameWorld.Apart + 0.01f,
+                $"The pet stops {behind} m from her, {what}."
+            );
+            Assert.True(
+                MathF.Abs(pet.Position.X - me.Position.X) >= GameWorld.SeenAside - 0.01f,
+                $"The pet stops at {pet.Position}, behind or before her at {me.Position}, {what}."
+            );
         }
     }
 
-    // Where it stands, and every leg of the walk it was last given, lies on one of hers.
-    private static void AssertOnTheLegs(PetInScene pet, List<(Vector2 From, Vector2 To)> legs, string what)
+    // Where it stands, and every leg of the walk it was last given, lies on one of hers, but for its last step by her
+    // once she stands, to where it stops beside her.
+    private static void AssertOnTheLegs(
+        PetInScene pet,
+        Player owner,
+        List<(Vector2 From, Vector2 To)> legs,
+        string what
+    )
     {
         var points = pet.Path.Prepend(pet.Position).ToList();
         var checks = points.Concat(points.Zip(points.Skip(1), (from, to) => (from + to) / 2));
+        var byHer = GameWorld.PetFollowsAt + GameWorld.Apart + 0.3f;
         foreach (var point in checks)
         {
             var off = legs.Min(leg => GameWorld.DistanceToLeg(leg.From, leg.To, point));
+            if (owner.Path.Count == 0 && Vector2.Distance(point, owner.Position) <= byHer)
+                continue;
             Assert.True(off < 0.3f, $"The pet stands or walks {off} m off her way at {point}, {what}.");
         }
     }

@@ -13,6 +13,7 @@ public static class MapBaker
         var footing = FootingOf(map, waters);
         map.Require(footing.Cast<Footing>().Contains(Footing.Walkable), "some walkable ground");
         MinimapBaker.Bake(map, waters);
+        output.AddGround(source.Name, footing);
 
         var scene = new MapSceneDataAsset
         {

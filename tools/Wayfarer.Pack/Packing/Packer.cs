@@ -20,6 +20,13 @@ public sealed class Packer(string contentFolder, string buildFolder)
     public string SettingsPath => Path.Combine(buildFolder, "deployment.json");
     private string StatePath => Path.Combine(buildFolder, "pack-state.json");
 
+    /// <summary>
+    /// The walkable ground of each map, for a server that places characters: a text file a map, named for it, each line
+    /// a row of cells along x from z = 0 on, a cell '.' where one walks, '#' where something solid stands and '~' in
+    /// water too deep to wade.
+    /// </summary>
+    public string GroundFolder => Path.Combine(buildFolder, "ground");
+
     /// <summary>Also loads the deployment settings into this process.</summary>
     public PackResult Run()
     {
@@ -28,11 +35,16 @@ public sealed class Packer(string contentFolder, string buildFolder)
         EditorBoot.CheckKeys();
         var last = ReadState();
         var inputs = HashInputs(settings);
-        if (last.Inputs == inputs && FilesOf(last).All(file => File.Exists(PathOf(file))))
+        if (
+            last.Inputs == inputs
+            && FilesOf(last).All(file => File.Exists(PathOf(file)))
+            && Directory.Exists(GroundFolder)
+        )
             return new(last.Version, last.Bundles.Length, 0);
 
-        var bundles = ContentReader
-            .Read(contentFolder, Generators)
+        var read = ContentReader.Read(contentFolder, Generators);
+        WriteGrounds(read.Grounds);
+        var bundles = read
             .Assets.GroupBy(asset => asset.BundleName)
             .OrderBy(group => group.Key, StringComparer.Ordinal)
             .Select(group => BuildBundle(group.Key, [.. group], last))
@@ -46,6 +58,29 @@ public sealed class Packer(string contentFolder, string buildFolder)
             bundles.Length,
             bundles.Count(bundle => !last.Bundles.Any(old => old.Record.Hash == bundle.Record.Hash))
         );
+    }
+
+    private void WriteGrounds(IReadOnlyDictionary<string, Footing[,]> grounds)
+    {
+        Directory.CreateDirectory(GroundFolder);
+        foreach (var (map, cells) in grounds)
+        {
+            var text = new StringBuilder();
+            for (var z = 0; z < cells.GetLength(1); z++)
+            {
+                for (var x = 0; x < cells.GetLength(0); x++)
+                    text.Append(
+                        cells[x, z] switch
+                        {
+                            Footing.Walkable => '.',
+                            Footing.Gap => '~',
+                            _ => '#',
+                        }
+                    );
+                text.Append('\n');
+            }
+            AtomicFile.WriteAllText(Path.Combine(GroundFolder, $"{map}.txt"), text.ToString());
+        }
     }
 
     private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));

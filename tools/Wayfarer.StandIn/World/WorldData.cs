@@ -114,7 +114,7 @@ public sealed record CreatureKind(
 /// A scene, and where a player who falls in it comes back to life: its relive point, in the relive scene when one is
 /// named and else in this scene. Its places are free ground, each clear of the others, of its NPCs and of its portals,
 /// where a player appears rather than on another; in the first scene the first of them, from the start outwards, are
-/// where new characters begin.
+/// where new characters begin. Its map, by name, is the one whose walkable ground the packer bakes for it.
 /// </summary>
 public sealed record SceneData(
     int Id,
@@ -125,7 +125,8 @@ public sealed record SceneData(
     Vector2[]? Places = null,
     TrapData[]? Traps = null,
     PlatformData[]? Platforms = null,
-    WeatherData? Weather = null
+    WeatherData? Weather = null,
+    string? Map = null
 );
 
 /// <summary>

@@ -49,7 +49,7 @@ public sealed partial class GameWorld
     {
         if (PetOutOf(owner) is not { } pet)
             return;
-        var beside = Beside(owner, pet.Position - owner.Position);
+        var beside = Beside(owner, pet.Position - owner.Position, pet);
         StartWayAt(pet, beside);
         Teleport(pet, beside);
     }
@@ -58,8 +58,8 @@ public sealed partial class GameWorld
     /// A spot clear of the owner's body on the side given where nobody else stands, where a pet put by him stands rather
     /// than in him: a step from him, on the open ground he stands on.
     /// </summary>
-    private Vector2 Beside(Player owner, Vector2 side) =>
-        ClearSpotBy(owner.Character, owner.Position, side, PetKeepsOff(owner));
+    private Vector2 Beside(Player owner, Vector2 side, PetInScene? pet = null) =>
+        ClearSpotBy(owner.Character, owner.Position, side, PetKeepsOff(owner), pet);
 
     // The owner's way, for a pet put beside him, runs from its spot to him and on along his walk, so that its spot lies
     // where it stands until he has walked on.
@@ -79,16 +79,34 @@ public sealed partial class GameWorld
             return;
         var way = pet.OwnersWay;
         var (along, off) = NearestAlong(way, pet.Position);
+        // One that stopped beside him, off his way, goes back onto it where he stood, over the ground it came by.
+        var back =
+            off > OnTheWay && pet.StoppedBy is { } stood && LegUnder(way, stood) is not null ? stood : (Vector2?)null;
+        if (back is { } onto)
+            along = NearestAlong(way, onto).Along;
         var goal = SpotAlong(pet);
-        // It sets off after its owner once he is its distance ahead, rather than walk inside him as he goes.
-        if (off <= OnTheWay && goal > along && NearestAlong(way, owner.Position).Along - along < PetFollowsAt)
+        var stands = owner.Path.Count == 0;
+        // It sets off after its owner once he is its distance ahead, rather than walk inside him as he goes; by one
+        // who stands it stays only where it may stop.
+        if (
+            off <= OnTheWay
+            && goal > along
+            && NearestAlong(way, owner.Position).Along - along < PetFollowsAt
+            && (!stands || MayStopAt(pet, pet.Position, pet.Position))
+        )
         {
             Halt(pet);
             return;
         }
-        List<Vector2> path = off > OnTheWay ? [PointAlong(way, along)] : [];
+        List<Vector2> path = off > OnTheWay ? [back ?? PointAlong(way, along)] : [];
         path.AddRange(LegsBetween(way, along, goal));
         path.Add(PointAlong(way, goal));
+        pet.StoppedBy = null;
+        if (stands && StopBy(pet, path[^1]) is var stop && Vector2.Distance(stop, path[^1]) > 0.01f)
+        {
+            path.Add(stop);
+            pet.StoppedBy = owner.Position;
+        }
         if (Vector2.Distance(pet.Position, path[^1]) < 0.01f && path.Count == 1)
         {
             Halt(pet);
@@ -99,8 +117,77 @@ public sealed partial class GameWorld
         Walk(pet, [.. path.Take(MaxPathPoints)]);
     }
 
-    private static bool StandsOnItsSpot(PetInScene pet) =>
-        pet.OwnersWay.Count == 0 || Vector2.Distance(pet.Position, PointAlong(pet.OwnersWay, SpotAlong(pet))) < 0.01f;
+    // By an owner who walks, its spot is the point of his way its distance behind him; by one who stands, anywhere
+    // it may stop, or else where it stops by him.
+    private bool StandsOnItsSpot(PetInScene pet)
+    {
+        if (pet.OwnersWay.Count == 0)
+            return true;
+        var onTheWay = PointAlong(pet.OwnersWay, SpotAlong(pet));
+        if (pet.Owner.Path.Count > 0)
+            return Vector2.Distance(pet.Position, onTheWay) < 0.01f;
+        return MayStopAt(pet, pet.Position, pet.Position)
+            || Vector2.Distance(pet.Position, StopBy(pet, onTheWay)) < 0.01f;
+    }
+
+    /// <summary>
+    /// Metres aside from its owner, across the game's first look, within which a pet stands behind his body or before
+    /// it: the camera looks along z, so one beside him east or west is seen whole, its name clear of his.
+    /// </summary>
+    public const float SeenAside = 0.8f;
+
+    // The turns round its owner, from the side it comes from, that a pet looks at for a spot to stop at.
+    private static readonly float[] StopTurns =
+    [
+        .. Enumerable.Range(0, 24).Select(turn => (turn + 1) / 2 * (turn % 2 == 0 ? 15f : -15f)),
+    ];
+
+    /// <summary>
+    /// Where a pet that follows its owner stops once he stands, having come to a spot of his way: that spot where it
+    /// may stop there; else the nearest to it of the spots round him at its distance, or a step farther, where it may;
+    /// else a spot beside him on ground it stands on.
+    /// </summary>
+    private Vector2 StopBy(PetInScene pet, Vector2 onTheWay)
+    {
+        if (MayStopAt(pet, onTheWay, onTheWay))
+            return onTheWay;
+        var owner = pet.Owner;
+        var side = onTheWay - owner.Position;
+        if (side.LengthSquared() < 1e-4f)
+            side = pet.Position - owner.Position;
+        side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        var distance = MathF.Max(PetFollowsAt, PetKeepsOff(owner));
+        foreach (var reach in (ReadOnlySpan<float>)[distance, distance + Apart])
+        {
+            Vector2? best = null;
+            foreach (var degrees in StopTurns)
+            {
+                var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+                var spot = owner.Position + turned * reach;
+                if (
+                    MayStopAt(pet, spot, onTheWay)
+                    && (best is null || Vector2.Distance(spot, onTheWay) < Vector2.Distance(best.Value, onTheWay))
+                )
+                    best = spot;
+            }
+            if (best is { } found)
+                return found;
+        }
+        return Beside(owner, side, pet);
+    }
+
+    // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: a body's width from him,
+    // his horse and everyone else, beside him where the camera sees it, on ground that it stands on and reaches from
+    // him and from that point.
+    private bool MayStopAt(PetInScene pet, Vector2 spot, Vector2 from)
+    {
+        var owner = pet.Owner;
+        return Vector2.Distance(spot, owner.Position) >= PetKeepsOff(owner) - 1e-3f
+            && MathF.Abs(spot.X - owner.Position.X) >= SeenAside
+            && Ground.IsOpenWay(pet.Scene, owner.Position, spot)
+            && Ground.IsOpenWay(pet.Scene, from, spot)
+            && IsClear(owner.Character, spot, pet);
+    }
 
     // How far along its owner's way a pet's spot lies.
     private static float SpotAlong(PetInScene pet) =>

@@ -21,6 +21,12 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
     /// </summary>
     public List<Vector2> OwnersWay { get; } = [];
 
+    /// <summary>
+    /// Where its owner stood when it last went to stop beside him, off his way: the point of his way that it steps back
+    /// onto once he walks on.
+    /// </summary>
+    public Vector2? StoppedBy { get; set; }
+
     /// <summary>The world's time of its next bite.</summary>
     public double NextBite { get; set; }
     public override Vector2 Position { get; set; } = owner.Position;

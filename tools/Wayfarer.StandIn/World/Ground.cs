@@ -1,0 +1,69 @@
+namespace Wayfarer.StandIn;
+
+/// <summary>
+/// The walkable ground of each scene, as the packer bakes it from the map that the game walks on: cells of a metre,
+/// each walkable, solid or deep water. A body stands on it when the ground under the whole of its feet is walkable. A
+/// scene whose ground is not known, as where no map was packed, is walkable everywhere.
+/// </summary>
+public sealed class Ground
+{
+    /// <summary>Metres from a body's middle to the edge of its feet, which stand wholly on walkable ground.</summary>
+    public const float Feet = 0.3f;
+
+    // How far apart the points of a way are looked at, well under a cell.
+    private const float Stride = 0.1f;
+
+    private static readonly Vector2[] UnderFeet = [new(0, 0), new(Feet, 0), new(-Feet, 0), new(0, Feet), new(0, -Feet)];
+
+    // Each scene's rows of cells, from z = 0 on, a cell a character along x: '.' walkable.
+    private readonly Dictionary<int, string[]> _rows;
+
+    private Ground(Dictionary<int, string[]> rows) => _rows = rows;
+
+    /// <summary>Ground known nowhere: every spot is walkable.</summary>
+    public static Ground Unknown { get; } = new([]);
+
+    /// <summary>
+    /// The ground of each scene that names its map, from the packer's ground folder; a scene whose map has no file
+    /// there stays unknown.
+    /// </summary>
+    public static Ground Load(string? folder, IEnumerable<SceneData> scenes)
+    {
+        Dictionary<int, string[]> rows = [];
+        if (folder is null || !Directory.Exists(folder))
+            return new(rows);
+        foreach (var scene in scenes)
+        {
+            if (scene.Map is not { } map || !File.Exists(Path.Combine(folder, $"{map}.txt")))
+                continue;
+            rows[scene.Id] = File.ReadAllLines(Path.Combine(folder, $"{map}.txt"));
+        }
+        return new(rows);
+    }
+
+    public bool Knows(int scene) => _rows.ContainsKey(scene);
+
+    /// <summary>Whether a body may stand at a spot: the ground under the whole of its feet is walkable.</summary>
+    public bool IsStandable(int scene, Vector2 at) =>
+        !_rows.TryGetValue(scene, out var rows) || Array.TrueForAll(UnderFeet, foot => IsWalkableCell(rows, at + foot));
+
+    /// <summary>Whether a body may walk straight from one spot to another, on walkable ground all the way.</summary>
+    public bool IsOpenWay(int scene, Vector2 from, Vector2 to)
+    {
+        if (!_rows.TryGetValue(scene, out var rows))
+            return true;
+        var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / Stride);
+        for (var step = 0; step <= steps; step++)
+            if (!IsWalkableCell(rows, Vector2.Lerp(from, to, steps == 0 ? 1 : (float)step / steps)))
+                return false;
+        return IsStandable(scene, to);
+    }
+
+    private static bool IsWalkableCell(string[] rows, Vector2 at)
+    {
+        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || at.X < 0 || at.Y < 0)
+            return false;
+        var (x, z) = ((int)at.X, (int)at.Y);
+        return z < rows.Length && x < rows[z].Length && rows[z][x] == '.';
+    }
+}
