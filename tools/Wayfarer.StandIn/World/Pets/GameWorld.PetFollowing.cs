@@ -177,12 +177,14 @@ public sealed partial class GameWorld
     }
 
     // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: a body's width from him,
-    // his horse and everyone else, beside him where the camera sees it, on ground that it stands on and reaches from
+    // his horse and everyone else, no more than a step beyond its distance from him, beside him where the camera sees it, on ground that it stands on and reaches from
     // him and from that point.
     private bool MayStopAt(PetInScene pet, Vector2 spot, Vector2 from)
     {
         var owner = pet.Owner;
-        return Vector2.Distance(spot, owner.Position) >= PetKeepsOff(owner) - 1e-3f
+        var apart = Vector2.Distance(spot, owner.Position);
+        return apart >= PetKeepsOff(owner) - 1e-3f
+            && apart <= MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + Apart + 1e-3f
             && MathF.Abs(spot.X - owner.Position.X) >= SeenAside
             && Ground.IsOpenWay(pet.Scene, owner.Position, spot)
             && Ground.IsOpenWay(pet.Scene, from, spot)
