@@ -749,15 +749,16 @@ public sealed class SampleClickTests : SampleGameTest
                 return $"{what} stopped the hero at {end}, not beside whoever stands there at {GroundClick.StopBeside(start, aim)}.";
             if (facing == Vector2.Zero && IsWalkable(thing))
                 return $"{what} stopped the hero at {end}.";
-            // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there;
-            // where he did not, the nearest ground on that side could be had only a long way round.
+            // Nothing he can reach is nearer to what was clicked, on the side the camera sees if he stopped there, by
+            // a way that is no long way round; where he did not, no ground on that side could be had but a long way
+            // round.
             if (facing != Vector2.Zero && !IsBefore(end, aim, facing, Nearer))
                 return HasShortWayBefore(start, aim, facing) is { } seen
                         ? $"{what} walked the hero behind it to {end}, though {seen} lies on the side the camera sees."
                     : ReachableGroundWithin(start, aim, missed - Nearer) is { } nearest
                         ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearest} lies nearer."
                     : null;
-            return ReachableGroundWithin(start, aim, missed - Nearer, facing: facing) is { } nearer
+            return ReachableGroundWithin(start, aim, missed - Nearer, ShortWay(start), facing) is { } nearer
                 ? $"{what} stopped the hero at {end}, {missed:0.00} m off, though {nearer} lies nearer."
                 : null;
         }
@@ -815,17 +816,13 @@ public sealed class SampleClickTests : SampleGameTest
     }
 
     /// <summary>
-    /// The nearest ground on the side of what was clicked that the camera sees, within reach, where it is had by a way
-    /// well short of a long way round; null too where ground about as near there, which the game may have taken for
-    /// the nearest, is a long way round or has no way that the path finder's points can hold.
+    /// The nearest ground on the side of what was clicked that the camera sees, within reach, that is had by a way well
+    /// short of a long way round; null too where walkable ground nearer there has no way that the path finder's points
+    /// can hold, which the game may have taken for the nearest.
     /// </summary>
     private static Vector2? HasShortWayBefore(Vector2 start, Vector2 aim, Vector2 facing)
     {
-        if (
-            ReachableGroundWithin(start, aim, Reach, facing: facing) is not { } seen
-            || Finder.FindPath(start, seen) is not { } way
-            || WayAlong(start, way) > LongWay(start, seen) * 0.9f
-        )
+        if (ReachableGroundWithin(start, aim, Reach, ShortWay(start), facing) is not { } seen)
             return null;
         var near = Vector2.Distance(aim, seen);
         for (var x = -near; x <= near; x += Spacing)
@@ -843,12 +840,15 @@ public sealed class SampleClickTests : SampleGameTest
             )
                 return null;
         }
-        return
-            ReachableGroundWithin(start, aim, near + Nearer, (point, length) => length > LongWay(start, point), facing)
-                is null
-            ? seen
-            : null;
+        return seen;
     }
+
+    /// <summary>
+    /// Whether a way from the start of that length to the point is well short of a long way round, which the game and
+    /// this part judge alike.
+    /// </summary>
+    private static Func<Vector2, float, bool> ShortWay(Vector2 start) =>
+        (point, length) => length <= LongWay(start, point) * 0.9f;
 
     /// <summary>
     /// Whether the point lies on the side of what was clicked that the camera sees, within 60 degrees of the way

@@ -57,6 +57,7 @@ public sealed class SampleWalkTests : SampleGameTest
                 continue;
             var ground = GroundUnder(pointer);
             var scenery = SceneryMet(pointer);
+            var eye = PlanOf(Camera.Main!.Node.Position);
             Click(pointer);
             StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
 
@@ -67,7 +68,7 @@ public sealed class SampleWalkTests : SampleGameTest
                 missed <= Arrived
                 || beside && !HasWalkableGroundWithin(ground, missed - Spacing)
                 || told is not null && end == start
-                || scenery is { } met && Vector2.Distance(end, met) < 1.5f
+                || scenery is { } met && (Vector2.Distance(end, met) < 1.5f || OnTheSideSeen(end, met, eye))
                 // Where someone stands on the ground picked, the hero stops beside him by the game's own rule.
                 || StandingRoom.StandsThere(ground) is not null
                     && Vector2.Distance(end, GroundClick.StopBeside(start, ground)) <= Arrived
@@ -112,6 +113,18 @@ public sealed class SampleWalkTests : SampleGameTest
             return null;
         var reach = Vector3.Distance(ray.Origin, under) - 0.05f;
         return SceneryPick.FirstHit(ray, reach, at => !IsWalkable(PlanOf(at)), out var point) ? PlanOf(point) : null;
+    }
+
+    /// <summary>
+    /// Whether the hero stopped on the side of what the pointer met that the camera sees, within reach of it: where the
+    /// ground nearest to it there is had only far round, he walks to ground on that side a little farther off, as the
+    /// click tests judge closely.
+    /// </summary>
+    private static bool OnTheSideSeen(Vector2 end, Vector2 met, Vector2 eye)
+    {
+        var (off, toCamera) = (end - met, eye - met);
+        return off.Length() < 8
+            && Vector2.Dot(off, Vector2.Normalize(toCamera)) >= MathF.Cos(MathF.PI / 3) * off.Length() - 0.6f;
     }
 
     private static Vector2 PlanOf(Vector3 engine) =>

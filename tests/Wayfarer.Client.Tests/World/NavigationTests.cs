@@ -266,6 +266,67 @@ public sealed class NavigationTests : ClientTest
         }
     }
 
+    // A wall along z at x = 20 that parts the ground in two, and a pocket east of it walled round, which no way reaches.
+    // Seen from the wall towards the east, the ground listed nearest first lies on the walker's own side, before the
+    // point, nearest first from the nearest itself, and leaves none of that ground more than a step from one of its
+    // points; a fresh seed each run.
+    [Fact]
+    public void The_ground_listed_nearest_first_is_the_walkers_own_before_the_point_and_leaves_none_of_it_out()
+    {
+        Load((x, z) => x == 20 || x is >= 22 and <= 24 && z is >= 10 and <= 12 && !(x == 23 && z == 11));
+        var from = new Vector2(30, 11.5f);
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var within = MathF.Cos(float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle));
+        for (var i = 0; i < 20; i++)
+        {
+            var point = new Vector2(20 + random.NextSingle(), 6 + 12 * random.NextSingle());
+            var angle = (random.NextSingle() - 0.5f) * MathF.PI / 2;
+            var facing = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var what = $"From {point} facing {facing} (seed {seed})";
+
+            var listed = Finder.ReachableGroundNearestFirst(from, point, 6, facing);
+
+            Assert.True(listed.Count > 100, $"{what}, {listed.Count} points were listed.");
+            Assert.Equal(Finder.NearestReachableGround(from, point, 6, facing), listed[0]);
+            for (var j = 0; j < listed.Count; j++)
+            {
+                var (ground, off) = (listed[j], listed[j] - point);
+                Assert.True(
+                    Finder.IsWalkable(ground)
+                        && ground.X > 21
+                        && !(ground.X is > 22 and < 25 && ground.Y is > 10 and < 13),
+                    $"{what}, {ground} is no ground of the walker's."
+                );
+                Assert.True(
+                    Vector2.Dot(Vector2.Normalize(off), facing) >= within - 1e-3f,
+                    $"{what}, {ground} lies aside."
+                );
+                Assert.True(
+                    j == 0 || off.Length() >= Vector2.Distance(listed[j - 1], point) - 0.01f,
+                    $"{what}, {ground} is listed after farther ground."
+                );
+            }
+            for (var k = 0; k < 200; k++)
+            {
+                var turn =
+                    (random.NextSingle() - 0.5f) * 1.8f * float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle);
+                var (sin, cos) = MathF.SinCos(turn);
+                var way = new Vector2(facing.X * cos - facing.Y * sin, facing.X * sin + facing.Y * cos);
+                var ground = point + 5.5f * MathF.Sqrt(random.NextSingle()) * way;
+                if (
+                    ground.X > 21.2f
+                    && Finder.IsWalkable(ground)
+                    && !(ground.X is > 21.8f and < 25.2f && ground.Y is > 9.8f and < 13.2f)
+                )
+                    Assert.True(
+                        listed.Any(near => Vector2.Distance(near, ground) < 0.3f),
+                        $"{what}, no point listed lies near {ground}."
+                    );
+            }
+        }
+    }
+
     [Fact]
     public void SweepsThatCouldNeverEndFindNothing()
     {

@@ -165,13 +165,31 @@ public static class GroundClick
         WhyNot(finder, from, to) is { } why ? new(null, why) : new(to, "");
 
     /// <summary>
-    /// The reachable ground nearest to the point, on the side that the facing points to if it is given; none, with the
-    /// reason, where there is no such ground or the way there is a long way round.
+    /// The reachable ground nearest to the point; none, with the reason, where there is no such ground or the way there
+    /// is a long way round. Where a facing is given, the ground on the side that it points to nearest to the point that
+    /// is had without a long way round: ground on that side farther off is still before what was clicked, which is
+    /// what the player meant, where the nearest there is had only far round; the reason given is the nearest's.
     /// </summary>
     private static Goal Beside(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 facing)
     {
-        if (finder.NearestReachableGround(from, point, Reach, facing) is not { } beside)
-            return new(null, NoWayTip);
+        if (facing == Vector2.Zero)
+            return finder.NearestReachableGround(from, point, Reach) is { } nearest
+                ? Toward(finder, from, point, nearest)
+                : new(null, NoWayTip);
+        string? why = null;
+        foreach (var ground in finder.ReachableGroundNearestFirst(from, point, Reach, facing))
+        {
+            var goal = Toward(finder, from, point, ground);
+            if (goal.At is not null)
+                return goal;
+            why ??= goal.Why;
+        }
+        return new(null, why ?? NoWayTip);
+    }
+
+    /// <summary>The ground beside the point to walk to, or why not.</summary>
+    private static Goal Toward(SimplePathfinder finder, Vector2 from, Vector2 point, Vector2 beside)
+    {
         if (WhyNot(finder, from, beside) is not { } why)
             return new(beside, "");
         // The nearest ground may be a sliver along the edge that the ways join to the rest only far round, while

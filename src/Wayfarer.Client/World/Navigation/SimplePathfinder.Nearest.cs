@@ -74,48 +74,152 @@ public sealed partial class SimplePathfinder
         void Consider(ReadOnlySpan<int> ids)
         {
             foreach (var id in ids)
+                if (NearestOn(id, point, bestDistance, island, facing) is (var inside, var distance))
+                    (best, bestDistance) = (inside, distance);
+        }
+    }
+
+    /// <summary>
+    /// The walkable ground within the radius that the walker's island holds, on the side of the point that
+    /// <paramref name="facing"/> points to when it is given, nearest first: each triangle's point nearest to the point,
+    /// and points across it <see cref="GroundSpacing"/> apart, so that wherever on that ground the walker may be sent,
+    /// a point of this list lies within that spacing of it. The point itself alone where it is on that ground.
+    /// </summary>
+    public List<Vector2> ReachableGroundNearestFirst(
+        Vector2 from,
+        Vector2 point,
+        float radius,
+        Vector2 facing = default
+    )
+    {
+        var found = new List<(Vector2 At, float Distance)>();
+        if (
+            !EnsureInitialized()
+            || !float.IsFinite(point.X)
+            || !float.IsFinite(point.Y)
+            || !float.IsFinite(radius)
+            || facing != Vector2.Zero && !float.IsFinite(facing.X + facing.Y)
+        )
+            return [];
+        var start = FindTriangleContainingPointAccurate(from);
+        var island = start >= 0 ? IslandOf(start) : AnyIsland;
+        if (FindTriangleContainingPointAccurate(point) is >= 0 and var holder)
+            return island == AnyIsland || IslandOf(holder) == island ? [point] : [];
+        var seen = new HashSet<int>();
+        var grid = SpatialGrid();
+        var (first, last) = (SpatialCellOf(point - new Vector2(radius)), SpatialCellOf(point + new Vector2(radius)));
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            Consider(grid[x, y]);
+        Consider(unindexedTriangles);
+        found.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return found.ConvertAll(candidate => candidate.At);
+
+        void Consider(ReadOnlySpan<int> ids)
+        {
+            Span<Vector2> corners = stackalloc Vector2[5];
+            foreach (var id in ids)
             {
-                if (!IsWalkableTriangle(id))
+                if (!seen.Add(id) || CornersOf(id, point, island, facing, corners) is var count && count < 3)
                     continue;
-                ref readonly var triangle = ref navigationData.triangles[id];
-                if (
-                    island != AnyIsland && triangle.islandId != island
-                    || !IsVertex(triangle.vertexIndex0)
-                    || !IsVertex(triangle.vertexIndex1)
-                    || !IsVertex(triangle.vertexIndex2)
-                )
-                    continue;
-                var vertices = navigationData.vertices;
-                Span<Vector2> corners =
-                [
-                    vertices[triangle.vertexIndex0],
-                    vertices[triangle.vertexIndex1],
-                    vertices[triangle.vertexIndex2],
-                    default,
-                    default,
-                ];
-                corners = facing == Vector2.Zero ? corners[..3] : ClipToWedge(corners, point, facing);
-                if (corners.Length < 3)
-                    continue;
-                var (edge, middle) = (corners[^1], Vector2.Zero);
-                for (var i = 0; i < corners.Length; i++)
+                var polygon = corners[..count];
+                if (NearestOn(polygon, point, radius) is { } nearest)
+                    found.Add(nearest);
+                var (low, high) = (polygon[0], polygon[0]);
+                foreach (var corner in polygon)
+                    (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+                for (var z = MathF.Ceiling(low.Y / GroundSpacing) * GroundSpacing; z <= high.Y; z += GroundSpacing)
+                for (var x = MathF.Ceiling(low.X / GroundSpacing) * GroundSpacing; x <= high.X; x += GroundSpacing)
                 {
-                    edge = Nearest(edge, ClosestOnSegment(point, corners[i], corners[(i + 1) % corners.Length]));
-                    middle += corners[i] / corners.Length;
+                    var across = new Vector2(x, z);
+                    var distance = Vector2.Distance(point, across);
+                    if (
+                        distance < radius
+                        && IsInside(polygon, across)
+                        && FindTriangleContainingPointAccurate(across) is >= 0 and var holder
+                        && IsWalkableTriangle(holder)
+                        && (island == AnyIsland || IslandOf(holder) == island)
+                    )
+                        found.Add((across, distance));
                 }
-                var distance = Vector2.Distance(point, edge);
-                if (!(distance < bestDistance))
-                    continue;
-                var toMiddle = middle - edge;
-                var inside = toMiddle.Length() > 2 * EdgeInset ? edge + Vector2.Normalize(toMiddle) * EdgeInset : edge;
-                if (FindTriangleContainingPointAccurate(inside) < 0)
-                    continue;
-                (best, bestDistance) = (inside, distance);
             }
         }
+    }
 
-        Vector2 Nearest(Vector2 p, Vector2 q) =>
-            Vector2.DistanceSquared(point, p) <= Vector2.DistanceSquared(point, q) ? p : q;
+    // Metres between the points across the ground that a list of it nearest first holds.
+    private const float GroundSpacing = 0.2f;
+
+    /// <summary>
+    /// The point of a walkable triangle on the island (unless that is <see cref="AnyIsland"/>) nearest to the point,
+    /// pulled a little inside it, and how far that is, where that is less than the reach; within
+    /// <see cref="WedgeHalfAngle"/> of the facing, seen from the point, where that is given. Null where no part of the
+    /// triangle qualifies.
+    /// </summary>
+    private (Vector2 Inside, float Distance)? NearestOn(int id, Vector2 point, float reach, int island, Vector2 facing)
+    {
+        Span<Vector2> corners = stackalloc Vector2[5];
+        return CornersOf(id, point, island, facing, corners) is >= 3 and var count
+            ? NearestOn(corners[..count], point, reach)
+            : null;
+    }
+
+    /// <summary>The point of the polygon nearest to the point, pulled a little inside it, where it lies within the reach.</summary>
+    private (Vector2 Inside, float Distance)? NearestOn(ReadOnlySpan<Vector2> corners, Vector2 point, float reach)
+    {
+        var (edge, middle) = (corners[^1], Vector2.Zero);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var onSide = ClosestOnSegment(point, corners[i], corners[(i + 1) % corners.Length]);
+            if (Vector2.DistanceSquared(point, onSide) < Vector2.DistanceSquared(point, edge))
+                edge = onSide;
+            middle += corners[i] / corners.Length;
+        }
+        var distance = Vector2.Distance(point, edge);
+        if (!(distance < reach))
+            return null;
+        var toMiddle = middle - edge;
+        var inside = toMiddle.Length() > 2 * EdgeInset ? edge + Vector2.Normalize(toMiddle) * EdgeInset : edge;
+        return FindTriangleContainingPointAccurate(inside) < 0 ? null : (inside, distance);
+    }
+
+    /// <summary>
+    /// Writes the corners of the walkable triangle on the island (unless that is <see cref="AnyIsland"/>), cut down to
+    /// the part within <see cref="WedgeHalfAngle"/> of the facing where that is given, into the five corners given, and
+    /// returns how many there are; 0 where the triangle does not qualify.
+    /// </summary>
+    private int CornersOf(int id, Vector2 point, int island, Vector2 facing, Span<Vector2> corners)
+    {
+        if (!IsWalkableTriangle(id))
+            return 0;
+        ref readonly var triangle = ref navigationData.triangles[id];
+        if (
+            island != AnyIsland && triangle.islandId != island
+            || !IsVertex(triangle.vertexIndex0)
+            || !IsVertex(triangle.vertexIndex1)
+            || !IsVertex(triangle.vertexIndex2)
+        )
+            return 0;
+        var vertices = navigationData.vertices;
+        (corners[0], corners[1], corners[2]) = (
+            vertices[triangle.vertexIndex0],
+            vertices[triangle.vertexIndex1],
+            vertices[triangle.vertexIndex2]
+        );
+        return facing == Vector2.Zero ? 3 : ClipToWedge(corners, point, facing).Length;
+    }
+
+    /// <summary>Whether the point lies inside the convex polygon, at least <see cref="EdgeInset"/> in from its edges.</summary>
+    private static bool IsInside(ReadOnlySpan<Vector2> corners, Vector2 point)
+    {
+        var (positive, negative) = (0, 0);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            var side = (b.X - a.X) * (point.Y - a.Y) - (b.Y - a.Y) * (point.X - a.X);
+            var margin = EdgeInset * Vector2.Distance(a, b);
+            (positive, negative) = (positive + (side > margin ? 1 : 0), negative + (side < -margin ? 1 : 0));
+        }
+        return positive == corners.Length || negative == corners.Length;
     }
 
     /// <summary>
