@@ -213,18 +213,23 @@ public sealed class WorldPacketTests : ClientTest
         Deliver(
             PACKET_GC_ASK_FASHION_DEPOT_DATA,
             new Bytes()
-                .U32(0, 0, 3)
+                .U32(0, 0, 5)
                 .Raw(Cloth(Herb).ToArray())
                 .Raw(Cloth(Herb + 1).ToArray())
                 .Raw(Cloth(Herb).ToArray())
+                .Raw(Cloth(0).ToArray())
+                .Raw(Cloth(-1).ToArray())
                 .U8(0)
         );
+        // An empty cloth leaves its place empty, as one the table lacks does.
         Assert.Equal(
-            (Herb, null, Herb),
+            (Herb, null, Herb, null, null),
             (
                 pool.FashionDepot_GetItem(0)?.GetIdTable(),
                 pool.FashionDepot_GetItem(1)?.GetIdTable(),
-                pool.FashionDepot_GetItem(2)?.GetIdTable()
+                pool.FashionDepot_GetItem(2)?.GetIdTable(),
+                pool.FashionDepot_GetItem(3)?.GetIdTable(),
+                pool.FashionDepot_GetItem(4)?.GetIdTable()
             )
         );
 

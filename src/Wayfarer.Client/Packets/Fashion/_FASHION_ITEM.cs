@@ -14,10 +14,13 @@ public sealed class _FASHION_ITEM
 
     public bool IsEmpty => m_ItemTableIndex is 0 or uint.MaxValue;
 
-    /// <summary>Null when the item table lacks it.</summary>
+    /// <summary>
+    /// Null for an empty cloth and when the item table lacks it: an empty place of the whole depot stays empty, as it
+    /// does in a place's answer, rather than holding an item of no kind.
+    /// </summary>
     public CObject_Item? CreateItem(int slot)
     {
-        if (CObject_Item.NewItem(m_ItemTableIndex) is not { } item)
+        if (IsEmpty || CObject_Item.NewItem(m_ItemTableIndex) is not { } item)
             return null;
         var record = new _ITEM
         {

@@ -51,7 +51,7 @@ public sealed partial class GameWorld
             Math.Max(Array.FindLastIndex(depot, cloth => cloth is not null), Math.Min(reaching, FashionDepotSize - 1))
             + 1;
         var body = new PacketWriter().U32(0, 0, size);
-        // An empty place is told by an id that no item has, which leaves it empty in the client.
+        // An empty place is told by the id 0, which the game takes for no cloth.
         foreach (var cloth in depot.Take(size))
             body.U32(cloth?.Kind.Id ?? 0)
                 .U8(0)
