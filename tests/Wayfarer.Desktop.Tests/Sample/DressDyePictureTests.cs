@@ -45,6 +45,8 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Until(() => IsShown("FashionDepot"));
         var slot = Array.IndexOf(me.Character.Bag!, null);
         Game.Click("FashionDepot_Item1");
+        Until(() => IsVisible("FashionDepot_TakeOut"));
+        Game.Click("FashionDepot_TakeOut");
         Until(() => Pool.UserBag_GetItem(slot)?.GetIdTable() == Robe);
         Game.Click("FashionDepot_Close");
 

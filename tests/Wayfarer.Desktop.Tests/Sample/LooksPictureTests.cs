@@ -149,17 +149,15 @@ public sealed class LooksPictureTests : SampleWindowTest
         var (me, mira) = EnterBeside("Mira", 2.5f);
         Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
 
-        Game.TalkTo(mira);
-        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
-        Game.Click("Dialog_Option4");
-        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
-        Game.Click("Looks_Depot");
-        Until(() => IsShown("FashionDepot") && IsShown("Bag") && !IsShown("Looks"));
+        OpenDepot(mira);
+        Assert.True(IsShown("Bag") && !IsShown("Looks"));
         Assert.Equal("Clothes kept: 1 of 100", TextOf("FashionDepot_Count"));
 
-        // A click on the robe in the depot takes it to the bag's first free slot.
+        // A click on the robe in the depot tries it on; Take out takes it to the bag's first free slot.
         var slot = Array.IndexOf(me.Character.Bag!, null);
         Game.Click("FashionDepot_Item1");
+        Until(() => IsVisible("FashionDepot_TakeOut"));
+        Game.Click("FashionDepot_TakeOut");
         Until(() => Pool.FashionDepot_GetItem(0) is null && Pool.UserBag_GetItem(slot)?.GetIdTable() == Robe);
         Until(() => TextOf("FashionDepot_Status") == "You take the Festival Robe out of your fashion depot.");
         Assert.Equal("Clothes kept: 0 of 100", TextOf("FashionDepot_Count"));
@@ -175,14 +173,8 @@ public sealed class LooksPictureTests : SampleWindowTest
         {
             Resize(width, height);
             Picture($"depot-{width}x{height}");
-            foreach (var frame in new[] { "FashionDepot_Frame", "Bag_Frame" })
-            {
-                var shown = Widget(frame).rectTransform.ScreenRect;
-                Assert.True(
-                    shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
-                    $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
-                );
-            }
+            InScreen("FashionDepot_Frame");
+            InScreen("Bag_Frame");
         }
     }
 
@@ -200,19 +192,109 @@ public sealed class LooksPictureTests : SampleWindowTest
         foreach (var _ in free)
             World.Give(me, Potion, 20);
         Until(() => free.All(index => Pool.UserBag_GetItem(index) is not null));
-        Game.TalkTo(mira);
-        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
-        Game.Click("Dialog_Option4");
-        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
-        Game.Click("Looks_Depot");
-        Until(() => IsShown("FashionDepot"));
+        OpenDepot(mira);
         Game.Click("FashionDepot_Item1");
+        Until(() => IsVisible("FashionDepot_TakeOut"));
+        Game.Click("FashionDepot_TakeOut");
         Until(() =>
             TextOf("FashionDepot_Status") == "Your bag is full. Make room in it before you take out the Festival Robe."
         );
         Assert.Equal(Robe, Pool.FashionDepot_GetItem(0)?.GetIdTable());
         Assert.Equal(Robe, me.Character.FashionDepot[0]?.Kind.Id);
         Picture("depot-bag-full");
+    }
+
+    [Fact]
+    public void The_newcomer_tries_his_robe_on_in_the_depot_and_wears_it_from_there_and_another_wearing_hers_is_seen_at_each_size()
+    {
+        const int Robe = 10716001,
+            Crimson = 7;
+        var (me, mira) = EnterBeside("Mira", 2.5f);
+        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
+        OpenDepot(mira);
+        Assert.False(IsVisible("FashionDepot_Wear"));
+
+        // Chosen, the robe is tried on the figure of the hero, who still wears none.
+        Game.Click("FashionDepot_Item1");
+        Until(() => IsVisible("FashionDepot_Wear") && FigureWears() == Crimson);
+        // The robe's name in the colour of its kind.
+        Assert.Matches(
+            @"^Your figure wears the .*Festival Robe.*\. Wear it from here, or take it out to your bag\.$",
+            TextOf("FashionDepot_Status")
+        );
+        Assert.Equal(-1, MyData()?.Get_Equip(16));
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Picture($"depot-trying-{width}x{height}");
+            InScreen("FashionDepot_Frame");
+        }
+
+        // Worn from the depot, the hero wears it and the depot's place is left empty.
+        Game.Click("FashionDepot_Wear");
+        Until(() => MyData()?.Get_Equip(16) == Robe && Pool.FashionDepot_GetItem(0) is null);
+        Until(() => TextOf("FashionDepot_Status") == "You put on the Festival Robe from your fashion depot.");
+        Until(() => TextOf("FashionDepot_Count") == "Clothes kept: 0 of 100" && FigureWears() == Crimson);
+        Assert.Equal(Robe, Pool.UserEquip_GetItem(16)?.GetIdTable());
+        Assert.False(IsVisible("FashionDepot_Wear"));
+        Assert.Equal(Robe, me.Equipment.Single(worn => worn.Slot == 16).Item);
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Picture($"depot-worn-{width}x{height}");
+        }
+        Game.Click("FashionDepot_Close");
+
+        // Another player beside Mira wears hers from her depot, and the hero sees it on her.
+        using var ann = new SecondPlayer(this, Game.Server, "Annika");
+        var other = ann.Enter();
+        World.Teleport(other, mira.Position + new Vector2(-1.5f, -1.5f));
+        ann.Game!.Send(
+            new CGUseEquip
+            {
+                m_nBagIndex = 0,
+                m_nEquipPoint = GameWorld.FashionPoint,
+                m_nType = 2,
+            }
+        );
+        Until(() =>
+            CObjectManager.GetMe().FindServerObject(other.Id) is CObject_PlayerOther seen
+            && seen.GetCharacterData()?.Get_Equip(16) == Robe
+        );
+        Assert.Null(other.Character.FashionDepot[0]);
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            Step(12, 0.25f);
+            TakeScreenshot($"depot-another-robed-{width}x{height}");
+        }
+    }
+
+    // Opens the depot from the Looks window at Mira, as a player does.
+    private void OpenDepot(Creature mira)
+    {
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
+        Game.Click("Looks_Depot");
+        Until(() => IsShown("FashionDepot"));
+    }
+
+    private static CCharacterData? MyData() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData();
+
+    private static int? FigureWears() =>
+        (CFakeObjSystem.GetMe().GetFakeObject("Exterior_Player") as CObject_PlayerOther)
+            ?.GetCharacterData()
+            ?.Get_EquipVisual(16);
+
+    private static void InScreen(string frame)
+    {
+        var shown = Widget(frame).rectTransform.ScreenRect;
+        Assert.True(
+            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
+            $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
+        );
     }
 
     private static bool ChatHas(string line) =>
