@@ -538,6 +538,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
         var told = Told(hero).Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA).ToList();
         Assert.True(Read<GCAskFashionDepotData>(Assert.Single(told).Body).items is [{ IsEmpty: true }]);
         Assert.All(hero.Character.FashionDepot, cloth => Assert.Null(cloth));
+        // The robe is worn, not kept in a place of the depot that the game would show as worn.
+        var details = Read<GCDetailAttrib>(Told(hero).Last(told => told.Id == Ids.GC_DETAILATTRIB).Body);
+        Assert.Equal(-1, details.m_fashion_depot_index);
 
         // A second robe, dyed and put into the depot, is worn from it; the crimson one goes into its place.
         Server.World.Give(me, Robe, 1);

@@ -164,7 +164,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(2, 0x10, body => body.U32(Defence))
             .WithPet(character.Pets.Count > 0, PetOut)
             .With(12, 0x10, body => body.U32(character.Yuanbao))
-            .With(14, 0x04, body => body.U32(character.Tickets));
+            .With(14, 0x04, body => body.U32(character.Tickets))
+            // A dress is worn with the equipment, never from a place of the fashion depot: no place is the one worn.
+            .With(16, 0x04, body => body.U16(-1));
 
     /// <summary>
     /// The five slots that show and the dress, each empty or not; a weapon held shows the weapon look worn, if any. The
