@@ -102,6 +102,7 @@ public sealed class TradeConservationTests : EngineTest
         var start = _server.Ledger();
         Assert.Empty(start.Faults);
         var done = new List<string>();
+        var onTheRoad = 0;
         // It goes on past its steps, up to eight times as many, until it has reached each family of rules.
         for (var step = 0; step < Steps || !HasReachedAll() && step < 8 * Steps; step++)
         {
@@ -112,9 +113,30 @@ public sealed class TradeConservationTests : EngineTest
             var trader = _traders[_random.Next(_traders.Count)];
             // Once on the road to a pet sold in a shop for a price that the market takes its part of, every step goes
             // along it until one is, so that no other step can undo what it has done; it sets out when steered to
-            // it, or at the latest while it can still be reached.
+            // it, or at the latest while it can still be reached. So does the road to a pet sold at a stall.
+            // Likewise one who holds the stones to compound while gems have not yet been compounded does so at once,
+            // as he first does once he has learned gem work, which gives the only stones of the run; and a trade
+            // steered to, done or called off, is made between Ann and Bob and taken to that end, copper steered to
+            // the bank is banked and a ride or look steered to is bought.
             _toShopPet |= !HasSoldShopPet() && ShopPetsRunLow();
-            done.Add(_toShopPet && !HasSoldShopPet() ? Walk(TowardsShopPet()) : Act(trader));
+            _toStallPet |= World.PetsSoldAtStalls == 0 && PetsLeft() <= 2;
+            var road =
+                _toShopPet && !HasSoldShopPet() ? TowardsShopPet()
+                : _toStallPet && World.PetsSoldAtStalls == 0 ? TowardsStallPet()
+                : !HasCompounded() && TowardsCompounding() is { } compounding ? compounding
+                : _toTrade && !Told(Ids.GC_EXCHANGE_SUCCESS_III) ? TowardsTrade(callOff: false)
+                : _toCallOff && !Told(Ids.GC_EXCHANGE_CANEL) ? TowardsTrade(callOff: true)
+                : _toBankMoney && !Told(Ids.GC_BANK_MONEY) ? TowardsBankMoney()
+                : _toWares.FirstOrDefault(ware => !Paid(ware.Reason)) is { Reason: not null } ware
+                    ? TowardsWare(ware.Sells)
+                : null;
+            done.Add(road is not null ? Walk(road) : Act(trader));
+            // A road is a few dozen steps at most: one that goes on and on goes round.
+            onTheRoad = road is null ? 0 : onTheRoad + 1;
+            Assert.True(
+                onTheRoad < 100,
+                $"seed {_seed}, step {step}: a road goes round: {string.Join("; ", done.TakeLast(12))}"
+            );
             WaitForInFlight();
             _server.Tick(SecondPlayer.TickTime);
             var misread = new List<string>();
@@ -172,7 +194,8 @@ public sealed class TradeConservationTests : EngineTest
     /// compounded, which take the lore that gives the recipe and the first gems; and a challenge, a blessing taken and
     /// points put into attributes, and a pet soul rolled. A step towards one is one that the walk may take by chance,
     /// and is checked so; the craft that it names goes with the crafting step. A pet sold in a shop, and a shop's sale
-    /// with it, set out on a road of steps that none other breaks into.
+    /// with it, a pet sold at a stall, a trade done or called off, money banked and a ride or a look bought set out on
+    /// a road of steps that none other breaks into, and gems are compounded as soon as one holds the stones.
     /// </summary>
     private (
         string Name,
@@ -180,13 +203,21 @@ public sealed class TradeConservationTests : EngineTest
         Func<Player, PlayerShop?, bool, (int Choice, int? Craft)> Towards
     )[] Rules() =>
         [
-            ("a trade done", () => Told(Ids.GC_EXCHANGE_SUCCESS_III), (me, _, _) => (Trading(me, Finishing), null)),
-            ("a trade called off", () => Told(Ids.GC_EXCHANGE_CANEL), (me, _, _) => (Trading(me, [11]), null)),
+            (
+                "a trade done",
+                () => Told(Ids.GC_EXCHANGE_SUCCESS_III),
+                (me, _, _) => (ForTrade(me, ref _toTrade, Finishing), null)
+            ),
+            (
+                "a trade called off",
+                () => Told(Ids.GC_EXCHANGE_CANEL),
+                (me, _, _) => (ForTrade(me, ref _toCallOff, [11]), null)
+            ),
             ("a stall's sale", () => Told(Ids.GC_STALL_BUY), (me, _, _) => (AtStalls(me), null)),
             ("a pet sold at a stall", () => World.PetsSoldAtStalls > 0, (me, _, _) => (AtStallsForPets(me), null)),
             ("a pet sold in a shop", () => World.PetsSoldInShops > 0, (_, _, _) => (ForShopPets(), null)),
             ("an item banked", () => Told(Ids.GC_BANK_ADD_ITEM), (_, _, _) => (_random.Next(12, 14), null)),
-            ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (_random.Next(2) == 0 ? 12 : 16, null)),
+            ("money banked", () => Told(Ids.GC_BANK_MONEY), (_, _, _) => (ForBankMoney(), null)),
             ("an offer changed", () => Told(Ids.GC_AUCTION_CHANGE_STATUS), (_, _, _) => (AtMarket(), null)),
             ("an auction tax", () => Paid("auction tax"), (_, _, _) => (AtMarket(), null)),
             ("a shop founded", () => Told(Ids.GC_PLAYER_SHOP_ESTABLISH), (_, _, _) => (30, null)),
@@ -207,21 +238,25 @@ public sealed class TradeConservationTests : EngineTest
                 (_, _, _) => (42, null)
             ),
             ("experience spent", () => World.SpentExp.Any(spent => spent.Exp > 0), (_, _, _) => (42, null)),
-            ("a ride", () => Paid("ride"), (_, _, _) => (43, null)),
+            ("a ride", () => Paid("ride"), (_, _, _) => (ForWare("ride", ware => ware.Ride is not null), null)),
             ("new looks", () => Paid("looks"), (_, _, _) => (43, null)),
-            ("a weapon look", () => Paid("weapon look"), (_, _, _) => (43, null)),
-            ("a possession look", () => Paid("possession look"), (_, _, _) => (43, null)),
+            (
+                "a weapon look",
+                () => Paid("weapon look"),
+                (_, _, _) => (ForWare("weapon look", ware => ware.Weapon is not null), null)
+            ),
+            (
+                "a possession look",
+                () => Paid("possession look"),
+                (_, _, _) => (ForWare("possession look", ware => ware.Possession is not null), null)
+            ),
             ("a pet soul rolled", () => Paid("pet soul"), (_, _, _) => (50, null)),
             (
                 "a potion brewed",
                 () => World.Worked.Any(work => work.Reason == "brewing"),
                 (me, _, _) => (44, me.Character.Prescriptions.Count > 0 ? 2 : 0)
             ),
-            (
-                "gems compounded",
-                () => World.Worked.Any(work => work.Reason == "compounding gems"),
-                (me, _, _) => Compounding(me)
-            ),
+            ("gems compounded", HasCompounded, (me, _, _) => Compounding(me)),
             ("a challenge", () => Told(Ids.GC_CHALLENGE), (_, _, _) => (47, null)),
             (
                 "a blessing taken",
@@ -238,7 +273,7 @@ public sealed class TradeConservationTests : EngineTest
     // As at stalls, for a pet: put up by its keeper, and bought where another's stall has one.
     private int AtStallsForPets(Player me)
     {
-        _forPets = true;
+        (_forPets, _toStallPet) = (true, true);
         return World.StallOf(me) is null ? 17
             : _traders
                 .Where(trader => trader.IsOnline)
@@ -260,6 +295,113 @@ public sealed class TradeConservationTests : EngineTest
     // Whether the steps go along the road to a pet sold in a shop, one further each, until one is sold.
     private bool _toShopPet;
 
+    // Whether they go along the road to a trade done, or to one called off.
+    private bool _toTrade,
+        _toCallOff;
+
+    // Whether the steps go along the road to copper banked.
+    private bool _toBankMoney;
+
+    // The wares of the stylist that the steps go to buy, by the reason of their fee, one after another.
+    private readonly List<(string Reason, Func<Ware, bool> Sells)> _toWares = [];
+
+    // The stylist's first ware in her menu, whose choice each next one follows.
+    private const int FirstWare = 8;
+
+    // Sets out on the road to copper banked; this step opens the bank or moves copper.
+    private int ForBankMoney()
+    {
+        _toBankMoney = true;
+        return _random.Next(2) == 0 ? 12 : 16;
+    }
+
+    // Sets out on the road to a ware of the stylist bought; this step goes to her.
+    private int ForWare(string reason, Func<Ware, bool> sells)
+    {
+        if (!_toWares.Any(ware => ware.Reason == reason))
+            _toWares.Add((reason, sells));
+        return 43;
+    }
+
+    // A copper banked by the trader who carries the most of those whose bank has room for it, the bank opened with it.
+    private RoadStep TowardsBankMoney()
+    {
+        var saver = _traders
+            .Where(trader => Character.TakesCopper(trader.Player.Character.BankMoney, 1))
+            .MaxBy(trader => trader.Player.Character.Money)!;
+        return Ready(saver)
+            ?? new(
+                saver,
+                "banks copper",
+                new CGEventRequest { arg = OpenBank, m_objID = Elder.Id },
+                new CGBankMoney { m_Save = 0, m_AmountMoney = 1 }
+            );
+    }
+
+    private static bool Owns(Character character, Ware ware) =>
+        ware.Ride is { } ride ? character.Rides.Contains(ride.Id)
+        : ware.Weapon is { } weapon ? character.WeaponLooks.Contains(weapon.Id)
+        : ware.Possession is { } possession && character.Possessions.Contains(possession.Id);
+
+    // A ware of the kind bought at the stylist by one who has not bought it, the copper for it traded to him first if
+    // he lacks it; as each buys a ware once and pays for it, one is left to buy while none has been paid for.
+    private RoadStep TowardsWare(Func<Ware, bool> sells)
+    {
+        var wares = World.Looks.Wares;
+        var (buyer, index) = _traders
+            .SelectMany(trader =>
+                wares
+                    .Index()
+                    .Where(ware => sells(ware.Item) && !Owns(trader.Player.Character, ware.Item))
+                    .Select(ware => (trader, ware.Index))
+            )
+            .OrderBy(choice => choice.trader.Player.Character.Money >= wares[choice.Index].Price ? 0 : 1)
+            .First();
+        var price = wares[index].Price;
+        if (buyer.Player.Character.Money < price)
+        {
+            var richest = _traders.Where(trader => trader != buyer).MaxBy(trader => trader.Player.Character.Money)!;
+            return Give(richest, buyer, null, price);
+        }
+        var stylist = World.Creatures.Single(creature => creature.Kind.Race == World.Looks.Npc);
+        return Ready(buyer)
+            ?? new(
+                buyer,
+                "buys at the stylist",
+                new CGEventRequest
+                {
+                    arg = GameWorld.BuyRideScript,
+                    index = FirstWare + index,
+                    m_objID = stylist.Id,
+                }
+            );
+    }
+
+    // Sets out on the road to a trade's end, which the next steps take; this one goes on with the player's trade.
+    private int ForTrade(Player me, ref bool road, int[] within)
+    {
+        road = true;
+        return Trading(me, within);
+    }
+
+    /// <summary>
+    /// A trade of nothing from Ann to Bob made and taken to its end, or made and called off by Ann once it is under
+    /// way.
+    /// </summary>
+    private RoadStep TowardsTrade(bool callOff)
+    {
+        var (from, to) = (_traders[0], _traders[1]);
+        return
+            callOff
+            && _roadTrade
+            && Ready(from) is null
+            && Ready(to) is null
+            && World.ExchangeOf(Online(from)) is { } trade
+            && World.ExchangeOf(Online(to)) == trade
+            ? new(from, "calls off its trade", new CGExchangeCancel())
+            : Give(from, to, null, 0);
+    }
+
     // Whether the pet's owner on the road has asked its future keeper to trade, who accepts it next.
     private bool _askedToTrade;
 
@@ -278,13 +420,95 @@ public sealed class TradeConservationTests : EngineTest
     /// </summary>
     private bool ShopPetsRunLow()
     {
-        var pets =
-            _traders.Sum(trader => trader.Player.Character.Pets.Count)
-            + World.PlayerShops.Sum(shop => shop.Stalls.Sum(stall => stall.Pets.Count(offer => offer is not null)));
+        var pets = PetsLeft();
         var shopless = _traders.Count(trader => World.PlayerShopOf(trader.Player.Character) is null);
         return pets <= 2
             || !World.PlayerShops.Any(shop => shop.SellsPets)
                 && (shopless <= 1 || World.PlayerShops.Count >= World.Items.PlayerShop.MostShops - 1);
+    }
+
+    // The pets that the traders own or have given up to their shops.
+    private int PetsLeft() =>
+        _traders.Sum(trader => trader.Player.Character.Pets.Count)
+        + World.PlayerShops.Sum(shop => shop.Stalls.Sum(stall => stall.Pets.Count(offer => offer is not null)));
+
+    // Whether the steps go along the road to a pet sold at a stall.
+    private bool _toStallPet;
+
+    /// <summary>
+    /// The next step of the road to a pet sold at a stall: a pet on a stall bought for its price by another with room
+    /// and copper for it, the copper traded to him by the third if he lacks it; else a pet of one old enough to keep a
+    /// stall, sent back if it is out, put up at the least price on his stall, which he sets up first, given its rent
+    /// in a trade if he lacks it; else a pet traded to one who is old enough.
+    /// </summary>
+    private RoadStep TowardsStallPet()
+    {
+        var keeper = _traders.FirstOrDefault(trader =>
+            trader.IsOnline && World.StallOf(Online(trader))?.Pets.Any(offer => offer is not null) == true
+        );
+        if (keeper is not null)
+        {
+            var stall = World.StallOf(Online(keeper))!;
+            var slot = Array.FindIndex(stall.Pets, offer => offer is not null);
+            var offer = stall.Pets[slot]!;
+            var buyers = _traders
+                .Where(trader => trader != keeper && trader.Player.Character.Pets.Count < Character.MostPets)
+                .ToList();
+            if (buyers.FirstOrDefault(trader => trader.Player.Character.Money >= offer.Price) is not { } buyer)
+            {
+                var poor = buyers[0];
+                var third = _traders.Single(trader => trader != keeper && trader != poor);
+                return Give(third, poor, null, (int)offer.Price);
+            }
+            return Ready(buyer)
+                ?? new(
+                    buyer,
+                    "buys a stall's pet",
+                    new CGStallBuy
+                    {
+                        m_objID = Online(keeper).Id,
+                        m_PetGuid = new((uint)offer.Pet.Winner, (uint)offer.Pet.Serial),
+                        m_nSerial = stall.PetSerials[slot],
+                    }
+                );
+        }
+        var holders = _traders.Where(trader => trader.Player.Character.Pets.Count > 0).ToList();
+        Assert.True(holders.Count > 0, $"seed {_seed}: no pet is left to sell at a stall");
+        var old = _traders.Where(trader => trader.Player.Character.Level >= World.Items.Stall.Level).ToList();
+        var rent = World.Items.Stall.Rent;
+        if (
+            holders
+                .Where(old.Contains)
+                .OrderBy(trader => trader.Player.Character.Money >= rent ? 0 : 1)
+                .FirstOrDefault()
+            is not { } seller
+        )
+            return Give(holders[0], old[0], holders[0].Player.Character.Pets[0], 0);
+        var pet = seller.Player.Character.Pets[0];
+        if (seller.IsOnline && World.StallOf(Online(seller)) is null && seller.Player.Character.Money < rent)
+        {
+            var richest = _traders.Where(trader => trader != seller).MaxBy(trader => trader.Player.Character.Money)!;
+            return Give(richest, seller, null, rent);
+        }
+        if (Ready(seller) is { } first)
+            return first;
+        var me = Online(seller);
+        if (SendBack(seller, pet) is { } back)
+            return back;
+        if (World.StallOf(me) is null)
+            return World.ExchangeOf(me) is not null
+                ? new(seller, "calls off its trade", new CGExchangeCancel())
+                : new(seller, "sets up a stall", new CGStallApply(), new CGStallEstablish());
+        return new(
+            seller,
+            "puts up a pet",
+            new CGStallAddItem
+            {
+                m_PetGuid = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nPrice = 1,
+                m_FromType = 3,
+            }
+        );
     }
 
     /// <summary>A step of a road: a trader's requests, sent at once; none to leave and come back beside the Elder.</summary>
@@ -302,7 +526,7 @@ public sealed class TradeConservationTests : EngineTest
             return Leave(trader);
         foreach (var request in step.Requests)
             trader.Player.Game!.Send(request);
-        return $"{trader.Name} {step.Name} on the road to a shop's pet sold";
+        return $"{trader.Name} {step.Name} on its road";
     }
 
     private Trader TraderOf(Character character) => _traders.Single(trader => trader.Player.Character == character);
@@ -324,19 +548,23 @@ public sealed class TradeConservationTests : EngineTest
         var me = Online(trader);
         return World.ExchangeOf(me) is not null ? new(trader, "calls off its trade", new CGExchangeCancel())
             : World.StallOf(me) is not null ? new(trader, "closes its stall", new CGStallClose())
-            : pet is not null && World.PetOutOf(me)?.Pet == pet
-                ? new(
-                    trader,
-                    "sends its pet back",
-                    new CGManipulatePet
-                    {
-                        m_ObjID = -1,
-                        m_PetGUID = new((uint)pet.Winner, (uint)pet.Serial),
-                        m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_DELETEPET,
-                    }
-                )
-            : null;
+            : SendBack(trader, pet);
     }
+
+    // A trader's pet sent back if it is out.
+    private RoadStep? SendBack(Trader trader, OwnedPet? pet) =>
+        pet is not null && World.PetOutOf(Online(trader))?.Pet == pet
+            ? new(
+                trader,
+                "sends its pet back",
+                new CGManipulatePet
+                {
+                    m_ObjID = -1,
+                    m_PetGUID = new((uint)pet.Winner, (uint)pet.Serial),
+                    m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_DELETEPET,
+                }
+            )
+            : null;
 
     /// <summary>
     /// The next step of the shortest sure road to a pet sold in a shop, from wherever the walk stands: a pet in a
@@ -435,7 +663,10 @@ public sealed class TradeConservationTests : EngineTest
                         m_Serial = shop.Serial,
                     }
                 );
-        var others = _traders.Where(trader => trader.Player.Character.Pets.Count < Character.MostPets).ToList();
+        var others = _traders
+            .Where(trader => trader.Player.Character.Pets.Count < Character.MostPets)
+            .OrderBy(trader => trader.Player.Character.Money >= ShopPetPrice ? 0 : 1)
+            .ToList();
         if (others.FirstOrDefault(trader => !shop.IsKeptBy(trader.Player.Character)) is not { } buyer)
         {
             var partner = others.First(trader => shop.Partners.Contains(trader.Player.Character));
@@ -485,7 +716,7 @@ public sealed class TradeConservationTests : EngineTest
         if (trade is null)
         {
             _roadTrade = false;
-            if ((AtRest(to, null) ?? AtRest(from, null)) is { } rest)
+            if ((AtRest(to, null) ?? AtRest(from, pet)) is { } rest)
                 return rest;
             if (!_askedToTrade)
             {
@@ -501,9 +732,8 @@ public sealed class TradeConservationTests : EngineTest
         }
         var (box, other) = (trade.BoxOf(giver), trade.OtherBox(giver));
         if (pet is not null && !box.Pets.Contains(pet))
-            return World.PetOutOf(giver)?.Pet == pet
-                ? AtRest(from, pet)!
-                : new(
+            return SendBack(from, pet)
+                ?? new(
                     from,
                     "offers a pet",
                     new CGExchangeSynchItemII
@@ -513,7 +743,22 @@ public sealed class TradeConservationTests : EngineTest
                     }
                 );
         if (box.Money < copper)
-            return new(from, "offers money", new CGExchangeSynchMoneyII { m_Money = (uint)copper });
+        {
+            // One who carries too little takes what he lacks from his bank, which the trade leaves open.
+            var lacks = copper - giver.Character.Money;
+            Assert.True(
+                lacks <= giver.Character.BankMoney,
+                $"seed {_seed}: {from.Name} has not the {copper} copper to give {to.Name}"
+            );
+            return lacks > 0
+                ? new(
+                    from,
+                    "takes copper from its bank",
+                    new CGEventRequest { arg = OpenBank, m_objID = Elder.Id },
+                    new CGBankMoney { m_Save = 1, m_AmountMoney = lacks }
+                )
+                : new(from, "offers money", new CGExchangeSynchMoneyII { m_Money = (uint)copper });
+        }
         return !box.Locked ? new(from, "locks", new CGExchangeSynchLock { m_LockMyself = 1 })
             : !other.Locked ? new(to, "locks", new CGExchangeSynchLock { m_LockMyself = 1 })
             : !box.Confirmed ? new(from, "confirms", new CGExchangeOkIII())
@@ -627,11 +872,71 @@ public sealed class TradeConservationTests : EngineTest
             ? 19
         : 18;
 
+    private bool HasCompounded() => World.Worked.Any(work => work.Reason == "compounding gems");
+
+    private static int StonesIn(Character character) =>
+        character.Bag!.Where(held => held?.Kind.Id == ChippedRuby).Sum(held => held!.Count);
+
+    /// <summary>
+    /// Gems compounded by one who knows gem work and holds the stones: the copper for it traded to him if he lacks it,
+    /// his trade called off and his stall closed, and a thing of his banked if his bag has no room for the new gem;
+    /// none while no one holds them.
+    /// </summary>
+    private RoadStep? TowardsCompounding()
+    {
+        var rule = GameWorld.Crafts.Gems.Compound.Single(rule => rule.Gem == ChippedRuby);
+        var worker = _traders.FirstOrDefault(trader =>
+            trader.Player.Character is { KnowsGemWork: true } character && StonesIn(character) >= rule.Count
+        );
+        if (worker is null)
+            return null;
+        var character = worker.Player.Character;
+        if (character.Money < rule.Price)
+        {
+            var richest = _traders.Where(trader => trader != worker).MaxBy(trader => trader.Player.Character.Money)!;
+            return Give(richest, worker, null, rule.Price);
+        }
+        var bag = character.Bag!;
+        if ((Ready(worker) ?? AtRest(worker, null)) is { } first)
+            return first;
+        if (!RoomToCompound(bag, rule))
+            return new(
+                worker,
+                "banks a thing to make room",
+                new CGEventRequest { arg = OpenBank, m_objID = Elder.Id },
+                new CGBankAddItem
+                {
+                    m_nFromBag = 1,
+                    m_nFromIndex = (byte)Array.FindIndex(bag, held => held?.Kind.Id != ChippedRuby),
+                    m_nToIndex = 255,
+                }
+            );
+        return new(worker, "compounds gems", Craft(5));
+    }
+
+    // Whether the compounded gem fits the bag once the stones are taken from its first slots that hold them.
+    private static bool RoomToCompound(ItemStack?[] bag, GemCompound rule)
+    {
+        var taking = rule.Count;
+        foreach (var held in bag)
+        {
+            var left = held?.Count ?? 0;
+            if (held?.Kind.Id == rule.Gem && taking > 0)
+            {
+                var gone = Math.Min(taking, left);
+                (left, taking) = (left - gone, taking - gone);
+            }
+            if (held is null || left == 0 || held.Kind.Id == rule.Into && left < Math.Max(held.Kind.Stack, 1))
+                return true;
+        }
+        return false;
+    }
+
     // Gems compounded by one who has learned gem work and holds the stones; the lore learned by one who has not; and
     // by one who knows it but has given his stones away, his bank emptied into his bag.
     private (int, int?) Compounding(Player me) =>
         !me.Character.KnowsGemWork ? (44, 1)
-        : me.Character.Bag!.Where(held => held?.Kind.Id == ChippedRuby).Sum(held => held!.Count) >= 3 ? (44, 5)
+        : StonesIn(me.Character) >= 3 ? (44, 5)
         : (14, null);
 
     // An offer at the market, a purchase there or a change to an offer.
