@@ -26,7 +26,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
         var (me, mira) = EnterBeside("Mira", 2.5f);
         me.Character.Money = 50;
         Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
-        OpenLooks(mira);
+        OpenLooksAt(mira);
         Picture("dye-looks-at-mira", "Looks_Frame");
 
         // With no dress in the bag the window says where one is.
@@ -40,7 +40,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
             Picture($"dye-no-dress-{width}x{height}", "RobeDye_Frame");
         }
         Game.Click("RobeDye_Close");
-        OpenLooks(mira);
+        OpenLooksAt(mira);
         Game.Click("Looks_Depot");
         Until(() => IsShown("FashionDepot"));
         var slot = Array.IndexOf(me.Character.Bag!, null);
@@ -51,7 +51,7 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Game.Click("FashionDepot_Close");
 
         // Each colour of the game's table, priced, the one it shows in brackets; the figure wears the robe as it is.
-        OpenLooks(mira);
+        OpenLooksAt(mira);
         Game.Click("Looks_DyeDress");
         Until(() => IsShown("RobeDye") && IsVisible("RobeDye_Colour1") && FigureShows(Crimson));
         // The robe's name in the colour of its kind, after the colour it shows.
@@ -138,14 +138,6 @@ public sealed class DressDyePictureTests : SampleWindowTest
             Step(12, 0.25f); // the figures' models load in the background
             TakeScreenshot($"dye-another-in-gold-{width}x{height}");
         }
-    }
-
-    private void OpenLooks(Creature mira)
-    {
-        Game.TalkTo(mira);
-        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
-        Game.Click("Dialog_Option4");
-        Until(() => IsShown("Looks") && IsVisible("Looks_DyeDress"));
     }
 
     private static Color TextColourOf(string widget) =>

@@ -273,10 +273,7 @@ public sealed class LooksPictureTests : SampleWindowTest
     // Opens the depot from the Looks window at Mira, as a player does.
     private void OpenDepot(Creature mira)
     {
-        Game.TalkTo(mira);
-        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
-        Game.Click("Dialog_Option4");
-        Until(() => IsShown("Looks") && IsVisible("Looks_Depot"));
+        OpenLooksAt(mira);
         Game.Click("Looks_Depot");
         Until(() => IsShown("FashionDepot"));
     }

@@ -40,6 +40,15 @@ public abstract class SampleWindowTest : WindowTest
         return (me, figure);
     }
 
+    /// <summary>Opens the Looks window at the stylist, as a player does, with her depot and dyes offered.</summary>
+    protected void OpenLooksAt(Creature stylist)
+    {
+        Game.TalkTo(stylist);
+        Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("Looks") && IsVisible("Looks_Depot") && IsVisible("Looks_DyeDress"));
+    }
+
     protected override void RunFrame()
     {
         Game?.Server.Tick(Clock.UnscaledDeltaTime); // the window's first frames run before the game exists
