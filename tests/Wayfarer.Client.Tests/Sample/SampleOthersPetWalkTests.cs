@@ -81,6 +81,49 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
         }
     }
 
+    // The name stands over the pet's own head as over a beast's, at the height its body is drawn to, below its owner's
+    // name, whether the pet is the hero's own or another's.
+    [Fact]
+    public void A_pets_name_stands_just_above_its_own_head_and_below_its_owners()
+    {
+        var others = CallOutTheTradersPet();
+        var race = Array.Find(World.Data.Creatures, kind => kind.Race == WolfCub)!;
+        var owned = new OwnedPet(Me.Character.Guid, Me.Character.NextPetSerial++, race);
+        Me.Character.Pets.Add(owned);
+        new CGManipulatePet
+        {
+            m_ObjID = -1,
+            m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+            m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+        }.Send();
+        StepUntil(() => World.PetOutOf(Me) is { } mine && IsDrawn(CObjectManager.GetMe().FindServerObject(mine.Id)));
+        foreach (var (pet, owner) in new[] { (others, Trader), (World.PetOutOf(Me)!, Me) })
+        {
+            var (drawn, him) = (Seen(pet.Id), Seen(owner.Id));
+            StepUntil(() => BoardOf(drawn) is { } board && BoardOf(him) is { } his && board.Y > 0 && his.Y > 0);
+            var (name, head) = (BoardOf(drawn)!.Value, DrawnHeight(drawn));
+            Assert.True(
+                name.Y >= head && name.Y <= head + 0.5f,
+                $"{pet.Pet.Name}'s name stands {name.Y} m over its feet, its head {head} m."
+            );
+            Assert.True(name.Y < BoardOf(him)!.Value.Y, $"{pet.Pet.Name}'s name stands as high as its owner's.");
+        }
+    }
+
+    // Where the character's game places his name over his feet, before names that meet are stacked.
+    private static Vector2? BoardOf(CObject_Character character) =>
+        character.GetInfoBoard() is UICreatureBoard board ? board.GetPosition() : null;
+
+    // How high the body's meshes are drawn over its feet.
+    private static float DrawnHeight(CObject_Character character)
+    {
+        var node = character.GetRenderInterface()!.GetActorImpl()!.getSceneNode()!;
+        var top = node.GetComponentsInChildren<Renderer>()
+            .Where(renderer => renderer is MeshRenderer or SkinnedMeshRenderer && renderer.Bounds.Size != Vector3.Zero)
+            .Max(renderer => renderer.Bounds.Max.Y);
+        return top - node.Position.Y;
+    }
+
     private void Mount(CObject_Character owner)
     {
         const int BayHorse = 1;

@@ -26,14 +26,15 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     private static readonly float[] Zooms = [0.25f, 0.5f, 1f];
 
     // How far names may rise over their owners' heads, in their own heights, in a crowd: most stand within one, four
-    // in five within three, and none far off.
+    // in five within three, and none far off; and of those over one, how many may stand nearer another's head.
     private const float MostWithin = 1,
         MostShare = 0.6f,
         NearlyAllWithin = 3,
         NearlyAllShare = 0.8f,
-        NoneBeyond = 12;
+        NoneBeyond = 12,
+        AstrayShare = 0.25f;
 
-    private readonly List<(float Heights, string What)> _rises = [];
+    private readonly List<(float Heights, bool Nearest, string What)> _rises = [];
 
     // As long as a bubble's line runs before it wraps, and longer.
     private static readonly string[] Lines =
@@ -167,13 +168,24 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     {
         var highest = _rises.OrderByDescending(rise => rise.Heights).ToList();
         var told =
-            $"of {_rises.Count} names over seed {seed}, the highest: "
+            $"of {_rises.Count} names over seed {seed}, {_rises.Count(rise => rise.Heights <= 1)} within one height, "
+            + $"{_rises.Count(rise => rise.Heights <= 2)} within two, {_rises.Count(rise => rise.Heights <= 3)} within three, "
+            + $"{_rises.Count(rise => rise.Heights > 1 && !rise.Nearest)} astray, the highest: "
             + string.Join("; ", highest.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"));
         foreach (var (within, share) in new[] { (MostWithin, MostShare), (NearlyAllWithin, NearlyAllShare) })
             Assert.True(
                 _rises.Count(rise => rise.Heights <= within) >= share * _rises.Count,
                 $"Fewer than {share:P0} of the names stand within {within} of their heights over their heads, {told}."
             );
+        // A name lifted over one of its heights still reads as its own while it stands nearer its own head than any
+        // other: those that do neither are few.
+        var astray = highest.Where(rise => rise.Heights > MostWithin && !rise.Nearest).ToList();
+        Assert.True(
+            astray.Count <= AstrayShare * _rises.Count,
+            $"{astray.Count} names stand over one of their heights above their heads and nearer another's: "
+                + string.Join("; ", astray.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"))
+                + $"; {told}."
+        );
         Assert.True(
             highest.Count > 0 && highest[0].Heights <= NoneBeyond,
             $"A name stands too far over its head, {told}."
@@ -329,8 +341,24 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             if (heads.FindIndex(head => head.Owner == owner) is not (>= 0 and var own) || !IsOwnName(owner, name))
                 continue;
             var head = heads[own].Area;
-            _rises.Add(((area.Y - head.YMax) / area.Height, $"{name} {area.Y - head.YMax:0} px over his head, {what}"));
+            var nearest = heads.TrueForAll(other =>
+                other.Owner == owner || FromFoot(area, other.Area) > FromFoot(area, head)
+            );
+            _rises.Add(
+                (
+                    (area.Y - head.YMax) / area.Height,
+                    nearest,
+                    $"{name} {area.Y - head.YMax:0} px over his head{(nearest ? "" : ", nearer another's")}, {what}"
+                )
+            );
         }
+    }
+
+    // How far the middle of a name's bottom stands from the nearest point of a head.
+    private static float FromFoot(Rect name, Rect head)
+    {
+        var foot = new Vector2(name.Center.X, name.Y);
+        return Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
     }
 
     private static bool IsOwnName(int owner, string name) => BoardOf(owner)?.m_pName.Text == name;

@@ -34,6 +34,23 @@ public sealed partial class DamageNumber : Component
             m_pool.Push(CreateInstance());
     }
 
+    /// <summary>
+    /// The area that a copy showing the number given covers in its own plane at its own size, before it moves: laid
+    /// out on a copy from the pool, which goes back to it unshown.
+    /// </summary>
+    internal Bounds? Measure(float shown)
+    {
+        var copy = GetInstance();
+        copy.Label.Text = ComposeText(style.enableLeftText ? style.leftText : null, shown);
+        copy.Label.UpdateMeshNow();
+        var covered = copy.Label.Renderer.Mesh?.Bounds;
+        copy.Node.SetActive(false);
+        m_pool.Push(copy);
+        return covered is { } box
+            ? new Bounds(box.Center * copy.m_templateScale, box.Size * copy.m_templateScale)
+            : null;
+    }
+
     private DamageNumber GetInstance()
     {
         while (m_pool.TryPop(out var pooled))

@@ -27,6 +27,12 @@ public sealed class GPUIDamageTextSystem : Component
 
     private readonly Dictionary<uint, BeHitRuntimeConfig> m_mapBeHitInfo = [];
     private readonly Dictionary<(uint Kind, bool Critical), DamageNumber> m_mapBeHitTemplate = [];
+
+    // What the widest number of each kind covers as it rises, in its own plane at its own size, from where it starts.
+    private readonly Dictionary<uint, Rect> m_riseAreas = [];
+
+    // The widest number that a fight shows, as the measure of what its numbers cover.
+    private const float WidestShown = -8888;
     private bool _inited;
     private bool _prewarmStarted;
     private int _spawnCountThisFrame;
@@ -78,6 +84,51 @@ public sealed class GPUIDamageTextSystem : Component
                     ApplySpawnOffset(position, isSelf, beHintType),
                     UIStringSystem.GetMe().StringConvert(text).Text
                 );
+    }
+
+    /// <summary>
+    /// Where the numbers of the kind given, over a body whose numbers rise from <paramref name="position"/>, stand
+    /// before a camera turned by <paramref name="cameraRotation"/>: the point they start from, and about it, in the
+    /// camera's plane, what the widest of them covers from where it starts to as high as it drifts and is pushed by
+    /// the next. False for a kind that the game does not show.
+    /// </summary>
+    internal bool TryGetRiseArea(
+        uint beHintType,
+        Vector3 position,
+        Vector3 cameraPosition,
+        Quaternion cameraRotation,
+        out Vector3 start,
+        out Rect area
+    )
+    {
+        (start, area) = (default, default);
+        if (!m_mapBeHitInfo.ContainsKey(beHintType) || GetDamageNumberTemplate(beHintType, false) is not { } template)
+            return false;
+        if (!m_riseAreas.TryGetValue(beHintType, out var covered))
+        {
+            if (template.Measure(WidestShown) is not { } measured)
+                return false;
+            var style = template.style;
+            var (left, right, drift) = style.enableLerp
+                ? (
+                    MathF.Min(style.lerpSettings.minX, 0),
+                    MathF.Max(style.lerpSettings.maxX, 0),
+                    MathF.Max(style.lerpSettings.maxY, 0)
+                )
+                : (0, 0, 0);
+            var pushed = style.enablePush ? style.pushSettings.pushOffset : 0;
+            covered = Rect.FromMinMax(
+                new(measured.Min.X + left, measured.Min.Y),
+                new(measured.Max.X + right, measured.Max.Y + drift + pushed)
+            );
+            m_riseAreas[beHintType] = covered;
+        }
+        start = ApplySpawnOffset(position, false, beHintType, cameraRotation);
+        var size = template.style.consistentScreenSize
+            ? template.style.distanceScalingSettings.ScaleAt(Vector3.Distance(cameraPosition, start))
+            : 1;
+        area = new(covered.X * size, covered.Y * size, covered.Width * size, covered.Height * size);
+        return true;
     }
 
     public void StartPrewarmAllByFrame()
@@ -161,13 +212,15 @@ public sealed class GPUIDamageTextSystem : Component
         return style;
     }
 
-    private Vector3 ApplySpawnOffset(Vector3 pos, bool isSelf, uint beHintType)
+    private Vector3 ApplySpawnOffset(Vector3 pos, bool isSelf, uint beHintType) =>
+        ApplySpawnOffset(pos, isSelf, beHintType, Camera.Main?.Node.Rotation);
+
+    private Vector3 ApplySpawnOffset(Vector3 pos, bool isSelf, uint beHintType, Quaternion? cameraRotation)
     {
         var offset = new Vector3(0, isSelf ? spawnOffsetUpSelf : spawnOffsetUpOthers, 0);
         if (m_mapBeHitInfo.TryGetValue(beHintType, out var config))
             offset += dbcScreenOffsetScale * new Vector3(config.initialX, -config.initialY, 0);
-        var camera = Camera.Main;
-        return pos + (offsetInScreenSpace && camera != null ? camera.Node.TransformDirection(offset) : offset);
+        return pos + (offsetInScreenSpace && cameraRotation is { } turned ? Vector3.Transform(offset, turned) : offset);
     }
 
     private void Warn(string message)

@@ -17,6 +17,13 @@ public sealed partial class CUICreatureBoardSystem
     // a board keeps still.
     private const float StackGapUnderHead = 0.3f;
 
+    // How many times a board rises on to clear what its growth or its numbers touch, at most.
+    private const int MaxRisesClear = 8;
+
+    // How far aside a name may stand, from the middle of its own head to its own middle, as a part of its width or
+    // the head's, whichever is the wider: still over the head, as it is read as its own.
+    private const float SideReach = 0.5f;
+
     // Of the boards that may lay out their text, those that show a name, the lowest on the screen first; and those
     // moved in the last pass, with the handing out they were moved in.
     private readonly StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
@@ -31,6 +38,31 @@ public sealed partial class CUICreatureBoardSystem
     private readonly List<(Rect Screen, bool Board)> _against = new(3 * MaxVisibleNameBoardsForTextUpdate);
     private readonly List<(UICreatureBoard Board, int HandOut)> _liftedBefore = new(MaxVisibleNameBoardsForTextUpdate);
     private int _stackedStamp;
+    private int _stackedCount;
+
+    // The bodies over which a fight's numbers may rise, with the kinds they show: while the hero has chosen one to
+    // fight, that one, the hero and his pet. And the camera that the stacking stands before.
+    private readonly List<(CObject_Character Body, UICreatureBoard Board, uint[] Kinds)> _fighters = new(
+        MaxVisibleNameBoardsForTextUpdate
+    );
+    private (Vector3 Position, Quaternion Rotation) _camera;
+
+    // The depth of each area of numbers last added, in the order added.
+    private readonly List<float> _numbersDepth = [];
+
+    private static readonly uint[] TakenKinds =
+    [
+        BeHintType.PLAYER_BE_DAMAGE,
+        BeHintType.PLAYER_BE_HEAL,
+        BeHintType.PLAYER_MANA_INCREMENT,
+        BeHintType.PLAYER_IMMU_BY_OBJECT,
+    ];
+    private static readonly uint[] DealtKinds =
+    [
+        BeHintType.OBJECT_DAMAGE_BY_PLAYER,
+        BeHintType.OBJECT_DAMAGE_BY_PLAYER_PET,
+        BeHintType.OBJECT_IMMU_BY_PLAYER,
+    ];
 
     /// <summary>
     /// Moves each of the nearest boards clear of every one below it that would cover it on the screen, so that the
@@ -40,7 +72,9 @@ public sealed partial class CUICreatureBoardSystem
     /// stands in for its keeper's name, is stacked as a name is. No board lies on the head of another body either,
     /// nearer or farther: one that would makes way for it. The speech bubbles go last, each from its place over its
     /// name, clear of every name, head and bubble stacked before it, so that a name is never pushed far from its owner
-    /// by a bubble, its own or another's. Only the boards that lay out their text are stacked, as only they are read.
+    /// by a bubble, its own or another's. In a fight a name makes way for the numbers that rise over the bodies
+    /// fighting, and they rise with their own name where it is moved. Only the boards that lay out their text are
+    /// stacked, as only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
@@ -66,6 +100,8 @@ public sealed partial class CUICreatureBoardSystem
             )
                 _heads.Add((owner, headScreen, IsBeast(owner)));
         }
+        _camera = (cameraPosition, cameraRotation);
+        FindFighters();
         foreach (var (board, _) in _reusableDistList)
         {
             if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true })
@@ -108,6 +144,7 @@ public sealed partial class CUICreatureBoardSystem
             );
         }
 
+        _stackedCount = count;
         for (var i = 0; i < count; i++)
             PlaceName(i);
         for (var i = 0; i < count; i++)
@@ -119,6 +156,7 @@ public sealed partial class CUICreatureBoardSystem
                 _lifted.Add((stacked.Board, stacked.Board.HandOut));
         }
         Array.Clear(_stacked, 0, count);
+        _stackedCount = 0;
 
         // A board moved before and no longer stacked goes back to its own place.
         foreach (var (board, handOut) in _liftedBefore)
@@ -140,13 +178,15 @@ public sealed partial class CUICreatureBoardSystem
         for (var k = 0; k < i; k++)
             _against.Add((_stacked[k].Screen, true));
         AddHeads(i);
+        AddNumbers(i);
         var (side, up) = ShortestWayClear(i, placed.OnScreen(0, 0, placed.Area));
         var lift = up > 0 ? placed.LiftTo(placed.OnScreen(0, 0, placed.Area).Y + up, placed.Area, 0) : 0;
         var sideways = side * placed.Centre.Z;
-        // Grown a little with its lift, the name may still touch what it cleared: it rises on until it does not.
-        for (var moved = true; moved; )
+        // Grown a little with its lift, the name may still touch what it cleared: it rises on until it does not. The
+        // numbers of a fight over its body rise with it, and clear of the names stacked before it.
+        for (var (moved, rounds) = (true, 0); moved && rounds < MaxRisesClear; rounds++)
         {
-            var rise = RiseFor(i, placed.Area, sideways, lift);
+            var rise = MathF.Max(RiseFor(i, placed.Area, sideways, lift), RiseNumbersFor(i, sideways, lift));
             moved = rise > lift;
             lift = MathF.Max(lift, rise);
         }
@@ -198,6 +238,131 @@ public sealed partial class CUICreatureBoardSystem
                 continue;
             _against.Add((head, false));
         }
+    }
+
+    /// <summary>
+    /// Finds the bodies over which a fight's numbers may rise while the hero has chosen one to fight: that one, over
+    /// which his blows rise, and the hero and his pet, over whom the blows they take rise.
+    /// </summary>
+    private void FindFighters()
+    {
+        _fighters.Clear();
+        if (
+            CObjectManager.instance.Live() is not { } objects
+            || objects.GetMySelf() is not { } me
+            || objects.GetMainTarget() is not CObject_Character foe
+            || foe == me
+            || CGameInterface.GetMe().GetRelationType(me, foe) != ENUM_RELATION.RELATION_ENEMY
+        )
+            return;
+        foreach (var (owner, _, _) in _heads)
+        {
+            if (objects.FindServerObject(owner.m_nObjId) is not CObject_Character body)
+                continue;
+            if (body == foe)
+                _fighters.Add((body, owner, DealtKinds));
+            else if (body == me || me.IsMyPet(body.GetServerID()))
+                _fighters.Add((body, owner, TakenKinds));
+        }
+    }
+
+    // Where the numbers of a fight rise over the other bodies: a name makes way for them as for a board, as the numbers
+    // rise through whatever stands there. The hero's own name, for which the others make way, stands where the numbers
+    // of his fight leave it room; and those of a body whose name is stacked later rise with it clear of this one.
+    private void AddNumbers(int i)
+    {
+        ref var placed = ref _stacked[i];
+        if (placed.Order == float.NegativeInfinity)
+            return;
+        foreach (var (body, board, kinds) in _fighters)
+        {
+            var (lift, side, later) = (board.ExtraUp, board.ExtraSide, false);
+            for (var k = 0; k < _stackedCount; k++)
+            {
+                if (ReferenceEquals(_stacked[k].Board, board))
+                    (lift, side, later) = (_stacked[k].Lift, _stacked[k].Side, k >= i);
+            }
+            if (!later)
+                AddNumbersOf(body, kinds, lift, side);
+        }
+    }
+
+    // Where the numbers of the kinds given rise over a body, its name lifted and moved aside as given, as x and y over
+    // the depth, and the depth; added to what a part being stacked keeps clear of.
+    private void AddNumbersOf(CObject_Character body, uint[] kinds, float lift, float side)
+    {
+        var toCamera = Quaternion.Inverse(_camera.Rotation);
+        var from = body.CombatTextPosition(lift, side, _camera.Rotation);
+        foreach (var kind in kinds)
+        {
+            if (
+                !GPUIDamageTextSystem.Instance.TryGetRiseArea(
+                    kind,
+                    from,
+                    _camera.Position,
+                    _camera.Rotation,
+                    out var start,
+                    out var area
+                )
+            )
+                continue;
+            var seen = Vector3.Transform(start - _camera.Position, toCamera);
+            if (seen.Z < NearestStackedDepth)
+                continue;
+            _numbersDepth.Add(seen.Z);
+            _against.Add(
+                (
+                    new(
+                        (seen.X + area.X) / seen.Z,
+                        (seen.Y + area.Y) / seen.Z,
+                        area.Width / seen.Z,
+                        area.Height / seen.Z
+                    ),
+                    true
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// The lift that takes the numbers of a fight over the <paramref name="i"/>th board's body, which rise as far as
+    /// its name is lifted and moved aside, clear of the names stacked before it and of the numbers over the other
+    /// bodies; that lift where they cover none.
+    /// </summary>
+    private float RiseNumbersFor(int i, float side, float lift)
+    {
+        ref var placed = ref _stacked[i];
+        var kinds = Array.Empty<uint>();
+        CObject_Character? body = null;
+        foreach (var (fighter, board, shown) in _fighters)
+        {
+            if (ReferenceEquals(board, placed.Board))
+                (body, kinds) = (fighter, [.. kinds, .. shown]);
+        }
+        if (body == null || i == 0)
+            return lift;
+        var against = _against.Count;
+        _numbersDepth.Clear();
+        AddNumbersOf(body, kinds, lift, side);
+        var rise = lift;
+        for (var n = against; n < _against.Count; n++)
+        {
+            var numbers = _against[n].Screen;
+            // Clear of the names stacked before and of the numbers over the other bodies, through heads as they rise.
+            for (var k = 0; k < against; k++)
+            {
+                var (name, board) = _against[k];
+                if (!board)
+                    continue;
+                var above = StackGapAbove * MathF.Max(numbers.Height, name.Height);
+                if (name.Width <= 0 || Apart(name, numbers, StackGapBeside * numbers.Height, above, above))
+                    continue;
+                // The numbers rise along the camera's up, straight up the screen at their depth.
+                rise = MathF.Max(rise, lift + (name.YMax + above - numbers.Y) * _numbersDepth[n - against]);
+            }
+        }
+        _against.RemoveRange(against, _against.Count - against);
+        return rise;
     }
 
     /// <summary>
@@ -257,10 +422,25 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// Whether an area over the <paramref name="i"/>th board's body stands nearer, from the middle of its bottom, to
-    /// the top of that body's head than to any other head.
+    /// Whether an area over the <paramref name="i"/>th board's body, moved aside, still reads as its own: it stands
+    /// over that body's head, no farther aside than half its own width or the head's, and the middle of its bottom
+    /// stands nearer that head than any other, so that a move aside is bounded by the gap to the next head.
     /// </summary>
     private bool ReadsAsOwn(int i, Rect area)
+    {
+        foreach (var (owner, head, _) in _heads)
+        {
+            if (
+                ReferenceEquals(owner, _stacked[i].Board)
+                && MathF.Abs(area.Center.X - head.Center.X) <= SideReach * MathF.Max(area.Width, head.Width)
+            )
+                return NearestOwnHead(i, area);
+        }
+        return false;
+    }
+
+    // Whether the middle of the bottom of an area stands nearer the head of the ith board's body than any other head.
+    private bool NearestOwnHead(int i, Rect area)
     {
         var board = _stacked[i].Board;
         var foot = new Vector2(area.Center.X, area.Y);
@@ -268,17 +448,21 @@ public sealed partial class CUICreatureBoardSystem
         foreach (var (owner, head, _) in _heads)
         {
             if (ReferenceEquals(owner, board))
-                own = Vector2.DistanceSquared(foot, new(head.Center.X, head.YMax));
+                own = FromFoot(foot, head);
         }
         if (float.IsNaN(own))
             return false;
         foreach (var (owner, head, _) in _heads)
         {
-            if (!ReferenceEquals(owner, board) && Vector2.DistanceSquared(foot, new(head.Center.X, head.YMax)) <= own)
+            if (!ReferenceEquals(owner, board) && FromFoot(foot, head) <= own)
                 return false;
         }
         return true;
     }
+
+    // How far a point stands from the nearest point of a head.
+    private static float FromFoot(Vector2 foot, Rect head) =>
+        Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
 
     /// <summary>
     /// Whether the camera, the boards that may lay out their text, or what any board follows moved since the last
@@ -306,6 +490,8 @@ public sealed partial class CUICreatureBoardSystem
         stamp.Add(_states.Count);
         foreach (ref var state in CollectionsMarshal.AsSpan(_states))
             stamp.Add(state.Gone ? -1 : moves[state.TargetMoves]);
+        // The one the hero chose to fight has the numbers of the fight rise over him, the hero and his pet.
+        stamp.Add(CObjectManager.instance.Live()?.GetMainTarget()?.GetServerID());
         // A body that falls or changes its looks changes its head, and a bubble its board.
         stamp.Add(LogicModel.ShapeVersion);
         var stacked = stamp.ToHashCode();

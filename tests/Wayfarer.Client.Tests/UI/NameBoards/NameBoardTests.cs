@@ -304,6 +304,11 @@ public class NameBoardTests : ClientTest
             Assert.True(name.Y < other.YMax + 0.2f * name.Height, $"{x:0.00} aside, Bo at {name} rose over {other}.");
             if (behind.ExtraSide != 0)
             {
+                // Moved aside, it still stands over its own head, nearer it than the other.
+                Assert.True(
+                    MathF.Abs(name.Center.X - ownHead.Center.X) <= MathF.Max(name.Width, ownHead.Width) / 2 + 0.5f,
+                    $"{x:0.00} aside, Bo at {name} stands off its own head at {ownHead}."
+                );
                 var foot = new Vector2(name.Center.X, name.Y);
                 Assert.True(
                     Vector2.Distance(foot, new(ownHead.Center.X, ownHead.YMax))

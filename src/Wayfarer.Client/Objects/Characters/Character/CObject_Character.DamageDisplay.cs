@@ -59,15 +59,18 @@ public partial class CObject_Character
             );
     }
 
-    // A fight's numbers rise from over the body, and as far again as its name was lifted clear of the names and heads
-    // beside it, so that they keep clear of that name.
+    // A fight's numbers rise from over the body, and as far again as its name was lifted or moved aside clear of the
+    // names and heads beside it, so that they keep clear of that name and stay beside it.
     private Vector3 CombatTextPosition() =>
+        m_pInfoBoard.Live() is UICreatureBoard board && Camera.Main is { } camera
+            ? CombatTextPosition(board.ExtraUp, board.ExtraSide, camera.Node.Rotation)
+            : GetGfxPosition();
+
+    /// <summary>Where a fight's numbers over the body rise from, its name lifted and moved aside as given.</summary>
+    internal Vector3 CombatTextPosition(float lift, float side, Quaternion cameraRotation) =>
         GetGfxPosition()
-        + (
-            m_pInfoBoard.Live() is UICreatureBoard { ExtraUp: not 0 and var lift } && Camera.Main is { } camera
-                ? camera.Node.TransformDirection(Vector3.UnitY) * lift
-                : Vector3.Zero
-        );
+        + Vector3.Transform(Vector3.UnitY, cameraRotation) * lift
+        + Vector3.Transform(Vector3.UnitX, cameraRotation) * side;
 
     private static string? MissText(int flag) =>
         flag switch
