@@ -18,6 +18,7 @@ public static class PackedSample
 
     public static string PackagesFolder => Packed.Value.PackagesFolder;
     public static string SettingsPath => Packed.Value.SettingsPath;
+    public static string GroundFolder => Packed.Value.GroundFolder;
 
     public static string Version =>
         File.ReadAllText(Path.Combine(PackagesFolder, PackageManifest.VersionFileName(Consts.STR_DEFAULTPACKAGE)))

@@ -144,8 +144,9 @@ public sealed partial class GameWorld
 
     /// <summary>
     /// Where a pet that follows its owner stops once he stands, having come to a spot of his way: that spot where it
-    /// may stop there; else the nearest to it of the spots round him at its distance, or a step farther, where it may;
-    /// else a spot beside him on ground it stands on.
+    /// may stop there; else the nearest to it of the spots round him, at its distance or up to a step farther, where it
+    /// may; else, where the camera's side of him is crowded or walled, the nearest such spot clear of everyone behind or
+    /// before him, or in a crowded corner up to two steps out; else a spot beside him on ground it stands on.
     /// </summary>
     private Vector2 StopBy(PetInScene pet, Vector2 onTheWay)
     {
@@ -157,7 +158,16 @@ public sealed partial class GameWorld
             side = pet.Position - owner.Position;
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
         var distance = MathF.Max(PetFollowsAt, PetKeepsOff(owner));
-        foreach (var reach in (ReadOnlySpan<float>)[distance, distance + Apart])
+        (bool Seen, float Reach)[] looks =
+        [
+            .. ((bool[])[true, false]).SelectMany(seen =>
+                ((float[])[0, Apart / 2, Apart]).Select(farther => (seen, distance + farther))
+            ),
+            // Where everyone crowds about him in a corner, out of the crowd.
+            (false, distance + 1.5f * Apart),
+            (false, distance + 2 * Apart),
+        ];
+        foreach (var (seen, reach) in looks)
         {
             Vector2? best = null;
             foreach (var degrees in StopTurns)
@@ -165,7 +175,7 @@ public sealed partial class GameWorld
                 var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
                 var spot = owner.Position + turned * reach;
                 if (
-                    MayStopAt(pet, spot, onTheWay)
+                    MayStopAt(pet, spot, onTheWay, seen, reach)
                     && (best is null || Vector2.Distance(spot, onTheWay) < Vector2.Distance(best.Value, onTheWay))
                 )
                     best = spot;
@@ -179,13 +189,13 @@ public sealed partial class GameWorld
     // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: a body's width from him,
     // his horse and everyone else, no more than a step beyond its distance from him, beside him where the camera sees it, on ground that it stands on and reaches from
     // him and from that point.
-    private bool MayStopAt(PetInScene pet, Vector2 spot, Vector2 from)
+    private bool MayStopAt(PetInScene pet, Vector2 spot, Vector2 from, bool seen = true, float? reach = null)
     {
         var owner = pet.Owner;
         var apart = Vector2.Distance(spot, owner.Position);
         return apart >= PetKeepsOff(owner) - 1e-3f
-            && apart <= MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + Apart + 1e-3f
-            && MathF.Abs(spot.X - owner.Position.X) >= SeenAside
+            && apart <= (reach ?? MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + Apart) + 1e-3f
+            && (!seen || MathF.Abs(spot.X - owner.Position.X) >= SeenAside)
             && Ground.IsOpenWay(pet.Scene, owner.Position, spot)
             && Ground.IsOpenWay(pet.Scene, from, spot)
             && IsClear(owner.Character, spot, pet);
