@@ -17,6 +17,9 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     {
         Server.World.Ground = Ground.Load(PackedSample.GroundFolder, Server.World.Data.Scenes);
         Assert.True(Server.World.Ground.Knows(Village), "The packer left no ground for the village.");
+        // The beasts keep still, so that no pet goes off to fight one: it is where pets stand that is looked at here.
+        foreach (var beast in Server.World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
     }
 
     private GameWorld World => Server.World;
@@ -83,12 +86,21 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             .Players.Where(player => player.Scene == Village)
             // One who walks by is passing: it is where he stops that is kept clear.
             .Select(player => (Name: player.Character.Name, At: player.Destination))
+            // A beast that wanders by is passing too.
             .Concat(
                 World
-                    .Creatures.Where(creature => creature.Scene == Village && creature.IsPresent)
+                    .Creatures.Where(creature =>
+                        creature.Scene == Village && creature.IsPresent && creature.Path.Count == 0
+                    )
                     .Select(creature => (Name: creature.Kind.Name, At: creature.Position))
             )
             .Concat(Pets.Where(other => other != pet).Select(other => (Name: other.Pet.Name, At: other.Position)));
+        // Only where no spot a step round its owner is open ground, as in a nook of one cell, does it stand on him.
+        if (pet.Position == owner.Position && NoRoomBeside(owner))
+            return;
+        // Where everyone crowds into a nook it finds no room clear of them all, and stands where it can.
+        if (!HasRoomAbout(owner, [.. bodies.Where(body => body.Name != owner.Character.Name).Select(body => body.At)]))
+            return;
         foreach (var (name, at) in bodies)
         {
             var apart = Vector2.Distance(at, pet.Position);
@@ -143,22 +155,48 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         StandStill();
     }
 
-    // Until every player and pet of the village has stopped: a pet that someone came to stand on has stepped aside.
+    // Until every player and pet of the village has stood for a tick: a pet that someone came to stand on, or a beast
+    // wandered up to, has stepped aside.
     private void StandStill()
     {
-        for (
-            var tick = 0;
-            World.Players.Any(player => player.Path.Count > 0) || Pets.Any(pet => pet.Path.Count > 0);
-            tick++
-        )
+        for (var (tick, still) = (0, 0); still < 2; tick++)
         {
             Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The players and pets never stood still.");
             Server.Tick(SecondPlayer.TickTime);
+            still =
+                World.Players.Any(player => player.Path.Count > 0) || Pets.Any(pet => pet.Path.Count > 0)
+                    ? 0
+                    : still + 1;
             if (tick % 10 == 0)
                 Settle();
         }
         Settle();
     }
+
+    // Whether some spot round the owner, up to two steps beyond the pet's distance, is open ground clear of the others.
+    private bool HasRoomAbout(Player owner, List<Vector2> others) =>
+        ((float[])[1, 1.5f, 2, 2.7f, 3.2f]).Any(reach =>
+            Enumerable
+                .Range(0, 24)
+                .Select(turn =>
+                    owner.Position
+                    + reach * new Vector2(MathF.Cos(turn * MathF.PI / 12), MathF.Sin(turn * MathF.PI / 12))
+                )
+                .Any(spot =>
+                    Ground.IsOpenWay(Village, owner.Position, spot)
+                    && others.All(other => Vector2.Distance(other, spot) >= GameWorld.Apart)
+                )
+        );
+
+    private bool NoRoomBeside(Player owner) =>
+        Enumerable
+            .Range(0, 12)
+            .Select(turn =>
+                owner.Position
+                + GameWorld.PetKeepsOff(owner)
+                    * new Vector2(MathF.Cos(turn * MathF.PI / 6), MathF.Sin(turn * MathF.PI / 6))
+            )
+            .All(spot => !Ground.IsOpenWay(Village, owner.Position, spot));
 
     private IEnumerable<PetInScene> Pets => World.Players.Select(World.PetOutOf).OfType<PetInScene>();
 
