@@ -5,11 +5,13 @@ namespace Wayfarer.Pack.Landscapes;
 /// <summary>A square scene: its land, its paint and its scenery. North is towards z = 0, where the camera first looks.</summary>
 internal abstract class Landscape(string name, int size, string tag) : IGenerator
 {
-    // Scenery is merged into one model for each square of this size, so that a view takes few draws.
-    private const int ChunkSize = 32;
+    // Scenery is merged into one model for each square of this size, so that a view takes few draws yet leaves out
+    // most of the scenery behind and beside it.
+    private const int ChunkSize = 16;
 
-    // The streamer guesses a model's reach from its scale, so chunks are stored small and placed large.
-    private const float ChunkScale = 4;
+    // The streamer guesses a model's reach as ten times its scale and loads what lies within 32 m of that reach, so
+    // chunks are stored small and placed large: at this scale a chunk loads while any of its square is within 72 m.
+    private const float ChunkScale = 5.2f;
     private const int Border = 8;
 
     // How much darker the client draws a scene's own linear fog than its colour.

@@ -21,6 +21,22 @@ public sealed class SceneLoadingTests : SceneTest
     }
 
     [Fact]
+    public void TheLoadingBackgroundClosesOnlyOnceTheSceneryNearbyIsBuilt()
+    {
+        var scene = PutScene("a");
+        scene.staticEntities = [.. Enumerable.Range(0, 60).Select(i => RockAt(i % 8 * 4, i / 8 * 4)), RockAt(900, 0)];
+        var raised = RecordEvents();
+        Render.Scene_LoadAsync(1, "a", null);
+        StepUntil(() => raised.Has(GAME_EVENT_ID.BGINFO_CLOSE));
+
+        var built = Streamer.Nodes.Where(node => node.Instance != null && node.CachedRenderers != null).ToList();
+        Assert.Equal(60, built.Count);
+        Assert.All(built, node => Assert.True(node.Position.X < 900));
+        Assert.True(Streamer.IsSettled);
+        Assert.False(Streamer.unbudgeted);
+    }
+
+    [Fact]
     public void FiftySceneChangesLeaveNoReferenceAndNoNodeBehind()
     {
         PutScene("empty");

@@ -7,6 +7,9 @@ public sealed partial class CRenderSystem
 {
     private const int FramesUntilSceneReady = 3;
 
+    // The longest that the loading background waits for the scenery near the hero.
+    private const double SceneryWaitMilliseconds = 10_000;
+
     private MapSceneDataAsset? m_currentMapSceneData;
 
     // Raised by every reset; work that began under another value stops.
@@ -156,6 +159,29 @@ public sealed partial class CRenderSystem
         AdjustObjectPosition();
         AdjustMyselfPosition();
         RefreshVisibilityReferenceOnSceneReady();
+
+        // The loading background stays until the scenery around the hero is built, so that a scene is never seen
+        // filling in, nor its first standing frames spent building it. Where a model takes too long to come, the
+        // scene shows without it and the streamer goes on at its own pace.
+        var streamer = VisibilityStreamManager.GetMe();
+        var waitedSince = Clock.RealMilliseconds;
+        streamer.unbudgeted = true;
+        while (
+            (m_pendingSceneStaticData is not null || !streamer.IsSettled)
+            && Clock.RealMilliseconds - waitedSince < SceneryWaitMilliseconds
+        )
+        {
+            yield return null;
+            if (sceneGeneration == m_sceneStaticModelGeneration)
+                continue;
+            streamer.unbudgeted = false;
+            yield break;
+        }
+        streamer.unbudgeted = false;
+        if (!streamer.IsSettled)
+            Log.Warning(
+                $"[RenderSystem] The scenery near the hero was still loading after {SceneryWaitMilliseconds / 1000:0} s; the scene shows without it."
+            );
         CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.BGINFO_CLOSE);
         Scene_ReleasePrewarmed();
         StartSceneMemoryCleanup();

@@ -6,6 +6,8 @@ internal sealed class StreamLoadHeap
     private readonly List<StreamNode> _heap = new(256);
     private Vector3? _keyedAt;
 
+    public int Count => _heap.Count;
+
     public StreamNode? Top => _heap.Count > 0 ? _heap[0] : null;
 
     public void AddOrUpdate(StreamNode node, float distanceSqr)

@@ -13,6 +13,20 @@ public sealed partial class VisibilityStreamManager
     private bool _spatialInitialized;
     private int _spatialVisitGeneration;
 
+    /// <summary>
+    /// Whether every node within the load area is resident and nothing is on its way. With nodes and a reference,
+    /// true only once the reference has been evaluated since the last registration, commit or forced evaluation.
+    /// </summary>
+    public bool IsSettled =>
+        _inflightLoads == 0
+        && _pendingInstantiates.Count == 0
+        && _pendingPostLoads.Count == 0
+        && (
+            _nodes.Count == 0
+            || (_externalReferencePosition is null && !_hasLastEvaluateRefPos)
+            || (_spatialInitialized && !_forceNextEvaluate && _spatialLoadHeap.Count == 0)
+        );
+
     private float Margin => Math.Max(spatialSafetyRadius, _spatialMaxRadius);
 
     /// <summary>Evaluates every node and starts the first loads now, ahead of the frame's own pass.</summary>
@@ -154,9 +168,9 @@ public sealed partial class VisibilityStreamManager
     /// <summary>Loads and unloads share the frame's budgets, and loads go first.</summary>
     private void ProcessSpatialDecisions()
     {
-        var ops = Math.Max(maxPerFrameOps, maxPerFrameOpsBurst);
-        var limit = Math.Max(maxConcurrentLoads, maxConcurrentLoadsBurst);
-        var examinations = Math.Max(16 * ops, 128);
+        var ops = unbudgeted ? int.MaxValue : Math.Max(maxPerFrameOps, maxPerFrameOpsBurst);
+        var limit = unbudgeted ? int.MaxValue : Math.Max(maxConcurrentLoads, maxConcurrentLoadsBurst);
+        var examinations = unbudgeted ? int.MaxValue : Math.Max(16 * ops, 128);
         _spatialLoadHeap.RefreshPriorities(_referencePosition);
 
         while (ops > 0 && _spatialLoadHeap.Top is { } node && examinations-- > 0)

@@ -63,8 +63,9 @@ public sealed partial class VisibilityStreamManager
     }
 
     /// <summary>The first step of a frame is always within the time budget.</summary>
-    private static bool IsOverBudget(int processed, int maxCount, double startMs, float budgetMs) =>
-        processed >= maxCount || (processed > 0 && budgetMs > 0 && Clock.RealMilliseconds - startMs >= budgetMs);
+    private bool IsOverBudget(int processed, int maxCount, double startMs, float budgetMs) =>
+        !unbudgeted
+        && (processed >= maxCount || (processed > 0 && budgetMs > 0 && Clock.RealMilliseconds - startMs >= budgetMs));
 
     private void ProcessPendingInstantiates()
     {

@@ -16,6 +16,12 @@ public sealed partial class VisibilityStreamManager
     public float postLoadFrameBudgetMs = 0.75f;
     public bool enableInstancePooling = true;
 
+    /// <summary>
+    /// Lifts every count and budget of a frame, for the frames in which the loading background hides the scene and
+    /// the near models are best built at once.
+    /// </summary>
+    public bool unbudgeted;
+
     /// <summary>The outer edges of the distance bands, ascending. A change counts from the next <see cref="Commit"/>.</summary>
     public float[]? distanceBands = [32, 64, 128];
     public int nearBandsToLoad = 1;
