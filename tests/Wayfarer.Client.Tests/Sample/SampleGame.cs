@@ -261,6 +261,27 @@ public sealed class SampleGame(
         click(middle);
     }
 
+    /// <summary>The sample's basket of a wolf cub, which gives the cub to whoever uses it.</summary>
+    public const int PetBasket = 30101001;
+
+    /// <summary>
+    /// Gives the player a pet basket and opens it from the bag, as a newcomer who bought one does, until the cub is his;
+    /// the bag stays open.
+    /// </summary>
+    public void WinACub(Player me)
+    {
+        Assert.True(Server.World.Give(me, PetBasket));
+        test.StepUntil(
+            () => CDataPool.GetMe().UserBag_CountItemByIDTable(PetBasket) == 1,
+            0.1f,
+            "the basket is in the bag"
+        );
+        if (!IsShown("Bag"))
+            Click("Hud_Bag");
+        Click($"Bag_Item{Array.FindIndex(me.Character.Bag!, stack => stack?.Kind.Id == PetBasket) + 1}");
+        test.StepUntil(() => me.Character.Pets.Count == 1, 0.1f, "the cub is his");
+    }
+
     /// <summary>
     /// Clicks a character a little above its feet, once the game holds it and its figure shows under the pointer, which
     /// may be a while after it is there, and waits for its dialog to open.

@@ -9,8 +9,6 @@ namespace Wayfarer.Client.Tests.Sample;
 /// </summary>
 public sealed class SamplePetWindowTests : SampleGameTest
 {
-    private const int PetBasket = 30101001;
-
     public SamplePetWindowTests() => Game.Play();
 
     private GameWorld World => Game.Server.World;
@@ -19,11 +17,7 @@ public sealed class SamplePetWindowTests : SampleGameTest
     [Fact]
     public void The_Pets_window_lights_what_can_be_done_says_what_the_pet_does_and_tells_an_order_that_cannot_reach_it()
     {
-        Assert.True(World.Give(MeOnServer, PetBasket));
-        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(PetBasket) == 1);
-        Game.Click("Hud_Bag");
-        Game.Click($"Bag_Item{Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == PetBasket) + 1}");
-        StepUntil(() => MeOnServer.Character.Pets.Count == 1);
+        Game.WinACub(MeOnServer);
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
         StepUntil(() => IsShown("Pet") && TextOf("Pet_State") == "Resting.");

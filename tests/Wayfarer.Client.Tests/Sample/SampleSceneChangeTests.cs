@@ -55,12 +55,7 @@ public sealed class SampleSceneChangeTests : SampleGameTest
     [Fact]
     public void A_pet_out_at_the_heros_side_goes_through_the_portal_with_him_and_back_and_his_windows_say_so()
     {
-        const int PetBasket = 30101001;
-        Assert.True(World.Give(MeOnServer, PetBasket));
-        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(PetBasket) == 1);
-        Game.Click("Hud_Bag");
-        Game.Click($"Bag_Item{Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == PetBasket) + 1}");
-        StepUntil(() => MeOnServer.Character.Pets.Count == 1);
+        Game.WinACub(MeOnServer);
         ClientTest.RunLua("Pet:Go_Fight(0)");
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");

@@ -10,8 +10,6 @@ namespace Wayfarer.Desktop.Tests.Sample;
 /// </summary>
 public sealed class PetInPlayPictureTests() : SampleWindowTest(companion: true)
 {
-    private const int Basket = 30101001;
-
     private GameWorld World => Game.Server.World;
 
     [Fact]
@@ -19,11 +17,7 @@ public sealed class PetInPlayPictureTests() : SampleWindowTest(companion: true)
     {
         Game.Play();
         var me = World.Players.Single(player => player.Character.Name != "Rowan");
-        Assert.True(World.Give(me, Basket));
-        Until(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Basket) == 1);
-        Game.Click("Hud_Bag");
-        Game.Click($"Bag_Item{Array.FindIndex(me.Character.Bag!, stack => stack?.Kind.Id == Basket) + 1}");
-        Until(() => me.Character.Pets.Count == 1);
+        Game.WinACub(me);
         Game.Click("Bag_Close");
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");

@@ -346,11 +346,18 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.Equal("It is your pet out at your side.", TextOf("TargetPet_State"));
         Picture("own-closely-1024x768");
 
-        // A pet that cannot be called is told why in the Pets window.
+        // Call out takes no press while the pet is out; one sent back too badly hurt to come out again is told why in
+        // the Pets window.
         Game.Click("TargetPet_Close");
+        Assert.True(((WidgetButton)Widget("Pet_CallOut")).TakesNoPress);
+        var mine = me.Character.Pets.Single(pet => pet.Name == "Wolf Cub");
+        Game.Click("Pet_SendBack");
+        Until(() => TextOf("Pet_State") == "Resting." && World.PetOutOf(me) is null);
+        mine.Health = 0;
         Game.Click("Pet_CallOut");
-        Until(() => TextOf("Pet_Hint") == "Your Wolf Cub is out already.");
+        Until(() => TextOf("Pet_Hint") == "Your Wolf Cub is too badly hurt to come out.");
         Picture("cannot-call-1024x768");
+        mine.Health = mine.MaxHealth;
     }
 
     [Fact]
