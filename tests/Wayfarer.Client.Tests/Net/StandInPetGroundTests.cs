@@ -5,8 +5,9 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Two players with their pets out, put and walked about the village's walkable ground by its walls and its water, the
-/// companion among them: each pet comes out and stops on ground a body stands on, a body's width from every other body,
-/// and a following pet beside its owner where the camera sees it. A fresh seed each run.
+/// owners now and then on horseback: each pet comes out and stops on ground a body stands on, a body's width from every
+/// other body and clear of its owner's horse, and a following pet beside its owner where the camera sees it. A fresh
+/// seed each run.
 /// </summary>
 public sealed class StandInPetGroundTests : StandInPeersTest
 {
@@ -44,6 +45,8 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         {
             var what = $"trial {trial} of seed {seed}";
             var (owner, another) = random.Next(2) == 0 ? (owners[0], owners[1]) : (owners[1], owners[0]);
+            // One time in three he rides, and his pet keeps off his horse.
+            owner.Character.Riding = random.Next(3) == 0 ? World.Looks.Rides[0] : null;
             var at = edges[random.Next(edges.Count)];
             // The other player and the companion crowd about him.
             World.Teleport(another, Near(random, at));
@@ -115,7 +118,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var behind = pet.DistanceTo(owner);
         // In a crowded corner it may stop up to two steps beyond its distance, out of the crowd.
         Assert.True(
-            behind <= GameWorld.PetFollowsAt + 2 * GameWorld.Apart + 0.01f,
+            behind <= MathF.Max(GameWorld.PetFollowsAt, GameWorld.PetKeepsOff(owner)) + 2 * GameWorld.Apart + 0.01f,
             $"The pet stops {behind} m from its owner, {what}."
         );
     }
