@@ -111,7 +111,25 @@ public sealed class SampleLayoutTests : SampleGameTest
             {
                 Window(window).Show(true);
                 Step();
-                AssertClear(frame, ScreenRectOf(frame), kept.Append(("Bag_Frame", bag)), width, height);
+                // It covers the bag, the other window, only where it has no room at the least size its letters let it
+                // take beside the bag, the chat, the HUD's controls, the banner's place and the hero, whom it keeps
+                // clear before them.
+                var shown = ScreenRectOf(frame);
+                var smallest = shown.Size / Widget(frame).rectTransform.Node.LocalScale.X * LeastScale(frame);
+                var hero = CUIWindowItem.ScreenRectOf(CObjectManager.GetMe().GetMySelf()!, Camera.Main!);
+                // The game leaves a gap between a window and what it keeps clear.
+                var gap = new Vector2(WindowPlacement.Gap + 1);
+                var beside = HasRoom(
+                    smallest,
+                    new(width, height),
+                    [
+                        .. new[] { bag, ScreenRectOf("Notice_Frame") }
+                            .Concat(kept.Select(other => other.Item2))
+                            .Concat(hero is { } seen ? [seen] : [])
+                            .Select(other => Rect.FromMinMax(other.Min - gap, other.Max + gap)),
+                    ]
+                );
+                AssertClear(frame, shown, beside ? kept.Append(("Bag_Frame", bag)) : kept, width, height);
                 Window(window).Show(false);
             }
         }
@@ -205,12 +223,13 @@ public sealed class SampleLayoutTests : SampleGameTest
                         shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= width && shown.YMax <= height,
                         $"{where} {frame} {shown} reaches out of the screen."
                     );
-                    // A window opens at four fifths of its size at the least; the margin holds what the game keeps
-                    // round a character and between him and a window.
-                    var smallest = shown.Size / Widget(frame).rectTransform.Node.LocalScale.X * 0.8f;
+                    // A window opens at four fifths of its size at the least, and never smaller than its letters
+                    // read; the margin holds what the game keeps round a character and between him and a window.
+                    var smallest = shown.Size / Widget(frame).rectTransform.Node.LocalScale.X * LeastScale(frame);
                     var kept = new[] { heroSeen, miraSeen }
                         .Where(seen => seen.Overlaps(screen))
                         .Select(seen => Rect.FromMinMax(seen.Min - new Vector2(16), seen.Max + new Vector2(16)))
+                        .Concat(HudControls().Select(control => control.Item2))
                         .ToList();
                     if (HasRoom(smallest, new(width, height), kept))
                     {
@@ -489,4 +508,19 @@ public sealed class SampleLayoutTests : SampleGameTest
         UIWindowMng.GetMe()!.GetWindow(name) ?? throw new InvalidOperationException($"There is no window {name}.");
 
     private static Rect ScreenRectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    /// <summary>
+    /// The least scale of its own size that a window may open at: four fifths, or where the middle size of its letters
+    /// would then be under 11 pixels on the screen, the scale at which it is 11, but never more than its own size.
+    /// </summary>
+    private static float LeastScale(string frame)
+    {
+        var node = Widget(frame).rectTransform.Node;
+        var letters = node.GetComponentsInChildren<TextLabel>()
+            .Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0)
+            .Select(label => label.FontSize * label.Node.LocalToWorld.M22 / node.LocalScale.X)
+            .Order()
+            .ToList();
+        return letters.Count == 0 ? 0.8f : Math.Clamp(11 / letters[letters.Count / 2], 0.8f, 1);
+    }
 }

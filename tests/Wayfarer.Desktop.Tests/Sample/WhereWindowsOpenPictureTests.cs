@@ -6,9 +6,10 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
 /// Where every window of the sample opens, alone and in the pairs a player opens together, at 1280x720 and 1024x768,
-/// with the hero and Rowan, whom he has chosen, at random spots of the village: never over the HUD's controls, the
-/// chat's input or the banner's place, never over the window it opened with, and over neither character wherever the
-/// screen has a place for it clear of them all.
+/// with the hero, his pet, Rowan, whom he has chosen, and Rowan's Bramble at random spots of the village near each
+/// other: never over the HUD's controls, the chat's input or the banner's place, never smaller than most of its letters read,
+/// and over neither character, neither pet, the chat's lines nor the window it opened with wherever the screen has a
+/// place for it clear of them and of all that comes before them.
 /// </summary>
 public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion: true)
 {
@@ -34,12 +35,10 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     private static UIWindowMng Windows => UIWindowMng.GetMe()!;
 
     [Fact]
-    public void Every_window_alone_and_with_the_one_it_opens_beside_keeps_clear_of_the_hud_its_pair_and_the_characters()
+    public void Every_window_alone_and_with_the_one_it_opens_beside_keeps_clear_of_the_hud_its_pair_the_characters_and_the_pets()
     {
         var (seed, random) = FreshSeed();
-        Game.Play();
-        var rowan = Game.Server.Companion!.Player!;
-        var partner = (CObject_Character)CObjectManager.GetMe().FindServerObject(rowan.Id)!;
+        var (rowan, partner, cub, bramble) = PlayWithThePets();
         var alone = Directory
             .GetFiles(Repository.PathOf("content", "interface", "windows", "Panels"), "*.xml")
             .Select(file => Path.GetFileNameWithoutExtension(file)!)
@@ -53,19 +52,17 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             Resize(width, height);
             for (var round = 0; round < 3; round++)
             {
-                var at = Road + new Vector2(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
-                var angle = random.NextSingle() * MathF.Tau;
-                var step = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1.5f + random.NextSingle() * 6.5f);
-                var where = $"seed {seed}, {width}x{height}, hero at {at}, Rowan {step} from him";
-                Stand(Me, at, rowan, at + step, partner);
+                var where = StandTogether(random, seed, rowan, partner, cub, bramble);
                 CObjectManager.GetMe().SetMainTarget(rowan.Id);
                 Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
                 foreach (var window in alone)
                     if (Open(window))
                     {
                         opened++;
-                        AssertPlaced(window, [], [partner], where);
+                        AssertPlaced(window, [], [partner], where, [cub, bramble]);
                         var first = FrameOf(window).ScreenRect;
+                        if (round == 0 && window is "Guild" or "WorldMap")
+                            TakeScreenshot($"where-{width}-{window.ToLowerInvariant()}-with-the-pets");
                         // Opened again where nothing has moved, it opens in the same place at the same size.
                         CloseAll();
                         Assert.True(Open(window));
@@ -81,8 +78,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     Assert.True(Open(first), $"{first} does not open ({where}).");
                     Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
                     // The one opened first went where it did before the other; the other keeps clear of it.
-                    AssertPlaced(first, [], [partner], where);
-                    AssertPlaced(then, [first], [partner], where);
+                    AssertPlaced(first, [], [partner], where, [cub, bramble]);
+                    AssertPlaced(then, [first], [partner], where, [cub, bramble]);
                     CloseAll();
                 }
 
@@ -101,6 +98,50 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
         // Most of the sample's windows open with nothing to show; those that need a dealing close themselves.
         Assert.True(opened > alone.Length, $"Only {opened} windows opened (seed {seed}).");
+    }
+
+    [Fact]
+    public void The_menu_on_Rowan_opens_beside_his_frame_at_the_nearest_place_clear_of_him_and_the_pets()
+    {
+        var (seed, random) = FreshSeed();
+        var (rowan, partner, cub, bramble) = PlayWithThePets();
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            for (var round = 0; round < 4; round++)
+            {
+                var where = StandTogether(random, seed, rowan, partner, cub, bramble);
+                Game.Choose(rowan.Id, "Rowan");
+                Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+                Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
+                Step(4, 0.25f);
+                if (round == 0)
+                    TakeScreenshot($"where-{width}-menu-on-rowan");
+                AssertPlaced("PlayerMenu", [], [partner], where, [cub, bramble]);
+                // Nowhere clear of all it keeps clear lies nearer his frame than where it opened.
+                var (menu, frame) = (RectOf("PlayerMenu_Frame"), RectOf("Hud_Target"));
+                Assert.False(menu.Overlaps(frame), $"The menu {menu} covers Rowan's frame {frame} ({where}).");
+                var kept = HudControls()
+                    .Select(control => control.Rect)
+                    .Concat(HudFrames())
+                    .Append(FrameOf("Notice").ScreenRect)
+                    .Append(frame)
+                    .Concat(
+                        new[] { Hero, partner, cub, bramble }
+                            .Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!))
+                            .OfType<Rect>()
+                    )
+                    .ToList();
+                if (!kept.Exists(menu.Overlaps))
+                {
+                    if (RoomFor(menu.Size, kept, place => Apart(place, frame) < Apart(menu, frame) - 4) is { } nearer)
+                        Assert.Fail(
+                            $"The menu opens at {menu}, {Apart(menu, frame):0} from Rowan's frame {frame}, where {nearer} lies {Apart(nearer, frame):0} from it ({where})."
+                        );
+                }
+                CloseAll();
+            }
+        }
     }
 
     [Fact]
@@ -139,12 +180,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             Until(() => IsShown("SelfEquip"));
             Step(4, 0.25f);
             TakeScreenshot($"where-{width}-trade-hero-sheet");
-            AssertPlaced("SelfEquip", ["Exchange", "Bag"], [partner], where);
+            AssertPlaced("SelfEquip", ["Exchange", "Bag"], [partner], where, []);
             Game.Click("Hero_Pet");
             Until(() => IsShown("Pet") && !IsShown("SelfEquip"));
             Step(4, 0.25f);
             TakeScreenshot($"where-{width}-trade-pets");
-            AssertPlaced("Pet", ["Exchange", "Bag"], [partner], where);
+            AssertPlaced("Pet", ["Exchange", "Bag"], [partner], where, []);
             // The screen has room for it off both of them, over the trade and the bag but off the trade's buttons.
             foreach (var figure in new[] { Hero, partner })
                 Assert.False(
@@ -232,7 +273,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 Step(4, 0.25f);
                 if (round == 0)
                     TakeScreenshot($"where-{width}-gems-by-the-elder");
-                AssertPlaced("Gems", [], [figure], where, pet);
+                AssertPlaced("Gems", [], [figure], where, [pet]);
 
                 CloseAll();
             }
@@ -255,14 +296,78 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
                 m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
             }.Send();
+        return PetOf(Me);
+    }
+
+    /// <summary>Starts the game with the hero's cub out beside him and Rowan's Bramble beside Rowan.</summary>
+    private (
+        Player Rowan,
+        CObject_Character Partner,
+        CObject_Character Cub,
+        CObject_Character Bramble
+    ) PlayWithThePets()
+    {
+        Game.Play();
+        var rowan = Game.Server.Companion!.Player!;
+        var partner = (CObject_Character)CObjectManager.GetMe().FindServerObject(rowan.Id)!;
+        var cub = CallOutTheHerosPet();
+        return (rowan, partner, cub, PetOf(rowan));
+    }
+
+    /// <summary>The pet that a player has out, as the hero's game draws it.</summary>
+    private CObject_Character PetOf(Player owner)
+    {
         CObject_Character? seen = null;
         Until(() =>
-            World.PetOutOf(Me) is { } pet
+            World.PetOutOf(owner) is { } pet
             && (seen = CObjectManager.GetMe().FindServerObject(pet.Id) as CObject_Character) is not null
             && seen.GetRenderInterface()?.GetActorImpl() is not null
         );
         return seen!;
     }
+
+    /// <summary>
+    /// Stands the hero on open ground north of the plaza, Rowan a few steps from him and each one's pet, told to stay,
+    /// a step or a few from its owner, all at random; waits until the hero's game shows them there, and tells where.
+    /// </summary>
+    private string StandTogether(
+        Random random,
+        int seed,
+        Player rowan,
+        CObject_Character partner,
+        CObject_Character cub,
+        CObject_Character bramble
+    )
+    {
+        Vector2 Near(Vector2 from, float least, float most)
+        {
+            var angle = random.NextSingle() * MathF.Tau;
+            return from
+                + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (least + random.NextSingle() * (most - least));
+        }
+        var at = Road + new Vector2(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
+        var to = Near(at, 1.5f, 8);
+        Stand(Me, at, rowan, to, partner);
+        var (herPet, hisPet) = (World.PetOutOf(Me)!, World.PetOutOf(rowan)!);
+        var (cubAt, brambleAt) = (Near(at, 1.2f, 4), Near(to, 1.2f, 4));
+        foreach (var (pet, spot, seen) in new[] { (herPet, cubAt, cub), (hisPet, brambleAt, bramble) })
+        {
+            pet.Stays = true;
+            World.Teleport(pet, spot);
+            Until(() => Vector2.Distance(seen.GetMapPosition(), spot) < 0.1f);
+            Until(() =>
+                seen.GetInfoBoard() is UICreatureBoard { m_pName: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
+            );
+        }
+        return $"seed {seed}, {Screen.Width}x{Screen.Height}, hero at {at}, Rowan at {to}, the cub at {cubAt}, Bramble at {brambleAt}";
+    }
+
+    /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
+    private static float Apart(Rect place, Rect other) =>
+        new Vector2(
+            MathF.Max(0, MathF.Max(other.XMin - place.XMax, place.XMin - other.XMax)),
+            MathF.Max(0, MathF.Max(other.YMin - place.YMax, place.YMin - other.YMax))
+        ).Length();
 
     /// <summary>The seed that WAYFARER_PLACE_SEED names, or else a fresh one, and a source of chance from it.</summary>
     private static (int Seed, Random Random) FreshSeed()
@@ -308,16 +413,16 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     }
 
     /// <summary>
-    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place; off the hero and the
-    /// others wherever a place of its size a gap clear of them and of those exists; and off the windows it opened with
-    /// wherever a place of its size a gap clear of them and of all that it keeps clear before them exists.
+    /// The window's frame lies inside the screen, off the HUD's controls and the banner's place, and no smaller than its
+    /// letters read; off the hero and the others, then off the pets, then off the chat's lines, then off the windows it
+    /// opened with, each wherever a place of its size a gap clear of it and of all that comes before it exists.
     /// </summary>
     private static void AssertPlaced(
         string window,
         string[] with,
         CObject_Character[] others,
         string where,
-        CObject_Character? pet = null
+        CObject_Character[] pets
     )
     {
         var frame = FrameOf(window);
@@ -326,34 +431,60 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height,
             $"{window} {shown} leaves the screen ({where})."
         );
+        // Shrunk, most of its letters still read.
+        if (frame.Node.LocalScale.X < 0.999f)
+        {
+            var letters = frame
+                .Node.GetComponentsInChildren<TextLabel>()
+                .Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0)
+                .Select(label => label.FontSize * label.Node.LocalToWorld.M22)
+                .Order()
+                .ToList();
+            if (letters.Count > 0 && letters[letters.Count / 2] < 10.99f)
+                Assert.Fail(
+                    $"{window}, shrunk to {frame.Node.LocalScale.X:0.00}, shows most of its letters at {letters[letters.Count / 2]:0.0} px ({where})."
+                );
+        }
         var hud = HudControls().Append((Name: "the banner", Rect: FrameOf("Notice").ScreenRect)).ToList();
         foreach (var (name, rect) in hud)
             Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
         var kept = hud.Select(kept => kept.Rect).ToList();
         var characters = others.Prepend(Hero).ToArray();
-        var bodies = characters.Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!)!.Value).ToList();
-        if (characters.FirstOrDefault(figure => shown.Overlaps(FigureRectOf(figure))) is { } covered)
+        // The characters, then the pets, the trade's buttons and the chat's lines: each kept clear where the screen has room for it with
+        // all before it. A character is measured as the rule measures him, and found covered by his drawn figure.
+        static (string Name, Rect Kept, Rect Drawn)? Seen(CObject_Character figure) =>
+            CUIWindowItem.ScreenRectOf(figure, Camera.Main!) is { } kept
+                ? (figure.GetCharacterData()?.Get_Name() ?? "", kept, FigureRectOf(figure))
+                : null;
+        var chat = RectOf("Chat_Frame");
+        List<(string Name, Rect Kept, Rect Drawn)>[] lists =
+        [
+            [.. others.Prepend(Hero).Select(figure => Seen(figure)!.Value)],
+            [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
+            [
+                .. with.Contains("Exchange")
+                    ? Windows
+                        .GetWindow("Exchange")!
+                        .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
+                        .Select(button =>
+                            (button.Node.Name, button.rectTransform.ScreenRect, button.rectTransform.ScreenRect)
+                        )
+                    : [],
+            ],
+            [("the chat's lines", chat, chat)],
+        ];
+        foreach (var list in lists)
         {
-            var room = RoomFor(shown.Size, [.. kept, .. bodies]);
-            Assert.True(
-                room is null,
-                $"{window} {shown} covers {covered.GetCharacterData()?.Get_Name()} {FigureRectOf(covered)}, where {room} leaves it clear ({where})."
-            );
-        }
-        else
-            kept.AddRange(bodies);
-        // His own pet, after him and those he deals with.
-        if (pet is not null && CUIWindowItem.ScreenRectOf(pet, Camera.Main!) is { } petSeen)
-            if (shown.Overlaps(FigureRectOf(pet)))
+            foreach (var (name, _, drawn) in list.Where(one => shown.Overlaps(one.Drawn)).Take(1))
             {
-                var room = RoomFor(shown.Size, [.. kept, petSeen]);
+                var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)]);
                 Assert.True(
                     room is null,
-                    $"{window} {shown} covers the hero's pet {FigureRectOf(pet)}, where {room} leaves it clear ({where})."
+                    $"{window} {shown} covers {name} {drawn}, where {room} leaves it and all before it clear ({where})."
                 );
             }
-            else
-                kept.Add(petSeen);
+            kept.AddRange(list.Select(one => one.Kept));
+        }
         var pair = with.Select(other => FrameOf(other).ScreenRect).ToList();
         foreach (var (other, rect) in with.Zip(pair))
             if (shown.Overlaps(rect))
@@ -366,16 +497,19 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             }
     }
 
-    /// <summary>A place of that size, a gap from the screen's edges and from all that is kept, found on a grid.</summary>
-    private static Rect? RoomFor(Vector2 size, List<Rect> kept)
+    /// <summary>
+    /// A place of that size, a gap from the screen's edges and from all that is kept, found on a grid, where it may lie.
+    /// </summary>
+    private static Rect? RoomFor(Vector2 size, List<Rect> kept, Func<Rect, bool>? mayLie = null)
     {
         const float gap = WindowPlacement.Gap + 1;
         for (var y = gap; y + size.Y + gap <= Screen.Height; y += 4)
         for (var x = gap; x + size.X + gap <= Screen.Width; x += 4)
         {
             var place = new Rect(x - gap, y - gap, size.X + 2 * gap, size.Y + 2 * gap);
-            if (!kept.Exists(place.Overlaps))
-                return new Rect(x, y, size.X, size.Y);
+            var shown = new Rect(x, y, size.X, size.Y);
+            if (!kept.Exists(place.Overlaps) && mayLie?.Invoke(shown) != false)
+                return shown;
         }
         return null;
     }
@@ -386,12 +520,32 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         return root.Node.Children is [{ Rect: { } inner }] && root.Size.X >= Screen.Width - 1 ? inner : root;
     }
 
-    /// <summary>The buttons and the edit boxes of the HUD and of the chat that the player sees.</summary>
+    /// <summary>
+    /// The controls of the HUD, the chat and the HUD's other frames that the player sees, and those of the HUD that
+    /// come and go, as the target's frame and Level up, but the stick, which comes up only under a thumb.
+    /// </summary>
     private static IEnumerable<(string Name, Rect Rect)> HudControls() =>
-        new[] { "Hud", "ChatFrame" }
-            .SelectMany(window => Windows.GetWindow(window)!.m_pWindowObject!.GetComponentsInChildren<WidgetBase>())
+        Windows
+            .ShownWindows()
+            .Where(window => window.GetDemiseType() == DemiseType.Fixed)
+            .SelectMany(window =>
+                window
+                    .m_pWindowObject!.GetComponentsInChildren<WidgetBase>(includeInactive: true)
+                    .Where(widget => widget.Node.ActiveInHierarchy || window.GetWindowName() == "Hud")
+            )
             .Where(widget =>
-                widget is WidgetButton or WidgetActionButton or WidgetIMEEditBox && widget.Node.ActiveInHierarchy
+                widget is WidgetButton or WidgetActionButton or WidgetIMEEditBox or WidgetCheckBox or WidgetSceneMap
             )
             .Select(widget => (widget.Node.Name, widget.rectTransform.ScreenRect));
+
+    /// <summary>
+    /// The frames of the HUD's parts that the player sees, as the chat's and the team's, but the HUD's own, which
+    /// fills the screen.
+    /// </summary>
+    private static IEnumerable<Rect> HudFrames() =>
+        Windows
+            .ShownWindows()
+            .Where(window => window.GetDemiseType() == DemiseType.Fixed)
+            .Select(window => FrameOf(window.GetWindowName()).ScreenRect)
+            .Where(frame => frame.Width < Screen.Width - 1 || frame.Height < Screen.Height - 1);
 }

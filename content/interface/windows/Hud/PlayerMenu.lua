@@ -209,8 +209,9 @@ function MateNamed(name)
     return nil
 end
 
--- Opens the menu for a player, at a place of the screen in the interface's units from the top-left.
-function OpenPlayerMenu(who, at)
+-- Opens the menu for a player, at a place of the screen in the interface's units from the top-left, beside the frame
+-- or card it was opened on, which it never covers: where that place has no room, it opens at the nearest place beside it.
+function OpenPlayerMenu(who, at, on)
     lines = {}
     for _, line in ipairs(PlayerMenuLines) do
         if #lines < SHOWN_LINES and line.shown(who) then
@@ -232,6 +233,7 @@ function OpenPlayerMenu(who, at)
     PlayerMenu_Frame:SetProperty("AbsoluteSize", "w:340 h:" .. (108 + 56 * #lines))
     at = at or BY_TARGET
     PlayerMenu_Frame:SetProperty("AbsolutePosition", "x:" .. at.x .. " y:" .. at.y)
+    PlayerMenu_Frame:SetProperty("OpensBeside", on)
     -- Shown again, so that it comes in front of what opened it.
     this:Hide()
     this:Show()
@@ -247,11 +249,11 @@ function OpenTargetMenu()
     end
     local name = Target:GetName()
     local mate = MateNamed(name)
-    OpenPlayerMenu({ name = name, mate = mate, inOtherTeam = not mate and Target:GetData("HAVE_TEAM") == 1 })
+    OpenPlayerMenu({ name = name, mate = mate, inOtherTeam = not mate and Target:GetData("HAVE_TEAM") == 1 }, BY_TARGET, "Hud_Target")
 end
 
 function OpenTeamMenu()
-    OpenPlayerMenu({ self = true }, BESIDE_TEAM_BUTTON)
+    OpenPlayerMenu({ self = true }, BESIDE_TEAM_BUTTON, "Hud_Team")
 end
 
 -- The Team button opens the team's menu and closes it again, as the HUD's other buttons do their windows.
@@ -268,7 +270,8 @@ function ClosePlayerMenu()
 end
 
 function OpenMateMenu(mate)
-    OpenPlayerMenu({ name = mate.name, mate = mate }, { x = BESIDE_CARDS.x, y = BESIDE_CARDS.y + (mate.position - 1) * CARD_STEP })
+    OpenPlayerMenu({ name = mate.name, mate = mate }, { x = BESIDE_CARDS.x, y = BESIDE_CARDS.y + (mate.position - 1) * CARD_STEP },
+        "Team_Member" .. mate.position)
 end
 
 function PlayerMenu_Choose(i)

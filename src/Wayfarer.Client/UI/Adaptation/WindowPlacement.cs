@@ -2,10 +2,12 @@ namespace Wayfarer.Client.UI;
 
 /// <summary>
 /// Where a window opens. What it leaves clear comes in lists, the most needed first: the HUD's controls, the chat's
-/// input and the banner's place, the characters the player must see, the hero's pet, the trade's buttons, the other
-/// open windows' titles and their bodies, the bag's place while the bag is closed, the HUD's frames. A window whose own
-/// place covers none of them opens there. Otherwise it goes to the nearest place on the screen that covers none of
-/// them, at its size or, failing that, a little smaller, down to <see cref="SmallestScale"/> of it. Where the screen
+/// input, the banner's place and what the window was opened on, the characters the player must see, the pets near
+/// him, the trade's buttons, the chat's lines, the other open windows' titles and their bodies, the bag's place while
+/// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
+/// the nearest place on the screen that covers none of them, nearest to what it was opened on where it names one, at
+/// its size or, failing that, a little smaller, down to the least scale at which its letters read and never below
+/// <see cref="SmallestScale"/> of it. Where the screen
 /// has no such place, the lists give way one at a time, the least needed first, but only those that must: each list is
 /// kept clear that the screen leaves room for together with those more needed, so that a window with no room beside the
 /// others covers them and keeps clear of the characters. Of what gives way it covers as little as it can, the more
@@ -25,35 +27,41 @@ public static class WindowPlacement
     /// or null when its own place does. <paramref name="kept"/> holds what it leaves clear, the most needed first.
     /// <paramref name="before"/>, where it last opened on this screen, is taken again wherever it is as good as the
     /// place found: at least as large, clear of all that one keeps clear and covering no more of the rest. So a window
-    /// opened again where nothing has moved but the limbs of one who idles opens where it did.
+    /// opened again where nothing has moved but the limbs of one who idles opens where it did. <paramref name="least"/>
+    /// is the least scale it may open at, where its letters still read; <paramref name="beside"/>, what it was opened
+    /// on, which the place found lies nearest to, before the own place's centre.
     /// </summary>
     public static (Rect Place, float Scale)? Find(
         Rect own,
         Vector2 screen,
         IReadOnlyList<IReadOnlyList<Rect>> kept,
-        (Rect Place, float Scale)? before = null
+        (Rect Place, float Scale)? before = null,
+        float least = SmallestScale,
+        Rect? beside = null
     )
     {
         if (kept.Count == 0 || IsClear(own, screen, kept))
             return null;
+        var search = new Search(own, screen, Math.Clamp(least, SmallestScale, 1), beside);
         List<IReadOnlyList<Rect>> held = [kept[0]];
         List<IReadOnlyList<Rect>> given = [];
-        if (Smallest(own, screen, held, given) is null)
+        if (search.Smallest(held, given) is null)
             return null;
         foreach (var list in kept.Skip(1))
         {
             held.Add(list);
-            if (Smallest(own, screen, held, []) is not null)
+            if (search.Smallest(held, []) is not null)
                 continue;
             held.RemoveAt(held.Count - 1);
             given.Add(list);
         }
-        var (place, scale) = Smallest(own, screen, held, given)!.Value;
+        var (place, scale) = search.Smallest(held, given)!.Value;
         if (
             before is { } last
             && last.Scale >= scale - 0.001f
             && Vector2.Distance(last.Place.Size, own.Size * last.Scale) < 1
             && IsClear(last.Place, screen, held)
+            && (beside is not { } on || Apart(last.Place, on) <= Apart(place, on) + 1)
         )
             if (Compare(Covered(last.Place, given), Covered(place, given)) <= 0)
                 (place, scale) = last;
@@ -72,66 +80,73 @@ public static class WindowPlacement
         return true;
     }
 
-    /// <summary>
-    /// The largest scale at which a place clear of <paramref name="held"/> exists, and there the place that covers
-    /// least of <paramref name="given"/>, the more needed first, and of those the nearest.
-    /// </summary>
-    private static (Rect Place, float Scale)? Smallest(
-        Rect own,
-        Vector2 screen,
-        List<IReadOnlyList<Rect>> held,
-        List<IReadOnlyList<Rect>> given
-    )
-    {
-        for (var step = 0; 1 - step * ScaleStep >= SmallestScale - 0.001f; step++)
-        {
-            var scale = 1 - step * ScaleStep;
-            if (Nearest(own, own.Size * scale, screen, held, given) is { } place)
-                return (place, scale);
-        }
-        return null;
-    }
+    /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
+    private static float Apart(Rect place, Rect other) =>
+        new Vector2(
+            MathF.Max(0, MathF.Max(other.XMin - place.XMax, place.XMin - other.XMax)),
+            MathF.Max(0, MathF.Max(other.YMin - place.YMax, place.YMin - other.YMax))
+        ).Length();
 
-    /// <summary>
-    /// The place of that size clear of the held lists that covers least of the given ones and, of those, lies nearest
-    /// the own place's centre: a place that no other edge would let come nearer lies against an edge of something it
-    /// keeps clear or covers, or of the screen, or has the own place's row or column.
-    /// </summary>
-    private static Rect? Nearest(
-        Rect own,
-        Vector2 size,
-        Vector2 screen,
-        List<IReadOnlyList<Rect>> held,
-        List<IReadOnlyList<Rect>> given
-    )
+    /// <summary>The places a window of its own place may take on the screen, at scales down to the least.</summary>
+    private readonly record struct Search(Rect Own, Vector2 Screen, float Least, Rect? Beside)
     {
-        var centre = own.Center;
-        List<IReadOnlyList<Rect>> edges = [.. held, .. given];
-        var (xs, ys) = (
-            Candidates(own.X, size.X, screen.X, edges, horizontal: true),
-            Candidates(own.Y, size.Y, screen.Y, edges, horizontal: false)
-        );
-        Rect? best = null;
-        var bestCovered = new float[given.Count];
-        var bestDistance = float.MaxValue;
-        var covered = new float[given.Count];
-        foreach (var x in xs)
-        foreach (var y in ys)
+        /// <summary>
+        /// The largest scale at which a place clear of <paramref name="held"/> exists, and there the place that covers
+        /// least of <paramref name="given"/>, the more needed first, and of those the nearest.
+        /// </summary>
+        public (Rect Place, float Scale)? Smallest(List<IReadOnlyList<Rect>> held, List<IReadOnlyList<Rect>> given)
         {
-            var place = new Rect(x, y, size.X, size.Y);
-            if (!IsClear(place, screen, held))
-                continue;
-            for (var list = 0; list < given.Count; list++)
-                covered[list] = CoveredArea(place, given[list]);
-            var distance = Vector2.DistanceSquared(place.Center, centre);
-            var order = best is null ? -1 : Compare(covered, bestCovered);
-            if (order < 0 || order == 0 && distance < bestDistance)
+            // In steps, and last at the least scale itself.
+            for (var step = 0; ; step++)
             {
-                (best, bestDistance) = (place, distance);
-                covered.CopyTo(bestCovered, 0);
+                var scale = MathF.Max(1 - step * ScaleStep, Least);
+                if (Nearest(Own.Size * scale, held, given) is { } place)
+                    return (place, scale);
+                if (scale <= Least)
+                    return null;
             }
         }
-        return best;
+
+        /// <summary>
+        /// The place of that size clear of the held lists that covers least of the given ones and, of those, lies
+        /// nearest what the window was opened on, then nearest the own place's centre: a place that no other edge
+        /// would let come nearer lies against an edge of something it keeps clear or covers, or of the screen, or has
+        /// the own place's row or column.
+        /// </summary>
+        private Rect? Nearest(Vector2 size, List<IReadOnlyList<Rect>> held, List<IReadOnlyList<Rect>> given)
+        {
+            var centre = Own.Center;
+            List<IReadOnlyList<Rect>> edges = [.. held, .. given];
+            var (xs, ys) = (
+                Candidates(Own.X, size.X, Screen.X, edges, Beside, horizontal: true),
+                Candidates(Own.Y, size.Y, Screen.Y, edges, Beside, horizontal: false)
+            );
+            Rect? best = null;
+            var bestCovered = new float[given.Count];
+            var (bestApart, bestDistance) = (float.MaxValue, float.MaxValue);
+            var covered = new float[given.Count];
+            foreach (var x in xs)
+            foreach (var y in ys)
+            {
+                var place = new Rect(x, y, size.X, size.Y);
+                if (!IsClear(place, Screen, held))
+                    continue;
+                for (var list = 0; list < given.Count; list++)
+                    covered[list] = CoveredArea(place, given[list]);
+                var apart = Beside is { } on ? Apart(place, on) : 0;
+                var distance = Vector2.DistanceSquared(place.Center, centre);
+                var order = best is null ? -1 : Compare(covered, bestCovered);
+                // Less than a pixel's difference is no difference, so that the nearer to the own place wins.
+                if (order == 0 && MathF.Abs(apart - bestApart) >= 1)
+                    order = apart < bestApart ? -1 : 1;
+                if (order < 0 || order == 0 && distance < bestDistance)
+                {
+                    (best, bestApart, bestDistance) = (place, apart, distance);
+                    covered.CopyTo(bestCovered, 0);
+                }
+            }
+            return best;
+        }
     }
 
     private static float[] Covered(Rect place, List<IReadOnlyList<Rect>> lists) =>
@@ -168,10 +183,18 @@ public static class WindowPlacement
         float length,
         float screen,
         List<IReadOnlyList<Rect>> lists,
+        Rect? beside,
         bool horizontal
     )
     {
         List<float> candidates = [own, Gap, screen - length - Gap];
+        // Beside what it was opened on, it may also line up with either of its edges.
+        if (beside is { } on)
+        {
+            var (min, max) = horizontal ? (on.XMin, on.XMax) : (on.YMin, on.YMax);
+            candidates.Add(min);
+            candidates.Add(max - length);
+        }
         foreach (var list in lists)
         foreach (var other in list)
         {

@@ -24,6 +24,12 @@ public sealed partial class CUIWindowItem
     /// </summary>
     private const float LyingLength = 2;
 
+    /// <summary>The size in screen pixels below which a window's letters no longer read, which it never shrinks past.</summary>
+    internal const float ReadableFontSize = 11;
+
+    /// <summary>The frame's property that names the widget a window is opened on, and opens beside.</summary>
+    public const string OpensBesideProperty = "OpensBeside";
+
     private (Vector2 Position, Vector3 Scale)? m_ownPlace;
     private (Vector2 Position, Vector3 Scale) m_placed;
 
@@ -31,10 +37,11 @@ public sealed partial class CUIWindowItem
     private (Rect Place, float Scale, Vector2 Screen)? m_lastOpened;
 
     /// <summary>
-    /// Puts a window that opens in the world where it leaves in sight the HUD's controls, the chat's input and the
-    /// banner, the hero and those he deals with, his pet, the other windows, which it opens beside, and the bag's
-    /// place, by the rule of <see cref="WindowPlacement"/>. The HUD's own parts keep their places, as does a window anywhere else
-    /// than in the world.
+    /// Puts a window that opens in the world where it leaves in sight, the most needed first, the HUD's controls, the
+    /// chat's input, the banner and what it was opened on; the hero and those he deals with; every pet near him; the
+    /// trade's buttons; the chat's lines; the other windows, which it opens beside; and the bag's place, by the rule
+    /// of <see cref="WindowPlacement"/>, never smaller than most of its letters read. Every window that opens comes through
+    /// here. The HUD's own parts keep their places, as does a window anywhere else than in the world.
     /// </summary>
     private void PlaceClearOfWhatMustStayInSight()
     {
@@ -49,18 +56,24 @@ public sealed partial class CUIWindowItem
         foreach (var character in DealtWith(me))
             if (ScreenRectOf(character, camera) is { } seen)
                 characters.Add(seen);
-        var pet = OwnPet(me) is { } own && ScreenRectOf(own, camera) is { } petSeen ? [petSeen] : new List<Rect>();
-        var (controls, hud) = (new List<Rect>(), new List<Rect>());
+        var pets = new List<Rect>();
+        foreach (var pet in PetsNear(me))
+            if (ScreenRectOf(pet, camera) is { } seen)
+                pets.Add(seen);
+        var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
         foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
             if (other == this)
                 continue;
             else if (other.m_nIsCanDemise == DemiseType.Fixed)
-                KeepInSight(other, controls, hud);
+                KeepInSight(other, controls, chat, hud);
             else
                 KeepWindowInSight(other, other == trade ? buttons : windows, titles, windows);
         controls.AddRange(BannersPlace());
+        var beside = OpenedOn(frame);
+        if (beside is { } openedOn)
+            controls.Add(openedOn);
         var screen = new Vector2(Screen.Width, Screen.Height);
         var before =
             m_lastOpened is { } last && last.Screen == screen ? (last.Place, last.Scale) : default((Rect, float)?);
@@ -69,8 +82,10 @@ public sealed partial class CUIWindowItem
             WindowPlacement.Find(
                 frame.ScreenRect,
                 screen,
-                [controls, characters, pet, buttons, titles, windows, BagsPlace(), hud],
-                before
+                [controls, characters, pets, buttons, chat, titles, windows, BagsPlace(), hud],
+                before,
+                SmallestReadableScale(frame),
+                beside
             )
             is var (place, scale)
         )
@@ -184,11 +199,12 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// What another shown window asks to be left in sight: the controls of a fixed part of the HUD, which a player
-    /// must reach, and the rest of it and every other window, better left uncovered where there is room. The controls
+    /// must reach, the chat's lines, which he reads, and the rest of it and every other window, better left uncovered
+    /// where there is room. The controls
     /// of the HUD that fills the screen count hidden as well, as the target's frame and Level up come and go; but the
     /// stick, which comes up wherever a thumb holds the lower left, counts only while it is held.
     /// </summary>
-    private static void KeepInSight(CUIWindowItem other, List<Rect> must, List<Rect> rather)
+    private static void KeepInSight(CUIWindowItem other, List<Rect> must, List<Rect> chat, List<Rect> rather)
     {
         var frame = other.Frame();
         if (frame.Live() is { } shown)
@@ -196,7 +212,13 @@ public sealed partial class CUIWindowItem
         if (other.m_nIsCanDemise != DemiseType.Fixed || other.m_pWindowObject.Live() is not { } root)
             return;
         foreach (var widget in root.GetComponentsInChildren<WidgetBase>(includeInactive: true))
-            if (
+            if (widget is WidgetChatHistory lines)
+            {
+                // The lines come and go over the chat's backdrop, which the frame that holds them covers.
+                if (lines.Node.ActiveInHierarchy)
+                    chat.Add((lines.Node.Parent?.Rect ?? lines.rectTransform).ScreenRect);
+            }
+            else if (
                 widget is WidgetVirtualJoyController stick
                     ? stick.IsActive()
                     : IsControl(widget) && (widget.Node.ActiveInHierarchy || frame.Live() is null)
@@ -257,17 +279,59 @@ public sealed partial class CUIWindowItem
     }
 
     /// <summary>
-    /// The hero's own pet while it is out beside him and drawn, kept in sight after the hero and those he deals with.
+    /// Every pet out and drawn near the hero, his own and other players', kept in sight after the hero and those he
+    /// deals with: a pet is looked at as its owner is.
     /// </summary>
-    private static CObject_Character? OwnPet(CObject_PlayerMySelf me) =>
-        CDataPool.GetMe().Pet_GetCurrentPet() is { m_idServer: not -1 } pet
-        && CObjectManager.GetMe().FindServerObject(pet.m_idServer) is CObject_Character character
-        && character.Live() is not null
-        && character != me
-        && character.GetRenderInterface()?.GetActorImpl() is not null
-        && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
-            ? character
-            : null;
+    private static IEnumerable<CObject_Character> PetsNear(CObject_PlayerMySelf me)
+    {
+        var objects = CObjectManager.GetMe();
+        IEnumerable<CObject_Character> pets = objects.GetAllPlayerPet();
+        if (
+            CDataPool.GetMe().Pet_GetCurrentPet() is { m_idServer: not -1 } current
+            && objects.FindServerObject(current.m_idServer) is CObject_Character own
+        )
+            pets = pets.Prepend(own);
+        foreach (var pet in pets.Distinct())
+            if (
+                pet.Live() is not null
+                && pet != me
+                && pet.GetRenderInterface()?.GetActorImpl() is not null
+                && pet.GroundDistanceSqTo(me) <= DealingReach * DealingReach
+            )
+                yield return pet;
+    }
+
+    /// <summary>
+    /// The screen's rectangle of what a window was opened on, which its frame names by the property
+    /// <see cref="OpensBesideProperty"/>, as the menu on another player names the target's frame or his card of the
+    /// team: the window opens beside it, the nearest place first, and never over it. Null while none is named or shown.
+    /// </summary>
+    private static Rect? OpenedOn(RectLayout frame)
+    {
+        if (
+            frame.Node.GetComponent<WidgetBase>()?.GetProperty(OpensBesideProperty) is not { Length: > 0 } name
+            || UIWindowMng.GetMe()?.GetWindowObjectByName(name) is not { ActiveInHierarchy: true, Rect: { } rect }
+        )
+            return null;
+        return rect.ScreenRect;
+    }
+
+    /// <summary>
+    /// The least scale at which the window's texts still read: the letters of most of them, the middle size of those
+    /// shown, no smaller than <see cref="ReadableFontSize"/> pixels on the screen, nor the window smaller than the least
+    /// the rule allows. A window whose letters are no larger than that at its own size keeps its size.
+    /// </summary>
+    internal static float SmallestReadableScale(RectLayout frame)
+    {
+        var sizes = new List<float>();
+        foreach (var label in frame.Node.GetComponentsInChildren<TextLabel>())
+            if (label.Node.ActiveInHierarchy && label.Text.Length > 0)
+                sizes.Add(label.FontSize * MathF.Abs(label.Node.LocalToWorld.M22));
+        if (sizes.Count == 0)
+            return WindowPlacement.SmallestScale;
+        sizes.Sort();
+        return Math.Clamp(ReadableFontSize / sizes[sizes.Count / 2], WindowPlacement.SmallestScale, 1);
+    }
 
     /// <summary>
     /// Whether the window that an event opens is shown: the partner of a trade, or the keeper of a stall, stays

@@ -101,9 +101,10 @@ public sealed partial class CUIWindowItem
                     widget.RestoreImportedLayoutVisibility();
         BringToFront();
         root.SetActive(true);
-        PlaceClearOfWhatMustStayInSight();
         ShowCompoent();
         RootWidget.Live()?.OnShow();
+        // Placed once its script has filled it, at the size and with the texts it shows.
+        PlaceClearOfWhatMustStayInSight();
     }
 
     /// <summary>Draws the window above the others of its canvas; a fixed window keeps its place.</summary>

@@ -172,4 +172,51 @@ public sealed class WindowPlacementTests
             )
         );
     }
+
+    [Fact]
+    public void A_window_never_shrinks_below_the_scale_at_which_its_letters_read_and_covers_what_gives_way_instead()
+    {
+        // Beside the hero, between two windows, there is room at 0.85 of its size; where its letters read only down to
+        // 0.95 it keeps its size and covers a window, which gives way, rather than him.
+        Rect[] windows = [new(0, 0, 215, 600), new(785, 0, 215, 600)];
+        List<IReadOnlyList<Rect>> kept =
+        [
+            [Hero],
+            windows,
+        ];
+        var (smaller, shrunk) = WindowPlacement.Find(Own, Screen, kept)!.Value;
+        Assert.Equal(0.85f, shrunk, 0.001f);
+        Assert.False(smaller.Overlaps(Hero) || Array.Exists(windows, smaller.Overlaps));
+
+        var (place, scale) = WindowPlacement.Find(Own, Screen, kept, least: 0.95f)!.Value;
+        Assert.Equal(1, scale);
+        Assert.False(place.Overlaps(Hero), $"{place} covers the hero.");
+        Assert.True(Array.Exists(windows, place.Overlaps));
+    }
+
+    [Fact]
+    public void A_window_opened_on_a_frame_opens_beside_it_at_the_nearest_place_clear_of_it_and_the_hero()
+    {
+        // The frame lies in the top-left corner; the window's own place, at the middle, lies over the hero, and the
+        // nearest place to it lies beside him, far below the frame.
+        var frame = new Rect(0, 520, 200, 80);
+        List<IReadOnlyList<Rect>> kept =
+        [
+            [frame],
+            [Hero],
+        ];
+        static float Apart(Rect place, Rect other) =>
+            new Vector2(
+                MathF.Max(0, MathF.Max(other.XMin - place.XMax, place.XMin - other.XMax)),
+                MathF.Max(0, MathF.Max(other.YMin - place.YMax, place.YMin - other.YMax))
+            ).Length();
+
+        var (far, _) = WindowPlacement.Find(Own, Screen, kept)!.Value;
+        Assert.True(Apart(far, frame) > 2 * WindowPlacement.Gap, $"{far} lies beside {frame} by itself.");
+
+        var (place, scale) = WindowPlacement.Find(Own, Screen, kept, beside: frame)!.Value;
+        Assert.Equal(1, scale);
+        Assert.False(place.Overlaps(frame) || place.Overlaps(Hero), $"{place} covers the frame or the hero.");
+        Assert.Equal(WindowPlacement.Gap, Apart(place, frame), 0.01f);
+    }
 }
