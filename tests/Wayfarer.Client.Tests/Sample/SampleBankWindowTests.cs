@@ -34,6 +34,7 @@ public sealed class SampleBankWindowTests : SampleGameTest
 
         Game.Click($"Bag_Item{SlotOf(Potion) + 1}");
         StepUntil(() => TableIdOn("Bank_Item1") == Potion && Me.Character.Bank[0]?.Kind.Id == Potion);
+        StepUntil(() => TextOf("Bank_Status") == "Healing Potion is in the bank.");
         Game.Click($"Bag_Item{SlotOf(Pelt) + 1}");
         StepUntil(() => TableIdOn("Bank_Item2") == Pelt);
         Game.Click($"Bag_Item{SlotOf(Sword) + 1}");
@@ -58,6 +59,7 @@ public sealed class SampleBankWindowTests : SampleGameTest
         // The first slot comes out like any other.
         Game.Click("Bank_Item1");
         StepUntil(() => TableIdOn("Bank_Item1") is null && Me.Character.Bank[0] is null);
+        StepUntil(() => TextOf("Bank_Status") == "You take Healing Potion out of the bank.");
         Assert.Equal(5, Me.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
         Assert.False(IsShown("Tooltip"));
         // Packed up, arms come before goods, from the first slot on.

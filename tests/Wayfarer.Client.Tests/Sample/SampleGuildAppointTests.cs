@@ -28,7 +28,7 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
     public void The_window_offers_for_each_pair_of_positions_only_what_the_one_chosen_can_be_given()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
         _kim.Send(new CGGuildJoin { m_GuildID = guild.Id });
         StepUntil(() => guild.Positions.ContainsKey(_kim.Character));
@@ -78,7 +78,7 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
     public void The_members_row_the_heading_and_the_line_above_the_positions_name_a_member_of_every_name_length_whole()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
         // A name of the widest letter, as long as the name rules let it be, chosen in the window as any member is.
         var longest = new string('W', LoginServer.LongestName);

@@ -12,7 +12,7 @@ public sealed class SampleGuildCompanionTests() : SampleGuildTest(Cost, companio
     public void Rowan_invited_from_the_menu_on_him_asks_to_join_is_taken_in_and_answers_in_the_guilds_channel()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
         World.Teleport(Me, Rowan.Position + new Vector2(2, 0));
 

@@ -17,7 +17,7 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
     public void One_seen_in_another_guild_is_not_whispered_an_invitation_and_the_inviter_is_told_why()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
 
         Invite();
         StepUntilTold("You ask Kim to join your guild.");
@@ -49,7 +49,7 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
     public void A_team_mate_in_another_scene_and_another_guild_is_found_in_it_and_not_whispered_an_invitation()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         KimFounds("Wolves", "We run at night.");
         _kim.Send(new CGTeamInvite { m_nDestObjName = "Kim" });
         _kim.Send(new CGTeamInvite { m_nDestObjName = Hero.Name });

@@ -13,7 +13,7 @@ public sealed class SampleGuildPagingTests() : SampleGuildTest(Cost)
     public void A_chieftain_reaches_every_one_who_asks_to_join_his_guild_or_to_enter_his_league_a_page_at_a_time()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
         var askers = AskToJoin(guild, 7);
 

@@ -47,6 +47,15 @@ public abstract class SampleGuildTest : SampleGameTest
     /// <summary>Talks to the Elder, chooses his fourth line, and asks to found a guild of that name.</summary>
     protected void Found(string name, string description)
     {
+        AskToFound(name, description);
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == $"Found the guild {name} for 500000 copper?");
+        Assert.False(IsShown("GuildCreate"));
+        Game.Click("Request_Accept");
+    }
+
+    /// <summary>Talks to the Elder, chooses his fourth line, and fills and sends the founding window.</summary>
+    protected void AskToFound(string name, string description)
+    {
         Game.Click("Hud_Hero"); // any window that lies over the Elder is put away
         Game.Click("Hero_Close");
         Game.TalkTo(Elder);
@@ -57,9 +66,6 @@ public abstract class SampleGuildTest : SampleGameTest
         Game.Type("GuildCreate_Name", name);
         Game.Type("GuildCreate_Desc", description);
         Game.Click("GuildCreate_Found");
-        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == $"Found the guild {name} for 500000 copper?");
-        Assert.False(IsShown("GuildCreate"));
-        Game.Click("Request_Accept");
     }
 
     /// <summary>Kim, given the level and the copper, asks the Elder to found a guild of that name; gives it once founded.</summary>

@@ -11,10 +11,26 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
 {
     [Fact]
+    public void A_name_longer_than_the_rule_is_taken_whole_by_the_box_and_refused_with_its_reason_before_any_price()
+    {
+        const string tooLong = "Wardens of the Willow Va";
+        AskToFound(tooLong, "We keep the road.");
+        StepUntilTold("A guild's name is at most 23 letters long.");
+        Assert.Equal(tooLong, TextOf("GuildCreate_Name"));
+        Assert.True(IsShown("GuildCreate"));
+        Assert.False(IsShown("Request"));
+        Assert.Empty(World.Guilds);
+
+        Found(tooLong[..23], "We keep the road.");
+        StepUntilTold($"You founded the guild {tooLong[..23]} for 500000 copper.");
+        Assert.Equal(tooLong[..23], Assert.Single(World.Guilds).Name);
+    }
+
+    [Fact]
     public void A_guild_founded_at_the_Elder_takes_in_Kim_appoints_him_and_is_handed_to_him_who_dismisses_it()
     {
         Found("Lanterns", "We keep the road lit.");
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
         Assert.Equal((1000, 1000), (Hero.Money, MyMoney));
         Assert.Equal([("guild", Cost)], World.Fees);
@@ -113,7 +129,7 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         // The founding window names the longest name before the player asks.
         Found("Lanterns", "We keep the road lit.");
         Assert.Equal("Name of the guild, at most 23 letters", TextOf("GuildCreate_NameNote"));
-        StepUntilTold("You found the guild Lanterns for 500000 copper.");
+        StepUntilTold("You founded the guild Lanterns for 500000 copper.");
         var guild = Assert.Single(World.Guilds);
 
         OpenGuildWindow(1);
@@ -168,8 +184,8 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
 
         Found("lanterns", "A second light.");
         StepUntilTold("There is already a guild named lanterns.");
-        // Twelve letters of two bytes each are more than a guild's name holds.
-        Found("灯笼灯笼灯笼灯笼灯笼灯笼", "A long name.");
+        // Twelve letters of two bytes each are more than a guild's name holds: told before any price is asked.
+        AskToFound("灯笼灯笼灯笼灯笼灯笼灯笼", "A long name.");
         StepUntilTold("A guild's name is at most 23 letters long.");
         Assert.Equal((Cost + 1000, Cost + 1000, 1), (Hero.Money, MyMoney, World.Guilds.Count));
         Assert.Null(World.GuildOf(Hero));

@@ -45,11 +45,15 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         Game.Click("StallSale_PutUp");
         StepUntil(() => TableIdOn("StallSale_Item1") == Potion && TextOf("StallSale_Price1") == "50 copper");
         Assert.True(IsVisible("StallSale_End"));
+        // Up for sale, the potion stays in the bag, greyed.
+        var inBag = (WidgetActionButton)Widget($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        StepUntil(() => inBag.IsLocked(), what: "the potion put up is greyed in the bag");
 
         // Taken down, the potion is free in the bag again, to be put up anew.
         var takenDown = PacketKinds.ToClient(Ids.GC_STALL_REMOVE_ITEM);
         Game.Click("StallSale_Item1");
         StepUntil(() => TableIdOn("StallSale_Item1") is null && World.StallOf(Me)!.Goods.All(goods => goods is null));
+        StepUntil(() => !inBag.IsLocked(), what: "the potion taken down is no longer greyed");
         Assert.True(PacketKinds.ToClient(Ids.GC_STALL_REMOVE_ITEM) > takenDown);
         Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
         StepUntil(() => IsVisible("StallSale_Amount"));
@@ -80,6 +84,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
         Game.Click("StallSale_End");
         StepUntil(() => !IsShown("StallSale") && !MyData.Get_IsInStall());
         Assert.Null(World.StallOf(Me));
+        StepUntil(() => ChatLines().Contains("Your stall is closed."));
     }
 
     [Fact]

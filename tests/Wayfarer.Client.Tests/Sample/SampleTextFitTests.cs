@@ -150,7 +150,7 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Click("Dialog_Option1");
         StepUntil(() => IsShown("Bank") && IsVisible("Bank_Box7"));
         Game.Click("Bag_Item1");
-        StepUntil(() => TextOf("Bank_Status") == "The item is in the bank.");
+        StepUntil(() => TextOf("Bank_Status").EndsWith(" is in the bank.", StringComparison.Ordinal));
         MeasureShown();
         MeasureMessages(
             "Bank_Status",

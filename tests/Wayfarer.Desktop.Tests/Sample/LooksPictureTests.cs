@@ -39,15 +39,28 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => TextOf("Dialog_Option4") == "I would like to change my looks.");
         Game.Click("Dialog_Option4");
         Until(() => IsShown("Looks") && IsVisible("Looks_Ride"));
-        // The face and hair he was made with are his own, named without a price; each dye is named by its colour.
+        // The face and hair he was made with are his own, worn in brackets without a price; each dye is named by its colour.
         var sex = me.Character.Sex;
         var ownHair = World.Looks.Hairs.Single(look => look.MeshFor(sex) == me.Character.HairStyle);
         var ownFace = World.Looks.Faces.Single(look => look.MeshFor(sex) == me.Character.FaceStyle);
         var otherHair = World.Looks.Hairs.First(look => look != ownHair);
         Until(() =>
-            TextOf($"Looks_Hair{ownHair.Id}") == ownHair.NameFor(sex)
-            && TextOf($"Looks_Face{ownFace.Id}") == ownFace.NameFor(sex)
+            TextOf($"Looks_Hair{ownHair.Id}") == $"[{ownHair.NameFor(sex)}]"
+            && TextOf($"Looks_Face{ownFace.Id}") == $"[{ownFace.NameFor(sex)}]"
         );
+        // What he wears is his already: chosen, it is told so, and nothing is offered for a price.
+        foreach (
+            var (button, told) in new[]
+            {
+                ($"Looks_Hair{ownHair.Id}", "You wear that hair already."),
+                ($"Looks_Face{ownFace.Id}", "You wear that face already."),
+            }
+        )
+        {
+            Game.Click(button);
+            Until(() => TextOf("Looks_Status") == told);
+            Assert.False(IsVisible("Looks_Keep"));
+        }
         Assert.Equal($"{otherHair.NameFor(sex)} {otherHair.Price}", TextOf($"Looks_Hair{otherHair.Id}"));
         Assert.Equal(
             World.Looks.HairColours.Select(dye => dye.Name),

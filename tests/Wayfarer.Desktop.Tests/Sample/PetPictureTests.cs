@@ -1,4 +1,5 @@
 using Wayfarer.Client.Tests;
+using Wayfarer.Client.UI;
 using Wayfarer.StandIn;
 using static Wayfarer.Client.Tests.SampleGame;
 
@@ -74,11 +75,13 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("Hero_Pet");
         Until(() => IsShown("Pet") && IsVisible("Pet_Soul"));
         Game.Click("Pet_Soul");
-        // With no soul in the bag, a roll is told why it cannot be made, and costs nothing.
+        // With no soul in the bag, Roll is greyed, and the window tells where one is found.
         Until(() => IsShown("PetSoul") && TextOf("PetSoul_Name") == "No pet soul in your bag");
-        Game.Click("PetSoul_Roll");
-        Until(() =>
-            TextOf("PetSoul_Hint").StartsWith("There is no soul in your bag to roll", StringComparison.Ordinal)
+        Assert.True(((WidgetButton)Widget("PetSoul_Roll")).TakesNoPress);
+        Assert.StartsWith(
+            "The boars of the highlands drop the Wolf Soul",
+            TextOf("PetSoul_Hint"),
+            StringComparison.Ordinal
         );
         Assert.Equal(money, me.Character.Money);
         Picture("soul-none-rolled");

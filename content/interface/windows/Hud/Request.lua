@@ -143,6 +143,8 @@ function Request_OnEvent(event)
         local _, name = DataPool:GetChallengeTeamMemberInfo(0)
         local text = count == 1 and "#{Request_Challenge*" .. name .. "}"
             or "#{Request_TeamChallenge*" .. name .. "*" .. (count - 1) .. "}"
+        -- The chat keeps the challenge, so that it can be read back once the question is answered.
+        ChatFrame_Tell(text)
         -- The game keeps one challenge, which an answer drops: a later one answers in its place.
         Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end,
             function() DataPool:RespondChallenge(2) end)

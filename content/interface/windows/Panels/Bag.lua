@@ -41,7 +41,15 @@ end
 function Bag_Refresh()
     Bag_ShowHint()
     for i = 1, SLOTS do
-        FillSlot(_ENV["Bag_Item" .. i], i - 1, "packageitem")
+        local button = _ENV["Bag_Item" .. i]
+        FillSlot(button, i - 1, "packageitem")
+        -- What is put up on the stall or offered in a trade stays in the bag, greyed, until it is sold or taken back.
+        local _, locked = PlayerPackage:EnumItem("", i - 1)
+        if locked == 1 then
+            button:Locked()
+        else
+            button:Unlock()
+        end
     end
     Bag_Money:SetText("#{Bag_Money*" .. Player:GetData("MONEY") .. "}")
 end

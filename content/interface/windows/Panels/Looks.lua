@@ -45,9 +45,9 @@ local function Packed(red, green, blue, alpha)
 end
 
 -- A button's text: the look's name, and its price unless the hero owns it: the look he was made with and each he has
--- paid for are his to go back to for nothing. The one he wears is told by its colour.
+-- paid for are his to go back to for nothing. The one he wears is in brackets, as the dye worn is, and in gold.
 local function Priced(button, name, worn, owned, price)
-    button:SetText((worn or owned) and name or name .. " " .. price)
+    button:SetText(worn and "[" .. name .. "]" or owned and name or name .. " " .. price)
     button:SetProperty("TextColor", worn and "FFF3D58A" or "FFF4EAD0")
 end
 
@@ -301,14 +301,26 @@ function Looks_DoKeep()
     end
 end
 
+-- The face or hair that the hero wears is his already: choosing it puts back whatever he tries and offers nothing.
+-- One that he owns is his to wear again for nothing, and its Keep names no price.
+local function TryStyle(kind, id, mesh, price)
+    -- What he wears is told with his own look back on him, as a look tried would change it.
+    Looks_DoPutBack()
+    if Exterior:LuaFnGetExteriorInUse(kind) == id then
+        ShowStyles()
+        return Looks_Status:SetText(kind == FACE and "#{Looks_FaceWorn}" or "#{Looks_HairWorn}")
+    end
+    Try({ kind = kind, id = id, mesh = mesh, price = not Exterior:LuaFnIsHaveExterior(kind, id) and price or nil })
+end
+
 function Looks_ChooseFace(id)
     local sex = Player:GetMySex()
-    Try({ kind = FACE, id = id, mesh = Exterior:LuaFnGetExteriorFaceInfo(id, "FaceId", sex), price = Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex) })
+    TryStyle(FACE, id, Exterior:LuaFnGetExteriorFaceInfo(id, "FaceId", sex), Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex))
 end
 
 function Looks_ChooseHair(id)
     local sex = Player:GetMySex()
-    Try({ kind = HAIR, id = id, mesh = Exterior:LuaFnGetExteriorHairInfo(id, "HairId", sex), price = Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex) })
+    TryStyle(HAIR, id, Exterior:LuaFnGetExteriorHairInfo(id, "HairId", sex), Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex))
 end
 
 function Looks_ChooseDye(slot)

@@ -67,7 +67,8 @@ function PetSoul_Fill()
         PetSoul_Name:SetText(EnumAction(soulAt, "packageitem"):GetName())
     end
     PetSoul_Roll:SetText("#{PetSoul_Roll*" .. ROLL_PRICE .. "}")
-    -- Roll stays ready with no soul in the bag, so that a click on it is told why nothing rolls.
+    -- With no soul in the bag there is nothing to roll; the window's line tells where one is found.
+    PetSoul_Roll:SetDisabled(not soulAt)
     PetSoul_Keep:SetDisabled(not (soulAt and offered))
     PetSoul_LetGo:SetDisabled(not offered)
 end

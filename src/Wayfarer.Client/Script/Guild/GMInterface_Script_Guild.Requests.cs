@@ -118,6 +118,9 @@ public sealed partial class GMInterface_Script_Guild
     {
         if (string.IsNullOrEmpty(name))
             return Refuse("#{GMGameInterface_Script_Guild_Name_Empty_Create}", 0);
+        // A longer name cannot travel in the founding request; the player is told rather than charged for nothing.
+        if (TDUtils.TDU_GetGBKLength(name) > CGGuildApply.MaxNameBytes)
+            return Refuse("#{GMGameInterface_Script_Guild_Name_Too_Long_Create}", 0);
         if (string.IsNullOrEmpty(description))
             return Refuse(DescEmpty, 0);
         if ((MyData?.Get_Level() ?? 0) <= LevelAboveWhichToCreate)

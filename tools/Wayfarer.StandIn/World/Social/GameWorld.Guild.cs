@@ -135,7 +135,7 @@ public sealed partial class GameWorld
         );
         SendSelfGuild(character, 0);
         SendCity(character);
-        Notify(player, $"You found the guild {name} for {rules.Cost} copper.");
+        Notify(player, $"You founded the guild {name} for {rules.Cost} copper.");
     }
 
     private void ApplyToGuild(Player player, short id)

@@ -95,7 +95,7 @@ public sealed partial class GameWorld
         var league = new League(++_lastLeagueId, name, description, guild, Guild.PackedDate(DateTime.UtcNow));
         _leagues.Add(league);
         TellLeague(guild, league);
-        Notify(player, $"You found the league {name}.");
+        Notify(player, $"You founded the league {name}.");
     }
 
     private void AskToEnterLeague(Player player, short id)
