@@ -31,6 +31,8 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
             new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
         );
         Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+        // The chat keeps the challenge too, to be read back once it is answered.
+        Assert.Contains("Rowan challenges you to a duel.", ChatLines());
         Game.Click("Request_Accept");
         Until(() => world.DuelOf(character) is not null && hero.GetMountRenderInterface() is not null);
         me.Health = 1;
