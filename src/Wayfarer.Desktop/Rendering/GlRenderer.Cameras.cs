@@ -27,6 +27,7 @@ public sealed unsafe partial class GlRenderer
         _pass.SetVector(SeeThrough.PassProperty, camera.SeeThrough?.ToShader() ?? default);
         _pass.SetFloat(SeeThrough.FloorProperty, camera.SeeThrough?.Floor ?? 0);
         _pass.SetFloat(SeeThrough.ReachProperty, camera.SeeThrough?.Reach ?? 0);
+        _pass.SetFloat(SeeThrough.BreadthProperty, camera.SeeThrough?.Breadth ?? 0);
         _pass.SetTexture(SceneDepth, null);
         _pass.SetTexture(SceneColor, null);
         SetEnvironment();

@@ -50,23 +50,24 @@ public sealed class SampleSightTests : SampleGameTest
 
     /// <summary>
     /// Stands the hero on every square metre of both scenes' walkable ground in turn, with the camera at its default
-    /// pitch, near, half way and at its first distance, which is the farthest, and turned to each side: of points over his body, at most a quarter
-    /// may lie behind scenery that is drawn there, as it is left out of the camera's way to him or not; and of the
-    /// scenery about him, nothing that lies beyond him from the eye is thinned at all, as it hides nothing of him, nor
-    /// anything beside him, a doorstep, a flower box or a roof corner, whose way from the eye passes clear of his body.
+    /// pitch, near, half way and at its first distance, which is the farthest, and turned to four sides a quarter turn
+    /// apart, from a turn drawn afresh each run: no point over his body, across it or front and back, lies behind
+    /// scenery that is drawn there, as all that stands between him and the eye is left out of the camera's way, the
+    /// crown that hangs over his back among it; and of the scenery about him, nothing that lies beyond him from the eye
+    /// is thinned at all, as it hides nothing of him, nor anything beside him, a doorstep, a flower box or a roof
+    /// corner, whose way from the eye passes clear of his body. A failure names the turn.
     /// </summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Nothing_beyond_the_hero_fades_and_no_scenery_covers_more_than_a_quarter_of_him_anywhere_he_may_stand(
-        int scene
-    )
+    public void Nothing_beyond_the_hero_fades_and_no_scenery_covers_any_of_him_anywhere_he_may_stand(int scene)
     {
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
-        var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90));
+        var first = Random.Shared.NextSingle() * MathF.PI / 2;
+        var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90), first);
         var scenery = SceneryTriangles.LoadAll(this);
         var (covered, faded, beside) = (new List<string>(), new List<string>(), new List<string>());
         var squares = 0;
@@ -80,10 +81,14 @@ public sealed class SampleSightTests : SampleGameTest
             var feet = EnginePointOf(spot);
             foreach (var view in views)
             {
-                var hidden = BodyPoints(feet, feet + view.Eye).Count(point => IsCovered(scenery, view, feet, point));
-                if (hidden * 4 > BodyPointCount)
+                var hidden = BodyPoints(feet, feet + view.Eye)
+                    .Where(point => IsCovered(scenery, view, feet, point))
+                    .ToList();
+                if (hidden.Count > 0)
                     covered.Add(
-                        $"At {spot}, {view.Name}, scenery covers {hidden} of {BodyPointCount} points of the hero."
+                        $"At {spot}, {view.Name}, scenery covers {hidden.Count} of {BodyPointCount} points of the hero, "
+                            + string.Join(", ", hidden.Select(point => $"{point - feet:0.00}"))
+                            + "."
                     );
                 if (FadedBeyond(scenery, view, feet) is { } point)
                     faded.Add($"At {spot}, {view.Name}, scenery beyond the hero is thinned at {point}.");
@@ -106,7 +111,8 @@ public sealed class SampleSightTests : SampleGameTest
 
     /// <summary>
     /// A point of scenery about the hero, of what the camera lets him be seen through, that lies beyond him, past the
-    /// upright plane through his feet square to the way from the eye, and is not drawn whole; null where there is none.
+    /// upright plane square to the way from the eye at the back of his body, and is not drawn whole; null where there is
+    /// none.
     /// </summary>
     private static Vector3? FadedBeyond(SceneryTriangles scenery, View view, Vector3 feet)
     {
@@ -119,7 +125,7 @@ public sealed class SampleSightTests : SampleGameTest
             foreach (var (u, v) in AcrossATriangle)
             {
                 var point = triangle.A + u * (triangle.B - triangle.A) + v * (triangle.C - triangle.A);
-                if (Vector3.Dot(point - feet, away) > 0.001f && sight.Opacity(eye, point) < 1)
+                if (Vector3.Dot(point - feet, away) > view.Breadth + 0.001f && sight.Opacity(eye, point) < 1)
                     return point;
             }
         }
@@ -169,19 +175,27 @@ public sealed class SampleSightTests : SampleGameTest
     private const float BodyHeight = 1.75f;
     private const float BodyHalfWidth = 0.2f;
     private static readonly float[] BodyHeights = [0.15f, 0.55f, 0.95f, 1.35f, BodyHeight];
-    private static readonly int BodyPointCount = BodyHeights.Length * 3;
+    private static readonly int BodyPointCount = BodyHeights.Length * 5;
 
     /// <summary>Where the camera stands, and what it keeps in sight, from the hero's feet.</summary>
-    private readonly record struct View(string Name, Vector3 Eye, Vector3 Focus, float Radius, float Floor, float Reach)
+    private readonly record struct View(
+        string Name,
+        Vector3 Eye,
+        Vector3 Focus,
+        float Radius,
+        float Floor,
+        float Reach,
+        float Breadth
+    )
     {
-        public SeeThrough SightFrom(Vector3 feet) => new(feet + Focus, Radius, feet.Y + Floor, Reach);
+        public SeeThrough SightFrom(Vector3 feet) => new(feet + Focus, Radius, feet.Y + Floor, Reach, Breadth);
     }
 
     /// <summary>
     /// The camera's own place at each distance and turn, found by letting it come to rest behind the hero on open
     /// ground; its pitch looks down, so that no slope pulls it in, and it stands as far from him anywhere.
     /// </summary>
-    private List<View> CameraViews(Vector2 open)
+    private List<View> CameraViews(Vector2 open, float first)
     {
         var system = CRenderSystem.GetMe();
         var (zoom, turn) = (system.Camera_GetZoom(), system.Camera_GetDirection());
@@ -196,19 +210,20 @@ public sealed class SampleSightTests : SampleGameTest
             for (var quarter = 0; quarter < 4; quarter++)
             {
                 system.Camera_SetZoom(setting);
-                system.Camera_Direction(turn + quarter * MathF.PI / 2);
+                system.Camera_Direction(turn + first + quarter * MathF.PI / 2);
                 Game.WaitForTheCamera();
                 var feet = EnginePointOf(Me.GetMapPosition());
                 var camera = Camera.Main!;
                 var sight = Assert.IsType<SeeThrough>(camera.SeeThrough);
                 views.Add(
                     new(
-                        $"the camera {distance} and turned {quarter * 90} degrees",
+                        $"the camera {distance} and turned {float.RadiansToDegrees(first) + quarter * 90:0.0} degrees",
                         camera.Node.Position - feet,
                         sight.Focus - feet,
                         sight.Radius,
                         sight.Floor - feet.Y,
-                        sight.Reach
+                        sight.Reach,
+                        sight.Breadth
                     )
                 );
             }
@@ -217,14 +232,17 @@ public sealed class SampleSightTests : SampleGameTest
         return views;
     }
 
-    /// <summary>Up the middle of the body and down both sides, as the camera faces it.</summary>
+    /// <summary>Up the middle of the body, down both sides as the camera faces it, and down its front and back.</summary>
     private static IEnumerable<Vector3> BodyPoints(Vector3 feet, Vector3 eye)
     {
         var facing = Vector3.Normalize((feet - eye) with { Y = 0 });
         var side = new Vector3(facing.Z, 0, -facing.X) * BodyHalfWidth;
         foreach (var height in BodyHeights)
-            for (var across = -1; across <= 1; across++)
-                yield return feet + Vector3.UnitY * height + side * across;
+        {
+            var middle = feet + Vector3.UnitY * height;
+            foreach (var off in (Vector3[])[Vector3.Zero, side, -side, facing * BodyHalfWidth, -facing * BodyHalfWidth])
+                yield return middle + off;
+        }
     }
 
     /// <summary>
@@ -236,7 +254,9 @@ public sealed class SampleSightTests : SampleGameTest
     private static bool IsCovered(SceneryTriangles scenery, View view, Vector3 feet, Vector3 point)
     {
         var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
-        const float clearTo = 0.999f;
+        // A point behind that plane, at the back of his body, is probed only as far as the plane.
+        var away = Vector3.Normalize((feet - eye) with { Y = 0 });
+        var clearTo = MathF.Min(0.999f, Vector3.Dot(feet - eye, away) / Vector3.Dot(point - eye, away) - 0.001f);
         var cleared =
             scenery.AllLetSightThrough && sight.Opacity(eye, Vector3.Lerp(eye, point, clearTo / 2)) == 0 ? clearTo : 0;
         return scenery

@@ -53,6 +53,23 @@ public sealed class SeeThroughTests
         float opacity
     ) => Assert.Equal(opacity, new SeeThrough(new(0, 0, 10), 0.5f, -5, 1).Opacity(Vector3.Zero, new(x, y, z)), 3);
 
+    // The eye 5 m above and 8 m short of a figure whose body reaches 0.3 m from his upright line: what hangs over his
+    // back on the way to it, past the upright plane through his middle, is left out; what stands beyond his far side,
+    // or beside him past that plane, stays whole.
+    [Theory]
+    [InlineData(0, 1.98f, 8.04f, 0)] // a crown's leaves just over the back of his head
+    [InlineData(0, 1.2f, 8.15f, 0)] // within his body's depth, behind his middle
+    [InlineData(0, 1.5f, 8.4f, 1)] // a wall 0.1 m past his back
+    [InlineData(0.5f, 1, 8.1f, 1)] // beside him, past the plane through his middle
+    [InlineData(0, 3, 6, 0)] // before him, over the way
+    public void What_hangs_over_the_figures_back_is_left_out_and_nothing_past_it(
+        float x,
+        float y,
+        float z,
+        float opacity
+    ) =>
+        Assert.Equal(opacity, new SeeThrough(new(0, 1, 8), 0.6f, 0, 0.9f, 0.3f).Opacity(new(0, 6, 0), new(x, y, z)), 3);
+
     [Fact]
     public void The_cones_rim_thins_from_left_out_to_whole()
     {

@@ -24,6 +24,9 @@ public sealed partial class CCamera_Scene : CCamera
     private const float SightRadius = 0.6f;
     private const float SightFloor = 0.1f;
 
+    // Metres that the hero's drawn body, his arms and what he carries, reaches from his upright middle.
+    private const float BodyBreadth = 0.3f;
+
     private float m_fAddHeight;
     private bool m_bUpdatePending = true;
     private bool m_bSkyCameraEnabled = true;
@@ -117,7 +120,8 @@ public sealed partial class CCamera_Scene : CCamera
             m_fvLookatPos + Vector3.Up * (VerticalScale * BodyMiddle),
             VerticalScale * SightRadius,
             m_fvLookatPos.Y + VerticalScale * SightFloor,
-            VerticalScale * BodyHalfHeight
+            VerticalScale * BodyHalfHeight,
+            VerticalScale * BodyBreadth
         );
         camera.FieldOfView = Invariant.TryParse(
             CVariableSystem.GetMe().GetAs_String("Camera_FOV", out _),

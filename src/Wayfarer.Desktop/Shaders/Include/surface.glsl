@@ -47,6 +47,7 @@ vec3 surfaceLight()
 uniform vec4 _SeeThroughFocus; // the point the camera keeps in sight, and the reach about it; 0 for none
 uniform float _SeeThroughFloor;
 uniform float _SeeThroughReach; // half the length of the upright line through the point
+uniform float _SeeThroughBreadth; // how far the figure's body reaches from that line
 uniform float _LetsSightThrough;
 
 // Where the way from the eye to a point meets the plane through the focus square to the axis.
@@ -57,7 +58,8 @@ vec3 onFocusPlane(vec3 point, vec3 axis, float length2)
 }
 
 // As SeeThrough.Opacity: left out within 0.7 of the reach of the way from the eye to the upright line through the
-// focus, seen on the plane through the focus, never below its foot, and only before the upright plane through the
+// focus, seen on the plane through the focus, never below its foot, and only before the figure: short of his far side
+// where the eye's way, seen from above, passes through his breadth, elsewhere before the upright plane through the
 // focus that faces the eye.
 float seeThroughOpacity(vec3 world)
 {
@@ -66,10 +68,23 @@ float seeThroughOpacity(vec3 world)
     if (_SeeThroughFocus.w <= 0.0 || length2 < 1e-8 || world.y < _SeeThroughFloor)
         return 1.0;
     vec3 level = vec3(axis.x, 0.0, axis.z);
-    if (dot(level, level) < 1e-8)
-        level = axis;
-    if (dot(world - _SeeThroughFocus.xyz, level) >= 0.0)
-        return 1.0;
+    vec3 way = vec3(world.x - _CameraPosition.x, 0.0, world.z - _CameraPosition.z);
+    float wayLength = length(way);
+    float middle = wayLength > 1e-6 ? dot(level, way) / wayLength : 0.0;
+    float off = dot(level, level) - middle * middle;
+    float breadth2 = _SeeThroughBreadth * _SeeThroughBreadth;
+    if (_SeeThroughBreadth > 0.0 && wayLength > 1e-6 && off < breadth2)
+    {
+        if (wayLength >= middle + sqrt(breadth2 - off))
+            return 1.0;
+    }
+    else
+    {
+        if (dot(level, level) < 1e-8)
+            level = axis;
+        if (dot(world - _SeeThroughFocus.xyz, level) >= 0.0)
+            return 1.0;
+    }
     float depth = dot(world - _CameraPosition.xyz, axis) / length2;
     if (depth <= 0.0)
         return 1.0;
@@ -79,9 +94,15 @@ float seeThroughOpacity(vec3 world)
     vec3 line = top - bottom;
     float line2 = dot(line, line);
     float along = line2 < 1e-8 ? 0.0 : dot(across - bottom, line) / line2;
-    if (along < 0.0)
+    // Below his toes, which reach his breadth towards the eye, nothing hides him.
+    vec3 towardsEye = vec3(-axis.x, 0.0, -axis.z);
+    towardsEye = dot(towardsEye, towardsEye) < 1e-8 ? vec3(0.0) : normalize(towardsEye);
+    vec3 toes = onFocusPlane(
+        _SeeThroughFocus.xyz - vec3(0.0, _SeeThroughReach, 0.0) + towardsEye * _SeeThroughBreadth, axis, length2);
+    float lowest = line2 < 1e-8 ? 0.0 : min(0.0, dot(toes - bottom, line) / line2);
+    if (along < lowest)
         return 1.0;
-    along = min(along, 1.0);
+    along = clamp(along, 0.0, 1.0);
     float radius = _SeeThroughFocus.w;
     return smoothstep(radius * 0.7, radius, distance(across, bottom + line * along));
 }

@@ -5,14 +5,17 @@ namespace Wayfarer.Engine.Rendering;
 /// the figure is tall, and the reach about it of its breadth and a margin. Surfaces of renderers that let it through
 /// are left out where the way from the eye to that line passes them within the reach, and thinned over the reach's
 /// outer part, but never below the line's foot; the same way from the eye passes anything beside the figure, which
-/// hides nothing of him, farther off and leaves it whole. Only what stands before the point is left out: nothing beyond the upright plane through it that
-/// faces the eye, so that a wall or a rail behind a figure stays whole. No shadow changes. The shaders work this out per
-/// fragment as <see cref="Opacity"/> does; the two must agree.
+/// hides nothing of him, farther off and leaves it whole. Only what stands before the figure is left out: where the
+/// eye's way through a surface, seen from above, passes through the figure's breadth about the line, nothing beyond his
+/// far side, so that a crown that hangs over his back fades while a wall or a rail behind him stays whole; elsewhere
+/// nothing beyond the upright plane through the point that faces the eye. No shadow changes. The shaders work this out
+/// per fragment as <see cref="Opacity"/> does; the two must agree.
 /// </summary>
 /// <param name="Radius">The reach about the figure's upright line, seen at the point's depth.</param>
 /// <param name="Floor">The height below which nothing is left out: the ground the figure stands on stays whole.</param>
 /// <param name="Reach">Half the length of the upright line, above and below the point; 0 for the point alone.</param>
-public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floor, float Reach = 0)
+/// <param name="Breadth">How far the figure's body reaches from the upright line, across and front and back.</param>
+public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floor, float Reach = 0, float Breadth = 0)
 {
     /// <summary>Set on a renderer, 1 lets the focus of the camera that draws it through its surfaces.</summary>
     public const string RendererProperty = "_LetsSightThrough";
@@ -25,6 +28,9 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
 
     /// <summary>What the renderer gives shaders of the upright line's half length.</summary>
     public const string ReachProperty = "_SeeThroughReach";
+
+    /// <summary>What the renderer gives shaders of the figure's breadth about the line.</summary>
+    public const string BreadthProperty = "_SeeThroughBreadth";
 
     /// <summary>Of the radius, the part that is left out wholly; the rest fades to whole.</summary>
     public const float ClearPart = 0.7f;
@@ -56,13 +62,24 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
         var (top, bottom) = (OnFocusPlane(eye, Vector3.UnitY * Reach), OnFocusPlane(eye, -Vector3.UnitY * Reach));
         var line = top - bottom;
         var along = line.LengthSquared() < 1e-8f ? 0 : Vector3.Dot(across - bottom, line) / line.LengthSquared();
-        // Below the feet, where a step or an awning before him is seen, nothing hides him.
-        if (along < 0)
+        // Below his toes, where a step or an awning before him is seen, nothing hides him: his feet reach his breadth
+        // towards the eye, which the camera looking down sees below the line's foot.
+        var toes = OnFocusPlane(eye, -Vector3.UnitY * Reach + TowardsEye(eye) * Breadth);
+        var lowest =
+            line.LengthSquared() < 1e-8f ? 0 : MathF.Min(0, Vector3.Dot(toes - bottom, line) / line.LengthSquared());
+        if (along < lowest)
             return 1;
-        along = MathF.Min(along, 1);
+        along = Math.Clamp(along, 0, 1);
         var off = Vector3.Distance(across, bottom + line * along);
         var t = Scalar.InverseLerp(Radius * ClearPart, Radius, off);
         return t * t * (3 - 2 * t);
+    }
+
+    /// <summary>The way along the ground from the focus towards the eye; none where the eye stands over it.</summary>
+    private Vector3 TowardsEye(Vector3 eye)
+    {
+        var level = (eye - Focus) with { Y = 0 };
+        return level.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(level);
     }
 
     /// <summary>
@@ -77,13 +94,24 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
     }
 
     /// <summary>
-    /// Whether the point lies on the far side of the upright plane through the focus that faces the eye, or on it. The
-    /// way from the eye to the near half of an upright figure there never passes that plane, so nothing beyond it can
-    /// stand before him. The cone's own depth would reach behind him where the camera looks down.
+    /// Whether the point lies beyond the figure from the eye: where the eye's way through it, seen from above, passes
+    /// through the figure's breadth about the upright line, past his far side; elsewhere on the far side of the upright
+    /// plane through the focus that faces the eye, or on it. The way from the eye to any part of an upright figure ends
+    /// short of his far side, so nothing beyond it can stand before him. The cone's own depth would reach behind him
+    /// where the camera looks down.
     /// </summary>
     public bool IsBeyond(Vector3 eye, Vector3 point)
     {
         var level = (Focus - eye) with { Y = 0 };
+        var way = (point - eye) with { Y = 0 };
+        var length = way.Length();
+        if (Breadth > 0 && length > 1e-6f)
+        {
+            var middle = Vector3.Dot(level, way) / length;
+            var off = level.LengthSquared() - middle * middle;
+            if (off < Breadth * Breadth)
+                return length >= middle + MathF.Sqrt(Breadth * Breadth - off);
+        }
         if (level.LengthSquared() < 1e-8f)
             level = Focus - eye;
         return Vector3.Dot(point - Focus, level) >= 0;
