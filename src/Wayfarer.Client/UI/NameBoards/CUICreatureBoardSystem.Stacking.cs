@@ -17,6 +17,9 @@ public sealed partial class CUICreatureBoardSystem
     // a board keeps still.
     private const float StackGapUnderHead = 0.3f;
 
+    // How far a head may move within its body, in metres, before the boards about it are stacked again.
+    private const float HeadDrift = 0.02f;
+
     // How many times a board rises on to clear what its growth or its numbers touch, at most.
     private const int MaxRisesClear = 8;
 
@@ -92,12 +95,11 @@ public sealed partial class CUICreatureBoardSystem
         // and those beyond the few that lay out their text as well as the near ones.
         foreach (ref var state in CollectionsMarshal.AsSpan(_states))
         {
-            if (
-                !state.Gone
-                && state.Board.Live() is { } owner
-                && owner.TryGetHead(out var head)
-                && HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen
-            )
+            state.HasStackedHead = false;
+            if (state.Gone || state.Board.Live() is not { } owner || !owner.TryGetHead(out var head))
+                continue;
+            (state.StackedHead, state.HasStackedHead) = (head, true);
+            if (HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen)
                 _heads.Add((owner, headScreen, IsBeast(owner)));
         }
         _camera = (cameraPosition, cameraRotation);
@@ -486,19 +488,42 @@ public sealed partial class CUICreatureBoardSystem
             stamp.Add(board.ShowsStallSign);
             stamp.Add(board.LayoutStamp);
         }
-        // A head that a name may not lie on moves with its body, whether or not its own name is shown.
+        // A head that a name may not lie on moves with its body, whether or not its own name is shown, and within it
+        // as the body's pose changes: a body that stops settles from its stride into standing, its head higher or
+        // aside, while its node stays where it stopped.
         stamp.Add(_states.Count);
+        var headMoved = false;
         foreach (ref var state in CollectionsMarshal.AsSpan(_states))
+        {
             stamp.Add(state.Gone ? -1 : moves[state.TargetMoves]);
+            headMoved |= !state.Gone && HeadMovedSinceStacked(ref state);
+        }
         // The one the hero chose to fight has the numbers of the fight rise over him, the hero and his pet.
         stamp.Add(CObjectManager.instance.Live()?.GetMainTarget()?.GetServerID());
         // A body that falls or changes its looks changes its head, and a bubble its board.
         stamp.Add(LogicModel.ShapeVersion);
         var stacked = stamp.ToHashCode();
-        if (stacked == _stackedStamp)
+        if (stacked == _stackedStamp && !headMoved)
             return false;
         _stackedStamp = stacked;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the head of the body that a board follows stands farther than a breath from where the last stacking
+    /// found it, or shows or goes since: the gap kept under a head takes in its bobbing as the body breathes.
+    /// </summary>
+    private static bool HeadMovedSinceStacked(ref BoardState state)
+    {
+        var head = default(Bounds);
+        var shown = state.Board.Live() is { } board && board.TryGetHead(out head);
+        if (shown != state.HasStackedHead)
+            return true;
+        return shown
+            && (
+                Vector3.DistanceSquared(head.Min, state.StackedHead.Min) > HeadDrift * HeadDrift
+                || Vector3.DistanceSquared(head.Max, state.StackedHead.Max) > HeadDrift * HeadDrift
+            );
     }
 
     /// <summary>

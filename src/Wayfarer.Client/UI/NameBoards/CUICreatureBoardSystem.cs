@@ -207,6 +207,10 @@ public sealed partial class CUICreatureBoardSystem : Component
         public bool BudgetKept;
         public int BudgetCount;
 
+        // The head of the body it follows as the last stacking stood the boards about it, and whether it had one.
+        public Bounds StackedHead;
+        public bool HasStackedHead;
+
         // The board's own state while it is in use.
         public UICreatureBoard.OwnState Own;
 

@@ -246,12 +246,14 @@ public class NameBoardTests : ClientTest
 
     /// <summary>
     /// A body farther off than names show, or beyond the boards that lay out their text, still shows its face: a name
-    /// that would lie on it rises clear, also when the body walks in under a name that stands still.
+    /// that would lie on it rises clear, also when the body walks in under a name that stands still, and when only its
+    /// pose takes its head there while its place stays, as a body settling from its stride into standing does.
     /// </summary>
     [Theory]
-    [InlineData(40, 0)]
-    [InlineData(30, 20)]
-    public void ANameRisesClearOfTheHeadOfABodyWhoseOwnNameIsNotLaidOut(float far, int nearer)
+    [InlineData(40, 0, false)]
+    [InlineData(30, 20, false)]
+    [InlineData(30, 0, true)]
+    public void ANameRisesClearOfTheHeadOfABodyWhoseOwnNameIsNotLaidOut(float far, int nearer, bool byPose)
     {
         for (var i = 0; i < nearer; i++)
             _boards.CreateCreatureBoard(new Node { Position = new(-20, 0, 5 + i / 10f) });
@@ -263,7 +265,10 @@ public class NameBoardTests : ClientTest
         Step(4);
         Assert.Equal(0, _board.ExtraUp);
 
-        body.Position = new(0, 0, far);
+        if (byPose)
+            mesh.LocalPosition = new(-4, -0.8f, 0);
+        else
+            body.Position = new(0, 0, far);
         Step(4);
         var name = ScreenArea.Of(_camera, _board.m_pName.Renderer.Bounds);
         var top = renderer.Bounds;
