@@ -140,6 +140,123 @@ public sealed class DressDyePictureTests : SampleWindowTest
         }
     }
 
+    [Fact]
+    public void The_robe_worn_from_the_depot_shows_in_the_Hero_window_comes_off_into_the_bag_and_is_dyed_and_another_sees_each()
+    {
+        const int Potion = 30001001;
+        var (me, mira) = EnterBeside("Mira", 2.5f);
+        me.Character.Money = 50;
+        using var ann = new SecondPlayer(this, Game.Server, "Annika");
+        var other = ann.Enter();
+        World.Teleport(other, mira.Position + new Vector2(-1.5f, -1.5f));
+        Until(() => Pool.FashionDepot_GetItem(0)?.GetIdTable() == Robe);
+        OpenLooksAt(mira);
+        Game.Click("Looks_Depot");
+        Until(() => IsShown("FashionDepot"));
+        Game.Click("FashionDepot_Item1");
+        Until(() => IsVisible("FashionDepot_Wear"));
+        Game.Click("FashionDepot_Wear");
+        Until(() => MySelfData()?.Get_Equip(HEQUIP_FASHION) == Robe && Pool.FashionDepot_GetItem(0) is null);
+        Until(() => Sees(ann, me) == Crimson);
+        // The depot, as tall as it is, keeps clear of the chat where the screen has room.
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Picture($"depot-robe-worn-{width}x{height}", "FashionDepot_Frame");
+            var (depot, chat) = (RectOf("FashionDepot_Frame"), RectOf("Chat_Frame"));
+            Assert.False(depot.Overlaps(chat), $"At {width}x{height} the depot {depot} covers the chat {chat}.");
+        }
+        Game.Click("FashionDepot_Close");
+
+        // The dyes are of a dress in the bag: with the robe worn the window says how to reach it.
+        OpenLooksAt(mira);
+        Game.Click("Looks_DyeDress");
+        Until(() => IsShown("RobeDye"));
+        Assert.Matches(
+            @"^Take off your .*Festival Robe.* to dye it: click it in the Hero window\.$",
+            TextOf("RobeDye_Status")
+        );
+        Game.Click("RobeDye_Close");
+
+        // The Hero window shows the robe in its dress slot, with its tooltip.
+        Game.Click("Hud_Hero");
+        Until(() => IsShown("SelfEquip") && HeroDress() == Robe);
+        Click(Widget("Hero_Slot5").rectTransform.ScreenRect.Center, button: 1);
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title").Contains("Festival Robe"));
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Picture($"hero-robe-worn-{width}x{height}", "Hero_Frame");
+        }
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
+
+        // With the bag full the robe stays on, and the chat says why.
+        var free = Enumerable.Range(0, me.Character.Bag!.Length).Where(i => me.Character.Bag[i] is null).ToList();
+        foreach (var _ in free)
+            World.Give(me, Potion, 20);
+        Until(() => free.All(index => Pool.UserBag_GetItem(index) is not null));
+        Game.Click("Hero_Slot5");
+        Until(() => ChatHas("Your bag is full."));
+        Assert.Equal(Robe, MySelfData()?.Get_Equip(HEQUIP_FASHION));
+        Assert.Equal(Robe, me.Equipment.Single(worn => worn.Slot == HEQUIP_FASHION).Item);
+
+        // Room made, a click takes it off into the bag, as any worn thing, and the other player sees it come off.
+        var slot = free[0];
+        new CGDiscardItem { m_nBagIndex = slot }.Send();
+        Until(() => Pool.UserBag_GetItem(slot) is null);
+        Game.Click("Hero_Slot5");
+        Until(() => Pool.UserBag_GetItem(slot)?.GetIdTable() == Robe && MySelfData()?.Get_Equip(HEQUIP_FASHION) == -1);
+        Until(() => HeroDress() is null);
+        Assert.DoesNotContain(me.Equipment, worn => worn.Slot == HEQUIP_FASHION);
+        Until(() => Sees(ann, me) == -1);
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Picture($"hero-robe-off-{width}x{height}", "Hero_Frame");
+        }
+        Game.Click("Hero_Close");
+
+        // In the bag, the robe is dyed, worn again, and the other player sees its new colour.
+        OpenLooksAt(mira);
+        Game.Click("Looks_DyeDress");
+        Until(() => IsShown("RobeDye") && IsVisible("RobeDye_Colour1") && FigureShows(Crimson));
+        Game.Click("RobeDye_Colour1");
+        Until(() => FigureShows(Jade) && IsVisible("RobeDye_Keep"));
+        Game.Click("RobeDye_Keep");
+        Until(() => BagRobe(slot)?.GetCurrentVisualID() == Jade);
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Picture($"dye-taken-off-robe-{width}x{height}", "RobeDye_Frame");
+        }
+        Game.Click("RobeDye_Close");
+        Game.Click($"Bag_Item{slot + 1}");
+        Until(() => MySelfData()?.Get_EquipVisual(HEQUIP_FASHION) == Jade);
+        Until(() => Sees(ann, me) == Jade);
+        Assert.Equal(10, me.Character.Money);
+    }
+
+    // The item that the Hero window's dress slot shows.
+    private static int? HeroDress() =>
+        (((WidgetActionButton)Widget("Hero_Slot5")).GetActionItemImpl()?.GetImpl() as tObject_Item)?.GetIdTable();
+
+    private int? _seenRobe;
+
+    // The colour of the robe that the watcher was last told the wearer shows, -1 for none worn; null before any word.
+    private int? Sees(SecondPlayer watcher, Player wearer)
+    {
+        while (watcher.Game!.HasAnswered)
+        {
+            var (id, body) = watcher.Game.Receive();
+            var told = new GCCharEquipment();
+            if (id == Ids.GC_CHAR_EQUIPMENT && told.Read(new SocketInputStream(body)) && told.m_objID == wearer.Id)
+                if (told.m_Fashion is { } dress)
+                    _seenRobe = dress.ItemID == Robe ? dress.Visual : -1;
+        }
+        return _seenRobe;
+    }
+
     private static Color TextColourOf(string widget) =>
         Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single().Color;
 

@@ -307,12 +307,6 @@ public sealed class LooksPictureTests : SampleWindowTest
         );
     }
 
-    private static bool ChatHas(string line) =>
-        Scenes
-            .FindNode(UILoader.GeneratedFguiCanvasName)!
-            .GetComponentsInChildren<TextLabel>()
-            .Any(label => label.Node.ActiveInHierarchy && label.Text.Contains(line));
-
     private void Picture(string name)
     {
         Step(12, 0.25f); // the figures' models load in the background

@@ -56,6 +56,13 @@ public abstract class SampleWindowTest : WindowTest
         base.RunFrame();
     }
 
+    /// <summary>Whether a line shown on the screen, as the chat shows one, holds this text.</summary>
+    protected static bool ChatHas(string line) =>
+        Scenes
+            .FindNode(UILoader.GeneratedFguiCanvasName)!
+            .GetComponentsInChildren<TextLabel>()
+            .Any(label => label.Node.ActiveInHierarchy && label.Text.Contains(line));
+
     /// <summary>Takes a picture once the window has settled, and asks that it keeps inside the screen and off the HUD's buttons.</summary>
     protected void Picture(string name, string frame)
     {

@@ -4,6 +4,7 @@
 
 local DYE_SCRIPT = 1403
 local BAG = 20
+local WORN = 16 -- the equip point of a dress
 local COLOURS = 4
 local DEFAULT = 8 -- the place of the colour a dress is made in, after its dyed colours
 -- Beyond this many metres from the stylist she is out of reach, and the window closes.
@@ -57,7 +58,9 @@ local function Refresh(told)
         chosen = nil
         RobeDye_Dress:SetText("")
         if not told then
-            RobeDye_Status:SetText("#{RobeDye_NoDress}")
+            -- The stylist dyes a dress in the bag only: one worn is taken off first, in the Hero window.
+            local worn = EnumAction(WORN, "equip")
+            RobeDye_Status:SetText(worn:GetID() ~= 0 and "#{RobeDye_TakeOff*" .. worn:GetName() .. "}" or "#{RobeDye_NoDress}")
             missing = true
         end
         for slot = 1, COLOURS do

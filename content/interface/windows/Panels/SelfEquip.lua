@@ -1,7 +1,7 @@
 -- The character sheet: the player as others see them, what they wear and how they stand.
 
--- The equip points of the four slots, in the order of their names.
-local SLOTS = { 0, 2, 1, 4 }
+-- The equip points of the slots, in the order of their names: weapon, armour, helm, boots and dress.
+local SLOTS = { 0, 2, 1, 4, 16 }
 
 function SelfEquip_PreLoad()
     this:RegisterEvent("OPEN_EQUIP")
