@@ -257,11 +257,23 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 World.Teleport(Me, at);
                 Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
                 // His pet follows him there and stops beside him.
-                Until(() =>
-                    World.PetOutOf(Me) is { } follows
-                    && Vector2.Distance(follows.Position, Me.Position) < 4
-                    && Vector2.Distance(pet.GetMapPosition(), follows.Position) < 0.1f
-                );
+                try
+                {
+                    Until(() =>
+                        World.PetOutOf(Me) is { } follows
+                        && Vector2.Distance(follows.Position, Me.Position) < 4
+                        && Vector2.Distance(pet.GetMapPosition(), follows.Position) < 0.1f
+                    );
+                }
+                catch (TimeoutException failed)
+                {
+                    var follows = World.PetOutOf(Me);
+                    throw new TimeoutException(
+                        $"{failed.Message} ({where}; the pet's spot {follows?.Position}, walking {follows?.Path.Count > 0}, "
+                            + $"its figure at {pet.GetMapPosition()}, walking {pet.IsMoving()})",
+                        failed
+                    );
+                }
                 Game.TalkTo(elder);
                 var figure = (CObject_Character)CObjectManager.GetMe().FindServerObject(elder.Id)!;
                 Game.Click("Hud_Hero");
