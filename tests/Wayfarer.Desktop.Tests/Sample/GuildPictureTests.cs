@@ -163,4 +163,39 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             TakeScreenshot($"guild-{width}-chat");
         }
     }
+
+    [Fact]
+    public void Opened_by_its_button_or_straight_away_the_guild_window_of_one_in_no_guild_and_the_world_map_show_their_own_page()
+    {
+        Game.Play();
+        var windows = UIWindowMng.GetMe()!;
+        // First opened straight away, as the window manager brings it back, before any button has filled it.
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            foreach (var straight in new[] { true, false })
+            {
+                if (straight)
+                    windows.GetWindow("Guild")!.Show(true);
+                else
+                    Game.Click("Hud_Guild");
+                Until(() => IsShown("Guild") && IsVisible("Guild_NonePage"));
+                Assert.False(IsVisible("Guild_OwnPage"));
+                Assert.StartsWith("You are in no guild.", TextOf("Guild_NoneText"));
+                Picture($"guild-{width}-none-{(straight ? "straight" : "button")}", "Guild_Frame");
+                Game.Click("Guild_Close");
+                Until(() => !IsShown("Guild"));
+
+                if (straight)
+                    windows.GetWindow("WorldMap")!.Show(true);
+                else
+                    Game.Click("Hud_Map");
+                Until(() => IsShown("WorldMap") && TextOf("WorldMap_Place") == "Willow Vale");
+                Assert.True(IsVisible("Worldmap_city_0_MySelf_Window"));
+                Picture($"world-map-{width}-{(straight ? "straight" : "button")}", "WorldMap_Frame");
+                Game.Click("WorldMap_Close");
+                Until(() => !IsShown("WorldMap"));
+            }
+        }
+    }
 }

@@ -15,10 +15,12 @@ end
 
 function WorldMap_OnEvent(event)
     this:TogleShow()
-    if this:IsVisible() then
-        WorldMap_Map:InitWorldMap()
-        WorldMap_Place:SetText(GetCurrentSceneName())
-    end
+end
+
+-- However the window comes to show, it shows the world with the player's mark on the place he is in.
+function WorldMap_Fill()
+    WorldMap_Map:InitWorldMap()
+    WorldMap_Place:SetText(GetCurrentSceneName())
 end
 
 function WorldMap_Pick()
