@@ -100,6 +100,13 @@ public sealed class CraftPictureTests : SampleWindowTest
         Game.Click("Hero_Crafts");
         Game.Click("Crafts_Gems");
         Until(() => IsShown("Gems") && IsVisible("Gems_Piece1") && IsVisible("Gems_Stone1"));
+        // The sword's green reads on its button's teal face as well as item names read on a dark well.
+        var green = System.Text.RegularExpressions.Regex.Match(
+            TextOf("Gems_Piece1"),
+            "<color=#([0-9A-F]{6})>Iron Sword<"
+        );
+        Assert.True(green.Success, TextOf("Gems_Piece1"));
+        Assert.True(Contrast(green.Groups[1].Value, ButtonFace) >= 6, $"#{green.Groups[1].Value} on #{ButtonFace}");
         Picture("gems");
         Game.Click("Gems_Set");
         Until(() => IsVisible("Gems_TakeOut1") && TextOf("Gems_Hole1") == "Chipped Ruby");
@@ -168,5 +175,22 @@ public sealed class CraftPictureTests : SampleWindowTest
         TakeScreenshot($"craft-{name}");
         var labels = Scenes.FindNode(UILoader.GeneratedFguiCanvasName)!.GetComponentsInChildren<TextLabel>();
         Assert.DoesNotContain(labels, label => label.Node.ActiveInHierarchy && label.Text.Contains("#{"));
+    }
+
+    /// <summary>The teal of a button's face where its label stands, as the screen shows it.</summary>
+    private const string ButtonFace = "2B545A";
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each with the usual allowance for glare.</summary>
+    private static double Contrast(string one, string other)
+    {
+        static double Luminance(string colour)
+        {
+            var bytes = Convert.FromHexString(colour);
+            double Linear(byte channel) =>
+                channel / 255.0 <= 0.03928 ? channel / 255.0 / 12.92 : Math.Pow((channel / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(bytes[0]) + 0.7152 * Linear(bytes[1]) + 0.0722 * Linear(bytes[2]);
+        }
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
     }
 }

@@ -118,6 +118,12 @@ public sealed class PetPictureTests : SampleWindowTest
         );
         Assert.Equal(39, me.Character.Money);
         Picture("soul-poor-1024x768");
+
+        // Opened from the Pets window, it closes with it, and leaves nothing over the world.
+        Game.Click("Pet_Close");
+        Until(() => !IsShown("Pet"));
+        Until(() => !IsShown("PetSoul"), what: "the pet soul's window closes with the Pets window");
+        Picture("soul-closed-with-pets-1024x768");
     }
 
     [Fact]

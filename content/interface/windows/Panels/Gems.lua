@@ -41,6 +41,20 @@ local function Scan()
     end
 end
 
+-- A piece's name keeps the colour of its quality on its button, made lighter, as the dark colours that read on a
+-- well, such as a green item's, are hard to read on a button's face.
+local LIGHTER = 0.75
+
+local function OnButton(name)
+    return (name:gsub("#c(%x%x)(%x%x)(%x%x)", function(red, green, blue)
+        local function lighter(channel)
+            local value = tonumber(channel, 16)
+            return string.format("%02X", math.floor(value + (255 - value) * LIGHTER + 0.5))
+        end
+        return "#c" .. lighter(red) .. lighter(green) .. lighter(blue)
+    end))
+end
+
 local function NameOf(id)
     return (LifeAbility:GetPrescr_Material(id))
 end
@@ -72,7 +86,7 @@ function Gems_Fill()
         ShowIf(row, pieces[i] ~= nil)
         if pieces[i] then
             local slot = pieces[i].slot
-            local text = "#{Gems_Piece*" .. pieces[i].name .. "*" .. LifeAbility:GetEquip_GemCount(slot) .. "*"
+            local text = "#{Gems_Piece*" .. OnButton(pieces[i].name) .. "*" .. LifeAbility:GetEquip_GemCount(slot) .. "*"
                 .. LifeAbility:GetEquip_HoleCount(slot) .. "}"
             row:SetText((i == piece and "> " or "") .. text)
         end
@@ -94,7 +108,7 @@ function Gems_Fill()
         ShowIf(row, stones[i] ~= nil)
         if stones[i] then
             local count = DataPool:GetPlayerMission_ItemCountNow(stones[i].id)
-            row:SetText((i == stone and "> " or "") .. stones[i].name .. " x" .. count)
+            row:SetText((i == stone and "> " or "") .. OnButton(stones[i].name) .. " x" .. count)
         end
     end
     ShowIf(Gems_Rework, stones[stone] ~= nil)

@@ -182,3 +182,8 @@ end
 function Pet_OpenSoul()
     PushEvent("UPDATE_PETSOUL")
 end
+
+-- The pet soul's window, opened from here, closes with this one rather than stay over the world.
+function Pet_OnHidden()
+    PetSoul_CloseWithPets()
+end

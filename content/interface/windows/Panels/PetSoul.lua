@@ -50,6 +50,13 @@ local function Described(text)
     return text ~= nil and text ~= "" and text or "-"
 end
 
+-- Closed with the Pets window that opened it.
+function PetSoul_CloseWithPets()
+    if this:IsVisible() then
+        this:Hide()
+    end
+end
+
 function PetSoul_Fill()
     soulAt = FindSoul()
     local offered = false
