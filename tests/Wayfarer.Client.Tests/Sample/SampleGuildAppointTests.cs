@@ -24,6 +24,9 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
         "Chieftain",
     ];
 
+    /// <summary>Reference units that a button's label leaves clear on either side.</summary>
+    private const float ButtonMargin = 8;
+
     [Fact]
     public void The_window_offers_for_each_pair_of_positions_only_what_the_one_chosen_can_be_given()
     {
@@ -59,7 +62,8 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
                 : "Appoint Kim to:";
             var slots = Enumerable.Range(1, 8).Where(slot => IsVisible($"Guild_Pos{slot}")).ToList();
             AssertFits("Guild_AppointTo");
-            slots.ForEach(slot => AssertFits($"Guild_Pos{slot}"));
+            // Each name stands inside its button with room on either side, "Assistant chieftain" too.
+            slots.ForEach(slot => AssertFits($"Guild_Pos{slot}", margin: ButtonMargin));
             var shown = string.Join(", ", slots.Select(slot => TextOf($"Guild_Pos{slot}")));
             Assert.Equal(
                 $"{pair}: {line} {string.Join(", ", expected.Select(position => Names[position]))}",

@@ -104,12 +104,22 @@ public abstract class SampleGuildTest : SampleGameTest
         return row;
     }
 
-    /// <summary>Asks that the text of a widget fits its width, measured with its font.</summary>
-    protected static void AssertFits(string widget)
+    /// <summary>
+    /// Asks that the text of a widget fits its width, measured with its font; with a margin, that its whole line stands
+    /// inside the widget's own box with at least that much room on each side, as a button's label must.
+    /// </summary>
+    protected static void AssertFits(string widget, float margin = 0)
     {
         var label = Widget(widget).Node.GetComponentsInChildren<TextLabel>().Single();
         var room = label.Margins.Shrink(label.RectLayout.Rect).Width;
         Assert.True(label.Layout.Size.X <= room + 0.5f, $"\"{label.Text}\" needs {label.Layout.Size.X} of {room}");
+        if (margin <= 0)
+            return;
+        var box = Widget(widget).rectTransform.Rect.Width - 2 * margin;
+        Assert.True(
+            label.PreferredWidth <= box + 0.5f,
+            $"\"{label.Text}\" needs {label.PreferredWidth} of {box}, inside a margin of {margin} on each side"
+        );
     }
 
     protected void Send(SocialPeer peer, byte type, Action<_GUILD_CGW_PACKET>? fill = null)
