@@ -7,10 +7,14 @@ local REACH = 10
 
 local box = 1
 local banker = -1
+-- The last line the game told, and the bag slot it last changed: a move's news comes before the slots it changed.
+local told = nil
+local bagSlot = nil
 
 function Bank_PreLoad()
     this:RegisterEvent("TOGLE_BIGBANK")
     this:RegisterEvent("UPDATE_BANK", false)
+    this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     this:RegisterEvent("OBJECT_CARED_EVENT", false)
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
@@ -34,7 +38,28 @@ local function Refresh()
     Bank_Money:SetText("#{Bank_Money*" .. Bank:GetBankMoney() .. "}")
 end
 
+-- Names on the status line the item just put in or taken out, once the slots it left and reached are known.
+local function NameMoved(bankSlot)
+    local key, moved = told, nil
+    told = nil
+    if key == "#{GCBankAddItemHandler_Info_Item_Save_To_Bank_Ok}" then
+        moved, key = EnumAction(bankSlot, "bankitem"), "Bank_Stored"
+    elseif key == "#{GCBankRemoveItemhandler_Info_Load_Item_Ok}" and bagSlot then
+        moved, key = EnumAction(bagSlot, "packageitem"), "Bank_Taken"
+    end
+    if moved and moved:GetID() ~= 0 then
+        Bank_Status:SetText("#{" .. key .. "*" .. moved:GetName() .. "}")
+    end
+end
+
 function Bank_OnEvent(event)
+    if event == "NEW_DEBUGMESSAGE" then
+        told = arg0
+    elseif event == "PACKAGE_ITEM_CHANGED" then
+        bagSlot = tonumber(arg0)
+    elseif event == "UPDATE_BANK" and this:IsVisible() then
+        NameMoved(tonumber(arg0) or -1)
+    end
     if StatusLineEvent(this, Bank_Status, event, arg0) then
         return
     elseif CaredObjectEvent(this, event, arg1, arg2, REACH) then

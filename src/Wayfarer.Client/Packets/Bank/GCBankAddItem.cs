@@ -59,7 +59,7 @@ public sealed class GCBankAddItem() : WorldPacket(PacketID_t.PACKET_GC_BANK_ADD_
         }
         ActionSystem.UserBank_Update();
         ActionSystem.UserBag_Update();
-        Tell($"#{{GCBankAddItemHandler_Info_Item_Save_To_Bank_Ok*{Pool.UserBank_GetItem(m_indexTo)?.GetName()}}}");
+        Tell("#{GCBankAddItemHandler_Info_Item_Save_To_Bank_Ok}");
         Raise(PACKAGE_ITEM_CHANGED, m_indexFrom);
         Raise(UPDATE_BANK, m_indexTo);
     }

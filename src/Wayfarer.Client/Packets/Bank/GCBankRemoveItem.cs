@@ -49,7 +49,7 @@ public sealed class GCBankRemoveItem() : WorldPacket(PacketID_t.PACKET_GC_BANK_R
         Tell(
             swap
                 ? "#{GCBankRemoveItemhandler_Info_Exchange_Item_Bank_pag_Ok}"
-                : $"#{{GCBankRemoveItemhandler_Info_Load_Item_Ok*{Pool.UserBag_GetItem(m_indexTo)?.GetName()}}}"
+                : "#{GCBankRemoveItemhandler_Info_Load_Item_Ok}"
         );
         Raise(PACKAGE_ITEM_CHANGED, m_indexTo);
         Raise(UPDATE_BANK, m_indexFrom);
