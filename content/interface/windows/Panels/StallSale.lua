@@ -60,6 +60,9 @@ end
 function StallSale_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "CLOSE_STALL_SALE" then
         pricing, pricingPet, settingUp = nil, false, false
+        if event == "CLOSE_STALL_SALE" then
+            PushEvent("NEW_DEBUGMESSAGE", "#{Stall_YouClosed}")
+        end
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
         if IsNews(arg0) then

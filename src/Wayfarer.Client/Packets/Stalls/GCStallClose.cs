@@ -17,6 +17,5 @@ public sealed class GCStallClose() : WorldPacket(PacketID_t.PACKET_GC_STALL_CLOS
         ActionSystem.UserStallSale_Update();
         ActionSystem.UserBag_Update();
         ReportBagSlots(unlocked);
-        Tell("#{Stall_YouClosed}");
     }
 }
