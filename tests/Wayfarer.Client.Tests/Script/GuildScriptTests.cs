@@ -154,6 +154,25 @@ public sealed class GuildScriptTests : FacadeTest
         Assert.Equal(["#{GMGameInterface_Script_Guild_Money_Too_Low_To_Create}"], Messages);
     }
 
+    [Theory]
+    [InlineData("string.rep('n', 23)", "string.rep('d', 59)", null)]
+    [InlineData("string.rep('n', 24)", "'Trees'", "#{GMGameInterface_Script_Guild_Name_Too_Long_Create}")]
+    [InlineData("'Oaks'", "string.rep('d', 60)", "#{GMGameInterface_Script_Guild_Desc_Invalid_Create}")]
+    // Thirty letters of two bytes each fit the box's 59 letters but not the request's 59 bytes.
+    [InlineData("'Oaks'", "string.rep('\u6797', 30)", "#{GMGameInterface_Script_Guild_Desc_Invalid_Create}")]
+    public void Creation_refuses_a_name_or_description_too_long_to_travel(string name, string desc, string? refusal)
+    {
+        Me.Set_Guild_Id(-1);
+        Me.Set_Money(600000);
+
+        string answer = Lua($"Guild:CreateGuild({name}, {desc})");
+        Lua("Guild:CreateGuildConfirm(1)");
+
+        Assert.Equal(refusal is null ? "1" : "0", answer);
+        Assert.Equal(refusal is null ? [] : [refusal], Messages);
+        Assert.Equal(refusal is null ? 1 : 0, Sent.Take().Count());
+    }
+
     [Fact]
     public void Creation_and_description_refuse_what_the_client_can_check()
     {

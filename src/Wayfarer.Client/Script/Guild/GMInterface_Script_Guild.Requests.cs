@@ -123,6 +123,9 @@ public sealed partial class GMInterface_Script_Guild
             return Refuse("#{GMGameInterface_Script_Guild_Name_Too_Long_Create}", 0);
         if (string.IsNullOrEmpty(description))
             return Refuse(DescEmpty, 0);
+        // The box counts letters, the request bytes: a description too long for it would reach the guild empty.
+        if (TDUtils.TDU_GetGBKLength(description) > GUILD_CGW_CHANG_DESC.MaxDescBytes)
+            return Refuse("#{GMGameInterface_Script_Guild_Desc_Invalid_Create}", 0);
         if ((MyData?.Get_Level() ?? 0) <= LevelAboveWhichToCreate)
             return Refuse("#{GMGameInterface_Script_Guild_Level_Too_Low_To_Create}", 0);
         if (InGuild)
