@@ -1,3 +1,4 @@
+using static Wayfarer.Client.Events.GAME_EVENT_ID;
 using static Wayfarer.Client.Net.PacketID_t;
 
 namespace Wayfarer.Client.Tests.Script;
@@ -59,6 +60,20 @@ public sealed class PetScriptTests : FacadeTest
                 }
             )
         );
+    }
+
+    [Theory]
+    [InlineData(-1, new string[0])]
+    [InlineData(77, new[] { "#{Pet_OutOfHearing}" })]
+    public void AnOrderToAPetOutOfSightIsNotSentAndOnlyAPetTheServerNamedIsMissed(int idServer, string[] told)
+    {
+        Pool.m_listPet[1].m_idServer = idServer;
+        Me.Set_CurrentPetGUID(new(TopBit, 5));
+
+        Assert.Equal("False", Lua("Pet:Pet_SendUseSkillMessage(1, -1, 0, 0)"));
+
+        Assert.Empty(Sent.Take());
+        Assert.Equal(told, Raised.Of(NEW_DEBUGMESSAGE).Select(args => args[0]));
     }
 
     [Fact]

@@ -122,7 +122,8 @@ public sealed partial class GMGameInterface_Script_Pet
     /// </summary>
     public bool Pet_SendUseSkillMessage(int idSkill, int idTargetObj, float fTargetX, float fTargetZ)
     {
-        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { } pet)
+        // A pet out that the server has not yet named in the world has no body to be told to, and none to be missed.
+        if (RecordSlot.Held(Pool.Pet_GetCurrentPet()) is not { m_idServer: not -1 } pet)
             return false;
         if (BodyOf(pet) == null)
         {
