@@ -466,7 +466,13 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             }
         );
         Settle(Stylist.Id);
-        Assert.Equal([(0u, 0u), (4u, (uint)Robe)], Places(hero));
+        // The place left empty is told by the whole depot, as a place answer with no cloth would change nothing.
+        Assert.Empty(Places(hero));
+        var told = Told(hero).Where(told => told.Id == Ids.GC_ASK_FASHION_DEPOT_DATA).ToList();
+        Assert.Equal(
+            [0u, 0u, 0u, 0u, (uint)Robe],
+            Read<GCAskFashionDepotData>(Assert.Single(told).Body).items.Select(cloth => cloth.m_ItemTableIndex)
+        );
         var bag = hero.Character.Bag!;
         var free = Enumerable.Range(0, bag.Length).Where(index => bag[index] is null).ToList();
         foreach (var _ in free)

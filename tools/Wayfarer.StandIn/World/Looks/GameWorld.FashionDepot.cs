@@ -180,8 +180,15 @@ public sealed partial class GameWorld
             return;
         }
         (depot[from], depot[to]) = (depot[to], cloth);
-        SendDepotPlace(player, from);
-        SendDepotPlace(player, to);
+        // A place answer with no cloth leaves the client's place as it was, so a place left empty is told by the whole
+        // depot, which tells the cloth's new place too.
+        if (depot[from] is null)
+            player.Send(Ids.GC_ASK_FASHION_DEPOT_DATA, DepotData(player, from));
+        else
+        {
+            SendDepotPlace(player, from);
+            SendDepotPlace(player, to);
+        }
     }
 
     /// <summary>
