@@ -36,6 +36,29 @@ public sealed class SceneLoadingTests : SceneTest
         Assert.False(Streamer.unbudgeted);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWaitForTheSceneryStoppedFromOutsideGivesTheStreamerItsBudgetBack(bool destroyed)
+    {
+        var scene = PutScene("a");
+        scene.staticEntities = [.. Enumerable.Range(0, 60).Select(i => RockAt(i % 8 * 4, i / 8 * 4))];
+        var raised = RecordEvents();
+        Render.Scene_LoadAsync(1, "a", null);
+        StepUntil(() => Streamer.unbudgeted);
+        Assert.False(raised.Has(GAME_EVENT_ID.BGINFO_CLOSE));
+
+        var render = Render;
+        if (destroyed)
+            render.DestroyNow();
+        else
+            render.Node.SetActive(false);
+        Step();
+
+        Assert.False(Streamer.unbudgeted);
+        Assert.False(raised.Has(GAME_EVENT_ID.BGINFO_CLOSE));
+    }
+
     [Fact]
     public void FiftySceneChangesLeaveNoReferenceAndNoNodeBehind()
     {

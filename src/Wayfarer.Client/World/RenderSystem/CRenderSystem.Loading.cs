@@ -15,6 +15,9 @@ public sealed partial class CRenderSystem
     // Raised by every reset; work that began under another value stops.
     private int m_sceneStaticModelGeneration;
 
+    // The streamer unbudgeted while the loading background waits for the scenery, or null when none waits.
+    private VisibilityStreamManager? m_sceneryWaitStreamer;
+
     /// <summary>The baked data of the scene shown; null after a failed load.</summary>
     public MapSceneDataAsset? CurrentSceneData => m_currentMapSceneData;
 
@@ -165,19 +168,24 @@ public sealed partial class CRenderSystem
         // scene shows without it and the streamer goes on at its own pace.
         var streamer = VisibilityStreamManager.GetMe();
         var waitedSince = Clock.RealMilliseconds;
+        m_sceneryWaitStreamer = streamer;
         streamer.unbudgeted = true;
-        while (
-            (m_pendingSceneStaticData is not null || !streamer.IsSettled)
-            && Clock.RealMilliseconds - waitedSince < SceneryWaitMilliseconds
-        )
+        try
         {
-            yield return null;
-            if (sceneGeneration == m_sceneStaticModelGeneration)
-                continue;
-            streamer.unbudgeted = false;
-            yield break;
+            while (
+                (m_pendingSceneStaticData is not null || !streamer.IsSettled)
+                && Clock.RealMilliseconds - waitedSince < SceneryWaitMilliseconds
+            )
+            {
+                yield return null;
+                if (sceneGeneration != m_sceneStaticModelGeneration)
+                    yield break;
+            }
         }
-        streamer.unbudgeted = false;
+        finally
+        {
+            EndSceneryWait();
+        }
         if (!streamer.IsSettled)
             Log.Warning(
                 $"[RenderSystem] The scenery near the hero was still loading after {SceneryWaitMilliseconds / 1000:0} s; the scene shows without it."
@@ -185,6 +193,15 @@ public sealed partial class CRenderSystem
         CEventSystem.GetMe().PushEvent(GAME_EVENT_ID.BGINFO_CLOSE);
         Scene_ReleasePrewarmed();
         StartSceneMemoryCleanup();
+    }
+
+    // A wait stopped from outside, by the render system's end or its node's, never reaches its own end: the streamer
+    // goes back to its budget here too.
+    private void EndSceneryWait()
+    {
+        if (m_sceneryWaitStreamer.Live() is { } streamer)
+            streamer.unbudgeted = false;
+        m_sceneryWaitStreamer = null;
     }
 
     private static CObject? OwnerOf(Node model) => model.GetComponent<ModelProxy>().Live()?.GetCObject().Live();

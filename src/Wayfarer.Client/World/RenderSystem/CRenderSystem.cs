@@ -78,8 +78,16 @@ public sealed partial class CRenderSystem : Component
         TryPeriodicResourceCleanup();
     }
 
+    protected override void OnDisabled()
+    {
+        // Its node put away stops its routines, a wait for the scenery among them.
+        if (Node?.ActiveInHierarchy != true)
+            EndSceneryWait();
+    }
+
     protected override void OnDestroyed()
     {
+        EndSceneryWait();
         ClearActorUpdates();
         App.LowMemory -= OnLowMemory;
     }
