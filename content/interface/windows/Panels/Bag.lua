@@ -1,4 +1,7 @@
+-- The slots of one page; the bag shows as many pages as the server gives it room for.
 local SLOTS = 20
+local MOST = 240
+local page = 1
 -- The item that a look-up asks for.
 local SPYGLASS = 31000101
 -- The leading digit of the table ids of a pet's equipment.
@@ -13,6 +16,23 @@ function Bag_PreLoad()
     this:RegisterEvent("CLOSE_BOOTH", false)
     this:RegisterEvent("PACKAGE_ITEM_CHANGED", false)
     this:RegisterEvent("UNIT_MONEY", false)
+    this:RegisterEvent("RESET_EXT_BAG", false)
+end
+
+-- The number of pages that hold the bag's slots, one at least while the size is not known yet.
+local function Pages()
+    local size = math.min(DataPool:GetBaseBag_Num(), MOST)
+    return math.max(1, (size + SLOTS - 1) // SLOTS)
+end
+
+-- The bag place of a slot of the page shown.
+local function Place(slot)
+    return (page - 1) * SLOTS + slot - 1
+end
+
+function Bag_ShowPage(which)
+    page = which
+    Bag_Refresh()
 end
 
 -- What a click in the bag does, which the window beside it decides: the trade, the bank, the stall and the market take
@@ -40,11 +60,18 @@ end
 
 function Bag_Refresh()
     Bag_ShowHint()
+    local pages = Pages()
+    page = math.min(page, pages)
+    for i = 1, MOST // SLOTS do
+        local tab = _ENV["Bag_Page" .. i]
+        ShowIf(tab, pages > 1 and i <= pages)
+        tab:SetCheck(i == page)
+    end
     for i = 1, SLOTS do
         local button = _ENV["Bag_Item" .. i]
-        FillSlot(button, i - 1, "packageitem")
+        FillSlot(button, Place(i), "packageitem")
         -- What is put up on the stall or offered in a trade stays in the bag, greyed, until it is sold or taken back.
-        local _, locked = PlayerPackage:EnumItem("", i - 1)
+        local _, locked = PlayerPackage:EnumItem("", Place(i))
         if locked == 1 then
             button:Locked()
         else
@@ -77,7 +104,7 @@ function Bag_Click(slot)
     if IsWindowShow("Market") then
         -- The game has no use for such a click; the market's window asks for the price itself.
         if action then
-            Market_Picking(slot - 1, action:GetName())
+            Market_Picking(Place(slot), action:GetName())
         end
         return
     end
@@ -94,7 +121,7 @@ function Bag_Click(slot)
             if not IsWindowShow("Pet") then
                 return Tell("#{Bag_PetPieceHint}")
             end
-            return PlayerPackage:UseBagPetEquip(Pet_Chosen(), slot - 1)
+            return PlayerPackage:UseBagPetEquip(Pet_Chosen(), Place(slot))
         elseif action and action:GetDefineID() == SPYGLASS and not selling and not IsWindowShow("Bank") then
             -- Used, the spyglass looks up the player chosen, or opens the search for one.
             return UseSpyglass()
@@ -102,7 +129,7 @@ function Bag_Click(slot)
         return button:DoAction()
     end
     if button:GetActionItem() >= 0 then
-        Exchange:PutOnItem(slot - 1, button:GetActionItem())
+        Exchange:PutOnItem(Place(slot), button:GetActionItem())
     end
 end
 

@@ -2,7 +2,6 @@
 -- requests go to the herbalist's gem script, or to the game's own gem requests; the server says what came of them.
 
 local GEM_SCRIPT = 300001
-local BAG_SLOTS = 30
 local PIECES, HOLES, STONES = 3, 3, 3
 
 local pieces, stones = {}, {}
@@ -29,7 +28,7 @@ end
 local function Scan()
     pieces, stones = {}, {}
     local seen = {}
-    for slot = 0, BAG_SLOTS - 1 do
+    for slot = 0, DataPool:GetBaseBag_Num() - 1 do
         local action = EnumAction(slot, "packageitem")
         local id = action:GetID() ~= 0 and action:GetDefineID() or -1
         if LifeAbility:GetEquip_HoleCount(slot) > 0 then

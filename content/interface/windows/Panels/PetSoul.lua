@@ -1,12 +1,12 @@
 -- A pet soul in the bag: what it holds, and what its server offers for a roll, which the hero keeps or lets go.
 
-local BAG_SLOTS, ATTRIBUTES = 20, 6
+local ATTRIBUTES = 6
 -- The server script whose function rolls a soul's attributes, and what a roll costs.
 local SOUL_SCRIPT, ROLL_PRICE = 300101, 40
 local soulAt = nil
 
 local function FindSoul()
-    for slot = 0, BAG_SLOTS - 1 do
+    for slot = 0, DataPool:GetBaseBag_Num() - 1 do
         if Pet:LuaFnIsPetSoul(slot) == 1 then
             return slot
         end

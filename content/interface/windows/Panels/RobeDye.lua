@@ -3,7 +3,6 @@
 -- shows the colour to everyone once he wears it.
 
 local DYE_SCRIPT = 1403
-local BAG = 20
 local WORN = 16 -- the equip point of a dress
 local COLOURS = 4
 local DEFAULT = 8 -- the place of the colour a dress is made in, after its dyed colours
@@ -24,7 +23,8 @@ function RobeDye_PreLoad()
 end
 
 local function FindDress()
-    for place = 0, BAG - 1 do
+    -- Every place the server gives the bag, on whichever of the bag's pages it shows.
+    for place = 0, DataPool:GetBaseBag_Num() - 1 do
         if DressReplaceColor:DressCanPaint(place) then
             return place
         end
