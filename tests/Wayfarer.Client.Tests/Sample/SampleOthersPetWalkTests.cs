@@ -81,6 +81,61 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
         }
     }
 
+    // The stand-in puts him elsewhere, as a scene's rebirth does, while he and his pet walk or after they have stopped,
+    // the pet beside him off his way: the hero's game draws the pet where it is put, rather than walk it back.
+    [Fact]
+    public void Another_players_pet_put_beside_him_where_he_is_put_is_drawn_there_whether_it_walked_or_stood()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var pet = CallOutTheTradersPet();
+        var (owner, drawnPet) = (Seen(Trader.Id), Seen(pet.Id));
+        var standingSlack = Trader.Speed * 2 * EngineTest.FrameTime + 0.01f;
+        foreach (var walking in new[] { true, false, true, false })
+        {
+            var what = $"{(walking ? "walking" : "at rest")}, seed {seed}";
+            var path = RandomWalk(random, Trader.Position);
+            TraderLink.Send(
+                new CGCharMove
+                {
+                    m_objID = Trader.Id,
+                    handleID = Trader.LogicCount + 100,
+                    posWorld = new(Trader.Position.X, Trader.Position.Y),
+                    numTargetPos = (byte)path.Count,
+                    targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],
+                }
+            );
+            var count = Trader.LogicCount;
+            StepUntil(() =>
+            {
+                Drain();
+                return walking
+                    ? Trader.LogicCount > count && pet.Path.Count > 0 && drawnPet.IsMoving()
+                    : Trader.LogicCount > count
+                        && Trader.Path.Count == 0
+                        && pet.Path.Count == 0
+                        && !owner.IsMoving()
+                        && !drawnPet.IsMoving();
+            });
+            var to = RandomWalk(random, Trader.Position)[^1];
+            World.Teleport(Trader, to);
+            StepUntil(
+                () =>
+                {
+                    Drain();
+                    return pet.Path.Count == 0
+                        && !drawnPet.IsMoving()
+                        && Vector2.Distance(drawnPet.GetMapPosition(), pet.Position) < standingSlack
+                        && Vector2.Distance(owner.GetMapPosition(), Trader.Position) < standingSlack;
+                },
+                what: $"the pet drawn where it was put beside him, {what}"
+            );
+            AssertNear(drawnPet, pet.Position, standingSlack, $"his pet put beside him, {what}");
+        }
+    }
+
     // The name stands over the pet's own head as over a beast's, at the height its body is drawn to, below its owner's
     // name, whether the pet is the hero's own or another's.
     [Fact]

@@ -29,8 +29,10 @@ public sealed partial class GameWorld
     {
         if (actor is Player player)
             player.ReturnsAt = null;
-        Halt(actor);
+        // The walk is ended where the walker is put: a client goes on walking a walk that it is told to end, to where
+        // it ends, from wherever the walker is put meanwhile, and would walk him back to where he was.
         actor.Position = to;
+        Halt(actor);
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
         if (actor is Player owner)
             OwnerPut(owner);
