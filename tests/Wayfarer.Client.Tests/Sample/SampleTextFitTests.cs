@@ -455,7 +455,10 @@ public sealed class SampleTextFitTests : SampleGameTest
         Game.Play();
         var world = Game.Server.World;
         var master = world.Creatures.Single(creature => creature.Kind.Name == "Master Lan");
-        world.Teleport(world.Players.Single(), master.Position + new Vector2(1.5f, 0));
+        var me = world.Players.Single();
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        // A click sent before the client sees the hero moved would set him walking from where he stood.
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
         Game.TalkTo(master);
         Game.Click("Dialog_Option1");
         StepUntil(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
