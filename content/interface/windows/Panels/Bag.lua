@@ -52,8 +52,14 @@ function Bag_ShowHint()
     Bag_Hint:SetText(hint)
 end
 
--- Shown beside a window that takes from the bag.
-function Bag_Open()
+-- Shown beside a window that takes from the bag, never over the frame named by on, which it opens nearest to.
+function Bag_Open(on)
+    -- The frame is made when the bag is first shown.
+    if not Bag_Frame then
+        this:Show()
+        this:Hide()
+    end
+    Bag_Frame:SetProperty("OpensBeside", on or "")
     this:Show()
     Bag_Refresh()
 end

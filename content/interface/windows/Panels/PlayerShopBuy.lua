@@ -67,7 +67,8 @@ function PlayerShopBuy_OnEvent(event)
         stall, chosen, gone = 0, nil, false
         PlayerShopBuy_Status:SetText("#{Stall_BuyHint}")
         this:Show()
-        Bag_Open()
+        -- The bag opens beside the shop, never over the goods to be chosen.
+        Bag_Open("PlayerShopBuy_Frame")
     end
     Refresh()
 end
