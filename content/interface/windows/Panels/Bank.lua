@@ -73,7 +73,8 @@ function Bank_OnEvent(event)
         Bank_Amount:SetText("")
         Bank_Status:SetText("#{Bank_Hint}")
         this:Show()
-        Bag_Open()
+        -- The bag opens beside the bank, never over its amount and buttons.
+        Bag_Open("Bank_Frame")
     end
     Refresh()
 end
