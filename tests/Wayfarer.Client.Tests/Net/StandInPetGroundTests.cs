@@ -29,7 +29,10 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     [Fact]
     public void Pets_put_and_stopped_by_walls_and_water_stand_on_walkable_ground_a_body_apart_from_every_other_body()
     {
-        var seed = Random.Shared.Next();
+        // WAYFARER_PET_GROUND_SEED replays a run.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PET_GROUND_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
         var thirdPlayer = InTheWorld("third");
@@ -110,7 +113,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             var keep = name == owner.Character.Name ? GameWorld.PetKeepsOff(owner) : GameWorld.Apart;
             Assert.True(
                 apart >= keep - 0.01f,
-                $"The pet at {pet.Position} stands {apart} m from {name} at {at}, {what}."
+                $"The pet of {owner.Character.Name} at {pet.Position} stands {apart} m from {name} at {at}, {what}; it keeps {owner.Position}."
             );
         }
         if (!beside)

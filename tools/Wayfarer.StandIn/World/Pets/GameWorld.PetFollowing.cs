@@ -49,9 +49,30 @@ public sealed partial class GameWorld
     {
         if (PetOutOf(owner) is not { } pet)
             return;
-        var beside = Beside(owner, pet.Position - owner.Position, pet);
+        var beside = PutBy(owner, pet.Position - owner.Position, pet);
         StartWayAt(pet, beside);
         Teleport(pet, beside);
+    }
+
+    // Where a pet put by its owner, or stopping by him with nowhere nearer left, stands: a step from him where that is open ground clear of everyone, else farther
+    // out, up to two steps beyond, round him; only where no such spot is left, beside him as it can.
+    private Vector2 PutBy(Player owner, Vector2 side, PetInScene pet)
+    {
+        var beside = Beside(owner, side, pet);
+        if (IsClear(owner.Character, beside, pet) && Vector2.Distance(beside, owner.Position) > 1e-3f)
+            return beside;
+        side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        var farthest = MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + 2 * Apart;
+        for (var reach = PetKeepsOff(owner); reach <= farthest + 1e-3f; reach += Apart / 10)
+        for (var turn = 0; turn < 48; turn++)
+        {
+            var degrees = (turn + 1) / 2 * (turn % 2 == 0 ? 7.5f : -7.5f);
+            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            var spot = owner.Position + turned * reach;
+            if (Ground.IsOpenWay(owner.Scene, owner.Position, spot) && IsClear(owner.Character, spot, pet))
+                return spot;
+        }
+        return beside;
     }
 
     /// <summary>
@@ -183,7 +204,7 @@ public sealed partial class GameWorld
             if (best is { } found)
                 return found;
         }
-        return Beside(owner, side, pet);
+        return PutBy(owner, side, pet);
     }
 
     // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: a body's width from him,
