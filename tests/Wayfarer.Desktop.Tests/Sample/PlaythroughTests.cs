@@ -345,6 +345,9 @@ public sealed partial class PlaythroughTests : IDisposable
         Until(() => ShowsPanel(Capture(), BagFrame, new(10, 5, 530, 570)), "the bag opens");
         _window.Click(BagSlot(Hero.SlotOf(EmberBlade) ?? -1));
         Until(() => Hero.Wears(WeaponSlot) == EmberBlade, "the hero wields the Ember Blade");
+        // Where the screen has no room clear of the people and pets about him, the bag lies over the sheet's
+        // figure: it is closed again to see the sword.
+        _window.Click(BagButton);
         var steel = Blade(before);
         // The new blade's model arrives a while after the server has put it in the hand.
         var after = Picture(
