@@ -164,7 +164,9 @@ public sealed class SampleLayoutTests : SampleGameTest
     [Fact]
     public void Each_window_leaves_the_hero_and_the_one_he_deals_with_in_sight_at_each_screen_size()
     {
-        var seed = Random.Shared.Next();
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LAYOUT_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         Game.Play();
         var world = Game.Server.World;

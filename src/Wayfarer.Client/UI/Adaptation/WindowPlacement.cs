@@ -22,6 +22,9 @@ public static class WindowPlacement
 
     private const float ScaleStep = 0.05f;
 
+    /// <summary>Screen pixels a window keeps from the screen's edges at the least, so that rounding never puts it out.</summary>
+    private const float Edge = 1;
+
     /// <summary>
     /// The rectangle where a window of the screen rectangle <paramref name="own"/> opens, and the scale it opens at,
     /// or null when its own place does. <paramref name="kept"/> holds what it leaves clear, the most needed first.
@@ -187,7 +190,8 @@ public static class WindowPlacement
         bool horizontal
     )
     {
-        List<float> candidates = [own, Gap, screen - length - Gap];
+        // A gap from the screen's edges where it can, but against an edge where only that keeps clear what it must.
+        List<float> candidates = [own, Gap, screen - length - Gap, Edge, screen - length - Edge];
         // Beside what it was opened on, it may also line up with either of its edges.
         if (beside is { } on)
         {
