@@ -118,7 +118,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 if (round == 0)
                     TakeScreenshot($"where-{width}-menu-on-rowan");
                 AssertPlaced("PlayerMenu", [], [partner], where, [cub, bramble]);
-                // Nowhere clear of all it keeps clear lies nearer his frame than where it opened.
+                // Nowhere clear of all it keeps clear lies nearer his frame than where it opened, by more than the gap
+                // the rule keeps: the bodies and their names it kept clear of may have moved a few pixels since.
                 var (menu, frame) = (RectOf("PlayerMenu_Frame"), RectOf("Hud_Target"));
                 Assert.False(menu.Overlaps(frame), $"The menu {menu} covers Rowan's frame {frame} ({where}).");
                 var kept = HudControls()
@@ -134,7 +135,14 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     .ToList();
                 if (!kept.Exists(menu.Overlaps))
                 {
-                    if (RoomFor(menu.Size, kept, place => Apart(place, frame) < Apart(menu, frame) - 4) is { } nearer)
+                    if (
+                        RoomFor(
+                            menu.Size,
+                            kept,
+                            place => Apart(place, frame) < Apart(menu, frame) - WindowPlacement.Gap
+                        ) is
+                        { } nearer
+                    )
                         Assert.Fail(
                             $"The menu opens at {menu}, {Apart(menu, frame):0} from Rowan's frame {frame}, where {nearer} lies {Apart(nearer, frame):0} from it ({where})."
                         );
