@@ -111,7 +111,10 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             for (var round = 0; round < 4; round++)
             {
                 var where = StandTogether(random, seed, rowan, partner, cub, bramble);
-                Game.Choose(rowan.Id, "Rowan");
+                // He is chosen as a click on him chooses him: where he stands, the chat or a frame of the HUD may lie
+                // over him, which a click would hit instead.
+                CObjectManager.GetMe().SetMainTarget(rowan.Id);
+                Until(() => TextOf("Hud_TargetName") == "Rowan");
                 Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
                 Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
                 Step(4, 0.25f);
