@@ -104,7 +104,8 @@ function PlayerShopManage_OnEvent(event)
         stall, chosen, gone = 0, nil, false
         PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
         this:Show()
-        Bag_Open()
+        -- The bag opens beside the shop, never over its goods.
+        Bag_Open("PlayerShopManage_Frame")
     end
     local had = chosen
     Select()
