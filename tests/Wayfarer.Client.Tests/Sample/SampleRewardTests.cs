@@ -322,11 +322,17 @@ public sealed class SampleRewardTests : SampleGameTest
         Game.Click("Hud_Bag");
         StepUntil(() => IsShown("Bag"));
         Assert.Equal(Use, TextOf("Bag_Hint"));
+        // The bag opened before the hero walks up to the Elder may lie where the Elder will stand on the screen.
+        Game.Click("Hud_Bag");
+        StepUntil(() => !IsShown("Bag"));
 
         World.Give(Me, Pelt, 3);
         WalkToTheElder();
         TalkToTheElder();
         Game.Click("Dialog_Option2");
+        StepUntil(() => IsShown("Shop"));
+        if (!IsShown("Bag"))
+            Game.Click("Hud_Bag");
         StepUntil(() => IsShown("Shop") && IsShown("Bag"));
         Assert.Equal("Right-click to see the price; click to sell.", TextOf("Bag_Hint"));
 
