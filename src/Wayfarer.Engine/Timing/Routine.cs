@@ -11,6 +11,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = [];
     private object? _awaited;
     private int _steppedFrame = -1;
+    private bool _stepping;
 
     internal Routine(Component owner, IEnumerator steps)
     {
@@ -22,13 +23,24 @@ public sealed class Routine
 
     internal Component Owner { get; }
 
-    public void Stop() => IsDone = true;
+    /// <summary>
+    /// Ends the routine, and disposes the iterators it has not run to their end, innermost first, so that their
+    /// <c>finally</c> blocks run. A routine that stops itself is disposed once its step returns, since an iterator
+    /// cannot be disposed from inside its own step.
+    /// </summary>
+    public void Stop()
+    {
+        IsDone = true;
+        if (!_stepping)
+            DisposeSteps();
+    }
 
     internal void Step()
     {
         if (IsDone || _steppedFrame == Clock.FrameCount)
             return;
         _steppedFrame = Clock.FrameCount;
+        _stepping = true;
         try
         {
             if (!IsWaiting())
@@ -36,9 +48,31 @@ public sealed class Routine
         }
         catch (Exception failure)
         {
-            Stop();
+            IsDone = true;
             Log.Error(failure);
         }
+        finally
+        {
+            _stepping = false;
+        }
+        if (IsDone)
+            DisposeSteps();
+    }
+
+    private void DisposeSteps()
+    {
+        while (_stack.TryPop(out var steps))
+        {
+            try
+            {
+                (steps as IDisposable)?.Dispose();
+            }
+            catch (Exception failure)
+            {
+                Log.Error(failure);
+            }
+        }
+        _awaited = null;
     }
 
     private bool IsWaiting() =>
@@ -64,7 +98,7 @@ public sealed class Routine
                 return;
             }
         }
-        Stop();
+        IsDone = true;
     }
 }
 

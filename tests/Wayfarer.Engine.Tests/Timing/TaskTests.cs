@@ -55,6 +55,86 @@ public sealed class TaskTests : EngineTest
         }
     }
 
+    public enum Ending
+    {
+        StoppedByCaller,
+        StoppedFromInside,
+        AllStopped,
+        OwnerDestroyed,
+        NodeDeactivated,
+        InnerStepThrows,
+    }
+
+    [Theory]
+    [InlineData(Ending.StoppedByCaller)]
+    [InlineData(Ending.StoppedFromInside)]
+    [InlineData(Ending.AllStopped)]
+    [InlineData(Ending.OwnerDestroyed)]
+    [InlineData(Ending.NodeDeactivated)]
+    [InlineData(Ending.InnerStepThrows)]
+    public void ARoutineEndedEarlyRunsTheFinallyBlocksOfItsIteratorsInnermostFirstAndOnlyOnce(Ending ending)
+    {
+        List<string> cleaned = [];
+        var owner = new Node().AddComponent<Owner>();
+        Routine? routine = null;
+        routine = owner.StartRoutine(Outer());
+        Step();
+        Assert.Empty(cleaned);
+
+        switch (ending)
+        {
+            case Ending.StoppedByCaller:
+                owner.StopRoutine(routine);
+                break;
+            case Ending.AllStopped:
+                owner.StopAllRoutines();
+                break;
+            case Ending.OwnerDestroyed:
+                owner.DestroyNow();
+                break;
+            case Ending.NodeDeactivated:
+                owner.Node.SetActive(false);
+                break;
+        }
+        Step(3);
+        if (ending is Ending.InnerStepThrows)
+            ExpectError("a step that fails");
+
+        Assert.Equal(["inner", "outer"], cleaned);
+        Assert.True(routine.IsDone);
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                cleaned.Add("outer");
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            try
+            {
+                for (var frame = 0; ; frame++)
+                {
+                    if (frame == 2 && ending is Ending.StoppedFromInside)
+                        routine!.Stop();
+                    if (frame == 2 && ending is Ending.InnerStepThrows)
+                        throw new InvalidOperationException("a step that fails");
+                    yield return null;
+                }
+            }
+            finally
+            {
+                cleaned.Add("inner");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
