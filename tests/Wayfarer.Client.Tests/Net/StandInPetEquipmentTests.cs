@@ -58,15 +58,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
 
         // Another who looks at the pet out sees what it wears and how hard it bites.
         var atSide = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
-        Tell(
-            _bob,
-            new CGManipulatePet
-            {
-                m_ObjID = atSide.Id,
-                m_PetGUID = GuidOf(pet),
-                m_nType = MANIPULATE_ASKOTHERPETINFO,
-            }
-        );
+        BobLooksAt(atSide, pet);
         var seen = Read<GCDetailAttrib_Pet>(Single(_bob, Ids.GC_DETAIL_ATTRIB_PET));
         Assert.Equal(((uint)Collar, bite + 3), (seen.m_aEquip[Neck]!.GetIdTable(), seen.m_nAtt_Physics));
 
@@ -104,6 +96,30 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
             line => line == "Your Wolf Cub wears the Wolf Collar now, and the Wolf Collar is back in your bag."
         );
         Assert.Empty(Count().Faults);
+    }
+
+    // The flags of the last points lie past the first 64 bits of the record's mask.
+    [Fact]
+    public void A_pet_record_carries_pieces_worn_at_the_last_points_and_reads_on_whole_past_them()
+    {
+        var pet = GivePet(_ann);
+        var bag = _ann.Character.Bag!;
+        var (second, last) = (bag[GiveCollar(_ann)]!, bag[GiveCollar(_ann)]!);
+        (pet.Equipment[1], pet.Equipment[OwnedPet.MostEquipment - 1]) = (second, last);
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
+        var atSide = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
+
+        BobLooksAt(atSide, pet);
+
+        var seen = Read<GCDetailAttrib_Pet>(Single(_bob, Ids.GC_DETAIL_ATTRIB_PET));
+        Assert.Equal(
+            ((uint)atSide.Id, pet.Name, GCDetailAttrib_Pet.PET_DETAIL_TYPE.TYPE_CONTEX_MENU_OTHER_PET),
+            (seen.m_ObjID, seen.m_szName, (int)seen.m_ExtraInfoData[0])
+        );
+        Assert.Equal(
+            [null, second.Serial, null, null, null, last.Serial],
+            seen.m_aEquip.Select(piece => piece?.m_ItemGUID.m_Serial)
+        );
     }
 
     [Theory]
@@ -192,6 +208,18 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
         Assert.Equal([pet], _ann.Character.Pets);
         Assert.Equal(before.Items, Count().Items);
     }
+
+    // Bob asks to see Ann's pet out, as from the menu on it.
+    private void BobLooksAt(PetInScene atSide, OwnedPet pet) =>
+        Tell(
+            _bob,
+            new CGManipulatePet
+            {
+                m_ObjID = atSide.Id,
+                m_PetGUID = GuidOf(pet),
+                m_nType = MANIPULATE_ASKOTHERPETINFO,
+            }
+        );
 
     // Ann asks to put what lies in the slot of her bag on the pet.
     private void PutOn(OwnedPet pet, int slot, byte point = Neck) =>

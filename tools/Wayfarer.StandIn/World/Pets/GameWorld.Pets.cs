@@ -236,10 +236,14 @@ public sealed partial class GameWorld
     {
         var flags = new byte[PetFlagBytes];
         var learned = pet.Skills.Take(MostPetSkills).ToList();
-        var skillBits = learned.Index().Aggregate(0L, (bits, skill) => bits | 1L << FirstLearnedSkillBit + skill.Index);
         var worn = pet.Equipment.Index().Where(point => point.Item is not null).ToList();
-        var wornBits = worn.Aggregate(0L, (bits, point) => bits | 1L << FirstEquipmentBit + point.Index);
-        BitConverter.TryWriteBytes(flags, PetIdentity | skillBits | wornBits);
+        BitConverter.TryWriteBytes(flags, PetIdentity);
+        // The equipment's flags run past the first 64 bits, so each is set in its own byte.
+        var bits = learned
+            .Select((_, i) => FirstLearnedSkillBit + i)
+            .Concat(worn.Select(point => FirstEquipmentBit + point.Index));
+        foreach (var bit in bits)
+            flags[bit / 8] |= (byte)(1 << bit % 8);
         var body = new PacketWriter()
             .U32(pet.Winner, pet.Serial, place) // its place in a trade box, stall or shop, where it is meant for one
             .Raw(flags)
