@@ -171,4 +171,23 @@ public sealed class StandInPetKeepingTests : StandInPetsTest
         Assert.Equal([theirs], _bob.Character.Pets);
         Assert.Equal(0, Server.World.PetsFreed);
     }
+
+    // The sample fuses no soul; the order is told in words, answered by no verdict, and leaves every pet as it was.
+    [Theory]
+    [InlineData(MANIPULATE_SOUL_MELTING, "No one in the village fuses a pet's soul with its keeper")]
+    [InlineData(MANIPULATE_SOUL_SEPARATE, "No one in the village fuses a pet's soul with its keeper")]
+    [InlineData(MANIPULATE_NUMBERS, "A pet is called out, sent back, freed or looked at, and no more.")]
+    public void A_pet_order_the_village_has_no_rule_for_is_told_in_words_and_changes_nothing(int order, string told)
+    {
+        var pet = GivePet(_ann);
+        var before = Count();
+
+        Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = order });
+
+        Assert.Contains(ChatOf(_ann), line => line.StartsWith(told, StringComparison.Ordinal));
+        Assert.DoesNotContain(Told, seen => seen.Id is Ids.GC_MANIPULATE_PET_RET or Ids.GC_DETAIL_ATTRIB_PET);
+        Assert.Equal([pet], _ann.Character.Pets);
+        Assert.Null(Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!));
+        Assert.Equal(before.Items, Count().Items);
+    }
 }

@@ -8,7 +8,9 @@ public sealed partial class GameWorld
     private const int CallOut = 0,
         SendBack = 1,
         Free = 2,
-        AskAbout = 3;
+        AskAbout = 3,
+        FuseSoul = 4,
+        SeparateSoul = 5;
 
     // Where a pet's record is meant for, when it is not one of the receiver's own.
     private const byte OtherPetFromMenu = 5;
@@ -114,6 +116,13 @@ public sealed partial class GameWorld
                 }
                 SendPetBack(atSide);
                 player.Send(Ids.GC_MANIPULATE_PET_RET, PetOrderAnswer(high, low, fighting: false, SentBack));
+                break;
+            // The game has no verdict of its own for these, so the player hears why in words alone.
+            case FuseSoul or SeparateSoul:
+                Notify(player, "No one in the village fuses a pet's soul with its keeper; your pets stay as they are.");
+                break;
+            default:
+                Notify(player, "A pet is called out, sent back, freed or looked at, and no more.");
                 break;
         }
     }
