@@ -104,8 +104,12 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
     {
         var pet = GivePet(_ann);
         var bag = _ann.Character.Bag!;
-        var (second, last) = (bag[GiveCollar(_ann)]!, bag[GiveCollar(_ann)]!);
+        // Worn there by hand, out of the bag, as the sample has no piece for those points.
+        var (first, other) = (GiveCollar(_ann), GiveCollar(_ann));
+        var (second, last) = (bag[first]!, bag[other]!);
+        (bag[first], bag[other]) = (null, null);
         (pet.Equipment[1], pet.Equipment[OwnedPet.MostEquipment - 1]) = (second, last);
+        var before = Count();
         Tell(_ann, new CGManipulatePet { m_PetGUID = GuidOf(pet), m_nType = MANIPULATE_CREATEPET });
         var atSide = Server.World.PetOutOf(Server.World.PlayerOf(_ann.Character)!)!;
 
@@ -120,6 +124,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
             [null, second.Serial, null, null, null, last.Serial],
             seen.m_aEquip.Select(piece => piece?.m_ItemGUID.m_Serial)
         );
+        Assert.Equal(before.Items, Count().Items);
     }
 
     [Theory]
