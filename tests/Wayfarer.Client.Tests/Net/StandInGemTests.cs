@@ -45,9 +45,15 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         );
 
         // Worn and taken off again, the sword keeps its gem, and the ledger counts it all the while.
+        Seen.Clear();
         Ann.Game!.Send(new CGUseEquip { m_nBagIndex = sword, m_nEquipPoint = Weapon });
         Gather();
         Assert.Equal(4, Count().Items[ChippedRuby]);
+        // Bob is told the gem with the sword's look, as the weapon's gem chooses the glow that others see on it.
+        var look = Seen.Where(seen => seen.Player == Bob && seen.Id == Ids.GC_CHAR_EQUIPMENT)
+            .Select(seen => Read<GCCharEquipment>(seen.Body))
+            .Last(seen => seen.m_objID == (uint)Ann.Character.ObjectId);
+        Assert.Equal((IronSword, ChippedRuby), (look.m_Weapon!.Value.ItemID, look.m_Weapon.Value.GemID));
         sword = TakeOffSword();
         Assert.Equal(ChippedRuby, ItemInfo(sword).GetEquipData().m_pGemInfo[0].m_GemType);
 

@@ -169,8 +169,9 @@ public sealed class Player(Session session, Character character, PlayerRules rul
             .With(16, 0x04, body => body.U16(-1));
 
     /// <summary>
-    /// The five slots that show and the dress, each empty or not; a weapon held shows the weapon look worn, if any. The
-    /// dress closes with its three gems, none of which the sample sets.
+    /// The five slots that show and the dress, each empty or not; a weapon held shows the weapon look worn, if any. Each
+    /// of the five carries the first gem set in it, whose look the weapon shows to all; the dress closes with its three
+    /// gems, none of which the sample sets.
     /// </summary>
     public byte[] Look()
     {
@@ -184,7 +185,8 @@ public sealed class Player(Session session, Character character, PlayerRules rul
                 worn is null ? -1
                 : slot == WeaponSlot && character.WeaponLook is { } look ? look.Visual
                 : worn.Visual;
-            body.U32(worn?.Item ?? -1, -1).U16(visual);
+            var gem = worn is not null && character.WornGems.GetValueOrDefault(slot) is [var first, ..] ? first : -1;
+            body.U32(worn?.Item ?? -1, gem).U16(visual);
         }
         var dress = Equipment.Find(item => item.Slot == DressSlot);
         return body.U32(dress?.Item ?? -1).U16(dress?.Visual ?? -1).U32(-1, -1, -1);
