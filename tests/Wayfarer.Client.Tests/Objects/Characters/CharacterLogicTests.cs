@@ -85,6 +85,65 @@ public sealed class CharacterLogicTests : ClientTest
         Assert.Equal(x, walker.GetPosition().X);
     }
 
+    /// <summary>
+    /// Each kind of walker is told walks at random, a put somewhere while it walks one of them and more wait, as a
+    /// client behind its server is, and then a walk of after the put: from the put on it stands where it was put, and
+    /// only the walk told after it moves it.
+    /// </summary>
+    [Fact]
+    public void AWalkerPutSomewhereStandsThereAndNoWalkToldBeforeThePutMovesIt()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var npc = NewNpc(3, x: 1);
+        npc.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_NPC);
+        var beast = NewNpc(4, x: 2);
+        beast.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_MONSTER);
+        CObject_Character[] walkers = [NewPlayer(2), npc, beast, NewPet(5, x: 3)];
+        Vector2 Spot() => new(random.NextSingle() * 40, random.NextSingle() * 40);
+        foreach (var walker in walkers)
+        {
+            var count = Math.Max(walker.GetLogicCount(), 0);
+            for (var round = 0; round < 8; round++)
+            {
+                var told = $"{walker.GetType().Name}, round {round} (seed {seed})";
+                foreach (var _ in Enumerable.Range(0, random.Next(1, 4)))
+                {
+                    var path = Enumerable.Range(0, random.Next(1, 5)).Select(_ => Spot()).ToArray();
+                    walker.PushCommand(Move(++count, [.. path.Select(node => (node.X, node.Y))]));
+                }
+                TickObjects(random.Next(1, 30), walker);
+                var put = Spot();
+                walker.PushCommand(Teleport(put));
+
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    Assert.True(walker.GetMapPosition() == put, $"Walked off the put's spot: {told}.");
+                    TickObjects(1, walker);
+                }
+                Assert.False(walker.IsMoving(), told);
+
+                var after = Spot();
+                walker.PushCommand(Move(++count, (after.X, after.Y)));
+                TickObjects(1, walker);
+                Assert.True(walker.IsMoving(), $"The walk after the put did not start: {told}.");
+                for (var frame = 0; walker.IsMoving(); frame++)
+                {
+                    Assert.True(frame < 2000, told);
+                    TickObjects(1, walker);
+                }
+                Assert.True(Vector2.Distance(walker.GetMapPosition(), after) < 0.01f, told);
+            }
+        }
+
+        static SCommand_Object Teleport(Vector2 to)
+        {
+            var command = Of(OC_TELEPORT);
+            (command.m_afParam[0], command.m_afParam[1]) = (to.X, to.Y);
+            return command;
+        }
+    }
+
     [Theory]
     [InlineData(OC_MAGIC_CHARGE)]
     [InlineData(OC_MAGIC_CHANNEL)]

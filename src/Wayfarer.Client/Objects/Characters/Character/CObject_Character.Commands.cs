@@ -100,6 +100,8 @@ public partial class CObject_Character
                 return Start_Dead(pCmd.m_abParam[0]) ? RC_RESULT.RC_OK : RC_RESULT.RC_ERROR;
             case OC_TELEPORT:
                 SetMapPosition(new Vector2(pCmd.m_afParam[0], pCmd.m_afParam[1]));
+                if (!IsLocalPlayer)
+                    EndWalksBeforeThePut();
                 break;
             case OC_UPDATE_IMPACT:
                 ChangeImpact(pCmd.m_adwParam[0], pCmd.m_anParam[2], pCmd.m_abParam[1], false, bShowEnableEffect: true);
@@ -114,6 +116,23 @@ public partial class CObject_Character
                 return RC_RESULT.RC_SKIP;
         }
         return RC_RESULT.RC_OK;
+    }
+
+    /// <summary>
+    /// A character that the server puts somewhere stands there: the walks it was told of before, the one it is walking
+    /// and those that wait, would walk it on from there to where they end, where the server no longer has it. A client
+    /// that has fallen behind its server may still be walking a walk that the server has long ended, and one that has
+    /// fallen behind in reading is told only the put and not the stop before it.
+    /// </summary>
+    private void EndWalksBeforeThePut()
+    {
+        foreach (var walk in m_listLogicCommand.OfType<CObjectCommand_Move>().ToList())
+        {
+            m_listLogicCommand.Remove(walk);
+            CObjectCommand.DeleteObjectCommand(walk);
+        }
+        m_nLogicCommandCount = m_listLogicCommand.Count;
+        OnMoveStop();
     }
 
     /// <summary>Runs a command that the local player's AI predicts, in place of all that is running or queued.</summary>
