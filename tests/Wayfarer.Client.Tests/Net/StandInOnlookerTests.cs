@@ -129,6 +129,60 @@ public sealed class StandInOnlookerTests : StandInPeersTest
         Assert.DoesNotContain((SystemChat, TooFast), walker.Told);
     }
 
+    /// <summary>
+    /// A beast walks, is put elsewhere and walks on from there while a player has fallen behind in reading: once he has
+    /// caught up he has been told the put, and before the walk that follows it.
+    /// </summary>
+    [Fact]
+    public void A_player_who_has_fallen_behind_is_told_of_a_put_before_the_walk_that_starts_where_it_put_the_walker()
+    {
+        var behind = InTheWorld("behind");
+        var session = Server.Game.Sessions.Single(session => session.Character == behind.Character);
+        var scene = Server.World.Players.Single(player => player.Character == behind.Character).Scene;
+        var beast = Server.World.Creatures.First(creature => creature.IsMonster && creature.Scene == scene);
+        beast.NextThought = double.MaxValue;
+        while (session.SendUnlessBehind(Ids.CG_HEART_BEAT, new byte[60_000])) { } // he reads nothing of these yet
+
+        var put = beast.Position + new Vector2(3, 0);
+        var last = put + new Vector2(0, 2);
+        Server.World.Walk(beast, beast.Position + new Vector2(0, -2));
+        Server.World.Teleport(beast, put);
+        Server.World.Walk(beast, last);
+        Assert.True(session.IsBehind);
+
+        var told = new List<(int Id, Vector2 At)>();
+        StepUntil(() =>
+        {
+            while (behind.Game!.HasAnswered)
+                if (
+                    behind.Game.Receive() is var (id, body)
+                    && id is Ids.GC_CHAR_MOVE or Ids.GC_ARRIVE or Ids.GC_OBJ_TELEPORT
+                    && BitConverter.ToInt32(body) == beast.Id
+                )
+                    told.Add((id, WhereTo(id, body)));
+            Server.Tick(TickTime);
+            return told.LastOrDefault() == (Ids.GC_CHAR_MOVE, last);
+        });
+        Assert.Contains((Ids.GC_OBJ_TELEPORT, put), told);
+        Assert.True(
+            told.IndexOf((Ids.GC_OBJ_TELEPORT, put)) < told.Count - 1,
+            $"Told, in turn: {string.Join(", ", told)}."
+        );
+
+        // Where a move ends, where a stop or a put places the beast.
+        static Vector2 WhereTo(int id, byte[] body) =>
+            id switch
+            {
+                Ids.GC_CHAR_MOVE => new(
+                    BitConverter.ToSingle(body, 14 + 8 * (body[13] - 1)),
+                    BitConverter.ToSingle(body, 18 + 8 * (body[13] - 1))
+                ),
+                Ids.GC_ARRIVE => new(BitConverter.ToSingle(body, 9), BitConverter.ToSingle(body, 13)),
+                Ids.GC_OBJ_TELEPORT => new(BitConverter.ToSingle(body, 4), BitConverter.ToSingle(body, 8)),
+                _ => new(float.NaN),
+            };
+    }
+
     // Each tick the flooders send a tick's share of their floods, and each reader reads a tick's share of its pace.
     private void Run(int seconds, List<Flooder> flooders, List<Onlooker> readers)
     {

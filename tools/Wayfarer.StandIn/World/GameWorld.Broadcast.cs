@@ -7,8 +7,9 @@ public sealed partial class GameWorld
     // How the scene is told each packet about one of it. What makes an actor appear or go is its presence, which takes
     // the place of all that waits to be told of it. A figure's latest state stands in for what was told of it before
     // (a presence for the presences before it, a move for the moves before it, a stop or a leap too), so that it may
-    // wait for a reader that has fallen behind, or for one whose requests have spent their budget. An event such as a
-    // blow or a jump is left out for either.
+    // wait for a reader that has fallen behind, or for one whose requests have spent their budget. A put is a figure of
+    // its own: a walk from where the actor was put tells nothing of the put, and would start where the reader last saw
+    // him. An event such as a blow or a jump is left out for either.
     private static readonly Dictionary<int, Telling> Tellings = new()
     {
         [Ids.GC_NEW_PLAYER] = Telling.Anew,
@@ -17,7 +18,7 @@ public sealed partial class GameWorld
         [Ids.GC_DEL_OBJECT] = Telling.Anew,
         [Ids.GC_CHAR_MOVE] = Telling.Where,
         [Ids.GC_ARRIVE] = Telling.Where,
-        [Ids.GC_OBJ_TELEPORT] = Telling.Where,
+        [Ids.GC_OBJ_TELEPORT] = new(Shown.Figure, Ids.GC_OBJ_TELEPORT),
         // Each set of flags is a part: one that tells the health alone must not stand in for a refresh of all.
         [Ids.GC_CHAR_BASE_ATTRIB] = new(Shown.Figure, Ids.GC_CHAR_BASE_ATTRIB, body => BitConverter.ToInt64(body, 5)),
         [Ids.GC_CHAR_BUFF] = new(Shown.Figure, Ids.GC_CHAR_BUFF, body => BitConverter.ToUInt16(body, 8)),
