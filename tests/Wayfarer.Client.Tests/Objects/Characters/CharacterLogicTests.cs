@@ -99,7 +99,7 @@ public sealed class CharacterLogicTests : ClientTest
         npc.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_NPC);
         var beast = NewNpc(4, x: 2);
         beast.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_MONSTER);
-        CObject_Character[] walkers = [NewPlayer(2), npc, beast, NewPet(5, x: 3)];
+        CObject_Character[] walkers = [NewMySelf(), NewPlayer(2), npc, beast, NewPet(5, x: 3)];
         Vector2 Spot() => new(random.NextSingle() * 40, random.NextSingle() * 40);
         foreach (var walker in walkers)
         {

@@ -100,8 +100,7 @@ public partial class CObject_Character
                 return Start_Dead(pCmd.m_abParam[0]) ? RC_RESULT.RC_OK : RC_RESULT.RC_ERROR;
             case OC_TELEPORT:
                 SetMapPosition(new Vector2(pCmd.m_afParam[0], pCmd.m_afParam[1]));
-                if (!IsLocalPlayer)
-                    EndWalksBeforeThePut();
+                EndWalksBeforeThePut();
                 break;
             case OC_UPDATE_IMPACT:
                 ChangeImpact(pCmd.m_adwParam[0], pCmd.m_anParam[2], pCmd.m_abParam[1], false, bShowEnableEffect: true);
@@ -119,10 +118,10 @@ public partial class CObject_Character
     }
 
     /// <summary>
-    /// A character that the server puts somewhere stands there: the walks it was told of before, the one it is walking
-    /// and those that wait, would walk it on from there to where they end, where the server no longer has it. A client
-    /// that has fallen behind its server may still be walking a walk that the server has long ended, and one that has
-    /// fallen behind in reading is told only the put and not the stop before it.
+    /// A character that the server puts somewhere stands there. The walks it had before, the one it is on and those that
+    /// wait, would walk it on from the put's spot to where they end, where the server no longer has it: a client behind
+    /// its server may still be on a walk that the server ended long ago, and the stop that ended it may never have come,
+    /// or have been dropped as lying beyond the scene.
     /// </summary>
     private void EndWalksBeforeThePut()
     {
