@@ -12,6 +12,7 @@ public sealed partial class CUICreatureBoardSystem
     // moved one's.
     private const float StackGapAbove = 0.1f;
     private const float StackGapBeside = 0.25f;
+    private const float SlackBeside = 0.02f;
 
     // Under a head a part keeps a wider gap, as a part of its height: a head bobs as its body breathes and turns, where
     // a board keeps still.
@@ -29,7 +30,11 @@ public sealed partial class CUICreatureBoardSystem
 
     // Of the boards that may lay out their text, those that show a name, the lowest on the screen first; and those
     // moved in the last pass, with the handing out they were moved in.
-    private readonly StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
+    private StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
+
+    // Half the window's width and height at a depth of one, inside the margin that a name by the edge keeps clear of;
+    // infinite before a camera that draws no perspective.
+    private Vector2 _window = new(float.PositiveInfinity);
 
     // The heads of the bodies that every board follows, on the screen, each with its board and whether a beast's.
     private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast)> _heads = new(
@@ -81,6 +86,7 @@ public sealed partial class CUICreatureBoardSystem
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
+        _window = WindowAtDepthOne();
         if (!StackingMayHaveChanged(view))
             return;
         var toCamera = Quaternion.Inverse(cameraRotation);
@@ -104,9 +110,11 @@ public sealed partial class CUICreatureBoardSystem
         }
         _camera = (cameraPosition, cameraRotation);
         FindFighters();
-        foreach (var (board, _) in _reusableDistList)
+        // Every board shown within the hiding distance is stacked, not only those that lay out their text: one that
+        // drew a part in the window unstacked could cover another.
+        for (var slot = 0; slot < _states.Count; slot++)
         {
-            if (board.StateSlot < 0 || StateAt(board.StateSlot) is { Gone: true } or { Own.Culled: true })
+            if (StateAt(slot) is { Gone: true } or { Own.Culled: true } || StateAt(slot).Board.Live() is not { } board)
                 continue;
             if (
                 !board.TryGetStackShape(
@@ -120,17 +128,19 @@ public sealed partial class CUICreatureBoardSystem
                 )
             )
             {
-                // A board that no camera drew since it was stacked keeps its place until one does: dropped, it would
-                // be drawn where it covers the board below it, and moved again, rising and falling each frame.
+                // A board that shows nothing for now, its name being laid out again, keeps its place until it shows:
+                // dropped, it would be drawn for a frame where it covers the board below it.
                 if (board.IsStacked)
                     _lifted.Add((board, board.HandOut));
                 continue;
             }
             var centre = Vector3.Transform(unlifted - cameraPosition, toCamera);
-            if (centre.Z < NearestStackedDepth)
+            if (centre.Z < NearestStackedDepth || !MayShowInTheWindow(centre, area, bubble))
                 continue;
             // The lowest on the screen first, as the others stand over it: each then rises over the few below it.
             var order = ReferenceEquals(board, mine) ? float.NegativeInfinity : (centre.Y + area.Y) / centre.Z;
+            if (count == _stacked.Length)
+                Array.Resize(ref _stacked, 2 * count);
             var at = count++;
             for (; at > 0 && _stacked[at - 1].Order > order; at--)
                 _stacked[at] = _stacked[at - 1];
@@ -181,19 +191,86 @@ public sealed partial class CUICreatureBoardSystem
             _against.Add((_stacked[k].Screen, true));
         AddHeads(i);
         AddNumbers(i);
-        var (side, up) = ShortestWayClear(i, placed.OnScreen(0, 0, placed.Area));
-        var lift = up > 0 ? placed.LiftTo(placed.OnScreen(0, 0, placed.Area).Y + up, placed.Area, 0) : 0;
+        // A name that the window's edge would cut is pushed in first, where it is then drawn, and makes way from there.
+        var home = placed.OnScreen(0, 0, placed.Area);
+        var inward = InFromTheEdges(placed, home);
+        var start = new Rect(home.X + inward, home.Y, home.Width, home.Height);
+        var (side, up) = ShortestWayClear(i, start, edges: true);
+        var (lift, sideways) = Settle(i, start, inward + side, up);
+        // Moved aside, a name that rose on past what it cleared may stand over others' heads rather than beside its
+        // own: it rises straight up instead.
+        var settled = placed.OnScreen(lift, sideways, placed.Area);
+        if (side != 0 && settled.Y > start.Y + up + StackGapAbove * start.Height && !ReadsAsOwn(i, settled))
+            (lift, sideways) = Settle(i, start, inward, RiseClear(start, 0));
+        (placed.Lift, placed.Side) = (lift, sideways);
+        placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
+    }
+
+    /// <summary>
+    /// The lift and the move aside, in the camera's space, that take the <paramref name="i"/>th name from
+    /// <paramref name="start"/>, moved aside on the screen by <paramref name="side"/> from its own place and up by
+    /// <paramref name="up"/>, to where it stands clear: grown a little with its lift, it may still touch what it
+    /// cleared, and rises on until it does not. The numbers of a fight over its body rise with it, and clear of the
+    /// names stacked before it.
+    /// </summary>
+    private (float Lift, float Side) Settle(int i, Rect start, float side, float up)
+    {
+        ref var placed = ref _stacked[i];
+        var lift = up > 0 ? placed.LiftTo(start.Y + up, placed.Area, 0) : 0;
         var sideways = side * placed.Centre.Z;
-        // Grown a little with its lift, the name may still touch what it cleared: it rises on until it does not. The
-        // numbers of a fight over its body rise with it, and clear of the names stacked before it.
         for (var (moved, rounds) = (true, 0); moved && rounds < MaxRisesClear; rounds++)
         {
             var rise = MathF.Max(RiseFor(i, placed.Area, sideways, lift), RiseNumbersFor(i, sideways, lift));
             moved = rise > lift;
             lift = MathF.Max(lift, rise);
         }
-        (placed.Lift, placed.Side) = (lift, sideways);
-        placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
+        return (lift, sideways);
+    }
+
+    /// <summary>
+    /// How far across the screen a part of the <paramref name="i"/>th board at <paramref name="area"/> moves to stand
+    /// whole in the window, while the body it names stands in it: a board by the edge is pushed in, where the edge
+    /// would cut it.
+    /// </summary>
+    private float InFromTheEdges(in StackedBoard placed, Rect area) =>
+        float.IsFinite(_window.X)
+            ? UICreatureBoard.InsideTheScreen(area.X, area.XMax, placed.Centre.X / placed.Centre.Z, _window.X)
+            : 0;
+
+    /// <summary>Whether the edge of the window leaves the <paramref name="i"/>th board's part at <paramref name="area"/> where it stands.</summary>
+    private bool WithinTheEdges(int i, Rect area) => InFromTheEdges(_stacked[i], area) == 0;
+
+    /// <summary>
+    /// Whether a board in the camera's space at <paramref name="centre"/>, covering <paramref name="area"/> and its
+    /// bubble <paramref name="bubble"/>, may show any part in the window once stacked: stacking only lifts a board,
+    /// and moves it aside by no more than its width, so one wholly over the window's top or far beyond its sides
+    /// cannot.
+    /// </summary>
+    private bool MayShowInTheWindow(Vector3 centre, Rect area, Rect bubble)
+    {
+        if (!float.IsFinite(_window.X))
+            return true;
+        var x = centre.X / centre.Z;
+        var (left, right, bottom) = (area.X, area.XMax, area.Y);
+        if (bubble.Width > 0)
+            (left, right, bottom) = (
+                MathF.Min(left, bubble.X),
+                MathF.Max(right, bubble.XMax),
+                MathF.Min(bottom, bubble.Y)
+            );
+        var reach = 2 * (right - left) / centre.Z;
+        return (centre.Y + bottom) / centre.Z <= _window.Y
+            && x + left / centre.Z - reach <= _window.X
+            && x + right / centre.Z + reach >= -_window.X;
+    }
+
+    /// <summary>Half the main camera's view across and up at a depth of one, its width inside the edge's margin.</summary>
+    private static Vector2 WindowAtDepthOne()
+    {
+        if (GetCachedMainCamera() is not { Orthographic: false } camera)
+            return new(float.PositiveInfinity);
+        var up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        return new(up * camera.Aspect * (1 - UICreatureBoard.EdgeMargin), up);
     }
 
     /// <summary>
@@ -214,7 +291,7 @@ public sealed partial class CUICreatureBoardSystem
         }
         AddHeads(i);
         var own = placed.OnScreen(placed.Lift, placed.Side, placed.Bubble);
-        var (side, up) = ShortestWayClear(i, own);
+        var (side, up) = ShortestWayClear(i, own, edges: false);
         placed.BubbleScreen = new(own.X + side, own.Y + up, own.Width, own.Height);
         // On the screen the shift is the board's units grown with its distance and over its depth.
         var perUnit = placed.Grown(placed.Lift, placed.Side) * placed.Scale / placed.Centre.Z;
@@ -370,11 +447,14 @@ public sealed partial class CUICreatureBoardSystem
     /// <summary>
     /// The shortest move on the screen, aside and up, that takes the area given clear of all that it must keep clear
     /// of: straight up, or first aside past the edge of one of them and then up as far as it must. A move aside is
-    /// taken only where the area then stands nearer its owner's head than any other's, as it must still read as his.
+    /// taken only where the area then stands nearer its owner's head than any other's, as it must still read as his,
+    /// and, where <paramref name="edges"/>, where the window's edge does not cut it.
     /// </summary>
-    private (float Side, float Up) ShortestWayClear(int i, Rect area)
+    private (float Side, float Up) ShortestWayClear(int i, Rect area, bool edges)
     {
-        var beside = StackGapBeside * area.Height;
+        // Moved aside to just the gap, a part grows a little about its middle, as it then stands farther from the eye,
+        // and would be found to touch what it cleared and be lifted over it: it is moved a little farther.
+        var beside = StackGapBeside * area.Height + SlackBeside * (area.Height + area.Width);
         var best = (Side: 0f, Up: RiseClear(area, 0));
         var cost = best.Up;
         if (cost <= 0)
@@ -388,10 +468,8 @@ public sealed partial class CUICreatureBoardSystem
                 if (MathF.Abs(side) >= cost)
                     continue;
                 var up = RiseClear(area, side);
-                if (
-                    MathF.Abs(side) + up < cost
-                    && ReadsAsOwn(i, new(area.X + side, area.Y + up, area.Width, area.Height))
-                )
+                var moved = new Rect(area.X + side, area.Y + up, area.Width, area.Height);
+                if (MathF.Abs(side) + up < cost && ReadsAsOwn(i, moved) && (!edges || WithinTheEdges(i, moved)))
                     (best, cost) = ((side, up), MathF.Abs(side) + up);
             }
         }
@@ -467,7 +545,7 @@ public sealed partial class CUICreatureBoardSystem
         Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
 
     /// <summary>
-    /// Whether the camera, the boards that may lay out their text, or what any board follows moved since the last
+    /// Whether the camera, the window's size, any shown board, or what any board follows moved since the last
     /// stacking: a crowd standing still before a still camera is not stacked again each frame. A board lifted moves,
     /// and so is stacked once more, to the lift it has.
     /// </summary>
@@ -476,15 +554,13 @@ public sealed partial class CUICreatureBoardSystem
         var moves = Node.MoveCounts;
         var stamp = new HashCode();
         stamp.Add(view);
-        foreach (var (board, _) in _reusableDistList)
+        stamp.Add(_window);
+        foreach (ref var state in CollectionsMarshal.AsSpan(_states))
         {
-            stamp.Add(board.StateSlot);
-            if (board.StateSlot < 0)
-                continue;
-            ref var state = ref StateAt(board.StateSlot);
-            stamp.Add(moves[state.TargetMoves]);
-            stamp.Add(moves[state.NodeMoves]);
             stamp.Add(state.Own.Culled || state.Gone);
+            if (state.Own.Culled || state.Gone || state.Board.Live() is not { } board)
+                continue;
+            stamp.Add(moves[state.NodeMoves]);
             stamp.Add(board.ShowsStallSign);
             stamp.Add(board.LayoutStamp);
         }

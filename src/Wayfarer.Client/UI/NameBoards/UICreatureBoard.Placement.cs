@@ -100,9 +100,6 @@ public sealed partial class UICreatureBoard
             + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0))
             + Vector3.Transform(Vector3.UnitY, cameraRotation) * _extraUp
             + Vector3.Transform(Vector3.UnitX, cameraRotation) * _extraSide;
-        var inward = InFromTheEdges(position, cameraPosition, cameraRotation);
-        var measured = inward.HasValue;
-        position += Vector3.Transform(Vector3.UnitX, cameraRotation) * inward.GetValueOrDefault();
         if (Vector3.DistanceSquared(position, Node.Position) >= 1e-10f)
             Node.Position = position;
         _cachedDistSqr = Vector3.DistanceSquared(cameraPosition, position);
@@ -125,50 +122,11 @@ public sealed partial class UICreatureBoard
             _extraSide,
             sizeAt1Meter
         );
-        // A name not laid out yet is measured again in the next frame, to be pushed in from the edge once it is.
-        if (measured)
-            KeepPlacement(view);
-        else
-            _placedFor = default;
+        KeepPlacement(view);
     }
 
     // The part of the screen's half width, at each side, that a name pushed in from the edge keeps clear of.
-    private const float EdgeMargin = 0.01f;
-
-    /// <summary>
-    /// How far along the camera's right the board at <paramref name="position"/> moves so that the whole of its name
-    /// and title stands on the screen, while the one it names stands on it: a board by the edge is pushed in, where
-    /// the edge would cut it. Null while the name is still to be laid out.
-    /// </summary>
-    private float? InFromTheEdges(Vector3 position, Vector3 cameraPosition, Quaternion cameraRotation)
-    {
-        if (
-            ReferenceEquals(_name, null)
-            || !_name.Enabled
-            || _name.Text.Length == 0
-            || Camera.Main is not { Orthographic: false } camera
-        )
-            return 0;
-        var seen = Vector3.Transform(position - cameraPosition, Quaternion.Inverse(cameraRotation));
-        if (seen.Z <= camera.NearClip)
-            return 0;
-        var halfWidth = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect * seen.Z;
-        // Only the board of one on the screen is pushed in, and only it waits for its name to be laid out.
-        if (MathF.Abs(seen.X) > halfWidth)
-            return 0;
-        if (NameRenderer.Mesh is not { } nameMesh)
-            return null;
-        var covered = Covered(nameMesh.Bounds, _name.Node.LocalPosition);
-        if (_title != null && _title.Enabled && _title.Text.Length > 0 && _titleRenderer.Live()?.Mesh is { } titleMesh)
-            covered.Encapsulate(Covered(titleMesh.Bounds, _title.Node.LocalPosition));
-        var scale = sizeAt1Meter * seen.Length();
-        return InsideTheScreen(
-            seen.X + covered.Min.X * scale,
-            seen.X + covered.Max.X * scale,
-            seen.X,
-            halfWidth * (1 - EdgeMargin)
-        );
-    }
+    internal const float EdgeMargin = 0.01f;
 
     /// <summary>
     /// How far a board that runs from <paramref name="left"/> to <paramref name="right"/> across a screen as wide as

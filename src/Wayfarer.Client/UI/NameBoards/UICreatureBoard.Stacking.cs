@@ -2,9 +2,6 @@ namespace Wayfarer.Client.UI;
 
 public sealed partial class UICreatureBoard
 {
-    // World units; a smaller change of the lift is not worth placing the board again.
-    private const float ExtraUpStep = 0.005f;
-
     // How far the board is lifted above its own height, along the camera's up, to stand clear of the boards below it
     // and the heads that it would cover on the screen: so it rises on the screen as far as it is lifted, where a lift
     // along the body's up would rise little under a camera that looks down steeply. And how far it stands aside, along
@@ -23,23 +20,18 @@ public sealed partial class UICreatureBoard
     /// <summary>Whether the stacking moved the board or its bubble from where they stand by themselves.</summary>
     internal bool IsStacked => _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero;
 
+    /// <summary>
+    /// Moves the board and its bubble to where the stacking placed them, exactly: left a step short, a board drawn
+    /// a little off its stacked place may touch the one it was stacked clear of.
+    /// </summary>
     internal void SetStackedPlace(float lift, float side, Vector2 bubbleShift)
     {
-        if (
-            MathF.Abs(lift - _extraUp) >= ExtraUpStep
-            || MathF.Abs(side - _extraSide) >= ExtraUpStep
-            || (lift == 0 && _extraUp != 0)
-            || (side == 0 && _extraSide != 0)
-        )
+        if (lift != _extraUp || side != _extraSide)
         {
             (_extraUp, _extraSide) = (lift, side);
             Unplace();
         }
-        var scale = Node.LocalScale.X;
-        if (
-            Vector2.Distance(bubbleShift, _bubbleShift) * MathF.Max(scale, 1e-6f) >= ExtraUpStep
-            || (bubbleShift == Vector2.Zero && _bubbleShift != Vector2.Zero)
-        )
+        if (bubbleShift != _bubbleShift)
             ShiftBubble(bubbleShift);
     }
 
@@ -61,8 +53,9 @@ public sealed partial class UICreatureBoard
     /// Where the board stands unlifted, the way it is lifted, and the area that what it shows covers in its own plane,
     /// which faces the camera, in world units from the board's place, at the size it has unlifted before a camera at
     /// <paramref name="cameraPosition"/>: its name and title, or the stall sign that stands in for them while the stall
-    /// is open; and apart from it, the speech bubble over them, empty without one. False for a board of which no
-    /// camera drew that in the last frame.
+    /// is open; and apart from it, the speech bubble over them, empty without one. False for a board that shows
+    /// neither: whether a camera drew it in the last frame does not count, as it is drawn in this one where it is
+    /// stacked now.
     /// </summary>
     internal bool TryGetStackShape(
         Vector3 cameraPosition,
@@ -75,11 +68,7 @@ public sealed partial class UICreatureBoard
     )
     {
         (unlifted, up, area, bubble, scale) = (default, default, default, default, 0);
-        if (
-            _followTarget == null
-            || !_hasAppliedRotation
-            || (m_bStallIsOpen ? SignCovered() : NameCovered()) is not { } covered
-        )
+        if (_followTarget == null || (m_bStallIsOpen ? SignCovered() : NameCovered()) is not { } covered)
             return false;
         up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         unlifted = _followTarget.Position + _followTarget.TransformDirection(new(m_fLastX, m_fLastY, 0));
@@ -165,7 +154,7 @@ public sealed partial class UICreatureBoard
         if (
             ReferenceEquals(_name, null)
             || !_name.Enabled
-            || !NameRenderer.IsVisible
+            || !_name.Node.ActiveInHierarchy
             || NameRenderer.Mesh is not { } nameMesh
         )
             return null;
@@ -186,7 +175,7 @@ public sealed partial class UICreatureBoard
     {
         if (!ShowsStallSign || !Matrix4x4.Invert(Node.LocalToWorld, out var toBoard))
             return null;
-        var (covered, drawn) = ((Bounds?)null, false);
+        Bounds? covered = null;
         foreach (var renderer in m_pSaleWindow!.Node.Walk<Renderer>())
         {
             Bounds? own = renderer switch
@@ -197,13 +186,12 @@ public sealed partial class UICreatureBoard
             };
             if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || own is not { } box)
                 continue;
-            drawn |= renderer.IsVisible;
             var onBoard = box.Transform(renderer.Node.LocalToWorld * toBoard);
             if (covered is { } before)
                 onBoard.Encapsulate(before);
             covered = onBoard;
         }
-        return drawn ? covered : null;
+        return covered;
     }
 
     private static Bounds Covered(Bounds bounds, Vector3 at) => new(bounds.Center + at, bounds.Size);

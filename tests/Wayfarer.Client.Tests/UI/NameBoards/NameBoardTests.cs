@@ -193,6 +193,55 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// A long name by the window's edge is pushed in, onto a short one beside it that it stood clear of where the edge
+    /// cut it; and both stand beyond the twenty nearest boards, which alone lay out their text. Every board that shows
+    /// is stacked where it is drawn: the long one stands whole in the window and clear of the short one, from the
+    /// first frame that shows them and as the camera then stands still.
+    /// </summary>
+    [Fact]
+    public void ABoardPushedInFromTheEdgeIsStackedWhereItIsDrawnBeyondTheTwentyNearest()
+    {
+        _board.SetElement_Name("", "");
+        for (var i = 0; i < CUICreatureBoardSystem.MaxVisibleNameBoardsForTextUpdate; i++)
+            _boards.CreateCreatureBoard(new Node { Position = new(i, 0, -3) }).SetElement_Name("Near", "");
+        // Out of sight first, so that no frame drew them before they come into it.
+        var (byTheEdge, beside) = (new Node { Position = new(0, 0, -12) }, new Node { Position = new(0, 0, -12) });
+        var (long_, short_) = (_boards.CreateCreatureBoard(byTheEdge), _boards.CreateCreatureBoard(beside));
+        long_.SetElement_Name("Thistledown the Wanderer", "");
+        short_.SetElement_Name("Bo", "");
+        Step(3);
+        (byTheEdge.Position, beside.Position) = (new(AtScreenX(Screen.Width - 10), 0, 10), new(0, 0, 10));
+        Step();
+        var (longArea, shortArea) = (AreaOf(long_.m_pName), AreaOf(short_.m_pName));
+        // Beside the long name as the edge would cut it, but not where it is pushed in.
+        beside.Position = new(AtScreenX(longArea.X + longArea.Width / 2 - shortArea.Width), 0, 10);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Step();
+            (longArea, shortArea) = (AreaOf(long_.m_pName), AreaOf(short_.m_pName));
+            Assert.True(
+                longArea.XMax <= Screen.Width && longArea.X >= 0,
+                $"Frame {frame}, the long name at {longArea} is cut by the edge."
+            );
+            Assert.False(
+                longArea.Overlaps(shortArea),
+                $"Frame {frame}, the long name at {longArea} covers the short one at {shortArea}."
+            );
+        }
+        Assert.True(long_.ExtraSide < 0, "The long name was not pushed in from the edge by the stacking.");
+
+        Rect AreaOf(WorldLabel label) => ScreenArea.Of(_camera, label.Renderer.Bounds);
+
+        float AtScreenX(float x)
+        {
+            var world = 0f;
+            while (_camera.WorldToScreenPoint(new(world, 0, 10)).X < x)
+                world += 0.005f;
+            return world;
+        }
+    }
+
+    /// <summary>
     /// A stall sign stands in for its keeper's name, and is stacked as a name is: a name behind it rises clear of it,
     /// and it rises clear of a nearer name, at every distance aside.
     /// </summary>
