@@ -110,6 +110,40 @@ public sealed class SampleGemsWindowTests : SampleGameTest
         AssertLedger(before, Rules.Melt[0].Price, (ChippedRuby, -1), (ChippedJade, -1), (Moonpetal, -1), (Rosejade, 1));
     }
 
+    [Fact]
+    public void Every_kind_of_gem_in_the_bag_can_be_chosen_though_the_window_has_rows_for_three()
+    {
+        const int Jade = 50201002;
+        foreach (var gem in (int[])[ChippedJade, Jade, Rosejade, CarvedRuby])
+            World.Give(Me, gem, 1);
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(CarvedRuby) == 1);
+        string[] kinds = ["Chipped Ruby", "Ruby", "Chipped Jade", "Jade", "Rosejade", "Carved Ruby"];
+        StepUntil(() => Chosen() == 1);
+
+        // A click on the last row chooses the gem it shows and brings the next into view, down to the last in the bag.
+        List<string> chosen = [Name(Chosen())];
+        for (var step = 1; step < kinds.Length; step++)
+        {
+            Game.Click($"Gems_Stone{Chosen() + 1}");
+            StepUntil(() => Chosen() != 0 && Name(Chosen()) != chosen[^1]);
+            chosen.Add(Name(Chosen()));
+        }
+        Assert.Equal(kinds.Order(), chosen.Order());
+        Assert.Equal(3, Chosen());
+
+        // The first row then shows the third from the last, and a click on it brings the one before into view.
+        Game.Click("Gems_Stone1");
+        StepUntil(() => Chosen() == 2 && Name(Chosen()) == chosen[^3]);
+        Assert.Equal(chosen[^4], Name(1));
+
+        int Chosen() =>
+            Enumerable
+                .Range(1, 3)
+                .FirstOrDefault(row => IsVisible($"Gems_Stone{row}") && TextOf($"Gems_Stone{row}").StartsWith("> "));
+
+        string Name(int row) => TextOf($"Gems_Stone{row}").TrimStart('>', ' ').Split(" x")[0];
+    }
+
     // Clicks the row of the gems that shows the named gem, and waits for the window to mark it chosen.
     private void Choose(string gem)
     {

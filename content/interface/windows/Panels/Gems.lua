@@ -77,17 +77,27 @@ local function Choose(list, chosen)
     return (chosen >= 1 and chosen <= #list) and chosen or 1
 end
 
+-- The first of a list that its rows show: the rows keep the chosen one in their middle where the list allows, so that
+-- a click on the last row or the first brings the next or the one before into view, and every entry can be reached
+-- however many the bag holds.
+local function FirstShown(list, chosen, rows)
+    return math.max(1, math.min(chosen - math.floor((rows - 1) / 2), #list - rows + 1))
+end
+
+local pieceFirst, stoneFirst = 1, 1
+
 function Gems_Fill()
     Scan()
     piece, stone = Choose(pieces, piece), Choose(stones, stone)
+    pieceFirst, stoneFirst = FirstShown(pieces, piece, PIECES), FirstShown(stones, stone, STONES)
     for i = 1, PIECES do
-        local row = _ENV["Gems_Piece" .. i]
-        ShowIf(row, pieces[i] ~= nil)
-        if pieces[i] then
-            local slot = pieces[i].slot
-            local text = "#{Gems_Piece*" .. OnButton(pieces[i].name) .. "*" .. LifeAbility:GetEquip_GemCount(slot) .. "*"
-                .. LifeAbility:GetEquip_HoleCount(slot) .. "}"
-            row:SetText((i == piece and "> " or "") .. text)
+        local row, at = _ENV["Gems_Piece" .. i], pieceFirst + i - 1
+        ShowIf(row, pieces[at] ~= nil)
+        if pieces[at] then
+            local slot = pieces[at].slot
+            local text = "#{Gems_Piece*" .. OnButton(pieces[at].name) .. "*" .. LifeAbility:GetEquip_GemCount(slot)
+                .. "*" .. LifeAbility:GetEquip_HoleCount(slot) .. "}"
+            row:SetText((at == piece and "> " or "") .. text)
         end
     end
     ShowIf(Gems_NoPiece, #pieces == 0)
@@ -103,11 +113,11 @@ function Gems_Fill()
         end
     end
     for i = 1, STONES do
-        local row = _ENV["Gems_Stone" .. i]
-        ShowIf(row, stones[i] ~= nil)
-        if stones[i] then
-            local count = DataPool:GetPlayerMission_ItemCountNow(stones[i].id)
-            row:SetText((i == stone and "> " or "") .. OnButton(stones[i].name) .. " x" .. count)
+        local row, at = _ENV["Gems_Stone" .. i], stoneFirst + i - 1
+        ShowIf(row, stones[at] ~= nil)
+        if stones[at] then
+            local count = DataPool:GetPlayerMission_ItemCountNow(stones[at].id)
+            row:SetText((at == stone and "> " or "") .. OnButton(stones[at].name) .. " x" .. count)
         end
     end
     ShowIf(Gems_Rework, stones[stone] ~= nil)
@@ -121,12 +131,12 @@ function Gems_Fill()
 end
 
 function Gems_ChoosePiece(i)
-    piece = i
+    piece = pieceFirst + i - 1
     Gems_Fill()
 end
 
 function Gems_ChooseStone(i)
-    stone = i
+    stone = stoneFirst + i - 1
     Gems_Fill()
 end
 
