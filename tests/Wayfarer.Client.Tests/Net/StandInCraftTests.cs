@@ -80,6 +80,42 @@ public sealed class StandInCraftTests : StandInPeersTest
         );
     }
 
+    // With every other slot taken, the tonic goes where the last Moonpetals lay; with one Moonpetal more they leave no
+    // slot free, and the bag is full.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_full_bag_brews_into_the_slot_that_the_herbs_free(int herbs, bool brewed)
+    {
+        Learn();
+        var bag = _ann.Character.Bag!;
+        var items = Server.World.Items;
+        bag[0] = new(items.Kind(Moonpetal), 97_000, herbs);
+        for (var slot = 1; slot < bag.Length; slot++)
+            bag[slot] ??= new(items.Kind(10100001), 98_000 + slot, 1);
+        var before = Count();
+        if (brewed)
+        {
+            var made = Work(Alchemy, Tonic, -1);
+            Assert.Equal((MoonpetalTonic, 1), (made.m_ResultID, (int)made.m_Num));
+            Assert.Equal((0, 1), (CountOf(Moonpetal), CountOf(MoonpetalTonic)));
+            Assert.Empty(Count().Faults);
+            return;
+        }
+        _seen.Clear();
+        _ann.Game!.Send(
+            new CGUseAbility
+            {
+                m_Ability = Alchemy,
+                m_Prescription = Tonic,
+                m_Platform = -1,
+            }
+        );
+        Gather();
+        Assert.Equal(-15, Of<GCAbilityResult>(_ann, Ids.GC_ABILITY_RESULT).Single().m_nResult);
+        Assert.Equal(before.ToString(), Count().ToString());
+    }
+
     // Each refusal is a result code and words in the chat, and changes nothing.
     [Theory]
     [InlineData("unlearned", Alchemy, Tonic, -22, "You do not know this skill. Hesper")]

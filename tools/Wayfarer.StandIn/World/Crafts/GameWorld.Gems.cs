@@ -177,7 +177,7 @@ public sealed partial class GameWorld
             : CountIn(player, gem) < rule.Count
                 ? $"Compounding takes {Counted(rule.Count, gem)}; you have {CountIn(player, gem)}."
             : player.Character.Money < rule.Price ? $"Compounding costs {rule.Price} copper."
-            : !RoomAfterTaking(player, gem, rule.Count, rule.Into) ? "Your bag is full."
+            : !RoomAfterTaking(player, [new(gem, rule.Count)], rule.Into, 1) ? "Your bag is full."
             : null;
         if (refusal is not null)
         {
@@ -200,27 +200,39 @@ public sealed partial class GameWorld
         return consonantY ? $"{count} {name[..^1]}ies" : $"{count} {name}s";
     }
 
-    // Whether one of an item fits the bag once so many of another are taken from its first slots, as taking them
+    // Whether so many of an item fit the bag once the items taken are taken from their first slots, as taking them
     // empties slots that the new item may fill.
-    private bool RoomAfterTaking(Player player, int taken, int count, int item)
+    private bool RoomAfterTaking(Player player, IEnumerable<ItemAmount> taken, int item, int count)
     {
+        var bag = BagOf(player);
+        var left = bag.Select(held => held?.Count ?? 0).ToArray();
+        foreach (var (material, wanted) in taken)
+        {
+            var still = wanted;
+            for (var slot = 0; slot < bag.Length && still > 0; slot++)
+            {
+                if (bag[slot]?.Kind.Id != material)
+                    continue;
+                var gone = Math.Min(still, left[slot]);
+                (left[slot], still) = (left[slot] - gone, still - gone);
+            }
+        }
+        return RoomLeft(player, left, item, count);
+    }
+
+    // Whether so many of an item fit the bag once its slots hold only so many of what they hold now.
+    private bool RoomLeft(Player player, int[] left, int item, int count)
+    {
+        var bag = BagOf(player);
         var kind = Items.Kind(item);
         var most = Math.Max(kind.Stack, 1);
         var room = 0;
-        foreach (var held in BagOf(player))
-        {
-            var left = held?.Count ?? 0;
-            if (held is not null && held.Kind.Id == taken && count > 0)
-            {
-                var gone = Math.Min(count, left);
-                (left, count) = (left - gone, count - gone);
-            }
+        for (var slot = 0; slot < bag.Length; slot++)
             room +=
-                held is null || left == 0 ? most
-                : held.Kind == kind ? most - left
+                bag[slot] is null || left[slot] == 0 ? most
+                : bag[slot]!.Kind == kind ? most - left[slot]
                 : 0;
-        }
-        return room >= 1;
+        return room >= count;
     }
 
     // Whether the gem that a rework makes fits the bag once the gem of its slot and one of each material are taken, as
@@ -235,15 +247,7 @@ public sealed partial class GameWorld
             var slot = Enumerable.Range(0, left.Length).First(at => left[at] > 0 && bag[at]?.Kind.Id == material);
             left[slot]--;
         }
-        var kind = Items.Kind(item);
-        var most = Math.Max(kind.Stack, 1);
-        var room = 0;
-        for (var slot = 0; slot < bag.Length; slot++)
-            room +=
-                bag[slot] is null || left[slot] == 0 ? most
-                : bag[slot]!.Kind == kind ? most - left[slot]
-                : 0;
-        return room >= 1;
+        return RoomLeft(player, left, item, 1);
     }
 
     private void Carve(Player player, int gemSlot)

@@ -212,7 +212,8 @@ public sealed partial class GameWorld
                 StuffLack,
                 $"You lack the materials: you need {missing.Count} {NameOf(Items.Kind(missing.Item))} and have {CountIn(player, missing.Item)}."
             );
-        return RoomFor(player, recipe.Result, recipe.Count)
+        // The materials are taken before the item is made, and may leave the slots that it goes into.
+        return RoomAfterTaking(player, recipe.Materials, recipe.Result, recipe.Count)
             ? null
             : (BagFull, "Your bag is full. Make room in it first.");
     }
