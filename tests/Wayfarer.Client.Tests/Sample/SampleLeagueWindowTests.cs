@@ -102,6 +102,31 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
         Assert.Equal("Ford", Assert.Single(World.Leagues).Name);
     }
 
+    [Fact]
+    public void The_founding_boxes_hold_a_name_and_a_line_as_long_as_the_game_allows_and_no_longer()
+    {
+        const string name = "Brotherhoodofthelanternsandford"; // 31 letters, the most a league's name may have
+        const string line = "Banners of the vale, the ford and the lantern road, held as one"; // 63, the most
+        FoundTwoGuilds();
+        OpenGuildWindow(1);
+        Game.Click("Guild_League");
+        StepUntil(() => IsShown("League") && IsVisible("League_NonePage"));
+        Game.Type("League_NewName", name + "s");
+        Game.Type("League_NewDesc", line + ".");
+        Assert.Equal((name, line), (TextOf("League_NewName"), TextOf("League_NewDesc")));
+
+        Game.Click("League_Found");
+        StepUntil(() => IsVisible("League_OwnPage") && TextOf("League_Title") == name);
+        var league = Assert.Single(World.Leagues);
+        Assert.Equal((name, line), (league.Name, league.Description));
+        Assert.Equal(line, TextOf("League_Desc"));
+
+        const string changed = "Three banners of the vale, the ford and the road held as one now";
+        Game.Type("League_ChangedDesc", changed);
+        Game.Click("League_SetDesc");
+        StepUntil(() => league.Description == changed[..63] && TextOf("League_Desc") == changed[..63]);
+    }
+
     /// <summary>The hero founds the Lanterns and Kim the Ferrymen, whose guild it gives.</summary>
     private Guild FoundTwoGuilds()
     {
