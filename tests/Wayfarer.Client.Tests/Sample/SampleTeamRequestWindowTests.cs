@@ -1,4 +1,5 @@
 using Wayfarer.StandIn;
+using static Wayfarer.Client.Packets.RELATION_REQUEST_TYPE;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
@@ -36,6 +37,28 @@ public sealed class SampleTeamRequestWindowTests : SampleSocialTest
         Game.Click("Hud_Team");
         Game.Click(PlayerMenuWindow.Line("Leave the team"));
         StepUntil(() => !IsVisible("Team_Member1") && World.TeamOf(Wanderer) is null);
+    }
+
+    [Fact]
+    public void What_another_player_asks_is_told_in_the_chat_as_it_comes_and_again_when_asked_again()
+    {
+        const string invited = "Kim invites you to a team.",
+            befriended = "Kim asks to be your friend.";
+        Kim.Send(new CGTeamInvite { m_nDestObjName = Wanderer.Name });
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == invited);
+        // A friend request comes while the invitation waits, and is told at once, not when it is shown.
+        Kim.AskRelation(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName(Wanderer.Name));
+        StepUntil(() => ChatLines().Contains(befriended));
+        Assert.Equal(invited, TextOf("Request_Text"));
+        Assert.Single(ChatLines(), invited);
+
+        Game.Click("Request_Refuse");
+        StepUntil(() => IsShown("Request") && TextOf("Request_Text") == befriended);
+        Game.Click("Request_Refuse");
+        StepUntil(() => !IsShown("Request"));
+        Kim.AskRelation(REQ_NOTIFY_ADDTEMPFRIEND, request => request.m_PlayerName.SetTargetName(Wanderer.Name));
+        StepUntil(() => IsShown("Request") && ChatLines().Count(line => line == befriended) == 2);
+        Assert.Single(ChatLines(), invited);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ local BLACK_LIST = 5
 local waiting = {}
 -- Those whose friendship the player has accepted, until the server has made them his friends.
 local accepting = {}
+-- The questions of other players that the chat has been told of, by their texts, while they wait for an answer.
+local told = {}
 
 function Request_PreLoad()
     this:RegisterEvent("TEAM_NOTIFY_APPLY")
@@ -60,6 +62,47 @@ local function Current()
     return TeamQuestion() or waiting[1]
 end
 
+-- The texts of all that other players ask and the player has yet to answer: each team that invites him, each player
+-- who asks to join his team, and the questions waiting behind them.
+local function AskedByOthers()
+    local texts = {}
+    -- Reading an invitation marks it as the one that a refusal drops, so the first is read last.
+    for team = DataPool:GetInviteTeamCount() - 1, 0, -1 do
+        texts[#texts + 1] = "#{Request_Invite*" .. DataPool:GetInviteTeamMemberInfo(team, 0) .. "}"
+    end
+    for applicant = 0, DataPool:GetApplyMemberCount() - 1 do
+        texts[#texts + 1] = "#{Request_Apply*" .. DataPool:GetApplyMemberInfo(applicant) .. "}"
+    end
+    for _, question in ipairs(waiting) do
+        if not question.own then
+            texts[#texts + 1] = question.text
+        end
+    end
+    return texts
+end
+
+-- What another player asks goes to the chat as it comes, as all that the game tells the player does, so that it can
+-- be read back after the question is answered; a question still waiting is not told again.
+local function TellWhatOthersAsk()
+    local waitingNow = {}
+    for _, text in ipairs(AskedByOthers()) do
+        if not told[text] and not waitingNow[text] then
+            ChatFrame_Tell(text)
+        end
+        waitingNow[text] = true
+    end
+    told = waitingNow
+end
+
+-- A question answered is forgotten, so that the same asked again is told again.
+local function ForgetAnswered()
+    local waitingNow = {}
+    for _, text in ipairs(AskedByOthers()) do
+        waitingNow[text] = told[text]
+    end
+    told = waitingNow
+end
+
 function Request_Show()
     local question = Current()
     if not question then
@@ -94,6 +137,7 @@ function Request_Answer(yes, all)
             question.refuse()
         end
     end
+    ForgetAnswered()
     Request_Show()
 end
 
@@ -125,7 +169,7 @@ end
 
 function Request_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        waiting, accepting = {}, {}
+        waiting, accepting, told = {}, {}, {}
         return this:Hide()
     elseif event == "UPDATE_FRIEND" then
         return TellAccepted()
@@ -143,8 +187,6 @@ function Request_OnEvent(event)
         local _, name = DataPool:GetChallengeTeamMemberInfo(0)
         local text = count == 1 and "#{Request_Challenge*" .. name .. "}"
             or "#{Request_TeamChallenge*" .. name .. "*" .. (count - 1) .. "}"
-        -- The chat keeps the challenge, so that it can be read back once the question is answered.
-        ChatFrame_Tell(text)
         -- The game keeps one challenge, which an answer drops: a later one answers in its place.
         Ask(text, function() DataPool:RespondChallenge(1) end, function() DataPool:RespondChallenge(0) end,
             function() DataPool:RespondChallenge(2) end)
@@ -166,5 +208,6 @@ function Request_OnEvent(event)
         local question = group == BLACK_LIST and "Request_Unblock" or "Request_Remove"
         AskOwn("#{" .. question .. "*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
     end
+    TellWhatOthersAsk()
     Request_Show()
 end
