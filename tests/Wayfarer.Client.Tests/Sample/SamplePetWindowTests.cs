@@ -57,5 +57,64 @@ public sealed class SamplePetWindowTests : SampleGameTest
         Assert.Empty(Game.Server.Ledger().Faults);
     }
 
+    [Fact]
+    public void Each_pet_is_told_as_staying_only_while_the_body_it_was_told_in_stays_and_its_close_look_closes_with_the_window()
+    {
+        Game.WinACub(MeOnServer);
+        Assert.True(World.Give(MeOnServer, SampleGame.PetBasket));
+        StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(SampleGame.PetBasket) == 1);
+        Game.Click(
+            $"Bag_Item{Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == SampleGame.PetBasket) + 1}"
+        );
+        StepUntil(() => MeOnServer.Character.Pets.Count == 2);
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        StepUntil(() => IsShown("Pet") && IsVisible("Pet_Choice2"));
+
+        Game.Click("Pet_Choice1");
+        Game.Click("Pet_CallOut");
+        StepUntil(() => World.PetOutOf(MeOnServer) is { } called && IsVisible("Pet_Stay") && Near(called));
+        Game.Click("Pet_Stay");
+        StepUntil(() => World.PetOutOf(MeOnServer)!.Stays && TextOf("Pet_State") == StayingText);
+        // The other pet rests; the first still stays when chosen again.
+        Game.Click("Pet_Choice2");
+        StepUntil(() => TextOf("Pet_State") == "Resting.");
+        Game.Click("Pet_Choice1");
+        StepUntil(() => TextOf("Pet_State") == StayingText);
+
+        // The second called out in its place follows: it was told nothing.
+        Game.Click("Pet_SendBack");
+        StepUntil(() => World.PetOutOf(MeOnServer) is null && TextOf("Pet_State") == "Resting.");
+        Game.Click("Pet_Choice2");
+        Game.Click("Pet_CallOut");
+        StepUntil(() => World.PetOutOf(MeOnServer) is { } called && Near(called) && TextOf("Pet_State") == OutText);
+
+        // Told to stay, then sent back and called out again while the window is closed, it comes out following.
+        Game.Click("Pet_Stay");
+        StepUntil(() => World.PetOutOf(MeOnServer)!.Stays && TextOf("Pet_State") == StayingText);
+        Game.Click("Pet_Close");
+        var first = World.PetOutOf(MeOnServer)!;
+        ClientTest.RunLua("Pet:Go_Relax(1)");
+        StepUntil(() => World.PetOutOf(MeOnServer) is null);
+        ClientTest.RunLua("Pet:Go_Fight(1)");
+        StepUntil(() => World.PetOutOf(MeOnServer) is { } again && again != first && Near(again));
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        StepUntil(() => IsShown("Pet") && TextOf("Pet_Name") != "");
+        Game.Click("Pet_Choice2");
+        StepUntil(() => TextOf("Pet_State") == OutText);
+
+        // A pet looked at closely from the window is put away with the window, and not left over the world.
+        Game.Click("Pet_Details");
+        StepUntil(() => IsShown("TargetPet"));
+        Game.Click("Pet_Close");
+        StepUntil(() => !IsShown("Pet") && !IsShown("TargetPet"));
+    }
+
+    private const string StayingText = "Staying where you left it.",
+        OutText = "Out at your side.";
+
+    private static bool Near(PetInScene pet) => CObjectManager.GetMe().FindServerObject(pet.Id) is CObject_PlayerPet;
+
     private static bool IsGrey(string button) => ((WidgetButton)Widget(button)).TakesNoPress;
 }

@@ -4,8 +4,12 @@ local ROWS = 5
 local chosen = 0
 -- The slot of the pet that a first press of Free asked about, until the second frees it or another choice forgets it.
 local freeing = nil
--- Whether the pet out was last told to stay, as it then holds where it was left until told to follow or sent back.
-local staying = false
+-- The pet out that was last told to stay, which holds where it was left until told to follow or sent back: its
+-- identity and the body it was given in the world when called out, nil while none stays. Only one pet is out at a
+-- time, and one called out again comes out in a new body, following.
+local staying = nil
+-- The body in the world of the pet out, as the game last named it.
+local outBody = nil
 
 -- The order to attack names the hero's target; the others name nothing.
 local ATTACK, STAY, FOLLOW = 0, 9201, 9202
@@ -28,7 +32,8 @@ end
 function Pet_PreLoad()
     this:RegisterEvent("TOGLE_PET_PAGE")
     this:RegisterEvent("UPDATE_PET_PAGE", false)
-    this:RegisterEvent("MY_PET_SERVER_ID_CHANGE", false)
+    -- Heard while the window is closed too, as the pet may be sent back and called out meanwhile.
+    this:RegisterEvent("MY_PET_SERVER_ID_CHANGE")
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("PET_FREE_CONFIRM", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
@@ -37,6 +42,7 @@ end
 
 function Pet_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
+        staying, outBody = nil, nil
         return this:Hide()
     elseif event == "NEW_DEBUGMESSAGE" then
         -- What the game answers to an order given here, such as why a pet cannot be called, stays on the hint line.
@@ -50,8 +56,22 @@ function Pet_OnEvent(event)
         return Pet_Hint:SetText("#{Pet_FreeAsk*" .. Pet:GetName(freeing) .. "}")
     elseif event == "TOGLE_PET_PAGE" then
         this:TogleShow()
+    elseif event == "MY_PET_SERVER_ID_CHANGE" then
+        outBody = arg0
+        if not this:IsVisible() then
+            return
+        end
     end
     Pet_Fill()
+end
+
+local function Identity(pet)
+    local high, low = Pet:GetGUID(pet)
+    return high .. ":" .. low
+end
+
+local function IsStaying(pet)
+    return staying ~= nil and staying.pet == Identity(pet) and staying.body == outBody
 end
 
 function Pet_Fill()
@@ -91,10 +111,7 @@ function Pet_Fill()
     Pet_Health:SetText(Pet:GetHP(chosen) .. " / " .. Pet:GetMaxHP(chosen))
     Pet_Exp:SetText(exp .. " / " .. step)
     Pet_Skills:SetText(SkillsOf(chosen))
-    if not out then
-        staying = false
-    end
-    Pet_State:SetText(not out and "#{Pet_IsResting}" or staying and "#{Pet_IsStaying}" or "#{Pet_IsOut}")
+    Pet_State:SetText(not out and "#{Pet_IsResting}" or IsStaying(chosen) and "#{Pet_IsStaying}" or "#{Pet_IsOut}")
     -- Only what can be done now is lit: a pet out is called out already, and one resting has nowhere to be sent.
     Pet_CallOut:SetDisabled(out)
     Pet_SendBack:SetDisabled(not out)
@@ -155,7 +172,14 @@ function Pet_Command(order)
         target = Target:GetServerID()
     end
     if Pet:Pet_SendUseSkillMessage(order, target, -1, -1) and (order == STAY or order == FOLLOW) then
-        staying = order == STAY
+        -- The order goes to the pet out, whichever is chosen in the list.
+        local out = nil
+        for pet = 0, Pet:GetPet_Count() - 1 do
+            if Pet:GetIsFighting(pet) then
+                out = pet
+            end
+        end
+        staying = order == STAY and out and { pet = Identity(out), body = outBody } or nil
         Pet_Fill()
     end
 end
@@ -183,7 +207,9 @@ function Pet_OpenSoul()
     PushEvent("UPDATE_PETSOUL")
 end
 
--- The pet soul's window, opened from here, closes with this one rather than stay over the world.
+-- The pet soul's window and the close look at a pet, opened from here, close with this one rather than stay over the
+-- world.
 function Pet_OnHidden()
     PetSoul_CloseWithPets()
+    TargetPet_CloseWithPets()
 end

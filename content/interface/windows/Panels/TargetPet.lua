@@ -1,5 +1,8 @@
 -- A pet looked at closely, as the game copied it for this window: from a trade's box or from the hero's own pets.
 
+-- Whether the pet shown is one of the hero's, opened from his pets' window, with which it then closes.
+local ofOwnPets = false
+
 function TargetPet_PreLoad()
     this:RegisterEvent("VIEW_EXCHANGE_PET")
     this:RegisterEvent("UPDATE_TARGETPET_PAGE")
@@ -10,6 +13,12 @@ function TargetPet_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or not TargetPet:IsPresent() then
         return this:Hide()
     end
+    -- The pets' window names the pet it shows; a pet linked in the chat comes as none, and a trade's from its box.
+    if event == "VIEW_EXCHANGE_PET" or arg0 == "-1" then
+        ofOwnPets = false
+    elseif event == "UPDATE_TARGETPET_PAGE" and tonumber(arg0) then
+        ofOwnPets = true
+    end
     local name, kind = TargetPet:GetName()
     TargetPet_Name:SetText(name)
     TargetPet_Kind:SetText(kind)
@@ -18,4 +27,10 @@ function TargetPet_OnEvent(event)
     TargetPet_Exp:SetText(TargetPet:GetExp())
     TargetPet_State:SetText(TargetPet:GetIsFighting() and "#{TargetPet_Yours}" or "")
     this:Show()
+end
+
+function TargetPet_CloseWithPets()
+    if ofOwnPets and this:IsVisible() then
+        this:Hide()
+    end
 end
