@@ -82,6 +82,20 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => IsVisible("Looks_Keep"));
         Game.Click("Looks_Keep");
         Until(() => me.Character.HairLook == 2);
+        // A dye tried with a hair tried shows both on him, whichever is chosen first, until put back.
+        var mine = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
+        var (keptHair, keptColour) = (mine.Get_HairMesh(), (uint)mine.Get_HairColor());
+        var (triedHair, triedDye) = (World.Looks.Hairs.Single(look => look.Id == 3), World.Looks.HairColours[1]);
+        Game.Click("Looks_Dye2");
+        Until(() => IsVisible("Looks_Keep") && (uint)mine.Get_HairColor() == triedDye.Value);
+        Game.Click("Looks_Hair3");
+        Until(() => mine.Get_HairMesh() == triedHair.MeshFor(sex) && (uint)mine.Get_HairColor() == triedDye.Value);
+        Picture("trying-hair-and-dye");
+        Game.Click("Looks_Hair1");
+        Until(() => mine.Get_HairMesh() != triedHair.MeshFor(sex));
+        Assert.Equal(triedDye.Value, (uint)mine.Get_HairColor());
+        Game.Click("Looks_PutBack");
+        Until(() => mine.Get_HairMesh() == keptHair && (uint)mine.Get_HairColor() == keptColour);
         Game.Click("Looks_Dye1");
         Until(() => IsVisible("Looks_Keep"));
         Game.Click("Looks_Keep");

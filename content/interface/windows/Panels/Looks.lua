@@ -180,8 +180,10 @@ local function ShowTrying()
     ShowIf(Looks_Depot, atStylist and not trying)
     ShowIf(Looks_DyeDress, atStylist and not trying)
     if trying then
-        -- No table of the game prices a dye: the stylist names it when she dyes.
-        Looks_Keep:SetText(trying.price and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
+        -- No table of the game prices a dye: the stylist names it when she dyes, with the hair's price where a hair is
+        -- tried with it.
+        local priced = trying.price and not trying.colour
+        Looks_Keep:SetText(priced and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
     end
 end
 
@@ -254,9 +256,17 @@ function Looks_DoGetDown()
     Exterior:SetRide(0)
 end
 
--- Tries a look on the hero, on top of his own, which is kept to put back; only the game's own data changes.
+-- Tries a look on the hero, on top of his own, which is kept to put back; only the game's own data changes. A hair
+-- and a dye are tried together, as the stylist gives both at once: the one tried before stays on while the other is.
 local function Try(look)
     local own = trying and trying.own or OwnLook()
+    if trying and trying.kind == HAIR and look.kind == HAIR then
+        if look.mesh then
+            look.colour = trying.colour
+        else
+            look.id, look.mesh, look.price = trying.id, trying.mesh, trying.price
+        end
+    end
     if trying then
         Looks_DoPutBack()
     end
@@ -264,10 +274,13 @@ local function Try(look)
     trying = look
     if look.kind == FACE then
         DataPool:Change_MyFaceStyle(look.mesh)
-    elseif look.colour then
-        DataPool:Change_MyHairColor(look.colour[1], look.colour[2], look.colour[3], look.colour[4])
     else
-        DataPool:Change_MyHairStyle(look.mesh)
+        if look.mesh then
+            DataPool:Change_MyHairStyle(look.mesh)
+        end
+        if look.colour then
+            DataPool:Change_MyHairColor(look.colour[1], look.colour[2], look.colour[3], look.colour[4])
+        end
     end
     Looks_Status:SetText(atStylist and "#{Looks_Trying}" or "#{Looks_AtStylist}")
     ShowTrying()
@@ -304,9 +317,9 @@ end
 -- The face or hair that the hero wears is his already: choosing it puts back whatever he tries and offers nothing.
 -- One that he owns is his to wear again for nothing, and its Keep names no price.
 local function TryStyle(kind, id, mesh, price)
-    -- What he wears is told with his own look back on him, as a look tried would change it.
-    Looks_DoPutBack()
     if Exterior:LuaFnGetExteriorInUse(kind) == id then
+        -- What he wears is told with his own look back on him, as a look tried would change it.
+        Looks_DoPutBack()
         ShowStyles()
         return Looks_Status:SetText(kind == FACE and "#{Looks_FaceWorn}" or "#{Looks_HairWorn}")
     end
