@@ -4,7 +4,7 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// The Pets window over a pet's calls and orders, against the stand-in: it lights only what can be done and says what
+/// The Pets window over a pet's calls and orders, against the stand-in: it shows only what can be done and says what
 /// the pet does, and an order that cannot reach the pet is told rather than lost.
 /// </summary>
 public sealed class SamplePetWindowTests : SampleGameTest
@@ -15,13 +15,13 @@ public sealed class SamplePetWindowTests : SampleGameTest
     private Player MeOnServer => World.Players.Single();
 
     [Fact]
-    public void The_Pets_window_lights_what_can_be_done_says_what_the_pet_does_and_tells_an_order_that_cannot_reach_it()
+    public void The_Pets_window_shows_what_can_be_done_says_what_the_pet_does_and_tells_an_order_that_cannot_reach_it()
     {
         Game.WinACub(MeOnServer);
         Game.Click("Hud_Hero");
         Game.Click("Hero_Pet");
         StepUntil(() => IsShown("Pet") && TextOf("Pet_State") == "Resting.");
-        Assert.Equal((false, true), (IsGrey("Pet_CallOut"), IsGrey("Pet_SendBack")));
+        Assert.Equal((true, false), (IsVisible("Pet_CallOut"), IsVisible("Pet_SendBack")));
 
         Game.Click("Pet_CallOut");
         StepUntil(
@@ -31,7 +31,7 @@ public sealed class SamplePetWindowTests : SampleGameTest
                 && TextOf("Pet_State") == "Out at your side.",
             what: "the pet is out and the window says so"
         );
-        Assert.Equal((true, false), (IsGrey("Pet_CallOut"), IsGrey("Pet_SendBack")));
+        Assert.Equal((false, true), (IsVisible("Pet_CallOut"), IsVisible("Pet_SendBack")));
         var pet = World.PetOutOf(MeOnServer)!;
 
         Game.Click("Pet_Stay");
@@ -53,7 +53,7 @@ public sealed class SamplePetWindowTests : SampleGameTest
 
         Game.Click("Pet_SendBack");
         StepUntil(() => World.PetOutOf(MeOnServer) is null && TextOf("Pet_State") == "Resting.");
-        Assert.Equal((false, true), (IsGrey("Pet_CallOut"), IsGrey("Pet_SendBack")));
+        Assert.Equal((true, false), (IsVisible("Pet_CallOut"), IsVisible("Pet_SendBack")));
         Assert.Empty(Game.Server.Ledger().Faults);
     }
 
@@ -115,6 +115,4 @@ public sealed class SamplePetWindowTests : SampleGameTest
         OutText = "Out at your side.";
 
     private static bool Near(PetInScene pet) => CObjectManager.GetMe().FindServerObject(pet.Id) is CObject_PlayerPet;
-
-    private static bool IsGrey(string button) => ((WidgetButton)Widget(button)).TakesNoPress;
 }

@@ -355,10 +355,10 @@ public sealed class PetPictureTests : SampleWindowTest
         Assert.Equal("It is your pet out at your side.", TextOf("TargetPet_State"));
         Picture("own-closely-1024x768");
 
-        // Call out takes no press while the pet is out; one sent back too badly hurt to come out again is told why in
+        // Call out is not offered while the pet is out; one sent back too badly hurt to come out again is told why in
         // the Pets window.
         Game.Click("TargetPet_Close");
-        Assert.True(((WidgetButton)Widget("Pet_CallOut")).TakesNoPress);
+        Assert.False(IsVisible("Pet_CallOut"));
         var mine = me.Character.Pets.Single(pet => pet.Name == "Wolf Cub");
         Game.Click("Pet_SendBack");
         Until(() => TextOf("Pet_State") == "Resting." && World.PetOutOf(me) is null);

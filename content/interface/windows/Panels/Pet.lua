@@ -90,15 +90,13 @@ function Pet_Fill()
     local has = count > 0
     ShowIf(Pet_List, has)
     ShowIf(Pet_Sheet, has)
-    ShowIf(Pet_CallOut, has)
-    ShowIf(Pet_SendBack, has)
     ShowIf(Pet_NewName, has)
     ShowIf(Pet_Rename, has)
     ShowIf(Pet_Free, has)
     if not has then
-        ShowIf(Pet_Attack, false)
-        ShowIf(Pet_Stay, false)
-        ShowIf(Pet_Follow, false)
+        for _, order in ipairs({ Pet_CallOut, Pet_SendBack, Pet_Attack, Pet_Stay, Pet_Follow }) do
+            ShowIf(order, false)
+        end
     end
     if not has then
         return Pet_Hint:SetText("#{Pet_None}")
@@ -112,9 +110,9 @@ function Pet_Fill()
     Pet_Exp:SetText(exp .. " / " .. step)
     Pet_Skills:SetText(SkillsOf(chosen))
     Pet_State:SetText(not out and "#{Pet_IsResting}" or IsStaying(chosen) and "#{Pet_IsStaying}" or "#{Pet_IsOut}")
-    -- Only what can be done now is lit: a pet out is called out already, and one resting has nowhere to be sent.
-    Pet_CallOut:SetDisabled(out)
-    Pet_SendBack:SetDisabled(not out)
+    -- Only what can be done now shows: a pet out is called out already, and one resting has nowhere to be sent.
+    ShowIf(Pet_CallOut, not out)
+    ShowIf(Pet_SendBack, out)
     Pet_Strength:SetText(Pet:GetStr(chosen))
     local collar = FillSlot(Pet_Collar, chosen * EQUIP_POINTS + COLLAR, "my_pet_equip")
     ShowIf(Pet_Collar, collar)
