@@ -155,6 +155,18 @@ public sealed class SecondPlayer : IDisposable
         (Game, Login, Key, _admitted, _loggedIn) = (null, null, null, false, false);
     }
 
+    /// <summary>Sends the walk of one leg that a click on the ground sends, straight from where the stand-in has the walker.</summary>
+    public void WalkStraight(Player me, Vector2 to) =>
+        Game!.Send(
+            new CGCharMove
+            {
+                m_objID = me.Id,
+                posWorld = new(me.Position.X, me.Position.Y),
+                numTargetPos = 1,
+                targetPos = [new WORLD_POS(to.X, to.Y)],
+            }
+        );
+
     public void Dispose()
     {
         Login?.Dispose();

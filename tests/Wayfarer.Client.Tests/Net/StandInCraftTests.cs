@@ -211,15 +211,7 @@ public sealed class StandInCraftTests : StandInPeersTest
     private void WalkTo(Vector2 to)
     {
         var me = Server.World.PlayerOf(_ann.Character)!;
-        _ann.Game!.Send(
-            new CGCharMove
-            {
-                m_objID = me.Id,
-                posWorld = new(me.Position.X, me.Position.Y),
-                numTargetPos = 1,
-                targetPos = [new WORLD_POS(to.X, to.Y)],
-            }
-        );
+        _ann.WalkStraight(me, to);
         Gather();
         StepUntil(() =>
         {

@@ -17,12 +17,7 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
     [Fact]
     public void Another_players_pet_and_he_are_drawn_where_the_stand_in_has_them_walking_and_at_rest()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
-        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
-            beast.NextThought = double.MaxValue;
-        var pet = CallOutTheTradersPet();
-        var (owner, drawnPet) = (Seen(Trader.Id), Seen(pet.Id));
+        var (seed, random, pet, owner, drawnPet) = OutWithHisPet();
         var (from, path, walks, frames, cutAfter) = (Trader.Position, new List<Vector2>(), 0, 0, 0);
         for (var walk = 0; walk < Walks; walk++)
         {
@@ -67,17 +62,7 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
         {
             (from, path, walks, frames) = (at, RandomWalk(random, at), Trader.LogicCount, 0);
             cutAfter = random.Next(2) == 0 ? random.Next(5, 60) : int.MaxValue;
-            TraderLink.Send(
-                new CGCharMove
-                {
-                    m_objID = Trader.Id,
-                    // as a player's own game counts its walks, in long steps
-                    handleID = Trader.LogicCount + 100,
-                    posWorld = new(at.X, at.Y),
-                    numTargetPos = (byte)path.Count,
-                    targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],
-                }
-            );
+            SendWalk(at, path);
         }
     }
 
@@ -86,27 +71,13 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
     [Fact]
     public void Another_players_pet_put_beside_him_where_he_is_put_is_drawn_there_whether_it_walked_or_stood()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
-        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
-            beast.NextThought = double.MaxValue;
-        var pet = CallOutTheTradersPet();
-        var (owner, drawnPet) = (Seen(Trader.Id), Seen(pet.Id));
+        var (seed, random, pet, owner, drawnPet) = OutWithHisPet();
         var standingSlack = Trader.Speed * 2 * EngineTest.FrameTime + 0.01f;
         foreach (var walking in new[] { true, false, true, false })
         {
             var what = $"{(walking ? "walking" : "at rest")}, seed {seed}";
             var path = RandomWalk(random, Trader.Position);
-            TraderLink.Send(
-                new CGCharMove
-                {
-                    m_objID = Trader.Id,
-                    handleID = Trader.LogicCount + 100,
-                    posWorld = new(Trader.Position.X, Trader.Position.Y),
-                    numTargetPos = (byte)path.Count,
-                    targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],
-                }
-            );
+            SendWalk(Trader.Position, path);
             var count = Trader.LogicCount;
             StepUntil(() =>
             {
@@ -135,6 +106,35 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
             AssertNear(drawnPet, pet.Position, standingSlack, $"his pet put beside him, {what}");
         }
     }
+
+    // A fresh seed for the test's walks; the beasts, which would come between, hold still.
+    private (
+        int Seed,
+        Random Random,
+        PetInScene Pet,
+        CObject_Character Owner,
+        CObject_Character DrawnPet
+    ) OutWithHisPet()
+    {
+        var seed = Random.Shared.Next();
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var pet = CallOutTheTradersPet();
+        return (seed, new Random(seed), pet, Seen(Trader.Id), Seen(pet.Id));
+    }
+
+    private void SendWalk(Vector2 from, List<Vector2> path) =>
+        TraderLink.Send(
+            new CGCharMove
+            {
+                m_objID = Trader.Id,
+                // as a player's own game counts its walks, in long steps
+                handleID = Trader.LogicCount + 100,
+                posWorld = new(from.X, from.Y),
+                numTargetPos = (byte)path.Count,
+                targetPos = [.. path.Select(point => new WORLD_POS(point.X, point.Y))],
+            }
+        );
 
     // The name stands over the pet's own head as over a beast's, at the height its body is drawn to, below its owner's
     // name, whether the pet is the hero's own or another's.

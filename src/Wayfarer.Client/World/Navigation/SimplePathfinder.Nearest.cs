@@ -63,12 +63,8 @@ public sealed partial class SimplePathfinder
 
         Vector2? best = null;
         var bestDistance = reach;
-        var grid = SpatialGrid();
-        var (first, last) = (SpatialCellOf(point - new Vector2(reach)), SpatialCellOf(point + new Vector2(reach)));
-        for (var y = first.Y; y <= last.Y; y++)
-        for (var x = first.X; x <= last.X; x++)
-            Consider(grid[x, y]);
-        Consider(unindexedTriangles);
+        foreach (var ids in TrianglesAround(point, reach))
+            Consider(ids);
         return best;
 
         void Consider(ReadOnlySpan<int> ids)
@@ -106,12 +102,8 @@ public sealed partial class SimplePathfinder
         if (FindTriangleContainingPointAccurate(point) is >= 0 and var holder)
             return island == AnyIsland || IslandOf(holder) == island ? [point] : [];
         var seen = new HashSet<int>();
-        var grid = SpatialGrid();
-        var (first, last) = (SpatialCellOf(point - new Vector2(radius)), SpatialCellOf(point + new Vector2(radius)));
-        for (var y = first.Y; y <= last.Y; y++)
-        for (var x = first.X; x <= last.X; x++)
-            Consider(grid[x, y]);
-        Consider(unindexedTriangles);
+        foreach (var ids in TrianglesAround(point, radius))
+            Consider(ids);
         found.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         return found.ConvertAll(candidate => candidate.At);
 
@@ -143,6 +135,46 @@ public sealed partial class SimplePathfinder
                         found.Add((across, distance));
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The lists of triangles that the spatial grid holds in its cells within the reach of the point, row by row, and
+    /// last those that it leaves out; a triangle that spans several cells is in the list of each.
+    /// </summary>
+    private TriangleLists TrianglesAround(Vector2 point, float reach) =>
+        new(
+            SpatialGrid(),
+            SpatialCellOf(point - new Vector2(reach)),
+            SpatialCellOf(point + new Vector2(reach)),
+            unindexedTriangles
+        );
+
+    private ref struct TriangleLists(CellLists grid, (int X, int Y) first, (int X, int Y) last, int[] unindexed)
+    {
+        private (int X, int Y) _cell;
+        private bool _started,
+            _unindexedDone;
+
+        public ReadOnlySpan<int> Current { get; private set; }
+
+        public readonly TriangleLists GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!_started)
+                (_cell, _started) = (first, true);
+            if (first.X <= last.X && _cell.Y <= last.Y)
+            {
+                Current = grid[_cell.X, _cell.Y];
+                _cell = _cell.X < last.X ? (_cell.X + 1, _cell.Y) : (first.X, _cell.Y + 1);
+                return true;
+            }
+            if (_unindexedDone)
+                return false;
+            Current = unindexed;
+            _unindexedDone = true;
+            return true;
         }
     }
 
