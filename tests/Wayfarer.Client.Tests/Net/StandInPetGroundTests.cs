@@ -1,5 +1,6 @@
 using Wayfarer.StandIn;
 using static Wayfarer.Client.Packets.CGManipulatePet.ENUM_MANIPULATE_TYPE;
+using Actor = Wayfarer.StandIn.Actor;
 
 namespace Wayfarer.Client.Tests;
 
@@ -75,6 +76,230 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         );
     }
 
+    [Fact]
+    public void A_pet_sent_at_a_beast_walks_round_walls_on_walkable_ground_and_stops_beside_the_beast_not_in_it()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var hero = InTheWorld("hero");
+        var owner = World.Players.Single(one => one.Id == hero.Character.ObjectId);
+        CallOut(hero, owner);
+        var pet = World.PetOutOf(owner)!;
+        var beast = World
+            .Creatures.Where(creature => creature.IsMonster && creature.Scene == Village)
+            .MaxBy(c => c.MaxHealth)!;
+        var cells = WalkableCells();
+        var walled = 0;
+        for (var trial = 0; trial < 16; trial++)
+        {
+            var what = $"trial {trial} of seed {seed}";
+            var (at, by) = PairOfCells(random, cells, walledOff: trial % 2 == 0);
+            walled += Ground.IsOpenWay(Village, at, by) ? 0 : 1;
+            (beast.Health, beast.Enemy, beast.StruckFrom) = (beast.MaxHealth, null, null);
+            World.Teleport(beast, by);
+            World.Teleport(owner, at);
+            Settle();
+            StandStill();
+            hero.Game!.Send(
+                new CGCharUseSkill
+                {
+                    m_objID = (uint)pet.Id,
+                    m_skillID = GameWorld.PetAttacks,
+                    m_targetObjID = beast.Id,
+                    m_dir = -1,
+                }
+            );
+            Settle();
+            Assert.True(pet.Foe == beast, $"The pet did not go for the beast from {at} to {by}, {what}.");
+            for (var tick = 0; pet.Path.Count > 0 || pet.DistanceTo(beast) > 2; tick++)
+            {
+                Assert.True(tick < 30 * SecondPlayer.TicksASecond, $"The pet never came to the beast at {by}, {what}.");
+                AssertOnWalkableGround(pet, what);
+                Server.Tick(SecondPlayer.TickTime);
+                beast.Health = beast.MaxHealth;
+                if (tick % 10 == 0)
+                    Settle();
+            }
+            Assert.True(
+                pet.DistanceTo(beast) >= GameWorld.Apart - 0.01f,
+                $"The pet at {pet.Position} stands in the beast at {beast.Position}, {what}."
+            );
+            hero.Game.Send(
+                new CGCharUseSkill
+                {
+                    m_objID = (uint)pet.Id,
+                    m_skillID = GameWorld.PetFollows,
+                    m_targetObjID = -1,
+                    m_dir = -1,
+                }
+            );
+            Settle();
+            StandStill();
+            AssertOnWalkableGround(pet, $"back by its owner, {what}");
+        }
+        Assert.True(walled > 0, $"No trial had a wall between the pet and the beast, seed {seed}.");
+    }
+
+    [Fact]
+    public void Beasts_that_close_on_a_hero_and_his_pet_stop_a_body_apart_from_everyone_within_reach_of_their_bite()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var owners = new[] { hero, other }
+            .Select(player => World.Players.Single(one => one.Id == player.Character.ObjectId))
+            .ToArray();
+        foreach (var (player, owner) in new[] { hero, other }.Zip(owners))
+            CallOut(player, owner);
+        var beasts = World
+            .Creatures.Where(creature => creature.IsMonster && creature.Scene == Village)
+            .Take(4)
+            .ToList();
+        Assert.True(beasts.Count >= 2, "The village has too few beasts for a crowd.");
+        var open = WalkableCells().Where(cell => IsOpenAbout(cell, 4)).ToList();
+        for (var trial = 0; trial < 10; trial++)
+        {
+            var what = $"trial {trial} of seed {seed}";
+            var at = open[random.Next(open.Count)];
+            var crowd = beasts.Take(random.Next(2, beasts.Count + 1)).ToList();
+            // One time in three the hero rides, and the beasts keep off his horse.
+            owners[0].Character.Riding = random.Next(3) == 0 ? World.Looks.Rides[0] : null;
+            World.Teleport(owners[0], at);
+            World.Teleport(owners[1], Near(random, at, 2, 3));
+            foreach (var beast in crowd)
+            {
+                var home = Near(random, at, 3, 6);
+                (beast.Health, beast.Home, beast.Enemy, beast.NextThought) = (beast.MaxHealth, home, null, 0);
+                World.Teleport(beast, home);
+            }
+            Settle();
+            var lastMoving = "";
+            // Until all have stood for two seconds, over the thoughts of the beasts between their bites.
+            for (var (tick, still) = (0, 0); still < 2 * SecondPlayer.TicksASecond; tick++)
+            {
+                Assert.True(
+                    tick < 40 * SecondPlayer.TicksASecond,
+                    $"The beasts never stood by the hero, {what}: "
+                        + string.Join(
+                            "; ",
+                            crowd.Select(beast =>
+                                $"{Named(beast)} at {beast.Position} walking {beast.Path.Count} fights {beast.Enemy?.Character.Name}"
+                            )
+                        )
+                        + string.Join(
+                            "; ",
+                            Pets.Select(pet => $" {Named(pet)} at {pet.Position} walking {pet.Path.Count}")
+                        )
+                        + $" hero at {owners[0].Position}, other at {owners[1].Position}; lately moving {lastMoving}"
+                );
+                Server.Tick(SecondPlayer.TickTime);
+                // Nobody falls, so that the fight goes on until all stand.
+                foreach (var body in owners.Concat<Actor>(crowd).Concat(Pets))
+                    body.Health = body.MaxHealth;
+                // A beast that has not seen them, off beyond its sight, stays out of the fight.
+                var moving = crowd
+                    .Where(beast => beast.Enemy is { } foe && (beast.Path.Count > 0 || beast.DistanceTo(foe) > 2.01f))
+                    .Concat<Actor>(Pets.Where(pet => pet.Path.Count > 0))
+                    .ToList();
+                if (moving.Count > 0)
+                    lastMoving = string.Join(", ", moving.Select(Named));
+                still = moving.Count == 0 ? still + 1 : 0;
+                if (tick % 10 == 0)
+                    Settle();
+            }
+            List<Actor> bodies = [.. owners, .. crowd, .. Pets];
+            foreach (var (one, another) in bodies.SelectMany((one, i) => bodies.Skip(i + 1).Select(b => (one, b))))
+            {
+                var keep = MathF.Max(GameWorld.BreadthOf(one), GameWorld.BreadthOf(another));
+                Assert.True(
+                    one.DistanceTo(another) >= keep - 0.01f,
+                    $"{Named(one)} at {one.Position} and {Named(another)} at {another.Position} stand {one.DistanceTo(another)} m apart, {what}."
+                );
+            }
+            foreach (var beast in crowd)
+            {
+                beast.NextThought = double.MaxValue;
+                (beast.Enemy, beast.StruckFrom) = (null, null);
+            }
+            foreach (var pet in Pets)
+                pet.Foe = null;
+        }
+        owners[0].Character.Riding = null;
+    }
+
+    private static string Named(Actor body) =>
+        body switch
+        {
+            Player player => player.Character.Name,
+            PetInScene pet => $"{pet.Owner.Character.Name}'s pet",
+            Creature creature => $"the {creature.Kind.Name} {creature.Id}",
+            _ => "something",
+        };
+
+    // The pet stands on ground a body stands on, and each leg of the way it walks is open ground all along.
+    private void AssertOnWalkableGround(PetInScene pet, string what)
+    {
+        Assert.True(
+            Ground.IsStandable(Village, pet.Position),
+            $"The pet stands off the ground at {pet.Position}, {what}."
+        );
+        var from = pet.Position;
+        foreach (var point in pet.Path)
+        {
+            Assert.True(
+                Ground.IsOpenWay(Village, from, point),
+                $"The pet walks from {from} to {point} over ground it cannot walk, {what}."
+            );
+            from = point;
+        }
+    }
+
+    private List<Vector2> WalkableCells()
+    {
+        List<Vector2> cells = [];
+        for (var x = 2; x < 126; x++)
+        for (var z = 2; z < 126; z++)
+            if (Ground.IsStandable(Village, new(x + 0.5f, z + 0.5f)))
+                cells.Add(new(x + 0.5f, z + 0.5f));
+        return cells;
+    }
+
+    private bool IsOpenAbout(Vector2 cell, int reach) =>
+        Enumerable
+            .Range(-reach, 2 * reach + 1)
+            .All(dx =>
+                Enumerable
+                    .Range(-reach, 2 * reach + 1)
+                    .All(dz => Ground.IsStandable(Village, cell + new Vector2(dx, dz)))
+            );
+
+    // Two walkable cells 3 to 8 m apart with a way between them no longer than 12 m: where asked and found, one that a
+    // wall or water stands between.
+    private (Vector2 At, Vector2 By) PairOfCells(Random random, List<Vector2> cells, bool walledOff)
+    {
+        (Vector2, Vector2)? any = null;
+        for (var attempt = 0; attempt < 5000; attempt++)
+        {
+            var at = cells[random.Next(cells.Count)];
+            var by = at + new Vector2(random.Next(-8, 9), random.Next(-8, 9));
+            var apart = Vector2.Distance(at, by);
+            if (apart < 3 || apart > 8 || !Ground.IsStandable(Village, by) || !IsOpenAbout(by, 1))
+                continue;
+            if (Ground.WayBetween(Village, at, by) is not { } way || LengthOf(at, way) > 12)
+                continue;
+            any ??= (at, by);
+            if (!walledOff || !Ground.IsOpenWay(Village, at, by))
+                return (at, by);
+        }
+        return any ?? throw new Xunit.Sdk.XunitException("No two cells of the village lie a short way apart.");
+    }
+
+    private static float LengthOf(Vector2 from, Vector2[] way) =>
+        way.Aggregate(
+            (Length: 0f, At: from),
+            (walked, point) => (walked.Length + Vector2.Distance(walked.At, point), point)
+        ).Length;
+
     // The pet stands on ground a body stands on, reached straight from its owner, a body's width from him and from every
     // other body; one that followed him stops no more than a step beyond its distance, east or west of him.
     private void AssertStandsWell(PetInScene pet, string what, bool beside)
@@ -148,15 +373,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
 
     private void Walk(SecondPlayer player, Player owner, Vector2 to)
     {
-        player.Game!.Send(
-            new CGCharMove
-            {
-                m_objID = owner.Id,
-                posWorld = new(owner.Position.X, owner.Position.Y),
-                numTargetPos = 1,
-                targetPos = [new WORLD_POS(to.X, to.Y)],
-            }
-        );
+        player.WalkStraight(owner, to);
         Settle();
         StandStill();
     }

@@ -187,8 +187,9 @@ public sealed class StandInPetTests : StandInPeersTest
                 {
                     if (player == _bob && id == Ids.GC_CHAR_SKILL_SEND)
                         bites += Read<GCCharSkill_Send>(body) is { } send && send.m_objID == pet.Id ? 1 : 0;
+                    // A bite of the wolf's, or its healing, tells the pet's record too.
                     else if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
-                        grown = Read<GCDetailAttrib_Pet>(body);
+                        grown = Read<GCDetailAttrib_Pet>(body) is { m_nLevel: > 1 } risen ? risen : grown;
                     else if (player == _ann && id == Ids.GC_CHAT)
                         _annChat.Add(Read<GCChat>(body).m_Contex);
                 }
@@ -223,13 +224,7 @@ public sealed class StandInPetTests : StandInPeersTest
     [Fact]
     public void A_pet_that_follows_joins_its_owners_fight_of_its_own_accord_and_one_told_to_stay_does_not()
     {
-        var guid = BuyAndOpenBasket().m_GUID;
-        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
-        var me = Server.World.PlayerOf(_ann.Character)!;
-        var pet = Server.World.PetOutOf(me)!;
-        var wolf = Server.World.Creatures.First(creature => creature.Kind.Race == Wolf && creature.Scene == me.Scene);
-        Server.World.Teleport(me, wolf.Position + new Vector2(1, 0));
-        Sync((_, _, _) => { });
+        var (_, me, pet, wolf) = OutByAWolf();
 
         // Told to stay, it watches Ann strike the wolf and the wolf bite her back.
         Assert.Contains("Your Wolf Cub stays where it stands.", PetSkill(pet, GameWorld.PetStays, -1));
@@ -261,6 +256,100 @@ public sealed class StandInPetTests : StandInPeersTest
         Assert.True(beside <= GameWorld.PetFollowsAt + 0.01f, $"It stops {beside} m from her.");
     }
 
+    [Fact]
+    public void A_beast_that_fights_her_now_and_then_bites_her_pet_which_her_pets_window_shows_and_one_felled_rests_and_heals()
+    {
+        var (guid, me, pet, wolf) = OutByAWolf();
+        var owned = _ann.Character.Pets[0];
+        // It stays at the wolf's other side, so that it does not fell the wolf and end the fight before the wolf turns
+        // on it, and is within the wolf's bite.
+        PetSkill(pet, GameWorld.PetStays, -1);
+        void PutByTheWolf() =>
+            Server.World.Teleport(pet, wolf.Position + Vector2.Normalize(wolf.Position - me.Position) * 1.2f);
+        PutByTheWolf();
+
+        // Bob, who looks on, is told of the bite as of any blow.
+        BittenBy(wolf, pet, told => told.m_nHP < told.m_nHPMax);
+        Assert.InRange(owned.Health, 1, owned.MaxHealth - 1);
+        // What it has left as it heals, too, reaches her.
+        Assert.Contains(
+            _annPetDetails,
+            told => told.m_GUID == guid && told.m_nHP < told.m_nHPMax && told.m_nHPMax == owned.MaxHealth
+        );
+
+        // A bite more than it has left fells it: it goes back to rest, and cannot be called until it has healed.
+        owned.Health = 1;
+        PutByTheWolf();
+        BittenBy(wolf, pet, told => told.m_nHP == 0);
+        Assert.Null(Server.World.PetOutOf(me));
+        Assert.Contains(_annPetDetails, told => told.m_GUID == guid && told.m_nHP == 0);
+        Assert.Contains("The Grey Wolf has felled your Wolf Cub. It goes back to rest to heal.", _annChat);
+        Server.World.Teleport(me, me.Position + new Vector2(40, 0));
+        StepUntil(() =>
+        {
+            Server.Tick(SecondPlayer.TickTime);
+            return owned.Health > 0;
+        });
+        _ann.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = guid,
+                m_nType = MANIPULATE_CREATEPET,
+            }
+        );
+        StepUntil(() =>
+        {
+            Sync((_, _, _) => { });
+            return Server.World.PetOutOf(me) is not null;
+        });
+    }
+
+    // Ann with a pet of her own out, put beside a wolf.
+    private (PET_GUID_t Guid, Player Me, PetInScene Pet, Creature Wolf) OutByAWolf()
+    {
+        var guid = BuyAndOpenBasket().m_GUID;
+        Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(guid, MANIPULATE_CREATEPET).Answer.m_Ret);
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        var wolf = Server.World.Creatures.First(creature => creature.Kind.Race == Wolf && creature.Scene == me.Scene);
+        Server.World.Teleport(me, wolf.Position + new Vector2(1, 0));
+        Sync((_, _, _) => { });
+        return (guid, me, Server.World.PetOutOf(me)!, wolf);
+    }
+
+    // Ann strikes the beast and the fight goes on, neither of them falling, until Bob is told that it bit her pet.
+    private void BittenBy(Creature beast, PetInScene pet, Func<GCDetailAttrib_Pet, bool> toldHer)
+    {
+        var me = Server.World.PlayerOf(_ann.Character)!;
+        _annPetDetails.Clear();
+        var bitten = Strike(beast, until: _ => true).Contains((beast.Id, pet.Id));
+        // Her own attributes, refreshed as she heals, may end a sync before the pet's record that follows the bite.
+        for (var tick = 0; !bitten || !_annPetDetails.Any(toldHer); tick++)
+        {
+            Assert.True(
+                tick < 60 * SecondPlayer.TicksASecond,
+                $"The {beast.Kind.Name} at {beast.Position}, fighting {beast.Enemy?.Character.Name}, never bit the pet, or she was not told so, at {pet.Position} ({pet.Health} hp, out {Server.World.PetOutOf(me) == pet}); she is at {me.Position}, {me.Health} hp, its next thought {beast.NextThought} at {Server.World.Now}."
+            );
+            (beast.Health, me.Health) = (beast.MaxHealth, me.MaxHealth);
+            if (!bitten)
+                Server.Tick(SecondPlayer.TickTime);
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == _bob && id == Ids.GC_DETAIL_HEALS_AND_DAMAGES)
+                        bitten |=
+                            Read<GCDetailHealsAndDamages>(body) is { } told
+                            && told.sender == beast.Id
+                            && told.reciver == pet.Id;
+                    else if (player == _ann && id == Ids.GC_CHAT)
+                        _annChat.Add(Read<GCChat>(body).m_Contex);
+                    else if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
+                        _annPetDetails.Add(Read<GCDetailAttrib_Pet>(body));
+                }
+            );
+        }
+    }
+
     // Ann strikes the beast once; gives every blow that Bob's client was told of, until the one looked for.
     private List<(int Striker, int Victim)> Strike(Creature beast, Func<(int Striker, int Victim), bool> until)
     {
@@ -289,6 +378,8 @@ public sealed class StandInPetTests : StandInPeersTest
                     }
                     else if (player == _ann && id == Ids.GC_CHAT)
                         _annChat.Add(Read<GCChat>(body).m_Contex);
+                    else if (player == _ann && id == Ids.GC_DETAIL_ATTRIB_PET)
+                        _annPetDetails.Add(Read<GCDetailAttrib_Pet>(body));
                 }
             );
             return blows.Any(until);
@@ -584,6 +675,7 @@ public sealed class StandInPetTests : StandInPeersTest
 
     private readonly List<(int Id, byte[] Body)> _bobSaw = [];
     private readonly List<string> _annChat = [];
+    private readonly List<GCDetailAttrib_Pet> _annPetDetails = [];
 
     // The texts of the tips that the stand-in shows Ann, which hold its words whole.
     private readonly List<string> _annTips = [];

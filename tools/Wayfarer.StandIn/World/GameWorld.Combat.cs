@@ -42,6 +42,8 @@ public sealed partial class GameWorld
                 PetJoins(foe, player);
             }
         }
+        else if (victim is PetInScene pet)
+            PetHurt(pet, attacker);
         else if (victim is Creature monster && HunterOf(attacker) is { } hunter)
         {
             BreakOff(monster, hunter);

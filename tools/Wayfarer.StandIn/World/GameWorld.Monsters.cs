@@ -12,12 +12,16 @@ public sealed partial class GameWorld
     private const float Clearance = 1;
     private const float Spacing = 1;
 
+    // Metres below which a spot found is taken to be where the beast stands already.
+    private const float StepAside = 0.1f;
+
     // How far a striker may stand from where it struck and still be taken to stand there.
     private const float StillSlack = 0.5f;
     private const float ThoughtSeconds = 0.5f;
     private const float AttackSeconds = 1.5f;
     private const float CorpseSeconds = 3;
     private const double WanderChance = 0.15;
+    private const double PetStruckChance = 0.3;
 
     private void Think(Creature monster)
     {
@@ -69,43 +73,47 @@ public sealed partial class GameWorld
     private void Fight(Creature monster, Player enemy)
     {
         var distance = monster.DistanceTo(enemy);
-        if (distance > MeleeRange || distance < Clearance && monster.Path.Count == 0)
+        // One that stands in its foe or in another body steps out to a spot of its own, where one is left.
+        var crowds =
+            monster.Path.Count == 0
+            && (distance < MathF.Max(Clearance, BreadthOf(enemy)) || !StandsClear(monster, monster.Position));
+        if (
+            (distance > MeleeRange || crowds)
+            && SpotBy(enemy, monster) is var spot
+            && (distance > MeleeRange || Vector2.Distance(spot, monster.Position) > StepAside)
+        )
         {
-            Walk(monster, SpotBy(enemy, monster));
+            Walk(monster, spot);
             return;
         }
         // A bite stops the beast where it is, so one still on its way to its spot beside the foe goes on to it first.
         if (monster.Path.Count > 0 && Vector2.Distance(monster.Destination, enemy.Position) <= MeleeRange)
             return;
         monster.NextThought = Now + AttackSeconds;
+        if (PetStruckInstead(monster, enemy) is { } pet)
+        {
+            Release(monster, monster.Kind.Skill, pet);
+            Hurt(monster, pet, Math.Max(1, monster.Kind.Attack));
+            return;
+        }
         Attack(monster, enemy);
     }
 
-    // On the line from where the beast comes, or turned about the foe to a spot that no other beast stands at or walks to.
-    private Vector2 SpotBy(Player enemy, Creature monster)
-    {
-        var away = monster.Position - enemy.Position;
-        var toward = (away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX) * StandOff;
-        foreach (var turn in Turns)
-        {
-            var spot = enemy.Position + Vector2.Transform(toward, turn);
-            if (
-                !Creatures.Exists(other =>
-                    other != monster
-                    && other.Scene == monster.Scene
-                    && other.IsAlive
-                    && Vector2.Distance(other.Destination, spot) < Spacing
-                )
-            )
-                return spot;
-        }
-        return enemy.Position + toward;
-    }
+    // A beast that fights a hero whose pet is out at its side bites the pet now and then, rather than him.
+    private PetInScene? PetStruckInstead(Creature monster, Player enemy) =>
+        PetOutOf(enemy) is { IsAlive: true } pet
+        && pet.Scene == monster.Scene
+        && monster.DistanceTo(pet) <= MeleeRange
+        && _random.NextDouble() < PetStruckChance
+            ? pet
+            : null;
 
-    private static readonly Matrix3x2[] Turns =
-    [
-        .. new[] { 0, 45, -45, 90, -90 }.Select(degrees => Matrix3x2.CreateRotation(degrees * MathF.PI / 180)),
-    ];
+    // On the line from where the beast comes, or turned about the foe to a spot that no other body stands at or walks
+    // to.
+    private Vector2 SpotBy(Actor enemy, Creature monster) => SpotToStrikeFrom(monster, enemy, Spacing);
+
+    // A rider's horse reaches out farther than the stand-off: a beast stands just clear of it, within its bite still.
+    private static float StandOffFrom(Actor foe) => MathF.Max(StandOff, BreadthOf(foe) + 0.05f);
 
     /// <summary>
     /// A beast on its way to its foe stops as it comes within its stand-off, wherever the foe has stepped since it set
@@ -118,8 +126,13 @@ public sealed partial class GameWorld
             creature.Advance(seconds);
             return;
         }
-        var room = RoomBefore(creature.Position, next, enemy.Position);
-        if (room >= creature.Speed * seconds)
+        var room = RoomBefore(creature.Position, next, enemy.Position, StandOffFrom(enemy));
+        var stop = Vector2.Lerp(
+            creature.Position,
+            next,
+            room / MathF.Max(Vector2.Distance(creature.Position, next), 1e-6f)
+        );
+        if (room >= creature.Speed * seconds || !StandsClear(creature, stop))
         {
             creature.Advance(seconds);
             return;
@@ -128,11 +141,14 @@ public sealed partial class GameWorld
         Halt(creature);
     }
 
+    private bool StandsClear(Creature monster, Vector2 at) =>
+        IsClearOfBodies(monster.Scene, at, monster, character: null, Spacing);
+
     // How far one can walk from a point toward another before coming within the stand-off of the foe.
-    private static float RoomBefore(Vector2 from, Vector2 to, Vector2 foe)
+    private static float RoomBefore(Vector2 from, Vector2 to, Vector2 foe, float standOff)
     {
         var (away, length) = (from - foe, Vector2.Distance(from, to));
-        var beyond = away.LengthSquared() - StandOff * StandOff;
+        var beyond = away.LengthSquared() - standOff * standOff;
         if (length == 0)
             return float.PositiveInfinity;
         if (beyond <= 0)

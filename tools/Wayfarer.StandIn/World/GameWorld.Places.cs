@@ -39,23 +39,36 @@ public sealed partial class GameWorld
             ?? wanted;
     }
 
+    /// <summary>Metres from its middle within which another body stands in a walker's: a rider's horse reaches farther.</summary>
+    public static float BreadthOf(Actor body) => body is Player { Character.Riding: not null } ? RiderApart : Apart;
+
     /// <summary>
     /// Whether a spot of a character's scene is clear of every other player there, of where he stands or else of where
     /// he walks to rather than of where he passes, of every creature there and of every pet out there but
     /// <paramref name="self"/>, the pet that would stand there.
     /// </summary>
     public bool IsClear(Character character, Vector2 spot, Actor? self = null) =>
-        !_players.Any(player =>
-            player.Character != character
-            && player.Scene == character.Scene
-            && Vector2.Distance(player.Destination, spot) < Apart
-        )
-        && !Creatures.Any(creature =>
-            creature.Scene == character.Scene && creature.IsPresent && Vector2.Distance(creature.Position, spot) < Apart
-        )
-        && !_petsOut.Any(pet =>
-            pet != self && pet.Scene == character.Scene && Vector2.Distance(pet.Destination, spot) < Apart
-        );
+        IsClearOfBodies(character.Scene, spot, self, character, character.Riding is null ? Apart : RiderApart);
+
+    // Clear of every body of the scene but the walker's own, by the breadth of the wider of the two: a player by where
+    // he stands or walks to, a creature by where it stands and where it walks to, a pet by where it walks to.
+    private bool IsClearOfBodies(int scene, Vector2 spot, Actor? self, Character? character, float breadth)
+    {
+        bool On(Actor other, Vector2 at) => Vector2.Distance(at, spot) < MathF.Max(breadth, BreadthOf(other));
+        return !_players.Any(player =>
+                player != self
+                && player.Character != character
+                && player.Scene == scene
+                && On(player, player.Destination)
+            )
+            && !Creatures.Any(creature =>
+                creature != self
+                && creature.Scene == scene
+                && creature.IsPresent
+                && (On(creature, creature.Position) || On(creature, creature.Destination))
+            )
+            && !_petsOut.Any(pet => pet != self && pet.Scene == scene && On(pet, pet.Destination));
+    }
 
     /// <summary>
     /// The spot <paramref name="distance"/> from <paramref name="centre"/> on the side that <paramref name="side"/>
@@ -65,23 +78,79 @@ public sealed partial class GameWorld
     /// the first turn clear of others, and where every turn is taken, the spot on that side. A pet, which may stand by
     /// its owner but never in a wall or in deep water, is put at the centre rather than off such ground.
     /// </summary>
-    public Vector2 ClearSpotBy(Character character, Vector2 centre, Vector2 side, float distance, Actor? self = null)
+    public Vector2 ClearSpotBy(Character character, Vector2 centre, Vector2 side, float distance, Actor? self = null) =>
+        SpotBeside(
+            character.Scene,
+            centre,
+            side,
+            distance,
+            self,
+            character,
+            character.Riding is null ? Apart : RiderApart
+        );
+
+    /// <summary>
+    /// Where every walker that goes to stand by someone stops: a beast that closes in on its foe, a pet that goes for
+    /// one, a pet or a player that follows. See <see cref="ClearSpotBy"/>.
+    /// </summary>
+    private Vector2 SpotBeside(
+        int scene,
+        Vector2 centre,
+        Vector2 side,
+        float distance,
+        Actor? self,
+        Character? character,
+        float breadth,
+        float? farthest = null
+    )
     {
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
         var (walkable, clear) = ((Vector2?)null, (Vector2?)null);
-        foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
-        {
-            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
-            var spot = centre + turned * distance;
-            var (open, free) = (Ground.IsOpenWay(character.Scene, centre, spot), IsClear(character, spot, self));
-            if (open && free)
-                return spot;
-            if (open)
-                walkable ??= spot;
-            else if (free)
-                clear ??= spot;
-        }
+        // Where every turn is taken, a little farther out, as far as the walker may stand.
+        for (var reach = distance; reach <= (farthest ?? distance) + 1e-3f; reach += RingStep)
+            foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
+            {
+                var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+                var spot = centre + turned * reach;
+                var (open, free) = (
+                    Ground.IsOpenWay(scene, centre, spot),
+                    IsClearOfBodies(scene, spot, self, character, breadth)
+                );
+                if (open && free)
+                    return spot;
+                if (open)
+                    walkable ??= spot;
+                else if (free)
+                    clear ??= spot;
+            }
         return walkable ?? (self is PetInScene ? centre : clear ?? centre + side * distance);
+    }
+
+    // Metres between the rings round someone on which a spot beside him is looked for.
+    private const float RingStep = 0.25f;
+
+    /// <summary>
+    /// Where one who goes to fight a foe stands to strike: beside the foe within the reach of a bite, on a spot of its
+    /// own; where every such spot is taken, where it stands, if that is clear, rather than in someone.
+    /// </summary>
+    private Vector2 SpotToStrikeFrom(Actor striker, Actor foe, float breadth)
+    {
+        var standOff = StandOffFrom(foe);
+        var spot = SpotBeside(
+            striker.Scene,
+            foe.Position,
+            striker.Position - foe.Position,
+            standOff,
+            striker,
+            character: null,
+            breadth,
+            farthest: MathF.Max(standOff, MeleeRange - RingStep)
+        );
+        return
+            !IsClearOfBodies(striker.Scene, spot, striker, character: null, breadth)
+            && IsClearOfBodies(striker.Scene, striker.Position, striker, character: null, breadth)
+            ? striker.Position
+            : spot;
     }
 
     // Players still loading the scene stand there too, and another stay of the same character is left behind.

@@ -122,6 +122,8 @@ public sealed partial class GameWorld
             player.Mana += player.MaxMana / 10 + 1;
             Refresh(player);
         }
+        foreach (var owner in _players.Where(player => player is { HasArrived: true, IsAlive: true }))
+            HealPetsOf(owner);
     }
 
     // The shortcuts that a player has never set hold those of the rules, or else the skills.

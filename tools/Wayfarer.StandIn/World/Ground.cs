@@ -5,7 +5,7 @@ namespace Wayfarer.StandIn;
 /// each walkable, solid or deep water. A body stands on it when the ground under the whole of its feet is walkable. A
 /// scene whose ground is not known, as where no map was packed, is walkable everywhere.
 /// </summary>
-public sealed class Ground
+public sealed partial class Ground
 {
     /// <summary>Metres from a body's middle to the edge of its feet, which stand wholly on walkable ground.</summary>
     public const float Feet = 0.3f;
@@ -52,11 +52,16 @@ public sealed class Ground
     {
         if (!_rows.TryGetValue(scene, out var rows))
             return true;
+        return IsWalkableLine(rows, from, to) && IsStandable(scene, to);
+    }
+
+    private static bool IsWalkableLine(string[] rows, Vector2 from, Vector2 to)
+    {
         var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / Stride);
         for (var step = 0; step <= steps; step++)
             if (!IsWalkableCell(rows, Vector2.Lerp(from, to, steps == 0 ? 1 : (float)step / steps)))
                 return false;
-        return IsStandable(scene, to);
+        return true;
     }
 
     private static bool IsWalkableCell(string[] rows, Vector2 at)

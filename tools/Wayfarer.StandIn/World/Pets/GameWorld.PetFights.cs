@@ -97,11 +97,17 @@ public sealed partial class GameWorld
         }
         if (pet.DistanceTo(foe) > MeleeRange)
         {
-            var spot = foe.Position + Vector2.Normalize(pet.Position - foe.Position) * StandOff;
-            if (pet.Path.Count == 0 || Vector2.Distance(pet.Destination, spot) > MeleeRange / 2)
-                Walk(pet, spot);
+            if (
+                pet.Path.Count == 0
+                || pet.FoeWasAt is not { } was
+                || Vector2.Distance(was, foe.Position) > MeleeRange / 2
+            )
+                GoFor(pet, foe);
             return;
         }
+        // One that someone has come to stand on steps aside, and bites on from there.
+        if (pet.Path.Count == 0 && !IsClearOfBodies(pet.Scene, pet.Position, pet, character: null, Apart))
+            GoFor(pet, foe);
         if (Now < pet.NextBite)
             return;
         pet.NextBite = Now + BiteSeconds;
@@ -109,6 +115,29 @@ public sealed partial class GameWorld
         Hurt(pet, foe, pet.Pet.Bite);
         if (foe is Player { IsAlive: false } felled)
             Slain(pet.Owner, felled);
+    }
+
+    // Over walkable ground round what stands between, to a spot beside the foe that no other body takes; a foe that
+    // no way leads to is given up.
+    private void GoFor(PetInScene pet, Actor foe)
+    {
+        var spot = SpotToStrikeFrom(pet, foe, Apart);
+        // With no spot of its own left by the foe, it waits where it stands until one is.
+        if (Vector2.Distance(spot, pet.Position) < StepAside)
+        {
+            Halt(pet);
+            return;
+        }
+        if (Ground.WayBetween(pet.Scene, pet.Position, spot) is not { } way)
+        {
+            Announce(pet.Owner, $"Your {pet.Pet.Name} finds no way to {NameAsFoe(foe)}.");
+            pet.Foe = null;
+            if (!pet.Stays)
+                FollowOwner(pet.Owner);
+            return;
+        }
+        pet.FoeWasAt = foe.Position;
+        Walk(pet, [.. way.Take(MaxPathPoints)]);
     }
 
     // A pet out and following goes for the beast or the foe of its owner's duel that he strikes or is struck by, unless
@@ -123,6 +152,35 @@ public sealed partial class GameWorld
             return;
         pet.Foe = foe;
         Announce(owner, $"Your {pet.Pet.Name} goes for {NameAsFoe(foe)}.");
+    }
+
+    // Its owner's Pets window and frame show what it has left; one felled goes back to rest, and comes out again once
+    // it has healed. One that follows goes for a beast that bit it.
+    private void PetHurt(PetInScene pet, Actor attacker)
+    {
+        var owner = pet.Owner;
+        owner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet.Pet, pet));
+        if (!pet.IsAlive)
+        {
+            SendPetBack(pet);
+            Announce(owner, $"{FellerOf(attacker)} has felled your {pet.Pet.Name}. It goes back to rest to heal.");
+            return;
+        }
+        if (attacker is Creature biter)
+            PetJoins(owner, biter);
+    }
+
+    // Pets heal as their owners do, at rest or out.
+    private void HealPetsOf(Player owner)
+    {
+        foreach (var pet in owner.Character.Pets.Where(pet => pet.Health < pet.MaxHealth))
+        {
+            pet.Health = Math.Min(pet.MaxHealth, pet.Health + pet.MaxHealth / 50 + 1);
+            var atSide = PetOutOf(owner) is { } outNow && outNow.Pet == pet ? outNow : null;
+            owner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide));
+            if (atSide is not null)
+                Broadcast(atSide, Ids.GC_CHAR_BASE_ATTRIB, atSide.HealthAttribute());
+        }
     }
 
     /// <summary>Who is taken to have struck a beast: the striker, or the owner of the pet that bit it.</summary>

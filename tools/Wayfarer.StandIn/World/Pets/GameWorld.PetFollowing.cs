@@ -119,7 +119,8 @@ public sealed partial class GameWorld
             Halt(pet);
             return;
         }
-        List<Vector2> path = off > OnTheWay ? [back ?? PointAlong(way, along)] : [];
+        // Back onto the way round what stands between, as after a fight that took it off among the houses.
+        List<Vector2> path = off > OnTheWay ? WayOnto(pet, back ?? PointAlong(way, along)) : [];
         path.AddRange(LegsBetween(way, along, goal));
         path.Add(PointAlong(way, goal));
         pet.StoppedBy = null;
@@ -137,6 +138,9 @@ public sealed partial class GameWorld
             return;
         Walk(pet, [.. path.Take(MaxPathPoints)]);
     }
+
+    private List<Vector2> WayOnto(PetInScene pet, Vector2 point) =>
+        [.. Ground.WayBetween(pet.Scene, pet.Position, point) ?? [point]];
 
     // By an owner who walks, its spot is the point of his way its distance behind him; by one who stands, anywhere
     // it may stop, or else where it stops by him.

@@ -27,6 +27,9 @@ public sealed class PetInScene(int id, Player owner, OwnedPet pet) : Actor(id, o
     /// </summary>
     public Vector2? StoppedBy { get; set; }
 
+    /// <summary>Where its foe stood when it set out on its way to him, which it walks again once he has moved on.</summary>
+    public Vector2? FoeWasAt { get; set; }
+
     /// <summary>The world's time of its next bite.</summary>
     public double NextBite { get; set; }
     public override Vector2 Position { get; set; } = owner.Position;
