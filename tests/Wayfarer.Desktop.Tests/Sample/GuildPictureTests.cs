@@ -114,6 +114,10 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             Until(() => IsShown("League") && (IsVisible("League_NonePage") || IsVisible("League_OwnPage")));
             if (IsVisible("League_NonePage"))
             {
+                // The boxes hold a name and a line as long as the game allows.
+                Game.Type("League_NewName", "Brotherhoodofthelanternsandford");
+                Game.Type("League_NewDesc", "Banners of the vale, the ford and the lantern road, held as one");
+                Picture($"guild-{width}-league-longest", "League_Frame");
                 Game.Type("League_NewName", "Vale");
                 Game.Type("League_NewDesc", "Banners of the vale.");
                 Picture($"guild-{width}-league-found", "League_Frame");
