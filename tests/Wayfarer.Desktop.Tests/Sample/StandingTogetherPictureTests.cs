@@ -306,11 +306,14 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     + "; standing: "
                     + string.Join(", ", crowd.Select(one => $"{one.Character.Name} at {one.Position}"))
             );
-        // Only what each covers within the window is judged: the player sees nothing beyond its edges.
+        // Only what each covers within the window is judged: the player sees nothing beyond its edges. One over another,
+        // two bodies' boards keep a gap clearly wider than a name keeps to its own title, which it touches, or the upper
+        // would read as the lower one's title.
         foreach (var ((owner, name, area), (otherOwner, otherName, otherArea)) in Pairs(areas))
             Assert.False(
-                owner != otherOwner && Overlap(area, otherArea),
-                $"The name {name} at {area} runs into {otherName} at {otherArea}, {what}."
+                owner != otherOwner
+                    && Overlap(Grown(area, ApartOver * MathF.Min(area.Height, otherArea.Height)), otherArea),
+                $"The name {name} at {area} runs into {otherName} at {otherArea}, or stands as near as a title, {what}."
             );
         // Only the hero's name and a beast's may lie on each other's heads, where the numbers of a fight between them
         // leave them room.
@@ -498,6 +501,11 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 (one, next) => Rect.FromMinMax(Vector2.Min(one.Min, next.Min), Vector2.Max(one.Max, next.Max))
             );
     }
+
+    // The gap that two bodies' boards keep at least, one over another, as a part of the lower one's height.
+    private const float ApartOver = 0.3f;
+
+    private static Rect Grown(Rect area, float up) => new(area.X, area.Y - up, area.Width, area.Height + 2 * up);
 
     // Whether two areas overlap within the window.
     private static bool Overlap(Rect one, Rect other)

@@ -11,6 +11,10 @@ public sealed partial class CUICreatureBoardSystem
     // one that comes nearer than that over a board stacked before it rises over it; and beside, as a part of the
     // moved one's.
     private const float StackGapAbove = 0.1f;
+
+    // One over another, the boards of two bodies keep at least this part of the lower one's height between them: a
+    // name as near over another's as its own title stands would read as his title.
+    private const float BoardsApart = 0.4f;
     private const float StackGapBeside = 0.25f;
     private const float SlackBeside = 0.02f;
 
@@ -489,7 +493,7 @@ public sealed partial class CUICreatureBoardSystem
             var at = new Rect(area.X + side, bottom, area.Width, area.Height);
             foreach (var (other, board) in _against)
             {
-                var above = StackGapAbove * (board ? MathF.Max(area.Height, other.Height) : area.Height);
+                var above = board ? GapBetween(area, other) : StackGapAbove * area.Height;
                 var under = board ? above : StackGapUnderHead * area.Height;
                 if (other.Width <= 0 || Apart(other, at, beside, above, under) || other.YMax + above <= bottom)
                     continue;
@@ -614,7 +618,7 @@ public sealed partial class CUICreatureBoardSystem
         var beside = StackGapBeside * screen.Height;
         foreach (var (other, board) in _against)
         {
-            var above = StackGapAbove * (board ? MathF.Max(screen.Height, other.Height) : screen.Height);
+            var above = board ? GapBetween(screen, other) : StackGapAbove * screen.Height;
             var under = board ? above : StackGapUnderHead * screen.Height;
             if (other.Width <= 0 || Apart(other, screen, beside, above, under))
                 continue;
@@ -624,6 +628,13 @@ public sealed partial class CUICreatureBoardSystem
         }
         return lift;
     }
+
+    /// <summary>The gap that a board's part keeps over or under another body's board, on the screen.</summary>
+    private static float GapBetween(Rect part, Rect other) =>
+        MathF.Max(
+            StackGapAbove * MathF.Max(part.Height, other.Height),
+            BoardsApart * MathF.Min(part.Height, other.Height)
+        );
 
     /// <summary>
     /// Whether a part on the screen keeps at least <paramref name="beside"/> across it from another, or at least

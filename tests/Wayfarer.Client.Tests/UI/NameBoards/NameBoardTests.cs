@@ -354,8 +354,13 @@ public class NameBoardTests : ClientTest
             var (ownHead, otherHead) = (Head(far), Head(near));
             foreach (var (what, area) in new[] { ("name", other), ("bubble", bubble), ("head", otherHead) })
                 Assert.False(name.Overlaps(area), $"{x:0.00} aside, Bo at {name} covers the {what} at {area}.");
-            // Over the nearer name and its gap, but never over the bubble.
-            Assert.True(name.Y < other.YMax + 0.2f * name.Height, $"{x:0.00} aside, Bo at {name} rose over {other}.");
+            // Over the nearer name and the gap that two bodies' boards keep, clearly wider than a title's, but never
+            // over the bubble.
+            Assert.True(
+                name.Y > other.YMax + 0.3f * name.Height || name.X >= other.XMax || name.XMax <= other.X,
+                $"{x:0.00} aside, Bo at {name} stands as near over {other} as a title."
+            );
+            Assert.True(name.Y < other.YMax + 0.5f * name.Height, $"{x:0.00} aside, Bo at {name} rose over {other}.");
             if (behind.ExtraSide != 0)
             {
                 // Moved aside, it still stands over its own head, nearer it than the other.
