@@ -70,6 +70,8 @@ public sealed partial class HudBenchmark : IBenchmark
             yield return Figure.Note($"a standing frame at the settings chosen for this machine", chosen * 1e3, "ms");
             yield return Figure.AtMost("that frame against the bare frame", ratio, 40, "x");
 
+            foreach (var figure in WithTyping(village))
+                yield return figure;
             foreach (var figure in WithTheWindowsForOtherPlayers(village, bare))
                 yield return figure;
             foreach (var figure in WithTheWindowsOfTrade(village, bare))

@@ -15,9 +15,12 @@ public static class Headless
     public static void Step() => Step(GameLoop.RunFrame);
 
     /// <summary>Runs one frame of a sixtieth of a second through a host of the caller's, such as a window.</summary>
-    public static void Step(Action runFrame)
+    public static void Step(Action runFrame) => Step(runFrame, 1.0 / 60);
+
+    /// <summary>Runs one frame of the given seconds of the game's clock.</summary>
+    public static void Step(Action runFrame, double seconds)
     {
-        _time.Advance(1f / 60);
+        _time.Advance(seconds);
         runFrame();
     }
 

@@ -41,10 +41,64 @@ public sealed class SampleVillage(StandInServer server, Action runFrame)
     public static bool IsInWorld =>
         CGameProcedure.IsActive<CGamePro_Main>() && !IsShown("Loading") && CObjectManager.GetMe().GetMySelf() != null;
 
+    // Set while the stand-in ticks on a thread of its own, which then alone touches it.
+    private volatile bool _serverAside;
+    private readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
+
     public void Step()
     {
+        if (_serverAside)
+        {
+            // The game's clock then runs as in play: a frame lasts as long as the one before it took.
+            var seconds = _sinceFrame.Elapsed.TotalSeconds;
+            _sinceFrame.Restart();
+            Headless.Step(runFrame, seconds);
+            return;
+        }
         server.Tick(1f / 60);
         Headless.Step(runFrame);
+    }
+
+    /// <summary>
+    /// Ticks the stand-in on a thread of its own, as in play, and runs the game's clock by the wall clock, until
+    /// disposed: what the stand-in answers then comes in while the client's frame runs, not only between frames, and
+    /// whatever waits a while waits as long as in play. It ticks every millisecond rather than every ten, so that its
+    /// answer comes back within a frame of the client's even on a machine whose frames are short, and what is counted
+    /// in frames is the client's own.
+    /// </summary>
+    public IDisposable ServerAside()
+    {
+        _sinceFrame.Restart();
+        _serverAside = true;
+        var stop = new CancellationTokenSource();
+        var ticking = new Thread(() =>
+        {
+            var sinceTick = Stopwatch.StartNew();
+            while (!stop.IsCancellationRequested)
+            {
+                Thread.Sleep(1);
+                var seconds = (float)sinceTick.Elapsed.TotalSeconds;
+                sinceTick.Restart();
+                server.Tick(seconds);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Stand-in ticks",
+        };
+        ticking.Start();
+        return new Aside(() =>
+        {
+            stop.Cancel();
+            ticking.Join();
+            stop.Dispose();
+            _serverAside = false;
+        });
+    }
+
+    private sealed class Aside(Action end) : IDisposable
+    {
+        public void Dispose() => end();
     }
 
     /// <summary>Ticks the stand-in, then runs and times the client's frame.</summary>
