@@ -14,8 +14,9 @@ public sealed partial class HudBenchmark
     /// <summary>
     /// Typing in the chat box and saying the line. Each key and each Enter is given to the game just before a frame,
     /// and what is counted is the frames from there to the one that draws it: a frame's length follows the machine's
-    /// load, and the frames counted do not. The line is said with the stand-in on a thread of its own, as it runs in
-    /// play, so that its echo comes back while the client's frame goes on.
+    /// load, and the frames counted do not, so each frame more is that frame's length more for a player on a busy
+    /// machine. The line is said with the stand-in on a thread of its own, as it runs in play, so that its echo comes
+    /// back while the client's frame goes on.
     /// </summary>
     private static IEnumerable<Figure> WithTyping(SampleVillage village)
     {
@@ -60,9 +61,9 @@ public sealed partial class HudBenchmark
                 lineTimes.Add(elapsed);
             }
         }
-        // The frame that takes Enter sends the line; the server's echo of it, which the chat shows, comes back while
-        // that frame draws and is drawn by the next. An echo late on a busy machine takes one frame more.
-        yield return Figure.AtMost("frames from Enter to the one that draws one's own line", Median(lineFrames), 2, "");
+        // The frame that takes Enter sends the line and shows it, emptying the box; the server's echo of it, which
+        // comes back while that frame draws or later, is passed over.
+        yield return Figure.AtMost("frames from Enter to the one that draws one's own line", Median(lineFrames), 1, "");
         yield return Figure.Note("the most of them", lineFrames.Max(), "");
         yield return Figure.Note("the time until it shows", Median(lineTimes), "ms");
     }

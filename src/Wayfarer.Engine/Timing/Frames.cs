@@ -4,6 +4,8 @@ namespace Wayfarer.Engine.Timing;
 public static class Frames
 {
     private static readonly List<(Func<bool> IsOver, TaskCompletionSource Source, CancellationToken Cancel)> Waits = [];
+    private static List<Action> _afterUpdates = [],
+        _runningAfterUpdates = [];
 
     public static Task Next(CancellationToken cancel = default) => Skip(1, cancel);
 
@@ -28,6 +30,14 @@ public static class Frames
         return source.Task;
     }
 
+    /// <summary>
+    /// Runs the action once every component has had this frame's update, before the late updates, so that this frame
+    /// still lays out and draws what it changes; one asked for after that point runs in the next frame. Work that
+    /// hands the keyboard on waits so, as a field given it in the middle of the updates would read this frame's
+    /// keys again.
+    /// </summary>
+    public static void AfterUpdates(Action action) => _afterUpdates.Add(action);
+
     /// <summary>Lets a task run unawaited, logging its failure. Cancellation is no failure.</summary>
     public static void Forget(this Task task) => _ = Observe(task);
 
@@ -48,6 +58,7 @@ public static class Frames
 
     internal static void Resume()
     {
+        RunAfterUpdates();
         var (count, kept) = (Waits.Count, 0);
         for (var i = 0; i < count; i++)
         {
@@ -56,6 +67,15 @@ public static class Frames
                 Waits[kept++] = wait;
         }
         Waits.RemoveRange(kept, count - kept);
+    }
+
+    // What these actions ask for in turn waits for the next frame, as the dispatcher's posts do.
+    private static void RunAfterUpdates()
+    {
+        (_afterUpdates, _runningAfterUpdates) = (_runningAfterUpdates, _afterUpdates);
+        foreach (var action in _runningAfterUpdates)
+            GameLoop.Guard(action);
+        _runningAfterUpdates.Clear();
     }
 
     private static bool TryEnd(Func<bool> isOver, TaskCompletionSource source, CancellationToken cancel)

@@ -36,6 +36,50 @@ public sealed class TaskTests : EngineTest
         Assert.True(ran);
     }
 
+    private sealed class Asker : Component
+    {
+        public static readonly List<string> Steps = [];
+        public string Called = "";
+
+        protected override void OnUpdate()
+        {
+            Steps.Add($"{Called} update");
+            if (Called == "first")
+                Frames.AfterUpdates(() => Steps.Add($"asked in an update, ran in frame {Clock.FrameCount}"));
+        }
+
+        protected override void OnLateUpdate()
+        {
+            Steps.Add($"{Called} late");
+            if (Called == "second")
+                Frames.AfterUpdates(() => Steps.Add($"asked in a late update, ran in frame {Clock.FrameCount}"));
+        }
+    }
+
+    [Fact]
+    public void WorkAskedForInAnUpdateRunsOnceAllHaveUpdatedAndBeforeTheLateUpdatesOfThatFrame()
+    {
+        Asker.Steps.Clear();
+        new Node().AddComponent<Asker>().Called = "first";
+        new Node().AddComponent<Asker>().Called = "second";
+        Step();
+        var frame = Clock.FrameCount;
+        Asker.Steps.Clear();
+        Step();
+        Assert.Equal(
+            [
+                "first update",
+                "second update",
+                // Too late for the frame before, it waited for this one's updates.
+                $"asked in a late update, ran in frame {frame + 1}",
+                $"asked in an update, ran in frame {frame + 1}",
+                "first late",
+                "second late",
+            ],
+            Asker.Steps
+        );
+    }
+
     [Fact]
     public void RoutineStartsInsideTheCallAndDiesWithItsComponent()
     {

@@ -162,7 +162,7 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
 
     protected virtual void OnTextChanged(string text) => RunCommand(TextChangedFunctiuon);
 
-    private void OnSubmitted(string text) => RunNextFrame(acceptedCommand);
+    private void OnSubmitted(string text) => RunAfterUpdates(acceptedCommand);
 
     private void RunTabCommand(TextField field)
     {
@@ -172,18 +172,19 @@ public partial class WidgetIMEEditBox : WidgetBase, IRectListener
         {
             if (stroke.Key == Key.Tab && stroke.Text == null)
             {
-                RunNextFrame(tabCommand);
+                RunAfterUpdates(tabCommand);
                 return;
             }
         }
     }
 
-    // A box that the command focuses would otherwise take this frame's keys too, the Enter or Tab among them.
-    private void RunNextFrame(string? command)
+    // A box that the command focuses would otherwise take this frame's keys too, the Enter or Tab among them; run any
+    // later, and what Enter says, and the box it empties, would wait a whole frame of a busy machine to be drawn.
+    private void RunAfterUpdates(string? command)
     {
         if (string.IsNullOrEmpty(command))
             return;
-        Dispatcher.Post(() =>
+        Frames.AfterUpdates(() =>
         {
             if (this.Live() != null)
                 RunCommand(command);
