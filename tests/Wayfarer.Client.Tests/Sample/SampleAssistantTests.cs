@@ -275,7 +275,15 @@ public sealed class SampleAssistantTests : SampleGameTest
                 $"A ring burnt {(alone < 0 ? 0 : rings[alone])} beast with the second {away:0.0} from the hero and"
                     + $" {Vector2.Distance(foe.Position, other.Position):0.0} from the first (seed {seed})."
             );
-            (away, toward) = (float.Lerp(0.5f, 8, random.NextSingle()), Heading(random));
+            // Drawn anew until the second stands clear of the hero and of the first, as a beast put inside another
+            // body steps out of it at once and would never be seen on its spot.
+            do
+            {
+                (away, toward) = (float.Lerp(0.5f, 8, random.NextSingle()), Heading(random));
+            } while (
+                away < GameWorld.Apart + 0.1f
+                || Vector2.Distance(Clearing + away * toward, foe.Position) < GameWorld.Apart + 0.1f
+            );
         }
 
         // All three bite the hero, a quarter of a turn apart.
