@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using Wayfarer.StandIn;
 using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
-/// A Ruby carved and a Chipped Ruby melted from the Gems window, which calls the herbalist's gem script; each refusal and
+/// A Ruby carved, a Chipped Ruby melted and gems moved between pieces from the Gems window, which calls the herbalist's gem script; each refusal and
 /// each success is told on the window's line, and the ledger loses what the rules take and gains what they make, and nothing else.
 /// </summary>
 public sealed class SampleGemsWindowTests : SampleGameTest
@@ -142,6 +143,75 @@ public sealed class SampleGemsWindowTests : SampleGameTest
                 .FirstOrDefault(row => IsVisible($"Gems_Stone{row}") && TextOf($"Gems_Stone{row}").StartsWith("> "));
 
         string Name(int row) => TextOf($"Gems_Stone{row}").TrimStart('>', ' ').Split(" x")[0];
+    }
+
+    [Fact]
+    public void Gems_move_from_one_piece_to_another_and_a_piece_that_cannot_take_them_is_refused_on_the_windows_line()
+    {
+        const int IronSword = 10100001,
+            Jerkin = 10413001;
+        World.Give(Me, IronSword, 1);
+        World.Give(Me, Jerkin, 1);
+        World.Give(Me, ChippedRuby, 1);
+        StepUntil(() => IsVisible("Gems_Piece2") && Pool.UserBag_CountItemByIDTable(ChippedRuby) == 2);
+        Assert.False(IsVisible("Gems_Move"));
+        SetChippedRubyIn("Iron Sword");
+        SetChippedRubyIn("Leather Jerkin");
+
+        // Moving asks for the piece that takes the gems, and choosing their own piece again keeps them where they are.
+        ChoosePiece("Iron Sword");
+        Game.Click("Gems_Move");
+        StepUntil(() => TextOf("Gems_Hint").StartsWith("Choose the piece to move the gems of"));
+        Assert.Equal("Don't move", TextOf("Gems_Move"));
+        Game.Click(PieceRow("Iron Sword"));
+        StepUntil(() => TextOf("Gems_Move") == "Move gems");
+        Assert.Equal(1, GemsIn("Iron Sword"));
+
+        // The jerkin's one hole holds a ruby already, so the stand-in refuses, and nothing moves.
+        var before = Game.Server.Ledger();
+        Game.Click("Gems_Move");
+        StepUntil(() => TextOf("Gems_Move") == "Don't move");
+        Game.Click(PieceRow("Leather Jerkin"));
+        StepUntil(() => TextOf("Gems_Hint") == "Your Leather Jerkin has too few free holes for them.");
+        Assert.Equal((1, 1), (GemsIn("Iron Sword"), GemsIn("Leather Jerkin")));
+        Assert.Equal(before.ToString(), Game.Server.Ledger().ToString());
+
+        // With the jerkin's ruby taken out, the sword's moves into it whole.
+        ChoosePiece("Leather Jerkin");
+        Game.Click("Gems_TakeOut1");
+        StepUntil(() => GemsIn("Leather Jerkin") == 0);
+        before = Game.Server.Ledger();
+        ChoosePiece("Iron Sword");
+        Game.Click("Gems_Move");
+        StepUntil(() => TextOf("Gems_Move") == "Don't move");
+        Game.Click(PieceRow("Leather Jerkin"));
+        StepUntil(() => (GemsIn("Iron Sword"), GemsIn("Leather Jerkin")) == (0, 1));
+        StepUntil(() => TextOf("Gems_Hint") == "You move the gems of your Iron Sword into your Leather Jerkin.");
+        AssertLedger(before, 0);
+
+        void SetChippedRubyIn(string piece)
+        {
+            var had = GemsIn(piece);
+            ChoosePiece(piece);
+            Choose("Chipped Ruby");
+            Game.Click("Gems_Set");
+            StepUntil(() => GemsIn(piece) == had + 1);
+        }
+    }
+
+    // The row of the pieces that shows the named piece, with how many gems it holds.
+    private static string PieceRow(string piece) =>
+        $"Gems_Piece{Enumerable.Range(1, 3).Single(row => IsVisible($"Gems_Piece{row}") && Plain(TextOf($"Gems_Piece{row}")).StartsWith(piece + ","))}";
+
+    private static string Plain(string text) => Regex.Replace(text.TrimStart('>', ' '), "<[^>]*>", "");
+
+    private static int GemsIn(string piece) =>
+        int.Parse(Plain(TextOf(PieceRow(piece)))[(piece.Length + 2)..].Split(" of ")[0]);
+
+    private void ChoosePiece(string piece)
+    {
+        Game.Click(PieceRow(piece));
+        StepUntil(() => TextOf(PieceRow(piece)).StartsWith("> "));
     }
 
     // Clicks the row of the gems that shows the named gem, and waits for the window to mark it chosen.

@@ -1,4 +1,5 @@
--- Gem work on the bag: a piece of equipment and a gem chosen, set, taken out, compounded, carved and melted. The
+-- Gem work on the bag: a piece of equipment and a gem chosen, set, taken out, moved to another piece, compounded,
+-- carved and melted. The
 -- requests go to the herbalist's gem script, or to the game's own gem requests; the server says what came of them.
 
 local GEM_SCRIPT = 300001
@@ -6,6 +7,8 @@ local PIECES, HOLES, STONES = 3, 3, 3
 
 local pieces, stones = {}, {}
 local piece, stone = 1, 1
+-- The slot of the piece whose gems are to move, while the piece that takes them is chosen.
+local moving = nil
 
 function Gems_PreLoad()
     this:RegisterEvent("OPEN_COMPOSE_GEM")
@@ -86,6 +89,16 @@ end
 
 local pieceFirst, stoneFirst = 1, 1
 
+-- The piece whose gems are to move, while the bag still holds it with its gems.
+local function MovingPiece()
+    for _, known in ipairs(pieces) do
+        if known.slot == moving and LifeAbility:GetEquip_GemCount(known.slot) > 0 then
+            return known
+        end
+    end
+    return nil
+end
+
 function Gems_Fill()
     Scan()
     piece, stone = Choose(pieces, piece), Choose(stones, stone)
@@ -126,12 +139,30 @@ function Gems_Fill()
     end
     ShowIf(Gems_NoStone, #stones == 0)
     Gems_NoStone:SetText("#{Gems_NoStone}")
-    local learned = #stones > 0 or #pieces > 0 and LifeAbility:GetEquip_GemCount(pieces[piece].slot) > 0
-    Gems_Hint:SetText(learned and "#{Gems_Hint}" or "#{Gems_Learn}")
+    local source = MovingPiece()
+    moving = source and source.slot
+    local gemmed = #pieces > 0 and LifeAbility:GetEquip_GemCount(pieces[piece].slot) > 0
+    ShowIf(Gems_Move, #pieces > 1 and (gemmed or source ~= nil))
+    Gems_Move:SetText(source and "#{Gems_KeepGems}" or "#{Gems_Move}")
+    local learned = #stones > 0 or gemmed
+    Gems_Hint:SetText(source and "#{Gems_MoveInto*" .. source.name .. "}" or learned and "#{Gems_Hint}"
+        or "#{Gems_Learn}")
 end
 
+-- While gems are to move, the piece chosen takes them, and the server says whether it can; choosing their own piece
+-- again keeps them where they are.
 function Gems_ChoosePiece(i)
     piece = pieceFirst + i - 1
+    local source = MovingPiece()
+    moving = nil
+    if source and pieces[piece] and pieces[piece].slot ~= source.slot then
+        LifeAbility:Do_Displace(source.slot, pieces[piece].slot)
+    end
+    Gems_Fill()
+end
+
+function Gems_MoveGems()
+    moving = not MovingPiece() and pieces[piece] and pieces[piece].slot or nil
     Gems_Fill()
 end
 

@@ -163,7 +163,8 @@ public sealed partial class GameWorld
         }
         SetGems(player, to, [.. target!.Gems, .. source!.Gems]);
         SetGems(player, from, []);
-        Announce(player, $"You move the gems of your {NameOf(source.Kind)} into your {NameOf(target.Kind)}.");
+        // Told on the window's line as well as in the chat, as a refusal is.
+        Notify(player, $"You move the gems of your {NameOf(source.Kind)} into your {NameOf(target.Kind)}.");
     }
 
     private void Compound(Player player, int gem, int materialSlot, int method)
