@@ -154,8 +154,8 @@ public sealed partial class GameWorld
         Announce(owner, $"Your {pet.Pet.Name} goes for {NameAsFoe(foe)}.");
     }
 
-    // Its owner's Pets window and frame show what it has left; one felled goes back to rest, and comes out again once
-    // it has healed. One that follows goes for a beast that bit it.
+    // Its owner's Pets window and frame show what it has left; one felled goes back to rest, where it heals and
+    // its owner may call it out again. One that follows goes for a beast that bit it.
     private void PetHurt(PetInScene pet, Actor attacker)
     {
         var owner = pet.Owner;
