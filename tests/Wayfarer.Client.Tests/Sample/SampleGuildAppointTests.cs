@@ -48,18 +48,23 @@ public sealed class SampleGuildAppointTests() : SampleGuildTest(Cost)
             ShowMembersAgain(his);
             Game.Click($"Guild_Row{RowOf("Kim")}");
             StepUntil(() => TextOf("Guild_ChosenName") == "Kim", what: pair);
+            // Only an assistant chieftain and the chieftain may appoint and expel, and only those below them: anyone
+            // else is offered neither button.
+            bool mayAct = mine >= Guild.AssistantChieftain && his < mine;
+            Assert.Equal(
+                $"{pair}: appoint {mayAct}, expel {mayAct}",
+                $"{pair}: appoint {IsVisible("Guild_Appoint")}, expel {IsVisible("Guild_Expel")}"
+            );
+            if (!mayAct)
+                continue;
             Game.Click("Guild_Appoint");
             StepUntil(() => IsVisible("Guild_Positions") && TextOf("Guild_AppointTo") != "", what: pair);
 
-            bool mayAppoint = mine >= Guild.AssistantChieftain;
-            var expected =
-                !mayAppoint || his >= mine
-                    ? []
-                    : Enumerable.Range(Guild.Member, mine - Guild.Member).Where(position => position != his).ToList();
-            string line =
-                !mayAppoint ? "You may appoint no one."
-                : his >= mine ? "Appoint only those below you."
-                : "Appoint Kim to:";
+            var expected = Enumerable
+                .Range(Guild.Member, mine - Guild.Member)
+                .Where(position => position != his)
+                .ToList();
+            const string line = "Appoint Kim to:";
             var slots = Enumerable.Range(1, 8).Where(slot => IsVisible($"Guild_Pos{slot}")).ToList();
             AssertFits("Guild_AppointTo");
             // Each name stands inside its button with room on either side, "Assistant chieftain" too.

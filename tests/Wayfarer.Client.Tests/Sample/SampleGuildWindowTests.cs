@@ -57,6 +57,7 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         OpenGuildWindow(1);
         Game.Click($"Guild_Row{RowOf("Kim")}");
         StepUntil(() => TextOf("Guild_ChosenName") == "Kim" && TextOf("Guild_ChosenState") == "Member, Online");
+        Assert.True(IsVisible("Guild_Appoint") && IsVisible("Guild_Expel"));
         Game.Click("Guild_Appoint");
         var assistant = 0;
         StepUntil(() =>
@@ -109,6 +110,10 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         StepUntil(() => TextOf($"Guild_Position{RowOf("Wanderer")}") == "Member");
         // A member has no right to answer applications nor to speak for the guild in a league.
         StepUntil(() => !IsVisible("Guild_Tab3") && !IsVisible("Guild_League"));
+        // Nor to appoint or expel: the chieftain's row offers him neither.
+        Game.Click($"Guild_Row{RowOf("Kim")}");
+        StepUntil(() => TextOf("Guild_ChosenName") == "Kim" && TextOf("Guild_ChosenState") == "Chieftain, Online");
+        Assert.False(IsVisible("Guild_Appoint") || IsVisible("Guild_Expel") || IsVisible("Guild_Positions"));
         Game.Click($"Guild_Row{RowOf("Wanderer")}");
         Game.Click("Guild_Leave");
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Leave the guild Lanterns?");

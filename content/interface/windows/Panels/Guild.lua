@@ -16,7 +16,7 @@ local askedFor = nil
 -- The most members that the guild holds, as its member list last gave it: the game's own count grows with each one
 -- taken in, and would name more than the guild holds.
 local mostMembers = nil
-local TAKE_IN = 3
+local APPOINT, TAKE_IN, EXPEL = 1, 3, 4
 
 function Guild_PreLoad()
     this:RegisterEvent("GUILD_SELFEQUIP_CLICK")
@@ -129,9 +129,19 @@ local function RightsText()
     return #words == 0 and "#{Guild_NoRights}" or "#{Guild_YourRights*" .. table.concat(words, ", ") .. "}"
 end
 
+-- Whether the player's position gives him the right at its place in the rights text.
+local function HasRight(place)
+    return string.sub(Guild:GetMyGuildPower() or "", place, place) == "1"
+end
+
 -- Whether the player may take members in, and so answer those who ask to join.
 local function MayTakeIn()
-    return string.sub(Guild:GetMyGuildPower() or "", TAKE_IN, TAKE_IN) == "1"
+    return HasRight(TAKE_IN)
+end
+
+-- Whether the player's position lets him do what the right allows to the member: only to one below him.
+local function MayDoTo(place, member)
+    return member.name ~= Player:GetName() and HasRight(place) and member.position < Guild:GetMyGuildPosition()
 end
 
 local function ShowMembers()
@@ -168,12 +178,13 @@ local function ShowMembers()
     Guild_ChosenName:SetText(picked.name)
     Guild_ChosenState:SetText("#{Guild_StateOf*" .. PositionName(picked.position) .. "*"
         .. (picked.online and "#{Guild_Online}" or "#{Guild_Offline}") .. "}")
-    ShowIf(Guild_Appoint, not mine)
-    ShowIf(Guild_Expel, not mine)
+    local appoints = MayDoTo(APPOINT, picked)
+    ShowIf(Guild_Appoint, appoints)
+    ShowIf(Guild_Expel, MayDoTo(EXPEL, picked))
     ShowIf(Guild_HandOver, mine and picked.position == CHIEFTAIN)
     ShowIf(Guild_Leave, mine)
-    ShowIf(Guild_Positions, offered and not mine)
-    if offered and not mine then
+    ShowIf(Guild_Positions, offered and appoints)
+    if offered and appoints then
         local given, line = Givable(picked)
         Guild_AppointTo:SetText(line)
         for slot = 1, POSITIONS do
