@@ -4,7 +4,10 @@ using static Wayfarer.Client.Tests.SampleGame;
 
 namespace Wayfarer.Desktop.Tests.Sample;
 
-/// <summary>The companion's challenge in the request window, and the fighting modes under the hero's portrait.</summary>
+/// <summary>
+/// The companion's challenge in the request window, the fighting modes under the hero's portrait, and the winner chosen
+/// by a click once the hero who lost has come back to life.
+/// </summary>
 public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
@@ -49,6 +52,58 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         );
         Step(4, 0.25f); // the body settles on the ground
         TakeScreenshot($"duel-{width}-fallen");
+    }
+
+    [Fact]
+    public void The_hero_who_loses_a_duel_and_comes_back_to_life_chooses_the_winner_by_a_click()
+    {
+        var world = Game.Server.World;
+        var character = Game.Server.Accounts[0].Characters[0];
+        Game.Play();
+        var companion = Game.Server.Companion!;
+        var me = world.PlayerOf(character)!;
+        world.Teleport(companion.Player!, me.Position + new Vector2(-2f, 0));
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHALLENGE,
+            new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
+        );
+        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+        Game.Click("Request_Accept");
+        Until(() => world.DuelOf(character) is not null);
+        me.Health = 1;
+        var attack = Array.Find(world.Data.Skills, skill => skill.Repeats)!;
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHAR_USE_SKILL,
+            new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
+        );
+        Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
+        // The winner waits by the relive point, where the hero is carried back to.
+        var relive = Array.Find(world.Data.Scenes, scene => scene.Id == me.Scene)!.Relive;
+        world.Teleport(companion.Player!, relive + new Vector2(2.5f, 0));
+        Game.Click("Relive_Return");
+        Until(() =>
+            me.IsAlive && me.ReturnsAt is null && !IsShown("Relive") && Vector2.Distance(me.Position, relive) < 3
+        );
+        var objects = CObjectManager.GetMe();
+        var pointer = Vector2.Zero;
+        Until(() =>
+            objects.FindServerObject(companion.Player!.Id) is CObject_Character rowan
+            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.2f
+            && objects.GetMouseOverObject(
+                (int)
+                    (
+                        pointer = Camera
+                            .Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY)
+                            .XY
+                    ).X,
+                (int)pointer.Y,
+                out _
+            ) == rowan
+        );
+        Click(pointer);
+        Until(() => objects.GetMainTarget()?.GetServerID() == companion.Player!.Id);
     }
 
     [Fact]
