@@ -322,7 +322,7 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         var owned = new OwnedPet(
             owner.Character.Guid,
             owner.Character.NextPetSerial++,
-            Array.Find(Server.World.Data.Creatures, kind => kind.Race == 101)!
+            Array.Find(Server.World.Data.Creatures, kind => kind.Race == 111)!
         );
         owner.Character.Pets.Add(owned);
         hero.Game!.Send(

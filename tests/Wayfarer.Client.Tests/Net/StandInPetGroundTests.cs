@@ -356,7 +356,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var owned = new OwnedPet(
             owner.Character.Guid,
             owner.Character.NextPetSerial++,
-            Array.Find(World.Data.Creatures, kind => kind.Race == 101)!
+            Array.Find(World.Data.Creatures, kind => kind.Race == 111)!
         );
         owner.Character.Pets.Add(owned);
         player.Game!.Send(

@@ -14,6 +14,7 @@ public sealed class StandInPetTests : StandInPeersTest
         SharpFangs = 20;
     private const int Basket = 30101001,
         Wolf = 101,
+        Cub = 111,
         Elder = 100;
 
     private readonly SecondPlayer _ann;
@@ -32,7 +33,7 @@ public sealed class StandInPetTests : StandInPeersTest
         var ledger = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
         Assert.Equal((1L, 0L), (ledger.Pets, ledger.Items.GetValueOrDefault(Basket)));
         Assert.Empty(ledger.Faults);
-        Assert.Equal((Wolf, "Wolf Cub", 1, uint.MaxValue), (pet.m_nDataID, pet.m_szName, pet.m_nLevel, pet.m_ObjID));
+        Assert.Equal((Cub, "Wolf Cub", 1, uint.MaxValue), (pet.m_nDataID, pet.m_szName, pet.m_nLevel, pet.m_ObjID));
         Assert.True(pet.m_nHP > 0 && pet.m_nHP == pet.m_nHPMax, $"{pet.m_nHP} of {pet.m_nHPMax}");
         Assert.Equal((uint)_ann.Character.Guid, pet.m_GUID.m_uHighSection);
         Assert.Equal(800, _ann.Character.Money);

@@ -55,7 +55,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             )
         )
             InTheWorld(Named(random, length));
-        var wolf = Server.World.Data.Creatures.First(kind => kind.Race == 101);
+        var wolf = Server.World.Data.Creatures.First(kind => kind.Race == 111);
         // Beside Rowan, who trades pets with them.
         var spot = Server.Companion!.Player!.Position + new Vector2(1.5f, 0);
         foreach (var player in Players)

@@ -59,7 +59,7 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Soul);
             // And two pets at rest, to trade, sell at a stall, call out, dress or free, now and then too young for the
             // collar.
-            var wolf = World.Data.Creatures.First(kind => kind.Race == 101);
+            var wolf = World.Data.Creatures.First(kind => kind.Race == 111);
             for (var i = 0; i < 2; i++)
                 player.Character.Pets.Add(
                     new(player.Character.Guid, player.Character.NextPetSerial++, wolf) { Level = _random.Next(1, 4) }

@@ -100,6 +100,9 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
         Assert.True(exchange.AddPet(0));
         StepUntil(() => SampleGame.ChatLines().Any(line => line.Contains(told, StringComparison.Ordinal)));
+        // The trade names the pet offered by its kind.
+        StepUntil(() => exchange.EnumPet("self", 0) != "");
+        Assert.Equal("Wolf Cub", exchange.EnumPet("self", 0));
         if (his < Companion.PaysForPet)
         {
             // He says why, and locks nothing for the trade to hang on.
@@ -134,6 +137,8 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         StepUntil(() => Pool.OtExBox_GetCount() == 1);
         StepUntil(() => SampleGame.ChatLines().Any(line => line.Contains("Bracken is yours for 150 copper.")));
         Assert.False(exchange.IsLocked("other"));
+        StepUntil(() => exchange.EnumPet("other", 0) != "");
+        Assert.Equal("Wolf Cub", exchange.EnumPet("other", 0));
 
         exchange.GetMoneyFromInput(Companion.AsksForSibling);
         StepUntil(() => exchange.IsLocked("other"));

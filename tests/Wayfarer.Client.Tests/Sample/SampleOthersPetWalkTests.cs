@@ -9,7 +9,7 @@ namespace Wayfarer.Client.Tests.Sample;
 public sealed class SampleOthersPetWalkTests : SampleTradeTest
 {
     private const int Walks = 16;
-    private const int WolfCub = 101;
+    private const int WolfCub = 111;
 
     public SampleOthersPetWalkTests()
         : base(besideMe: 3) { }

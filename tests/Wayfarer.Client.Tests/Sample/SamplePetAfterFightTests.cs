@@ -35,7 +35,7 @@ public sealed class SamplePetAfterFightTests : SampleGameTest
         var owned = new OwnedPet(
             MeOnServer.Character.Guid,
             MeOnServer.Character.NextPetSerial++,
-            Array.Find(World.Data.Creatures, kind => kind.Race == 101)!
+            Array.Find(World.Data.Creatures, kind => kind.Race == 111)!
         );
         MeOnServer.Character.Pets.Add(owned);
         var pet = CallOut(owned);

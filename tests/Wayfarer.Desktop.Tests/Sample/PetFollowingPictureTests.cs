@@ -64,7 +64,7 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
     {
         if (hero.Character.Pets.Count == 0)
         {
-            var race = Array.Find(World.Data.Creatures, kind => kind.Race == 101)!;
+            var race = Array.Find(World.Data.Creatures, kind => kind.Race == 111)!;
             hero.Character.Pets.Add(new OwnedPet(hero.Character.Guid, hero.Character.NextPetSerial++, race));
         }
         var owned = hero.Character.Pets[0];

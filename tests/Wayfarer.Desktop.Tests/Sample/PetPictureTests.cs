@@ -286,7 +286,7 @@ public sealed class PetPictureTests : SampleWindowTest
         Game.Click("ExchangeRequest_Accept");
         Until(() => IsShown("Exchange") && TextOf("Exchange_MyPets") == "No pet");
         Game.Click("Exchange_Pet");
-        Until(() => TextOf("Exchange_MyPets") == "Grey Wolf" && TextOf("Exchange_Pet") == "Take pet");
+        Until(() => TextOf("Exchange_MyPets") == "Wolf Cub" && TextOf("Exchange_Pet") == "Take pet");
         trader.Game.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
         Game.Click("Exchange_Lock");
         Until(() => TextOf("Exchange_OtherLock") == "Locked" && TextOf("Exchange_MyLock") == "Locked");
@@ -327,13 +327,13 @@ public sealed class PetPictureTests : SampleWindowTest
                 m_PetGUID = new((uint)hers.Winner, (uint)hers.Serial),
             }
         );
-        Until(() => TextOf("Exchange_OtherPets") == "Grey Wolf" && IsVisible("Exchange_ViewPet"));
+        Until(() => TextOf("Exchange_OtherPets") == "Wolf Cub" && IsVisible("Exchange_ViewPet"));
         // The bag that the trade opens may stand over the trade window's side of the other's pets.
         Game.Click("Bag_Close");
         Game.Click("Exchange_ViewPet");
         Until(() => IsShown("TargetPet") && TextOf("TargetPet_Name") == "Nightwhisker");
         Assert.Equal(
-            ("Wolf Cub", "1", "120 / 120", ""),
+            ("Wolf Cub", "1", "120 / 120", "It is at rest, offered by its owner."),
             (TextOf("TargetPet_Kind"), TextOf("TargetPet_Level"), TextOf("TargetPet_Health"), TextOf("TargetPet_State"))
         );
         Picture("trade-closely");
@@ -362,6 +362,9 @@ public sealed class PetPictureTests : SampleWindowTest
         var mine = me.Character.Pets.Single(pet => pet.Name == "Wolf Cub");
         Game.Click("Pet_SendBack");
         Until(() => TextOf("Pet_State") == "Resting." && World.PetOutOf(me) is null);
+        Game.Click("Pet_Details");
+        Until(() => IsShown("TargetPet") && TextOf("TargetPet_State") == "It is your pet, at rest.");
+        Game.Click("TargetPet_Close");
         mine.Health = 0;
         Game.Click("Pet_CallOut");
         Until(() => TextOf("Pet_Hint") == "Your Wolf Cub is too badly hurt to come out.");

@@ -38,6 +38,10 @@ public sealed class ShopPetPictureTests : SampleWindowTest
         Game.Click("PlayerShopBuy_Pet1");
         Game.Click("PlayerShopBuy_ViewPet1");
         Until(() => IsShown("TargetPet") && TextOf("PlayerShopBuy_Status") == "Wolf Cub for 300 copper.");
+        Assert.Equal(
+            ("Wolf Cub", "It is at rest, offered by its owner."),
+            (TextOf("TargetPet_Kind"), TextOf("TargetPet_State"))
+        );
         Picture("looked-at");
         Resize(1024, 768);
         Picture("looked-at-1024x768");

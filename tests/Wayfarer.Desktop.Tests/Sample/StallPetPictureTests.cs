@@ -25,6 +25,10 @@ public sealed class StallPetPictureTests : SampleWindowTest
         Until(() => IsShown("StallBuy") && TextOf("StallBuy_Pet") == "Wolf Cub: 300 copper");
         Game.Click("StallBuy_ViewPet");
         Until(() => IsShown("TargetPet"));
+        Assert.Equal(
+            ("Wolf Cub", "It is at rest, offered by its owner."),
+            (TextOf("TargetPet_Kind"), TextOf("TargetPet_State"))
+        );
         Picture("looked-at");
         AssertBesideTheStall();
         // The game's window resized, the open windows are put again as they would open at the new size.

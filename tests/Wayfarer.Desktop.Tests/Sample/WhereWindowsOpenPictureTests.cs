@@ -339,7 +339,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     {
         if (Me.Character.Pets.Count == 0)
         {
-            var race = Array.Find(World.Data.Creatures, kind => kind.Race == 101)!;
+            var race = Array.Find(World.Data.Creatures, kind => kind.Race == 111)!;
             Me.Character.Pets.Add(new OwnedPet(Me.Character.Guid, Me.Character.NextPetSerial++, race));
         }
         var owned = Me.Character.Pets[0];

@@ -90,7 +90,8 @@ public sealed record BuffKind(int Id, float Seconds, int Attack);
 
 /// <summary>
 /// A monster or, without an attack, an NPC. It attacks by itself the players within its sight, and gives up on one who
-/// is farther than its chase from its home. A kind that is also won as a pet may name the pet otherwise than the beast.
+/// is farther than its chase from its home. A pet is a kind of its own, one that no
+/// scene spawns, whose name is its kind's name in every window that tells what a pet is.
 /// </summary>
 public sealed record CreatureKind(
     int Race,
@@ -106,8 +107,7 @@ public sealed record CreatureKind(
     float Sight = 0,
     float Respawn = 10,
     float Chase = 20,
-    bool Tricks = false,
-    string? PetName = null
+    bool Tricks = false
 );
 
 /// <summary>

@@ -2,6 +2,8 @@
 
 -- Whether the pet shown is one of the hero's, opened from his pets' window, with which it then closes.
 local ofOwnPets = false
+-- Whether it is one offered in a trade, at a stall or in a shop, which only a pet at rest can be.
+local offered = false
 
 function TargetPet_PreLoad()
     this:RegisterEvent("VIEW_EXCHANGE_PET")
@@ -15,9 +17,9 @@ function TargetPet_OnEvent(event)
     end
     -- The pets' window names the pet it shows; a pet linked in the chat comes as none, and a trade's from its box.
     if event == "VIEW_EXCHANGE_PET" or arg0 == "-1" then
-        ofOwnPets = false
+        ofOwnPets, offered = false, event == "VIEW_EXCHANGE_PET"
     elseif event == "UPDATE_TARGETPET_PAGE" and tonumber(arg0) then
-        ofOwnPets = true
+        ofOwnPets, offered = true, false
     end
     local name, kind = TargetPet:GetName()
     TargetPet_Name:SetText(name)
@@ -25,8 +27,21 @@ function TargetPet_OnEvent(event)
     TargetPet_Level:SetText(TargetPet:GetLevel())
     TargetPet_Health:SetText(TargetPet:GetHP() .. " / " .. (TargetPet:GetMaxHP() or 0))
     TargetPet_Exp:SetText(TargetPet:GetExp())
-    TargetPet_State:SetText(TargetPet:GetIsFighting() and "#{TargetPet_Yours}" or "")
+    TargetPet_State:SetText(TargetPet_Mark())
     this:Show()
+end
+
+-- Whether the pet is the one out at the hero's side, one of his at rest, or another's at rest while it is offered; of
+-- a pet linked in the chat the window knows only whether it is the hero's own out.
+function TargetPet_Mark()
+    if TargetPet:GetIsFighting() then
+        return "#{TargetPet_Yours}"
+    elseif ofOwnPets then
+        return "#{TargetPet_YoursResting}"
+    elseif offered then
+        return "#{TargetPet_Offered}"
+    end
+    return ""
 end
 
 function TargetPet_CloseWithPets()

@@ -11,8 +11,8 @@ public sealed partial class Companion
     /// <summary>What it asks for that cub at its stall, in copper.</summary>
     public const uint AsksForSibling = 150;
 
-    // The kind of its pets: the wolf whose cub the Elder sells.
-    private const int PetRace = 101;
+    // The kind of its pets: the cub that the Elder sells.
+    private const int PetRace = 111;
 
     private const byte FromPets = 3;
 

@@ -10,7 +10,7 @@ public sealed class OwnedPet(int winner, int serial, CreatureKind kind)
     public int Winner => winner;
     public int Serial => serial;
     public CreatureKind Kind => kind;
-    public string Name { get; set; } = kind.PetName ?? kind.Name;
+    public string Name { get; set; } = kind.Name;
     public int Level { get; set; } = 1;
     public int Exp { get; set; }
     public int MaxHealth { get; set; } = kind.Health;
