@@ -30,8 +30,8 @@ public sealed class FiguresGenerator : IGenerator
         AddBeast(output, Beasts.WolfRig, Beasts.Wolf(), flank: 0.19f);
         AddBeast(output, Beasts.BoarRig, Beasts.Boar(), flank: 0.29f);
         AddBeast(output, Beasts.HorseRig, Beasts.Horse(), flank: 0.34f, Locator("Saddle", Rig.Hips, Beasts.Saddle));
-        AddProp(output, "IronSword.obj", Props.IronSword());
-        AddProp(output, "EmberBlade.obj", Props.EmberBlade());
+        AddProp(output, "IronSword.obj", Props.IronSword(), Locator(WeaponEffectPoint, "", new(0, 0, 0.42f)));
+        AddProp(output, "EmberBlade.obj", Props.EmberBlade(), Locator(WeaponEffectPoint, "", new(0, 0, 0.55f)));
         AddProp(output, Consts.STR_CHN_ITEM_PACKAGE_OBJ_NAME, Props.LootBox());
         AddProp(output, "Moonpetal.obj", Props.Moonpetal());
         AddProp(output, "LeafWings.obj", Ornaments.LeafWings());
@@ -113,13 +113,21 @@ public sealed class FiguresGenerator : IGenerator
         AddDefinition(output, creature);
     }
 
-    private static void AddProp(PackOutput output, string objectName, Sculpt sculpt)
+    // The point halfway up a blade where the effect of the gem set in the weapon hangs.
+    private const string WeaponEffectPoint = "武器特效点";
+
+    private static void AddProp(PackOutput output, string objectName, Sculpt sculpt, params LegacyLocatorDef[] locators)
     {
         var name = Path.GetFileNameWithoutExtension(objectName);
         AddMesh(output, name, sculpt, null, FigureMaterial);
         AddDefinition(
             output,
-            new() { objectName = objectName, entities = [new() { name = "Body", file = name + ".mesh" }] }
+            new()
+            {
+                objectName = objectName,
+                entities = [new() { name = "Body", file = name + ".mesh" }],
+                locators = locators,
+            }
         );
     }
 
