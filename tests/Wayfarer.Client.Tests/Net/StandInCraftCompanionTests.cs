@@ -34,11 +34,28 @@ public sealed class StandInCraftCompanionTests() : StandInPeersTest(companion: t
                 m_Platform = patch.Id,
             }
         );
+        // Moved off the flower after his first Moonpetal, he walks back to gather his last there, not where he stands.
+        var needs = GameWorld.Crafts.Recipes[0].Materials[0].Count;
+        var (petals, moved, lastAt) = (0, false, float.NaN);
         StepUntil(() =>
         {
             Server.Tick(SecondPlayer.TickTime);
-            return !Server.Companion!.IsCrafting && Server.World.StallOf(Server.World.PlayerOf(Rowan)!) is not null;
+            var him = Server.World.PlayerOf(Rowan)!;
+            var held = Rowan.Bag!.OfType<ItemStack>().Where(s => s.Kind.Id == patch.Rules.Item).Sum(s => s.Count);
+            if (held > petals && held == needs)
+                lastAt = Vector2.Distance(him.Position, patch.Rules.At);
+            if (held > petals && !moved)
+            {
+                Server.World.Teleport(him, patch.Rules.At + new Vector2(6, 0));
+                moved = true;
+            }
+            petals = held;
+            return !Server.Companion!.IsCrafting && Server.World.StallOf(him) is not null;
         });
+        Assert.True(
+            needs > 2 && moved && lastAt <= Companion.StandsBeside + 0.1f,
+            $"Rowan gathered his last Moonpetal {lastAt} m from the flower."
+        );
         Sync(
             (player, id, body) =>
             {

@@ -23,6 +23,9 @@ public sealed class SampleClickTests : SampleGameTest
     // the nearest ground and the one here, on rings of points, part that much at the edges of rails and banks.
     private const float Nearer = 0.6f;
 
+    // Metres from someone's feet within which a walk stopped short of him on its way stands just beside him.
+    private const float JustBeside = StandingRoom.Apart + 0.25f;
+
     // Metres from the walkable ground within which the hero may be left standing off it.
     private const float OffGround = 3;
 
@@ -766,12 +769,15 @@ public sealed class SampleClickTests : SampleGameTest
 
     /// <summary>
     /// Whether the hero stopped beside someone who stands on the ground given or about as near to it, by the game's own
-    /// rule, from the ground or from his feet.
+    /// rule, from the ground or from his feet; or, since where the way there is stopped short depends on the very point
+    /// meant, just clear of him and nearer to that ground than he started.
     /// </summary>
     private static bool StopsBeside(Vector2 start, Vector2 ground, Vector2 end) =>
         FeetAbout(ground)
             .Prepend(ground)
-            .Any(point => Vector2.Distance(end, GroundClick.StopBeside(start, point)) <= Arrived);
+            .Any(point => Vector2.Distance(end, GroundClick.StopBeside(start, point)) <= Arrived)
+        || Vector2.Distance(end, ground) < Vector2.Distance(start, ground)
+            && FeetAbout(ground).Any(feet => Vector2.Distance(end, feet) <= JustBeside);
 
     /// <summary>
     /// Whether the hero stopped, by the game's own rule, beside someone who stands within a body's width of walkable

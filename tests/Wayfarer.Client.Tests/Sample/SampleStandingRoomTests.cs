@@ -146,6 +146,8 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                         failures.Add($"{what} stopped the hero at {end}, inside the one at {someone}.");
                     else if (Vector2.Distance(end, clear) > 0.3f)
                         failures.Add($"{what} stopped the hero at {end}, not beside him at {clear}.");
+                    else if (Vector2.Distance(end, ground) >= Vector2.Distance(start, ground))
+                        failures.Add($"{what} stopped the hero at {end}, no nearer the click than he started.");
                 }
             }
         }

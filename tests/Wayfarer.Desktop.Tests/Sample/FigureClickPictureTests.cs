@@ -5,7 +5,7 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
 /// A click on the ground at the feet of someone who stands there, past his body, walks the hero up beside him on his
-/// own side rather than into him: the Elder and Mira, from the camera's side, in both window sizes.
+/// own side rather than into him: the Elder, Mira and Hesper, from the camera's side, in both window sizes.
 /// </summary>
 public sealed class FigureClickPictureTests : SampleWindowTest
 {
@@ -15,6 +15,8 @@ public sealed class FigureClickPictureTests : SampleWindowTest
     [Theory]
     [InlineData("Elder", 1280, 720)]
     [InlineData("Mira", 1024, 768)]
+    [InlineData("Hesper", 1280, 720)]
+    [InlineData("Hesper", 1024, 768)]
     public void A_click_on_the_ground_where_someone_stands_walks_the_hero_beside_him(string name, int width, int height)
     {
         Game.Play();

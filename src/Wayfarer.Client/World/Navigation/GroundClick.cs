@@ -55,11 +55,15 @@ public static class GroundClick
     }
 
     /// <summary>
-    /// Where a walk from a point to ground that a click chose ends: there, or where someone stands there, beside him on
-    /// the walker's side, turned round him where that is taken or only a long way round.
+    /// Where a walk from a point to ground that a click chose ends: there, or where someone stands within a body's width
+    /// of it, at the nearest spot short of it on the way there that is clear of everyone, still walking toward it; only
+    /// where the whole way is taken, beside him turned round him.
     /// </summary>
-    public static Vector2 StopBeside(Vector2 from, Vector2 ground) =>
-        StandingRoom.ClearOf(from, ground, spot => WhyNot(SimplePathfinder.GetMe(), from, spot) is null);
+    public static Vector2 StopBeside(Vector2 from, Vector2 ground)
+    {
+        bool Fits(Vector2 spot) => WhyNot(SimplePathfinder.GetMe(), from, spot) is null;
+        return StandingRoom.ShortOf(from, ground, Fits) ?? StandingRoom.ClearOf(from, ground, Fits);
+    }
 
     private static Goal GroundOf(Vector2 from, Vector2 pointer, Vector2 ground)
     {

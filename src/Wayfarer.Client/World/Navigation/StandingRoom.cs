@@ -15,6 +15,9 @@ public static class StandingRoom
     // Metres past a body's width that a spot beside someone keeps, so that it is clear of him beyond doubt.
     private const float Margin = 0.05f;
 
+    // Metres between the points of a way that are tried, back from its end, for one clear of everyone.
+    private const float Step = 0.1f;
+
     private static readonly float[] Turns = [0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180];
 
     /// <summary>
@@ -67,6 +70,41 @@ public static class StandingRoom
         return spot;
     }
 
+    /// <summary>
+    /// Where a walk from a point to a spot on the ground ends: the spot itself where nobody stands within a body's width
+    /// of it; else the point of the way there nearest to the spot, short of it, that is clear of everyone by a body's
+    /// width, so that the walk still goes toward the spot and never farther round; none where the whole way is taken.
+    /// </summary>
+    public static Vector2? ShortOf(Vector2 from, Vector2 spot, Func<Vector2, bool>? fits = null)
+    {
+        if (StandsThere(spot) is null)
+            return spot;
+        var finder = SimplePathfinder.GetMe();
+        if (finder.FindPath(from, spot) is not [.., var last] way || Vector2.Distance(last, spot) >= Arrived)
+            return null;
+        // Back along the way from its end, corner by corner, a step at a time.
+        var corners = new List<Vector2>(way.Count + 1) { from };
+        corners.AddRange(way);
+        for (var i = corners.Count - 1; i > 0; i--)
+        {
+            var (end, start) = (corners[i], corners[i - 1]);
+            var length = Vector2.Distance(start, end);
+            for (var back = 0f; back < length; back += Step)
+            {
+                var point = Vector2.Lerp(end, start, back / length);
+                if (
+                    StandsThere(point, Apart + Margin) is null
+                    && finder.IsWalkable(point)
+                    && finder.FindPath(from, point) is [.., var reached]
+                    && Vector2.Distance(reached, point) < Arrived
+                    && (fits?.Invoke(point) ?? true)
+                )
+                    return point;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The first point of the way, from the point through its corners, within the range of the centre.</summary>
     private static Vector2 EntryInto(Vector2 from, List<Vector2> way, Vector2 centre, float range)
     {
@@ -114,8 +152,11 @@ public static class StandingRoom
         return null;
     }
 
-    /// <summary>Where the feet of a character other than the hero stand within a body's width of the spot.</summary>
-    public static Vector2? StandsThere(Vector2 spot)
+    /// <summary>
+    /// Where the feet of a character other than the hero stand within a body's width of the spot, or within the
+    /// distance given.
+    /// </summary>
+    public static Vector2? StandsThere(Vector2 spot, float within = Apart)
     {
         var manager = CObjectManager.GetMe();
         var me = manager.GetMySelf();
@@ -124,7 +165,7 @@ public static class StandingRoom
             if (character == me)
                 continue;
             var at = character.GetMapPosition();
-            if (Vector2.Distance(at, spot) < Apart)
+            if (Vector2.Distance(at, spot) < within)
                 return at;
         }
         return null;

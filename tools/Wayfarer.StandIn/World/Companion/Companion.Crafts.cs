@@ -111,6 +111,9 @@ public sealed partial class Companion
             case Crafting.Gathering when !_workAsked:
                 if (Held(me, _patch!.Rules.Item) >= Recipe.Materials[0].Count)
                     _crafting = Crafting.Brewing;
+                // It gathers only at the flower: moved off its spot, it walks back there first.
+                else if (Vector2.Distance(me.Position, _spot) >= 0.1f)
+                    _crafting = Crafting.ToPatch;
                 else
                     AskWork(_patch.Rules.Ability, -1, _patch.Id);
                 break;
