@@ -44,9 +44,10 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     ];
 
     // WAYFARER_CROWD_SEED replays a run.
+    // A seed is taken as the 32 bits that it is, either signed or not.
     private static int Seed() =>
-        int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CROWD_SEED"), out var given)
-            ? given
+        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CROWD_SEED"), out var given)
+            ? unchecked((int)given)
             : Random.Shared.Next();
 
     private GameWorld World => Game.Server.World;
@@ -243,8 +244,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 && Vector2.Distance(Hero.Position, goal) < 0.5f
                 && Companion.Player is { Path.Count: 0 } rowan
                 && rowan.DistanceTo(Hero) <= Math.Max(Companion.KeepsWithin(Hero.Character), 2 * GameWorld.FollowGap)
-                && Crowd(there).All(one => Vector2.Distance(Seen(one).GetMapPosition(), one.Position) < 0.1f)
-                && beasts.All(beast => Vector2.Distance(Seen(beast).GetMapPosition(), beast.Position) < 0.1f),
+                && Crowd(there).All(IsSeenWhereItStands)
+                && beasts.All(IsSeenWhereItStands),
             0.1f,
             $"everyone comes to a stop, {what}"
         );
@@ -370,7 +371,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         (CObjectManager.GetMe().FindServerObject(owner) as CObject_Character)?.GetInfoBoard() as UICreatureBoard;
 
     /// <summary>
-    /// The top of each body that the window shows, where its head and face are, from its meshes as they stand: a
+    /// The top of each body that the window shows, where its head and face are, from its own meshes as they stand: a
     /// quarter metre of it, or a quarter of a small beast's height; and whether it is a beast that can be fought.
     /// </summary>
     private static List<(int Owner, string Name, Rect Area, bool Beast)> Heads() =>
@@ -385,6 +386,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                         ?.GetComponentsInChildren<Renderer>()
                         .Where(renderer =>
                             renderer is MeshRenderer or SkinnedMeshRenderer
+                            && !HangsAtALocator(renderer.Node, model)
                             && renderer.Enabled
                             && renderer.IsVisible
                             && renderer.Bounds.Size != Vector3.Zero
@@ -423,6 +425,15 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 })
                 .OfType<(int, string, Rect, bool)>(),
         ];
+
+    // What a body holds up or carries at its locators, a sword, a rider or a pet set on it, is not its face.
+    private static bool HangsAtALocator(Node node, Node model)
+    {
+        for (var at = node; at != null && at != model; at = at.Parent)
+            if (at.Name.StartsWith("Locator_", StringComparison.Ordinal))
+                return true;
+        return false;
+    }
 
     private static bool RoseOutOfTheWindow(Player player) =>
         Seen(player).GetInfoBoard() is UICreatureBoard { m_pName: { Enabled: true, Text.Length: > 0 } name }
@@ -523,6 +534,11 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
 
     private static IEnumerable<(T, T)> Pairs<T>(List<T> items) =>
         items.SelectMany((one, i) => items.Skip(i + 1).Select(other => (one, other)));
+
+    // A beast slain in an earlier round comes back as a new one, which the game sees only once it is told of it.
+    private static bool IsSeenWhereItStands(Wayfarer.StandIn.Actor actor) =>
+        CObjectManager.GetMe().FindServerObject(actor.Id) is CObject_Character seen
+        && Vector2.Distance(seen.GetMapPosition(), actor.Position) < 0.1f;
 
     private static CObject_Character Seen(Wayfarer.StandIn.Actor actor) =>
         Assert.IsAssignableFrom<CObject_Character>(CObjectManager.GetMe().FindServerObject(actor.Id));

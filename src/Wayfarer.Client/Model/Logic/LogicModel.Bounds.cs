@@ -23,13 +23,28 @@ public partial class LogicModel
 
     private bool CanMeasureBounds => mModelMainNode != null && mExternalBoundingBoxValue.Length == 0;
 
-    public static bool TryGetModelRendererWorldBounds(Node? root, bool includeInactive, out Bounds box)
+    public static bool TryGetModelRendererWorldBounds(Node? root, bool includeInactive, out Bounds box) =>
+        TryGetWorldBounds(root, includeInactive, bodyOnly: false, out box);
+
+    /// <summary>
+    /// The world's box of the meshes of the body itself under <paramref name="root"/>, in the pose they stand in: what
+    /// hangs at its locators, the sword in a hand, wings on the back, a model attached there, is left out, as it would
+    /// widen the body far beyond its head and shoulders.
+    /// </summary>
+    public static bool TryGetBodyWorldBounds(Node? root, out Bounds box) =>
+        TryGetWorldBounds(root, includeInactive: false, bodyOnly: true, out box);
+
+    private static bool TryGetWorldBounds(Node? root, bool includeInactive, bool bodyOnly, out Bounds box)
     {
         box = default;
         var found = false;
         foreach (var renderer in root.Walk<Renderer>(includeInactive))
         {
-            if (!ShouldUseRendererForModelBounds(renderer) || renderer.Bounds is var bounds && IsEmpty(bounds))
+            if (
+                !ShouldUseRendererForModelBounds(renderer)
+                || renderer.Bounds is var bounds && IsEmpty(bounds)
+                || bodyOnly && IsAtLocator(renderer.Node, root!)
+            )
                 continue;
             if (found)
                 box.Encapsulate(bounds);

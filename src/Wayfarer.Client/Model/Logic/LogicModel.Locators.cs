@@ -108,12 +108,27 @@ public partial class LogicModel
         return locator.mLocatorNode;
     }
 
+    // What a model holds, wears or carries hangs under a node of this name.
+    internal const string LocatorNodePrefix = "Locator_";
+
+    /// <summary>
+    /// Whether the node hangs at a locator of the model under <paramref name="root"/>: a weapon in a hand, an ornament,
+    /// a model attached there, rather than a part of the body itself.
+    /// </summary>
+    internal static bool IsAtLocator(Node node, Node root)
+    {
+        for (var at = node; at != null && at != root; at = at.Parent)
+            if (at.Name.StartsWith(LocatorNodePrefix, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
     /// <summary>On its bone when the skeleton has it, else on the main node.</summary>
     private Node _createLocatorSceneNode(LocatorValue locator)
     {
         var bone = _getLocatorSceneParentNode(locator.mBoneName);
         locator.mBoneNode = bone;
-        var node = new Node($"Locator_{locator.mBoneName}", bone != null ? bone : mModelMainNode);
+        var node = new Node(LocatorNodePrefix + locator.mBoneName, bone != null ? bone : mModelMainNode);
         _applyLocatorSceneNodeTransform(
             node,
             bone,

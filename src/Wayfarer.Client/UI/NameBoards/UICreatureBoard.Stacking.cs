@@ -86,13 +86,14 @@ public sealed partial class UICreatureBoard
     public bool ShowsStallSign => m_bStallIsOpen && m_pSaleWindow.Live() is { Node.ActiveInHierarchy: true };
 
     /// <summary>
-    /// The world's box of the top of the body that the board follows, its head and face, as its meshes stand in the
-    /// pose they have: no other board may lie over it. False while the body shows no mesh.
+    /// The world's box of the top of the body that the board follows, its head and face, as the body's own meshes stand
+    /// in the pose they have: no other board may lie over it. What the body holds or carries at its locators, a sword
+    /// held up, a rider or a pet set on it, is not its head. False while the body shows no mesh.
     /// </summary>
     internal bool TryGetHead(out Bounds head)
     {
         head = default;
-        if (_followTarget == null || !LogicModel.TryGetModelRendererWorldBounds(_followTarget, false, out var body))
+        if (_followTarget == null || !LogicModel.TryGetBodyWorldBounds(_followTarget, out var body))
             return false;
         var (min, max) = (body.Min, body.Max);
         head = Bounds.FromMinMax(new(min.X, max.Y - MathF.Min(HeadDepth, body.Size.Y * HeadShare), min.Z), max);

@@ -326,6 +326,41 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// The head that no other name may lie on is the body's own: a sword held up at a hand's locator, a model set on
+    /// the body at another, reaching as high as the head and far aside, leave it as narrow as the body is.
+    /// </summary>
+    [Fact]
+    public void AHeadIsTheBodysOwnTopWithoutWhatHangsAtItsLocators()
+    {
+        var body = new Node { Position = new(0, 0, 10) };
+        var board = _boards.CreateCreatureBoard(body);
+        new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) }.AddComponent(
+            new MeshRenderer { Mesh = Primitives.Cube }
+        );
+        var hand = new Node(LogicModel.LocatorNodePrefix + "HandR", body) { LocalPosition = new(0.3f, 0.2f, 0) };
+        new Node("Sword", hand) { LocalPosition = new(0.5f, 0, 0), LocalScale = new(1, 0.1f, 0.1f) }.AddComponent(
+            new MeshRenderer { Mesh = Primitives.Cube }
+        );
+        var carried = new Node("Mount", new Node(LogicModel.LocatorNodePrefix + "Spirit", body));
+        new Node("Beast", carried) { LocalPosition = new(0, 0.2f, 1), LocalScale = new(2, 0.4f, 1) }.AddComponent(
+            new MeshRenderer { Mesh = Primitives.Cube }
+        );
+
+        Assert.True(board.TryGetHead(out var head));
+        Assert.Equal((-0.25f, 0.25f), (head.Min.X, head.Max.X), new RoundedPair());
+        Assert.Equal((9.75f, 10.25f), (head.Min.Z, head.Max.Z), new RoundedPair());
+        Assert.Equal((-0.25f, 0.1f), (head.Min.Y, head.Max.Y), new RoundedPair());
+    }
+
+    private sealed class RoundedPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) one, (float, float) other) =>
+            MathF.Abs(one.Item1 - other.Item1) < 1e-3f && MathF.Abs(one.Item2 - other.Item2) < 1e-3f;
+
+        public int GetHashCode((float, float) pair) => 0;
+    }
+
+    /// <summary>
     /// A short name behind a long one that says a long line, further aside each time: it takes the shorter way clear
     /// of the nearer name and head, aside where that is shorter and only while it stands nearer its own head than the
     /// other; the bubble makes way for it by itself and never lifts it.
