@@ -319,22 +319,7 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Settle();
         var owner = Server.World.Players.Single(player => player.Id == hero.Character.ObjectId);
         var foe = Server.World.Players.Single(player => player.Id == other.Character.ObjectId);
-        var owned = new OwnedPet(
-            owner.Character.Guid,
-            owner.Character.NextPetSerial++,
-            Array.Find(Server.World.Data.Creatures, kind => kind.Race == 111)!
-        );
-        owner.Character.Pets.Add(owned);
-        hero.Game!.Send(
-            new CGManipulatePet
-            {
-                m_ObjID = -1,
-                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
-                m_nType = (int)CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
-            }
-        );
-        Settle();
-        var pet = Assert.IsType<PetInScene>(Server.World.PetOutOf(owner));
+        var pet = CallOutAPet(hero);
         Expect(
             hero,
             new CGCharUseSkill
@@ -380,6 +365,131 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
         Assert.Null(pet.Foe);
         Assert.Equal(0, owner.Character.PkValue);
     }
+
+    // Either foe of a duel may strike the other's pet that bites him, and it is hurt as a beast's bite hurts it: its
+    // owner's game is told what it has left, and one felled goes back to rest, whole in the ledger, while the duel goes
+    // on. Out of a duel, or his own, a pet may not be struck.
+    [Fact]
+    public void A_foe_in_a_duel_strikes_the_pet_that_bites_him_and_one_felled_goes_back_to_rest()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        other.Character.Position = hero.Character.Position;
+        Settle();
+        var (heroesPet, othersPet) = (CallOutAPet(hero), CallOutAPet(other));
+        var owner = heroesPet.Owner;
+        Expect(other, Strike(other, heroesPet.Id), "hero's Wolf Cub may be struck only in a duel with hero.");
+        Expect(hero, Strike(hero, heroesPet.Id), "You cannot strike your own Wolf Cub.");
+
+        hero.Game!.Send(Challenge(0, other.Character.ObjectId));
+        Settle();
+        other.Game!.Send(Challenge(GameWorld.ChallengeAccepted, hero.Character.ObjectId));
+        Settle();
+        Assert.NotNull(Server.World.DuelOf(hero.Character));
+
+        var full = heroesPet.Health;
+        other.Game!.Send(Strike(other, heroesPet.Id));
+        var seenStruck = false;
+        for (var tick = 0; !seenStruck; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "hero's game never saw other strike his pet.");
+            Server.Tick(0.1f);
+            Settle();
+            seenStruck = BittenBy(hero, heroesPet.Id, other.Character.ObjectId);
+        }
+        Assert.True(heroesPet.Health < full, $"The pet has {heroesPet.Health} of {full}.");
+
+        // The next blow fells it: hero is told, it rests with nothing left, and the duel is still to be fought.
+        heroesPet.Health = 1;
+        List<string> heroHeard = [];
+        List<int> petHealthTold = [];
+        for (var tick = 0; Server.World.PetOutOf(owner) is not null; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The pet was never felled.");
+            Server.Tick(0.1f);
+            Settle();
+            heroHeard.AddRange(Chat(hero));
+            petHealthTold.AddRange(
+                LastTold[hero]
+                    .Where(one => one.Id == Ids.GC_DETAIL_ATTRIB_PET)
+                    .Select(one => Read<GCDetailAttrib_Pet>(one.Body).m_nHP)
+            );
+        }
+        Assert.Contains("other has felled your Wolf Cub. It goes back to rest to heal.", heroHeard);
+        Assert.Contains(0, petHealthTold);
+        Assert.Equal(0, heroesPet.Pet.Health);
+        Assert.NotNull(Server.World.DuelOf(hero.Character));
+        Assert.Same(othersPet, Server.World.PetOutOf(othersPet.Owner));
+        var ledger = Ledger.Count(Players.Select(player => player.Character), [Server.World]);
+        Assert.Equal(2L, ledger.Pets);
+        Assert.Empty(ledger.Faults);
+    }
+
+    // The companion in a duel strikes back at the foe whose pet bites him, and now and then at the pet itself.
+    [Fact]
+    public void The_companion_in_a_duel_now_and_then_strikes_the_foes_pet_that_bites_him()
+    {
+        var hero = InTheWorld("hero");
+        var companion = Server.Companion!;
+        hero.Character.Position = companion.Player!.Position;
+        Settle();
+        var pet = CallOutAPet(hero);
+        hero.Game!.Send(Challenge(0, companion.Player!.Id));
+        for (var tick = 0; Server.World.DuelOf(hero.Character) is null; tick++)
+        {
+            Assert.True(tick < 30 * SecondPlayer.TicksASecond, "The companion never accepted the challenge.");
+            Settle();
+        }
+        hero.Game!.Send(
+            new CGCharUseSkill
+            {
+                m_objID = (uint)pet.Id,
+                m_skillID = GameWorld.PetAttacks,
+                m_targetObjID = companion.Player!.Id,
+            }
+        );
+        for (var tick = 0; !BittenBy(hero, pet.Id, companion.Player!.Id); tick++)
+        {
+            Assert.True(tick < 60 * SecondPlayer.TicksASecond, "The companion never struck the pet.");
+            Assert.True(
+                Server.World.DuelOf(hero.Character) is not null,
+                "The duel ended, and the companion never struck the pet."
+            );
+            Server.Tick(0.1f);
+            Settle();
+        }
+        Assert.True(pet.Health < pet.MaxHealth, $"The pet has {pet.Health} of {pet.MaxHealth}.");
+    }
+
+    // Gives the player a Wolf Cub and calls it out, as his Pets window does.
+    private PetInScene CallOutAPet(SecondPlayer player)
+    {
+        var owner = Server.World.Players.Single(one => one.Id == player.Character.ObjectId);
+        var owned = new OwnedPet(
+            owner.Character.Guid,
+            owner.Character.NextPetSerial++,
+            Array.Find(Server.World.Data.Creatures, kind => kind.Race == 111)!
+        );
+        owner.Character.Pets.Add(owned);
+        player.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = (int)CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }
+        );
+        Settle();
+        return Assert.IsType<PetInScene>(Server.World.PetOutOf(owner));
+    }
+
+    // Whether a player's game was told, since the last look, of a blow at the one given struck by the other.
+    private bool BittenBy(SecondPlayer player, int victim, int attacker) =>
+        LastTold[player]
+            .Any(told =>
+                told.Id == Ids.GC_DETAIL_HEALS_AND_DAMAGES
+                && BitConverter.ToInt32(told.Body, 1) == victim
+                && BitConverter.ToInt32(told.Body, 5) == attacker
+            );
 
     // Whether a player's game was told, since the last look, of a blow at him struck by the actor given.
     private bool BittenBy(SecondPlayer player, int attacker) =>

@@ -173,6 +173,8 @@ public sealed partial class GameWorld
             && skill.Repeats
         )
             player.Striking = (skill, victim);
+        else if (Find(player, targetId) is PetInScene foesPet && StrikePet(player, skill, foesPet) && skill.Repeats)
+            player.Striking = (skill, foesPet);
     }
 
     /// <summary>
@@ -256,6 +258,13 @@ public sealed partial class GameWorld
             else
                 player.Striking = (skill, target);
         }
+        else if (target is PetInScene pet)
+        {
+            if (MayNotStrikePet(player, pet) is { } refusal)
+                Announce(player, refusal);
+            else
+                player.Striking = (skill, target);
+        }
     }
 
     private void Strike(Player player, Skill skill, Creature target)
@@ -287,10 +296,14 @@ public sealed partial class GameWorld
             Strike(player, skill, monster);
         else if (target is Player victim && !StrikePlayer(player, skill, victim))
             player.Striking = null;
+        else if (target is PetInScene pet && !StrikePet(player, skill, pet))
+            player.Striking = null;
     }
 
     private bool IsHere(Actor actor) =>
-        actor is Creature { IsPresent: true } || (actor is Player player && _players.Contains(player));
+        actor is Creature { IsPresent: true }
+        || (actor is Player player && _players.Contains(player))
+        || (actor is PetInScene pet && _petsOut.Contains(pet));
 
     private void Cast(Player player, Skill skill, Actor target) =>
         Cast(player, skill, target.Position, [target], target.Id);

@@ -1,9 +1,14 @@
 namespace Wayfarer.StandIn;
 
 // It accepts a challenge to a duel, as a player glad of a fight does, and strikes back at a foe of its duel who hurts it,
-// or whose pet does.
+// or whose pet does: now and then at the pet that bites it, else at the pet's owner.
 public sealed partial class Companion
 {
+    /// <summary>Of the bites of a foe's pet, each this many-th turns the companion on the pet rather than its owner.</summary>
+    public const int PetBitesBeforeTurning = 3;
+
+    private int _petBites;
+
     private void ListenForDuels()
     {
         When(
@@ -39,10 +44,13 @@ public sealed partial class Companion
             || Array.Find(_world.Data.Skills, skill => skill.Repeats) is not { } attack
         )
             return;
+        Actor target = foe;
+        if (_world.Find(me, attacker) is PetInScene biter && ++_petBites % PetBitesBeforeTurning == 0)
+            target = biter;
         AfterAThought(() =>
             Ask(
                 Ids.CG_CHAR_USE_SKILL,
-                new PacketWriter().F32(0).U32(attack.Id, 0, me.Id, foe.Id).Position(foe.Position)
+                new PacketWriter().F32(0).U32(attack.Id, 0, me.Id, target.Id).Position(target.Position)
             )
         );
     }

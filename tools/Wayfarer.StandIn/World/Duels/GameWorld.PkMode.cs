@@ -117,18 +117,23 @@ public sealed partial class GameWorld
     /// <summary>Strikes a player within reach whom the rules let him strike, or tells him why not; whether he struck.</summary>
     private bool StrikePlayer(Player player, Skill skill, Player victim)
     {
-        if (!victim.IsAlive || player.DistanceTo(victim) > skill.Range + RangeSlack)
+        if (!MayStrike(player, skill, victim, MayNotAttack(player, victim)))
             return false;
-        if (MayNotAttack(player, victim) is { } refusal)
-        {
-            Announce(player, refusal);
-            return false;
-        }
         Cast(player, skill, victim);
         Hurt(player, victim, Math.Max((int)(player.Attack * skill.Power) - victim.Defence, 1));
         if (!victim.IsAlive)
             Slain(player, victim);
         return true;
+    }
+
+    /// <summary>Whether one alive and within the skill's reach may be struck; a refusal given is told.</summary>
+    private bool MayStrike(Player player, Skill skill, Actor victim, string? refusal)
+    {
+        if (!victim.IsAlive || player.DistanceTo(victim) > skill.Range + RangeSlack)
+            return false;
+        if (refusal is not null)
+            Announce(player, refusal);
+        return refusal is null;
     }
 
     private void Slain(Player killer, Player victim)

@@ -4,8 +4,9 @@ namespace Wayfarer.StandIn;
 // beast, or a foe of its owner's duel, until the foe dies, stays where it stands, or follows its owner again. A pet
 // that follows joins its owner's fight of its own accord: it goes for the beast or the foe of his duel that he strikes,
 // or the one that strikes him. A beast that it bites turns on its owner, as on one who struck it, and a foe of the duel
-// strikes back at him; a foe that it fells falls to its owner. Whoever of the two slays a beast, the pet earns the
-// beast's experience as its owner does, and rises a level as its experience reaches the pet rules' next step.
+// strikes back at him, and may strike the pet in turn, which hurts it as a beast's bite does; a foe that it fells falls
+// to its owner. Whoever of the two slays a beast, the pet earns the beast's experience as its owner does, and rises a
+// level as its experience reaches the pet rules' next step.
 public sealed partial class GameWorld
 {
     /// <summary>The skill of the sample that tells a pet to attack the beast named as its target.</summary>
@@ -168,6 +169,28 @@ public sealed partial class GameWorld
         }
         if (attacker is Creature biter)
             PetJoins(owner, biter);
+        else if (HunterOf(attacker) is { } foe && IsDuelFoe(owner, foe))
+            PetJoins(owner, foe);
+    }
+
+    /// <summary>Why a player may not strike a pet, or null when he may: only the pet of a foe of his duel.</summary>
+    private string? MayNotStrikePet(Player player, PetInScene pet) =>
+        pet.Owner == player ? $"You cannot strike your own {pet.Pet.Name}."
+        : !IsDuelFoe(player, pet.Owner)
+            ? $"{pet.Owner.Character.Name}'s {pet.Pet.Name} may be struck only in a duel with {pet.Owner.Character.Name}."
+        : null;
+
+    /// <summary>
+    /// Strikes the pet of a foe of his duel within reach, or tells him why not; whether he struck. The pet is hurt as a
+    /// beast's bite hurts it, and one felled goes back to rest.
+    /// </summary>
+    private bool StrikePet(Player player, Skill skill, PetInScene pet)
+    {
+        if (!MayStrike(player, skill, pet, MayNotStrikePet(player, pet)))
+            return false;
+        Cast(player, skill, pet);
+        Hurt(player, pet, Math.Max((int)(player.Attack * skill.Power), 1));
+        return true;
     }
 
     // Pets heal as their owners do, at rest or out.
