@@ -167,12 +167,25 @@ public sealed class ObjectManagerTests : ClientTest
         Assert.Same(huge, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
     }
 
-    private static CObject Pickable(Vector3 position, float size)
+    [Fact]
+    public void AModelThatStandsForNoObjectNeverTakesThePickFromOneThatDoes()
     {
-        var owner = Place(ObjectClassType.Surface, -1);
+        // The bare model behind the character is hit nearer its own centre than he is.
+        var camera = new Node().AddComponent<Camera>();
+        var character = Pickable(new Vector3(0, 0, 20), size: 4);
+        Pickable(new Vector3(0, 0, 30), size: 1, owned: false);
+
+        Assert.Same(character, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
+    }
+
+    private static CObject? Pickable(Vector3 position, float size, bool owned = true)
+    {
+        var owner = owned ? Place(ObjectClassType.Surface, -1) : null;
         var volume = new Node { Position = position, Layer = Layers.NameToLayer("Selectable") };
         volume.AddComponent<BoxCollider>().Size = new Vector3(size);
-        volume.AddComponent<ModelProxy>().SetObject(owner);
+        var proxy = volume.AddComponent<ModelProxy>();
+        if (owner != null)
+            proxy.SetObject(owner);
         return owner;
     }
 }

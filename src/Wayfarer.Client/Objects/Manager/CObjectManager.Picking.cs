@@ -48,7 +48,11 @@ public sealed partial class CObjectManager
         return m_cachedMainCamera;
     }
 
-    /// <summary>Of the models under a screen point, the one that is hit nearest to its own centre.</summary>
+    /// <summary>
+    /// Of the models under a screen point that stand for an object, the one that is hit nearest to its own centre. A
+    /// model that stands for none (one whose object is gone, or one made for a picture) never wins the pick, as it would
+    /// leave the click with nothing under it and send the hero walking onto the one it covers.
+    /// </summary>
     public CObject? PickClosestObject(int nX, int nY, Camera? mainCamera)
     {
         if (mainCamera == null)
@@ -58,7 +62,7 @@ public sealed partial class CObjectManager
             m_pickHitBuffer,
             layerMask: SelectableLayerMask
         );
-        ModelProxy? best = null;
+        CObject? best = null;
         var bestScore = float.PositiveInfinity;
         foreach (var hit in m_pickHitBuffer.AsSpan(0, count))
         {
@@ -66,10 +70,14 @@ public sealed partial class CObjectManager
             var score = Vector3.DistanceSquared(hit.Point, hit.Collider.Bounds.Center);
             if (!float.IsFinite(score))
                 score = float.PositiveInfinity;
-            if ((best == null || score < bestScore) && hit.Node.TryGetComponent<ModelProxy>(out var proxy))
-                (best, bestScore) = (proxy, score);
+            if (
+                (best == null || score < bestScore)
+                && hit.Node.TryGetComponent<ModelProxy>(out var proxy)
+                && proxy.Live()?.GetCObject().Live() is { } picked
+            )
+                (best, bestScore) = (picked, score);
         }
-        return best.Live()?.GetCObject().Live();
+        return best;
     }
 
     private static void DefineSelectableLayer()
