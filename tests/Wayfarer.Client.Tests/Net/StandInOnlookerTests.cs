@@ -134,6 +134,39 @@ public sealed class StandInOnlookerTests : StandInPeersTest
     /// caught up he has been told the put, and before the walk that follows it.
     /// </summary>
     [Fact]
+    public void A_walk_or_a_stop_that_a_client_sent_before_it_saw_its_player_put_takes_him_nowhere_but_one_from_there_does()
+    {
+        var ann = InTheWorld("ann");
+        var me = Server.World.Players.Single(player => player.Character == ann.Character);
+        var before = me.Position;
+        var put = before + new Vector2(4, 0);
+        Server.World.Teleport(me, put);
+
+        // Sent from where he stood, as a client that has not yet read the put does.
+        ann.Game!.Send(
+            new CGCharMove
+            {
+                m_objID = me.Id,
+                posWorld = new(before.X, before.Y),
+                numTargetPos = 1,
+                targetPos = [new WORLD_POS(before.X, before.Y + 2)],
+            }
+        );
+        ann.Game.Send(new CGCharStopMove { m_fvPos = new(before.X, before.Y + 1) });
+        Sync((_, _, _) => { });
+        Assert.Equal(put, me.Position);
+        Assert.Empty(me.Path);
+
+        var on = put + new Vector2(0, 2);
+        ann.WalkStraight(me, on);
+        StepUntil(() =>
+        {
+            Sync((_, _, _) => { });
+            return Vector2.Distance(me.Position, on) < 0.01f;
+        });
+    }
+
+    [Fact]
     public void A_player_who_has_fallen_behind_is_told_of_a_put_before_the_walk_that_starts_where_it_put_the_walker()
     {
         var behind = InTheWorld("behind");

@@ -28,7 +28,7 @@ public sealed partial class GameWorld
     public void Teleport(Actor actor, Vector2 to)
     {
         if (actor is Player player)
-            player.ReturnsAt = null;
+            (player.ReturnsAt, player.PutAt) = (null, to);
         // The walk is ended where the walker is put: a client goes on walking a walk that it is told to end, to where
         // it ends, from wherever the walker is put meanwhile, and would walk him back to where he was.
         actor.Position = to;
@@ -45,7 +45,10 @@ public sealed partial class GameWorld
             Ids.CG_CHAR_STOP_MOVE,
             (player, request) =>
             {
-                player.Position = request.Position();
+                var at = request.Position();
+                if (!SawItsPut(player, at))
+                    return;
+                player.Position = at;
                 Halt(player);
             }
         );
@@ -64,7 +67,7 @@ public sealed partial class GameWorld
             request.U8(),
             request.U8()
         );
-        if (!player.IsAlive || count > MaxPathPoints)
+        if (!player.IsAlive || count > MaxPathPoints || !SawItsPut(player, from))
             return;
         player.Position = from;
         player.Striking = null;
@@ -77,6 +80,21 @@ public sealed partial class GameWorld
             Math.Max(player.LogicCount + 1, predicted)
         );
     }
+
+    // A walk or a stop that a client sent before it saw its player put somewhere starts where he no longer is: it would
+    // take him back there on the server while his client shows him where he was put. One from the put spot ends the
+    // wait.
+    private static bool SawItsPut(Player player, Vector2 from)
+    {
+        if (player.PutAt is not { } put)
+            return true;
+        if (Vector2.Distance(from, put) > PutSlack)
+            return false;
+        player.PutAt = null;
+        return true;
+    }
+
+    private const float PutSlack = 1;
 
     private void Halt(Actor actor)
     {

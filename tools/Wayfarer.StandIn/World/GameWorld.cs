@@ -142,7 +142,7 @@ public sealed partial class GameWorld
         if (_players.Find(known => known.Session == session && known.Character == character) is { } here)
             if (here.Scene == character.Scene)
             {
-                here.ShowsSceneAgain = here.HasArrived;
+                (here.ShowsSceneAgain, here.PutAt) = (here.HasArrived, null);
                 return here;
             }
         Leave(known => known.Character == character);

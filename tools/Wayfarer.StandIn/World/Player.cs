@@ -20,6 +20,12 @@ public sealed class Player(Session session, Character character, PlayerRules rul
     /// </summary>
     public double? ReturnsAt { get; set; }
 
+    /// <summary>
+    /// Where the server last put it, until its client tells of a walk or a stop from there: what it tells from
+    /// elsewhere meanwhile was sent before it saw the put.
+    /// </summary>
+    public Vector2? PutAt { get; set; }
+
     /// <summary>The beast that its client last chose as its target, and whether it has been in view since.</summary>
     public (Creature Beast, bool Seen)? Chosen { get; set; }
 
