@@ -52,31 +52,14 @@ public sealed partial class CUIWindowItem
             return;
         if (CObjectManager.GetMe().GetMySelf().Live() is not { } me)
             return;
-        // All of them together where the screen has room; where it has none, those the window concerns, then the
-        // hero, then whom he has chosen, each where there is room for it, rather than all of them given way at once.
-        var (characters, concerned, hero, chosen) = (
-            new List<Rect>(),
-            new List<Rect>(),
-            new List<Rect>(),
-            new List<Rect>()
-        );
-        foreach (var (character, how) in DealtWith(me))
+        var characters = new List<Rect>();
+        foreach (var character in DealtWith(me))
             if (ScreenRectOf(character, camera) is { } seen)
-            {
                 characters.Add(seen);
-                var among = how switch
-                {
-                    Dealing.Self => hero,
-                    Dealing.Chosen => chosen,
-                    _ => concerned,
-                };
-                among.Add(seen);
-            }
         var pets = new List<Rect>();
         foreach (var pet in PetsNear(me))
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);
-        var names = NamesOfTheOthers(camera, [.. characters, .. pets]);
         var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
@@ -99,21 +82,7 @@ public sealed partial class CUIWindowItem
             WindowPlacement.Find(
                 frame.ScreenRect,
                 screen,
-                [
-                    controls,
-                    characters,
-                    concerned,
-                    hero,
-                    chosen,
-                    pets,
-                    buttons,
-                    chat,
-                    titles,
-                    windows,
-                    names,
-                    BagsPlace(),
-                    hud,
-                ],
+                [controls, characters, pets, buttons, chat, titles, windows, BagsPlace(), hud],
                 before,
                 SmallestReadableScale(frame),
                 beside
@@ -279,52 +248,34 @@ public sealed partial class CUIWindowItem
     private static bool IsControl(WidgetBase widget) =>
         widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
 
-    /// <summary>How the hero deals with one whom a window keeps in sight.</summary>
-    private enum Dealing
-    {
-        Self,
-        Concerned,
-        Chosen,
-    }
-
     /// <summary>
-    /// The hero, and those near him whom he deals with: whom he talks to, while their windows are open, whom he trades
-    /// with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the window opens;
-    /// and whom he has chosen, unless he is one of those.
+    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, while their windows are open,
+    /// whom he trades with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the
+    /// window opens.
     /// </summary>
-    private static IEnumerable<(CObject_Character Character, Dealing How)> DealtWith(CObject_PlayerMySelf me)
+    private static IEnumerable<CObject_Character> DealtWith(CObject_PlayerMySelf me)
     {
-        yield return (me, Dealing.Self);
+        yield return me;
         var objects = CObjectManager.GetMe();
         var pool = CDataPool.GetMe();
-        (tObject?, Dealing)[] others =
+        tObject?[] others =
         [
-            (objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()), Dealing.Concerned),
-            (
-                IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME))
-                    ? objects.FindServerObject(pool.GetExchangObjID())
-                    : null,
-                Dealing.Concerned
-            ),
-            (
-                IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
-                    ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
-                    : null,
-                Dealing.Concerned
-            ),
-            (me.IsDie() ? objects.FindServerObject(me.LastStruckBy) : null, Dealing.Concerned),
-            (objects.GetMainTarget(), Dealing.Chosen),
+            objects.GetMainTarget(),
+            objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()),
+            IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME)) ? objects.FindServerObject(pool.GetExchangObjID()) : null,
+            IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
+                ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
+                : null,
+            me.IsDie() ? objects.FindServerObject(me.LastStruckBy) : null,
         ];
-        var seen = new HashSet<CObject_Character>();
-        foreach (var (other, how) in others)
+        foreach (var other in others.Distinct())
             if (
                 other is CObject_Character character
                 && character.Live() is not null
                 && character != me
                 && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
-                && seen.Add(character)
             )
-                yield return (character, how);
+                yield return character;
     }
 
     /// <summary>
@@ -348,27 +299,6 @@ public sealed partial class CUIWindowItem
                 && pet.GroundDistanceSqTo(me) <= DealingReach * DealingReach
             )
                 yield return pet;
-    }
-
-    /// <summary>
-    /// The names, titles and stall signs shown over the heads of everyone else on the screen, kept whole where there
-    /// is room after the other windows, and else covered whole rather than cut: a window's edge over a name leaves a
-    /// piece of it, as "amble" of "Bramble". Those already kept, whole with their bodies, are left out.
-    /// </summary>
-    private static KeptWhole NamesOfTheOthers(Camera camera, List<Rect> kept)
-    {
-        var names = new List<Rect>();
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
-            if (
-                character.GetInfoBoard() is UICreatureBoard board
-                && board.ShownBounds() is { } over
-                && ScreenRectOf(over, camera) is { } seen
-                && seen.Overlaps(screen)
-                && !kept.Exists(one => WindowPlacement.Holds(one, seen))
-            )
-                names.Add(seen);
-        return new(names);
     }
 
     /// <summary>
@@ -434,17 +364,11 @@ public sealed partial class CUIWindowItem
             body.Encapsulate(figure);
         if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
             body.Encapsulate(over);
-        return ScreenRectOf(body, camera);
-    }
-
-    /// <summary>The screen's rectangle round a box of the world, with a margin; null while it is behind the eye.</summary>
-    private static Rect? ScreenRectOf(Bounds box, Camera camera)
-    {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
             var point = camera.WorldToScreenPoint(
-                box.Min + box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)
+                body.Min + body.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)
             );
             if (point.Z < NearestSeen)
                 return null;
