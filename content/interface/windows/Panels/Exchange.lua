@@ -77,7 +77,7 @@ function Exchange_OnEvent(event)
         Exchange_Amount:SetText("")
         Exchange_Status:SetText("#{Exchange_Hint}")
         this:Show()
-        Bag_Open()
+        Bag_Open("Exchange_Frame")
     end
     Refresh()
 end

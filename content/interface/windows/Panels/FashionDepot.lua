@@ -79,7 +79,7 @@ function FashionDepot_Open(stylist)
     chosen = nil
     this:CareObject(keeper, true)
     FashionDepot_Status:SetText("#{FashionDepot_Hint}")
-    Bag_Open()
+    Bag_Open("FashionDepot_Frame")
     Refresh()
 end
 

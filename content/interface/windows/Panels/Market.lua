@@ -174,7 +174,7 @@ function Market_OnEvent(event)
         Market_Query:SetText("")
         Market_Status:SetText("#{Market_FindHint}")
         this:Show()
-        Bag_Open()
+        Bag_Open("Market_Frame")
         Market_Seek(1)
         -- The player's own offers as they stand, so that a sale while he looks at the others' is told.
         AskForOwn()

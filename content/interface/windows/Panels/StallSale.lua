@@ -87,7 +87,7 @@ function StallSale_OnEvent(event)
         StallSale_Name:SetText(StallSale:GetStallName())
         StallSale_Status:SetText("#{Stall_Hint}")
         this:Show()
-        Bag_Open()
+        Bag_Open("StallSale_Frame")
     end
     Refresh()
 end
