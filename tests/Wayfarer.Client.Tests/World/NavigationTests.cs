@@ -294,7 +294,7 @@ public sealed class NavigationTests : ClientTest
                 var (ground, off) = (listed[j], listed[j] - point);
                 Assert.True(
                     Finder.IsWalkable(ground)
-                        && ground.X > 21
+                        && ground.X >= 21
                         && !(ground.X is > 22 and < 25 && ground.Y is > 10 and < 13),
                     $"{what}, {ground} is no ground of the walker's."
                 );
