@@ -27,25 +27,12 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         var companion = Game.Server.Companion!;
         var me = world.PlayerOf(character)!;
         var hero = CObjectManager.GetMe().GetMySelf()!;
-        world.Teleport(companion.Player!, me.Position + new Vector2(-2f, 0));
-        Game.Server.Game.Handle(
-            companion.Session,
-            Ids.CG_CHALLENGE,
-            new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
-        );
-        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+        ChallengedByRowan(companion, me);
         // The chat keeps the challenge too, to be read back once it is answered.
         Assert.Contains("Rowan challenges you to a duel.", ChatLines());
         Game.Click("Request_Accept");
         Until(() => world.DuelOf(character) is not null && hero.GetMountRenderInterface() is not null);
-        me.Health = 1;
-        var attack = Array.Find(world.Data.Skills, skill => skill.Repeats)!;
-        Game.Server.Game.Handle(
-            companion.Session,
-            Ids.CG_CHAR_USE_SKILL,
-            new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
-        );
-        Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
+        FelledByRowan(world, companion, me);
         Until(() =>
             hero.CurrentActionSetID == ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_CADAVER
             && hero.GetMountRenderInterface() is null
@@ -62,23 +49,10 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         Game.Play();
         var companion = Game.Server.Companion!;
         var me = world.PlayerOf(character)!;
-        world.Teleport(companion.Player!, me.Position + new Vector2(-2f, 0));
-        Game.Server.Game.Handle(
-            companion.Session,
-            Ids.CG_CHALLENGE,
-            new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
-        );
-        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+        ChallengedByRowan(companion, me);
         Game.Click("Request_Accept");
         Until(() => world.DuelOf(character) is not null);
-        me.Health = 1;
-        var attack = Array.Find(world.Data.Skills, skill => skill.Repeats)!;
-        Game.Server.Game.Handle(
-            companion.Session,
-            Ids.CG_CHAR_USE_SKILL,
-            new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
-        );
-        Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
+        FelledByRowan(world, companion, me);
         // The winner waits by the relive point, where the hero is carried back to.
         var relive = Array.Find(world.Data.Scenes, scene => scene.Id == me.Scene)!.Relive;
         world.Teleport(companion.Player!, relive + new Vector2(2.5f, 0));
@@ -143,5 +117,30 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
             Until(() => IsVisible("PkMode_Now1"));
             Game.Click("PkMode_Close");
         }
+    }
+
+    // Rowan, two steps beside the hero, challenges him, and the question is shown.
+    private void ChallengedByRowan(Companion companion, Player me)
+    {
+        Game.Server.World.Teleport(companion.Player!, me.Position + new Vector2(-2f, 0));
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHALLENGE,
+            new PacketWriter().U8(GameWorld.ChallengeAsked).U32(me.Id)
+        );
+        Until(() => IsShown("Request") && TextOf("Request_Text") == "Rowan challenges you to a duel.");
+    }
+
+    // In the duel, Rowan fells the hero left with one point of health with one blow.
+    private void FelledByRowan(GameWorld world, Companion companion, Player me)
+    {
+        me.Health = 1;
+        var attack = Array.Find(world.Data.Skills, skill => skill.Repeats)!;
+        Game.Server.Game.Handle(
+            companion.Session,
+            Ids.CG_CHAR_USE_SKILL,
+            new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
+        );
+        Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
     }
 }
