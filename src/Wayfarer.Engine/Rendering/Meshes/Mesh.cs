@@ -7,7 +7,7 @@ public enum IndexFormat
 }
 
 /// <summary>Vertices and triangle lists. A face is seen from the side where its corners run clockwise.</summary>
-public sealed class Mesh : GpuResource
+public sealed partial class Mesh : GpuResource
 {
     public const int UvSetCount = 3;
 
@@ -108,14 +108,18 @@ public sealed class Mesh : GpuResource
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
         Write(_vertices, vertices);
-        _boundsStale = true;
+        (_boundsStale, _boneBoxes) = (true, null);
     }
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => Write(_normals, normals);
 
     public void SetUVs(int set, ReadOnlySpan<Vector2> uvs) => Write(_uvs[set], uvs);
 
-    public void SetBoneWeights(ReadOnlySpan<BoneWeight> weights) => Write(_boneWeights, weights);
+    public void SetBoneWeights(ReadOnlySpan<BoneWeight> weights)
+    {
+        Write(_boneWeights, weights);
+        _boneBoxes = null;
+    }
 
     public void SetColors(ReadOnlySpan<Color32> colors) => Write(_colors, colors);
 
@@ -145,6 +149,7 @@ public sealed class Mesh : GpuResource
         _normals.Resize(0);
         _colors.Resize(0);
         _boneWeights.Resize(0);
+        _boneBoxes = null;
         foreach (var set in _uvs)
             set.Resize(0);
         SubMeshCount = 1;

@@ -123,7 +123,21 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Round the mesh as its bones now pose it, each bone's vertices placed by the bone; assigned local bounds are
+    /// placed by the root bone alone, and a mesh that no bone bends lies at rest on the root bone.
+    /// </summary>
     public override Bounds Bounds
+    {
+        get
+        {
+            if (_localBounds is null && PosedBounds() is { } posed)
+                return posed;
+            return PlacedByRoot;
+        }
+    }
+
+    private Bounds PlacedByRoot
     {
         get
         {
@@ -133,8 +147,29 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    // Limbs swing outside the resting box, so culling uses a cube around it.
-    internal override Bounds CullingBounds => AroundPoses(Bounds, UpdateWhenOffscreen);
+    // The skin's matrices are made as a draw makes them, through what was kept of the bones, and are those the next
+    // draw would make while nothing moves in between; each bone's box is placed by its matrix.
+    private Bounds? PosedBounds()
+    {
+        if (Mesh is not { } mesh || mesh.BoneBoxes is var boxes && boxes.IsEmpty || !PlaceBones())
+            return null;
+        var skin = s_matrices.AsSpan(_run, _count);
+        Bounds? posed = null;
+        foreach (ref readonly var bone in boxes)
+        {
+            if (bone.Bone >= skin.Length)
+                break;
+            var placed = bone.Box.Transform(skin[bone.Bone]);
+            if (posed is { } so)
+                posed = Bounds.FromMinMax(Vector3.Min(so.Min, placed.Min), Vector3.Max(so.Max, placed.Max));
+            else
+                posed = placed;
+        }
+        return posed;
+    }
+
+    // Limbs swing outside the resting box, so culling uses a cube around it, placed by the root bone alone.
+    internal override Bounds CullingBounds => AroundPoses(PlacedByRoot, UpdateWhenOffscreen);
 
     private static Bounds AroundPoses(in Bounds bounds, bool whenOffscreen) =>
         new(bounds.Center, new Vector3(whenOffscreen ? 1e9f : bounds.Size.Length() * 1.25f));
