@@ -78,10 +78,13 @@ public sealed class StandInCraftCompanionTests() : StandInPeersTest(companion: t
             return stall.SlotOf(tonic.Serial) >= 0;
         });
         Assert.Equal((uint)Companion.AsksForTonic, stall.Goods[stall.SlotOf(tonic.Serial)]!.Price);
-        // Ann saw him gather three times and brew once, each begun and ended.
+        // Ann saw him gather three times and brew once, each begun and ended, and once more begin the gathering he was
+        // moved off, which ends out of the herb's reach and gives him nothing.
         var his = seen.Where(action => action.m_ObjID == rowan.Id).ToList();
         Assert.Equal(
             [
+                (8, ABILITY_BEGIN),
+                (8, ABILITY_END),
                 (8, ABILITY_BEGIN),
                 (8, ABILITY_END),
                 (8, ABILITY_BEGIN),

@@ -122,6 +122,7 @@ public sealed class StandInCraftTests : StandInPeersTest
     [InlineData("no herbs", Alchemy, Tonic, -14, "You lack the materials: you need 3 Moonpetal and have 0.")]
     [InlineData("no such recipe", Alchemy, 99, -22, "You do not know this skill: you have not learned that recipe.")]
     [InlineData("far", Herbalism, -1, -9, "The target is out of range: walk up to it")]
+    [InlineData("a few steps off", Herbalism, -1, -9, "The target is out of range: walk up to it")]
     [InlineData("wrong ability", Alchemy, -1, -31, "The attempt failed: Alchemy does not gather that.")]
     [InlineData("busy", Herbalism, -1, -17, "You are busy. Wait until your other work is done.")]
     public void A_work_that_cannot_be_done_is_refused_in_words_and_moves_nothing(
@@ -137,6 +138,9 @@ public sealed class StandInCraftTests : StandInPeersTest
         var patch = Server.World.Patches[0];
         if (why is "busy" or "wrong ability")
             WalkTo(patch.Rules.At + new Vector2(-1, 0));
+        // Beyond the herb's reach on the ground, which the client's table gives as 3 metres, though well within a loot's.
+        if (why == "a few steps off")
+            WalkTo(patch.Rules.At + new Vector2(-5, 0));
         if (why == "busy")
         {
             _ann.Game!.Send(

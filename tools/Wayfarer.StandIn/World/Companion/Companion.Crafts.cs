@@ -43,12 +43,17 @@ public sealed partial class Companion
         When(Ids.GC_ABILITY_SUCC, _ => _workAsked = false);
         When(
             Ids.GC_ABILITY_RESULT,
-            _ =>
+            result =>
             {
-                // A work refused ends its round of gathering: it goes home rather than ask again.
+                // A work refused ends its round of gathering: it goes home rather than ask again, unless it was only
+                // moved out of the herb's reach, when it walks back to the flower.
+                var (_, _, code) = (result.U16(), result.I32(), result.I32());
                 _workAsked = false;
                 if (IsCrafting)
-                    _crafting = Crafting.Home;
+                    _crafting =
+                        code == GameWorld.OutOfRange && _crafting == Crafting.Gathering
+                            ? Crafting.ToPatch
+                            : Crafting.Home;
             }
         );
     }

@@ -34,10 +34,16 @@ public sealed record Lesson(string Title, int Price, ItemAmount? Gift = null)
     public string Offer => $"{Title} ({Price} copper).";
 }
 
-/// <summary>An ability whose level n asks Levels[n - 1] proficiency for the next; its last level has no entry.</summary>
-public sealed record LifeAbilityRules(int Id, string Name, double Seconds, int[] Levels)
+/// <summary>
+/// An ability whose level n asks Levels[n - 1] proficiency for the next; its last level has no entry. Reach is how
+/// far on the ground a gatherer may stand from what he gathers, in metres, as the client's table gives it; the client
+/// walks within it before it asks, and without one stands within 5.
+/// </summary>
+public sealed record LifeAbilityRules(int Id, string Name, double Seconds, int[] Levels, float Reach = 0)
 {
     public int MostLevel => Levels.Length + 1;
+
+    public float GatheringReach => Reach > 0 ? Reach : 5;
 }
 
 public sealed record RecipeRules(

@@ -10,15 +10,20 @@ public sealed partial class GameWorld
 
     private const int FirstPatchId = 3_000_000;
 
-    // Outcomes of a work, as the client's operation results name them.
+    /// <summary>The outcome of a gathering asked or ended out of the herb's reach, as the client's results name it.</summary>
+    public const int OutOfRange = -9;
+
+    // Other outcomes of a work, as the client's operation results name them.
     private const int Dead = -2,
-        OutOfRange = -9,
         StuffLack = -14,
         BagFull = -15,
         Busy = -17,
         Unknown = -22,
         LevelTooLow = -29,
         Failed = -31;
+
+    // The client asks once it stands within reach by its own reckoning, which runs a little ahead of the server's.
+    private const float GatheringSlack = 1;
 
     private const byte WorkEnds = 0,
         WorkBegins = 1;
@@ -195,7 +200,7 @@ public sealed partial class GameWorld
                 return (Failed, "The attempt failed: there is nothing to gather there.");
             if (patch.Rules.Ability != ability)
                 return (Failed, $"The attempt failed: {rules.Name} does not gather that.");
-            if (Vector2.Distance(player.Position, patch.Rules.At) > Reach)
+            if (Vector2.Distance(player.Position, patch.Rules.At) > rules.GatheringReach + GatheringSlack)
                 return (OutOfRange, "The target is out of range: walk up to it to gather it.");
             return RoomFor(player, patch.Rules.Item, 1) ? null : (BagFull, "Your bag is full. Make room in it first.");
         }
