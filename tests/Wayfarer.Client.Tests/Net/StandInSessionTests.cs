@@ -4,10 +4,30 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// What keeps a stay in order: the world's clock told on entering and again as it runs, the heartbeat that keeps a quiet
-/// player's link, the records asked for on entering, the check of a quest and a client's correction of its position.
+/// player's link, the key exchange that follows a connect, the records asked for on entering, the check of a quest and a client's correction of its position.
 /// </summary>
 public sealed class StandInSessionTests() : StandInPeersTest
 {
+    [Fact]
+    public void The_answer_to_a_connect_is_followed_by_a_key_exchange_whose_block_is_drawn_afresh_for_each_connection()
+    {
+        var blocks = new[] { "one", "two" }
+            .Select(name =>
+            {
+                var player = new SecondPlayer(this, Server, name);
+                Players.Add(player);
+                var exchange = Read<KeyExchange>(player.Connect().AnswerTo(this, Server, Ids.KEY_EXCHANGE, name));
+                Assert.Equal(LoginServer.KeyExchangeBlock, exchange.len);
+                return exchange.data;
+            })
+            .ToList();
+
+        Assert.Equal(LoginServer.KeyExchangeBlock, blocks[0].Length);
+        Assert.NotEqual(blocks[0], blocks[1]);
+        // The client leaves the block and logs in as ever.
+        Players[0].LogIn();
+    }
+
     [Fact]
     public void The_worlds_time_is_told_on_entering_and_again_while_a_heartbeat_keeps_a_quiet_player_on_line()
     {

@@ -94,6 +94,24 @@ public sealed class SampleExchangeTests : SampleTradeTest
         Assert.Equal(1000, MyMoney);
     }
 
+    [Fact]
+    public void Each_change_of_either_box_gives_the_trade_its_next_serial_and_a_lock_gives_none()
+    {
+        Open();
+        OfferPotions();
+        Assert.Equal([1, 0, 0, 0], TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_NOTIFY_SERIAL, "trader"));
+        TraderLink.Send(new CGExchangeSynchMoneyII { m_Money = 40 });
+        StepUntil(() => Pool.OtExBox_GetMoney() == 40);
+        Assert.Equal([2, 0, 0, 0], TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_NOTIFY_SERIAL, "trader"));
+
+        TraderLink.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+        StepUntil(() => Pool.OtExBox_GetLock());
+        Exchange.GetMoneyFromInput(100);
+        StepUntil(() => !Pool.OtExBox_GetLock());
+        Assert.Equal([3, 0, 0, 0], TraderLink.AnswerTo(this, Game.Server, Ids.GC_EXCHANGE_NOTIFY_SERIAL, "trader"));
+        Assert.Equal(3, World.ExchangeOf(Me)!.Serial);
+    }
+
     private static bool IsOthers(byte[] change) => change[0] == 0;
 
     /// <summary>The next change of a trade box that the trader is told of and that matches.</summary>

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Wayfarer.StandIn;
 
 /// <summary>Checks accounts, keeps their characters and sends the chosen one to the game server.</summary>
@@ -18,6 +20,9 @@ public sealed class LoginServer : PacketServer
 
     // Of a delete: the character is in the game.
     private const int Online = 7;
+
+    /// <summary>The bytes of the block that the key exchange carries.</summary>
+    public const int KeyExchangeBlock = 16;
 
     /// <summary>Seconds of ticks that a client that has logged in may send nothing on the character screens.</summary>
     public const float CharacterScreensTimeLimit = 20 * 60;
@@ -58,7 +63,7 @@ public sealed class LoginServer : PacketServer
 
         // The login screens have no line to tell a client that it goes too fast: a client that does is no player's.
         RanOut += session => session.Drop($"its requests come faster than {RequestPace.RequestsASecond} a second");
-        On(Ids.CL_CONNECT, (session, _) => session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84)));
+        On(Ids.CL_CONNECT, Greet);
         On(Ids.CL_ASK_LOGIN, CheckAccount);
         OnAccount(Ids.CL_ASK_CHAR_LIST, (session, account, _) => SendCharacters(session, account));
         OnAccount(
@@ -85,6 +90,17 @@ public sealed class LoginServer : PacketServer
 
     // A client connects and logs in, and tries its login again on the same connection when it is refused.
     protected override bool MayComeBeforeLogin(int id) => id is Ids.CL_CONNECT or Ids.CL_ASK_LOGIN;
+
+    // The connection's keys are agreed in its hello, before any packet; the key exchange that the protocol keeps after
+    // the answer to the connect carries a block drawn afresh for each connection, which the client reads and leaves.
+    private static void Greet(Session session, PacketReader _)
+    {
+        session.Send(Ids.LC_RET_CONNECT, new PacketWriter().U32(Success).Zeros(84));
+        session.Send(
+            Ids.KEY_EXCHANGE,
+            new PacketWriter().U16(KeyExchangeBlock).Raw(RandomNumberGenerator.GetBytes(KeyExchangeBlock))
+        );
+    }
 
     private void OnAccount(int id, Action<Session, Account, PacketReader> handler) =>
         On(

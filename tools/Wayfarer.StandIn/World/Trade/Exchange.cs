@@ -13,6 +13,9 @@ public sealed class Exchange(Player first, Player second)
     public ExchangeBox OtherBox(Player player) => Boxes[0].Owner == player ? Boxes[1] : Boxes[0];
 
     public bool BothLocked => Boxes.All(box => box.Locked);
+
+    /// <summary>How many times what the boxes hold has changed since the trade opened.</summary>
+    public int Serial { get; set; }
 }
 
 /// <summary>

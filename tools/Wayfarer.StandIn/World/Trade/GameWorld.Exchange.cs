@@ -158,7 +158,7 @@ public sealed partial class GameWorld
             box.Offered[free] = stack;
             player.Send(Ids.GC_EXCHANGE_SYNCH_II, OwnChange(ExchangeChange.AddItem).U8(FromBag, slot, free));
             TellPartner(player, OtherChange(ExchangeChange.AddItem).U8(free, 0, stack.Count).U32(stack.Kind.Id));
-            Unsettle(ExchangeOf(player)!);
+            BoxChanged(ExchangeOf(player)!);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed partial class GameWorld
             OwnChange(ExchangeChange.RemoveItem).U8(FromBag, Math.Max(bagSlot, 0), slot)
         );
         TellPartner(player, OtherChange(ExchangeChange.RemoveItem).U8(slot));
-        Unsettle(ExchangeOf(player)!);
+        BoxChanged(ExchangeOf(player)!);
     }
 
     private void OfferMoney(Player player, uint amount)
@@ -191,7 +191,7 @@ public sealed partial class GameWorld
         box.Money = (int)amount;
         player.Send(Ids.GC_EXCHANGE_SYNCH_II, OwnChange(ExchangeChange.Money).U32(amount));
         TellPartner(player, OtherChange(ExchangeChange.Money).U32(amount));
-        Unsettle(ExchangeOf(player)!);
+        BoxChanged(ExchangeOf(player)!);
     }
 
     private void LockOffer(Player player, bool locked)
@@ -203,6 +203,15 @@ public sealed partial class GameWorld
         }
         SetLock(exchange.BoxOf(player), locked);
         TellConfirmable(exchange);
+    }
+
+    // Each change of what a box holds gives the trade a new serial, which both sides are told.
+    private void BoxChanged(Exchange exchange)
+    {
+        exchange.Serial++;
+        foreach (var box in exchange.Boxes)
+            box.Owner.Send(Ids.GC_EXCHANGE_NOTIFY_SERIAL, new PacketWriter().U32(exchange.Serial));
+        Unsettle(exchange);
     }
 
     // What the other side agreed to has changed, so its lock no longer holds, and neither side's confirmation.

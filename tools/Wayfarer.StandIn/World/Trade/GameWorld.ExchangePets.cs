@@ -26,7 +26,7 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_EXCHANGE_SYNCH_II, OwnChange(ExchangeChange.AddPet).U8(free).U32(high, low));
             var partner = ExchangeOf(player)!.OtherBox(player).Owner;
             partner.Send(Ids.GC_DETAIL_ATTRIB_PET, PetDetail(pet, atSide: null, [InTheOtherTradeBox], free));
-            Unsettle(ExchangeOf(player)!);
+            BoxChanged(ExchangeOf(player)!);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed partial class GameWorld
         box.Pets[slot] = null;
         player.Send(Ids.GC_EXCHANGE_SYNCH_II, OwnChange(ExchangeChange.RemovePet).U32(high, low));
         TellPartner(player, OtherChange(ExchangeChange.RemovePet).U32(high, low));
-        Unsettle(ExchangeOf(player)!);
+        BoxChanged(ExchangeOf(player)!);
     }
 
     // Every pet offered must still be its owner's and at rest, and the other side must have room for them.
