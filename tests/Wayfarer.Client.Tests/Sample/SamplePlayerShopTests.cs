@@ -207,6 +207,64 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.Equal(500u, shop.SalePrice);
     }
 
+    [Fact]
+    public void A_shop_offered_whole_is_told_to_its_owner_as_a_buyer_sees_it_with_the_offers_outcome_and_withdrawn_again()
+    {
+        (PlayerShopRuntimeState.LastSaleShopInfo, PlayerShopRuntimeState.LastOptResult) = (null, null);
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option2");
+        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
+        Shops.CreateShop("Potions", 1);
+        StepUntil(() => World.PlayerShopOf(Me.Character) is not null);
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
+        Shops.AskOpenShop("manage", 0);
+        StepUntil(() => Shops.GetShopInfo("self", "shopname") == "Potions");
+        MoveIntoShop(Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!.Serial, manual: false);
+        StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion);
+        var shop = World.PlayerShopOf(Me.Character)!;
+
+        Shops.Transfer("apply", "sale", 500, 0);
+        StepUntil(() => PlayerShopRuntimeState.LastOptResult is not null);
+        var offered = PlayerShopRuntimeState.LastSaleShopInfo!;
+        Assert.Equal(
+            (500, 1, "Potions", Me.Character.Name, 1, shop.Serial),
+            (
+                offered.m_Unknow1,
+                offered.m_Unknow2,
+                offered.m_Unknow5,
+                offered.m_Name,
+                offered.m_Unknow6,
+                (byte)offered.m_Unknow10
+            )
+        );
+        Assert.Equal(["Healing Potion"], offered.m_Unknow7);
+        Assert.Equal(Pool.PlayerShop_GetShopID(true).m_PollPos, offered.m_ShopId.m_PollPos);
+        var outcome = PlayerShopRuntimeState.LastOptResult!;
+        Assert.Equal((1, 0), (outcome.m_Unknow1, outcome.m_Unknow2));
+
+        // A buyer who asks of the shop is told the same, whole, in the game's own packet.
+        var shopId = Pool.PlayerShop_GetShopID(true);
+        TraderLink.Send(new CGPlayerShopSaleShopAskInfo { m_ShopId = shopId });
+        var seen = new GCPlayerShopSaleShopInfo();
+        var stream = new SocketInputStream(
+            TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_SALE_SHOP_INFO, "trader")
+        );
+        Assert.True(seen.Read(stream) && stream.Remaining == 0);
+        Assert.Equal((500, "Potions"), (seen.m_Unknow1, seen.m_Unknow5));
+
+        PlayerShopRuntimeState.LastOptResult = null;
+        Shops.Transfer("apply", "back", 0, 0);
+        StepUntil(() => PlayerShopRuntimeState.LastOptResult is not null);
+        Assert.Equal(0, PlayerShopRuntimeState.LastOptResult!.m_Unknow1);
+        Assert.Null(shop.SalePrice);
+        TraderLink.Send(new CGPlayerShopSaleShopAskInfo { m_ShopId = shopId });
+        Assert.Equal([27], TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ERROR, "trader"));
+    }
+
     private void MoveIntoShop(int itemSerial, bool manual) =>
         HeroShop.Stocking(Pool.PlayerShop_GetShopID(true), itemSerial, manual).Send();
 

@@ -33,11 +33,8 @@ public sealed partial class GameWorld
         AtShopKeeper(Ids.CG_PLAYER_SHOP_SALE_OUT, (player, _, request) => OfferShop(player, request));
         AtShopKeeper(Ids.CG_PLAYER_SHOP_BUY_SHOP, (player, _, request) => BuyShop(player, request));
         AtShopKeeper(Ids.CG_PLAYER_SHOP_ASK_FOR_RECORD, (player, _, request) => SendShopRecords(player, request));
-        // The market has no offers of its own to buy shops, so these are refused.
-        AtShopKeeper(
-            Ids.CG_PLAYER_SHOP_SALE_SHOP_ASK_INFO,
-            (player, _, _) => TellShopError(player, ShopError.IllegalCommand)
-        );
+        AtShopKeeper(Ids.CG_PLAYER_SHOP_SALE_SHOP_ASK_INFO, (player, _, request) => AskOfOfferedShop(player, request));
+        // A shop offered is bought whole, at its price, so no other dealing in it is taken.
         AtShopKeeper(
             Ids.CG_PLAYER_SHOP_SALE_SHOP_OPT,
             (player, _, _) => TellShopError(player, ShopError.IllegalCommand)
@@ -285,6 +282,7 @@ public sealed partial class GameWorld
             shop.SalePrice = offered ? price : null;
             shop.Serial++;
             player.Send(Ids.GC_PLAYER_SHOP_SALE_OUT, new PacketWriter().U8(offered ? 1 : 0, shop.Serial));
+            TellOffer(player, shop);
             Record(
                 shop.Changes,
                 offered
