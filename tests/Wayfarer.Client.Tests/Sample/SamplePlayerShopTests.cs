@@ -153,18 +153,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         string swap
     )
     {
-        Game.TalkTo(Mira);
-        Game.Click("Dialog_Option2");
-        Game.Click("Dialog_Option2");
-        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
-        Shops.CreateShop("Potions", 1);
-        StepUntil(() => World.PlayerShopOf(Me.Character) is not null);
-        Game.TalkTo(Mira);
-        Game.Click("Dialog_Option2");
-        Game.Click("Dialog_Option1");
-        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
-        Shops.AskOpenShop("manage", 0);
-        StepUntil(() => Shops.GetShopInfo("self", "shopname") == "Potions");
+        HeroMindsHisNewShop("Potions");
         World.Give(Me, Sword);
         var bag = Me.Character.Bag!;
         var potions = bag.First(stack => stack?.Kind.Id == Potion)!;
@@ -211,18 +200,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
     public void A_shop_offered_whole_is_told_to_its_owner_as_a_buyer_sees_it_with_the_offers_outcome_and_withdrawn_again()
     {
         (PlayerShopRuntimeState.LastSaleShopInfo, PlayerShopRuntimeState.LastOptResult) = (null, null);
-        Game.TalkTo(Mira);
-        Game.Click("Dialog_Option2");
-        Game.Click("Dialog_Option2");
-        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
-        Shops.CreateShop("Potions", 1);
-        StepUntil(() => World.PlayerShopOf(Me.Character) is not null);
-        Game.TalkTo(Mira);
-        Game.Click("Dialog_Option2");
-        Game.Click("Dialog_Option1");
-        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
-        Shops.AskOpenShop("manage", 0);
-        StepUntil(() => Shops.GetShopInfo("self", "shopname") == "Potions");
+        HeroMindsHisNewShop("Potions");
         MoveIntoShop(Array.Find(Me.Character.Bag!, stack => stack?.Kind.Id == Potion)!.Serial, manual: false);
         StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion);
         var shop = World.PlayerShopOf(Me.Character)!;
@@ -263,6 +241,23 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.Null(shop.SalePrice);
         TraderLink.Send(new CGPlayerShopSaleShopAskInfo { m_ShopId = shopId });
         Assert.Equal([27], TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ERROR, "trader"));
+    }
+
+    /// <summary>The hero founds a shop of items at Mira, finds it in her list and opens it to mind it.</summary>
+    private void HeroMindsHisNewShop(string name)
+    {
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option2");
+        StepUntil(() => Pool.PlayerShop_GetCost() == 300);
+        Shops.CreateShop(name, 1);
+        StepUntil(() => World.PlayerShopOf(Me.Character) is not null);
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1 && Shops.CanManageShop(0) == 1);
+        Shops.AskOpenShop("manage", 0);
+        StepUntil(() => Shops.GetShopInfo("self", "shopname") == name);
     }
 
     private void MoveIntoShop(int itemSerial, bool manual) =>
