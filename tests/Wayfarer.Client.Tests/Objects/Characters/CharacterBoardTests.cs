@@ -38,10 +38,14 @@ public sealed class CharacterBoardTests : ClientTest
         Assert.Null(nameless.GetInfoBoard());
         Assert.Null(far.GetInfoBoard());
 
+        var wolfBoard = (UICreatureBoard)wolf.GetInfoBoard()!;
         wolf.Start_Dead(false);
         me.Start_Dead(false);
         TickObjects(1, me, wolf);
         Assert.Equal((true, false), (Shown(me), Shown(wolf)));
+        // The slain wolf's board goes back to the pool, no longer drawn over the body; a fallen player keeps his.
+        Assert.Null(wolf.GetInfoBoard());
+        Assert.False(wolfBoard.Node.ActiveInHierarchy);
     }
 
     [Fact]

@@ -142,13 +142,15 @@ public partial class CObject_Character
             ReleaseInfoBoard();
             return;
         }
+        // A slain beast or NPC loses its board: hidden, it would still be drawn over the body, as the hidden flag
+        // changes nothing that the board draws.
+        if (IsCreature && m_eCharacterLogic == CHARACTER_LOGIC_DEAD)
+        {
+            ReleaseInfoBoard();
+            return;
+        }
         bool anchored = Body() is null && ShouldUseInfoBoardAnchorWithoutRender();
-        if (
-            !IsEnable(OSF_VISIABLE)
-            || (Body() is null && !anchored)
-            || !HasName
-            || (IsCreature && m_eCharacterLogic == CHARACTER_LOGIC_DEAD)
-        )
+        if (!IsEnable(OSF_VISIABLE) || (Body() is null && !anchored) || !HasName)
         {
             HideInfoBoard();
             return;
