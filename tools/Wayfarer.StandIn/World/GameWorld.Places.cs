@@ -106,6 +106,9 @@ public sealed partial class GameWorld
     {
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
         var (walkable, clear) = ((Vector2?)null, (Vector2?)null);
+        // A rider who finds no room for his horse there still stops clear of every body by a walker's breadth, rather
+        // than on the first spot of the ground, which may lie on someone.
+        Vector2? roomOnFoot = null;
         // Where every turn is taken, a little farther out, as far as the walker may stand.
         for (var reach = distance; reach <= (farthest ?? distance) + 1e-3f; reach += RingStep)
             foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
@@ -119,11 +122,15 @@ public sealed partial class GameWorld
                 if (open && free)
                     return spot;
                 if (open)
+                {
                     walkable ??= spot;
+                    if (breadth > Apart && roomOnFoot is null && IsClearOfBodies(scene, spot, self, character, Apart))
+                        roomOnFoot = spot;
+                }
                 else if (free)
                     clear ??= spot;
             }
-        return walkable ?? (self is PetInScene ? centre : clear ?? centre + side * distance);
+        return roomOnFoot ?? walkable ?? (self is PetInScene ? centre : clear ?? centre + side * distance);
     }
 
     // Metres between the rings round someone on which a spot beside him is looked for.

@@ -66,9 +66,15 @@ public sealed partial class Companion
         if (me.DistanceTo(leader) <= stop + Slack)
         {
             _leaderTrail.Clear();
-            // Near enough, it still steps aside from one who comes to stand on it, its leader too.
-            if (me.Path.Count == 0 && !_world.IsClear(Character, me.Position))
-                WalkAlong(me, [StopBeside(leader, me.Position - leader.Position, stop)]);
+            // Near enough, it still steps aside from one who comes to stand on it, its leader too. On horseback where
+            // no spot near has room for the horse, the spot found may be where it stands already.
+            if (
+                me.Path.Count == 0
+                && !_world.IsClear(Character, me.Position)
+                && StopBeside(leader, me.Position - leader.Position, stop) is var aside
+                && Vector2.Distance(aside, me.Position) > StandsStill
+            )
+                WalkAlong(me, [aside]);
             return;
         }
         // It goes on from the point of the way nearest to it, and asks again only when the way has grown.
@@ -83,6 +89,9 @@ public sealed partial class Companion
             return;
         WalkAlong(me, path);
     }
+
+    // Metres within which a spot to step to is where it stands.
+    private const float StandsStill = 0.05f;
 
     // Where it stops, the side of him it comes from, or a little round him where someone stands there already.
     private Vector2 StopBeside(Player leader, Vector2 side, float distance) =>

@@ -183,6 +183,16 @@ public sealed partial class GameWorld
             if (stands)
                 goal = ClearSpotBy(follower.Character, from, side, behind);
         }
+        // A rider by a leader who stands, with no room for his horse anywhere near, keeps a spot where he stands clear
+        // of everyone on foot rather than going to one no clearer.
+        if (
+            stands
+            && follower.Character.Riding is not null
+            && !IsClear(follower.Character, goal)
+            && Vector2.Distance(follower.Destination, leader.Position) <= reach
+            && IsClearOfBodies(follower.Scene, follower.Destination, follower, follower.Character, Apart)
+        )
+            return;
         // By a leader who stands, one who stops or walks to a clear spot near enough keeps it, so that followers who
         // took spots clear of each other's stay there, rather than each moving for where the other last went.
         if (

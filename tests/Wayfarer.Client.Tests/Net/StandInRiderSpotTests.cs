@@ -1,0 +1,59 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// Where a rider stops beside someone: clear of everyone by his horse's breadth where there is room for it, and
+/// where walkers stand all round, clear of them by a walker's breadth still, never on one of them.
+/// </summary>
+public sealed class StandInRiderSpotTests : StandInPeersTest
+{
+    // An open spot of the village's plaza, and how far from its middle the rider stops.
+    private static readonly Vector2 Middle = new(72, 70);
+    private const float Reach = 3;
+
+    private GameWorld World => Server.World;
+
+    // The turns round the middle, from the side the rider comes from, at which walkers stand on the ring he stops on.
+    public static TheoryData<string, float[], float> Crowds() =>
+        new()
+        {
+            { "nobody", [], GameWorld.RiderApart },
+            { "one on his side", [0], GameWorld.RiderApart },
+            { "every sixth of the ring", [0, 60, 120, 180, 240, 300], GameWorld.Apart },
+        };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void A_rider_stops_clear_of_everyone_by_his_horse_where_there_is_room_and_by_a_walker_elsewhere(
+        string crowd,
+        float[] turns,
+        float clearBy
+    )
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var side = Vector2.UnitX;
+        var rider = World.PlayerOf(InTheWorld("rider").Character)!;
+        rider.Character.Riding = World.Looks.Rides[0];
+        World.Teleport(rider, Middle + side * 8);
+        World.Teleport(World.PlayerOf(InTheWorld("leader").Character)!, Middle);
+        var walkers = turns
+            .Select(
+                (turn, i) =>
+                {
+                    var walker = World.PlayerOf(InTheWorld($"walker{i}").Character)!;
+                    var at = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(turn))) * Reach;
+                    World.Teleport(walker, Middle + at);
+                    return walker;
+                }
+            )
+            .ToList();
+
+        var spot = World.ClearSpotBy(rider.Character, Middle, side, Reach);
+
+        var nearest = walkers.Select(walker => Vector2.Distance(walker.Position, spot)).DefaultIfEmpty(99).Min();
+        Assert.True(nearest >= clearBy - 1e-3f, $"With {crowd}, the rider stops at {spot}, {nearest} m from a walker.");
+        Assert.Equal(Reach, Vector2.Distance(spot, Middle), 1e-3f);
+    }
+}
