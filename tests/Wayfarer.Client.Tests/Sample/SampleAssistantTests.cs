@@ -305,8 +305,9 @@ public sealed class SampleAssistantTests : SampleGameTest
     {
         var boars = BoarsOfTheHighlands();
         var hillside = new Vector2(70, 90);
+        // The others wait on the grass to the west, beyond the assistant's circle and on the map.
         foreach (var boar in boars.Skip(2))
-            Place(boar, hillside + new Vector2(0, AutoBattle.HuntRadius + 10 + boar.Id % 5));
+            Place(boar, hillside - new Vector2(AutoBattle.HuntRadius + 10 + boar.Id % 5, 0));
         World.Teleport(MeOnServer, hillside);
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), hillside) < 0.01f);
         // Up and down the slope, where a beast within its bite stands farthest off through the air.

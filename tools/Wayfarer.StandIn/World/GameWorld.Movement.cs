@@ -24,9 +24,16 @@ public sealed partial class GameWorld
             OwnerMoved(owner);
     }
 
-    /// <summary>Ends a walk first, for a client that sees the walker would otherwise go on along its old path.</summary>
-    public void Teleport(Actor actor, Vector2 to)
+    /// <summary>
+    /// Puts a walker at a spot of his scene, ending his walk first, for a client that sees the walker would otherwise
+    /// go on along its old path. A spot off the scene's map is refused and leaves him where he is; one on a cell that
+    /// the baked ground calls solid is taken, as the game's own ground may let him stand on a steep slope there.
+    /// Whether he was put.
+    /// </summary>
+    public bool Teleport(Actor actor, Vector2 to)
     {
+        if (!Ground.IsOnMap(actor.Scene, to))
+            return false;
         if (actor is Player player)
             (player.ReturnsAt, player.PutAt) = (null, to);
         // The walk is ended where the walker is put: a client goes on walking a walk that it is told to end, to where
@@ -36,6 +43,7 @@ public sealed partial class GameWorld
         Broadcast(actor, Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(actor.Id).Position(to).F32(0));
         if (actor is Player owner)
             OwnerPut(owner);
+        return true;
     }
 
     private void AddMovement()

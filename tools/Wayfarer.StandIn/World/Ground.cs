@@ -47,6 +47,10 @@ public sealed partial class Ground
     public bool IsStandable(int scene, Vector2 at) =>
         !_rows.TryGetValue(scene, out var rows) || Array.TrueForAll(UnderFeet, foot => IsWalkableCell(rows, at + foot));
 
+    /// <summary>Whether a spot lies on a cell of its scene's map, of whatever ground.</summary>
+    public bool IsOnMap(int scene, Vector2 at) =>
+        !_rows.TryGetValue(scene, out var rows) || CellAt(rows, at) is not null;
+
     /// <summary>Whether a body may walk straight from one spot to another, on walkable ground all the way.</summary>
     public bool IsOpenWay(int scene, Vector2 from, Vector2 to)
     {
@@ -64,11 +68,13 @@ public sealed partial class Ground
         return true;
     }
 
-    private static bool IsWalkableCell(string[] rows, Vector2 at)
+    private static bool IsWalkableCell(string[] rows, Vector2 at) => CellAt(rows, at) == '.';
+
+    private static char? CellAt(string[] rows, Vector2 at)
     {
         if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || at.X < 0 || at.Y < 0)
-            return false;
+            return null;
         var (x, z) = ((int)at.X, (int)at.Y);
-        return z < rows.Length && x < rows[z].Length && rows[z][x] == '.';
+        return z < rows.Length && x < rows[z].Length ? rows[z][x] : null;
     }
 }
