@@ -10,11 +10,26 @@ public sealed partial class CGameInterface
 
     private static readonly Dictionary<int, _DBC_CAMP_AND_STAND?> s_campAndStandCache = new(32);
 
-    /// <summary>How A sees B: friend or enemy.</summary>
-    public override int GetRelationType(CObject? pObj_A, CObject? pObj_B) =>
-        pObj_A is CObject_PlayerOther a && pObj_B is CObject_PlayerOther b
-            ? GetPlayerRelation(a, b)
-            : GetCampType(pObj_A, pObj_B);
+    /// <summary>
+    /// How A sees B: friend or enemy. A pet or a summon stands with its owner, so that a player's pet is seen as the
+    /// player is, by a duel, a declared fight or a PK mode as well as by camp.
+    /// </summary>
+    public override int GetRelationType(CObject? pObj_A, CObject? pObj_B)
+    {
+        if (pObj_A is CObject_PlayerOther a && pObj_B is CObject_PlayerOther b)
+            return GetPlayerRelation(a, b);
+        if (
+            pObj_A != null
+            && pObj_B != null
+            && pObj_A != pObj_B
+            && (pObj_A.GetOwnerID() != -1 || pObj_B.GetOwnerID() != -1)
+            && !BelongTogether(pObj_A, pObj_B)
+            && OwnerOrSelf(pObj_A) is CObject_PlayerOther ownerA
+            && OwnerOrSelf(pObj_B) is CObject_PlayerOther ownerB
+        )
+            return GetPlayerRelation(ownerA, ownerB);
+        return GetCampType(pObj_A, pObj_B);
+    }
 
     /// <summary>The relation by ownership and camp alone. Pets and summons count as their owners.</summary>
     public int GetCampType(CObject? pObj_A, CObject? pObj_B)
