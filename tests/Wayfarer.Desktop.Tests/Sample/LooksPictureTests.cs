@@ -86,10 +86,14 @@ public sealed class LooksPictureTests : SampleWindowTest
         var mine = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
         var (keptHair, keptColour) = (mine.Get_HairMesh(), (uint)mine.Get_HairColor());
         var (triedHair, triedDye) = (World.Looks.Hairs.Single(look => look.Id == 3), World.Looks.HairColours[1]);
+        // Each names its price before it is kept: the dye's, and the hair's with it where both are tried.
+        var dyePrice = World.Looks.HairColourPrice;
         Game.Click("Looks_Dye2");
         Until(() => IsVisible("Looks_Keep") && (uint)mine.Get_HairColor() == triedDye.Value);
+        Assert.Equal($"Keep {dyePrice}", TextOf("Looks_Keep"));
         Game.Click("Looks_Hair3");
         Until(() => mine.Get_HairMesh() == triedHair.MeshFor(sex) && (uint)mine.Get_HairColor() == triedDye.Value);
+        Assert.Equal($"Keep {triedHair.Price + dyePrice}", TextOf("Looks_Keep"));
         Picture("trying-hair-and-dye");
         Game.Click("Looks_Hair1");
         Until(() => mine.Get_HairMesh() != triedHair.MeshFor(sex));
@@ -98,8 +102,11 @@ public sealed class LooksPictureTests : SampleWindowTest
         Until(() => mine.Get_HairMesh() == keptHair && (uint)mine.Get_HairColor() == keptColour);
         Game.Click("Looks_Dye1");
         Until(() => IsVisible("Looks_Keep"));
+        Assert.Equal($"Keep {dyePrice}", TextOf("Looks_Keep"));
+        var copper = me.Character.Money;
         Game.Click("Looks_Keep");
         Until(() => me.Character.HairColour == World.Looks.HairColours[0].Value);
+        Assert.Equal(copper - dyePrice, me.Character.Money);
         Until(() => TextOf("Looks_Dye1") == $"[{World.Looks.HairColours[0].Name}]"); // the dye worn, in brackets
         Game.Click("Looks_Ride");
         Until(() => CObjectManager.GetMe().GetMySelf()?.GetMountRenderInterface() is not null);

@@ -5,6 +5,8 @@
 local COMMAND = 9401
 local FACE, HAIR = 0, 1
 local FACES, HAIRS, DYES = 2, 3, 3
+-- What the stylist asks for dyeing the hair, in copper, whichever the dye: no table of the game prices one.
+local DYE_PRICE = 30
 local atStylist = false -- opened by the stylist, who makes the changes
 local stylist = -1 -- her server id while opened by her
 
@@ -180,10 +182,12 @@ local function ShowTrying()
     ShowIf(Looks_Depot, atStylist and not trying)
     ShowIf(Looks_DyeDress, atStylist and not trying)
     if trying then
-        -- No table of the game prices a dye: the stylist names it when she dyes, with the hair's price where a hair is
-        -- tried with it.
-        local priced = trying.price and not trying.colour
-        Looks_Keep:SetText(priced and "#{Looks_Keep*" .. trying.price .. "}" or "#{Looks_KeepDye}")
+        -- A hair not owned costs its price, and a dye other than the hair's own colour the stylist's, both at once
+        -- where a hair and a dye are tried together; what costs nothing names no price.
+        local own, colour = trying.own.colour, trying.colour
+        local dyed = colour and Packed(colour[1], colour[2], colour[3], colour[4]) ~= Packed(own[1], own[2], own[3], own[4])
+        local price = (trying.price or 0) + (dyed and DYE_PRICE or 0)
+        Looks_Keep:SetText(price > 0 and "#{Looks_Keep*" .. price .. "}" or "#{Looks_KeepDye}")
     end
 end
 
