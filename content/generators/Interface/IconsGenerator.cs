@@ -89,16 +89,12 @@ public sealed class IconsGenerator : IGenerator
         ),
         // A stoppered flask of a pale violet brew.
         new("Tonic", Teal, "M38 30H58V42A26 26 0 1 1 38 42Z", 0xFFE8D8FF, 0xFF8A68D0, "M40 14H56V30H40Z", Brass),
-        // A festival robe, long and wide in the sleeve, crimson with a gold sash and hem.
-        new(
-            "Robe",
-            Teal,
-            "M36 14Q48 24 60 14L86 34L78 48L66 42L72 86H24L30 42L18 48L10 34Z",
-            0xFFE85A6A,
-            0xFF8A1E38,
-            "M30 50H66V56H30ZM26 78H70V84H26Z",
-            Gold
-        ),
+        // A festival robe, long and wide in the sleeve, crimson with a gold sash and hem; dyed, it takes the dye's
+        // colour, under an icon named for the dye's visual.
+        Robe("Robe", 0xFFE85A6A, 0xFF8A1E38, Gold),
+        Robe("Robe_71", 0xFF4CC08A, 0xFF145A40, 0xFFF1E4C4),
+        Robe("Robe_72", 0xFF6A78D0, 0xFF22285E, 0xFFC8D0F0),
+        Robe("Robe_73", 0xFFF0C860, 0xFF8A6418, 0xFF7A1424),
         // A wicker basket with its handle over it, banded with darker withies.
         new(
             "Basket",
@@ -239,6 +235,17 @@ public sealed class IconsGenerator : IGenerator
         canvas.ClipRect(new SKRect(0, 0, 64, 64));
         canvas.DrawArc(new SKRect(-20, -20, 84, 84), elapsed - 90, 359.9f - elapsed, useCenter: true, shade);
     }
+
+    private static Icon Robe(string name, uint top, uint bottom, uint trim) =>
+        new(
+            name,
+            Teal,
+            "M36 14Q48 24 60 14L86 34L78 48L66 42L72 86H24L30 42L18 48L10 34Z",
+            top,
+            bottom,
+            "M30 50H66V56H30ZM26 78H70V84H26Z",
+            trim
+        );
 
     private sealed record Icon(string Name, uint Ground, string Body, uint Top, uint Bottom, string Detail, uint Tint)
     {

@@ -95,8 +95,12 @@ public sealed class DressDyePictureTests : SampleWindowTest
         Game.Click("RobeDye_Close");
         Until(() => Figure() is null);
 
-        // Worn from the bag, still open beside the depot's place, the hero shows the robe in its colour.
+        // Worn from the bag, still open beside the depot's place, the hero shows the robe in its colour; its icon in the
+        // bag is jade too.
         Assert.True(IsShown("Bag"));
+        Assert.Equal("Items_Robe_71", BagRobe(slot)!.GetIconName());
+        Step(4, 0.25f);
+        TakeScreenshot("dye-jade-robe-in-the-bag");
         Game.Click($"Bag_Item{slot + 1}");
         Until(() => MySelfData()?.Get_EquipVisual(HEQUIP_FASHION) == Jade);
         Game.Click("Bag_Close");

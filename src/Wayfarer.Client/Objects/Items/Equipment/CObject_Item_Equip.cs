@@ -75,6 +75,19 @@ public sealed partial class CObject_Item_Equip(int id) : EquipmentItem(id)
 
     public _DBC_EQUIP_BASE GetEquipBaseDefine() => m_theBaseDef.pDefineAsBase;
 
+    /// <summary>
+    /// The row's icon, or for a piece dyed another colour than it was made in, the icon of that colour where the icons
+    /// hold one: the row's name followed by the colour's visual id, as "Items_Robe_71".
+    /// </summary>
+    public override string GetIconName()
+    {
+        var visual = GetCurrentVisualID();
+        if (visual == GetVisualID())
+            return base.GetIconName();
+        var dyed = $"{base.GetIconName()}_{visual}";
+        return UIIconsManager.GetMe().GetIconFullName(dyed) is null ? base.GetIconName() : dyed;
+    }
+
     public int GetCurrentVisualID() => Payload is { m_Visual: > 0 } payload ? payload.m_Visual : GetVisualID();
 
     /// <summary>The kind of weapon by which the model chooses its actions.</summary>
