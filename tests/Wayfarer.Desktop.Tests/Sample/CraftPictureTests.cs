@@ -152,6 +152,73 @@ public sealed class CraftPictureTests : SampleWindowTest
         Picture("bag-1024x768");
     }
 
+    /// <summary>
+    /// A click at each edge of a patch, as far out as a click still picks it, gathers it: from a few steps off the hero
+    /// walks within the herb's reach first, and the stand-in gives him a Moonpetal for each.
+    /// </summary>
+    [Fact]
+    public void A_Moonpetal_patch_clicked_at_each_of_its_edges_is_walked_to_and_gathered()
+    {
+        var (me, hesper) = EnterBeside("Hesper", -1.5f);
+        Game.TalkTo(hesper);
+        Until(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == "Teach me herb-lore (50 copper).");
+        Game.Click("Dialog_Option1");
+        Until(() => me.Character.Prescriptions.Count == 1);
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+
+        var patch = World.Patches[0];
+        var reach = GameWorld.Crafts.Ability(patch.Rules.Ability)!.GatheringReach;
+        var edges = new (string Edge, Vector2 Off)[]
+        {
+            ("left", new(-5, 0)),
+            ("right", new(5, 0)),
+            ("top", new(0, -5)),
+            ("bottom", new(0, 5)),
+        };
+        for (var picked = 1; picked <= edges.Length; picked++)
+        {
+            var (edge, off) = edges[picked - 1];
+            World.Teleport(me, patch.Rules.At + off);
+            Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+            Game.WaitForTheCamera();
+            var at = PickedEdges(patch.Id)[picked - 1];
+            if (picked == 1)
+                Picture("patch-edges");
+            Assert.Equal(
+                patch.Id,
+                CObjectManager.GetMe().PickClosestObject((int)at.X, (int)at.Y, Camera.Main)?.GetServerID()
+            );
+            Click(at);
+            Until(
+                () => Pool.UserBag_CountItemByIDTable(Moonpetal) == picked,
+                what: $"a Moonpetal gathered by a click at the patch's {edge} edge"
+            );
+            Assert.True(
+                Vector2.Distance(me.Position, patch.Rules.At) <= reach + 0.01f,
+                $"Gathered by a click at the {edge} edge from {Vector2.Distance(me.Position, patch.Rules.At)} m."
+            );
+        }
+    }
+
+    // The screen's pixels at which a click picks the patch farthest to the left, to the right, up and down, looked for
+    // on a grid about its figure. A screen's y grows upwards here.
+    private static Vector2[] PickedEdges(int id)
+    {
+        var foot = CObjectManager.GetMe().FindServerObject(id)!.GetPosition();
+        var middle = Camera.Main!.WorldToScreenPoint(foot with { X = -foot.X, Y = foot.Y + 0.25f }).XY;
+        var picked = new List<Vector2>();
+        for (var dy = -120; dy <= 120; dy += 2)
+        for (var dx = -120; dx <= 120; dx += 2)
+        {
+            var (x, y) = ((int)middle.X + dx, (int)middle.Y + dy);
+            if (CObjectManager.GetMe().PickClosestObject(x, y, Camera.Main)?.GetServerID() == id)
+                picked.Add(new(x, y));
+        }
+        Assert.True(picked.Count > 0, "No click about the patch's figure picks it.");
+        return [picked.MinBy(at => at.X), picked.MaxBy(at => at.X), picked.MaxBy(at => at.Y), picked.MinBy(at => at.Y)];
+    }
+
     // Clicks the patch where its figure shows under the pointer, once the game holds it.
     private void ClickPatch(int id)
     {
