@@ -197,7 +197,7 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
     }
 
     [Fact]
-    public void A_shop_offered_whole_is_told_to_its_owner_as_a_buyer_sees_it_with_the_offers_outcome_and_withdrawn_again()
+    public void A_shop_offered_whole_from_its_window_is_told_to_its_owner_as_a_buyer_sees_it_and_withdrawn_again()
     {
         (PlayerShopRuntimeState.LastSaleShopInfo, PlayerShopRuntimeState.LastOptResult) = (null, null);
         HeroMindsHisNewShop("Potions");
@@ -205,8 +205,14 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         StepUntil(() => Pool.PlayerShop_GetItem(true, 0, 0)?.GetIdTable() == Potion);
         var shop = World.PlayerShopOf(Me.Character)!;
 
-        Shops.Transfer("apply", "sale", 500, 0);
-        StepUntil(() => PlayerShopRuntimeState.LastOptResult is not null);
+        // With no goods chosen, the price typed is the whole shop's.
+        Game.Type("PlayerShopManage_Price", "500");
+        Game.Click("PlayerShopManage_SellShop");
+        StepUntil(() => TextOf("PlayerShopManage_Status") == "Your shop is offered for 500 copper.");
+        Assert.Equal(
+            ("Withdraw the offer", false),
+            (TextOf("PlayerShopManage_SellShop"), IsVisible("PlayerShopManage_Price"))
+        );
         var offered = PlayerShopRuntimeState.LastSaleShopInfo!;
         Assert.Equal(
             (500, 1, "Potions", Me.Character.Name, 1, shop.Serial),
@@ -234,13 +240,52 @@ public sealed class SamplePlayerShopTests : SampleTradeTest
         Assert.True(seen.Read(stream) && stream.Remaining == 0);
         Assert.Equal((500, "Potions"), (seen.m_Unknow1, seen.m_Unknow5));
 
-        PlayerShopRuntimeState.LastOptResult = null;
-        Shops.Transfer("apply", "back", 0, 0);
-        StepUntil(() => PlayerShopRuntimeState.LastOptResult is not null);
+        Game.Click("PlayerShopManage_SellShop");
+        StepUntil(() => TextOf("PlayerShopManage_Status") == "Your shop is no longer offered.");
         Assert.Equal(0, PlayerShopRuntimeState.LastOptResult!.m_Unknow1);
+        Assert.Equal(
+            ("Offer the shop", true),
+            (TextOf("PlayerShopManage_SellShop"), IsVisible("PlayerShopManage_Price"))
+        );
         Assert.Null(shop.SalePrice);
         TraderLink.Send(new CGPlayerShopSaleShopAskInfo { m_ShopId = shopId });
         Assert.Equal([27], TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_ERROR, "trader"));
+    }
+
+    [Fact]
+    public void A_shop_its_keeper_offers_opens_from_Miras_list_and_is_bought_whole_there_at_its_price()
+    {
+        World.Give(Trader, Sword);
+        var sword = Array.Find(Trader.Character.Bag!, stack => stack?.Kind.Id == Sword)!;
+        var shopId = TraderFounds("Blades");
+        TraderStocks(shopId, sword.Serial);
+        var shop = World.PlayerShopOf(Trader.Character)!;
+        TraderLink.Send(
+            new CGPlayerShopSaleOut
+            {
+                m_ShopId = shopId,
+                m_SaleOut = 1,
+                m_Price = 400,
+                m_Serial = shop.Serial,
+            }
+        );
+        TraderLink.AnswerTo(this, Game.Server, Ids.GC_PLAYER_SHOP_SALE_OUT, "trader");
+        var traderHad = Trader.Character.Money;
+
+        Game.TalkTo(Mira);
+        Game.Click("Dialog_Option2");
+        Game.Click("Dialog_Option1");
+        StepUntil(() => Pool.PlayerShop_GetShopNum() == 1);
+        Shops.AskOpenShop("buy", 0);
+        StepUntil(() => IsShown("PlayerShopBuy") && IsVisible("PlayerShopBuy_BuyShop"));
+        Assert.Equal("Buy the shop (400)", TextOf("PlayerShopBuy_BuyShop"));
+        Game.Click("PlayerShopBuy_BuyShop");
+        StepUntil(() => TextOf("PlayerShopBuy_Status") == "The shop is yours now.");
+
+        Assert.Equal((Me.Character, (uint?)null), (shop.Owner, shop.SalePrice));
+        Assert.Equal((1000 - 400, traderHad + 400), (Me.Character.Money, Trader.Character.Money));
+        Assert.Equal(sword, shop.Stalls[0].Goods[0]!.Stack);
+        Assert.False(IsVisible("PlayerShopBuy_BuyShop"));
     }
 
     /// <summary>The hero founds a shop of items at Mira, finds it in her list and opens it to mind it.</summary>

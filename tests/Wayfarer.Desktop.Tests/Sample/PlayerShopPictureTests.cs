@@ -82,6 +82,27 @@ public sealed class PlayerShopPictureTests() : SampleWindowTest(companion: true)
         );
         Picture("manage-taken-back-1024x768");
         Assert.All(Enumerable.Range(1, 20), slot => Assert.Null(Goods($"PlayerShopManage_Item{slot}")));
+
+        // With no goods chosen the whole shop is priced and offered, and its offer told on the line.
+        Game.Type("PlayerShopManage_Price", "500");
+        Game.Click("PlayerShopManage_SellShop");
+        Until(() => TextOf("PlayerShopManage_Status") == "Your shop is offered for 500 copper.");
+        Picture("manage-offered-1024x768");
+        Resize(1280, 720);
+        Picture("manage-offered");
+        Game.Click("PlayerShopManage_Close");
+
+        // The companion's shop, once offered, is bought whole from its window.
+        var theirs = World.PlayerShops.Single(shop => shop.Owner != me.Character);
+        (theirs.SalePrice, theirs.Serial) = (600, (byte)(theirs.Serial + 1));
+        Game.TalkThrough(keeper, "Tell me of the player shops.", "Show me the player shops.");
+        Until(() => IsShown("PlayerShopList") && IsVisible("PlayerShopList_Row2"));
+        Game.Click(TextOf("PlayerShopList_Name1") == "Lanterns" ? "PlayerShopList_Row2" : "PlayerShopList_Row1");
+        Until(() => IsShown("PlayerShopBuy") && IsVisible("PlayerShopBuy_BuyShop"));
+        Assert.Equal("Buy the shop (600)", TextOf("PlayerShopBuy_BuyShop"));
+        Picture("buy-offered");
+        Resize(1024, 768);
+        Picture("buy-offered-1024x768");
     }
 
     private static object? Goods(string slot) => ((WidgetActionButton)Widget(slot)).GetActionItemImpl()?.GetImpl();

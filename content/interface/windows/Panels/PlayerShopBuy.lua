@@ -15,6 +15,9 @@ local gone = false
 function PlayerShopBuy_PreLoad()
     this:RegisterEvent("GE_PS_OPEN_OTHER_SHOP")
     this:RegisterEvent("GE_PS_UPDATE_OTHER_SHOP", false)
+    -- A shop that its keeper offers whole opens as these.
+    this:RegisterEvent("GE_PS_OPEN_OTHER_TRANS")
+    this:RegisterEvent("GE_PS_UPDATE_OTHER_TRANS", false)
     this:RegisterEvent("UPDATE_PLAYER_SHOP_ERROR", false)
     this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
@@ -54,6 +57,11 @@ local function Refresh()
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopBuy_Chosen, not forPets and chosen, 7, 32, 128, 76, 74)
     PlayerShopBuy_Buy:SetDisabled(chosen == nil)
+    local offered = not gone and PlayerShop:IsSaleOut("other") == 1
+    ShowIf(PlayerShopBuy_BuyShop, offered)
+    if offered then
+        PlayerShopBuy_BuyShop:SetText("#{PlayerShop_BuyShop*" .. PlayerShop:GetMoney("saleout", "other") .. "}")
+    end
 end
 
 function PlayerShopBuy_OnEvent(event)
@@ -63,7 +71,7 @@ function PlayerShopBuy_OnEvent(event)
         -- The game forgets the shop on any answer of this kind, the refusal told in the status line; its goods leave
         -- the slots too, and come back when the shop is opened again.
         stall, chosen, gone = 0, nil, true
-    elseif event == "GE_PS_OPEN_OTHER_SHOP" then
+    elseif event == "GE_PS_OPEN_OTHER_SHOP" or event == "GE_PS_OPEN_OTHER_TRANS" then
         stall, chosen, gone = 0, nil, false
         PlayerShopBuy_Status:SetText("#{Stall_BuyHint}")
         this:Show()
@@ -103,6 +111,12 @@ function PlayerShopBuy_BuyChosen()
     if chosen and not gone then
         PlayerShop:SetCurSelectPetIndex("other", stall, chosen)
         PlayerShop:BuyItem(SellsPets() and "pet" or "item")
+    end
+end
+
+function PlayerShopBuy_BuyWhole()
+    if not gone then
+        PlayerShop:BuyShop()
     end
 end
 

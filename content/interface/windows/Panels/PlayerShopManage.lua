@@ -15,6 +15,10 @@ local stall = 0
 local chosen = nil
 -- True once a refusal has made the game forget the shop, until it is opened again.
 local gone = false
+-- The price that the whole shop was last offered at, and whether the shop was offered when last shown (nil while the
+-- window is closed or the shop forgotten), so that a change of the offer is told.
+local asked = nil
+local offeredWas = nil
 
 function PlayerShopManage_PreLoad()
     this:RegisterEvent("GE_PS_OPEN_MY_SHOP")
@@ -73,7 +77,12 @@ local function Refresh()
     end
     -- The slots' grid: seven a row, from 40 136 of the frame, with the highlight 8 beyond each.
     HighlightCell(PlayerShopManage_Chosen, not forPets and chosen, 7, 32, 128, 76, 74)
-    ShowIf(PlayerShopManage_Price, chosen and not OnSale())
+    -- With no goods chosen, the price is the whole shop's, until it is offered.
+    local offered = PlayerShop:IsSaleOut("self") == 1
+    local whole = not chosen and not gone
+    ShowIf(PlayerShopManage_Price, (chosen and not OnSale()) or (whole and not offered))
+    ShowIf(PlayerShopManage_SellShop, whole)
+    PlayerShopManage_SellShop:SetText(offered and "#{PlayerShop_WithdrawShop}" or "#{PlayerShop_OfferShop}")
     ShowIf(PlayerShopManage_Sale, chosen)
     ShowIf(PlayerShopManage_TakeBack, chosen and not OnSale())
     PlayerShopManage_Sale:SetText(OnSale() and "#{PlayerShop_OffSale}" or "#{PlayerShop_OnSale}")
@@ -101,8 +110,11 @@ function PlayerShopManage_OnEvent(event)
         -- the slots too, and come back when the shop is opened again.
         stall, chosen, gone = 0, nil, true
     elseif event == "GE_PS_OPEN_MY_SHOP" then
+        -- The shop shown anew while its window is open keeps the line, which tells what was last done.
+        if gone or not this:IsVisible() then
+            PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
+        end
         stall, chosen, gone = 0, nil, false
-        PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
         this:Show()
         -- The bag opens beside the shop, never over its goods.
         Bag_Open("PlayerShopManage_Frame")
@@ -116,9 +128,21 @@ function PlayerShopManage_OnEvent(event)
     elseif event == "GE_PS_UPDATE_MY_SHOP" and chosen then
         Describe()
     end
+    local offered = PlayerShop:IsSaleOut("self") == 1
+    if offeredWas ~= nil and offered ~= offeredWas then
+        PlayerShopManage_Status:SetText(offered
+            and "#{PlayerShop_ShopOffered*" .. (asked or PlayerShop:GetMoney("saleout", "self")) .. "}"
+            or "#{PlayerShop_ShopWithdrawn}")
+    end
+    if gone then
+        offeredWas = nil
+    else
+        offeredWas = offered
+    end
 end
 
 function PlayerShopManage_OnHidden()
+    offeredWas = nil
     HideTooltipOf(_ENV, "PlayerShopManage_Item", SLOTS)
     PlayerShop:CloseShopMag()
 end
@@ -152,7 +176,7 @@ end
 
 function PlayerShopManage_SetPrice()
     if not chosen then
-        return
+        return PlayerShopManage_OfferShop()
     end
     Select()
     if OnSale() then
@@ -163,6 +187,22 @@ function PlayerShopManage_SetPrice()
         return PlayerShopManage_Status:SetText("#{Market_NoPrice}")
     end
     PlayerShop:UpStall(Kind(), price)
+end
+
+-- Offers the whole shop at the price typed, or withdraws the offer that stands.
+function PlayerShopManage_OfferShop()
+    if gone or chosen then
+        return
+    end
+    if PlayerShop:IsSaleOut("self") == 1 then
+        return PlayerShop:Transfer("apply", "back", 0, 0)
+    end
+    local price = tonumber(PlayerShopManage_Price:GetText())
+    if not price or price ~= math.floor(price) or price <= 0 then
+        return PlayerShopManage_Status:SetText("#{PlayerShop_NoShopPrice}")
+    end
+    asked = math.floor(price)
+    PlayerShop:Transfer("apply", "sale", asked, 0)
 end
 
 function PlayerShopManage_ToBag()

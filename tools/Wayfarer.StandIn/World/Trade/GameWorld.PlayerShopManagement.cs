@@ -282,7 +282,6 @@ public sealed partial class GameWorld
             shop.SalePrice = offered ? price : null;
             shop.Serial++;
             player.Send(Ids.GC_PLAYER_SHOP_SALE_OUT, new PacketWriter().U8(offered ? 1 : 0, shop.Serial));
-            TellOffer(player, shop);
             Record(
                 shop.Changes,
                 offered
@@ -290,6 +289,8 @@ public sealed partial class GameWorld
                     : $"{player.Character.Name} no longer offers the shop."
             );
             ShowShopChange(shop, player);
+            // Last, so that the outcome follows the shop as it is shown anew.
+            TellOffer(player, shop);
         }
     }
 
