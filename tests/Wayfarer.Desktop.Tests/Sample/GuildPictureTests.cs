@@ -76,6 +76,16 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             );
             var rowan = Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == "Rowan");
             Game.Click($"Guild_Row{rowan}");
+            // Asked whether to expel him, the question keeps clear of the chat, which tells what the guild answers.
+            Game.Click("Guild_Expel");
+            Until(() => IsShown("Request") && TextOf("Request_Text").Contains("Rowan"));
+            Picture($"guild-{width}-expel", "Request_Frame");
+            Assert.False(
+                RectOf("Request_Frame").Overlaps(RectOf("Chat_Frame")),
+                $"The question {RectOf("Request_Frame")} covers the chat {RectOf("Chat_Frame")} at {width}x{height}."
+            );
+            Game.Click("Request_Refuse");
+            Until(() => !IsShown("Request"));
             Game.Click("Guild_Appoint");
             // Rowan, a member, may be given each of the six positions between a member's and the chieftain's.
             Until(() => IsVisible("Guild_Pos6"));

@@ -39,11 +39,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     {
         var (seed, random) = FreshSeed();
         var (rowan, partner, cub, bramble) = PlayWithThePets();
-        var alone = Directory
-            .GetFiles(Repository.PathOf("content", "interface", "windows", "Panels"), "*.xml")
-            .Select(file => Path.GetFileNameWithoutExtension(file)!)
-            .Append("PlayerMenu")
-            .ToArray();
+        var alone = EveryWindow();
         // The banner's place is kept clear before it first shows.
         Windows.GetWindow("Notice")!.LoadWindow();
         var opened = 0;
@@ -76,6 +72,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 foreach (var (first, then) in Pairs)
                 {
                     Assert.True(Open(first), $"{first} does not open ({where}).");
+                    // The bag opens beside the windows that take from it, as they open it.
+                    if (then == "Bag")
+                        CScriptSystem
+                            .GetMe()
+                            .GetLuaState()
+                            .DoString($"Bag_Open('{(first is "StallBuy" or "Shop" ? "" : first + "_Frame")}')");
                     Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
                     // The one opened first went where it did before the other; the other keeps clear of it.
                     AssertPlaced(first, [], [partner], where, [cub, bramble]);
@@ -98,6 +100,34 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
         // Most of the sample's windows open with nothing to show; those that need a dealing close themselves.
         Assert.True(opened > alone.Length, $"Only {opened} windows opened (seed {seed}).");
+    }
+
+    [Fact]
+    public void Every_window_open_as_the_game_window_changes_size_goes_again_clear_of_the_hud_the_characters_and_the_chat()
+    {
+        var (seed, random) = FreshSeed();
+        var (rowan, partner, cub, bramble) = PlayWithThePets();
+        Windows.GetWindow("Notice")!.LoadWindow();
+        var moved = 0;
+        foreach (var (from, to) in new[] { (Sizes[1], Sizes[0]), (Sizes[0], Sizes[1]) })
+        {
+            Resize(from.Width, from.Height);
+            var where = StandTogether(random, seed, rowan, partner, cub, bramble);
+            CObjectManager.GetMe().SetMainTarget(rowan.Id);
+            Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+            foreach (var window in EveryWindow())
+                if (Open(window))
+                {
+                    Resize(to.Width, to.Height);
+                    if (window is "SelfEquip")
+                        TakeScreenshot($"where-{to.Width}-hero-after-{from.Width}");
+                    AssertPlaced(window, [], [partner], $"{where}, then {to.Width}x{to.Height}", [cub, bramble]);
+                    moved++;
+                    CloseAll();
+                    Resize(from.Width, from.Height);
+                }
+        }
+        Assert.True(moved > 2 * 10, $"Only {moved} windows opened (seed {seed}).");
     }
 
     [Fact]
@@ -135,6 +165,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                             .Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!))
                             .OfType<Rect>()
                     )
+                    .Concat(NamesOverTheOthers([partner, cub, bramble]).Select(one => one.Board))
                     .ToList();
                 if (!kept.Exists(menu.Overlaps))
                 {
@@ -296,7 +327,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 Step(4, 0.25f);
                 if (round == 0)
                     TakeScreenshot($"where-{width}-gems-by-the-elder");
-                AssertPlaced("Gems", [], [figure], where, [pet]);
+                AssertPlaced("Gems", [], [figure], where, [pet], concerned: true);
 
                 CloseAll();
             }
@@ -445,7 +476,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         string[] with,
         CObject_Character[] others,
         string where,
-        CObject_Character[] pets
+        CObject_Character[] pets,
+        bool concerned = false
     )
     {
         var frame = FrameOf(window);
@@ -469,6 +501,10 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 );
         }
         var hud = HudControls().Append((Name: "the banner", Rect: FrameOf("Notice").ScreenRect)).ToList();
+        // What it opens beside it never covers, before the characters.
+        var on = frame.Node.GetComponent<WidgetBase>()?.GetProperty(CUIWindowItem.OpensBesideProperty);
+        foreach (var opener in with.Where(one => on == one + "_Frame"))
+            hud.Add((opener, FrameOf(opener).ScreenRect));
         foreach (var (name, rect) in hud)
             Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
         var kept = hud.Select(kept => kept.Rect).ToList();
@@ -479,6 +515,19 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             CUIWindowItem.ScreenRectOf(figure, Camera.Main!) is { } kept
                 ? (figure.GetCharacterData()?.Get_Name() ?? "", kept, FigureRectOf(figure))
                 : null;
+        // Where no place leaves them all clear, those it concerns, then the hero, then whom he has chosen, each
+        // wherever there is room for him with those before.
+        var one = kept.ToList();
+        foreach (var figure in concerned ? others.Append(Hero) : others.Prepend(Hero))
+            if (Seen(figure) is var (name, rect, drawn))
+            {
+                var room = shown.Overlaps(drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
+                Assert.True(
+                    room is null,
+                    $"{window} {shown} covers {name} {drawn}, where {room} leaves him and those before him clear ({where})."
+                );
+                one.Add(rect);
+            }
         var chat = RectOf("Chat_Frame");
         List<(string Name, Rect Kept, Rect Drawn)>[] lists =
         [
@@ -518,7 +567,40 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     $"{window} {shown} covers {other} {rect}, where {beside} leaves it and all before it clear ({where})."
                 );
             }
+        kept.AddRange(pair);
+        // Then the names over everyone else's heads, none of which it cuts where the screen has room for them all.
+        var names = NamesOverTheOthers([.. others, .. pets]);
+        foreach (var (name, board) in names.Where(one => shown.Overlaps(one.Board)).Take(1))
+        {
+            var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)]);
+            Assert.True(
+                room is null,
+                $"{window} {shown} covers {name}'s name {board}, where {room} leaves it and all before it clear ({where})."
+            );
+        }
     }
+
+    /// <summary>Every window of the sample's that opens in the world, and the menu on another player.</summary>
+    private static string[] EveryWindow() =>
+        Directory
+            .GetFiles(Repository.PathOf("content", "interface", "windows", "Panels"), "*.xml")
+            .Select(file => Path.GetFileNameWithoutExtension(file)!)
+            .Append("PlayerMenu")
+            .ToArray();
+
+    /// <summary>The names, titles or signs over the heads of all on the screen but the hero and those given.</summary>
+    private static List<(string Name, Rect Board)> NamesOverTheOthers(CObject_Character[] but) =>
+        CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .Where(one => one != Hero && !but.Contains(one))
+            .Select(one =>
+                one.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over
+                    ? (Name: one.GetCharacterData()?.Get_Name() ?? "", Board: ScreenArea.Of(Camera.Main!, over))
+                    : default
+            )
+            .Where(one => one.Board.Width > 0 && one.Board.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            .ToList();
 
     /// <summary>
     /// A place of that size, a gap from the screen's edges and from all that is kept, found on a grid, where it may lie.

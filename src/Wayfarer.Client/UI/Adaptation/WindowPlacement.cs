@@ -52,8 +52,10 @@ public static class WindowPlacement
             return null;
         foreach (var list in kept.Skip(1))
         {
+            // A list with nothing in it but what is already held is held as well, with no search.
+            var known = list.All(one => held.Exists(others => others.Any(other => Holds(other, one))));
             held.Add(list);
-            if (search.Smallest(held, []) is not null)
+            if (known || search.Smallest(held, []) is not null)
                 continue;
             held.RemoveAt(held.Count - 1);
             given.Add(list);
@@ -82,6 +84,10 @@ public static class WindowPlacement
                 return false;
         return true;
     }
+
+    /// <summary>Whether one rectangle lies wholly inside another.</summary>
+    internal static bool Holds(Rect outer, Rect inner) =>
+        outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
     private static float Apart(Rect place, Rect other) =>
@@ -168,6 +174,11 @@ public static class WindowPlacement
         return 0;
     }
 
+    /// <summary>
+    /// How much of a list a place covers: the area of it, but of a list kept whole, as the names over heads, all of
+    /// each one it touches and as much again of what it leaves showing, so that one covered whole costs less than one
+    /// cut, and one left clear nothing.
+    /// </summary>
     private static float CoveredArea(Rect place, IReadOnlyList<Rect> list)
     {
         var area = 0f;
@@ -175,8 +186,10 @@ public static class WindowPlacement
         {
             var width = MathF.Min(place.XMax, other.XMax) - MathF.Max(place.XMin, other.XMin);
             var height = MathF.Min(place.YMax, other.YMax) - MathF.Max(place.YMin, other.YMin);
-            if (width > 0 && height > 0)
-                area += width * height;
+            if (width <= 0 || height <= 0)
+                continue;
+            var whole = other.Width * other.Height;
+            area += list is KeptWhole ? 2 * whole - width * height : width * height;
         }
         return area;
     }
@@ -205,7 +218,19 @@ public static class WindowPlacement
             var (min, max) = horizontal ? (other.XMin, other.XMax) : (other.YMin, other.YMax);
             candidates.Add(max + Gap);
             candidates.Add(min - length - Gap);
+            // What is kept whole may also be covered whole, the place reaching a gap past it on either side.
+            if (list is KeptWhole)
+            {
+                candidates.Add(min - Gap);
+                candidates.Add(max + Gap - length);
+            }
         }
         return candidates;
     }
 }
+
+/// <summary>
+/// What a window keeps clear and, where it must lie over some of it, rather covers whole than cuts: a name, of which a
+/// piece left at a window's edge reads as another word.
+/// </summary>
+public sealed class KeptWhole(IEnumerable<Rect> rects) : List<Rect>(rects);

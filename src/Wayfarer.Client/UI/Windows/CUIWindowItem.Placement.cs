@@ -36,6 +36,9 @@ public sealed partial class CUIWindowItem
     // Where on the screen, at what scale of its own size and on a screen of what size, the window last opened.
     private (Rect Place, float Scale, Vector2 Screen)? m_lastOpened;
 
+    // Whether the window's script has put it beside a point of the screen since it last opened.
+    private bool m_openedAtAPoint;
+
     /// <summary>
     /// Puts a window that opens in the world where it leaves in sight, the most needed first, the HUD's controls, the
     /// chat's input, the banner and what it was opened on; the hero and those he deals with; every pet near him; the
@@ -45,6 +48,7 @@ public sealed partial class CUIWindowItem
     /// </summary>
     private void PlaceClearOfWhatMustStayInSight()
     {
+        m_openedAtAPoint = false;
         if (!IsPlaced(this) || Frame() is not { } frame)
             return;
         RestoreOwnPlace(frame);
@@ -52,14 +56,31 @@ public sealed partial class CUIWindowItem
             return;
         if (CObjectManager.GetMe().GetMySelf().Live() is not { } me)
             return;
-        var characters = new List<Rect>();
-        foreach (var character in DealtWith(me))
+        // All of them together where the screen has room; where it has none, those the window concerns, then the
+        // hero, then whom he has chosen, each where there is room for it, rather than all of them given way at once.
+        var (characters, concerned, hero, chosen) = (
+            new List<Rect>(),
+            new List<Rect>(),
+            new List<Rect>(),
+            new List<Rect>()
+        );
+        foreach (var (character, how) in DealtWith(me))
             if (ScreenRectOf(character, camera) is { } seen)
+            {
                 characters.Add(seen);
+                var among = how switch
+                {
+                    Dealing.Self => hero,
+                    Dealing.Chosen => chosen,
+                    _ => concerned,
+                };
+                among.Add(seen);
+            }
         var pets = new List<Rect>();
         foreach (var pet in PetsNear(me))
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);
+        var names = NamesOfTheOthers(camera, [.. characters, .. pets]);
         var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
@@ -82,7 +103,21 @@ public sealed partial class CUIWindowItem
             WindowPlacement.Find(
                 frame.ScreenRect,
                 screen,
-                [controls, characters, pets, buttons, chat, titles, windows, BagsPlace(), hud],
+                [
+                    controls,
+                    characters,
+                    concerned,
+                    hero,
+                    chosen,
+                    pets,
+                    buttons,
+                    chat,
+                    titles,
+                    windows,
+                    names,
+                    BagsPlace(),
+                    hud,
+                ],
                 before,
                 SmallestReadableScale(frame),
                 beside
@@ -102,11 +137,33 @@ public sealed partial class CUIWindowItem
             );
     }
 
-    /// <summary>Puts an open window again where the rule puts it now, as when the screen has changed size.</summary>
+    /// <summary>
+    /// Puts an open window again where the rule puts it now, as when the screen has changed size; but one that its
+    /// script put beside a point stays there.
+    /// </summary>
     internal void PlaceAgain()
     {
-        if (IsWindowShow())
+        if (IsWindowShow() && !m_openedAtAPoint)
             PlaceClearOfWhatMustStayInSight();
+    }
+
+    /// <summary>
+    /// Hears that the node, where it is this window's frame, is being put beside a point of the screen by its script,
+    /// as a tooltip beside the pointer that asked for it: the window takes back its own size, which the rule may have
+    /// made smaller as it opened, so that the corner put at the point lies there, and keeps that place until it opens
+    /// again. True where the node is the frame.
+    /// </summary>
+    internal bool OpenedAtAPoint(Node node)
+    {
+        if (Frame() is not { } frame || frame.Node != node)
+            return false;
+        if (m_ownPlace is { } own && frame.Node.LocalScale == m_placed.Scale)
+        {
+            frame.Node.LocalScale = own.Scale;
+            m_placed = (m_placed.Position, own.Scale);
+        }
+        m_openedAtAPoint = true;
+        return true;
     }
 
     /// <summary>
@@ -248,34 +305,52 @@ public sealed partial class CUIWindowItem
     private static bool IsControl(WidgetBase widget) =>
         widget is WidgetButton or WidgetCheckBox or WidgetActionButton or WidgetSceneMap or WidgetIMEEditBox;
 
-    /// <summary>
-    /// The hero, and those near him whom he deals with: whom he has chosen or talks to, while their windows are open,
-    /// whom he trades with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the
-    /// window opens.
-    /// </summary>
-    private static IEnumerable<CObject_Character> DealtWith(CObject_PlayerMySelf me)
+    /// <summary>How the hero deals with one whom a window keeps in sight.</summary>
+    private enum Dealing
     {
-        yield return me;
+        Self,
+        Concerned,
+        Chosen,
+    }
+
+    /// <summary>
+    /// The hero, and those near him whom he deals with: whom he talks to, while their windows are open, whom he trades
+    /// with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the window opens;
+    /// and whom he has chosen, unless he is one of those.
+    /// </summary>
+    private static IEnumerable<(CObject_Character Character, Dealing How)> DealtWith(CObject_PlayerMySelf me)
+    {
+        yield return (me, Dealing.Self);
         var objects = CObjectManager.GetMe();
         var pool = CDataPool.GetMe();
-        tObject?[] others =
+        (tObject?, Dealing)[] others =
         [
-            objects.GetMainTarget(),
-            objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()),
-            IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME)) ? objects.FindServerObject(pool.GetExchangObjID()) : null,
-            IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
-                ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
-                : null,
-            me.IsDie() ? objects.FindServerObject(me.LastStruckBy) : null,
+            (objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()), Dealing.Concerned),
+            (
+                IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME))
+                    ? objects.FindServerObject(pool.GetExchangObjID())
+                    : null,
+                Dealing.Concerned
+            ),
+            (
+                IsOpen(nameof(GAME_EVENT_ID.OPEN_STALL_BUY))
+                    ? objects.FindServerObject((int)pool.OtStallBox_GetObjID())
+                    : null,
+                Dealing.Concerned
+            ),
+            (me.IsDie() ? objects.FindServerObject(me.LastStruckBy) : null, Dealing.Concerned),
+            (objects.GetMainTarget(), Dealing.Chosen),
         ];
-        foreach (var other in others.Distinct())
+        var seen = new HashSet<CObject_Character>();
+        foreach (var (other, how) in others)
             if (
                 other is CObject_Character character
                 && character.Live() is not null
                 && character != me
                 && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
+                && seen.Add(character)
             )
-                yield return character;
+                yield return (character, how);
     }
 
     /// <summary>
@@ -299,6 +374,27 @@ public sealed partial class CUIWindowItem
                 && pet.GroundDistanceSqTo(me) <= DealingReach * DealingReach
             )
                 yield return pet;
+    }
+
+    /// <summary>
+    /// The names, titles and stall signs shown over the heads of everyone else on the screen, kept whole where there
+    /// is room after the other windows, and else covered whole rather than cut: a window's edge over a name leaves a
+    /// piece of it, as "amble" of "Bramble". Those already kept, whole with their bodies, are left out.
+    /// </summary>
+    private static KeptWhole NamesOfTheOthers(Camera camera, List<Rect> kept)
+    {
+        var names = new List<Rect>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
+            if (
+                character.GetInfoBoard() is UICreatureBoard board
+                && board.ShownBounds() is { } over
+                && ScreenRectOf(over, camera) is { } seen
+                && seen.Overlaps(screen)
+                && !kept.Exists(one => WindowPlacement.Holds(one, seen))
+            )
+                names.Add(seen);
+        return new(names);
     }
 
     /// <summary>
@@ -364,11 +460,17 @@ public sealed partial class CUIWindowItem
             body.Encapsulate(figure);
         if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
             body.Encapsulate(over);
+        return ScreenRectOf(body, camera);
+    }
+
+    /// <summary>The screen's rectangle round a box of the world, with a margin; null while it is behind the eye.</summary>
+    private static Rect? ScreenRectOf(Bounds box, Camera camera)
+    {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
             var point = camera.WorldToScreenPoint(
-                body.Min + body.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)
+                box.Min + box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)
             );
             if (point.Z < NearestSeen)
                 return null;

@@ -69,6 +69,14 @@ public sealed class UIWindowMng : Component
     /// <summary>Puts the open window whose root is the node again where it would open now.</summary>
     public void PlaceAgain(Node root) => m_listWindowItem.Find(item => item.m_pWindowObject == root)?.PlaceAgain();
 
+    /// <summary>Tells the window whose frame is the node that its script puts it beside a point of the screen.</summary>
+    public void OpenedAtAPoint(Node node)
+    {
+        foreach (var item in m_listWindowItem)
+            if (item.OpenedAtAPoint(node))
+                return;
+    }
+
     /// <summary>The first window whose script has asked for the event.</summary>
     public CUIWindowItem? WindowHandling(string eventName) => m_listWindowItem.Find(item => item.Handles(eventName));
 

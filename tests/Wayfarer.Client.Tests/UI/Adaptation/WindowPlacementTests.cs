@@ -195,6 +195,26 @@ public sealed class WindowPlacementTests
     }
 
     [Fact]
+    public void A_window_that_must_lie_over_names_covers_one_whole_rather_than_cutting_any()
+    {
+        // It fits only in a band across the screen, where three names 200 wide leave gaps of 200 between them: clear of
+        // them it cannot lie, and the least it could cover of them is a cut piece of one.
+        Rect[] band = [new(0, 0, 1000, 192), new(0, 408, 1000, 192)];
+        Rect[] names = [new(0, 290, 200, 20), new(400, 290, 200, 20), new(800, 290, 200, 20)];
+        foreach (var (whole, at) in new[] { (true, 308f), (false, 100f) })
+        {
+            var (place, scale) = WindowPlacement
+                .Find(new(100, 250, 300, 200), Screen, [band, whole ? new KeptWhole(names) : names])!
+                .Value;
+            Assert.Equal(1, scale);
+            Assert.Equal(at, place.X, 1f);
+            // Kept whole, it covers the middle name whole, the others not at all; else it cuts the first.
+            var cut = names.Where(name => place.Overlaps(name) && (name.XMin < place.XMin || name.XMax > place.XMax));
+            Assert.Equal(whole ? 0 : 1, cut.Count());
+        }
+    }
+
+    [Fact]
     public void A_window_opened_on_a_frame_opens_beside_it_at_the_nearest_place_clear_of_it_and_the_hero()
     {
         // The frame lies in the top-left corner; the window's own place, at the middle, lies over the hero, and the

@@ -97,6 +97,8 @@ public partial class WidgetBase
         (resultX, resultY) = (0, 0);
         if (ParentRect == null)
             return;
+        // A window put at a point keeps its own size there, whatever size it opened at.
+        UIWindowMng.GetMe()?.OpenedAtAPoint(Node);
 
         var room = new Vector2(
             ParentRect.Width > 0 ? ParentRect.Width : Screen.Width,
