@@ -22,6 +22,12 @@ public static class WindowPlacement
 
     private const float ScaleStep = 0.05f;
 
+    /// <summary>
+    /// Screen pixels by which what a window keeps clear may have come into the place it last opened at, as the head
+    /// and name of one who idles beside it bob, and the window still opens there.
+    /// </summary>
+    public const float Steadiness = 4;
+
     /// <summary>Screen pixels a window keeps from the screen's edges at the least, so that rounding never puts it out.</summary>
     private const float Edge = 1;
 
@@ -61,14 +67,16 @@ public static class WindowPlacement
             given.Add(list);
         }
         var (place, scale) = search.Smallest(held, given)!.Value;
+        // The last place is measured without its rim, which what moves a little may have come into since.
         if (
             before is { } last
             && last.Scale >= scale - 0.001f
             && Vector2.Distance(last.Place.Size, own.Size * last.Scale) < 1
-            && IsClear(last.Place, screen, held)
-            && (beside is not { } on || Apart(last.Place, on) <= Apart(place, on) + 1)
+            && Inner(last.Place) is var steady
+            && IsClear(steady, screen, held)
+            && (beside is not { } on || Apart(steady, on) <= Apart(place, on) + 1)
         )
-            if (Compare(Covered(last.Place, given), Covered(place, given)) <= 0)
+            if (Compare(Covered(steady, given), Covered(place, given)) <= 0)
                 (place, scale) = last;
         return place != own || scale != 1 ? (place, scale) : null;
     }
@@ -84,6 +92,14 @@ public static class WindowPlacement
                 return false;
         return true;
     }
+
+    private static Rect Inner(Rect place) =>
+        new(
+            place.X + Steadiness,
+            place.Y + Steadiness,
+            MathF.Max(0, place.Width - 2 * Steadiness),
+            MathF.Max(0, place.Height - 2 * Steadiness)
+        );
 
     /// <summary>Whether one rectangle lies wholly inside another.</summary>
     internal static bool Holds(Rect outer, Rect inner) =>

@@ -122,6 +122,20 @@ public sealed class WindowPlacementTests
             )
         );
 
+        // So too where he has come a few pixels into it, as the head of one who idles bobs: its right edge 3 past his left.
+        var bobbed = (Place: new Rect(183, 200, 300, 200), Scale: 1f);
+        Assert.Equal(
+            bobbed,
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [Hero],
+                ],
+                bobbed
+            )
+        );
+
         // One that now covers him, one smaller than the place found, or one of another size is not taken again.
         (Rect, float)[] worse =
         [
