@@ -64,6 +64,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             beast.NextThought = double.MaxValue;
         CScriptSystem.GetMe().GetLuaState().DoString("Target:SendTeamRequest('Rowan')");
         Until(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        Hero.Character.Rides.Add(World.Looks.Rides[0].Id);
         var peers = Names.Select(name => new SocialPeer(this, Game.Server, name)).ToList();
         try
         {
@@ -81,6 +82,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 var what =
                     $"round {round} of seed {seed}: {crowd} others in {area.Name}, the companion "
                     + $"{(follows ? "following" : "walking after the hero")}, the camera at zoom {zoom}";
+                Restore(peers);
                 var beasts = World
                     .Creatures.Where(creature => creature is { IsMonster: true, Scene: 0, IsAlive: true })
                     .OrderBy(_ => random.Next())
@@ -91,6 +93,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 foreach (var beast in beasts.Except(among))
                     World.Teleport(beast, beast.Home);
                 var there = Crowd(peers.Take(crowd));
+                what += Happen(random, peers.Take(crowd).ToList(), among);
                 var sayer = there[random.Next(there.Count)];
                 var line = Lines[random.Next(Lines.Length)];
                 PaoPao.Say(Seen(sayer), line);
@@ -163,6 +166,93 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         bool IsBeside(Vector2 spot) => Vector2.Distance(spot, mira) is > 1.1f and < 2;
 
         bool IsOff(Vector2 spot) => Vector2.Distance(spot, mira) is > 4 and < 8;
+    }
+
+    /// <summary>
+    /// What else befalls the crowd as it stands: the hero mounts his horse, and the companion beside him his own; one of
+    /// the others falls to a beast and lies where he stood; a beast among them is slain. The companion's wolf keeps by
+    /// him throughout. Told for the round's account.
+    /// </summary>
+    private string Happen(Random random, List<SocialPeer> there, List<Creature> beasts)
+    {
+        var told = "";
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        if (random.Next(3) == 0)
+        {
+            CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(1)");
+            // The companion, near enough to see it, mounts his own after a thought.
+            var beside = Companion.Player!.DistanceTo(Hero) <= 10;
+            StepUntil(
+                () =>
+                    hero.GetMountRenderInterface() is not null
+                    && (
+                        !beside
+                        || Companion.Character.Riding is not null
+                            && Seen(Companion.Player!).GetMountRenderInterface() is not null
+                    ),
+                0.1f,
+                "the hero mounts, and the companion beside him"
+            );
+            Step(4, 0.25f); // the riders settle in their saddles
+            told += $", the hero{(beside ? " and the companion" : "")} mounted";
+        }
+        if (there.Count > 0 && random.Next(3) == 0)
+        {
+            var fallen = World.PlayerOf(there[random.Next(there.Count)].Character)!;
+            var feller = World.Creatures.First(creature => creature.IsMonster);
+            World.Hurt(feller, fallen, fallen.Health);
+            StepUntil(
+                () =>
+                    Seen(fallen).CurrentActionSetID == ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_CADAVER
+                    && Seen(fallen).GetMountRenderInterface() is null,
+                0.1f,
+                $"{fallen.Character.Name} lies where he fell"
+            );
+            Step(4, 0.25f); // the body settles on the ground
+            told += $", {fallen.Character.Name} fallen";
+        }
+        if (beasts.Count > 0 && random.Next(3) == 0)
+        {
+            var slain = beasts[random.Next(beasts.Count)];
+            World.Hurt(Hero, slain, slain.Health);
+            StepUntil(() => Seen(slain).GetInfoBoard()?.isShow() != true, 0.1f, $"the {slain.Kind.Name} falls");
+            Step(4, 0.25f);
+            told += $", a {slain.Kind.Name} slain";
+        }
+        if (World.PetOutOf(Companion.Player!) is { } pet)
+            told += $", his pet at {pet.Position} by the companion";
+        return told;
+    }
+
+    // Everyone stands up again on foot before the next round: the fallen rise, the riders get down.
+    private void Restore(List<SocialPeer> peers)
+    {
+        foreach (var peer in peers)
+        {
+            if (World.PlayerOf(peer.Character) is not { IsAlive: false } fallen)
+                continue;
+            peer.Send(new CGPlayerDieResult());
+            StepUntil(
+                () =>
+                    fallen is { IsAlive: true, ReturnsAt: null }
+                    && Seen(fallen).CurrentActionSetID != ObjectDef.ENUM_BASE_ACTION.BASE_ACTION_F_CADAVER,
+                0.1f,
+                $"{fallen.Character.Name} rises"
+            );
+        }
+        if (Hero.Character.Riding is null)
+            return;
+        CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(0)");
+        StepUntil(
+            () =>
+                CObjectManager.GetMe().GetMySelf()!.GetMountRenderInterface() is null
+                && (
+                    Companion.Character.Riding is null && Seen(Companion.Player!).GetMountRenderInterface() is null
+                    || Companion.Player!.DistanceTo(Hero) > 10
+                ),
+            0.1f,
+            "the riders get down"
+        );
     }
 
     private void AssertNamesNearTheirHeads(int seed)
