@@ -215,7 +215,13 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         {
             var slain = beasts[random.Next(beasts.Count)];
             World.Hurt(Hero, slain, slain.Health);
-            StepUntil(() => Seen(slain).GetInfoBoard()?.isShow() != true, 0.1f, $"the {slain.Kind.Name} falls");
+            // A slain beast's name is drawn no more over its body.
+            StepUntil(
+                () =>
+                    Seen(slain).GetInfoBoard() is not UICreatureBoard { m_pName: { Enabled: true, Text.Length: > 0 } },
+                0.1f,
+                $"the {slain.Kind.Name} falls and its name goes"
+            );
             Step(4, 0.25f);
             told += $", a {slain.Kind.Name} slain";
         }
