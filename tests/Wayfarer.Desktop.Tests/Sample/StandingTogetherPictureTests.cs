@@ -193,7 +193,12 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 0.1f,
                 "the hero mounts, and the companion beside him"
             );
-            Step(4, 0.25f); // the riders settle in their saddles
+            // A horse takes more room than a walker: the companion steps aside for his where he must.
+            StepUntil(
+                () => Companion.Player is { Path.Count: 0 } rowan && IsSeenWhereItStands(rowan),
+                0.1f,
+                "the companion stands where his horse has room"
+            );
             told += $", the hero{(beside ? " and the companion" : "")} mounted";
         }
         if (there.Count > 0 && random.Next(3) == 0)
@@ -475,6 +480,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             .. CObjectManager
                 .GetMe()
                 .ServerObjects.OfType<CObject_Character>()
+                // A slain beast has no name, and no face that the names about it keep clear of.
+                .Where(character => !(character is CObject_PlayerNPC && character.IsDie()))
                 .Select(character =>
                 {
                     var model = character.GetRenderInterface()?.GetActorImpl()?.getSceneNode();
