@@ -178,9 +178,30 @@ public sealed class ObjectManagerTests : ClientTest
         Assert.Same(character, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
     }
 
-    private static CObject? Pickable(Vector3 position, float size, bool owned = true)
+    [Fact]
+    public void TheHeroIsPickedOnlyWhereNothingElseIsHit()
     {
-        var owner = owned ? Place(ObjectClassType.Surface, -1) : null;
+        // He stands beside the player clicked, on the ray, which passes nearer his own centre than the other's.
+        var camera = new Node().AddComponent<Camera>();
+        var other = Pickable(new Vector3(0, 0, 20), size: 4);
+        var hero = Pickable(new Vector3(0, 0, 24), size: 1, kind: ObjectClassType.PlayerMySelf);
+        Assert.Same(hero, Manager.GetMySelf());
+        var (x, y) = (camera.PixelWidth / 2, camera.PixelHeight / 2);
+
+        Assert.Same(other, Manager.PickClosestObject(x, y, camera));
+        // Alone under the pointer, he is picked, as for a medicine used on himself.
+        camera.Node.Position = new Vector3(0, 0, 23);
+        Assert.Same(hero, Manager.PickClosestObject(x, y, camera));
+    }
+
+    private static CObject? Pickable(
+        Vector3 position,
+        float size,
+        bool owned = true,
+        int kind = ObjectClassType.Surface
+    )
+    {
+        var owner = owned ? Place(kind, kind == ObjectClassType.PlayerMySelf ? 1 : -1) : null;
         var volume = new Node { Position = position, Layer = Layers.NameToLayer("Selectable") };
         volume.AddComponent<BoxCollider>().Size = new Vector3(size);
         var proxy = volume.AddComponent<ModelProxy>();

@@ -44,22 +44,12 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
     [Fact]
     public void The_hero_who_loses_a_duel_and_comes_back_to_life_chooses_the_winner_by_a_click()
     {
-        var world = Game.Server.World;
-        var character = Game.Server.Accounts[0].Characters[0];
-        Game.Play();
-        var companion = Game.Server.Companion!;
-        var me = world.PlayerOf(character)!;
-        ChallengedByRowan(companion, me);
-        Game.Click("Request_Accept");
-        Until(() => world.DuelOf(character) is not null);
-        FelledByRowan(world, companion, me);
+        var (world, companion, me) = FelledInADuelByRowan();
         // The winner waits by the relive point, where the hero is carried back to.
         var relive = Array.Find(world.Data.Scenes, scene => scene.Id == me.Scene)!.Relive;
         world.Teleport(companion.Player!, relive + new Vector2(2.5f, 0));
         Game.Click("Relive_Return");
-        Until(() =>
-            me.IsAlive && me.ReturnsAt is null && !IsShown("Relive") && Vector2.Distance(me.Position, relive) < 3
-        );
+        RisenAt(me, relive);
         var objects = CObjectManager.GetMe();
         var pointer = Vector2.Zero;
         Until(() =>
@@ -77,6 +67,39 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
             ) == rowan
         );
         Click(pointer);
+        Until(() => objects.GetMainTarget()?.GetServerID() == companion.Player!.Id);
+    }
+
+    [Fact]
+    public void The_winner_who_comes_up_to_the_risen_hero_is_chosen_by_a_click_anywhere_on_him()
+    {
+        var (world, companion, me) = FelledInADuelByRowan();
+        Game.Click("Relive_Return");
+        var relive = Array.Find(world.Data.Scenes, scene => scene.Id == me.Scene)!.Relive;
+        RisenAt(me, relive);
+        // A step before the hero, on the camera's side, where rays through him go on through the hero too.
+        world.Teleport(companion.Player!, me.Position + new Vector2(0, 1));
+        var objects = CObjectManager.GetMe();
+        var hero = objects.GetMySelf()!;
+        CObject_Character? rowan = null;
+        Until(() =>
+            (rowan = objects.FindServerObject(companion.Player!.Id) as CObject_Character) is not null
+            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.05f
+            && Vector2.Distance(hero.GetMapPosition(), me.Position) < 0.05f
+        );
+        var foot = Camera.Main!.WorldToScreenPoint(EnginePointOf(rowan!.GetMapPosition())).XY;
+        var head = Camera.Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY * 1.7f).XY;
+        var tall = foot.Y - head.Y;
+        var missed = new List<Vector2>();
+        for (var up = 1; up <= 9; up++)
+        for (var aside = -2; aside <= 2; aside++)
+        {
+            var point = Vector2.Lerp(foot, head, up / 10f) + new Vector2(aside * tall * 0.08f, 0);
+            if (objects.GetMouseOverObject((int)point.X, (int)point.Y, out _) != rowan)
+                missed.Add(point);
+        }
+        Assert.True(missed.Count == 0, $"No click chooses Rowan at {string.Join(", ", missed)}.");
+        Click(Vector2.Lerp(foot, head, 0.3f));
         Until(() => objects.GetMainTarget()?.GetServerID() == companion.Player!.Id);
     }
 
@@ -118,6 +141,27 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
             Game.Click("PkMode_Close");
         }
     }
+
+    // The hero accepts Rowan's challenge and is felled by him, the death dialog open.
+    private (GameWorld World, Companion Companion, Player Me) FelledInADuelByRowan()
+    {
+        var world = Game.Server.World;
+        var character = Game.Server.Accounts[0].Characters[0];
+        Game.Play();
+        var companion = Game.Server.Companion!;
+        var me = world.PlayerOf(character)!;
+        ChallengedByRowan(companion, me);
+        Game.Click("Request_Accept");
+        Until(() => world.DuelOf(character) is not null);
+        FelledByRowan(world, companion, me);
+        return (world, companion, me);
+    }
+
+    // The hero, back to life, has been carried to the relive point.
+    private void RisenAt(Player me, Vector2 relive) =>
+        Until(() =>
+            me.IsAlive && me.ReturnsAt is null && !IsShown("Relive") && Vector2.Distance(me.Position, relive) < 3
+        );
 
     // Rowan, two steps beside the hero, challenges him, and the question is shown.
     private void ChallengedByRowan(Companion companion, Player me)

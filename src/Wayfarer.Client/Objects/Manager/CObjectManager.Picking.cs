@@ -51,7 +51,10 @@ public sealed partial class CObjectManager
     /// <summary>
     /// Of the models under a screen point that stand for an object, the one that is hit nearest to its own centre. A
     /// model that stands for none (one whose object is gone, or one made for a picture) never wins the pick, as it would
-    /// leave the click with nothing under it and send the hero walking onto the one it covers.
+    /// leave the click with nothing under it and send the hero walking onto the one it covers. The hero himself is
+    /// picked only where nothing else is hit: a click on him does nothing that the ground would not, so one that meets
+    /// him on its way to a player beside him, as where he is put among others by the relive point, would walk him onto
+    /// that player rather than choose him.
     /// </summary>
     public CObject? PickClosestObject(int nX, int nY, Camera? mainCamera)
     {
@@ -64,6 +67,7 @@ public sealed partial class CObjectManager
         );
         CObject? best = null;
         var bestScore = float.PositiveInfinity;
+        var myselfHit = false;
         foreach (var hit in m_pickHitBuffer.AsSpan(0, count))
         {
             // A score beyond a float's range, or of no number, ranks after every other but still counts.
@@ -75,9 +79,16 @@ public sealed partial class CObjectManager
                 && hit.Node.TryGetComponent<ModelProxy>(out var proxy)
                 && proxy.Live()?.GetCObject().Live() is { } picked
             )
-                (best, bestScore) = (picked, score);
+            {
+                if (picked == m_pMySelf)
+                    myselfHit = true;
+                else
+                    (best, bestScore) = (picked, score);
+            }
         }
-        return best;
+        return best != null ? best
+            : myselfHit ? m_pMySelf
+            : null;
     }
 
     private static void DefineSelectableLayer()
