@@ -265,11 +265,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     TakeScreenshot($"where-{width}-team-menu");
                 Game.Click("Hud_Team");
                 Until(() => !IsShown("PlayerMenu"));
-                // Rowan idles where he stands, his limbs moving a little, before the menu opens again.
+                // Rowan idles where he stands, his limbs moving a little, before the menu opens again: his body boxed
+                // as his bones pose it breathes by a fraction of a pixel.
                 var (pose, feet) = (FigureRectOf(partner), partner.GetMapPosition());
                 Until(() =>
                     FigureRectOf(partner) is var now
-                    && Vector2.Distance(now.Min, pose.Min) + Vector2.Distance(now.Max, pose.Max) > 0.5f
+                    && Vector2.Distance(now.Min, pose.Min) + Vector2.Distance(now.Max, pose.Max) > 0.1f
                 );
                 Assert.True(Vector2.Distance(partner.GetMapPosition(), feet) < 0.01f, "Rowan walked away.");
             }
