@@ -18,12 +18,16 @@ public sealed partial class CUICreatureBoardSystem
     private const float StackGapBeside = 0.25f;
     private const float SlackBeside = 0.02f;
 
-    // Under a head a part keeps a wider gap, as a part of its height: a head bobs as its body breathes and turns, where
-    // a board keeps still.
-    private const float StackGapUnderHead = 0.3f;
-
     // How far a head may move within its body, in metres, before the boards about it are stacked again.
     private const float HeadDrift = 0.02f;
+
+    // How far a part may have to climb, in its own heights, before every spot beside it at every height it would pass
+    // is tried for one nearer.
+    private const float ClimbBeforeLooking = 1.5f;
+
+    // The moves aside and up tried in that search.
+    private readonly List<float> _sides = new(6 * MaxVisibleNameBoardsForTextUpdate);
+    private readonly List<float> _levels = new(3 * MaxVisibleNameBoardsForTextUpdate);
 
     // How many times a board rises on to clear what its growth or its numbers touch, at most.
     private const int MaxRisesClear = 8;
@@ -452,7 +456,8 @@ public sealed partial class CUICreatureBoardSystem
     /// The shortest move on the screen, aside and up, that takes the area given clear of all that it must keep clear
     /// of: straight up, or first aside past the edge of one of them and then up as far as it must. A move aside is
     /// taken only where the area then stands nearer its owner's head than any other's, as it must still read as his,
-    /// and, where <paramref name="edges"/>, where the window's edge does not cut it.
+    /// and, where <paramref name="edges"/>, where the window's edge does not cut it. Where either way climbs far, the
+    /// nearest spot clear beside the way up is taken instead, where there is one.
     /// </summary>
     private (float Side, float Up) ShortestWayClear(int i, Rect area, bool edges)
     {
@@ -477,7 +482,64 @@ public sealed partial class CUICreatureBoardSystem
                     (best, cost) = ((side, up), MathF.Abs(side) + up);
             }
         }
+        return cost > ClimbBeforeLooking * area.Height ? NearestClearSpot(i, area, edges, best, beside) : best;
+    }
+
+    /// <summary>
+    /// Where an area that would climb far, rising straight up or after a move aside at its own height, stands clear
+    /// nearer its place: aside at any height that it would rise to, past the edge of one of what it keeps clear of, or
+    /// straight over one of them. In a crowd seen from above, the heads of those who stand behind a body stand in a
+    /// column over its own, and a name that rises through that column until it finds room reads as theirs; beside it,
+    /// a little way up, there is room sooner.
+    /// </summary>
+    private (float Side, float Up) NearestClearSpot(
+        int i,
+        Rect area,
+        bool edges,
+        (float Side, float Up) best,
+        float beside
+    )
+    {
+        var cost = MathF.Abs(best.Side) + best.Up;
+        _sides.Clear();
+        _levels.Clear();
+        _sides.Add(0);
+        _levels.Add(0);
+        foreach (var (other, board) in _against)
+        {
+            if (other.Width <= 0)
+                continue;
+            _sides.Add(other.X - beside - area.XMax);
+            _sides.Add(other.XMax + beside - area.X);
+            var over = other.YMax + (board ? GapBetween(area, other) : GapByHead(area, other)) - area.Y;
+            if (over > 0 && over < cost)
+                _levels.Add(over);
+        }
+        foreach (var up in CollectionsMarshal.AsSpan(_levels))
+        {
+            foreach (var side in CollectionsMarshal.AsSpan(_sides))
+            {
+                if (MathF.Abs(side) + up >= cost)
+                    continue;
+                var moved = new Rect(area.X + side, area.Y + up, area.Width, area.Height);
+                if (IsClear(moved) && ReadsAsOwn(i, moved) && (!edges || WithinTheEdges(i, moved)))
+                    (best, cost) = ((side, up), MathF.Abs(side) + up);
+            }
+        }
         return best;
+    }
+
+    /// <summary>Whether an area covers none of those it must keep clear of, with the gaps it keeps to them.</summary>
+    private bool IsClear(Rect area)
+    {
+        var beside = StackGapBeside * area.Height;
+        foreach (var (other, board) in _against)
+        {
+            var gap = board ? GapBetween(area, other) : GapByHead(area, other);
+            if (other.Width > 0 && !Apart(other, area, beside, gap, gap))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>How far an area moved aside by <paramref name="side"/> must rise on the screen to cover none of those it must keep clear of.</summary>
@@ -493,9 +555,8 @@ public sealed partial class CUICreatureBoardSystem
             var at = new Rect(area.X + side, bottom, area.Width, area.Height);
             foreach (var (other, board) in _against)
             {
-                var above = board ? GapBetween(area, other) : StackGapAbove * area.Height;
-                var under = board ? above : StackGapUnderHead * area.Height;
-                if (other.Width <= 0 || Apart(other, at, beside, above, under) || other.YMax + above <= bottom)
+                var above = board ? GapBetween(area, other) : GapByHead(area, other);
+                if (other.Width <= 0 || Apart(other, at, beside, above, above) || other.YMax + above <= bottom)
                     continue;
                 bottom = other.YMax + above;
                 moved = true;
@@ -618,9 +679,8 @@ public sealed partial class CUICreatureBoardSystem
         var beside = StackGapBeside * screen.Height;
         foreach (var (other, board) in _against)
         {
-            var above = board ? GapBetween(screen, other) : StackGapAbove * screen.Height;
-            var under = board ? above : StackGapUnderHead * screen.Height;
-            if (other.Width <= 0 || Apart(other, screen, beside, above, under))
+            var above = board ? GapBetween(screen, other) : GapByHead(screen, other);
+            if (other.Width <= 0 || Apart(other, screen, beside, above, above))
                 continue;
             var rise = lifted.LiftTo(other.YMax + above, part, side, lift);
             if (rise > lift)
@@ -628,6 +688,16 @@ public sealed partial class CUICreatureBoardSystem
         }
         return lift;
     }
+
+    /// <summary>
+    /// The gap that a board's part keeps over or under a head on the screen: a tenth of its height, or as far as the
+    /// head may move, as a part of the head's own depth, before the boards are stacked again, where that is wider, as
+    /// a head bobs as its body breathes and turns where a board keeps still. Kept as a part of the board's height
+    /// alone, a titled board would keep a wide band under every head clear, and a titled name in a crowd seen from
+    /// above would climb over the heads of all who stand behind its owner.
+    /// </summary>
+    private static float GapByHead(Rect part, Rect head) =>
+        MathF.Max(StackGapAbove * part.Height, HeadDrift / UICreatureBoard.HeadDepth * head.Height);
 
     /// <summary>The gap that a board's part keeps over or under another body's board, on the screen.</summary>
     private static float GapBetween(Rect part, Rect other) =>

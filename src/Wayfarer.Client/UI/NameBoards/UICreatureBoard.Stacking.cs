@@ -100,9 +100,11 @@ public sealed partial class UICreatureBoard
         return true;
     }
 
-    // How deep the head is from the top of a body, in metres, and at most as a part of a small body's height.
-    private const float HeadDepth = 0.35f,
-        HeadShare = 0.4f;
+    // How deep the head is from the top of a body, in metres, and at most as a part of a small body's height: the face
+    // and no more. Taken down to the neck, the heads of those who stand behind a body would lie in the place of its
+    // name on the screen, and a name in a crowd would climb over head after head that it never covered.
+    internal const float HeadDepth = 0.25f,
+        HeadShare = 0.25f;
 
     private static Rect Scaled(Bounds covered, float scale) =>
         new(covered.Min.X * scale, covered.Min.Y * scale, covered.Size.X * scale, covered.Size.Y * scale);

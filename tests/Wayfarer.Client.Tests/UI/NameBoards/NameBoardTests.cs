@@ -321,7 +321,7 @@ public class NameBoardTests : ClientTest
         Step(4);
         var name = ScreenArea.Of(_camera, _board.m_pName.Renderer.Bounds);
         var top = renderer.Bounds;
-        var head = ScreenArea.Of(_camera, Bounds.FromMinMax(top.Min with { Y = top.Max.Y - 0.35f }, top.Max));
+        var head = ScreenArea.Of(_camera, Bounds.FromMinMax(top.Min with { Y = top.Max.Y - 0.25f }, top.Max));
         Assert.True(_board.ExtraUp > 0 && !name.Overlaps(head), $"The name at {name} lies on the head at {head}.");
     }
 
@@ -349,7 +349,7 @@ public class NameBoardTests : ClientTest
         Assert.True(board.TryGetHead(out var head));
         Assert.Equal((-0.25f, 0.25f), (head.Min.X, head.Max.X), new RoundedPair());
         Assert.Equal((9.75f, 10.25f), (head.Min.Z, head.Max.Z), new RoundedPair());
-        Assert.Equal((-0.25f, 0.1f), (head.Min.Y, head.Max.Y), new RoundedPair());
+        Assert.Equal((-0.15f, 0.1f), (head.Min.Y, head.Max.Y), new RoundedPair());
     }
 
     private sealed class RoundedPair : IEqualityComparer<(float, float)>
@@ -419,11 +419,66 @@ public class NameBoardTests : ClientTest
         Rect Head(MeshRenderer body) =>
             ScreenArea.Of(
                 _camera,
-                Bounds.FromMinMax(body.Bounds.Min with { Y = body.Bounds.Max.Y - 0.35f }, body.Bounds.Max)
+                Bounds.FromMinMax(body.Bounds.Min with { Y = body.Bounds.Max.Y - 0.25f }, body.Bounds.Max)
             );
 
         // A body 1.8 tall whose top stands a little over its board's place, as a head stands over a name's.
         static MeshRenderer Body(Vector3 at)
+        {
+            var body = new Node { Position = at };
+            var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
+            return mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        }
+    }
+
+    /// <summary>
+    /// A titled name before a body that stands farther back, step by step farther, seen from above as the game sees
+    /// them: the face behind comes down onto the screen just over the name and its title and then stands higher. The
+    /// name rises only while it would cover that face, and then no higher than over it; just under it, it stays where
+    /// it stands, as the gap it keeps under a face is as wide as the face moves, not as its own two lines.
+    /// </summary>
+    [Fact]
+    public void ATitledNameRisesOnlyOverTheFaceBehindItThatItWouldCover()
+    {
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _board.SetElement_Name("", "");
+        var (near, far) = (BodyAt(new(0, 0, 10)), BodyAt(new(0, 0, 11)));
+        var titled = _boards.CreateCreatureBoard(near.Node.Parent!);
+        titled.SetElement_Name("Rowan", "");
+        titled.SetElement_Title("Seasoned Wanderer", 0, "");
+        _boards.CreateCreatureBoard(far.Node.Parent!).SetElement_Name("", "");
+        var (kept, rose) = (0, 0);
+        for (var z = 10.5f; z < 13; z += 0.05f)
+        {
+            far.Node.Parent!.Position = new(0, 0, z);
+            Step(4);
+            var title = Assert.IsType<WorldLabel>(titled.ShownTitle);
+            var board = Union(AreaOf(titled.m_pName), AreaOf(title));
+            var head = ScreenArea.Of(
+                _camera,
+                Bounds.FromMinMax(far.Bounds.Min with { Y = far.Bounds.Max.Y - 0.25f }, far.Bounds.Max)
+            );
+            Assert.False(board.Overlaps(head), $"{z:0.00} deep, the name at {board} lies on the face at {head}.");
+            if (titled.ExtraUp > 0)
+            {
+                Assert.True(
+                    board.Y < head.YMax + 0.5f * board.Height,
+                    $"{z:0.00} deep, the name at {board} rose past the face at {head}."
+                );
+                rose++;
+            }
+            else if (head.Y > board.YMax && head.Y < board.YMax + 0.3f * board.Height)
+                kept++;
+        }
+        Assert.True(kept > 0 && rose > 0, $"Kept under the face {kept} times and over it {rose}.");
+
+        Rect AreaOf(WorldLabel label) => ScreenArea.Of(_camera, label.Renderer.Bounds);
+
+        static Rect Union(Rect one, Rect other) =>
+            Rect.FromMinMax(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+        static MeshRenderer BodyAt(Vector3 at)
         {
             var body = new Node { Position = at };
             var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
