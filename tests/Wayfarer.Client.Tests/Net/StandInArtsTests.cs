@@ -19,6 +19,8 @@ public sealed class StandInArtsTests : StandInPeersTest
         LanternHeart = 2,
         Wayfaring = 1;
 
+    private const int SoulItem = 10156001;
+
     private Creature Master => Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Arts.Master);
 
     [Fact]
@@ -95,8 +97,9 @@ public sealed class StandInArtsTests : StandInPeersTest
         Learn(hero, SteadyHand, points: 0, level: 3);
         Expect(hero, Oper(2, SteadyHand), "You have learnt Steady Hand to its highest level.");
 
-        // The talents cost points, and neither copper nor items.
-        Assert.Equal(before.ToString(), Server.Ledger().ToString());
+        // The talents cost points, and neither copper nor items: joining gave the martial soul's item alone.
+        Assert.Equal([("martial soul", SoulItem, 1)], Server.World.Worked);
+        Assert.Equal((before with { Items = WithWorked(before.Items) }).ToString(), Server.Ledger().ToString());
     }
 
     [Fact]
@@ -216,11 +219,11 @@ public sealed class StandInArtsTests : StandInPeersTest
     }
 
     [Fact]
-    public void A_dark_weapon_or_a_kfs_item_that_the_sample_has_none_of_is_refused_in_the_clients_words_or_the_chat()
+    public void A_dark_weapon_or_a_martial_soul_that_is_not_in_the_bag_is_refused_in_the_clients_words_or_the_chat()
     {
         var hero = InTheWorld("hero");
         Settle();
-        foreach (var (type, said) in new[] { (0u, false), (2u, false), (3u, true) })
+        foreach (var (type, said) in new[] { (0u, false), (2u, false), (3u, true), (5u, true) })
         {
             hero.Game!.Send(
                 new CGAskDarkAdjust
@@ -236,16 +239,19 @@ public sealed class StandInArtsTests : StandInPeersTest
             Assert.Equal(((byte)type, (short)-1), (result.m_nType, result.m_nResult));
             Assert.Equal(said ? ["There is no dark weapon in that place of your bag."] : [], Chat(hero));
         }
-        hero.Game!.Send(
-            new CGKfsOperate
+        foreach (
+            var (operation, said) in new[]
             {
-                m_nOp = 7,
-                m_bArg1 = 1,
-                m_bArg2 = 2,
+                (1u, "Choose a martial soul in your bag."),
+                (2u, "Choose a martial soul in your bag."),
+                (7u, "The master draws a martial soul's skills anew, and you keep them or let them go: nothing else."),
             }
-        );
-        Settle();
-        Assert.Equal(["You carry no KFS item to refine."], Chat(hero));
+        )
+        {
+            hero.Game!.Send(new CGKfsOperate { m_nOp = operation, m_bArg1 = 0 });
+            Settle();
+            Assert.Equal([said], Chat(hero));
+        }
     }
 
     [Fact]
@@ -260,6 +266,7 @@ public sealed class StandInArtsTests : StandInPeersTest
             member.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
         Settle();
         var before = Server.Ledger();
+        var worked = Server.World.Worked.Count;
         var read = new HashSet<int>();
         var given = 0L;
         for (var step = 0; step < 300; step++)
@@ -355,7 +362,7 @@ public sealed class StandInArtsTests : StandInPeersTest
                 Assert.Empty(ledger.Faults);
                 Assert.Equal(before.Copper - Server.World.Fees.Sum(fee => fee.Copper), ledger.Copper);
                 Assert.Equal(before.Exp + given - Server.World.SpentExp.Sum(spent => spent.Exp), ledger.Exp);
-                Assert.Equal(before.Items, ledger.Items);
+                Assert.Equal(WithWorked(before.Items, worked), ledger.Items);
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
@@ -373,6 +380,15 @@ public sealed class StandInArtsTests : StandInPeersTest
                 Ids.GC_DETAIL_XIULIAN_LIST,
             ])
         );
+    }
+
+    // What was counted, and the items that the rules made after the first so many that they had made then.
+    private SortedDictionary<int, long> WithWorked(IReadOnlyDictionary<int, long> items, int skipped = 0)
+    {
+        var counted = new SortedDictionary<int, long>(items.ToDictionary());
+        foreach (var (_, item, count) in Server.World.Worked.Skip(skipped))
+            counted[item] = counted.GetValueOrDefault(item) + count;
+        return counted;
     }
 
     private static CGSectOper Oper(uint operation, uint value) => new() { m_nOperType = operation, m_nOperVal = value };

@@ -13,7 +13,8 @@ public sealed record ArtsData(
     SkillClass[] SkillClasses,
     Manual[] Manuals,
     ArtCost[] ManualLevels,
-    MartialSoul? Soul = null
+    MartialSoul? Soul = null,
+    RefiningRules? Refining = null
 )
 {
     public static ArtsData Load(string path) =>
@@ -57,8 +58,30 @@ public sealed record SkillClass(int Id, string Name, int Attack, ArtCost[] Level
 /// </summary>
 public sealed record ArtCost(int Level, int Copper, int Exp);
 
-/// <summary>The martial soul that the master awakens in each who joins her sect.</summary>
-public sealed record MartialSoul(int Id, string Name);
+/// <summary>
+/// The martial soul that the master awakens in each who joins her sect, and the item of it that she gives, which is
+/// worn in its own place.
+/// </summary>
+public sealed record MartialSoul(int Id, string Name, int Item = 0);
+
+/// <summary>
+/// What the master asks for refining a dark weapon or a martial soul, and her lines that open their windows. An
+/// attribute of a dark weapon is raised one at a time up to its most; a reset draws three skills of the dark weapon's
+/// skills anew, from the level given up; a reset of quality draws its quality and attributes anew. A martial soul's
+/// three skills are drawn anew among its skills and offered, to be kept or let go.
+/// </summary>
+public sealed record RefiningRules(
+    string DarkLine,
+    string SoulLine,
+    int RaisePrice,
+    int MostAttribute,
+    int ResetPrice,
+    int ResetLevel,
+    int QualityPrice,
+    short[] DarkSkills,
+    int SoulRollPrice,
+    short[] SoulSkills
+);
 
 /// <summary>A manual of the sect's book, by its place in the book; each level adds its attack and defence.</summary>
 public sealed record Manual(int Index, string Name, int Attack = 0, int Defence = 0);

@@ -41,6 +41,29 @@ public sealed partial class GameWorld
         player.Character.MartialSouls.Add((soul.Id, 1, 1));
         player.Send(Ids.GC_WUHUN_WG, SoulsOf(player.Character, new PacketWriter().U32(SoulAwakened).U16(soul.Id)));
         Notify(player, $"{Capitalized(Sect.Name)} awakens the {soul.Name} in you.");
+        if (soul.Item != 0)
+            _soulItemsOwed.Add(player.Character.Guid);
+        GiveSoulItem(player);
+    }
+
+    // Those who awakened the soul and have not had its item yet, as their bag was full.
+    private readonly HashSet<int> _soulItemsOwed = [];
+
+    /// <summary>Gives the soul's item, worn in a place of its own, to one who is owed it and has room for it.</summary>
+    private void GiveSoulItem(Player player)
+    {
+        if (Arts.Soul is not { } soul || !_soulItemsOwed.Contains(player.Character.Guid))
+            return;
+        if (Give(player, soul.Item))
+        {
+            _soulItemsOwed.Remove(player.Character.Guid);
+            Worked.Add(("martial soul", soul.Item, 1));
+        }
+        else
+            Notify(
+                player,
+                $"Your bag is full: ask the master to show you your martial soul when it has room for the {soul.Name}."
+            );
     }
 
     private void PutInSlot(Player player, int id, int slot)

@@ -50,6 +50,8 @@ public sealed partial class GameWorld
         yield return Choice(41, TalentsScript, Sect.TalentsLine);
         yield return Choice(42, StudyScript, Sect.StudyLine);
         yield return Choice(43, TrainScript, Sect.TrainLine);
+        foreach (var line in RefiningChoices())
+            yield return line;
     }
 
     private void ChooseArt(Player player, Creature? npc, int script)
@@ -76,6 +78,13 @@ public sealed partial class GameWorld
             case TrainScript:
                 ShowManuals(player, npc);
                 break;
+            case DarkWeaponScript:
+                OpenRefining(player, npc, DarkWeaponCommand);
+                break;
+            case MartialSoulScript:
+                GiveSoulItem(player);
+                OpenRefining(player, npc, MartialSoulCommand);
+                break;
             default:
                 if (script >= TrainManualScript && script < TrainManualScript + Arts.Manuals.Length)
                     TrainManual(player, npc, Arts.Manuals[script - TrainManualScript]);
@@ -84,7 +93,8 @@ public sealed partial class GameWorld
     }
 
     private bool IsArtsScript(int script) =>
-        script >= JoinSectScript && script < TrainManualScript + Arts.Manuals.Length;
+        script >= JoinSectScript && script < TrainManualScript + Arts.Manuals.Length
+        || script is DarkWeaponScript or MartialSoulScript;
 
     private void JoinSect(Player player)
     {

@@ -13,6 +13,9 @@ public sealed partial class Character
 
     /// <summary>The gems set in what it wears, by the equip point, hole by hole.</summary>
     public Dictionary<int, IReadOnlyList<int>> WornGems { get; } = [];
+
+    /// <summary>What refining made of a worn dark weapon or martial soul, by the point it is worn at.</summary>
+    public Dictionary<int, Refinement> WornRefinements { get; } = [];
 }
 
 /// <summary>

@@ -31,6 +31,7 @@ public sealed partial class GameWorld
                 {
                     Gems = wearer.Character.WornGems.GetValueOrDefault(item.Slot) ?? [],
                     Visual = item.Visual,
+                    Refined = WornRefinement(wearer.Character, item),
                 }.Record()
             )
         );
@@ -46,11 +47,13 @@ public sealed partial class GameWorld
             player.Send(Ids.GC_USE_EQUIP_RESULT, new PacketWriter().U8(WrongType, point, slot).Zeros(26));
             return;
         }
-        var (gems, visual) = (At(player, slot)!.Gems, At(player, slot)!.Visual);
+        var (gems, visual, refined) = (At(player, slot)!.Gems, At(player, slot)!.Visual, At(player, slot)!.Refined);
         var old = BagOf(player)[slot] = RemoveWorn(player, point);
         player.Equipment.Add(new(point, kind.Id, visual));
         if (gems.Count > 0)
             player.Character.WornGems[point] = gems;
+        if (refined is not null)
+            player.Character.WornRefinements[point] = refined;
         player.Send(
             Ids.GC_USE_EQUIP_RESULT,
             new PacketWriter().U8(Done, point, slot).U32(0, point + 1, 0, old?.Serial ?? 0).Zeros(10)
@@ -87,6 +90,15 @@ public sealed partial class GameWorld
             return null;
         player.Equipment.Remove(worn);
         player.Character.WornGems.Remove(point, out var gems);
-        return NewStack(worn.Item, 1) with { Gems = gems ?? [], Visual = worn.Visual };
+        var stack = NewStack(worn.Item, 1) with { Gems = gems ?? [], Visual = worn.Visual };
+        return player.Character.WornRefinements.Remove(point, out var refined)
+            ? stack with
+            {
+                Refined = refined,
+            }
+            : stack;
     }
+
+    private Refinement? WornRefinement(Character character, WornItem worn) =>
+        character.WornRefinements.GetValueOrDefault(worn.Slot) ?? Refinement.MadeFor(Items.Kind(worn.Item));
 }

@@ -38,6 +38,7 @@ public sealed record ItemData(
 /// names to the pet that it is used on. The name is the one in the client's item tables, whose price and base values
 /// are the same as these. Equipment has so many holes for gems. A pet's equipment is worn at its point on a pet of its
 /// level or above, and adds its attack to the pet's bite. A pet soul carries attributes that its server rolls for it.
+/// A dark weapon is made with the three skills it names, and a martial soul with its own; refining draws others.
 /// </summary>
 public sealed record ItemKind(
     int Id,
@@ -54,7 +55,9 @@ public sealed record ItemKind(
     int PetSkill = 0,
     int? PetPoint = null,
     int PetLevel = 0,
-    bool Soul = false
+    bool Soul = false,
+    short[]? DarkSkills = null,
+    short[]? SoulSkills = null
 );
 
 /// <summary>

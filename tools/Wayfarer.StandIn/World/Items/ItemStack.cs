@@ -37,6 +37,18 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     /// <summary>The table ids of the gems set in a piece of equipment, hole by hole from the first.</summary>
     public IReadOnlyList<int> Gems { get; init; } = [];
 
+    /// <summary>A dark weapon's or a martial soul's skills and attributes, as refining left them.</summary>
+    public Refinement? Refined { get; init; } = Refinement.MadeFor(Kind);
+
+    // What the payload of a piece of equipment says it is, and so which block closes it.
+    private const int OrdinaryKind = 0,
+        DarkKind = 1,
+        MartialSoulKind = 2;
+
+    // A martial soul's life, level and the slots of its extra attributes, which the sample never changes.
+    private const int SoulLife = 100,
+        SoulExtraSlots = 10;
+
     /// <summary>The full record, whose payload depends on the id's leading digit.</summary>
     public byte[] Record()
     {
@@ -49,7 +61,10 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))])
                 .Zeros(11)
                 .U16(Visual)
-                .Zeros(15),
+                .Zeros(8)
+                .U8(EquipKind)
+                .Zeros(6)
+                .Raw(KindBlock()),
             2 or 3 or 4 => body.U8(Count).Zeros(31),
             5 => body.Zeros(GemCountAt).U8(Count).Zeros(GemPayload - GemCountAt - 1),
             7 when Kind.Soul => SoulAttributes(
@@ -98,6 +113,32 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         byte[] image = body;
         return [.. image, .. new byte[ImageSize - image.Length]];
     }
+
+    private int EquipKind =>
+        Kind.DarkSkills is not null ? DarkKind
+        : Kind.SoulSkills is not null ? MartialSoulKind
+        : OrdinaryKind;
+
+    // A dark weapon's training, experience, skills, attributes, washes and quality; a martial soul's experience, life,
+    // skills, extra attributes, level, composition level, extra slots and quality.
+    private byte[] KindBlock() =>
+        (EquipKind, Refined) switch
+        {
+            (DarkKind, { } dark) => new PacketWriter()
+                .U8(0)
+                .U32(0)
+                .U16([.. dark.Skills.Select(skill => (long)skill)])
+                .U16([.. dark.Attributes.Select(value => (long)value)])
+                .U16(0, dark.Quality),
+            (MartialSoulKind, { } soul) => new PacketWriter()
+                .U32(0)
+                .U16(SoulLife)
+                .U16([.. soul.Skills.Select(skill => (long)skill)])
+                .Zeros(SoulExtraSlots + 1)
+                .U8(1, 0, 0)
+                .U16(soul.Quality),
+            _ => [],
+        };
 
     private PacketWriter SoulAttributes(PacketWriter body)
     {
