@@ -135,6 +135,26 @@ public sealed class IconsGenerator : IGenerator
             "M48 40Q58 54 55 66Q51 78 48 78Q45 78 41 66Q38 54 48 40Z",
             0xFFFFFFFF
         ),
+        // A dark dart of blued steel, thrown from the hand, a lantern's red glow on its point.
+        new(
+            "Dart",
+            0xFF2A2438,
+            "M84 12L60 52L44 52L44 36Z",
+            0xFFB8C8E0,
+            0xFF40506A,
+            "M44 52L16 84L12 80L44 36ZM76 18L66 34L62 30Z",
+            0xFFFF7040
+        ),
+        // A lantern's flame, the spirit that lives in it, gold at its heart.
+        new(
+            "Spirit",
+            0xFF3A2A18,
+            "M48 6Q78 38 70 62Q62 86 48 88Q34 86 26 62Q18 38 48 6Z",
+            0xFFFFD890,
+            0xFFD07020,
+            "M48 36Q60 54 56 68Q52 80 48 80Q44 80 40 68Q36 54 48 36Z",
+            0xFFFFFFF0
+        ),
         // Each grade of a gem looks its own: a chipped stone is a small rough chunk, dull, with one chip of light; a
         // whole one is cut, seen from above; a carved one is cut deeper, a gold star carved in its face. A melted
         // stone runs from the rose of the ruby into the green of the jade.

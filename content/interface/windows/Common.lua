@@ -102,6 +102,30 @@ function CaredObjectEvent(window, event, change, distance, reach)
     return true
 end
 
+-- A message that comes as a format and the name it tells of, filled as the game's formats are: the name in place of
+-- {0}, and a doubled brace read as one.
+function Formatted(format, name)
+    if not name then
+        return format
+    end
+    local text = string.gsub(format, "{0}", function()
+        return name
+    end)
+    return (string.gsub(string.gsub(text, "{{", "{"), "}}", "}"))
+end
+
+-- The NPC that a UI command of the server names, when it is the window's own command, once the window cares where he
+-- is and its status line has its hint; nil for any other command.
+function CommandedAtNpc(window, told, command, status, hint)
+    if tonumber(told) ~= command then
+        return nil
+    end
+    local npc = Get_XParam_INT(0)
+    window:CareObject(npc, true)
+    status:SetText(hint)
+    return npc
+end
+
 -- Another player has added the player as a friend.
 local ADDED_YOU = "^(.+)已经将你添加为好友了。$"
 

@@ -304,10 +304,10 @@ public sealed class SampleGame(
         }
     }
 
-    // The dialog's option that reads the line, from 1, or 0.
+    // The dialog's option that reads the line, from 1, or 0; the dialog has five.
     private static int OptionOf(string line) =>
         Enumerable
-            .Range(1, 3)
+            .Range(1, 5)
             .FirstOrDefault(i => IsVisible($"Dialog_Option{i}") && TextOf($"Dialog_Option{i}") == line);
 
     /// <summary>

@@ -19,12 +19,7 @@ public sealed class ArtsPictureTests : SampleWindowTest
     [Fact]
     public void The_talents_and_the_study_of_the_order_open_beside_the_hero_and_the_master()
     {
-        Game.Play();
-        World.Teleport(Me, Master.Position + new Vector2(-1.5f, -1.5f));
-        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
-        Game.TalkTo(Master);
-        Game.Click("Dialog_Option1");
-        Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+        JoinTheOrderAt(Master);
         Me.Character.Money = 1000;
 
         foreach (var (width, height) in Sizes)
@@ -74,20 +69,6 @@ public sealed class ArtsPictureTests : SampleWindowTest
     }
 
     // Inside the screen, and covering neither the hero nor the master.
-    private void AssertClear(string frame)
-    {
-        var shown = Widget(frame).rectTransform.ScreenRect;
-        Assert.True(
-            shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= Screen.Width && shown.Max.Y <= Screen.Height,
-            $"{frame} {shown} leaves the {Screen.Width}x{Screen.Height} screen."
-        );
-        foreach (
-            var (who, spot) in (ReadOnlySpan<(string, Vector2)>)
-                [("the hero", Me.Position), ("the master", Master.Position)]
-        )
-            Assert.False(
-                shown.Contains(ScreenPointOf(spot)),
-                $"{frame} {shown} covers {who} at {ScreenPointOf(spot)}."
-            );
-    }
+    private void AssertClear(string frame) =>
+        AssertClearOf(frame, ("the hero", Me.Position), ("the master", Master.Position));
 }

@@ -89,4 +89,28 @@ public abstract class SampleWindowTest : WindowTest
     }
 
     protected static Rect RectOf(string widget) => Widget(widget).rectTransform.ScreenRect;
+
+    /// <summary>Starts the game and has the hero, put beside the master of the village's sect, join it at her word.</summary>
+    protected void JoinTheOrderAt(Creature master)
+    {
+        Game.Play();
+        var me = Game.Server.World.Players.Single();
+        Game.Server.World.Teleport(me, master.Position + new Vector2(-1.5f, -1.5f));
+        Until(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Game.TalkTo(master);
+        Game.Click("Dialog_Option1");
+        Until(() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData()?.Get_MenPai() == 0);
+    }
+
+    /// <summary>Inside the screen, and covering none of the places in the world given, each named for the message.</summary>
+    protected static void AssertClearOf(string frame, params (string Who, Vector2 Spot)[] kept)
+    {
+        AssertInside(frame);
+        var shown = RectOf(frame);
+        foreach (var (who, spot) in kept)
+            Assert.False(
+                shown.Contains(ScreenPointOf(spot)),
+                $"{frame} {shown} covers {who} at {ScreenPointOf(spot)}."
+            );
+    }
 }

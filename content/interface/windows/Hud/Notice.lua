@@ -2,7 +2,7 @@
 
 -- The windows that tell on a line of their own what the game answers to what is asked in them: while one is open, that
 -- line and the chat tell it, and the banner over them does not.
-local TOLD_IN_WINDOW = { "Talents", "Study", "Crafts", "Gems" }
+local TOLD_IN_WINDOW = { "Talents", "Study", "Crafts", "Gems", "DarkWeapon", "MartialSoul" }
 
 function Notice_PreLoad()
     this:RegisterEvent("NEW_DEBUGMESSAGE")
@@ -36,7 +36,7 @@ end
 
 function Notice_OnEvent()
     -- A message may come as a format and the name it tells of, as that a team mate no longer follows.
-    local text = arg1 and string.gsub(arg0, "{0}", function() return arg1 end) or arg0
+    local text = Formatted(arg0, arg1)
     -- One who adds the player after the player asked him to has accepted the friendship.
     local adder = FriendAdderOf(text)
     local accepted = adder and AnswersFriendship(adder)

@@ -65,12 +65,14 @@ public sealed record ArtCost(int Level, int Copper, int Exp);
 public sealed record MartialSoul(int Id, string Name, int Item = 0);
 
 /// <summary>
-/// What the master asks for refining a dark weapon or a martial soul, and her lines that open their windows. An
+/// What the master asks for refining a dark weapon or a martial soul, her line that offers it and those of her page
+/// that open their windows. An
 /// attribute of a dark weapon is raised one at a time up to its most; a reset draws three skills of the dark weapon's
 /// skills anew, from the level given up; a reset of quality draws its quality and attributes anew. A martial soul's
 /// three skills are drawn anew among its skills and offered, to be kept or let go.
 /// </summary>
 public sealed record RefiningRules(
+    string Line,
     string DarkLine,
     string SoulLine,
     int RaisePrice,

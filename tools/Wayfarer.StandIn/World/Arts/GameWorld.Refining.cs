@@ -22,9 +22,11 @@ public sealed partial class GameWorld
     private const int DrawSoulSkills = 1,
         KeepSoulSkills = 2;
 
-    // The lines that open the windows of dark weapons and of martial souls, and the commands that they send.
-    private const int DarkWeaponScript = 48,
-        MartialSoulScript = 49;
+    // The line that offers refining, the lines of her page that open the windows of dark weapons and of martial souls,
+    // and the commands that they send.
+    private const int RefiningScript = 48,
+        DarkWeaponScript = 49,
+        MartialSoulScript = 50;
     public const int DarkWeaponCommand = 9501,
         MartialSoulCommand = 9502;
 
@@ -46,10 +48,25 @@ public sealed partial class GameWorld
 
     private IEnumerable<byte[]> RefiningChoices()
     {
+        if (Refining is { } rules)
+            yield return Choice(RefiningScript, RefiningScript, rules.Line);
+    }
+
+    /// <summary>The master's page of refining: a line for the dark weapon's window, and one for the martial soul's.</summary>
+    private void ShowRefining(Player player, Creature master)
+    {
         if (Refining is not { } rules)
-            yield break;
-        yield return Choice(48, DarkWeaponScript, rules.DarkLine);
-        yield return Choice(49, MartialSoulScript, rules.SoulLine);
+            return;
+        byte[][] lines =
+        [
+            Choice(DarkWeaponScript, DarkWeaponScript, rules.DarkLine),
+            Choice(MartialSoulScript, MartialSoulScript, rules.SoulLine),
+        ];
+        Show(
+            player,
+            DialogPage.Menu,
+            new PacketWriter().U32(master.Id).U8(lines.Length).Raw(lines.SelectMany(line => line))
+        );
     }
 
     private static void OpenRefining(Player player, Creature master, int command) =>

@@ -78,6 +78,9 @@ public sealed partial class GameWorld
             case TrainScript:
                 ShowManuals(player, npc);
                 break;
+            case RefiningScript:
+                ShowRefining(player, npc);
+                break;
             case DarkWeaponScript:
                 OpenRefining(player, npc, DarkWeaponCommand);
                 break;
@@ -94,7 +97,7 @@ public sealed partial class GameWorld
 
     private bool IsArtsScript(int script) =>
         script >= JoinSectScript && script < TrainManualScript + Arts.Manuals.Length
-        || script is DarkWeaponScript or MartialSoulScript;
+        || script is RefiningScript or DarkWeaponScript or MartialSoulScript;
 
     private void JoinSect(Player player)
     {
