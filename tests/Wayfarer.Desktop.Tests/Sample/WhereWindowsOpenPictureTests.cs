@@ -51,6 +51,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 var where = StandTogether(random, seed, rowan, partner, cub, bramble);
                 CObjectManager.GetMe().SetMainTarget(rowan.Id);
                 Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+                UntilTheyRest(rowan, partner, cub, bramble);
                 foreach (var window in alone)
                     if (Open(window))
                     {
@@ -145,9 +146,19 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 // over him, which a click would hit instead.
                 CObjectManager.GetMe().SetMainTarget(rowan.Id);
                 Until(() => TextOf("Hud_TargetName") == "Rowan");
-                Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
-                Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
-                Step(4, 0.25f);
+                // The menu is placed where they stand as it opens: where the companion walks off meanwhile, as he may
+                // of his own accord, it is opened again once he rests.
+                for (var tries = 0; ; tries++)
+                {
+                    UntilTheyRest(rowan, partner, cub, bramble);
+                    var stood = partner.GetMapPosition();
+                    Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
+                    Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
+                    Step(4, 0.25f);
+                    if (Vector2.Distance(partner.GetMapPosition(), stood) < 0.05f || tries == 3)
+                        break;
+                    CloseAll();
+                }
                 if (round == 0)
                     TakeScreenshot($"where-{width}-menu-on-rowan");
                 AssertPlaced("PlayerMenu", [], [partner], where, [cub, bramble]);
@@ -431,6 +442,32 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             ? given
             : Random.Shared.Next();
         return (seed, new Random(seed));
+    }
+
+    /// <summary>
+    /// Waits until Rowan, the first of the others, stands where the stand-in has him, and the hero and the others, with
+    /// the names over their heads, hold still on the screen from one tenth of a second to the next.
+    /// </summary>
+    private void UntilTheyRest(Player rowan, params CObject_Character[] others)
+    {
+        Rect?[] last = [];
+        Until(() =>
+        {
+            // Rowan, the companion, walks of his own accord now and then: he rests where the stand-in has him, going nowhere.
+            if (Vector2.Distance(others[0].GetMapPosition(), rowan.Position) > 0.01f || rowan.Path.Count > 0)
+                return false;
+            var now = others.Prepend(Hero).Select(one => CUIWindowItem.ScreenRectOf(one, Camera.Main!)).ToArray();
+            var still =
+                now.Length == last.Length
+                && now.Zip(last)
+                    .All(pair =>
+                        pair is ({ } was, { } seen)
+                            ? Vector2.Distance(was.Min, seen.Min) + Vector2.Distance(was.Max, seen.Max) < 1
+                            : pair.First is null && pair.Second is null
+                    );
+            last = now;
+            return still;
+        });
     }
 
     /// <summary>Stands the hero and Rowan where told and waits for both, and for the camera, to come to rest.</summary>
