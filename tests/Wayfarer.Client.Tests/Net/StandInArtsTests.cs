@@ -19,7 +19,8 @@ public sealed class StandInArtsTests : StandInPeersTest
         LanternHeart = 2,
         Wayfaring = 1;
 
-    private const int SoulItem = 10156001;
+    private const int SoulItem = 10156001,
+        Dart = 10170001;
 
     private Creature Master => Server.World.Creatures.First(creature => creature.Kind.Race == Server.World.Arts.Master);
 
@@ -264,6 +265,9 @@ public sealed class StandInArtsTests : StandInPeersTest
         // The master serves only members: the first player, and others at random, join before the requests begin.
         foreach (var member in Players.Where((_, index) => index == 0 || random.Next(2) == 0))
             member.Game!.Send(new CGEventRequest { arg = JoinSect, m_objID = Master.Id });
+        // Each carries a dark weapon, for the master to refine or refuse.
+        foreach (var player in Players)
+            Assert.True(Server.World.Give(Server.World.PlayerOf(player.Character)!, Dart));
         Settle();
         var before = Server.Ledger();
         var worked = Server.World.Worked.Count;
@@ -281,12 +285,12 @@ public sealed class StandInArtsTests : StandInPeersTest
             {
                 7 => new CGAskDarkAdjust
                 {
-                    m_nBagPos = (uint)random.Next(40),
+                    m_nBagPos = (uint)random.Next(8),
                     m_nType = (uint)random.Next(8),
                     m_nValue1 = (uint)random.Next(6),
                     m_nValue2 = (uint)random.Next(6),
                 },
-                8 => new CGKfsOperate { m_nOp = (uint)random.Next(10), m_bArg1 = (sbyte)random.Next(-2, 5) },
+                8 => new CGKfsOperate { m_nOp = (uint)random.Next(4), m_bArg1 = (sbyte)random.Next(-2, 8) },
                 5 => SoulSlot(random.Next(3), random.Next(3)),
                 6 => AskSouls(Players[random.Next(Players.Count)]),
                 // Twice as often as the others, as only members are served and each service has its own line.
@@ -343,7 +347,24 @@ public sealed class StandInArtsTests : StandInPeersTest
                             Read<GCScriptCommand>(body);
                             break;
                         case Ids.GC_DARK_RESULT:
-                            Assert.Equal(-1, Read<GCDarkResult>(body).m_nResult);
+                            var dark = Read<GCDarkResult>(body);
+                            Assert.InRange(dark.m_nResult, (short)-3, dark.m_nType == 0 ? (short)5 : (short)1);
+                            Assert.NotEqual(0, dark.m_nResult);
+                            break;
+                        case Ids.GC_REFRESH_DARK_SKILL:
+                            Assert.All(Read<GCRefreshDarkSkill>(body).m_pSkills, skill => Assert.InRange(skill, 1, 5));
+                            break;
+                        case Ids.GC_REFRESH_KFS_SKILL:
+                            Assert.All(
+                                Read<GCRefreshKFSSkill>(body).m_pSkills,
+                                skill => Assert.InRange(skill, 901, 904)
+                            );
+                            break;
+                        case Ids.GC_REFRESH_SUPER_ATTR:
+                            Assert.Equal(5u, Read<GCRefreshSuperAttr>(body).m_nAttrCount);
+                            break;
+                        case Ids.GC_REFRESH_EQUIP_ATTR:
+                            Assert.Equal((uint)Dart, Read<GCRefreshEquipAttr>(body).m_nItemIndex);
                             break;
                         case Ids.GC_WUHUN_WG:
                             Assert.All(Read<GCWuhunWG>(body).records, soul => Assert.Equal(1, soul.whwg_id));
