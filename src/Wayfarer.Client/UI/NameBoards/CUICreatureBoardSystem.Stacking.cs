@@ -501,6 +501,9 @@ public sealed partial class CUICreatureBoardSystem
     )
     {
         var cost = MathF.Abs(best.Side) + best.Up;
+        // Up there nearer another's head than its own, it would read as his: a spot nearer its own head reads better,
+        // even beside that head rather than over it.
+        var astray = !NearestOwnHead(i, new(area.X + best.Side, area.Y + best.Up, area.Width, area.Height));
         _sides.Clear();
         _levels.Clear();
         _sides.Add(0);
@@ -522,7 +525,11 @@ public sealed partial class CUICreatureBoardSystem
                 if (MathF.Abs(side) + up >= cost)
                     continue;
                 var moved = new Rect(area.X + side, area.Y + up, area.Width, area.Height);
-                if (IsClear(moved) && ReadsAsOwn(i, moved) && (!edges || WithinTheEdges(i, moved)))
+                if (
+                    IsClear(moved)
+                    && (ReadsAsOwn(i, moved) || astray && NearestOwnHead(i, moved))
+                    && (!edges || WithinTheEdges(i, moved))
+                )
                     (best, cost) = ((side, up), MathF.Abs(side) + up);
             }
         }
