@@ -29,7 +29,7 @@ public sealed class StandInTeamRulesTests : StandInPeersTest
             var (who, other) = (Pick(random), Pick(random));
             var request = Request(random, who, other);
             who.Game!.Send(request);
-            Sync(
+            SyncPastAnNpc(
                 (player, id, body) =>
                 {
                     var me = player.Character.Guid;

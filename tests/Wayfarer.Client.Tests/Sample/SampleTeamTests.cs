@@ -60,6 +60,26 @@ public sealed class SampleTeamTests() : SampleSocialTest
     }
 
     [Fact]
+    public void In_team_mode_a_team_mate_is_a_friend_and_becomes_a_foe_once_he_leaves_the_team()
+    {
+        RunLua($"Player:ChangePVPMode({GameWorld.TeamMode})");
+        StepUntil(() => EvalLua("Player:GetPKMode()") == $"{GameWorld.TeamMode}");
+        var kim = Assert.IsType<CObject_PlayerOther>(
+            CObjectManager.GetMe().FindServerObject(World.PlayerOf(Kim.Character)!.Id)
+        );
+        int Relation() => CGameInterface.GetMe().GetRelationType(CObjectManager.GetMe().GetMySelf(), kim);
+        Assert.Equal(ENUM_RELATION.RELATION_ENEMY, Relation());
+
+        JoinWanderersTeam();
+        StepUntil(() => Relation() == ENUM_RELATION.RELATION_FRIEND);
+        Assert.Equal(World.TeamOf(Wanderer)!.Id, DataOf(kim).Get_Team_Id());
+
+        Kim.Send(new CGTeamLeave { m_nGUID = KimGuid });
+        StepUntil(() => Members == "1");
+        StepUntil(() => Relation() == ENUM_RELATION.RELATION_ENEMY);
+    }
+
+    [Fact]
     public void A_leader_who_leaves_hands_the_team_to_the_next_and_a_member_who_leaves_is_gone_from_it()
     {
         JoinWanderersTeam();

@@ -215,6 +215,7 @@ public sealed partial class GameWorld
             return;
         player.Send(Ids.GC_CHAR_BASE_ATTRIB, asked.BaseAttributes());
         TellGuildOf(player, asked);
+        TellTeamOf(player, asked);
         if (asked == player && (!player.HasArrived || player.ShowsSceneAgain))
             Arrive(player);
     }

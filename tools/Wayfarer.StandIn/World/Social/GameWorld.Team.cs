@@ -103,6 +103,7 @@ public sealed partial class GameWorld
         team.Members.Add(player.Character);
         _teams[player.Character] = team;
         player.Send(Ids.GC_TEAM_LIST, TeamList(team, CreatedTeam));
+        ShowTeamOf(player.Character);
     }
 
     private void Invite(Character inviter, string name)
@@ -284,7 +285,10 @@ public sealed partial class GameWorld
         StopFollowing(team);
         TellMembers(team, Ids.GC_TEAM_RESULT, TeamResult(Dismissed, team, me));
         foreach (var member in team.Members)
+        {
             _teams.Remove(member);
+            ShowTeamOf(member);
+        }
     }
 
     /// <summary>A leader who leaves hands the team to the member after him; the last to leave ends it.</summary>
@@ -309,6 +313,7 @@ public sealed partial class GameWorld
         team.Followers.Remove(member);
         team.Told.Remove(member);
         _teams.Remove(member);
+        ShowTeamOf(member);
     }
 
     private void Join(Team team, Character joiner)
@@ -323,6 +328,7 @@ public sealed partial class GameWorld
         TellCharacter(joiner, Ids.GC_TEAM_LIST, TeamList(team, RefreshedTeam, without: joiner));
         foreach (var member in team.Members)
             TellCharacter(member, Ids.GC_TEAM_RESULT, TeamResult(MemberEntered, team, joiner, joiner.ObjectId));
+        team.Members.ForEach(ShowTeamOf);
     }
 
     // A member asks only about his own team mates, himself too.
