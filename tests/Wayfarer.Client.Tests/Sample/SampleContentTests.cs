@@ -154,6 +154,24 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(missing);
     }
 
+    // Each number a fight between the hero, his pet and another shows: a kind without its row shows nothing and warns.
+    [Fact]
+    public void Every_kind_of_number_a_fight_shows_has_its_style_in_the_table()
+    {
+        var addresses = Assets.Select(asset => asset.Address).ToHashSet();
+        var styles = Rows("BeHit").ToDictionary(row => uint.Parse(row[0]), row => row[1]);
+        uint[] shown =
+        [
+            BeHintType.PLAYER_BE_HEAL,
+            BeHintType.PLAYER_BE_DAMAGE,
+            BeHintType.OBJECT_DAMAGE_BY_PLAYER_PET,
+            BeHintType.OBJECT_DAMAGE_BY_PLAYER,
+        ];
+        var missing = shown.Where(kind => !styles.ContainsKey(kind)).ToList();
+        Assert.Empty(missing);
+        Assert.All(shown, kind => Assert.Contains($"Effect/BeHit/{styles[kind]}.object", addresses));
+    }
+
     [Fact]
     public void Every_model_mesh_material_effect_sound_and_scene_that_a_table_names_is_packed()
     {
