@@ -54,25 +54,53 @@ public sealed partial class GameWorld
         Teleport(pet, beside);
     }
 
-    // Where a pet put by its owner, or stopping by him with nowhere nearer left, stands: a step from him where that is open ground clear of everyone, else farther
-    // out, up to two steps beyond, round him; only where no such spot is left, beside him as it can.
+    // Where a pet put by its owner, or stopping by him with nowhere nearer left, stands: a step from him on the side
+    // given where it may stand, else the nearest spot round him where it may, up to two steps beyond its distance and
+    // then farther out; only where no such spot is left, beside him as it can.
     private Vector2 PutBy(Player owner, Vector2 side, PetInScene pet)
     {
         var beside = Beside(owner, side, pet);
-        if (IsClear(owner.Character, beside, pet) && Vector2.Distance(beside, owner.Position) > 1e-3f)
+        if (MayStandAt(pet, beside))
             return beside;
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
-        var farthest = MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + 2 * Apart;
-        for (var reach = PetKeepsOff(owner); reach <= farthest + 1e-3f; reach += Apart / 10)
+        foreach (var spot in SpotsRound(owner, side))
+            if (MayStandAt(pet, spot))
+                return spot;
+        return beside;
+    }
+
+    // The farthest from its owner that a pet put by him looks for a spot, where every nearer one is taken or walled.
+    private const float FarthestPut = 8;
+
+    // Spots round an owner from a pet's distance out, nearest first and, on each ring, from the side given round: in
+    // tenths of a step as far as two steps beyond its distance, where it stops, then in quarters.
+    private static IEnumerable<Vector2> SpotsRound(Player owner, Vector2 side)
+    {
+        var near = MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + 2 * Apart;
+        for (
+            var reach = PetKeepsOff(owner);
+            reach <= FarthestPut + 1e-3f;
+            reach += reach < near ? Apart / 10 : RingStep
+        )
         for (var turn = 0; turn < 48; turn++)
         {
             var degrees = (turn + 1) / 2 * (turn % 2 == 0 ? 7.5f : -7.5f);
             var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
-            var spot = owner.Position + turned * reach;
-            if (Ground.IsOpenWay(owner.Scene, owner.Position, spot) && IsClear(owner.Character, spot, pet))
-                return spot;
+            yield return owner.Position + turned * reach;
         }
-        return beside;
+    }
+
+    /// <summary>
+    /// Whether a pet may stand at a spot by its owner: outside him and his horse, clear of every other body by the
+    /// wider of its breadth and theirs, on ground it stands on, reached straight from him. Every spot a pet is put at
+    /// or stops at passes here.
+    /// </summary>
+    private bool MayStandAt(PetInScene pet, Vector2 spot)
+    {
+        var owner = pet.Owner;
+        return Vector2.Distance(spot, owner.Position) >= PetKeepsOff(owner) - 1e-3f
+            && Ground.IsOpenWay(owner.Scene, owner.Position, spot)
+            && IsClearOfBodies(owner.Scene, spot, pet, owner.Character, Apart);
     }
 
     /// <summary>
@@ -124,7 +152,7 @@ public sealed partial class GameWorld
         path.AddRange(LegsBetween(way, along, goal));
         path.Add(PointAlong(way, goal));
         pet.StoppedBy = null;
-        if (stands && StopBy(pet, path[^1]) is var stop && Vector2.Distance(stop, path[^1]) > 0.01f)
+        if (stands && StopBy(pet, path[^1]) is var stop && Vector2.Distance(stop, path[^1]) >= SameSpot)
         {
             path.Add(stop);
             pet.StoppedBy = owner.Position;
@@ -152,7 +180,7 @@ public sealed partial class GameWorld
         if (pet.Owner.Path.Count > 0)
             return Vector2.Distance(pet.Position, onTheWay) < 0.01f;
         return MayStopAt(pet, pet.Position, pet.Position)
-            || Vector2.Distance(pet.Position, StopBy(pet, onTheWay)) < 0.01f;
+            || Vector2.Distance(pet.Position, StopBy(pet, onTheWay)) < SameSpot;
     }
 
     /// <summary>
@@ -160,6 +188,9 @@ public sealed partial class GameWorld
     /// it: the camera looks along z, so one beside him east or west is seen whole, its name clear of his.
     /// </summary>
     public const float SeenAside = 0.8f;
+
+    // Metres within which two spots a pet may stop at are one.
+    private const float SameSpot = 0.01f;
 
     // The turns round its owner, from the side it comes from, that a pet looks at for a spot to stop at.
     private static readonly float[] StopTurns =
@@ -171,7 +202,7 @@ public sealed partial class GameWorld
     /// Where a pet that follows its owner stops once he stands, having come to a spot of his way: that spot where it
     /// may stop there; else the nearest to it of the spots round him, at its distance or up to a step farther, where it
     /// may; else, where the camera's side of him is crowded or walled, the nearest such spot clear of everyone behind or
-    /// before him, or in a crowded corner up to two steps out; else a spot beside him on ground it stands on.
+    /// before him, or in a crowded corner up to two steps out; else where a pet put by him stands.
     /// </summary>
     private Vector2 StopBy(PetInScene pet, Vector2 onTheWay)
     {
@@ -199,8 +230,11 @@ public sealed partial class GameWorld
             {
                 var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
                 var spot = owner.Position + turned * reach;
+                // A turn that lands within a hundredth of a metre of the spot of the way is that spot, which may not
+                // be stopped at: the pet would stay there rather than step to it.
                 if (
-                    MayStopAt(pet, spot, onTheWay, seen, reach)
+                    Vector2.Distance(spot, onTheWay) >= SameSpot
+                    && MayStopAt(pet, spot, onTheWay, seen, reach)
                     && (best is null || Vector2.Distance(spot, onTheWay) < Vector2.Distance(best.Value, onTheWay))
                 )
                     best = spot;
@@ -211,19 +245,16 @@ public sealed partial class GameWorld
         return PutBy(owner, side, pet);
     }
 
-    // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: a body's width from him,
-    // his horse and everyone else, no more than a step beyond its distance from him, beside him where the camera sees it, on ground that it stands on and reaches from
-    // him and from that point.
+    // Whether a pet may stop at a spot by its owner who stands, coming from a point near it: where it may stand, no
+    // more than a step beyond its distance from him, beside him where the camera sees it, and reached from that point.
     private bool MayStopAt(PetInScene pet, Vector2 spot, Vector2 from, bool seen = true, float? reach = null)
     {
         var owner = pet.Owner;
         var apart = Vector2.Distance(spot, owner.Position);
-        return apart >= PetKeepsOff(owner) - 1e-3f
-            && apart <= (reach ?? MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + Apart) + 1e-3f
+        return apart <= (reach ?? MathF.Max(PetFollowsAt, PetKeepsOff(owner)) + Apart) + 1e-3f
             && (!seen || MathF.Abs(spot.X - owner.Position.X) >= SeenAside)
-            && Ground.IsOpenWay(pet.Scene, owner.Position, spot)
             && Ground.IsOpenWay(pet.Scene, from, spot)
-            && IsClear(owner.Character, spot, pet);
+            && MayStandAt(pet, spot);
     }
 
     // How far along its owner's way a pet's spot lies.

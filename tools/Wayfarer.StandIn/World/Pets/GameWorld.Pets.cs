@@ -167,7 +167,7 @@ public sealed partial class GameWorld
         // It comes out beside its owner, a step from him on the ground he stands on, not in him, and follows him from
         // there.
         var atSide = new PetInScene(NewObjectId(), player, pet);
-        atSide.Position = Beside(player, Vector2.UnitX, atSide);
+        atSide.Position = PutBy(player, Vector2.UnitX, atSide);
         StartWayAt(atSide, atSide.Position);
         _petsOut.Add(atSide);
         player.PetOut = pet;
