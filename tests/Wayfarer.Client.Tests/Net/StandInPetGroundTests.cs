@@ -77,6 +77,45 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     }
 
     [Fact]
+    public void A_pet_put_or_called_out_by_an_owner_who_stands_in_a_wall_stands_on_open_ground_clear_of_him()
+    {
+        // Inside the stall's block on the plaza, where no spot round him is reached straight.
+        var inTheStall = new Vector2(74.5f, 64.5f);
+        Assert.False(Ground.IsStandable(Village, inTheStall));
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        var owner = World.Players.Single(one => one.Id == hero.Character.ObjectId);
+        var bystander = World.Players.Single(one => one.Id == other.Character.ObjectId);
+        // Another stands on the nearest open ground, east of the block.
+        World.Teleport(bystander, new(75.6f, 64.5f));
+        CallOut(hero, owner);
+        foreach (var (how, callOut) in new[] { ("put", false), ("called out", true) })
+        {
+            if (callOut)
+                Order(hero, World.PetOutOf(owner)!.Pet, MANIPULATE_DELETEPET);
+            Settle();
+            World.Teleport(owner, inTheStall);
+            if (callOut)
+                CallOut(hero, owner);
+            Settle();
+            var pet = World.PetOutOf(owner)!;
+            var what = $"{how} by its owner at {owner.Position}";
+            Assert.True(
+                Ground.IsStandable(Village, pet.Position),
+                $"The pet stands off the ground at {pet.Position}, {what}."
+            );
+            Assert.True(
+                pet.DistanceTo(owner) >= GameWorld.PetKeepsOff(owner) - 0.01f,
+                $"The pet at {pet.Position} stands in its owner, {what}."
+            );
+            Assert.True(
+                pet.DistanceTo(bystander) >= GameWorld.Apart - 0.01f,
+                $"The pet at {pet.Position} stands in the other at {bystander.Position}, {what}."
+            );
+            Assert.True(pet.DistanceTo(owner) < 4, $"The pet at {pet.Position} stands far from its owner, {what}.");
+        }
+    }
+
+    [Fact]
     public void A_pet_sent_at_a_beast_walks_round_walls_on_walkable_ground_and_stops_beside_the_beast_not_in_it()
     {
         var seed = Random.Shared.Next();
@@ -359,17 +398,20 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             Array.Find(World.Data.Creatures, kind => kind.Race == 111)!
         );
         owner.Character.Pets.Add(owned);
+        Order(player, owned, MANIPULATE_CREATEPET);
+        Settle();
+        Assert.NotNull(World.PetOutOf(owner));
+    }
+
+    private static void Order(SecondPlayer player, OwnedPet pet, int kind) =>
         player.Game!.Send(
             new CGManipulatePet
             {
                 m_ObjID = -1,
-                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
-                m_nType = MANIPULATE_CREATEPET,
+                m_PetGUID = new((uint)pet.Winner, (uint)pet.Serial),
+                m_nType = kind,
             }
         );
-        Settle();
-        Assert.NotNull(World.PetOutOf(owner));
-    }
 
     private void Walk(SecondPlayer player, Player owner, Vector2 to)
     {

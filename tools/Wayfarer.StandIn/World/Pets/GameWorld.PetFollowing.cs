@@ -56,17 +56,20 @@ public sealed partial class GameWorld
 
     // Where a pet put by its owner, or stopping by him with nowhere nearer left, stands: a step from him on the side
     // given where it may stand, else the nearest spot round him where it may, up to two steps beyond its distance and
-    // then farther out; only where no such spot is left, beside him as it can.
+    // then farther out. Where no spot is reached straight from him, as where he stands in a wall, the nearest spot
+    // clear of everyone on ground a body stands on, rather than on him; where none is left within reach, the nearest
+    // such ground.
     private Vector2 PutBy(Player owner, Vector2 side, PetInScene pet)
     {
         var beside = Beside(owner, side, pet);
         if (MayStandAt(pet, beside))
             return beside;
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        foreach (var straight in (ReadOnlySpan<bool>)[true, false])
         foreach (var spot in SpotsRound(owner, side))
-            if (MayStandAt(pet, spot))
+            if (MayStandAt(pet, spot, straight))
                 return spot;
-        return beside;
+        return SpotsRound(owner, side).FirstOrDefault(spot => Ground.IsStandable(owner.Scene, spot), beside);
     }
 
     // The farthest from its owner that a pet put by him looks for a spot, where every nearer one is taken or walled.
@@ -92,14 +95,14 @@ public sealed partial class GameWorld
 
     /// <summary>
     /// Whether a pet may stand at a spot by its owner: outside him and his horse, clear of every other body by the
-    /// wider of its breadth and theirs, on ground it stands on, reached straight from him. Every spot a pet is put at
-    /// or stops at passes here.
+    /// wider of its breadth and theirs, on ground it stands on, reached straight from him unless
+    /// <paramref name="straight"/> is false. Every spot a pet is put at or stops at passes here.
     /// </summary>
-    private bool MayStandAt(PetInScene pet, Vector2 spot)
+    private bool MayStandAt(PetInScene pet, Vector2 spot, bool straight = true)
     {
         var owner = pet.Owner;
         return Vector2.Distance(spot, owner.Position) >= PetKeepsOff(owner) - 1e-3f
-            && Ground.IsOpenWay(owner.Scene, owner.Position, spot)
+            && (straight ? Ground.IsOpenWay(owner.Scene, owner.Position, spot) : Ground.IsStandable(owner.Scene, spot))
             && IsClearOfBodies(owner.Scene, spot, pet, owner.Character, Apart);
     }
 
