@@ -27,6 +27,27 @@ public sealed class PackerTests : HostedContentTest
         Assert.EndsWith("1\t剑\n", Text("Items"));
     }
 
+    [Fact]
+    public void ARepackOfTheSameContentLeavesItsManifestAsItIs()
+    {
+        // A host sends a large file a piece at a time: a manifest written again under its name while it is being sent
+        // would reach the client as the start of one envelope and the end of another.
+        var first = Packer.Run();
+        var manifest = Path.Combine(
+            Packer.PackagesFolder,
+            PackageManifest.FileName(Consts.STR_DEFAULTPACKAGE, first.Version)
+        );
+        var bytes = File.ReadAllBytes(manifest);
+        var written = File.GetLastWriteTimeUtc(manifest);
+
+        // Other settings make the packer run again over the same content.
+        var again = new Packer(ContentFolder, BuildFolder) { Server = "http://127.0.0.1:9", Generators = [] }.Run();
+
+        Assert.Equal((first.Version, 0), (again.Version, again.Rebuilt));
+        Assert.Equal(bytes, File.ReadAllBytes(manifest));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(manifest));
+    }
+
     [Theory]
     [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\tfast\n", 4)]
     [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\t1,000.5\n", 4)]

@@ -155,18 +155,35 @@ public sealed class Packer(string contentFolder, string buildFolder)
     {
         var manifest = new PackageManifest(Package, "", [.. bundles.Select(bundle => bundle.Record)]);
         var version = Hash(manifest.ToBytes())[..16];
-        var envelope = ManifestAesCtrHmac.Encrypt(
-            (manifest with { Version = version }).ToBytes(),
-            AesManifestRestore.KeySource,
-            keyId: 1
-        );
-        AtomicFile.WriteAllBytes(PathOf(PackageManifest.FileName(Package, version)), envelope);
+        var path = PathOf(PackageManifest.FileName(Package, version));
+        var plain = (manifest with { Version = version }).ToBytes();
+        if (!HoldsManifest(path, plain))
+            AtomicFile.WriteAllBytes(path, ManifestAesCtrHmac.Encrypt(plain, AesManifestRestore.KeySource, keyId: 1));
         AtomicFile.WriteAllText(
             PathOf(NoncesFile),
             string.Concat(bundles.Select(bundle => $"{bundle.Record.Name}\t{bundle.Nonce}\n"))
         );
         AtomicFile.WriteAllText(PathOf(PackageManifest.VersionFileName(Package)), version);
         return version;
+    }
+
+    /// <summary>
+    /// Whether the file is already this manifest, under the current key. It is then kept as it is: written again, it would
+    /// have a new salt under the same name and length, and a host part-way through sending the old file would send the
+    /// rest of the new one, which no client can verify.
+    /// </summary>
+    private static bool HoldsManifest(string path, byte[] plain)
+    {
+        try
+        {
+            return ManifestAesCtrHmac
+                .Decrypt(File.ReadAllBytes(path), AesManifestRestore.KeySource)
+                .SequenceEqual(plain);
+        }
+        catch (Exception error) when (error is IOException or CryptographicException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     private sealed record State(string Inputs, string Version, BuiltBundle[] Bundles);
