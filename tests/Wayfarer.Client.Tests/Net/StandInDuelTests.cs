@@ -127,6 +127,35 @@ public sealed class StandInDuelTests() : StandInPeersTest(companion: true)
     }
 
     [Fact]
+    public void One_struck_by_another_player_is_told_who_attacks_him_once_as_each_fight_begins()
+    {
+        var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
+        Settle();
+        hero.Game!.Send(Mode(GameWorld.FreeForAllMode));
+        Settle();
+        other.Character.Health = 100_000;
+
+        Hits(hero, other);
+        Assert.Equal(["hero attacks you: choose a fighting mode from your portrait to strike back."], Chat(other));
+        Rest(hero);
+        Hits(hero, other);
+        Assert.Empty(Chat(other));
+
+        // A fight that has lapsed and begins again is told again; one who may strike back is told only who attacks.
+        hero.Game!.Send(Mode(GameWorld.PeaceMode));
+        other.Game!.Send(Mode(GameWorld.FreeForAllMode));
+        Settle();
+        Server.Tick(31);
+        Settle();
+        hero.Game!.Send(Mode(GameWorld.FreeForAllMode));
+        Settle();
+        other.Character.Health = Server.World.PlayerOf(other.Character)!.MaxHealth / 2;
+        Hits(hero, other);
+        Assert.Equal(["hero attacks you."], Chat(other));
+        Assert.DoesNotContain(Chat(hero), line => line.Contains("attacks you"));
+    }
+
+    [Fact]
     public void Each_fighting_mode_lets_a_player_strike_only_those_it_names_and_slaying_an_innocent_makes_him_fair_game()
     {
         var (hero, other, third) = (InTheWorld("hero"), InTheWorld("other"), InTheWorld("third"));

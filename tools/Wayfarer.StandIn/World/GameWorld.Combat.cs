@@ -41,6 +41,8 @@ public sealed partial class GameWorld
                 PetJoins(player, foe);
                 PetJoins(foe, player);
             }
+            else if (HunterOf(attacker) is { } striker && striker != player)
+                TellAttacked(player, striker);
         }
         else if (victim is PetInScene pet)
             PetHurt(pet, attacker);

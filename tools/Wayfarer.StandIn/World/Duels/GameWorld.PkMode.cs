@@ -114,6 +114,33 @@ public sealed partial class GameWorld
         };
     }
 
+    /// <summary>Seconds without a blow between two players after which the next blow begins another fight.</summary>
+    private const double FightLapse = 30;
+
+    // When each player last struck another, he or his pet, outside a duel: by the one struck, then the striker.
+    private readonly Dictionary<(Character Victim, Character Striker), double> _lastBlows = [];
+
+    /// <summary>
+    /// One struck by another player, or by his pet, is told who attacks him as a fight begins, and how to strike back
+    /// when his own mode would not let him.
+    /// </summary>
+    private void TellAttacked(Player victim, Player striker)
+    {
+        var key = (victim.Character, striker.Character);
+        var begins = !_lastBlows.TryGetValue(key, out var last) || Now - last > FightLapse;
+        foreach (var over in _lastBlows.Where(blow => Now - blow.Value > FightLapse).Select(blow => blow.Key).ToList())
+            _lastBlows.Remove(over);
+        _lastBlows[key] = Now;
+        if (!begins)
+            return;
+        Announce(
+            victim,
+            MayNotAttack(victim, striker) is null
+                ? $"{striker.Character.Name} attacks you."
+                : $"{striker.Character.Name} attacks you: choose a fighting mode from your portrait to strike back."
+        );
+    }
+
     /// <summary>Strikes a player within reach whom the rules let him strike, or tells him why not; whether he struck.</summary>
     private bool StrikePlayer(Player player, Skill skill, Player victim)
     {
