@@ -48,6 +48,36 @@ public sealed class PackerTests : HostedContentTest
         Assert.Equal(written, File.GetLastWriteTimeUtc(manifest));
     }
 
+    [Fact]
+    public void TwoPackersOfOneFolderAtOnceBothFinishWithOneVerifiableManifest()
+    {
+        // As two test runs or games of one checkout pack their shared build folder together.
+        var version = Packer.Run().Version;
+        Parallel.For(
+            0,
+            2,
+            side =>
+            {
+                for (var run = 0; run < 20; run++)
+                    new Packer(ContentFolder, BuildFolder)
+                    {
+                        Server = $"http://127.0.0.1:{9 + run % 2}",
+                        Generators = [],
+                    }.Run();
+            }
+        );
+
+        var served = File.ReadAllText(
+            Path.Combine(Packer.PackagesFolder, PackageManifest.VersionFileName(Consts.STR_DEFAULTPACKAGE))
+        );
+        var manifest = Path.Combine(Packer.PackagesFolder, PackageManifest.FileName(Consts.STR_DEFAULTPACKAGE, served));
+        Assert.Equal(version, served);
+        Assert.Equal(
+            version,
+            PackageManifest.Parse(new AesManifestRestore().RestoreManifest(File.ReadAllBytes(manifest))).Version
+        );
+    }
+
     [Theory]
     [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\tfast\n", 4)]
     [InlineData("tables/T.txt", "INT\tFLOAT\nid\tx\n1\t2\n2\t1,000.5\n", 4)]

@@ -51,12 +51,20 @@ internal static class DeploymentSettings
 
     private static void WriteForOwnerOnly(string path, byte[] bytes)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        var temporary = path + ".new";
-        using (var file = new FileStream(temporary, options))
-            file.Write(bytes);
-        File.Move(temporary, path, overwrite: true);
+        // A draft of this writer's own: two packers of one folder must not write into, or take, each other's.
+        var temporary = $"{path}.{Path.GetRandomFileName()}.tmp";
+        try
+        {
+            using (var file = new FileStream(temporary, options))
+                file.Write(bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
     }
 }
