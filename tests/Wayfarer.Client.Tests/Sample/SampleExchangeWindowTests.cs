@@ -101,6 +101,11 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
         Game.Type("Exchange_Amount", "ten");
         Game.Click("Exchange_Money");
         StepUntil(() => TextOf("Exchange_Status") == "Type a number of copper first.");
+        // Copper offered at last, the hint no longer asks for it.
+        Game.Type("Exchange_Amount", "20");
+        Game.Click("Exchange_Money");
+        StepUntil(() => TextOf("Exchange_MyMoney") == "20 copper");
+        Assert.Equal("Click in your bag to offer an item.", TextOf("Exchange_Status"));
 
         // Taken back, the potions leave the offer; a second click on the empty slot asks for nothing.
         Game.Click("Exchange_Mine1");

@@ -97,6 +97,7 @@ function Exchange_OfferMoney()
     if not amount or amount < 0 or amount ~= math.floor(amount) then
         return Exchange_Status:SetText("#{Exchange_NoAmount}")
     end
+    Exchange_Status:SetText("#{Exchange_Hint}")
     Exchange:GetMoneyFromInput(amount)
 end
 
