@@ -34,6 +34,13 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         var guild = Assert.Single(World.Guilds);
         Assert.Equal((1000, 1000), (Hero.Money, MyMoney));
         Assert.Equal([("guild", Cost)], World.Fees);
+        // The Elder offers a chieftain no second guild.
+        Game.TalkTo(Elder);
+        StepUntil(() => IsVisible("Dialog_Option1"));
+        var offers = Enumerable.Range(1, 9).Where(line => IsVisible($"Dialog_Option{line}"));
+        Assert.DoesNotContain("I would like to found a guild.", offers.Select(line => TextOf($"Dialog_Option{line}")));
+        Game.Click("Dialog_Close");
+        StepUntil(() => !IsShown("NpcDialog"));
 
         OpenGuildWindow(1);
         StepUntil(() => TextOf("Guild_Title") == "Lanterns" && IsVisible("Guild_Row1"));

@@ -88,7 +88,7 @@ public sealed partial class GameWorld
             lines.Add(new PacketWriter().U32(Choice, 4, 0, PlayerShopMenuScript, 0).Raw(Line(Items.PlayerShop.Title)));
         if (KeepsYuanbaoExchange(npc))
             lines.Add(new PacketWriter().U32(Choice, 5, 0, YuanbaoExchangeScript, 0).Raw(Line(Exchanger.Title)));
-        if (FoundsGuilds(npc))
+        if (FoundsGuilds(npc) && GuildOf(player.Character) is null)
             lines.Add(new PacketWriter().U32(Choice, 6, 0, FoundGuildScript, 0).Raw(Line(GuildRules.Title)));
         lines.AddRange(ArtsChoices(player, npc));
         lines.AddRange(LooksChoices(player, npc));
