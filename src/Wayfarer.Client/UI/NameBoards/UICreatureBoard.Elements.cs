@@ -14,8 +14,23 @@ public sealed partial class UICreatureBoard
     private bool m_bStallIsOpen;
     private int m_nPkValue;
 
-    /// <summary>Only recorded: it hides nothing.</summary>
-    public override void Show(bool bShow) => m_bShow = bShow;
+    /// <summary>
+    /// A hidden board is not drawn, nor clicked: its node is inactive, and it keeps what it holds and still follows
+    /// its character. Shown again, it is turned and sized for the camera before its first frame, as a board just
+    /// handed out is.
+    /// </summary>
+    public override void Show(bool bShow)
+    {
+        m_bShow = bShow;
+        if (Node.ActiveSelf == bShow)
+            return;
+        Node.SetActive(bShow);
+        if (bShow)
+        {
+            _hasAppliedRotation = false;
+            Unplace();
+        }
+    }
 
     public override bool isShow() => m_bShow;
 

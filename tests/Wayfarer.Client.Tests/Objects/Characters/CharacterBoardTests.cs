@@ -1,4 +1,5 @@
 using static Wayfarer.Client.Database.ZARN_DBC_Constants;
+using static Wayfarer.Client.Objects.ObjectStatusFlags;
 
 namespace Wayfarer.Client.Tests.Objects;
 
@@ -46,6 +47,35 @@ public sealed class CharacterBoardTests : ClientTest
         // The slain wolf's board goes back to the pool, no longer drawn over the body; a fallen player keeps his.
         Assert.Null(wolf.GetInfoBoard());
         Assert.False(wolfBoard.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AHiddenBoardIsNotDrawnAndComesBackWhereItWasWithWhatItHeld()
+    {
+        var me = Named(NewMySelf(), 0, "Me");
+        var wolf = Named(NewNpc(3), Wolf, "Wolf");
+        var shade = Named(NewNpc(4), Shade, "Shade");
+        TickUntilDrawn(me, wolf, shade);
+        var board = Assert.IsType<UICreatureBoard>(wolf.GetInfoBoard());
+        Assert.True(Drawn(board));
+        // An NPC whose row shows no board has one made, but never drawn.
+        Assert.False(Drawn(Assert.IsType<UICreatureBoard>(shade.GetInfoBoard())));
+
+        wolf.Say("Grr");
+        var place = board.Node.Position;
+        wolf.Disalbe(OSF_VISIABLE);
+        TickObjects(1, me, wolf, shade);
+        Assert.Same(board, wolf.GetInfoBoard());
+        Assert.False(Drawn(board));
+        Assert.False(board.Node.ActiveInHierarchy);
+
+        wolf.Enable(OSF_VISIABLE);
+        TickObjects(1, me, wolf, shade);
+        Assert.Same(board, wolf.GetInfoBoard());
+        Assert.True(Drawn(board));
+        Assert.Equal(("Wolf", "Grr", true), (board.m_pName.Text, board.m_pPaoPao.Text, board.m_pPaoPao.Enabled));
+        Assert.Equal(place, board.Node.Position);
+        Assert.False(Drawn(Assert.IsType<UICreatureBoard>(shade.GetInfoBoard())));
     }
 
     [Fact]
@@ -133,6 +163,10 @@ public sealed class CharacterBoardTests : ClientTest
         DataOf(character).Set_Name(name);
         return character;
     }
+
+    // What the board draws: its node active, and its name enabled.
+    private static bool Drawn(UICreatureBoard board) =>
+        board.Node.ActiveInHierarchy && board.m_pName is { Enabled: true, Node.ActiveInHierarchy: true };
 
     private static bool Shown(CObject_Character character) => character.GetInfoBoard()?.isShow() == true;
 }
