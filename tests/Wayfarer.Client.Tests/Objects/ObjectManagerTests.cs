@@ -178,20 +178,35 @@ public sealed class ObjectManagerTests : ClientTest
         Assert.Same(character, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
     }
 
-    [Fact]
-    public void TheHeroIsPickedOnlyWhereNothingElseIsHit()
+    // The hero, a metre-wide body 20 m before the eye, and another on the pointer's ray: one before him or just beyond
+    // him, where a player stands beside him, wins though the ray passes nearer the hero's centre; one far behind him
+    // wins only where it is hit nearer its own centre, so a click on the hero with someone far beyond still picks him.
+    [Theory]
+    [InlineData(10f, 4f, false)]
+    [InlineData(21.5f, 2f, false)]
+    [InlineData(23f, 4f, false)]
+    [InlineData(30f, 2f, true)]
+    [InlineData(60f, 8f, true)]
+    [InlineData(40f, 0.5f, false)]
+    public void TheHeroGivesWayToABodyBeforeOrBesideHimButNotToOneFarBehind(float otherAt, float size, bool hero)
     {
-        // He stands beside the player clicked, on the ray, which passes nearer his own centre than the other's.
         var camera = new Node().AddComponent<Camera>();
-        var other = Pickable(new Vector3(0, 0, 20), size: 4);
-        var hero = Pickable(new Vector3(0, 0, 24), size: 1, kind: ObjectClassType.PlayerMySelf);
-        Assert.Same(hero, Manager.GetMySelf());
+        var other = Pickable(new Vector3(0, 0, otherAt), size);
+        var myself = Pickable(new Vector3(0, 0, 20), size: 1, kind: ObjectClassType.PlayerMySelf);
+        Assert.Same(myself, Manager.GetMySelf());
         var (x, y) = (camera.PixelWidth / 2, camera.PixelHeight / 2);
 
-        Assert.Same(other, Manager.PickClosestObject(x, y, camera));
-        // Alone under the pointer, he is picked, as for a medicine used on himself.
-        camera.Node.Position = new Vector3(0, 0, 23);
-        Assert.Same(hero, Manager.PickClosestObject(x, y, camera));
+        Assert.Same(hero ? myself : other, Manager.PickClosestObject(x, y, camera));
+    }
+
+    [Fact]
+    public void TheHeroAloneUnderThePointerIsPicked()
+    {
+        // As for a medicine used on himself.
+        var camera = new Node().AddComponent<Camera>();
+        var myself = Pickable(new Vector3(0, 0, 20), size: 1, kind: ObjectClassType.PlayerMySelf);
+
+        Assert.Same(myself, Manager.PickClosestObject(camera.PixelWidth / 2, camera.PixelHeight / 2, camera));
     }
 
     private static CObject? Pickable(

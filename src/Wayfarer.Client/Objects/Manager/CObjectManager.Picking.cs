@@ -51,10 +51,11 @@ public sealed partial class CObjectManager
     /// <summary>
     /// Of the models under a screen point that stand for an object, the one that is hit nearest to its own centre. A
     /// model that stands for none (one whose object is gone, or one made for a picture) never wins the pick, as it would
-    /// leave the click with nothing under it and send the hero walking onto the one it covers. The hero himself is
-    /// picked only where nothing else is hit: a click on him does nothing that the ground would not, so one that meets
-    /// him on its way to a player beside him, as where he is put among others by the relive point, would walk him onto
-    /// that player rather than choose him.
+    /// leave the click with nothing under it and send the hero walking onto the one it covers. The hero himself gives
+    /// way to a body that the pointer meets before him or just beyond him, within a body's breadth: a click on him does
+    /// nothing that the ground would not, so one that meets him on its way to a player beside him, as where he is put
+    /// among others by the relive point, would walk him onto that player rather than choose him. A body farther behind
+    /// him wins only as any other does, so a click on the hero with someone far beyond him still picks the hero.
     /// </summary>
     public CObject? PickClosestObject(int nX, int nY, Camera? mainCamera)
     {
@@ -67,29 +68,57 @@ public sealed partial class CObjectManager
         );
         CObject? best = null;
         var bestScore = float.PositiveInfinity;
-        var myselfHit = false;
-        foreach (var hit in m_pickHitBuffer.AsSpan(0, count))
+        CObject? beside = null;
+        var besideScore = float.PositiveInfinity;
+        var (myselfHit, myselfScore, myselfDistance) = (false, float.PositiveInfinity, 0f);
+        var hits = m_pickHitBuffer.AsSpan(0, count);
+        foreach (var hit in hits)
         {
-            // A score beyond a float's range, or of no number, ranks after every other but still counts.
-            var score = Vector3.DistanceSquared(hit.Point, hit.Collider.Bounds.Center);
-            if (!float.IsFinite(score))
-                score = float.PositiveInfinity;
             if (
-                (best == null || score < bestScore)
+                m_pMySelf != null
                 && hit.Node.TryGetComponent<ModelProxy>(out var proxy)
-                && proxy.Live()?.GetCObject().Live() is { } picked
+                && proxy.Live()?.GetCObject().Live() == m_pMySelf
             )
             {
-                if (picked == m_pMySelf)
-                    myselfHit = true;
-                else
-                    (best, bestScore) = (picked, score);
+                var score = Score(hit);
+                if (!myselfHit || score < myselfScore)
+                    (myselfHit, myselfScore, myselfDistance) = (true, score, hit.Distance);
             }
         }
-        return best != null ? best
-            : myselfHit ? m_pMySelf
-            : null;
+        foreach (var hit in hits)
+        {
+            var score = Score(hit);
+            if (
+                !hit.Node.TryGetComponent<ModelProxy>(out var proxy)
+                || proxy.Live()?.GetCObject().Live() is not { } picked
+                || picked == m_pMySelf
+            )
+                continue;
+            if (best == null || score < bestScore)
+                (best, bestScore) = (picked, score);
+            if (
+                myselfHit
+                && hit.Distance <= myselfDistance + HeroGivesWayWithin
+                && (beside == null || score < besideScore)
+            )
+                (beside, besideScore) = (picked, score);
+        }
+        if (!myselfHit)
+            return best;
+        if (beside != null)
+            return beside;
+        return best != null && bestScore < myselfScore ? best : m_pMySelf;
+
+        // A score beyond a float's range, or of no number, ranks after every other but still counts.
+        static float Score(in RayHit hit) =>
+            Vector3.DistanceSquared(hit.Point, hit.Collider.Bounds.Center) is var score && float.IsFinite(score)
+                ? score
+                : float.PositiveInfinity;
     }
+
+    // How far beyond the hero's own box, along the pointer's ray, a body still stands beside him rather than behind
+    // him: one who stands a breadth apart from him, as bodies do, is met within it.
+    private const float HeroGivesWayWithin = 1.5f;
 
     private static void DefineSelectableLayer()
     {
