@@ -182,7 +182,10 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     [Fact]
     public void Beasts_that_close_on_a_hero_and_his_pet_stop_a_body_apart_from_everyone_within_reach_of_their_bite()
     {
-        var seed = Random.Shared.Next();
+        // WAYFARER_BEAST_CROWD_SEED replays a run.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_BEAST_CROWD_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
         var owners = new[] { hero, other }

@@ -508,8 +508,15 @@ public sealed class StandInPetTests : StandInPeersTest
     [Fact]
     public void A_pet_walks_only_along_the_legs_its_owner_walked_and_stops_its_distance_behind_him()
     {
-        var seed = Random.Shared.Next();
+        // WAYFARER_PET_LEGS_SEED replays a run.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PET_LEGS_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
+        // Her walks wander far over the village; the beasts keep still, so that none bites her on the way and her pet
+        // goes for it rather than follow her, as it should.
+        foreach (var beast in Server.World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
         Assert.Equal(MANIPULATEPET_RET_CALLUPSUCC, Order(BuyAndOpenBasket().m_GUID, MANIPULATE_CREATEPET).Answer.m_Ret);
         var me = Server.World.PlayerOf(_ann.Character)!;
         var pet = Server.World.PetOutOf(me)!;
