@@ -78,11 +78,23 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                         CScriptSystem
                             .GetMe()
                             .GetLuaState()
-                            .DoString($"Bag_Open('{(first is "StallBuy" or "Shop" ? "" : first + "_Frame")}')");
+                            .DoString($"Bag_Open('{(first is "StallBuy" ? "" : first + "_Frame")}')");
                     Assert.True(Open(then), $"{then} does not open beside {first} ({where}).");
                     // The one opened first went where it did before the other; the other keeps clear of it.
                     AssertPlaced(first, [], [partner], where, [cub, bramble]);
                     AssertPlaced(then, [first], [partner], where, [cub, bramble]);
+                    CloseAll();
+                }
+                // Opened while the bag is open, a window that takes from it, named by the bag as its scripts do,
+                // keeps clear of the bag before the pets.
+                foreach (var (first, _) in Pairs.Where(pair => pair.First != "StallBuy"))
+                {
+                    Assert.True(Open("Bag"), $"The bag does not open ({where}).");
+                    CScriptSystem.GetMe().GetLuaState().DoString($"Bag_Beside('{first}_Frame')");
+                    Assert.True(Open(first), $"{first} does not open beside the bag ({where}).");
+                    AssertPlaced(first, ["Bag"], [partner], where, [cub, bramble]);
+                    if (round == 0 && first == "Exchange")
+                        TakeScreenshot($"where-{width}-exchange-beside-the-open-bag");
                     CloseAll();
                 }
 
@@ -570,6 +582,14 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         List<(string Name, Rect Kept, Rect Drawn)>[] lists =
         [
             [.. others.Prepend(Hero).Select(figure => Seen(figure)!.Value)],
+            // The open windows that take from it and name it, as the bag a trade, come before the pets.
+            [
+                .. with.Where(other =>
+                        FrameOf(other).Node.GetComponent<WidgetBase>()?.GetProperty(CUIWindowItem.OpensBesideProperty)
+                        == window + "_Frame"
+                    )
+                    .Select(other => (other, FrameOf(other).ScreenRect, FrameOf(other).ScreenRect)),
+            ],
             [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
             [
                 .. with.Contains("Exchange")

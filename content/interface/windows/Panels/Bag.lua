@@ -52,14 +52,20 @@ function Bag_ShowHint()
     Bag_Hint:SetText(hint)
 end
 
--- Shown beside a window that takes from the bag, never over the frame named by on, which it opens nearest to.
-function Bag_Open(on)
+-- Names the window that takes from the bag, which the bag opens beside and which, opening while the bag is open,
+-- keeps clear of it.
+function Bag_Beside(on)
     -- The frame is made when the bag is first shown.
     if not Bag_Frame then
         this:Show()
         this:Hide()
     end
     Bag_Frame:SetProperty("OpensBeside", on or "")
+end
+
+-- Shown beside a window that takes from the bag, never over the frame named by on, which it opens nearest to.
+function Bag_Open(on)
+    Bag_Beside(on)
     this:Show()
     Bag_Refresh()
 end
@@ -92,7 +98,7 @@ function Bag_OnEvent(event)
         this:TogleShow()
     elseif event == "OPEN_BOOTH" then
         selling = true
-        this:Show()
+        Bag_Open("Shop_Frame")
     elseif event == "CLOSE_BOOTH" then
         selling = false
     end

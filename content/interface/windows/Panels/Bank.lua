@@ -72,6 +72,7 @@ function Bank_OnEvent(event)
         this:CareObject(banker, true)
         Bank_Amount:SetText("")
         Bank_Status:SetText("#{Bank_Hint}")
+        Bag_Beside("Bank_Frame")
         this:Show()
         -- The bag opens beside the bank, never over its amount and buttons.
         Bag_Open("Bank_Frame")

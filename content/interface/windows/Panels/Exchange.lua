@@ -76,6 +76,7 @@ function Exchange_OnEvent(event)
         trading = true
         Exchange_Amount:SetText("")
         Exchange_Status:SetText("#{Exchange_Hint}")
+        Bag_Beside("Exchange_Frame")
         this:Show()
         Bag_Open("Exchange_Frame")
     end

@@ -74,6 +74,7 @@ end
 
 -- The window's parts are made as it is first shown.
 function FashionDepot_Open(stylist)
+    Bag_Beside("FashionDepot_Frame")
     this:Show()
     keeper = stylist
     chosen = nil

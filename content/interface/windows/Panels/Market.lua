@@ -173,6 +173,7 @@ function Market_OnEvent(event)
         mode, chosen, picked, takingBack = "find", nil, nil, nil
         Market_Query:SetText("")
         Market_Status:SetText("#{Market_FindHint}")
+        Bag_Beside("Market_Frame")
         this:Show()
         Bag_Open("Market_Frame")
         Market_Seek(1)

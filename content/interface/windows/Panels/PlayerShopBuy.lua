@@ -74,6 +74,7 @@ function PlayerShopBuy_OnEvent(event)
     elseif event == "GE_PS_OPEN_OTHER_SHOP" or event == "GE_PS_OPEN_OTHER_TRANS" then
         stall, chosen, gone = 0, nil, false
         PlayerShopBuy_Status:SetText("#{Stall_BuyHint}")
+        Bag_Beside("PlayerShopBuy_Frame")
         this:Show()
         -- The bag opens beside the shop, never over the goods to be chosen.
         Bag_Open("PlayerShopBuy_Frame")

@@ -115,6 +115,7 @@ function PlayerShopManage_OnEvent(event)
             PlayerShopManage_Status:SetText("#{PlayerShop_ManageHint}")
         end
         stall, chosen, gone = 0, nil, false
+        Bag_Beside("PlayerShopManage_Frame")
         this:Show()
         -- The bag opens beside the shop, never over its goods.
         Bag_Open("PlayerShopManage_Frame")

@@ -86,6 +86,7 @@ function StallSale_OnEvent(event)
         pricing, pricingPet = nil, false
         StallSale_Name:SetText(StallSale:GetStallName())
         StallSale_Status:SetText("#{Stall_Hint}")
+        Bag_Beside("StallSale_Frame")
         this:Show()
         Bag_Open("StallSale_Frame")
     end

@@ -81,6 +81,7 @@ public sealed partial class CUIWindowItem
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);
         var names = NamesOfTheOthers(camera, [.. characters, .. pets]);
+        var partners = WorkingWith(frame);
         var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
@@ -109,6 +110,7 @@ public sealed partial class CUIWindowItem
                     concerned,
                     hero,
                     chosen,
+                    partners,
                     pets,
                     buttons,
                     chat,
@@ -410,6 +412,25 @@ public sealed partial class CUIWindowItem
         )
             return null;
         return rect.ScreenRect;
+    }
+
+    /// <summary>
+    /// The open windows that work with this one and name it as the one they open beside, as the bag names the trade
+    /// that takes from it and the shop that buys from it: the window leaves them in sight, after the characters but
+    /// before the pets and the other windows, as a click in them is what the window asks for.
+    /// </summary>
+    private List<Rect> WorkingWith(RectLayout frame)
+    {
+        var partners = new List<Rect>();
+        foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
+            if (
+                other != this
+                && other.Frame().Live() is { } theirs
+                && theirs.Node.GetComponent<WidgetBase>()?.GetProperty(OpensBesideProperty) is { Length: > 0 } name
+                && UIWindowMng.GetMe()?.GetWindowObjectByName(name) == frame.Node
+            )
+                partners.Add(theirs.ScreenRect);
+        return partners;
     }
 
     /// <summary>
