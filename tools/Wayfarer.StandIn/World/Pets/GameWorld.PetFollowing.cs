@@ -130,12 +130,15 @@ public sealed partial class GameWorld
         if (PetOutOf(owner) is not { Foe: null, Stays: false } pet || pet.OwnersWay.Count == 0)
             return;
         var way = pet.OwnersWay;
-        var (along, off) = NearestAlong(way, pet.Position);
+        // It is on the part of his way he has walked, never on a later pass of his that lies by it: there it would run
+        // ahead of him onto ground he has yet to walk, and off his way where he stops short of it.
+        var walked = WalkedAlong(owner, way);
+        var (along, off) = NearestAlong(way, pet.Position, walked);
         // One that stopped beside him, off his way, goes back onto it where he stood, over the ground it came by.
         var back =
             off > OnTheWay && pet.StoppedBy is { } stood && LegUnder(way, stood) is not null ? stood : (Vector2?)null;
         if (back is { } onto)
-            along = NearestAlong(way, onto).Along;
+            along = NearestAlong(way, onto, walked).Along;
         var goal = SpotAlong(pet);
         var stands = owner.Path.Count == 0;
         // It sets off after its owner once he is its distance ahead, rather than walk inside him as he goes; by one
@@ -264,6 +267,15 @@ public sealed partial class GameWorld
     private static float SpotAlong(PetInScene pet) =>
         MathF.Max(0, LengthOf(pet.OwnersWay) - MathF.Max(PetFollowsAt, PetKeepsOff(pet.Owner)));
 
+    // How far along his way an owner has walked: all of it but what is left of his walk.
+    private static float WalkedAlong(Player owner, List<Vector2> way)
+    {
+        var (left, at) = (0f, owner.Position);
+        foreach (var point in owner.Path)
+            (left, at) = (left + Vector2.Distance(at, point), point);
+        return MathF.Max(0, LengthOf(way) - left);
+    }
+
     private static float LengthOf(List<Vector2> way)
     {
         var length = 0f;
@@ -284,15 +296,17 @@ public sealed partial class GameWorld
     }
 
     // How far along the way the point of it nearest a point lies, and how far off it the point is. Of the legs that the
-    // point lies on, the latest wins, so that one who passed a spot twice is taken to be on his latest pass.
-    private static (float Along, float Off) NearestAlong(List<Vector2> way, Vector2 point)
+    // point lies on, the latest wins, so that one who passed a spot twice is taken to be on his latest pass. Only the
+    // way up to the distance given along it is looked at.
+    private static (float Along, float Off) NearestAlong(List<Vector2> way, Vector2 point, float upTo = float.MaxValue)
     {
         var (best, bestOff, walked) = (0f, Vector2.Distance(way[0], point), 0f);
-        for (var leg = 0; leg + 1 < way.Count; leg++)
+        for (var leg = 0; leg + 1 < way.Count && walked <= upTo; leg++)
         {
             var (from, to) = (way[leg], way[leg + 1]);
             var length = Vector2.Distance(from, to);
-            var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / (length * length), 0, 1) : 0;
+            var most = length > 0 ? Math.Clamp((upTo - walked) / length, 0, 1) : 0;
+            var share = length > 0 ? Math.Clamp(Vector2.Dot(point - from, to - from) / (length * length), 0, most) : 0;
             var off = Vector2.Distance(Vector2.Lerp(from, to, share), point);
             if (off <= bestOff || off <= OnTheWay)
                 (best, bestOff) = (walked + share * length, off);
