@@ -558,6 +558,15 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var (name, rect) in hud)
             Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
         var kept = hud.Select(kept => kept.Rect).ToList();
+        // Opened again where it last did, a window may lie the rule's rim into one who idled or bobbed beside it since:
+        // what moves is judged against the window without that rim.
+        var steady = WindowPlacement.Steadiness;
+        var inner = new Rect(
+            shown.X + steady,
+            shown.Y + steady,
+            MathF.Max(0, shown.Width - 2 * steady),
+            MathF.Max(0, shown.Height - 2 * steady)
+        );
         var characters = others.Prepend(Hero).ToArray();
         // The characters, then the pets, the trade's buttons and the chat's lines: each kept clear where the screen has room for it with
         // all before it. A character is measured as the rule measures him, and found covered by his drawn figure.
@@ -571,7 +580,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var figure in concerned ? others.Append(Hero) : others.Prepend(Hero))
             if (Seen(figure) is var (name, rect, drawn))
             {
-                var room = shown.Overlaps(drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
+                var room = inner.Overlaps(drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
                 Assert.True(
                     room is null,
                     $"{window} {shown} covers {name} {drawn}, where {room} leaves him and those before him clear ({where})."
@@ -605,7 +614,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         ];
         foreach (var list in lists)
         {
-            foreach (var (name, _, drawn) in list.Where(one => shown.Overlaps(one.Drawn)).Take(1))
+            foreach (var (name, _, drawn) in list.Where(one => inner.Overlaps(one.Drawn)).Take(1))
             {
                 var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)]);
                 Assert.True(
@@ -628,7 +637,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         kept.AddRange(pair);
         // Then the names over everyone else's heads, none of which it cuts where the screen has room for them all.
         var names = NamesOverTheOthers([.. others, .. pets]);
-        foreach (var (name, board) in names.Where(one => shown.Overlaps(one.Board)).Take(1))
+        foreach (var (name, board) in names.Where(one => inner.Overlaps(one.Board)).Take(1))
         {
             var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)]);
             Assert.True(
