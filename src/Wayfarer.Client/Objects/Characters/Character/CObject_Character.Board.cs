@@ -142,8 +142,7 @@ public partial class CObject_Character
             ReleaseInfoBoard();
             return;
         }
-        // A slain beast or NPC loses its board: hidden, it would still be drawn over the body, as the hidden flag
-        // changes nothing that the board draws.
+        // A slain beast or NPC loses its board: it goes back to the pool rather than stay hidden over the body.
         if (IsCreature && m_eCharacterLogic == CHARACTER_LOGIC_DEAD)
         {
             ReleaseInfoBoard();
