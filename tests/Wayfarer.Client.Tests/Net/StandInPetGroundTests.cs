@@ -120,10 +120,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     {
         var seed = Random.Shared.Next();
         var random = new Random(seed);
-        var hero = InTheWorld("hero");
-        var owner = World.Players.Single(one => one.Id == hero.Character.ObjectId);
-        CallOut(hero, owner);
-        var pet = World.PetOutOf(owner)!;
+        var (hero, owner, pet) = HeroWithPet();
         var beast = World
             .Creatures.Where(creature => creature.IsMonster && creature.Scene == Village)
             .MaxBy(c => c.MaxHealth)!;
@@ -139,15 +136,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             World.Teleport(owner, at);
             Settle();
             StandStill();
-            hero.Game!.Send(
-                new CGCharUseSkill
-                {
-                    m_objID = (uint)pet.Id,
-                    m_skillID = GameWorld.PetAttacks,
-                    m_targetObjID = beast.Id,
-                    m_dir = -1,
-                }
-            );
+            SendAt(hero, pet, beast);
             Settle();
             Assert.True(pet.Foe == beast, $"The pet did not go for the beast from {at} to {by}, {what}.");
             for (var tick = 0; pet.Path.Count > 0 || pet.DistanceTo(beast) > 2; tick++)
@@ -163,7 +152,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
                 pet.DistanceTo(beast) >= GameWorld.Apart - 0.01f,
                 $"The pet at {pet.Position} stands in the beast at {beast.Position}, {what}."
             );
-            hero.Game.Send(
+            hero.Game!.Send(
                 new CGCharUseSkill
                 {
                     m_objID = (uint)pet.Id,
@@ -177,6 +166,57 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             AssertOnWalkableGround(pet, $"back by its owner, {what}");
         }
         Assert.True(walled > 0, $"No trial had a wall between the pet and the beast, seed {seed}.");
+    }
+
+    [Fact]
+    public void A_pet_sent_at_a_beast_walled_round_by_bodies_goes_to_a_spot_clear_of_them_or_waits_never_into_the_beast()
+    {
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var (hero, owner, pet) = HeroWithPet();
+        var beast = World.Creatures.First(creature => creature.IsMonster && creature.Scene == Village);
+        // Players who stand round it.
+        var ring = Enumerable
+            .Range(0, 8)
+            .Select(i => InTheWorld($"ring{i}"))
+            .Select(player => World.Players.Single(one => one.Id == player.Character.ObjectId))
+            .ToList();
+        var open = WalkableCells().Where(cell => IsOpenAbout(cell, 4)).ToList();
+        for (var trial = 0; trial < 30; trial++)
+        {
+            var what = $"trial {trial} of seed {seed}";
+            var by = open[random.Next(open.Count)];
+            var turn = (float)(random.NextDouble() * MathF.Tau);
+            (beast.Health, beast.Enemy, beast.StruckFrom) = (beast.MaxHealth, null, null);
+            World.Teleport(beast, by);
+            // Eight players stand round it close enough that every spot beside it within a bite lies on one of them.
+            for (var i = 0; i < ring.Count; i++)
+            {
+                var angle = turn + i * MathF.Tau / ring.Count;
+                World.Teleport(ring[i], by + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 1.6f);
+            }
+            World.Teleport(owner, by + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 3.5f);
+            Settle();
+            StandStill();
+            // The pet stands in one of the ring, so that where it stands is taken too.
+            var inRing = ring[random.Next(ring.Count)];
+            World.Teleport(pet, inRing.Position + new Vector2(0.2f, 0));
+            SendAt(hero, pet, beast);
+            Settle();
+            var goal = pet.Path.Count > 0 ? pet.Destination : pet.Position;
+            Assert.True(
+                Vector2.Distance(goal, by) >= GameWorld.Apart - 0.01f,
+                $"The pet goes to {goal}, in the beast at {by}, {what}."
+            );
+            if (pet.Path.Count > 0)
+                foreach (var body in ring.Cast<Actor>().Append(owner))
+                    Assert.True(
+                        Vector2.Distance(goal, body.Position) >= GameWorld.Apart - 0.01f,
+                        $"The pet goes to {goal}, in {Named(body)} at {body.Position}, {what}."
+                    );
+            pet.Foe = null;
+            World.Teleport(pet, owner.Position + new Vector2(1.5f, 0));
+        }
     }
 
     [Fact]
@@ -268,6 +308,27 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         }
         owners[0].Character.Riding = null;
     }
+
+    // A hero in the village with his pet called out.
+    private (SecondPlayer Hero, Player Owner, PetInScene Pet) HeroWithPet()
+    {
+        var hero = InTheWorld("hero");
+        var owner = World.Players.Single(one => one.Id == hero.Character.ObjectId);
+        CallOut(hero, owner);
+        return (hero, owner, World.PetOutOf(owner)!);
+    }
+
+    // The owner's game tells his pet to attack a beast.
+    private static void SendAt(SecondPlayer owner, PetInScene pet, Actor beast) =>
+        owner.Game!.Send(
+            new CGCharUseSkill
+            {
+                m_objID = (uint)pet.Id,
+                m_skillID = GameWorld.PetAttacks,
+                m_targetObjID = beast.Id,
+                m_dir = -1,
+            }
+        );
 
     private static string Named(Actor body) =>
         body switch

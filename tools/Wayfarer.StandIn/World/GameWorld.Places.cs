@@ -138,7 +138,8 @@ public sealed partial class GameWorld
 
     /// <summary>
     /// Where one who goes to fight a foe stands to strike: beside the foe within the reach of a bite, on a spot of its
-    /// own; where every such spot is taken, where it stands, if that is clear, rather than in someone.
+    /// own; where every such spot is taken, where it stands, if that is clear, else the nearest spot clear of everyone,
+    /// else where it stands still: never in someone, nor in the foe's middle.
     /// </summary>
     private Vector2 SpotToStrikeFrom(Actor striker, Actor foe, float breadth)
     {
@@ -153,12 +154,35 @@ public sealed partial class GameWorld
             breadth,
             farthest: MathF.Max(standOff, MeleeRange - RingStep)
         );
-        return
-            !IsClearOfBodies(striker.Scene, spot, striker, character: null, breadth)
-            && IsClearOfBodies(striker.Scene, striker.Position, striker, character: null, breadth)
-            ? striker.Position
-            : spot;
+        if (IsClearOfBodies(striker.Scene, spot, striker, character: null, breadth))
+            return spot;
+        if (IsClearOfBodies(striker.Scene, striker.Position, striker, character: null, breadth))
+            return striker.Position;
+        // Where it stands is taken too: the nearest spot round the foe clear of every body, first one reached straight
+        // from the foe, then any ground a body stands on; where none is left, it waits where it is, never in a body.
+        var side = striker.Position - foe.Position;
+        side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        foreach (var straight in (ReadOnlySpan<bool>)[true, false])
+            for (var reach = standOff; reach <= StrikerLooksOut + 1e-3f; reach += RingStep)
+            for (var turn = 0; turn < 24; turn++)
+            {
+                var degrees = (turn + 1) / 2 * (turn % 2 == 0 ? 15f : -15f);
+                var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+                var at = foe.Position + turned * reach;
+                if (
+                    (
+                        straight
+                            ? Ground.IsOpenWay(striker.Scene, foe.Position, at)
+                            : Ground.IsStandable(striker.Scene, at)
+                    ) && IsClearOfBodies(striker.Scene, at, striker, character: null, breadth)
+                )
+                    return at;
+            }
+        return striker.Position;
     }
+
+    // The farthest from its foe that one with no spot left beside it looks for a spot clear of everyone.
+    private const float StrikerLooksOut = 6;
 
     // Players still loading the scene stand there too, and another stay of the same character is left behind.
     private bool IsTaken(Character character, Vector2 spot) =>
