@@ -159,6 +159,52 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         Assert.True(clicks >= figures * Sides / 2, $"Only {clicks} clicks about {figures} figures, seed {seed}.");
     }
 
+    [Fact]
+    public void A_riders_stop_by_whoever_stands_where_he_rides_keeps_his_horse_clear_of_him()
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
+        var random = new Random(seed);
+        var failures = new List<string>();
+        var stops = 0;
+        Me.GetCharacterData()!.Set_MountID(World.Looks.Rides[0].Mount);
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            foreach (var (id, feet) in FiguresAbout())
+                for (var side = 0; side < Sides; side++)
+                {
+                    var angle = random.NextSingle() * MathF.Tau;
+                    var start = feet + (4 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    var spot = feet + 0.9f * random.NextSingle() * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+                    if (
+                        !IsWalkable(start)
+                        || !IsWalkable(spot)
+                        || StandingRoom.StandsThere(start) is not null
+                        || SimplePathfinder.GetMe().FindPath(start, feet) is not { Count: > 0 }
+                    )
+                        continue;
+                    stops++;
+                    var end = GroundClick.StopBeside(start, spot);
+                    if (
+                        FiguresAbout()
+                            .FirstOrDefault(one => Vector2.Distance(one.Feet, end) < StandingRoom.RiderApart) is
+                        { Id: not 0 } inside
+                    )
+                        failures.Add(
+                            $"Riding from {start} to {spot} by the one {id} at {feet} stops at {end}, "
+                                + $"{Vector2.Distance(inside.Feet, end)} m from the one {inside.Id} at {inside.Feet}."
+                        );
+                }
+        }
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}: {failures.Count} of {stops} stops went wrong:\n" + string.Join('\n', failures.Take(30))
+        );
+        Assert.True(stops > 20, $"Only {stops} stops tried, seed {seed}.");
+    }
+
     /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
     private static List<(int Id, Vector2 Feet)> FiguresAbout() =>
         [

@@ -9,6 +9,9 @@ public static class StandingRoom
     /// <summary>Metres between two characters' feet within which one stands inside the other.</summary>
     public const float Apart = 1;
 
+    /// <summary>Metres from a rider's feet within which another body stands in his: the horse reaches farther.</summary>
+    public const float RiderApart = 1.8f;
+
     // Metres within which a way's end is the spot it was asked for.
     private const float Arrived = 0.05f;
 
@@ -57,7 +60,7 @@ public static class StandingRoom
     /// </summary>
     public static Vector2 ClearOf(Vector2 from, Vector2 spot, Func<Vector2, bool>? fits = null)
     {
-        if (StandsThere(spot) is not { } feet)
+        if (Someone(spot, 0) is not var (feet, breadth))
             return spot;
         var finder = SimplePathfinder.GetMe();
         bool Reached(Vector2 end) =>
@@ -65,7 +68,7 @@ public static class StandingRoom
             && Vector2.Distance(last, end) < Arrived
             && (fits?.Invoke(end) ?? true);
         foreach (var farther in (float[])[0, Apart / 2, Apart])
-            if (SpotBy(from, feet, from - feet, Apart + Margin + farther, Reached) is { } clear)
+            if (SpotBy(from, feet, from - feet, breadth + Margin + farther, Reached) is { } clear)
                 return clear;
         return spot;
     }
@@ -93,7 +96,7 @@ public static class StandingRoom
             {
                 var point = Vector2.Lerp(end, start, back / length);
                 if (
-                    StandsThere(point, Apart + Margin) is null
+                    StandsThere(point, Margin) is null
                     && finder.IsWalkable(point)
                     && finder.FindPath(from, point) is [.., var reached]
                     && Vector2.Distance(reached, point) < Arrived
@@ -153,20 +156,29 @@ public static class StandingRoom
     }
 
     /// <summary>
-    /// Where the feet of a character other than the hero stand within a body's width of the spot, or within the
-    /// distance given.
+    /// Where the feet of a character other than the hero stand within a body's width of the spot, the wider of his and
+    /// the hero's, a rider's being his horse's; or within the metres given beyond that.
     /// </summary>
-    public static Vector2? StandsThere(Vector2 spot, float within = Apart)
+    public static Vector2? StandsThere(Vector2 spot, float margin = 0) => Someone(spot, margin)?.At;
+
+    /// <summary>Metres from a character's feet within which another body stands in his.</summary>
+    public static float BreadthOf(CObject_Character? character) =>
+        character != null && character.HasRideState() ? RiderApart : Apart;
+
+    // Whoever other than the hero stands within the breadth of the wider of the two of the spot, and that breadth.
+    private static (Vector2 At, float Breadth)? Someone(Vector2 spot, float margin)
     {
         var manager = CObjectManager.GetMe();
         var me = manager.GetMySelf();
+        var mine = BreadthOf(me);
         foreach (var character in manager.ServerObjects.OfType<CObject_Character>())
         {
             if (character == me)
                 continue;
             var at = character.GetMapPosition();
-            if (Vector2.Distance(at, spot) < within)
-                return at;
+            var breadth = MathF.Max(mine, BreadthOf(character));
+            if (Vector2.Distance(at, spot) < breadth + margin)
+                return (at, breadth);
         }
         return null;
     }
