@@ -93,9 +93,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_click_on_the_ground_where_anyone_stands_walks_the_hero_beside_him_and_inside_nobody()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
+        var seed = ClickSeed();
         var random = new Random(seed);
         var told = new List<string>();
         CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => told.Add(e.vArg[0] ?? ""));
@@ -162,9 +160,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_riders_stop_by_whoever_stands_where_he_rides_keeps_his_horse_clear_of_him()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
+        var seed = ClickSeed();
         var random = new Random(seed);
         var failures = new List<string>();
         var stops = 0;
@@ -204,6 +200,12 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         );
         Assert.True(stops > 20, $"Only {stops} stops tried, seed {seed}.");
     }
+
+    /// <summary>The seed of a random run: the one given to replay, else a fresh one.</summary>
+    private static int ClickSeed() =>
+        int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
 
     /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
     private static List<(int Id, Vector2 Feet)> FiguresAbout() =>
