@@ -620,18 +620,29 @@ public sealed partial class PlaythroughTests : IDisposable
                 missed.Add(step);
                 _clicks.Add($"{step} from {from}{(chose ? ", which opened a dialog" : "")}");
             }
-            // A dialog in the way of the walk is closed as a player closes it.
+            // A dialog in the way of the walk is closed as a player closes it: with Escape once it shows, and again
+            // while it still shows, as the first may have closed another window or the chat's line instead.
             if (chose)
-            {
-                _window.PressKey("Escape");
-                Until(() => !DialogShows(Capture()), "the dialog that the walk opened closes");
-            }
+                CloseTheDialog();
         }
         Capture().Save(PictureName("failed"));
         throw new TimeoutException(
             $"The hero did not reach {point}: {Hero}; clicks that did not take him on: "
                 + $"{string.Join("; ", _clicks.TakeLast(8))}.\n{Tail()}"
         );
+    }
+
+    private void CloseTheDialog()
+    {
+        for (var pressed = 0; pressed < 3; pressed++)
+        {
+            if (!Eventually(() => DialogShows(Capture()) && DialogShows(Capture()), seconds: 10))
+                return;
+            _window.PressKey("Escape");
+            if (Eventually(() => !DialogShows(Capture()), seconds: 10))
+                return;
+        }
+        Until(() => !DialogShows(Capture()), "the dialog that the walk opened closes");
     }
 
     private static readonly float[] StepShares = [1, 0.6f, 0.35f];
