@@ -272,19 +272,19 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         var told =
             $"of {_rises.Count} names over seed {seed}, {_rises.Count(rise => rise.Heights <= 1)} within one height, "
             + $"{_rises.Count(rise => rise.Heights <= 2)} within two, {_rises.Count(rise => rise.Heights <= 3)} within three, "
-            + $"{_rises.Count(rise => !rise.Nearest)} astray, the highest: "
+            + $"{_rises.Count(rise => rise.Heights > 1 && !rise.Nearest)} astray, the highest: "
             + string.Join("; ", highest.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"));
         foreach (var (within, share) in new[] { (MostWithin, MostShare), (NearlyAllWithin, NearlyAllShare) })
             Assert.True(
                 _rises.Count(rise => rise.Heights <= within) >= share * _rises.Count,
                 $"Fewer than {share:P0} of the names stand within {within} of their heights over their heads, {told}."
             );
-        // A name reads as its own while it stands nearer its own head than any other, however high: those that stand
-        // nearer another's, in his place, are few.
-        var astray = highest.Where(rise => !rise.Nearest).ToList();
+        // A name lifted over one of its heights still reads as its own while it stands nearer its own head than any
+        // other: those that do neither are few.
+        var astray = highest.Where(rise => rise.Heights > MostWithin && !rise.Nearest).ToList();
         Assert.True(
             astray.Count <= AstrayShare * _rises.Count,
-            $"{astray.Count} names stand nearer another's head than their own: "
+            $"{astray.Count} names stand over one of their heights above their heads and nearer another's: "
                 + string.Join("; ", astray.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"))
                 + $"; {told}."
         );

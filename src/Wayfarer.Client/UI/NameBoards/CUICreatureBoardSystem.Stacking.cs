@@ -203,7 +203,7 @@ public sealed partial class CUICreatureBoardSystem
         var home = placed.OnScreen(0, 0, placed.Area);
         var inward = InFromTheEdges(placed, home);
         var start = new Rect(home.X + inward, home.Y, home.Width, home.Height);
-        var (side, up) = ShortestWayClear(i, start, edges: true, name: true);
+        var (side, up) = ShortestWayClear(i, start, edges: true);
         var (lift, sideways) = Settle(i, start, inward + side, up);
         // Moved aside, a name that rose on past what it cleared may stand over others' heads rather than beside its
         // own: it rises straight up instead.
@@ -299,7 +299,7 @@ public sealed partial class CUICreatureBoardSystem
         }
         AddHeads(i);
         var own = placed.OnScreen(placed.Lift, placed.Side, placed.Bubble);
-        var (side, up) = ShortestWayClear(i, own, edges: false, name: false);
+        var (side, up) = ShortestWayClear(i, own, edges: false);
         placed.BubbleScreen = new(own.X + side, own.Y + up, own.Width, own.Height);
         // On the screen the shift is the board's units grown with its distance and over its depth.
         var perUnit = placed.Grown(placed.Lift, placed.Side) * placed.Scale / placed.Centre.Z;
@@ -457,13 +457,9 @@ public sealed partial class CUICreatureBoardSystem
     /// of: straight up, or first aside past the edge of one of them and then up as far as it must. A move aside is
     /// taken only where the area then stands nearer its owner's head than any other's, as it must still read as his,
     /// and, where <paramref name="edges"/>, where the window's edge does not cut it. Where either way climbs far, the
-    /// nearest spot clear beside the way up is taken instead, where there is one; and so it is for a name, where
-    /// <paramref name="name"/>, whose shortest way takes it into the place of a name stacked after it, nearer that one's
-    /// head than its own, where it would read as his: a pet's name, lower on the screen than its owner's and so stacked
-    /// first, would rise to just over his head, and his own name over it. There any clear spot nearer its own head is
-    /// better, however far.
+    /// nearest spot clear beside the way up is taken instead, where there is one.
     /// </summary>
-    private (float Side, float Up) ShortestWayClear(int i, Rect area, bool edges, bool name)
+    private (float Side, float Up) ShortestWayClear(int i, Rect area, bool edges)
     {
         // Moved aside to just the gap, a part grows a little about its middle, as it then stands farther from the eye,
         // and would be found to touch what it cleared and be lifted over it: it is moved a little farther.
@@ -486,11 +482,7 @@ public sealed partial class CUICreatureBoardSystem
                     (best, cost) = ((side, up), MathF.Abs(side) + up);
             }
         }
-        var inAnothersPlace =
-            name && TakesALaterPlace(i, new(area.X + best.Side, area.Y + best.Up, area.Width, area.Height));
-        return cost > ClimbBeforeLooking * area.Height || inAnothersPlace
-            ? NearestClearSpot(i, area, edges, best, beside, inAnothersPlace)
-            : best;
+        return cost > ClimbBeforeLooking * area.Height ? NearestClearSpot(i, area, edges, best, beside) : best;
     }
 
     /// <summary>
@@ -505,8 +497,7 @@ public sealed partial class CUICreatureBoardSystem
         Rect area,
         bool edges,
         (float Side, float Up) best,
-        float beside,
-        bool inAnothersPlace
+        float beside
     )
     {
         var cost = MathF.Abs(best.Side) + best.Up;
@@ -524,15 +515,14 @@ public sealed partial class CUICreatureBoardSystem
             _sides.Add(other.X - beside - area.XMax);
             _sides.Add(other.XMax + beside - area.X);
             var over = other.YMax + (board ? GapBetween(area, other) : GapByHead(area, other)) - area.Y;
-            if (over > 0 && (inAnothersPlace || over < cost))
+            if (over > 0 && over < cost)
                 _levels.Add(over);
         }
-        var stray = inAnothersPlace;
         foreach (var up in CollectionsMarshal.AsSpan(_levels))
         {
             foreach (var side in CollectionsMarshal.AsSpan(_sides))
             {
-                if (!stray && MathF.Abs(side) + up >= cost)
+                if (MathF.Abs(side) + up >= cost)
                     continue;
                 var moved = new Rect(area.X + side, area.Y + up, area.Width, area.Height);
                 if (
@@ -540,7 +530,7 @@ public sealed partial class CUICreatureBoardSystem
                     && (ReadsAsOwn(i, moved) || astray && NearestOwnHead(i, moved))
                     && (!edges || WithinTheEdges(i, moved))
                 )
-                    (best, cost, stray) = ((side, up), MathF.Abs(side) + up, false);
+                    (best, cost) = ((side, up), MathF.Abs(side) + up);
             }
         }
         return best;
@@ -597,26 +587,6 @@ public sealed partial class CUICreatureBoardSystem
                 && MathF.Abs(area.Center.X - head.Center.X) <= SideReach * MathF.Max(area.Width, head.Width)
             )
                 return NearestOwnHead(i, area);
-        }
-        return false;
-    }
-
-    // Whether the middle of the bottom of an area stands nearer the head of a body whose name is stacked after the ith
-    // board's than its own, or any other.
-    private bool TakesALaterPlace(int i, Rect area)
-    {
-        var foot = new Vector2(area.Center.X, area.Y);
-        var (nearest, from) = ((UICreatureBoard?)null, float.PositiveInfinity);
-        foreach (var (owner, head, _) in _heads)
-        {
-            var away = FromFoot(foot, head);
-            if (away < from || away == from && ReferenceEquals(owner, _stacked[i].Board))
-                (nearest, from) = (owner, away);
-        }
-        for (var k = i + 1; k < _stackedCount; k++)
-        {
-            if (ReferenceEquals(_stacked[k].Board, nearest))
-                return true;
         }
         return false;
     }

@@ -403,11 +403,10 @@ public class NameBoardTests : ClientTest
                     MathF.Abs(name.Center.X - ownHead.Center.X) <= MathF.Max(name.Width, ownHead.Width) / 2 + 0.5f,
                     $"{x:0.00} aside, Bo at {name} stands off its own head at {ownHead}."
                 );
-                // Measured to the nearest point of each head, as the heads stand one just over the other.
                 var foot = new Vector2(name.Center.X, name.Y);
                 Assert.True(
-                    Vector2.Distance(foot, Vector2.Clamp(foot, ownHead.Min, ownHead.Max))
-                        < Vector2.Distance(foot, Vector2.Clamp(foot, otherHead.Min, otherHead.Max)),
+                    Vector2.Distance(foot, new(ownHead.Center.X, ownHead.YMax))
+                        < Vector2.Distance(foot, new(otherHead.Center.X, otherHead.YMax)),
                     $"{x:0.00} aside, Bo at {name} stands nearer the other head at {otherHead} than its own at {ownHead}."
                 );
             }
@@ -483,85 +482,6 @@ public class NameBoardTests : ClientTest
         {
             var body = new Node { Position = at };
             var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
-            return mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
-        }
-    }
-
-    /// <summary>
-    /// A small beast behind a tall body, seen from above, step by step farther back until its face stands just under
-    /// his, the tall one a little aside: the beast's name comes down onto the tall one's head and, lower on the screen
-    /// than his and so placed first, would climb to just over that head, where his own name belongs, and read as his. Each name stands nearer its own head than the other's, and on neither head.
-    /// </summary>
-    [Fact]
-    public void ASmallBeastsNameBehindATallBodyStandsNearerItsOwnHeadThanHis()
-    {
-        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
-        _camera.Node.Position = new(0, 16, -9);
-        _board.SetElement_Name("", "");
-        // The beast's board stands at its head, 0.6 over the ground, as the tall one's stands at his.
-        var pet = Body(new(0, -1.1f, 10.5f), 0.6f);
-        var owner = Body(new(0, 0, 10), 1.8f);
-        var petBoard = _boards.CreateCreatureBoard(pet.Node.Parent!);
-        petBoard.SetElement_Name("Bramble", "");
-        var ownerBoard = _boards.CreateCreatureBoard(owner.Node.Parent!);
-        ownerBoard.SetElement_Name("Rowan", "");
-        var moved = 0;
-        foreach (var x in (ReadOnlySpan<float>)[0, 0.3f, -0.4f])
-        {
-            owner.Node.Parent!.Position = new(x, 0, 10);
-            for (var z = 10.2f; z < 10.75f; z += 0.05f)
-            {
-                pet.Node.Parent!.Position = new(0, -1.1f, z);
-                Step(4);
-                var (petHead, ownerHead) = (Head(pet), Head(owner));
-                foreach (
-                    var (board, own, other) in new[]
-                    {
-                        (petBoard, petHead, ownerHead),
-                        (ownerBoard, ownerHead, petHead),
-                    }
-                )
-                {
-                    var name = ScreenArea.Of(_camera, board.m_pName.Renderer.Bounds);
-                    var at = $"{x:0.0} aside, the beast {z:0.00} deep, {board.m_pName.Text} at {name}";
-                    Assert.False(name.Overlaps(other), $"{at} lies on the other head at {other}.");
-                    Assert.True(
-                        FromFoot(name, own) < FromFoot(name, other),
-                        $"{at} stands nearer the other head at {other} than its own at {own}."
-                    );
-                }
-                moved += petBoard.ExtraSide != 0 || petBoard.ExtraUp != 0 ? 1 : 0;
-            }
-        }
-        Assert.True(moved > 0, "The beast's name never made way: the tall one never stood in its place.");
-
-        Rect Head(MeshRenderer body) =>
-            ScreenArea.Of(
-                _camera,
-                Bounds.FromMinMax(
-                    body.Bounds.Min with
-                    {
-                        Y = body.Bounds.Max.Y - MathF.Min(0.25f, body.Bounds.Size.Y / 4),
-                    },
-                    body.Bounds.Max
-                )
-            );
-
-        static float FromFoot(Rect name, Rect head)
-        {
-            var foot = new Vector2(name.Center.X, name.Y);
-            return Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
-        }
-
-        // A body as tall as given whose top stands a little over its board's place, as a head stands over a name's.
-        static MeshRenderer Body(Vector3 at, float height)
-        {
-            var body = new Node { Position = at };
-            var mesh = new Node("Body", body)
-            {
-                LocalPosition = new(0, 0.1f - height / 2, 0),
-                LocalScale = new(0.5f, height, 0.5f),
-            };
             return mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
         }
     }
