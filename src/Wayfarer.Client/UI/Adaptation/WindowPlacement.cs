@@ -67,11 +67,13 @@ public static class WindowPlacement
             given.Add(list);
         }
         var (place, scale) = search.Smallest(held, given)!.Value;
-        // The last place is measured without its rim, which what moves a little may have come into since.
+        // The last place is measured without its rim, which what moves a little may have come into since; but the
+        // first list, the controls and the window it opens beside, which keep still, it leaves whole.
         if (
             before is { } last
             && last.Scale >= scale - 0.001f
             && Vector2.Distance(last.Place.Size, own.Size * last.Scale) < 1
+            && IsClear(last.Place, screen, [kept[0]])
             && Inner(last.Place) is var steady
             && IsClear(steady, screen, held)
             && (beside is not { } on || Apart(steady, on) <= Apart(place, on) + 1)

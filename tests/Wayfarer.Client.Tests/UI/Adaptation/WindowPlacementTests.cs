@@ -122,9 +122,22 @@ public sealed class WindowPlacementTests
             )
         );
 
-        // So too where he has come a few pixels into it, as the head of one who idles bobs: its right edge 3 past his left.
+        // So too where he has come a few pixels into it, as the head of one who idles bobs: its right edge 3 past his left;
+        // but not where what keeps still has, the controls and the window it opens beside, which come first.
         var bobbed = (Place: new Rect(183, 200, 300, 200), Scale: 1f);
         Assert.Equal(
+            bobbed,
+            WindowPlacement.Find(
+                Own,
+                Screen,
+                [
+                    [],
+                    [Hero],
+                ],
+                bobbed
+            )
+        );
+        Assert.NotEqual(
             bobbed,
             WindowPlacement.Find(
                 Own,
