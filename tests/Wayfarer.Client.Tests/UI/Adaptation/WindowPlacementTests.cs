@@ -125,29 +125,24 @@ public sealed class WindowPlacementTests
         // So too where he has come a few pixels into it, as the head of one who idles bobs: its right edge 3 past his left;
         // but not where what keeps still has, the controls and the window it opens beside, which come first.
         var bobbed = (Place: new Rect(183, 200, 300, 200), Scale: 1f);
-        Assert.Equal(
-            bobbed,
+        (Rect, float)? AgainWithTheHero(bool still) =>
             WindowPlacement.Find(
                 Own,
                 Screen,
-                [
-                    [],
-                    [Hero],
-                ],
+                still
+                    ?
+                    [
+                        [Hero],
+                    ]
+                    :
+                    [
+                        [],
+                        [Hero],
+                    ],
                 bobbed
-            )
-        );
-        Assert.NotEqual(
-            bobbed,
-            WindowPlacement.Find(
-                Own,
-                Screen,
-                [
-                    [Hero],
-                ],
-                bobbed
-            )
-        );
+            );
+        Assert.Equal(bobbed, AgainWithTheHero(still: false));
+        Assert.NotEqual(bobbed, AgainWithTheHero(still: true));
 
         // One that now covers him, one smaller than the place found, or one of another size is not taken again.
         (Rect, float)[] worse =
