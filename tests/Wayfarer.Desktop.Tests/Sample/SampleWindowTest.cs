@@ -74,9 +74,20 @@ public abstract class SampleWindowTest : WindowTest
             .GetMe()!
             .GetWindow("Hud")!
             .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
-            .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect.Overlaps(shown))
+            .Where(button => button.Node.ActiveInHierarchy && Covers(button.rectTransform.ScreenRect, shown))
             .Select(button => button.Node.Name);
         Assert.True(!covered.Any(), $"{frame} {shown} covers {string.Join(", ", covered)}.");
+    }
+
+    /// <summary>
+    /// Whether one rectangle covers another by more than a hundredth of a pixel each way: a window put flush against a
+    /// control may come to lie a rounding's width into it as it moves into place, which no screen shows.
+    /// </summary>
+    protected static bool Covers(Rect one, Rect other)
+    {
+        const float rounding = 0.01f;
+        return MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin) > rounding
+            && MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin) > rounding;
     }
 
     protected static void AssertInside(string widget)

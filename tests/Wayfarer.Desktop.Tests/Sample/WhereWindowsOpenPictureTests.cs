@@ -103,7 +103,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 PlayerNotice.Show("#{Friends_MoodSet}");
                 Until(() => IsShown("Notice"));
                 Assert.False(
-                    RectOf("Friends_Frame").Overlaps(RectOf("Notice_Frame")),
+                    Covers(RectOf("Friends_Frame"), RectOf("Notice_Frame")),
                     $"The Friends window {RectOf("Friends_Frame")} covers the banner {RectOf("Notice_Frame")} ({where})."
                 );
                 if (round == 0)
@@ -177,7 +177,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 // Nowhere clear of all it keeps clear lies nearer his frame than where it opened, by more than the gap
                 // the rule keeps: the bodies and their names it kept clear of may have moved a few pixels since.
                 var (menu, frame) = (RectOf("PlayerMenu_Frame"), RectOf("Hud_Target"));
-                Assert.False(menu.Overlaps(frame), $"The menu {menu} covers Rowan's frame {frame} ({where}).");
+                Assert.False(Covers(menu, frame), $"The menu {menu} covers Rowan's frame {frame} ({where}).");
                 var kept = HudControls()
                     .Select(control => control.Rect)
                     .Concat(HudFrames())
@@ -230,7 +230,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 Step(4, 0.25f);
                 TakeScreenshot($"where-{width}-trade-and-bag-{time}");
                 Assert.False(
-                    RectOf("Bag_Frame").Overlaps(RectOf("Exchange_Frame")),
+                    Covers(RectOf("Bag_Frame"), RectOf("Exchange_Frame")),
                     $"At {width}x{height} the bag {RectOf("Bag_Frame")} covers the trade {RectOf("Exchange_Frame")}."
                 );
                 Game.Click("Hud_Bag");
@@ -254,12 +254,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             // The screen has room for it off both of them, over the trade and the bag but off the trade's buttons.
             foreach (var figure in new[] { Hero, partner })
                 Assert.False(
-                    RectOf("Pet_Frame").Overlaps(FigureRectOf(figure)),
+                    Covers(RectOf("Pet_Frame"), FigureRectOf(figure)),
                     $"The Pets window {RectOf("Pet_Frame")} covers {figure.GetCharacterData()?.Get_Name()} {FigureRectOf(figure)} ({where})."
                 );
             foreach (var button in new[] { "Exchange_Lock", "Exchange_Accept" })
                 Assert.False(
-                    RectOf("Pet_Frame").Overlaps(RectOf(button)),
+                    Covers(RectOf("Pet_Frame"), RectOf(button)),
                     $"The Pets window {RectOf("Pet_Frame")} covers {button} {RectOf(button)} ({where})."
                 );
             Game.Click("Pet_Close");
@@ -556,7 +556,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var opener in with.Where(one => on == one + "_Frame"))
             hud.Add((opener, FrameOf(opener).ScreenRect));
         foreach (var (name, rect) in hud)
-            Assert.False(shown.Overlaps(rect), $"{window} {shown} covers {name} {rect} ({where}).");
+            Assert.False(Covers(shown, rect), $"{window} {shown} covers {name} {rect} ({where}).");
         var kept = hud.Select(kept => kept.Rect).ToList();
         // Opened again where it last did, a window may lie the rule's rim into one who idled or bobbed beside it since:
         // what moves is judged against the window without that rim.
@@ -580,7 +580,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var figure in concerned ? others.Append(Hero) : others.Prepend(Hero))
             if (Seen(figure) is var (name, rect, drawn))
             {
-                var room = inner.Overlaps(drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
+                var room = Covers(inner, drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
                 Assert.True(
                     room is null,
                     $"{window} {shown} covers {name} {drawn}, where {room} leaves him and those before him clear ({where})."
@@ -614,7 +614,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         ];
         foreach (var list in lists)
         {
-            foreach (var (name, _, drawn) in list.Where(one => inner.Overlaps(one.Drawn)).Take(1))
+            foreach (var (name, _, drawn) in list.Where(one => Covers(inner, one.Drawn)).Take(1))
             {
                 var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)]);
                 Assert.True(
@@ -626,7 +626,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
         var pair = with.Select(other => FrameOf(other).ScreenRect).ToList();
         foreach (var (other, rect) in with.Zip(pair))
-            if (shown.Overlaps(rect))
+            if (Covers(shown, rect))
             {
                 var beside = RoomFor(shown.Size, [.. kept, .. pair]);
                 Assert.True(
@@ -637,7 +637,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         kept.AddRange(pair);
         // Then the names over everyone else's heads, none of which it cuts where the screen has room for them all.
         var names = NamesOverTheOthers([.. others, .. pets]);
-        foreach (var (name, board) in names.Where(one => inner.Overlaps(one.Board)).Take(1))
+        foreach (var (name, board) in names.Where(one => Covers(inner, one.Board)).Take(1))
         {
             var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)]);
             Assert.True(
