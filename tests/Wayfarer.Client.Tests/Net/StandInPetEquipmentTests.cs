@@ -174,6 +174,7 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
     [InlineData("nothing worn", null, "Your Wolf Cub wears nothing there.")]
     [InlineData("offered", null, "Your Wolf Cub is offered in your trade. Take it out of the trade to undress it.")]
     [InlineData("freed", null, "Take your Wolf Cub's equipment off before you free it, or it is lost with it.")]
+    [InlineData("on the stall", null, "Your Wolf Cub is on your stall. Take it off the stall to undress it.")]
     public void A_piece_that_cannot_come_off_is_refused_in_words_and_stays_on_the_pet(
         string which,
         int? code,
@@ -191,6 +192,11 @@ public sealed class StandInPetEquipmentTests : StandInPetsTest
                 Assert.True(Server.World.Give(Server.World.PlayerOf(_ann.Character)!, Potion));
         if (which == "offered")
             Offer(_ann, _bob, pet);
+        if (which == "on the stall")
+        {
+            OpenStall(_ann);
+            Tell(_ann, PutUp(GuidOf(pet), 100));
+        }
         var held = bag.ToArray();
         var before = Count();
 

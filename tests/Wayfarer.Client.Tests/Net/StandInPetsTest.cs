@@ -38,6 +38,26 @@ public abstract class StandInPetsTest : StandInPeersTest
         Tell(from, new CGExchangeSynchItemII { m_nOpt = OPT.OPT_ADDPET, m_PetGUID = GuidOf(pet) });
     }
 
+    /// <summary>Has the keeper, raised to the level a stall asks, set one up where he stands.</summary>
+    protected void OpenStall(SecondPlayer keeper)
+    {
+        Server.World.PlayerOf(keeper.Character)!.Character.Level = Server.World.Items.Stall.Level;
+        Tell(keeper, new CGStallApply());
+        // Setting up tells the keeper of himself, in the stall's name over his head, before the answer to his asking.
+        keeper.Game!.Send(new CGStallEstablish());
+        SyncPastAnNpc((_, _, _) => { });
+        Assert.NotNull(Server.World.StallOf(Server.World.PlayerOf(keeper.Character)!));
+    }
+
+    /// <summary>The keeper's request to put his pet up on his stall at the price.</summary>
+    protected static CGStallAddItem PutUp(PET_GUID_t pet, uint price) =>
+        new()
+        {
+            m_PetGuid = pet,
+            m_nPrice = price,
+            m_FromType = 3,
+        };
+
     /// <summary>The ledger of every player's things and of the world's.</summary>
     protected Ledger Count() => Ledger.Count(Players.Select(player => player.Character), [Server.World]);
 

@@ -135,30 +135,12 @@ public sealed class StandInStallPetTests : StandInPetsTest
     private List<byte> StallErrors(SecondPlayer who) =>
         [.. Told.Where(seen => seen.Who == who && seen.Id == Ids.GC_STALL_ERROR).Select(seen => seen.Body[0])];
 
-    private void OpenStall(SecondPlayer keeper)
-    {
-        PlayerOf(keeper).Character.Level = Server.World.Items.Stall.Level;
-        Tell(keeper, new CGStallApply());
-        // Setting up tells the keeper of himself, in the stall's name over his head, before the answer to his asking.
-        keeper.Game!.Send(new CGStallEstablish());
-        SyncPastAnNpc((_, _, _) => { });
-        Assert.NotNull(Server.World.StallOf(PlayerOf(keeper)));
-    }
-
     private static CGManipulatePet CallOut(PET_GUID_t pet) =>
         new()
         {
             m_ObjID = -1,
             m_PetGUID = pet,
             m_nType = MANIPULATE_CREATEPET,
-        };
-
-    private static CGStallAddItem PutUp(PET_GUID_t pet, uint price) =>
-        new()
-        {
-            m_PetGuid = pet,
-            m_nPrice = price,
-            m_FromType = 3,
         };
 
     private CGStallBuy Buy(PET_GUID_t pet, uint serial) =>

@@ -89,6 +89,12 @@ public sealed partial class GameWorld
             Notify(player, $"Your {pet.Name} is offered in your trade. Take it out of the trade to undress it.");
             return;
         }
+        // Whoever opens the stall is shown the pet with what it wears, and would buy it so.
+        if (IsOnStall(player, pet))
+        {
+            Notify(player, $"Your {pet.Name} is on your stall. Take it off the stall to undress it.");
+            return;
+        }
         var slot = wanted == AnyFreeSlot ? FreeSlot(player) : wanted;
         if (slot is not { } free || free >= BagOf(player).Length)
         {
