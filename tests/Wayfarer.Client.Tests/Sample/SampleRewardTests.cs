@@ -190,7 +190,7 @@ public sealed class SampleRewardTests : SampleGameTest
     }
 
     [Fact]
-    public void The_sheet_shows_the_attack_and_defence_that_worn_gear_gives_and_putting_an_item_on_is_told()
+    public void The_sheet_shows_the_attack_and_defence_that_worn_gear_gives_and_putting_an_item_on_or_off_is_told()
     {
         const int Blade = 10100002;
         const int Jerkin = 10413001;
@@ -212,9 +212,14 @@ public sealed class SampleRewardTests : SampleGameTest
         StepUntil(() => Figures() == ($"{bare + 22}", "3"));
         StepUntil(() => ChatLines().Contains("You put on Leather Jerkin."));
 
-        // Taken off, the jerkin gives nothing any more.
+        // Taken off, the jerkin gives nothing any more; a weapon taken off is told as the armour is.
         Game.Click("Hero_Slot2");
         StepUntil(() => Figures() == ($"{bare + 22}", "0") && Pool.UserBag_CountItemByIDTable(Jerkin) == 1);
+        StepUntil(() => ChatLines().Contains("You take off Leather Jerkin."));
+        Game.Click("Hero_Slot1");
+        StepUntil(() => Figures() == ($"{bare}", "0") && Pool.UserBag_CountItemByIDTable(Blade) == 1);
+        StepUntil(() => ChatLines().Contains("You take off Ember Blade."));
+        Assert.Equal("You take off Ember Blade.", TextOf("Notice_Text"));
 
         static (string, string) Figures() => (TextOf("Hero_Attack"), TextOf("Hero_Defence"));
     }

@@ -78,6 +78,7 @@ public sealed partial class GameWorld
             AddTo(player, slot, stack);
             Broadcast(player, Ids.GC_CHAR_EQUIPMENT, player.Look());
             player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
+            Notify(player, $"You take off {NameOf(stack.Kind)}.");
         }
 
         void Answer(int result, int bagSlot) =>
