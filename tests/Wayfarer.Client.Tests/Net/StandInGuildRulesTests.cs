@@ -164,25 +164,19 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         _ann.Game.Send(
             new CGGuildApply { szGuildName = "Lanterns of the Vale", szGuildDesc = "We keep the road lit." }
         );
+        // Its level, name and missions, but no building: only a scene of the city itself may be told one, and a
+        // player anywhere else would have it refused with a warning.
         var city = Cities(Heard(), "ann").Single();
-        Assert.Equal(0x80007u, city.flag);
-        Assert.Equal((1u, "Lanterns of the Vale"), (city.level, city.city_name));
         Assert.Equal(
-            ((byte)0, 1u, (byte)1, 2107),
-            (city.building_index, city.building_id, city.building_level, city.building_raw_tail!.Length)
+            GCCityAttr.CITY_UPDATE_LEVEL | GCCityAttr.CITY_UPDATE_NAME | GCCityAttr.CITY_UPDATE_MISSION,
+            city.flag
         );
+        Assert.Equal((1u, "Lanterns of the Vale"), (city.level, city.city_name));
+        Assert.Null(city.building_raw_tail);
         Assert.Equal(0, city.Execute(null));
         Assert.Contains("[GCCityAttr] Update city level. level=1, updated=False", lines);
         Assert.Contains("[GCCityAttr] Update city name. cityName=Lanterns of the Vale", lines);
-        Assert.Contains(
-            lines,
-            line =>
-                line.StartsWith("[GCCityAttr] Update city building.", StringComparison.Ordinal)
-                && line.EndsWith(
-                    "buildingIndex=0, buildingID=1, level=1, createIfMissing=False, updated=False",
-                    StringComparison.Ordinal
-                )
-        );
+        Assert.DoesNotContain(lines, line => line.Contains("city building", StringComparison.OrdinalIgnoreCase));
 
         _ann.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_INFO));
         var detail = Answers(Heard(), "ann").Single().m_PacketGuildInfo;

@@ -353,13 +353,13 @@ public sealed partial class GameWorld
         TellCharacter(character, Ids.GC_GUILD, writer);
     }
 
-    // What a city update carries: its level, its name, its hall and its missions' figures, every block at once.
+    // What a city update carries: its level, its name and its missions' figures. A building is told only to one who
+    // stands in the city, whose scene alone draws it and warns of one that it has not; no scene of the sample is a
+    // guild's city, so none is told.
     private const uint CityLevel = 0x1,
         CityName = 0x2,
-        CityBuilding = 0x4,
         CityMissions = 0x80000;
     private const int CityNameBytes = 24,
-        BuildingRecordTail = 2107,
         CityMissionCount = 8;
 
     /// <summary>Tells a character on line, when he is more than a trainee, the city of his guild.</summary>
@@ -369,14 +369,9 @@ public sealed partial class GameWorld
             return;
         var city = guild.City;
         var writer = new PacketWriter()
-            .U32(CityLevel | CityName | CityBuilding | CityMissions)
+            .U32(CityLevel | CityName | CityMissions)
             .U32(city.Level)
             .Text(city.Name, CityNameBytes)
-            .U8(City.HallIndex)
-            .U32(City.HallId)
-            .U8(city.HallLevel)
-            .Zeros(BuildingRecordTail)
-            .U8(0)
             .Zeros(3 * CityMissionCount * sizeof(uint))
             .U32(0, 0, 0, 0);
         TellCharacter(character, Ids.GC_CITY_ATTR, writer);

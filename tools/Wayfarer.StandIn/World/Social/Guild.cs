@@ -53,15 +53,11 @@ public sealed class Guild(short id, string name, string description, Character f
 }
 
 /// <summary>
-/// A guild's city: a town of level 1 that bears the guild's name, with its hall standing at level 1, the only
-/// building; the city's missions are none, so their figures stand at nought.
+/// A guild's city: a town of level 1 that bears the guild's name, with no scene of its own; the city's missions are
+/// none, so their figures stand at nought.
 /// </summary>
 public sealed class City(string name)
 {
-    public const byte HallIndex = 0;
-    public const uint HallId = 1;
-
     public string Name => name;
     public uint Level { get; set; } = 1;
-    public byte HallLevel { get; set; } = 1;
 }
