@@ -5,7 +5,7 @@ namespace Wayfarer.StandIn;
 /// <summary>How many files the process may have open at once, where the system says.</summary>
 internal static partial class OpenFileLimit
 {
-    /// <summary>What the process keeps open besides its clients: the runtime's own, the listeners, the log, a package.</summary>
+    /// <summary>What the process keeps open besides its clients and their downloads: the runtime's own, the listeners, the log.</summary>
     public const int Reserved = 128;
 
     /// <summary>The limit, or null where there is none or it cannot be read.</summary>

@@ -114,12 +114,13 @@ internal static class Program
         }
     }
 
-    // Every service may fill its share of the descriptors, and what is reserved still opens.
+    // Every service may fill its share of the descriptors, and what is reserved still opens. A download holds its
+    // package open beside its connection, so the web services take two shares.
     private static int FitToOpenFiles(int maxSessions)
     {
         if (OpenFileLimit.Read() is not { } limit)
             return maxSessions;
-        var fit = Math.Max(1, (limit - OpenFileLimit.Reserved) / StandInServer.ServiceCount);
+        var fit = Math.Max(1, (limit - OpenFileLimit.Reserved) / (StandInServer.ServiceCount + 1));
         if (fit >= maxSessions)
             return maxSessions;
         Console.Error.WriteLine(

@@ -1,20 +1,22 @@
 using System.Buffers;
+using Microsoft.Win32.SafeHandles;
 
 namespace Wayfarer.StandIn;
 
 /// <summary>
 /// The body of a web answer: bytes in hand, or a stretch of a package file that is read a piece at a time as the client
-/// takes it. A connection so holds one piece and no file, however slowly it reads and however large the package.
+/// takes it. A connection so holds one piece and no copy of the file, however slowly it reads and however large the
+/// package.
 /// </summary>
-internal sealed class WebContent
+internal sealed class WebContent : IDisposable
 {
     private const int PieceLength = 64 << 10;
 
     private readonly ReadOnlyMemory<byte> _bytes;
-    private readonly (string Path, SemaphoreSlim Reading)? _file;
+    private readonly (string Path, SafeFileHandle Handle)? _file;
     private readonly long _from;
 
-    private WebContent(ReadOnlyMemory<byte> bytes, (string, SemaphoreSlim)? file, long from, long length)
+    private WebContent(ReadOnlyMemory<byte> bytes, (string, SafeFileHandle)? file, long from, long length)
     {
         (_bytes, _file, _from) = (bytes, file, from);
         Length = length;
@@ -27,24 +29,25 @@ internal sealed class WebContent
     public static WebContent Of(byte[] bytes) => new(bytes, null, 0, bytes.Length);
 
     /// <summary>
-    /// A file, whose length is read now, so that one that cannot be opened fails before its answer has begun. Each read
-    /// of it first takes a place of <paramref name="reading"/>.
+    /// A file, opened now and held until the answer is disposed, so that one that cannot be opened fails before its
+    /// answer has begun, and one replaced while it is sent is still sent whole as it was when its length was told,
+    /// never the start of one and the rest of the other.
     /// </summary>
-    public static async Task<WebContent> OfFile(string path, SemaphoreSlim reading, CancellationToken cancel)
+    public static WebContent OfFile(string path)
     {
-        await reading.WaitAsync(cancel);
+        var handle = File.OpenHandle(path, options: FileOptions.Asynchronous);
         try
         {
-            using var handle = File.OpenHandle(path);
-            return new(default, (path, reading), 0, RandomAccess.GetLength(handle));
+            return new(default, (path, handle), 0, RandomAccess.GetLength(handle));
         }
-        finally
+        catch
         {
-            reading.Release();
+            handle.Dispose();
+            throw;
         }
     }
 
-    /// <summary>The bytes from an offset, for a length that the caller has checked.</summary>
+    /// <summary>The bytes from an offset, for a length that the caller has checked; it holds the file that this holds.</summary>
     public WebContent Part(long from, long length) =>
         _file is null
             ? new(_bytes.Slice((int)from, (int)length), null, 0, length)
@@ -77,27 +80,21 @@ internal sealed class WebContent
         }
     }
 
-    // The file is open only while a piece is read from it. One that has become shorter than its answer said ends the
-    // connection, which is all that can be done once the length has been sent.
+    /// <summary>Closes the file, which a part taken of this shares.</summary>
+    public void Dispose() => _file?.Handle.Dispose();
+
+    // A file cut shorter than its answer said ends the connection, which is all that can be done once the length has
+    // been sent.
     private static async Task<int> Read(
-        (string Path, SemaphoreSlim Reading) file,
+        (string Path, SafeFileHandle Handle) file,
         Memory<byte> into,
         long offset,
         CancellationToken cancel
     )
     {
-        await file.Reading.WaitAsync(cancel);
-        try
-        {
-            using var handle = File.OpenHandle(file.Path, options: FileOptions.Asynchronous);
-            var read = await RandomAccess.ReadAsync(handle, into, offset, cancel);
-            return read > 0
-                ? read
-                : throw new EndOfStreamException($"{file.Path} ended before the length that its answer gave.");
-        }
-        finally
-        {
-            file.Reading.Release();
-        }
+        var read = await RandomAccess.ReadAsync(file.Handle, into, offset, cancel);
+        return read > 0
+            ? read
+            : throw new EndOfStreamException($"{file.Path} ended before the length that its answer gave.");
     }
 }

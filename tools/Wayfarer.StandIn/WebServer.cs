@@ -16,12 +16,8 @@ public sealed class WebServer : IDisposable
 {
     private const string PackagesPath = "/packages/";
 
-    // Each read holds a file open; the files that the process keeps for itself have room for these.
-    private const int FilesReadAtOnce = 8;
-
     private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
-    private readonly SemaphoreSlim _reading = new(FilesReadAtOnce);
     private readonly int _loginPort;
     private readonly string? _packagesFolder;
     private readonly List<Connection> _open = []; // the accepts and every connection lock it
@@ -203,7 +199,8 @@ public sealed class WebServer : IDisposable
                 );
                 return;
             }
-            var (status, headers, body) = await AnswerOrFail(request, limit.Token);
+            var (status, headers, answer) = AnswerOrFail(request);
+            using var body = answer;
             await Write(
                 stream,
                 status,
@@ -227,14 +224,11 @@ public sealed class WebServer : IDisposable
 
     // An answer that went wrong, whatever made it fail (a name that is no path, a file that cannot be read), ends
     // as a server error, so that no client waits on it.
-    private async Task<(HttpStatusCode, (string, string)[], WebContent)> AnswerOrFail(
-        HttpRequest request,
-        CancellationToken cancel
-    )
+    private (HttpStatusCode, (string, string)[], WebContent) AnswerOrFail(HttpRequest request)
     {
         try
         {
-            return await Answer(request, cancel);
+            return Answer(request);
         }
         catch (Exception)
         {
@@ -242,12 +236,9 @@ public sealed class WebServer : IDisposable
         }
     }
 
-    private async Task<(HttpStatusCode, (string, string)[], WebContent)> Answer(
-        HttpRequest request,
-        CancellationToken cancel
-    )
+    private (HttpStatusCode, (string, string)[], WebContent) Answer(HttpRequest request)
     {
-        if (await Find(request.Path, cancel) is not { } content)
+        if (Find(request.Path) is not { } content)
             return (HttpStatusCode.NotFound, [], WebContent.Empty);
         if (PartOf(request.Header("Range"), content.Length) is not { } part)
             return (HttpStatusCode.OK, [], content);
@@ -307,7 +298,7 @@ public sealed class WebServer : IDisposable
             _ => "Internal Server Error",
         };
 
-    private async Task<WebContent?> Find(string path, CancellationToken cancel)
+    private WebContent? Find(string path)
     {
         if (path == "/serverlist")
             return WebContent.Of(ServerList());
@@ -320,7 +311,7 @@ public sealed class WebServer : IDisposable
 
         var file = Path.GetFullPath(path[PackagesPath.Length..], _packagesFolder);
         return file.StartsWith(_packagesFolder, StringComparison.Ordinal) && File.Exists(file)
-            ? await WebContent.OfFile(file, _reading, cancel)
+            ? WebContent.OfFile(file)
             : null;
     }
 

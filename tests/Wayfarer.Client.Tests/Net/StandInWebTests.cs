@@ -125,6 +125,37 @@ public sealed class StandInWebTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A package replaced while it is being sent, as the packer replaces one by writing another and renaming it into
+    /// its place, is sent whole as it was when its answer began: its start joined to the new one's rest is no package.
+    /// </summary>
+    [Fact]
+    public void A_package_replaced_during_its_download_is_sent_whole_as_it_was()
+    {
+        const int Size = 32 << 20;
+        var path = Path.Combine(_packages, "large.bundle");
+        var old = RandomNumberGenerator.GetBytes(Size);
+        File.WriteAllBytes(path, old);
+        using var client = new TcpClient { ReceiveBufferSize = 4096, ReceiveTimeout = 30_000 };
+        client.Connect(StandInServer.Host, new Uri(_web.Address).Port);
+        var stream = client.GetStream();
+        stream.Write("GET /packages/large.bundle HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+        var answer = new MemoryStream();
+        var piece = new byte[64 << 10];
+        answer.Write(piece, 0, stream.Read(piece)); // its answer has begun, and outgrows the buffers
+
+        File.WriteAllBytes(path + ".new", [.. old.Select(b => (byte)~b)]);
+        File.Move(path + ".new", path, overwrite: true);
+        for (int read; answer.Length < Size && (read = stream.Read(piece)) != 0; )
+            answer.Write(piece, 0, read);
+        var body = answer.GetBuffer().AsSpan(0, (int)answer.Length).IndexOf("\r\n\r\n"u8) + 4;
+        Assert.True(body >= 4, "The answer has no head.");
+        for (int read; answer.Length - body < Size && (read = stream.Read(piece)) != 0; )
+            answer.Write(piece, 0, read);
+        var sent = answer.GetBuffer().AsSpan(body, (int)answer.Length - body);
+        Assert.True(old.AsSpan().SequenceEqual(sent), "The package sent is not the one whose answer began.");
+    }
+
     /// <summary>A name that cannot be a path fails the answer, which must still end as an error, not leave the client waiting.</summary>
     [Fact]
     public async Task An_answer_that_fails_ends_as_a_server_error_and_the_next_request_is_answered()
