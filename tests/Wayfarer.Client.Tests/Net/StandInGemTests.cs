@@ -177,6 +177,7 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
     [InlineData("a second ruby", "Your Iron Sword holds a gem of that kind already.")]
     [InlineData("not equipment", "Choose a piece of equipment in your bag to set the gem in.")]
     [InlineData("an empty hole", "Your Iron Sword holds no gem there.")]
+    [InlineData("taken out into a full bag", "Your bag is full.")]
     [InlineData("too few to compound", "Compounding takes 3 Chipped Rubies; you have 1.")]
     [InlineData("nothing to move", "Choose two pieces of equipment in your bag.")]
     [InlineData("carving without a pelt", "You need a Wolf Pelt to carve it.")]
@@ -186,8 +187,16 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         if (what != "unlearned")
             Learn();
         var sword = what == "unlearned" ? 0 : TakeOffSword();
-        if (what == "a second ruby")
+        if (what is "a second ruby" or "taken out into a full bag")
             Script("Enchase", sword, SlotOf(ChippedRuby));
+        if (what == "taken out into a full bag")
+        {
+            // No slot is free, and no stack of the gem has room for it.
+            var bag = Ann.Character.Bag!;
+            bag[SlotOf(ChippedRuby)] = null;
+            for (var slot = 0; slot < bag.Length; slot++)
+                bag[slot] ??= new(Server.World.Items.Kind(IronSword), 98_000 + slot, 1);
+        }
         if (what == "too few to compound")
         {
             Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
@@ -211,6 +220,9 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
             case "an empty hole":
                 Ann.Game!.Send(new CGRemoveGem { m_GemIndex = 1, m_EquipBagIndex = (byte)sword });
                 break;
+            case "taken out into a full bag":
+                Ann.Game!.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
+                break;
             case "too few to compound":
                 Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
                 break;
@@ -231,6 +243,9 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         Assert.DoesNotContain(Seen, seen => seen.Id == Ids.GC_ITEM_INFO);
         if (what == "an empty hole")
             Assert.NotEqual(0u, Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single().nResult);
+        // A full bag is the one answer that the client tells in its own words.
+        if (what == "taken out into a full bag")
+            Assert.Equal(7u, Of<GCRemoveGemResult>(Ids.GC_REMOVE_GEM_RESULT).Single().nResult);
     }
 
     [Fact]
