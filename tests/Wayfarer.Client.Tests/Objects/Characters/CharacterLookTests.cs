@@ -91,6 +91,22 @@ public sealed class CharacterLookTests : ClientTest
         Assert.NotSame(first, rider.GetMountRenderInterface());
     }
 
+    // Only -1 is no mount: a row 0 of the mount table is a mount like any other, and the one who sits on it rides.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(Horse, true)]
+    public void ARiderIsOneWhoseMountIsDrawnWhateverItsId(int mount, bool rides)
+    {
+        Tables.Add(DBC_CHARACTER_MOUNT, new { m_nID = 0, m_nModelID = 3 });
+        var rider = NewPlayer(2);
+        DataOf(rider).Set_RaceID(0);
+        DataOf(rider).Set_MountID(mount);
+
+        Assert.Equal(rides, rider.GetMountRenderInterface() != null);
+        Assert.Equal(rides, rider.HasRideState());
+    }
+
     [Fact]
     public void AHiddenPlayerIsBuiltOnlyOnceShown()
     {

@@ -18,8 +18,6 @@ public partial class CObject_Character
 
     private bool IsSitting => m_pCharacterData?.IsSit() ?? false;
 
-    private bool IsMounted => m_pCharacterData is { } data && data.Get_MountID() != -1;
-
     private bool CanChangePose =>
         m_pCharacterData is { } data
         && !IsDie()
@@ -70,7 +68,7 @@ public partial class CObject_Character
 
     public bool SitDown()
     {
-        if (!CanChangePose || IsMounted)
+        if (!CanChangePose || HasRideState())
             return false;
         if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE && !IsSitting)
             m_pCharacterData?.Set_Sit(true);
@@ -79,7 +77,7 @@ public partial class CObject_Character
 
     public bool StandUp()
     {
-        if (!CanChangePose || IsMounted)
+        if (!CanChangePose || HasRideState())
             return false;
         if (IsSitting)
             m_pCharacterData?.Set_Sit(false);
@@ -91,9 +89,9 @@ public partial class CObject_Character
         if (!CanChangePose)
             return false;
         bool moving = m_eCharacterLogic == CHARACTER_LOGIC_MOVE;
-        bool running = moving && (IsMounted || Chance.Range(0, 4) == 0);
+        bool running = moving && (HasRideState() || Chance.Range(0, 4) == 0);
         ChangeAction(running ? BASE_ACTION_N_JUMP_R : BASE_ACTION_N_JUMP_N, 1, false, DefaultFuseTime);
-        if (moving || !IsMounted)
+        if (moving || !HasRideState())
         {
             m_bJumping = true;
             RegisterPhyEvent(PHY_EVENT_ID.PE_COLLISION_WITH_GROUND);

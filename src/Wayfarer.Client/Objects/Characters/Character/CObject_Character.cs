@@ -50,7 +50,8 @@ public partial class CObject_Character : CObject_Dynamic
 
     public bool IsDie() => m_pCharacterData?.IsDie() ?? false;
 
-    public bool HasRideState() => m_pCharacterData?.Get_MountID() > 0;
+    /// <summary>Whether it rides: a mount id of -1 is none, and every other, 0 among them, names the mount it sits on.</summary>
+    public bool HasRideState() => m_pCharacterData is { } data && data.Get_MountID() != -1;
 
     public bool IsMySelf(int ObjID) => CObjectManager.GetMe().GetMySelf().Live()?.GetServerID() == ObjID;
 
