@@ -1,17 +1,18 @@
 using Wayfarer.StandIn;
+using Xunit.Abstractions;
 using static Wayfarer.Client.Packets.CGExchangeSynchItemII;
 
 namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Three players beside the Elder who trade, keep stalls and shops, sell pets at stalls and in shops of pets, sell at the market, buy, bank, change yuanbao for
-/// tickets, found and join guilds, craft, learn the arts, challenge and fight one another under each fighting mode, put
+/// tickets, found and join guilds, craft, learn the arts, refine dark weapons and martial souls, challenge and fight one another under each fighting mode, put
 /// points into attributes, lock and rise levels and take the Elder's blessing, and lose their links in a random order:
 /// after every step each item and coin lies in one place, the sums change only by the fees and the experience that the
 /// rules take, by what crafts make and use up and by what the exchange takes and gives, no one has spent more points
 /// than his levels give, and each answer reads whole in the client's own packet.
 /// </summary>
-public sealed class TradeConservationTests : EngineTest
+public sealed partial class TradeConservationTests : EngineTest
 {
     private const int Steps = 2000;
     private const int Collar = 70100001,
@@ -38,9 +39,10 @@ public sealed class TradeConservationTests : EngineTest
     // Whether Ann starts with the price of a guild, which she then founds in every run.
     private readonly bool _foundsGuild;
 
-    public TradeConservationTests()
+    public TradeConservationTests(ITestOutputHelper output)
     {
         _random = new(_seed);
+        output.WriteLine($"seed {_seed}: TRADE_SEED={_seed} walks the same steps again");
         foreach (var name in (string[])["ann", "bob", "cy"])
         {
             var player = new SecondPlayer(this, _server, name);
@@ -57,6 +59,9 @@ public sealed class TradeConservationTests : EngineTest
             World.Give(onServer, Moonpetal, 6);
             World.Give(onServer, Collar);
             World.Give(onServer, Soul);
+            // And a dark weapon and a martial soul's piece to refine, trade and bank.
+            World.Give(onServer, LanternDart);
+            World.Give(onServer, LanternSpirit);
             // And two pets at rest, to trade, sell at a stall, call out, dress or free, now and then too young for the
             // collar.
             var wolf = World.Data.Creatures.First(kind => kind.Race == 111);
@@ -111,6 +116,7 @@ public sealed class TradeConservationTests : EngineTest
             _steering = _random.Next(step < Steps ? 8 : 2) == 0;
             _forPets = false;
             var trader = _traders[_random.Next(_traders.Count)];
+            var (refinedBefore, feesBefore, workedBefore) = (Refinements(), World.Fees.Count, World.Worked.Count);
             // Once on the road to a pet sold in a shop for a price that the market takes its part of, every step goes
             // along it until one is, so that no other step can undo what it has done; it sets out when steered to
             // it, or at the latest while it can still be reached. So does the road to a pet sold at a stall.
@@ -151,6 +157,7 @@ public sealed class TradeConservationTests : EngineTest
             );
             var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
+            CheckRefining(refinedBefore, feesBefore, workedBefore, story);
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
             Assert.True(
                 now.Pets + World.PetsFreed == start.Pets,
@@ -268,6 +275,7 @@ public sealed class TradeConservationTests : EngineTest
                 () => _traders.Any(trader => trader.Player.Character.AttributesSpent.Sum() > 0),
                 (_, _, _) => (47, null)
             ),
+            .. RefiningSteps(),
         ];
 
     // As at stalls, for a pet: put up by its keeper, and bought where another's stall has one.
@@ -1105,6 +1113,7 @@ public sealed class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 49
             : _random.Next(16) == 0 ? 50
             : _random.Next(16) == 0 ? 51
+            : _random.Next(12) == 0 ? 52
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -1249,6 +1258,7 @@ public sealed class TradeConservationTests : EngineTest
             49 => ("puts a collar on a pet or takes it off", DressPet(me)),
             50 => ("rolls a pet soul's attributes or keeps them", MindSoul(me)),
             51 => ("gives up, prices, takes back or buys a shop's pet", ShopPet(me)),
+            52 => ("refines a dark weapon or a martial soul", Refine(trader, me, craft)),
             _ => ("", null!),
         };
         if (request is null)
@@ -1801,6 +1811,9 @@ public sealed class TradeConservationTests : EngineTest
         public int Reconnected { get; set; }
         public bool IsOnline => player.Game is not null;
 
+        /// <summary>The answers of refining read since the last step was checked.</summary>
+        public List<Packet> Refining { get; } = [];
+
         /// <summary>
         /// Reads all that has come for it, so that the server never holds back for it, and names each answer of the
         /// trade that the client's own packet would not read whole.
@@ -1817,6 +1830,8 @@ public sealed class TradeConservationTests : EngineTest
                 var stream = new SocketInputStream(body);
                 if (!packet.Read(stream) || stream.Remaining != 0)
                     misread.Add($"{kind.Name} to {Name} left {stream.Remaining} of {Convert.ToHexString(body)}");
+                else if (RefiningAnswers.Contains(id))
+                    Refining.Add(packet);
             }
         }
     }
@@ -1853,6 +1868,7 @@ public sealed class TradeConservationTests : EngineTest
             "GC_LEVEL_UP_LOCK",
             "GC_PLAYER_DIE",
             "GC_PLAYER_RELIVE",
+            .. RefiningAnswerNames,
         ];
         var ids = typeof(Ids)
             .GetFields()
