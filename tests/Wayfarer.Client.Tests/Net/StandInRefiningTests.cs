@@ -182,6 +182,61 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         Assert.Equal(before.ToString(), Count().ToString());
     }
 
+    [Fact]
+    public void A_refined_dark_weapon_and_martial_soul_traded_reach_the_other_player_as_refining_left_them()
+    {
+        Adjust(0, DartSlot, value: 2);
+        Adjust(2, DartSlot);
+        Adjust(3, DartSlot);
+        Operate(1, SoulSlot);
+        Operate(2, SoulSlot);
+        var (dart, soul) = (Ann.Character.Bag![DartSlot]!, Ann.Character.Bag![SoulSlot]!);
+        Assert.NotEqual(Refinement.MadeFor(dart.Kind), dart.Refined);
+        Assert.NotEqual(Refinement.MadeFor(soul.Kind), soul.Refined);
+        var before = Count();
+
+        var (ann, bob) = (Server.World.PlayerOf(Ann.Character)!, Server.World.PlayerOf(Bob.Character)!);
+        Ann.Game!.Send(new CGExchangeApplyI { m_objID = bob.Id });
+        Gather();
+        Bob.Game!.Send(new CGExchangeReplyI { m_objID = ann.Id, m_GUID = Ann.Character.Guid });
+        Gather();
+        foreach (var slot in (int[])[DartSlot, SoulSlot])
+            Ann.Game.Send(
+                new CGExchangeSynchItemII
+                {
+                    m_nOpt = CGExchangeSynchItemII.OPT.OPT_ADDITEM,
+                    m_nFromType = CGExchangeSynchItemII.POS.POS_BAG,
+                    m_nFromIndex = (byte)slot,
+                }
+            );
+        Gather();
+        foreach (var player in (SecondPlayer[])[Ann, Bob])
+        {
+            player.Game!.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+            Gather();
+        }
+        Seen.Clear();
+        foreach (var player in (SecondPlayer[])[Ann, Bob])
+        {
+            player.Game!.Send(new CGExchangeOkIII());
+            Gather();
+        }
+
+        Assert.Equal((-1, -1), (DartSlot, SoulSlot));
+        // Bob's client reads each piece as refining left it, from the record that tells him it came.
+        var records = Seen.Where(seen => seen.Player == Bob && seen.Id == Ids.GC_ITEM_INFO)
+            .Select(seen => Read<GCItemInfo>(seen.Body).m_Item)
+            .ToList();
+        var told = records.Single(item => item.m_ItemIndex == Dart).GetEquipData();
+        Assert.Equal(dart.Refined!.Skills, told.m_AqSkill);
+        Assert.Equal(dart.Refined.Attributes, told.m_AqAttr);
+        Assert.Equal(dart.Refined.Quality, told.m_AqGrowRate);
+        Assert.Equal(soul.Refined!.Skills, records.Single(item => item.m_ItemIndex == Soul).GetEquipData().m_pWhSkill);
+        Assert.Contains(Bob.Character.Bag!, held => held == dart);
+        Assert.Contains(Bob.Character.Bag!, held => held == soul);
+        Assert.Equal(before.ToString(), Count().ToString());
+    }
+
     private void Adjust(int type, int slot, int value = 0)
     {
         Ann.Game!.Send(
