@@ -2,13 +2,18 @@ namespace Wayfarer.Benchmarks;
 
 public sealed partial class HudBenchmark
 {
-    /// <summary>The windows of a sect's talents and of study at its master, opened as their answers open them.</summary>
+    /// <summary>
+    /// The windows of a sect's talents and of study at its master, and of the dark weapon and the martial soul that she
+    /// refines, opened as their answers and her commands open them.
+    /// </summary>
     private static IEnumerable<Figure> WithTheWindowsOfArts(SampleVillage village)
     {
         (string Window, string Opening)[] windows =
         [
             ("Talents", "PushEvent('OPEN_SECT_LEVELUP')"),
             ("Study", "PushEvent('TOGLE_SKILLSTUDY')"),
+            ("DarkWeapon", "PushEvent('UI_COMMAND', '9501')"),
+            ("MartialSoul", "PushEvent('UI_COMMAND', '9502')"),
         ];
         var (slowest, added, most) = Openings(village, windows);
         yield return Figure.AtMost(
