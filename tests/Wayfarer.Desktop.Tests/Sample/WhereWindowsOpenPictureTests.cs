@@ -57,17 +57,9 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     {
                         opened++;
                         AssertPlaced(window, [], [partner], where, [cub, bramble]);
-                        var first = FrameOf(window).ScreenRect;
                         if (round == 0 && window is "Guild" or "WorldMap")
                             TakeScreenshot($"where-{width}-{window.ToLowerInvariant()}-with-the-pets");
-                        // Opened again where nothing has moved, it opens in the same place at the same size.
-                        CloseAll();
-                        Assert.True(Open(window));
-                        var again = FrameOf(window).ScreenRect;
-                        Assert.True(
-                            Vector2.Distance(first.Min, again.Min) < 1 && Vector2.Distance(first.Max, again.Max) < 1,
-                            $"{window} opens at {again} the second time, at {first} the first ({where})."
-                        );
+                        AssertOpensAgainInPlace(window, CloseAll, where);
                         CloseAll();
                     }
                 foreach (var (first, then) in Pairs)
@@ -95,6 +87,30 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     AssertPlaced(first, ["Bag"], [partner], where, [cub, bramble]);
                     if (round == 0 && first == "Exchange")
                         TakeScreenshot($"where-{width}-exchange-beside-the-open-bag");
+                    CloseAll();
+                }
+
+                // Every window that opens in a trade, with the bag open beside it, keeps clear of the trade's buttons
+                // and its bag before the pets, and opened again where nothing has moved, opens in the same place.
+                foreach (var window in alone.Where(window => window is not "Exchange" and not "Bag"))
+                {
+                    Assert.True(Open("Exchange"), $"The trade does not open ({where}).");
+                    CScriptSystem.GetMe().GetLuaState().DoString("Bag_Open('Exchange_Frame')");
+                    Assert.True(IsShown("Bag"), $"The bag does not open beside the trade ({where}).");
+                    if (!Open(window) || !IsShown("Exchange") || !IsShown("Bag"))
+                    {
+                        CloseAll();
+                        continue;
+                    }
+                    opened++;
+                    AssertPlaced(window, ["Exchange", "Bag"], [partner], $"{where}, in a trade", [cub, bramble]);
+                    if (round == 0 && window is "SelfEquip" or "PlayerMenu")
+                        TakeScreenshot($"where-{width}-{window.ToLowerInvariant()}-in-a-trade");
+                    AssertOpensAgainInPlace(
+                        window,
+                        () => Windows.GetWindow(window)!.Show(false),
+                        $"{where}, in a trade"
+                    );
                     CloseAll();
                 }
 
@@ -503,6 +519,19 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         });
     }
 
+    /// <summary>Opened again where nothing has moved, a window opens in the same place at the same size.</summary>
+    private static void AssertOpensAgainInPlace(string window, Action close, string where)
+    {
+        var first = FrameOf(window).ScreenRect;
+        close();
+        Assert.True(Open(window), $"{window} does not open again ({where}).");
+        var again = FrameOf(window).ScreenRect;
+        Assert.True(
+            Vector2.Distance(first.Min, again.Min) < 1 && Vector2.Distance(first.Max, again.Max) < 1,
+            $"{window} opens at {again} the second time, at {first} the first ({where})."
+        );
+    }
+
     private static bool Open(string window)
     {
         Windows.GetWindow(window)!.Show(true);
@@ -536,18 +565,19 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height,
             $"{window} {shown} leaves the screen ({where})."
         );
-        // Shrunk, most of its letters still read.
+        // Shrunk, most of its letters still read, and the trade's every letter.
         if (frame.Node.LocalScale.X < 0.999f)
         {
             var letters = frame
                 .Node.GetComponentsInChildren<TextLabel>()
                 .Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0)
-                .Select(label => label.FontSize * label.Node.LocalToWorld.M22)
-                .Order()
+                .Select(label => (label.Text, Size: label.FontSize * label.Node.LocalToWorld.M22))
+                .OrderBy(label => label.Size)
                 .ToList();
-            if (letters.Count > 0 && letters[letters.Count / 2] < 10.99f)
+            var (least, what) = window == "Exchange" ? (0, "every") : (letters.Count / 2, "most");
+            if (letters.Count > 0 && letters[least].Size < 10.99f)
                 Assert.Fail(
-                    $"{window}, shrunk to {frame.Node.LocalScale.X:0.00}, shows most of its letters at {letters[letters.Count / 2]:0.0} px ({where})."
+                    $"{window}, shrunk to {frame.Node.LocalScale.X:0.00}, shows {what} of its letters at {letters[least].Size:0.0} px, as \"{letters[least].Text}\" ({where})."
                 );
         }
         var hud = HudControls().Append((Name: "the banner", Rect: FrameOf("Notice").ScreenRect)).ToList();
@@ -599,17 +629,24 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     )
                     .Select(other => (other, FrameOf(other).ScreenRect, FrameOf(other).ScreenRect)),
             ],
-            [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
+            // While a trade is open, its buttons, boxes and slots and the bag it takes from, before the pets.
             [
-                .. with.Contains("Exchange")
+                .. with.Contains("Exchange") && window != "Exchange"
                     ? Windows
                         .GetWindow("Exchange")!
-                        .m_pWindowObject!.GetComponentsInChildren<WidgetButton>()
-                        .Select(button =>
-                            (button.Node.Name, button.rectTransform.ScreenRect, button.rectTransform.ScreenRect)
+                        .m_pWindowObject!.GetComponentsInChildren<WidgetBase>()
+                        .Where(control => control.Node.ActiveInHierarchy && IsControl(control))
+                        .Select(control =>
+                            (control.Node.Name, control.rectTransform.ScreenRect, control.rectTransform.ScreenRect)
                         )
                     : [],
             ],
+            [
+                .. with.Contains("Exchange") && with.Contains("Bag") && window is not "Exchange" and not "Bag"
+                    ? [("the bag of the trade", FrameOf("Bag").ScreenRect, FrameOf("Bag").ScreenRect)]
+                    : Array.Empty<(string, Rect, Rect)>(),
+            ],
+            [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
             [("the chat's lines", chat, chat)],
         ];
         foreach (var list in lists)
@@ -705,10 +742,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     .m_pWindowObject!.GetComponentsInChildren<WidgetBase>(includeInactive: true)
                     .Where(widget => widget.Node.ActiveInHierarchy || window.GetWindowName() == "Hud")
             )
-            .Where(widget =>
-                widget is WidgetButton or WidgetActionButton or WidgetIMEEditBox or WidgetCheckBox or WidgetSceneMap
-            )
+            .Where(IsControl)
             .Select(widget => (widget.Node.Name, widget.rectTransform.ScreenRect));
+
+    /// <summary>What a player presses or types in: its buttons, boxes and slots, and the map.</summary>
+    private static bool IsControl(WidgetBase widget) =>
+        widget is WidgetButton or WidgetActionButton or WidgetIMEEditBox or WidgetCheckBox or WidgetSceneMap;
 
     /// <summary>
     /// The frames of the HUD's parts that the player sees, as the chat's and the team's, but the HUD's own, which

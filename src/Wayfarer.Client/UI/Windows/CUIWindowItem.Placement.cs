@@ -41,9 +41,10 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// Puts a window that opens in the world where it leaves in sight, the most needed first, the HUD's controls, the
-    /// chat's input, the banner and what it was opened on; the hero and those he deals with; every pet near him; the
-    /// trade's buttons; the chat's lines; the other windows, which it opens beside; and the bag's place, by the rule
-    /// of <see cref="WindowPlacement"/>, never smaller than most of its letters read. Every window that opens comes through
+    /// chat's input, the banner and what it was opened on; the hero and those he deals with; the windows that take
+    /// from it; the trade's buttons and the bag it takes from; every pet near him; the chat's lines; the other windows,
+    /// which it opens beside; and the bag's place, by the rule of <see cref="WindowPlacement"/>, never smaller than most
+    /// of its letters read, nor a trade than every one of its letters reads. Every window that opens comes through
     /// here. The HUD's own parts keep their places, as does a window anywhere else than in the world.
     /// </summary>
     private void PlaceClearOfWhatMustStayInSight()
@@ -81,7 +82,7 @@ public sealed partial class CUIWindowItem
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);
         var names = NamesOfTheOthers(camera, [.. characters, .. pets]);
-        var partners = WorkingWith(frame);
+        var partners = WorkingWith(this);
         var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var trade = UIWindowMng.GetMe()?.WindowHandling(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME));
@@ -92,6 +93,8 @@ public sealed partial class CUIWindowItem
                 KeepInSight(other, controls, chat, hud);
             else
                 KeepWindowInSight(other, other == trade ? buttons : windows, titles, windows);
+        // While a trade is open, its buttons and the bag it takes from are what the player reaches for next.
+        var tradesBag = trade is not null && trade != this && trade.IsWindowShow() ? trade.WorkingWith(this) : [];
         controls.AddRange(BannersPlace());
         var beside = OpenedOn(frame);
         if (beside is { } openedOn)
@@ -111,8 +114,9 @@ public sealed partial class CUIWindowItem
                     hero,
                     chosen,
                     partners,
-                    pets,
                     buttons,
+                    tradesBag,
+                    pets,
                     chat,
                     titles,
                     windows,
@@ -121,7 +125,8 @@ public sealed partial class CUIWindowItem
                     hud,
                 ],
                 before,
-                SmallestReadableScale(frame),
+                // A trade's every line, down to the note of who has locked, is what the player reads to go on.
+                SmallestReadableScale(frame, every: this == trade),
                 beside
             )
             is var (place, scale)
@@ -416,15 +421,19 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// The open windows that work with this one and name it as the one they open beside, as the bag names the trade
-    /// that takes from it and the shop that buys from it: the window leaves them in sight, after the characters but
-    /// before the pets and the other windows, as a click in them is what the window asks for.
+    /// that takes from it and the shop that buys from it, but for <paramref name="placed"/>, the window being placed:
+    /// it leaves them in sight after the characters but before the pets and the other windows, as a click in them is
+    /// what the window asks for. Empty while this window is not shown.
     /// </summary>
-    private List<Rect> WorkingWith(RectLayout frame)
+    private List<Rect> WorkingWith(CUIWindowItem placed)
     {
         var partners = new List<Rect>();
+        if (Frame().Live() is not { } frame)
+            return partners;
         foreach (var other in UIWindowMng.GetMe()?.ShownWindows() ?? [])
             if (
                 other != this
+                && other != placed
                 && other.Frame().Live() is { } theirs
                 && theirs.Node.GetComponent<WidgetBase>()?.GetProperty(OpensBesideProperty) is { Length: > 0 } name
                 && UIWindowMng.GetMe()?.GetWindowObjectByName(name) == frame.Node
@@ -435,10 +444,11 @@ public sealed partial class CUIWindowItem
 
     /// <summary>
     /// The least scale at which the window's texts still read: the letters of most of them, the middle size of those
-    /// shown, no smaller than <see cref="ReadableFontSize"/> pixels on the screen, nor the window smaller than the least
-    /// the rule allows. A window whose letters are no larger than that at its own size keeps its size.
+    /// shown, or with <paramref name="every"/> of all of them, no smaller than <see cref="ReadableFontSize"/> pixels on
+    /// the screen, nor the window smaller than the least the rule allows. A window whose letters are no larger than that
+    /// at its own size keeps its size.
     /// </summary>
-    internal static float SmallestReadableScale(RectLayout frame)
+    internal static float SmallestReadableScale(RectLayout frame, bool every = false)
     {
         var sizes = new List<float>();
         foreach (var label in frame.Node.GetComponentsInChildren<TextLabel>())
@@ -447,7 +457,8 @@ public sealed partial class CUIWindowItem
         if (sizes.Count == 0)
             return WindowPlacement.SmallestScale;
         sizes.Sort();
-        return Math.Clamp(ReadableFontSize / sizes[sizes.Count / 2], WindowPlacement.SmallestScale, 1);
+        var read = every ? sizes[0] : sizes[sizes.Count / 2];
+        return Math.Clamp(ReadableFontSize / read, WindowPlacement.SmallestScale, 1);
     }
 
     /// <summary>
