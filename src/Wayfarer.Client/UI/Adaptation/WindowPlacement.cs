@@ -2,8 +2,9 @@ namespace Wayfarer.Client.UI;
 
 /// <summary>
 /// Where a window opens. What it leaves clear comes in lists, the most needed first: the HUD's controls, the chat's
-/// input, the banner's place and what the window was opened on, the characters the player must see, the pets near
-/// him, the trade's buttons, the chat's lines, the other open windows' titles and their bodies, the bag's place while
+/// input, the banner's place and what the window was opened on, the characters the player must see, the windows that
+/// take from it, while a trade is open its buttons and the bag it takes from, the pets near him, the chat's lines,
+/// the other open windows' titles and their bodies, the names over the others' heads, the bag's place while
 /// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
 /// the nearest place on the screen that covers none of them, nearest to what it was opened on where it names one, at
 /// its size or, failing that, a little smaller, down to the least scale at which its letters read and never below
@@ -54,15 +55,23 @@ public static class WindowPlacement
         var search = new Search(own, screen, Math.Clamp(least, SmallestScale, 1), beside);
         List<IReadOnlyList<Rect>> held = [kept[0]];
         List<IReadOnlyList<Rect>> given = [];
-        if (search.Smallest(held, given) is null)
+        if (search.Smallest(held, given) is not { } first)
             return null;
+        // The places found so far, each clear of what was held when it was found. One that is clear of all held now
+        // shows with no search that there is room: the searches with more held try every place they tried.
+        List<Rect> found = [first.Place];
         foreach (var list in kept.Skip(1))
         {
             // A list with nothing in it but what is already held is held as well, with no search.
             var known = list.All(one => held.Exists(others => others.Any(other => Holds(other, one))));
             held.Add(list);
-            if (known || search.Smallest(held, []) is not null)
+            if (known || found.Exists(place => IsClear(place, screen, held)))
                 continue;
+            if (search.Smallest(held, []) is { } room)
+            {
+                found.Add(room.Place);
+                continue;
+            }
             held.RemoveAt(held.Count - 1);
             given.Add(list);
         }
@@ -152,28 +161,45 @@ public static class WindowPlacement
             var bestCovered = new float[given.Count];
             var (bestApart, bestDistance) = (float.MaxValue, float.MaxValue);
             var covered = new float[given.Count];
+            // Of what is held, only what shares a column with the place can lie over it.
+            var column = new List<Rect>();
             foreach (var x in xs)
-            foreach (var y in ys)
             {
-                var place = new Rect(x, y, size.X, size.Y);
-                if (!IsClear(place, Screen, held))
-                    continue;
-                for (var list = 0; list < given.Count; list++)
-                    covered[list] = CoveredArea(place, given[list]);
-                var apart = Beside is { } on ? Apart(place, on) : 0;
-                var distance = Vector2.DistanceSquared(place.Center, centre);
-                var order = best is null ? -1 : Compare(covered, bestCovered);
-                // Less than a pixel's difference is no difference, so that the nearer to the own place wins.
-                if (order == 0 && MathF.Abs(apart - bestApart) >= 1)
-                    order = apart < bestApart ? -1 : 1;
-                if (order < 0 || order == 0 && distance < bestDistance)
+                column.Clear();
+                foreach (var list in held)
+                foreach (var other in list)
+                    if (other.XMax > x && other.X < x + size.X)
+                        column.Add(other);
+                foreach (var y in ys)
                 {
-                    (best, bestApart, bestDistance) = (place, apart, distance);
-                    covered.CopyTo(bestCovered, 0);
+                    var place = new Rect(x, y, size.X, size.Y);
+                    if (Overlaps(place, column))
+                        continue;
+                    for (var list = 0; list < given.Count; list++)
+                        covered[list] = CoveredArea(place, given[list]);
+                    var apart = Beside is { } on ? Apart(place, on) : 0;
+                    var distance = Vector2.DistanceSquared(place.Center, centre);
+                    var order = best is null ? -1 : Compare(covered, bestCovered);
+                    // Less than a pixel's difference is no difference, so that the nearer to the own place wins.
+                    if (order == 0 && MathF.Abs(apart - bestApart) >= 1)
+                        order = apart < bestApart ? -1 : 1;
+                    if (order < 0 || order == 0 && distance < bestDistance)
+                    {
+                        (best, bestApart, bestDistance) = (place, apart, distance);
+                        covered.CopyTo(bestCovered, 0);
+                    }
                 }
             }
             return best;
         }
+    }
+
+    private static bool Overlaps(Rect place, List<Rect> others)
+    {
+        foreach (var other in others)
+            if (place.Overlaps(other))
+                return true;
+        return false;
     }
 
     private static float[] Covered(Rect place, List<IReadOnlyList<Rect>> lists) =>
@@ -212,6 +238,10 @@ public static class WindowPlacement
         return area;
     }
 
+    /// <summary>
+    /// Where a place of that length may start along one axis, each once, in the order found, and only where it lies
+    /// inside the screen.
+    /// </summary>
     private static List<float> Candidates(
         float own,
         float length,
@@ -243,6 +273,8 @@ public static class WindowPlacement
                 candidates.Add(max + Gap - length);
             }
         }
+        var seen = new HashSet<float>();
+        candidates.RemoveAll(at => at < 0 || at + length > screen || !seen.Add(at));
         return candidates;
     }
 }
