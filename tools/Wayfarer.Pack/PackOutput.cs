@@ -84,12 +84,12 @@ public sealed class PackOutput(string contentFolder)
         Add(address, AssetKind.Data, DataAssets.Write(data, references), tag, references);
     }
 
-    private readonly Dictionary<string, Footing[,]> _grounds = [];
+    private readonly Dictionary<string, (Footing[,] Walker, Footing[,] Rider)> _grounds = [];
 
-    /// <summary>What each map's cells are to a walker, by the map's name, for the server's side of the game.</summary>
-    public IReadOnlyDictionary<string, Footing[,]> Grounds => _grounds;
+    /// <summary>What each map's cells are to a walker and to a rider, by the map's name, for the server's side of the game.</summary>
+    public IReadOnlyDictionary<string, (Footing[,] Walker, Footing[,] Rider)> Grounds => _grounds;
 
-    public void AddGround(string map, Footing[,] cells) => _grounds[map] = cells;
+    public void AddGround(string map, Footing[,] walker, Footing[,] rider) => _grounds[map] = (walker, rider);
 
     internal void CheckDependencies()
     {

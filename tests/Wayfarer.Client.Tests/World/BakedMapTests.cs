@@ -133,7 +133,7 @@ public sealed class BakedMapTests : SceneTest
 
         grid.ClearTerrain();
         Assert.Empty(tiles);
-        Assert.Equal(1, ResourceLoader.GetStats().Active); // the navigation record stays
+        Assert.Equal(2, ResourceLoader.GetStats().Active); // the navigation records, a walker's and a rider's, stay
     }
 
     /// <summary>

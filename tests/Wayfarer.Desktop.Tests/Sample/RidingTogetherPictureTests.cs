@@ -90,6 +90,49 @@ public sealed class RidingTogetherPictureTests() : SampleWindowTest(companion: t
         }
     }
 
+    [Fact]
+    public void A_rider_sent_up_to_the_gem_stall_stops_with_his_horse_clear_of_its_counter()
+    {
+        Game.Play();
+        var me = World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        var byMira = mira.Position + new Vector2(2.5f, 1.5f);
+        World.Teleport(me, byMira);
+        Until(() => Vector2.Distance(hero.GetMapPosition(), byMira) < 0.01f);
+        me.Character.Money = 1000;
+        Game.TalkTo(mira);
+        Until(() => TextOf("Dialog_Option5") == "Sell me the Bay Horse (300 copper).");
+        Game.Click("Dialog_Option5");
+        Until(() => me.Character.Rides.Count == 1);
+        CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(1)");
+        Until(() => hero.GetMountRenderInterface() is not null);
+        if (IsShown("NpcDialog"))
+            Game.Click("Dialog_Close");
+
+        // Up to the counter from the square before it, as a player rides to the stall's keeper.
+        var start = StallAt + new Vector2(0, 6);
+        World.Teleport(me, start);
+        Until(() => Vector2.Distance(hero.GetMapPosition(), start) < 0.01f);
+        var ai = Assert.IsType<CAI_MySelf>(hero.CharacterLogic_GetAI());
+        Assert.True(ai.PushCommand_MoveTo(StallAt.X, StallAt.Y + BlockReachesBefore + 0.1f));
+        Until(() =>
+            me.Path.Count == 0
+            && hero.CharacterLogic_Get() == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_IDLE
+        );
+        Step(12, 0.25f); // the horse's model settles after the walk
+        TakeScreenshot("riding-to-the-gem-stall");
+        var stop = hero.GetMapPosition();
+        Assert.True(
+            stop.Y >= StallAt.Y + BlockReachesBefore + StandingRoom.RiderReach - 0.01f,
+            $"The rider stopped at {stop}, his horse in the stall at {StallAt}."
+        );
+    }
+
+    // Where Hesper's gem stall stands, and how far before its middle the ground that walkers keep off it reaches.
+    private static readonly Vector2 StallAt = new(70.5f, 64.5f);
+    private const float BlockReachesBefore = 1.1f;
+
     private static CObject_PlayerOther? Seen(SocialPeer peer) =>
         CObjectManager.GetMe().FindServerObject(peer.Character.ObjectId) as CObject_PlayerOther;
 

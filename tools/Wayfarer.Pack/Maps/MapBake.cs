@@ -138,11 +138,17 @@ internal sealed class MapBake
     public string AddRecord(string kind, object record, params IEnumerable<string> dependencies) =>
         Store($"{Source.Name}.{kind}.asset", address => _output.AddData(address, record, _tag, dependencies));
 
-    public string AddNavigation(MapNavigationDataAsset record)
+    /// <summary>The walker's navigation, whose address the scene names, and the rider's beside it.</summary>
+    public string AddNavigation(MapNavigationDataAsset walker, MapNavigationDataAsset rider)
     {
-        var address = SimplePathfinder.BuildNavigationDataAddress(Source.NavigationFile ?? Source.Name);
-        _output.AddData(address, record, _tag);
-        _added.Add(address);
+        var file = Source.NavigationFile ?? Source.Name;
+        var (address, riders) = (
+            SimplePathfinder.BuildNavigationDataAddress(file),
+            SimplePathfinder.BuildRiderNavigationDataAddress(file)
+        );
+        _output.AddData(address, walker, _tag);
+        _output.AddData(riders, rider, _tag);
+        _added.AddRange([address, riders]);
         return address;
     }
 

@@ -13,14 +13,15 @@ public static class MapBaker
         var footing = FootingOf(map, waters);
         map.Require(footing.Cast<Footing>().Contains(Footing.Walkable), "some walkable ground");
         MinimapBaker.Bake(map, waters);
-        output.AddGround(source.Name, footing);
+        var riding = RiderFooting.Of(footing);
+        output.AddGround(source.Name, footing, riding);
 
         var scene = new MapSceneDataAsset
         {
             sceneDefine = source.Name,
             terrainDefine = source.Name,
             terrainDataAddress = map.AddRecord("MapTerrainData", TerrainBaker.Bake(map)),
-            navDataAddress = map.AddNavigation(NavigationBaker.Bake(footing)),
+            navDataAddress = map.AddNavigation(NavigationBaker.Bake(footing), NavigationBaker.Bake(riding)),
             collisionDataAddress = map.AddRecord("MapCollisionData", CollisionBaker.Bake(map)),
             environment = source.Environment with
             {

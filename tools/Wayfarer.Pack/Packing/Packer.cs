@@ -23,7 +23,7 @@ public sealed class Packer(string contentFolder, string buildFolder)
     /// <summary>
     /// The walkable ground of each map, for a server that places characters: a text file a map, named for it, each line
     /// a row of cells along x from z = 0 on, a cell '.' where one walks, '#' where something solid stands and '~' in
-    /// water too deep to wade.
+    /// water too deep to wade; and beside it the same for a rider, named for the map with ".rider".
     /// </summary>
     public string GroundFolder => Path.Combine(buildFolder, "ground");
 
@@ -60,27 +60,33 @@ public sealed class Packer(string contentFolder, string buildFolder)
         );
     }
 
-    private void WriteGrounds(IReadOnlyDictionary<string, Footing[,]> grounds)
+    private void WriteGrounds(IReadOnlyDictionary<string, (Footing[,] Walker, Footing[,] Rider)> grounds)
     {
         Directory.CreateDirectory(GroundFolder);
-        foreach (var (map, cells) in grounds)
+        foreach (var (map, (walker, rider)) in grounds)
         {
-            var text = new StringBuilder();
-            for (var z = 0; z < cells.GetLength(1); z++)
-            {
-                for (var x = 0; x < cells.GetLength(0); x++)
-                    text.Append(
-                        cells[x, z] switch
-                        {
-                            Footing.Walkable => '.',
-                            Footing.Gap => '~',
-                            _ => '#',
-                        }
-                    );
-                text.Append('\n');
-            }
-            AtomicFile.WriteAllText(Path.Combine(GroundFolder, $"{map}.txt"), text.ToString());
+            WriteGround(map, walker);
+            WriteGround($"{map}.rider", rider);
         }
+    }
+
+    private void WriteGround(string name, Footing[,] cells)
+    {
+        var text = new StringBuilder();
+        for (var z = 0; z < cells.GetLength(1); z++)
+        {
+            for (var x = 0; x < cells.GetLength(0); x++)
+                text.Append(
+                    cells[x, z] switch
+                    {
+                        Footing.Walkable => '.',
+                        Footing.Gap => '~',
+                        _ => '#',
+                    }
+                );
+            text.Append('\n');
+        }
+        AtomicFile.WriteAllText(Path.Combine(GroundFolder, $"{name}.txt"), text.ToString());
     }
 
     private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));

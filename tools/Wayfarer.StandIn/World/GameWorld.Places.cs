@@ -43,12 +43,21 @@ public sealed partial class GameWorld
     public static float BreadthOf(Actor body) => body is Player { Character.Riding: not null } ? RiderApart : Apart;
 
     /// <summary>
-    /// Whether a spot of a character's scene is clear of every other player there, of where he stands or else of where
-    /// he walks to rather than of where he passes, of every creature there and of every pet out there but
-    /// <paramref name="self"/>, the pet that would stand there.
+    /// The ground that a character stands on: a rider's while he rides, whose horse keeps what is solid farther off than
+    /// a walker's feet; a walker's for him afoot and for everyone else, his pet <paramref name="self"/> too, which
+    /// stands on its own feet. Every spot the world picks for a player to stand on is asked of the ground this gives.
+    /// </summary>
+    public Ground GroundOf(Character? character, Actor? self = null) =>
+        self is not PetInScene && character?.Riding is not null ? Ground.Riders : Ground;
+
+    /// <summary>
+    /// Whether a spot of a character's scene is ground he may stand on, his horse too where he rides, and clear of every
+    /// other player there, of where he stands or else of where he walks to rather than of where he passes, of every
+    /// creature there and of every pet out there but <paramref name="self"/>, the pet that would stand there.
     /// </summary>
     public bool IsClear(Character character, Vector2 spot, Actor? self = null) =>
-        IsClearOfBodies(character.Scene, spot, self, character, character.Riding is null ? Apart : RiderApart);
+        GroundOf(character, self).IsStandable(character.Scene, spot)
+        && IsClearOfBodies(character.Scene, spot, self, character, character.Riding is null ? Apart : RiderApart);
 
     // Clear of every body of the scene but the walker's own, by the breadth of the wider of the two: a player by where
     // he stands or walks to, a creature by where it stands and where it walks to, a pet by where it walks to.
@@ -105,6 +114,7 @@ public sealed partial class GameWorld
     )
     {
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
+        var ground = GroundOf(character, self);
         var (walkable, clear) = ((Vector2?)null, (Vector2?)null);
         // A rider who finds no room for his horse there still stops clear of every body by a walker's breadth, rather
         // than on the first spot of the ground, which may lie on someone.
@@ -115,8 +125,9 @@ public sealed partial class GameWorld
             {
                 var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
                 var spot = centre + turned * reach;
+                // The way out from the centre is a walker's, who stands there; the spot is the walker's own.
                 var (open, free) = (
-                    Ground.IsOpenWay(scene, centre, spot),
+                    Ground.IsOpenWay(scene, centre, spot) && ground.IsStandable(scene, spot),
                     IsClearOfBodies(scene, spot, self, character, breadth)
                 );
                 if (open && free)

@@ -18,18 +18,25 @@ public sealed partial class Ground
     // Each scene's rows of cells, from z = 0 on, a cell a character along x: '.' walkable.
     private readonly Dictionary<int, string[]> _rows;
 
-    private Ground(Dictionary<int, string[]> rows) => _rows = rows;
+    private Ground(Dictionary<int, string[]> rows, Ground? riders = null) => (_rows, Riders) = (rows, riders ?? this);
 
     /// <summary>Ground known nowhere: every spot is walkable.</summary>
     public static Ground Unknown { get; } = new([]);
 
     /// <summary>
-    /// The ground of each scene that names its map, from the packer's ground folder; a scene whose map has no file
-    /// there stays unknown.
+    /// The same scenes' ground for one who rides: his horse reaches past a walker's body, so it keeps what is solid
+    /// that much farther off. Where the packer baked none for a map, a rider walks the walker's.
+    /// </summary>
+    public Ground Riders { get; }
+
+    /// <summary>
+    /// The ground of each scene that names its map, from the packer's ground folder, a walker's and a rider's; a scene
+    /// whose map has no file there stays unknown.
     /// </summary>
     public static Ground Load(string? folder, IEnumerable<SceneData> scenes)
     {
         Dictionary<int, string[]> rows = [];
+        Dictionary<int, string[]> riders = [];
         if (folder is null || !Directory.Exists(folder))
             return new(rows);
         foreach (var scene in scenes)
@@ -37,8 +44,10 @@ public sealed partial class Ground
             if (scene.Map is not { } map || !File.Exists(Path.Combine(folder, $"{map}.txt")))
                 continue;
             rows[scene.Id] = File.ReadAllLines(Path.Combine(folder, $"{map}.txt"));
+            var rider = Path.Combine(folder, $"{map}.rider.txt");
+            riders[scene.Id] = File.Exists(rider) ? File.ReadAllLines(rider) : rows[scene.Id];
         }
-        return new(rows);
+        return new(rows, new(riders));
     }
 
     public bool Knows(int scene) => _rows.ContainsKey(scene);

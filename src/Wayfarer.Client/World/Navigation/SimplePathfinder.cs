@@ -29,9 +29,6 @@ public sealed partial class SimplePathfinder : Component
     public int maxOpenSetLimit = 30000;
     public float maxSearchTimeMsLimit = 40;
 
-    /// <summary>Either a record that passed validation or an empty one, in which nothing is ever found.</summary>
-    private MapNavigationDataAsset navigationData = new();
-
     public static SimplePathfinder GetMe()
     {
         if (instance == null)
@@ -61,10 +58,20 @@ public sealed partial class SimplePathfinder : Component
 
     public bool EnsureInitialized() => navigationData.triangles.Length > 0;
 
+    /// <summary>Loads the map's ground for a walker and for a rider; a rider whose ground is missing walks a walker's.</summary>
     /// <exception cref="ArgumentException">The file name holds no map name.</exception>
     public void LoadNavMeshFromFile(string? filename)
     {
-        var address = BuildNavigationDataAddress(filename);
+        var walker = LoadChecked(BuildNavigationDataAddress(filename));
+        var riders = BuildRiderNavigationDataAddress(filename);
+        if (walker is not null && !ResourceLoader.LocationExists(riders))
+            Log.Warning($"Navigation bake asset is missing, and riders walk a walker's ground: {riders}");
+        var rider = walker is null || !ResourceLoader.LocationExists(riders) ? null : LoadChecked(riders);
+        SetNavigationData(walker, rider);
+    }
+
+    private static MapNavigationDataAsset? LoadChecked(string address)
+    {
         var data = ResourceLoader.LoadHeldSync<MapNavigationDataAsset>(address);
         if (data is null)
             Log.Error($"Navigation bake asset is missing: {address}");
@@ -74,36 +81,39 @@ public sealed partial class SimplePathfinder : Component
             data = null;
             Log.Error($"Navigation bake asset is invalid or stale: {address}");
         }
-        SetNavigationData(data);
+        return data;
     }
 
-    public static string BuildNavigationDataAddress(string? filePath)
+    public static string BuildNavigationDataAddress(string? filePath) =>
+        $"Terrain/{MapOf(filePath)}/{MapOf(filePath)}.MapNavigationData.asset";
+
+    /// <summary>Where the ground that a rider stands on is baked, beside the walker's.</summary>
+    public static string BuildRiderNavigationDataAddress(string? filePath) =>
+        $"Terrain/{MapOf(filePath)}/{MapOf(filePath)}.RiderNavigationData.asset";
+
+    private static string MapOf(string? filePath)
     {
         if (string.IsNullOrEmpty(filePath))
             throw new ArgumentException("Navigation file name is empty.", nameof(filePath));
         var map = filePath[(filePath.LastIndexOfAny(['/', '\\']) + 1)..].WithoutEnding(".path.bytes", ".path");
         if (map.Length == 0)
             throw new ArgumentException($"Navigation file name has no map name: {filePath}", nameof(filePath));
-        return $"Terrain/{map}/{map}.MapNavigationData.asset";
+        return map;
     }
 
-    /// <summary>Takes over the loader reference of a record that passed validation; null clears.</summary>
-    public void SetNavigationData(MapNavigationDataAsset? data)
+    /// <summary>
+    /// Takes over the loader references of records that passed validation, a walker's ground and a rider's; null
+    /// clears. With no rider's ground, a rider walks the walker's.
+    /// </summary>
+    public void SetNavigationData(MapNavigationDataAsset? walker, MapNavigationDataAsset? rider = null)
     {
-        var previous = EnsureInitialized() ? navigationData : null;
-        navigationData = data ?? new();
-        navmeshData = null;
-        lastBlockingEdge = -1;
-        unindexedTriangles = [.. navigationData.walkableTriangleIndices.Where(id => !IsFullyIndexed(id))];
-        ClearCaches();
+        var previous = (walkerGround, riderGround);
+        (walkerGround, riderGround) = (walker ?? new(), walker is null ? null : rider);
+        Activate(HeroRides());
         // Loading the same map again holds two references for a moment and ends with one.
-        if (previous is not null)
-            ResourceLoader.ReleaseAsset(previous);
-        if (data is null)
-            return;
-        BuildArraySearchMetadata();
-        edgeVisits.Reset(data.edges.Length);
-        gridCellSize = data.spatialGridCellSize;
+        foreach (var old in (ReadOnlySpan<MapNavigationDataAsset?>)[previous.walkerGround, previous.riderGround])
+            if (old is { triangles.Length: > 0 })
+                ResourceLoader.ReleaseAsset(old);
     }
 
     public static bool ValidateNavigationData([NotNullWhen(true)] MapNavigationDataAsset? data)

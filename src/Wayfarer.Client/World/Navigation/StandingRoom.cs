@@ -12,6 +12,12 @@ public static class StandingRoom
     /// <summary>Metres from a rider's feet within which another body stands in his: the horse reaches farther.</summary>
     public const float RiderApart = 1.8f;
 
+    /// <summary>
+    /// Metres past a walker's body that a rider's horse reaches, before and behind him: the ground a rider stands on
+    /// keeps scenery that much farther off than the ground a walker's feet do.
+    /// </summary>
+    public const float RiderReach = RiderApart - Apart;
+
     // Metres within which a way's end is the spot it was asked for.
     private const float Arrived = 0.05f;
 
