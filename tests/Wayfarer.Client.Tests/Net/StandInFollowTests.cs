@@ -5,7 +5,7 @@ namespace Wayfarer.Client.Tests;
 /// <summary>
 /// A leader walks at random among a crowd that stands about the village, one to three of his team following him. Each
 /// time he stops, every follower stops on the way he went, no farther from him than the follower's distance behind,
-/// on nobody, and stays there.
+/// on nobody, and stays there, on foot or on horseback.
 /// </summary>
 public sealed class StandInFollowTests : StandInPeersTest
 {
@@ -28,7 +28,10 @@ public sealed class StandInFollowTests : StandInPeersTest
     [Fact]
     public void Followers_stop_on_the_leaders_way_within_their_distance_on_nobody_and_stay_there()
     {
-        var seed = Random.Shared.Next();
+        // WAYFARER_FOLLOW_SEED replays a run.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FOLLOW_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -87,7 +90,15 @@ public sealed class StandInFollowTests : StandInPeersTest
                     World.PlayerOf(by.Character)!,
                     i < there ? legs[^1] + Around(random, 0.5f, 4) : new Vector2(30 + 2 * i, 40)
                 );
-            var what = $"walk {walk} of seed {seed}, the leader from {leader.Position} by {string.Join(", ", legs)}";
+            // Now and then a follower mounts or gets down before the leader sets off.
+            foreach (var follower in followers)
+                Of(follower).Character.Riding = random.Next(3) == 0 ? World.Looks.Rides[0] : null;
+            var riders = string.Join(
+                ", ",
+                followers.Where(f => Of(f).Character.Riding is not null).Select(f => f.Name)
+            );
+            var what =
+                $"walk {walk} of seed {seed}, the leader from {leader.Position} by {string.Join(", ", legs)}, riding: {riders}";
             var setOff = followers.ToDictionary(follower => follower, follower => Of(follower).Position);
             World.Walk(leader, legs);
             way.AddRange(legs);
@@ -123,9 +134,10 @@ public sealed class StandInFollowTests : StandInPeersTest
                     $"On someone: {at}."
                 );
                 // Off the way only where he stood before the leader set off, or where the way near the leader is
-                // crowded all along.
+                // crowded all along, for his horse where he rides.
+                var breadth = GameWorld.BreadthOf(me);
                 var roomOnTheWay = SpotsBack(way, behind[follower.Character] - CornerCut)
-                    .Any(spot => others.All(other => Vector2.Distance(other.At, spot) >= GameWorld.Apart + CornerCut));
+                    .Any(spot => others.All(other => Vector2.Distance(other.At, spot) >= breadth + CornerCut));
                 Assert.True(
                     me.Position == setOff[follower] || !roomOnTheWay || DistanceToWay(way, me.Position) <= CornerCut,
                     $"Off the leader's way, {DistanceToWay(way, me.Position)} m from it: {at}."
