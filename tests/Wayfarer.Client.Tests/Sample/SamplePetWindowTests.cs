@@ -111,6 +111,47 @@ public sealed class SamplePetWindowTests : SampleGameTest
         StepUntil(() => !IsShown("Pet") && !IsShown("TargetPet"));
     }
 
+    [Fact]
+    public void Every_pet_kept_is_reached_in_the_list_past_its_first_page_and_past_the_place_of_one_freed()
+    {
+        // Six pets, the first of which is freed: the five left stand in the client's places 1 to 5, place 0 empty.
+        Game.WinACub(MeOnServer);
+        for (var count = 2; count <= 6; count++)
+        {
+            Assert.True(World.Give(MeOnServer, SampleGame.PetBasket));
+            StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(SampleGame.PetBasket) == 1);
+            Game.Click(
+                $"Bag_Item{Array.FindIndex(MeOnServer.Character.Bag!, stack => stack?.Kind.Id == SampleGame.PetBasket) + 1}"
+            );
+            StepUntil(() => MeOnServer.Character.Pets.Count == count);
+        }
+        var left = MeOnServer.Character.Pets.Skip(1).ToList();
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        StepUntil(() => IsShown("Pet") && IsVisible("Pet_Choice1"));
+        Game.Click("Pet_Choice1");
+        Game.Click("Pet_Free");
+        StepUntil(() => TextOf("Pet_Free") == "Free it");
+        Game.Click("Pet_Free");
+        StepUntil(() => MeOnServer.Character.Pets.SequenceEqual(left) && CDataPool.GetMe().Pet_GetCount() == 5);
+
+        // The first row is the first pet still kept, and the next page holds the last.
+        foreach (
+            var (turn, pet) in new[] { ((string?)null, left[0]), ("Pet_Next", left[4]), ("Pet_Previous", left[3]) }
+        )
+        {
+            if (turn is not null)
+                Game.Click(turn);
+            Game.Click(pet == left[3] ? "Pet_Choice4" : "Pet_Choice1");
+            StepUntil(() => TextOf("Pet_Name") == "Wolf Cub" && IsVisible("Pet_CallOut"));
+            Game.Click("Pet_CallOut");
+            StepUntil(() => World.PetOutOf(MeOnServer)?.Pet == pet, what: $"pet {left.IndexOf(pet) + 1} left is out");
+        }
+        Game.Click("Pet_Next");
+        StepUntil(() => IsVisible("Pet_Choice1") && !IsVisible("Pet_Choice2") && !IsVisible("Pet_Next"));
+        Assert.Empty(Game.Server.Ledger().Faults);
+    }
+
     private const string StayingText = "Staying where you left it.",
         OutText = "Out at your side.";
 

@@ -422,6 +422,37 @@ public sealed class PetPictureTests : SampleWindowTest
     }
 
     [Fact]
+    public void The_pets_past_the_first_page_of_the_list_are_turned_to_and_chosen()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        for (var count = 1; count <= 5; count++)
+        {
+            Assert.True(World.Give(me, Basket));
+            Until(() => Pool.UserBag_CountItemByIDTable(Basket) == 1);
+            if (!IsShown("Bag"))
+                Game.Click("Hud_Bag");
+            Game.Click(BagItem(Basket));
+            Until(() => me.Character.Pets.Count == count && Pool.Pet_GetCount() == count);
+        }
+        Game.Click("Bag_Close");
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && IsVisible("Pet_Choice4") && IsVisible("Pet_Next"));
+        Assert.False(IsVisible("Pet_Previous"));
+        Picture("list-first-page");
+
+        Game.Click("Pet_Next");
+        Until(() => IsVisible("Pet_Previous") && !IsVisible("Pet_Choice2") && !IsVisible("Pet_Next"));
+        Game.Click("Pet_Choice1");
+        Game.Click("Pet_CallOut");
+        Until(() => World.PetOutOf(me)?.Pet == me.Character.Pets[^1] && TextOf("Pet_State") == "Out at your side.");
+        Picture("list-second-page");
+        Resize(1024, 768);
+        Picture("list-second-page-1024x768");
+    }
+
+    [Fact]
     public void A_collar_clicked_in_the_bag_is_put_on_the_pet_chosen_refused_while_it_is_too_young_and_taken_off()
     {
         Game.Play();

@@ -1,7 +1,9 @@
 -- The hero's pets: the one chosen, called out to his side or sent back to rest.
 
-local ROWS = 5
-local chosen = 0
+-- The list shows four pets a page, and turns to the rest of the ten a hero may keep.
+local ROWS, SLOTS = 4, 10
+-- The slot of the pet chosen, and the page of the list shown.
+local chosen, page = 0, 1
 -- The slot of the pet that a first press of Free asked about, until the second frees it or another choice forgets it.
 local freeing = nil
 -- The pet out that was last told to stay, which holds where it was left until told to follow or sent back: its
@@ -74,19 +76,45 @@ local function IsStaying(pet)
     return staying ~= nil and staying.pet == Identity(pet) and staying.body == outBody
 end
 
-function Pet_Fill()
-    local count = Pet:GetPet_Count()
-    if chosen >= count then
-        chosen = 0
+-- The slots that hold a pet, in order: one freed, traded or sold leaves its slot empty among the others.
+local function Held()
+    local held = {}
+    for slot = 0, SLOTS - 1 do
+        if Pet:IsPresent(slot) then
+            held[#held + 1] = slot
+        end
     end
+    return held
+end
+
+local function Holds(held, slot)
+    for _, each in ipairs(held) do
+        if each == slot then
+            return true
+        end
+    end
+    return false
+end
+
+function Pet_Fill()
+    local held = Held()
+    local count = #held
+    if not Holds(held, chosen) then
+        chosen = held[1] or 0
+    end
+    local pages = math.max(1, math.ceil(count / ROWS))
+    page = math.max(1, math.min(page, pages))
     for i = 1, ROWS do
         local row = _ENV["Pet_Choice" .. i]
-        ShowIf(row, i <= count)
-        if i <= count then
-            local name = Pet:GetName(i - 1)
+        local slot = held[(page - 1) * ROWS + i]
+        ShowIf(row, slot)
+        if slot then
+            local name = Pet:GetName(slot)
             row:SetText(name)
         end
     end
+    ShowIf(Pet_Previous, page > 1)
+    ShowIf(Pet_Next, page < pages)
     local has = count > 0
     ShowIf(Pet_List, has)
     ShowIf(Pet_Sheet, has)
@@ -132,8 +160,13 @@ function Pet_Fill()
 end
 
 function Pet_Choose(row)
-    chosen = row - 1
+    chosen = Held()[(page - 1) * ROWS + row] or chosen
     Pet_NewName:SetText("")
+    Pet_Fill()
+end
+
+function Pet_Turn(step)
+    page = page + step
     Pet_Fill()
 end
 
@@ -172,7 +205,7 @@ function Pet_Command(order)
     if Pet:Pet_SendUseSkillMessage(order, target, -1, -1) and (order == STAY or order == FOLLOW) then
         -- The order goes to the pet out, whichever is chosen in the list.
         local out = nil
-        for pet = 0, Pet:GetPet_Count() - 1 do
+        for _, pet in ipairs(Held()) do
             if Pet:GetIsFighting(pet) then
                 out = pet
             end
