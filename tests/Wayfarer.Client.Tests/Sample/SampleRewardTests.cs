@@ -417,4 +417,31 @@ public sealed class SampleRewardTests : SampleGameTest
 
     private static bool ScaledTo(int screenWidth, string widget, float width) =>
         Math.Abs(ScreenRectOf(widget).Width - width * screenWidth / 1920) < 0.5f;
+
+    /// <summary>
+    /// A dye costs what the stylist asks, which she names as she opens the window: the window prices it by no figure
+    /// of its own, so that hers and the one it shows cannot part. Opened by one who asks another price, it shows that.
+    /// </summary>
+    [Fact]
+    public void A_dye_tried_is_priced_as_the_stylist_names_it_and_kept_for_that()
+    {
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        Assert.True(World.Teleport(Me, mira.Position + new Vector2(-1.5f, 0))); // her house stands on her other side
+        Game.TalkThrough(mira, "I would like to change my looks.");
+        StepUntil(() => IsShown("Looks") && IsVisible("Looks_Dye2"));
+        Game.Click("Looks_Dye2");
+        StepUntil(() => IsVisible("Looks_Keep"));
+        var price = World.Looks.HairColourPrice;
+        Assert.Equal($"Keep {price}", TextOf("Looks_Keep"));
+        var copper = Me.Character.Money;
+        Game.Click("Looks_Keep");
+        StepUntil(() => Me.Character.HairColour == World.Looks.HairColours[1].Value);
+        Assert.Equal(copper - price, Me.Character.Money);
+
+        const int Dearer = 45;
+        Me.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(2, 0).U32(mira.Id, Dearer).U32(GameWorld.LooksCommand));
+        Game.Click("Looks_Dye3");
+        StepUntil(() => IsVisible("Looks_Keep"));
+        Assert.Equal($"Keep {Dearer}", TextOf("Looks_Keep"));
+    }
 }

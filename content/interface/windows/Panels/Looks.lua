@@ -5,10 +5,11 @@
 local COMMAND = 9401
 local FACE, HAIR = 0, 1
 local FACES, HAIRS, DYES = 2, 3, 3
--- What the stylist asks for dyeing the hair, in copper, whichever the dye: no table of the game prices one.
-local DYE_PRICE = 30
 local atStylist = false -- opened by the stylist, who makes the changes
 local stylist = -1 -- her server id while opened by her
+-- What she asks for dyeing the hair, in copper, whichever the dye: no table of the game prices one, so she names it as
+-- she opens the window.
+local dyePrice = 0
 
 local function RideShown()
     local id, _, name, _, about, _, owned = Exterior:LuaFnGetExteriorRideInfo(0)
@@ -186,7 +187,7 @@ local function ShowTrying()
         -- where a hair and a dye are tried together; what costs nothing names no price.
         local own, colour = trying.own.colour, trying.colour
         local dyed = colour and Packed(colour[1], colour[2], colour[3], colour[4]) ~= Packed(own[1], own[2], own[3], own[4])
-        local price = (trying.price or 0) + (dyed and DYE_PRICE or 0)
+        local price = (trying.price or 0) + (dyed and dyePrice or 0)
         Looks_Keep:SetText(price > 0 and "#{Looks_Keep*" .. price .. "}" or "#{Looks_KeepDye}")
     end
 end
@@ -223,7 +224,7 @@ function Looks_OnEvent(event)
             return
         end
         atStylist = true
-        stylist = Get_XParam_INT(0)
+        stylist, dyePrice = Get_XParam_INT(0), Get_XParam_INT(1)
         Looks_Status:SetText("#{Looks_Hint}")
         this:Show()
     elseif event == "NEW_DEBUGMESSAGE" then

@@ -8,7 +8,7 @@ public sealed partial class GameWorld
     public const int LooksScript = 1401,
         BuyRideScript = 1402;
 
-    /// <summary>The command that opens the looks window at the stylist.</summary>
+    /// <summary>The command that opens the looks window at the stylist, with her id and her price for a hair's dye.</summary>
     public const int LooksCommand = 9401;
 
     private const int RequestSync = 0,
@@ -74,7 +74,10 @@ public sealed partial class GameWorld
         if (script == LooksScript)
         {
             SendExterior(player);
-            player.Send(Ids.GC_UI_COMMAND, new PacketWriter().U8(1, 0).U32(npc.Id).U32(LooksCommand));
+            player.Send(
+                Ids.GC_UI_COMMAND,
+                new PacketWriter().U8(2, 0).U32(npc.Id, Looks.HairColourPrice).U32(LooksCommand)
+            );
         }
         else if (script == BuyRideScript && Looks.Wares.ElementAtOrDefault(choice - FirstRideChoice) is { } ware)
             Buy(player, npc, ware);
