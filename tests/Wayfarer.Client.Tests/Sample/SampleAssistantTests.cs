@@ -304,16 +304,21 @@ public sealed class SampleAssistantTests : SampleGameTest
     public void It_throws_the_flame_ring_at_two_beasts_that_bite_the_hero_on_a_hillside()
     {
         var boars = BoarsOfTheHighlands();
-        var hillside = new Vector2(70, 90);
+        var hillside = new Vector2(65.5f, 100.5f);
         // The others wait on the grass to the west, beyond the assistant's circle and on the map.
         foreach (var boar in boars.Skip(2))
             Place(boar, hillside - new Vector2(AutoBattle.HuntRadius + 10 + boar.Id % 5, 0));
-        World.Teleport(MeOnServer, hillside);
+        Assert.True(World.Ground.IsStandable(1, hillside) && World.Teleport(MeOnServer, hillside));
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), hillside) < 0.01f);
-        // Up and down the slope, where a beast within its bite stands farthest off through the air.
+        // Up and down the slope, where a beast within its bite stands farthest off through the air, on ground where
+        // a beast may stand.
         var steepest = Enumerable
             .Range(0, 16)
             .Select(step => Heading(step * MathF.Tau / 16))
+            .Where(heading =>
+                World.Ground.IsStandable(1, hillside + 1.8f * heading)
+                && World.Ground.IsStandable(1, hillside - 1.8f * heading)
+            )
             .MaxBy(heading => MathF.Abs(GroundHeight(hillside + heading) - GroundHeight(hillside - heading)));
         Place(boars[0], hillside + 1.8f * steepest);
         Place(boars[1], hillside - 1.8f * steepest);
@@ -345,8 +350,9 @@ public sealed class SampleAssistantTests : SampleGameTest
         const int BoltsMana = 15;
         var boars = BoarsOfTheHighlands();
         Place(boars[0], Clearing + new Vector2(BiteDistance, 0));
+        // The others wait on the grass to the west, beyond the assistant's circle: to the south lies the rock.
         foreach (var boar in boars.Skip(1))
-            Place(boar, Clearing + new Vector2(0, AutoBattle.HuntRadius + 10 + boar.Id % 5));
+            Place(boar, Clearing - new Vector2(AutoBattle.HuntRadius + 10 + boar.Id % 5, 0));
         static int Mana() => CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_MP();
         static bool BoltIsCool() => CDataPool.GetMe().CoolDownGroup_Get(Firebolt) is not { nTime: > 0 };
         // Each skill asked for while the hero's client knew the bolt to be ready but for its mana.
@@ -393,7 +399,11 @@ public sealed class SampleAssistantTests : SampleGameTest
 
     private void Place(Creature boar, Vector2 at)
     {
-        World.Teleport(boar, at);
+        // Put in a rock, it would stand where no beast walks, as the server's own would never.
+        Assert.True(
+            World.Ground.IsStandable(boar.Scene, at) && World.Teleport(boar, at),
+            $"A boar cannot stand at {at}."
+        );
         boar.Home = at;
         StepUntil(() =>
             CObjectManager.GetMe().FindServerObject(boar.Id) is CObject_Character seen

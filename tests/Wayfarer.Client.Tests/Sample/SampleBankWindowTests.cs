@@ -92,8 +92,8 @@ public sealed class SampleBankWindowTests : SampleGameTest
     public void The_bank_closes_as_the_hero_walks_out_of_the_bankers_reach_and_a_click_in_the_bag_uses_again()
     {
         OpenTheBank();
-        var away = Elder.Position + new Vector2(14, 0);
-        World.Teleport(Me, away);
+        var away = Elder.Position + new Vector2(14, 1); // clear of the fence behind him
+        Assert.True(World.Teleport(Me, away));
         StepUntil(() => !IsShown("Bank"));
         StepUntil(() => TextOf("Bag_Hint") == "Click an item to use or wear it.");
     }

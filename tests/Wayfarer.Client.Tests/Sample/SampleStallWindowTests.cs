@@ -133,7 +133,7 @@ public sealed class SampleStallWindowTests : SampleTradeTest
     public void A_click_on_a_far_stalls_sign_walks_the_hero_to_it_and_opens_it_there()
     {
         SetUpTheTradersStall();
-        World.Teleport(Me, Trader.Position + new Vector2(-12, 0));
+        Assert.True(World.Teleport(Me, Trader.Position + new Vector2(-11, 0)));
         StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), Me.Position) < 0.1f);
         StepUntil(() => CObjectManager.GetMe().FindServerObject(Trader.Id) is CObject_PlayerOther);
 
