@@ -36,6 +36,15 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
 
     private readonly List<(float Heights, bool Nearest, string What)> _rises = [];
 
+    // The names that stood nearer the head of a body before their own than their own, and how much nearer, in pixels,
+    // counts.
+    private readonly List<string> _overANearer = [];
+    private const float OverANearerSlack = 2;
+
+    // How many names the window stood to show over all rounds, and how many of them were drawn less.
+    private int _named,
+        _drawnLess;
+
     // As long as a bubble's line runs before it wraps, and longer.
     private static readonly string[] Lines =
     [
@@ -272,7 +281,8 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         var told =
             $"of {_rises.Count} names over seed {seed}, {_rises.Count(rise => rise.Heights <= 1)} within one height, "
             + $"{_rises.Count(rise => rise.Heights <= 2)} within two, {_rises.Count(rise => rise.Heights <= 3)} within three, "
-            + $"{_rises.Count(rise => rise.Heights > 1 && !rise.Nearest)} astray, the highest: "
+            + $"{_rises.Count(rise => rise.Heights > 1 && !rise.Nearest)} astray, "
+            + $"{_overANearer.Count} nearer the head of one before them, {_drawnLess} of {_named} drawn less, the highest: "
             + string.Join("; ", highest.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"));
         foreach (var (within, share) in new[] { (MostWithin, MostShare), (NearlyAllWithin, NearlyAllShare) })
             Assert.True(
@@ -286,6 +296,12 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             astray.Count <= AstrayShare * _rises.Count,
             $"{astray.Count} names stand over one of their heights above their heads and nearer another's: "
                 + string.Join("; ", astray.Take(5).Select(rise => $"{rise.Heights:0.0} heights, {rise.What}"))
+                + $"; {told}."
+        );
+        Assert.True(
+            _overANearer.Count == 0,
+            $"{_overANearer.Count} names stand nearer the head of one before them than their own: "
+                + string.Join("; ", _overANearer.Take(5))
                 + $"; {told}."
         );
         Assert.True(
@@ -402,7 +418,9 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             Assert.True(
                 areas.Exists(shown =>
                     shown.Name == player.Character.Name || shown.Name == $"the sign of {player.Character.Name}"
-                ) || RoseOutOfTheWindow(player),
+                )
+                    || RoseOutOfTheWindow(player)
+                    || Seen(player).GetInfoBoard() is UICreatureBoard { IsDrawnLess: true },
                 $"The name {player.Character.Name} at {player.Position} does not show, {what}; shown: "
                     + string.Join(", ", areas.Select(shown => $"{shown.Name} at {shown.Area.Center}"))
                     + "; standing: "
@@ -421,6 +439,18 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         // leave them room.
         var heads = Heads();
         var mine = CObjectManager.GetMe().GetMySelf()!.GetServerID();
+        // A name with no place near its own head is drawn less, but never the hero's nor that of whom he has chosen.
+        foreach (var kept in new[] { CObjectManager.GetMe().GetMySelf(), CObjectManager.GetMe().GetMainTarget() })
+            Assert.False(
+                kept is CObject_Character { } body && body.GetInfoBoard() is UICreatureBoard { IsDrawnLess: true },
+                $"The name of {(kept as CObject_Character)?.GetCharacterData()?.Get_Name()} is drawn less, {what}."
+            );
+        foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
+            if (
+                character.GetInfoBoard() is UICreatureBoard { m_pName: { Enabled: true, Text.Length: > 0 } } board
+                && IsInTheWindow(character)
+            )
+                (_named, _drawnLess) = (_named + 1, _drawnLess + (board.IsDrawnLess ? 1 : 0));
         var beasts = heads.Where(head => head.Beast).Select(head => head.Owner).ToHashSet();
         KeepRises(areas, heads, what);
         foreach (var (owner, name, area) in areas)
@@ -449,6 +479,19 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             var nearest = heads.TrueForAll(other =>
                 other.Owner == owner || FromFoot(area, other.Area) > FromFoot(area, head)
             );
+            // Nearer the head of a body before it than its own, a name reads as that one's, whose own name goes first:
+            // only the hero's and the chosen one's, which are never drawn less, may stand there.
+            if (
+                heads.Find(other =>
+                    other.Owner != owner
+                    && DepthOf(other.Owner) < DepthOf(owner)
+                    && FromFoot(area, other.Area) + OverANearerSlack < FromFoot(area, head)
+                )
+                    is { Name: not null } before
+                && owner != CObjectManager.GetMe().GetMySelf()!.GetServerID()
+                && owner != CObjectManager.GetMe().GetMainTarget()?.GetServerID()
+            )
+                _overANearer.Add($"{name} at {area} nearer the head of {before.Name} at {before.Area}, {what}");
             _rises.Add(
                 (
                     (area.Y - head.YMax) / area.Height,
@@ -458,6 +501,16 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             );
         }
     }
+
+    // How far a body's node stands before the eye; infinite for one not drawn.
+    private static float DepthOf(int owner) =>
+        (CObjectManager.GetMe().FindServerObject(owner) as CObject_Character)
+            ?.GetRenderInterface()
+            ?.GetActorImpl()
+            ?.getSceneNode()
+            is { } node
+            ? Camera.Main!.WorldToScreenPoint(node.Position).Z
+            : float.PositiveInfinity;
 
     // How far the middle of a name's bottom stands from the nearest point of a head.
     private static float FromFoot(Rect name, Rect head)
@@ -555,6 +608,14 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 && point.Y > 60
                 && point.Y < Screen.Height - 60;
         });
+
+    // Whether a body, with what its board shows, stands whole in the window.
+    private static bool IsInTheWindow(CObject_Character character) =>
+        CUIWindowItem.ScreenRectOf(character, Camera.Main!) is { } seen
+        && seen.X >= 0
+        && seen.Y >= 0
+        && seen.XMax <= Screen.Width
+        && seen.YMax <= Screen.Height;
 
     // And every title, bubble and stall sign, a sign as "the sign of" the name, each with the server id of its owner.
     private static List<(int Owner, string Name, Rect Area)> ShownNames()

@@ -36,6 +36,11 @@ public sealed partial class CUICreatureBoardSystem
     // the head's, whichever is the wider: still over the head, as it is read as its own.
     private const float SideReach = 0.5f;
 
+    // How far a name may rise from its own place to stand clear, in the heights of its lines: a name that would climb higher,
+    // or that stands clear only as near the head of a body before it as its own, is drawn less, as it would read as
+    // another's.
+    private const float FarthestRise = 3;
+
     // Of the boards that may lay out their text, those that show a name, the lowest on the screen first; and those
     // moved in the last pass, with the handing out they were moved in.
     private StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
@@ -44,8 +49,9 @@ public sealed partial class CUICreatureBoardSystem
     // infinite before a camera that draws no perspective.
     private Vector2 _window = new(float.PositiveInfinity);
 
-    // The heads of the bodies that every board follows, on the screen, each with its board and whether a beast's.
-    private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast)> _heads = new(
+    // The heads of the bodies that every board follows, on the screen, each with its board, whether a beast's, and how
+    // far it stands before the eye.
+    private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast, float Depth)> _heads = new(
         MaxVisibleNameBoardsForTextUpdate
     );
     private readonly List<(UICreatureBoard Board, int HandOut)> _lifted = new(MaxVisibleNameBoardsForTextUpdate);
@@ -86,11 +92,13 @@ public sealed partial class CUICreatureBoardSystem
     /// the lowest of the others does, and one over them moves only as far as it must, up or aside, whichever is
     /// the shorter way, aside only as far as it still stands nearer its own head than any other. A stall sign, which
     /// stands in for its keeper's name, is stacked as a name is. No board lies on the head of another body either,
-    /// nearer or farther: one that would makes way for it. The speech bubbles go last, each from its place over its
-    /// name, clear of every name, head and bubble stacked before it, so that a name is never pushed far from its owner
-    /// by a bubble, its own or another's. In a fight a name makes way for the numbers that rise over the bodies
-    /// fighting, and they rise with their own name where it is moved. Only the boards that lay out their text are
-    /// stacked, as only they are read.
+    /// nearer or farther: one that would makes way for it. A name that finds no place near its own head, where it
+    /// would climb far or read as the name of a body nearer the eye, is drawn less rather than moved far: never the
+    /// hero's, nor that of the one he has chosen. A pet's name goes after its owner's, whose place over his head is
+    /// his own. The speech bubbles go last, each from its place over its name, clear of every name, head and bubble
+    /// stacked before it, so that a name is never pushed far from its owner by a bubble, its own or another's. In a
+    /// fight a name makes way for the numbers that rise over the bodies fighting, and they rise with their own name
+    /// where it is moved. Only the boards that lay out their text are stacked, as only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
@@ -114,7 +122,7 @@ public sealed partial class CUICreatureBoardSystem
                 continue;
             (state.StackedHead, state.HasStackedHead) = (head, true);
             if (HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen)
-                _heads.Add((owner, headScreen, IsBeast(owner)));
+                _heads.Add((owner, headScreen, IsBeast(owner), Depth(head, cameraPosition, toCamera)));
         }
         _camera = (cameraPosition, cameraRotation);
         FindFighters();
@@ -165,13 +173,15 @@ public sealed partial class CUICreatureBoardSystem
         }
 
         _stackedCount = count;
+        StackPetsAfterTheirOwners(count);
+        var chosen = (CObjectManager.instance.Live()?.GetMainTarget() as CObject_Character)?.GetInfoBoard();
         for (var i = 0; i < count; i++)
-            PlaceName(i);
+            PlaceName(i, ReferenceEquals(_stacked[i].Board, chosen));
         for (var i = 0; i < count; i++)
         {
             ref var stacked = ref _stacked[i];
             var shift = stacked.Bubble.Width > 0 ? PlaceBubble(i, count) : Vector2.Zero;
-            stacked.Board.SetStackedPlace(stacked.Lift, stacked.Side, shift);
+            stacked.Board.SetStackedPlace(stacked.Lift, stacked.Side, shift, stacked.DrawnLess);
             if (stacked.Board.IsStacked)
                 _lifted.Add((stacked.Board, stacked.Board.HandOut));
         }
@@ -188,10 +198,46 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// Places the name, or the sign, of the <paramref name="i"/>th board clear of those stacked before it and of the
-    /// heads it may not lie on: the shortest way on the screen, up or aside and up, that takes it clear.
+    /// A pet's name is stacked after its owner's, wherever it stands on the screen: stacked first, just behind him and
+    /// so lower on the screen, it would rise clear of his head to just over it, where his own name belongs, and read
+    /// as his.
     /// </summary>
-    private void PlaceName(int i)
+    private void StackPetsAfterTheirOwners(int count)
+    {
+        if (CObjectManager.instance.Live() is not { } objects)
+            return;
+        for (var i = 0; i < count; i++)
+        {
+            if (
+                objects.FindServerObject(_stacked[i].Board.m_nObjId) is not CObject_PlayerPet pet
+                || objects.FindServerObject(pet.GetOwnerID()) is not CObject_Character owner
+                || owner.GetInfoBoard() is not UICreatureBoard ownerBoard
+            )
+                continue;
+            var after = -1;
+            for (var k = i + 1; k < count; k++)
+            {
+                if (ReferenceEquals(_stacked[k].Board, ownerBoard))
+                    after = k;
+            }
+            if (after < 0)
+                continue;
+            var moved = _stacked[i] with { Order = _stacked[after].Order };
+            Array.Copy(_stacked, i + 1, _stacked, i, after - i);
+            _stacked[after] = moved;
+            // The board now at i was not looked at yet.
+            i--;
+        }
+    }
+
+    /// <summary>
+    /// Places the name, or the sign, of the <paramref name="i"/>th board clear of those stacked before it and of the
+    /// heads it may not lie on: the shortest way on the screen, up or aside and up, that takes it clear. Where that
+    /// takes a name far up, or only as near the head of a body before it as its own, it is drawn less, and those stacked after it
+    /// need not keep clear of it: but never the hero's own name, nor that of the one he has chosen, nor a stall sign,
+    /// which the player clicks.
+    /// </summary>
+    private void PlaceName(int i, bool chosen)
     {
         ref var placed = ref _stacked[i];
         _against.Clear();
@@ -212,7 +258,42 @@ public sealed partial class CUICreatureBoardSystem
             (lift, sideways) = Settle(i, start, inward, RiseClear(start, 0));
         (placed.Lift, placed.Side) = (lift, sideways);
         placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
+        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
+        // A titled name climbs in the heights of its lines, as a lone one does: its title's line is as tall.
+        var line = placed.Board.ShownTitle != null ? start.Height / 2 : start.Height;
+        if (!kept && (placed.Screen.Y - start.Y > FarthestRise * line || ReadsAsANearerOnes(i, placed.Screen)))
+            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
     }
+
+    /// <summary>
+    /// Whether the middle of the bottom of an area stands as near the head of a body nearer the eye as the head of the
+    /// <paramref name="i"/>th board's own body, or nearer: there the name would read as that body's, whose own name
+    /// goes before it. Over the head of a body farther off, where two heads stand almost one over the other on the
+    /// screen, the nearer body's name stands as its own, and the farther's makes way.
+    /// </summary>
+    private bool ReadsAsANearerOnes(int i, Rect area)
+    {
+        var board = _stacked[i].Board;
+        var foot = new Vector2(area.Center.X, area.Y);
+        var (own, depth) = (float.NaN, float.NaN);
+        foreach (var (owner, head, _, away) in _heads)
+        {
+            if (ReferenceEquals(owner, board))
+                (own, depth) = (FromFoot(foot, head), away);
+        }
+        if (float.IsNaN(own))
+            return false;
+        foreach (var (owner, head, _, away) in _heads)
+        {
+            if (!ReferenceEquals(owner, board) && away < depth && FromFoot(foot, head) <= own)
+                return true;
+        }
+        return false;
+    }
+
+    // How far the middle of a head stands before the eye.
+    private static float Depth(Bounds head, Vector3 cameraPosition, Quaternion toCamera) =>
+        Vector3.Transform(head.Center - cameraPosition, toCamera).Z;
 
     /// <summary>
     /// The lift and the move aside, in the camera's space, that take the <paramref name="i"/>th name from
@@ -311,7 +392,7 @@ public sealed partial class CUICreatureBoardSystem
     private void AddHeads(int i)
     {
         ref var placed = ref _stacked[i];
-        foreach (var (owner, head, beast) in _heads)
+        foreach (var (owner, head, beast, _) in _heads)
         {
             if (
                 ReferenceEquals(owner, placed.Board)
@@ -342,7 +423,7 @@ public sealed partial class CUICreatureBoardSystem
             || CGameInterface.GetMe().GetRelationType(me, foe) != ENUM_RELATION.RELATION_ENEMY
         )
             return;
-        foreach (var (owner, _, _) in _heads)
+        foreach (var (owner, _, _, _) in _heads)
         {
             if (objects.FindServerObject(owner.m_nObjId) is not CObject_Character body)
                 continue;
@@ -580,7 +661,7 @@ public sealed partial class CUICreatureBoardSystem
     /// </summary>
     private bool ReadsAsOwn(int i, Rect area)
     {
-        foreach (var (owner, head, _) in _heads)
+        foreach (var (owner, head, _, _) in _heads)
         {
             if (
                 ReferenceEquals(owner, _stacked[i].Board)
@@ -597,14 +678,14 @@ public sealed partial class CUICreatureBoardSystem
         var board = _stacked[i].Board;
         var foot = new Vector2(area.Center.X, area.Y);
         var own = float.NaN;
-        foreach (var (owner, head, _) in _heads)
+        foreach (var (owner, head, _, _) in _heads)
         {
             if (ReferenceEquals(owner, board))
                 own = FromFoot(foot, head);
         }
         if (float.IsNaN(own))
             return false;
-        foreach (var (owner, head, _) in _heads)
+        foreach (var (owner, head, _, _) in _heads)
         {
             if (!ReferenceEquals(owner, board) && FromFoot(foot, head) <= own)
                 return false;
@@ -768,8 +849,8 @@ public sealed partial class CUICreatureBoardSystem
     /// A board as the stacking sees it: its unlifted place and the way it is lifted, both in the camera's space, the
     /// areas that it and its bubble cover in its plane, which faces the camera, and the board's units in the world at
     /// that place; where it is lifted and moved aside to, and where it and its bubble cover the screen once stacked, as
-    /// x and y over the depth. The boards are stacked in their order, the hero's first and then the lowest on the
-    /// screen.
+    /// x and y over the depth; and whether it is drawn less, for want of a place near its head. The boards are stacked
+    /// in their order, the hero's first and then the lowest on the screen, a pet's after its owner's.
     /// </summary>
     private record struct StackedBoard(
         UICreatureBoard Board,
@@ -784,6 +865,7 @@ public sealed partial class CUICreatureBoardSystem
     {
         public float Lift;
         public float Side;
+        public bool DrawnLess;
         public Rect Screen;
         public Rect BubbleScreen;
 

@@ -156,6 +156,8 @@ public sealed partial class UICreatureBoard
             ShowSaleWindow();
         else
             m_pSaleWindow.Live()?.Node.SetActive(false);
+        if (_drawnLess)
+            DrawNameParts();
         _iconLayoutDirty = true;
     }
 

@@ -173,10 +173,13 @@ public sealed partial class UICreatureBoard
 
     /// <summary>
     /// A board that no camera drew is left as it stands until one does. The stall sign counts, since in stall mode
-    /// it is all that the board shows.
+    /// it is all that the board shows. A board drawn less, which no camera draws, follows its body still, to be stacked
+    /// where it stands and drawn again once there is room near the head.
     /// </summary>
     private bool WasDrawnLastFrame()
     {
+        if (_drawnLess)
+            return true;
         // The parts write their shared mark when seen, so that the board need not read each of them.
         if (_seenMark != 0 && !ReferenceEquals(_name, null))
         {

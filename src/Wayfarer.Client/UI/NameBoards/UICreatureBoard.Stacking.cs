@@ -17,14 +17,23 @@ public sealed partial class UICreatureBoard
 
     internal float ExtraSide => _extraSide;
 
-    /// <summary>Whether the stacking moved the board or its bubble from where they stand by themselves.</summary>
-    internal bool IsStacked => _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero;
+    // Whether the stacking found no place for the name near its own head among the nearer names and the heads about
+    // it: the name, its title and its icons are then not drawn, though they are laid out and measured still, so that
+    // the stacking finds the name a place again once there is room for it. Moved far off, it would read as another's.
+    private bool _drawnLess;
+
+    /// <summary>Whether the name, title and icons are left undrawn for want of a place near the head.</summary>
+    public bool IsDrawnLess => _drawnLess;
+
+    /// <summary>Whether the stacking moved the board or its bubble from where they stand by themselves, or drew it less.</summary>
+    internal bool IsStacked => _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero || _drawnLess;
 
     /// <summary>
     /// Moves the board and its bubble to where the stacking placed them, exactly: left a step short, a board drawn
-    /// a little off its stacked place may touch the one it was stacked clear of.
+    /// a little off its stacked place may touch the one it was stacked clear of. A board drawn less shows only its
+    /// bubble.
     /// </summary>
-    internal void SetStackedPlace(float lift, float side, Vector2 bubbleShift)
+    internal void SetStackedPlace(float lift, float side, Vector2 bubbleShift, bool drawnLess = false)
     {
         if (lift != _extraUp || side != _extraSide)
         {
@@ -33,6 +42,29 @@ public sealed partial class UICreatureBoard
         }
         if (bubbleShift != _bubbleShift)
             ShiftBubble(bubbleShift);
+        if (drawnLess != _drawnLess)
+        {
+            _drawnLess = drawnLess;
+            DrawNameParts();
+        }
+    }
+
+    // The name, the title and the icons are drawn while they show and the board is not drawn less; the labels stay
+    // enabled, laid out and measured either way.
+    private void DrawNameParts()
+    {
+        if (ReferenceEquals(_name, null))
+            return;
+        foreach (var label in (ReadOnlySpan<WorldLabel?>)[_name, _title])
+        {
+            if (label.Live() is { } shown)
+                shown.Renderer.Enabled = shown.Enabled && !_drawnLess;
+        }
+        foreach (var icon in (ReadOnlySpan<SpriteRenderer?>)[_teamIcon, _pkIcon])
+        {
+            if (icon.Live() is { } shown)
+                shown.Enabled = shown.Sprite != null && !_drawnLess;
+        }
     }
 
     private void ShiftBubble(Vector2 shift)
@@ -46,7 +78,7 @@ public sealed partial class UICreatureBoard
     private void Unstack()
     {
         ShiftBubble(Vector2.Zero);
-        (_extraUp, _extraSide) = (0, 0);
+        (_extraUp, _extraSide, _drawnLess) = (0, 0, false);
     }
 
     /// <summary>

@@ -54,14 +54,15 @@ public sealed partial class UICreatureBoard : tCreatureBoard
 
     /// <summary>
     /// The world's box that the board shows over the head covers: the name and the title over it, or the stall sign
-    /// that stands in their place while a stall is open; null while it shows none of them.
+    /// that stands in their place while a stall is open; null while it shows none of them, as while the name is drawn
+    /// less for want of a place near the head.
     /// </summary>
     public Bounds? ShownBounds()
     {
         Bounds? covered = null;
-        if (_name.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
+        if (!_drawnLess && _name.Live() is { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
             covered = Join(covered, name.Renderer.Bounds);
-        if (ShownTitle.Live() is { } title)
+        if (!_drawnLess && ShownTitle.Live() is { } title)
             covered = Join(covered, title.Renderer.Bounds);
         if (m_pSaleWindow.Live() is { Node.ActiveInHierarchy: true } sign)
             foreach (var piece in sign.Node.GetComponentsInChildren<Renderer>())

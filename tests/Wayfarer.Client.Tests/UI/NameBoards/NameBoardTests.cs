@@ -432,6 +432,85 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// A file of bodies walking straight away from the eye, seen from above: each head stands just over the one before
+    /// it on the screen, and a name that rose clear of all would stand far over the heads of others. A name that finds
+    /// no place near its own head, clear of the nearer ones, is drawn less instead, and the window keeps no room for
+    /// it; the nearest is always drawn, and every name comes back once the others step aside.
+    /// </summary>
+    [Fact]
+    public void ANameWithNoRoomNearItsOwnHeadIsDrawnLessRatherThanMovedFarAndComesBackOnceThereIsRoom()
+    {
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _board.SetElement_Name("", "");
+        string[] names = ["Fernleaf", "Thistledown", "Elderberry", "Bramble", "Kim", "Ash"];
+        var file = names
+            .Select(
+                (name, k) =>
+                {
+                    var body = new Node { Position = new(0, 0, 10 + 0.6f * k) };
+                    var mesh = new Node("Body", body)
+                    {
+                        LocalPosition = new(0, -0.8f, 0),
+                        LocalScale = new(0.5f, 1.8f, 0.5f),
+                    };
+                    var board = _boards.CreateCreatureBoard(body);
+                    board.SetElement_Name(name, "");
+                    return (
+                        Board: board,
+                        Body: body,
+                        Mesh: mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube })
+                    );
+                }
+            )
+            .ToList();
+        Step(4);
+        var heads = file.Select(one => Head(one.Mesh)).ToList();
+        foreach (var (one, k) in file.Select((one, k) => (one, k)))
+        {
+            var shown = one.Board.m_pName.Renderer.Enabled;
+            Assert.Equal(!shown, one.Board.IsDrawnLess);
+            Assert.Equal(shown, one.Board.ShownBounds() != null);
+            if (!shown)
+                continue;
+            var name = ScreenArea.Of(_camera, one.Board.m_pName.Renderer.Bounds);
+            var foot = new Vector2(name.Center.X, name.Y);
+            // Nearer the head of a body before it than its own, it would read as that one's.
+            var own = FromFoot(foot, heads[k]);
+            Assert.True(
+                heads.Take(k).All(head => FromFoot(foot, head) > own),
+                $"{names[k]} at {name} stands nearer the head of one before it than its own at {heads[k]}."
+            );
+            Assert.True(
+                name.Y - heads[k].YMax <= 3 * name.Height,
+                $"{names[k]} at {name} stands far over its head at {heads[k]}."
+            );
+            foreach (var head in heads.Where((_, other) => other != k))
+                Assert.False(name.Overlaps(head), $"{names[k]} at {name} lies on the head at {head}.");
+        }
+        Assert.False(file[0].Board.IsDrawnLess);
+        Assert.Contains(file, one => one.Board.IsDrawnLess);
+
+        // The nearer ones step aside, each far from the others: every name shows over its own head again.
+        foreach (var (one, k) in file.Select((one, k) => (one, k)))
+            one.Body.Position = new(6 * (k - 2.5f), 0, 10 + 0.6f * k);
+        Step(4);
+        Assert.All(
+            file,
+            one => Assert.True(one.Board.m_pName.Renderer.Enabled && !one.Board.IsDrawnLess, one.Board.m_pName.Text)
+        );
+
+        Rect Head(MeshRenderer body) =>
+            ScreenArea.Of(
+                _camera,
+                Bounds.FromMinMax(body.Bounds.Min with { Y = body.Bounds.Max.Y - 0.25f }, body.Bounds.Max)
+            );
+
+        static float FromFoot(Vector2 foot, Rect head) =>
+            Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
+    }
+
+    /// <summary>
     /// A titled name before a body that stands farther back, step by step farther, seen from above as the game sees
     /// them: the face behind comes down onto the screen just over the name and its title and then stands higher. The
     /// name rises only while it would cover that face, and then no higher than over it; just under it, it stays where
