@@ -148,6 +148,39 @@ public sealed class SampleCompanionTests : SampleGameTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_companion_in_a_riders_team_sets_off_after_him_on_his_first_short_ride(bool asked)
+    {
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        var ai = Assert.IsType<CAI_MySelf>(hero.CharacterLogic_GetAI());
+        World.Teleport(MeOnServer, new(76, 70));
+        World.Teleport(Companion.Player!, new(78, 71.5f));
+        StepUntil(() => Vector2.Distance(hero.GetMapPosition(), new(76, 70)) < 0.01f);
+        if (asked)
+        {
+            RunLua("Player:AskTeamFollow()");
+            StepUntil(() => World.TeamOf(Companion.Character)!.Followers.Contains(Companion.Character));
+        }
+        MeOnServer.Character.Rides.Add(World.Looks.Rides[0].Id);
+        RunLua("Exterior:SetRide(1)");
+        StepUntil(() => hero.HasRideState() && Companion.Character.Riding is not null);
+
+        var rowan = Companion.Player!;
+        var setOff = rowan.Position;
+        var point = new Vector2(68, 71);
+        Assert.True(ai.PushCommand_MoveTo(point.X, point.Y));
+        StepUntil(() => MeOnServer.Path.Count == 0 && Vector2.Distance(MeOnServer.Position, point) < 1.5f);
+        StepUntil(
+            () => rowan.Path.Count == 0 && Vector2.Distance(rowan.Position, setOff) > 1,
+            seconds: 10,
+            what: $"the companion sets off after the hero, standing at {rowan.Position}"
+        );
+    }
+
     [Fact]
     public void The_companion_befriends_whoever_asks_it_and_answers_a_line_to_a_friend_and_a_mail()
     {
