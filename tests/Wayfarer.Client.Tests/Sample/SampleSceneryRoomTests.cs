@@ -5,8 +5,8 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// By every side of scenery in the village and the highlands that faces walkable ground, on foot and on horseback: the
-/// hero's way there, the ground a click on it sends him to and the spot the stand-in picks for him to follow a leader
-/// who stands by it keep a walker's feet out of what is solid, and a rider's horse, which reaches past a walker's body,
+/// hero's way there, the ground a click on it sends him to, his stop beside someone who stands by it and the spot the
+/// stand-in picks for him to follow a leader who stands there keep a walker's feet out of what is solid, and a rider's horse, which reaches past a walker's body,
 /// too. Judged on the packer's own map of the ground, a fresh seed each run.
 /// </summary>
 public sealed class SampleSceneryRoomTests : SampleGameTest
@@ -24,14 +24,14 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
     private static SimplePathfinder Finder => SimplePathfinder.GetMe();
 
     [Fact]
-    public void Ways_clicks_and_follow_spots_by_every_side_of_scenery_keep_feet_and_horse_out_of_it()
+    public void Ways_clicks_stops_and_follow_spots_by_every_side_of_scenery_keep_feet_and_horse_out_of_it()
     {
         // WAYFARER_SCENERY_SEED replays a run.
         var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_SCENERY_SEED"), out var given)
             ? given
             : Random.Shared.Next();
         var random = new Random(seed);
-        var failures = new List<string>();
+        var failures = new List<(string Kind, string What)>();
         var tried = new Dictionary<string, int>();
         foreach (var scene in (int[])[0, 1])
         {
@@ -52,7 +52,9 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
                     var key = $"{body} {what}";
                     tried[key] = tried.GetValueOrDefault(key) + 1;
                     if (Room(rows, at) is var room && room < reach - 0.01f)
-                        failures.Add($"{map}, {key} at {at}: {room:0.00} m from what is solid, {reach} m wanted.");
+                        failures.Add(
+                            (key, $"{map}, {key} at {at}: {room:0.00} m from what is solid, {reach} m wanted.")
+                        );
                 }
                 foreach (var (cell, outward) in sides)
                 {
@@ -66,9 +68,14 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
                             Judge("way", point);
                     if (Finder.NearestReachableGround(start, edge - outward * 0.3f, 8) is { } beside)
                         Judge("ground clicked beside scenery", beside);
-                    // Where the hero would stop to follow a leader who stands by the scenery.
+                    // Where the hero would stop beside someone who stands by the scenery, and to follow a leader
+                    // who stands there.
                     if (IsWalkableCell(rows, edge + outward * 0.3f))
                     {
+                        var feet = edge + outward * 0.3f;
+                        var side = new Vector2(outward.Y, -outward.X);
+                        if (StandingRoom.SpotBy(start, feet, side, StandingRoom.RiderApart + 0.05f) is { } by)
+                            Judge("stop beside someone", by);
                         var spot = World.ClearSpotBy(Hero.Character, edge + outward * 0.3f, outward, 2.5f);
                         if (World.IsClear(Hero.Character, spot))
                             Judge("follow spot", spot);
@@ -80,10 +87,14 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
         var counts = string.Join(", ", tried.Select(pair => $"{pair.Value} {pair.Key}"));
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} went wrong of {counts}:\n" + string.Join('\n', failures.Take(30))
+            $"Seed {seed}: {failures.Count} went wrong of {counts}:\n"
+                + string.Join(
+                    '\n',
+                    failures.GroupBy(one => one.Kind).SelectMany(kind => kind.Take(5)).Select(one => one.What)
+                )
         );
         foreach (var body in (string[])["walker", "rider"])
-        foreach (var what in (string[])["way", "ground clicked beside scenery", "follow spot"])
+        foreach (var what in (string[])["way", "ground clicked beside scenery", "stop beside someone", "follow spot"])
             Assert.True(tried.GetValueOrDefault($"{body} {what}") > 100, $"Seed {seed}: too few tried: {counts}.");
     }
 
