@@ -210,16 +210,19 @@ public sealed class SampleLayoutTests : SampleGameTest
                 ResizeTo(width, height);
                 Step();
                 var screen = Rect.FromMinMax(Vector2.Zero, new(width, height));
-                var (heroSeen, miraSeen) = (FigureRectOf(hero), FigureRectOf(mira));
                 var where = $"At {width}x{height}, Mira {beside} from the hero (seed {seed})";
+                var drawn = FigureRectOf(hero);
                 Assert.True(
-                    screen.Contains(heroSeen.Center) && heroSeen.Height > 20,
-                    $"{where} the hero is drawn at {heroSeen}."
+                    screen.Contains(drawn.Center) && drawn.Height > 20,
+                    $"{where} the hero is drawn at {drawn}."
                 );
                 foreach (var (window, frame) in windows)
                 {
                     Window(window).Show(true);
                     Step();
+                    // Judged against where the two are drawn as it opens: the names over their heads may have moved
+                    // aside since the last window, as they make room for each other.
+                    var (heroSeen, miraSeen) = (FigureRectOf(hero), FigureRectOf(mira));
                     var shown = ScreenRectOf(frame);
                     Assert.True(
                         shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= width && shown.YMax <= height,
