@@ -86,6 +86,38 @@ public sealed class SampleExchangeWindowTests : SampleTradeTest
     }
 
     [Fact]
+    public void An_agreement_refused_for_the_locked_password_is_made_again_once_the_goods_are_unlocked()
+    {
+        Me.Character.SetMinorPassword("lantern");
+        TraderLink.Send(new CGExchangeApplyI { m_objID = Me.Id });
+        Game.Click("ExchangeRequest_Accept");
+        StepUntil(() => IsShown("Exchange"));
+        Game.Click($"Bag_Item{SlotOf(Me, Potion) + 1}");
+        StepUntil(() => TableIdOn("Exchange_Mine1") == Potion);
+        Game.Click("Exchange_Lock");
+        TraderLink.Send(new CGExchangeSynchLock { m_LockMyself = 1 });
+        StepUntil(() => TextOf("Exchange_MyLock") == "Locked" && TextOf("Exchange_OtherLock") == "Locked");
+
+        Game.Click("Exchange_Accept");
+        StepUntil(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == "Unlock your goods");
+        Assert.Equal("Unlock your secondary password first.", TextOf("Exchange_Status"));
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() =>
+            !IsShown("MinorPassword") && TextOf("Exchange_Status") == "Your goods are unlocked until you leave."
+        );
+        // Both offers are still locked, and agreeing needs no new lock: the Trade button is pressed at once.
+        Assert.Equal(("Locked", "Locked"), (TextOf("Exchange_MyLock"), TextOf("Exchange_OtherLock")));
+
+        Game.Click("Exchange_Accept");
+        StepUntil(() => TextOf("Exchange_Status") == "Waiting for the other to agree.");
+        TraderLink.Send(new CGExchangeOkIII());
+        StepUntil(() => !IsShown("Exchange"));
+        Assert.DoesNotContain(Me.Character.Bag!, stack => stack?.Kind.Id == Potion);
+        Assert.Contains(Trader.Character.Bag!, stack => stack?.Kind.Id == Potion);
+    }
+
+    [Fact]
     public void A_refusal_is_told_in_the_window_and_putting_the_window_away_calls_the_trade_off()
     {
         var before = (Me.Character.Money, Trader.Character.Money, Bag(Me), Bag(Trader));

@@ -71,7 +71,14 @@ function Exchange_OnEvent(event)
         if IsNews(arg0) then
             return
         end
-        return Exchange_Status:SetText(InOwnWords(arg0))
+        local words = InOwnWords(arg0)
+        Exchange_Status:SetText(words)
+        -- An agreement refused for the locked password waits no more: once the goods are unlocked, the player agrees
+        -- again with the same two locked offers.
+        if trading and words == "#{Minor_NeedUnlock}" then
+            Refresh()
+        end
+        return
     elseif event == "OPEN_EXCHANGE_FRAME" then
         trading = true
         Exchange_Amount:SetText("")
