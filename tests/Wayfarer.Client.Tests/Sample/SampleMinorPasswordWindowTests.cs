@@ -60,7 +60,8 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Assert.Equal(("Unlock your goods", false), (TextOf("MinorPassword_Title"), IsVisible("MinorPassword_Second")));
         Game.Type("MinorPassword_First", "candle");
         Game.Click("MinorPassword_Confirm");
-        StepUntil(() => TextOf("MinorPassword_Status") == "The goods could not be unlocked.");
+        // A wrong password is told to be wrong.
+        StepUntil(() => TextOf("MinorPassword_Status") == "Wrong password: your goods stay locked.");
         Game.Type("MinorPassword_First", "lantern");
         Game.Click("MinorPassword_Confirm");
         StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your goods are unlocked until you leave.");
@@ -74,6 +75,35 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         StepUntil(() => Me.Character.Bank[0] is null && Me.Character.Bag!.Any(stack => stack?.Kind.Id == Potion));
         AskForThePassword();
         Assert.Equal("Change the password", TextOf("MinorPassword_Title"));
+
+        // The new password is asked twice, as when it was set: a slip in either asks nothing of the server.
+        Assert.Equal(
+            ("Secondary password now", "New secondary password", "The same again"),
+            (
+                TextOf("MinorPassword_FirstLabel"),
+                TextOf("MinorPassword_SecondLabel"),
+                TextOf("MinorPassword_ThirdLabel")
+            )
+        );
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "candle");
+        Game.Type("MinorPassword_Third", "candel");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "The two passwords differ.");
+        Assert.Equal("", TextOf("MinorPassword_Third"));
+        Game.Type("MinorPassword_First", "wick");
+        Game.Type("MinorPassword_Second", "candle");
+        Game.Type("MinorPassword_Third", "candle");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => TextOf("MinorPassword_Status") == "Wrong password: it is not changed.");
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "candle");
+        Game.Type("MinorPassword_Third", "candle");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => !IsShown("MinorPassword") && ChatLines().Last() == "Your secondary password is changed.");
+        // The old one unlocks no more.
+        ClientTest.RunLua("UnLockMinorPassword('lantern')");
+        StepUntil(() => ChatLines().Last() == "Wrong password: your goods stay locked.");
     }
 
     [Fact]
@@ -84,7 +114,7 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         Assert.True(IsVisible("MinorPassword_Forgot"));
         ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')");
         StepUntil(() => TextOf("MinorPassword_Title") == "Set a password" && IsVisible("MinorPassword_Second"));
-        Assert.False(IsVisible("MinorPassword_Forgot"));
+        Assert.False(IsVisible("MinorPassword_Forgot") || IsVisible("MinorPassword_Third"));
     }
 
     [Theory]

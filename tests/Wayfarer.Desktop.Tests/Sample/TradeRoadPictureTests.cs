@@ -175,7 +175,7 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
         Picture("bank-take-asks");
         Game.Type("MinorPassword_First", "wrong");
         Game.Click("MinorPassword_Confirm");
-        Until(() => TextOf("MinorPassword_Status") == "The goods could not be unlocked.");
+        Until(() => TextOf("MinorPassword_Status") == "Wrong password: your goods stay locked.");
         Picture("bank-wrong-password");
         Assert.NotNull(Me.Character.Bank[0]);
         Game.Type("MinorPassword_First", "lantern");

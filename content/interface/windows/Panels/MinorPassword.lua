@@ -7,7 +7,13 @@ local mode = "set"
 local MODES = {
     set = { title = "#{Minor_SetTitle}", first = "#{Minor_New}", second = "#{Minor_Again}", confirm = "#{Minor_Set}" },
     unlock = { title = "#{Minor_UnlockTitle}", first = "#{Minor_Password}", confirm = "#{Minor_Unlock}" },
-    change = { title = "#{Minor_ChangeTitle}", first = "#{Minor_Old}", second = "#{Minor_New}", confirm = "#{Minor_Change}" },
+    change = {
+        title = "#{Minor_ChangeTitle}",
+        first = "#{Minor_Old}",
+        second = "#{Minor_New}",
+        third = "#{Minor_Again}",
+        confirm = "#{Minor_Change}",
+    },
 }
 
 -- What the server says once it has done what the window asked.
@@ -23,6 +29,7 @@ end
 local function Clear()
     MinorPassword_First:SetText("")
     MinorPassword_Second:SetText("")
+    MinorPassword_Third:SetText("")
 end
 
 local function Open(which)
@@ -32,6 +39,8 @@ local function Open(which)
     MinorPassword_FirstLabel:SetText(shown.first)
     MinorPassword_SecondLabel:SetText(shown.second or "")
     ShowIf(MinorPassword_Second, shown.second)
+    MinorPassword_ThirdLabel:SetText(shown.third or "")
+    ShowIf(MinorPassword_Third, shown.third)
     ShowIf(MinorPassword_Forgot, mode == "unlock")
     MinorPassword_Confirm:SetText(shown.confirm)
     MinorPassword_Status:SetText("#{Minor_Hint}")
@@ -66,11 +75,14 @@ function MinorPassword_OnEvent(event)
 end
 
 function MinorPassword_Submit()
-    local first, second = MinorPassword_First:GetText(), MinorPassword_Second:GetText()
-    if first == "" or (MODES[mode].second and second == "") then
+    local first, second, third = MinorPassword_First:GetText(), MinorPassword_Second:GetText(),
+        MinorPassword_Third:GetText()
+    local shown = MODES[mode]
+    if first == "" or (shown.second and second == "") or (shown.third and third == "") then
         return MinorPassword_Status:SetText("#{Minor_Empty}")
     end
-    if mode == "set" and first ~= second then
+    -- The new password, typed twice, must be the same both times.
+    if (mode == "set" and first ~= second) or (mode == "change" and second ~= third) then
         Clear()
         return MinorPassword_Status:SetText("#{Minor_Differ}")
     end
@@ -82,6 +94,14 @@ function MinorPassword_Submit()
         ModifyMinorPassword(first, second)
     end
     Clear()
+end
+
+-- Tab goes on to the third box where the window asks for one, and back to the first otherwise.
+function MinorPassword_TabOn()
+    if MODES[mode].third then
+        return MinorPassword_Third:ActivateInput()
+    end
+    MinorPassword_First:ActivateInput()
 end
 
 function MinorPassword_Forget()
