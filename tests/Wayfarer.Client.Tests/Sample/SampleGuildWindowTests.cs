@@ -112,8 +112,16 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         Assert.Equal(Guild.Chieftain, guild.Positions[Hero]);
 
         // He hands the guild to his assistant and leaves it; Kim, its chieftain now, dismisses it.
+        // It cannot be taken back, so he is asked first, and told once it is done.
         Game.Click("Guild_HandOver");
+        StepUntil(() =>
+            IsShown("Request")
+            && TextOf("Request_Text") == "Hand the guild Lanterns over to Kim? You will be one of its members."
+        );
+        Assert.Equal(Guild.Chieftain, guild.Positions[Hero]);
+        Game.Click("Request_Accept");
         StepUntil(() => guild.Chief == _kim.Character && guild.Positions[Hero] == Guild.Member);
+        StepUntil(() => ChatLines().Contains("You handed the guild Lanterns over to Kim."));
         StepUntil(() => TextOf($"Guild_Position{RowOf("Wanderer")}") == "Member");
         // A member has no right to answer applications nor to speak for the guild in a league.
         StepUntil(() => !IsVisible("Guild_Tab3") && !IsVisible("Guild_League"));

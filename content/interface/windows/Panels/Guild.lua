@@ -2,7 +2,7 @@
 -- it; for one in no guild, the guilds that he may ask to join.
 
 local ROWS, LISTED, APPLICANTS, POSITIONS = 6, 5, 5, 8
-local CHIEFTAIN, TRAINEE = 9, 1
+local CHIEFTAIN, ASSISTANT, TRAINEE = 9, 8, 1
 -- The player's rights as the game spells them, in its order, and the words for those a player may use here.
 local RIGHT_WORDS = { [1] = "#{Guild_Right1}", [3] = "#{Guild_Right3}", [4] = "#{Guild_Right4}", [5] = "#{Guild_Right5}",
     [7] = "#{Guild_Right7}", [8] = "#{Guild_Right8}" }
@@ -426,7 +426,16 @@ function Guild_DoExpel()
     end
 end
 
+-- The guild goes to the assistant chieftain, which the chieftain is asked first, as he cannot take it back. With no
+-- assistant the game says so at once.
 function Guild_DoHandOver()
+    for _, member in ipairs(Shown("members")) do
+        if member.position == ASSISTANT then
+            return AskToConfirm("#{Request_HandOver*" .. (GuildName() or "") .. "*" .. member.name .. "}", function()
+                Guild:DemisGuild()
+            end)
+        end
+    end
     Guild:DemisGuild()
 end
 

@@ -577,6 +577,10 @@ public sealed partial class GameWorld
         );
         SendSelfGuild(chief, 0);
         SendSelfGuild(heir, 0);
+        // The game's own answer tells the two of them nothing: the server does.
+        Notify(player, $"You handed the guild {guild.Name} over to {heir.Name}.");
+        if (PlayerOf(heir) is { } told)
+            Notify(told, $"{chief.Name} handed the guild {guild.Name} over to you: you are its chieftain now.");
         // A league is led by the chieftain of its leading guild, and hears a guild through its chieftain.
         if (LeagueOf(guild) is { } league)
         {
