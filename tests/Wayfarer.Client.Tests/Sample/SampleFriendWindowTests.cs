@@ -47,6 +47,7 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Remove Rowan from your friends?");
         Game.Click("Request_Accept");
         StepUntil(() => !Wanderer.Friends.ContainsKey(Rowan) && !IsVisible("Friends_Row1"));
+        StepUntil(() => ChatLines().Contains("Rowan is no longer among your friends."));
         Assert.True(IsVisible("Friends_OwnMood"));
     }
 
@@ -102,6 +103,7 @@ public sealed class SampleFriendWindowTests() : SampleSocialTest(companion: true
         StepUntil(() => IsShown("Request") && TextOf("Request_Text") == "Take Rowan off your black list?");
         Game.Click("Request_Accept");
         StepUntil(() => Wanderer.BlackList.Count == 0 && IsVisible("Friends_None"));
+        StepUntil(() => ChatLines().Contains("You no longer block Rowan."));
         Assert.False(IsShown("Request"));
     }
 

@@ -6,6 +6,9 @@ local BLACK_LIST = 5
 local waiting = {}
 -- Those whose friendship the player has accepted, until the server has made them his friends.
 local accepting = {}
+-- Those whom the player has asked to remove from his friends or his black list, by the group they were in, until the
+-- list no longer holds them there.
+local removing = {}
 -- The questions of other players that the chat has been told of, by their texts, while they wait for an answer.
 local told = {}
 
@@ -167,12 +170,27 @@ local function TellAccepted()
     end
 end
 
+-- Tells the player of each removal that he asked for once the list no longer holds the one removed.
+local function TellRemoved()
+    for name, group in pairs(removing) do
+        local now = DataPool:GetFriendByName(name)
+        if group == BLACK_LIST and now ~= BLACK_LIST then
+            removing[name] = nil
+            PushEvent("NEW_DEBUGMESSAGE", "#{Friends_Unblocked*" .. name .. "}")
+        elseif group ~= BLACK_LIST and not IsFriend(name) then
+            removing[name] = nil
+            PushEvent("NEW_DEBUGMESSAGE", "#{Friends_Removed*" .. name .. "}")
+        end
+    end
+end
+
 function Request_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" then
-        waiting, accepting, told = {}, {}, {}
+        waiting, accepting, removing, told = {}, {}, {}, {}
         return this:Hide()
     elseif event == "UPDATE_FRIEND" then
-        return TellAccepted()
+        TellAccepted()
+        return TellRemoved()
     elseif event == "TEAM_FOLLOW_INVITE" then
         Ask("#{Request_Follow*" .. (arg0 or "") .. "}", function() Player:SendAgreeTeamFollow() end,
             function() Player:SendRefuseTeamFollow() end)
@@ -206,7 +224,10 @@ function Request_OnEvent(event)
         local group, index = tonumber(arg0), tonumber(arg1)
         local name = DataPool:GetFriend(group, index, "NAME") or ""
         local question = group == BLACK_LIST and "Request_Unblock" or "Request_Remove"
-        AskOwn("#{" .. question .. "*" .. name .. "}", function() DataPool:DelFriend(group, index) end)
+        AskOwn("#{" .. question .. "*" .. name .. "}", function()
+            removing[name] = group
+            DataPool:DelFriend(group, index)
+        end)
     end
     TellWhatOthersAsk()
     Request_Show()
