@@ -192,6 +192,19 @@ public sealed class TradeRoadPictureTests() : SampleWindowTest(companion: true)
         Resize(1024, 768);
         Picture("bank-taken-out-1024");
         Assert.Equal((myMoney, bagged, total), (Me.Character.Money, Describe(Me), Total()));
+
+        // Unlocked, the password may be changed: the new one is typed twice.
+        Game.Click("Hud_Setup");
+        Game.Click("Setup_MinorPassword");
+        Until(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == "Change the password");
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Type("MinorPassword_Second", "candle");
+        Game.Type("MinorPassword_Third", "candel");
+        Game.Click("MinorPassword_Confirm");
+        Until(() => TextOf("MinorPassword_Status") == "The two passwords differ.");
+        Picture("password-change-1024");
+        Resize(1280, 720);
+        Picture("password-change");
     }
 
     private string Total()
