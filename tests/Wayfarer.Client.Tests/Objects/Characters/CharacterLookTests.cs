@@ -91,20 +91,22 @@ public sealed class CharacterLookTests : ClientTest
         Assert.NotSame(first, rider.GetMountRenderInterface());
     }
 
-    // Only -1 is no mount: a row 0 of the mount table is a mount like any other, and the one who sits on it rides.
+    // A mount id other than -1 with a row of the mount table is drawn and keeps its rider from sitting, row 0 too; yet
+    // only an id above 0 is a ride state, which the scripts and the ride partners read.
     [Theory]
-    [InlineData(-1, false)]
-    [InlineData(0, true)]
-    [InlineData(Horse, true)]
-    public void ARiderIsOneWhoseMountIsDrawnWhateverItsId(int mount, bool rides)
+    [InlineData(-1, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(Horse, true, true)]
+    public void AMountIsDrawnForEveryIdButMinusOneAndRidesOnlyAboveZero(int mount, bool drawn, bool rides)
     {
         Tables.Add(DBC_CHARACTER_MOUNT, new { m_nID = 0, m_nModelID = 3 });
         var rider = NewPlayer(2);
         DataOf(rider).Set_RaceID(0);
         DataOf(rider).Set_MountID(mount);
 
-        Assert.Equal(rides, rider.GetMountRenderInterface() != null);
+        Assert.Equal(drawn, rider.GetMountRenderInterface() != null);
         Assert.Equal(rides, rider.HasRideState());
+        Assert.Equal(!drawn, rider.SitDown());
     }
 
     [Fact]

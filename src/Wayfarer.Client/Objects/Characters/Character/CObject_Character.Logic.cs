@@ -18,6 +18,9 @@ public partial class CObject_Character
 
     private bool IsSitting => m_pCharacterData?.IsSit() ?? false;
 
+    // Sitting, standing and jumping take any mount id but -1 as a mount, as the mount node does.
+    private bool IsMounted => m_pCharacterData is { } data && data.Get_MountID() != -1;
+
     private bool CanChangePose =>
         m_pCharacterData is { } data
         && !IsDie()
@@ -68,7 +71,7 @@ public partial class CObject_Character
 
     public bool SitDown()
     {
-        if (!CanChangePose || HasRideState())
+        if (!CanChangePose || IsMounted)
             return false;
         if (m_eCharacterLogic == CHARACTER_LOGIC_IDLE && !IsSitting)
             m_pCharacterData?.Set_Sit(true);
@@ -77,7 +80,7 @@ public partial class CObject_Character
 
     public bool StandUp()
     {
-        if (!CanChangePose || HasRideState())
+        if (!CanChangePose || IsMounted)
             return false;
         if (IsSitting)
             m_pCharacterData?.Set_Sit(false);
@@ -89,9 +92,9 @@ public partial class CObject_Character
         if (!CanChangePose)
             return false;
         bool moving = m_eCharacterLogic == CHARACTER_LOGIC_MOVE;
-        bool running = moving && (HasRideState() || Chance.Range(0, 4) == 0);
+        bool running = moving && (IsMounted || Chance.Range(0, 4) == 0);
         ChangeAction(running ? BASE_ACTION_N_JUMP_R : BASE_ACTION_N_JUMP_N, 1, false, DefaultFuseTime);
-        if (moving || !HasRideState())
+        if (moving || !IsMounted)
         {
             m_bJumping = true;
             RegisterPhyEvent(PHY_EVENT_ID.PE_COLLISION_WITH_GROUND);

@@ -50,8 +50,11 @@ public partial class CObject_Character : CObject_Dynamic
 
     public bool IsDie() => m_pCharacterData?.IsDie() ?? false;
 
-    /// <summary>Whether it rides: a mount id of -1 is none, and every other, 0 among them, names the mount it sits on.</summary>
-    public bool HasRideState() => m_pCharacterData is { } data && data.Get_MountID() != -1;
+    /// <summary>
+    /// Whether it rides, as the scripts and the add-ons ask: only a mount id above 0 counts, though a mount of id 0,
+    /// where the mount table has one, is drawn and keeps its rider from sitting as any other.
+    /// </summary>
+    public bool HasRideState() => m_pCharacterData?.Get_MountID() > 0;
 
     public bool IsMySelf(int ObjID) => CObjectManager.GetMe().GetMySelf().Live()?.GetServerID() == ObjID;
 
