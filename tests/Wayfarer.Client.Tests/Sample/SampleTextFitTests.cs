@@ -75,6 +75,13 @@ public sealed class SampleTextFitTests : SampleGameTest
         ClientTest.RunLua("PushEvent(\"UPDATE_PETSOUL\")");
         StepUntil(() => IsShown("PetSoul") && TextOf("PetSoul_Roll").Length > 0, what: "the pet soul's window opens");
         Measure(["PetSoul"]);
+        // So does the collar work, with no collar in the bag.
+        ClientTest.RunLua("PushEvent(\"UPDATE_PETEQUIP_UP\")");
+        StepUntil(
+            () => IsShown("PetEquipSuitUp") && TextOf("PetEquipSuitUp_Hint").Length > 0,
+            what: "the collar work opens"
+        );
+        Measure(["PetEquipSuitUp"]);
         // The crafts and gems windows write their texts as their buttons open them, for one who has learned nothing.
         foreach (
             var (opening, window, filled) in ((string, string, string)[])

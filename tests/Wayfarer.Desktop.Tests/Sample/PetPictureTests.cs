@@ -11,7 +11,9 @@ public sealed class PetPictureTests : SampleWindowTest
     private const int Basket = 30101001,
         FangsScroll = 30102001,
         Collar = 70100001,
-        Soul = 70100002;
+        Soul = 70100002,
+        Fanged = 70100003,
+        Pelt = 20100001;
 
     private static CDataPool Pool => CDataPool.GetMe();
     private GameWorld World => Game.Server.World;
@@ -251,6 +253,115 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsShown("Pet") && IsVisible("Pet_SendBack"));
         Game.Click("Pet_SendBack");
         Until(() => !IsVisible("PetFrame_Card"));
+    }
+
+    // The collar work opened from the Pets window: a Wolf Collar in the bag shows what it upgrades into, with its
+    // tooltip, the rate, the cost and the pelts; it is upgraded, and taken apart once the hero confirms, each told in
+    // the window.
+    [Fact]
+    public void A_collar_is_upgraded_and_taken_apart_from_the_collar_work_beside_the_pets()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        Until(() => IsShown("Pet") && IsVisible("Pet_CollarWork"));
+        Game.Click("Pet_CollarWork");
+        // With no collar in the bag, there is nothing to work on, and the window tells where one is found.
+        Until(() => IsShown("PetEquipSuitUp") && TextOf("PetEquipSuitUp_Name") == "No pet collar in your bag");
+        Assert.True(((WidgetButton)Widget("PetEquipSuitUp_Upgrade")).TakesNoPress);
+        Assert.True(((WidgetButton)Widget("PetEquipSuitUp_Depart")).TakesNoPress);
+        Assert.StartsWith("Buy a Wolf Collar from the Elder", TextOf("PetEquipSuitUp_Hint"), StringComparison.Ordinal);
+        Picture("collar-work-none");
+
+        Assert.True(World.Give(me, Collar));
+        Assert.True(World.Give(me, Pelt, 2));
+        Until(() =>
+            Pool.UserBag_CountItemByIDTable(Pelt) == 2 && TextOf("PetEquipSuitUp_Name").Contains("Wolf Collar")
+        );
+        Assert.Contains("Fanged Collar", TextOf("PetEquipSuitUp_ProductName"));
+        Assert.StartsWith(
+            "A failed upgrade spends the copper",
+            TextOf("PetEquipSuitUp_Hint"),
+            StringComparison.Ordinal
+        );
+        Assert.Equal("Succeeds 75 times in 100, for 200 copper", TextOf("PetEquipSuitUp_Terms"));
+        Assert.Equal("Wolf Pelt: 3 (you have 2)", TextOf("PetEquipSuitUp_Material1"));
+        Assert.Equal(("", "Bite +6"), (TextOf("PetEquipSuitUp_Material2"), TextOf("PetEquipSuitUp_Impact")));
+        Assert.Equal("Taken apart, it yields Wolf Pelt: 2", TextOf("PetEquipSuitUp_Yields"));
+        Click(Widget("PetEquipSuitUp_Product").rectTransform.ScreenRect.Center, button: 1);
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title").Contains("Fanged Collar"));
+        Picture("collar-work-product-tooltip");
+        Game.Click("Tooltip_Close");
+        Until(() => !IsShown("Tooltip"));
+
+        // One pelt short, the hero is told on the window's line, and nothing is taken.
+        var money = me.Character.Money;
+        Game.Click("PetEquipSuitUp_Upgrade");
+        Until(() => TextOf("PetEquipSuitUp_Hint") == "The upgrade takes 3 Wolf Pelts; you have 2.");
+        Assert.Equal(money, me.Character.Money);
+        Picture("collar-work-short-of-pelts");
+
+        // Each try spends 200 copper and three pelts; one that fails leaves the collar to try again.
+        for (var tries = 0; me.Character.Bag!.All(stack => stack?.Kind.Id != Fanged); tries++)
+        {
+            Assert.True(tries < 20, "twenty upgrades in a row failed");
+            Assert.True(World.Give(me, Pelt, 3 - Pool.UserBag_CountItemByIDTable(Pelt)));
+            Until(() => TextOf("PetEquipSuitUp_Material1") == "Wolf Pelt: 3 (you have 3)");
+            money = me.Character.Money;
+            Game.Click("PetEquipSuitUp_Upgrade");
+            Until(() => me.Character.Money == money - 200 && Pool.UserBag_CountItemByIDTable(Pelt) == 0);
+            Until(() =>
+                TextOf("PetEquipSuitUp_Hint")
+                    is "Your Wolf Collar becomes a Fanged Collar."
+                        or "The upgrade fails: the materials and the copper are spent, and your Wolf Collar stays as it was."
+            );
+            if (tries == 0)
+                Picture("collar-work-first-try");
+        }
+        Until(() =>
+            Pool.UserBag_CountItemByIDTable(Fanged) == 1 && TextOf("PetEquipSuitUp_Name").Contains("Fanged Collar")
+        );
+        Assert.Equal(
+            ("", "This piece upgrades into nothing better."),
+            (TextOf("PetEquipSuitUp_ProductName"), TextOf("PetEquipSuitUp_Terms"))
+        );
+        Assert.True(((WidgetButton)Widget("PetEquipSuitUp_Upgrade")).TakesNoPress);
+        Assert.Equal("Taken apart, it yields Wolf Pelt: 4", TextOf("PetEquipSuitUp_Yields"));
+        Picture("collar-work-upgraded");
+
+        // Taking apart asks first; once confirmed, the collar becomes its pelts.
+        Game.Click("PetEquipSuitUp_Depart");
+        Until(() => IsShown("Request") && TextOf("Request_Text").Contains("Fanged Collar"));
+        Assert.EndsWith(
+            "apart for good? The pelts it yields go into your bag.",
+            TextOf("Request_Text"),
+            StringComparison.Ordinal
+        );
+        Assert.Equal(1, Pool.UserBag_CountItemByIDTable(Fanged));
+        Picture("collar-work-confirm-depart");
+        Game.Click("Request_Accept");
+        Until(() => Pool.UserBag_CountItemByIDTable(Fanged) == 0 && Pool.UserBag_CountItemByIDTable(Pelt) == 4);
+        Until(() => TextOf("PetEquipSuitUp_Hint") == "You take your Fanged Collar apart into 4 Wolf Pelts.");
+        Assert.Equal("No pet collar in your bag", TextOf("PetEquipSuitUp_Name"));
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            AssertClearOf("PetEquipSuitUp_Frame", ("the hero", me.Position));
+            Picture($"collar-work-taken-apart-{width}x{height}");
+        }
+
+        // A collar clicked in the bag is the one worked on; opened from the Pets window, the window closes with it.
+        Assert.True(World.Give(me, Collar));
+        Until(() => Pool.UserBag_CountItemByIDTable(Collar) == 1);
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        Game.Click(BagItem(Collar));
+        Until(() => TextOf("PetEquipSuitUp_Name").Contains("Wolf Collar"));
+        Assert.Equal(0, Pool.Pet_GetCount());
+        Game.Click("Bag_Close");
+        Game.Click("Pet_Close");
+        Until(() => !IsShown("PetEquipSuitUp"), what: "the collar work closes with the Pets window");
     }
 
     // With no team, the pet's card keeps to the corner, below the hero's frame and the row of his buffs, and covers no

@@ -72,6 +72,7 @@ public sealed partial class GameWorld
         AddPets();
         AddPetEquipment();
         AddPetSouls();
+        AddPetEquipWork();
         AddDuels();
         AddLevelling();
         AddArts();

@@ -128,6 +128,9 @@ function Bag_Click(slot)
     if not IsWindowShow("Exchange") then
         if action and IsWindowShow("StallSale") then
             StallSale_Picking(action:GetName())
+        elseif action and IsPetPiece(action) and IsWindowShow("PetEquipSuitUp") then
+            -- The collar work takes the piece clicked to work on it.
+            return PetEquipSuitUp_Choose(Place(slot))
         elseif action and IsPetPiece(action) and not selling and not IsWindowShow("Bank") then
             -- A pet's piece is put on the pet chosen in the Pets window, which must be open to choose it.
             if not IsWindowShow("Pet") then

@@ -238,9 +238,14 @@ function Pet_OpenSoul()
     PushEvent("UPDATE_PETSOUL")
 end
 
--- The pet soul's window and the close look at a pet, opened from here, close with this one rather than stay over the
+function Pet_OpenCollarWork()
+    PushEvent("UPDATE_PETEQUIP_UP")
+end
+
+-- The pet soul's window, the collar work and the close look at a pet, opened from here, close with this one rather than stay over the
 -- world.
 function Pet_OnHidden()
     PetSoul_CloseWithPets()
+    PetEquipSuitUp_CloseWithPets()
     TargetPet_CloseWithPets()
 end

@@ -21,7 +21,8 @@ public sealed record ItemData(
     GuildRules Guild,
     int StartingYuanbao = 0,
     int? LookUpItem = null,
-    PetSoulRules? PetSoul = null
+    PetSoulRules? PetSoul = null,
+    PetEquipRules? PetEquip = null
 )
 {
     public static ItemData Load(string path) =>
@@ -67,6 +68,21 @@ public sealed record ItemKind(
 public sealed record PetSoulRules(int Script, int RollPrice, SoulAttributeKind[] Kinds);
 
 public sealed record SoulAttributeKind(int Id, int Least, int Most);
+
+/// <summary>
+/// The server script whose functions upgrade a pet's equipment in the bag and take it apart; the numbers are those of
+/// the client's tables, which show them in the window.
+/// </summary>
+public sealed record PetEquipRules(int Script, PetEquipUpgrade[] Upgrades, PetEquipDepart[] Departs);
+
+/// <summary>
+/// A piece that upgrades into another for copper and materials, and succeeds so many times in a hundred; a failed
+/// upgrade uses the copper and the materials up, and the piece stays as it was.
+/// </summary>
+public sealed record PetEquipUpgrade(int Item, int Into, int Rate, int Price, ItemAmount[] Materials);
+
+/// <summary>A piece that is taken apart into so many of a material.</summary>
+public sealed record PetEquipDepart(int Item, ItemAmount Yields);
 
 public sealed record ItemAmount(int Item, int Count = 1);
 
