@@ -200,7 +200,8 @@ public sealed partial class CUICreatureBoardSystem
     /// <summary>
     /// A pet's name is stacked after its owner's, wherever it stands on the screen: stacked first, just behind him and
     /// so lower on the screen, it would rise clear of his head to just over it, where his own name belongs, and read
-    /// as his.
+    /// as his. A pet named as another pet's owner is no owner to go after: two pets named each other's would be moved
+    /// after each other for ever.
     /// </summary>
     private void StackPetsAfterTheirOwners(int count)
     {
@@ -211,6 +212,7 @@ public sealed partial class CUICreatureBoardSystem
             if (
                 objects.FindServerObject(_stacked[i].Board.m_nObjId) is not CObject_PlayerPet pet
                 || objects.FindServerObject(pet.GetOwnerID()) is not CObject_Character owner
+                || owner is CObject_PlayerPet
                 || owner.GetInfoBoard() is not UICreatureBoard ownerBoard
             )
                 continue;

@@ -432,6 +432,44 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// A pet's name goes after its owner's. Two pets that the server names each other's owner have none to go after,
+    /// and the frame goes on with both names shown.
+    /// </summary>
+    [Fact]
+    public void PetsNamedEachOthersOwnerAreStackedStill()
+    {
+        AddHeroRaces([0]);
+        const int Wolf = 7;
+        Tables.Add(
+            Client.Database.ZARN_DBC_Constants.DBC_CREATURE_ATT,
+            new
+            {
+                nID = Wolf,
+                nModelID = 1,
+                bIsDisplayerName = 1,
+            }
+        );
+        CGameProcedure.s_pUISystem = StartUI();
+        var me = NewMySelf(x: 4);
+        DataOf(me).Set_RaceID(0);
+        DataOf(me).Set_Name("Me");
+        CObject_PlayerPet[] pets = [NewPet(3, z: 8), NewPet(4, x: 0.2f, z: 8.5f)];
+        foreach (var (pet, name, owner) in new[] { (pets[0], "Fang", 4), (pets[1], "Claw", 3) })
+        {
+            DataOf(pet).Set_RaceID(Wolf);
+            DataOf(pet).Set_Name(name);
+            DataOf(pet).Set_OwnerId(owner);
+        }
+        for (var frame = 0; pets.Any(pet => pet.GetInfoBoard()?.isShow() != true); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            TickObjects(1, me, pets[0], pets[1]);
+        }
+        TickObjects(2, me, pets[0], pets[1]);
+        Assert.All(pets, pet => Assert.True(((UICreatureBoard)pet.GetInfoBoard()!).m_pName.Renderer.Enabled));
+    }
+
+    /// <summary>
     /// A file of bodies walking straight away from the eye, seen from above: each head stands just over the one before
     /// it on the screen, and a name that rose clear of all would stand far over the heads of others. A name that finds
     /// no place near its own head, clear of the nearer ones, is drawn less instead, and the window keeps no room for
