@@ -280,6 +280,48 @@ public sealed class SampleTextFitTests : SampleGameTest
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
     }
 
+    [Fact]
+    public void Every_line_that_an_npc_offers_fits_its_button_to_a_newcomer_and_to_a_member_of_the_order()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var npcs = world.Creatures.Where(creature => !creature.IsMonster && creature.Kind.Name.Length > 0).ToList();
+        void GreetEach()
+        {
+            foreach (var npc in npcs)
+            {
+                world.Teleport(me, npc.Position + new Vector2(1.5f, 0));
+                StepUntil(() =>
+                    Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f
+                );
+                if (IsShown("NpcDialog"))
+                    Window("NpcDialog").DoString("this:Hide()");
+                Game.TalkTo(npc);
+                StepUntil(() => TextOf("Dialog_Speaker") == npc.Kind.Name, what: $"{npc.Kind.Name} greets the hero");
+                Measure(["NpcDialog"]);
+            }
+        }
+        GreetEach();
+        var master = npcs.Single(creature => creature.Kind.Name == "Master Lan");
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Window("NpcDialog").DoString("this:Hide()");
+        JoinTheOrderAndOpenTheStudy(master);
+        Window("Study").DoString("this:Hide()");
+        GreetEach();
+        // Her page of refining, a menu of its own.
+        var refining = world.Arts.Refining!;
+        world.Teleport(me, master.Position + new Vector2(1.5f, 0));
+        StepUntil(() => Vector2.Distance(CObjectManager.GetMe().GetMySelf()!.GetMapPosition(), me.Position) < 0.1f);
+        Window("NpcDialog").DoString("this:Hide()");
+        Game.TalkThrough(master, refining.Line);
+        StepUntil(() => IsVisible("Dialog_Option1") && TextOf("Dialog_Option1") == refining.DarkLine);
+        Measure(["NpcDialog"]);
+        Assert.Contains("NpcDialog", _measured);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
     /// <summary>
     /// What a hole of a told sentence or a format stands in for, as long as the sample's longest names of an item, a
     /// talent or a player: numbers are shorter.
