@@ -25,21 +25,26 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
 
     private static readonly float[] Zooms = [0.25f, 0.5f, 1f];
 
-    // How far names may rise over their owners' heads, in their own heights, in a crowd: most stand within one, four
-    // in five within three, and none far off; and of those over one, how many may stand nearer another's head.
+    // How far names may rise over their owners' heads, in their own heights, in a crowd: four in five stand within
+    // one, nearly all within three, and none far off, as a name with no place near its head is drawn less; and of those
+    // over one, how many may stand nearer another's head, a farther one's, over which a nearer body's name may rise.
     private const float MostWithin = 1,
-        MostShare = 0.6f,
+        MostShare = 0.8f,
         NearlyAllWithin = 3,
-        NearlyAllShare = 0.8f,
-        NoneBeyond = 12,
-        AstrayShare = 0.25f;
+        NearlyAllShare = 0.95f,
+        NoneBeyond = 6,
+        AstrayShare = 0.15f;
 
     private readonly List<(float Heights, bool Nearest, string What)> _rises = [];
 
-    // The names that stood nearer the head of a body before their own than their own, and how much nearer, in pixels,
-    // counts.
+    // The names that stood nearer the head of a body clearly before their own than their own, and how much nearer, in
+    // pixels, counts.
     private readonly List<string> _overANearer = [];
     private const float OverANearerSlack = 2;
+
+    // How much nearer the eye, in metres, a body stands clearly before another: two as far off stand side by side, and
+    // either's name may stand over the other's head where the two heads stand one over the other on the screen.
+    private const float ClearlyBefore = 0.5f;
 
     // How many names the window stood to show over all rounds, and how many of them were drawn less.
     private int _named,
@@ -484,7 +489,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             if (
                 heads.Find(other =>
                     other.Owner != owner
-                    && DepthOf(other.Owner) < DepthOf(owner)
+                    && DepthOf(other.Owner) < DepthOf(owner) - ClearlyBefore
                     && FromFoot(area, other.Area) + OverANearerSlack < FromFoot(area, head)
                 )
                     is { Name: not null } before
