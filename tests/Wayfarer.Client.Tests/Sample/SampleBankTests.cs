@@ -117,7 +117,9 @@ public sealed class SampleBankTests : SampleGameTest
         StepUntil(() => TextOf("Notice_Text") == "Unlock your secondary password first.");
         script.Lua_UnLockMinorPassword("sun");
         // The sample tells the client's verdicts in its own words.
-        StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "Wrong password: your goods stay locked.");
+        StepUntil(() =>
+            IsVisible("Notice_Frame") && TextOf("Notice_Text") == "Wrong password: your goods stay locked."
+        );
         script.Lua_ModifyMinorPassword("sun", "stars");
         StepUntil(() => IsVisible("Notice_Frame") && TextOf("Notice_Text") == "Wrong password: it is not changed.");
         Bank.GetMoneyFromBank(100);

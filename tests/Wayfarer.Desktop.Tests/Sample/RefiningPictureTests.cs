@@ -16,6 +16,7 @@ public sealed class RefiningPictureTests : SampleWindowTest
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1024, 768)];
 
     private GameWorld World => Game.Server.World;
+
     // The other player, who refines what she trades the hero.
     private const string Refiner = "Wilhelmina";
 
