@@ -86,6 +86,103 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     }
 
     /// <summary>
+    /// A walk or a ride up to each NPC of both scenes, from a random side, with Rowan standing somewhere about him in the
+    /// village, ends within talking range, clear of the NPC and of Rowan by the wider of their bodies, a rider's being
+    /// his horse's, and opens the NPC's dialog. A fresh seed each run; a failure names it.
+    /// </summary>
+    [Fact]
+    public void A_walk_or_ride_up_to_any_npc_among_others_ends_beside_him_clear_of_everyone_and_opens_his_dialog()
+    {
+        var seed = ClickSeed();
+        var random = new Random(seed);
+        var failures = new List<string>();
+        var (walks, rides, crowded) = (0, 0, 0);
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            foreach (var npc in World.Creatures.Where(one => one.Scene == scene && !one.IsMonster && one.IsPresent))
+                for (var (side, tries) = (0, 0); side < 2 * Sides && tries < 16 * Sides; tries++)
+                {
+                    var riding = side % 2 == 1;
+                    var angle = random.NextSingle() * MathF.Tau;
+                    var start =
+                        npc.Position + (8 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    if (
+                        !IsWalkable(start)
+                        || SimplePathfinder.GetMe().FindPath(start, npc.Position) is not { Count: > 0 } way
+                        || SimplePathfinder.CalculatePathLengthFast(way) > 2 * Vector2.Distance(start, npc.Position) + 4
+                    )
+                        continue;
+                    side++;
+                    // Rowan stands about the NPC in the village, most often across the way the hero comes.
+                    var near = angle + (random.NextSingle() - 0.5f) * MathF.PI * (side < Sides ? 0.5f : 2);
+                    var spot =
+                        npc.Position + (1.5f + 4 * random.NextSingle()) * new Vector2(MathF.Cos(near), MathF.Sin(near));
+                    var withRowan =
+                        scene == 0
+                        && IsWalkable(spot)
+                        && FiguresAbout().All(one => one.Id == Rowan.Id || Vector2.Distance(one.Feet, spot) >= 2);
+                    if (withRowan)
+                    {
+                        Place(Rowan, spot);
+                        crowded++;
+                    }
+                    Ride(riding);
+                    Place(Hero, start);
+                    var what =
+                        $"the hero {(riding ? "riding" : "walking")} from {start} to {npc.Kind.Name} at {npc.Position}"
+                        + (withRowan ? $", Rowan at {spot}" : "");
+                    (riding ? ref rides : ref walks)++;
+                    CGameInterface.GetMe().Player_Speak(npc.Id);
+                    StepUntil(
+                        () =>
+                            SampleGame.IsShown("NpcDialog")
+                            || MyAI.GetMySelfAI() == ENUM_MYSELF_AI.MYSELF_AI_IDLE
+                                && Hero.Path.Count == 0
+                                && !IsWalking,
+                        what: $"the walk ends, {what}, seed {seed}"
+                    );
+                    StepUntil(
+                        () => SampleGame.IsShown("NpcDialog") || MyAI.GetMySelfAI() == ENUM_MYSELF_AI.MYSELF_AI_IDLE,
+                        what: $"the walk ends, {what}, seed {seed}"
+                    );
+                    var end = Me.GetMapPosition();
+                    var fromNpc = Vector2.Distance(end, npc.Position);
+                    var mine = StandingRoom.BreadthOf(Me);
+                    if (fromNpc > TalkingRange + 0.1f)
+                        failures.Add($"{what} stopped at {end}, {fromNpc} m from the NPC.");
+                    else if (
+                        FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, end) < mine - 0.05f) is
+                        { Id: not 0 } inside
+                    )
+                        failures.Add(
+                            $"{what} stopped at {end}, {Vector2.Distance(inside.Feet, end)} m from the one {inside.Id} at {inside.Feet}."
+                        );
+                    else if (!SampleGame.IsShown("NpcDialog"))
+                        failures.Add($"{what} stopped at {end} and no dialog opened.");
+                    UIWindowMng.GetMe()!.CloseWindow("NpcDialog");
+                    StepUntil(() => !SampleGame.IsShown("NpcDialog"), what: "the dialog closes");
+                }
+        }
+        Ride(false);
+        Assert.True(
+            failures.Count == 0,
+            $"Seed {seed}: {failures.Count} of {walks + rides} walks went wrong:\n"
+                + string.Join('\n', failures.Take(30))
+        );
+        Assert.True(
+            walks > Sides && rides > Sides && crowded > Sides,
+            $"Only {walks} walks, {rides} rides, {crowded} with Rowan about, seed {seed}."
+        );
+    }
+
+    private void Ride(bool riding)
+    {
+        Me.GetCharacterData()!.Set_MountID(riding ? World.Looks.Rides[0].Mount : -1);
+        Hero.Character.Riding = riding ? World.Looks.Rides[0] : null;
+    }
+
+    /// <summary>
     /// A click on the ground where someone stands, from any side and in both window sizes, walks the hero beside him on
     /// his own side by the rule the game stops him by, and inside nobody: each figure of both scenes, the NPCs, the
     /// beasts and Rowan among them. A fresh seed each run; a failure names it.

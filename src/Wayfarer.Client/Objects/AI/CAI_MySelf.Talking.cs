@@ -48,7 +48,7 @@ public sealed partial class CAI_MySelf
     private bool Tick_DefaultEvent()
     {
         var target = CObjectManager.GetMe().FindServerObject(m_paramAI_DefaultEvent.m_idTargetObj);
-        if (target != null && IsWithin(target, TalkDistance))
+        if (target != null && IsWithin(target, TalkDistance) && MayStopHere())
         {
             Arrive(target, m_paramAI_DefaultEvent.m_bOpenStall, mayTurn: true);
             OnAIStopped();
@@ -59,6 +59,15 @@ public sealed partial class CAI_MySelf
         OnAIStopped();
         return false;
     }
+
+    /// <summary>
+    /// Whether the hero, come within talking range, may stop where he is: nobody stands there, or his walk has ended,
+    /// since it ends on the spot planned clear of everyone. Where the walk first comes within the range beside someone,
+    /// the hero goes on to that spot rather than stopping inside him.
+    /// </summary>
+    private bool MayStopHere() =>
+        Logic == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_IDLE
+        || StandingRoom.StandsThere(m_pCharacterObj.GetMapPosition()) is null;
 
     private bool KeepApproaching(tObject target)
     {
