@@ -86,6 +86,24 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
             );
             Game.Click("Request_Refuse");
             Until(() => !IsShown("Request"));
+            // With Rowan his assistant, the chieftain is asked before the guild is handed over to him.
+            guild.Positions[Rowan] = Guild.AssistantChieftain;
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() => Enumerable.Range(1, 6).Any(row => TextOf($"Guild_Position{row}") == "Assistant chieftain"));
+            Game.Click($"Guild_Row{Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == Hero.Name)}");
+            Until(() => IsVisible("Guild_HandOver"));
+            Game.Click("Guild_HandOver");
+            Until(() =>
+                IsShown("Request") && TextOf("Request_Text").StartsWith("Hand the guild Lanterns over to Rowan")
+            );
+            Picture($"guild-{width}-hand-over", "Request_Frame");
+            Game.Click("Request_Refuse");
+            Until(() => !IsShown("Request"));
+            Assert.Equal(Guild.Chieftain, guild.Positions[Hero]);
+            guild.Positions[Rowan] = Guild.Member;
+            GMInterface_Script_Guild.GetMe().AskGuildMembersInfo();
+            Until(() => Enumerable.Range(1, 6).All(row => TextOf($"Guild_Position{row}") != "Assistant chieftain"));
+            Game.Click($"Guild_Row{Enumerable.Range(1, 6).First(row => TextOf($"Guild_Name{row}") == "Rowan")}");
             Game.Click("Guild_Appoint");
             // Rowan, a member, may be given each of the six positions between a member's and the chieftain's.
             Until(() => IsVisible("Guild_Pos6"));
