@@ -127,6 +127,25 @@ public sealed class RidingTogetherPictureTests() : SampleWindowTest(companion: t
             stop.Y >= StallAt.Y + BlockReachesBefore + StandingRoom.RiderReach - 0.01f,
             $"The rider stopped at {stop}, his horse in the stall at {StallAt}."
         );
+
+        // A click on Mira from across the square rides up to her and opens her dialog at the first click, as on foot.
+        foreach (var side in (Vector2[])[new(0, 9), new(-8, 4), new(6, 7)])
+        {
+            var from = mira.Position + side;
+            World.Teleport(me, from);
+            Until(() => Vector2.Distance(hero.GetMapPosition(), from) < 0.01f);
+            Game.WaitForTheCamera();
+            Game.TalkTo(mira);
+            var beside = hero.GetMapPosition();
+            var apart = Vector2.Distance(beside, mira.Position);
+            Assert.True(
+                apart is >= StandingRoom.RiderApart and <= 5.1f,
+                $"Ridden from {from}, the rider talks to Mira at {mira.Position} from {beside}, {apart} m off."
+            );
+            TakeScreenshot($"riding-up-to-mira-{side.X}-{side.Y}");
+            Game.Click("Dialog_Close");
+            Until(() => !IsShown("NpcDialog"));
+        }
     }
 
     // Where Hesper's gem stall stands, and how far before its middle the ground that walkers keep off it reaches.
