@@ -56,4 +56,21 @@ public sealed class StandInRiderSpotTests : StandInPeersTest
         Assert.True(nearest >= clearBy - 1e-3f, $"With {crowd}, the rider stops at {spot}, {nearest} m from a walker.");
         Assert.Equal(Reach, Vector2.Distance(spot, Middle), 1e-3f);
     }
+
+    [Fact]
+    public void A_rider_who_appears_by_a_walker_within_his_horses_breadth_appears_clear_of_him()
+    {
+        var rider = World.PlayerOf(InTheWorld("rider").Character)!;
+        var walker = World.PlayerOf(InTheWorld("walker").Character)!;
+        World.Teleport(walker, Middle + new Vector2(1.4f, 0));
+        Assert.Equal(Middle, World.PlaceFor(rider.Character, Middle));
+        rider.Character.Riding = World.Looks.Rides[0];
+
+        var place = World.PlaceFor(rider.Character, Middle);
+
+        Assert.True(
+            Vector2.Distance(place, walker.Position) >= GameWorld.RiderApart,
+            $"The rider appears at {place}, {Vector2.Distance(place, walker.Position)} m from the walker."
+        );
+    }
 }

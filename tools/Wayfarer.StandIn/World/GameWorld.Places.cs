@@ -195,11 +195,13 @@ public sealed partial class GameWorld
     // The farthest from its foe that one with no spot left beside it looks for a spot clear of everyone.
     private const float StrikerLooksOut = 6;
 
-    // Players still loading the scene stand there too, and another stay of the same character is left behind.
+    // Players still loading the scene stand there too, and another stay of the same character is left behind. A rider
+    // who appears keeps his horse off them, as a walker does theirs off him.
     private bool IsTaken(Character character, Vector2 spot) =>
         _players.Any(player =>
             player.Character != character
             && player.Scene == character.Scene
-            && Vector2.Distance(player.Position, spot) < Apart
+            && Vector2.Distance(player.Position, spot)
+                < MathF.Max(BreadthOf(player), character.Riding is null ? Apart : RiderApart)
         );
 }
