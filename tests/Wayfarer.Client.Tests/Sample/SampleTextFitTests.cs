@@ -281,6 +281,40 @@ public sealed class SampleTextFitTests : SampleGameTest
     }
 
     [Fact]
+    public void The_tooltips_of_a_martial_soul_and_a_dark_weapon_fit_and_show_the_words_of_their_keys()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var unresolved = new System.Text.RegularExpressions.Regex(@"#\{|\b[A-Z][A-Za-z0-9]*_[A-Za-z0-9_]+\b");
+        foreach (var (item, name) in ((int, string)[])[(10156001, "Lantern Spirit"), (10170001, "Lantern Dart")])
+        {
+            Assert.True(world.Give(me, item));
+            StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(item) == 1);
+            var slot = Enumerable.Range(0, 20).First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == item);
+            // The tooltip takes the height of its text as it opens, at the size the screen then has.
+            foreach (var screen in Screens)
+            {
+                ResizeTo(screen.Width, screen.Height);
+                if (IsShown("Tooltip"))
+                    Window("Tooltip").DoString("this:Hide()");
+                if (!IsShown("Bag"))
+                    Game.Click("Hud_Bag");
+                StepUntil(() => IsShown("Bag"));
+                InputFeed.Click(Widget($"Bag_Item{slot + 1}").rectTransform.ScreenRect.Center, button: 1);
+                StepUntil(
+                    () => IsShown("Tooltip") && TextOf("Tooltip_Title").Contains(name),
+                    what: $"{name}'s tooltip"
+                );
+                Measure(["Tooltip"], [screen]);
+            }
+            var shown = TextOf("Tooltip_Text");
+            Assert.False(unresolved.IsMatch(shown), $"{name}'s tooltip shows a key: {shown}");
+        }
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct()));
+    }
+
+    [Fact]
     public void Every_line_that_an_npc_offers_fits_its_button_to_a_newcomer_and_to_a_member_of_the_order()
     {
         Game.Play();
@@ -818,9 +852,9 @@ public sealed class SampleTextFitTests : SampleGameTest
 
     private void MeasureShown() => Measure(AllLayouts().Where(IsShown).ToList());
 
-    private void Measure(IReadOnlyList<string> windows)
+    private void Measure(IReadOnlyList<string> windows, (int Width, int Height)[]? screens = null)
     {
-        foreach (var (width, height) in Screens)
+        foreach (var (width, height) in screens ?? Screens)
         {
             ResizeTo(width, height);
             foreach (var window in windows.Where(IsShown))

@@ -96,6 +96,42 @@ public sealed class TooltipPictureTests : SampleWindowTest
         TakeScreenshot("tooltip-of-a-stack-in-the-shop-1024x768");
     }
 
+    [Fact]
+    public void The_tooltips_of_the_martial_soul_and_the_dark_weapon_hold_their_long_texts_at_each_size()
+    {
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        foreach (var item in (int[])[10156001, 10170001])
+            Assert.True(world.Give(me, item));
+        Until(() => CDataPool.GetMe().UserBag_CountItemByIDTable(10170001) == 1);
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            Resize(width, height);
+            Step(4, 0.25f);
+            foreach (var (item, name) in ((int, string)[])[(10156001, "soul"), (10170001, "dart")])
+            {
+                if (IsShown("Tooltip"))
+                    Game.Click("Tooltip_Close");
+                Until(() => !IsShown("Tooltip"));
+                RightClick($"Bag_Item{SlotOf(item) + 1}");
+                Until(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Contains("Growth", StringComparison.Ordinal));
+                Step(4, 0.25f);
+                TakeScreenshot($"tooltip-of-the-{name}-{width}x{height}");
+                var (frame, text) = (
+                    Widget("Tooltip_Frame").rectTransform.ScreenRect,
+                    Widget("Tooltip_Text").rectTransform.ScreenRect
+                );
+                Assert.True(
+                    frame.Contains(text.Min) && frame.Contains(text.Max),
+                    $"the {name}'s text {text} leaves its frame {frame}"
+                );
+            }
+        }
+    }
+
     private static int SlotOf(int item) =>
         Enumerable.Range(0, 20).First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == item);
 

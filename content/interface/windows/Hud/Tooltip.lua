@@ -48,6 +48,16 @@ local function Describe(kind)
     Tooltip_Text:SetText(Lines(SuperTooltips:GetItemDesc(), Properties(), Price()))
 end
 
+-- The frame's width, its height with a short text, and what it keeps above and below the text.
+local WIDTH, LEAST_HEIGHT, ABOVE_TEXT, BELOW_TEXT = 460, 340, 166, 34
+
+-- Grows the frame with a long text, such as a martial soul's, so that all of it stays inside.
+local function FitToText()
+    local height = tonumber(Tooltip_Text:GetProperty("AbsoluteHeight")) or 0
+    local needed = math.max(LEAST_HEIGHT, math.ceil(ABOVE_TEXT + height + BELOW_TEXT))
+    Tooltip_Frame:SetProperty("AbsoluteSize", "w:" .. WIDTH .. " h:" .. needed)
+end
+
 -- The pointer's screen point; the frame turns it into the room's units itself.
 local function PlaceBeside(x, y)
     Tooltip_Frame:PositionPopupAtScreenPoint(x, y, 0, 0)
@@ -64,8 +74,10 @@ function Tooltip_OnEvent(event)
         this:Hide()
         this:Show()
         Describe(shownKind)
+        FitToText()
         PlaceBeside(tonumber(arg2), tonumber(arg3))
     else
         Describe(shownKind)
+        FitToText()
     end
 end
