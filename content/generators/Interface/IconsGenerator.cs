@@ -125,6 +125,16 @@ public sealed class IconsGenerator : IGenerator
             "M44 14H52V24H44ZM72 44H82V52H72ZM44 72H52V82H44ZM14 44H24V52H14Z",
             Brass
         ),
+        // The collar remade with fangs: a darker ring, four ivory fangs pointing out from its quarters.
+        new(
+            "FangedCollar",
+            Teal,
+            "M48 14A34 34 0 1 1 47.9 14ZM48 30A18 18 0 1 0 48.1 30Z",
+            0xFF8A3A22,
+            0xFF3E140A,
+            "M42 16L48 2L54 16ZM80 42L94 48L80 54ZM42 80L48 94L54 80ZM16 42L2 48L16 54Z",
+            0xFFF2E8D0
+        ),
         // A pale blue wisp of a beast's soul, its heart burning white.
         new(
             "Soul",

@@ -102,6 +102,7 @@ public sealed partial class SampleContentTests : EngineTest
             ("CreatureAtt", "szIconName"),
             ("CharacterHead", "pIcon"),
             ("CharacterFace", "pIcon"),
+            ("PetEquipBase", "szIcon"),
         ];
         var named = iconColumns
             .SelectMany(column => Cells(column.Table, column.Column).Select(icon => (column.Table, Icon: icon)))
