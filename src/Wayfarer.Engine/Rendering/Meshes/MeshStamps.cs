@@ -10,8 +10,10 @@ internal static class MeshStamps
     private const int ChunkSize = 1 << ChunkBits;
 
     // In chunks that never move, so that a mesh made on another thread while the chunks grow loses no change. The
-    // stores are never replaced, as the collector's thread gives back the slots of meshes no longer used.
-    private static readonly List<int[]> s_chunks = [];
+    // stores are never replaced, as the collector's thread gives back the slots of meshes no longer used. The list of
+    // them is: a longer one is made whole under the lock and then put in its place, so that a reader without the lock
+    // finds every chunk it was told of, whichever of the two lists it reads.
+    private static int[][] s_chunks = [];
     private static readonly Stack<int> s_free = [];
     private static readonly Lock s_lock = new();
     private static int s_used;
@@ -31,11 +33,17 @@ internal static class MeshStamps
         }
     }
 
-    /// <summary>The slot of a mesh that is gone; the stamp there keeps growing for the next mesh.</summary>
+    /// <summary>
+    /// The slot of a mesh that is gone; the stamp there keeps growing for the next mesh. The collector's thread gives
+    /// them back, where nothing may throw: a slot never taken, as that of a mesh whose making failed before it took
+    /// one, is let be.
+    /// </summary>
     public static void Give(int slot)
     {
         lock (s_lock)
         {
+            if (slot < 0 || slot >= s_used)
+                return;
             Bump(slot);
             s_free.Push(slot);
         }
@@ -50,13 +58,21 @@ internal static class MeshStamps
     private static int[] Chunk(int slot)
     {
         var chunk = slot >> ChunkBits;
-        if (chunk < s_chunks.Count)
-            return s_chunks[chunk];
+        var chunks = Volatile.Read(ref s_chunks);
+        if ((uint)chunk < (uint)chunks.Length)
+            return chunks[chunk];
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
         lock (s_lock)
         {
-            while (chunk >= s_chunks.Count)
-                s_chunks.Add(new int[ChunkSize]);
-            return s_chunks[chunk];
+            chunks = s_chunks;
+            if (chunk < chunks.Length)
+                return chunks[chunk];
+            var longer = new int[Math.Max(chunk + 1, 2 * chunks.Length)][];
+            chunks.CopyTo(longer, 0);
+            for (var added = chunks.Length; added < longer.Length; added++)
+                longer[added] = new int[ChunkSize];
+            Volatile.Write(ref s_chunks, longer);
+            return longer[chunk];
         }
     }
 }
