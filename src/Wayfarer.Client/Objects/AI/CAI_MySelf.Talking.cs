@@ -48,16 +48,23 @@ public sealed partial class CAI_MySelf
     private bool Tick_DefaultEvent()
     {
         var target = CObjectManager.GetMe().FindServerObject(m_paramAI_DefaultEvent.m_idTargetObj);
-        if (target != null && IsWithin(target, TalkDistance) && MayStopHere())
-        {
-            Arrive(target, m_paramAI_DefaultEvent.m_bOpenStall, mayTurn: true);
-            OnAIStopped();
-            return true;
-        }
+        var within = target != null && IsWithin(target, TalkDistance);
+        if (within && MayStopHere())
+            return TalkNow(target!);
         if (target != null && KeepApproaching(target))
             return true;
+        // Within range beside someone with no clearer spot left to go on to, he talks from where he stands.
+        if (within)
+            return TalkNow(target!);
         OnAIStopped();
         return false;
+    }
+
+    private bool TalkNow(tObject target)
+    {
+        Arrive(target, m_paramAI_DefaultEvent.m_bOpenStall, mayTurn: true);
+        OnAIStopped();
+        return true;
     }
 
     /// <summary>
