@@ -59,6 +59,59 @@ public sealed class RefiningPictureTests : SampleWindowTest
     }
 
     [Fact]
+    public void A_worn_martial_soul_is_taken_off_from_its_window_and_a_draw_before_then_is_told_why_it_waits()
+    {
+        JoinTheOrderAt(Master);
+        Me.Character.Money = 5000;
+        var soul = World.Arts.Soul!.Item;
+        Until(() => CDataPool.GetMe().UserBag_GetItem(SlotOf(soul))?.GetIdTable() == soul);
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        Game.Click($"Bag_Item{SlotOf(soul) + 1}");
+        Until(() => CDataPool.GetMe().UserEquip_GetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN) is not null);
+        Game.Click("Bag_Close");
+
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            AskMaster(
+                World.Arts.Refining!.SoulLine,
+                () => IsShown("MartialSoul") && TextOf("MartialSoul_Name").Contains("Lantern Spirit")
+            );
+            // Worn, it waits to be taken off, and the draw says so and costs nothing.
+            Game.Click("MartialSoul_Draw");
+            Until(() => TextOf("MartialSoul_Status") == "Click the worn soul above to take it off, then draw.");
+            Assert.Equal(5000, Me.Character.Money);
+            Step(4, 0.25f);
+            TakeScreenshot($"soul-worn-{width}");
+            AssertClear("MartialSoul_Frame");
+
+            Game.Click("MartialSoul_Worn1");
+            Until(() => SlotOf(soul) >= 0 && Me.Equipment.All(item => item.Slot != 18));
+            Until(() =>
+                TextOf("MartialSoul_BagName") is var name
+                && name.Contains("Lantern Spirit", StringComparison.Ordinal)
+                && !name.StartsWith("Take", StringComparison.Ordinal)
+            );
+            Game.Click("MartialSoul_Draw");
+            Until(() =>
+                Me.Character.Money == 5000 - World.Arts.Refining!.SoulRollPrice && TextOf("MartialSoul_Offer1") != ""
+            );
+            Me.Character.Money = 5000;
+            Step(4, 0.25f);
+            TakeScreenshot($"soul-taken-off-{width}");
+            Game.Click("MartialSoul_Close");
+
+            // Worn again for the next size.
+            Game.Click("Hud_Bag");
+            Until(() => IsShown("Bag"));
+            Game.Click($"Bag_Item{SlotOf(soul) + 1}");
+            Until(() => CDataPool.GetMe().UserEquip_GetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN) is not null);
+            Game.Click("Bag_Close");
+        }
+    }
+
+    [Fact]
     public void A_dark_weapon_and_a_martial_soul_refined_by_another_player_reach_the_hero_in_a_trade_with_their_new_skills()
     {
         JoinTheOrderAt(Master);

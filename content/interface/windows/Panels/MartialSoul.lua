@@ -10,6 +10,9 @@ local SKILLS = 3
 -- Beyond this many metres from the master the window closes.
 local REACH = 10
 
+-- The equip point of the martial soul.
+local WORN = 18
+
 local master = -1
 local soulAt = nil
 
@@ -41,6 +44,7 @@ local function Arts()
 end
 
 local function FillWorn()
+    FillSlot(MartialSoul_Worn1, WORN, "equip")
     local name = DataPool:GetKfsData("NAME")
     MartialSoul_Name:SetText(name or "#{MartialSoul_None}")
     if not name then
@@ -72,7 +76,6 @@ local function FillBag()
         _ENV["MartialSoul_Offer" .. i]:SetText(offer)
     end
     MartialSoul_BagName:SetText(soulAt and EnumAction(soulAt, "packageitem"):GetName() or "#{MartialSoul_InBag}")
-    MartialSoul_Draw:SetDisabled(not soulAt)
     MartialSoul_Keep:SetDisabled(not offered)
 end
 
@@ -115,11 +118,23 @@ end
 
 function MartialSoul_OnHidden()
     this:CareObject(master, false)
+    HideTooltipOf(_ENV, "MartialSoul_Worn", 1)
 end
 
+function MartialSoul_TakeOff()
+    if MartialSoul_Worn1:GetActionItem() >= 0 then
+        MartialSoul_Worn1:DoSubAction()
+    end
+end
+
+-- The master draws only a soul carried in the bag: a worn one is taken off first.
 function MartialSoul_DoDraw()
     if soulAt then
         PlayerPackage:Kfs_Op_Do(DRAW, soulAt, 0, 0)
+    elseif MartialSoul_Worn1:GetActionItem() >= 0 then
+        MartialSoul_Status:SetText("#{MartialSoul_TakeOffFirst}")
+    else
+        MartialSoul_Status:SetText("#{MartialSoul_NoneToDraw}")
     end
 end
 
