@@ -20,6 +20,7 @@ public sealed partial class GameWorld
     public GameWorld(GameServer server, WorldData data, ItemData items)
     {
         (_server, Data, Items) = (server, data, items);
+        RefuseSharedScripts(ServerScripts());
         foreach (var scene in data.Scenes)
         {
             foreach (var spawn in scene.Spawns)

@@ -5,7 +5,7 @@
 local SLOTS = 20
 -- The kind of a shop of pets as the game opens it, and the server's script that takes a pet into the shop.
 local PETS_OPEN = 2
-local SHOP_PET_SCRIPT = 9
+local SHOP_PET_SCRIPT = 12
 -- The stall's slots that hold pets, in the order of the rows.
 local pets = {}
 -- A stall's state as the server tells it.

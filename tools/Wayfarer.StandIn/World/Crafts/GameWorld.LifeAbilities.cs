@@ -5,7 +5,7 @@ namespace Wayfarer.StandIn;
 // one who leaves on the way loses nothing. Each refusal is a result code that the client shows, and words in the chat.
 public sealed partial class GameWorld
 {
-    public const int HerbLoreScript = 300101,
+    public const int HerbLoreScript = 300104,
         GemLoreScript = 300102;
 
     private const int FirstPatchId = 3_000_000;

@@ -10,7 +10,7 @@ public sealed partial class GameWorld
     private const byte InPlayerShop = 3;
 
     /// <summary>The script through which the shop's window gives up a pet, as the game has no request of its own for it.</summary>
-    public const int ShopPetScript = 9;
+    public const int ShopPetScript = 12;
 
     /// <summary>How many pets have been sold in player shops.</summary>
     public int PetsSoldInShops { get; private set; }
