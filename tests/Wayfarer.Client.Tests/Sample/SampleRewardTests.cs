@@ -148,6 +148,34 @@ public sealed class SampleRewardTests : SampleGameTest
         Assert.DoesNotContain("Sells", TextOf("Tooltip_Text"));
     }
 
+    public static TheoryData<int> ItemsWithAttributes =>
+        [
+            .. ItemData
+                .Load(Repository.PathOf("content", "server", "items.json"))
+                .Items.Where(item => item.Attack > 0 || item.Defence > 0)
+                .Select(item => item.Id),
+        ];
+
+    // Every attribute an item of the sample carries is read in a player's words, each on a line of its own.
+    [Theory]
+    [MemberData(nameof(ItemsWithAttributes))]
+    public void Every_attribute_of_an_items_tooltip_is_a_line_in_words(int item)
+    {
+        var kind = World.Items.Kind(item);
+        World.Give(Me, item, 1);
+        Game.Click("Hud_Bag");
+        StepUntil(() => IsShown("Bag") && SlotOf(item) >= 0);
+        RightClick($"Bag_Item{SlotOf(item) + 1}");
+        StepUntil(() => IsShown("Tooltip") && Plain(TextOf("Tooltip_Title")) == kind.Name);
+        var lines = Plain(TextOf("Tooltip_Text")).Split('\n');
+        // A pet's collar is read by the words of any piece of equipment, its bind on a line of its own.
+        if (kind.Attack > 0)
+            Assert.Contains($"Attack +{kind.Attack}", lines);
+        if (kind.Defence > 0)
+            Assert.Contains($"Defence +{kind.Defence}", lines);
+        Assert.All(lines, line => Assert.DoesNotMatch("[a-z][A-Z]|_|#\\{", line));
+    }
+
     // Each skill of the bar as the server deals it: what it hits for, what it costs and how soon it comes back.
     [Theory]
     [InlineData("Hud_Skill1", "Attack")]

@@ -287,7 +287,7 @@ public sealed class PetPictureTests : SampleWindowTest
         );
         Assert.Equal("Succeeds 75 times in 100, for 200 copper", TextOf("PetEquipSuitUp_Terms"));
         Assert.Equal("Wolf Pelt: 3 (you have 2)", TextOf("PetEquipSuitUp_Material1"));
-        Assert.Equal(("", "Bite +6"), (TextOf("PetEquipSuitUp_Material2"), TextOf("PetEquipSuitUp_Impact")));
+        Assert.Equal(("", "Attack +6"), (TextOf("PetEquipSuitUp_Material2"), TextOf("PetEquipSuitUp_Impact")));
         Assert.Equal("Taken apart, it yields Wolf Pelt: 2", TextOf("PetEquipSuitUp_Yields"));
         Click(Widget("PetEquipSuitUp_Product").rectTransform.ScreenRect.Center, button: 1);
         Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title").Contains("Fanged Collar"));

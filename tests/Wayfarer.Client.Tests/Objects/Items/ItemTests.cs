@@ -127,7 +127,7 @@ public sealed class ItemTests : ClientTest
         record.m_Status = IEI_IDEN_INFO | IEI_BIND_INFO | IEI_EBIND_INFO | IEI_QIDEN_INFO;
 
         Assert.Equal(
-            "#{GMItem_Equip_2}#{GMItem_Equip_6}#RWave（精绘：10级·崩溅）\n#R#{equip_attr_maxhp} +3\n#R#{equip_attr_attack_cold} +306（+301）\n"
+            "#{GMItem_Equip_2}#{GMItem_Equip_6}\n#RWave（精绘：10级·崩溅）\n#R#{equip_attr_maxhp} +3\n#R#{equip_attr_attack_cold} +306（+301）\n"
                 + "#cE5B88A#{equip_base_attack_p} +125 #H+15% +10%\n#{equip_attr_maxhp} +5%\n#cEBEB8E#{equip_attr_maxhp} +30   #cE7E702Ruby\n"
                 + "#cD98406#{GMItem_Equip_9} #{GMItem_Equip_19} +40%\n",
             sword.GetPropertys()
@@ -404,7 +404,7 @@ public sealed class ItemTests : ClientTest
 
         // Unidentified, yet the whole block; a rate attribute without its percent sign; 50 raised by a tenth.
         Assert.Equal(
-            "#{GMItem_Equip_6}#{equip_base_attack_p} +55 #H+10%\n#{equip_attr_maxhp} +5\n#{GMItem_Equip_9} #{GMItem_Equip_21} +7%\n",
+            "#{GMItem_Equip_6}\n#{equip_base_attack_p} +55 #H+10%\n#{equip_attr_maxhp} +5\n#{GMItem_Equip_9} #{GMItem_Equip_21} +7%\n",
             pet.GetPropertys()
         );
     }

@@ -107,6 +107,10 @@ public abstract partial class EquipmentItem
 
     protected virtual string AttributeFormat(int type) => STR_ATTR_FORMAT;
 
+    /// <summary>
+    /// How the item is bound, on a line of its own: without the line's end the first attribute below would run on
+    /// from the last word of it ("BoundAttack +6").
+    /// </summary>
     protected string GetBindLines()
     {
         string bind =
@@ -114,7 +118,9 @@ public abstract partial class EquipmentItem
             : Rule(ITEM_RULE.RULE_PICKBIND) ? "#{GMItem_Equip_3}"
             : Rule(ITEM_RULE.RULE_EQUIPBIND) ? "#{GMItem_Equip_4}"
             : "";
-        return IsEBind() ? bind + "#{GMItem_Equip_6}" : bind;
+        if (IsEBind())
+            bind += "#{GMItem_Equip_6}";
+        return bind.Length > 0 ? bind + "\n" : "";
     }
 
     /// <summary>The data row at one place of a skill template's list.</summary>
