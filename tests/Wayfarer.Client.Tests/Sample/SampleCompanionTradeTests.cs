@@ -60,6 +60,36 @@ public sealed class SampleCompanionTradeTests : SampleGameTest
         Assert.Equal(10, Companion.Character.Bag!.Where(stack => stack?.Kind.Id == Potion).Sum(stack => stack!.Count));
     }
 
+    [Theory]
+    [InlineData(10156001, "A martial soul is no use to me, so I'll not take your Lantern Spirit.")]
+    [InlineData(10170001, "I throw no darts, so I'll not take your Lantern Dart.")]
+    public void The_companion_offered_a_martial_soul_or_a_dark_weapon_says_why_he_leaves_the_trade_unlocked(
+        int item,
+        string told
+    )
+    {
+        Assert.True(World.Give(Me, item));
+        StepUntil(() => Pool.UserBag_CountItemByIDTable(item) == 1);
+        var exchange = GMGameInterface_Script_Exchange.GetMe();
+        exchange.SendExchangeApply();
+        StepUntil(() => Pool.GetExchangObjID() == Companion.Character.ObjectId);
+        var offered = Pool.UserBag_GetItem(Array.FindIndex(Me.Character.Bag!, stack => stack?.Kind.Id == item))!;
+        exchange.PutOnItem(0, CActionSystem.GetMe().GetAction_ItemID(offered.GetID())!.GetID());
+        StepUntil(() => SampleGame.ChatLines().Any(line => line.Contains(told, StringComparison.Ordinal)));
+        Assert.Contains(
+            SampleGame.ChatLines(),
+            line =>
+                line.Contains(
+                    $"I buy healing potions, {Companion.PaysForPotion} copper each.",
+                    StringComparison.Ordinal
+                )
+        );
+        Assert.False(exchange.IsLocked("other"));
+        exchange.ExchangeCancel();
+        StepUntil(() => World.ExchangeOf(Me) is null);
+        Assert.True(BagHolds(item));
+    }
+
     [Fact]
     public void The_companion_sells_a_tonic_he_brewed_for_its_price_in_copper()
     {

@@ -130,12 +130,30 @@ public sealed partial class Companion
         if (pets.Count == 0 && (SellTonics(me) || TonicsOffered(me) > 0))
             return;
         var onlyPotions = potions > 0 && _offeredMoney == 0 && _offered.Values.All(offer => offer.Kind == Potion.Id);
+        if (
+            pets.Count == 0
+            && _offered.Values.FirstOrDefault(offer => offer.Kind != Potion.Id) is { Kind: not 0 } other
+        )
+        {
+            TellTrader(me, WhyNotBuy(_world.Items.Kind(other.Kind)));
+            return;
+        }
         if (!(onlyPotions || pets.Count > 0) || price > me.Character.Money)
             return;
         if (_myMoney != price)
             Ask(Ids.CG_EXCHANGE_SYNCH_MONEY_II, new PacketWriter().U32(price, 0));
         if (!_locked || _myMoney != price)
             Ask(Ids.CG_EXCHANGE_SYNCH_LOCK, new PacketWriter().U8(1).U32(0));
+    }
+
+    // Why it leaves the trade unlocked for a thing that is not a potion: it buys potions, and names what it pays.
+    private string WhyNotBuy(ItemKind kind)
+    {
+        var buys = $"I buy healing potions, {PaysForPotion} copper each.";
+        return kind.SoulSkills is not null
+                ? $"A martial soul is no use to me, so I'll not take your {kind.Name}. {buys}"
+            : kind.DarkSkills is not null ? $"I throw no darts, so I'll not take your {kind.Name}. {buys}"
+            : $"I'll not take your {kind.Name}. {buys}";
     }
 
     private void EndTrade()
