@@ -15,6 +15,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         Steps = 3000,
         Scroll = 30102001,
         Collar = 70100001,
+        FangedCollar = 70100003,
         Soul = 70100002,
         SoulScript = 300101;
     private const byte PrivateChat = 3;
@@ -100,6 +101,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 Assert.Empty(ledger.Faults);
                 Assert.Equal(pets, ledger.Pets + Server.World.PetsFreed);
                 Assert.Equal(Players.Count, ledger.Items.GetValueOrDefault(Collar));
+                Assert.Equal(0, ledger.Items.GetValueOrDefault(FangedCollar));
                 Assert.Equal(Players.Count, ledger.Items.GetValueOrDefault(Soul));
             }
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
@@ -153,6 +155,20 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
 
     private static CGExecuteScript RollSoul(int slot) => ScriptCalls.Run(SoulScript, "Roll", slot);
 
+    // A collar's upgrade or taking apart asked of a slot that holds no collar, or with no slot at all: nothing moves.
+    private CGExecuteScript MalformedCollarWork(Random random, SecondPlayer who)
+    {
+        var collarAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Collar);
+        var slot = random.Next(-2, 30);
+        int[] arguments = random.Next(4) switch
+        {
+            0 => [],
+            _ => [slot == collarAt ? -1 : slot],
+        };
+        var function = random.Next(2) == 0 ? "Upgrade" : "Depart";
+        return ScriptCalls.Run(Server.World.Items.PetEquip!.Script, function, arguments);
+    }
+
     // The attributes last offered, mostly as they were, now and then one changed, or none at all.
     private static CGPetSoulXiShuXing KeepSoul(Random random, int slot, _SOUL_ATTR[]? offered)
     {
@@ -199,8 +215,9 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         if (shopRequest is not null)
             return shopRequest;
         var soulAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Soul);
-        return random.Next(27) switch
+        return random.Next(28) switch
         {
+            27 => MalformedCollarWork(random, who),
             // A keeper of a stall trades with no one, so stalls are set up now and then and often closed.
             // Only the first two keep stalls, so that the others, who never do, are always free to trade.
             20 when Players.IndexOf(who) < 2 && random.Next(2) == 0 && _applied.Add(who) => new CGStallApply(),
