@@ -62,6 +62,10 @@ public sealed partial class PlaythroughTests : IDisposable
     private Vector2 FirstOption => Opened(DialogFrame).At(new(300, MiddleOf("Dialog_Option$")));
     private Vector2 ConfirmButton => Opened(DialogFrame).At(new(300, 455));
 
+    // The round close button at the frame's top right, as every panel of the sample has it.
+    private Vector2 DialogClose =>
+        Opened(DialogFrame).At(new(RectOf("Panels/NpcDialog", "Dialog_Frame").Size.X - 45, 45));
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wayfarer-play-{Guid.NewGuid():N}");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private ChildProcess _server;
@@ -620,8 +624,8 @@ public sealed partial class PlaythroughTests : IDisposable
                 missed.Add(step);
                 _clicks.Add($"{step} from {from}{(chose ? ", which opened a dialog" : "")}");
             }
-            // A dialog in the way of the walk is closed as a player closes it: with Escape once it shows, and again
-            // while it still shows, as the first may have closed another window or the chat's line instead.
+            // A dialog in the way of the walk is closed as a player closes it: by its close button once it shows, and
+            // again while it still shows. Escape closes no window of the game.
             if (chose)
                 CloseTheDialog();
         }
@@ -638,7 +642,7 @@ public sealed partial class PlaythroughTests : IDisposable
         {
             if (!Eventually(() => DialogShows(Capture()) && DialogShows(Capture()), seconds: 10))
                 return;
-            _window.PressKey("Escape");
+            _window.Click(DialogClose);
             if (Eventually(() => !DialogShows(Capture()), seconds: 10))
                 return;
         }
