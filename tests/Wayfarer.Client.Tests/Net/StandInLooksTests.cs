@@ -616,7 +616,9 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Random_look_and_ride_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
     {
-        var seed = Random.Shared.Next();
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LOOKS_SEED"), out var given)
+            ? given
+            : Random.Shared.Next();
         var random = new Random(seed);
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             InTheWorld(Named(random, length));
@@ -721,6 +723,29 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
                 },
                 _ => Restyle(random.Next(2), random.Next(1, 4), who.Character.HairColour),
             };
+            // Past its steps, a cloth worn from the depot, the one answer that a long chance of requests leads to, is
+            // steered to now and then while no one has been told his equipment: beside the stylist, one whose depot
+            // holds a cloth wears it, or one who carries a robe puts it in.
+            if (step >= 300 && step % 10 == 0 && !read.Contains(Ids.GC_DETAIL_EQUIP_LIST))
+            {
+                var wearer = Players.FirstOrDefault(player =>
+                    Array.FindIndex(player.Character.FashionDepot, cloth => cloth is not null) >= 0
+                );
+                var carrier = Players.FirstOrDefault(player =>
+                    Array.FindIndex(player.Character.Bag!, stack => stack?.Kind.Slot == 16) >= 0
+                );
+                if ((wearer ?? carrier) is { } steered)
+                {
+                    who = steered;
+                    Server.World.Teleport(
+                        Server.World.PlayerOf(who.Character)!,
+                        Stylist.Position + new Vector2(1.5f, 0)
+                    );
+                    request = wearer is not null
+                        ? WearFromDepot(Array.FindIndex(who.Character.FashionDepot, cloth => cloth is not null))
+                        : PutIn(Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Slot == 16));
+                }
+            }
             who.Game!.Send(request);
             Settle(Stylist.Id);
             try
