@@ -617,6 +617,23 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 );
                 one.Add(rect);
             }
+        // After the characters, what it keeps clear it keeps where no edge of it crosses a name shown over a head.
+        var boards = CObjectManager
+            .GetMe()
+            .ServerObjects.OfType<CObject_Character>()
+            .Select(one =>
+                one.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over
+                    ? (Name: one.GetCharacterData()?.Get_Name() ?? "", Board: ScreenArea.Of(Camera.Main!, over))
+                    : default
+            )
+            .Where(one => one.Board.Width > 0 && one.Board.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            .ToList();
+        // The rule keeps a margin round each name, as round a character.
+        var margins = boards
+            .Select(one => new Rect(one.Board.Min - new Vector2(6), one.Board.Size + new Vector2(12)))
+            .ToList();
+        bool CutsNoName(Rect place) =>
+            !margins.Exists(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
         var chat = RectOf("Chat_Frame");
         List<(string Name, Rect Kept, Rect Drawn)>[] lists =
         [
@@ -653,7 +670,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         {
             foreach (var (name, _, drawn) in list.Where(one => Covers(inner, one.Drawn)).Take(1))
             {
-                var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)]);
+                var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)], CutsNoName);
                 Assert.True(
                     room is null,
                     $"{window} {shown} covers {name} {drawn}, where {room} leaves it and all before it clear ({where})."
@@ -665,7 +682,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         foreach (var (other, rect) in with.Zip(pair))
             if (Covers(shown, rect))
             {
-                var beside = RoomFor(shown.Size, [.. kept, .. pair]);
+                var beside = RoomFor(shown.Size, [.. kept, .. pair], CutsNoName);
                 Assert.True(
                     beside is null,
                     $"{window} {shown} covers {other} {rect}, where {beside} leaves it and all before it clear ({where})."
@@ -676,7 +693,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         var names = NamesOverTheOthers([.. others, .. pets]);
         foreach (var (name, board) in names.Where(one => Covers(inner, one.Board)).Take(1))
         {
-            var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)]);
+            var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)], CutsNoName);
             Assert.True(
                 room is null,
                 $"{window} {shown} covers {name}'s name {board}, where {room} leaves it and all before it clear ({where})."

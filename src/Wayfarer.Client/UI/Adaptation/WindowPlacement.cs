@@ -12,7 +12,9 @@ namespace Wayfarer.Client.UI;
 /// has no such place, the lists give way one at a time, the least needed first, but only those that must: each list is
 /// kept clear that the screen leaves room for together with those more needed, so that a window with no room beside the
 /// others covers them and keeps clear of the characters. Of what gives way it covers as little as it can, the more
-/// needed first. Where even the first list alone leaves no room, it keeps its own place.
+/// needed first. Where even the first list alone leaves no room, it keeps its own place. Whatever else gives way, a
+/// window never has an edge across a name: each shown, as those of a list kept whole, lies whole under it or whole
+/// outside it, unless only a place across one keeps clear the first lists, as the controls and the characters.
 /// </summary>
 public static class WindowPlacement
 {
@@ -39,7 +41,10 @@ public static class WindowPlacement
     /// place found: at least as large, clear of all that one keeps clear and covering no more of the rest. So a window
     /// opened again where nothing has moved but the limbs of one who idles opens where it did. <paramref name="least"/>
     /// is the least scale it may open at, where its letters still read; <paramref name="beside"/>, what it was opened
-    /// on, which the place found lies nearest to, before the own place's centre.
+    /// on, which the place found lies nearest to, before the own place's centre. <paramref name="whole"/> holds the
+    /// names shown on the screen that no edge of the window may cross, besides those of the lists kept whole; the first
+    /// <paramref name="namesAfter"/> lists alone come before them, each kept clear across a name where only that keeps
+    /// it clear.
     /// </summary>
     public static (Rect Place, float Scale)? Find(
         Rect own,
@@ -47,16 +52,31 @@ public static class WindowPlacement
         IReadOnlyList<IReadOnlyList<Rect>> kept,
         (Rect Place, float Scale)? before = null,
         float least = SmallestScale,
-        Rect? beside = null
+        Rect? beside = null,
+        IReadOnlyList<Rect>? whole = null,
+        int namesAfter = 1
     )
     {
-        if (kept.Count == 0 || IsClear(own, screen, kept))
+        var uncut = new KeptWhole((whole ?? []).Concat(kept.OfType<KeptWhole>().SelectMany(list => list)));
+        // A name's rectangle holds a margin round its letters, into which the own place's edge may come as far as one
+        // who idles bobs, and the window still keeps its place.
+        var steadyNames = new KeptWhole(uncut.Select(Inner).Where(name => name.Width > 0 && name.Height > 0));
+        if (kept.Count == 0 || IsClear(own, screen, kept) && !Cuts(own, steadyNames))
             return null;
-        var search = new Search(own, screen, Math.Clamp(least, SmallestScale, 1), beside);
+        var search = new Search(own, screen, Math.Clamp(least, SmallestScale, 1), beside, uncut);
         List<IReadOnlyList<Rect>> held = [kept[0]];
         List<IReadOnlyList<Rect>> given = [];
         if (search.Smallest(held, given) is not { } first)
-            return null;
+        {
+            // Where every place clear of the first list crosses a name, a cut name is the least of it.
+            search = search with
+            {
+                Uncut = new([]),
+            };
+            if (search.Smallest(held, given) is not { } any)
+                return null;
+            first = any;
+        }
         // The places found so far, each clear of what was held when it was found. One that is clear of all held now
         // shows with no search that there is room: the searches with more held try every place they tried.
         List<Rect> found = [first.Place];
@@ -72,6 +92,17 @@ public static class WindowPlacement
                 found.Add(room.Place);
                 continue;
             }
+            // Of those that come before the names, one that has room only across a name keeps clear at that cost.
+            if (
+                held.Count <= namesAfter
+                && search.Uncut.Count > 0
+                && (search with { Uncut = new([]) }).Smallest(held, []) is { } across
+            )
+            {
+                search = search with { Uncut = new([]) };
+                found.Add(across.Place);
+                continue;
+            }
             held.RemoveAt(held.Count - 1);
             given.Add(list);
         }
@@ -85,6 +116,7 @@ public static class WindowPlacement
             && IsClear(last.Place, screen, [kept[0]])
             && Inner(last.Place) is var steady
             && IsClear(steady, screen, held)
+            && !search.Uncut.Exists(name => steady.Overlaps(name) && !Holds(last.Place, name))
             && (beside is not { } on || Apart(steady, on) <= Apart(place, on) + 1)
         )
             if (Compare(Covered(steady, given), Covered(place, given)) <= 0)
@@ -112,8 +144,17 @@ public static class WindowPlacement
             MathF.Max(0, place.Height - 2 * Steadiness)
         );
 
+    /// <summary>Whether an edge of a place crosses one of the names: one that it overlaps but does not hold whole.</summary>
+    public static bool Cuts(Rect place, IReadOnlyList<Rect> names)
+    {
+        foreach (var name in names)
+            if (place.Overlaps(name) && !Holds(place, name))
+                return true;
+        return false;
+    }
+
     /// <summary>Whether one rectangle lies wholly inside another.</summary>
-    internal static bool Holds(Rect outer, Rect inner) =>
+    public static bool Holds(Rect outer, Rect inner) =>
         outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
@@ -124,7 +165,7 @@ public static class WindowPlacement
         ).Length();
 
     /// <summary>The places a window of its own place may take on the screen, at scales down to the least.</summary>
-    private readonly record struct Search(Rect Own, Vector2 Screen, float Least, Rect? Beside)
+    private readonly record struct Search(Rect Own, Vector2 Screen, float Least, Rect? Beside, KeptWhole Uncut)
     {
         /// <summary>
         /// The largest scale at which a place clear of <paramref name="held"/> exists, and there the place that covers
@@ -152,7 +193,7 @@ public static class WindowPlacement
         private Rect? Nearest(Vector2 size, List<IReadOnlyList<Rect>> held, List<IReadOnlyList<Rect>> given)
         {
             var centre = Own.Center;
-            List<IReadOnlyList<Rect>> edges = [.. held, .. given];
+            List<IReadOnlyList<Rect>> edges = [.. held, .. given, Uncut];
             var (xs, ys) = (
                 Candidates(Own.X, size.X, Screen.X, edges, Beside, horizontal: true),
                 Candidates(Own.Y, size.Y, Screen.Y, edges, Beside, horizontal: false)
@@ -162,18 +203,22 @@ public static class WindowPlacement
             var (bestApart, bestDistance) = (float.MaxValue, float.MaxValue);
             var covered = new float[given.Count];
             // Of what is held, only what shares a column with the place can lie over it.
-            var column = new List<Rect>();
+            var (column, names) = (new List<Rect>(), new List<Rect>());
             foreach (var x in xs)
             {
                 column.Clear();
+                names.Clear();
                 foreach (var list in held)
                 foreach (var other in list)
                     if (other.XMax > x && other.X < x + size.X)
                         column.Add(other);
+                foreach (var name in Uncut)
+                    if (name.XMax > x && name.X < x + size.X)
+                        names.Add(name);
                 foreach (var y in ys)
                 {
                     var place = new Rect(x, y, size.X, size.Y);
-                    if (Overlaps(place, column))
+                    if (Overlaps(place, column) || Cuts(place, names))
                         continue;
                     for (var list = 0; list < given.Count; list++)
                         covered[list] = CoveredArea(place, given[list]);

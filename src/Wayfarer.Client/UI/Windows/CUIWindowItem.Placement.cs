@@ -81,7 +81,8 @@ public sealed partial class CUIWindowItem
         foreach (var pet in PetsNear(me))
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);
-        var names = NamesOfTheOthers(camera, [.. characters, .. pets]);
+        var boards = NamesShown(camera);
+        var names = NamesOfTheOthers(boards, [.. characters, .. pets]);
         var partners = WorkingWith(this);
         var (controls, chat, hud) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
         var (buttons, titles, windows) = (new List<Rect>(), new List<Rect>(), new List<Rect>());
@@ -127,7 +128,10 @@ public sealed partial class CUIWindowItem
                 before,
                 // A trade's every line, down to the note of who has locked, is what the player reads to go on.
                 SmallestReadableScale(frame, every: this == trade),
-                beside
+                beside,
+                boards,
+                // The controls and the characters alone come before a name left whole.
+                namesAfter: 5
             )
             is var (place, scale)
         )
@@ -388,7 +392,14 @@ public sealed partial class CUIWindowItem
     /// is room after the other windows, and else covered whole rather than cut: a window's edge over a name leaves a
     /// piece of it, as "amble" of "Bramble". Those already kept, whole with their bodies, are left out.
     /// </summary>
-    private static KeptWhole NamesOfTheOthers(Camera camera, List<Rect> kept)
+    private static KeptWhole NamesOfTheOthers(List<Rect> shown, List<Rect> kept) =>
+        new(shown.Where(seen => !kept.Exists(one => WindowPlacement.Holds(one, seen))));
+
+    /// <summary>
+    /// The screen's rectangles of the names, titles and stall signs over every head on the screen, the hero's too,
+    /// none of which a window's edge may cross.
+    /// </summary>
+    private static List<Rect> NamesShown(Camera camera)
     {
         var names = new List<Rect>();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -398,10 +409,9 @@ public sealed partial class CUIWindowItem
                 && board.ShownBounds() is { } over
                 && ScreenRectOf(over, camera) is { } seen
                 && seen.Overlaps(screen)
-                && !kept.Exists(one => WindowPlacement.Holds(one, seen))
             )
                 names.Add(seen);
-        return new(names);
+        return names;
     }
 
     /// <summary>

@@ -237,6 +237,45 @@ public sealed class WindowPlacementTests
     }
 
     [Fact]
+    public void In_a_random_crowd_no_edge_of_a_window_crosses_a_name()
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        Rect Any(float width, float height) =>
+            new(random.NextSingle() * (Screen.X - width), random.NextSingle() * (Screen.Y - height), width, height);
+        for (var trial = 0; trial < 300; trial++)
+        {
+            // Controls in the corners, characters whose names stand over their heads, others' names and windows.
+            Rect[] controls = [new(0, 0, 200, 60), new(Screen.X - 120, Screen.Y - 40, 120, 40)];
+            var bodies = Enumerable.Range(0, random.Next(1, 6)).Select(_ => Any(50, 140)).ToList();
+            var heads = bodies.Select(body => new Rect(body.X - 30, body.YMax - 20, 110, 20)).ToList();
+            var names = new KeptWhole(
+                Enumerable.Range(0, random.Next(0, 14)).Select(_ => Any(60 + random.Next(120), 18))
+            );
+            var windows = Enumerable.Range(0, random.Next(0, 3)).Select(_ => Any(300, 250)).ToList();
+            var own = Any(200 + random.Next(300), 150 + random.Next(250));
+            var found = WindowPlacement.Find(
+                own,
+                Screen,
+                [controls, bodies, windows, names],
+                least: 0.8f,
+                beside: random.Next(2) == 0 ? controls[1] : null,
+                whole: heads
+            );
+            var place = found?.Place ?? own;
+            // A window that keeps its own place may come into the margin round a name as far as one who idles bobs.
+            var steady = WindowPlacement.Steadiness;
+            var cut = names
+                .Concat(heads)
+                .FirstOrDefault(name =>
+                    place.Overlaps(new(name.Min + new Vector2(steady), name.Size - new Vector2(2 * steady)))
+                    && !WindowPlacement.Holds(place, name)
+                );
+            Assert.True(cut == default, $"{place} from {own} cuts the name {cut} (seed {seed}, trial {trial}).");
+        }
+    }
+
+    [Fact]
     public void A_window_opened_on_a_frame_opens_beside_it_at_the_nearest_place_clear_of_it_and_the_hero()
     {
         // The frame lies in the top-left corner; the window's own place, at the middle, lies over the hero, and the
