@@ -57,11 +57,14 @@ public static class WindowPlacement
         int namesAfter = 1
     )
     {
-        var uncut = new KeptWhole((whole ?? []).Concat(kept.OfType<KeptWhole>().SelectMany(list => list)));
-        // A name's rectangle holds a margin round its letters, into which the own place's edge may come as far as one
-        // who idles bobs, and the window still keeps its place.
-        var steadyNames = new KeptWhole(uncut.Select(Inner).Where(name => name.Width > 0 && name.Height > 0));
-        if (kept.Count == 0 || IsClear(own, screen, kept) && !Cuts(own, steadyNames))
+        // A name's rectangle holds a margin round its letters, into which an edge may come as far as one who idles bobs.
+        var uncut = new KeptWhole(
+            (whole ?? [])
+                .Concat(kept.OfType<KeptWhole>().SelectMany(list => list))
+                .Select(Inner)
+                .Where(name => name.Width > 0 && name.Height > 0)
+        );
+        if (kept.Count == 0 || IsClear(own, screen, kept) && !Cuts(own, uncut))
             return null;
         var search = new Search(own, screen, Math.Clamp(least, SmallestScale, 1), beside, uncut);
         List<IReadOnlyList<Rect>> held = [kept[0]];

@@ -223,7 +223,7 @@ public sealed class WindowPlacementTests
         // them it cannot lie, and the least it could cover of them is a cut piece of one.
         Rect[] band = [new(0, 0, 1000, 192), new(0, 408, 1000, 192)];
         Rect[] names = [new(0, 290, 200, 20), new(400, 290, 200, 20), new(800, 290, 200, 20)];
-        foreach (var (whole, at) in new[] { (true, 308f), (false, 100f) })
+        foreach (var (whole, at) in new[] { (true, 304f), (false, 100f) })
         {
             var (place, scale) = WindowPlacement
                 .Find(new(100, 250, 300, 200), Screen, [band, whole ? new KeptWhole(names) : names])!
@@ -263,14 +263,12 @@ public sealed class WindowPlacementTests
                 whole: heads
             );
             var place = found?.Place ?? own;
-            // A window that keeps its own place may come into the margin round a name as far as one who idles bobs.
+            // An edge may come into the margin round a name as far as one who idles bobs.
             var steady = WindowPlacement.Steadiness;
             var cut = names
                 .Concat(heads)
-                .FirstOrDefault(name =>
-                    place.Overlaps(new(name.Min + new Vector2(steady), name.Size - new Vector2(2 * steady)))
-                    && !WindowPlacement.Holds(place, name)
-                );
+                .Select(name => new Rect(name.Min + new Vector2(steady), name.Size - new Vector2(2 * steady)))
+                .FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
             Assert.True(cut == default, $"{place} from {own} cuts the name {cut} (seed {seed}, trial {trial}).");
         }
     }
