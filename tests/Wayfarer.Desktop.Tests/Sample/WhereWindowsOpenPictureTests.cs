@@ -204,7 +204,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                             .Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!))
                             .OfType<Rect>()
                     )
-                    .Concat(NamesOverTheOthers([partner, cub, bramble]).Select(one => one.Board))
+                    .Concat(NamesOverTheOthers([Hero, partner, cub, bramble]).Select(one => one.Board))
                     .ToList();
                 if (!kept.Exists(menu.Overlaps))
                 {
@@ -618,19 +618,10 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 one.Add(rect);
             }
         // After the characters, what it keeps clear it keeps where no edge of it crosses a name shown over a head.
-        var boards = CObjectManager
-            .GetMe()
-            .ServerObjects.OfType<CObject_Character>()
-            .Select(one =>
-                one.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over
-                    ? (Name: one.GetCharacterData()?.Get_Name() ?? "", Board: ScreenArea.Of(Camera.Main!, over))
-                    : default
-            )
-            .Where(one => one.Board.Width > 0 && one.Board.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
-            .ToList();
+        var boards = NamesOverTheOthers([]).Select(one => one.Board).ToList();
         // The rule keeps a margin round each name, as round a character.
         var margins = boards
-            .Select(one => new Rect(one.Board.Min - new Vector2(6), one.Board.Size + new Vector2(12)))
+            .Select(board => new Rect(board.Min - new Vector2(6), board.Size + new Vector2(12)))
             .ToList();
         bool CutsNoName(Rect place) =>
             !margins.Exists(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
@@ -690,7 +681,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             }
         kept.AddRange(pair);
         // Then the names over everyone else's heads, none of which it cuts where the screen has room for them all.
-        var names = NamesOverTheOthers([.. others, .. pets]);
+        var names = NamesOverTheOthers([Hero, .. others, .. pets]);
         foreach (var (name, board) in names.Where(one => Covers(inner, one.Board)).Take(1))
         {
             var room = RoomFor(shown.Size, [.. kept, .. names.Select(one => one.Board)], CutsNoName);
@@ -709,12 +700,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             .Append("PlayerMenu")
             .ToArray();
 
-    /// <summary>The names, titles or signs over the heads of all on the screen but the hero and those given.</summary>
+    /// <summary>The names, titles or signs over the heads of all on the screen but those given.</summary>
     private static List<(string Name, Rect Board)> NamesOverTheOthers(CObject_Character[] but) =>
         CObjectManager
             .GetMe()
             .ServerObjects.OfType<CObject_Character>()
-            .Where(one => one != Hero && !but.Contains(one))
+            .Where(one => !but.Contains(one))
             .Select(one =>
                 one.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over
                     ? (Name: one.GetCharacterData()?.Get_Name() ?? "", Board: ScreenArea.Of(Camera.Main!, over))
