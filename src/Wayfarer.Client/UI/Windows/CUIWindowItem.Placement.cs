@@ -130,8 +130,10 @@ public sealed partial class CUIWindowItem
                 SmallestReadableScale(frame, every: this == trade),
                 beside,
                 boards,
-                // The controls and the characters alone come before a name left whole.
-                namesAfter: 5
+                // The controls, the characters and what a trade needs to go on, the windows it works with, its
+                // buttons and its bag, alone come before a name left whole: a Hero sheet opened in a trade at 1024x768
+                // lay over the trade's Lock and Trade rather than cut a name.
+                namesAfter: 8
             )
             is var (place, scale)
         )
