@@ -335,6 +335,12 @@ public sealed class SampleClickTests : SampleGameTest
             : Random.Shared.Next();
         var random = new Random(seed);
         var (low, high) = AboutTheDeck;
+        // A click whose ray meets a rail or a post before the ground is one on that, which walks the hero to its side:
+        // the places clicked here are those where the pointer lands on the ground itself.
+        _scenery = SceneryTriangles.LoadAll(this);
+        bool OnTheGround(Vector2 pointer) =>
+            CRenderSystem.GetMe().GetTerrainIntersects(pointer, out var ground)
+            && ObstacleBefore(pointer, ground, GameXZ(ground)).Facing == Vector2.Zero;
         Vector2 OnOrAbout() =>
             new(float.Lerp(low.X, high.X, random.NextSingle()), float.Lerp(low.Y, high.Y, random.NextSingle()));
         var (made, failures) = (0, new List<string>());
@@ -354,7 +360,12 @@ public sealed class SampleClickTests : SampleGameTest
             // Where he is now, a second place a straight walk away.
             var (from, second) = (Me.GetMapPosition(), OnOrAbout());
             pointer = ScreenPointOf(second);
-            if (!IsStraightWalk(from, second) || Vector2.Distance(first, second) < Near || !IsClickable(pointer))
+            if (
+                !IsStraightWalk(from, second)
+                || Vector2.Distance(first, second) < Near
+                || !IsClickable(pointer)
+                || !OnTheGround(pointer)
+            )
             {
                 StepUntil(() => MeOnServer.Path.Count == 0 && !Me.IsMoving(), 0.1f);
                 continue;
