@@ -55,8 +55,8 @@ public sealed class ShortRowTests : ClientTest
     [Fact]
     public void EveryRecordReadsARowCutAtEveryLengthUpToItsColumnCountWithoutFailing()
     {
-        int seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_SHORT_ROW_SEED");
+        var random = seed.NewRandom();
         var readers = Readers();
         Assert.Contains(readers, reader => reader.Result == typeof(_DBC_CHAR_TITLE_NEW));
         Assert.Contains(readers, reader => reader.Result == typeof(Wayfarer.Client.Sound._DBC_ENV_SOUND));
@@ -75,10 +75,7 @@ public sealed class ShortRowTests : ClientTest
                     .Range(0, Widest + 1)
                     .First(length => Read(convert, full, length, seed) == whole);
                 bool readsTheWholeRow = columns == Widest && Read(convert, full, Widest + 2, seed) != whole;
-                Assert.True(
-                    columns < Widest || readsTheWholeRow,
-                    $"{convert.Name} reads past {Widest} cells (seed {seed})"
-                );
+                Assert.True(columns < Widest || readsTheWholeRow, $"{convert.Name} reads past {Widest} cells ({seed})");
             }
         }
     }
@@ -179,7 +176,7 @@ public sealed class ShortRowTests : ClientTest
         }
     }
 
-    private static string Read(RowReader convert, DbcField[] full, int length, int seed)
+    private static string Read(RowReader convert, DbcField[] full, int length, TestSeed seed)
     {
         try
         {
@@ -188,7 +185,7 @@ public sealed class ShortRowTests : ClientTest
         catch (Exception error)
         {
             var cause = error is TargetInvocationException { InnerException: { } inner } ? inner : error;
-            Assert.Fail($"{convert.Name} from {length} cells (seed {seed}): {cause}");
+            Assert.Fail($"{convert.Name} from {length} cells ({seed}): {cause}");
             throw;
         }
     }

@@ -9,7 +9,7 @@ public sealed class AddressPenaltyTests
     private static readonly IPAddress Host = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress Other = IPAddress.Parse("127.0.0.3");
 
-    private readonly int _seed = Random.Shared.Next();
+    private readonly TestSeed _seed = TestSeed.Read("WAYFARER_PENALTY_SEED");
     private double _now = 1000;
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class AddressPenaltyTests
     public void A_flood_from_more_addresses_than_the_table_holds_keeps_it_bounded_and_those_refused_longest_stay_refused()
     {
         const int Capacity = 256;
-        var random = new Random(_seed);
+        var random = _seed.NewRandom();
         var penalties = new AddressPenalties(() => _now, Capacity);
         // Refused for the longest, early on, after episodes that each came back when its wait was over.
         for (var i = 0; i < 8; i++)
@@ -121,7 +121,7 @@ public sealed class AddressPenaltyTests
             Assert.InRange(penalties.Count, 1, Capacity);
             _now += 0.001;
         }
-        Assert.True(penalties.Refuses(Host) > 0, $"The longest refusal was forgotten, seed {_seed}.");
+        Assert.True(penalties.Refuses(Host) > 0, $"The longest refusal was forgotten, {_seed}.");
         Assert.Equal(longest - (_now - from), penalties.Refuses(Host), 6);
     }
 }

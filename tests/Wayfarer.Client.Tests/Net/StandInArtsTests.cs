@@ -258,8 +258,8 @@ public sealed class StandInArtsTests : StandInPeersTest
     [Fact]
     public void Random_arts_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_ARTS_SEED");
+        var random = seed.NewRandom();
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             Beside(InTheWorld(Named(random, length)), Master);
         // The master serves only members: the first player, and others at random, join before the requests begin.
@@ -388,7 +388,7 @@ public sealed class StandInArtsTests : StandInPeersTest
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
                 );
             }
         }

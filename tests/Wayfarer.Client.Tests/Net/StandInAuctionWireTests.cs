@@ -30,8 +30,8 @@ public sealed class StandInAuctionWireTests : EngineTest
     [Fact]
     public void A_sale_box_drawn_at_random_reads_in_the_clients_box_list_place_by_place()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_AUCTION_WIRE_SEED");
+        var random = seed.NewRandom();
         var box = _ann.Character.AuctionBox;
         var items = _server.World.Items;
         ItemStack Stack(ItemKind kind) =>
@@ -56,7 +56,7 @@ public sealed class StandInAuctionWireTests : EngineTest
             _ann.Game!.Send(new CGAuctionBoxList());
             var stream = new SocketInputStream(_ann.Game.AnswerTo(this, _server, Ids.GC_AUCTION_BOX_LIST, "ann"));
             var list = new GCAuctionBoxList();
-            Assert.True(list.Read(stream) && stream.Remaining == 0, $"seed {seed}, round {round}");
+            Assert.True(list.Read(stream) && stream.Remaining == 0, $"{seed}, round {round}");
 
             for (var place = 0; place < list.m_MerchandiseList.Length; place++)
             {
@@ -69,7 +69,7 @@ public sealed class StandInAuctionWireTests : EngineTest
                     ? "none"
                     : $"{offer.Id} {(int)offer.State} {offer.ListedAt} {(int)offer.Price} ann {_ann.Character.Guid} "
                         + $"{offer.Stack.Kind.Id} {offer.Stack.Serial} {offer.Stack.Count}";
-                Assert.True(told == kept, $"seed {seed}, round {round}, place {place}:\n{told}\n{kept}");
+                Assert.True(told == kept, $"{seed}, round {round}, place {place}:\n{told}\n{kept}");
             }
         }
     }

@@ -30,8 +30,8 @@ public sealed class StandInCraftWireTests : StandInPeersTest
     [Fact]
     public void Every_answer_of_crafts_and_gems_reads_whole_in_the_clients_packet_whatever_the_names()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CRAFT_WIRE_SEED");
+        var random = seed.NewRandom();
         var hesper = Server.World.Creatures.Single(creature => creature.Kind.Race == GameWorld.Crafts.Npc);
         var patch = Server.World.Patches[0];
         var between = (hesper.Position + patch.Rules.At) / 2;
@@ -76,23 +76,23 @@ public sealed class StandInCraftWireTests : StandInPeersTest
         }
         Assert.True(
             s_theme.Keys.All(id => _read.GetValueOrDefault(id) > 0),
-            $"Seed {seed}: only {string.Join(", ", _read.Keys)} were read."
+            $"{seed}: only {string.Join(", ", _read.Keys)} were read."
         );
     }
 
     private static CGExecuteScript GemScript(string function, params int[] arguments) =>
         ScriptCalls.Run(GameWorld.Crafts.Gems.Script, function, arguments);
 
-    private void ReadWhole(int seed, SecondPlayer player, int id, byte[] body)
+    private void ReadWhole(TestSeed seed, SecondPlayer player, int id, byte[] body)
     {
         if (s_theme.GetValueOrDefault(id) is not { } make)
             return;
         var packet = make();
         var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream), $"Seed {seed}: {packet.GetType().Name} to {player.Name} did not read.");
+        Assert.True(packet.Read(stream), $"{seed}: {packet.GetType().Name} to {player.Name} did not read.");
         Assert.True(
             stream.Remaining == 0,
-            $"Seed {seed}: {packet.GetType().Name} to {player.Name} left {stream.Remaining} of {body.Length} bytes: {Convert.ToHexString(body)}."
+            $"{seed}: {packet.GetType().Name} to {player.Name} left {stream.Remaining} of {body.Length} bytes: {Convert.ToHexString(body)}."
         );
         _read[id] = _read.GetValueOrDefault(id) + 1;
     }

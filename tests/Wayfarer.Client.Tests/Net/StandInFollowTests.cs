@@ -28,11 +28,8 @@ public sealed class StandInFollowTests : StandInPeersTest
     [Fact]
     public void Followers_stop_on_the_leaders_way_within_their_distance_on_nobody_and_stay_there()
     {
-        // WAYFARER_FOLLOW_SEED replays a run.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_FOLLOW_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_FOLLOW_SEED");
+        var random = seed.NewRandom();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
         var lead = InTheWorld("lead");
@@ -98,7 +95,7 @@ public sealed class StandInFollowTests : StandInPeersTest
                 followers.Where(f => Of(f).Character.Riding is not null).Select(f => f.Name)
             );
             var what =
-                $"walk {walk} of seed {seed}, the leader from {leader.Position} by {string.Join(", ", legs)}, riding: {riders}";
+                $"walk {walk} of {seed}, the leader from {leader.Position} by {string.Join(", ", legs)}, riding: {riders}";
             var setOff = followers.ToDictionary(follower => follower, follower => Of(follower).Position);
             World.Walk(leader, legs);
             way.AddRange(legs);

@@ -29,8 +29,8 @@ public sealed class StandInGuildWireTests : StandInPeersTest
     [Fact]
     public void Every_guild_and_league_answer_reads_whole_in_the_clients_packet_whatever_the_names()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_GUILD_WIRE_SEED");
+        var random = seed.NewRandom();
         var elder = Server.World.Creatures.Single(creature => creature.Kind.Name == "Elder");
         foreach (
             var length in new[] { 30, 29 }.Concat(Enumerable.Range(0, PlayerCount - 2).Select(_ => random.Next(1, 31)))
@@ -116,7 +116,7 @@ public sealed class StandInGuildWireTests : StandInPeersTest
         // league tests read that answer whole.
         Assert.True(
             s_theme.All(id => id == Ids.WGC_GUILD_LEAGUE_MEMBER_APPLY_LIST || _read.ContainsKey(id)),
-            $"Seed {seed}: only {string.Join(", ", _read.Keys)} were read."
+            $"{seed}: only {string.Join(", ", _read.Keys)} were read."
         );
     }
 
@@ -128,7 +128,7 @@ public sealed class StandInGuildWireTests : StandInPeersTest
         return request;
     }
 
-    private void ReadWhole(int seed, SecondPlayer player, int id, byte[] body)
+    private void ReadWhole(TestSeed seed, SecondPlayer player, int id, byte[] body)
     {
         if (!s_theme.Contains(id))
             return;
@@ -142,10 +142,10 @@ public sealed class StandInGuildWireTests : StandInPeersTest
             _ => new GCGuildApply(),
         };
         var stream = new SocketInputStream(body);
-        Assert.True(packet.Read(stream), $"Seed {seed}: {packet.GetType().Name} to {player.Name} did not read.");
+        Assert.True(packet.Read(stream), $"{seed}: {packet.GetType().Name} to {player.Name} did not read.");
         Assert.True(
             stream.Remaining == 0,
-            $"Seed {seed}: {packet.GetType().Name} to {player.Name} left {stream.Remaining} of {body.Length} bytes: {Convert.ToHexString(body)}."
+            $"{seed}: {packet.GetType().Name} to {player.Name} left {stream.Remaining} of {body.Length} bytes: {Convert.ToHexString(body)}."
         );
         _read[id] = _read.GetValueOrDefault(id) + 1;
     }

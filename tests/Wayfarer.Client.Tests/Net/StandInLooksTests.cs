@@ -616,10 +616,8 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Random_look_and_ride_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LOOKS_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_LOOKS_SEED");
+        var random = seed.NewRandom();
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             InTheWorld(Named(random, length));
         // Each has a robe to put into his fashion depot and take out again.
@@ -885,16 +883,16 @@ public sealed class StandInLooksTests() : StandInPeersTest(companion: true)
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
                 );
             }
         }
-        Assert.True(read.IsSupersetOf(answers), $"Seed {seed}: no {string.Join(", ", answers.Except(read))} was read.");
+        Assert.True(read.IsSupersetOf(answers), $"{seed}: no {string.Join(", ", answers.Except(read))} was read.");
         Assert.True(
             HasPaidForAll(),
-            $"Seed {seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
+            $"{seed}: only {string.Join(", ", Server.World.Fees.Select(fee => fee.Reason).Distinct())} were paid for."
         );
-        Assert.True(dyed, $"Seed {seed}: no dress was told dyed.");
+        Assert.True(dyed, $"{seed}: no dress was told dyed.");
     }
 
     // The hero and another player in the world, the hero beside the stylist with the copper given, once all that was

@@ -14,8 +14,8 @@ public sealed class StandInMailRulesTests : StandInPeersTest
     [Fact]
     public void Every_mail_reaches_its_reader_once_and_in_order_however_he_comes_and_goes()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_MAIL_SEED");
+        var random = seed.NewRandom();
         for (var i = 0; i < PlayerCount; i++)
             InTheWorld($"p{i}");
         var sent = Players.ToDictionary(player => player.Name, _ => new List<string>());
@@ -73,9 +73,9 @@ public sealed class StandInMailRulesTests : StandInPeersTest
         foreach (var player in Players)
             Assert.True(
                 sent[player.Name].SequenceEqual(read[player.Name]),
-                $"Seed {seed}: {player.Name} was sent [{string.Join(", ", sent[player.Name])}] and read [{string.Join(", ", read[player.Name])}]."
+                $"{seed}: {player.Name} was sent [{string.Join(", ", sent[player.Name])}] and read [{string.Join(", ", read[player.Name])}]."
             );
-        Assert.True(sent.Values.Sum(mails => mails.Count) > 0, $"Seed {seed}: nobody sent a mail.");
+        Assert.True(sent.Values.Sum(mails => mails.Count) > 0, $"{seed}: nobody sent a mail.");
     }
 
     // Those out of the game are left out until they come back.

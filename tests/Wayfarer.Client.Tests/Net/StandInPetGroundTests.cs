@@ -30,11 +30,8 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     [Fact]
     public void Pets_put_and_stopped_by_walls_and_water_stand_on_walkable_ground_a_body_apart_from_every_other_body()
     {
-        // WAYFARER_PET_GROUND_SEED replays a run.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PET_GROUND_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_GROUND_SEED");
+        var random = seed.NewRandom();
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
         var thirdPlayer = InTheWorld("third");
         var third = World.Players.Single(one => one.Id == thirdPlayer.Character.ObjectId);
@@ -47,7 +44,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var unseen = 0;
         for (var trial = 0; trial < Trials; trial++)
         {
-            var what = $"trial {trial} of seed {seed}";
+            var what = $"trial {trial} of {seed}";
             var (owner, another) = random.Next(2) == 0 ? (owners[0], owners[1]) : (owners[1], owners[0]);
             // One time in three he rides, and his pet keeps off his horse.
             owner.Character.Riding = random.Next(3) == 0 ? World.Looks.Rides[0] : null;
@@ -72,7 +69,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         // Where the side the camera sees is walled or taken, it stops clear of everyone behind or before him instead.
         Assert.True(
             unseen <= Trials / 10,
-            $"In {unseen} of {Trials} stops the pet stands behind or before its owner, seed {seed}."
+            $"In {unseen} of {Trials} stops the pet stands behind or before its owner, {seed}."
         );
     }
 
@@ -118,8 +115,8 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     [Fact]
     public void A_pet_sent_at_a_beast_walks_round_walls_on_walkable_ground_and_stops_beside_the_beast_not_in_it()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_GROUND_SEED");
+        var random = seed.NewRandom();
         var (hero, owner, pet) = HeroWithPet();
         var beast = World
             .Creatures.Where(creature => creature.IsMonster && creature.Scene == Village)
@@ -128,7 +125,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var walled = 0;
         for (var trial = 0; trial < 16; trial++)
         {
-            var what = $"trial {trial} of seed {seed}";
+            var what = $"trial {trial} of {seed}";
             var (at, by) = PairOfCells(random, cells, walledOff: trial % 2 == 0);
             walled += Ground.IsOpenWay(Village, at, by) ? 0 : 1;
             (beast.Health, beast.Enemy, beast.StruckFrom) = (beast.MaxHealth, null, null);
@@ -165,14 +162,14 @@ public sealed class StandInPetGroundTests : StandInPeersTest
             StandStill();
             AssertOnWalkableGround(pet, $"back by its owner, {what}");
         }
-        Assert.True(walled > 0, $"No trial had a wall between the pet and the beast, seed {seed}.");
+        Assert.True(walled > 0, $"No trial had a wall between the pet and the beast, {seed}.");
     }
 
     [Fact]
     public void A_pet_sent_at_a_beast_walled_round_by_bodies_goes_to_a_spot_clear_of_them_or_waits_never_into_the_beast()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_GROUND_SEED");
+        var random = seed.NewRandom();
         var (hero, owner, pet) = HeroWithPet();
         var beast = World.Creatures.First(creature => creature.IsMonster && creature.Scene == Village);
         // Players who stand round it.
@@ -184,7 +181,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var open = WalkableCells().Where(cell => IsOpenAbout(cell, 4)).ToList();
         for (var trial = 0; trial < 30; trial++)
         {
-            var what = $"trial {trial} of seed {seed}";
+            var what = $"trial {trial} of {seed}";
             var by = open[random.Next(open.Count)];
             var turn = (float)(random.NextDouble() * MathF.Tau);
             (beast.Health, beast.Enemy, beast.StruckFrom) = (beast.MaxHealth, null, null);
@@ -222,11 +219,8 @@ public sealed class StandInPetGroundTests : StandInPeersTest
     [Fact]
     public void Beasts_that_close_on_a_hero_and_his_pet_stop_a_body_apart_from_everyone_within_reach_of_their_bite()
     {
-        // WAYFARER_BEAST_CROWD_SEED replays a run.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_BEAST_CROWD_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_BEAST_CROWD_SEED");
+        var random = seed.NewRandom();
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
         var owners = new[] { hero, other }
             .Select(player => World.Players.Single(one => one.Id == player.Character.ObjectId))
@@ -241,7 +235,7 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         var open = WalkableCells().Where(cell => IsOpenAbout(cell, 4)).ToList();
         for (var trial = 0; trial < 10; trial++)
         {
-            var what = $"trial {trial} of seed {seed}";
+            var what = $"trial {trial} of {seed}";
             var at = open[random.Next(open.Count)];
             var crowd = beasts.Take(random.Next(2, beasts.Count + 1)).ToList();
             // One time in three the hero rides, and the beasts keep off his horse.

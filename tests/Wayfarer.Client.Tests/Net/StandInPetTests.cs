@@ -508,11 +508,8 @@ public sealed class StandInPetTests : StandInPeersTest
     [Fact]
     public void A_pet_walks_only_along_the_legs_its_owner_walked_and_stops_its_distance_behind_him()
     {
-        // WAYFARER_PET_LEGS_SEED replays a run.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PET_LEGS_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_LEGS_SEED");
+        var random = seed.NewRandom();
         // Her walks wander far over the village; the beasts keep still, so that none bites her on the way and her pet
         // goes for it rather than follow her, as it should.
         foreach (var beast in Server.World.Creatures.Where(creature => creature.IsMonster))
@@ -528,7 +525,7 @@ public sealed class StandInPetTests : StandInPeersTest
         var legs = new List<(Vector2 From, Vector2 To)> { (pet.Position, me.Position) };
         for (var walk = 0; walk < 24; walk++)
         {
-            var what = $"walk {walk} of seed {seed}";
+            var what = $"walk {walk} of {seed}";
             var path = new List<Vector2>();
             var at = me.Position;
             for (var point = random.Next(1, 5); point > 0; point--)

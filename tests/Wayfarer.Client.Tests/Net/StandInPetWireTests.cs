@@ -48,8 +48,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_WIRE_SEED");
+        var random = seed.NewRandom();
         foreach (
             var length in new[] { LoginServer.LongestName, 1 }.Concat(
                 Enumerable.Range(0, PlayerCount - 2).Select(_ => random.Next(1, LoginServer.LongestName + 1))
@@ -107,7 +107,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
                 );
             }
         }
@@ -126,11 +126,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Ids.GC_ITEM_LIST,
             Ids.GC_PLAYER_SHOP_ON_SALE,
         ];
-        Assert.True(told.All(_read.ContainsKey), $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told.");
-        Assert.True(
-            Server.World.PlayerShops.Any(shop => shop.Sales.Count > 0),
-            $"Seed {seed}: no pet was sold in a shop."
-        );
+        Assert.True(told.All(_read.ContainsKey), $"{seed}: only {string.Join(", ", _read.Keys)} were told.");
+        Assert.True(Server.World.PlayerShops.Any(shop => shop.Sales.Count > 0), $"{seed}: no pet was sold in a shop.");
     }
 
     // A name of any length up to past the longest a pet may bear, or points for any of its attributes, a few of them

@@ -383,8 +383,8 @@ public sealed class StandInPlayerShopTests : EngineTest
     [Fact]
     public void A_shop_drawn_at_random_reads_in_the_clients_item_list_as_it_is_for_its_keeper_and_for_a_buyer()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PLAYER_SHOP_SEED");
+        var random = seed.NewRandom();
         string Word(int longest) =>
             new([.. Enumerable.Range(0, random.Next(longest + 1)).Select(_ => (char)random.Next('a', 'z' + 1))]);
         for (var round = 0; round < 30; round++)
@@ -422,7 +422,7 @@ public sealed class StandInPlayerShopTests : EngineTest
                 };
                 var list = new GCItemList();
                 var stream = new SocketInputStream(Answer(who, ask, Ids.GC_ITEM_LIST));
-                Assert.True(list.Read(stream) && stream.Remaining == 0, $"seed {seed}");
+                Assert.True(list.Read(stream) && stream.Remaining == 0, $"{seed}");
                 var block = mine ? ShopBlock.ForManager(list.m_ExtraData) : ShopBlock.ForBuyer(list.m_ExtraData);
                 var told =
                     $"{block.Name}|{block.Description}|{block.OwnerName}|{block.OwnerGuid}|{block.Id.m_Scene}|{block.Id.m_PollPos}"
@@ -434,10 +434,7 @@ public sealed class StandInPlayerShopTests : EngineTest
                     + $"|{shop.BaseMoney}|{shop.ProfitMoney}|{shop.Serial}|{shop.Stalls.Count}|{states}"
                     + $"|1|{sign}|{(shop.SalePrice is null ? 0 : 1)}|{shop.SalePrice ?? 0}|{(mine ? shop.Sales.Count : 0)}"
                     + $"|{(mine ? shop.Changes.Count : 0)}|{(mine ? shop.Kind : 0)}|{(mine ? 0.05f : 0)}";
-                Assert.True(
-                    told == kept,
-                    $"seed {seed}, round {round}, {(mine ? "keeper" : "buyer")}:\n{told}\n{kept}"
-                );
+                Assert.True(told == kept, $"{seed}, round {round}, {(mine ? "keeper" : "buyer")}:\n{told}\n{kept}");
             }
         }
     }

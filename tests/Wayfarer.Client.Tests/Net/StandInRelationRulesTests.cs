@@ -18,8 +18,8 @@ public sealed class StandInRelationRulesTests : StandInPeersTest
     [Fact]
     public void Random_relation_requests_keep_every_list_within_its_rules_and_every_player_told_of_his_own()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_RELATION_SEED");
+        var random = seed.NewRandom();
         for (var i = 0; i < PlayerCount; i++)
             InTheWorld($"p{i}");
         var views = Players.ToDictionary(player => player, _ => new Dictionary<int, int>());
@@ -41,16 +41,13 @@ public sealed class StandInRelationRulesTests : StandInPeersTest
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} asked {type} about {other.Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} asked {type} about {other.Name}. {error.Message}"
                 );
             }
             befriended += Players.Count(player => player.Character.Friends.Count > 0) > 0 ? 1 : 0;
             blackListed += Players.Count(player => player.Character.BlackList.Count > 0) > 0 ? 1 : 0;
         }
-        Assert.True(
-            befriended > 0 && blackListed > 0,
-            $"Seed {seed}: the requests never made a friend and a black list."
-        );
+        Assert.True(befriended > 0 && blackListed > 0, $"{seed}: the requests never made a friend and a black list.");
     }
 
     // Any of the requests that the client sends, about the other player or one of no name at all, into any group.

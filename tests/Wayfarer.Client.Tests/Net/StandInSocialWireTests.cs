@@ -53,8 +53,8 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Every_social_answer_reads_whole_in_the_clients_packet_whatever_the_names()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_SOCIAL_WIRE_SEED");
+        var random = seed.NewRandom();
         // The two longest names a name may have come first, so that every run has them.
         foreach (
             var length in new[] { 30, 29 }.Concat(Enumerable.Range(0, PlayerCount - 2).Select(_ => random.Next(1, 31)))
@@ -82,7 +82,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
             catch (Exception error) when (error is Xunit.Sdk.XunitException or EndOfStreamException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name} about {other.Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name} about {other.Name}. {error.Message}"
                 );
             }
         }
@@ -93,7 +93,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         foreach (var player in Players.Where(player => player.Character.Friends.ContainsKey(companion)))
             Assert.True(
                 companion.Friends.ContainsKey(player.Character),
-                $"Seed {seed}: {player.Name} has befriended the companion, which has not befriended him."
+                $"{seed}: {player.Name} has befriended the companion, which has not befriended him."
             );
         int[] asked =
         [
@@ -106,7 +106,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         ];
         Assert.True(
             asked.All(_read.ContainsKey),
-            $"Seed {seed}: only {string.Join(", ", _read.Keys)} were told; the requests try too little."
+            $"{seed}: only {string.Join(", ", _read.Keys)} were told; the requests try too little."
         );
     }
 

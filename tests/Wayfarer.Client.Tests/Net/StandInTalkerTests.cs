@@ -13,7 +13,7 @@ public sealed class StandInTalkerTests : EngineTest
 
     private readonly StringWriter _log = new();
     private readonly StandInServer _server = new();
-    private readonly int _seed = Random.Shared.Next();
+    private readonly TestSeed _seed = TestSeed.Read("WAYFARER_TALKER_SEED");
 
     public StandInTalkerTests() => _server.Login.Log = _server.Game.Log = _log;
 
@@ -32,12 +32,12 @@ public sealed class StandInTalkerTests : EngineTest
     {
         PacketServer server = atTheGameServer ? _server.Game : _server.Login;
         short[] mayCome = atTheGameServer ? [Ids.CG_CONNECT] : [Ids.CL_CONNECT, Ids.CL_ASK_LOGIN];
-        var random = new Random(_seed);
+        var random = _seed.NewRandom();
         for (var i = 0; i < Tries; i++)
         {
             var host = IPAddress.Parse($"127.0.1.{i + 1}");
             var id = Draw(random, mayCome);
-            var said = $"packet {id} from {host}, seed {_seed}";
+            var said = $"packet {id} from {host}, {_seed}";
             using (var talker = Greeted(server, host))
             {
                 talker.Send(new Unused(id));

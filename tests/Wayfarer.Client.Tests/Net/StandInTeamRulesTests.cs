@@ -18,8 +18,8 @@ public sealed class StandInTeamRulesTests : StandInPeersTest
     [Fact]
     public void Random_team_requests_keep_every_team_whole_and_every_member_told_of_it()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_TEAM_SEED");
+        var random = seed.NewRandom();
         for (var i = 0; i < PlayerCount; i++)
             InTheWorld($"p{i}");
         var views = Players.ToDictionary(player => player, _ => new List<int>());
@@ -49,11 +49,11 @@ public sealed class StandInTeamRulesTests : StandInPeersTest
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name} about {other.Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name} about {other.Name}. {error.Message}"
                 );
             }
         }
-        Assert.True(largest >= 3, $"Seed {seed}: no team of three came about; the requests try too little.");
+        Assert.True(largest >= 3, $"{seed}: no team of three came about; the requests try too little.");
     }
 
     private SecondPlayer Pick(Random random) => Players[random.Next(Players.Count)];

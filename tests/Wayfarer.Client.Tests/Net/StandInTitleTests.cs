@@ -97,8 +97,8 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Random_title_requests_from_players_of_every_name_length_are_answered_whole_and_as_the_server_keeps_them()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_TITLE_SEED");
+        var random = seed.NewRandom();
         foreach (var length in new[] { 30, 1 }.Concat(Enumerable.Range(0, 3).Select(_ => random.Next(2, 30))))
             InTheWorld(Named(random, length)).Character.Level = 10;
         var companion = Server.Companion!.Character;
@@ -126,15 +126,15 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
         var climb = 200;
         for (; last.Character.Level < 12; climb++)
         {
-            Assert.True(climb < 202, $"Seed {seed}: {last.Name} stays at level {last.Character.Level}.");
+            Assert.True(climb < 202, $"{seed}: {last.Name} stays at level {last.Character.Level}.");
             Send(climb, last, new CGReqLevelUp(), 1200);
         }
         Send(climb, last, Wear(LevelTitle, SeasonedWanderer), 0);
         Assert.True(
             read.SetEquals([Ids.GC_CHAR_ALL_TITLES, Ids.GC_CHAT, Ids.GC_CHAR_BASE_ATTRIB]),
-            $"Seed {seed}: only {string.Join(", ", read)} were told."
+            $"{seed}: only {string.Join(", ", read)} were told."
         );
-        Assert.True(last.Character.WornTitle?.Id == SeasonedWanderer, $"Seed {seed}: {last.Name} wears no title.");
+        Assert.True(last.Character.WornTitle?.Id == SeasonedWanderer, $"{seed}: {last.Name} wears no title.");
 
         void Send(int step, SecondPlayer who, Packet request, int exp)
         {
@@ -175,7 +175,7 @@ public sealed class StandInTitleTests() : StandInPeersTest(companion: true)
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
                 );
             }
         }

@@ -28,8 +28,8 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
     [Fact]
     public void Random_requests_of_the_world_from_players_of_every_name_length_are_answered_whole_and_within_the_rules()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_WORLD_WIRE_SEED");
+        var random = seed.NewRandom();
         foreach (
             var length in new[] { LoginServer.LongestName, 1 }.Concat(
                 Enumerable.Range(0, 3).Select(_ => random.Next(2, 29))
@@ -82,7 +82,7 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
             catch (Exception error) when (error is Xunit.Sdk.XunitException)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"Seed {seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
+                    $"{seed}, step {step}: {who.Name} sent {request.GetType().Name}. {error.Message}"
                 );
             }
         }
@@ -94,7 +94,7 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
                 Ids.GC_DOUBLE_EXP_INFO,
                 Ids.GC_UI_COMMAND,
             ]),
-            $"Seed {seed}: only {string.Join(", ", read)} were told."
+            $"{seed}: only {string.Join(", ", read)} were told."
         );
     }
 

@@ -30,9 +30,7 @@ public sealed partial class TradeConservationTests : EngineTest
 
     private readonly StandInServer _server = new();
     private readonly List<Trader> _traders = [];
-    private readonly int _seed = int.TryParse(Environment.GetEnvironmentVariable("TRADE_SEED"), out var seed)
-        ? seed
-        : Random.Shared.Next();
+    private readonly TestSeed _seed = TestSeed.Read("TRADE_SEED");
     private readonly Random _random;
     private readonly Dictionary<int, int> _told = [];
 
@@ -41,8 +39,8 @@ public sealed partial class TradeConservationTests : EngineTest
 
     public TradeConservationTests(ITestOutputHelper output)
     {
-        _random = new(_seed);
-        output.WriteLine($"seed {_seed}: TRADE_SEED={_seed} walks the same steps again");
+        _random = _seed.NewRandom();
+        output.WriteLine($"{_seed}");
         foreach (var name in (string[])["ann", "bob", "cy"])
         {
             var player = new SecondPlayer(this, _server, name);
@@ -141,7 +139,7 @@ public sealed partial class TradeConservationTests : EngineTest
             onTheRoad = road is null ? 0 : onTheRoad + 1;
             Assert.True(
                 onTheRoad < 100,
-                $"seed {_seed}, step {step}: a road goes round: {string.Join("; ", done.TakeLast(12))}"
+                $"{_seed}, step {step}: a road goes round: {string.Join("; ", done.TakeLast(12))}"
             );
             WaitForInFlight();
             _server.Tick(SecondPlayer.TickTime);
@@ -155,7 +153,7 @@ public sealed partial class TradeConservationTests : EngineTest
                 World.YuanbaoExchanged.Sum(exchange => (long)exchange.Yuanbao),
                 World.YuanbaoExchanged.Sum(exchange => (long)exchange.Tickets)
             );
-            var story = $"seed {_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
+            var story = $"{_seed}, step {step}; the last steps: {string.Join("; ", done.TakeLast(12))}";
             Assert.True(misread.Count == 0, $"{string.Join('\n', misread)}\n{story}");
             CheckRefining(refinedBefore, feesBefore, workedBefore, story);
             Assert.True(now.Faults.Count == 0, $"{string.Join('\n', now.Faults)}\n{story}");
@@ -184,7 +182,7 @@ public sealed partial class TradeConservationTests : EngineTest
         }
         Assert.True(
             HasReachedAll(),
-            $"seed {_seed}, not reached: {string.Join(", ", Unreached())}; shops {string.Join(", ", World.PlayerShops.Select(shop => $"{shop.Owner.Name}'s of kind {shop.Kind}"))}, pets {string.Join(", ", _traders.Select(trader => $"{trader.Name} {trader.Player.Character.Pets.Count}"))}; {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
+            $"{_seed}, not reached: {string.Join(", ", Unreached())}; shops {string.Join(", ", World.PlayerShops.Select(shop => $"{shop.Owner.Name}'s of kind {shop.Kind}"))}, pets {string.Join(", ", _traders.Select(trader => $"{trader.Name} {trader.Player.Character.Pets.Count}"))}; {string.Join(", ", _told.Select(told => $"{told.Key}x{told.Value}"))}; fees for {string.Join(", ", World.Fees.Select(fee => fee.Reason).Distinct())}"
         );
     }
 
@@ -481,7 +479,7 @@ public sealed partial class TradeConservationTests : EngineTest
                 );
         }
         var holders = _traders.Where(trader => trader.Player.Character.Pets.Count > 0).ToList();
-        Assert.True(holders.Count > 0, $"seed {_seed}: no pet is left to sell at a stall");
+        Assert.True(holders.Count > 0, $"{_seed}: no pet is left to sell at a stall");
         var old = _traders.Where(trader => trader.Player.Character.Level >= World.Items.Stall.Level).ToList();
         var rent = World.Items.Stall.Rent;
         if (
@@ -587,7 +585,7 @@ public sealed partial class TradeConservationTests : EngineTest
         if (petShops.FirstOrDefault(shop => shop.Stalls[0].Pets.Any(offer => offer is not null)) is { } stocked)
             return SellShopPet(stocked);
         var holders = _traders.Where(trader => trader.Player.Character.Pets.Count > 0).ToList();
-        Assert.True(holders.Count > 0, $"seed {_seed}: no pet is left to sell in a shop");
+        Assert.True(holders.Count > 0, $"{_seed}: no pet is left to sell in a shop");
         if (petShops.Select(shop => TraderOf(shop.Owner)).FirstOrDefault(holders.Contains) is { } owner)
         {
             var pet = owner.Player.Character.Pets[0];
@@ -618,7 +616,7 @@ public sealed partial class TradeConservationTests : EngineTest
             .Where(trader => World.PlayerShopOf(trader.Player.Character) is null)
             .OrderBy(trader => holders.Contains(trader) ? 0 : 1)
             .ToList();
-        Assert.True(shopless.Count > 0, $"seed {_seed}: no one is left to found a shop of pets");
+        Assert.True(shopless.Count > 0, $"{_seed}: no one is left to found a shop of pets");
         if (shopless.FirstOrDefault(trader => trader.Player.Character.Money >= cost) is not { } founder)
         {
             var poor = shopless[0];
@@ -756,7 +754,7 @@ public sealed partial class TradeConservationTests : EngineTest
             var lacks = copper - giver.Character.Money;
             Assert.True(
                 lacks <= giver.Character.BankMoney,
-                $"seed {_seed}: {from.Name} has not the {copper} copper to give {to.Name}"
+                $"{_seed}: {from.Name} has not the {copper} copper to give {to.Name}"
             );
             return lacks > 0
                 ? new(
@@ -1799,7 +1797,7 @@ public sealed partial class TradeConservationTests : EngineTest
         if (trader.Player.Key is not null && trader.Reconnected++ > 0)
             trader.Player.Choose();
         var refused = trader.Player.GoOnIntoTheScene();
-        Assert.True(refused is null, $"seed {_seed}: {refused}");
+        Assert.True(refused is null, $"{_seed}: {refused}");
         trader.Player.Arrive();
         World.Teleport(Online(trader), SpotOf(trader));
     }

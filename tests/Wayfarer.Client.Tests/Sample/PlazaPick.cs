@@ -16,8 +16,8 @@ public static class PlazaPick
     public static void FromAboutThePlaza(EngineTest test, SampleGame game)
     {
         var world = game.Server.World;
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PLAZA_SEED");
+        var random = seed.NewRandom();
         game.Play();
         var me = world.PlayerOf(game.Server.Accounts[0].Characters[0])!;
         var rowan = game.Server.Companion!.Character;
@@ -47,7 +47,7 @@ public static class PlazaPick
                 () =>
                     objects.GetMySelf() is CObject_PlayerMySelf mine
                     && Vector2.Distance(mine.GetMapPosition(), spot) < 0.01f,
-                what: $"seed {seed}: the hero stands at {spot}"
+                what: $"{seed}: the hero stands at {spot}"
             );
             game.WaitForTheCamera();
             foreach (var (name, id, _) in standing)
@@ -56,7 +56,7 @@ public static class PlazaPick
                     () =>
                         objects.FindServerObject(id) is CObject_Character held
                         && BodyPoints(held).Any(point => Meets(point, held, alone: false)),
-                    what: $"seed {seed}: the figure of {name} stands"
+                    what: $"{seed}: the figure of {name} stands"
                 );
                 var held = (CObject_Character)objects.FindServerObject(id)!;
                 // Only a point whose ray meets his figure is a click on his body.
@@ -66,7 +66,7 @@ public static class PlazaPick
                     .ToList();
                 Assert.True(
                     picked.All(one => one == held),
-                    $"seed {seed}: from {spot}, a click on {name}'s body picks "
+                    $"{seed}: from {spot}, a click on {name}'s body picks "
                         + string.Join(", ", picked.Select(one => one is null ? "nothing" : NameOf(one)))
                 );
             }

@@ -253,8 +253,8 @@ public sealed class SampleAssistantTests : SampleGameTest
     [Fact]
     public void It_throws_the_flame_ring_only_where_it_burns_two_beasts_or_more()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_ASSISTANT_SEED");
+        var random = seed.NewRandom();
         var boars = BoarsOfTheHighlands();
         var (foe, other) = (boars[0], boars[1]);
         Place(boars[2], Clearing + new Vector2(0, AutoBattle.HuntRadius + 10));
@@ -273,7 +273,7 @@ public sealed class SampleAssistantTests : SampleGameTest
             Assert.True(
                 alone < 0,
                 $"A ring burnt {(alone < 0 ? 0 : rings[alone])} beast with the second {away:0.0} from the hero and"
-                    + $" {Vector2.Distance(foe.Position, other.Position):0.0} from the first (seed {seed})."
+                    + $" {Vector2.Distance(foe.Position, other.Position):0.0} from the first ({seed})."
             );
             // Drawn anew until the second stands clear of the hero and of the first, as a beast put inside another
             // body steps out of it at once and would never be seen on its spot.
@@ -297,7 +297,7 @@ public sealed class SampleAssistantTests : SampleGameTest
             KeepAlive(boars);
             return rings.Count > 0;
         });
-        Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast (seed {seed}).");
+        Assert.True(rings[0] >= 2, $"The ring burnt {rings[0]} beast ({seed}).");
     }
 
     [Fact]

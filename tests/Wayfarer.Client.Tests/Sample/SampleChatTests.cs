@@ -170,8 +170,8 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void The_chat_at_its_newest_line_shows_each_line_whole_or_not_at_all()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CHAT_SEED");
+        var random = seed.NewRandom();
         Game.LogIn();
         Game.EnterWorld();
         var history = (WidgetChatHistory)Widget("Chat_History");
@@ -184,17 +184,14 @@ public sealed class SampleChatTests : SampleGameTest
             var text = OfOneTwoAndThreeRows[random.Next(OfOneTwoAndThreeRows.Length)];
             talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
             Step();
-            Assert.True(
-                history.scrollRect.VerticalPosition < 0.001f,
-                $"Line {line} (seed {seed}) waits below the view."
-            );
+            Assert.True(history.scrollRect.VerticalPosition < 0.001f, $"Line {line} ({seed}) waits below the view.");
             var shown = view.ScreenRect;
             foreach (var item in history.contentTransform!.Node.Children.Where(item => item.ActiveSelf))
             {
                 var rect = item.Rect!.ScreenRect;
                 var whole = rect.Min.Y >= shown.Min.Y - 0.5f && rect.Max.Y <= shown.Max.Y + 0.5f;
                 var above = rect.Min.Y >= shown.Max.Y - 0.5f;
-                Assert.True(whole || above, $"Line {line} (seed {seed}): {rect} is cut by the view {shown}.");
+                Assert.True(whole || above, $"Line {line} ({seed}): {rect} is cut by the view {shown}.");
             }
             Assert.Equal(bottom, shown.Min.Y, 0.5f);
         }
@@ -205,8 +202,8 @@ public sealed class SampleChatTests : SampleGameTest
     [Fact]
     public void The_wheel_scrolls_the_chat_by_whole_rows_both_ways()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CHAT_SEED");
+        var random = seed.NewRandom();
         Game.LogIn();
         Game.EnterWorld();
         var history = (WidgetChatHistory)Widget("Chat_History");
@@ -218,7 +215,7 @@ public sealed class SampleChatTests : SampleGameTest
             talk.ChatFrame_InsertChatContent(HistoryMsg.Now(ENUM_CHAT_TYPE.CHAT_TYPE_SYSTEM, "", text), "ChatFrame");
         }
         StepFor(history.autoScrollDelaySeconds * 2);
-        Assert.True(history.scrollRect.VerticalPosition < 0.001f, $"seed {seed}: the view is not at the newest line.");
+        Assert.True(history.scrollRect.VerticalPosition < 0.001f, $"{seed}: the view is not at the newest line.");
         var end = history.contentTransform!.AnchoredPosition.Y;
         InputFeed.MoveMouse(view.ScreenRect.Center);
         Step();
@@ -227,12 +224,12 @@ public sealed class SampleChatTests : SampleGameTest
         var steps = 0;
         for (; history.scrollRect.VerticalPosition < 0.999f; steps++)
         {
-            Assert.True(steps < rows, $"seed {seed}: {steps} wheel steps have not reached the first line.");
+            Assert.True(steps < rows, $"{seed}: {steps} wheel steps have not reached the first line.");
             Wheel(1, steps);
         }
         for (var back = 0; history.scrollRect.VerticalPosition > 0.001f; back++)
         {
-            Assert.True(back < rows, $"seed {seed}: {back} wheel steps have not come back to the newest line.");
+            Assert.True(back < rows, $"{seed}: {back} wheel steps have not come back to the newest line.");
             Wheel(-1, back);
         }
         Assert.Equal(end, history.contentTransform.AnchoredPosition.Y, 0.5f);
@@ -243,7 +240,7 @@ public sealed class SampleChatTests : SampleGameTest
             InputFeed.Scroll(new(0, step));
             Step();
             var moved = history.contentTransform.AnchoredPosition.Y - before;
-            Assert.True(moved * step < 0, $"seed {seed}: wheel step {made} ({step}) did not move the chat.");
+            Assert.True(moved * step < 0, $"{seed}: wheel step {made} ({step}) did not move the chat.");
             // Each line is measured up to a whole unit of the canvas, so the rows that fill the view from a row's top
             // may miss its bottom by a unit or two: a sliver of the space below the last row's letters, no cut row.
             // A row's height is its line's, which passes the whole units the rows are laid at by a fraction of one
@@ -257,7 +254,7 @@ public sealed class SampleChatTests : SampleGameTest
                 var outside = bottom >= shown.Max.Y - 0.5f || top <= shown.Min.Y + sliver;
                 Assert.True(
                     whole || outside,
-                    $"seed {seed}, wheel step {made} ({step}): the row {bottom}..{top} of '{text}' is cut by {shown}."
+                    $"{seed}, wheel step {made} ({step}): the row {bottom}..{top} of '{text}' is cut by {shown}."
                 );
             }
         }

@@ -101,11 +101,8 @@ public sealed class SampleClickTests : SampleGameTest
         float far
     )
     {
-        // A failure's seed can be given back through the environment to play the same clicks again.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
         // Taken once before the clicks, since loading steps frames that would move the camera between one's aim and
@@ -201,10 +198,10 @@ public sealed class SampleClickTests : SampleGameTest
                         )
                 );
         }
-        Assert.True(made == ClicksAScene, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(made == ClicksAScene, $"Only {made} clicks could be made ({seed}).");
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} of {made} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
+            $"{seed}: {failures.Count} of {made} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
         );
 
         (Vector2, Vector2) FarPair() => (Anywhere(), Anywhere());
@@ -269,8 +266,8 @@ public sealed class SampleClickTests : SampleGameTest
     [Fact]
     public void A_click_on_a_character_chooses_that_one_with_or_without_the_keyboards_focus()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var objects = CObjectManager.GetMe();
         var characters = World.Creatures.Where(creature => creature.Scene == 0).ToList();
         var made = 0;
@@ -293,12 +290,12 @@ public sealed class SampleClickTests : SampleGameTest
             Click(pointer);
             StepUntil(
                 () => objects.GetMainTarget() == seen,
-                what: $"seed {seed}: from {start}, {(focused ? "with" : "without")} the keyboard's focus, a click on "
+                what: $"{seed}: from {start}, {(focused ? "with" : "without")} the keyboard's focus, a click on "
                     + $"{creature.Kind.Name} at {creature.Position} makes {creature.Kind.Name} the target"
             );
             CallOff(start);
         }
-        Assert.True(made == 40, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(made == 40, $"Only {made} clicks could be made ({seed}).");
 
         void CallOff(Vector2 from)
         {
@@ -330,10 +327,8 @@ public sealed class SampleClickTests : SampleGameTest
     [Fact]
     public void A_click_hard_on_the_heels_of_another_still_sends_the_hero_there()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var (low, high) = AboutTheDeck;
         // A click whose ray meets a rail or a post before the ground is one on that, which walks the hero to its side:
         // the places clicked here are those where the pointer lands on the ground itself.
@@ -392,10 +387,10 @@ public sealed class SampleClickTests : SampleGameTest
                         + $"{MeOnServer.Position}."
                 );
         }
-        Assert.True(made == 60, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(made == 60, $"Only {made} clicks could be made ({seed}).");
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} of {made} went wrong:\n" + string.Join('\n', failures)
+            $"{seed}: {failures.Count} of {made} went wrong:\n" + string.Join('\n', failures)
         );
 
         // Clear of the ground's edges by more than the camera moves the ground under the pointer while a click lands, and
@@ -615,10 +610,8 @@ public sealed class SampleClickTests : SampleGameTest
     {
         // The scenes' bounds that the clicks above are drawn in.
         var (left, near, right, far) = scene == 0 ? (40, 40, 120, 100) : (30, 30, 100, 105);
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
         HoldTheBeasts();
@@ -675,10 +668,10 @@ public sealed class SampleClickTests : SampleGameTest
             if (Outcome(start, pointer) is { } failure)
                 failures.Add($"{failure} (click {made}, aiming at {at})");
         }
-        Assert.True(made == SceneryClicks, $"Only {made} clicks could be made (seed {seed}).");
+        Assert.True(made == SceneryClicks, $"Only {made} clicks could be made ({seed}).");
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}, {width}x{height}: {failures.Count} of {made} clicks went wrong:\n"
+            $"{seed}, {width}x{height}: {failures.Count} of {made} clicks went wrong:\n"
                 + string.Join('\n', failures.Take(30))
         );
     }

@@ -15,13 +15,13 @@ public sealed class SampleCompanionBoardTests : SampleGameTest
 
     private static readonly Vector2 OpenGround = new(64, 64);
 
-    private readonly int _seed = Random.Shared.Next();
+    private readonly TestSeed _seed = TestSeed.Read("WAYFARER_COMPANION_BOARD_SEED");
     private readonly string _name;
 
     public SampleCompanionBoardTests()
         : base(companion: true)
     {
-        _name = DrawnName(new Random(_seed));
+        _name = DrawnName(_seed.NewRandom());
         var account = Game.Server.Accounts[0];
         var hero = account.Characters[0];
         account.Characters[0] = new Character
@@ -46,12 +46,12 @@ public sealed class SampleCompanionBoardTests : SampleGameTest
     {
         RunLua("Target:SendTeamRequest('Rowan')");
         StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
-        var random = new Random(_seed);
+        var random = _seed.NewRandom();
         // Straight from either side of the screen, where the two names stand level, and from directions drawn.
         float[] turns = [0, MathF.PI, .. Enumerable.Range(0, 4).Select(_ => random.NextSingle() * MathF.Tau)];
         foreach (var turn in turns)
         {
-            var what = $"'{_name}' of seed {_seed}, the companion coming from {turn:0.00} rad";
+            var what = $"'{_name}' of {_seed}, the companion coming from {turn:0.00} rad";
             World.Teleport(MeOnServer, OpenGround);
             // Farther than it stands still within, which its title over the name makes wider with a long name.
             var away = Math.Max(9, Companion.KeepsWithin(MeOnServer.Character) + 2);

@@ -43,8 +43,8 @@ public sealed class SampleCompanionTests : SampleGameTest
     {
         RunLua("Target:SendTeamRequest('Rowan')");
         StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_COMPANION_SEED");
+        var random = seed.NewRandom();
         var elder = World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0);
         for (var approach = 0; approach < 8; approach++)
         {
@@ -53,7 +53,7 @@ public sealed class SampleCompanionTests : SampleGameTest
             var side = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
             World.Teleport(MeOnServer, elder.Position - side * Companion.StopsFrom(MeOnServer.Character));
             World.Teleport(Companion.Player!, elder.Position + side * 6);
-            var what = $"approach {approach} of seed {seed}";
+            var what = $"approach {approach} of {seed}";
             StepUntil(() => Companion.Player!.Path.Count > 0, what: $"the companion sets off, {what}");
             StepUntil(
                 () =>

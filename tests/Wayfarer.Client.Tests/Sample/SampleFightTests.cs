@@ -249,8 +249,8 @@ public sealed class SampleFightTests : SampleGameTest
     [InlineData(1)]
     public void The_assistant_keeps_the_ring_for_two_beasts_beside_the_hero(int scene)
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_FIGHT_SEED");
+        var random = seed.NewRandom();
         if (scene != MeOnServer.Scene)
         {
             StepUntil(() => SceneResourceService.IsSceneReady(scene));
@@ -282,7 +282,7 @@ public sealed class SampleFightTests : SampleGameTest
             beasts.ForEach(beast => beast.Health = beast.MaxHealth);
             return Clock.UnscaledTime > until;
         });
-        Assert.True(rings == 0, $"The ring came with the second beast {away:0.0} away (seed {seed}).");
+        Assert.True(rings == 0, $"The ring came with the second beast {away:0.0} away ({seed}).");
 
         World.Teleport(beasts[1], spot + new Vector2(0, 1.5f));
         StepUntil(() =>

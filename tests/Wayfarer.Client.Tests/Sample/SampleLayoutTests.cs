@@ -164,10 +164,8 @@ public sealed class SampleLayoutTests : SampleGameTest
     [Fact]
     public void Each_window_leaves_the_hero_and_the_one_he_deals_with_in_sight_at_each_screen_size()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_LAYOUT_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_LAYOUT_SEED");
+        var random = seed.NewRandom();
         Game.Play();
         var world = Game.Server.World;
         var (me, keeper) = (world.Players.Single(), world.Creatures.Single(creature => creature.Kind.Name == "Mira"));
@@ -210,7 +208,7 @@ public sealed class SampleLayoutTests : SampleGameTest
                 ResizeTo(width, height);
                 Step();
                 var screen = Rect.FromMinMax(Vector2.Zero, new(width, height));
-                var where = $"At {width}x{height}, Mira {beside} from the hero (seed {seed})";
+                var where = $"At {width}x{height}, Mira {beside} from the hero ({seed})";
                 var drawn = FigureRectOf(hero);
                 Assert.True(
                     screen.Contains(drawn.Center) && drawn.Height > 20,
@@ -248,7 +246,7 @@ public sealed class SampleLayoutTests : SampleGameTest
             }
         }
         // A screen too small for every window beside two characters would leave this test nothing to check.
-        Assert.True(covered < spots.Length * windows.Length / 4, $"{covered} windows found no room (seed {seed}).");
+        Assert.True(covered < spots.Length * windows.Length / 4, $"{covered} windows found no room ({seed}).");
     }
 
     /// <summary>Whether a rectangle of that size fits on the screen somewhere clear of all of them, to four pixels.</summary>

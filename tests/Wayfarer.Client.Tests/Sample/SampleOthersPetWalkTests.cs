@@ -21,7 +21,7 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
         var (from, path, walks, frames, cutAfter) = (Trader.Position, new List<Vector2>(), 0, 0, 0);
         for (var walk = 0; walk < Walks; walk++)
         {
-            var what = $"walk {walk} of seed {seed}";
+            var what = $"walk {walk} of {seed}";
             // Half way he mounts his horse, and his pet keeps up with him at the horse's speed.
             if (walk == Walks / 2)
                 Mount(owner);
@@ -75,7 +75,7 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
         var standingSlack = Trader.Speed * 2 * EngineTest.FrameTime + 0.01f;
         foreach (var walking in new[] { true, false, true, false })
         {
-            var what = $"{(walking ? "walking" : "at rest")}, seed {seed}";
+            var what = $"{(walking ? "walking" : "at rest")}, {seed}";
             var path = RandomWalk(random, Trader.Position);
             SendWalk(Trader.Position, path);
             var count = Trader.LogicCount;
@@ -109,18 +109,18 @@ public sealed class SampleOthersPetWalkTests : SampleTradeTest
 
     // A fresh seed for the test's walks; the beasts, which would come between, hold still.
     private (
-        int Seed,
+        TestSeed Seed,
         Random Random,
         PetInScene Pet,
         CObject_Character Owner,
         CObject_Character DrawnPet
     ) OutWithHisPet()
     {
-        var seed = Random.Shared.Next();
+        var seed = TestSeed.Read("WAYFARER_OTHERS_PET_SEED");
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
         var pet = CallOutTheTradersPet();
-        return (seed, new Random(seed), pet, Seen(Trader.Id), Seen(pet.Id));
+        return (seed, seed.NewRandom(), pet, Seen(Trader.Id), Seen(pet.Id));
     }
 
     private void SendWalk(Vector2 from, List<Vector2> path) =>

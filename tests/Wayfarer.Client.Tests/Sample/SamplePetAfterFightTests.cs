@@ -30,8 +30,8 @@ public sealed class SamplePetAfterFightTests : SampleGameTest
     [Fact]
     public void The_heros_own_pet_stays_at_his_side_after_fights_east_of_the_bridge_and_walks_back_over_it()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_FIGHT_SEED");
+        var random = seed.NewRandom();
         var owned = new OwnedPet(
             MeOnServer.Character.Guid,
             MeOnServer.Character.NextPetSerial++,
@@ -41,7 +41,7 @@ public sealed class SamplePetAfterFightTests : SampleGameTest
         var pet = CallOut(owned);
         for (var round = 0; round < Rounds; round++)
         {
-            var what = $"round {round} of seed {seed}";
+            var what = $"round {round} of {seed}";
             // Sent back and called out again, as a player does to bring back a pet he has lost sight of.
             if (random.Next(2) == 0)
                 pet = CallOut(owned, sendBackFirst: true);

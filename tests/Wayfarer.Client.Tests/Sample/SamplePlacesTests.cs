@@ -119,15 +119,15 @@ public sealed class SamplePlacesTests() : SampleGameTest(companion: true)
     [Fact]
     public void No_two_players_appear_in_one_spot_however_many_come_leave_and_come_back_in_whatever_order()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PLACES_SEED");
+        var random = seed.NewRandom();
         Game.Play();
         var walkers = Enumerable.Range(0, 12).Select(i => Walker($"Walker{i}")).ToList();
         var inTheGame = new List<SecondPlayer>();
         for (var turn = 0; turn < 48; turn++)
         {
             var walker = walkers[random.Next(walkers.Count)];
-            var what = $"turn {turn} of seed {seed}";
+            var what = $"turn {turn} of {seed}";
             if (inTheGame.Remove(walker))
             {
                 walker.Die();

@@ -26,11 +26,8 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
     [Fact]
     public void Ways_clicks_stops_and_follow_spots_by_every_side_of_scenery_keep_feet_and_horse_out_of_it()
     {
-        // WAYFARER_SCENERY_SEED replays a run.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_SCENERY_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_SCENERY_SEED");
+        var random = seed.NewRandom();
         var failures = new List<(string Kind, string What)>();
         var tried = new Dictionary<string, int>();
         foreach (var scene in (int[])[0, 1])
@@ -87,7 +84,7 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
         var counts = string.Join(", ", tried.Select(pair => $"{pair.Value} {pair.Key}"));
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} went wrong of {counts}:\n"
+            $"{seed}: {failures.Count} went wrong of {counts}:\n"
                 + string.Join(
                     '\n',
                     failures.GroupBy(one => one.Kind).SelectMany(kind => kind.Take(5)).Select(one => one.What)
@@ -95,7 +92,7 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
         );
         foreach (var body in (string[])["walker", "rider"])
         foreach (var what in (string[])["way", "ground clicked beside scenery", "stop beside someone", "follow spot"])
-            Assert.True(tried.GetValueOrDefault($"{body} {what}") > 100, $"Seed {seed}: too few tried: {counts}.");
+            Assert.True(tried.GetValueOrDefault($"{body} {what}") > 100, $"{seed}: too few tried: {counts}.");
     }
 
     private void Ride(bool riding)

@@ -66,7 +66,8 @@ public sealed class SampleSightTests : SampleGameTest
             beast.NextThought = double.MaxValue;
         if (scene == 1)
             Game.SendTo(1, new(63, 90));
-        var first = Random.Shared.NextSingle() * MathF.PI / 2;
+        var seed = TestSeed.Read("WAYFARER_SIGHT_SEED");
+        var first = seed.NewRandom().NextSingle() * MathF.PI / 2;
         var views = CameraViews(scene == 0 ? new(64, 66) : new(63, 90), first);
         var scenery = SceneryTriangles.LoadAll(this);
         var (covered, faded, beside) = (new List<string>(), new List<string>(), new List<string>());
@@ -97,9 +98,9 @@ public sealed class SampleSightTests : SampleGameTest
             }
         }
         Assert.True(squares > 1000, $"Only {squares} squares of ground were walkable.");
-        Assert.True(faded.Count == 0, $"{faded.Count} views:\n" + string.Join('\n', faded.Take(60)));
-        Assert.True(beside.Count == 0, $"{beside.Count} views:\n" + string.Join('\n', beside.Take(60)));
-        Assert.True(covered.Count == 0, $"{covered.Count} views:\n" + string.Join('\n', covered.Take(60)));
+        Assert.True(faded.Count == 0, $"{seed}: {faded.Count} views:\n" + string.Join('\n', faded.Take(60)));
+        Assert.True(beside.Count == 0, $"{seed}: {beside.Count} views:\n" + string.Join('\n', beside.Take(60)));
+        Assert.True(covered.Count == 0, $"{seed}: {covered.Count} views:\n" + string.Join('\n', covered.Take(60)));
     }
 
     // Points across each triangle, by thirds of its sides, where its surface is drawn or left out.

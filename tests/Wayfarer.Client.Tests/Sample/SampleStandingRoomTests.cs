@@ -29,8 +29,8 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_walk_to_talk_to_any_npc_from_any_side_ends_clear_of_him_and_of_whoever_stands_in_the_way()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var (walks, blocks) = (0, 0);
         foreach (var scene in (int[])[0, 1])
         {
@@ -49,7 +49,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                         || SimplePathfinder.GetMe().FindPath(start, npc.Position) is not { Count: > 0 }
                     )
                         continue;
-                    var what = $"the hero coming to {npc.Kind.Name} at {npc.Position} from {start}, seed {seed}";
+                    var what = $"the hero coming to {npc.Kind.Name} at {npc.Position} from {start}, {seed}";
                     // Rowan stands where the straight walk would end, in the village where he lives: where it comes
                     // into the talking range, or a little farther in.
                     var blocked = scene == 0 && IsWalkable(inTheWay);
@@ -81,7 +81,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         }
         Assert.True(
             walks > 2 * Sides && blocks > Sides,
-            $"Only {walks} walks, {blocks} with Rowan in the way, seed {seed}."
+            $"Only {walks} walks, {blocks} with Rowan in the way, {seed}."
         );
     }
 
@@ -93,8 +93,8 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_walk_or_ride_up_to_any_npc_among_others_ends_beside_him_clear_of_everyone_and_opens_his_dialog()
     {
-        var seed = ClickSeed();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var failures = new List<string>();
         var (walks, rides, crowded) = (0, 0, 0);
         foreach (var scene in (int[])[0, 1])
@@ -140,11 +140,11 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                             || MyAI.GetMySelfAI() == ENUM_MYSELF_AI.MYSELF_AI_IDLE
                                 && Hero.Path.Count == 0
                                 && !IsWalking,
-                        what: $"the walk ends, {what}, seed {seed}"
+                        what: $"the walk ends, {what}, {seed}"
                     );
                     StepUntil(
                         () => SampleGame.IsShown("NpcDialog") || MyAI.GetMySelfAI() == ENUM_MYSELF_AI.MYSELF_AI_IDLE,
-                        what: $"the walk ends, {what}, seed {seed}"
+                        what: $"the walk ends, {what}, {seed}"
                     );
                     var end = Me.GetMapPosition();
                     var fromNpc = Vector2.Distance(end, npc.Position);
@@ -167,12 +167,11 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         Ride(false);
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} of {walks + rides} walks went wrong:\n"
-                + string.Join('\n', failures.Take(30))
+            $"{seed}: {failures.Count} of {walks + rides} walks went wrong:\n" + string.Join('\n', failures.Take(30))
         );
         Assert.True(
             walks > Sides && rides > Sides && crowded > Sides,
-            $"Only {walks} walks, {rides} rides, {crowded} with Rowan about, seed {seed}."
+            $"Only {walks} walks, {rides} rides, {crowded} with Rowan about, {seed}."
         );
     }
 
@@ -190,8 +189,8 @@ public sealed class SampleStandingRoomTests : SampleGameTest
     [Fact]
     public void A_click_on_the_ground_where_anyone_stands_walks_the_hero_beside_him_and_inside_nobody()
     {
-        var seed = ClickSeed();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var told = new List<string>();
         CEventSystem.GetMe().RegisterEventHandle("NEW_DEBUGMESSAGE", (e, _) => told.Add(e.vArg[0] ?? ""));
         var (clicks, figures, failures) = (0, 0, new List<string>());
@@ -249,16 +248,16 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         Screen.Resize(width, height);
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} of {clicks} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
+            $"{seed}: {failures.Count} of {clicks} clicks went wrong:\n" + string.Join('\n', failures.Take(30))
         );
-        Assert.True(clicks >= figures * Sides / 2, $"Only {clicks} clicks about {figures} figures, seed {seed}.");
+        Assert.True(clicks >= figures * Sides / 2, $"Only {clicks} clicks about {figures} figures, {seed}.");
     }
 
     [Fact]
     public void A_riders_stop_by_whoever_stands_where_he_rides_keeps_his_horse_clear_of_him()
     {
-        var seed = ClickSeed();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
         var failures = new List<string>();
         var stops = 0;
         Me.GetCharacterData()!.Set_MountID(World.Looks.Rides[0].Mount);
@@ -293,16 +292,10 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         }
         Assert.True(
             failures.Count == 0,
-            $"Seed {seed}: {failures.Count} of {stops} stops went wrong:\n" + string.Join('\n', failures.Take(30))
+            $"{seed}: {failures.Count} of {stops} stops went wrong:\n" + string.Join('\n', failures.Take(30))
         );
-        Assert.True(stops > 20, $"Only {stops} stops tried, seed {seed}.");
+        Assert.True(stops > 20, $"Only {stops} stops tried, {seed}.");
     }
-
-    /// <summary>The seed of a random run: the one given to replay, else a fresh one.</summary>
-    private static int ClickSeed() =>
-        int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CLICK_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
 
     /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
     private static List<(int Id, Vector2 Feet)> FiguresAbout() =>

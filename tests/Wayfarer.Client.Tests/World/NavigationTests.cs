@@ -238,15 +238,15 @@ public sealed class NavigationTests : ClientTest
     public void The_ground_before_a_point_lies_within_sixty_degrees_of_its_facing_and_none_there_is_nearer()
     {
         Load((x, z) => x == 20 && z < 30);
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_NAVIGATION_SEED");
+        var random = seed.NewRandom();
         var within = MathF.Cos(float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle));
         for (var i = 0; i < 200; i++)
         {
             var point = new Vector2(20 + random.NextSingle(), 2 + 26 * random.NextSingle());
             var angle = random.NextSingle() * MathF.Tau;
             var facing = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var what = $"From {point} facing {facing} (seed {seed})";
+            var what = $"From {point} facing {facing} ({seed})";
 
             var found = Finder.NearestGround(point, 8, facing: facing);
 
@@ -275,15 +275,15 @@ public sealed class NavigationTests : ClientTest
     {
         Load((x, z) => x == 20 || x is >= 22 and <= 24 && z is >= 10 and <= 12 && !(x == 23 && z == 11));
         var from = new Vector2(30, 11.5f);
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_NAVIGATION_SEED");
+        var random = seed.NewRandom();
         var within = MathF.Cos(float.DegreesToRadians(SimplePathfinder.WedgeHalfAngle));
         for (var i = 0; i < 20; i++)
         {
             var point = new Vector2(20 + random.NextSingle(), 6 + 12 * random.NextSingle());
             var angle = (random.NextSingle() - 0.5f) * MathF.PI / 2;
             var facing = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var what = $"From {point} facing {facing} (seed {seed})";
+            var what = $"From {point} facing {facing} ({seed})";
 
             var listed = Finder.ReachableGroundNearestFirst(from, point, 6, facing);
 

@@ -27,8 +27,8 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
     [Fact]
     public void The_heros_own_pet_stays_in_his_window_at_his_side_as_he_walks_both_scenes()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PET_FOLLOW_SEED");
+        var random = seed.NewRandom();
         Game.Play();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -43,7 +43,7 @@ public sealed class PetFollowingPictureTests : SampleWindowTest
             var ai = Assert.IsType<CAI_MySelf>(me.CharacterLogic_GetAI());
             for (var walk = 0; walk < Walks; walk++)
             {
-                var what = $"walk {walk} in {name} of seed {seed}";
+                var what = $"walk {walk} in {name} of {seed}";
                 var goal = RandomWalk(random, me.GetMapPosition(), what)[^1];
                 Assert.True(ai.PushCommand_MoveTo(goal.X, goal.Y), $"The hero cannot walk to {goal}, {what}.");
                 Until(() =>

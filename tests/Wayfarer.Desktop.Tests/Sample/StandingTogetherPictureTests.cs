@@ -57,12 +57,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         "Has anyone seen the Elder's lost lantern by the bridge today?",
     ];
 
-    // WAYFARER_CROWD_SEED replays a run.
-    // A seed is taken as the 32 bits that it is, either signed or not.
-    private static int Seed() =>
-        long.TryParse(Environment.GetEnvironmentVariable("WAYFARER_CROWD_SEED"), out var given)
-            ? unchecked((int)given)
-            : Random.Shared.Next();
+    private static TestSeed Seed() => TestSeed.Read("WAYFARER_CROWD_SEED");
 
     private GameWorld World => Game.Server.World;
     private Companion Companion => Game.Server.Companion!;
@@ -72,7 +67,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     public void Two_to_six_characters_placed_at_random_stand_apart_with_their_names_clear_of_each_other()
     {
         var seed = Seed();
-        var random = new Random(seed);
+        var random = seed.NewRandom();
         Game.Play();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -94,7 +89,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 var follows = random.Next(2) == 1;
                 var zoom = round < Areas.Length ? firstZoom : Zooms[random.Next(Zooms.Length)];
                 var what =
-                    $"round {round} of seed {seed}: {crowd} others in {area.Name}, the companion "
+                    $"round {round} of {seed}: {crowd} others in {area.Name}, the companion "
                     + $"{(follows ? "following" : "walking after the hero")}, the camera at zoom {zoom}";
                 Restore(peers);
                 var beasts = World
@@ -136,7 +131,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     public void A_stall_sign_beside_a_name_stays_clear_of_it_and_of_every_other_name()
     {
         var seed = Seed();
-        var random = new Random(seed);
+        var random = seed.NewRandom();
         Game.Play();
         foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
             beast.NextThought = double.MaxValue;
@@ -160,7 +155,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             var zoom = round % (Rounds / 2) < 2 ? firstZoom : Zooms[random.Next(Zooms.Length)];
             var line = Lines[random.Next(Lines.Length)];
             var what =
-                $"round {round} of seed {seed}: Rowan at {beside} by Mira, the hero at {start} saying \"{line}\", "
+                $"round {round} of {seed}: Rowan at {beside} by Mira, the hero at {start} saying \"{line}\", "
                 + $"zoom {zoom}";
             Until(() =>
                 Seen(rowan).GetMapPosition() is var at
@@ -280,11 +275,11 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         );
     }
 
-    private void AssertNamesNearTheirHeads(int seed)
+    private void AssertNamesNearTheirHeads(TestSeed seed)
     {
         var highest = _rises.OrderByDescending(rise => rise.Heights).ToList();
         var told =
-            $"of {_rises.Count} names over seed {seed}, {_rises.Count(rise => rise.Heights <= 1)} within one height, "
+            $"of {_rises.Count} names over {seed}, {_rises.Count(rise => rise.Heights <= 1)} within one height, "
             + $"{_rises.Count(rise => rise.Heights <= 2)} within two, {_rises.Count(rise => rise.Heights <= 3)} within three, "
             + $"{_rises.Count(rise => rise.Heights > 1 && !rise.Nearest)} astray, "
             + $"{_overANearer.Count} nearer the head of one before them, {_drawnLess} of {_named} drawn less, the highest: "

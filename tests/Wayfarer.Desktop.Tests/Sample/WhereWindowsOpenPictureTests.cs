@@ -128,7 +128,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             }
         }
         // Most of the sample's windows open with nothing to show; those that need a dealing close themselves.
-        Assert.True(opened > alone.Length, $"Only {opened} windows opened (seed {seed}).");
+        Assert.True(opened > alone.Length, $"Only {opened} windows opened ({seed}).");
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     Resize(from.Width, from.Height);
                 }
         }
-        Assert.True(moved > 2 * 10, $"Only {moved} windows opened (seed {seed}).");
+        Assert.True(moved > 2 * 10, $"Only {moved} windows opened ({seed}).");
     }
 
     [Fact]
@@ -335,7 +335,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 var at =
                     elder.Position
                     + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1.5f + random.NextSingle() * 2.5f);
-                var where = $"seed {seed}, {width}x{height}, hero at {at}, the Elder at {elder.Position}";
+                var where = $"{seed}, {width}x{height}, hero at {at}, the Elder at {elder.Position}";
                 World.Teleport(Me, at);
                 Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
                 // His pet follows him there and stops beside him.
@@ -426,7 +426,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     /// </summary>
     private string StandTogether(
         Random random,
-        int seed,
+        TestSeed seed,
         Player rowan,
         CObject_Character partner,
         CObject_Character cub,
@@ -453,7 +453,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 seen.GetInfoBoard() is UICreatureBoard { m_pName: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
             );
         }
-        return $"seed {seed}, {Screen.Width}x{Screen.Height}, hero at {at}, Rowan at {to}, the cub at {cubAt}, Bramble at {brambleAt}";
+        return $"{seed}, {Screen.Width}x{Screen.Height}, hero at {at}, Rowan at {to}, the cub at {cubAt}, Bramble at {brambleAt}";
     }
 
     /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
@@ -463,13 +463,11 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             MathF.Max(0, MathF.Max(other.YMin - place.YMax, place.YMin - other.YMax))
         ).Length();
 
-    /// <summary>The seed that WAYFARER_PLACE_SEED names, or else a fresh one, and a source of chance from it.</summary>
-    private static (int Seed, Random Random) FreshSeed()
+    /// <summary>The seed of a run, and a source of chance from it.</summary>
+    private static (TestSeed Seed, Random Random) FreshSeed()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("WAYFARER_PLACE_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        return (seed, new Random(seed));
+        var seed = TestSeed.Read("WAYFARER_PLACE_SEED");
+        return (seed, seed.NewRandom());
     }
 
     /// <summary>

@@ -181,8 +181,8 @@ public class TextFieldTests : CanvasTest
     [Fact]
     public void ALongLineTypedFastAndEnterReachTheFieldInOrderInTheFrameThatTakesThem()
     {
-        var seed = Environment.TickCount;
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_TEXT_FIELD_SEED");
+        var random = seed.NewRandom();
         var sent = new List<string>();
         _field.Submitted += sent.Add;
         // Letters and blanks over and over, a held key's repeats, Shift and a Backspace: all arrive before one frame.
@@ -219,8 +219,8 @@ public class TextFieldTests : CanvasTest
         InputFeed.Release(Key.X);
 
         Step();
-        Assert.True(sent.Count == 1, $"seed {seed}: sent {sent.Count} lines in the first frame");
-        Assert.True(expected.ToString() == sent[0], $"seed {seed}: sent \"{sent[0]}\"");
+        Assert.True(sent.Count == 1, $"{seed}: sent {sent.Count} lines in the first frame");
+        Assert.True(expected.ToString() == sent[0], $"{seed}: sent \"{sent[0]}\"");
         Assert.False(TextEntry.IsActive);
 
         // What came after Enter waits for the frame after it, once the field has let the focus go.

@@ -93,8 +93,8 @@ public sealed class CharacterLogicTests : ClientTest
     [Fact]
     public void AWalkerPutSomewhereStandsThereAndNoWalkToldBeforeThePutMovesIt()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_CHARACTER_SEED");
+        var random = seed.NewRandom();
         var npc = NewNpc(3, x: 1);
         npc.SetNpcType(ENUM_NPC_TYPE.NPC_TYPE_NPC);
         var beast = NewNpc(4, x: 2);
@@ -106,7 +106,7 @@ public sealed class CharacterLogicTests : ClientTest
             var count = Math.Max(walker.GetLogicCount(), 0);
             for (var round = 0; round < 8; round++)
             {
-                var told = $"{walker.GetType().Name}, round {round} (seed {seed})";
+                var told = $"{walker.GetType().Name}, round {round} ({seed})";
                 foreach (var _ in Enumerable.Range(0, random.Next(1, 4)))
                 {
                     var path = Enumerable.Range(0, random.Next(1, 5)).Select(_ => Spot()).ToArray();

@@ -239,8 +239,8 @@ public sealed class WindowPlacementTests
     [Fact]
     public void In_a_random_crowd_no_edge_of_a_window_crosses_a_name()
     {
-        var seed = Environment.TickCount;
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_PLACEMENT_SEED");
+        var random = seed.NewRandom();
         Rect Any(float width, float height) =>
             new(random.NextSingle() * (Screen.X - width), random.NextSingle() * (Screen.Y - height), width, height);
         for (var trial = 0; trial < 300; trial++)
@@ -269,7 +269,7 @@ public sealed class WindowPlacementTests
                 .Concat(heads)
                 .Select(name => new Rect(name.Min + new Vector2(steady), name.Size - new Vector2(2 * steady)))
                 .FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
-            Assert.True(cut == default, $"{place} from {own} cuts the name {cut} (seed {seed}, trial {trial}).");
+            Assert.True(cut == default, $"{place} from {own} cuts the name {cut} ({seed}, trial {trial}).");
         }
     }
 

@@ -54,8 +54,8 @@ public class InputTests : HudTest
     [Fact]
     public void EachNotchOfTheWheelOverTheGroundIsOneEventAlsoWhereAFrameTakesSeveral()
     {
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var seed = TestSeed.Read("WAYFARER_INPUT_SEED");
+        var random = seed.NewRandom();
         InputFeed.MoveMouse(Ground);
         Step();
         Recorder.TakeIds();
@@ -73,7 +73,7 @@ public class InputTests : HudTest
             var ids = Recorder.TakeIds();
             Assert.True(
                 ids.Count(each => each == id) == 15 && ids.All(each => each == id),
-                $"Seed {seed}: {ids.Length} events."
+                $"{seed}: {ids.Length} events."
             );
         }
         // A touchpad's fine steps, less than a notch a frame, still move it a step a frame.
