@@ -204,6 +204,12 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
 
         Found("lanterns", "A second light.");
         StepUntilTold("There is already a guild named lanterns.");
+        // The refusal brings the founding window back as the player left it, its reason told in it.
+        StepUntil(() => IsShown("GuildCreate"));
+        Assert.Equal(
+            ("lanterns", "A second light.", "There is already a guild named lanterns."),
+            (TextOf("GuildCreate_Name"), TextOf("GuildCreate_Desc"), TextOf("GuildCreate_Status"))
+        );
         // Twelve letters of two bytes each are more than a guild's name holds: told before any price is asked.
         AskToFound("灯笼灯笼灯笼灯笼灯笼灯笼", "A long name.");
         StepUntilTold("A guild's name is at most 23 letters long.");

@@ -213,9 +213,9 @@ function Request_OnEvent(event)
     elseif event == "OPNE_DISMISS_TEAM_MSGBOX" then
         AskOwn("#{Request_Disband}", function() Player:ConfirmDismissTeam() end)
     elseif event == "GUILD_CREATE_CONFIRM" then
-        -- The game keeps the name and the description until the founding is confirmed or called off.
-        AskOwn("#{Request_FoundGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(1) end,
-            function() Guild:CreateGuildConfirm(0) end)
+        -- The game keeps the name and the description until the founding is confirmed or called off; the founding
+        -- window waits for the answer to a founding confirmed.
+        AskOwn("#{Request_FoundGuild*" .. (arg0 or "") .. "}", GuildCreate_Accept, GuildCreate_CallOff)
     elseif event == "GUILD_QUIT_CONFIRM" then
         AskOwn("#{Request_LeaveGuild*" .. (arg0 or "") .. "}", function() Guild:CreateGuildConfirm(3) end)
     elseif event == "GUILD_LEAGUE_QUIT_CONFIRM" then
