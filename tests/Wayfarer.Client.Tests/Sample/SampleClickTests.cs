@@ -75,6 +75,10 @@ public sealed class SampleClickTests : SampleGameTest
 
     private static readonly string[] Zooms = ["near", "at its first distance", "far"];
 
+    // Pixels by which the pointer is moved, each way across the screen, to find whether it lies on the very edge of
+    // what it meets: a fraction of a millimetre at the distances clicked.
+    private static readonly Vector2[] Nudges = [new(0.01f, 0), new(-0.01f, 0), new(0, 0.01f), new(0, -0.01f)];
+
     private readonly List<string> _told = [];
     private SceneryTriangles? _scenery;
 
@@ -691,14 +695,31 @@ public sealed class SampleClickTests : SampleGameTest
         var thing = GameXZ(groundPoint);
         // A click on a rail, a fence or a prop is one on the side of it that the camera sees; but walkable ground
         // behind it was meant where the way there is short and does not bend round it from the side the camera sees.
-        var (aim, facing) = ObstacleBefore(pointer, groundPoint, thing);
-        if (facing != Vector2.Zero && IsWalkable(thing) && MeantBehind(start, thing, aim, facing))
-            (aim, facing) = (thing, Vector2.Zero);
-        // Where the pointer only grazes it on its way down to ground just beside it, such as the deck by its rail, and
-        // the hero's way there does not bend round it from the side the camera sees, the walkable ground nearest to
-        // that ground was meant; about the bounds of that, where the game and this part by a few centimetres, either is
-        // right.
-        var grazed = facing == Vector2.Zero || IsWalkable(thing) ? Graze.No : GrazeOf(start, thing, aim, facing);
+        // A pointer on the very edge of a rail or a post meets it or passes it by a hair, which the game's pick and
+        // this one, with their own tolerances at a surface's edges, may read either way: where a hair across the
+        // screen turns one reading into the other, either is right.
+        var readings = Nudges
+            .Select(nudge =>
+                CRenderSystem.GetMe().GetTerrainIntersects(pointer + nudge, out var nudged)
+                    ? ObstacleBefore(pointer + nudge, nudged, thing)
+                    : (At: thing, Facing: Vector2.Zero)
+            )
+            .Prepend(ObstacleBefore(pointer, groundPoint, thing))
+            .DistinctBy(reading => reading.Facing == Vector2.Zero)
+            .Select(reading =>
+            {
+                var (aim, facing) = reading;
+                if (facing != Vector2.Zero && IsWalkable(thing) && MeantBehind(start, thing, aim, facing))
+                    (aim, facing) = (thing, Vector2.Zero);
+                // Where the pointer only grazes it on its way down to ground just beside it, such as the deck by its
+                // rail, and the hero's way there does not bend round it from the side the camera sees, the walkable
+                // ground nearest to that ground was meant; about the bounds of that, where the game and this part by
+                // a few centimetres, either is right.
+                var grazed =
+                    facing == Vector2.Zero || IsWalkable(thing) ? Graze.No : GrazeOf(start, thing, aim, facing);
+                return (Aim: aim, Facing: facing, Grazed: grazed);
+            })
+            .ToArray();
         var hero = MeOnServer;
         var scene = CWorldManager.GetMe().GetActiveSceneID();
         Click(pointer);
@@ -706,14 +727,19 @@ public sealed class SampleClickTests : SampleGameTest
         StepUntil(() => hero.IsLeaving || hero.Path.Count == 0 && !Me.IsMoving(), 0.1f);
         var sent = hero.LogicCount != moves;
         var end = hero.Position;
-        return grazed switch
-        {
-            Graze.Yes => Judged(thing, Vector2.Zero),
-            Graze.Either => Judged(aim, facing) is { } failure && Judged(thing, Vector2.Zero) is not null
-                ? failure
-                : null,
-            _ => Judged(aim, facing),
-        };
+        var failures = readings.Select(Meant).ToArray();
+        return failures.Contains(null) ? null : failures[0];
+
+        string? Meant((Vector2 Aim, Vector2 Facing, Graze Grazed) reading) =>
+            reading.Grazed switch
+            {
+                Graze.Yes => Judged(thing, Vector2.Zero),
+                Graze.Either => Judged(reading.Aim, reading.Facing) is { } failure
+                && Judged(thing, Vector2.Zero) is not null
+                    ? failure
+                    : null,
+                _ => Judged(reading.Aim, reading.Facing),
+            };
 
         string? Judged(Vector2 aim, Vector2 facing)
         {
@@ -737,16 +763,20 @@ public sealed class SampleClickTests : SampleGameTest
                 return null;
             if (StopsBeside(start, aim, end))
                 return null;
-            // Likewise where someone stands about the nearest ground to what was clicked, or on other ground about as
-            // near: where two lie about as near on either side of it, the game's search and this one may each take
-            // another of them.
+            // Likewise where someone stands about the nearest ground to what was clicked, or about the nearest that is
+            // had without a long way round, which the game takes where the nearest is had only far round; or on other
+            // ground about as near: where two lie about as near on either side of it, the game's search and this one
+            // may each take another of them.
             var missed = Vector2.Distance(end, aim);
+            Func<Vector2, float, bool>?[] ways = [null, ShortWay(start)];
             if (
                 ((Vector2[])[facing, Vector2.Zero]).Any(side =>
-                    ReachableGroundWithin(start, aim, missed, facing: side) is { } nearest
-                    && (
-                        StopsBeside(start, nearest, end)
-                        || StopsBesideAnyoneOn(start, aim, Vector2.Distance(aim, nearest) + Nearer, side, end)
+                    ways.Any(by =>
+                        ReachableGroundWithin(start, aim, missed, by, side) is { } nearest
+                        && (
+                            StopsBeside(start, nearest, end)
+                            || StopsBesideAnyoneOn(start, aim, Vector2.Distance(aim, nearest) + Nearer, side, end)
+                        )
                     )
                 )
             )
