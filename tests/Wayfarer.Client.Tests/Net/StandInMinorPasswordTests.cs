@@ -19,7 +19,9 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
         UnlockFailed = 11;
     private const int FoundShop = 7,
         OpenBank = 3;
-    private const string TooFast = "You are acting faster than others can follow. Wait a moment before you do more.";
+    private const string TriedTooOften =
+        "You have tried your secondary password too often: wait a moment, then try again.";
+    private const string ToWait = "Too many wrong secondary passwords: try again in ";
 
     private readonly SecondPlayer _ann;
     private readonly SecondPlayer _bob;
@@ -121,23 +123,31 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
     [Fact]
     public void A_hundred_wrong_tries_across_twenty_stays_end_in_a_wait_that_the_right_password_waits_out_too()
     {
-        var answers = new List<byte>();
+        var answers = new List<(List<byte> Verdicts, List<string> Told)>();
         for (var guess = 0; guess < 100; guess++)
         {
             if (guess > 0 && guess % 5 == 0)
                 ComeBack(_bob);
-            Server.Tick(SecondPlayer.TickTime);
-            answers.Add(Unlock($"guess {guess}"));
+            answers.Add(Try($"guess {guess}"));
         }
 
-        Assert.All(answers, answer => Assert.Equal(UnlockFailed, answer));
+        // Five are checked, and wrong; the last of them begins the wait, which is told after its verdict. Those held
+        // back after them are never checked, and are never told that they were wrong.
+        Assert.All(answers[..5], answer => Assert.Equal([UnlockFailed], answer.Verdicts));
+        Assert.StartsWith(ToWait, answers[4].Told.Last());
+        Assert.All(answers[5..], answer => Assert.Empty(answer.Verdicts));
+        Assert.Contains(TriedTooOften, answers[5].Told);
         var left = Bob.Character.MinorWaitLeft(World.Now);
         Assert.InRange(left, 1, Character.FirstMinorWait);
-        Assert.Equal(UnlockFailed, Unlock(Password));
+        // The right password within the wait is told to wait, not that it is wrong, and unlocks nothing.
+        Server.Tick(2);
+        var right = Try(Password);
+        Assert.Empty(right.Verdicts);
+        Assert.StartsWith(ToWait, Assert.Single(right.Told));
         Assert.Equal(NeedsUnlock, BitConverter.ToInt32(Answer(_bob, Discard(), Ids.GC_OPERATE_RESULT)));
 
         // Once it is waited out, five more wrong tries begin a wait twice as long.
-        Server.Tick((float)left + 1);
+        Server.Tick((float)(left = Bob.Character.MinorWaitLeft(World.Now)) + 1);
         for (var guess = 0; guess < Character.MinorPasswordTries; guess++)
         {
             Server.Tick(2);
@@ -162,13 +172,13 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
                     return;
                 if (id == Ids.GC_MINOR_PASSWD && body[0] != SetUp)
                     answers.Add(body[0]);
-                if (id == Ids.GC_CHAT && Encoding.ASCII.GetString(body).Contains(TooFast))
+                if (id == Ids.GC_CHAT && Encoding.ASCII.GetString(body).Contains(TriedTooOften))
                     told++;
             }
         );
 
-        Assert.Equal(Sent, answers.Count);
-        Assert.Equal(5, answers.Count(answer => answer == UnlockDone));
+        // Five are checked; the others are held back, without a verdict, and their sender is told why once.
+        Assert.Equal(Enumerable.Repeat(UnlockDone, 5), answers);
         Assert.Equal(1, told);
         Server.Tick(2);
         Assert.Equal(UnlockDone, Unlock(Password));
@@ -394,6 +404,32 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
         while (answer == SetUp)
             answer = _bob.Game!.AnswerTo(this, Server, Ids.GC_MINOR_PASSWD, _bob.Name)[0];
         return answer;
+    }
+
+    // Sends an unlock and gives what it was answered: its verdicts, and the lines that it was told in the chat.
+    private (List<byte> Verdicts, List<string> Told) Try(string password)
+    {
+        _bob.Game!.Send(UnlockRequest(password));
+        var (verdicts, told) = (new List<byte>(), new List<string>());
+        Sync(
+            (player, id, body) =>
+            {
+                if (player != _bob)
+                    return;
+                if (id == Ids.GC_MINOR_PASSWD && body[0] != SetUp)
+                    verdicts.Add(body[0]);
+                if (id == Ids.GC_CHAT)
+                    told.Add(ChatText(body));
+            }
+        );
+        return (verdicts, told);
+    }
+
+    private static string ChatText(byte[] body)
+    {
+        var chat = new GCChat();
+        Assert.True(chat.Read(new SocketInputStream(body)));
+        return chat.m_Contex;
     }
 
     private static CGMinorPasswd UnlockRequest(string password)

@@ -107,6 +107,36 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
     }
 
     [Fact]
+    public void Tries_held_back_after_too_many_wrong_ones_are_told_why_rather_than_that_they_are_wrong()
+    {
+        Me.Character.SetMinorPassword("lantern");
+        ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG')");
+        StepUntil(() => IsShown("MinorPassword"));
+        for (var guess = 1; guess <= Character.MinorPasswordTries; guess++)
+        {
+            Game.Type("MinorPassword_First", $"candle {guess}");
+            Game.Click("MinorPassword_Confirm");
+        }
+        // The last wrong one is wrong, and begins a wait: the window's last word says how long.
+        StepUntil(() =>
+            TextOf("MinorPassword_Status") == "Too many wrong secondary passwords: try again in 60 seconds."
+        );
+
+        // The right one, so soon after, is never checked: the window says why, and the goods stay locked.
+        static bool HeldBack(string line) =>
+            line.StartsWith("Too many wrong secondary passwords: try again in ")
+            || line == "You have tried your secondary password too often: wait a moment, then try again.";
+        var told = ChatLines().Count(HeldBack);
+        Game.Type("MinorPassword_First", "lantern");
+        Game.Click("MinorPassword_Confirm");
+        StepUntil(() => ChatLines().Count(HeldBack) > told);
+        Step();
+        Assert.True(HeldBack(TextOf("MinorPassword_Status")), TextOf("MinorPassword_Status"));
+        Assert.True(IsShown("MinorPassword"));
+        Assert.DoesNotContain("Your goods are unlocked until you leave.", ChatLines());
+    }
+
+    [Fact]
     public void The_game_asking_for_the_password_opens_the_window_that_its_state_calls_for()
     {
         ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG')");

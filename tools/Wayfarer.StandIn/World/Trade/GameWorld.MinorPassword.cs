@@ -16,6 +16,9 @@ public sealed partial class GameWorld
 
     private const int LongestMinorPassword = 32;
 
+    private const string TriedTooOften =
+        "You have tried your secondary password too often: wait a moment, then try again.";
+
     /// <summary>The result of an operation that waits for the secondary password to be unlocked.</summary>
     private const int NeedsMinorUnlock = -72;
 
@@ -27,6 +30,13 @@ public sealed partial class GameWorld
         Change = 4,
         Unlock = 5,
         Remove = 6,
+    }
+
+    private enum MinorCheck
+    {
+        Right,
+        Wrong,
+        HeldBack,
     }
 
     private enum MinorAnswer
@@ -64,16 +74,21 @@ public sealed partial class GameWorld
                 break;
             case MinorRequest.Change:
                 var (old, changed) = (PasswordText(request), PasswordText(request));
-                var change = changed.Length is > 0 and <= LongestMinorPassword && IsRightPassword(player, old);
-                if (change)
+                if (changed.Length is <= 0 or > LongestMinorPassword)
+                {
+                    TellMinorPassword(player, MinorAnswer.ChangeFailed);
+                    break;
+                }
+                var oldCheck = CheckMinorPassword(player, old);
+                if (oldCheck == MinorCheck.Right)
                     character.SetMinorPassword(changed);
-                TellMinorPassword(player, change ? MinorAnswer.ChangeDone : MinorAnswer.ChangeFailed);
+                AnswerTry(player, oldCheck, MinorAnswer.ChangeDone, MinorAnswer.ChangeFailed);
                 break;
             case MinorRequest.Unlock:
-                var unlocked = IsRightPassword(player, PasswordText(request));
-                if (unlocked)
+                var check = CheckMinorPassword(player, PasswordText(request));
+                if (check == MinorCheck.Right)
                     _unlocked.Add(player);
-                TellMinorPassword(player, unlocked ? MinorAnswer.UnlockDone : MinorAnswer.UnlockFailed);
+                AnswerTry(player, check, MinorAnswer.UnlockDone, MinorAnswer.UnlockFailed);
                 break;
             case MinorRequest.Remove:
                 RemoveMinorPassword(player);
@@ -101,8 +116,9 @@ public sealed partial class GameWorld
     }
 
     // Every check counts, a right one too, so that asking again and again is held back however it is answered. The
-    // wrong tries in a row are the character's, whatever stay they come in, and the last of them begins a wait.
-    private bool IsRightPassword(Player player, string password)
+    // wrong tries in a row are the character's, whatever stay they come in, and the last of them begins a wait. A try
+    // held back is never checked, and its sender is told why here.
+    private MinorCheck CheckMinorPassword(Player player, string password)
     {
         var character = player.Character;
         var checks = character.MinorChecks;
@@ -111,20 +127,27 @@ public sealed partial class GameWorld
         if (!checks.Allows(Now))
         {
             if (!checks.Told)
-                TellTooFast(player.Session);
+                Notify(player, TriedTooOften);
             checks.Told = true;
-            return false;
+            return MinorCheck.HeldBack;
         }
         if (character.MinorWaitLeft(Now) is > 0 and var waiting)
         {
             Notify(player, WaitText(waiting));
-            return false;
+            return MinorCheck.HeldBack;
         }
-        if (character.TryMinorPassword(password, Now))
-            return true;
-        if (character.MinorWaitLeft(Now) is > 0 and var begun)
+        return character.TryMinorPassword(password, Now) ? MinorCheck.Right : MinorCheck.Wrong;
+    }
+
+    // A try held back has no verdict, which would tell its sender that the password was wrong. The wrong try that
+    // begins a wait is told so after its verdict, so that the last word the player reads says how long.
+    private void AnswerTry(Player player, MinorCheck check, MinorAnswer done, MinorAnswer failed)
+    {
+        if (check == MinorCheck.HeldBack)
+            return;
+        TellMinorPassword(player, check == MinorCheck.Right ? done : failed);
+        if (check == MinorCheck.Wrong && player.Character.MinorWaitLeft(Now) is > 0 and var begun)
             Notify(player, WaitText(begun));
-        return false;
     }
 
     private static string WaitText(double seconds) =>
