@@ -1,4 +1,3 @@
-using System.Text;
 using Wayfarer.StandIn;
 
 namespace Wayfarer.Client.Tests;
@@ -162,24 +161,12 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
     public void The_right_password_sent_again_and_again_is_checked_only_as_the_tries_allow_and_its_sender_is_told_once()
     {
         const int Sent = 40;
-        var unlock = UnlockRequest(Password);
-        _bob.Game!.Send(unlock, Sent);
-        var (answers, told) = (new List<byte>(), 0);
-        Sync(
-            (player, id, body) =>
-            {
-                if (player != _bob)
-                    return;
-                if (id == Ids.GC_MINOR_PASSWD && body[0] != SetUp)
-                    answers.Add(body[0]);
-                if (id == Ids.GC_CHAT && Encoding.ASCII.GetString(body).Contains(TriedTooOften))
-                    told++;
-            }
-        );
+        _bob.Game!.Send(UnlockRequest(Password), Sent);
+        var (answers, told) = Answered();
 
         // Five are checked; the others are held back, without a verdict, and their sender is told why once.
         Assert.Equal(Enumerable.Repeat(UnlockDone, 5), answers);
-        Assert.Equal(1, told);
+        Assert.Single(told, TriedTooOften);
         Server.Tick(2);
         Assert.Equal(UnlockDone, Unlock(Password));
     }
@@ -406,10 +393,16 @@ public sealed class StandInMinorPasswordTests : StandInPeersTest
         return answer;
     }
 
-    // Sends an unlock and gives what it was answered: its verdicts, and the lines that it was told in the chat.
+    // Sends an unlock and gives what it was answered.
     private (List<byte> Verdicts, List<string> Told) Try(string password)
     {
         _bob.Game!.Send(UnlockRequest(password));
+        return Answered();
+    }
+
+    // What Bob's tries sent so far were answered: their verdicts, and the lines that he was told in the chat.
+    private (List<byte> Verdicts, List<string> Told) Answered()
+    {
         var (verdicts, told) = (new List<byte>(), new List<string>());
         Sync(
             (player, id, body) =>
