@@ -16,15 +16,18 @@ public readonly struct TestSeed
 
     /// <summary>
     /// The seed that <paramref name="variable"/> gives, taken as the 32 bits it is whether written signed or not,
-    /// or else a fresh one.
+    /// or else a fresh one; or <paramref name="known"/>, a seed that once found a fault, kept as a case of its own.
     /// </summary>
-    public static TestSeed Read(string variable) =>
+    public static TestSeed Read(string variable, int? known = null) =>
         new(
             variable,
-            long.TryParse(Environment.GetEnvironmentVariable(variable), out var given)
-            && given is >= int.MinValue and <= uint.MaxValue
-                ? unchecked((int)given)
-                : Random.Shared.Next()
+            known
+                ?? (
+                    long.TryParse(Environment.GetEnvironmentVariable(variable), out var given)
+                    && given is >= int.MinValue and <= uint.MaxValue
+                        ? unchecked((int)given)
+                        : Random.Shared.Next()
+                )
         );
 
     /// <summary>A fresh source of chance that draws what every run of this seed draws.</summary>

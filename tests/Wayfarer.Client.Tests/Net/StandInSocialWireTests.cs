@@ -50,10 +50,14 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
     private readonly HashSet<string> _names = ["", StandInServer.CompanionCharacter().Name];
     private readonly Dictionary<int, int> _read = [];
 
-    [Fact]
-    public void Every_social_answer_reads_whole_in_the_clients_packet_whatever_the_names()
+    [Theory]
+    [InlineData(null)]
+    // Its players were told of themselves unasked so often that their last answers, a mail among them, came after the
+    // run had ended.
+    [InlineData(2022529956)]
+    public void Every_social_answer_reads_whole_in_the_clients_packet_whatever_the_names(int? known)
     {
-        var seed = TestSeed.Read("WAYFARER_SOCIAL_WIRE_SEED");
+        var seed = TestSeed.Read("WAYFARER_SOCIAL_WIRE_SEED", known);
         var random = seed.NewRandom();
         // The two longest names a name may have come first, so that every run has them.
         foreach (
@@ -75,7 +79,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
             try
             {
                 who.Game!.Send(request);
-                Sync((player, id, body) => ReadWhole(player, id, body));
+                SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 Assert.True(Server.World.PlayerOf(companion) is not null, "The companion has left the game.");
             }
@@ -88,7 +92,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         }
         // The companion answers only after a thought: give it its time, then read what it made the players be told.
         for (var i = 0; i < 2 * SecondPlayer.TicksASecond; i++)
-            Sync((player, id, body) => ReadWhole(player, id, body));
+            SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
         // It befriends whoever befriends it, unless he has black-listed it since.
         foreach (var player in Players.Where(player => player.Character.Friends.ContainsKey(companion)))
             Assert.True(

@@ -21,6 +21,8 @@ public sealed class TestSeedTests
             // The message's own form replays the run.
             Environment.SetEnvironmentVariable(variable, $"{read.Value}");
             Assert.Equal(seed, TestSeed.Read(variable).Value);
+            // A seed kept as a case stands whatever the variable says.
+            Assert.Equal($"seed 5 ({variable}=5 replays it)", $"{TestSeed.Read(variable, known: 5)}");
         }
         finally
         {
