@@ -66,40 +66,51 @@ public sealed class LooksPictureTests : SampleWindowTest
             World.Looks.HairColours.Select(dye => dye.Name),
             Enumerable.Range(1, World.Looks.HairColours.Length).Select(slot => TextOf($"Looks_Dye{slot}"))
         );
-        // A hair tried on shows on the hero before it is paid for, and goes when put back.
-        var own = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh();
+        // The window shows a figure of the hero in his own look.
+        var mine = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
+        var own = mine.Get_HairMesh();
+        Until(() => Figure() is { } figure && figure.Get_HairMesh() == own && FigureShown());
+        // A face or hair tried shows on the figure before it is paid for, the hero keeping his own, and goes when put
+        // back.
+        var (triedFace, ownFaceMesh) = (World.Looks.Faces.First(look => look != ownFace), mine.Get_FaceMesh());
+        Game.Click($"Looks_Face{triedFace.Id}");
+        Until(() => IsVisible("Looks_Keep") && Figure()?.Get_FaceMesh() == triedFace.MeshFor(sex));
+        Assert.Equal(ownFaceMesh, mine.Get_FaceMesh());
+        Assert.Equal("Your figure wears it. Keep it for its copper, or put it back.", TextOf("Looks_Status"));
         Game.Click("Looks_Hair3");
-        Until(() =>
-            IsVisible("Looks_Keep") && CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh() != own
-        );
+        Until(() => Figure()?.Get_HairMesh() is { } tried && tried != own && Figure()!.Get_FaceMesh() == ownFaceMesh);
+        Assert.Equal(own, mine.Get_HairMesh());
         Picture("trying");
         Game.Click("Looks_PutBack");
-        Until(() =>
-            !IsVisible("Looks_Keep") && CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!.Get_HairMesh() == own
-        );
+        Until(() => !IsVisible("Looks_Keep") && Figure()?.Get_HairMesh() == own);
         Assert.Equal(ownHair.Id, me.Character.HairLook);
         Game.Click("Looks_Hair2");
         Until(() => IsVisible("Looks_Keep"));
         Game.Click("Looks_Keep");
         Until(() => me.Character.HairLook == 2);
-        // A dye tried with a hair tried shows both on him, whichever is chosen first, until put back.
-        var mine = CObjectManager.GetMe().GetMySelf()!.GetCharacterData()!;
+        // The hair kept is the hero's, and the figure wears it as his own.
+        var kept = World.Looks.Hairs.Single(look => look.Id == 2).MeshFor(sex);
+        Until(() => mine.Get_HairMesh() == kept && Figure()?.Get_HairMesh() == kept);
+        // A dye tried with a hair tried shows both on the figure, whichever is chosen first, until put back.
         var (keptHair, keptColour) = (mine.Get_HairMesh(), (uint)mine.Get_HairColor());
         var (triedHair, triedDye) = (World.Looks.Hairs.Single(look => look.Id == 3), World.Looks.HairColours[1]);
         // Each names its price before it is kept: the dye's, and the hair's with it where both are tried.
         var dyePrice = World.Looks.HairColourPrice;
         Game.Click("Looks_Dye2");
-        Until(() => IsVisible("Looks_Keep") && (uint)mine.Get_HairColor() == triedDye.Value);
+        Until(() => IsVisible("Looks_Keep") && (uint?)Figure()?.Get_HairColor() == triedDye.Value);
         Assert.Equal($"Keep {dyePrice}", TextOf("Looks_Keep"));
         Game.Click("Looks_Hair3");
-        Until(() => mine.Get_HairMesh() == triedHair.MeshFor(sex) && (uint)mine.Get_HairColor() == triedDye.Value);
+        Until(() =>
+            Figure()?.Get_HairMesh() == triedHair.MeshFor(sex) && (uint?)Figure()?.Get_HairColor() == triedDye.Value
+        );
         Assert.Equal($"Keep {triedHair.Price + dyePrice}", TextOf("Looks_Keep"));
+        Assert.Equal((keptHair, keptColour), (mine.Get_HairMesh(), (uint)mine.Get_HairColor()));
         Picture("trying-hair-and-dye");
         Game.Click("Looks_Hair1");
-        Until(() => mine.Get_HairMesh() != triedHair.MeshFor(sex));
-        Assert.Equal(triedDye.Value, (uint)mine.Get_HairColor());
+        Until(() => Figure()?.Get_HairMesh() != triedHair.MeshFor(sex));
+        Assert.Equal(triedDye.Value, (uint?)Figure()?.Get_HairColor());
         Game.Click("Looks_PutBack");
-        Until(() => mine.Get_HairMesh() == keptHair && (uint)mine.Get_HairColor() == keptColour);
+        Until(() => Figure()?.Get_HairMesh() == keptHair && (uint?)Figure()?.Get_HairColor() == keptColour);
         Game.Click("Looks_Dye1");
         Until(() => IsVisible("Looks_Keep"));
         Assert.Equal($"Keep {dyePrice}", TextOf("Looks_Keep"));
@@ -314,10 +325,16 @@ public sealed class LooksPictureTests : SampleWindowTest
 
     private static CCharacterData? MyData() => CObjectManager.GetMe().GetMySelf()?.GetCharacterData();
 
-    private static int? FigureWears() =>
-        (CFakeObjSystem.GetMe().GetFakeObject("Exterior_Player") as CObject_PlayerOther)
-            ?.GetCharacterData()
-            ?.Get_EquipVisual(16);
+    private static CCharacterData? Figure() =>
+        (CFakeObjSystem.GetMe().GetFakeObject("Exterior_Player") as CObject_PlayerOther)?.GetCharacterData();
+
+    // The Looks window shows the figure, and the figure has its model.
+    private static bool FigureShown() =>
+        Widget("Looks_Model") is WidgetMeshWindow { Node.ActiveInHierarchy: true } window
+        && CFakeObjSystem.GetMe().IsUIObjectOwner(window.GetFakeObjectHookName(), "Exterior_Player")
+        && CFakeObjSystem.GetMe().GetFakeObject("Exterior_Player")?.GetRenderInterface() is not null;
+
+    private static int? FigureWears() => Figure()?.Get_EquipVisual(16);
 
     private static void InScreen(string frame)
     {

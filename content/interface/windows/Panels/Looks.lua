@@ -61,8 +61,18 @@ local DYE_NAMES = {
     [1783239935] = "Looks_DyeHoney",
 }
 
--- What is being tried on the hero, and his own look to put back: nil while nothing is tried.
+-- What the figure tries over the hero's own look, nil while it wears his own: a face or a hair by its id, and a dye by
+-- its place in the stylist's list, with what the look costs where it is not his yet. A dye tried alone has no hair id.
 local trying = nil
+
+-- The figure wears what the hero wears, and over it what he tries; the hero himself keeps his own look.
+local function Dress()
+    Exterior:LuaFnUpdateExteriorPlayerData()
+    if trying then
+        Exterior:LuaFnPreviewAppearanceExterior(trying.kind, trying.id or 0, trying.dye or -1)
+    end
+    Looks_Model:SetFakeObject("Exterior_Player")
+end
 
 local function ShowStyles()
     local sex = Player:GetMySex()
@@ -75,10 +85,8 @@ local function ShowStyles()
         local name, price = Exterior:LuaFnGetExteriorHairInfo(id, "Name", sex), Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex)
         Priced(_ENV["Looks_Hair" .. id], name, hair == id, Exterior:LuaFnIsHaveExterior(HAIR, id), price)
     end
-    -- The dye worn is the one of the colour on his hair, his own while he tries another; the one he was made with is
-    -- none of the stylist's.
-    local dyes, own = Exterior:LuaFnGetExteriorHairColorCount(), trying and trying.own.colour or { DataPool:Get_MyHairColor() }
-    local worn = Packed(own[1], own[2], own[3], own[4])
+    -- The dye worn is the one of the colour on his hair; the one he was made with is none of the stylist's.
+    local dyes, worn = Exterior:LuaFnGetExteriorHairColorCount(), Packed(DataPool:Get_MyHairColor())
     for slot = 1, DYES do
         local button = _ENV["Looks_Dye" .. slot]
         local red, green, blue, alpha = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
@@ -172,11 +180,6 @@ local function ShowPossession()
     ShowOwned(Looks_Possession, Possession())
 end
 
-local function OwnLook()
-    local red, green, blue, alpha = DataPool:Get_MyHairColor()
-    return { face = DataPool:Get_MyFaceStyle(), hair = DataPool:Get_MyHairStyle(), colour = { red, green, blue, alpha } }
-end
-
 local function ShowTrying()
     ShowIf(Looks_Keep, trying)
     ShowIf(Looks_PutBack, trying)
@@ -185,8 +188,7 @@ local function ShowTrying()
     if trying then
         -- A hair not owned costs its price, and a dye other than the hair's own colour the stylist's, both at once
         -- where a hair and a dye are tried together; what costs nothing names no price.
-        local own, colour = trying.own.colour, trying.colour
-        local dyed = colour and Packed(colour[1], colour[2], colour[3], colour[4]) ~= Packed(own[1], own[2], own[3], own[4])
+        local dyed = trying.dye and Packed(Exterior:LuaFnEnumExteriorHairColor(trying.dye)) ~= Packed(DataPool:Get_MyHairColor())
         local price = (trying.price or 0) + (dyed and dyePrice or 0)
         Looks_Keep:SetText(price > 0 and "#{Looks_Keep*" .. price .. "}" or "#{Looks_KeepDye}")
     end
@@ -199,6 +201,7 @@ local function Show()
     ShowWeaponLooks()
     ShowPossession()
     ShowTrying()
+    Dress()
 end
 
 function Looks_PreLoad()
@@ -261,32 +264,18 @@ function Looks_DoGetDown()
     Exterior:SetRide(0)
 end
 
--- Tries a look on the hero, on top of his own, which is kept to put back; only the game's own data changes. A hair
--- and a dye are tried together, as the stylist gives both at once: the one tried before stays on while the other is.
+-- Tries a look on the figure. A hair and a dye are tried together, as the stylist gives both at once: the one tried
+-- before stays on while the other is.
 local function Try(look)
-    local own = trying and trying.own or OwnLook()
     if trying and trying.kind == HAIR and look.kind == HAIR then
-        if look.mesh then
-            look.colour = trying.colour
+        if look.id then
+            look.dye = trying.dye
         else
-            look.id, look.mesh, look.price = trying.id, trying.mesh, trying.price
+            look.id, look.price = trying.id, trying.price
         end
     end
-    if trying then
-        Looks_DoPutBack()
-    end
-    look.own = own
     trying = look
-    if look.kind == FACE then
-        DataPool:Change_MyFaceStyle(look.mesh)
-    else
-        if look.mesh then
-            DataPool:Change_MyHairStyle(look.mesh)
-        end
-        if look.colour then
-            DataPool:Change_MyHairColor(look.colour[1], look.colour[2], look.colour[3], look.colour[4])
-        end
-    end
+    Dress()
     Looks_Status:SetText(atStylist and "#{Looks_Trying}" or "#{Looks_AtStylist}")
     ShowTrying()
 end
@@ -295,15 +284,18 @@ function Looks_DoPutBack()
     if not trying then
         return
     end
-    local own = trying.own
     trying = nil
-    DataPool:Change_MyFaceStyle(own.face)
-    DataPool:Change_MyHairStyle(own.hair)
-    DataPool:Change_MyHairColor(own.colour[1], own.colour[2], own.colour[3], own.colour[4])
+    Dress()
     ShowTrying()
 end
 
--- Asks the stylist for the look tried, the hero's own back on him until she gives it.
+function Looks_OnHidden()
+    trying = nil
+    Exterior:LuaFnRestoreAppearancePreview()
+end
+
+-- Asks the stylist for the look tried; the figure wears the hero's own until she gives it. A dye alone goes on the
+-- hair he wears.
 function Looks_DoKeep()
     local look = trying
     if not look then
@@ -312,42 +304,35 @@ function Looks_DoKeep()
     Looks_DoPutBack()
     if look.kind == FACE then
         Exterior:LuaFnApplyAppearanceExterior(FACE, look.id, 0)
-    else
-        local own = look.own.colour
-        local colour = look.colour or own
-        Exterior:LuaFnApplyAppearanceExterior(HAIR, look.id, Packed(colour[1], colour[2], colour[3], colour[4]))
+        return
     end
+    local hair = look.id or math.max(Exterior:LuaFnGetExteriorInUse(HAIR), 1)
+    local colour = look.dye and Packed(Exterior:LuaFnEnumExteriorHairColor(look.dye)) or Packed(DataPool:Get_MyHairColor())
+    Exterior:LuaFnApplyAppearanceExterior(HAIR, hair, colour)
 end
 
 -- The face or hair that the hero wears is his already: choosing it puts back whatever he tries and offers nothing.
 -- One that he owns is his to wear again for nothing, and its Keep names no price.
-local function TryStyle(kind, id, mesh, price)
+local function TryStyle(kind, id, price)
     if Exterior:LuaFnGetExteriorInUse(kind) == id then
         -- What he wears is told with his own look back on him, as a look tried would change it.
         Looks_DoPutBack()
         ShowStyles()
         return Looks_Status:SetText(kind == FACE and "#{Looks_FaceWorn}" or "#{Looks_HairWorn}")
     end
-    Try({ kind = kind, id = id, mesh = mesh, price = not Exterior:LuaFnIsHaveExterior(kind, id) and price or nil })
+    Try({ kind = kind, id = id, price = not Exterior:LuaFnIsHaveExterior(kind, id) and price or nil })
 end
 
 function Looks_ChooseFace(id)
-    local sex = Player:GetMySex()
-    TryStyle(FACE, id, Exterior:LuaFnGetExteriorFaceInfo(id, "FaceId", sex), Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", sex))
+    TryStyle(FACE, id, Exterior:LuaFnGetExteriorFaceInfo(id, "CostMoney", Player:GetMySex()))
 end
 
 function Looks_ChooseHair(id)
-    local sex = Player:GetMySex()
-    TryStyle(HAIR, id, Exterior:LuaFnGetExteriorHairInfo(id, "HairId", sex), Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", sex))
+    TryStyle(HAIR, id, Exterior:LuaFnGetExteriorHairInfo(id, "CostMoney", Player:GetMySex()))
 end
 
 function Looks_ChooseDye(slot)
-    local red, green, blue, alpha = Exterior:LuaFnEnumExteriorHairColor(slot - 1)
-    local hair = Exterior:LuaFnGetExteriorInUse(HAIR)
-    if hair < 1 then
-        hair = 1
-    end
-    Try({ kind = HAIR, id = hair, colour = { red, green, blue, alpha } })
+    Try({ kind = HAIR, dye = slot - 1 })
 end
 
 -- Wears an ornament owned where it was last worn, or takes off the one worn.
