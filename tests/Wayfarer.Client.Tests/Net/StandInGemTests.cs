@@ -180,6 +180,8 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
     [InlineData("taken out into a full bag", "Your bag is full.")]
     [InlineData("too few to compound", "Compounding takes 3 Chipped Rubies; you have 1.")]
     [InlineData("nothing to move", "Choose two pieces of equipment in your bag.")]
+    [InlineData("compounding with too little copper", "Compounding costs {0} copper, and you have 60.")]
+    [InlineData("taken out with too little copper", "Taking a gem out costs {1} copper, and you have 0.")]
     [InlineData("carving without a pelt", "You need a Wolf Pelt to carve it.")]
     [InlineData("melting without jade", "You need a Chipped Jade to melt it.")]
     public void Gem_work_that_cannot_be_done_is_refused_in_words_and_moves_nothing(string what, string told)
@@ -204,6 +206,12 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         }
         if (what == "carving without a pelt")
             Ann.Character.Bag![SlotOf(ChippedRuby)] = new(Server.World.Items.Kind(Ruby), 99_999, 1);
+        // A player short of the price is told what he has, not the price alone.
+        if (what == "taken out with too little copper")
+            Script("Enchase", sword, SlotOf(ChippedRuby));
+        if (what.EndsWith("too little copper", StringComparison.Ordinal))
+            Ann.Character.Money = what.StartsWith("compounding", StringComparison.Ordinal) ? 60 : 0;
+        told = told.Replace("{0}", $"{Rules.Compound[0].Price}").Replace("{1}", $"{Rules.RemovePrice}");
         var before = Count();
         Seen.Clear();
         switch (what)
@@ -223,8 +231,11 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
             case "taken out into a full bag":
                 Ann.Game!.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
                 break;
-            case "too few to compound":
+            case "too few to compound" or "compounding with too little copper":
                 Ann.Game!.Send(new CGGemCompound { m_nGemIndex = ChippedRuby });
+                break;
+            case "taken out with too little copper":
+                Ann.Game!.Send(new CGRemoveGem { m_GemIndex = 0, m_EquipBagIndex = (byte)sword });
                 break;
             case "nothing to move":
                 Ann.Game!.Send(new CGDisplaceGem { m_nBagPosSource = (byte)sword, m_nBagPosDest = (byte)sword });

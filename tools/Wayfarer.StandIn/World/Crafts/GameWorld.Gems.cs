@@ -123,7 +123,10 @@ public sealed partial class GameWorld
             piece is null ? (GemRemoveRefused, "Choose a piece of equipment in your bag to take a gem out of.")
             : gem == 0 ? (GemRemoveRefused, $"Your {NameOf(piece.Kind)} holds no gem there.")
             : player.Character.Money < GemWork.RemovePrice
-                ? (GemRemoveRefused, $"Taking a gem out costs {GemWork.RemovePrice} copper.")
+                ? (
+                    GemRemoveRefused,
+                    $"Taking a gem out costs {GemWork.RemovePrice} copper, and you have {player.Character.Money}."
+                )
             : !RoomFor(player, gem, 1) ? (GemBagFull, "Your bag is full.")
             : (GemRemoved, "");
         player.Send(Ids.GC_REMOVE_GEM_RESULT, new PacketWriter().U32(result, gem));
@@ -177,7 +180,8 @@ public sealed partial class GameWorld
             rule is null ? "That gem cannot be compounded."
             : CountIn(player, gem) < rule.Count
                 ? $"Compounding takes {Counted(rule.Count, gem)}; you have {CountIn(player, gem)}."
-            : player.Character.Money < rule.Price ? $"Compounding costs {rule.Price} copper."
+            : player.Character.Money < rule.Price
+                ? $"Compounding costs {rule.Price} copper, and you have {player.Character.Money}."
             : !RoomAfterTaking(player, [new(gem, rule.Count)], rule.Into, 1) ? "Your bag is full."
             : null;
         if (refusal is not null)
@@ -295,7 +299,8 @@ public sealed partial class GameWorld
         var refusal =
             gem is null || into is null ? $"That is no gem you can {verb}."
             : missing != 0 ? $"You need a {NameOf(Items.Kind(missing))} to {verb} it."
-            : player.Character.Money < price ? $"It costs {price} copper to {verb} it."
+            : player.Character.Money < price
+                ? $"It costs {price} copper to {verb} it, and you have {player.Character.Money}."
             : !RoomAfterRework(player, gemSlot, materials, into.Value) ? "Your bag is full."
             : null;
         if (refusal is not null)
