@@ -110,13 +110,13 @@ public static class WindowPlacement
             given.Add(list);
         }
         var (place, scale) = search.Smallest(held, given)!.Value;
-        // The last place is measured without its rim, which what moves a little may have come into since; but the
-        // first list, the controls and the window it opens beside, which keep still, it leaves whole.
+        // The last place is measured without its rim against what moves a little where it stands, which may have come
+        // into it since; what keeps still, as the controls and the other windows, it leaves whole.
         if (
             before is { } last
             && last.Scale >= scale - 0.001f
             && Vector2.Distance(last.Place.Size, own.Size * last.Scale) < 1
-            && IsClear(last.Place, screen, [kept[0]])
+            && IsClear(last.Place, screen, held.Where(list => !Moves(list)))
             && Inner(last.Place) is var steady
             && IsClear(steady, screen, held)
             && !search.Uncut.Exists(name => steady.Overlaps(name) && !Holds(last.Place, name))
@@ -138,6 +138,9 @@ public static class WindowPlacement
                 return false;
         return true;
     }
+
+    /// <summary>Whether a list holds what moves a little where it stands: the characters, their pets and names.</summary>
+    private static bool Moves(IReadOnlyList<Rect> list) => list is InMotion or KeptWhole;
 
     private static Rect Inner(Rect place) =>
         new(
@@ -198,8 +201,8 @@ public static class WindowPlacement
             var centre = Own.Center;
             List<IReadOnlyList<Rect>> edges = [.. held, .. given, Uncut];
             var (xs, ys) = (
-                Candidates(Own.X, size.X, Screen.X, edges, Beside, horizontal: true),
-                Candidates(Own.Y, size.Y, Screen.Y, edges, Beside, horizontal: false)
+                Candidates(Own.X, size.X, Screen.X, edges, Uncut, Beside, horizontal: true),
+                Candidates(Own.Y, size.Y, Screen.Y, edges, Uncut, Beside, horizontal: false)
             );
             Rect? best = null;
             var bestCovered = new float[given.Count];
@@ -288,13 +291,14 @@ public static class WindowPlacement
 
     /// <summary>
     /// Where a place of that length may start along one axis, each once, in the order found, and only where it lies
-    /// inside the screen.
+    /// inside the screen, a pixel at the least from its edges.
     /// </summary>
     private static List<float> Candidates(
         float own,
         float length,
         float screen,
         List<IReadOnlyList<Rect>> lists,
+        KeptWhole uncut,
         Rect? beside,
         bool horizontal
     )
@@ -320,9 +324,20 @@ public static class WindowPlacement
                 candidates.Add(min - Gap);
                 candidates.Add(max + Gap - length);
             }
+            // No edge may cross a name, but none need keep a gap from it: the place may lie flush against one,
+            // outside it or round it. So every place that keeps a gap from all else and cuts no name slides, along
+            // each axis, to one tried here, at the first edge it meets: a gap from what it keeps clear or covers, from
+            // the screen's edge, or flush with a name.
+            if (list == uncut)
+            {
+                candidates.Add(max);
+                candidates.Add(min - length);
+                candidates.Add(min);
+                candidates.Add(max - length);
+            }
         }
         var seen = new HashSet<float>();
-        candidates.RemoveAll(at => at < 0 || at + length > screen || !seen.Add(at));
+        candidates.RemoveAll(at => at < Edge || at + length > screen - Edge || !seen.Add(at));
         return candidates;
     }
 }
@@ -332,3 +347,9 @@ public static class WindowPlacement
 /// piece left at a window's edge reads as another word.
 /// </summary>
 public sealed class KeptWhole(IEnumerable<Rect> rects) : List<Rect>(rects);
+
+/// <summary>
+/// What a window keeps clear that moves a little where it stands, as the body of one who idles: a window opened again
+/// at its last place may lie as far into it as he bobs, where it would lie whole clear of what keeps still.
+/// </summary>
+public sealed class InMotion(IEnumerable<Rect> rects) : List<Rect>(rects);

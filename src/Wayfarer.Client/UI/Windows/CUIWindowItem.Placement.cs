@@ -59,11 +59,12 @@ public sealed partial class CUIWindowItem
             return;
         // All of them together where the screen has room; where it has none, those the window concerns, then the
         // hero, then whom he has chosen, each where there is room for it, rather than all of them given way at once.
+        // They, their pets and the names over their heads bob as they idle; the rest keeps still.
         var (characters, concerned, hero, chosen) = (
-            new List<Rect>(),
-            new List<Rect>(),
-            new List<Rect>(),
-            new List<Rect>()
+            new InMotion([]),
+            new InMotion([]),
+            new InMotion([]),
+            new InMotion([])
         );
         foreach (var (character, how) in DealtWith(me))
             if (ScreenRectOf(character, camera) is { } seen)
@@ -77,7 +78,7 @@ public sealed partial class CUIWindowItem
                 };
                 among.Add(seen);
             }
-        var pets = new List<Rect>();
+        var pets = new InMotion([]);
         foreach (var pet in PetsNear(me))
             if (ScreenRectOf(pet, camera) is { } seen)
                 pets.Add(seen);

@@ -123,22 +123,16 @@ public sealed class WindowPlacementTests
         );
 
         // So too where he has come a few pixels into it, as the head of one who idles bobs: its right edge 3 past his left;
-        // but not where what keeps still has, the controls and the window it opens beside, which come first.
+        // but not where what keeps still has, as the controls or another window, be it kept first or later.
         var bobbed = (Place: new Rect(183, 200, 300, 200), Scale: 1f);
         (Rect, float)? AgainWithTheHero(bool still) =>
             WindowPlacement.Find(
                 Own,
                 Screen,
-                still
-                    ?
-                    [
-                        [Hero],
-                    ]
-                    :
-                    [
-                        [],
-                        [Hero],
-                    ],
+                [
+                    [],
+                    still ? [Hero] : new InMotion([Hero]),
+                ],
                 bobbed
             );
         Assert.Equal(bobbed, AgainWithTheHero(still: false));
@@ -271,6 +265,66 @@ public sealed class WindowPlacementTests
                 .FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
             Assert.True(cut == default, $"{place} from {own} cuts the name {cut} ({seed}, trial {trial}).");
         }
+    }
+
+    [Fact]
+    public void In_a_random_crowd_a_window_misses_no_place_that_keeps_clear_what_a_grid_finds_room_for()
+    {
+        var seed = TestSeed.Read("WAYFARER_PLACEMENT_SEED");
+        var random = seed.NewRandom();
+        Rect Any(float width, float height) =>
+            new(random.NextSingle() * (Screen.X - width), random.NextSingle() * (Screen.Y - height), width, height);
+        for (var trial = 0; trial < 200; trial++)
+        {
+            // Controls, bodies, windows and names, crowded enough that each list leaves room only now and then.
+            Rect[] controls = [new(0, 0, 200, 60), new(Screen.X - 120, Screen.Y - 40, 120, 40)];
+            var bodies = new InMotion(Enumerable.Range(0, random.Next(1, 6)).Select(_ => Any(50, 140)));
+            var windows = Enumerable.Range(0, random.Next(0, 4)).Select(_ => Any(300, 250)).ToList();
+            var names = new KeptWhole(
+                Enumerable.Range(0, random.Next(0, 14)).Select(_ => Any(60 + random.Next(120), 18))
+            );
+            var own = Any(200 + random.Next(300), 150 + random.Next(250));
+            List<IReadOnlyList<Rect>> kept = [controls, bodies, windows, names];
+            var place = WindowPlacement.Find(own, Screen, kept, least: 1)?.Place ?? own;
+            // An edge may cross the margin round a name as far as one who idles bobs, as the rule lets it.
+            var steady = new Vector2(WindowPlacement.Steadiness);
+            var margins = names.Select(name => new Rect(name.Min + steady, name.Size - 2 * steady)).ToList();
+            for (var last = 1; last < kept.Count; last++)
+                if (RoomFor(own.Size, kept.Take(last + 1).SelectMany(list => list).ToList(), names) is { } room)
+                {
+                    var covered = kept.Take(last + 1).SelectMany(list => list).FirstOrDefault(place.Overlaps);
+                    var cut = margins.FirstOrDefault(name =>
+                        place.Overlaps(name) && !WindowPlacement.Holds(place, name)
+                    );
+                    Assert.True(
+                        covered == default && cut == default,
+                        $"{place} from {own} covers {covered} or cuts {cut} of the first {last + 1} lists, where {room} keeps them clear ({seed}, trial {trial})."
+                    );
+                }
+        }
+    }
+
+    /// <summary>
+    /// A place of that size found on a grid, a pixel more than the gap from the screen's edges and from all that is
+    /// kept, whose edges cross none of the names.
+    /// </summary>
+    private static Rect? RoomFor(Vector2 size, List<Rect> kept, List<Rect> names)
+    {
+        const float gap = WindowPlacement.Gap + 1;
+        for (var y = gap; y + size.Y + gap <= Screen.Y; y += 3)
+        for (var x = gap; x + size.X + gap <= Screen.X; x += 3)
+        {
+            var (place, shown) = (
+                new Rect(x - gap, y - gap, size.X + 2 * gap, size.Y + 2 * gap),
+                new Rect(x, y, size.X, size.Y)
+            );
+            if (
+                !kept.Exists(place.Overlaps)
+                && !names.Exists(name => shown.Overlaps(name) && !WindowPlacement.Holds(shown, name))
+            )
+                return shown;
+        }
+        return null;
     }
 
     [Fact]
