@@ -36,6 +36,8 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         Assert.Equal(EQUIP_INFO.EQUIP_TYPE.ET_ANQI, made.m_EquipType);
         Assert.Equal([1, 2, 3], made.m_AqSkill);
         Assert.Equal(new ushort[] { 1, 1, 1, 1, 1 }, made.m_AqAttr);
+        // Its attributes are also the equipment's own, which is what the item says of itself before any refining.
+        Assert.Equal(DarkAttributeKinds.Select(kind => (kind, (short)1)), OwnAttributes(made));
         var money = Ann.Character.Money;
 
         Adjust(0, DartSlot, value: 3);
@@ -46,6 +48,10 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         Assert.Equal(DarkAttributeKinds, ItemStreams.AttributeKinds(refresh.m_nAttrType).Take(5));
         Assert.Equal(new short[] { 1, 1, 2, 1, 1 }, refresh.m_pAttrValues.Take(5));
         Assert.Equal(new ushort[] { 1, 1, 2, 1, 1 }, Record(DartSlot).m_AqAttr);
+        Assert.Equal(
+            new short[] { 1, 1, 2, 1, 1 },
+            OwnAttributes(Record(DartSlot)).Select(attribute => attribute.Value)
+        );
         Assert.Equal(money - Rules.RaisePrice, Ann.Character.Money);
         Assert.Equal([("dark weapon", Rules.RaisePrice)], Server.World.Fees);
         Assert.DoesNotContain(Seen, seen => seen.Player == Bob && seen.Id is Ids.GC_DARK_RESULT or Ids.GC_ITEM_INFO);
@@ -74,6 +80,10 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         Assert.Equal(DarkAttributeKinds, ItemStreams.AttributeKinds(attributes.m_nAttrType).Take(5));
         Assert.Equal(record.m_AqAttr.Select(value => (short)value), attributes.m_pAttrValues.Take(5));
         Assert.All(record.m_AqAttr, value => Assert.InRange(value, 1, Rules.MostAttribute));
+        Assert.Equal(
+            DarkAttributeKinds.Zip(record.m_AqAttr, (kind, value) => (kind, (short)value)),
+            OwnAttributes(record)
+        );
         Assert.InRange(record.m_AqGrowRate, 800, 1200);
         Assert.Contains($"Your Lantern Dart is drawn anew: its quality is {record.m_AqGrowRate / 10.0:0.0}%.", Chat());
         Assert.Equal(drawn.m_pSkills, record.m_AqSkill);
@@ -264,6 +274,11 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
     }
 
     // The record of a bag slot as the client last read it.
+    private static IEnumerable<(sbyte Kind, short Value)> OwnAttributes(EQUIP_INFO record) =>
+        record
+            .m_pAttr.Take(record.m_AttrCount)
+            .Select(attribute => ((sbyte)attribute.m_AttrType, attribute.m_Value.m_Value));
+
     private EQUIP_INFO Record(int slot)
     {
         var item = Of<GCItemInfo>(Ids.GC_ITEM_INFO).Last(info => info.m_BagIndex == slot).m_Item;

@@ -1,6 +1,7 @@
 -- A dark weapon in the bag, refined at the master: its three skills and those last drawn for it, its five attributes as
--- its last refining told them, one raised at a time, its skills reset and its quality reset. The game keeps the weapon
--- and takes the copper; what it says of the work goes on the status line.
+-- the weapon carries them (or as its last refining told them, where it carries none), one raised at a time, its skills
+-- reset and its quality reset. The game keeps the weapon and takes the copper; what it says of the work goes on the
+-- status line.
 
 local COMMAND = 9501
 local ATTRIBUTES = { "equip_attr_str", "equip_attr_spr", "equip_attr_con", "equip_attr_int", "equip_attr_dex" }
@@ -26,17 +27,27 @@ local function FindWeapon()
 end
 
 -- An attribute told as its name in braces and its value, as the game's format gives it.
-local function Learn(text)
+local function Learn(text, into)
     local name, value = string.match(text or "", "#{(.-)} %+(%d+)")
     if name then
-        told[name] = tonumber(value)
+        into[name] = tonumber(value)
     end
+end
+
+-- The attributes that the weapon in a slot carries, by name; the told ones where it carries none.
+local function Carried(slot)
+    local carried = {}
+    for i = 0, PlayerPackage:LuaFnGetEquipAttrCount(slot) - 1 do
+        Learn(PlayerPackage:LuaFnEnumEquipExtAttr(slot, i), carried)
+    end
+    return next(carried) and carried or told
 end
 
 local function Fill()
     weaponAt = FindWeapon()
-    local now, drawn = {}, {}
+    local now, drawn, values = {}, {}, {}
     if weaponAt then
+        values = Carried(weaponAt)
         now = { DataPool:GetDarkSkillDesc(weaponAt) }
         if drawnFor == weaponAt then
             drawn = { DataPool:GetDarkSkillNewDesc() }
@@ -50,7 +61,7 @@ local function Fill()
         _ENV["DarkWeapon_New" .. i]:SetText(drawn[i] or "")
     end
     for i, name in ipairs(ATTRIBUTES) do
-        _ENV["DarkWeapon_Attr" .. i]:SetText("#{" .. name .. "} " .. (told[name] or "-"))
+        _ENV["DarkWeapon_Attr" .. i]:SetText("#{" .. name .. "} " .. (values[name] or "-"))
         _ENV["DarkWeapon_Raise" .. i]:SetDisabled(not weaponAt)
     end
     DarkWeapon_Reset:SetDisabled(not weaponAt)
@@ -90,11 +101,11 @@ function DarkWeapon_OnEvent(event)
         drawnFor = weaponAt
     elseif event == "SUPERATTR_UPDATE_RECOIN" then
         for i = 0, DataPool:Lua_GetSuperRecoinNum() - 1 do
-            Learn(DataPool:Lua_GetSuperRecoinEnumAttr(i))
+            Learn(DataPool:Lua_GetSuperRecoinEnumAttr(i), told)
         end
     elseif event == "UPDATE_EQUIP_REFRESH_POOL" then
         for i = 0, DataPool:LuaFnGetEquipRefreshAttrCount() - 1 do
-            Learn(DataPool:LuaFnEnumEquipRefreshAttr(i))
+            Learn(DataPool:LuaFnEnumEquipRefreshAttr(i), told)
         end
     end
     if this:IsVisible() then

@@ -30,8 +30,6 @@ public sealed partial class GameWorld
     public const int DarkWeaponCommand = 9501,
         MartialSoulCommand = 9502;
 
-    // The kinds of the five attributes of a dark weapon among the client's attributes, from strength to dexterity.
-    private const int FirstDarkAttribute = 42;
     private const int AttributeSlots = 16;
     private const int EquipRefreshKind = 0;
 
@@ -171,9 +169,8 @@ public sealed partial class GameWorld
     // The count of a dark weapon's attributes, the mask of their kinds, and their values in sixteen places.
     private static PacketWriter AttributeTold(PacketWriter head, ItemStack weapon)
     {
-        var values = weapon.Refined!.Attributes;
-        var mask = ((1L << values.Length) - 1) << FirstDarkAttribute;
-        return head.U32(values.Length, mask & uint.MaxValue, mask >> 32)
+        var (values, mask) = (weapon.Refined!.Attributes, weapon.Refined.AttributeKinds);
+        return head.U32(values.Length, (long)(mask & uint.MaxValue), (long)(mask >> 32))
             .U16([.. values.Select(value => (long)value).Concat(new long[AttributeSlots]).Take(AttributeSlots)]);
     }
 

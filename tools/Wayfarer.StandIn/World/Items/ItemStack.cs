@@ -56,12 +56,14 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         body = (Kind.Id / 10_000_000) switch
         {
             1 => body.U8(Durability, Math.Min(Kind.Holes, MostHoles), 0, Durability)
-                .Zeros(3)
+                .Zeros(2)
+                .U8(Attributes.Length)
+                .U16([.. Attributes.Select(value => (long)value)])
                 .U8(Gems.Count)
                 .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))])
                 .Zeros(11)
                 .U16(Visual)
-                .Zeros(8)
+                .U32((long)(AttributeKinds & uint.MaxValue), (long)(AttributeKinds >> 32))
                 .U8(EquipKind)
                 .Zeros(6)
                 .Raw(KindBlock()),
@@ -113,6 +115,11 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         byte[] image = body;
         return [.. image, .. new byte[ImageSize - image.Length]];
     }
+
+    // A dark weapon's attributes are told as the equipment's own, so that what it says of itself shows them.
+    private ushort[] Attributes => Refined?.Attributes ?? [];
+
+    private ulong AttributeKinds => Refined?.AttributeKinds ?? 0;
 
     private int EquipKind =>
         Kind.DarkSkills is not null ? DarkKind

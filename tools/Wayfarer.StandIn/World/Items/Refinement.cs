@@ -8,6 +8,9 @@ public sealed record Refinement(short[] Skills, ushort[] Attributes, ushort Qual
 {
     public const int AttributeCount = 5;
 
+    /// <summary>The kind of strength among the client's attributes; the other four follow it.</summary>
+    public const int FirstAttributeKind = 42;
+
     /// <summary>The quality that every dark weapon and martial soul is made with.</summary>
     public const ushort FirstQuality = 1000;
 
@@ -16,6 +19,9 @@ public sealed record Refinement(short[] Skills, ushort[] Attributes, ushort Qual
         kind.DarkSkills is { } dark ? new([.. Three(dark)], [1, 1, 1, 1, 1], FirstQuality)
         : kind.SoulSkills is { } soul ? new([.. Three(soul)], [], FirstQuality)
         : null;
+
+    /// <summary>One bit for each kind of attribute it has, as the client reads an item's attributes.</summary>
+    public ulong AttributeKinds => ((1UL << Attributes.Length) - 1) << FirstAttributeKind;
 
     private static IEnumerable<short> Three(short[] skills) => skills.Concat(new short[3]).Take(3);
 
