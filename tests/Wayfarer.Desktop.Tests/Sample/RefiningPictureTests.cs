@@ -37,6 +37,19 @@ public sealed class RefiningPictureTests : SampleWindowTest
         new CGUseEquip { m_nBagIndex = SlotOf(soul), m_nEquipPoint = 18 }.Send();
         Until(() => CDataPool.GetMe().UserEquip_GetItem(GameDefine_Item.HUMAN_EQUIP.HEQUIP_WUHUN) is not null);
 
+        // Never refined, the dart tells its attributes and skills of itself.
+        Until(() => CDataPool.GetMe().UserBag_GetItem(SlotOf(Dart)) is not null);
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        Step(4, 0.25f);
+        RightClick($"Bag_Item{SlotOf(Dart) + 1}");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Title").Contains("Lantern Dart", StringComparison.Ordinal));
+        Step(4, 0.25f);
+        TakeScreenshot("dark-weapon-tooltip");
+        foreach (var line in (string[])["Strength +1", "Dexterity +1", "First skill: Ember Sting"])
+            Assert.Contains(line, TextOf("Tooltip_Text"));
+        Game.Click("Bag_Close");
+
         foreach (var (width, height) in Sizes)
         {
             Resize(width, height);
@@ -44,8 +57,13 @@ public sealed class RefiningPictureTests : SampleWindowTest
                 World.Arts.Refining!.DarkLine,
                 () => IsShown("DarkWeapon") && TextOf("DarkWeapon_Name").Contains("Lantern Dart")
             );
+            var spirit = Me.Character.Bag![SlotOf(Dart)]!.Refined!.Attributes[1];
+            Assert.Equal(
+                ["Strength 1", $"Spirit {spirit}", "Constitution 1", "Intellect 1", "Dexterity 1"],
+                Enumerable.Range(1, 5).Select(i => TextOf($"DarkWeapon_Attr{i}"))
+            );
             Game.Click("DarkWeapon_Raise2");
-            Until(() => TextOf("DarkWeapon_Attr2") != "Spirit -");
+            Until(() => TextOf("DarkWeapon_Attr2") == $"Spirit {spirit + 1}");
             Game.Click("DarkWeapon_Reset");
             Until(() => TextOf("DarkWeapon_New1") != "");
             Look($"refining-{width}-dark", "DarkWeapon");
@@ -54,8 +72,35 @@ public sealed class RefiningPictureTests : SampleWindowTest
                 World.Arts.Refining!.SoulLine,
                 () => IsShown("MartialSoul") && TextOf("MartialSoul_Name").Contains("Lantern Spirit")
             );
+            // The worn soul's look is shown in its window, and made anew when she is asked again while it shows.
+            Until(() =>
+                SoulModel() is not null
+                && Widget("MartialSoul_Model") is WidgetMeshWindow { } model
+                && model.GetBoundFakeObjectName() == "My_Wuhun"
+            );
+            AssertSoulInView();
+            var first = SoulModel();
+            AskMaster(World.Arts.Refining!.SoulLine, () => SoulModel() is { } made && made != first);
+            Step(4, 0.25f);
+            AssertSoulInView();
             Look($"refining-{width}-soul", "MartialSoul");
         }
+    }
+
+    private void RightClick(string widget) => Click(RectOf(widget).Center, button: 1);
+
+    private static Node? SoulModel() =>
+        CFakeObjSystem.GetMe().GetFakeObject("My_Wuhun")?.GetRenderInterface()?.Actor_GetLogicModel()?.mModelMainNode;
+
+    // Across the middle of the little that the window shows of the preview, and within it from top to bottom.
+    private static void AssertSoulInView()
+    {
+        var seen = RFFakeObjectManager
+            .GetMe()
+            .GetFakeObject("My_Wuhun")!
+            .pCamera!.WorldToViewportPoint(SoulModel()!.Position);
+        Assert.InRange(seen.X, 0.35f, 0.65f);
+        Assert.InRange(seen.Y, 0f, 1f);
     }
 
     [Fact]
@@ -221,6 +266,7 @@ public sealed class RefiningPictureTests : SampleWindowTest
         TakeScreenshot(picture);
         AssertClear($"{window}_Frame");
         Game.Click($"{window}_Close");
+        Until(() => !IsShown(window));
     }
 
     // Inside the screen, and covering neither the hero nor the master.

@@ -1,5 +1,5 @@
 -- The martial soul: the one worn in its own place, as the game reads it (its level, life, experience, the attributes
--- its level and quality give), with the souls awakened in the hero; and a soul carried in the bag, whose
+-- its level and quality give, its look), with the souls awakened in the hero; and a soul carried in the bag, whose
 -- skills the master draws anew for copper, kept or let go here. The master's line opens it; the game opens the souls'
 -- window, and the game keeps the souls.
 
@@ -10,8 +10,9 @@ local SKILLS = 3
 -- Beyond this many metres from the master the window closes.
 local REACH = 10
 
--- The equip point of the martial soul.
+-- The equip point of the martial soul, and the preview that the game shows its look in.
 local WORN = 18
+local MODEL = "My_Wuhun"
 
 local master = -1
 local soulAt = nil
@@ -50,7 +51,11 @@ local function FillWorn()
     if not name then
         MartialSoul_Level:SetText("")
         MartialSoul_Attributes:SetText("")
+        MartialSoul_Model:SetFakeObject("")
+        MartialSoul_ModelShade:Hide()
     else
+        MartialSoul_ModelShade:Show()
+        MartialSoul_Model:SetFakeObject(MODEL)
         local level, life, most = DataPool:GetKfsData("LEVEL"), DataPool:GetKfsData("LIFE"), DataPool:GetKfsData("MAXLIFE")
         local exp, need = DataPool:GetKfsData("EXP"), DataPool:GetKfsData("NEEDEXP")
         MartialSoul_Level:SetText(
@@ -111,6 +116,10 @@ function MartialSoul_OnEvent(event)
         this:Show()
     end
     if this:IsVisible() then
+        -- The game makes the look anew at each call, so only when the worn soul may have changed.
+        if event == "OPEN_WHWG" or event == "UNIT_EQUIP" or event == "REFRESH_EQUIP" then
+            DataPool:KFS_UpdateKFSModel()
+        end
         FillWorn()
         FillBag()
     end

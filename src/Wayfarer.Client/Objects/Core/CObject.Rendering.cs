@@ -41,10 +41,11 @@ public partial class CObject
         if (m_pRenderInterface.Live() is not { } node)
             return;
         node.Actor_SetFakeObjectFlag(m_bFakeObject, m_szFakeObjectLayerName);
-        node.StaObj_SetMeshFile(szModelFile);
+        // Placed before the mesh, which a window's preview frames as soon as it has loaded.
         node.SetPosition(GetPosition());
         node.SetOrientation(GetRotation());
         node.SetVisible(IsEnable(OSF_VISIABLE));
+        node.StaObj_SetMeshFile(szModelFile);
     }
 
     protected tEntityNode? NewRenderNode(int entityType)
