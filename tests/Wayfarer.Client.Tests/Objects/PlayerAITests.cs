@@ -124,6 +124,35 @@ public sealed class PlayerAITests : ClientTest
         Assert.Equal(ENUM_MYSELF_AI.MYSELF_AI_MOVE, _ai.GetMySelfAI());
     }
 
+    // A click away in the midst of a blow that may not be broken yet is kept, and walks the hero once the blow may be
+    // broken: dropped, it left a repeating attack striking on, since only a walk tells the server to stop.
+    [Theory]
+    [InlineData("may break")]
+    [InlineData("ends")]
+    public void AGroundClickInTheMidstOfABlowWalksOnceTheBlowLetsIt(string blow)
+    {
+        OpenGround();
+        LearnTargetedSkill();
+        _player.SetMapPosition(1.5f, 1.5f);
+        _player.PushCommand(Commands.Skill(ObjectCommandDef.OC_MAGIC_SEND, 1, 7));
+        _player.ProcessLogicCommand();
+        _player.SetAnimationEnd(false);
+        Assert.True(_ai.IsMoveBlockedBySkillSendLock());
+        _sent.Take();
+
+        _ai.PushCommand_MoveTo(7.5f, 9.5f);
+        Run(0.2f);
+        Assert.Empty(_sent.TakeIds());
+
+        if (blow == "may break")
+            _player.OnAnimationCanBreak("strike");
+        else
+            _player.OnAnimationEnd("strike");
+        Run(0.2f);
+        Assert.Equal([PacketID_t.PACKET_CG_CHAR_MOVE], _sent.TakeIds());
+        Assert.Equal(ENUM_MYSELF_AI.MYSELF_AI_MOVE, _ai.GetMySelfAI());
+    }
+
     [Fact]
     public void ASkillOnAFarMonsterWalksIntoRangeAndThenSendsOneRequest()
     {

@@ -22,10 +22,15 @@ public sealed partial class CAI_MySelf
 
     public bool IsMoveBlockedBySkillSendLock() => m_pCharacterObj.IsSkillSendLockedBeforeBreakOrAnimationEnd();
 
+    /// <summary>
+    /// A ground move. One given in the midst of a blow that may not be broken yet waits, retried at each tick, and
+    /// walks once the blow lets it: dropped, the click away was lost without a word while a repeating attack struck on,
+    /// as only a walk tells the server to stop.
+    /// </summary>
     public int Enter_Move(float x, float z)
     {
         if (IsMoveBlockedBySkillSendLock())
-            return RC_ERROR;
+            return RC_WAIT;
         var result = CheckMayMove();
         if (result == RC_OK)
             result = AI_MoveTo(x, z);
