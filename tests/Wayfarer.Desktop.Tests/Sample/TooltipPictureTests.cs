@@ -132,6 +132,33 @@ public sealed class TooltipPictureTests : SampleWindowTest
         }
     }
 
+    [Fact]
+    public void A_tooltip_fitted_to_a_long_text_keeps_its_height_when_the_window_is_resized_under_it()
+    {
+        const int Soul = 10156001;
+        Resize(1280, 720);
+        Game.Play();
+        Assert.True(Game.Server.World.Give(Game.Server.World.Players.Single(), Soul));
+        Until(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Soul) == 1);
+        Game.Click("Hud_Bag");
+        Until(() => IsShown("Bag"));
+        RightClick($"Bag_Item{SlotOf(Soul) + 1}");
+        Until(() => IsShown("Tooltip") && TextOf("Tooltip_Text").Contains("Growth", StringComparison.Ordinal));
+        var fitted = Widget("Tooltip_Frame").rectTransform.Height;
+
+        Resize(1024, 768);
+        Step(4, 0.25f);
+        TakeScreenshot("tooltip-of-the-soul-after-a-resize");
+
+        Assert.True(IsShown("Tooltip"));
+        Assert.Equal(fitted, Widget("Tooltip_Frame").rectTransform.Height);
+        var (frame, text) = (
+            Widget("Tooltip_Frame").rectTransform.ScreenRect,
+            Widget("Tooltip_Text").rectTransform.ScreenRect
+        );
+        Assert.True(frame.Contains(text.Min) && frame.Contains(text.Max), $"the text {text} leaves its frame {frame}");
+    }
+
     private static int SlotOf(int item) =>
         Enumerable.Range(0, 20).First(i => CDataPool.GetMe().UserBag_GetItem(i)?.GetIdTable() == item);
 

@@ -25,6 +25,8 @@ public class WidgetBaseTests : ClientTest
                 "<Property Name='Visible' Value='False'/><Event Name='Hidden' Function=\"log('hidden')\"/>"
                     + "<Event Name='Shown' Function=\"log('first')\"/><Event Name='Shown' Function=\"log('shown')\"/>"
             )}}}
+              {{{Widget("DefaultWindow", "Fitted", "<Property Name='UnifiedSize' Value='{{0,460},{0,340}}'/>")}}}
+              {{{Widget("DefaultWindow", "Half", "<Property Name='UnifiedSize' Value='{{0.5,0},{0,100}}'/>")}}}
               <Window Type='Widget/StaticImage' Name='Log'/>
             </Window>
             """,
@@ -55,16 +57,31 @@ public class WidgetBaseTests : ClientTest
     }
 
     [Fact]
+    public void ASizeSetAtRunTimeOutlastsAResizeOfTheParentOnTheAxesItSets()
+    {
+        var (fitted, half) = (WidgetNamed<WidgetBase>("Fitted"), WidgetNamed<WidgetBase>("Half"));
+        fitted.SetProperty("AbsoluteSize", "w:460 h:600");
+        half.SetProperty("AbsoluteHeight", "250");
+
+        WidgetNamed<WidgetBase>("Root").SetSize(new(600, 800));
+
+        Assert.Equal(new Vector2(460, 600), fitted.rectTransform.Size);
+        // The width still follows the parent's, as the layout asked.
+        Assert.Equal(new Vector2(300, 250), half.rectTransform.Size);
+        Assert.Equal("{{0,460},{0,600}}", fitted.GetProperty("UnifiedSize"));
+    }
+
+    [Fact]
     public void BottomPinnedWidgetsGatherAtTheFrontInTheirOrderAndATopPinnedOneStaysLast()
     {
         var root = WidgetNamed<WidgetBase>("Root").Node;
         string Order() => string.Join(" ", root.Children.Select(child => child.Name));
-        Assert.Equal("Low Lower Loose Wheel Still Panel Log High", Order());
+        Assert.Equal("Low Lower Loose Wheel Still Panel Fitted Half Log High", Order());
 
         WidgetNamed<WidgetBase>("Loose").SetAlwaysOnButton(false);
         WidgetNamed<WidgetBase>("Lower").Node.SetAsLastSibling();
         Step();
-        Assert.Equal("Low Lower Wheel Still Panel Log Loose High", Order());
+        Assert.Equal("Low Lower Wheel Still Panel Fitted Half Log Loose High", Order());
     }
 
     [Fact]

@@ -90,6 +90,8 @@ public partial class WidgetBase
         else
             ApplySharedProperty(name, value);
         properties[name] = value;
+        if (name is "AbsoluteSize" or "AbsoluteWidth" or "AbsoluteHeight")
+            KeepSizeSetAtRunTime(width: name != "AbsoluteHeight", height: name != "AbsoluteWidth");
     }
 
     public virtual string GetProperty(string name) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wayfarer.Client.UI;
 
 public partial class WidgetBase
@@ -94,6 +96,34 @@ public partial class WidgetBase
     }
 
     public void RefreshLayoutForParentResize() => OnParentSizeChanged();
+
+    // The size that a layout gave is kept to be applied again whenever the parent's size changes. A size set at run
+    // time, such as a tooltip's height fitted to its text, takes its place on the axes it sets: else the next resize
+    // of the screen would give the widget back the layout's size.
+    private void KeepSizeSetAtRunTime(bool width, bool height)
+    {
+        Span<float> unified = stackalloc float[4];
+        if (properties.Remove("Size", out var relative))
+        {
+            var fractions = ParseSize(relative);
+            (unified[0], unified[1], unified[2], unified[3]) = (fractions.X, 0, fractions.Y, 0);
+        }
+        else if (
+            !properties.TryGetValue("UnifiedSize", out var stored) || !TryParseUnifiedFloats(stored, unified, 4, out _)
+        )
+        {
+            properties.Remove("UnifiedSize");
+            return;
+        }
+        if (width)
+            (unified[0], unified[1]) = (0, rectTransform.Width);
+        if (height)
+            (unified[2], unified[3]) = (0, rectTransform.Height);
+        properties["UnifiedSize"] = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{{{{unified[0]},{unified[1]}}},{{{unified[2]},{unified[3]}}}}}"
+        );
+    }
 
     public static bool SetAnchoredPositionIfChanged(RectLayout? rect, Vector2 position)
     {
