@@ -142,9 +142,27 @@ public sealed class SampleMinorPasswordWindowTests : SampleGameTest
         ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_UNLOCK_PASSWORD_DLG')");
         StepUntil(() => IsShown("MinorPassword") && TextOf("MinorPassword_Title") == "Unlock your goods");
         Assert.True(IsVisible("MinorPassword_Forgot"));
+        AssertNoEmptyRowsUnder("MinorPassword_First");
         ClientTest.RunLua("PushEvent('MINORPASSWORD_OPEN_SET_PASSWORD_DLG')");
         StepUntil(() => TextOf("MinorPassword_Title") == "Set a password" && IsVisible("MinorPassword_Second"));
         Assert.False(IsVisible("MinorPassword_Forgot") || IsVisible("MinorPassword_Third"));
+        AssertNoEmptyRowsUnder("MinorPassword_Second");
+        Assert.False(IsVisible("MinorPassword_ThirdLabel"));
+    }
+
+    // The buttons stand as far under the last box that the window asks for as the layout puts them under its third,
+    // and the frame ends as far under the status line: no empty row between.
+    private static void AssertNoEmptyRowsUnder(string lastBox)
+    {
+        var (box, confirm, status, frame) = (
+            ScreenRectOf(lastBox),
+            ScreenRectOf("MinorPassword_Confirm"),
+            ScreenRectOf("MinorPassword_Status"),
+            ScreenRectOf("MinorPassword_Frame")
+        );
+        var unit = box.Height / 54; // the layout's height of a box
+        Assert.Equal(14 * unit, box.Min.Y - confirm.Max.Y, 1f);
+        Assert.Equal(14 * unit, status.Min.Y - frame.Min.Y, 1f);
     }
 
     [Theory]

@@ -32,15 +32,30 @@ local function Clear()
     MinorPassword_Third:SetText("")
 end
 
+-- The layout holds three boxes of a label and an edit each, a row apart; the buttons and the status line come under
+-- the last box that the mode asks for, and the frame ends under them, so that no empty row stands in between.
+local ROW, BUTTONS_TOP, STATUS_TOP, FRAME_WIDTH, FRAME_HEIGHT = 96, 386, 450, 600, 496
+
+local function FitRows(rows)
+    local shift = ROW * (3 - rows)
+    MinorPassword_Confirm:SetProperty("AbsolutePosition", "x:36 y:" .. (BUTTONS_TOP - shift))
+    MinorPassword_Forgot:SetProperty("AbsolutePosition", "x:312 y:" .. (BUTTONS_TOP - shift))
+    MinorPassword_Status:SetProperty("AbsolutePosition", "x:38 y:" .. (STATUS_TOP - shift))
+    MinorPassword_Frame:SetProperty("AbsoluteSize", "w:" .. FRAME_WIDTH .. " h:" .. (FRAME_HEIGHT - shift))
+end
+
 local function Open(which)
     mode = which
     local shown = MODES[mode]
     MinorPassword_Title:SetText(shown.title)
     MinorPassword_FirstLabel:SetText(shown.first)
     MinorPassword_SecondLabel:SetText(shown.second or "")
+    ShowIf(MinorPassword_SecondLabel, shown.second)
     ShowIf(MinorPassword_Second, shown.second)
     MinorPassword_ThirdLabel:SetText(shown.third or "")
+    ShowIf(MinorPassword_ThirdLabel, shown.third)
     ShowIf(MinorPassword_Third, shown.third)
+    FitRows(shown.third and 3 or shown.second and 2 or 1)
     ShowIf(MinorPassword_Forgot, mode == "unlock")
     MinorPassword_Confirm:SetText(shown.confirm)
     MinorPassword_Status:SetText("#{Minor_Hint}")
