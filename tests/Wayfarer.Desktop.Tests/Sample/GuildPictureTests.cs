@@ -30,6 +30,19 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
         Game.Type("GuildCreate_Name", "Lanterns");
         Game.Type("GuildCreate_Desc", "We keep the road lit from dusk to dawn.");
         Picture("guild-1280-found", "GuildCreate_Frame");
+        // The stand-in finds the purse short of what the game was last told: the founding window comes back, the
+        // name and description as they were typed and the reason under them.
+        Hero.Money = 1000;
+        Game.Click("GuildCreate_Found");
+        Until(() => IsShown("Request"));
+        Game.Click("Request_Accept");
+        Until(() =>
+            IsShown("GuildCreate")
+            && TextOf("GuildCreate_Status") == "Founding a guild costs 500000 copper, more than you carry."
+        );
+        Picture("guild-1280-found-refused", "GuildCreate_Frame");
+        Assert.Equal("Lanterns", TextOf("GuildCreate_Name"));
+        Hero.Money = 500000;
         Game.Click("GuildCreate_Found");
         Until(() => IsShown("Request"));
         Picture("guild-1280-found-price", "Request_Frame");
