@@ -71,6 +71,13 @@ public sealed class SampleTextFitTests : SampleGameTest
         ClientTest.RunLua("Pet:Go_Fight(0)");
         StepUntil(() => IsShown("PetFrame") && IsVisible("PetFrame_Card"), what: "the pet's frame shows its card");
         Measure(["PetFrame"]);
+        // The Pets window was measured with no pet: with one, its sheet fills, and its line says each thing the pet
+        // may be doing, beside the button that shares its row.
+        Game.Click("Hud_Hero");
+        Game.Click("Hero_Pet");
+        StepUntil(() => IsShown("Pet") && TextOf("Pet_Name").Length > 0, what: "the Pets window shows the pet");
+        MeasureMessagesOf("World.txt", "Pet_State", "Pet_Is");
+        Game.Click("Pet_Close");
         // The pet soul's window writes its texts as it opens, with no soul in the bag as with one.
         ClientTest.RunLua("PushEvent(\"UPDATE_PETSOUL\")");
         StepUntil(() => IsShown("PetSoul") && TextOf("PetSoul_Roll").Length > 0, what: "the pet soul's window opens");

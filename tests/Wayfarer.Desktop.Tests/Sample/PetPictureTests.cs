@@ -152,7 +152,8 @@ public sealed class PetPictureTests : SampleWindowTest
         Resize(1024, 768);
         Picture("level-2-1024x768");
         Game.Click("Pet_Stay");
-        Until(() => pet.Stays);
+        Until(() => pet.Stays && TextOf("Pet_State") == "Staying where you left it.");
+        Picture("staying-1024x768");
         Game.Click("Pet_Follow");
         Until(() => !pet.Stays);
     }
