@@ -38,6 +38,15 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         Assert.Equal(new ushort[] { 1, 1, 1, 1, 1 }, made.m_AqAttr);
         // Its attributes are also the equipment's own, which is what the item says of itself before any refining.
         Assert.Equal(DarkAttributeKinds.Select(kind => (kind, (short)1)), OwnAttributes(made));
+        // The picture of it that a stall or a shop's buy-back shows holds its skills and attributes too.
+        var image = Image(DartSlot);
+        Assert.Equal(EQUIP_INFO.EQUIP_TYPE.ET_ANQI, image.m_EquipType);
+        Assert.Equal([1, 2, 3], image.m_AqSkill);
+        Assert.Equal(new ushort[] { 1, 1, 1, 1, 1 }, image.m_AqAttr);
+        Assert.Equal(
+            (made.m_AqGrowRate, made.m_MaxDurPoint, 0),
+            (image.m_AqGrowRate, image.m_MaxDurPoint, image.m_AttrCount)
+        );
         var money = Ann.Character.Money;
 
         Adjust(0, DartSlot, value: 3);
@@ -158,6 +167,10 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
 
         Operate(2, SoulSlot);
         Assert.Equal(offer.m_pSkills, Record(SoulSlot).m_pWhSkill);
+        var image = Image(SoulSlot);
+        Assert.Equal(EQUIP_INFO.EQUIP_TYPE.ET_WUHUN, image.m_EquipType);
+        Assert.Equal(offer.m_pSkills, image.m_pWhSkill);
+        Assert.Equal((1, 1000, 100), (image.m_WhLevel, image.m_WhGrowRate, image.m_WhLife));
         Assert.Contains("Your Lantern Spirit keeps its new skills.", Chat());
         Operate(2, SoulSlot);
         Assert.Contains("Draw your Lantern Spirit's skills anew before you keep them.", Chat());
@@ -278,6 +291,13 @@ public sealed class StandInRefiningTests : StandInTwoPlayersTest
         record
             .m_pAttr.Take(record.m_AttrCount)
             .Select(attribute => ((sbyte)attribute.m_AttrType, attribute.m_Value.m_Value));
+
+    private EQUIP_INFO Image(int slot)
+    {
+        var image = new _ITEM();
+        image.FromBytes(Ann.Character.Bag![slot]!.Image());
+        return image.GetEquipData();
+    }
 
     private EQUIP_INFO Record(int slot)
     {

@@ -97,14 +97,17 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
         var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified);
         body = (Kind.Id / 10_000_000) switch
         {
-            1 => body.Zeros(CountAt - 14)
+            1 => body.Zeros(2)
+                .Raw(ImageKindBlock())
+                .Zeros(CountAt - 16 - ImageKindBlock().Length)
                 .U8(Durability, Math.Min(Kind.Holes, MostHoles), 0, Durability)
                 .Zeros(3)
                 .U8(Gems.Count)
                 .Zeros(12)
                 .U16(Visual)
                 .Zeros(10)
-                .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))]),
+                .U32([.. Enumerable.Range(0, MostHoles).Select(hole => (long)Gems.ElementAtOrDefault(hole))])
+                .U8(EquipKind),
             2 or 3 or 4 => body.Zeros(CountAt - 14).U8(Count),
             5 => body.Zeros(GemImageCountAt - 14).U8(Count),
             7 when Kind.Soul => SoulAttributes(body.U16(0, SoulLevel).Zeros(4).U16(0).U8(0))
@@ -146,6 +149,10 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
                 .U16(soul.Quality),
             _ => [],
         };
+
+    // The image leads a dark weapon's or a martial soul's payload with the record's block, a dark weapon's training
+    // moved to the block's end; it tells a dark weapon's attributes only there, with no values among the equipment's own.
+    private byte[] ImageKindBlock() => EquipKind == DarkKind ? [.. KindBlock().Skip(1), 0] : KindBlock();
 
     private PacketWriter SoulAttributes(PacketWriter body)
     {
