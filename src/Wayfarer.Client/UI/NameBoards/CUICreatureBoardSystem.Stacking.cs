@@ -49,9 +49,10 @@ public sealed partial class CUICreatureBoardSystem
     // infinite before a camera that draws no perspective.
     private Vector2 _window = new(float.PositiveInfinity);
 
-    // The heads of the bodies that every board follows, on the screen, each with its board, whether a beast's, and how
-    // far it stands before the eye.
-    private readonly List<(UICreatureBoard Board, Rect Screen, bool Beast, float Depth)> _heads = new(
+    // The heads of the bodies that every board follows, on the screen, each with its board: the head kept for it, which
+    // the boards keep clear of, and the head as it stands now, by which a name is read as its own or another's; whether
+    // a beast's, and how far it stands before the eye.
+    private readonly List<(UICreatureBoard Board, Rect Screen, Rect Seen, bool Beast, float Depth)> _heads = new(
         MaxVisibleNameBoardsForTextUpdate
     );
     private readonly List<(UICreatureBoard Board, int HandOut)> _lifted = new(MaxVisibleNameBoardsForTextUpdate);
@@ -117,12 +118,22 @@ public sealed partial class CUICreatureBoardSystem
         // and those beyond the few that lay out their text as well as the near ones.
         foreach (ref var state in CollectionsMarshal.AsSpan(_states))
         {
-            state.HasStackedHead = false;
             if (state.Gone || state.Board.Live() is not { } owner || !owner.TryGetHead(out var head))
+            {
+                state.HasStackedHead = false;
                 continue;
-            (state.StackedHead, state.HasStackedHead) = (head, true);
-            if (HeadOnScreen(head, cameraPosition, toCamera) is { } headScreen)
-                _heads.Add((owner, headScreen, IsBeast(owner), Depth(head, cameraPosition, toCamera)));
+            }
+            var kept = KeptHead(ref state, head);
+            if (HeadOnScreen(kept, cameraPosition, toCamera) is { } headScreen)
+                _heads.Add(
+                    (
+                        owner,
+                        headScreen,
+                        HeadOnScreen(head, cameraPosition, toCamera) ?? headScreen,
+                        IsBeast(owner),
+                        Depth(head, cameraPosition, toCamera)
+                    )
+                );
         }
         _camera = (cameraPosition, cameraRotation);
         FindFighters();
@@ -278,14 +289,14 @@ public sealed partial class CUICreatureBoardSystem
         var board = _stacked[i].Board;
         var foot = new Vector2(area.Center.X, area.Y);
         var (own, depth) = (float.NaN, float.NaN);
-        foreach (var (owner, head, _, away) in _heads)
+        foreach (var (owner, _, head, _, away) in _heads)
         {
             if (ReferenceEquals(owner, board))
                 (own, depth) = (FromFoot(foot, head), away);
         }
         if (float.IsNaN(own))
             return false;
-        foreach (var (owner, head, _, away) in _heads)
+        foreach (var (owner, _, head, _, away) in _heads)
         {
             if (!ReferenceEquals(owner, board) && away < depth && FromFoot(foot, head) <= own)
                 return true;
@@ -394,7 +405,7 @@ public sealed partial class CUICreatureBoardSystem
     private void AddHeads(int i)
     {
         ref var placed = ref _stacked[i];
-        foreach (var (owner, head, beast, _) in _heads)
+        foreach (var (owner, head, _, beast, _) in _heads)
         {
             if (
                 ReferenceEquals(owner, placed.Board)
@@ -425,7 +436,7 @@ public sealed partial class CUICreatureBoardSystem
             || CGameInterface.GetMe().GetRelationType(me, foe) != ENUM_RELATION.RELATION_ENEMY
         )
             return;
-        foreach (var (owner, _, _, _) in _heads)
+        foreach (var (owner, _, _, _, _) in _heads)
         {
             if (objects.FindServerObject(owner.m_nObjId) is not CObject_Character body)
                 continue;
@@ -663,7 +674,7 @@ public sealed partial class CUICreatureBoardSystem
     /// </summary>
     private bool ReadsAsOwn(int i, Rect area)
     {
-        foreach (var (owner, head, _, _) in _heads)
+        foreach (var (owner, _, head, _, _) in _heads)
         {
             if (
                 ReferenceEquals(owner, _stacked[i].Board)
@@ -680,14 +691,14 @@ public sealed partial class CUICreatureBoardSystem
         var board = _stacked[i].Board;
         var foot = new Vector2(area.Center.X, area.Y);
         var own = float.NaN;
-        foreach (var (owner, head, _, _) in _heads)
+        foreach (var (owner, _, head, _, _) in _heads)
         {
             if (ReferenceEquals(owner, board))
                 own = FromFoot(foot, head);
         }
         if (float.IsNaN(own))
             return false;
-        foreach (var (owner, head, _, _) in _heads)
+        foreach (var (owner, _, head, _, _) in _heads)
         {
             if (!ReferenceEquals(owner, board) && FromFoot(foot, head) <= own)
                 return false;
@@ -741,8 +752,8 @@ public sealed partial class CUICreatureBoardSystem
     }
 
     /// <summary>
-    /// Whether the head of the body that a board follows stands farther than a breath from where the last stacking
-    /// found it, or shows or goes since: the gap kept under a head takes in its bobbing as the body breathes.
+    /// Whether the head of the body that a board follows reaches farther than a breath out of the head that the last
+    /// stacking kept for it, or shows or goes since: the gap kept under a head takes in a little more of its bobbing.
     /// </summary>
     private static bool HeadMovedSinceStacked(ref BoardState state)
     {
@@ -750,11 +761,30 @@ public sealed partial class CUICreatureBoardSystem
         var shown = state.Board.Live() is { } board && board.TryGetHead(out head);
         if (shown != state.HasStackedHead)
             return true;
+        var kept = state.StackedHead;
         return shown
-            && (
-                Vector3.DistanceSquared(head.Min, state.StackedHead.Min) > HeadDrift * HeadDrift
-                || Vector3.DistanceSquared(head.Max, state.StackedHead.Max) > HeadDrift * HeadDrift
+            && !(
+                Vector3.LessThanOrEqualAll(kept.Min - new Vector3(HeadDrift), head.Min)
+                && Vector3.LessThanOrEqualAll(head.Max, kept.Max + new Vector3(HeadDrift))
             );
+    }
+
+    /// <summary>
+    /// The head that the boards keep clear of: while the body stands where it stood, in the shape it had, the head kept
+    /// for it before, widened to take in where the head is now; else the head as it is. A head bobs as its body
+    /// breathes, and sways further on a horse's back: stacked about each place it bobs to, the names about it would
+    /// move to and fro for as long as it stands, and never come to rest. Widened, the head soon holds every place that
+    /// its pose reaches, and the boards are stacked again only once the body moves or changes its shape. Whose a name
+    /// reads as is judged by the heads as they stand when the boards are stacked: a head widened by the strides that
+    /// took its body there would draw a name moved aside to it as though it stood over it still.
+    /// </summary>
+    private static Bounds KeptHead(ref BoardState state, Bounds head)
+    {
+        var (moves, shape) = (Node.MoveCounts[state.TargetMoves], LogicModel.ShapeVersion);
+        if (state.HasStackedHead && state.HeadMoves == moves && state.HeadShape == shape)
+            head.Encapsulate(state.StackedHead);
+        (state.StackedHead, state.HasStackedHead, state.HeadMoves, state.HeadShape) = (head, true, moves, shape);
+        return head;
     }
 
     /// <summary>

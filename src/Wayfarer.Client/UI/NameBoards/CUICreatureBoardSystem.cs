@@ -207,9 +207,12 @@ public sealed partial class CUICreatureBoardSystem : Component
         public bool BudgetKept;
         public int BudgetCount;
 
-        // The head of the body it follows as the last stacking stood the boards about it, and whether it had one.
+        // The head of the body it follows as the last stacking stood the boards about it, and whether it had one; and
+        // the followed node's move count and the models' shape version that the head has been kept through.
         public Bounds StackedHead;
         public bool HasStackedHead;
+        public int HeadMoves;
+        public int HeadShape;
 
         // The board's own state while it is in use.
         public UICreatureBoard.OwnState Own;

@@ -326,6 +326,51 @@ public class NameBoardTests : ClientTest
     }
 
     /// <summary>
+    /// A body that stands behind a name bobs its head up and down, as one breathing or sitting a horse does: the name
+    /// rises clear of every place the head bobs to and then keeps still, however long the body stands; a body that
+    /// moves on has its head taken as it stands then, and the name comes down to it.
+    /// </summary>
+    [Fact]
+    public void ANameClearOfAHeadThatBobsComesToRestAndFollowsItOnceTheBodyMoves()
+    {
+        // The body's own name stands well aside, its head under Ann's.
+        var body = new Node { Position = new(4, 0, 30) };
+        var mesh = new Node("Body", body) { LocalPosition = new(-4, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
+        var renderer = mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        _boards.CreateCreatureBoard(body).SetElement_Name("Bo", "");
+        const int Period = 10;
+        var lifts = new List<float>();
+        for (var frame = 0; frame < 6 * Period; frame++)
+        {
+            mesh.LocalPosition = new(-4, -0.8f + 0.1f * MathF.Sin(2 * MathF.PI * frame / Period), 0);
+            Step();
+            lifts.Add(_board.ExtraUp);
+            var name = ScreenArea.Of(_camera, _board.m_pName.Renderer.Bounds);
+            var top = renderer.Bounds;
+            var head = ScreenArea.Of(_camera, Bounds.FromMinMax(top.Min with { Y = top.Max.Y - 0.25f }, top.Max));
+            Assert.False(frame >= Period && name.Overlaps(head), $"At frame {frame} Ann at {name} lies on {head}.");
+        }
+        var resting = lifts[^1];
+        Assert.True(resting > 0, "Ann never rose clear of the head.");
+        Assert.True(
+            lifts.Skip(2 * Period).All(lift => lift == resting),
+            $"Ann still moves as the head bobs: {string.Join(", ", lifts.Skip(2 * Period))}."
+        );
+
+        // The body crouches: where it stands, the head it bobbed with is kept, and the name stays up. Once it steps on,
+        // the name comes down.
+        mesh.LocalPosition = new(-4, -1.8f, 0);
+        Step(3);
+        Assert.True(
+            _board.ExtraUp >= resting,
+            $"Ann came down to {_board.ExtraUp} from {resting} as the body crouched."
+        );
+        body.Position = new(4.05f, 0, 30);
+        Step(3);
+        Assert.True(_board.ExtraUp < resting, $"Ann stays at {_board.ExtraUp} over the crouching body.");
+    }
+
+    /// <summary>
     /// The head that no other name may lie on is the body's own: a sword held up at a hand's locator, a model set on
     /// the body at another, reaching as high as the head and far aside, leave it as narrow as the body is.
     /// </summary>
