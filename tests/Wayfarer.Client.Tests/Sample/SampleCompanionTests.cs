@@ -119,6 +119,85 @@ public sealed class SampleCompanionTests : SampleGameTest
         }
     }
 
+    // An open spot of the village's plaza, where the hero stands among the walkers.
+    private static readonly Vector2 Plaza = new(72, 70);
+
+    public static TheoryData<bool, int> RingsOfWalkers() =>
+        new()
+        {
+            { false, 6 },
+            { false, 8 },
+            { true, 6 },
+        };
+
+    /// <summary>
+    /// The companion on horseback, who walks after the hero or follows him, stops where his horse stands on nobody;
+    /// walking after him, where walkers stand all round the hero at the distance he would stop at, a little farther
+    /// out, between them. And there he stays: his wolf, which stops by him at his horse's breadth, does not send him
+    /// stepping round it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RingsOfWalkers))]
+    public void A_companion_on_horseback_stops_clear_of_walkers_who_stand_all_round_where_he_would_stop(
+        bool follows,
+        int walkers
+    )
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        RunLua("Target:SendTeamRequest('Rowan')");
+        StepUntil(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
+        var rowan = Companion.Player!;
+        World.Teleport(MeOnServer, Plaza);
+        World.Teleport(rowan, Plaza + new Vector2(2.5f, 0));
+        MeOnServer.Character.Rides.Add(World.Looks.Rides[0].Id);
+        RunLua("Exterior:SetRide(1)");
+        StepUntil(() => MeOnServer.Character.Riding is not null && Companion.Character.Riding is not null);
+        if (follows)
+        {
+            RunLua("Player:AskTeamFollow()");
+            StepUntil(() => World.TeamOf(MeOnServer.Character)!.Followers.Contains(Companion.Character));
+        }
+
+        // The walkers stand round the hero on the ring that the companion stops on, a turn between each two.
+        var ring = Companion.StopsFrom(MeOnServer.Character);
+        var peers = Enumerable.Range(0, walkers).Select(i => new SocialPeer(this, Game.Server, $"Walker{i}")).ToList();
+        try
+        {
+            foreach (var (peer, i) in peers.Select((peer, i) => (peer, i)))
+            {
+                peer.Enter();
+                var turn = MathF.Tau * (i + 0.5f) / walkers;
+                World.Teleport(
+                    World.PlayerOf(peer.Character)!,
+                    Plaza + ring * new Vector2(MathF.Cos(turn), MathF.Sin(turn))
+                );
+            }
+            World.Teleport(rowan, Plaza + new Vector2(8, 0));
+            StepUntil(() => rowan.Path.Count > 0, what: "the companion sets off");
+            StepUntil(
+                () =>
+                    rowan.Path.Count == 0
+                    && rowan.DistanceTo(MeOnServer) <= Companion.KeepsWithin(MeOnServer.Character),
+                what: $"the companion stops by the hero, standing at {rowan.Position}"
+            );
+            // Once stopped, he stays.
+            var stop = rowan.Position;
+            StepFor(4 * Companion.LooksEvery);
+            Assert.True(rowan.Position == stop, $"The companion who stopped at {stop} goes on to {rowan.Position}.");
+            foreach (var other in World.PlayersIn(0).Where(other => other != rowan))
+                Assert.True(
+                    rowan.DistanceTo(other) >= GameWorld.RiderApart - 1e-3f,
+                    $"The companion's horse at {stop} stands on {other.Character.Name} at {other.Position}, "
+                        + $"{rowan.DistanceTo(other):0.00} m from him."
+                );
+        }
+        finally
+        {
+            peers.ForEach(peer => peer.Dispose());
+        }
+    }
+
     [Fact]
     public void The_companion_held_far_back_while_following_walks_the_whole_way_after_its_leader()
     {

@@ -60,7 +60,9 @@ public sealed partial class GameWorld
         && IsClearOfBodies(character.Scene, spot, self, character, character.Riding is null ? Apart : RiderApart);
 
     // Clear of every body of the scene but the walker's own, by the breadth of the wider of the two: a player by where
-    // he stands or walks to, a creature by where it stands and where it walks to, a pet by where it walks to.
+    // he stands or walks to, a creature by where it stands and where it walks to, a pet by where it walks to. A pet
+    // that follows the character stops clear of him by itself, wherever he stops: were he to step aside from it too,
+    // it would step after him, and the two would go on stepping round each other for as long as they stand.
     private bool IsClearOfBodies(int scene, Vector2 spot, Actor? self, Character? character, float breadth)
     {
         bool On(Actor other, Vector2 at) => Vector2.Distance(at, spot) < MathF.Max(breadth, BreadthOf(other));
@@ -76,7 +78,12 @@ public sealed partial class GameWorld
                 && creature.IsPresent
                 && (On(creature, creature.Position) || On(creature, creature.Destination))
             )
-            && !_petsOut.Any(pet => pet != self && pet.Scene == scene && On(pet, pet.Destination));
+            && !_petsOut.Any(pet =>
+                pet != self
+                && pet.Scene == scene
+                && !(pet is { Foe: null, Stays: false } && pet.Owner.Character == character)
+                && On(pet, pet.Destination)
+            );
     }
 
     /// <summary>
@@ -87,7 +94,14 @@ public sealed partial class GameWorld
     /// the first turn clear of others, and where every turn is taken, the spot on that side. A pet, which may stand by
     /// its owner but never in a wall or in deep water, is put at the centre rather than off such ground.
     /// </summary>
-    public Vector2 ClearSpotBy(Character character, Vector2 centre, Vector2 side, float distance, Actor? self = null) =>
+    public Vector2 ClearSpotBy(
+        Character character,
+        Vector2 centre,
+        Vector2 side,
+        float distance,
+        Actor? self = null,
+        float? farthest = null
+    ) =>
         SpotBeside(
             character.Scene,
             centre,
@@ -95,7 +109,8 @@ public sealed partial class GameWorld
             distance,
             self,
             character,
-            character.Riding is null ? Apart : RiderApart
+            character.Riding is null ? Apart : RiderApart,
+            farthest
         );
 
     /// <summary>

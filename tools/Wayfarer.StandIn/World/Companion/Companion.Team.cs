@@ -93,9 +93,11 @@ public sealed partial class Companion
     // Metres within which a spot to step to is where it stands.
     private const float StandsStill = 0.05f;
 
-    // Where it stops, the side of him it comes from, or a little round him where someone stands there already.
+    // Where it stops, the side of him it comes from, or a little round him where someone stands there already; where
+    // everyone round him stands that near, a little farther out, as far as it may stand still by him, so that on
+    // horseback it finds room for its horse between those who stand there.
     private Vector2 StopBeside(Player leader, Vector2 side, float distance) =>
-        _world.ClearSpotBy(Character, leader.Position, side, distance);
+        _world.ClearSpotBy(Character, leader.Position, side, distance, farthest: distance + Slack / 2);
 
     // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.
     private void GoAfterInto(int scene, Player me)
