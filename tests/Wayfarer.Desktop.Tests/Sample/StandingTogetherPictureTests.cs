@@ -69,8 +69,6 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         var seed = Seed();
         var random = seed.NewRandom();
         Game.Play();
-        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
-            beast.NextThought = double.MaxValue;
         CScriptSystem.GetMe().GetLuaState().DoString("Target:SendTeamRequest('Rowan')");
         Until(() => World.TeamOf(Companion.Character)?.Members.Count == 2);
         Hero.Character.Rides.Add(World.Looks.Rides[0].Id);
@@ -92,6 +90,7 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     $"round {round} of {seed}: {crowd} others in {area.Name}, the companion "
                     + $"{(follows ? "following" : "walking after the hero")}, the camera at zoom {zoom}";
                 Restore(peers);
+                KeepTheBeastsStill();
                 var beasts = World
                     .Creatures.Where(creature => creature is { IsMonster: true, Scene: 0, IsAlive: true })
                     .OrderBy(_ => random.Next())
@@ -202,9 +201,14 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 0.1f,
                 "the hero mounts, and the companion beside him"
             );
-            // A horse takes more room than a walker: the companion steps aside for his where he must.
+            // A horse takes more room than a walker: the companion, at his next look about him, steps aside for his
+            // where he must.
+            var mounted = World.Now;
             StepUntil(
-                () => Companion.Player is { Path.Count: 0 } rowan && IsSeenWhereItStands(rowan),
+                () =>
+                    World.Now >= mounted + Companion.LooksEvery
+                    && Companion.Player is { Path.Count: 0 } rowan
+                    && IsSeenWhereItStands(rowan),
                 0.1f,
                 "the companion stands where his horse has room"
             );
@@ -242,6 +246,20 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         if (World.PetOutOf(Companion.Player!) is { } pet)
             told += $", his pet at {pet.Position} by the companion";
         return told;
+    }
+
+    // A beast slain comes back after a while, and would then wander and fall on whoever stands in its sight: each
+    // round waits for the slain to come back and keeps every beast where it is put, so that a seed gathers the same
+    // crowd again however long the rounds before it took.
+    private void KeepTheBeastsStill()
+    {
+        var beasts = World.Creatures.Where(creature => creature.IsMonster).ToList();
+        StepUntil(
+            () => beasts.TrueForAll(beast => beast is { IsPresent: true, IsAlive: true }),
+            0.1f,
+            "the slain come back"
+        );
+        beasts.ForEach(beast => beast.NextThought = double.MaxValue);
     }
 
     // Everyone stands up again on foot before the next round: the fallen rise, the riders get down.
@@ -377,13 +395,14 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     private List<Player> Crowd(IEnumerable<SocialPeer> there) =>
         [Hero, Companion.Player!, .. there.Select(peer => World.PlayerOf(peer.Character)!)];
 
-    private static void AssertApart(List<Player> crowd, string what)
+    private void AssertApart(List<Player> crowd, string what)
     {
         foreach (var (one, other) in Pairs(crowd))
         {
             Assert.True(
                 one.DistanceTo(other) >= GameWorld.Apart,
-                $"{one.Character.Name} at {one.Position} stands on {other.Character.Name} at {other.Position}, {what}."
+                $"{one.Character.Name} at {one.Position} stands on {other.Character.Name} at {other.Position}, {what}; "
+                    + $"standing: {Standing()}."
             );
             var seen = Vector2.Distance(Seen(one).GetMapPosition(), Seen(other).GetMapPosition());
             Assert.True(
@@ -393,24 +412,56 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         }
     }
 
+    // Everyone and everything that stands in the scene, for the account of a crowd.
+    private string Standing() =>
+        string.Join(
+            ", ",
+            World
+                .ActorsIn(0)
+                .Select(actor =>
+                    actor switch
+                    {
+                        Player { Character: var character } => $"{character.Name}"
+                            + (character.Riding is null ? "" : " riding"),
+                        Creature beast => $"a {beast.Kind.Name}",
+                        _ => "a pet",
+                    }
+                    + $" at {actor.Position}"
+                    + (actor.IsAlive ? "" : " fallen")
+                    + (actor.Path.Count > 0 ? $" walking to {actor.Destination}" : "")
+                )
+        );
+
     // Every name that the window shows, the beasts' and the villagers' beside the players', with the titles, bubbles and
     // stall signs, once the boards have come to rest where they stand: none over another nor over another's head.
     private void AssertNamesClear(List<Player> crowd, string what)
     {
         List<(int Owner, string Name, Rect Area)> areas = [];
-        StepUntil(
-            () =>
-            {
-                var before = areas;
-                areas = ShownNames();
-                return areas.Count == before.Count
-                    && areas
-                        .Zip(before)
-                        .All(pair => pair.First.Name == pair.Second.Name && IsNear(pair.First.Area, pair.Second.Area));
-            },
-            0.1f,
-            $"the names come to rest, {what}"
-        );
+        var moving = "";
+        var bodies = Bodies();
+        try
+        {
+            StepUntil(
+                () =>
+                {
+                    var (before, bodiesBefore) = (areas, bodies);
+                    (areas, bodies) = (ShownNames(), Bodies());
+                    moving = Moving(before, areas, bodiesBefore, bodies);
+                    return areas.Count == before.Count
+                        && areas
+                            .Zip(before)
+                            .All(pair =>
+                                pair.First.Name == pair.Second.Name && IsNear(pair.First.Area, pair.Second.Area)
+                            );
+                },
+                0.1f,
+                $"the names come to rest, {what}"
+            );
+        }
+        catch (TimeoutException unsettled)
+        {
+            throw new TimeoutException($"{unsettled.Message}\nIn the last step: {moving}", unsettled);
+        }
         TakeScreenshot("standing-together-last");
         // Close before the camera, a name may have to rise out of the window's top to keep clear of the heads and
         // names beside it: it shows once the camera draws back.
@@ -462,6 +513,69 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     && Overlap(area, head),
                 $"The name {name} at {area} lies on the head of {face} at {head}, {what}."
             );
+    }
+
+    // Where every body that the game shows stands, the top of its head on the screen, and what the world has it do.
+    private Dictionary<int, (string Name, Vector2 At, float Top, string Doing)> Bodies()
+    {
+        var bodies = new Dictionary<int, (string, Vector2, float, string)>();
+        var heads = Heads();
+        foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
+        {
+            var id = character.GetServerID();
+            var top = heads.Find(head => head.Owner == id) is { Name: not null } head ? head.Area.YMax : float.NaN;
+            var doing = World.Find(Hero, id) switch
+            {
+                Creature beast => $"{Told(beast)}, fighting {beast.Enemy?.Character.Name ?? "no one"}",
+                { } actor => Told(actor),
+                null => "",
+            };
+            bodies[id] = (character.GetCharacterData()?.Get_Name() ?? "", character.GetMapPosition(), top, doing);
+        }
+        return bodies;
+    }
+
+    private static string Told(Rect area) => $"({area.X:0.0}, {area.Y:0.0}; {area.Width:0.0} x {area.Height:0.0})";
+
+    private static string Told(Wayfarer.StandIn.Actor actor) =>
+        $"{(actor.IsAlive ? "standing" : "fallen")} at {actor.Position}, walking to {actor.Destination}";
+
+    // What moved between two looks: the names, titles and bubbles, and the bodies under them.
+    private static string Moving(
+        List<(int Owner, string Name, Rect Area)> before,
+        List<(int Owner, string Name, Rect Area)> after,
+        Dictionary<int, (string Name, Vector2 At, float Top, string Doing)> bodiesBefore,
+        Dictionary<int, (string Name, Vector2 At, float Top, string Doing)> bodies
+    )
+    {
+        var told = new List<string>();
+        foreach (var (owner, name, area) in after)
+        {
+            if (before.FindIndex(shown => shown.Owner == owner && shown.Name == name) is not (>= 0 and var was))
+                told.Add($"{name} shown at {Told(area)}");
+            else if (!IsNear(before[was].Area, area))
+                told.Add($"{name} from {Told(before[was].Area)} to {Told(area)}");
+        }
+        told.AddRange(
+            before
+                .Where(shown => !after.Exists(now => now.Owner == shown.Owner && now.Name == shown.Name))
+                .Select(gone => $"{gone.Name} gone")
+        );
+        foreach (var (id, (name, at, top, doing)) in bodies)
+        {
+            if (!bodiesBefore.TryGetValue(id, out var was))
+                told.Add($"the body of {name} came at {at}");
+            else if (
+                Vector2.Distance(was.At, at) > 0.005f
+                || MathF.Abs(was.Top - top) > 0.5f
+                || float.IsNaN(was.Top) != float.IsNaN(top)
+            )
+                told.Add(
+                    $"the body of {name} from {was.At} to {at}, its head's top from {was.Top:0.0} to {top:0.0} px"
+                        + (doing.Length > 0 ? $", {doing}" : "")
+                );
+        }
+        return told.Count == 0 ? "nothing" : string.Join("; ", told);
     }
 
     // How far each name ends above its owner's head, in its own heights: a name lifted far reads as another's.
