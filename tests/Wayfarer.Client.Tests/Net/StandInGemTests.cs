@@ -184,6 +184,7 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
     [InlineData("taken out with too little copper", "Taking a gem out costs {1} copper, and you have 0.")]
     [InlineData("carving without a pelt", "You need a Wolf Pelt to carve it.")]
     [InlineData("melting without jade", "You need a Chipped Jade to melt it.")]
+    [InlineData("melting with too little copper", "It costs {2} copper to melt it, and you have 0.")]
     public void Gem_work_that_cannot_be_done_is_refused_in_words_and_moves_nothing(string what, string told)
     {
         if (what != "unlearned")
@@ -209,9 +210,19 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
         // A player short of the price is told what he has, not the price alone.
         if (what == "taken out with too little copper")
             Script("Enchase", sword, SlotOf(ChippedRuby));
+        var melt = Array.Find(Rules.Melt, rule => rule.Gem == ChippedRuby)!;
+        if (what == "melting with too little copper")
+        {
+            // Every material is at hand, and only the copper is short.
+            var bag = Ann.Character.Bag!;
+            foreach (var (material, serial) in new[] { (melt.Material, 97_001), (melt.Material2, 97_002) })
+                bag[Array.IndexOf(bag, null)] = new(Server.World.Items.Kind(material), serial, 1);
+        }
         if (what.EndsWith("too little copper", StringComparison.Ordinal))
             Ann.Character.Money = what.StartsWith("compounding", StringComparison.Ordinal) ? 60 : 0;
-        told = told.Replace("{0}", $"{Rules.Compound[0].Price}").Replace("{1}", $"{Rules.RemovePrice}");
+        told = told.Replace("{0}", $"{Rules.Compound[0].Price}")
+            .Replace("{1}", $"{Rules.RemovePrice}")
+            .Replace("{2}", $"{melt.Price}");
         var before = Count();
         Seen.Clear();
         switch (what)
@@ -243,7 +254,7 @@ public sealed class StandInGemTests : StandInTwoPlayersTest
             case "carving without a pelt":
                 Script("Carve", SlotOf(Ruby));
                 break;
-            case "melting without jade":
+            case "melting without jade" or "melting with too little copper":
                 Script("Melt", SlotOf(ChippedRuby));
                 break;
         }
