@@ -190,13 +190,15 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 if (round == 0)
                     TakeScreenshot($"where-{width}-menu-on-rowan");
                 AssertPlaced("PlayerMenu", [], [partner], where, [cub, bramble]);
-                // Nowhere clear of all it keeps clear lies nearer his frame than where it opened, by more than the gap
-                // the rule keeps: the bodies and their names it kept clear of may have moved a few pixels since.
+                // Clear of the controls, the banner's place, his frame, the characters, the pets and the chat's lines,
+                // it lies nearest his frame of all places that are clear of them, and of what else it leaves clear,
+                // the names, the bag's place and the HUD's frames, and that cut no name: it lies beside his frame
+                // over those of them it must cover rather than far off where it would cover less. Nowhere nearer by
+                // more than the gap the rule keeps, as the bodies and names may have moved a few pixels since.
                 var (menu, frame) = (RectOf("PlayerMenu_Frame"), RectOf("Hud_Target"));
                 Assert.False(Covers(menu, frame), $"The menu {menu} covers Rowan's frame {frame} ({where}).");
                 var kept = HudControls()
                     .Select(control => control.Rect)
-                    .Concat(HudFrames())
                     .Append(FrameOf("Notice").ScreenRect)
                     .Append(frame)
                     .Concat(
@@ -204,15 +206,27 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                             .Select(figure => CUIWindowItem.ScreenRectOf(figure, Camera.Main!))
                             .OfType<Rect>()
                     )
-                    .Concat(NamesOverTheOthers([Hero, partner, cub, bramble]).Select(one => one.Board))
+                    .Concat(ChatLines())
+                    .ToList();
+                var names = NamesOverTheOthers([Hero, partner, cub, bramble])
+                    .Select(one => new Rect(one.Board.Min - new Vector2(6), one.Board.Size + new Vector2(12)))
                     .ToList();
                 if (!kept.Exists(menu.Overlaps))
                 {
+                    // The bag's place counts once the bag has been opened, and so made, as it is kept while closed.
+                    List<Rect> bag = Windows.GetWindow("Bag")!.m_pWindowObject is null
+                        ? []
+                        : [FrameOf("Bag").ScreenRect];
+                    foreach (var list in new[] { names, bag, HudFrames().ToList() })
+                        if (!list.Exists(menu.Overlaps))
+                            kept.AddRange(list);
                     if (
                         RoomFor(
                             menu.Size,
                             kept,
-                            place => Apart(place, frame) < Apart(menu, frame) - WindowPlacement.Gap
+                            place =>
+                                Apart(place, frame) < Apart(menu, frame) - WindowPlacement.Gap
+                                && !names.Exists(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name))
                         ) is
                         { } nearer
                     )
@@ -750,6 +764,14 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             )
             .Where(IsControl)
             .Select(widget => (widget.Node.Name, widget.rectTransform.ScreenRect));
+
+    /// <summary>Where the chat's lines come and go, over the backdrop that holds them.</summary>
+    private static IEnumerable<Rect> ChatLines() =>
+        Windows
+            .ShownWindows()
+            .SelectMany(window => window.m_pWindowObject!.GetComponentsInChildren<WidgetChatHistory>())
+            .Where(lines => lines.Node.ActiveInHierarchy)
+            .Select(lines => (lines.Node.Parent?.Rect ?? lines.rectTransform).ScreenRect);
 
     /// <summary>What a player presses or types in: its buttons, boxes and slots, and the map.</summary>
     private static bool IsControl(WidgetBase widget) =>

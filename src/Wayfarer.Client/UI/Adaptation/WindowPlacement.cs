@@ -44,7 +44,9 @@ public static class WindowPlacement
     /// on, which the place found lies nearest to, before the own place's centre. <paramref name="whole"/> holds the
     /// names shown on the screen that no edge of the window may cross, besides those of the lists kept whole; the first
     /// <paramref name="namesAfter"/> lists alone come before them, each kept clear across a name where only that keeps
-    /// it clear.
+    /// it clear. Of the lists that give way, covering less of the first <paramref name="nearerAfter"/> comes before
+    /// lying nearer what it was opened on, and that before covering less of the rest: a menu opened on a frame lies
+    /// beside it over another window or a frame of the HUD rather than far off where it covers less of them.
     /// </summary>
     public static (Rect Place, float Scale)? Find(
         Rect own,
@@ -54,7 +56,8 @@ public static class WindowPlacement
         float least = SmallestScale,
         Rect? beside = null,
         IReadOnlyList<Rect>? whole = null,
-        int namesAfter = 1
+        int namesAfter = 1,
+        int nearerAfter = int.MaxValue
     )
     {
         // A name's rectangle holds a margin round its letters, into which an edge may come as far as one who idles bobs.
@@ -83,7 +86,7 @@ public static class WindowPlacement
         // The places found so far, each clear of what was held when it was found. One that is clear of all held now
         // shows with no search that there is room: the searches with more held try every place they tried.
         List<Rect> found = [first.Place];
-        foreach (var list in kept.Skip(1))
+        foreach (var (list, index) in kept.Select((list, index) => (list, index)).Skip(1))
         {
             // A list with nothing in it but what is already held is held as well, with no search.
             var known = list.All(one => held.Exists(others => others.Any(other => Holds(other, one))));
@@ -108,6 +111,8 @@ public static class WindowPlacement
             }
             held.RemoveAt(held.Count - 1);
             given.Add(list);
+            if (index < nearerAfter)
+                search = search with { Urgent = given.Count };
         }
         var (place, scale) = search.Smallest(held, given)!.Value;
         // The last place is measured without its rim against what moves a little where it stands, which may have come
@@ -173,9 +178,13 @@ public static class WindowPlacement
     /// <summary>The places a window of its own place may take on the screen, at scales down to the least.</summary>
     private readonly record struct Search(Rect Own, Vector2 Screen, float Least, Rect? Beside, KeptWhole Uncut)
     {
+        /// <summary>How many of the lists that gave way, the first, it covers less of before it lies nearer.</summary>
+        public int Urgent { get; init; }
+
         /// <summary>
         /// The largest scale at which a place clear of <paramref name="held"/> exists, and there the place that covers
-        /// least of <paramref name="given"/>, the more needed first, and of those the nearest.
+        /// least of <paramref name="given"/>, the more needed first, and of those the nearest; but nearness to what
+        /// it was opened on comes before the lists of those after the <see cref="Urgent"/>.
         /// </summary>
         public (Rect Place, float Scale)? Smallest(List<IReadOnlyList<Rect>> held, List<IReadOnlyList<Rect>> given)
         {
@@ -208,6 +217,7 @@ public static class WindowPlacement
             var bestCovered = new float[given.Count];
             var (bestApart, bestDistance) = (float.MaxValue, float.MaxValue);
             var covered = new float[given.Count];
+            var urgent = Math.Min(Urgent, given.Count);
             // Of what is held, only what shares a column with the place can lie over it.
             var (column, names) = (new List<Rect>(), new List<Rect>());
             foreach (var x in xs)
@@ -230,10 +240,12 @@ public static class WindowPlacement
                         covered[list] = CoveredArea(place, given[list]);
                     var apart = Beside is { } on ? Apart(place, on) : 0;
                     var distance = Vector2.DistanceSquared(place.Center, centre);
-                    var order = best is null ? -1 : Compare(covered, bestCovered);
+                    var order = best is null ? -1 : Compare(covered, bestCovered, 0, urgent);
                     // Less than a pixel's difference is no difference, so that the nearer to the own place wins.
                     if (order == 0 && MathF.Abs(apart - bestApart) >= 1)
                         order = apart < bestApart ? -1 : 1;
+                    if (order == 0)
+                        order = Compare(covered, bestCovered, urgent, covered.Length);
                     if (order < 0 || order == 0 && distance < bestDistance)
                     {
                         (best, bestApart, bestDistance) = (place, apart, distance);
@@ -256,9 +268,12 @@ public static class WindowPlacement
     private static float[] Covered(Rect place, List<IReadOnlyList<Rect>> lists) =>
         [.. lists.Select(list => CoveredArea(place, list))];
 
-    private static int Compare(float[] covered, float[] best)
+    private static int Compare(float[] covered, float[] best) => Compare(covered, best, 0, covered.Length);
+
+    /// <summary>Which of two places covers less of the lists from the first to before the last, the first first.</summary>
+    private static int Compare(float[] covered, float[] best, int first, int last)
     {
-        for (var list = 0; list < covered.Length; list++)
+        for (var list = first; list < last; list++)
         {
             // Less than a pixel's difference is no difference, so that the nearest of two such places wins.
             if (covered[list] < best[list] - 1)

@@ -134,7 +134,10 @@ public sealed partial class CUIWindowItem
                 // The controls, the characters and what a trade needs to go on, the windows it works with, its
                 // buttons and its bag, alone come before a name left whole: a Hero sheet opened in a trade at 1024x768
                 // lay over the trade's Lock and Trade rather than cut a name.
-                namesAfter: 8
+                namesAfter: 8,
+                // Where what comes after the chat's lines must give way, a window lies beside what it was opened on,
+                // as the menu on another player beside his frame, rather than far off where it covers less of them.
+                nearerAfter: 10
             )
             is var (place, scale)
         )

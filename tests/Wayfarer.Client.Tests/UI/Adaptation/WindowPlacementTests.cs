@@ -231,7 +231,7 @@ public sealed class WindowPlacementTests
     }
 
     [Fact]
-    public void In_a_random_crowd_no_edge_of_a_window_crosses_a_name()
+    public void In_a_random_crowd_no_edge_of_a_window_crosses_a_name_nor_does_it_miss_a_place_a_grid_finds_room_for()
     {
         var seed = TestSeed.Read("WAYFARER_PLACEMENT_SEED");
         var random = seed.NewRandom();
@@ -239,68 +239,41 @@ public sealed class WindowPlacementTests
             new(random.NextSingle() * (Screen.X - width), random.NextSingle() * (Screen.Y - height), width, height);
         for (var trial = 0; trial < 300; trial++)
         {
-            // Controls in the corners, characters whose names stand over their heads, others' names and windows.
+            // Controls in the corners, characters whose names stand over their heads, others' names and windows,
+            // crowded enough that each list leaves room only now and then.
             Rect[] controls = [new(0, 0, 200, 60), new(Screen.X - 120, Screen.Y - 40, 120, 40)];
-            var bodies = Enumerable.Range(0, random.Next(1, 6)).Select(_ => Any(50, 140)).ToList();
+            var bodies = new InMotion(Enumerable.Range(0, random.Next(1, 6)).Select(_ => Any(50, 140)));
             var heads = bodies.Select(body => new Rect(body.X - 30, body.YMax - 20, 110, 20)).ToList();
             var names = new KeptWhole(
                 Enumerable.Range(0, random.Next(0, 14)).Select(_ => Any(60 + random.Next(120), 18))
             );
-            var windows = Enumerable.Range(0, random.Next(0, 3)).Select(_ => Any(300, 250)).ToList();
+            var windows = Enumerable.Range(0, random.Next(0, 4)).Select(_ => Any(300, 250)).ToList();
             var own = Any(200 + random.Next(300), 150 + random.Next(250));
+            List<IReadOnlyList<Rect>> kept = [controls, bodies, windows, names];
             var found = WindowPlacement.Find(
                 own,
                 Screen,
-                [controls, bodies, windows, names],
+                kept,
                 least: 0.8f,
                 beside: random.Next(2) == 0 ? controls[1] : null,
                 whole: heads
             );
             var place = found?.Place ?? own;
             // An edge may come into the margin round a name as far as one who idles bobs.
-            var steady = WindowPlacement.Steadiness;
-            var cut = names
-                .Concat(heads)
-                .Select(name => new Rect(name.Min + new Vector2(steady), name.Size - new Vector2(2 * steady)))
-                .FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
-            Assert.True(cut == default, $"{place} from {own} cuts the name {cut} ({seed}, trial {trial}).");
-        }
-    }
-
-    [Fact]
-    public void In_a_random_crowd_a_window_misses_no_place_that_keeps_clear_what_a_grid_finds_room_for()
-    {
-        var seed = TestSeed.Read("WAYFARER_PLACEMENT_SEED");
-        var random = seed.NewRandom();
-        Rect Any(float width, float height) =>
-            new(random.NextSingle() * (Screen.X - width), random.NextSingle() * (Screen.Y - height), width, height);
-        for (var trial = 0; trial < 200; trial++)
-        {
-            // Controls, bodies, windows and names, crowded enough that each list leaves room only now and then.
-            Rect[] controls = [new(0, 0, 200, 60), new(Screen.X - 120, Screen.Y - 40, 120, 40)];
-            var bodies = new InMotion(Enumerable.Range(0, random.Next(1, 6)).Select(_ => Any(50, 140)));
-            var windows = Enumerable.Range(0, random.Next(0, 4)).Select(_ => Any(300, 250)).ToList();
-            var names = new KeptWhole(
-                Enumerable.Range(0, random.Next(0, 14)).Select(_ => Any(60 + random.Next(120), 18))
-            );
-            var own = Any(200 + random.Next(300), 150 + random.Next(250));
-            List<IReadOnlyList<Rect>> kept = [controls, bodies, windows, names];
-            var place = WindowPlacement.Find(own, Screen, kept, least: 1)?.Place ?? own;
-            // An edge may cross the margin round a name as far as one who idles bobs, as the rule lets it.
             var steady = new Vector2(WindowPlacement.Steadiness);
-            var margins = names.Select(name => new Rect(name.Min + steady, name.Size - 2 * steady)).ToList();
+            var margins = names.Concat(heads).Select(name => new Rect(name.Min + steady, name.Size - 2 * steady));
+            var cut = margins.FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
+            Assert.True(cut == default, $"{place} from {own} cuts the name {cut} ({seed}, trial {trial}).");
+            // Where a place at its own size keeps clear a list and all before it, it keeps them clear.
             for (var last = 1; last < kept.Count; last++)
-                if (RoomFor(own.Size, kept.Take(last + 1).SelectMany(list => list).ToList(), names) is { } room)
-                {
-                    var covered = kept.Take(last + 1).SelectMany(list => list).FirstOrDefault(place.Overlaps);
-                    var cut = margins.FirstOrDefault(name =>
-                        place.Overlaps(name) && !WindowPlacement.Holds(place, name)
-                    );
+            {
+                var before = kept.Take(last + 1).SelectMany(list => list).ToList();
+                if (RoomFor(own.Size, before, [.. names, .. heads]) is { } room)
                     Assert.True(
-                        covered == default && cut == default,
-                        $"{place} from {own} covers {covered} or cuts {cut} of the first {last + 1} lists, where {room} keeps them clear ({seed}, trial {trial})."
+                        !before.Exists(place.Overlaps),
+                        $"{place} from {own} covers {before.Find(place.Overlaps)} of the first {last + 1} lists, where {room} keeps them clear ({seed}, trial {trial})."
                     );
-                }
+            }
         }
     }
 
@@ -351,5 +324,19 @@ public sealed class WindowPlacementTests
         Assert.Equal(1, scale);
         Assert.False(place.Overlaps(frame) || place.Overlaps(Hero), $"{place} covers the frame or the hero.");
         Assert.Equal(WindowPlacement.Gap, Apart(place, frame), 0.01f);
+
+        // Where what comes after must give way, as the HUD's frames that leave no place clear, covering less of them
+        // comes first unless lying beside the frame does: nowhere on this screen is clear of a wide frame on the left
+        // and a narrow one on the right.
+        Rect[] frames = [new(0, 0, 700, 600), new(850, 0, 10, 600)];
+        kept =
+        [
+            [frame],
+            frames,
+        ];
+        var (off, _) = WindowPlacement.Find(Own, Screen, kept, beside: frame)!.Value;
+        Assert.True(off.XMin >= 700 - WindowPlacement.Gap, $"{off} covers more of the frames than it must.");
+        var (near, _) = WindowPlacement.Find(Own, Screen, kept, beside: frame, nearerAfter: 1)!.Value;
+        Assert.Equal(WindowPlacement.Gap, Apart(near, frame), 0.01f);
     }
 }
