@@ -45,10 +45,13 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     // Whether the request chosen last is one of the shops.
     private bool _shopping;
 
-    [Fact]
-    public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost()
+    [Theory]
+    [InlineData(null)]
+    // Its one buyer who came to a stall with a pet on it had no copper, and no pet was bought.
+    [InlineData(2101494275)]
+    public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost(int? known)
     {
-        var seed = TestSeed.Read("WAYFARER_PET_WIRE_SEED");
+        var seed = TestSeed.Read("WAYFARER_PET_WIRE_SEED", known);
         var random = seed.NewRandom();
         foreach (
             var length in new[] { LoginServer.LongestName, 1 }.Concat(
@@ -74,8 +77,11 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
             Server.World.Give(me, Collar);
             Server.World.Give(me, Soul);
             player.Character.Level = Server.World.Items.Stall.Level;
+            // Copper for a few pets at a stall, each priced below 400: with none a buyer is refused for want of it,
+            // and a run whose buyers earn nothing by trading first buys no pet at all.
+            player.Character.Money = 2000;
         }
-        Sync((player, id, body) => ReadWhole(player, id, body));
+        SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
         var pets = Server.Ledger().Pets;
 
         for (var step = 0; step < Steps; step++)
@@ -90,11 +96,11 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 if (shopping)
                     Server.World.Teleport(me, Keeper.Position + new Vector2(1, 0));
                 who.Game!.Send(request);
-                Sync((player, id, body) => ReadWhole(player, id, body));
+                SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
                 if (shopping)
                 {
                     Server.World.Teleport(me, at);
-                    Sync((player, id, body) => ReadWhole(player, id, body));
+                    SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
                 }
                 Assert.All(Players, player => Assert.False(player.Game!.IsHungUp, $"{player.Name} was hung up on."));
                 var ledger = Server.Ledger();
