@@ -6,7 +6,7 @@ namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
 /// The companion's challenge in the request window, the fighting modes under the hero's portrait, and the winner chosen
-/// by a click once the hero who lost has come back to life.
+/// by a click once the hero who lost has come back to life, and attacked at a second, until a click away.
 /// </summary>
 public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
 {
@@ -68,6 +68,40 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         );
         Click(pointer);
         Until(() => objects.GetMainTarget()?.GetServerID() == companion.Player!.Id);
+
+        // Free for all, a second click on him attacks him; a click on the ground in the midst of a blow walks the hero
+        // away once the blow is over, and the fight ends.
+        Game.Click("Hud_PkMode");
+        Until(() => IsShown("PkMode"));
+        Game.Click("PkMode_Line2");
+        Until(() => Game.Server.Accounts[0].Characters[0].PkMode == GameWorld.FreeForAllMode);
+        Game.Click("PkMode_Close");
+        Until(() => !IsShown("PkMode"));
+        world.Teleport(companion.Player!, me.Position + new Vector2(2f, 0));
+        Until(() =>
+            objects.FindServerObject(companion.Player!.Id) is CObject_Character rowan
+            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.2f
+            && objects.GetMouseOverObject(
+                (int)
+                    (
+                        pointer = Camera
+                            .Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY)
+                            .XY
+                    ).X,
+                (int)pointer.Y,
+                out _
+            ) == rowan
+        );
+        Click(pointer);
+        Until(() => me.Striking?.Target == companion.Player);
+        var health = companion.Player!.Health;
+        Until(() => companion.Player!.Health < health);
+        var from = me.Position;
+        var away = from + new Vector2(-3, 0);
+        Assert.True(SimplePathfinder.GetMe().IsWalkable(away), $"{away} is walkable");
+        Click(ScreenPointOf(away));
+        Until(() => Vector2.Distance(me.Position, from) > 1);
+        Assert.Null(me.Striking);
     }
 
     [Fact]
