@@ -264,6 +264,12 @@ public sealed class ItemPacketTests : ClientTest
 
         Deliver(PACKET_GC_SHOP_BUY, new Bytes().U8(0).U32(Herb, 5).U8(0));
         Assert.Equal(["您购买了5个Herb"], Messages());
+
+        // Pet equipment has no name in the item registry; the purchase still names it.
+        Tables.Add(DBC_PET_EQUIP_BASE, new { nID = 70100001, szName = "Wolf Collar" });
+        _events.Take();
+        Deliver(PACKET_GC_SHOP_BUY, new Bytes().U8(0).U32(70100001, 1).U8(0));
+        Assert.Equal(["您购买了1个Wolf Collar"], Messages());
     }
 
     [Fact]

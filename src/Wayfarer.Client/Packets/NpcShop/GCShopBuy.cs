@@ -1,3 +1,4 @@
+using static Wayfarer.Client.Database.ZARN_DBC_Constants;
 using static Wayfarer.Client.DataPool.PoolServices;
 using static Wayfarer.Client.Events.GAME_EVENT_ID;
 using static Wayfarer.Client.Packets.PacketServices;
@@ -44,7 +45,7 @@ public sealed class GCShopBuy() : WorldPacket(PacketID_t.PACKET_GC_SHOP_BUY)
         switch (m_IsBuyOk)
         {
             case BUY_RESULT.BUY_OK:
-                Tell($"您购买了{m_nBuyCount}个{CObject_Item.GetItemName((int)m_ItemIndex)}");
+                Tell($"您购买了{m_nBuyCount}个{BoughtName()}");
                 NotifyIfShown(Consts.STR_STILETTOEX, Consts.STR_ENCHASEEX, Consts.STR_SPLITGEMEX);
                 NotifyIfShown(Consts.STR_PETHUANTONG);
                 break;
@@ -58,6 +59,16 @@ public sealed class GCShopBuy() : WorldPacket(PacketID_t.PACKET_GC_SHOP_BUY)
                 Tell("#{GCShopBuyHandler_Info_Pag_Is_Full}");
                 break;
         }
+    }
+
+    /// <summary>The name of what was bought. The item registry names no pet equipment, so a collar bought at a shop is
+    /// named from the pet equipment table, rather than told as a purchase of nothing.</summary>
+    private string BoughtName()
+    {
+        var name = CObject_Item.GetItemName((int)m_ItemIndex);
+        if (name.Length == 0 && CDataBaseSystem.FindRow(DBC_PET_EQUIP_BASE, (int)m_ItemIndex) is { } row)
+            return ((_DBC_PET_EQUIP_BASE)row).szName;
+        return name;
     }
 
     private void NotifyIfShown(params string[] windows)
