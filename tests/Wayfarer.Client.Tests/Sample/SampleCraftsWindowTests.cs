@@ -97,6 +97,23 @@ public sealed class SampleCraftsWindowTests : SampleGameTest
             && CObjectManager.GetMe().PickClosestObject((int)point.X, (int)point.Y, Camera.Main)?.GetServerID()
                 == patch.Id
         );
+        // A pointer that rests on the patch tells its pick once, not at every frame's pick.
+        var picks = 0;
+        void Count(LogLevel level, string line, Exception? cause) =>
+            picks += line.Contains("GrowPoint: pick") && Log.Writes(level) ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            InputFeed.MoveMouse(At()!.Value);
+            StepUntil(() => picks > 0);
+            // Half a second of frames, each of which picks under the resting pointer again.
+            Step(30);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+        Assert.Equal(1, picks);
         Click(At()!.Value);
         StepUntil(() => CDataPool.GetMe().UserBag_CountItemByIDTable(Moonpetal) == 1);
         // A second gathering, had the click asked for one, would end within another gathering's time.

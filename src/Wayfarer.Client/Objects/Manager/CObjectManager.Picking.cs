@@ -9,6 +9,7 @@ public sealed partial class CObjectManager
 
     private readonly RayHit[] m_pickHitBuffer = new RayHit[32];
     private Camera? m_cachedMainCamera;
+    private CTripperObject? m_loggedGrowPoint;
     private int m_cachedMainCameraFrame = -1;
 
     public static int SelectableLayerMask => Layers.Mask(SelectableLayerName);
@@ -30,12 +31,25 @@ public sealed partial class CObjectManager
         var picked = PickClosestObject(nX, nY, camera);
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordGroundProjection(true, fvMouseHitPlan, picked.Live()?.GetType().Name);
-        if (picked is CTripperObject)
-            APLog.Info($"GrowPoint: pick {picked.GetType().Name} sid={picked.GetServerID()} at {nX},{nY}");
+        LogGrowPointPick(picked, nX, nY);
         // Players crowd around NPCs, who must stay reachable.
         if (picked is CObject_PlayerOther && NpcPick.FindNpcAtScreen(this, camera, nX, nY) is { } npc)
             return npc;
         return picked;
+    }
+
+    /// <summary>
+    /// Tells the pick of a grow point once as the pointer comes onto it: the pick is asked each frame, and a pointer
+    /// that rests on a patch would otherwise fill the log with the same line.
+    /// </summary>
+    private void LogGrowPointPick(CObject? picked, int nX, int nY)
+    {
+        var tripper = picked as CTripperObject;
+        if (tripper == m_loggedGrowPoint)
+            return;
+        m_loggedGrowPoint = tripper;
+        if (tripper != null)
+            APLog.Info($"GrowPoint: pick {tripper.GetType().Name} sid={tripper.GetServerID()} at {nX},{nY}");
     }
 
     public Camera? GetCachedMainCamera()
