@@ -55,9 +55,13 @@ public sealed partial class GameWorld
             {
                 var at = request.Position();
                 if (!SawItsPut(player, at))
+                {
+                    PutBack(player);
                     return;
+                }
                 player.Position = at;
-                Halt(player);
+                // The walker's own game goes on walking until it is answered.
+                Halt(player, toItself: true);
             }
         );
         On(
@@ -76,7 +80,10 @@ public sealed partial class GameWorld
             request.U8()
         );
         if (!player.IsAlive || count > MaxPathPoints || !SawItsPut(player, from))
+        {
+            PutBack(player);
             return;
+        }
         player.Position = from;
         player.Striking = null;
         // The earlier walk is ended by the count it was told with, which onlookers hold; the client counts its own
@@ -104,7 +111,13 @@ public sealed partial class GameWorld
 
     private const float PutSlack = 1;
 
-    private void Halt(Actor actor)
+    // A walk that is refused has been started by the walker's own game already: it is told where he still stands, else
+    // it shows him on his way while everyone else sees him stay.
+    private static void PutBack(Player player) =>
+        player.Send(Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(player.Id).Position(player.Position).F32(0));
+
+    /// <param name="toItself">Whether the walker's own game is told too, as for a stop it asked for.</param>
+    private void Halt(Actor actor, bool toItself = false)
     {
         if (actor.Path.Count > 0)
         {
@@ -114,14 +127,14 @@ public sealed partial class GameWorld
                 actor,
                 Ids.GC_ARRIVE,
                 new PacketWriter().U32(actor.Id, actor.LogicCount).U8(0).Position(actor.Position),
-                toItself: false
+                toItself
             );
             // A client ends a walk at its first point: one that has walked past it stops where it stands, short of
             // the stop, and is walked on to it.
             if (pastFirstPoint)
             {
                 actor.LogicCount++;
-                Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody([actor.Position]), toItself: false);
+                Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody([actor.Position]), toItself);
             }
         }
         if (actor is Player owner)

@@ -152,13 +152,20 @@ public sealed partial class CAI_MySelf(CObject_Character character) : CAI_Base(c
         m_pCharacterObj.CleanupLogicCommandList();
     }
 
-    /// <summary>Stops the character where it stands.</summary>
+    /// <summary>
+    /// Stops the character where it stands. A walk that this cuts short is one the server has been told of and walks
+    /// on: it is told to stop there too, else everyone else sees the character go on to the walk's end while its own
+    /// game shows it standing.
+    /// </summary>
     public int Enter_Idle()
     {
         var position = m_pCharacterObj.GetMapPosition();
+        var walking = IsWalking;
         m_pCharacterObj.DoSimulantCommand(
             new SCommand_Object { m_wID = ObjectCommandDef.OC_IDLE, m_afParam = { [0] = position.X, [1] = position.Y } }
         );
+        if (walking && !IsWalking)
+            SendStopMoveMessage();
         m_eMySelfAI = MYSELF_AI_IDLE;
         return RC_OK;
     }
