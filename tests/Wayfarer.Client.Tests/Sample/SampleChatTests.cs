@@ -33,6 +33,24 @@ public sealed class SampleChatTests : SampleGameTest
         Assert.Equal(["Hello"], said);
     }
 
+    /// <summary>
+    /// A whisper is "/" and the name: to one whom no character is named the game says how to whisper, as it does to the
+    /// usual "/w Name" of other games, which is a whisper to one named w; to one who is not in the game it names him,
+    /// and neither line wears the whisperer's own name.
+    /// </summary>
+    [Theory]
+    [InlineData("/w Pilgrim a pet please", "No one is named w. " + GameWorld.HowToWhisper)]
+    [InlineData("/Pilgrim a pet please", "Pilgrim is not in the game.")]
+    public void A_whisper_to_no_one_here_is_told_plainly(string typed, string told)
+    {
+        Game.LogIn();
+        Game.EnterWorld();
+        Game.Type("Chat_Input", typed);
+        InputFeed.Tap(Key.Return);
+        StepUntil(() => ChatLines().Any(line => line.Contains(" in the game.") || line.Contains("No one")));
+        Assert.Equal([told], ChatLines().Where(line => line.Contains(" in the game.") || line.Contains("No one")));
+    }
+
     [Theory]
     [InlineData(Key.J, "j")]
     [InlineData(Key.PageUp, "")]

@@ -52,11 +52,19 @@ public sealed partial class GameWorld
         return false;
     }
 
+    /// <summary>
+    /// A whisper is the name after the slash, as "/Rowan hello"; a slash and a letter before a space speak in a channel
+    /// ("/W " the scene's), so "/w Rowan hello" whispers to one named w.
+    /// </summary>
+    public const string HowToWhisper = "To whisper, type / and the name, a space and your words, as /Rowan hello.";
+
     private void Tell(Player player, string name, string text)
     {
         var listener = _players.Find(known => known.Character.Name == name);
-        if (listener is null)
-            player.Send(Ids.GC_CHAT, ChatLine(player, SelfChat, "@@" + name));
+        if (listener is null && KnownNamed(name) is null)
+            Announce(player, $"No one is named {name}. {HowToWhisper}");
+        else if (listener is null)
+            player.Send(Ids.GC_CHAT, ChatLine("", 0, SelfChat, "@@" + name, ""));
         else if (listener.Character.BlackList.Contains(player.Character))
             Announce(player, $"{name} does not hear you.");
         else if (!listener.Session.SendUnlessBehind(Ids.GC_CHAT, ChatLine(player, PrivateChat, text, name)))
