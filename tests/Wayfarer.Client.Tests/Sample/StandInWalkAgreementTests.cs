@@ -4,8 +4,8 @@ namespace Wayfarer.Client.Tests;
 
 /// <summary>
 /// Where the hero stands in his own game and where the stand-in has him, and so where everyone else sees him, are one
-/// spot once a walk has settled, whatever came in between: clicks on the ground and on the village's people, stops, and
-/// puts by the server that the game may not have seen yet when it walks on.
+/// spot once a walk has settled, whatever came in between: clicks on the ground and on the village's people, blows at its
+/// beasts, stops, and puts by the server that the game may not have seen yet when it walks on.
 /// </summary>
 public sealed class StandInWalkAgreementTests : SampleGameTest
 {
@@ -26,11 +26,12 @@ public sealed class StandInWalkAgreementTests : SampleGameTest
         var random = seed.NewRandom();
         var people = World.Creatures.Where(creature => creature is { IsMonster: false, Scene: 0 }).ToList();
         var done = new List<string>();
+        var attack = World.Data.Skills.First(skill => skill.Repeats).Id;
         for (var round = 0; round < 6; round++)
         {
             for (var move = random.Next(2, 6); move > 0; move--)
             {
-                switch (random.Next(6))
+                switch (random.Next(7))
                 {
                     case 0 or 1:
                         var to = SpotAbout(random);
@@ -47,6 +48,31 @@ public sealed class StandInWalkAgreementTests : SampleGameTest
                     case 3:
                         done.Add("stop");
                         Ai.PushCommand_StopMove();
+                        break;
+                    case 4:
+                        // A blow at the nearest beast, put beside it: the server strikes on at it until a walk away
+                        // ends the fight.
+                        var beast = World
+                            .Creatures.Where(creature => creature is { IsMonster: true, IsAlive: true, Scene: 0 })
+                            .MinBy(MeOnServer.DistanceTo);
+                        if (beast is null)
+                            break;
+                        done.Add($"strike the {beast.Kind.Name} at {beast.Position}");
+                        var beside = beast.Position + new Vector2(2, 0);
+                        World.Teleport(MeOnServer, beside);
+                        StepUntil(() => Vector2.Distance(Me.GetMapPosition(), beside) < SameSpot, Slow);
+                        Ai.PushCommand(
+                            new SCommand_AI
+                            {
+                                m_wID = GMAICommandDef.AIC_USE_SKILL,
+                                m_adwParam =
+                                {
+                                    [0] = attack,
+                                    [1] = 1,
+                                    [2] = beast.Id,
+                                },
+                            }
+                        );
                         break;
                     default:
                         // As a return to life or a trap does, the server puts him while his game may be walking.
