@@ -9,7 +9,7 @@ namespace Wayfarer.Client.Tests.Sample;
 /// in it or found in it by his name when out of sight, he is not, and the hero is told why; once he has left it he is
 /// whispered again. The search for one out of sight leaves the Find window's list alone.
 /// </summary>
-public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost)
+public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost, kimsLevel: 10)
 {
     private const string Invitation = "Join my guild, Lanterns";
 

@@ -14,13 +14,15 @@ public abstract class SampleGuildTest : SampleGameTest
 
     protected readonly SocialPeer _kim;
 
-    protected SampleGuildTest(int money, bool companion = false)
+    /// <summary>Kim comes into the village at the level given, as the hero's game then sees him.</summary>
+    protected SampleGuildTest(int money, bool companion = false, int kimsLevel = 1)
         : base(companion: companion)
     {
         Hero.Level = 40;
         Hero.Money = money;
         Game.Play();
         _kim = new(this, Game.Server, "Kim");
+        _kim.Character.Level = kimsLevel;
         _kim.Enter();
         World.Teleport(Me, Elder.Position + new Vector2(1.5f, 0));
         World.Teleport(Kim, Elder.Position + new Vector2(-1.5f, 0));

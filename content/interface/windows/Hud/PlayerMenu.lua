@@ -72,16 +72,20 @@ PlayerMenuLines = {
 -- What the list of players nearby says of one in no guild.
 local NO_GUILD = "无"
 
--- The guild of a player in sight, as the list of players nearby gives it, or nil; and whether he is in sight.
+-- The level below which no one may join a guild.
+local LEVEL_TO_JOIN = 10
+
+-- The guild of a player in sight, as the list of players nearby gives it, or nil; whether he is in sight; and his level
+-- there.
 local function SeenGuildOf(name)
     UpdateNearbyObjectList(false)
     for place = 0, GetNearbyObjectListCount() - 1 do
-        local _, seen, _, guild = GetNearbyObjectFromList(place)
+        local _, seen, level, guild = GetNearbyObjectFromList(place)
         if seen == name then
-            return guild ~= NO_GUILD and guild ~= "" and guild or nil, true
+            return guild ~= NO_GUILD and guild ~= "" and guild or nil, true, level
         end
     end
-    return nil, false
+    return nil, false, nil
 end
 
 -- The guild that the game knows another player to be in, or nil, and whether it knows: the player's own guild when its
@@ -119,6 +123,15 @@ local function TellInGuild(name, theirs)
     PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteInGuild*" .. name .. "*" .. theirs .. "}")
 end
 
+-- One below the level to join is not asked: he could not, and the inviter is told why.
+local function TooLowToJoin(name, level)
+    if level and level > 0 and level < LEVEL_TO_JOIN then
+        PushEvent("NEW_DEBUGMESSAGE", "#{Guild_InviteTooLow*" .. name .. "*" .. level .. "*" .. LEVEL_TO_JOIN .. "}")
+        return true
+    end
+    return false
+end
+
 local function WhisperInvitation(name)
     local guild = Guild:GetMyGuildInfo("Name", 0) or ""
     Talk:SendChatMessage("near", "/" .. name .. " Join my guild, " .. guild .. ": open your Guild window and ask to join.")
@@ -130,8 +143,12 @@ end
 local function AnswerInvitation(name)
     for index = 0, FriendSearcher:GetFriendNumberInPage(0) - 1 do
         local theirs = FriendSearcher:GetFriendFromPage(0, index, "GUID_NAME")
-        if FriendSearcher:GetFriendFromPage(0, index, "NAME") == name and theirs and theirs ~= "" then
-            return TellInGuild(name, theirs)
+        if FriendSearcher:GetFriendFromPage(0, index, "NAME") == name then
+            if theirs and theirs ~= "" then
+                return TellInGuild(name, theirs)
+            elseif TooLowToJoin(name, FriendSearcher:GetFriendFromPage(0, index, "LEVEL")) then
+                return
+            end
         end
     end
     WhisperInvitation(name)
@@ -149,6 +166,10 @@ function InviteToGuild(name)
         return SearchPlayers(function() FriendSearcher:FriendSearchByName(name, 1, 0, 0) end, function()
             AnswerInvitation(name)
         end)
+    end
+    local _, _, level = SeenGuildOf(name)
+    if TooLowToJoin(name, level) then
+        return
     end
     WhisperInvitation(name)
 end
