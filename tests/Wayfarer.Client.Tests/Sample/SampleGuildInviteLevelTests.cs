@@ -26,14 +26,7 @@ public sealed class SampleGuildInviteLevelTests() : SampleGuildTest(Cost)
         // A line whispered after the refusal comes to Kim before anything sent after it: nothing was sent before it.
         Game.Type("Chat_Input", "/Kim Are you there?");
         InputFeed.Tap(Key.Return);
-        var told = new List<string>();
-        do
-        {
-            var line = _kim.Next(Ids.GC_CHAT);
-            line.U8();
-            told.Add(line.Text(line.I32()));
-        } while (!told[^1].Contains("Are you there?"));
-        Assert.DoesNotContain(told, text => text.Contains("Join my guild"));
+        Assert.DoesNotContain(KimsWhispersUntil("Are you there?"), text => text.Contains("Join my guild"));
 
         // Out of sight, found by his name.
         var kim = Kim.Id;

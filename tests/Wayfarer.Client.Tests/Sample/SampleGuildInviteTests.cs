@@ -107,17 +107,4 @@ public sealed class SampleGuildInviteTests() : SampleGuildTest(Cost, kimsLevel: 
 
     private string? KimsGuildAsSeen() =>
         (CObjectManager.GetMe().FindServerObject(Kim.Id) as CObject_PlayerOther)?.GetCharacterData()?.Get_Guild_Name();
-
-    /// <summary>The texts of the lines that Kim is told, up to the first that holds this text.</summary>
-    private List<string> KimsWhispersUntil(string text)
-    {
-        var told = new List<string>();
-        do
-        {
-            var line = _kim.Next(Ids.GC_CHAT);
-            line.U8();
-            told.Add(line.Text(line.I32()));
-        } while (!told[^1].Contains(text));
-        return told;
-    }
 }

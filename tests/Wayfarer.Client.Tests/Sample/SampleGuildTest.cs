@@ -28,6 +28,19 @@ public abstract class SampleGuildTest : SampleGameTest
         World.Teleport(Kim, Elder.Position + new Vector2(-1.5f, 0));
     }
 
+    /// <summary>The texts of the lines that Kim is told, up to the first that holds this text.</summary>
+    protected List<string> KimsWhispersUntil(string text)
+    {
+        var told = new List<string>();
+        do
+        {
+            var line = _kim.Next(Ids.GC_CHAT);
+            line.U8();
+            told.Add(line.Text(line.I32()));
+        } while (!told[^1].Contains(text));
+        return told;
+    }
+
     public override void Dispose()
     {
         _kim.Dispose();
