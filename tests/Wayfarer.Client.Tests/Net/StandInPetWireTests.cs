@@ -49,6 +49,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     [InlineData(null)]
     // Its one buyer who came to a stall with a pet on it had no copper, and no pet was bought.
     [InlineData(2101494275)]
+    // A buyer of a pet held two collars, and the second was taken apart by a request meant to touch none.
+    [InlineData(420358042)]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost(int? known)
     {
         var seed = TestSeed.Read("WAYFARER_PET_WIRE_SEED", known);
@@ -159,14 +161,15 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     private static CGExecuteScript RollSoul(int slot) => ScriptCalls.Run(SoulScript, "Roll", slot);
 
     // A collar's upgrade or taking apart asked of a slot that holds no collar, or with no slot at all: nothing moves.
+    // One who has bought a pet may hold its collar as well as his own, and neither slot is asked of.
     private CGExecuteScript MalformedCollarWork(Random random, SecondPlayer who)
     {
-        var collarAt = Array.FindIndex(who.Character.Bag!, stack => stack?.Kind.Id == Collar);
         var slot = random.Next(-2, 30);
+        var holdsACollar = slot >= 0 && slot < who.Character.Bag!.Length && who.Character.Bag[slot]?.Kind.Id == Collar;
         int[] arguments = random.Next(4) switch
         {
             0 => [],
-            _ => [slot == collarAt ? -1 : slot],
+            _ => [holdsACollar ? -1 : slot],
         };
         var function = random.Next(2) == 0 ? "Upgrade" : "Depart";
         return ScriptCalls.Run(Server.World.Items.PetEquip!.Script, function, arguments);
