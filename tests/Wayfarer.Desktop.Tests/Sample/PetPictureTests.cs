@@ -204,17 +204,7 @@ public sealed class PetPictureTests : SampleWindowTest
         using var ann = new SecondPlayer(this, Game.Server, "Annika");
         var other = ann.Enter();
         World.Teleport(other, me.Position + new Vector2(2, 1));
-        var owned = GiveBothABasketAndOpenTheOthers(me, ann, other);
-        ann.Game!.Send(
-            new CGManipulatePet
-            {
-                m_ObjID = -1,
-                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
-                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
-            }
-        );
-        Until(() => World.PetOutOf(other) is not null);
-        var hers = World.PetOutOf(other)!;
+        var hers = GiveBothABasketAndCallOutTheOthers(me, ann, other);
 
         // The hero's own pet, called out from its window, shows in its frame.
         OpenTheBasket(me);
@@ -254,6 +244,130 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsShown("Pet") && IsVisible("Pet_SendBack"));
         Game.Click("Pet_SendBack");
         Until(() => !IsVisible("PetFrame_Card"));
+    }
+
+    // In a duel the foe's pet is an enemy as he is: a click on it chooses it and a second strikes it, the switching of
+    // targets reaches it beside him, and once the duel is over a click on it gives no command.
+    [Fact]
+    public void In_a_duel_the_foes_pet_is_chosen_by_a_click_and_by_switching_and_struck_until_the_duel_ends()
+    {
+        Game.Play();
+        var me = World.Players.Single();
+        using var ann = new SecondPlayer(this, Game.Server, "Annika");
+        var other = ann.Enter();
+        World.Teleport(other, me.Position + new Vector2(-3, 0));
+        var hers = GiveBothABasketAndCallOutTheOthers(me, ann, other);
+        var objects = CObjectManager.GetMe();
+        Until(() => objects.FindServerObject(hers.Id) is CObject_Character);
+
+        // The hero challenges Annika, who accepts.
+        Assert.True(
+            CNetManager
+                .GetMe()
+                .SendPacket(new CGChallenge { m_nType = GameWorld.ChallengeAsked, m_nTargetID = other.Id })
+        );
+        Until(() => Heard(ann).Any(told => told.Id == Ids.GC_CHALLENGE));
+        ann.Game!.Send(new CGChallenge { m_nType = GameWorld.ChallengeAccepted, m_nTargetID = me.Id });
+        Until(() => World.DuelOf(me.Character) is not null);
+
+        // The switching of targets goes from Annika to her pet and on, each shown in the target frame.
+        var chosen = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            objects.SwitchEnemyTarget();
+            chosen.Add(objects.GetMainTarget()?.GetServerID() ?? -1);
+        }
+        Assert.Contains(hers.Id, chosen);
+        Assert.Contains(other.Id, chosen);
+        Until(() =>
+        {
+            if (objects.GetMainTarget()?.GetServerID() != hers.Id)
+                objects.SwitchEnemyTarget();
+            return objects.GetMainTarget()?.GetServerID() == hers.Id;
+        });
+        Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Wolf Cub");
+        Assert.Equal(hers.Pet.MaxHealth, hers.Pet.Health);
+        Picture("duel-foes-pet-targeted");
+
+        // A click on it, through the pick of the world, strikes it: its health falls on the server, in the hero's
+        // target frame and in Annika's game.
+        objects.SetMainTarget(-1);
+        Until(() => !IsVisible("Hud_Target"));
+        Click(PointerOn(hers.Id));
+        Until(() => objects.GetMainTarget()?.GetServerID() == hers.Id && me.Striking?.Target == hers);
+        Until(() => hers.Pet.Health < hers.Pet.MaxHealth);
+        Until(() =>
+            ((CObject_Character)objects.FindServerObject(hers.Id)!).GetCharacterData()?.Get_HPPercent() < 1f
+            && TextOf("Hud_TargetName") == "Wolf Cub"
+        );
+        Until(() =>
+            Heard(ann)
+                .Where(told => told.Id == Ids.GC_DETAIL_ATTRIB_PET)
+                .Select(told => Read<GCDetailAttrib_Pet>(told.Body))
+                .Any(detail => detail.m_nHP >= 0 && detail.m_nHP < hers.Pet.MaxHealth)
+        );
+        Picture("duel-foes-pet-struck");
+
+        // The hero turns on Annika and fells her: he wins, and her pet, still out, is no enemy again and a click on it
+        // gives no command. (It is kept from falling first, which would send it back to rest.)
+        other.Health = 1;
+        Until(() =>
+        {
+            hers.Pet.Health = hers.Pet.MaxHealth;
+            if (me.Striking?.Target != other && World.DuelOf(me.Character) is not null)
+                Click(PointerOn(other.Id));
+            return World.DuelOf(me.Character) is null;
+        });
+        Until(() => me.Striking is null);
+        Assert.Same(hers, World.PetOutOf(other));
+        var pet = (CObject_Character)objects.FindServerObject(hers.Id)!;
+        Until(() => CGameInterface.GetMe().GetRelationType(objects.GetMySelf(), pet) != ENUM_RELATION.RELATION_ENEMY);
+        var after = hers.Pet.Health;
+        Click(PointerOn(hers.Id));
+        Click(PointerOn(hers.Id));
+        Until(() => TextOf("Hud_TargetName") == "Wolf Cub" || !IsVisible("Hud_Target"));
+        Step(8, 0.25f); // a blow, had the click given one, lands within these
+        Assert.Null(me.Striking);
+        Assert.True(hers.Pet.Health >= after, "The pet was struck once the duel was over.");
+    }
+
+    private readonly List<(int Id, byte[] Body)> _heard = [];
+
+    // Everything the second player has been told so far.
+    private List<(int Id, byte[] Body)> Heard(SecondPlayer player)
+    {
+        while (player.Game!.HasAnswered)
+            _heard.Add(player.Game.Receive());
+        return _heard;
+    }
+
+    private static T Read<T>(byte[] body)
+        where T : Packet, new()
+    {
+        var packet = new T();
+        Assert.True(packet.Read(new SocketInputStream(body)));
+        return packet;
+    }
+
+    // Where a click lands on the one of the id, once the hero's game has it where the server has it.
+    private Vector2 PointerOn(int id)
+    {
+        var objects = CObjectManager.GetMe();
+        var pointer = Vector2.Zero;
+        Until(() =>
+            objects.FindServerObject(id) is CObject_Character seen
+            && objects.GetMouseOverObject(
+                (int)
+                    (
+                        pointer = Camera
+                            .Main!.WorldToScreenPoint(EnginePointOf(seen.GetMapPosition()) + Vector3.UnitY * 0.4f)
+                            .XY
+                    ).X,
+                (int)pointer.Y,
+                out _
+            ) == seen
+        );
+        return pointer;
     }
 
     // The collar work opened from the Pets window: a Wolf Collar in the bag shows what it upgrades into, with its
@@ -603,6 +717,22 @@ public sealed class PetPictureTests : SampleWindowTest
         Until(() => IsVisible("Pet_NoCollar") && Pool.Pet_GetEquip(0, 0) is null);
         Until(() => TextOf("Pet_Hint") == "You take the Wolf Collar off your Wolf Cub.");
         Picture("collar-off-1024x768");
+    }
+
+    /// <summary>Gives the hero and the second player a basket each, and has the second player call out her cub.</summary>
+    private PetInScene GiveBothABasketAndCallOutTheOthers(Player me, SecondPlayer second, Player other)
+    {
+        var owned = GiveBothABasketAndOpenTheOthers(me, second, other);
+        second.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }
+        );
+        Until(() => World.PetOutOf(other) is not null);
+        return World.PetOutOf(other)!;
     }
 
     /// <summary>Gives the hero and the second player a basket each, and has the second player open hers at once.</summary>
