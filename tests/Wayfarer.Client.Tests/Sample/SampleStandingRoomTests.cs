@@ -175,6 +175,65 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         );
     }
 
+    /// <summary>
+    /// A hero who speaks to an NPC while he stands inside him, as where a walk ended short of its spot or someone came
+    /// to stand on it, walking or riding, steps out of him within talking range and opens the dialog: each NPC of both
+    /// scenes, from random sides, at a fresh seed each run.
+    /// </summary>
+    [Fact]
+    public void A_hero_who_speaks_to_an_npc_from_inside_him_steps_out_within_range_and_opens_his_dialog()
+    {
+        var seed = TestSeed.Read("WAYFARER_CLICK_SEED");
+        var random = seed.NewRandom();
+        var failures = new List<string>();
+        var tried = 0;
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            foreach (var npc in World.Creatures.Where(one => one.Scene == scene && !one.IsMonster && one.IsPresent))
+                for (var (side, tries) = (0, 0); side < 4 && tries < 64; tries++)
+                {
+                    var riding = side % 2 == 1;
+                    var angle = random.NextSingle() * MathF.Tau;
+                    var start =
+                        npc.Position
+                        + (0.2f + 0.7f * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    if (!IsWalkable(start))
+                        continue;
+                    side++;
+                    tried++;
+                    Ride(riding);
+                    Place(Hero, start);
+                    var what =
+                        $"the hero {(riding ? "riding" : "walking")} from {start} inside {npc.Kind.Name} at {npc.Position}";
+                    CGameInterface.GetMe().Player_Speak(npc.Id);
+                    StepUntil(() => SampleGame.IsShown("NpcDialog"), what: $"the dialog opens, {what}, {seed}");
+                    StepUntil(() => Hero.Path.Count == 0 && !IsWalking, what: $"the hero stands, {what}, {seed}");
+                    var end = Me.GetMapPosition();
+                    var mine = StandingRoom.BreadthOf(Me);
+                    if (Vector2.Distance(end, npc.Position) > TalkingRange + 0.1f)
+                        failures.Add($"{what} stopped at {end}, out of range.");
+                    else if (
+                        FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, end) < mine - 0.05f) is
+                        { Id: not 0 } inside
+                    )
+                        failures.Add(
+                            $"{what} stopped at {end}, {Vector2.Distance(inside.Feet, end)} m from {inside.Id}."
+                        );
+                    else if (!SampleGame.IsShown("NpcDialog"))
+                        failures.Add($"{what} stopped at {end} and no dialog opened.");
+                    UIWindowMng.GetMe()!.CloseWindow("NpcDialog");
+                    StepUntil(() => !SampleGame.IsShown("NpcDialog"), what: "the dialog closes");
+                }
+        }
+        Ride(false);
+        Assert.True(
+            failures.Count == 0,
+            $"{seed}: {failures.Count} of {tried} went wrong:\n" + string.Join('\n', failures.Take(30))
+        );
+        Assert.True(tried > 8, $"Only {tried} tried, {seed}.");
+    }
+
     private void Ride(bool riding)
     {
         Me.GetCharacterData()!.Set_MountID(riding ? World.Looks.Rides[0].Mount : -1);

@@ -5,10 +5,15 @@ namespace Wayfarer.Client.Objects;
 public sealed partial class CAI_MySelf
 {
     /// <summary>
-    /// The NPC that the character walks to, the point from which that was planned, and whether it is a stall's keeper
-    /// whose stall opens on arrival rather than one to talk to.
+    /// The NPC that the character walks to, the point from which that was planned, whether it is a stall's keeper
+    /// whose stall opens on arrival rather than one to talk to, and whether he has stepped out of someone already.
     /// </summary>
-    private record struct SAIParam_DefaultEvent(int m_idTargetObj, Vector3 m_posPrevTarget, bool m_bOpenStall);
+    private record struct SAIParam_DefaultEvent(
+        int m_idTargetObj,
+        Vector3 m_posPrevTarget,
+        bool m_bOpenStall,
+        bool m_bSteppedAside = false
+    );
 
     /// <summary>The second parameter of the default event that opens the target's stall on arrival.</summary>
     public const int OpensStall = 1;
@@ -32,7 +37,8 @@ public sealed partial class CAI_MySelf
             return RC_WAIT;
         if (IsDead || CObjectManager.GetMe().FindServerObject(targetId) is not { } target)
             return RC_ERROR;
-        if (IsWithin(target, TalkDistance))
+        // Within range he talks at once, unless he stands inside someone, the NPC himself too: he steps out first.
+        if (IsWithin(target, TalkDistance) && (target is CObject_PlayerPet || StandsClear()))
             Arrive(target, openStall, mayTurn: target is not CObject_PlayerPet);
         else
         {
@@ -49,9 +55,13 @@ public sealed partial class CAI_MySelf
     {
         var target = CObjectManager.GetMe().FindServerObject(m_paramAI_DefaultEvent.m_idTargetObj);
         var within = target != null && IsWithin(target, TalkDistance);
-        if (within && MayStopHere())
+        if (within && StandsClear())
             return TalkNow(target!);
         if (target != null && KeepApproaching(target))
+            return true;
+        // Within range inside someone, as where the walk ended short of its spot or another came to stand on it, he
+        // steps out of him, still within range, before he talks.
+        if (within && StepAside(target!))
             return true;
         // Within range beside someone with no clearer spot left to go on to, he talks from where he stands.
         if (within)
@@ -68,13 +78,33 @@ public sealed partial class CAI_MySelf
     }
 
     /// <summary>
-    /// Whether the hero, come within talking range, may stop where he is: nobody stands there, or his walk has ended,
-    /// since it ends on the spot planned clear of everyone. Where the walk first comes within the range beside someone,
-    /// the hero goes on to that spot rather than stopping inside him.
+    /// Whether the hero, come within talking range, may stop where he is: nobody stands there, the NPC he walks to
+    /// neither. Where the walk first comes within the range beside someone, he goes on to the spot planned clear of
+    /// everyone rather than stopping inside him; and where he stands inside someone once his walk has ended, he is not
+    /// where it was planned to end, or someone came there since.
     /// </summary>
-    private bool MayStopHere() =>
-        Logic == CObject_Character.ENUM_CHARACTER_LOGIC.CHARACTER_LOGIC_IDLE
-        || StandingRoom.StandsThere(m_pCharacterObj.GetMapPosition()) is null;
+    private bool StandsClear() => StandingRoom.StandsThere(m_pCharacterObj.GetMapPosition()) is null;
+
+    /// <summary>
+    /// Sends the hero, who stands inside someone within talking range of the target, to the spot just clear of him
+    /// that is still within the range; once for each walk up, so that two who step round each other end it. Whether
+    /// he goes.
+    /// </summary>
+    private bool StepAside(tObject target)
+    {
+        if (m_paramAI_DefaultEvent.m_bSteppedAside)
+            return false;
+        m_paramAI_DefaultEvent.m_bSteppedAside = true;
+        var here = AutoChase.Flat(m_pCharacterObj.GetPosition());
+        var aside = StandingRoom.ClearOf(here, here);
+        if (
+            Vector2.Distance(aside, here) < SamePlace
+            || Vector2.Distance(aside, AutoChase.Flat(target.GetPosition())) > TalkDistance
+        )
+            return false;
+        m_paramAI_DefaultEvent.m_posPrevTarget = target.GetPosition();
+        return AI_MoveTo(aside.X, aside.Y) == RC_OK;
+    }
 
     private bool KeepApproaching(tObject target)
     {
