@@ -51,22 +51,7 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         Game.Click("Relive_Return");
         RisenAt(me, relive);
         var objects = CObjectManager.GetMe();
-        var pointer = Vector2.Zero;
-        Until(() =>
-            objects.FindServerObject(companion.Player!.Id) is CObject_Character rowan
-            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.2f
-            && objects.GetMouseOverObject(
-                (int)
-                    (
-                        pointer = Camera
-                            .Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY)
-                            .XY
-                    ).X,
-                (int)pointer.Y,
-                out _
-            ) == rowan
-        );
-        Click(pointer);
+        Click(PointerOnRowan(companion));
         Until(() => objects.GetMainTarget()?.GetServerID() == companion.Player!.Id);
 
         // Free for all, a second click on him attacks him; a click on the ground in the midst of a blow walks the hero
@@ -78,21 +63,7 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
         Game.Click("PkMode_Close");
         Until(() => !IsShown("PkMode"));
         world.Teleport(companion.Player!, me.Position + new Vector2(2f, 0));
-        Until(() =>
-            objects.FindServerObject(companion.Player!.Id) is CObject_Character rowan
-            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.2f
-            && objects.GetMouseOverObject(
-                (int)
-                    (
-                        pointer = Camera
-                            .Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY)
-                            .XY
-                    ).X,
-                (int)pointer.Y,
-                out _
-            ) == rowan
-        );
-        Click(pointer);
+        Click(PointerOnRowan(companion));
         Until(() => me.Striking?.Target == companion.Player);
         var health = companion.Player!.Health;
         Until(() => companion.Player!.Health < health);
@@ -220,5 +191,30 @@ public sealed class DuelPictureTests() : SampleWindowTest(companion: true)
             new PacketWriter().F32(0).U32(attack.Id, 0, companion.Player!.Id, me.Id).Position(me.Position)
         );
         Until(() => IsShown("Relive") && ChatLines().Contains("Rowan wins the duel."));
+    }
+
+    /// <summary>
+    /// Waits until Rowan is drawn where the server has him and a point a metre over his feet picks him, and gives
+    /// that point.
+    /// </summary>
+    private Vector2 PointerOnRowan(Companion companion)
+    {
+        var objects = CObjectManager.GetMe();
+        var pointer = Vector2.Zero;
+        Until(() =>
+            objects.FindServerObject(companion.Player!.Id) is CObject_Character rowan
+            && Vector2.Distance(rowan.GetMapPosition(), companion.Player!.Position) < 0.2f
+            && objects.GetMouseOverObject(
+                (int)
+                    (
+                        pointer = Camera
+                            .Main!.WorldToScreenPoint(EnginePointOf(rowan.GetMapPosition()) + Vector3.UnitY)
+                            .XY
+                    ).X,
+                (int)pointer.Y,
+                out _
+            ) == rowan
+        );
+        return pointer;
     }
 }
