@@ -490,24 +490,45 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     /// </summary>
     private void UntilTheyRest(Player rowan, params CObject_Character[] others)
     {
+        CObject_Character[] bodies = [Hero, .. others];
         Rect?[] last = [];
-        Until(() =>
+        var moving = "";
+        try
         {
-            // Rowan, the companion, walks of his own accord now and then: he rests where the stand-in has him, going nowhere.
-            if (Vector2.Distance(others[0].GetMapPosition(), rowan.Position) > 0.01f || rowan.Path.Count > 0)
-                return false;
-            var now = others.Prepend(Hero).Select(one => CUIWindowItem.ScreenRectOf(one, Camera.Main!)).ToArray();
-            var still =
-                now.Length == last.Length
-                && now.Zip(last)
-                    .All(pair =>
-                        pair is ({ } was, { } seen)
-                            ? Vector2.Distance(was.Min, seen.Min) + Vector2.Distance(was.Max, seen.Max) < 1
-                            : pair.First is null && pair.Second is null
-                    );
-            last = now;
-            return still;
-        });
+            Until(() =>
+            {
+                var now = bodies.Select(one => CUIWindowItem.ScreenRectOf(one, Camera.Main!)).ToArray();
+                moving =
+                    string.Join(
+                        "; ",
+                        bodies.Select(
+                            (one, i) =>
+                                $"{one.GetCharacterData()?.Get_Name()} at {one.GetMapPosition()} shown {now[i]}"
+                                + (i < last.Length ? $" (was {last[i]})" : "")
+                        )
+                    ) + $"; the stand-in has Rowan at {rowan.Position} with {rowan.Path.Count} steps to go";
+                // Rowan, the companion, walks of his own accord now and then: he rests where the stand-in has him, going nowhere.
+                if (Vector2.Distance(others[0].GetMapPosition(), rowan.Position) > 0.01f || rowan.Path.Count > 0)
+                {
+                    last = now;
+                    return false;
+                }
+                var still =
+                    now.Length == last.Length
+                    && now.Zip(last)
+                        .All(pair =>
+                            pair is ({ } was, { } seen)
+                                ? Vector2.Distance(was.Min, seen.Min) + Vector2.Distance(was.Max, seen.Max) < 1
+                                : pair.First is null && pair.Second is null
+                        );
+                last = now;
+                return still;
+            });
+        }
+        catch (TimeoutException unsettled)
+        {
+            throw new TimeoutException($"{unsettled.Message}\nIn the last step: {moving}", unsettled);
+        }
     }
 
     /// <summary>Stands the hero and Rowan where told and waits for both, and for the camera, to come to rest.</summary>
