@@ -247,9 +247,10 @@ public sealed class WindowPlacementTests
             var names = new KeptWhole(
                 Enumerable.Range(0, random.Next(0, 14)).Select(_ => Any(60 + random.Next(120), 18))
             );
+            var pets = new InMotion(Enumerable.Range(0, random.Next(0, 3)).Select(_ => Any(60, 50)));
             var windows = Enumerable.Range(0, random.Next(0, 4)).Select(_ => Any(300, 250)).ToList();
             var own = Any(200 + random.Next(300), 150 + random.Next(250));
-            List<IReadOnlyList<Rect>> kept = [controls, bodies, windows, names];
+            List<IReadOnlyList<Rect>> kept = [controls, bodies, pets, windows, names];
             var found = WindowPlacement.Find(
                 own,
                 Screen,
@@ -264,11 +265,13 @@ public sealed class WindowPlacementTests
             var margins = names.Concat(heads).Select(name => new Rect(name.Min + steady, name.Size - 2 * steady));
             var cut = margins.FirstOrDefault(name => place.Overlaps(name) && !WindowPlacement.Holds(place, name));
             Assert.True(cut == default, $"{place} from {own} cuts the name {cut} ({seed}, trial {trial}).");
-            // Where a place at its own size keeps clear a list and all before it, it keeps them clear.
+            // Where a place at the size it opens at keeps clear a list and all before it, it keeps them clear: shrunk
+            // as much as at its own size.
+            var size = own.Size * (found?.Scale ?? 1);
             for (var last = 1; last < kept.Count; last++)
             {
                 var before = kept.Take(last + 1).SelectMany(list => list).ToList();
-                if (RoomFor(own.Size, before, [.. names, .. heads]) is { } room)
+                if (RoomFor(size, before, [.. names, .. heads]) is { } room)
                     Assert.True(
                         !before.Exists(place.Overlaps),
                         $"{place} from {own} covers {before.Find(place.Overlaps)} of the first {last + 1} lists, where {room} keeps them clear ({seed}, trial {trial})."
