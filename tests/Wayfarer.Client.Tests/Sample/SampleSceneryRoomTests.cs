@@ -95,6 +95,54 @@ public sealed class SampleSceneryRoomTests : SampleGameTest
             Assert.True(tried.GetValueOrDefault($"{body} {what}") > 100, $"{seed}: too few tried: {counts}.");
     }
 
+    [Fact]
+    public void Ground_handed_out_for_any_point_lies_inside_a_walkable_cell_though_the_point_is_on_a_cells_edge()
+    {
+        var seed = TestSeed.Read("WAYFARER_SCENERY_SEED");
+        var random = seed.NewRandom();
+        var failures = new List<string>();
+        var tried = 0;
+        foreach (var scene in (int[])[0, 1])
+        {
+            if (CWorldManager.GetMe().GetActiveSceneID() != scene)
+                Game.SendTo(scene, World.Creatures.First(one => one.Scene == scene).Position + new Vector2(3, 0));
+            var map = Array.Find(World.Data.Scenes, one => one.Id == scene)!.Map!;
+            var rows = File.ReadAllLines(Path.Combine(PackedSample.GroundFolder, $"{map}.txt"));
+            void Judge(Vector2 point)
+            {
+                tried++;
+                foreach (var ground in (Vector2?[])[Finder.NearestGroundWithin(point, 8), .. Nearest(point)])
+                    if (ground is { } at && Room(rows, at) is var room && room < 0.0001f)
+                        failures.Add($"{map}: for {point}, ground at {at}: {room:0.0000} m from what is solid.");
+            }
+            // Every corner and side of every cell by walkable ground: on it, a hair either side of it, and at random.
+            for (var z = 0; z < rows.Length; z++)
+            for (var x = 0; x < rows[z].Length; x++)
+            {
+                if (!IsWalkableCell(rows, new(x + 0.5f, z + 0.5f)))
+                    continue;
+                foreach (var hair in (float[])[0, 1e-5f, -1e-5f])
+                {
+                    var along = random.NextSingle();
+                    Judge(new(x + hair, z + hair));
+                    Judge(new(x + hair, z + along));
+                    Judge(new(x + along, z + hair));
+                    Judge(new(x + 1 + hair, z + along));
+                    Judge(new(x + along, z + 1 + hair));
+                }
+                Judge(new Vector2(x, z) + new Vector2(random.NextSingle(), random.NextSingle()) * 3 - Vector2.One);
+            }
+        }
+        Assert.True(
+            failures.Count == 0,
+            $"{seed}: {failures.Count} of {tried} points went wrong:\n" + string.Join('\n', failures.Take(10))
+        );
+
+        // The first of the ground nearest first that a walker standing at the point may reach.
+        IEnumerable<Vector2?> Nearest(Vector2 point) =>
+            Finder.ReachableGroundNearestFirst(point, point, 3).Take(1).Select(one => (Vector2?)one);
+    }
+
     private void Ride(bool riding)
     {
         Me.GetCharacterData()!.Set_MountID(riding ? World.Looks.Rides[0].Mount : -1);

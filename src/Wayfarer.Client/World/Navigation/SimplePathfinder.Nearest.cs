@@ -11,8 +11,11 @@ public sealed partial class SimplePathfinder
     // rock, along it, is not before it.
     public const float WedgeHalfAngle = 60;
 
-    // Metres that a point moved to the edge of a triangle is pulled in towards its middle, so that it lies inside.
+    // Metres that a point moved to the edge of a triangle is pulled in from its sides, so that it lies inside.
     private const float EdgeInset = 0.005f;
+
+    // Metres: a point that lies less far in from a side of the triangle that holds it than this may round across it.
+    private const float KnifeEdge = 0.0001f;
 
     /// <summary>
     /// The walkable point nearest to a point, within the radius, that can be reached from where the walker stands; on
@@ -59,7 +62,7 @@ public sealed partial class SimplePathfinder
         if (facing != Vector2.Zero && !float.IsFinite(facing.X + facing.Y))
             return null;
         if (FindTriangleContainingPointAccurate(point) is >= 0 and var holder)
-            return island == AnyIsland || IslandOf(holder) == island ? point : null;
+            return island == AnyIsland || IslandOf(holder) == island ? PulledInside(holder, point) : null;
 
         Vector2? best = null;
         var bestDistance = reach;
@@ -100,7 +103,7 @@ public sealed partial class SimplePathfinder
         var start = FindTriangleContainingPointAccurate(from);
         var island = start >= 0 ? IslandOf(start) : AnyIsland;
         if (FindTriangleContainingPointAccurate(point) is >= 0 and var holder)
-            return island == AnyIsland || IslandOf(holder) == island ? [point] : [];
+            return island == AnyIsland || IslandOf(holder) == island ? [PulledInside(holder, point)] : [];
         var seen = new HashSet<int>();
         foreach (var ids in TrianglesAround(point, radius))
             Consider(ids);
@@ -115,7 +118,7 @@ public sealed partial class SimplePathfinder
                 if (!seen.Add(id) || CornersOf(id, point, island, facing, corners) is var count && count < 3)
                     continue;
                 var polygon = corners[..count];
-                if (NearestOn(polygon, point, radius) is { } nearest)
+                if (NearestOn(polygon, point, radius, facing != Vector2.Zero) is { } nearest)
                     found.Add(nearest);
                 var (low, high) = (polygon[0], polygon[0]);
                 foreach (var corner in polygon)
@@ -191,12 +194,17 @@ public sealed partial class SimplePathfinder
     {
         Span<Vector2> corners = stackalloc Vector2[5];
         return CornersOf(id, point, island, facing, corners) is >= 3 and var count
-            ? NearestOn(corners[..count], point, reach)
+            ? NearestOn(corners[..count], point, reach, facing != Vector2.Zero)
             : null;
     }
 
     /// <summary>The point of the polygon nearest to the point, pulled a little inside it, where it lies within the reach.</summary>
-    private (Vector2 Inside, float Distance)? NearestOn(ReadOnlySpan<Vector2> corners, Vector2 point, float reach)
+    private (Vector2 Inside, float Distance)? NearestOn(
+        ReadOnlySpan<Vector2> corners,
+        Vector2 point,
+        float reach,
+        bool cutToWedge
+    )
     {
         var (edge, middle) = (corners[^1], Vector2.Zero);
         for (var i = 0; i < corners.Length; i++)
@@ -209,9 +217,114 @@ public sealed partial class SimplePathfinder
         var distance = Vector2.Distance(point, edge);
         if (!(distance < reach))
             return null;
-        var toMiddle = middle - edge;
-        var inside = toMiddle.Length() > 2 * EdgeInset ? edge + Vector2.Normalize(toMiddle) * EdgeInset : edge;
+        var inside = PulledInside(corners, edge, outOfCorners: !cutToWedge);
+        if (!(FindTriangleContainingPointAccurate(inside) is >= 0 and var holder && IsWalkableTriangle(holder)))
+        {
+            var toMiddle = middle - edge;
+            inside = toMiddle.Length() > 2 * EdgeInset ? edge + Vector2.Normalize(toMiddle) * EdgeInset : edge;
+        }
         return FindTriangleContainingPointAccurate(inside) < 0 ? null : (inside, distance);
+    }
+
+    /// <summary>
+    /// The point, which the triangle holds, as it is, unless it lies on a side or a hair outside it (the triangle is
+    /// found with a tolerance): then pulled <see cref="EdgeInset"/> in from that side.
+    /// </summary>
+    private Vector2 PulledInside(int triangle, Vector2 point)
+    {
+        ref readonly var held = ref navigationData.triangles[triangle];
+        var vertices = navigationData.vertices;
+        if (!IsVertex(held.vertexIndex0) || !IsVertex(held.vertexIndex1) || !IsVertex(held.vertexIndex2))
+            return point;
+        ReadOnlySpan<Vector2> corners =
+        [
+            vertices[held.vertexIndex0],
+            vertices[held.vertexIndex1],
+            vertices[held.vertexIndex2],
+        ];
+        var inside = PulledInside(corners, point, KnifeEdge);
+        return FindTriangleContainingPointAccurate(inside) is >= 0 and var holder && IsWalkableTriangle(holder)
+            ? inside
+            : point;
+    }
+
+    /// <summary>
+    /// The point moved straight in from each side of the convex polygon that it lies less than
+    /// <paramref name="within"/> in from, to <see cref="EdgeInset"/> in from it: far enough that rounding never puts it
+    /// across a side, and no farther along the side than it was, as a pull towards the middle of a long thin triangle
+    /// would leave it; and, in a sharp corner, out of it, unless <paramref name="outOfCorners"/> is false, as it is for
+    /// a polygon cut to a wedge, whose cuts are no sides of the ground.
+    /// </summary>
+    private static Vector2 PulledInside(
+        ReadOnlySpan<Vector2> corners,
+        Vector2 point,
+        float within = EdgeInset,
+        bool outOfCorners = true
+    )
+    {
+        var area = AreaOf(corners);
+        if (area == 0)
+            return point;
+        var moved = point;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            var length = Vector2.Distance(a, b);
+            if (!(length > 0))
+                continue;
+            var inward = MathF.Sign(area) * new Vector2(a.Y - b.Y, b.X - a.X) / length;
+            var depth = Vector2.Dot(point - a, inward);
+            if (depth < within)
+                moved += inward * (EdgeInset - depth);
+        }
+        return outOfCorners && Depth(corners, area, moved) < KnifeEdge ? OutOfCorner(corners, point) : moved;
+    }
+
+    /// <summary>Twice the signed area of the polygon: above zero where its corners go anticlockwise.</summary>
+    private static float AreaOf(ReadOnlySpan<Vector2> corners)
+    {
+        var area = 0f;
+        for (var i = 0; i < corners.Length; i++)
+            area += PlaneGeometry.Cross(corners[i], corners[(i + 1) % corners.Length]);
+        return area;
+    }
+
+    /// <summary>
+    /// The point in a sharp corner of the convex polygon, where moving straight in from both sides is not enough, moved as
+    /// little of the way towards the middle as leaves it <see cref="EdgeInset"/> in from every side.
+    /// </summary>
+    private static Vector2 OutOfCorner(ReadOnlySpan<Vector2> corners, Vector2 point)
+    {
+        var area = AreaOf(corners);
+        var middle = Vector2.Zero;
+        foreach (var corner in corners)
+            middle += corner / corners.Length;
+        var share = 0f;
+        for (var i = 0; i < corners.Length; i++)
+            if (
+                Depth(corners, area, point, i) is var atPoint
+                && atPoint < EdgeInset
+                && Depth(corners, area, middle, i) is var atMiddle
+                && atMiddle > atPoint
+            )
+                share = MathF.Max(share, MathF.Min(1, (EdgeInset - atPoint) / (atMiddle - atPoint)));
+        return Vector2.Lerp(point, middle, share);
+    }
+
+    /// <summary>
+    /// How far in the point lies from the side of the convex polygon that starts at the corner given, or from its
+    /// nearest side; the polygon's area gives which way is in.
+    /// </summary>
+    private static float Depth(ReadOnlySpan<Vector2> corners, float area, Vector2 at, int side = -1)
+    {
+        var depth = float.MaxValue;
+        for (var i = side < 0 ? 0 : side; i < (side < 0 ? corners.Length : side + 1); i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            if (Vector2.Distance(a, b) is var length && length > 0)
+                depth = MathF.Min(depth, MathF.Sign(area) * PlaneGeometry.Cross(b - a, at - a) / length);
+        }
+        return depth;
     }
 
     /// <summary>
