@@ -148,8 +148,11 @@ public static class StandingRoom
         var finder = SimplePathfinder.GetMe();
         foreach (var degrees in Turns)
         {
-            var spot =
+            var turned =
                 centre + Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees))) * distance;
+            // Pulled in from the side of the ground it may lie on, as every place to stand the ground hands out is,
+            // so that rounding never puts it across onto solid ground.
+            var spot = finder.NearestGround(turned, 0) ?? turned;
             if (
                 StandsThere(spot) is null
                 && (fits?.Invoke(spot) ?? true)
