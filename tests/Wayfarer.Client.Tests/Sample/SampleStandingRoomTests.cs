@@ -146,22 +146,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                         () => SampleGame.IsShown("NpcDialog") || MyAI.GetMySelfAI() == ENUM_MYSELF_AI.MYSELF_AI_IDLE,
                         what: $"the walk ends, {what}, {seed}"
                     );
-                    var end = Me.GetMapPosition();
-                    var fromNpc = Vector2.Distance(end, npc.Position);
-                    var mine = StandingRoom.BreadthOf(Me);
-                    if (fromNpc > TalkingRange + 0.1f)
-                        failures.Add($"{what} stopped at {end}, {fromNpc} m from the NPC.");
-                    else if (
-                        FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, end) < mine - 0.05f) is
-                        { Id: not 0 } inside
-                    )
-                        failures.Add(
-                            $"{what} stopped at {end}, {Vector2.Distance(inside.Feet, end)} m from the one {inside.Id} at {inside.Feet}."
-                        );
-                    else if (!SampleGame.IsShown("NpcDialog"))
-                        failures.Add($"{what} stopped at {end} and no dialog opened.");
-                    UIWindowMng.GetMe()!.CloseWindow("NpcDialog");
-                    StepUntil(() => !SampleGame.IsShown("NpcDialog"), what: "the dialog closes");
+                    JudgeTalkingStop(what, npc.Position, failures);
                 }
         }
         Ride(false);
@@ -209,21 +194,7 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                     CGameInterface.GetMe().Player_Speak(npc.Id);
                     StepUntil(() => SampleGame.IsShown("NpcDialog"), what: $"the dialog opens, {what}, {seed}");
                     StepUntil(() => Hero.Path.Count == 0 && !IsWalking, what: $"the hero stands, {what}, {seed}");
-                    var end = Me.GetMapPosition();
-                    var mine = StandingRoom.BreadthOf(Me);
-                    if (Vector2.Distance(end, npc.Position) > TalkingRange + 0.1f)
-                        failures.Add($"{what} stopped at {end}, out of range.");
-                    else if (
-                        FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, end) < mine - 0.05f) is
-                        { Id: not 0 } inside
-                    )
-                        failures.Add(
-                            $"{what} stopped at {end}, {Vector2.Distance(inside.Feet, end)} m from {inside.Id}."
-                        );
-                    else if (!SampleGame.IsShown("NpcDialog"))
-                        failures.Add($"{what} stopped at {end} and no dialog opened.");
-                    UIWindowMng.GetMe()!.CloseWindow("NpcDialog");
-                    StepUntil(() => !SampleGame.IsShown("NpcDialog"), what: "the dialog closes");
+                    JudgeTalkingStop(what, npc.Position, failures);
                 }
         }
         Ride(false);
@@ -232,6 +203,29 @@ public sealed class SampleStandingRoomTests : SampleGameTest
             $"{seed}: {failures.Count} of {tried} went wrong:\n" + string.Join('\n', failures.Take(30))
         );
         Assert.True(tried > 8, $"Only {tried} tried, {seed}.");
+    }
+
+    /// <summary>
+    /// Where the hero stopped to talk, judged: within talking range of the NPC, inside no one and with the dialog open;
+    /// the dialog is closed after.
+    /// </summary>
+    private void JudgeTalkingStop(string what, Vector2 npcAt, List<string> failures)
+    {
+        var end = Me.GetMapPosition();
+        var fromNpc = Vector2.Distance(end, npcAt);
+        var mine = StandingRoom.BreadthOf(Me);
+        if (fromNpc > TalkingRange + 0.1f)
+            failures.Add($"{what} stopped at {end}, {fromNpc} m from the NPC.");
+        else if (
+            FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, end) < mine - 0.05f) is { Id: not 0 } inside
+        )
+            failures.Add(
+                $"{what} stopped at {end}, {Vector2.Distance(inside.Feet, end)} m from the one {inside.Id} at {inside.Feet}."
+            );
+        else if (!SampleGame.IsShown("NpcDialog"))
+            failures.Add($"{what} stopped at {end} and no dialog opened.");
+        UIWindowMng.GetMe()!.CloseWindow("NpcDialog");
+        StepUntil(() => !SampleGame.IsShown("NpcDialog"), what: "the dialog closes");
     }
 
     private void Ride(bool riding)
