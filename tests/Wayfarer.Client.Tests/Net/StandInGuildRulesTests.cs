@@ -182,6 +182,23 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         var detail = Answers(Heard(), "ann").Single().m_PacketGuildInfo;
         Assert.Equal("Lanterns of the Vale", detail.m_CityName);
         Assert.Equal(today, GMInterface_Script_Guild.ConvertServerTime(detail.m_nFoundedTime));
+        // The city founded with the guild: each area at level 1, the founding's prosperity, nothing in hand.
+        Assert.Equal(
+            (1, 1, 1, 1, 1, 1, City.FoundingProsperity),
+            (
+                detail.m_nIndustryLevel,
+                detail.m_nAgrLevel,
+                detail.m_nComLevel,
+                detail.m_nDefLevel,
+                detail.m_nTechLevel,
+                detail.m_nAmbiLevel,
+                detail.m_nProsperity
+            )
+        );
+        Assert.Equal(
+            (0, 0u, 0u, 0u),
+            (detail.m_curBuilding, detail.m_curResearch, detail.m_buildingMaxProgress, detail.m_researchMaxProgress)
+        );
 
         var guild = World.Guilds.Single();
         _bob.Game!.Send(new CGGuildJoin { m_GuildID = guild.Id });
@@ -193,6 +210,16 @@ public sealed class StandInGuildRulesTests : StandInPeersTest
         var heard = Heard();
         Assert.Equal("Lanterns of the Vale", Cities(heard, "bob").Single().city_name);
         Assert.Empty(Cities(heard, "ann"));
+        // Bob taken in makes the city more prosperous, as both members read it.
+        foreach (var (member, name) in new[] { (_ann, "ann"), (_bob, "bob") })
+        {
+            member.Game!.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_INFO));
+            var grown = Answers(Heard(), name).Single().m_PacketGuildInfo;
+            Assert.Equal(
+                (2, City.FoundingProsperity + City.ProsperityPerMember, 1),
+                (grown.m_MemNum, grown.m_nProsperity, grown.m_nDefLevel)
+            );
+        }
         _ann.Game.Send(Ask(GUILD_CGW_ASKINFO.AskInfoType.GUILD_MEMBER_INFO));
         Assert.All(
             Answers(Heard(), "ann").Single().m_PacketMemberList.m_GuildMemberData.Take(2),

@@ -33,6 +33,7 @@ public sealed class SampleLayoutTests : SampleGameTest
         ("Guild", "Guild_Frame"),
         ("GuildCreate", "GuildCreate_Frame"),
         ("League", "League_Frame"),
+        ("City", "City_Frame"),
         ("PlayerShopList", "PlayerShopList_Frame"),
         ("PlayerShopBuy", "PlayerShopBuy_Frame"),
         ("PlayerShopCreate", "PlayerShopCreate_Frame"),

@@ -151,6 +151,17 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 && TextOf("Guild_AboutCity").Contains($"You joined on: {founded}")
             );
             Picture($"guild-{width}-information", "Guild_Frame");
+            // The guild's city, opened from its information, in the guild window's place.
+            Game.Click("Guild_City");
+            Until(() =>
+                IsShown("City")
+                && !IsShown("Guild")
+                && TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(guild.FullMembers)}")
+            );
+            Assert.Equal(("Lanterns", "Level 1"), (TextOf("City_Title"), TextOf("City_AreaLevel6")));
+            Picture($"guild-{width}-city", "City_Frame");
+            Game.Click("City_ToGuild");
+            Until(() => IsShown("Guild") && !IsShown("City"));
             Game.Click("Guild_League");
             Until(() => IsShown("League") && (IsVisible("League_NonePage") || IsVisible("League_OwnPage")));
             if (IsVisible("League_NonePage"))

@@ -407,8 +407,10 @@ public sealed partial class GameWorld
         return writer;
     }
 
-    private byte[] GuildDetail(Guild guild, int ask) =>
-        new PacketWriter()
+    private byte[] GuildDetail(Guild guild, int ask)
+    {
+        var areas = guild.City.AreaLevels;
+        return new PacketWriter()
             .U8(GuildInfoAnswer)
             .U32(ask)
             .Text(guild.Name, GuildNameField)
@@ -417,10 +419,14 @@ public sealed partial class GameWorld
             .Text(guild.City.Name, CityNameField)
             .Text(LeagueOf(guild)?.Name ?? "", LeagueNameField)
             .U8(1)
-            .U32(-1, guild.FullMembers, 0, 0, 0, GuildRules.Cost, 0, 0, 0, 0, 0, 0)
+            .U32(-1, guild.FullMembers, 0, 0, 0, GuildRules.Cost)
+            .U32(areas[0], areas[1], areas[2], areas[3], areas[4], areas[5])
             .U32(guild.Founded)
-            .U32(0, 0, 0, 0)
+            // Nothing is being built or studied, in no trade area: the building, the research and the area stand at
+            // nought, and so do their progress and the tickets taken.
+            .U32(0, 0, 0, City.Prosperity(guild.FullMembers))
             .U32(0, 0, 0, 0, 0, 0);
+    }
 
     private static string PositionName(byte position) => GuildPositions.Name(position);
 

@@ -23,7 +23,7 @@ public sealed partial class GameWorld
                 .U8(0)
                 .U32(guild.Positions.Count)
                 .U8(1)
-                .U32(guild.Founded, 0, 0, 0);
+                .U32(guild.Founded, City.Prosperity(guild.FullMembers), 0, 0);
         player.Send(Ids.GC_GUILD, writer);
     }
 }

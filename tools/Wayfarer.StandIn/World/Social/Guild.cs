@@ -53,11 +53,23 @@ public sealed class Guild(short id, string name, string description, Character f
 }
 
 /// <summary>
-/// A guild's city: a town of level 1 that bears the guild's name, with no scene of its own; the city's missions are
-/// none, so their figures stand at nought.
+/// A guild's city: a town of level 1 that bears the guild's name, with no scene of its own. Each of its six areas
+/// (industry, farming, trade, defence, learning and ambition) stands at the city's level, nothing is being built or
+/// studied, and its prosperity is a little for the founding and grows with each member taken in. The city's missions
+/// are none, so their figures stand at nought.
 /// </summary>
 public sealed class City(string name)
 {
+    /// <summary>The prosperity of a city founded, and what each member taken in adds to it.</summary>
+    public const int FoundingProsperity = 10,
+        ProsperityPerMember = 5;
+
     public string Name => name;
     public uint Level { get; set; } = 1;
+
+    /// <summary>The level of each of the city's areas, in the order the guild's detail gives them.</summary>
+    public int[] AreaLevels { get; } = [1, 1, 1, 1, 1, 1];
+
+    /// <summary>The city's prosperity for a guild of so many members.</summary>
+    public static int Prosperity(int members) => FoundingProsperity + ProsperityPerMember * Math.Max(members - 1, 0);
 }
