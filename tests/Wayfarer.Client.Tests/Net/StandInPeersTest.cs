@@ -58,21 +58,43 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
     private int AnNpc => Server.World.Creatures.First(creature => !creature.IsMonster && creature.Scene == 0).Id;
 
     // Lets everything sent so far be answered, showing each player's packets to see, up to the answer to his asking
-    // about the given character, which comes after all of that: asking changes nothing.
-    protected void SyncPast(int npc, Action<SecondPlayer, int, byte[]> see)
+    // about the given character, which comes after all of that: asking changes nothing. The answer is known by its
+    // whole body, all that is known of the character, as a part of it told unasked (a look or a speed changed) is
+    // not the end.
+    protected void SyncPast(int npc, Action<SecondPlayer, int, byte[]> see, float seconds = SecondPlayer.TickTime)
     {
         WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
+        Server.Tick(seconds);
+        var answer = Server.World.Creatures.First(creature => creature.Id == npc).BaseAttributes();
         foreach (var player in Players)
             player.Game!.Send(new CGCharAskBaseAttrib { m_nTargetID = npc });
         WaitForInFlight();
-        Server.Tick(SecondPlayer.TickTime);
+        Server.Tick(seconds);
         foreach (var player in Players)
             while (
                 player.Game!.Receive() is var (id, body)
-                && !(id == Ids.GC_CHAR_BASE_ATTRIB && BitConverter.ToInt32(body) == npc)
+                && !(id == Ids.GC_CHAR_BASE_ATTRIB && body.AsSpan().SequenceEqual(answer))
             )
                 see(player, id, body);
+    }
+
+    /// <summary>
+    /// Ends a run of requests: with no time passing, shows <paramref name="see"/> all that each player was told after
+    /// the last reading, then checks, by asking once more, that nothing at all came after that.
+    /// </summary>
+    protected void ReadToTheEnd(Action<SecondPlayer, int, byte[]> see)
+    {
+        SyncPast(AnNpc, see, seconds: 0);
+        var unread = Players.ToDictionary(player => player, _ => new List<int>());
+        SyncPast(AnNpc, (player, id, _) => unread[player].Add(id), seconds: 0);
+        Assert.All(
+            Players,
+            player =>
+                Assert.True(
+                    unread[player].Count == 0,
+                    $"{player.Name} was told {string.Join(", ", unread[player])} after all was read."
+                )
+        );
     }
 
     /// <summary>What each player was told in the last <see cref="Settle()"/>, in the order it came.</summary>

@@ -51,6 +51,8 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     [InlineData(2101494275)]
     // A buyer of a pet held two collars, and the second was taken apart by a request meant to touch none.
     [InlineData(420358042)]
+    // Each of the three who found shops founded one of items, and no pet was ever given up to a shop.
+    [InlineData(105919029)]
     public void Every_pet_answer_reads_whole_in_the_clients_packet_and_no_pet_is_made_or_lost(int? known)
     {
         var seed = TestSeed.Read("WAYFARER_PET_WIRE_SEED", known);
@@ -119,6 +121,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 );
             }
         }
+        ReadToTheEnd((player, id, body) => ReadWhole(player, id, body));
         int[] told =
         [
             Ids.GC_MANIPULATE_PET_RET,
@@ -395,10 +398,12 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         // The keepers of stalls stay by them, and leave the shops to the others.
         if (Players.IndexOf(who) < 2)
             return null;
+        // Now and then of a kind that is none, which is refused and asked again; never of items, as a player who
+        // keeps a shop of items never keeps one of pets, and a run whose founders all chose items sells no pet.
         if (_founding.Remove(who) && random.Next(4) > 0)
             return new CGPlayerShopEstablish
             {
-                m_Type = (byte)(random.Next(6) == 0 ? random.Next(4) : 2),
+                m_Type = (byte)(random.Next(6) == 0 ? new[] { 0, 3, 4, 255 }[random.Next(4)] : 2),
                 m_Name = Named(random, random.Next(1, PlayerShop.NameWidth + 3)),
             };
         var shops = Server.World.PlayerShops;

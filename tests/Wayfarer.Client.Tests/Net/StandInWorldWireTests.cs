@@ -53,18 +53,9 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
             who.Game!.Send(request);
             try
             {
-                Sync(
-                    (player, id, body) =>
-                    {
-                        if (!Answers.TryGetValue(id, out var make))
-                            return;
-                        var packet = make();
-                        var stream = new SocketInputStream(body);
-                        Assert.True(packet.Read(stream), $"{packet.GetType().Name} did not read.");
-                        Assert.Equal(0, stream.Remaining);
-                        read.Add(id);
-                    }
-                );
+                // Past an NPC's answer: each player is also told of himself unasked, as his fighting mode or level
+                // changes, and an answer about himself would end the reading before all was read.
+                SyncPastAnNpc((_, id, body) => ReadWhole(read, id, body));
                 foreach (var player in Players)
                 {
                     var character = player.Character;
@@ -86,6 +77,7 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
                 );
             }
         }
+        ReadToTheEnd((_, id, body) => ReadWhole(read, id, body));
         Assert.True(
             read.IsSupersetOf([
                 Ids.GC_CHAT,
@@ -96,6 +88,17 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
             ]),
             $"{seed}: only {string.Join(", ", read)} were told."
         );
+    }
+
+    private static void ReadWhole(HashSet<int> read, int id, byte[] body)
+    {
+        if (!Answers.TryGetValue(id, out var make))
+            return;
+        var packet = make();
+        var stream = new SocketInputStream(body);
+        Assert.True(packet.Read(stream), $"{packet.GetType().Name} did not read.");
+        Assert.Equal(0, stream.Remaining);
+        read.Add(id);
     }
 
     private static Packet Request(Random random, SecondPlayer who, int target, int elder)
