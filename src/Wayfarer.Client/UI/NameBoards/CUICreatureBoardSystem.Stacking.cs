@@ -73,9 +73,6 @@ public sealed partial class CUICreatureBoardSystem
     // The depth of each area of numbers last added, in the order added.
     private readonly List<float> _numbersDepth = [];
 
-    // Whether the name being placed leaves out the numbers of a fight, for want of a place near its head with them.
-    private bool _numbersLeftOut;
-
     private static readonly uint[] TakenKinds =
     [
         BeHintType.PLAYER_BE_DAMAGE,
@@ -102,9 +99,7 @@ public sealed partial class CUICreatureBoardSystem
     /// his own. The speech bubbles go last, each from its place over its name, clear of every name, head and bubble
     /// stacked before it, so that a name is never pushed far from its owner by a bubble, its own or another's. In a
     /// fight a name makes way for the numbers that rise over the bodies fighting, and they rise with their own name
-    /// where it is moved; but a name that would climb far or stray over another's head to leave them room stands near
-    /// its own head, and the numbers rise over it. Only the boards that lay out their text are stacked, as only they
-    /// are read.
+    /// where it is moved. Only the boards that lay out their text are stacked, as only they are read.
     /// </summary>
     private void StackNearestBoards(int view, Vector3 cameraPosition, Quaternion cameraRotation)
     {
@@ -251,38 +246,18 @@ public sealed partial class CUICreatureBoardSystem
     /// <summary>
     /// Places the name, or the sign, of the <paramref name="i"/>th board clear of those stacked before it and of the
     /// heads it may not lie on: the shortest way on the screen, up or aside and up, that takes it clear. Where that
-    /// takes a name far up, or only as near the head of a body before it as its own, even where it leaves the numbers
-    /// of a fight out, it is drawn less, and those stacked after it need not keep clear of it: but never the hero's own
-    /// name, nor that of the one he has chosen, nor a stall sign, which the player clicks.
+    /// takes a name far up, or only as near the head of a body before it as its own, it is drawn less, and those stacked after it
+    /// need not keep clear of it: but never the hero's own name, nor that of the one he has chosen, nor a stall sign,
+    /// which the player clicks.
     /// </summary>
     private void PlaceName(int i, bool chosen)
     {
         ref var placed = ref _stacked[i];
-        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
-        // The numbers of a fight rise only now and then, and stand over their own body for a moment: a name that
-        // would climb far or stray over another's head to leave them room stands near its own head without them.
-        var near = TryPlaceName(i, numbers: true);
-        if (!near && _fighters.Count > 0)
-            near = TryPlaceName(i, numbers: false);
-        if (!kept && !near)
-            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
-    }
-
-    /// <summary>
-    /// Places the <paramref name="i"/>th name clear of what it keeps clear of, and of the numbers of a fight where
-    /// <paramref name="numbers"/>; whether it then stands near its own head, neither far up nor nearer the head of a
-    /// body before it.
-    /// </summary>
-    private bool TryPlaceName(int i, bool numbers)
-    {
-        ref var placed = ref _stacked[i];
-        _numbersLeftOut = !numbers;
         _against.Clear();
         for (var k = 0; k < i; k++)
             _against.Add((_stacked[k].Screen, true));
         AddHeads(i);
-        if (numbers)
-            AddNumbers(i);
+        AddNumbers(i);
         // A name that the window's edge would cut is pushed in first, where it is then drawn, and makes way from there.
         var home = placed.OnScreen(0, 0, placed.Area);
         var inward = InFromTheEdges(placed, home);
@@ -294,12 +269,13 @@ public sealed partial class CUICreatureBoardSystem
         var settled = placed.OnScreen(lift, sideways, placed.Area);
         if (side != 0 && settled.Y > start.Y + up + StackGapAbove * start.Height && !ReadsAsOwn(i, settled))
             (lift, sideways) = Settle(i, start, inward, RiseClear(start, 0));
-        _numbersLeftOut = false;
         (placed.Lift, placed.Side) = (lift, sideways);
         placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
+        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
         // A titled name climbs in the heights of its lines, as a lone one does: its title's line is as tall.
         var line = placed.Board.ShownTitle != null ? start.Height / 2 : start.Height;
-        return placed.Screen.Y - start.Y <= FarthestRise * line && !ReadsAsANearerOnes(i, placed.Screen);
+        if (!kept && (placed.Screen.Y - start.Y > FarthestRise * line || ReadsAsANearerOnes(i, placed.Screen)))
+            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
     }
 
     /// <summary>
@@ -544,7 +520,7 @@ public sealed partial class CUICreatureBoardSystem
             if (ReferenceEquals(board, placed.Board))
                 (body, kinds) = (fighter, [.. kinds, .. shown]);
         }
-        if (body == null || i == 0 || _numbersLeftOut)
+        if (body == null || i == 0)
             return lift;
         var against = _against.Count;
         _numbersDepth.Clear();
