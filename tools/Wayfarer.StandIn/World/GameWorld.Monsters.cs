@@ -55,23 +55,12 @@ public sealed partial class GameWorld
             .FirstOrDefault(player => CanChase(player) && monster.DistanceTo(player) < monster.Kind.Sight);
         if (monster.Enemy is { } enemy)
             Fight(monster, enemy);
-        else if (
-            monster.Kind.Wander > 0
-            && monster.Path.Count == 0
-            && _random.NextDouble() < WanderChance
-            && WanderSpot(monster) is { } spot
-        )
-            Walk(monster, spot);
-    }
-
-    // A spot about its home that a beast at rest strolls to, where no other body stands or walks to: else it keeps
-    // where it is this time, rather than stop inside another beast, a hero or a pet.
-    private Vector2? WanderSpot(Creature monster)
-    {
-        var spot =
-            monster.Home
-            + (new Vector2(_random.NextSingle(), _random.NextSingle()) * 2 - Vector2.One) * monster.Kind.Wander;
-        return StandsClear(monster, spot) ? spot : null;
+        else if (monster.Kind.Wander > 0 && monster.Path.Count == 0 && _random.NextDouble() < WanderChance)
+            Walk(
+                monster,
+                monster.Home
+                    + (new Vector2(_random.NextSingle(), _random.NextSingle()) * 2 - Vector2.One) * monster.Kind.Wander
+            );
     }
 
     // A foe who comes onto a beast between its bites has it step back out at once, rather than once it has waited out
