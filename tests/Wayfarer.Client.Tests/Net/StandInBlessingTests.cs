@@ -39,10 +39,10 @@ public sealed class StandInBlessingTests() : StandInPeersTest
         Settle();
         Assert.Equal(["The Elder blesses you: for an hour, beasts give you twice the experience."], Chat(hero));
         Assert.Equal($"{elder.Id} 1 3600 at {GameWorld.BlessingScript}", Opened(hero));
-        Assert.Equal((1u, 1u, 3600u), Info(hero));
+        Assert.Equal((1u, 3600u, 3600u), Info(hero));
         hero.Game!.Send(Take(elder.Id));
         Settle();
-        Assert.Equal((0u, 2u, 7200u), Info(hero));
+        Assert.Equal((0u, 7200u, 7200u), Info(hero));
         Expect(hero, Take(elder.Id), "You have taken all 2 hours of the Elder's blessing today.");
 
         // A wolf slain under the blessing gives its experience twice over.
@@ -76,7 +76,7 @@ public sealed class StandInBlessingTests() : StandInPeersTest
         return $"{values} at {command.m_nUIIndex}";
     }
 
-    private (uint Hours, uint Taken, uint Seconds) Info(SecondPlayer player)
+    private (uint Hours, uint Remaining, uint Seconds) Info(SecondPlayer player)
     {
         var info = Read<GCDoubleExpInfo>(LastTold[player].Last(told => told.Id == Ids.GC_DOUBLE_EXP_INFO).Body);
         return (info.available_hour, info.total_time, info.rtime);

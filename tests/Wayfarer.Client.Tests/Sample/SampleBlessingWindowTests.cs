@@ -43,5 +43,13 @@ public sealed class SampleBlessingWindowTests : SampleGameTest
         Assert.Equal("Blessed for another 120 minutes.", TextOf("Blessing_Running"));
         Assert.False(IsVisible("Blessing_Take"));
         Assert.Equal(2, Me.Character.HoursBlessed);
+
+        // The window follows the double-experience status whenever the game asks for it again: here the blessing has
+        // run out and a new day has come.
+        (Me.Character.BlessedUntil, Me.Character.BlessedOn) = (World.Now, DateOnly.MinValue);
+        CDataPool.GetMe().AskDoubleExp();
+        StepUntil(() => TextOf("Blessing_Running") == "You are not blessed now.");
+        Assert.Equal("Hours left to take today: 2", TextOf("Blessing_Hours"));
+        Assert.True(IsVisible("Blessing_Take"));
     }
 }

@@ -76,14 +76,11 @@ public sealed partial class GameWorld
         OpenBlessing(player, npc);
     }
 
-    // What the blessing stands at: the hours left to take today, none locked or bought, the hours taken, and the
-    // seconds left of the one running.
+    // What the blessing stands at: the hours left to take today, none locked or bought, and the seconds left of the
+    // one running, both as the time that remains (which the game's scripts read) and again as the last word.
     private void SendDoubleExp(Player player)
     {
         var (hours, seconds) = BlessingOf(player.Character);
-        player.Send(
-            Ids.GC_DOUBLE_EXP_INFO,
-            new PacketWriter().U32(hours, 0, 0, player.Character.HoursBlessed, seconds).Zeros(24)
-        );
+        player.Send(Ids.GC_DOUBLE_EXP_INFO, new PacketWriter().U32(hours, 0, 0, seconds, seconds).Zeros(24));
     }
 }
