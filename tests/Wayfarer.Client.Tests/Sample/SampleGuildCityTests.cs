@@ -6,14 +6,15 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// The hero founds a guild and opens its city from the guild window's information; Kim, on sockets of his own, is
-/// taken in, and both read the figures the server keeps for the city, the hero in the window and Kim in his answer.
+/// taken in, and both read the figures the server keeps for the city, the hero in the window and Kim in his answer; the
+/// window, left open, follows the city as members come and go.
 /// </summary>
 public sealed class SampleGuildCityTests() : SampleGuildTest(Cost)
 {
     private static readonly string[] Areas = ["Industry", "Farming", "Trade", "Defence", "Learning", "Ambition"];
 
     [Fact]
-    public void The_city_window_shows_the_figures_the_server_keeps_and_sees_them_grow_when_a_member_is_taken_in()
+    public void The_city_window_shows_the_figures_the_server_keeps_and_follows_them_while_open_as_members_come_and_go()
     {
         Found("Lanterns", "We keep the road lit.");
         StepUntilTold("You founded the guild Lanterns for 500000 copper.");
@@ -59,6 +60,21 @@ public sealed class SampleGuildCityTests() : SampleGuildTest(Cost)
             (guild.City.Name, grown, 2, 1, 1),
             (detail.m_CityName, detail.m_nProsperity, detail.m_MemNum, detail.m_nIndustryLevel, detail.m_nAmbiLevel)
         );
+
+        // The window stays open and follows the city as members come and go: Kim, made assistant chieftain, takes in
+        // one who asked to join, and then leaves.
+        guild.Positions[_kim.Character] = Guild.AssistantChieftain;
+        var asker = Assert.Single(AskToJoin(guild, 1));
+        Send(
+            _kim,
+            GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT,
+            frame => frame.m_PacketRecruit.m_ProposerGUID = asker.Guid
+        );
+        StepUntil(() => TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(3)}", StringComparison.Ordinal));
+        Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE);
+        StepUntil(() => TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(2)}", StringComparison.Ordinal));
+        Assert.True(IsShown("City") && !IsShown("Guild"));
+        Assert.Equal(2, guild.FullMembers);
     }
 
     private void OpenCity()

@@ -7,6 +7,7 @@ local AREAS = { { "Ind", "#{City_Industry}" }, { "Agr", "#{City_Farming}" }, { "
 
 function City_PreLoad()
     this:RegisterEvent("GUILD_SHOW_DETAILINFO", false)
+    this:RegisterEvent("GUILD_UPDATE_MEMBERINFO", false)
     this:RegisterEvent("GUILD_FORCE_CLOSE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
@@ -59,9 +60,15 @@ function City_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
         return this:Hide()
     end
-    if this:IsVisible() then
-        City_Show()
+    if not this:IsVisible() then
+        return
     end
+    -- The city's prosperity grows and falls with the guild's members: when one joins, leaves or is expelled, the
+    -- detail is asked for again, and the window shows it once it comes.
+    if event == "GUILD_UPDATE_MEMBERINFO" and Guild:GetMyGuildInfo("Name", 0) then
+        return Guild:AskGuildDetailInfo()
+    end
+    City_Show()
 end
 
 function City_ShowGuild()
