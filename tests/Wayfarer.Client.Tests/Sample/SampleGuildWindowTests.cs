@@ -198,6 +198,47 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
     }
 
     [Fact]
+    public void The_refusal_for_a_position_is_told_in_words_that_hold_for_a_member_who_would_describe_and_a_chieftain_who_would_leave()
+    {
+        const string refusal = "Your position in the guild does not let you do that.";
+        var guild = KimFounds("Lanterns", "We keep the road lit.");
+        var script = Wayfarer.Client.Script.GMInterface_Script_Guild.GetMe();
+        new CGGuildJoin { m_GuildID = guild.Id }.Send();
+        StepUntil(() => guild.Positions.GetValueOrDefault(Hero) == Guild.Trainee);
+        Send(
+            _kim,
+            GUILD_PACKET_TYPE.GUILD_PACKET_CG_RECRUIT,
+            frame => frame.m_PacketRecruit.m_ProposerGUID = Hero.Guid
+        );
+        StepUntil(() => script.GetMyGuildPosition() == Guild.Member);
+
+        // A member may not change the description: he is told so, and nothing is sent.
+        Assert.Equal(0, script.FixGuildInfo("Desc", "Ours now."));
+        StepUntilTold(refusal);
+        Assert.Equal("We keep the road lit.", guild.Description);
+
+        // Kim hands the guild to him; as its chieftain, with Kim in it, he may not leave: no question is put to him.
+        Send(
+            _kim,
+            GUILD_PACKET_TYPE.GUILD_PACKET_CG_APPOINT,
+            frame =>
+            {
+                frame.m_PacketAppoint.m_GuildGUID = guild.Id;
+                frame.m_PacketAppoint.m_CandidateGUID = Hero.Guid;
+                frame.m_PacketAppoint.m_NewPosition = Guild.AssistantChieftain;
+            }
+        );
+        StepUntil(() => guild.Positions[Hero] == Guild.AssistantChieftain);
+        Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_DEMISE);
+        StepUntil(() => script.GetMyGuildPosition() == Guild.Chieftain);
+        var told = ChatLines().Count(line => line == refusal);
+        script.QuitGuild();
+        StepUntil(() => ChatLines().Count(line => line == refusal) == told + 1, what: "the chieftain is refused");
+        Assert.False(IsShown("Request"));
+        Assert.Equal((Guild.Chieftain, 2), (guild.Positions[Hero], guild.FullMembers));
+    }
+
+    [Fact]
     public void A_name_taken_or_too_long_a_full_guild_and_a_refused_application_are_told_and_move_nothing()
     {
         var guild = KimFounds("Lanterns", "We keep the road lit.");
