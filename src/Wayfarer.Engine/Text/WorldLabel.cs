@@ -77,8 +77,10 @@ public sealed class WorldLabel : TextLabel
     {
         Renderer.ShadowCasting = ShadowCasting.Off;
         Renderer.ReceiveShadows = false;
-        // A place for the text's material until its first layout gives it one.
-        Renderer.Materials = [null];
+        // A place for the text's material until its first layout gives it one. A label laid out while its node was
+        // still inactive, as a pooled copy measured before it is first shown, keeps the material it was given then.
+        if (!_laidOut)
+            Renderer.Materials = [null];
         Renderer.Enabled = Enabled;
         // Made right after the renderer rather than at the first layout, so that the bounds and counts that culling
         // and submitting read of it lie beside the renderer and its node, not among the text's vertices; the

@@ -50,7 +50,10 @@ public sealed class StandInTrickTests() : StandInPeersTest
         var gather = Read<GCCharSkill_Gather>(seen[hero].Last(told => told.Id == Ids.GC_CHAR_SKILL_GATHER).Body);
         Assert.Equal((uint)(GameWorld.GatherSeconds * 1000), gather.total_time);
         var missed = Read<GCCharSkill_Missed>(seen[other].Last(told => told.Id == Ids.GC_CHAR_SKILL_MISSED).Body);
-        Assert.Equal(((uint)hero.Character.ObjectId, (uint)beast.Id), (missed.reciver, missed.sender));
+        Assert.Equal(
+            ((uint)hero.Character.ObjectId, (uint)beast.Id, (byte)MissFlag_T.FLAG_MISS),
+            (missed.reciver, missed.sender, missed.flag)
+        );
 
         // The next round opens with a leap over the hero, to land across from where the beast stood; in that round the
         // hero strikes the beast as it howls, and the howl stops.

@@ -155,7 +155,8 @@ public sealed partial class SampleContentTests : EngineTest
         Assert.Empty(missing);
     }
 
-    // Each number a fight between the hero, his pet and another shows: a kind without its row shows nothing and warns.
+    // Each number or word (a miss) that a fight between the hero, his pet and another shows: a kind without its row
+    // shows nothing and warns.
     [Fact]
     public void Every_kind_of_number_a_fight_shows_has_its_style_in_the_table()
     {
@@ -167,6 +168,8 @@ public sealed partial class SampleContentTests : EngineTest
             BeHintType.PLAYER_BE_DAMAGE,
             BeHintType.OBJECT_DAMAGE_BY_PLAYER_PET,
             BeHintType.OBJECT_DAMAGE_BY_PLAYER,
+            BeHintType.PLAYER_IMMU_BY_OBJECT,
+            BeHintType.OBJECT_IMMU_BY_PLAYER,
         ];
         var missing = shown.Where(kind => !styles.ContainsKey(kind)).ToList();
         Assert.Empty(missing);

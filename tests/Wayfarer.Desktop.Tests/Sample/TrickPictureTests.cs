@@ -5,8 +5,8 @@ using static Wayfarer.Client.Tests.SampleGame;
 namespace Wayfarer.Desktop.Tests.Sample;
 
 /// <summary>
-/// A beast of tricks in the real window: it gathers itself, charges, leads a howl that the hero breaks off, and leaps
-/// over him.
+/// A beast of tricks in the real window: it misses, gathers itself, charges, leads a howl that the hero breaks off,
+/// and leaps over him.
 /// </summary>
 public sealed class TrickPictureTests() : SampleWindowTest
 {
@@ -26,6 +26,14 @@ public sealed class TrickPictureTests() : SampleWindowTest
         {
             Resize(width, height);
             world.Teleport(me, beast.Position + new Vector2(1.5f, 0));
+            // Its miss shows over the hero as a word, as a blow shows its number, drawn from its first frame.
+            Until(() =>
+                Scenes
+                    .FindComponents<DamageNumber>()
+                    .Any(number => number.Label is { Text: "Miss", Renderer: { IsVisible: true, Material: not null } })
+            );
+            Step(2, 0.1f);
+            TakeScreenshot($"tricks-{width}-miss");
             Until(() => world.DoingOf(beast) == GameWorld.Trick.Gather);
             Step(2, 0.1f);
             TakeScreenshot($"tricks-{width}-gather");

@@ -213,4 +213,16 @@ public class TextLabelTests : CanvasTest
         label.UpdateMeshNow();
         Assert.Null(label.Renderer.Material);
     }
+
+    [Fact]
+    public void AWorldLabelLaidOutBeforeItsNodeIsFirstActiveIsDrawnOnceItIs()
+    {
+        var label = new Node("number", active: false).AddComponent<WorldLabel>();
+        label.Text = "Miss";
+        label.UpdateMeshNow();
+        label.Node.SetActive(true);
+
+        Assert.NotNull(label.Renderer.Material);
+        Assert.NotEqual(0, label.Renderer.Mesh!.GetIndexCount(0));
+    }
 }

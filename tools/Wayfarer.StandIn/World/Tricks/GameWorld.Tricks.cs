@@ -16,7 +16,8 @@ public sealed partial class GameWorld
     /// <summary>The share of its health that a howl led to its end gives back to the beast.</summary>
     public const float HowlHeals = 0.2f;
 
-    private const byte Missed = 0;
+    /// <summary>How a miss is told, a flag of the client's texts for a hit that did nothing.</summary>
+    private const byte MissedFlag = 1;
 
     public enum Trick
     {
@@ -56,7 +57,10 @@ public sealed partial class GameWorld
                 Broadcast(
                     enemy,
                     Ids.GC_CHAR_SKILL_MISSED,
-                    new PacketWriter().U32(enemy.Id, monster.Id, monster.Kind.Skill).U8(Missed).U32(monster.LogicCount)
+                    new PacketWriter()
+                        .U32(enemy.Id, monster.Id, monster.Kind.Skill)
+                        .U8(MissedFlag)
+                        .U32(monster.LogicCount)
                 );
                 break;
             case Trick.Leap:
