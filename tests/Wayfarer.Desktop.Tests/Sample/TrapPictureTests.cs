@@ -31,6 +31,13 @@ public sealed class TrapPictureTests() : SampleWindowTest(1280, 720)
         Step(4, 0.1f);
         TakeScreenshot("trap-burst");
         Until(() => trap.Bursts == trap.Data.Bursts);
+        // After its last burst it fades out where it lay, before it goes.
+        Until(() =>
+            CObjectManager.GetMe().FindServerObject(trap.Id) is CObject_Special special
+            && special.GetSpecialState() == CObject_Special.ENUM_SPECIAL_STATE.SPECIAL_STATE_DIE
+        );
+        Step(3, 0.1f);
+        TakeScreenshot("trap-fade");
         Until(() => ChatLines().Count(line => line == "You are caught in the Fire Trap.") == trap.Data.Bursts);
         Until(() => CObjectManager.GetMe().FindServerObject(trap.Id) is null);
         Me.Health = Me.MaxHealth;
