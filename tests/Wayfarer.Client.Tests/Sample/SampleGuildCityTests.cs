@@ -7,7 +7,7 @@ namespace Wayfarer.Client.Tests.Sample;
 /// <summary>
 /// The hero founds a guild and opens its city from the guild window's information; Kim, on sockets of his own, is
 /// taken in, and both read the figures the server keeps for the city, the hero in the window and Kim in his answer; the
-/// window, left open, follows the city as members come and go.
+/// window, left open, follows the city as members come and go, and so does the guild window's information.
 /// </summary>
 public sealed class SampleGuildCityTests() : SampleGuildTest(Cost)
 {
@@ -61,8 +61,8 @@ public sealed class SampleGuildCityTests() : SampleGuildTest(Cost)
             (detail.m_CityName, detail.m_nProsperity, detail.m_MemNum, detail.m_nIndustryLevel, detail.m_nAmbiLevel)
         );
 
-        // The window stays open and follows the city as members come and go: Kim, made assistant chieftain, takes in
-        // one who asked to join, and then leaves.
+        // The windows stay open and follow the guild as members come and go: Kim, made assistant chieftain, takes in
+        // one who asked to join while the city is shown, and leaves while the guild's information is.
         guild.Positions[_kim.Character] = Guild.AssistantChieftain;
         var asker = Assert.Single(AskToJoin(guild, 1));
         Send(
@@ -71,10 +71,14 @@ public sealed class SampleGuildCityTests() : SampleGuildTest(Cost)
             frame => frame.m_PacketRecruit.m_ProposerGUID = asker.Guid
         );
         StepUntil(() => TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(3)}", StringComparison.Ordinal));
+        Assert.True(IsShown("City"));
+        Game.Click("City_ToGuild");
+        StepUntil(() => IsVisible("Guild_InfoPage") && TextOf("Guild_AboutCity").Contains("Members: 3 of 20"));
         Send(_kim, GUILD_PACKET_TYPE.GUILD_PACKET_CG_LEAVE);
-        StepUntil(() => TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(2)}", StringComparison.Ordinal));
-        Assert.True(IsShown("City") && !IsShown("Guild"));
-        Assert.Equal(2, guild.FullMembers);
+        StepUntil(() => TextOf("Guild_AboutCity").Contains("Members: 2 of 20"));
+        Assert.True(IsShown("Guild") && IsVisible("Guild_InfoPage"));
+        Game.Click("Guild_City");
+        StepUntil(() => IsShown("City") && TextOf("City_About").EndsWith($"Prosperity: {City.Prosperity(2)}"));
     }
 
     private void OpenCity()

@@ -347,6 +347,9 @@ function Guild_OnEvent(event)
     elseif event == "UPDATE_GUILD_APPLY" and GuildName() then
         -- Who is in the guild and where has changed: the list is asked for again.
         Guild:AskGuildMembersInfo()
+    elseif event == "GUILD_UPDATE_MEMBERINFO" and tab == 2 and this:IsVisible() and GuildName() then
+        -- The sheet counts the members: one who joined, left or was expelled while it is shown has it asked for again.
+        Guild:AskGuildDetailInfo()
     end
     if this:IsVisible() then
         Guild_Show()
