@@ -114,6 +114,28 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
         SyncPast(npc, (player, id, body) => LastTold[player].Add((id, body)));
     }
 
+    /// <summary>Gives the owner a wolf cub and has his game call it out, where he stands.</summary>
+    protected void CallOut(SecondPlayer player, Player owner)
+    {
+        var world = Server.World;
+        var owned = new OwnedPet(
+            owner.Character.Guid,
+            owner.Character.NextPetSerial++,
+            Array.Find(world.Data.Creatures, kind => kind.Race == 111)!
+        );
+        owner.Character.Pets.Add(owned);
+        player.Game!.Send(
+            new CGManipulatePet
+            {
+                m_ObjID = -1,
+                m_PetGUID = new((uint)owned.Winner, (uint)owned.Serial),
+                m_nType = CGManipulatePet.ENUM_MANIPULATE_TYPE.MANIPULATE_CREATEPET,
+            }
+        );
+        Settle(world.Creatures.First(creature => creature.Scene == owner.Scene).Id);
+        Assert.NotNull(world.PetOutOf(owner));
+    }
+
     /// <summary>The chat lines a player was told in the last <see cref="Settle()"/>.</summary>
     protected List<string> Chat(SecondPlayer player) =>
         [

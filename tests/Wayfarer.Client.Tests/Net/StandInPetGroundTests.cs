@@ -448,19 +448,6 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         );
     }
 
-    private void CallOut(SecondPlayer player, Player owner)
-    {
-        var owned = new OwnedPet(
-            owner.Character.Guid,
-            owner.Character.NextPetSerial++,
-            Array.Find(World.Data.Creatures, kind => kind.Race == 111)!
-        );
-        owner.Character.Pets.Add(owned);
-        Order(player, owned, MANIPULATE_CREATEPET);
-        Settle();
-        Assert.NotNull(World.PetOutOf(owner));
-    }
-
     private static void Order(SecondPlayer player, OwnedPet pet, int kind) =>
         player.Game!.Send(
             new CGManipulatePet

@@ -148,6 +148,63 @@ public sealed class RidingTogetherPictureTests() : SampleWindowTest(companion: t
         }
     }
 
+    [Fact]
+    public void A_hero_who_mounts_in_a_stalls_counter_or_beside_a_pet_rides_where_his_horse_fits()
+    {
+        Game.Play();
+        var me = World.PlayerOf(Game.Server.Accounts[0].Characters[0])!;
+        var mira = World.Creatures.Single(creature => creature.Kind.Name == "Mira");
+        var hero = CObjectManager.GetMe().GetMySelf()!;
+        var rowan = Game.Server.Companion!.Player!;
+        me.Character.Rides.Add(World.Looks.Rides[0].Id);
+        Until(() => World.PetOutOf(rowan) is not null);
+
+        // Set down in the gem stall's counter beside Mira, as one who walked up to her stood, then beside Rowan's pet
+        // on the square, Rowan mounting beside him as he does.
+        foreach (var place in (ReadOnlySpan<string>)["counter", "pet"])
+        {
+            var at = place == "counter" ? mira.Position + new Vector2(2.5f, 0) : mira.Position + new Vector2(-3f, 5f);
+            if (place == "pet")
+            {
+                World.Teleport(rowan, at + new Vector2(-3f, 0));
+                Until(() => World.PetOutOf(rowan) is { Path.Count: 0 } pet && Seen(pet.Id) is not null);
+                at = World.PetOutOf(rowan)!.Position + new Vector2(1.1f, 0);
+            }
+            World.Teleport(me, at);
+            Until(() => Vector2.Distance(hero.GetMapPosition(), at) < 0.01f);
+            CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(1)");
+            Until(() =>
+                hero.GetMountRenderInterface() is not null
+                && Vector2.Distance(hero.GetMapPosition(), me.Position) < 0.01f
+                && (place == "counter" || rowan.Character.Riding is not null && rowan.Path.Count == 0)
+            );
+            var stands = hero.GetMapPosition();
+            Assert.True(
+                World.Ground.Riders.IsStandable(me.Scene, stands),
+                $"Mounted at {at}, the horse stands in what is solid at {stands}."
+            );
+            // No horse over anyone: neither his nor Rowan's, whose pet steps out of its way.
+            var seen = CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>().ToList();
+            foreach (var rider in seen.Where(one => one.HasRideState()))
+            foreach (var other in seen.Where(one => one != rider))
+                Assert.True(
+                    Vector2.Distance(other.GetMapPosition(), rider.GetMapPosition()) >= StandingRoom.RiderApart - 0.01f,
+                    $"Mounted at {at}, the horse of {rider.GetCharacterData()?.Get_Name()} at {rider.GetMapPosition()} "
+                        + $"stands over {other.GetCharacterData()?.Get_Name()} at {other.GetMapPosition()}."
+                );
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                Resize(width, height);
+                Game.WaitForTheCamera();
+                TakeScreenshot($"mounting-by-the-{place}-{width}x{height}");
+            }
+            CScriptSystem.GetMe().GetLuaState().DoString("Exterior:SetRide(0)");
+            Until(() => hero.GetMountRenderInterface() is null);
+        }
+    }
+
+    private static CObject_Character? Seen(int id) => CObjectManager.GetMe().FindServerObject(id) as CObject_Character;
+
     // Where Hesper's gem stall stands, and how far before its middle the ground that walkers keep off it reaches.
     private static readonly Vector2 StallAt = new(70.5f, 64.5f);
     private const float BlockReachesBefore = 1.1f;

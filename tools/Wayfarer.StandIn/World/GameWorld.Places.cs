@@ -53,11 +53,15 @@ public sealed partial class GameWorld
     /// <summary>
     /// Whether a spot of a character's scene is ground he may stand on, his horse too where he rides, and clear of every
     /// other player there, of where he stands or else of where he walks to rather than of where he passes, of every
-    /// creature there and of every pet out there but <paramref name="self"/>, the pet that would stand there.
+    /// creature there and of every pet out there but <paramref name="self"/>, the pet that would stand there. Asked
+    /// for a rider where <paramref name="mounted"/> says so, as of one about to mount, whatever he rides now.
     /// </summary>
-    public bool IsClear(Character character, Vector2 spot, Actor? self = null) =>
-        GroundOf(character, self).IsStandable(character.Scene, spot)
-        && IsClearOfBodies(character.Scene, spot, self, character, character.Riding is null ? Apart : RiderApart);
+    public bool IsClear(Character character, Vector2 spot, Actor? self = null, bool? mounted = null)
+    {
+        var rides = self is not PetInScene && (mounted ?? character.Riding is not null);
+        return (rides ? Ground.Riders : Ground).IsStandable(character.Scene, spot)
+            && IsClearOfBodies(character.Scene, spot, self, character, rides ? RiderApart : Apart);
+    }
 
     // Clear of every body of the scene but the walker's own, by the breadth of the wider of the two: a player by where
     // he stands or walks to, a creature by where it stands and where it walks to, a pet by where it walks to. A pet

@@ -68,6 +68,26 @@ public sealed partial class Ground
         return IsWalkableLine(rows, from, to) && IsStandable(scene, to);
     }
 
+    /// <summary>
+    /// Whether a body that stands at a spot walks straight from it to another, on walkable ground all the way past what
+    /// lies under his feet where he stands: the game's own ground is finer than the cells, and lets him stand where
+    /// their edge calls it solid, but never farther into it than a cell.
+    /// </summary>
+    public bool IsWayOut(int scene, Vector2 from, Vector2 to)
+    {
+        if (!_rows.TryGetValue(scene, out var rows))
+            return true;
+        var length = Vector2.Distance(from, to);
+        var steps = (int)MathF.Ceiling(length / Stride);
+        var step = 0;
+        while (step <= steps && !IsWalkableCell(rows, Vector2.Lerp(from, to, steps == 0 ? 1 : (float)step / steps)))
+            step++;
+        if (step > 0 && (step > steps || length * step / steps > 1))
+            return false;
+        return IsWalkableLine(rows, Vector2.Lerp(from, to, steps == 0 ? 1 : (float)step / steps), to)
+            && IsStandable(scene, to);
+    }
+
     private static bool IsWalkableLine(string[] rows, Vector2 from, Vector2 to)
     {
         var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / Stride);

@@ -218,12 +218,60 @@ public sealed partial class GameWorld
             Notify(player, $"You are riding the {ride.Name} already.");
             return;
         }
+        else if (RoomForHorse(player) is not { } room)
+        {
+            Notify(player, $"There is no room for the {ride.Name} here. Step into the open and mount again.");
+            return;
+        }
         else
         {
             character.Riding = ride;
+            if (room != player.Position)
+                Teleport(player, room);
+            // His pet, which stood clear of a man, steps out of the horse's way.
+            else if (PetOutOf(player) is { } pet && Vector2.Distance(pet.Position, room) < PetKeepsOff(player))
+                OwnerPut(player);
             Notify(player, $"You mount the {ride.Name}.");
         }
         ShowRide(player);
+    }
+
+    /// <summary>Metres from where he stands within which a hero whose horse has no room there is set where it has.</summary>
+    public const float HorseRoomReach = 4;
+
+    // Metres between the rings, and the turns of each, that are tried for room for a horse.
+    private const float HorseRoomStep = 0.1f;
+    private const int HorseRoomTurns = 96;
+
+    /// <summary>
+    /// Where a hero who mounts stands on his horse: where he stands, when his horse has room there and where his walk
+    /// ends, as a horse reaches past its rider's feet and would stand in a counter, a wall or another body by him; else
+    /// the nearest spot within <see cref="HorseRoomReach"/> where it has, that he reaches straight on foot from where he
+    /// stands, or, where he stands in what is solid to a walker too, as in a counter, the nearest such spot at all;
+    /// none where there is no such spot. Room is what <see cref="IsClear"/> says of a rider.
+    /// </summary>
+    public Vector2? RoomForHorse(Player player)
+    {
+        var (character, at) = (player.Character, player.Position);
+        if (
+            IsClear(character, at, player, mounted: true)
+            && IsClear(character, player.Destination, player, mounted: true)
+        )
+            return at;
+        var walledIn = !Ground.IsStandable(character.Scene, at);
+        foreach (var straight in walledIn ? (bool[])[true, false] : [true])
+            for (var distance = HorseRoomStep; distance <= HorseRoomReach + 1e-3f; distance += HorseRoomStep)
+            for (var turn = 0; turn < HorseRoomTurns; turn++)
+            {
+                var angle = MathF.Tau * turn / HorseRoomTurns;
+                var spot = at + distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (
+                    IsClear(character, spot, player, mounted: true)
+                    && (!straight || Ground.IsWayOut(character.Scene, at, spot))
+                )
+                    return spot;
+            }
+        return null;
     }
 
     // A rider who falls is set down, and his ride goes from under him.
