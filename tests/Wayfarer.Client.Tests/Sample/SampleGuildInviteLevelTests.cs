@@ -5,7 +5,8 @@ namespace Wayfarer.Client.Tests.Sample;
 
 /// <summary>
 /// Kim, of level 1, is below the level to join a guild: the hero who invites him is told so at once, whether his game
-/// sees Kim beside him or finds him by his name out of sight, and Kim is not whispered an invitation he could not take.
+/// sees Kim beside him, finds him by his name out of sight or reads his level among his friends, and Kim is not
+/// whispered an invitation he could not take.
 /// </summary>
 public sealed class SampleGuildInviteLevelTests() : SampleGuildTest(Cost)
 {
@@ -34,6 +35,12 @@ public sealed class SampleGuildInviteLevelTests() : SampleGuildTest(Cost)
         StepUntil(() => CObjectManager.GetMe().FindServerObject(kim) is null, what: "Kim is out of sight");
         ClientTest.RunLua("InviteToGuild('Kim')");
         StepUntil(() => ChatLines().Count(line => line == TooLow) == 2, what: "the hero is told again");
+
+        // Out of sight, a friend, whose line among the friends gives his level.
+        ClientTest.RunLua("DataPool:AddFriend(1, 'Kim')");
+        StepUntil(() => ClientTest.EvalLua("DataPool:GetFriend(1, 0, 'LEVEL')") == "1", what: "Kim is a friend");
+        ClientTest.RunLua("InviteToGuild('Kim')");
+        StepUntil(() => ChatLines().Count(line => line == TooLow) == 3, what: "the hero is told of his friend");
 
         Assert.DoesNotContain(ChatLines(), line => line == "You ask Kim to join your guild.");
     }

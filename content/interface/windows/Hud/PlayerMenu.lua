@@ -90,7 +90,7 @@ end
 
 -- The guild that the game knows another player to be in, or nil, and whether it knows: the player's own guild when its
 -- list names him, else the guild that the player sees him in, or that his line among the player's friends or his
--- look-up names.
+-- look-up names; and, for a friend, the level that his line gives.
 local function KnownGuildOf(name)
     local own = Guild:GetMyGuildInfo("Name", 0)
     if own then
@@ -116,7 +116,7 @@ local function KnownGuildOf(name)
     if (not known or known == "") and lookedUp then
         known = CachedTarget:GetData("GUILD", 0)
     end
-    return known ~= "" and known or nil, friend or lookedUp
+    return known ~= "" and known or nil, friend or lookedUp, friend and DataPool:GetFriend(group, index, "LEVEL") or nil
 end
 
 local function TellInGuild(name, theirs)
@@ -158,7 +158,7 @@ end
 -- reads as they stand. One whom the game knows, or the server finds, to be in a guild is not asked: he would have to
 -- leave it first.
 function InviteToGuild(name)
-    local theirs, known = KnownGuildOf(name)
+    local theirs, known, friendsLevel = KnownGuildOf(name)
     if theirs then
         return TellInGuild(name, theirs)
     elseif not known then
@@ -167,8 +167,8 @@ function InviteToGuild(name)
             AnswerInvitation(name)
         end)
     end
-    local _, _, level = SeenGuildOf(name)
-    if TooLowToJoin(name, level) then
+    local _, inSight, level = SeenGuildOf(name)
+    if TooLowToJoin(name, inSight and level or friendsLevel) then
         return
     end
     WhisperInvitation(name)
