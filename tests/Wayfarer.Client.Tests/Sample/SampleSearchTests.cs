@@ -107,6 +107,9 @@ public sealed class SampleSearchTests : SampleSocialTest
                 [
                     ("Player:DrawSwearTitle('Brothers of the Vale')", "You have sworn brotherhood with nobody."),
                     ("Target:SendCharRnameMsg('Wanda')", "A character keeps the name it was made with."),
+                    ("Guild:SendCityRnameMsg('Emberhold')", "A guild's city keeps the name of its guild."),
+                    ("Guild:RealCityRnameConfirm('Emberhold', 0)", "A guild's city keeps the name of its guild."),
+                    ("Guild:RealLeagueRnameConfirm('Emberhold', 0)", "A league keeps the name it was founded with."),
                 ]
         )
         {

@@ -44,10 +44,13 @@ public sealed partial class GameWorld
         DrawSwornTitle = 18,
         ChangeSwornTitle = 19,
         Rename = 20,
-        ChangeName = 28;
+        ChangeName = 28,
+        CityRename = 31,
+        CityNewName = 33;
 
-    // Nobody here has sworn brotherhood, a character keeps its name, and there is no city: a request that names
-    // something is refused in the chat, and one that asks how many sworn titles there are is told none.
+    // Nobody here has sworn brotherhood, and a character, a guild's city and a league keep the names they were made
+    // with: a request that names something is refused in the chat, and one that asks how many sworn titles there are
+    // is told none.
     private void AnswerByName(Player player, PacketReader request)
     {
         var type = request.U8();
@@ -62,7 +65,8 @@ public sealed partial class GameWorld
             {
                 DrawSwornTitle or ChangeSwornTitle => "You have sworn brotherhood with nobody.",
                 Rename or ChangeName => "A character keeps the name it was made with.",
-                _ => "There is no city here to rename.",
+                CityRename or CityNewName => "A guild's city keeps the name of its guild.",
+                _ => "A league keeps the name it was founded with.", // the two renames of a league
             }
         );
     }
