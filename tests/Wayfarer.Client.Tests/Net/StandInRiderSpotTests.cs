@@ -58,6 +58,38 @@ public sealed class StandInRiderSpotTests : StandInPeersTest
     }
 
     [Fact]
+    public void A_rider_whose_ring_is_crowded_about_stops_nearer_in_clear_of_everyone_by_his_horse()
+    {
+        foreach (var beast in World.Creatures.Where(creature => creature.IsMonster))
+            beast.NextThought = double.MaxValue;
+        var rider = World.PlayerOf(InTheWorld("rider").Character)!;
+        rider.Character.Riding = World.Looks.Rides[0];
+        World.Teleport(rider, Middle + Vector2.UnitX * 8);
+        World.Teleport(World.PlayerOf(InTheWorld("leader").Character)!, Middle);
+        // Walkers all round a metre past his distance, each a twelfth of the ring from the next: none of his ring has
+        // room for a horse, a ring nearer the leader has.
+        var walkers = Enumerable
+            .Range(0, 12)
+            .Select(i =>
+            {
+                var walker = World.PlayerOf(InTheWorld($"walker{i}").Character)!;
+                var angle = float.DegreesToRadians(30 * i + 15);
+                World.Teleport(walker, Middle + 4 * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+                return walker;
+            })
+            .ToList();
+
+        var spot = World.ClearSpotBy(rider.Character, Middle, Vector2.UnitX, Reach, nearest: GameWorld.RiderApart);
+
+        var nearest = walkers.Min(walker => Vector2.Distance(walker.Position, spot));
+        Assert.True(nearest >= GameWorld.RiderApart - 1e-3f, $"The rider stops at {spot}, {nearest} m from a walker.");
+        Assert.InRange(Vector2.Distance(spot, Middle), GameWorld.RiderApart - 1e-3f, Reach + 1e-3f);
+        // Without leave to stand nearer, he keeps his distance and stops clear by a walker's breadth.
+        var kept = World.ClearSpotBy(rider.Character, Middle, Vector2.UnitX, Reach);
+        Assert.Equal(Reach, Vector2.Distance(kept, Middle), 1e-3f);
+    }
+
+    [Fact]
     public void A_rider_who_appears_by_a_walker_within_his_horses_breadth_appears_clear_of_him()
     {
         var rider = World.PlayerOf(InTheWorld("rider").Character)!;

@@ -96,7 +96,8 @@ public sealed partial class GameWorld
     /// character placed there stands inside nobody, on ground of the scene that a body stands on, reached straight
     /// from the centre over walkable ground. Where every turn on such ground is taken, the first of them; where none is,
     /// the first turn clear of others, and where every turn is taken, the spot on that side. A pet, which may stand by
-    /// its owner but never in a wall or in deep water, is put at the centre rather than off such ground.
+    /// its owner but never in a wall or in deep water, is put at the centre rather than off such ground. Where every
+    /// turn as far as <paramref name="farthest"/> is taken, nearer in, as near as <paramref name="nearest"/>.
     /// </summary>
     public Vector2 ClearSpotBy(
         Character character,
@@ -104,7 +105,8 @@ public sealed partial class GameWorld
         Vector2 side,
         float distance,
         Actor? self = null,
-        float? farthest = null
+        float? farthest = null,
+        float? nearest = null
     ) =>
         SpotBeside(
             character.Scene,
@@ -114,7 +116,8 @@ public sealed partial class GameWorld
             self,
             character,
             character.Riding is null ? Apart : RiderApart,
-            farthest
+            farthest,
+            nearest
         );
 
     /// <summary>
@@ -129,7 +132,8 @@ public sealed partial class GameWorld
         Actor? self,
         Character? character,
         float breadth,
-        float? farthest = null
+        float? farthest = null,
+        float? nearest = null
     )
     {
         side = side.LengthSquared() > 1e-6f ? Vector2.Normalize(side) : Vector2.UnitX;
@@ -138,33 +142,42 @@ public sealed partial class GameWorld
         // A rider who finds no room for his horse there still stops clear of every body by a walker's breadth, rather
         // than on the first spot of the ground, which may lie on someone.
         Vector2? roomOnFoot = null;
-        // Where every turn is taken, a little farther out, as far as the walker may stand.
-        for (var reach = distance; reach <= (farthest ?? distance) + 1e-3f; reach += RingStep)
-            foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
+        // Where every turn is taken, a little farther out, as far as the walker may stand; then nearer in.
+        foreach (var reach in Reaches(distance, farthest ?? distance, nearest ?? distance))
+        foreach (var degrees in (ReadOnlySpan<float>)[0, 30, -30, 60, -60, 90, -90, 120, -120, 150, -150, 180])
+        {
+            var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            var spot = centre + turned * reach;
+            // The way out from the centre is a walker's, who stands there; the spot is the walker's own.
+            var (open, free) = (
+                Ground.IsOpenWay(scene, centre, spot) && ground.IsStandable(scene, spot),
+                IsClearOfBodies(scene, spot, self, character, breadth)
+            );
+            if (open && free)
+                return spot;
+            if (open)
             {
-                var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
-                var spot = centre + turned * reach;
-                // The way out from the centre is a walker's, who stands there; the spot is the walker's own.
-                var (open, free) = (
-                    Ground.IsOpenWay(scene, centre, spot) && ground.IsStandable(scene, spot),
-                    IsClearOfBodies(scene, spot, self, character, breadth)
-                );
-                if (open && free)
-                    return spot;
-                if (open)
-                {
-                    walkable ??= spot;
-                    if (breadth > Apart && roomOnFoot is null && IsClearOfBodies(scene, spot, self, character, Apart))
-                        roomOnFoot = spot;
-                }
-                else if (free)
-                    clear ??= spot;
+                walkable ??= spot;
+                if (breadth > Apart && roomOnFoot is null && IsClearOfBodies(scene, spot, self, character, Apart))
+                    roomOnFoot = spot;
             }
+            else if (free)
+                clear ??= spot;
+        }
         return roomOnFoot ?? walkable ?? (self is PetInScene ? centre : clear ?? centre + side * distance);
     }
 
     // Metres between the rings round someone on which a spot beside him is looked for.
     private const float RingStep = 0.25f;
+
+    // The rings' distances, from the one asked for out to the farthest, then in from it to the nearest.
+    private static IEnumerable<float> Reaches(float distance, float farthest, float nearest)
+    {
+        for (var reach = distance; reach <= farthest + 1e-3f; reach += RingStep)
+            yield return reach;
+        for (var reach = distance - RingStep; reach >= nearest - 1e-3f; reach -= RingStep)
+            yield return reach;
+    }
 
     /// <summary>
     /// Where one who goes to fight a foe stands to strike: beside the foe within the reach of a bite, on a spot of its

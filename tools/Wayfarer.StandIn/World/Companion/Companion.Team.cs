@@ -95,9 +95,16 @@ public sealed partial class Companion
 
     // Where it stops, the side of him it comes from, or a little round him where someone stands there already; where
     // everyone round him stands that near, a little farther out, as far as it may stand still by him, so that on
-    // horseback it finds room for its horse between those who stand there.
+    // horseback it finds room for its horse between those who stand there, or else nearer in, clear of his body.
     private Vector2 StopBeside(Player leader, Vector2 side, float distance) =>
-        _world.ClearSpotBy(Character, leader.Position, side, distance, farthest: distance + Slack / 2);
+        _world.ClearSpotBy(
+            Character,
+            leader.Position,
+            side,
+            distance,
+            farthest: distance + Slack / 2,
+            nearest: Character.Riding is null ? null : GameWorld.RiderApart
+        );
 
     // A leader who has gone to another scene is followed the way he went, and through the portal that leads there.
     private void GoAfterInto(int scene, Player me)

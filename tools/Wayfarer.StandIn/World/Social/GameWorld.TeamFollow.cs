@@ -180,8 +180,16 @@ public sealed partial class GameWorld
             var side = wanted.At - from;
             if (side.LengthSquared() < 1e-6f)
                 side = follower.Position - from;
+            // A rider whose horse has no room at his distance finds it nearer in rather than farther than he may
+            // stand, clear of the leader's body by its breadth.
             if (stands)
-                goal = ClearSpotBy(follower.Character, from, side, behind);
+                goal = ClearSpotBy(
+                    follower.Character,
+                    from,
+                    side,
+                    behind,
+                    nearest: follower.Character.Riding is null ? null : RiderApart
+                );
         }
         // A rider by a leader who stands, with no room for his horse anywhere near, keeps a spot where he stands clear
         // of everyone on foot rather than going to one no clearer.
