@@ -3,27 +3,10 @@ using Wayfarer.StandIn;
 namespace Wayfarer.Client.Tests;
 
 /// <summary>The market's answers as the client's own packets read them, over offers drawn at random.</summary>
-public sealed class StandInAuctionWireTests : EngineTest
+public sealed class StandInAuctionWireTests : StandInPeersTest
 {
     private const int Sword = 10100001,
         Potion = 30001001;
-
-    private readonly StandInServer _server = new();
-    private readonly SecondPlayer _ann;
-
-    public StandInAuctionWireTests()
-    {
-        _ann = new(this, _server, "ann");
-        Assert.Null(_ann.GoOnIntoTheScene());
-        _ann.Arrive();
-    }
-
-    public override void Dispose()
-    {
-        _ann.Dispose();
-        _server.Dispose();
-        base.Dispose();
-    }
 
     // Each offer of the sale box, in the place it lies in, reads as the server keeps it: its id, state, time, price,
     // seller and goods.
@@ -32,8 +15,9 @@ public sealed class StandInAuctionWireTests : EngineTest
     {
         var seed = TestSeed.Read("WAYFARER_AUCTION_WIRE_SEED");
         var random = seed.NewRandom();
-        var box = _ann.Character.AuctionBox;
-        var items = _server.World.Items;
+        var ann = InTheWorld("ann");
+        var box = ann.Character.AuctionBox;
+        var items = Server.World.Items;
         ItemStack Stack(ItemKind kind) =>
             new(kind, random.Next(1, 1 << 30), random.Next(1, Math.Max(kind.Stack, 1) + 1));
         for (var round = 0; round < 30; round++)
@@ -53,10 +37,11 @@ public sealed class StandInAuctionWireTests : EngineTest
                             State = (AuctionState)random.Next(3),
                         };
 
-            _ann.Game!.Send(new CGAuctionBoxList());
-            var stream = new SocketInputStream(_ann.Game.AnswerTo(this, _server, Ids.GC_AUCTION_BOX_LIST, "ann"));
-            var list = new GCAuctionBoxList();
-            Assert.True(list.Read(stream) && stream.Remaining == 0, $"{seed}, round {round}");
+            ann.Game!.Send(new CGAuctionBoxList());
+            Settle();
+            var lists = LastTold[ann].Where(told => told.Id == Ids.GC_AUCTION_BOX_LIST).ToList();
+            Assert.True(lists.Count == 1, $"{seed}, round {round}: {lists.Count} box lists were told for one asked.");
+            var list = Read<GCAuctionBoxList>(lists[0].Body);
 
             for (var place = 0; place < list.m_MerchandiseList.Length; place++)
             {
@@ -67,10 +52,11 @@ public sealed class StandInAuctionWireTests : EngineTest
                     : "none";
                 var kept = offer is null
                     ? "none"
-                    : $"{offer.Id} {(int)offer.State} {offer.ListedAt} {(int)offer.Price} ann {_ann.Character.Guid} "
+                    : $"{offer.Id} {(int)offer.State} {offer.ListedAt} {(int)offer.Price} ann {ann.Character.Guid} "
                         + $"{offer.Stack.Kind.Id} {offer.Stack.Serial} {offer.Stack.Count}";
                 Assert.True(told == kept, $"{seed}, round {round}, place {place}:\n{told}\n{kept}");
             }
         }
+        ReadToTheEnd((_, _, _) => { }, seed);
     }
 }

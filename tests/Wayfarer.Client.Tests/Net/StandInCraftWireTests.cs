@@ -72,8 +72,11 @@ public sealed class StandInCraftWireTests : StandInPeersTest
                 _ => GemScript(new[] { "Enchase", "Carve", "Melt" }[random.Next(3)], Slot(), Slot()),
             };
             who.Game!.Send(request);
-            Sync((player, id, body) => ReadWhole(seed, player, id, body));
+            // Past an NPC's answer: a player is told of himself unasked, as his bag or his crafts change, and an
+            // answer about himself would end the reading before all was read.
+            SyncPastAnNpc((player, id, body) => ReadWhole(seed, player, id, body));
         }
+        ReadToTheEnd((player, id, body) => ReadWhole(seed, player, id, body), seed);
         Assert.True(
             s_theme.Keys.All(id => _read.GetValueOrDefault(id) > 0),
             $"{seed}: only {string.Join(", ", _read.Keys)} were read."

@@ -110,8 +110,11 @@ public sealed class StandInGuildWireTests : StandInPeersTest
                 },
             };
             who.Game!.Send(request);
-            Sync((player, id, body) => ReadWhole(seed, player, id, body));
+            // Past an NPC's answer: a player is told of himself unasked, as his guild changes, and an answer about
+            // himself would end the reading before all was read.
+            SyncPastAnNpc((player, id, body) => ReadWhole(seed, player, id, body));
         }
+        ReadToTheEnd((player, id, body) => ReadWhole(seed, player, id, body), seed);
         // The guilds asking to enter a league come only where a league's leader asks after them while some ask; the
         // league tests read that answer whole.
         Assert.True(

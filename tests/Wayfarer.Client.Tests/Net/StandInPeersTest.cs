@@ -80,9 +80,10 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
 
     /// <summary>
     /// Ends a run of requests: with no time passing, shows <paramref name="see"/> all that each player was told after
-    /// the last reading, then checks, by asking once more, that nothing at all came after that.
+    /// the last reading, then checks, by asking once more, that nothing at all came after that; a failure names the
+    /// run's <paramref name="seed"/>, where there is one.
     /// </summary>
-    protected void ReadToTheEnd(Action<SecondPlayer, int, byte[]> see)
+    protected void ReadToTheEnd(Action<SecondPlayer, int, byte[]> see, TestSeed? seed = null)
     {
         SyncPast(AnNpc, see, seconds: 0);
         var unread = Players.ToDictionary(player => player, _ => new List<int>());
@@ -92,7 +93,7 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
             player =>
                 Assert.True(
                     unread[player].Count == 0,
-                    $"{player.Name} was told {string.Join(", ", unread[player])} after all was read."
+                    $"{(seed is { } run ? $"{run}: " : "")}{player.Name} was told {string.Join(", ", unread[player])} after all was read."
                 )
         );
     }

@@ -121,7 +121,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        ReadToTheEnd((player, id, body) => ReadWhole(player, id, body));
+        ReadToTheEnd((player, id, body) => ReadWhole(player, id, body), seed);
         int[] told =
         [
             Ids.GC_MANIPULATE_PET_RET,

@@ -93,6 +93,7 @@ public sealed class StandInSocialWireTests() : StandInPeersTest(companion: true)
         // The companion answers only after a thought: give it its time, then read what it made the players be told.
         for (var i = 0; i < 2 * SecondPlayer.TicksASecond; i++)
             SyncPastAnNpc((player, id, body) => ReadWhole(player, id, body));
+        ReadToTheEnd((player, id, body) => ReadWhole(player, id, body), seed);
         // It befriends whoever befriends it, unless he has black-listed it since.
         foreach (var player in Players.Where(player => player.Character.Friends.ContainsKey(companion)))
             Assert.True(

@@ -77,7 +77,7 @@ public sealed class StandInWorldWireTests() : StandInPeersTest(companion: true)
                 );
             }
         }
-        ReadToTheEnd((_, id, body) => ReadWhole(read, id, body));
+        ReadToTheEnd((_, id, body) => ReadWhole(read, id, body), seed);
         Assert.True(
             read.IsSupersetOf([
                 Ids.GC_CHAT,
