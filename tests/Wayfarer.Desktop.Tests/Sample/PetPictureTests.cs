@@ -323,11 +323,22 @@ public sealed class PetPictureTests : SampleWindowTest
         var pet = (CObject_Character)objects.FindServerObject(hers.Id)!;
         Until(() => CGameInterface.GetMe().GetRelationType(objects.GetMySelf(), pet) != ENUM_RELATION.RELATION_ENEMY);
         var after = hers.Pet.Health;
-        Click(PointerOn(hers.Id));
-        Click(PointerOn(hers.Id));
-        Until(() => TextOf("Hud_TargetName") == "Wolf Cub" || !IsVisible("Hud_Target"));
-        Step(8, 0.25f); // a blow, had the click given one, lands within these
-        Assert.Null(me.Striking);
+        var ai = (CAI_MySelf)objects.GetMySelf()!.CharacterLogic_GetAI()!;
+        foreach (var click in new[] { "first", "second" })
+        {
+            // Each click is handled once Click returns: what the pick offered there is the command it gave (a walk to
+            // the ground below the pet, or its choosing, and no blow), the hero's AI holds whatever it was given, and
+            // once nothing is in flight the server has read all that the game sent for it.
+            Click(PointerOn(hers.Id));
+            var given = CursorMng.GetMe().MouseCommand_GetLeft().m_typeMouse;
+            Until(() => InFlight.IsSettled);
+            Assert.True(given != MOUSE_CMD_TYPE.MCT_SKILL_OBJ, $"The {click} click on the pet gave a skill.");
+            Assert.True(
+                ai.GetMySelfAI() != ENUM_MYSELF_AI.MYSELF_AI_USE_SKILL,
+                $"The {click} click on the pet set the hero to use a skill."
+            );
+            Assert.Null(me.Striking);
+        }
         Assert.True(hers.Pet.Health >= after, "The pet was struck once the duel was over.");
     }
 
