@@ -51,7 +51,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 var where = StandTogether(random, seed, rowan, partner, cub, bramble);
                 CObjectManager.GetMe().SetMainTarget(rowan.Id);
                 Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
-                UntilTheyRest(rowan, partner, cub, bramble);
+                UntilTheyRest(where, rowan, partner, cub, bramble);
                 foreach (var window in alone)
                     if (Open(window))
                     {
@@ -178,7 +178,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 // of his own accord, it is opened again once he rests.
                 for (var tries = 0; ; tries++)
                 {
-                    UntilTheyRest(rowan, partner, cub, bramble);
+                    UntilTheyRest(where, rowan, partner, cub, bramble);
                     var stood = partner.GetMapPosition();
                     Click(Widget("Hud_TargetMenu").rectTransform.ScreenRect.Center, button: 1);
                     Until(() => IsShown("PlayerMenu") && TextOf("PlayerMenu_Name") == "Rowan");
@@ -486,9 +486,10 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
 
     /// <summary>
     /// Waits until Rowan, the first of the others, stands where the stand-in has him, and the hero and the others, with
-    /// the names over their heads, hold still on the screen from one tenth of a second to the next.
+    /// the names over their heads, hold still on the screen from one tenth of a second to the next; tells where they were
+    /// stood, and the seed that stood them there, if they never do.
     /// </summary>
-    private void UntilTheyRest(Player rowan, params CObject_Character[] others)
+    private void UntilTheyRest(string where, Player rowan, params CObject_Character[] others)
     {
         CObject_Character[] bodies = [Hero, .. others];
         Rect?[] last = [];
@@ -527,7 +528,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
         catch (TimeoutException unsettled)
         {
-            throw new TimeoutException($"{unsettled.Message}\nIn the last step: {moving}", unsettled);
+            throw new TimeoutException($"{unsettled.Message}\nStood: {where}\nIn the last step: {moving}", unsettled);
         }
     }
 
