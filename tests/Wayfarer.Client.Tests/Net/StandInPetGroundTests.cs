@@ -216,10 +216,15 @@ public sealed class StandInPetGroundTests : StandInPeersTest
         }
     }
 
-    [Fact]
-    public void Beasts_that_close_on_a_hero_and_his_pet_stop_a_body_apart_from_everyone_within_reach_of_their_bite()
+    [Theory]
+    [InlineData(null)]
+    // Two beasts that never saw the hero strolled about their homes, one onto the other.
+    [InlineData(1437291377)]
+    public void Beasts_that_close_on_a_hero_and_his_pet_stop_a_body_apart_from_everyone_within_reach_of_their_bite(
+        int? known
+    )
     {
-        var seed = TestSeed.Read("WAYFARER_BEAST_CROWD_SEED");
+        var seed = TestSeed.Read("WAYFARER_BEAST_CROWD_SEED", known);
         var random = seed.NewRandom();
         var (hero, other) = (InTheWorld("hero"), InTheWorld("other"));
         var owners = new[] { hero, other }

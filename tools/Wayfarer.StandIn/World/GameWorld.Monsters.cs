@@ -49,18 +49,68 @@ public sealed partial class GameWorld
         if (monster.Enemy is { } lost && !CanChase(lost))
         {
             (monster.Enemy, monster.StruckFrom) = (null, null);
-            Walk(monster, monster.Home);
+            GoHome(monster);
         }
         monster.Enemy ??= PlayersIn(monster.Scene)
             .FirstOrDefault(player => CanChase(player) && monster.DistanceTo(player) < monster.Kind.Sight);
         if (monster.Enemy is { } enemy)
             Fight(monster, enemy);
         else if (monster.Kind.Wander > 0 && monster.Path.Count == 0 && _random.NextDouble() < WanderChance)
-            Walk(
-                monster,
-                monster.Home
-                    + (new Vector2(_random.NextSingle(), _random.NextSingle()) * 2 - Vector2.One) * monster.Kind.Wander
-            );
+            Stroll(monster);
+    }
+
+    /// <summary>
+    /// Whether a beast may take a spot of its own accord, to stroll to, to go back home to or to come back to life on:
+    /// walkable ground under the whole of its feet, clear of every other body there and of where each walks to.
+    /// </summary>
+    private bool IsBeastSpot(Creature monster, Vector2 spot) =>
+        Ground.IsStandable(monster.Scene, spot) && StandsClear(monster, spot);
+
+    // A beast at rest strolls to a spot drawn about its home. One it may not take, or that no way leads to, has it keep
+    // where it is this time; it draws again at a later thought.
+    private void Stroll(Creature monster)
+    {
+        var spot =
+            monster.Home
+            + (new Vector2(_random.NextSingle(), _random.NextSingle()) * 2 - Vector2.One) * monster.Kind.Wander;
+        if (IsBeastSpot(monster, spot))
+            WalkOver(monster, spot);
+    }
+
+    // A beast that lets its foe go walks back to its home, or to the nearest spot by it where another body stands on
+    // it; where none is left, or no way leads there, it stops where it is and strolls back later.
+    private void GoHome(Creature monster)
+    {
+        if (BeastSpotNear(monster, monster.Home) is not { } spot || !WalkOver(monster, spot))
+            Halt(monster);
+    }
+
+    // Over walkable ground round what stands between; whether a way was found that a walk tells whole.
+    private bool WalkOver(Creature monster, Vector2 spot)
+    {
+        if (Ground.WayBetween(monster.Scene, monster.Position, spot) is not { Length: <= MaxPathPoints } way)
+            return false;
+        Walk(monster, way);
+        return true;
+    }
+
+    // The spot itself where the beast may take it, else the nearest about it within its stroll that it may; null
+    // where there is none.
+    private Vector2? BeastSpotNear(Creature monster, Vector2 at)
+    {
+        if (IsBeastSpot(monster, at))
+            return at;
+        var spot = SpotBeside(
+            monster.Scene,
+            at,
+            monster.Position - at,
+            RingStep,
+            monster,
+            character: null,
+            Spacing,
+            farthest: MathF.Max(monster.Kind.Wander, 2 * Spacing)
+        );
+        return IsBeastSpot(monster, spot) ? spot : null;
     }
 
     // A foe who comes onto a beast between its bites has it step back out at once, rather than once it has waited out
@@ -165,7 +215,13 @@ public sealed partial class GameWorld
         monster.IsPresent = !monster.IsPresent;
         if (monster.IsPresent)
         {
-            monster.Home = ReturnSpot(monster);
+            // Where every spot it may come back on is taken, it comes back at a later thought.
+            if (ReturnSpot(monster) is not { } spot)
+            {
+                (monster.IsPresent, monster.NextThought) = (false, Now + ThoughtSeconds);
+                return;
+            }
+            monster.Home = spot;
             (monster.Health, monster.Position, monster.Enemy, monster.StruckFrom) = (
                 monster.MaxHealth,
                 monster.Home,
@@ -182,19 +238,26 @@ public sealed partial class GameWorld
     }
 
     /// <summary>
-    /// Of a few spots of its field, the one farthest from the nearest hero of its scene, so that a beast does not come
-    /// back on top of one who stands there; without a field, where it lived before.
+    /// Of a few spots of its field that a beast may take, the one farthest from the nearest hero of its scene, so that
+    /// it does not come back on top of one who stands there; without a field, where it lived before, or the nearest
+    /// spot by it where that is taken. Null where none is left.
     /// </summary>
-    private Vector2 ReturnSpot(Creature monster)
+    private Vector2? ReturnSpot(Creature monster)
     {
         const int Tries = 8;
         if (monster.Returns is not { } field)
-            return monster.Home;
+            return BeastSpotNear(monster, monster.Home);
         var heroes = PlayersIn(monster.Scene)
             .Where(player => player.IsAlive)
             .Select(player => player.Position)
             .ToList();
-        var spots = Enumerable.Range(0, Tries).Select(_ => SpotIn(field)).ToList();
+        var spots = Enumerable
+            .Range(0, Tries)
+            .Select(_ => SpotIn(field))
+            .Where(spot => IsBeastSpot(monster, spot))
+            .ToList();
+        if (spots.Count == 0)
+            return null;
         return heroes.Count == 0 ? spots[0] : spots.MaxBy(spot => heroes.Min(hero => Vector2.Distance(hero, spot)));
     }
 
