@@ -54,7 +54,7 @@ public sealed partial class GameWorld
             (player, request) =>
             {
                 var at = request.Position();
-                if (!SawItsPut(player, at))
+                if (!SawItsPut(player, at) || !IsWithinDrift(player, at))
                 {
                     PutBack(player);
                     return;
@@ -79,7 +79,7 @@ public sealed partial class GameWorld
             request.U8(),
             request.U8()
         );
-        if (!player.IsAlive || count > MaxPathPoints || !SawItsPut(player, from))
+        if (!player.IsAlive || count > MaxPathPoints || !SawItsPut(player, from) || !IsWithinDrift(player, from))
         {
             PutBack(player);
             return;
@@ -110,6 +110,19 @@ public sealed partial class GameWorld
     }
 
     private const float PutSlack = 1;
+
+    // A game walks its hero at once and tells the server after, and the server walks him the same way at the same
+    // speed from when the word comes, a tick of 10 ms at a time: the two run apart by what he walks while the word is on
+    // its way, in a frame of his game's and in a tick of ours. A frame counts a third of a second at most, however long
+    // it took. A second of his speed, afoot or riding, holds all of that with room for a slow connection, and the put
+    // slack holds where the two round a stop; a game that stalls longer falls behind by the rest of the stall, and its
+    // next walk is put back to where the server has him, which is where it would have walked him.
+    private const float DriftSeconds = 1;
+
+    // A walk or a stop that a game names from farther off than that is a spot his game never walked him to: it is
+    // refused, and he is put back where the server has him, as for any refused walk. Whatever is not a number is far.
+    private static bool IsWithinDrift(Player player, Vector2 from) =>
+        Vector2.Distance(from, player.Position) <= player.Speed * DriftSeconds + PutSlack;
 
     // A walk that is refused has been started by the walker's own game already: it is told where he still stands, else
     // it shows him on his way while everyone else sees him stay.

@@ -1,0 +1,88 @@
+using Wayfarer.StandIn;
+
+namespace Wayfarer.Client.Tests;
+
+/// <summary>
+/// A walk or a stop that a game names from a spot farther from where the stand-in has its hero than his game can drift
+/// moves him nowhere: he is put back where he stands, and nobody else sees him go. One from as near as his game honestly
+/// runs apart is walked from there.
+/// </summary>
+public sealed class StandInWalkStartTests : StandInPeersTest
+{
+    public StandInWalkStartTests() =>
+        Server.World.Ground = Ground.Load(PackedSample.GroundFolder, Server.World.Data.Scenes);
+
+    [Theory]
+    // Across the village, as a game that names any spot it likes would put him.
+    [InlineData(30f, 0f, false)]
+    // Just past what he walks in a second and the slack of a stop.
+    [InlineData(0f, 6.5f, false)]
+    [InlineData(float.NaN, 0f, false)]
+    [InlineData(float.PositiveInfinity, 0f, false)]
+    // As far as his game runs ahead of the server while its word is on its way.
+    [InlineData(0.8f, 0f, true)]
+    [InlineData(0f, -3f, true)]
+    public void A_walk_or_a_stop_from_farther_than_his_game_can_drift_moves_the_hero_nowhere(
+        float dx,
+        float dz,
+        bool honest
+    )
+    {
+        var (ann, bob) = (InTheWorld("ann"), InTheWorld("bob"));
+        var me = Server.World.PlayerOf(ann.Character)!;
+        var stood = new Vector2(64, 64);
+        Assert.True(Server.World.Ground.IsStandable(0, stood));
+        Server.World.Teleport(me, stood);
+        ann.WalkStraight(me, stood);
+        Sync((_, _, _) => { });
+        Assert.Equal(stood, me.Position);
+        Assert.True(me.Speed * 1 + 1 < 6.5f, $"A hero walks {me.Speed} m a second, past what the cases here allow.");
+
+        var from = stood + new Vector2(dx, dz);
+        foreach (var stop in new[] { false, true })
+        {
+            var what = $"a {(stop ? "stop" : "walk")} from {from}, the hero at {stood}";
+            if (stop)
+                ann.Game!.Send(new CGCharStopMove { m_fvPos = new(from.X, from.Y) });
+            else
+                ann.Game!.Send(
+                    new CGCharMove
+                    {
+                        m_objID = me.Id,
+                        posWorld = new(from.X, from.Y),
+                        numTargetPos = 1,
+                        targetPos = [new WORLD_POS(from.X + 1, from.Y)],
+                    }
+                );
+            var (putBack, seen) = (false, false);
+            Sync(
+                (player, id, body) =>
+                {
+                    putBack |= player == ann && id == Ids.GC_OBJ_TELEPORT && BitConverter.ToInt32(body) == me.Id;
+                    seen |=
+                        player == bob
+                        && id is Ids.GC_CHAR_MOVE or Ids.GC_OBJ_TELEPORT
+                        && BitConverter.ToInt32(body) == me.Id;
+                }
+            );
+            if (honest)
+            {
+                Assert.False(putBack, $"The hero was put back after {what}.");
+                Assert.True(
+                    Vector2.Distance(me.Position, from) < 1.01f,
+                    $"The hero stands at {me.Position} after {what}."
+                );
+            }
+            else
+            {
+                Assert.True(putBack, $"The hero's game was not put back after {what}.");
+                Assert.False(seen, $"Another saw the hero go after {what}.");
+                Assert.Equal(stood, me.Position);
+                Assert.Empty(me.Path);
+            }
+            Server.World.Teleport(me, stood);
+            ann.WalkStraight(me, stood);
+            Sync((_, _, _) => { });
+        }
+    }
+}
