@@ -85,4 +85,42 @@ public sealed class StandInWalkStartTests : StandInPeersTest
             Sync((_, _, _) => { });
         }
     }
+
+    [Theory]
+    // A point that is not a number, and points off the village's map, on either side.
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    [InlineData(-70f, 0f)]
+    [InlineData(0f, 5000f)]
+    public void A_walk_to_a_point_that_is_no_spot_of_the_scene_moves_the_hero_nowhere(float dx, float dz)
+    {
+        var (ann, bob) = (InTheWorld("ann"), InTheWorld("bob"));
+        var me = Server.World.PlayerOf(ann.Character)!;
+        var stood = new Vector2(64, 64);
+        Server.World.Teleport(me, stood);
+        ann.WalkStraight(me, stood);
+        Sync((_, _, _) => { });
+
+        ann.Game!.Send(
+            new CGCharMove
+            {
+                m_objID = me.Id,
+                posWorld = new(stood.X, stood.Y),
+                numTargetPos = 2,
+                targetPos = [new WORLD_POS(stood.X + 1, stood.Y), new WORLD_POS(stood.X + dx, stood.Y + dz)],
+            }
+        );
+        var (putBack, seen) = (false, false);
+        Sync(
+            (player, id, body) =>
+            {
+                putBack |= player == ann && id == Ids.GC_OBJ_TELEPORT && BitConverter.ToInt32(body) == me.Id;
+                seen |= player == bob && id == Ids.GC_CHAR_MOVE && BitConverter.ToInt32(body) == me.Id;
+            }
+        );
+        Assert.True(putBack, $"The hero's game was not put back after a walk to {stood + new Vector2(dx, dz)}.");
+        Assert.False(seen, "Another saw the hero set out.");
+        Assert.Equal(stood, me.Position);
+        Assert.Empty(me.Path);
+    }
 }

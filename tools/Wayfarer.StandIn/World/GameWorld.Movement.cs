@@ -84,17 +84,23 @@ public sealed partial class GameWorld
             PutBack(player);
             return;
         }
+        Vector2[] path = [.. Enumerable.Range(0, count).Select(_ => request.Position())];
+        if (!Array.TrueForAll(path, point => IsOnTheMap(player, point)))
+        {
+            PutBack(player);
+            return;
+        }
         player.Position = from;
         player.Striking = null;
         // The earlier walk is ended by the count it was told with, which onlookers hold; the client counts its own
         // walks in steps of its own.
-        Walk(
-            player,
-            toItself: false,
-            [.. Enumerable.Range(0, count).Select(_ => request.Position())],
-            Math.Max(player.LogicCount + 1, predicted)
-        );
+        Walk(player, toItself: false, path, Math.Max(player.LogicCount + 1, predicted));
     }
+
+    // A point of a walk that is not a number, or lies off the walker's scene, would take him where no ground is: the
+    // walk is refused as one from too far off is.
+    private bool IsOnTheMap(Player player, Vector2 point) =>
+        float.IsFinite(point.X) && float.IsFinite(point.Y) && Ground.IsOnMap(player.Scene, point);
 
     // A walk or a stop that a client sent before it saw its player put somewhere starts where he no longer is: it would
     // take him back there on the server while his client shows him where he was put. One from the put spot ends the
