@@ -2,7 +2,7 @@ namespace Wayfarer.StandIn;
 
 // Before it opens its stall it founds a shop at the keeper of the player shops, a few steps from its place, where it
 // sells a piece of armour bought of the village's merchant for a tenth less than he asks, so that a newcomer finds a
-// shop to buy from. It goes back to its place once the shop is open.
+// shop to buy from. It goes back to its place once the shop is open, or to where the world has put it meanwhile.
 public sealed partial class Companion
 {
     public const string ShopName = "Rowan's Shop";
@@ -42,8 +42,13 @@ public sealed partial class Companion
     /// <summary>Takes the next step of setting up its shop; false once there is none left and it may keep its stall.</summary>
     private bool MindShop(Player me)
     {
+        // Put somewhere by the world since it last walked, it goes back to where it was put, not to where it was
+        // taken from: nobody asked it to walk there.
+        if (me.PutAt is not null)
+            _place = null;
+        // On its way back it keeps no stall until it is there, which would stop it halfway.
         if (_hasSetUpShop)
-            return false;
+            return _place is not null && me.Path.Count > 0;
         var keeper = _world.Creatures.Find(creature =>
             creature.Scene == me.Scene && creature.Kind.Race == _world.Items.PlayerShop.Npc
         );
