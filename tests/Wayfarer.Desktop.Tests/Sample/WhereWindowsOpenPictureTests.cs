@@ -26,6 +26,15 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         ("FashionDepot", "Bag"),
     ];
 
+    /// <summary>The Hero sheet's buttons and the windows they open.</summary>
+    private static readonly (string Button, string Window)[] FromTheHeroSheet =
+    [
+        ("Hero_Attributes", "Attributes"),
+        ("Hero_Titles", "Titles"),
+        ("Hero_Pet", "Pet"),
+        ("Hero_Crafts", "Crafts"),
+    ];
+
     // Where the village has open ground round the road north of the plaza.
     private static readonly Vector2 Road = new(64, 62);
 
@@ -62,6 +71,18 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                         AssertOpensAgainInPlace(window, CloseAll, where);
                         CloseAll();
                     }
+                // A window opened by another window's button keeps clear as one opened from the HUD does.
+                foreach (var (button, window) in FromTheHeroSheet)
+                {
+                    Game.Click("Hud_Hero");
+                    Until(() => IsShown("SelfEquip"));
+                    Game.Click(button);
+                    Until(() => IsShown(window));
+                    opened++;
+                    string[] with = IsShown("SelfEquip") ? ["SelfEquip"] : [];
+                    AssertPlaced(window, with, [partner], $"{where}, from the Hero sheet", [cub, bramble]);
+                    CloseAll();
+                }
                 foreach (var (first, then) in Pairs)
                 {
                     Assert.True(Open(first), $"{first} does not open ({where}).");
@@ -388,6 +409,52 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
     }
 
+    [Fact]
+    public void The_guild_and_league_windows_opened_from_each_others_buttons_keep_clear_of_the_hero_and_whom_he_has_chosen()
+    {
+        var (seed, random) = FreshSeed();
+        var hero = Game.Server.Accounts[0].Characters[0];
+        (hero.Level, hero.Money) = (40, 500000);
+        var (rowan, partner, cub, bramble) = PlayWithThePets();
+        var elder = World.Creatures.Single(creature => creature.Kind.Name == "Elder");
+        World.Teleport(Me, elder.Position + new Vector2(1.5f, 0));
+        Until(() => Vector2.Distance(Hero.GetMapPosition(), Me.Position) < 0.1f);
+        Game.TalkTo(elder);
+        Game.Click("Dialog_Option4");
+        Until(() => IsShown("GuildCreate"));
+        Game.Type("GuildCreate_Name", "Lanterns");
+        Game.Type("GuildCreate_Desc", "We keep the road lit.");
+        Game.Click("GuildCreate_Found");
+        Until(() => IsShown("Request"));
+        Game.Click("Request_Accept");
+        Until(() => World.Guilds.Count == 1);
+        CloseAll();
+        foreach (var (width, height) in Sizes)
+        {
+            Resize(width, height);
+            for (var round = 0; round < 3; round++)
+            {
+                var where = StandTogether(random, seed, rowan, partner, cub, bramble);
+                CObjectManager.GetMe().SetMainTarget(rowan.Id);
+                Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+                UntilTheyRest(rowan, partner, cub, bramble);
+                Game.Click("Hud_Guild");
+                Until(() => IsShown("Guild") && IsVisible("Guild_League"));
+                AssertPlaced("Guild", [], [partner], where, [cub, bramble]);
+                Game.Click("Guild_League");
+                Until(() => IsShown("League") && !IsShown("Guild"));
+                AssertPlaced("League", [], [partner], $"{where}, from the guild", [cub, bramble]);
+                Game.Click("League_ToGuild");
+                Until(() => IsShown("Guild") && !IsShown("League"));
+                Step(4, 0.25f);
+                if (round == 0)
+                    TakeScreenshot($"where-{width}-guild-from-the-league");
+                AssertPlaced("Guild", [], [partner], $"{where}, from the league", [cub, bramble]);
+                CloseAll();
+            }
+        }
+    }
+
     /// <summary>Gives the hero a pet if he has none, calls it out and waits until it is drawn beside him.</summary>
     private CObject_Character CallOutTheHerosPet()
     {
@@ -688,11 +755,15 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                     ? [("the bag of the trade", FrameOf("Bag").ScreenRect, FrameOf("Bag").ScreenRect)]
                     : Array.Empty<(string, Rect, Rect)>(),
             ],
-            [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
             [("the chat's lines", chat, chat)],
+            [.. pets.Select(Seen).OfType<(string, Rect, Rect)>()],
         ];
-        foreach (var list in lists)
+        foreach (var (list, index) in lists.Select((list, index) => (list, index)))
         {
+            // After what a trade needs, no edge of it crosses a name, shown or left undrawn for want of room near the
+            // head, wherever a place clear of all before cuts none.
+            if (index == 4)
+                AssertCutsNoName(window, shown, inner, kept, CutsNoName, where);
             foreach (var (name, _, drawn) in list.Where(one => Covers(inner, one.Drawn)).Take(1))
             {
                 var room = RoomFor(shown.Size, [.. kept, .. list.Select(one => one.Kept)], CutsNoName);
@@ -726,6 +797,37 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         }
     }
 
+    /// <summary>
+    /// No edge of a window crosses the letters of a name over a head, that is, a name whose middle it overlaps but does
+    /// not hold, where a place of its size clear of what is kept and cutting no name exists.
+    /// </summary>
+    private static void AssertCutsNoName(
+        string window,
+        Rect shown,
+        Rect inner,
+        List<Rect> kept,
+        Func<Rect, bool> cutsNoName,
+        string where
+    )
+    {
+        foreach (var (name, board) in NamesOverTheOthers([]))
+        {
+            var letters = new Rect(
+                board.X + 3,
+                board.Y + 3,
+                MathF.Max(0, board.Width - 6),
+                MathF.Max(0, board.Height - 6)
+            );
+            if (!inner.Overlaps(letters) || WindowPlacement.Holds(shown, letters))
+                continue;
+            var room = RoomFor(shown.Size, kept, cutsNoName);
+            Assert.True(
+                room is null,
+                $"{window} {shown} cuts {name}'s name {board}, where {room} cuts none and leaves all before it clear ({where})."
+            );
+        }
+    }
+
     /// <summary>Every window of the sample's that opens in the world, and the menu on another player.</summary>
     private static string[] EveryWindow() =>
         Directory
@@ -734,14 +836,22 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             .Append("PlayerMenu")
             .ToArray();
 
-    /// <summary>The names, titles or signs over the heads of all on the screen but those given.</summary>
+    /// <summary>
+    /// The names, titles or signs over the heads of all on the screen but those given, and the names left undrawn for
+    /// want of room near the head where they are laid out, to show again.
+    /// </summary>
     private static List<(string Name, Rect Board)> NamesOverTheOthers(CObject_Character[] but) =>
         CObjectManager
             .GetMe()
             .ServerObjects.OfType<CObject_Character>()
             .Where(one => !but.Contains(one))
             .Select(one =>
-                one.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over
+                one.GetInfoBoard() is UICreatureBoard board
+                && (
+                    board.ShownBounds()
+                    ?? (board.IsDrawnLess && board.m_pName.Text.Length > 0 ? board.m_pName.Renderer.Bounds : null)
+                )
+                    is { } over
                     ? (Name: one.GetCharacterData()?.Get_Name() ?? "", Board: ScreenArea.Of(Camera.Main!, over))
                     : default
             )

@@ -3,8 +3,8 @@ namespace Wayfarer.Client.UI;
 /// <summary>
 /// Where a window opens. What it leaves clear comes in lists, the most needed first: the HUD's controls, the chat's
 /// input, the banner's place and what the window was opened on, the characters the player must see, the windows that
-/// take from it, while a trade is open its buttons and the bag it takes from, the pets near him, the chat's lines,
-/// the other open windows' titles and their bodies, the names over the others' heads, the bag's place while
+/// take from it, while a trade is open its buttons and the bag it takes from, the chat's lines, the other open
+/// windows' titles, the pets near him, the other windows' bodies, the names over the others' heads, the bag's place while
 /// the bag is closed, the HUD's frames. A window whose own place covers none of them opens there. Otherwise it goes to
 /// the nearest place on the screen that covers none of them, nearest to what it was opened on where it names one, at
 /// its size or, failing that, a little smaller, down to the least scale at which its letters read and never below

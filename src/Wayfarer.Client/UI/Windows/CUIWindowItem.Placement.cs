@@ -5,6 +5,12 @@ public sealed partial class CUIWindowItem
     /// <summary>Metres from the hero within which one he deals with is kept in sight.</summary>
     private const float DealingReach = 12;
 
+    /// <summary>
+    /// Metres from the NPC he last talked to within which the hero still talks to him: one walks up to talk from five
+    /// metres and stands there while the NPC's windows are open. Farther off, the talk is over.
+    /// </summary>
+    private const float TalkingReach = 6;
+
     /// <summary>Screen pixels round a character's body and name that a window leaves clear.</summary>
     private const float CharacterMargin = 6;
 
@@ -42,8 +48,9 @@ public sealed partial class CUIWindowItem
     /// <summary>
     /// Puts a window that opens in the world where it leaves in sight, the most needed first, the HUD's controls, the
     /// chat's input, the banner and what it was opened on; the hero and those he deals with; the windows that take
-    /// from it; the trade's buttons and the bag it takes from; every pet near him; the chat's lines; the other windows,
-    /// which it opens beside; and the bag's place, by the rule of <see cref="WindowPlacement"/>, never smaller than most
+    /// from it; the trade's buttons and the bag it takes from; the chat's lines, which he reads; the other windows'
+    /// titles, which tell what lies under them; every pet near him; the other windows, which it opens beside; the
+    /// names over heads; and the bag's place, by the rule of <see cref="WindowPlacement"/>, never smaller than most
     /// of its letters read, nor a trade than every one of its letters reads. Every window that opens comes through
     /// here. The HUD's own parts keep their places, as does a window anywhere else than in the world.
     /// </summary>
@@ -118,9 +125,9 @@ public sealed partial class CUIWindowItem
                     partners,
                     buttons,
                     tradesBag,
-                    pets,
                     chat,
                     titles,
+                    pets,
                     windows,
                     names,
                     BagsPlace(),
@@ -135,9 +142,9 @@ public sealed partial class CUIWindowItem
                 // buttons and its bag, alone come before a name left whole: a Hero sheet opened in a trade at 1024x768
                 // lay over the trade's Lock and Trade rather than cut a name.
                 namesAfter: 8,
-                // Where what comes after the chat's lines must give way, a window lies beside what it was opened on,
-                // as the menu on another player beside his frame, rather than far off where it covers less of them.
-                nearerAfter: 10
+                // Where what comes after the pets must give way, a window lies beside what it was opened on, as the
+                // menu on another player beside his frame, rather than far off where it covers less of them.
+                nearerAfter: 11
             )
             is var (place, scale)
         )
@@ -331,9 +338,10 @@ public sealed partial class CUIWindowItem
     }
 
     /// <summary>
-    /// The hero, and those near him whom he deals with: whom he talks to, while their windows are open, whom he trades
+    /// The hero, and those near him whom he deals with: whom he talks to, while he stands by him, whom he trades
     /// with or buys from at a stall, and while he lies dead, whoever felled him, where he stands as the window opens;
-    /// and whom he has chosen, unless he is one of those.
+    /// and whom he has chosen, unless he is one of those, however far off: the target's frame shows him, and a
+    /// window may act on him, as the guild's invites him.
     /// </summary>
     private static IEnumerable<(CObject_Character Character, Dealing How)> DealtWith(CObject_PlayerMySelf me)
     {
@@ -342,7 +350,13 @@ public sealed partial class CUIWindowItem
         var pool = CDataPool.GetMe();
         (tObject?, Dealing)[] others =
         [
-            (objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()), Dealing.Concerned),
+            (
+                objects.FindServerObject(CUIDataPool.GetMe().GetCurDialogNpcId()) is CObject_Character npc
+                && npc.GroundDistanceSqTo(me) <= TalkingReach * TalkingReach
+                    ? npc
+                    : null,
+                Dealing.Concerned
+            ),
             (
                 IsOpen(nameof(GAME_EVENT_ID.OPEN_EXCHANGE_FRAME))
                     ? objects.FindServerObject(pool.GetExchangObjID())
@@ -364,7 +378,7 @@ public sealed partial class CUIWindowItem
                 other is CObject_Character character
                 && character.Live() is not null
                 && character != me
-                && character.GroundDistanceSqTo(me) <= DealingReach * DealingReach
+                && (how == Dealing.Chosen || character.GroundDistanceSqTo(me) <= DealingReach * DealingReach)
                 && seen.Add(character)
             )
                 yield return (character, how);
@@ -412,12 +426,30 @@ public sealed partial class CUIWindowItem
         foreach (var character in CObjectManager.GetMe().ServerObjects.OfType<CObject_Character>())
             if (
                 character.GetInfoBoard() is UICreatureBoard board
-                && board.ShownBounds() is { } over
+                && NameSpot(board) is { } over
                 && ScreenRectOf(over, camera) is { } seen
                 && seen.Overlaps(screen)
             )
                 names.Add(seen);
         return names;
+    }
+
+    /// <summary>
+    /// The world's box of what a board shows over a head, and of a name it leaves undrawn for want of room near the
+    /// head, at the spot it is laid out at still: such a name shows again there once the bodies about it move, as
+    /// two who talk leave their poses, and a window opened over it meanwhile would cut it then.
+    /// </summary>
+    private static Bounds? NameSpot(UICreatureBoard board)
+    {
+        var spot = board.ShownBounds();
+        if (!board.IsDrawnLess || board.m_pName.Live() is not { Text.Length: > 0, Node.ActiveInHierarchy: true } name)
+            return spot;
+        var laidOut = name.Renderer.Bounds;
+        if (board.ShownTitle.Live() is { } title)
+            laidOut.Encapsulate(title.Renderer.Bounds);
+        if (spot is { } sign)
+            laidOut.Encapsulate(sign);
+        return laidOut;
     }
 
     /// <summary>
@@ -506,7 +538,7 @@ public sealed partial class CUIWindowItem
             : new Bounds(feet + new Vector3(0, BodyHeight / 2, 0), new(2 * BodyHalfWidth, BodyHeight, 0));
         if (FigureOverItsPoses(character) is { } figure)
             body.Encapsulate(figure);
-        if (character.GetInfoBoard() is UICreatureBoard board && board.ShownBounds() is { } over)
+        if (character.GetInfoBoard() is UICreatureBoard board && NameSpot(board) is { } over)
             body.Encapsulate(over);
         return ScreenRectOf(body, camera);
     }
