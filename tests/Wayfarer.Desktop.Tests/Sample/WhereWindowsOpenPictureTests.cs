@@ -57,10 +57,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             Resize(width, height);
             for (var round = 0; round < 3; round++)
             {
-                var where = StandTogether(random, seed, rowan, partner, cub, bramble);
-                CObjectManager.GetMe().SetMainTarget(rowan.Id);
-                Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
-                UntilTheyRest(where, rowan, partner, cub, bramble);
+                var where = StandTogether(random, seed, rowan, partner, cub, bramble, chooseRowan: true);
                 foreach (var window in alone)
                     if (Open(window))
                     {
@@ -434,10 +431,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             Resize(width, height);
             for (var round = 0; round < 3; round++)
             {
-                var where = StandTogether(random, seed, rowan, partner, cub, bramble);
-                CObjectManager.GetMe().SetMainTarget(rowan.Id);
-                Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
-                UntilTheyRest(rowan, partner, cub, bramble);
+                var where = StandTogether(random, seed, rowan, partner, cub, bramble, chooseRowan: true);
                 Game.Click("Hud_Guild");
                 Until(() => IsShown("Guild") && IsVisible("Guild_League"));
                 AssertPlaced("Guild", [], [partner], where, [cub, bramble]);
@@ -504,6 +498,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     /// <summary>
     /// Stands the hero on open ground north of the plaza, Rowan a few steps from him and each one's pet, told to stay,
     /// a step or a few from its owner, all at random; waits until the hero's game shows them there, and tells where.
+    /// With <paramref name="chooseRowan"/>, the hero chooses Rowan and all wait until they rest.
     /// </summary>
     private string StandTogether(
         Random random,
@@ -511,7 +506,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         Player rowan,
         CObject_Character partner,
         CObject_Character cub,
-        CObject_Character bramble
+        CObject_Character bramble,
+        bool chooseRowan = false
     )
     {
         Vector2 Near(Vector2 from, float least, float most)
@@ -534,7 +530,15 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
                 seen.GetInfoBoard() is UICreatureBoard { m_pName: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
             );
         }
-        return $"{seed}, {Screen.Width}x{Screen.Height}, hero at {at}, Rowan at {to}, the cub at {cubAt}, Bramble at {brambleAt}";
+        var where =
+            $"{seed}, {Screen.Width}x{Screen.Height}, hero at {at}, Rowan at {to}, the cub at {cubAt}, Bramble at {brambleAt}";
+        if (chooseRowan)
+        {
+            CObjectManager.GetMe().SetMainTarget(rowan.Id);
+            Until(() => IsVisible("Hud_Target") && TextOf("Hud_TargetName") == "Rowan");
+            UntilTheyRest(where, rowan, partner, cub, bramble);
+        }
+        return where;
     }
 
     /// <summary>How far apart two rectangles lie: nothing where they touch or overlap.</summary>
