@@ -42,6 +42,13 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
     private readonly List<string> _overANearer = [];
     private const float OverANearerSlack = 2;
 
+    // The names of the hero and of the one he has chosen, which are never drawn less, and the speech bubbles, that
+    // stood far over their own heads and nearer another's, where they read as his; how far, in the heights of a name,
+    // counts as far: a bubble stands a line over its name's title by itself.
+    private readonly List<string> _keptAstray = [];
+    private const float KeptWithin = 3,
+        BubbleWithin = 5;
+
     // How much nearer the eye, in metres, a body stands clearly before another: two as far off stand side by side, and
     // either's name may stand over the other's head where the two heads stand one over the other on the screen.
     private const float ClearlyBefore = 0.5f;
@@ -323,6 +330,12 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 + $"; {told}."
         );
         Assert.True(
+            _keptAstray.Count == 0,
+            $"{_keptAstray.Count} names or bubbles stand far over their own heads and nearer another's: "
+                + string.Join("; ", _keptAstray.Take(5))
+                + $"; {told}."
+        );
+        Assert.True(
             highest.Count > 0 && highest[0].Heights <= NoneBeyond,
             $"A name stands too far over its head, {told}."
         );
@@ -585,14 +598,27 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
         string what
     )
     {
+        var mine = CObjectManager.GetMe().GetMySelf()!.GetServerID();
+        var chosen = CObjectManager.GetMe().GetMainTarget()?.GetServerID();
         foreach (var (owner, name, area) in areas)
         {
-            if (heads.FindIndex(head => head.Owner == owner) is not (>= 0 and var own) || !IsOwnName(owner, name))
+            if (heads.FindIndex(head => head.Owner == owner) is not (>= 0 and var own))
                 continue;
             var head = heads[own].Area;
             var nearest = heads.TrueForAll(other =>
                 other.Owner == owner || FromFoot(area, other.Area) > FromFoot(area, head)
             );
+            var bubble = name.StartsWith("the bubble of ", StringComparison.Ordinal);
+            var line = BoardOf(owner) is { } board ? AreaOf(board.m_pName).Height : area.Height;
+            var within = bubble ? BubbleWithin : KeptWithin;
+            if (
+                (bubble || IsOwnName(owner, name) && (owner == mine || owner == chosen))
+                && !nearest
+                && area.Y - head.YMax > within * line
+            )
+                _keptAstray.Add($"{name} at {area}, {(area.Y - head.YMax) / line:0.0} names over his head, {what}");
+            if (!IsOwnName(owner, name))
+                continue;
             // Nearer the head of a body before it than its own, a name reads as that one's, whose own name goes first:
             // only the hero's and the chosen one's, which are never drawn less, may stand there.
             if (

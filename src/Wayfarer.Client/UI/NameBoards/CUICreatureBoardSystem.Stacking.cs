@@ -41,6 +41,10 @@ public sealed partial class CUICreatureBoardSystem
     // another's.
     private const float FarthestRise = 3;
 
+    // How far, in the heights of its lines, the hero's name or the chosen one's may rise from its own place where it
+    // then stands nearer another's head than its own: higher, it reads as his.
+    private const float NearRise = 2.5f;
+
     // Of the boards that may lay out their text, those that show a name, the lowest on the screen first; and those
     // moved in the last pass, with the handing out they were moved in.
     private StackedBoard[] _stacked = new StackedBoard[MaxVisibleNameBoardsForTextUpdate];
@@ -191,8 +195,8 @@ public sealed partial class CUICreatureBoardSystem
         for (var i = 0; i < count; i++)
         {
             ref var stacked = ref _stacked[i];
-            var shift = stacked.Bubble.Width > 0 ? PlaceBubble(i, count) : Vector2.Zero;
-            stacked.Board.SetStackedPlace(stacked.Lift, stacked.Side, shift, stacked.DrawnLess);
+            var (shift, bubbleDrawnLess) = stacked.Bubble.Width > 0 ? PlaceBubble(i, count) : (Vector2.Zero, false);
+            stacked.Board.SetStackedPlace(stacked.Lift, stacked.Side, shift, stacked.DrawnLess, bubbleDrawnLess);
             if (stacked.Board.IsStacked)
                 _lifted.Add((stacked.Board, stacked.Board.HandOut));
         }
@@ -253,10 +257,32 @@ public sealed partial class CUICreatureBoardSystem
     private void PlaceName(int i, bool chosen)
     {
         ref var placed = ref _stacked[i];
+        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
+        var start = PlaceNameClear(i, heads: HeadsKept.All);
+        // A titled name climbs in the heights of its lines, as a lone one does: its title's line is as tall.
+        var line = placed.Board.ShownTitle != null ? start.Height / 2 : start.Height;
+        var rise = placed.Screen.Y - start.Y;
+        var astray = rise > NearRise * line && NearerAnothersHead(i, placed.Screen);
+        if (!kept && (rise > FarthestRise * line || ReadsAsANearerOnes(i, placed.Screen)))
+            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
+        // The hero's name and the chosen one's are never drawn less: where keeping clear of the heads about them would
+        // take them over another's head, they keep clear of the heads nearer the eye alone, and may lie on the face of
+        // one who stands behind, as the body before him does.
+        else if (kept && !placed.Board.ShowsStallSign && (rise > FarthestRise * line || astray))
+            PlaceNameClear(i, heads: HeadsKept.Nearer);
+    }
+
+    /// <summary>
+    /// Places the <paramref name="i"/>th name clear of those stacked before it, of the numbers of a fight and of the
+    /// heads given, and gives the place it started from, pushed in from the window's edges.
+    /// </summary>
+    private Rect PlaceNameClear(int i, HeadsKept heads)
+    {
+        ref var placed = ref _stacked[i];
         _against.Clear();
         for (var k = 0; k < i; k++)
             _against.Add((_stacked[k].Screen, true));
-        AddHeads(i);
+        AddHeads(i, heads);
         AddNumbers(i);
         // A name that the window's edge would cut is pushed in first, where it is then drawn, and makes way from there.
         var home = placed.OnScreen(0, 0, placed.Area);
@@ -271,11 +297,14 @@ public sealed partial class CUICreatureBoardSystem
             (lift, sideways) = Settle(i, start, inward, RiseClear(start, 0));
         (placed.Lift, placed.Side) = (lift, sideways);
         placed.Screen = placed.OnScreen(lift, sideways, placed.Area);
-        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
-        // A titled name climbs in the heights of its lines, as a lone one does: its title's line is as tall.
-        var line = placed.Board.ShownTitle != null ? start.Height / 2 : start.Height;
-        if (!kept && (placed.Screen.Y - start.Y > FarthestRise * line || ReadsAsANearerOnes(i, placed.Screen)))
-            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
+        return start;
+    }
+
+    // Which heads about it a name keeps clear of: every other body's, or only those of the bodies nearer the eye.
+    private enum HeadsKept
+    {
+        All,
+        Nearer,
     }
 
     /// <summary>
@@ -302,6 +331,17 @@ public sealed partial class CUICreatureBoardSystem
                 return true;
         }
         return false;
+    }
+
+    // How far the head of the body that a board follows stands before the eye; infinite for one with no head seen.
+    private float OwnDepth(UICreatureBoard board)
+    {
+        foreach (var (owner, _, _, _, depth) in _heads)
+        {
+            if (ReferenceEquals(owner, board))
+                return depth;
+        }
+        return float.PositiveInfinity;
     }
 
     // How far the middle of a head stands before the eye.
@@ -380,7 +420,7 @@ public sealed partial class CUICreatureBoardSystem
     /// of the heads its name may not lie on: the shortest way from its place over its own name. Its shift in the
     /// board's units.
     /// </summary>
-    private Vector2 PlaceBubble(int i, int count)
+    private (Vector2 Shift, bool DrawnLess) PlaceBubble(int i, int count)
     {
         ref var placed = ref _stacked[i];
         _against.Clear();
@@ -394,21 +434,33 @@ public sealed partial class CUICreatureBoardSystem
         AddHeads(i);
         var own = placed.OnScreen(placed.Lift, placed.Side, placed.Bubble);
         var (side, up) = ShortestWayClear(i, own, edges: false);
-        placed.BubbleScreen = new(own.X + side, own.Y + up, own.Width, own.Height);
+        var moved = new Rect(own.X + side, own.Y + up, own.Width, own.Height);
+        // A bubble keeps to its speaker's head as his name does: one that would climb far, or rise over a line to stand
+        // as near another's head as his own, where it would read as that one's words, is drawn less, and those placed after it need not keep clear of it. What
+        // was said is in the chat still.
+        var line = placed.OnScreen(0, 0, placed.Area).Height / (placed.Board.ShownTitle != null ? 2 : 1);
+        if (up > FarthestRise * line || up > line && NearerAnothersHead(i, moved) || ReadsAsANearerOnes(i, moved))
+        {
+            placed.BubbleScreen = default;
+            return (Vector2.Zero, true);
+        }
+        placed.BubbleScreen = moved;
         // On the screen the shift is the board's units grown with its distance and over its depth.
         var perUnit = placed.Grown(placed.Lift, placed.Side) * placed.Scale / placed.Centre.Z;
-        return perUnit > 1e-9f ? new Vector2(side, up) / perUnit : Vector2.Zero;
+        return (perUnit > 1e-9f ? new Vector2(side, up) / perUnit : Vector2.Zero, false);
     }
 
     // The heads that the board's parts may not lie on: every other body's, but a beast's under the hero's name and the
     // hero's under a beast's, where the numbers of a fight between them stand clear of both.
-    private void AddHeads(int i)
+    private void AddHeads(int i, HeadsKept heads = HeadsKept.All)
     {
         ref var placed = ref _stacked[i];
-        foreach (var (owner, head, _, beast, _) in _heads)
+        var own = OwnDepth(placed.Board);
+        foreach (var (owner, head, _, beast, depth) in _heads)
         {
             if (
                 ReferenceEquals(owner, placed.Board)
+                || (heads == HeadsKept.Nearer && depth >= own)
                 || (beast && placed.Order == float.NegativeInfinity)
                 || (
                     placed.Beast
@@ -705,6 +757,11 @@ public sealed partial class CUICreatureBoardSystem
         }
         return true;
     }
+
+    // Whether the middle of the bottom of an area stands as near another body's head as the ith board's own, or nearer;
+    // false where its own body shows no head.
+    private bool NearerAnothersHead(int i, Rect area) =>
+        OwnDepth(_stacked[i].Board) < float.PositiveInfinity && !NearestOwnHead(i, area);
 
     // How far a point stands from the nearest point of a head.
     private static float FromFoot(Vector2 foot, Rect head) =>

@@ -102,6 +102,8 @@ public sealed partial class UICreatureBoard
         m_pPaoPao.Text = _lastPaoPaoText = text;
         // A board too far off to show its name shows no bubble either: it stands where its speaker last was near.
         ShowLabel(m_pPaoPao, Part.Bubble, !_distanceCulled);
+        if (_bubbleDrawnLess)
+            DrawNameParts();
     }
 
     /// <summary>The end of a bubble: its text goes, and the same line may be said again.</summary>
@@ -156,7 +158,7 @@ public sealed partial class UICreatureBoard
             ShowSaleWindow();
         else
             m_pSaleWindow.Live()?.Node.SetActive(false);
-        if (_drawnLess)
+        if (_drawnLess || _bubbleDrawnLess)
             DrawNameParts();
         _iconLayoutDirty = true;
     }

@@ -25,15 +25,28 @@ public sealed partial class UICreatureBoard
     /// <summary>Whether the name, title and icons are left undrawn for want of a place near the head.</summary>
     public bool IsDrawnLess => _drawnLess;
 
+    // Likewise for the speech bubble alone: laid out and measured still, and drawn again once it finds room near the head.
+    private bool _bubbleDrawnLess;
+
+    /// <summary>Whether the speech bubble is left undrawn for want of a place near the head.</summary>
+    public bool IsBubbleDrawnLess => _bubbleDrawnLess;
+
     /// <summary>Whether the stacking moved the board or its bubble from where they stand by themselves, or drew it less.</summary>
-    internal bool IsStacked => _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero || _drawnLess;
+    internal bool IsStacked =>
+        _extraUp != 0 || _extraSide != 0 || _bubbleShift != Vector2.Zero || _drawnLess || _bubbleDrawnLess;
 
     /// <summary>
     /// Moves the board and its bubble to where the stacking placed them, exactly: left a step short, a board drawn
     /// a little off its stacked place may touch the one it was stacked clear of. A board drawn less shows only its
     /// bubble.
     /// </summary>
-    internal void SetStackedPlace(float lift, float side, Vector2 bubbleShift, bool drawnLess = false)
+    internal void SetStackedPlace(
+        float lift,
+        float side,
+        Vector2 bubbleShift,
+        bool drawnLess = false,
+        bool bubbleDrawnLess = false
+    )
     {
         if (lift != _extraUp || side != _extraSide)
         {
@@ -42,9 +55,9 @@ public sealed partial class UICreatureBoard
         }
         if (bubbleShift != _bubbleShift)
             ShiftBubble(bubbleShift);
-        if (drawnLess != _drawnLess)
+        if (drawnLess != _drawnLess || bubbleDrawnLess != _bubbleDrawnLess)
         {
-            _drawnLess = drawnLess;
+            (_drawnLess, _bubbleDrawnLess) = (drawnLess, bubbleDrawnLess);
             DrawNameParts();
         }
     }
@@ -60,6 +73,8 @@ public sealed partial class UICreatureBoard
             if (label.Live() is { } shown)
                 shown.Renderer.Enabled = shown.Enabled && !_drawnLess;
         }
+        if (_bubble.Live() is { } bubble)
+            bubble.Renderer.Enabled = bubble.Enabled && !_bubbleDrawnLess;
         foreach (var icon in (ReadOnlySpan<SpriteRenderer?>)[_teamIcon, _pkIcon])
         {
             if (icon.Live() is { } shown)
@@ -78,7 +93,7 @@ public sealed partial class UICreatureBoard
     private void Unstack()
     {
         ShiftBubble(Vector2.Zero);
-        (_extraUp, _extraSide, _drawnLess) = (0, 0, false);
+        (_extraUp, _extraSide, _drawnLess, _bubbleDrawnLess) = (0, 0, false, false);
     }
 
     /// <summary>

@@ -432,8 +432,12 @@ public class NameBoardTests : ClientTest
             Step(4);
             var (name, bubble, other) = (AreaOf(behind.m_pName), AreaOf(talker.m_pPaoPao), AreaOf(talker.m_pName));
             var (ownHead, otherHead) = (Head(far), Head(near));
+            // A bubble with no room near its speaker's head is not drawn, and covers nothing.
             foreach (var (what, area) in new[] { ("name", other), ("bubble", bubble), ("head", otherHead) })
-                Assert.False(name.Overlaps(area), $"{x:0.00} aside, Bo at {name} covers the {what} at {area}.");
+                Assert.False(
+                    name.Overlaps(area) && !(what == "bubble" && talker.IsBubbleDrawnLess),
+                    $"{x:0.00} aside, Bo at {name} covers the {what} at {area}."
+                );
             // Over the nearer name and the gap that two bodies' boards keep, clearly wider than a title's, but never
             // over the bubble.
             Assert.True(
@@ -473,6 +477,85 @@ public class NameBoardTests : ClientTest
             var body = new Node { Position = at };
             var mesh = new Node("Body", body) { LocalPosition = new(0, -0.8f, 0), LocalScale = new(0.5f, 1.8f, 0.5f) };
             return mesh.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        }
+    }
+
+    /// <summary>
+    /// One who stands before two others, seen from above, says a line while the one behind him is speaking: their
+    /// names stand one over another over his own, and his bubble, clear of them, would climb far over their heads. It
+    /// is drawn less instead, their names and words left readable, and shows over its own name once they step aside.
+    /// </summary>
+    [Fact]
+    public void ABubbleWithNoRoomNearItsSpeakersHeadIsDrawnLessAndComesBackOnceThereIsRoom()
+    {
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _board.SetElement_Name("", "");
+        var boards = new[] { ("Rowan", 0f), ("Tamsin", 0.1f), ("Elderberry", -0.1f) }
+            .Select(
+                (one, k) =>
+                {
+                    var body = new Node { Position = new(one.Item2, 0, 10 + 0.6f * k) };
+                    new Node("Body", body)
+                    {
+                        LocalPosition = new(0, -0.8f, 0),
+                        LocalScale = new(0.5f, 1.8f, 0.5f),
+                    }.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+                    var board = _boards.CreateCreatureBoard(body);
+                    board.SetElement_Name(one.Item1, "");
+                    return (Board: board, Body: body);
+                }
+            )
+            .ToList();
+        var (rowan, tamsin) = (boards[0].Board, boards[1].Board);
+        Say(tamsin, "Well met!");
+        Say(rowan, "Rowan waves at Tamsin.");
+        Step(4);
+        Assert.True(
+            rowan.IsBubbleDrawnLess && !rowan.m_pPaoPao.Renderer.Enabled,
+            $"Rowan's bubble at {AreaOf(rowan.m_pPaoPao)} is drawn over his name at {AreaOf(rowan.m_pName)}."
+        );
+        Assert.False(tamsin.IsBubbleDrawnLess || tamsin.IsDrawnLess);
+        AssertShownApartAndNear();
+
+        foreach (var (one, k) in boards.Select((one, k) => (one, k)).Skip(1))
+            one.Body.Position = new(k == 1 ? 6 : -6, 0, 10 + 0.6f * k);
+        Step(4);
+        Assert.True(rowan.m_pPaoPao.Renderer.Enabled && !rowan.IsBubbleDrawnLess);
+        AssertShownApartAndNear();
+
+        // Every part drawn keeps clear of the others, and a bubble drawn stands within a few lines of its own name.
+        void AssertShownApartAndNear()
+        {
+            var shown = boards
+                .SelectMany(one =>
+                    new[] { (one.Board, "name", one.Board.m_pName), (one.Board, "bubble", one.Board.m_pPaoPao) }
+                )
+                .Where(part => part.Item3.Renderer.Enabled && part.Item3.Text.Length > 0)
+                .Select(part =>
+                    (Board: part.Item1, What: $"{part.Item1.m_pName.Text}'s {part.Item2}", Area: AreaOf(part.Item3))
+                )
+                .ToList();
+            foreach (var (one, k) in shown.Select((one, k) => (one, k)))
+            foreach (var other in shown.Skip(k + 1))
+                Assert.False(
+                    one.Area.Overlaps(other.Area),
+                    $"{one.What} at {one.Area} covers {other.What} at {other.Area}."
+                );
+            foreach (var (board, what, area) in shown.Where(part => part.What.EndsWith("bubble")))
+            {
+                var name = AreaOf(board.m_pName);
+                Assert.True(area.Y - name.YMax <= 3 * name.Height, $"{what} at {area} climbed far over {name}.");
+            }
+        }
+
+        Rect AreaOf(WorldLabel label) => ScreenArea.Of(_camera, label.Renderer.Bounds);
+
+        // As the game says a line: the bubble a line over the title.
+        static void Say(UICreatureBoard board, string line)
+        {
+            board.SetElement_PaoPaoText(line);
+            board.m_pPaoPao.Node.LocalPosition = board.BubblePosition();
         }
     }
 
