@@ -13,7 +13,8 @@ public static class Palette
         DullBrass = 0xFF7A6A45,
         Gold = 0xFFF3D58A,
         Cream = 0xFFF4EAD0,
-        Opaque = 0xFF000000;
+        Opaque = 0xFF000000,
+        HudBackdrop = 0xE0000000;
 
     /// <summary>Fills a shape with colours that run from its top to its bottom.</summary>
     public static void Fill(this SKCanvas canvas, SKPath shape, params uint[] colors)

@@ -82,10 +82,12 @@ public sealed class SkinGenerator : IGenerator
                 }
             }
         );
-        Plate(sheet, "Plate", new(0xD0203A41, 0xD0122329, DullBrass));
+        // The HUD's frames and its backdrops over the world, the plates and the shade, are as see-through as each
+        // other and no more: a bright name behind them, which the world draws first, does not read through them.
+        Plate(sheet, "Plate", new(HudBackdrop | 0x203A41, HudBackdrop | 0x122329, DullBrass));
         Plate(sheet, "Well", new(Well, 0xE612242A, DullBrass));
         Plate(sheet, "Highlight", new(0x30F3D58A, 0x08F3D58A, Gold));
-        sheet.Paint("Shade", Size, Size, canvas => canvas.Fill(Box(Size, Size, 1, 10), 0x900A1519));
+        sheet.Paint("Shade", Size, Size, canvas => canvas.Fill(Box(Size, Size, 1, 10), HudBackdrop | 0x0A1519));
         sheet.Paint("Solid", 8, 8, canvas => canvas.Clear(SKColors.White));
         sheet.Paint("Ring", 128, 128, canvas => canvas.Stroke(Disc(128, 3), Brass, 5));
         sheet.Paint("BarFill", 8, 32, canvas => canvas.Fill(Shape("M0 0H8V32H0Z"), 0xFFFFFFFF, 0xFFE0E0E0, 0xFFA0A0A0));
