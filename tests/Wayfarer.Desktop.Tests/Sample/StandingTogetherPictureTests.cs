@@ -517,12 +517,18 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 (_named, _drawnLess) = (_named + 1, _drawnLess + (board.IsDrawnLess ? 1 : 0));
         var beasts = heads.Where(head => head.Beast).Select(head => head.Owner).ToHashSet();
         KeepRises(areas, heads, what);
+        // The hero's name and the chosen one's, never drawn less, may lie on the face of one who stands behind their
+        // owner rather than climb over his head, as the owner's body before him does.
+        var chosen = CObjectManager.GetMe().GetMainTarget()?.GetServerID();
         foreach (var (owner, name, area) in areas)
         foreach (var (whose, face, head, beast) in heads)
             Assert.False(
                 owner != whose
                     && !(beast && owner == mine)
                     && !(whose == mine && beasts.Contains(owner))
+                    && !(
+                        (owner == mine || owner == chosen) && IsOwnName(owner, name) && DepthOf(whose) > DepthOf(owner)
+                    )
                     && Overlap(area, head),
                 $"The name {name} at {area} lies on the head of {face} at {head}, {what}."
             );
@@ -771,7 +777,11 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                 shown.Add((owner, name, AreaOf(board.m_pName)));
             if (board.ShownTitle is { Renderer.IsVisible: true } title)
                 shown.Add((owner, $"the title of {name}", AreaOf(title)));
-            if (board.m_pPaoPao is { Enabled: true, Text.Length: > 0, Renderer.IsVisible: true } bubble)
+            // A board's parts are seen together: a bubble left undrawn reads as seen while its name is.
+            if (
+                board.m_pPaoPao is
+                { Enabled: true, Text.Length: > 0, Renderer: { IsVisible: true, Enabled: true } } bubble
+            )
                 shown.Add((owner, $"the bubble of {name}", AreaOf(bubble)));
             if (board.ShowsStallSign && SignArea(board) is { } sign)
                 shown.Add((owner, $"the sign of {name}", sign));
