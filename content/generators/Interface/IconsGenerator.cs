@@ -77,6 +77,16 @@ public sealed class IconsGenerator : IGenerator
             "M56 20L64 12L90 38L82 46ZM32 60L40 52L50 62L42 70Z",
             Brass
         ),
+        // A round grey waystone charm on a cord, a pale blue rune carved in its face.
+        new(
+            "Waystone",
+            Teal,
+            "M48 20A30 30 0 1 1 47.9 20ZM44 6H52V22H44Z",
+            0xFFB8C0C8,
+            0xFF5E6670,
+            "M48 34L60 50L48 74L36 50ZM48 44L42 50L48 62L54 50Z",
+            0xFF7AD0F0
+        ),
         // A pale flower of five petals on a green stem.
         new(
             "Herb",
@@ -184,14 +194,15 @@ public sealed class IconsGenerator : IGenerator
 
     public void Generate(PackOutput output)
     {
-        StoreIcons(output, "Skills", Skills);
-        StoreIcons(output, "Items", Items);
+        StoreIcons(output, "Skills", Skills, 512);
+        // The items have outgrown one square sheet.
+        StoreIcons(output, "Items", Items, 1024);
         StoreMarks(output);
     }
 
-    private static void StoreIcons(PackOutput output, string set, Icon[] icons)
+    private static void StoreIcons(PackOutput output, string set, Icon[] icons, int height)
     {
-        using var sheet = new Sheet(set, 512, 512);
+        using var sheet = new Sheet(set, 512, height);
         foreach (var icon in icons)
             sheet.Paint($"{set}_{icon.Name}", Size, Size, icon.Paint);
         sheet.Store(output, "Icons");

@@ -155,6 +155,28 @@ public abstract class StandInPeersTest(bool companion = false) : EngineTest
                 .Select(packet => (packet.m_Fashion!.Value.ItemID, (int)packet.m_Fashion!.Value.Visual)),
         ];
 
+    private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
+        .Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ServerPacket)))
+        .ToDictionary(type => (int)((Packet)Activator.CreateInstance(type)!).GetPacketID());
+
+    /// <summary>
+    /// Reads what a player was told in the client's own packet of its id, which must take the body whole; null for an
+    /// id that the client has no packet for.
+    /// </summary>
+    protected static Packet? ReadAsTheClient(SecondPlayer player, int id, byte[] body)
+    {
+        if (!s_clientPackets.TryGetValue(id, out var kind))
+            return null;
+        var packet = (Packet)Activator.CreateInstance(kind)!;
+        var stream = new SocketInputStream(body);
+        Assert.True(
+            packet.Read(stream) && stream.Remaining == 0,
+            $"{kind.Name} to {player.Name} left {stream.Remaining} of {Convert.ToHexString(body)}"
+        );
+        return packet;
+    }
+
     /// <summary>Reads a packet from a body that must hold it whole and nothing more.</summary>
     protected static T Read<T>(byte[] body)
         where T : Packet, new()

@@ -20,11 +20,6 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
         SoulScript = 300101;
     private const byte PrivateChat = 3;
 
-    private static readonly Dictionary<int, Type> s_clientPackets = typeof(ServerPacket)
-        .Assembly.GetTypes()
-        .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ServerPacket)))
-        .ToDictionary(type => (int)((Packet)Activator.CreateInstance(type)!).GetPacketID());
-
     private readonly Dictionary<int, int> _read = [];
 
     // Who last asked each player to trade, as he was told: the object id and the GUID that accepting names.
@@ -518,14 +513,7 @@ public sealed class StandInPetWireTests() : StandInPeersTest(companion: true)
     private void ReadWhole(SecondPlayer player, int id, byte[] body)
     {
         _read[id] = _read.GetValueOrDefault(id) + 1;
-        if (!s_clientPackets.TryGetValue(id, out var kind))
-            return;
-        var packet = (Packet)Activator.CreateInstance(kind)!;
-        var stream = new SocketInputStream(body);
-        Assert.True(
-            packet.Read(stream) && stream.Remaining == 0,
-            $"{kind.Name} to {player.Name} left {stream.Remaining} of {Convert.ToHexString(body)}"
-        );
+        var packet = ReadAsTheClient(player, id, body);
         if (packet is GCExchangeApplyI asked)
             _askedBy[player] = (asked.m_nSourceObjID, asked.m_nSourceGuid);
         if (packet is GCStallOpen listing && listing.m_ItemList.FirstOrDefault(entry => entry.bIsPet) is { } pet)

@@ -17,6 +17,8 @@ public sealed partial class TradeConservationTests : EngineTest
     private const int Steps = 2000;
     private const int Collar = 70100001,
         Soul = 70100002,
+        Charm = 31000201,
+        CharmScript = 893252,
         SoulScript = 300101;
     private const int Sword = 10100001,
         Pelt = 20100001,
@@ -57,6 +59,7 @@ public sealed partial class TradeConservationTests : EngineTest
             World.Give(onServer, Moonpetal, 6);
             World.Give(onServer, Collar);
             World.Give(onServer, Soul);
+            World.Give(onServer, Charm);
             // And a dark weapon and a martial soul's piece to refine, trade and bank.
             World.Give(onServer, LanternDart);
             World.Give(onServer, LanternSpirit);
@@ -162,6 +165,11 @@ public sealed partial class TradeConservationTests : EngineTest
                 $"{now.Pets} pets and {World.PetsFreed} freed of {start.Pets}\n{story}"
             );
             Assert.True(now.Copper + fees == start.Copper, $"{now.Copper} + {fees} fees of {start.Copper}\n{story}");
+            var (journeys, filled) = World.TalismanCharges;
+            Assert.True(
+                now.Charges + journeys - filled == start.Charges,
+                $"{now.Charges} charges, {journeys} journeys and {filled} filled of {start.Charges}\n{story}"
+            );
             var spent = World.SpentExp.Sum(spent => (long)spent.Exp);
             Assert.True(now.Exp + spent == start.Exp, $"{now.Exp} + {spent} experience spent of {start.Exp}\n{story}");
             // The rules of crafts make some items and use up others.
@@ -256,6 +264,7 @@ public sealed partial class TradeConservationTests : EngineTest
                 (_, _, _) => (ForWare("possession look", ware => ware.Possession is not null), null)
             ),
             ("a pet soul rolled", () => Paid("pet soul"), (_, _, _) => (50, null)),
+            ("a talisman recharged", () => Paid("talisman"), (_, _, _) => (53, null)),
             (
                 "a potion brewed",
                 () => World.Worked.Any(work => work.Reason == "brewing"),
@@ -1112,6 +1121,7 @@ public sealed partial class TradeConservationTests : EngineTest
             : _random.Next(16) == 0 ? 50
             : _random.Next(16) == 0 ? 51
             : _random.Next(12) == 0 ? 52
+            : _random.Next(16) == 0 ? 53
             : onSale && _random.Next(8) == 0 ? 35
             : sold >= 0 && _random.Next(4) == 0 ? 38
             : _random.Next(6) == 0 ? 2
@@ -1257,6 +1267,7 @@ public sealed partial class TradeConservationTests : EngineTest
             50 => ("rolls a pet soul's attributes or keeps them", MindSoul(me)),
             51 => ("gives up, prices, takes back or buys a shop's pet", ShopPet(me)),
             52 => ("refines a dark weapon or a martial soul", Refine(trader, me, craft)),
+            53 => ("saves a place with a talisman, goes there or recharges it", MindCharm(trader, me)),
             _ => ("", null!),
         };
         if (request is null)
@@ -1404,6 +1415,29 @@ public sealed partial class TradeConservationTests : EngineTest
     }
 
     // A roll for the soul in the bag or a slot at random, or a keep of attributes at random, which is refused.
+    // A place saved, chosen and gone to, or the talisman recharged: mostly the charm in the bag and a place among the
+    // first few, now and then a slot or place at random, which is refused, and now and then the charm used unchosen.
+    private Packet MindCharm(Trader trader, Player me)
+    {
+        var charm = Array.FindIndex(me.Character.Bag!, held => held?.Kind.Id == Charm);
+        var slot = charm >= 0 && _random.Next(4) > 0 ? charm : _random.Next(-1, 24);
+        var place = _random.Next(5) > 0 ? _random.Next(3) : _random.Next(-2, 40);
+        switch (_random.Next(3))
+        {
+            case 0:
+                return ScriptCalls.Run(CharmScript, "SetPosition", slot, place);
+            case 1:
+                if (_random.Next(4) > 0)
+                    trader.Player.Game!.Send(ScriptCalls.Run(CharmScript, "SetUISelIdx", 1 + place / 10, place));
+                // Only the charm is used: a potion used at random would be drunk, which no rule here counts.
+                return charm >= 0
+                    ? new CGUseItem { m_nBagIndex = (byte)charm }
+                    : ScriptCalls.Run(CharmScript, "SetUISelIdx", 1, place);
+            default:
+                return ScriptCalls.Run(CharmScript, "AddFuZhou", slot);
+        }
+    }
+
     private Packet MindSoul(Player me)
     {
         var soul = Array.FindIndex(me.Character.Bag!, held => held?.Kind.Id == Soul);

@@ -82,6 +82,13 @@ public sealed class SampleTextFitTests : SampleGameTest
         ClientTest.RunLua("PushEvent(\"UPDATE_PETSOUL\")");
         StepUntil(() => IsShown("PetSoul") && TextOf("PetSoul_Roll").Length > 0, what: "the pet soul's window opens");
         Measure(["PetSoul"]);
+        // The charm's window writes its texts as it opens, with no charm at the place given as with one.
+        ClientTest.RunLua("Waystone_Open(0)");
+        StepUntil(
+            () => IsShown("Waystone") && TextOf("Waystone_Recharge").Length > 0,
+            what: "the charm's window opens"
+        );
+        Measure(["Waystone"]);
         // So does the collar work, with no collar in the bag.
         ClientTest.RunLua("PushEvent(\"UPDATE_PETEQUIP_UP\")");
         StepUntil(

@@ -73,6 +73,7 @@ public sealed partial class GameWorld
         AddPets();
         AddPetEquipment();
         AddPetSouls();
+        AddTalismans();
         AddPetEquipWork();
         AddDuels();
         AddLevelling();

@@ -4,6 +4,8 @@ local MOST = 240
 local page = 1
 -- The item that a look-up asks for.
 local SPYGLASS = 31000101
+-- The charm whose window saves places and goes to them.
+local WAYSTONE = 31000201
 -- The leading digit of the table ids of a pet's equipment.
 local PET_PIECE = 7
 
@@ -140,6 +142,9 @@ function Bag_Click(slot)
         elseif action and action:GetDefineID() == SPYGLASS and not selling and not IsWindowShow("Bank") then
             -- Used, the spyglass looks up the player chosen, or opens the search for one.
             return UseSpyglass()
+        elseif action and action:GetDefineID() == WAYSTONE and not selling and not IsWindowShow("Bank") then
+            -- Used, the charm opens its window of saved places.
+            return Waystone_Open(Place(slot))
         end
         return button:DoAction()
     end

@@ -52,6 +52,8 @@ public sealed partial class GameWorld
             yield return ("pet soul", soul.Script);
         if (Items.PetEquip is { } equip)
             yield return ("pet equipment work", equip.Script);
+        if (Items.Talisman is { } talisman)
+            yield return ("talisman", talisman.Script);
     }
 
     /// <summary>Refuses to start a world in which two server scripts share one id.</summary>

@@ -193,6 +193,8 @@ public sealed partial class GameWorld
             return;
         if (At(player, slot) is { Kind: { PetSkill: > 0 } book } && TeachPet(player, slot, book, request))
             return;
+        if (UseTalisman(player, slot))
+            return;
         if (!player.IsAlive || At(player, slot) is not { Kind: { Heal: > 0 } kind })
         {
             player.Send(Ids.GC_USE_ITEM_RESULT, new PacketWriter().U32(CannotUse));

@@ -22,7 +22,8 @@ public sealed record ItemData(
     int StartingYuanbao = 0,
     int? LookUpItem = null,
     PetSoulRules? PetSoul = null,
-    PetEquipRules? PetEquip = null
+    PetEquipRules? PetEquip = null,
+    TalismanRules? Talisman = null
 )
 {
     public static ItemData Load(string path) =>
@@ -39,6 +40,7 @@ public sealed record ItemData(
 /// names to the pet that it is used on. The name is the one in the client's item tables, whose price and base values
 /// are the same as these. Equipment has so many holes for gems. A pet's equipment is worn at its point on a pet of its
 /// level or above, and adds its attack to the pet's bite. A pet soul carries attributes that its server rolls for it.
+/// A talisman holds so many charges when new, each spent on a journey to a place it saved.
 /// A dark weapon is made with the three skills it names, and a martial soul with its own; refining draws others.
 /// </summary>
 public sealed record ItemKind(
@@ -58,8 +60,15 @@ public sealed record ItemKind(
     int PetLevel = 0,
     bool Soul = false,
     short[]? DarkSkills = null,
-    short[]? SoulSkills = null
+    short[]? SoulSkills = null,
+    int Charges = 0
 );
+
+/// <summary>
+/// The server script whose functions save places in a talisman, take its bearer to one for a charge, and recharge it
+/// for so much copper. A talisman is the kind that holds charges, as many as it holds when new.
+/// </summary>
+public sealed record TalismanRules(int Script, int RechargePrice);
 
 /// <summary>
 /// The server script whose function rolls six attributes for a pet soul in the bag, what each roll costs, and the kinds

@@ -31,6 +31,13 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     /// <summary>A pet soul's attributes, each a kind and its value; a kind of 0 is none.</summary>
     public IReadOnlyList<(int Kind, uint Value)> Soul { get; init; } = [];
 
+    /// <summary>The journeys a talisman has left, which its record carries in its parameters.</summary>
+    public int Charges { get; init; } = Kind.Charges;
+
+    // Where the parameters of a talisman's record hold its charges left and those it holds when full.
+    private const int ChargesAt = 3,
+        ParamBytes = 12;
+
     /// <summary>The visual it shows: its kind's, or the colour it was dyed.</summary>
     public int Visual { get; init; } = Kind.Visual;
 
@@ -52,7 +59,7 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
     /// <summary>The full record, whose payload depends on the id's leading digit.</summary>
     public byte[] Record()
     {
-        var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified).Zeros(12);
+        var body = new PacketWriter().U32(0, Serial, Kind.Id).U8(0, Identified).Raw(Parameters());
         body = (Kind.Id / 10_000_000) switch
         {
             1 => body.U8(Durability, Math.Min(Kind.Holes, MostHoles), 0, Durability)
@@ -81,6 +88,14 @@ public sealed record ItemStack(ItemKind Kind, int Serial, int Count)
             _ => body,
         };
         return body.Zeros(6);
+    }
+
+    private byte[] Parameters()
+    {
+        var parameters = new byte[ParamBytes];
+        if (Kind.Charges > 0)
+            (parameters[ChargesAt], parameters[ChargesAt + 1]) = ((byte)Charges, (byte)Kind.Charges);
+        return parameters;
     }
 
     /// <summary>The length of an item's fixed image; an image of zeros is no item.</summary>

@@ -1,7 +1,7 @@
 namespace Wayfarer.StandIn;
 
 // What keeps a player's stay in order besides his deeds: the heartbeat, the world's clock, the records his client asks
-// for on entering (double experience and the saved places of the CheDiFuLu), his check of a quest's demand, and his
+// for on entering (double experience and the places saved with a talisman), his check of a quest's demand, and his
 // client's correction of where he stands.
 public sealed partial class GameWorld
 {
@@ -30,7 +30,7 @@ public sealed partial class GameWorld
         // A heartbeat needs no answer: like any request it keeps the link from being closed as silent.
         On(Ids.CG_HEART_BEAT, (_, _) => { });
         On(Ids.CG_ASK_DOUBLE_EXP, (player, _) => SendDoubleExp(player));
-        On(Ids.CG_ASK_CHEDIFULUDATA, (player, _) => SendCheDiFuLu(player));
+        On(Ids.CG_ASK_CHEDIFULUDATA, (player, _) => SendSavedPlaces(player));
         On(Ids.CG_MISSION_CHECK, CheckQuest);
         AddBlessing();
         On(Ids.CG_CHAR_POSITION_WARP, Warp);
@@ -72,9 +72,6 @@ public sealed partial class GameWorld
         var (seconds, day) = WorldTime;
         player.Send(Ids.GC_WORLD_TIME, new PacketWriter().U32(seconds, day).F32(WorldTimeScale));
     }
-
-    // The sample has no CheDiFuLu to save a place with, so no player has a place saved.
-    private static void SendCheDiFuLu(Player player) => player.Send(Ids.GC_CHEDIFULUDATA, new PacketWriter().U8(0, 0));
 
     // The Elder's quest demands beasts slain and no items: a check of it tells how far the player has come.
     private void CheckQuest(Player player, PacketReader request)

@@ -4,7 +4,7 @@ namespace Wayfarer.StandIn;
 /// Every coin and item that players own, wherever it lies: purses, bags, worn equipment, banks, fashion depots, and what the worlds
 /// hold for them, the gems set in equipment, the yuanbao and tickets that each character has, the pets that each owns
 /// and what they wear,
-/// and the experience that each has to spend. Each stack is its own serial, and lies in one place, and each pet has one
+/// and the experience that each has to spend, and the charges that talismans hold. Each stack is its own serial, and lies in one place, and each pet has one
 /// owner; <see cref="Faults"/> names any that does not, and any count or purse that no rule can give.
 /// </summary>
 public sealed record Ledger(
@@ -14,7 +14,8 @@ public sealed record Ledger(
     long Yuanbao = 0,
     long Tickets = 0,
     long Pets = 0,
-    long Exp = 0
+    long Exp = 0,
+    long Charges = 0
 )
 {
     public static Ledger Count(IEnumerable<Character> characters, IEnumerable<GameWorld> worlds)
@@ -24,6 +25,7 @@ public sealed record Ledger(
         var places = new Dictionary<int, string>();
         var owners = new Dictionary<(int, int), string>();
         var pets = 0L;
+        var charges = 0L;
         void Hold(string place, ItemStack? stack)
         {
             if (stack is null)
@@ -31,6 +33,9 @@ public sealed record Ledger(
             items[stack.Kind.Id] = items.GetValueOrDefault(stack.Kind.Id) + stack.Count;
             if (stack.Count < 1 || stack.Count > Math.Max(stack.Kind.Stack, 1))
                 faults.Add($"{place} holds {stack.Count} of {stack.Kind.Id}");
+            charges += stack.Charges;
+            if (stack.Charges < 0 || stack.Charges > stack.Kind.Charges)
+                faults.Add($"{place} holds a talisman of {stack.Charges} charges of {stack.Kind.Charges}");
             foreach (var gem in stack.Gems)
                 items[gem] = items.GetValueOrDefault(gem) + 1;
             if (!places.TryAdd(stack.Serial, place))
@@ -102,9 +107,9 @@ public sealed record Ledger(
                     faults.Add(
                         $"{character.Name} has put {string.Join("/", character.AttributesSpent)} points into attributes at level {character.Level}"
                     );
-        return new(copper, items, faults, yuanbao, tickets, pets, exp);
+        return new(copper, items, faults, yuanbao, tickets, pets, exp, charges);
     }
 
     public override string ToString() =>
-        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets, {Pets} pets, {Exp} experience; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
+        $"{Copper} copper, {Yuanbao} yuanbao, {Tickets} tickets, {Pets} pets, {Exp} experience, {Charges} charges; {string.Join(", ", Items.Select(item => $"{item.Key}x{item.Value}"))}";
 }
