@@ -92,6 +92,10 @@ public sealed class SampleGuildWindowTests() : SampleGuildTest(Cost)
         StepUntil(() =>
             guild.Description == "Lit from dusk to dawn." && TextOf("Guild_Desc") == "Lit from dusk to dawn."
         );
+        // The change is told, as the guild's other doings are: in the banner and in the chat.
+        const string described = "The description of Lanterns now reads: Lit from dusk to dawn.";
+        StepUntilTold(described);
+        StepUntil(() => IsShown("Notice") && TextOf("Notice_Text") == described);
         Send(
             _kim,
             GUILD_PACKET_TYPE.GUILD_PACKET_CG_ASKINFO,

@@ -72,7 +72,7 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
     }
 
     [Fact]
-    public void A_league_name_or_line_that_the_game_refuses_is_told_and_founds_nothing()
+    public void A_league_name_or_line_that_the_game_refuses_is_told_in_the_window_over_what_was_typed_and_founds_nothing()
     {
         FoundTwoGuilds();
         _kim.Send(new CGCreateGuildLeague { m_Name = "Ford", m_Desc = "One banner." });
@@ -98,8 +98,17 @@ public sealed class SampleLeagueWindowTests() : SampleGuildTest(Cost)
             Game.Type("League_NewDesc", line);
             Game.Click("League_Found");
             StepUntil(() => IsShown("Notice") && TextOf("Notice_Text").Contains(told));
+            // The window tells it too, over the boxes as they were typed, so that the name is mended in place.
+            StepUntil(() => TextOf("League_NoneText").Contains(told), what: $"the window tells \"{told}\"");
+            Assert.Equal((name, line), (TextOf("League_NewName"), TextOf("League_NewDesc")));
         }
-        Assert.Equal("Ford", Assert.Single(World.Leagues).Name);
+        // A name that the game takes founds the league, and the boxes are emptied.
+        Game.Type("League_NewName", "Vale");
+        Game.Type("League_NewDesc", "Banners of the vale.");
+        Game.Click("League_Found");
+        StepUntil(() => IsVisible("League_OwnPage") && TextOf("League_Title") == "Vale");
+        Assert.Equal(("", ""), (TextOf("League_NewName"), TextOf("League_NewDesc")));
+        Assert.Equal(["Ford", "Vale"], World.Leagues.Select(league => league.Name));
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                     .All(row => !IsVisible($"Guild_Row{row}") || TextOf($"Guild_Name{row}") != longest.Name)
             );
             Game.Click("Guild_Tab2");
-            Until(() => TextOf("Guild_Desc") == "We keep the road lit from dusk to dawn.");
+            Until(() => TextOf("Guild_Desc") == guild.Description);
             var founded = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             Until(() =>
                 TextOf("Guild_About").Contains($"Founded on: {founded}")
@@ -151,6 +151,15 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 && TextOf("Guild_AboutCity").Contains($"You joined on: {founded}")
             );
             Picture($"guild-{width}-information", "Guild_Frame");
+            // A new description is told in the banner and the chat as it shows in its box.
+            Game.Type("Guild_NewDesc", $"Lit from dusk to dawn at {width}.");
+            Game.Click("Guild_SetDesc");
+            Until(() =>
+                TextOf("Guild_Desc") == $"Lit from dusk to dawn at {width}."
+                && IsShown("Notice")
+                && TextOf("Notice_Text") == $"The description of Lanterns now reads: Lit from dusk to dawn at {width}."
+            );
+            Picture($"guild-{width}-described", "Guild_Frame");
             // The guild's city, opened from its information, in the guild window's place.
             Game.Click("Guild_City");
             Until(() =>
@@ -170,6 +179,13 @@ public sealed class GuildPictureTests() : SampleWindowTest(companion: true)
                 Game.Type("League_NewName", "Brotherhoodofthelanternsandford");
                 Game.Type("League_NewDesc", "Banners of the vale, the ford and the lantern road, held as one");
                 Picture($"guild-{width}-league-longest", "League_Frame");
+                // A name that the game refuses is told in the window, over the boxes as they were typed.
+                Game.Type("League_NewName", "River Pact");
+                Game.Type("League_NewDesc", "Guilds of the river.");
+                Game.Click("League_Found");
+                Until(() => TextOf("League_NoneText").StartsWith("Name your league in one word"));
+                Assert.Equal("River Pact", TextOf("League_NewName"));
+                Picture($"guild-{width}-league-refused", "League_Frame");
                 Game.Type("League_NewName", "Vale");
                 Game.Type("League_NewDesc", "Banners of the vale.");
                 Picture($"guild-{width}-league-found", "League_Frame");

@@ -16,6 +16,9 @@ local askedFor = nil
 -- The most members that the guild holds, as its member list last gave it: the game's own count grows with each one
 -- taken in, and would name more than the guild holds.
 local mostMembers = nil
+-- The member list asked for and not yet come, so that news that comes twice asks for it once; and whether the list
+-- has just come, as its own news of the members follows it and is no change.
+local membersAsked, listCame = false, false
 local APPOINT, TAKE_IN, EXPEL = 1, 3, 4
 
 function Guild_PreLoad()
@@ -142,6 +145,26 @@ end
 -- Whether the player's position lets him do what the right allows to the member: only to one below him.
 local function MayDoTo(place, member)
     return member.name ~= Player:GetName() and HasRight(place) and member.position < Guild:GetMyGuildPosition()
+end
+
+local function AskMembers()
+    if not membersAsked then
+        membersAsked = true
+        Guild:AskGuildMembersInfo()
+    end
+end
+
+-- Every result of the guild that changes it, whoever's it was, is asked for again by the page shown, for what that page
+-- reads: the members' list on every page, as the information and the applications read it too, and the sheet on the
+-- information, whose chieftain, members and city the results change as well.
+local function Follow()
+    if not (this:IsVisible() and GuildName()) then
+        return
+    end
+    AskMembers()
+    if tab == 2 then
+        Guild:AskGuildDetailInfo()
+    end
 end
 
 local function ShowMembers()
@@ -290,8 +313,8 @@ function Guild_Show()
         return ShowListed()
     end
     if askedFor ~= name then
-        askedFor, chosen, offered = name, nil, nil
-        Guild:AskGuildMembersInfo()
+        askedFor, chosen, offered, membersAsked = name, nil, nil, false
+        AskMembers()
         Guild:AskGuildDetailInfo()
     end
     Guild:PrepareMembersInfomation()
@@ -323,7 +346,7 @@ end
 function Guild_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
         tab, page, chosen, chosenListed, chosenApplicant, offered, askedFor = 1, 1, nil, nil, nil, nil, nil
-        applicantsPage = 1
+        applicantsPage, membersAsked, listCame = 1, false, false
         mostMembers = nil
         return this:Hide()
     elseif event == "GUILD_SELFEQUIP_CLICK" then
@@ -331,11 +354,12 @@ function Guild_OnEvent(event)
         if not this:IsVisible() then
             return
         end
-        askedFor = nil
+        askedFor, membersAsked = nil, false
         -- The server answers one in no guild with the guilds that he may join.
         Guild:AskSelfGuildInfo()
     elseif event == "GUILD_SHOW_MEMBERINFO" then
         mostMembers = Guild:GetMembersNum(2)
+        membersAsked, listCame = false, true
     elseif event == "GUILD_SHOW_APPOINTPOS" then
         offered = {}
         for index = 0, 9 do
@@ -345,11 +369,15 @@ function Guild_OnEvent(event)
             end
         end
     elseif event == "UPDATE_GUILD_APPLY" and GuildName() then
-        -- Who is in the guild and where has changed: the list is asked for again.
-        Guild:AskGuildMembersInfo()
-    elseif event == "GUILD_UPDATE_MEMBERINFO" and tab == 2 and this:IsVisible() and GuildName() then
-        -- The sheet counts the members: one who joined, left or was expelled while it is shown has it asked for again.
-        Guild:AskGuildDetailInfo()
+        -- Who is in the guild and where has changed: the list is asked for again, shown or not.
+        AskMembers()
+        Follow()
+    elseif event == "GUILD_UPDATE_MEMBERINFO" then
+        if listCame then
+            listCame = false
+        else
+            Follow()
+        end
     end
     if this:IsVisible() then
         Guild_Show()

@@ -5,12 +5,16 @@ local ROWS, MEMBERS, APPLICANTS = 5, 3, 3
 local chosenListed, chosenMember, chosenApplicant = nil, nil, nil
 -- The page of the guilds asking to enter that the leading chieftain has turned to.
 local applicantsPage = 1
+-- From a founding sent until its answer: a refusal is then told in the window, over the boxes as the player left them.
+local founding = false
 
 function League_PreLoad()
     this:RegisterEvent("GUILD_LEAGUE_INFO")
     this:RegisterEvent("UPDATE_GUILD_LEAGUE_INFO", false)
     this:RegisterEvent("UPDATE_GUILD_LEAGUE_LIST", false)
     this:RegisterEvent("UPDATE_GUILD_LEAGUE_APPLY_LIST", false)
+    this:RegisterEvent("GUILD_UPDATE_MEMBERINFO", false)
+    this:RegisterEvent("NEW_DEBUGMESSAGE", false)
     this:RegisterEvent("GUILD_FORCE_CLOSE", false)
     this:RegisterEvent("GAMELOGIN_OPEN_COUNT_INPUT", false)
 end
@@ -47,7 +51,6 @@ end
 
 local function ShowListed()
     League_Title:SetText("#{League_Title}")
-    League_NoneText:SetText("#{League_NoLeague}")
     local count = GuildLeague:GetLeagueCount()
     chosenListed = ShowRows("League_Row", ROWS, count, chosenListed, function(row, index)
         _ENV["League_RowName" .. row]:SetText(GuildLeague:GetLeagueName(index))
@@ -69,6 +72,13 @@ local function Dated(text)
 end
 
 local function ShowOwn()
+    -- Founded: the boxes are emptied for another time.
+    if founding then
+        founding = false
+        League_NewName:SetText("")
+        League_NewDesc:SetText("")
+        League_NoneText:SetText("#{League_NoLeague}")
+    end
     League_Title:SetText(GuildLeague:GetName())
     local count = GuildLeague:GetMemberCount()
     League_About:SetText("#{League_About*" .. GuildLeague:GetName() .. "*" .. GuildLeague:GetChieftain() .. "*"
@@ -117,12 +127,29 @@ end
 
 function League_OnEvent(event)
     if event == "GAMELOGIN_OPEN_COUNT_INPUT" or event == "GUILD_FORCE_CLOSE" then
-        chosenListed, chosenMember, chosenApplicant, applicantsPage = nil, nil, nil, 1
+        chosenListed, chosenMember, chosenApplicant, applicantsPage, founding = nil, nil, nil, 1, false
         return this:Hide()
+    elseif event == "NEW_DEBUGMESSAGE" then
+        -- The answer to a founding sent, while the window waits for it, is told in the line over the boxes.
+        local message = arg0 or ""
+        if founding and this:IsVisible() and not InLeague() and not IsNews(message) then
+            founding = false
+            League_NoneText:SetText(InOwnWords(message))
+        end
+        return
     elseif event == "GUILD_LEAGUE_INFO" then
+        founding = false
+        League_NoneText:SetText("#{League_NoLeague}")
         this:Show()
         GuildLeague:RequestInfo()
         GuildLeague:RequestList()
+    elseif event == "GUILD_UPDATE_MEMBERINFO" then
+        -- Every change of the guild may change what the league's page reads, its chieftain and its members' sizes:
+        -- it is asked for again while shown.
+        if this:IsVisible() and InLeague() then
+            GuildLeague:RequestInfo()
+        end
+        return
     elseif event == "UPDATE_GUILD_LEAGUE_INFO" then
         if Leading() then
             GuildLeague:RequestApplyList()
@@ -170,10 +197,10 @@ local REFUSED_TEXT = {
 
 function League_DoFound()
     local code = GuildLeague:Create(League_NewName:GetText(), League_NewDesc:GetText())
-    if code == 1 then
-        League_NewName:SetText("")
-        League_NewDesc:SetText("")
-    elseif REFUSED_TEXT[code] then
+    -- What was typed stays until the league is founded, so that a refused name is mended rather than typed again.
+    founding = code == 1
+    if REFUSED_TEXT[code] then
+        League_NoneText:SetText(REFUSED_TEXT[code])
         PushEvent("NEW_DEBUGMESSAGE", REFUSED_TEXT[code])
     end
 end

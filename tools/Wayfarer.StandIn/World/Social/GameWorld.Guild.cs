@@ -538,6 +538,10 @@ public sealed partial class GameWorld
                 .Within(dest, MemberNameField)
         );
         RemoveFromGuild(guild, applicant);
+        // The game's answer keeps no list in step for those who may take members in: they are told who waits now.
+        foreach (var (member, position) in guild.Positions)
+            if ((Guild.Rights(position) & RecruitRight) != 0)
+                SendSelfGuild(member, 0);
     }
 
     private void HandOver(Player player, int ask)
@@ -646,6 +650,8 @@ public sealed partial class GameWorld
         }
         guild.Description = description;
         player.Send(Ids.GC_GUILD_RETURN, new PacketWriter().U8(GuildDescribed));
+        // The game's own answer tells the chieftain nothing: the server does.
+        Notify(player, $"The description of {guild.Name} now reads: {description}");
         foreach (var member in guild.Positions.Keys)
             if (member != player.Character)
                 SendSelfGuild(member, 0);
