@@ -56,6 +56,16 @@ need_sound() {
     echo "No sound library could be installed: the game plays in silence." >&2
 }
 
+# Where the machine has no sound card and no sound server to play through, the game is given the dummy sound driver
+# and plays in silence, said once here, rather than the sound library's own complaints of a card it cannot find.
+quiet_without_sound() {
+    [ "$(uname)" = Linux ] && [ -z "${SDL_AUDIO_DRIVER:-}" ] || return 0
+    grep -qs '^ *[0-9]' /proc/asound/cards && return 0
+    [ -n "${PULSE_SERVER:-}" ] || [ -S "${XDG_RUNTIME_DIR:-/run/user/$(id -u)}/pulse/native" ] && return 0
+    echo "No sound card was found: the game plays in silence." >&2
+    export SDL_AUDIO_DRIVER=dummy
+}
+
 need_virtual_screen() {
     need "Xvfb" "xvfb" has_command xvfb-run
     need "xauth" "xauth" has_command xauth
