@@ -8,6 +8,10 @@ internal sealed class SceneryTriangles
 {
     private const float Square = 1;
 
+    // The pick's own reach past a triangle's sides, which keeps a ray along the side that two triangles share from
+    // slipping between them: judged without it, such a ray meets neither where the game's pick meets one.
+    private const float Tolerance = 1e-5f;
+
     private readonly List<Triangle> _triangles = [];
     private readonly Dictionary<(int, int), List<int>> _bySquare = [];
     private readonly List<int> _seen = [];
@@ -161,6 +165,8 @@ internal sealed class SceneryTriangles
         var up = Vector3.Cross(offset, side1);
         var v = Vector3.Dot(way, up) / determinant;
         var t = Vector3.Dot(side2, up) / determinant;
-        return u is >= 0 and <= 1 && v >= 0 && u + v <= 1 && t is > 0 and < 1 ? t : null;
+        return u is >= -Tolerance and <= 1 + Tolerance && v >= -Tolerance && u + v <= 1 + Tolerance && t is > 0 and < 1
+            ? t
+            : null;
     }
 }
