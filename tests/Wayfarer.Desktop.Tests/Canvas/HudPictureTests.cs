@@ -28,7 +28,7 @@ public class HudPictureTests : WindowTest
         Step(4);
         var picture = TakeScreenshot("hud-maps-boards");
 
-        Assert.Equal([true, true, false], boards.Select(board => board.m_pName.Renderer.IsVisible));
+        Assert.Equal([true, true, false], boards.Select(board => DrawnLabel.IsDrawn(board.m_pName, Camera.Main!)));
         Assert.Equal(WidgetGallery.Red, picture[Area("Mini").Min + new Vector2(5, Area("Mini").Height - 5)]);
         Assert.Equal(WidgetGallery.Blue, picture[Area("Mini").Center]);
         Assert.Equal(WidgetGallery.Red, picture[Area("city_7_Flag_Window").Center]);

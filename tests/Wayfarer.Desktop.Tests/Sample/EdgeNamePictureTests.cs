@@ -12,7 +12,7 @@ public sealed class EdgeNamePictureTests() : SampleWindowTest(1024, 768)
         {
             Resize(width, height);
             Until(
-                () => NameOf("Master Lan") is { Renderer.IsVisible: true } && NamesCut() is [],
+                () => NameOf("Master Lan") is { } lan && DrawnLabel.IsDrawn(lan, Camera.Main!) && NamesCut() is [],
                 $"every name whole on the screen at {width}x{height}"
             );
             TakeScreenshot($"edge-names-{width}x{height}");

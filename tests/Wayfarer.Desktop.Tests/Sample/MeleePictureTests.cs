@@ -49,10 +49,13 @@ public sealed class MeleePictureTests : SampleWindowTest
             Step(1, 0.1f);
             Assert.True(Vector2.Distance(me.Position, Spot) < 0.2f, $"The hero walked to {me.Position}.");
             Assert.True(Vector2.Distance(wolf.Position, at) < 0.2f, $"The wolf walked to {wolf.Position}.");
-            var names = new[] { me.Id, wolf.Id }.Select(Name).Where(name => name.Renderer.IsVisible).ToList();
+            var names = new[] { me.Id, wolf.Id }
+                .Select(Name)
+                .Where(name => DrawnLabel.IsDrawn(name, Camera.Main!))
+                .ToList();
             var numbers = Scenes
                 .FindComponents<DamageNumber>()
-                .Where(number => number.Label.Renderer.IsVisible)
+                .Where(number => DrawnLabel.IsDrawn(number.Label, Camera.Main!))
                 .Select(number => number.Label)
                 .ToList();
             AssertApart(frame, [.. names, .. numbers]);

@@ -23,7 +23,7 @@ public sealed class RelivePictureTests() : SampleWindowTest(1024, 768)
         Until(() => IsInWorld && TextOf("Hud_Place") == "Amber Highlands" && Me is { Scene: 1, HasArrived: true });
 
         var hero = CObjectManager.GetMe().GetMySelf()!;
-        Until(() => hero.GetInfoBoard() is UICreatureBoard { m_pName.Renderer.IsVisible: true });
+        Until(() => hero.GetInfoBoard() is UICreatureBoard board && DrawnLabel.IsDrawn(board.m_pName, Camera.Main!));
         var standing = NameAboveTheFeet(hero);
 
         var boar = World.Creatures.First(creature => creature is { IsMonster: true, Scene: 1 });

@@ -30,7 +30,7 @@ public sealed class TrickPictureTests() : SampleWindowTest
             Until(() =>
                 Scenes
                     .FindComponents<DamageNumber>()
-                    .Any(number => number.Label is { Text: "Miss", Renderer: { IsVisible: true, Material: not null } })
+                    .Any(number => number.Label is { Text: "Miss" } miss && DrawnLabel.IsDrawn(miss, Camera.Main!))
             );
             Step(2, 0.1f);
             TakeScreenshot($"tricks-{width}-miss");

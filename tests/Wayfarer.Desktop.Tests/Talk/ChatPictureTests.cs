@@ -17,11 +17,13 @@ public sealed class ChatPictureTests : SampleWindowTest
         Game.Play();
         Say("Hello");
         StepUntil(() => Heard("Hello") is not null, 0.05f);
-        Say("Again"); // the sample's nearby channel takes one line a second
-        Step(10, 0.05f);
+        // The sample's nearby channel takes one line a second. A line the game sends shows in the frame that the
+        // click is handled in, before Say returns, and is with the server once nothing is in flight.
+        Say("Again");
+        StepUntil(() => InFlight.IsSettled, 0.05f);
         Assert.Null(Heard("Again"));
         Assert.Equal(CHAT_TYPE_NORMAL, Heard("Hello")?.GetChannelType());
-        Assert.Equal(("Hello", true), (MyBoard.m_pPaoPao.Text, MyBoard.m_pPaoPao.Renderer.IsVisible));
+        Assert.Equal(("Hello", true), (MyBoard.m_pPaoPao.Text, DrawnLabel.IsDrawn(MyBoard.m_pPaoPao, Camera.Main!)));
         Assert.Single(
             Widget("Chat_History").Node.GetComponentsInChildren<TextLabel>(),
             line => line.Text.Contains("Hello")
@@ -59,9 +61,12 @@ public sealed class ChatPictureTests : SampleWindowTest
         const string Long =
             "Has anyone seen the grey wolves by the bridge this morning? The Elder says they bite hard and come in twos";
         var me = CObjectManager.GetMe().GetMySelf()!;
-        StepUntil(() => me.GetInfoBoard() is UICreatureBoard { m_pName.Renderer.IsVisible: true }, 0.05f);
+        StepUntil(
+            () => me.GetInfoBoard() is UICreatureBoard board && DrawnLabel.IsDrawn(board.m_pName, Camera.Main!),
+            0.05f
+        );
         PaoPao.Say(me, "Hello");
-        StepUntil(() => MyBoard.m_pPaoPao.Renderer.IsVisible, 0.05f);
+        StepUntil(() => DrawnLabel.IsDrawn(MyBoard.m_pPaoPao, Camera.Main!), 0.05f);
         var oneLine = ScreenArea.Of(Camera.Main!, MyBoard.m_pPaoPao.Renderer.Bounds);
         PaoPao.Say(me, Long);
         StepUntil(() => MyBoard.m_pPaoPao.Layout.Lines.Count > 1, 0.05f);

@@ -25,8 +25,8 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
 
         Assert.Equal(Traveller, Board(me.Id).m_pName.Text);
         Assert.Equal("Elder", Board(elder.Id).m_pName.Text);
-        Assert.True(Board(me.Id).m_pName.Renderer.IsVisible);
-        Assert.True(Board(elder.Id).m_pName.Renderer.IsVisible);
+        Assert.True(DrawnLabel.IsDrawn(Board(me.Id).m_pName, Camera.Main!));
+        Assert.True(DrawnLabel.IsDrawn(Board(elder.Id).m_pName, Camera.Main!));
         var self = Self();
         Assert.True(self.IsVisible());
         var elderMarker = MarkerAt(elder.Position);
@@ -41,7 +41,7 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         var sign = Assert.IsType<WidgetCheckBox3D>(elderBoard.m_pSaleWindow);
         var signLabel = sign.textObject!.GetComponent<WorldLabel>()!;
         Assert.Equal("Fresh bread", signLabel.Text);
-        Assert.True(signLabel.Renderer.IsVisible);
+        Assert.True(DrawnLabel.IsDrawn(signLabel, Camera.Main!));
         Assert.Equal(
             (elderBoard.m_pName.Renderer.SortingLayerId, elderBoard.m_pName.Renderer.SortingOrder),
             (sign.sortingGroup!.SortingLayerId, sign.sortingGroup.SortingOrder)
@@ -89,7 +89,7 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
         var moved = MapPicture().rectTransform.AnchoredPosition - before;
         Assert.InRange(Vector2.Distance(moved, new(93.3f, 62.2f)), 0, 1);
         Assert.InRange(Vector2.Distance(Self().rectTransform.AnchoredPosition, Vector2.Zero), 0, 1);
-        Assert.True(Board(me.Id).m_pName.Renderer.IsVisible);
+        Assert.True(DrawnLabel.IsDrawn(Board(me.Id).m_pName, Camera.Main!));
         Assert.False(Board(elder.Id).m_pName.Renderer.IsVisible);
     }
 
@@ -111,7 +111,10 @@ public sealed class MapAndBoardPictureTests : SampleWindowTest
             named = 0;
             foreach (var character in ids.Select(CObjectManager.GetMe().FindServerObject).OfType<CObject_Character>())
             {
-                if (character.GetInfoBoard() is not UICreatureBoard board || !board.m_pName.Renderer.IsVisible)
+                if (
+                    character.GetInfoBoard() is not UICreatureBoard board
+                    || !DrawnLabel.IsDrawn(board.m_pName, Camera.Main!)
+                )
                     continue;
                 named++;
                 var name = board.m_pName.Text;
