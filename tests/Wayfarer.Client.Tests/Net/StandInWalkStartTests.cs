@@ -123,4 +123,52 @@ public sealed class StandInWalkStartTests : StandInPeersTest
         Assert.Equal(stood, me.Position);
         Assert.Empty(me.Path);
     }
+
+    [Fact]
+    public void A_game_that_falls_behind_its_walking_hero_is_put_back_where_he_stops_and_walks_on_from_there()
+    {
+        var (ann, bob) = (InTheWorld("ann"), InTheWorld("bob"));
+        var me = Server.World.PlayerOf(ann.Character)!;
+        var (stood, to) = (new Vector2(64, 64), new Vector2(64, 84));
+        Assert.True(Server.World.Ground.IsOpenWay(0, stood, to));
+        Server.World.Teleport(me, stood);
+        ann.WalkStraight(me, stood);
+        Sync((_, _, _) => { });
+
+        // His game walks him and stalls; the server walks him on for three seconds meanwhile.
+        ann.WalkStraight(me, to);
+        Sync((_, _, _) => { });
+        Server.Tick(3);
+        var stalledAt = stood + new Vector2(0, 0.5f);
+        ann.Game!.Send(new CGCharStopMove { m_fvPos = new(stalledAt.X, stalledAt.Y) });
+        Vector2? putAt = null;
+        var bobSawStop = false;
+        Sync(
+            (player, id, body) =>
+            {
+                if (player == ann && id == Ids.GC_OBJ_TELEPORT && BitConverter.ToInt32(body) == me.Id)
+                    putAt = new(BitConverter.ToSingle(body, 4), BitConverter.ToSingle(body, 8));
+                bobSawStop |= player == bob && id == Ids.GC_ARRIVE && BitConverter.ToInt32(body) == me.Id;
+            }
+        );
+        Assert.NotNull(putAt);
+        Assert.Empty(me.Path);
+        Assert.True(
+            Vector2.Distance(putAt.Value, me.Position) < 0.01f,
+            $"Put back at {putAt}, the server has him at {me.Position}."
+        );
+        Assert.True(bobSawStop, "Another never saw the hero stop where his game was put back.");
+        Server.Tick(3);
+        Assert.True(
+            Vector2.Distance(putAt.Value, me.Position) < 0.01f,
+            $"Put back at {putAt}, he walked on to {me.Position}."
+        );
+
+        // His next walk sets out from where his game was put.
+        ann.WalkStraight(me, stood);
+        var putAgain = false;
+        Sync((player, id, body) => putAgain |= player == ann && id == Ids.GC_OBJ_TELEPORT);
+        Assert.False(putAgain, $"The walk from {putAt}, where his game was put, was refused.");
+        Assert.NotEmpty(me.Path);
+    }
 }

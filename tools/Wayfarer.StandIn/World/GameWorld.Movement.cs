@@ -131,9 +131,14 @@ public sealed partial class GameWorld
         Vector2.Distance(from, player.Position) <= player.Speed * DriftSeconds + PutSlack;
 
     // A walk that is refused has been started by the walker's own game already: it is told where he still stands, else
-    // it shows him on his way while everyone else sees him stay.
-    private static void PutBack(Player player) =>
+    // it shows him on his way while everyone else sees him stay. A game that fell behind him names a spot he has
+    // walked past: he stops where the server has him, as his game is put there, else he walks on where nobody can
+    // see him from his game, and its next walk, from the spot it was put on, is refused in turn.
+    private void PutBack(Player player)
+    {
+        Halt(player);
         player.Send(Ids.GC_OBJ_TELEPORT, new PacketWriter().U32(player.Id).Position(player.Position).F32(0));
+    }
 
     /// <param name="toItself">Whether the walker's own game is told too, as for a stop it asked for.</param>
     private void Halt(Actor actor, bool toItself = false)
