@@ -350,6 +350,139 @@ public sealed class SampleStandingRoomTests : SampleGameTest
         Assert.True(stops > 20, $"Only {stops} stops tried, {seed}.");
     }
 
+    [Fact]
+    public void A_walk_aimed_at_or_into_anyone_by_a_chase_a_follow_or_a_script_ends_beside_him_and_inside_nobody()
+    {
+        var seed = TestSeed.Read("WAYFARER_WALK_SEED");
+        var random = seed.NewRandom();
+        var (walks, failures) = (0, new List<string>());
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            foreach (var (id, feet) in FiguresAbout())
+                for (var side = 0; side < Sides / 2; side++)
+                {
+                    var angle = (side + random.NextSingle()) * MathF.Tau / (Sides / 2);
+                    var start = feet + (3 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    // Right on his feet, as a follow or a script may aim, or within his body, as a chase to strike does.
+                    var aim = feet + 0.9f * random.NextSingle() * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+                    if (
+                        !IsWalkable(start)
+                        || !IsWalkable(aim)
+                        || StandingRoom.StandsThere(start) is not null
+                        || SimplePathfinder.GetMe().FindPath(start, aim) is not { Count: > 0 }
+                    )
+                        continue;
+                    Place(Hero, start);
+                    var moves = Hero.LogicCount;
+                    var what = $"From {start}, a walk aimed at {aim} by the one {id} at {feet}";
+                    if (MyAI.AI_MoveTo(aim.X, aim.Y) != Wayfarer.Client.DataPool.RC_RESULT.RC_OK)
+                    {
+                        failures.Add($"{what} was refused.");
+                        continue;
+                    }
+                    walks++;
+                    StepUntil(
+                        () => Hero.LogicCount != moves && Hero.Path.Count == 0 && !IsWalking,
+                        what: $"the walk ends: {what}"
+                    );
+                    if (
+                        FiguresAbout()
+                            .FirstOrDefault(one =>
+                                Vector2.Distance(one.Feet, Hero.Position) < StandingRoom.Apart - 0.01f
+                            ) is
+                        { Id: not 0 } inside
+                    )
+                        failures.Add(
+                            $"{what} stopped the hero at {Hero.Position}, {Vector2.Distance(inside.Feet, Hero.Position)} m "
+                                + $"from the one {inside.Id} at {inside.Feet}."
+                        );
+                }
+        }
+        Assert.True(
+            failures.Count == 0,
+            $"{seed}: {failures.Count} of {walks} walks went wrong:\n" + string.Join('\n', failures.Take(30))
+        );
+        Assert.True(walks > 20, $"Only {walks} walks tried, {seed}.");
+    }
+
+    [Fact]
+    public void A_hero_who_goes_for_a_beast_that_comes_for_her_strikes_it_from_apart()
+    {
+        var seed = TestSeed.Read("WAYFARER_FIGHT_SEED");
+        var random = seed.NewRandom();
+        var (fights, failures) = (0, new List<string>());
+        foreach (var scene in (int[])[0, 1])
+        {
+            EnterScene(scene);
+            StepUntil(() => Hero.HasArrived, what: $"the hero arrives in scene {scene}");
+            foreach (var beast in World.Creatures.Where(one => one.Scene == scene && one.Kind.Sight > 0).ToList())
+                for (var side = 0; side < 2; side++)
+                {
+                    if (!beast.IsPresent)
+                        continue;
+                    var angle = random.NextSingle() * MathF.Tau;
+                    var start =
+                        beast.Position
+                        + (5 + 3 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    if (
+                        !IsWalkable(start)
+                        || StandingRoom.StandsThere(start) is not null
+                        || SimplePathfinder.GetMe().FindPath(start, beast.Position) is not { Count: > 0 } way
+                        || SimplePathfinder.CalculatePathLengthFast(way)
+                            > 1.5f * Vector2.Distance(start, beast.Position)
+                    )
+                        continue;
+                    if (!World.Teleport(Hero, start))
+                        continue;
+                    StepUntil(
+                        () => Vector2.Distance(Me.GetMapPosition(), start) < 0.3f,
+                        what: $"the hero, at {Me.GetMapPosition()} in her game and {Hero.Position} on the server, is put at {start}"
+                    );
+                    var seen = CObjectManager.GetMe().FindServerObject(beast.Id)!;
+                    CObjectManager.GetMe().SetMainTarget(seen.GetServerID());
+                    var what = $"The {beast.Kind.Name} {beast.Id} at {beast.Position} gone for from {start}";
+                    fights++;
+                    // It comes for her as she goes for it.
+                    beast.NextThought = 0;
+                    InputFeed.Tap(Key.F1);
+                    var (health, closest) = (Hero.MaxHealth, float.MaxValue);
+                    StepUntil(
+                        () =>
+                        {
+                            Hero.Health = Hero.MaxHealth;
+                            if (beast.Health < health)
+                            {
+                                health = beast.Health;
+                                closest = MathF.Min(closest, Vector2.Distance(Hero.Position, beast.Position));
+                            }
+                            return beast.Health < beast.MaxHealth && Hero.Path.Count == 0 && beast.Path.Count == 0;
+                        },
+                        what: $"the first blow: {what}"
+                    );
+                    var (gap, seenGap) = (
+                        Vector2.Distance(Hero.Position, beast.Position),
+                        Vector2.Distance(Me.GetMapPosition(), seen.GetMapPosition())
+                    );
+                    if (MathF.Min(MathF.Min(gap, closest), seenGap) < StandingRoom.Apart)
+                        failures.Add(
+                            $"{what} stood {MathF.Min(gap, closest)} m from the hero at {Hero.Position} as she struck, "
+                                + $"{seenGap} m in her game."
+                        );
+                    beast.NextThought = double.MaxValue;
+                    (beast.Enemy, beast.Health) = (null, beast.MaxHealth);
+                    CObjectManager.GetMe().SetMainTarget(-1);
+                    MyAI.OnAIStopped();
+                    StepUntil(() => !IsWalking && Hero.Path.Count == 0, what: $"the hero stands after: {what}");
+                }
+        }
+        Assert.True(
+            failures.Count == 0,
+            $"{seed}: {failures.Count} of {fights} fights went wrong:\n" + string.Join('\n', failures)
+        );
+        Assert.True(fights >= 6, $"Only {fights} fights, {seed}.");
+    }
+
     /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
     private static List<(int Id, Vector2 Feet)> FiguresAbout() =>
         [

@@ -50,7 +50,10 @@ public sealed partial class CAI_MySelf
         return RC_OK;
     }
 
-    /// <summary>Finds a path, starts the character on it at once and tells the server.</summary>
+    /// <summary>
+    /// Finds a path to the spot, or to the nearest spot clear of everyone where someone stands there, starts the
+    /// character on it at once and tells the server.
+    /// </summary>
     public int AI_MoveTo(float x, float z)
     {
         if (IsMoveBlockedBySkillSendLock())
@@ -61,7 +64,9 @@ public sealed partial class CAI_MySelf
         var start = m_pCharacterObj.GetMapPosition();
         if (CGamePro_Main.GetMe().IsAutoRun() && CPath.IsPointInUnreachRegion(start))
             return FailMove("unreachable_region", NoPathTip);
-        if (SimplePathfinder.GetMe().FindPath(start, new Vector2(x, z)) is not { } path)
+        // Every walk ends here, whatever chose its end (a click, a chase, a follow, a talk): never inside another body.
+        var end = StandingRoom.EndOfWalk(start, new Vector2(x, z));
+        if (SimplePathfinder.GetMe().FindPath(start, end) is not { } path)
             return FailMove("path_null", NoPathTip);
         if (GroundClickDiagnostics.IsCollecting)
             GroundClickDiagnostics.RecordPathFound(path.Count);

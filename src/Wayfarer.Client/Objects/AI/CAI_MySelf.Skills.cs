@@ -15,8 +15,12 @@ public sealed partial class CAI_MySelf
         Vector3 m_posTarget,
         float m_fDir,
         Vector3 m_posPrevTarget,
-        uint m_uLastMoveCommandTime
+        uint m_uLastMoveCommandTime,
+        bool m_bStopAsked = false
     );
+
+    // Metres inside a skill's reach within which a foe who has come to meet the walking hero is struck from there.
+    private const float StrikeSlack = 0.5f;
 
     public const uint USE_SKILL_REPEAT_CHASE_IGNORE_TIME = 250;
     private const int SceneWithoutSkills = 77;
@@ -136,6 +140,15 @@ public sealed partial class CAI_MySelf
             return AbandonChase(stopCharacter: IsWalking);
 
         var approachDistance = MathF.Max(skill.m_fMaxAttackRange - 1, 0);
+        if (IsWalking && ComesWithinReach(skill, point))
+        {
+            // Walking on to the end planned before the foe came to meet her, she would walk into his body: she stops
+            // where she is, and strikes once the server has stopped her.
+            if (!chase.m_bStopAsked)
+                SendStopMoveMessage();
+            m_paramAI_UseSkill.m_bStopAsked = true;
+            return true;
+        }
         if (IsWalking)
             return AutoChase.FlatDist(point, chase.m_posPrevTarget) <= approachDistance + 1
                 || Rechase(point, approachDistance);
@@ -157,6 +170,15 @@ public sealed partial class CAI_MySelf
         return true;
     }
 
+    /// <summary>
+    /// Whether a foe chased to strike has come well within the skill's reach of the walking hero, who stands clear of
+    /// everyone there. An area skill's point stays where it was, and its walk ends where it was planned.
+    /// </summary>
+    private bool ComesWithinReach(_DBC_SKILL_TEMPLATE skill, Vector3 point) =>
+        skill.m_fDamageRange <= 0
+        && AutoChase.FlatDist(m_pCharacterObj.GetPosition(), point) <= skill.m_fMaxAttackRange - StrikeSlack
+        && StandingRoom.StandsThere(m_pCharacterObj.GetMapPosition()) is null;
+
     // An area skill keeps to where its target stood; any other follows the target while that lives.
     private Vector3? FindChasedPoint(_DBC_SKILL_TEMPLATE skill)
     {
@@ -173,7 +195,7 @@ public sealed partial class CAI_MySelf
     private bool Rechase(Vector3 point, float distance)
     {
         var approach = GetTargetPos(m_pCharacterObj.GetPosition(), point, distance);
-        m_paramAI_UseSkill.m_posPrevTarget = approach;
+        (m_paramAI_UseSkill.m_posPrevTarget, m_paramAI_UseSkill.m_bStopAsked) = (approach, false);
         var result = AI_MoveTo(approach.X, approach.Z);
         if (result == RC_OK)
             m_paramAI_UseSkill.m_uLastMoveCommandTime = Now;

@@ -60,6 +60,14 @@ public static class StandingRoom
     }
 
     /// <summary>
+    /// Where any walk of the hero from a point to a spot ends, whatever chose the spot: the spot itself where nobody
+    /// stands within a body's width of it; else the nearest point short of it on the way there that is clear of
+    /// everyone; failing that, beside whoever stands there, turned round him; the spot itself where none is clear.
+    /// </summary>
+    public static Vector2 EndOfWalk(Vector2 from, Vector2 spot) =>
+        StandsThere(spot) is null ? spot : ShortOf(from, spot) ?? ClearOf(from, spot);
+
+    /// <summary>
     /// Where a walk from a point to a spot on the ground ends: the spot itself where nobody stands on it; else the spot
     /// just clear of whoever stands there on the side the walk comes from, turned round him, and then a little farther
     /// out, where that is taken too, is not ground the walk reaches or does not fit. The spot itself where none is clear.
