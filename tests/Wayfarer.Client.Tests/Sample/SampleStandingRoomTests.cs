@@ -321,33 +321,17 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                 for (var side = 0; side < Sides; side++)
                 {
                     var angle = random.NextSingle() * MathF.Tau;
-                    var start = feet + (4 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                    var spot = feet + 0.9f * random.NextSingle() * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-                    if (
-                        !IsWalkable(start)
-                        || !IsWalkable(spot)
-                        || StandingRoom.StandsThere(start) is not null
-                        || SimplePathfinder.GetMe().FindPath(start, feet) is not { Count: > 0 }
-                    )
+                    if (StartAndAim(feet, angle, 4 + 4 * random.NextSingle(), random) is not var (start, spot))
                         continue;
                     stops++;
                     var end = GroundClick.StopBeside(start, spot);
-                    if (
-                        FiguresAbout()
-                            .FirstOrDefault(one => Vector2.Distance(one.Feet, end) < StandingRoom.RiderApart) is
-                        { Id: not 0 } inside
-                    )
+                    if (Inside(end, StandingRoom.RiderApart) is { } inside)
                         failures.Add(
-                            $"Riding from {start} to {spot} by the one {id} at {feet} stops at {end}, "
-                                + $"{Vector2.Distance(inside.Feet, end)} m from the one {inside.Id} at {inside.Feet}."
+                            $"Riding from {start} to {spot} by the one {id} at {feet} stops at {end}, {inside}."
                         );
                 }
         }
-        Assert.True(
-            failures.Count == 0,
-            $"{seed}: {failures.Count} of {stops} stops went wrong:\n" + string.Join('\n', failures.Take(30))
-        );
-        Assert.True(stops > 20, $"Only {stops} stops tried, {seed}.");
+        AssertNoneWentWrong(seed, failures, stops, "stops", least: 21);
     }
 
     [Fact]
@@ -363,15 +347,8 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                 for (var side = 0; side < Sides / 2; side++)
                 {
                     var angle = (side + random.NextSingle()) * MathF.Tau / (Sides / 2);
-                    var start = feet + (3 + 4 * random.NextSingle()) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                     // Right on his feet, as a follow or a script may aim, or within his body, as a chase to strike does.
-                    var aim = feet + 0.9f * random.NextSingle() * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-                    if (
-                        !IsWalkable(start)
-                        || !IsWalkable(aim)
-                        || StandingRoom.StandsThere(start) is not null
-                        || SimplePathfinder.GetMe().FindPath(start, aim) is not { Count: > 0 }
-                    )
+                    if (StartAndAim(feet, angle, 3 + 4 * random.NextSingle(), random) is not var (start, aim))
                         continue;
                     Place(Hero, start);
                     var moves = Hero.LogicCount;
@@ -386,24 +363,11 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                         () => Hero.LogicCount != moves && Hero.Path.Count == 0 && !IsWalking,
                         what: $"the walk ends: {what}"
                     );
-                    if (
-                        FiguresAbout()
-                            .FirstOrDefault(one =>
-                                Vector2.Distance(one.Feet, Hero.Position) < StandingRoom.Apart - 0.01f
-                            ) is
-                        { Id: not 0 } inside
-                    )
-                        failures.Add(
-                            $"{what} stopped the hero at {Hero.Position}, {Vector2.Distance(inside.Feet, Hero.Position)} m "
-                                + $"from the one {inside.Id} at {inside.Feet}."
-                        );
+                    if (Inside(Hero.Position, StandingRoom.Apart - 0.01f) is { } inside)
+                        failures.Add($"{what} stopped the hero at {Hero.Position}, {inside}.");
                 }
         }
-        Assert.True(
-            failures.Count == 0,
-            $"{seed}: {failures.Count} of {walks} walks went wrong:\n" + string.Join('\n', failures.Take(30))
-        );
-        Assert.True(walks > 20, $"Only {walks} walks tried, {seed}.");
+        AssertNoneWentWrong(seed, failures, walks, "walks", least: 21);
     }
 
     [Fact]
@@ -476,11 +440,40 @@ public sealed class SampleStandingRoomTests : SampleGameTest
                     StepUntil(() => !IsWalking && Hero.Path.Count == 0, what: $"the hero stands after: {what}");
                 }
         }
+        AssertNoneWentWrong(seed, failures, fights, "fights", least: 6);
+    }
+
+    /// <summary>
+    /// A start on walkable ground clear of everyone, the metres given from the feet on the side the angle points to,
+    /// with a way from there to the feet; and a walkable spot within a body's width of the feet, across that side.
+    /// None where either is not.
+    /// </summary>
+    private static (Vector2 Start, Vector2 Aim)? StartAndAim(Vector2 feet, float angle, float far, Random random)
+    {
+        var start = feet + far * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var aim = feet + 0.9f * random.NextSingle() * new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        return
+            IsWalkable(start)
+            && IsWalkable(aim)
+            && StandingRoom.StandsThere(start) is null
+            && SimplePathfinder.GetMe().FindPath(start, feet) is { Count: > 0 }
+            ? (start, aim)
+            : null;
+    }
+
+    /// <summary>How far from the spot, and who, stands the one but the hero within the metres given of it.</summary>
+    private static string? Inside(Vector2 spot, float breadth) =>
+        FiguresAbout().FirstOrDefault(one => Vector2.Distance(one.Feet, spot) < breadth) is { Id: not 0 } inside
+            ? $"{Vector2.Distance(inside.Feet, spot)} m from the one {inside.Id} at {inside.Feet}"
+            : null;
+
+    private static void AssertNoneWentWrong(TestSeed seed, List<string> failures, int tried, string what, int least)
+    {
         Assert.True(
             failures.Count == 0,
-            $"{seed}: {failures.Count} of {fights} fights went wrong:\n" + string.Join('\n', failures)
+            $"{seed}: {failures.Count} of {tried} {what} went wrong:\n" + string.Join('\n', failures.Take(30))
         );
-        Assert.True(fights >= 6, $"Only {fights} fights, {seed}.");
+        Assert.True(tried >= least, $"Only {tried} {what} tried, {seed}.");
     }
 
     /// <summary>Everyone but the hero whom his game shows, by id and where his feet stand.</summary>
