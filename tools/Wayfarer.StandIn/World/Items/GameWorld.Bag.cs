@@ -175,6 +175,10 @@ public sealed partial class GameWorld
                 body.U32(slot, 0, stack.Serial, stack.Kind.Id, stack.Count);
         }
         player.Send(Ids.GC_MY_BAG_LIST, body);
+        // A talisman's charges lie in its record, which the list lacks: the client would show none until asked.
+        foreach (var (slot, stack) in bag.Index())
+            if (stack is { Kind.Charges: > 0 })
+                SendSlot(player, slot);
         player.Send(Ids.GC_DETAILATTRIB, player.DetailAttributes());
     }
 
