@@ -125,50 +125,77 @@ public sealed class StandInWalkStartTests : StandInPeersTest
     }
 
     [Fact]
-    public void A_game_that_falls_behind_its_walking_hero_is_put_back_where_he_stops_and_walks_on_from_there()
+    public void A_game_that_falls_behind_its_walking_hero_stops_him_where_it_shows_him_on_his_way_and_one_off_it_is_put_back()
     {
         var (ann, bob) = (InTheWorld("ann"), InTheWorld("bob"));
         var me = Server.World.PlayerOf(ann.Character)!;
         var (stood, to) = (new Vector2(64, 64), new Vector2(64, 84));
         Assert.True(Server.World.Ground.IsOpenWay(0, stood, to));
-        Server.World.Teleport(me, stood);
-        ann.WalkStraight(me, stood);
-        Sync((_, _, _) => { });
 
-        // His game walks him and stalls; the server walks him on for three seconds meanwhile.
-        ann.WalkStraight(me, to);
-        Sync((_, _, _) => { });
-        Server.Tick(3);
-        var stalledAt = stood + new Vector2(0, 0.5f);
-        ann.Game!.Send(new CGCharStopMove { m_fvPos = new(stalledAt.X, stalledAt.Y) });
-        Vector2? putAt = null;
-        var bobSawStop = false;
-        Sync(
-            (player, id, body) =>
+        // His game walks him and stalls; the server walks him on for three seconds meanwhile, farther than he drifts.
+        // A stop from where his game shows him on that way is his, taken there; one as far from the server's spot but
+        // off the way is a spot his game never walked him to.
+        foreach (
+            var (stalledAt, honest) in new[]
             {
-                if (player == ann && id == Ids.GC_OBJ_TELEPORT && BitConverter.ToInt32(body) == me.Id)
-                    putAt = new(BitConverter.ToSingle(body, 4), BitConverter.ToSingle(body, 8));
-                bobSawStop |= player == bob && id == Ids.GC_ARRIVE && BitConverter.ToInt32(body) == me.Id;
+                (stood + new Vector2(0, 0.5f), true),
+                (stood + new Vector2(9, 14), false),
             }
-        );
-        Assert.NotNull(putAt);
-        Assert.Empty(me.Path);
-        Assert.True(
-            Vector2.Distance(putAt.Value, me.Position) < 0.01f,
-            $"Put back at {putAt}, the server has him at {me.Position}."
-        );
-        Assert.True(bobSawStop, "Another never saw the hero stop where his game was put back.");
-        Server.Tick(3);
-        Assert.True(
-            Vector2.Distance(putAt.Value, me.Position) < 0.01f,
-            $"Put back at {putAt}, he walked on to {me.Position}."
-        );
+        )
+        {
+            Server.World.Teleport(me, stood);
+            ann.WalkStraight(me, stood);
+            Sync((_, _, _) => { });
+            ann.WalkStraight(me, to);
+            Sync((_, _, _) => { });
+            Server.Tick(3);
+            var server = me.Position;
+            Assert.True(
+                Vector2.Distance(server, stalledAt) > me.Speed + 1,
+                $"The server walked him only to {server}, as near {stalledAt} as a game drifts."
+            );
+            ann.Game!.Send(new CGCharStopMove { m_fvPos = new(stalledAt.X, stalledAt.Y) });
+            Vector2? putAt = null;
+            Vector2? bobSawStop = null;
+            Sync(
+                (player, id, body) =>
+                {
+                    if (player == ann && id == Ids.GC_OBJ_TELEPORT && BitConverter.ToInt32(body) == me.Id)
+                        putAt = new(BitConverter.ToSingle(body, 4), BitConverter.ToSingle(body, 8));
+                    if (player == bob && id == Ids.GC_ARRIVE && BitConverter.ToInt32(body) == me.Id)
+                        bobSawStop = new(BitConverter.ToSingle(body, 9), BitConverter.ToSingle(body, 13));
+                }
+            );
+            Assert.Empty(me.Path);
+            Assert.NotNull(bobSawStop);
+            var what = $"a stop at {stalledAt}, the server having him at {server}";
+            if (honest)
+            {
+                Assert.Null(putAt);
+                Assert.True(
+                    Vector2.Distance(me.Position, stalledAt) < 0.01f,
+                    $"He stands at {me.Position} after {what}."
+                );
+            }
+            else
+            {
+                Assert.NotNull(putAt);
+                Assert.True(Vector2.Distance(putAt.Value, server) < 0.01f, $"Put back at {putAt} after {what}.");
+                Assert.True(Vector2.Distance(me.Position, server) < 0.01f, $"He stands at {me.Position} after {what}.");
+            }
+            Assert.True(
+                Vector2.Distance(bobSawStop.Value, me.Position) < 0.01f,
+                $"Another saw him stop at {bobSawStop}, the server having him at {me.Position}, after {what}."
+            );
+            Server.Tick(3);
+            var stopped = me.Position;
 
-        // His next walk sets out from where his game was put.
-        ann.WalkStraight(me, stood);
-        var putAgain = false;
-        Sync((player, id, body) => putAgain |= player == ann && id == Ids.GC_OBJ_TELEPORT);
-        Assert.False(putAgain, $"The walk from {putAt}, where his game was put, was refused.");
-        Assert.NotEmpty(me.Path);
+            // His next walk sets out from where his game shows him.
+            ann.WalkStraight(me, stopped + new Vector2(0, -6));
+            var putAgain = false;
+            Sync((player, id, body) => putAgain |= player == ann && id == Ids.GC_OBJ_TELEPORT);
+            Assert.False(putAgain, $"The walk from {stopped}, where his game has him after {what}, was refused.");
+            Assert.NotEmpty(me.Path);
+        }
     }
 }

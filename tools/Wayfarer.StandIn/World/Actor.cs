@@ -12,6 +12,12 @@ public abstract class Actor(int id, int scene)
     public bool IsAlive => Health > 0;
     public Queue<Vector2> Path { get; } = [];
 
+    /// <summary>
+    /// The way of its latest walk, from where it set out through each point, or the spot it was put on or stopped at:
+    /// wherever along it its own game may still show it.
+    /// </summary>
+    public Vector2[] Way { get; set; } = [];
+
     /// <summary>Where its walk ends, or where it stands.</summary>
     public Vector2 Destination => Path.Count > 0 ? Path.Last() : Position;
 

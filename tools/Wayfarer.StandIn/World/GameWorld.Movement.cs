@@ -17,6 +17,7 @@ public sealed partial class GameWorld
         (Vector2, int)? earlier = actor.Path.Count > 0 ? (actor.Position, actor.LogicCount) : null;
         actor.Path.Clear();
         Array.ForEach(path, actor.Path.Enqueue);
+        actor.Way = [actor.Position, .. path];
         actor.WalkPoints = path.Length;
         actor.LogicCount = count ?? actor.LogicCount + 1;
         Broadcast(actor, Ids.GC_CHAR_MOVE, actor.MoveBody(earlier), toItself);
@@ -120,20 +121,38 @@ public sealed partial class GameWorld
     // A game walks its hero at once and tells the server after, and the server walks him the same way at the same
     // speed from when the word comes, a tick of 10 ms at a time: the two run apart by what he walks while the word is on
     // its way, in a frame of his game's and in a tick of ours. A frame counts a third of a second at most, however long
-    // it took. A second of his speed, afoot or riding, holds all of that with room for a slow connection, and the put
-    // slack holds where the two round a stop; a game that stalls longer falls behind by the rest of the stall, and its
-    // next walk is put back to where the server has him, which is where it would have walked him.
+    // it took, so a game that stalls falls behind him by the rest of the stall; but both walk him along the same way,
+    // that of his latest walk, and his game shows him somewhere on it. A second of his speed, afoot or riding, off that
+    // way or where the server has him holds the rest with room for a slow connection, and the put slack holds where
+    // the two round a stop.
     private const float DriftSeconds = 1;
 
     // A walk or a stop that a game names from farther off than that is a spot his game never walked him to: it is
     // refused, and he is put back where the server has him, as for any refused walk. Whatever is not a number is far.
     private static bool IsWithinDrift(Player player, Vector2 from) =>
-        Vector2.Distance(from, player.Position) <= player.Speed * DriftSeconds + PutSlack;
+        DistanceOffHisWay(player, from) <= player.Speed * DriftSeconds + PutSlack;
+
+    private static float DistanceOffHisWay(Player player, Vector2 spot)
+    {
+        var nearest = Vector2.Distance(spot, player.Position);
+        var way = player.Way;
+        for (var leg = 0; leg < way.Length; leg++)
+        {
+            var (start, end) = (way[leg], way[Math.Min(leg + 1, way.Length - 1)]);
+            var along = end - start;
+            var share =
+                along.LengthSquared() > 0
+                    ? Math.Clamp(Vector2.Dot(spot - start, along) / along.LengthSquared(), 0, 1)
+                    : 0;
+            nearest = MathF.Min(nearest, Vector2.Distance(spot, start + along * share));
+        }
+        return float.IsNaN(nearest) ? float.PositiveInfinity : nearest;
+    }
 
     // A walk that is refused has been started by the walker's own game already: it is told where he still stands, else
-    // it shows him on his way while everyone else sees him stay. A game that fell behind him names a spot he has
-    // walked past: he stops where the server has him, as his game is put there, else he walks on where nobody can
-    // see him from his game, and its next walk, from the spot it was put on, is refused in turn.
+    // it shows him on his way while everyone else sees him stay. One refused while the server walks him on stops him
+    // where the server has him, as his game is put there, else he walks on where nobody sees him in his own game, and
+    // its next walk, from the spot it was put on, is refused in turn.
     private void PutBack(Player player)
     {
         Halt(player);
@@ -143,6 +162,7 @@ public sealed partial class GameWorld
     /// <param name="toItself">Whether the walker's own game is told too, as for a stop it asked for.</param>
     private void Halt(Actor actor, bool toItself = false)
     {
+        actor.Way = [actor.Position];
         if (actor.Path.Count > 0)
         {
             var pastFirstPoint = actor.IsPastFirstPoint;
