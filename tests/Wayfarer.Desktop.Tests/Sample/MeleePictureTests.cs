@@ -69,6 +69,40 @@ public sealed class MeleePictureTests : SampleWindowTest
         }
     }
 
+    // A wolf that sees the hero come for it comes to meet her: both stop apart, and so the picture shows them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_wolf_that_comes_to_meet_the_hero_who_goes_for_it_bites_her_from_apart(int width, int height)
+    {
+        Resize(width, height);
+        Game.Play();
+        var world = Game.Server.World;
+        var me = world.Players.Single();
+        var start = Spot + new Vector2(-6, 0);
+        world.Teleport(me, start);
+        Until(() => Vector2.Distance(Mine(me.Id), start) < 0.1f);
+        Until(() => CObjectManager.GetMe().GetNearByEnemyTargets().Count > 0);
+        var wolf = world
+            .Creatures.Where(creature => creature.Kind.Name == "Grey Wolf" && creature.IsPresent)
+            .MinBy(creature => Vector2.Distance(creature.Position, start))!;
+        Until(() => HasBoard(wolf.Id));
+        CObjectManager.GetMe().SetMainTarget(wolf.Id);
+        Game.Click("Hud_Skill1");
+        var health = me.Health;
+        Until(() => me.Health < health && wolf.Health < wolf.MaxHealth && me.Path.Count == 0 && wolf.Path.Count == 0);
+        me.Health = me.MaxHealth;
+        TakeScreenshot($"melee-met-{width}x{height}");
+        Assert.True(
+            Vector2.Distance(me.Position, wolf.Position) >= StandingRoom.Apart,
+            $"The wolf bites from {wolf.Position}, {Vector2.Distance(me.Position, wolf.Position)} m from the hero at {me.Position}."
+        );
+        Assert.True(
+            Vector2.Distance(Mine(me.Id), Mine(wolf.Id)) >= StandingRoom.Apart,
+            $"Her game shows the wolf {Vector2.Distance(Mine(me.Id), Mine(wolf.Id))} m from her."
+        );
+    }
+
     private static void AssertApart(int frame, List<WorldLabel> texts)
     {
         for (var i = 0; i < texts.Count; i++)
