@@ -28,6 +28,7 @@ public sealed unsafe partial class GlRenderer
         _pass.SetFloat(SeeThrough.FloorProperty, camera.SeeThrough?.Floor ?? 0);
         _pass.SetFloat(SeeThrough.ReachProperty, camera.SeeThrough?.Reach ?? 0);
         _pass.SetFloat(SeeThrough.BreadthProperty, camera.SeeThrough?.Breadth ?? 0);
+        _pass.SetFloat(SeeThrough.GroundProperty, camera.SeeThrough?.Ground ?? 0);
         _pass.SetTexture(SceneDepth, null);
         _pass.SetTexture(SceneColor, null);
         SetEnvironment();

@@ -55,7 +55,8 @@ public sealed class SampleSightTests : SampleGameTest
     /// scenery that is drawn there, as all that stands between him and the eye is left out of the camera's way, the
     /// crown that hangs over his back among it; and of the scenery about him, nothing that lies beyond him from the eye
     /// is thinned at all, as it hides nothing of him, nor anything beside him, a doorstep, a flower box or a roof
-    /// corner, whose way from the eye passes clear of his body. A failure names the turn.
+    /// corner, whose way from the eye passes clear of his body and of the ground kept in sight about him. A failure names
+    /// the turn.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -119,7 +120,7 @@ public sealed class SampleSightTests : SampleGameTest
     {
         var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
         var away = Vector3.Normalize((feet - eye) with { Y = 0 });
-        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach)))
+        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach) + view.Ground))
         {
             if (!triangle.LetsSightThrough)
                 continue;
@@ -133,31 +134,43 @@ public sealed class SampleSightTests : SampleGameTest
         return null;
     }
 
-    // How far from the hero's body the eye's way through a point of scenery may pass for it to be thinned: his breadth and
-    // a margin, and no more, as what stands farther beside him hides nothing of him.
+    // How far from the hero's body the eye's way through a point of scenery may pass for it to be thinned, where it hides
+    // none of the ground kept in sight about him: his breadth and a margin, and no more, as what stands farther beside
+    // him hides nothing of him.
     private const float BesideReach = 1;
 
     /// <summary>
     /// A point of scenery about the hero, of what the camera lets him be seen through, that is not drawn whole though
-    /// the way from the eye through it passes more than <see cref="BesideReach"/> from any point of his body: the
-    /// doorstep, the flower box or the roof corner beside him. Null where there is none.
+    /// the way from the eye through it passes more than <see cref="BesideReach"/> from any point of his body and meets
+    /// the ground at his feet' height farther off than the reach kept in sight about them: the doorstep, the flower box
+    /// or the roof corner beside him. Null where there is none.
     /// </summary>
     private static Vector3? FadedBeside(SceneryTriangles scenery, View view, Vector3 feet)
     {
         var (eye, sight) = (feet + view.Eye, view.SightFrom(feet));
-        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach)))
+        foreach (var triangle in scenery.About(feet, 2 * (view.Radius + view.Reach) + view.Ground))
         {
             if (!triangle.LetsSightThrough)
                 continue;
             foreach (var (u, v) in AcrossATriangle)
             {
                 var point = triangle.A + u * (triangle.B - triangle.A) + v * (triangle.C - triangle.A);
-                if (sight.Opacity(eye, point) < 1 && WayPassesBody(eye, point, feet) > BesideReach)
+                if (
+                    sight.Opacity(eye, point) < 1
+                    && WayPassesBody(eye, point, feet) > BesideReach
+                    && WayMeetsGround(eye, point, feet) > view.Ground
+                )
                     return point;
             }
         }
         return null;
     }
+
+    /// <summary>How far from the hero's feet the line of sight through a point, carried on down, meets the ground at his height.</summary>
+    private static float WayMeetsGround(Vector3 eye, Vector3 point, Vector3 feet) =>
+        eye.Y - point.Y < 1e-6f || point.Y <= feet.Y
+            ? float.MaxValue
+            : Vector2.Distance((eye + (point - eye) * ((eye.Y - feet.Y) / (eye.Y - point.Y))).XZ, feet.XZ);
 
     /// <summary>How near to the upright line of the hero's body, from his feet to his head, the line of sight through a point comes.</summary>
     private static float WayPassesBody(Vector3 eye, Vector3 point, Vector3 feet)
@@ -186,10 +199,11 @@ public sealed class SampleSightTests : SampleGameTest
         float Radius,
         float Floor,
         float Reach,
-        float Breadth
+        float Breadth,
+        float Ground
     )
     {
-        public SeeThrough SightFrom(Vector3 feet) => new(feet + Focus, Radius, feet.Y + Floor, Reach, Breadth);
+        public SeeThrough SightFrom(Vector3 feet) => new(feet + Focus, Radius, feet.Y + Floor, Reach, Breadth, Ground);
     }
 
     /// <summary>
@@ -224,7 +238,8 @@ public sealed class SampleSightTests : SampleGameTest
                         sight.Radius,
                         sight.Floor - feet.Y,
                         sight.Reach,
-                        sight.Breadth
+                        sight.Breadth,
+                        sight.Ground
                     )
                 );
             }

@@ -70,6 +70,29 @@ public sealed class SeeThroughTests
     ) =>
         Assert.Equal(opacity, new SeeThrough(new(0, 1, 8), 0.6f, 0, 0.9f, 0.3f).Opacity(new(0, 6, 0), new(x, y, z)), 3);
 
+    // The eye 6 m above his feet and 8 m short of them, a figure 1.8 m tall whose ground is kept in sight 3 m about his
+    // feet, wholly to 2.1 m: a crown before him over the ground where a beast fights him is left out; one whose way meets
+    // the ground farther off, a wall past his back, and a step below the floor stay whole.
+    [Theory]
+    [InlineData(0, 4, 2.275f, 3, 0)] // a crown 4 m up, over the ground 1.5 m before his feet
+    [InlineData(0, 4, 2.275f, 0, 1)] // the same with no ground kept in sight
+    [InlineData(0.7f, 4, 2.8f, 3, 0)] // a crown over the ground 2 m beside him
+    [InlineData(1.4f, 4, 2.8f, 3, 1)] // a crown over the ground 4 m beside him
+    [InlineData(0, 1, 8.5f, 3, 1)] // a wall past his back, over the ground 2 m behind him
+    [InlineData(0, 0.15f, 7.5f, 3, 1)] // a step before him, below the floor
+    public void Scenery_before_the_figure_over_the_ground_about_his_feet_is_left_out(
+        float x,
+        float y,
+        float z,
+        float ground,
+        float opacity
+    ) =>
+        Assert.Equal(
+            opacity,
+            new SeeThrough(new(0, 1, 8), 0.6f, 0.2f, 0.9f, 0.3f, ground).Opacity(new(0, 6.1f, 0), new(x, y, z)),
+            3
+        );
+
     [Fact]
     public void The_cones_rim_thins_from_left_out_to_whole()
     {

@@ -27,6 +27,10 @@ public sealed partial class CCamera_Scene : CCamera
     // Metres that the hero's drawn body, his arms and what he carries, reaches from his upright middle.
     private const float BodyBreadth = 0.3f;
 
+    // Metres about his feet of the ground that a crown or a roof before him leaves in sight, wholly to seven tenths of
+    // it: what he walks on, where he clicks and the beasts that fight him.
+    private const float GroundReach = 3;
+
     private float m_fAddHeight;
     private bool m_bUpdatePending = true;
     private bool m_bSkyCameraEnabled = true;
@@ -121,7 +125,8 @@ public sealed partial class CCamera_Scene : CCamera
             VerticalScale * SightRadius,
             m_fvLookatPos.Y + VerticalScale * SightFloor,
             VerticalScale * BodyHalfHeight,
-            VerticalScale * BodyBreadth
+            VerticalScale * BodyBreadth,
+            VerticalScale * GroundReach
         );
         camera.FieldOfView = Invariant.TryParse(
             CVariableSystem.GetMe().GetAs_String("Camera_FOV", out _),

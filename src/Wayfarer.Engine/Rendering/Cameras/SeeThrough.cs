@@ -8,14 +8,25 @@ namespace Wayfarer.Engine.Rendering;
 /// hides nothing of him, farther off and leaves it whole. Only what stands before the figure is left out: where the
 /// eye's way through a surface, seen from above, passes through the figure's breadth about the line, nothing beyond his
 /// far side, so that a crown that hangs over his back fades while a wall or a rail behind him stays whole; elsewhere
-/// nothing beyond the upright plane through the point that faces the eye. No shadow changes. The shaders work this out
-/// per fragment as <see cref="Opacity"/> does; the two must agree.
+/// nothing beyond the upright plane through the point that faces the eye. The ground about the figure's feet, within
+/// <paramref name="Ground"/> of them, is kept in sight the same way: what stands before him and hangs between the eye
+/// and that ground, a crown or a roof, is left out where the eye's way through it meets the ground within that reach
+/// and thinned towards its rim, so that what he walks on and what stands by him are seen. No shadow changes. The shaders
+/// work this out per fragment as <see cref="Opacity"/> does; the two must agree.
 /// </summary>
 /// <param name="Radius">The reach about the figure's upright line, seen at the point's depth.</param>
 /// <param name="Floor">The height below which nothing is left out: the ground the figure stands on stays whole.</param>
 /// <param name="Reach">Half the length of the upright line, above and below the point; 0 for the point alone.</param>
 /// <param name="Breadth">How far the figure's body reaches from the upright line, across and front and back.</param>
-public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floor, float Reach = 0, float Breadth = 0)
+/// <param name="Ground">How far about the foot of the upright line the ground is kept in sight; 0 for none.</param>
+public readonly record struct SeeThrough(
+    Vector3 Focus,
+    float Radius,
+    float Floor,
+    float Reach = 0,
+    float Breadth = 0,
+    float Ground = 0
+)
 {
     /// <summary>Set on a renderer, 1 lets the focus of the camera that draws it through its surfaces.</summary>
     public const string RendererProperty = "_LetsSightThrough";
@@ -31,6 +42,9 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
 
     /// <summary>What the renderer gives shaders of the figure's breadth about the line.</summary>
     public const string BreadthProperty = "_SeeThroughBreadth";
+
+    /// <summary>What the renderer gives shaders of the reach kept in sight on the ground about the figure.</summary>
+    public const string GroundProperty = "_SeeThroughGround";
 
     /// <summary>Of the radius, the part that is left out wholly; the rest fades to whole.</summary>
     public const float ClearPart = 0.7f;
@@ -53,6 +67,14 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
         var length = axis.LengthSquared();
         if (Radius <= 0 || length < 1e-8f || point.Y < Floor || IsBeyond(eye, point))
             return 1;
+        return MathF.Min(OpacityOverBody(eye, point), OpacityOverGround(eye, point));
+    }
+
+    /// <summary>How much of a surface before the figure is drawn where it stands between the eye and his body.</summary>
+    private float OpacityOverBody(Vector3 eye, Vector3 point)
+    {
+        var axis = Focus - eye;
+        var length = axis.LengthSquared();
         var depth = Vector3.Dot(point - eye, axis) / length;
         if (depth <= 0)
             return 1;
@@ -72,8 +94,24 @@ public readonly record struct SeeThrough(Vector3 Focus, float Radius, float Floo
         along = Math.Clamp(along, 0, 1);
         var off = Vector3.Distance(across, bottom + line * along);
         var t = Scalar.InverseLerp(Radius * ClearPart, Radius, off);
-        return t * t * (3 - 2 * t);
+        return Smooth(t);
     }
+
+    /// <summary>
+    /// How much of a surface before the figure is drawn where it hangs between the eye and the ground about his feet:
+    /// the eye's way through it, carried on down to the height of his feet, meets that ground within the reach.
+    /// </summary>
+    private float OpacityOverGround(Vector3 eye, Vector3 point)
+    {
+        var feet = Focus.Y - Reach;
+        if (Ground <= 0 || eye.Y - point.Y < 1e-6f || point.Y <= feet)
+            return 1;
+        var onGround = eye + (point - eye) * ((eye.Y - feet) / (eye.Y - point.Y));
+        var off = Vector2.Distance(new(onGround.X, onGround.Z), new(Focus.X, Focus.Z));
+        return Smooth(Scalar.InverseLerp(Ground * ClearPart, Ground, off));
+    }
+
+    private static float Smooth(float t) => t * t * (3 - 2 * t);
 
     /// <summary>The way along the ground from the focus towards the eye; none where the eye stands over it.</summary>
     private Vector3 TowardsEye(Vector3 eye)
