@@ -185,14 +185,15 @@ public sealed partial class GameWorld
             OwnerMoved(owner);
     }
 
-    private SceneData? SceneOf(Actor actor) => Array.Find(Data.Scenes, scene => scene.Id == actor.Scene);
+    private SceneData? SceneOf(Actor actor) => SceneOf(actor.Scene);
+
+    private SceneData? SceneOf(int scene) => Array.Find(Data.Scenes, known => known.Id == scene);
 
     // A client that has yet to download the scene beyond holds the change back and asks nothing; once the player has
     // stepped off the portal, entering it again orders the change anew.
     private void UsePortal(Player player)
     {
-        var portal = SceneOf(player)
-            ?.Portals.FirstOrDefault(gate => Vector2.Distance(gate.At, player.Position) <= gate.Radius);
+        var portal = PortalAt(player.Scene, player.Position);
         if (portal is null)
             player.IsLeaving = false;
         if (portal is null || player.IsLeaving)
@@ -201,4 +202,32 @@ public sealed partial class GameWorld
         Halt(player);
         _server.SendToScene(player.Session, portal.Scene, portal.To);
     }
+
+    /// <summary>The portal of a scene on whose disc a spot lies, if any.</summary>
+    public Portal? PortalAt(int scene, Vector2 spot) =>
+        SceneOf(scene)?.Portals.FirstOrDefault(gate => Vector2.Distance(gate.At, spot) <= gate.Radius);
+
+    /// <summary>
+    /// Where one who goes to stand by someone, rather than through a portal, stops instead of a spot on a portal's
+    /// disc: straight out from its middle to a little past its rim, the way he comes from where the spot is its very
+    /// middle. Any other spot is kept.
+    /// </summary>
+    public Vector2 OffPortal(Actor walker, Vector2 spot)
+    {
+        if (PortalAt(walker.Scene, spot) is not { } portal)
+            return spot;
+        var outward = spot - portal.At;
+        if (outward.LengthSquared() < 1e-6f)
+            outward = walker.Position - portal.At;
+        if (outward.LengthSquared() < 1e-6f)
+            outward = Vector2.UnitY;
+        var rim = portal.At + Vector2.Normalize(outward) * (portal.Radius + PortalRimSlack);
+        // Where that side of the rim is no ground to stand on, the side the walker comes from.
+        if (Ground.IsStandable(walker.Scene, rim) || walker.Position == portal.At)
+            return rim;
+        return portal.At + Vector2.Normalize(walker.Position - portal.At) * (portal.Radius + PortalRimSlack);
+    }
+
+    // Metres past a portal's rim that one who stops beside it stands.
+    private const float PortalRimSlack = 0.5f;
 }

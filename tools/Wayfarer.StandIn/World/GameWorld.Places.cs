@@ -148,9 +148,12 @@ public sealed partial class GameWorld
         {
             var turned = Vector2.Transform(side, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
             var spot = centre + turned * reach;
-            // The way out from the centre is a walker's, who stands there; the spot is the walker's own.
+            // The way out from the centre is a walker's, who stands there; the spot is the walker's own. A player's is
+            // off the portals' discs, where he would be taken.
             var (open, free) = (
-                Ground.IsOpenWay(scene, centre, spot) && ground.IsStandable(scene, spot),
+                Ground.IsOpenWay(scene, centre, spot)
+                    && ground.IsStandable(scene, spot)
+                    && (character is null || PortalAt(scene, spot) is null),
                 IsClearOfBodies(scene, spot, self, character, breadth)
             );
             if (open && free)

@@ -85,6 +85,8 @@ public sealed partial class Companion
         var from = path.Count > 0 ? path[^1] : me.Position;
         if (Vector2.Distance(from, leader.Position) > stop)
             path.Add(StopBeside(leader, from - leader.Position, stop));
+        if (path.Count > 0)
+            path[^1] = _world.OffPortal(me, path[^1]);
         if (path.Count == 0 || Vector2.Distance(me.Destination, path[^1]) < 0.5f)
             return;
         WalkAlong(me, path);
@@ -122,11 +124,15 @@ public sealed partial class Companion
         _leaderTrail.Clear();
         _leaderTrail.AddRange(path);
         if (Vector2.Distance(me.Destination, portal.At) >= 0.5f)
-            WalkAlong(me, path);
+            WalkAlong(me, path, through: true);
     }
 
-    private void WalkAlong(Player me, List<Vector2> path)
+    // Every walk of its own stops off the portals' discs, whatever spot it was for, but the one after a leader who
+    // went through.
+    private void WalkAlong(Player me, List<Vector2> path, bool through = false)
     {
+        if (!through && path.Count > 0)
+            path[^1] = _world.OffPortal(me, path[^1]);
         var move = new PacketWriter().U32(me.LogicCount + 1, 0).Position(me.Position).U8(path.Count, 0);
         path.ForEach(point => move.Position(point));
         Ask(Ids.CG_CHAR_MOVE, move);

@@ -170,7 +170,11 @@ public sealed partial class GameWorld
         var spots = SpotsBack(way, behind + 2 * TrailStep).ToList();
         var wanted = spots.LastOrDefault(spot => spot.Along <= behind, spots[0]);
         var (goal, before) = spots
-            .Where(spot => Vector2.Distance(spot.At, from) <= reach && IsClear(follower.Character, spot.At))
+            .Where(spot =>
+                Vector2.Distance(spot.At, from) <= reach
+                && IsClear(follower.Character, spot.At)
+                && PortalAt(follower.Scene, spot.At) is null
+            )
             .OrderBy(spot => Math.Abs(spot.Along - behind))
             .Select(spot => (spot.At, spot.Before))
             .FirstOrDefault((wanted.At, -1));
@@ -224,6 +228,8 @@ public sealed partial class GameWorld
         if (Vector2.Distance(follower.Position, next) < Vector2.Distance(way[start], next))
             start++;
         var path = way.GetRange(start, Math.Max(0, before - start + 1)).Append(goal).Take(MaxPathPoints).ToArray();
+        // A follower goes over a portal behind his leader but never stops on it: the portal would take him.
+        path[^1] = OffPortal(follower, path[^1]);
         // One far behind walks the first points of the way, and is given the next once he has walked them.
         if (follower.Path.Count > 0 && Vector2.Distance(follower.Destination, path[^1]) < TrailStep / 2)
             return;
