@@ -499,6 +499,17 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
                     && Overlap(Grown(area, ApartOver * MathF.Min(area.Height, otherArea.Height)), otherArea),
                 $"The name {name} at {area} runs into {otherName} at {otherArea}, or stands as near as a title, {what}."
             );
+        // No name, title, bubble or sign is read through a frame of the interface or cut at its edge: under one it is
+        // drawn less, but for the hero's and the chosen one's names, which never are.
+        var (me, target) = (
+            CObjectManager.GetMe().GetMySelf()!.GetServerID(),
+            CObjectManager.GetMe().GetMainTarget()?.GetServerID()
+        );
+        foreach (var (owner, name, area) in areas)
+            Assert.False(
+                (owner != me && owner != target || name.StartsWith("the bubble of ")) && UnderTheInterface(area),
+                $"The name {name} at {area} lies under the interface, {what}."
+            );
         // Only the hero's name and a beast's may lie on each other's heads, where the numbers of a fight between them
         // leave them room.
         var heads = Heads();
@@ -811,6 +822,21 @@ public sealed class StandingTogetherPictureTests() : SampleWindowTest(companion:
             (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
         return Rect.FromMinMax(min, max);
+    }
+
+    // Whether the interface stands over any of the inner part of an area on the screen, where a click would reach the
+    // interface: its outer tenth, where a glyph's edge may lie beyond the text's own box, is not judged.
+    internal static bool UnderTheInterface(Rect area)
+    {
+        var ui = CGameProcedure.s_pUISystem!;
+        for (var across = 1; across <= 9; across++)
+        for (var down = 1; down <= 4; down++)
+        {
+            var point = area.Min + area.Size * new Vector2(across / 10f, down / 5f);
+            if (ui.IsPointerOverUI(point))
+                return true;
+        }
+        return false;
     }
 
     private static Rect? SignArea(UICreatureBoard board)

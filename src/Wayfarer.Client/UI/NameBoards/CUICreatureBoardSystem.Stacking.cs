@@ -169,7 +169,8 @@ public sealed partial class CUICreatureBoardSystem
             if (centre.Z < NearestStackedDepth || !MayShowInTheWindow(centre, area, bubble))
                 continue;
             // The lowest on the screen first, as the others stand over it: each then rises over the few below it.
-            var order = ReferenceEquals(board, mine) ? float.NegativeInfinity : (centre.Y + area.Y) / centre.Z;
+            var isMine = ReferenceEquals(board, mine);
+            var order = isMine ? float.NegativeInfinity : (centre.Y + area.Y) / centre.Z;
             if (count == _stacked.Length)
                 Array.Resize(ref _stacked, 2 * count);
             var at = count++;
@@ -183,7 +184,8 @@ public sealed partial class CUICreatureBoardSystem
                 bubble,
                 scale,
                 order,
-                IsBeast(board)
+                IsBeast(board),
+                isMine
             );
         }
 
@@ -257,7 +259,7 @@ public sealed partial class CUICreatureBoardSystem
     private void PlaceName(int i, bool chosen)
     {
         ref var placed = ref _stacked[i];
-        var kept = chosen || placed.Order == float.NegativeInfinity || placed.Board.ShowsStallSign;
+        var kept = chosen || placed.Mine || placed.Board.ShowsStallSign;
         var start = PlaceNameClear(i, heads: HeadsKept.All);
         // A titled name climbs in the heights of its lines, as a lone one does: its title's line is as tall.
         var line = placed.Board.ShownTitle != null ? start.Height / 2 : start.Height;
@@ -265,11 +267,51 @@ public sealed partial class CUICreatureBoardSystem
         var astray = rise > NearRise * line && NearerAnothersHead(i, placed.Screen);
         if (!kept && (rise > FarthestRise * line || ReadsAsANearerOnes(i, placed.Screen)))
             (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
-        // The hero's name and the chosen one's are never drawn less: where keeping clear of the heads about them would
-        // take them over another's head, they keep clear of the heads nearer the eye alone, and may lie on the face of
-        // one who stands behind, as the body before him does.
-        else if (kept && !placed.Board.ShowsStallSign && (rise > FarthestRise * line || astray))
+        // The hero's name, the chosen one's and a stall sign are never drawn less for want of room: where keeping clear
+        // of the heads about them would take them over another's head, they keep clear of the heads nearer the eye
+        // alone, and may lie on the face of one who stands behind, as the body before him does. A sign that climbed
+        // over the heads behind its keeper stood far over him, over the stall beside him, and read as nobody's.
+        else if (kept && (rise > FarthestRise * line || astray))
             PlaceNameClear(i, heads: HeadsKept.Nearer);
+        // Under a frame of the interface, the chat's panel, a target's frame, the buttons or the map, a name or a sign
+        // would be read through it or cut at its edge: it is drawn less there until its body walks out from under it.
+        // Not the hero's, which the camera keeps in the middle, nor the chosen one's, which are never drawn less.
+        if (!placed.DrawnLess && !placed.Mine && !chosen && UnderTheInterface(placed.Screen))
+            (placed.Lift, placed.Side, placed.Screen, placed.DrawnLess) = (0, 0, default, true);
+    }
+
+    // How many points across and down a part's box is tried for the interface over it: close enough that the thin
+    // bar of experience along the screen's foot falls between none of them.
+    private const int InterfaceSamplesAcross = 11,
+        InterfaceSamplesDown = 6;
+
+    /// <summary>
+    /// Whether any of the interface, a frame of the HUD or a window, stands over a part at <paramref name="area"/>, as
+    /// x and y over the depth: where a click there would reach the interface and not the world. Points spread over
+    /// the part's box are tried, its corners and edges among them.
+    /// </summary>
+    private bool UnderTheInterface(Rect area)
+    {
+        if (
+            area.Width <= 0
+            || !float.IsFinite(_window.Y)
+            || CGameProcedure.s_pUISystem.Live() is not { } ui
+            || GetCachedMainCamera() is not { Orthographic: false } camera
+        )
+            return false;
+        for (var across = 0; across < InterfaceSamplesAcross; across++)
+        {
+            for (var down = 0; down < InterfaceSamplesDown; down++)
+            {
+                var x = area.X + area.Width * across / (InterfaceSamplesAcross - 1);
+                var y = area.Y + area.Height * down / (InterfaceSamplesDown - 1);
+                // The point at a depth of one before the camera that the stacking stood before.
+                var world = _camera.Position + Vector3.Transform(new Vector3(x, y, 1), _camera.Rotation);
+                if (ui.IsPointerOverUI(camera.WorldToScreenPoint(world).XY))
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -439,7 +481,12 @@ public sealed partial class CUICreatureBoardSystem
         // as near another's head as his own, where it would read as that one's words, is drawn less, and those placed after it need not keep clear of it. What
         // was said is in the chat still.
         var line = placed.OnScreen(0, 0, placed.Area).Height / (placed.Board.ShownTitle != null ? 2 : 1);
-        if (up > FarthestRise * line || up > line && NearerAnothersHead(i, moved) || ReadsAsANearerOnes(i, moved))
+        if (
+            up > FarthestRise * line
+            || up > line && NearerAnothersHead(i, moved)
+            || ReadsAsANearerOnes(i, moved)
+            || UnderTheInterface(moved)
+        )
         {
             placed.BubbleScreen = default;
             return (Vector2.Zero, true);
@@ -461,12 +508,8 @@ public sealed partial class CUICreatureBoardSystem
             if (
                 ReferenceEquals(owner, placed.Board)
                 || (heads == HeadsKept.Nearer && depth >= own)
-                || (beast && placed.Order == float.NegativeInfinity)
-                || (
-                    placed.Beast
-                    && ReferenceEquals(owner, _stacked[0].Board)
-                    && _stacked[0].Order == float.NegativeInfinity
-                )
+                || (beast && placed.Mine)
+                || (placed.Beast && ReferenceEquals(owner, _stacked[0].Board) && _stacked[0].Mine)
             )
                 continue;
             _against.Add((head, false));
@@ -505,7 +548,7 @@ public sealed partial class CUICreatureBoardSystem
     private void AddNumbers(int i)
     {
         ref var placed = ref _stacked[i];
-        if (placed.Order == float.NegativeInfinity)
+        if (placed.Mine)
             return;
         foreach (var (body, board, kinds) in _fighters)
         {
@@ -797,6 +840,14 @@ public sealed partial class CUICreatureBoardSystem
             stamp.Add(state.Gone ? -1 : moves[state.TargetMoves]);
             headMoved |= !state.Gone && HeadMovedSinceStacked(ref state);
         }
+        // A window or a part of the interface that shows, goes or moves leaves the names under it, or covers them.
+        foreach (var window in UIWindowMng.GetMe()?.Windows() ?? [])
+        {
+            if (!window.IsWindowShow())
+                continue;
+            stamp.Add(window);
+            stamp.Add(window.m_pWindowObject.Live()?.Rect?.ScreenRect);
+        }
         // The one the hero chose to fight has the numbers of the fight rise over him, the hero and his pet.
         stamp.Add(CObjectManager.instance.Live()?.GetMainTarget()?.GetServerID());
         // A body that falls or changes its looks changes its head, and a bubble its board.
@@ -939,7 +990,8 @@ public sealed partial class CUICreatureBoardSystem
     /// areas that it and its bubble cover in its plane, which faces the camera, and the board's units in the world at
     /// that place; where it is lifted and moved aside to, and where it and its bubble cover the screen once stacked, as
     /// x and y over the depth; and whether it is drawn less, for want of a place near its head. The boards are stacked
-    /// in their order, the hero's first and then the lowest on the screen, a pet's after its owner's.
+    /// in their order, the hero's first and then the lowest on the screen, a pet's after its owner's: so a pet that goes
+    /// after the hero takes his order, and whether a board is the hero's is told by itself, not by its order.
     /// </summary>
     private record struct StackedBoard(
         UICreatureBoard Board,
@@ -949,7 +1001,8 @@ public sealed partial class CUICreatureBoardSystem
         Rect Bubble,
         float Scale,
         float Order,
-        bool Beast
+        bool Beast,
+        bool Mine
     )
     {
         public float Lift;

@@ -80,6 +80,35 @@ public sealed partial class UICreatureBoard
             if (icon.Live() is { } shown)
                 shown.Enabled = shown.Sprite != null && !_drawnLess;
         }
+        DrawSign();
+    }
+
+    // The parts of the stall sign that a board drawn less hid, which show again as they were once it is drawn.
+    private readonly List<Renderer> _signHidden = [];
+
+    // The stall sign, which stands in for the name, is drawn less with it: its parts that show are hidden, and shown
+    // again as they were, the sign's own state picking which of them show.
+    private void DrawSign()
+    {
+        if (!_drawnLess)
+        {
+            foreach (var hidden in _signHidden)
+            {
+                if (hidden.Live() is { } renderer)
+                    renderer.Enabled = true;
+            }
+            _signHidden.Clear();
+            return;
+        }
+        if (m_pSaleWindow.Live() is not { } sign)
+            return;
+        foreach (var renderer in sign.Node.Walk<Renderer>())
+        {
+            if (!renderer.Enabled)
+                continue;
+            renderer.Enabled = false;
+            _signHidden.Add(renderer);
+        }
     }
 
     private void ShiftBubble(Vector2 shift)
@@ -94,6 +123,7 @@ public sealed partial class UICreatureBoard
     {
         ShiftBubble(Vector2.Zero);
         (_extraUp, _extraSide, _drawnLess, _bubbleDrawnLess) = (0, 0, false, false);
+        DrawSign();
     }
 
     /// <summary>
@@ -234,7 +264,12 @@ public sealed partial class UICreatureBoard
                 MeshRenderer { Mesh: { } mesh } => mesh.Bounds,
                 _ => null,
             };
-            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || own is not { } box)
+            // A part hidden while the board is drawn less still counts: the sign is stacked as it is when shown.
+            if (
+                !(renderer.Enabled || _signHidden.Contains(renderer))
+                || !renderer.Node.ActiveInHierarchy
+                || own is not { } box
+            )
                 continue;
             var onBoard = box.Transform(renderer.Node.LocalToWorld * toBoard);
             if (covered is { } before)

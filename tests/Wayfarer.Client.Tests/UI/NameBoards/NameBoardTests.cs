@@ -559,12 +559,8 @@ public class NameBoardTests : ClientTest
         }
     }
 
-    /// <summary>
-    /// A pet's name goes after its owner's. Two pets that the server names each other's owner have none to go after,
-    /// and the frame goes on with both names shown.
-    /// </summary>
-    [Fact]
-    public void PetsNamedEachOthersOwnerAreStackedStill()
+    // The hero's race, 0, and a beast's that shows its name, both of the test's model; the beast's race.
+    private int AddHeroAndWolfRaces()
     {
         AddHeroRaces([0]);
         const int Wolf = 7;
@@ -577,6 +573,17 @@ public class NameBoardTests : ClientTest
                 bIsDisplayerName = 1,
             }
         );
+        return Wolf;
+    }
+
+    /// <summary>
+    /// A pet's name goes after its owner's. Two pets that the server names each other's owner have none to go after,
+    /// and the frame goes on with both names shown.
+    /// </summary>
+    [Fact]
+    public void PetsNamedEachOthersOwnerAreStackedStill()
+    {
+        var wolf = AddHeroAndWolfRaces();
         CGameProcedure.s_pUISystem = StartUI();
         var me = NewMySelf(x: 4);
         DataOf(me).Set_RaceID(0);
@@ -584,7 +591,7 @@ public class NameBoardTests : ClientTest
         CObject_PlayerPet[] pets = [NewPet(3, z: 8), NewPet(4, x: 0.2f, z: 8.5f)];
         foreach (var (pet, name, owner) in new[] { (pets[0], "Fang", 4), (pets[1], "Claw", 3) })
         {
-            DataOf(pet).Set_RaceID(Wolf);
+            DataOf(pet).Set_RaceID(wolf);
             DataOf(pet).Set_Name(name);
             DataOf(pet).Set_OwnerId(owner);
         }
@@ -595,6 +602,83 @@ public class NameBoardTests : ClientTest
         }
         TickObjects(2, me, pets[0], pets[1]);
         Assert.All(pets, pet => Assert.True(((UICreatureBoard)pet.GetInfoBoard()!).m_pName.Renderer.Enabled));
+    }
+
+    /// <summary>
+    /// The hero's pet, stacked after him, is stacked as any other name: at the back of a file of bodies walking away
+    /// from the eye, seen from above, it finds no room near its own head and is drawn less, or stands near its own
+    /// head, never far over the heads before it as the hero's name might.
+    /// </summary>
+    [Fact]
+    public void TheHerosPetStackedAfterHimIsNotTakenForHim()
+    {
+        var wolf = AddHeroAndWolfRaces();
+        _camera.Node.Rotation = Quaternion.Euler(40, 0, 0);
+        _camera.Node.Position = new(0, 16, -9);
+        _board.SetElement_Name("", "");
+        CGameProcedure.s_pUISystem = StartUI();
+        var me = NewMySelf(z: 10);
+        DataOf(me).Set_RaceID(0);
+        DataOf(me).Set_Name("Me");
+        var pet = NewPet(9, z: 11.8f);
+        DataOf(pet).Set_RaceID(wolf);
+        DataOf(pet).Set_Name("Fang");
+        DataOf(pet).Set_OwnerId(1);
+        CObject_Character[] file =
+        [
+            me,
+            NewNpc(3, z: 10.6f),
+            NewNpc(4, z: 11.2f),
+            pet,
+            NewNpc(5, z: 12.4f),
+            NewNpc(6, z: 13f),
+        ];
+        foreach (
+            var (npc, k) in file.Select((one, k) => (one, k))
+                .Where(one => one.one is not CObject_PlayerPet && one.k > 0)
+        )
+        {
+            DataOf(npc).Set_RaceID(wolf);
+            DataOf(npc).Set_Name($"Walker{k}");
+        }
+        for (var frame = 0; file.Any(one => one.GetInfoBoard()?.isShow() != true); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            TickObjects(1, file);
+        }
+        // Each body a man's height, its head the top of it; the test's beasts' model has no scale of its own.
+        foreach (var one in file)
+        {
+            one.GetMainSceneNode()!.LocalScale = Vector3.One;
+            new Node("Body", one.GetMainSceneNode())
+            {
+                LocalPosition = new(0, 0.9f, 0),
+                LocalScale = new(0.5f, 1.8f, 0.5f),
+            }.AddComponent(new MeshRenderer { Mesh = Primitives.Cube });
+        }
+        TickObjects(4, file);
+        var boards = file.Select(one => (UICreatureBoard)one.GetInfoBoard()!).ToList();
+        var heads = boards
+            .Select(board => board.TryGetHead(out var head) ? ScreenArea.Of(_camera, head) : default)
+            .ToList();
+        Assert.Contains(boards, board => board.IsDrawnLess);
+        var fang = boards[3];
+        if (fang.IsDrawnLess)
+            return;
+        var name = ScreenArea.Of(_camera, fang.m_pName.Renderer.Bounds);
+        var foot = new Vector2(name.Center.X, name.Y);
+        var own = FromFoot(foot, heads[3]);
+        Assert.True(
+            heads.Where((_, k) => k != 3).All(head => FromFoot(foot, head) > own),
+            $"Fang at {name} stands nearer another's head than its own at {heads[3]}."
+        );
+        Assert.True(
+            name.Y - heads[3].YMax <= 3 * name.Height,
+            $"Fang at {name} stands far over its head at {heads[3]}."
+        );
+
+        static float FromFoot(Vector2 foot, Rect head) =>
+            Vector2.Distance(foot, Vector2.Clamp(foot, head.Min, head.Max));
     }
 
     /// <summary>
