@@ -336,13 +336,14 @@ public sealed class StandInWorldTests : StandInWorldTest
         new CGPlayerDieResult { m_nResultCode = ENUM_DIE_RESULT_CODE.DIE_RESULT_CODE_RELIVE }.Send();
         StepUntil(() => !Me.IsDie() && events.Has(GAME_EVENT_ID.RELIVE_HIDE));
 
+        // From where he rose, which is where the server has him, by the way up to the portal.
         new CGCharMove
         {
             m_objID = 1001,
             handleID = 10,
-            posWorld = new(64, 38),
-            numTargetPos = 1,
-            targetPos = [new(64, 34)],
+            posWorld = new(MeOnServer.Position.X, MeOnServer.Position.Y),
+            numTargetPos = 2,
+            targetPos = [new(64, 38), new(64, 34)],
         }.Send();
         StepUntil(() => Seen(Server.World.Creatures[^1]) != null);
         Assert.Equal(1, CWorldManager.GetMe().GetActiveSceneID());
@@ -367,6 +368,8 @@ public sealed class StandInWorldTests : StandInWorldTest
         other.Send(new CGCharAskBaseAttrib { m_nTargetID = Kim });
         StepUntil(() => Server.World.Players.Any(player => player.Id == Kim && player.HasArrived));
         var kim = Server.World.Players.Single(player => player.Id == Kim);
+        // He walks from where the server has him: a walk that his game names from anywhere else is put back.
+        Server.World.Teleport(kim, new(64, 44));
 
         for (var entry = 1; entry <= 2; entry++)
         {
