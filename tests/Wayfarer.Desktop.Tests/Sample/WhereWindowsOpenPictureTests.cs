@@ -432,18 +432,25 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
             for (var round = 0; round < 3; round++)
             {
                 var where = StandTogether(random, seed, rowan, partner, cub, bramble, chooseRowan: true);
+                // The guild was founded with the Elder, who stands by the road: while the hero stands by him, the talk
+                // goes on, and every window keeps him in sight first.
+                var talksTo =
+                    CObjectManager.GetMe().FindServerObject(elder.Id) is CObject_Character near
+                    && Hero.GroundDistanceSqTo(near) <= 6 * 6
+                        ? near
+                        : null;
                 Game.Click("Hud_Guild");
                 Until(() => IsShown("Guild") && IsVisible("Guild_League"));
-                AssertPlaced("Guild", [], [partner], where, [cub, bramble]);
+                AssertPlaced("Guild", [], [partner], where, [cub, bramble], talksTo: talksTo);
                 Game.Click("Guild_League");
                 Until(() => IsShown("League") && !IsShown("Guild"));
-                AssertPlaced("League", [], [partner], $"{where}, from the guild", [cub, bramble]);
+                AssertPlaced("League", [], [partner], $"{where}, from the guild", [cub, bramble], talksTo: talksTo);
                 Game.Click("League_ToGuild");
                 Until(() => IsShown("Guild") && !IsShown("League"));
                 Step(4, 0.25f);
                 if (round == 0)
                     TakeScreenshot($"where-{width}-guild-from-the-league");
-                AssertPlaced("Guild", [], [partner], $"{where}, from the league", [cub, bramble]);
+                AssertPlaced("Guild", [], [partner], $"{where}, from the league", [cub, bramble], talksTo: talksTo);
                 CloseAll();
             }
         }
@@ -653,7 +660,8 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
     /// <summary>
     /// The window's frame lies inside the screen, off the HUD's controls and the banner's place, and no smaller than its
     /// letters read; off the hero and the others, then off the pets, then off the chat's lines, then off the windows it
-    /// opened with, each wherever a place of its size a gap clear of it and of all that comes before it exists.
+    /// opened with, each wherever a place of its size a gap clear of it and of all that comes before it exists. The NPC
+    /// whom the hero still stands by after a talk, <paramref name="talksTo"/>, is kept clear among them, first.
     /// </summary>
     private static void AssertPlaced(
         string window,
@@ -661,9 +669,12 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         CObject_Character[] others,
         string where,
         CObject_Character[] pets,
-        bool concerned = false
+        bool concerned = false,
+        CObject_Character? talksTo = null
     )
     {
+        if (talksTo is not null)
+            (others, concerned) = ([talksTo, Hero, .. others.Where(one => one != talksTo && one != Hero)], true);
         var frame = FrameOf(window);
         var shown = frame.ScreenRect;
         Assert.True(
@@ -712,7 +723,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         // Where no place leaves them all clear, those it concerns, then the hero, then whom he has chosen, each
         // wherever there is room for him with those before.
         var one = kept.ToList();
-        foreach (var figure in concerned ? others.Append(Hero) : others.Prepend(Hero))
+        foreach (var figure in concerned ? others.Append(Hero).Distinct() : others.Prepend(Hero))
             if (Seen(figure) is var (name, rect, drawn))
             {
                 var room = Covers(inner, drawn) ? RoomFor(shown.Size, [.. one, rect]) : null;
@@ -733,7 +744,7 @@ public sealed class WhereWindowsOpenPictureTests() : SampleWindowTest(companion:
         var chat = RectOf("Chat_Frame");
         List<(string Name, Rect Kept, Rect Drawn)>[] lists =
         [
-            [.. others.Prepend(Hero).Select(figure => Seen(figure)!.Value)],
+            [.. others.Prepend(Hero).Distinct().Select(figure => Seen(figure)!.Value)],
             // The open windows that take from it and name it, as the bag a trade, come before the pets.
             [
                 .. with.Where(other =>
